@@ -1,0 +1,102 @@
+namespace Engine;
+
+/// <summary>
+/// A reusable object hierarchy. Built by a builder delegate (templates authored in code) or kept
+/// as an inactive prototype object outside every scene; instantiating it runs creation and enable
+/// for the new objects at once.
+/// </summary>
+public sealed class Template : EngineObject
+{
+    private static Scene? holder;
+    private readonly Func<SceneObject>? builder;
+    private SceneObject? prototype;
+
+    private Template(string name, Func<SceneObject>? builder, SceneObject? prototype)
+    {
+        Name = name;
+        this.builder = builder;
+        this.prototype = prototype;
+        HideFlags = HideFlags.DontUnloadUnusedAsset;
+    }
+
+    /// <summary>A template whose instances are made by <paramref name="builder"/>; creation callbacks run after it returns.</summary>
+    public static Template FromBuilder(string name, Func<SceneObject> builder) => new(name, builder, null);
+
+    /// <summary>Turns a live object into a template prototype: it leaves its scene and stays inactive.</summary>
+    public static Template FromObject(SceneObject prototype)
+    {
+        prototype.Transform.SetParent(null, false);
+        prototype.MoveToScene(Holder);
+        return new Template(prototype.Name, null, prototype);
+    }
+
+    /// <summary>The prototype object, built on first use for builder templates.</summary>
+    public SceneObject Prototype
+    {
+        get
+        {
+            if (prototype is null || prototype.IsDestroyed)
+            {
+                prototype = BuildDetached();
+            }
+
+            return prototype;
+        }
+    }
+
+    internal static Scene Holder => holder ??= new Scene("Templates", -1) { IsLoaded = false };
+
+    internal SceneObject Create(Transform? parent)
+    {
+        EngineRuntime.BeginBuild();
+        SceneObject result;
+        try
+        {
+            if (builder is not null)
+            {
+                result = builder();
+            }
+            else
+            {
+                result = Cloner.CloneHierarchy(Prototype);
+            }
+
+            result.Name = Name;
+            result.Transform.SetParent(parent, false);
+        }
+        finally
+        {
+            EngineRuntime.EndBuild();
+        }
+
+        return result;
+    }
+
+    internal static void Reset() => holder = null;
+
+    internal override void DestroyNow()
+    {
+        IsDestroyed = true;
+        if (prototype is not null && !prototype.IsDestroyed)
+        {
+            prototype.DestroyNow();
+        }
+    }
+
+    private SceneObject BuildDetached()
+    {
+        EngineRuntime.BeginBuild();
+        try
+        {
+            SceneObject built = builder!();
+            built.Name = Name;
+            built.SetActive(false);
+            built.MoveToScene(Holder);
+            return built;
+        }
+        finally
+        {
+            EngineRuntime.EndBuild();
+        }
+    }
+}

@@ -1,0 +1,212 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// A piece of behaviour on a scene object. Override the life-cycle hooks; they run in the order
+/// Awake, OnEnable, Start (before the first Update), Update, LateUpdate, OnDisable, OnDestroy.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private SceneObject? sceneObject;
+    private bool enabled = true;
+
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("component is not attached");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public override string Name
+    {
+        get => sceneObject is null ? base.Name : sceneObject.Name;
+        set
+        {
+            if (sceneObject is null)
+            {
+                base.Name = value;
+            }
+            else
+            {
+                sceneObject.Name = value;
+            }
+        }
+    }
+
+    /// <summary>Enabled components receive updates while their object is active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (sceneObject is not null && !IsDestroyed)
+            {
+                Lifecycle.EnabledChanged(this);
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && sceneObject is not null && sceneObject.ActiveInHierarchy && EnabledState;
+
+    public string Tag => SceneObject.Tag;
+
+    internal bool AwakeCalled { get; set; }
+
+    internal bool StartCalled { get; set; }
+
+    /// <summary>True between OnEnable and OnDisable.</summary>
+    internal bool EnabledState { get; set; }
+
+    internal LifecycleFlags Hooks { get; private set; }
+
+    internal List<Routine> routines = new();
+    internal int updateSlot = -1;
+    internal int lateUpdateSlot = -1;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public Component? GetComponent(Type type) => SceneObject.GetComponent(type);
+
+    public bool TryGetComponent<T>(out T? component) where T : class => SceneObject.TryGetComponent(out component);
+
+    public T[] GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
+
+    public void SendMessage(string methodName, object? argument = null, SendMessageOptions options = SendMessageOptions.RequireReceiver) =>
+        SceneObject.SendMessage(methodName, argument, options);
+
+    public void BroadcastMessage(string methodName, object? argument = null, SendMessageOptions options = SendMessageOptions.RequireReceiver) =>
+        SceneObject.BroadcastMessage(methodName, argument, options);
+
+    /// <summary>Starts a routine; its first step runs before this call returns.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (IsDestroyed || !IsActiveAndEnabled && AwakeCalled && !EnabledState)
+        {
+            Debug.LogError("Routine couldn't be started because " + Name + " is inactive", this);
+            return Routine.Finished;
+        }
+
+        var r = new Routine(this, routine);
+        routines.Add(r);
+        RoutineRunner.Start(r);
+        return r;
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is null || routine.Owner != this)
+        {
+            return;
+        }
+
+        routine.Stop();
+        routines.Remove(routine);
+    }
+
+    public void StopAllRoutines()
+    {
+        foreach (Routine r in routines.ToArray())
+        {
+            r.Stop();
+        }
+
+        routines.Clear();
+    }
+
+    /// <summary>Calls a method by name after <paramref name="seconds"/> of scaled time.</summary>
+    public void Invoke(string methodName, float seconds)
+    {
+        StartRoutine(InvokeLater(methodName, seconds));
+    }
+
+    private IEnumerator InvokeLater(string methodName, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        MessageDispatch.Invoke(this, methodName, null);
+    }
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>Prepares a memberwise copy to live on its own.</summary>
+    internal void ResetForClone()
+    {
+        ResetIdentity();
+        routines = new List<Routine>();
+        updateSlot = -1;
+        lateUpdateSlot = -1;
+        AwakeCalled = false;
+        StartCalled = false;
+        EnabledState = false;
+        sceneObject = null;
+    }
+
+    internal void AttachTo(SceneObject owner)
+    {
+        sceneObject = owner;
+        Hooks = LifecycleFlagsCache.For(GetType());
+    }
+
+    internal override void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (this is Transform)
+        {
+            throw new InvalidOperationException("a transform cannot be destroyed; destroy its scene object");
+        }
+
+        Lifecycle.DestroyComponent(this);
+    }
+}

@@ -1,0 +1,216 @@
+namespace Engine;
+
+/// <summary>Runs creation, enable, disable and destroy callbacks as objects change state.</summary>
+internal static class Lifecycle
+{
+    public static void ComponentAdded(Component c)
+    {
+        if (EngineRuntime.BuildDepth > 0)
+        {
+            return;
+        }
+
+        if (c.SceneObject.ActiveInHierarchy)
+        {
+            Awake(c);
+            if (c.Enabled && !c.IsDestroyed)
+            {
+                Enable(c);
+            }
+        }
+    }
+
+    public static void EnabledChanged(Component c)
+    {
+        if (!c.AwakeCalled)
+        {
+            return;
+        }
+
+        if (c.Enabled && !c.EnabledState && c.SceneObject.ActiveInHierarchy)
+        {
+            Enable(c);
+        }
+        else if (!c.Enabled && c.EnabledState)
+        {
+            Disable(c);
+        }
+    }
+
+    /// <summary>Runs creation and enable for an object whose hierarchy just became active (or was just built).</summary>
+    public static void ActivateObject(SceneObject so)
+    {
+        if (so.IsDestroyed || !so.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (Component c in so.components.ToArray())
+        {
+            if (c.IsDestroyed || c is Transform)
+            {
+                continue;
+            }
+
+            if (!c.AwakeCalled)
+            {
+                Awake(c);
+            }
+
+            if (c.Enabled && !c.EnabledState && !c.IsDestroyed && so.ActiveInHierarchy)
+            {
+                Enable(c);
+            }
+        }
+    }
+
+    public static void HierarchyActivationChanged(SceneObject so, bool active)
+    {
+        if (EngineRuntime.BuildDepth > 0)
+        {
+            return;
+        }
+
+        Walk(so, active);
+    }
+
+    private static void Walk(SceneObject so, bool active)
+    {
+        if (!so.ActiveSelf || so.IsDestroyed)
+        {
+            return;
+        }
+
+        if (active)
+        {
+            ActivateObject(so);
+        }
+        else
+        {
+            DeactivateObject(so);
+        }
+
+        foreach (Transform child in so.Transform.ChildList.ToArray())
+        {
+            Walk(child.SceneObject, active);
+        }
+    }
+
+    private static void DeactivateObject(SceneObject so)
+    {
+        foreach (Component c in so.components.ToArray())
+        {
+            if (c.EnabledState)
+            {
+                Disable(c);
+            }
+
+            c.StopAllRoutines();
+        }
+    }
+
+    public static void DestroyComponent(Component c)
+    {
+        if (c.EnabledState)
+        {
+            Disable(c);
+        }
+
+        c.StopAllRoutines();
+        if (c.AwakeCalled)
+        {
+            Call(c, static x => x.OnDestroy());
+        }
+
+        c.IsDestroyed = true;
+        EngineRuntime.Unregister(c);
+        if (!c.SceneObject.IsDestroyed)
+        {
+            c.SceneObject.RemoveComponent(c);
+        }
+    }
+
+    public static void DestroyHierarchy(SceneObject root)
+    {
+        var all = new List<SceneObject>();
+        Collect(root, all);
+        foreach (SceneObject so in all)
+        {
+            foreach (Component c in so.components.ToArray())
+            {
+                if (c.EnabledState)
+                {
+                    Disable(c);
+                }
+
+                c.StopAllRoutines();
+            }
+        }
+
+        foreach (SceneObject so in all)
+        {
+            foreach (Component c in so.components.ToArray())
+            {
+                if (c.AwakeCalled && !c.IsDestroyed)
+                {
+                    Call(c, static x => x.OnDestroy());
+                }
+            }
+        }
+
+        root.Transform.DetachFromParentForDestroy();
+        root.Scene.RootList.Remove(root);
+        foreach (SceneObject so in all)
+        {
+            foreach (Component c in so.components)
+            {
+                c.IsDestroyed = true;
+                EngineRuntime.Unregister(c);
+            }
+
+            so.MarkDestroyed();
+        }
+    }
+
+    private static void Collect(SceneObject so, List<SceneObject> all)
+    {
+        all.Add(so);
+        foreach (Transform child in so.Transform.ChildList)
+        {
+            Collect(child.SceneObject, all);
+        }
+    }
+
+    private static void Awake(Component c)
+    {
+        c.AwakeCalled = true;
+        Call(c, static x => x.Awake());
+    }
+
+    private static void Enable(Component c)
+    {
+        c.EnabledState = true;
+        EngineRuntime.Register(c);
+        Call(c, static x => x.OnEnable());
+    }
+
+    private static void Disable(Component c)
+    {
+        c.EnabledState = false;
+        EngineRuntime.UnregisterUpdates(c);
+        Call(c, static x => x.OnDisable());
+    }
+
+    /// <summary>Runs one callback; an exception is logged and does not stop the caller.</summary>
+    public static void Call(Component c, Action<Component> callback)
+    {
+        try
+        {
+            callback(c);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, c);
+        }
+    }
+}

@@ -1,0 +1,367 @@
+namespace Engine;
+
+/// <summary>An object in a scene: a transform, components, an active flag and a layer.</summary>
+public sealed class SceneObject : EngineObject
+{
+    internal readonly List<Component> components = new(4);
+    private bool activeSelf = true;
+    private int layer;
+
+    public SceneObject() : this("New Object")
+    {
+    }
+
+    public SceneObject(string name, bool ui = false)
+    {
+        Name = name;
+        Transform = ui ? new RectTransform() : new Transform();
+        Transform.AttachTo(this);
+        components.Add(Transform);
+        Scene = EngineRuntime.SceneForNewObjects;
+        Scene.RootList.Add(this);
+        EngineRuntime.NoteBuilt(this);
+    }
+
+    /// <summary>Creates an object with components already added, so that their creation runs once the object is built.</summary>
+    public SceneObject(string name, params Type[] componentTypes) : this(name)
+    {
+        foreach (Type t in componentTypes)
+        {
+            AddComponent(t);
+        }
+    }
+
+    public Transform Transform { get; }
+
+    public RectTransform? RectTransform => Transform as RectTransform;
+
+    public Scene Scene { get; internal set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value < 0 || value > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), "layer must be 0..31");
+            }
+
+            layer = value;
+        }
+    }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every ancestor active; false once destroyed.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (IsDestroyed)
+            {
+                return false;
+            }
+
+            for (Transform? t = Transform; t is not null; t = t.ParentInternal)
+            {
+                if (!t.SceneObject.activeSelf)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>True while creation callbacks are held back (templates and scenes under construction).</summary>
+    internal bool Building { get; set; }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed)
+        {
+            return;
+        }
+
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        bool isActive = ActiveInHierarchy;
+        if (wasActive != isActive)
+        {
+            Lifecycle.HierarchyActivationChanged(this, isActive);
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T), new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            throw new ArgumentException("not a concrete component type: " + type.FullName, nameof(type));
+        }
+
+        if (type == typeof(Transform) || type == typeof(RectTransform))
+        {
+            throw new ArgumentException("an object has exactly one transform", nameof(type));
+        }
+
+        return AddComponent(type, (Component)Activator.CreateInstance(type, true)!);
+    }
+
+    private Component AddComponent(Type type, Component component)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException("cannot add a component to a destroyed object " + Name);
+        }
+
+        component.AttachTo(this);
+        components.Add(component);
+        Lifecycle.ComponentAdded(component);
+        return component;
+    }
+
+    public T GetOrAddComponent<T>() where T : Component, new()
+    {
+        T? existing = GetComponent<T>();
+        return existing ?? AddComponent<T>();
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (Component c in components)
+        {
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T? component) where T : class
+    {
+        component = GetComponent<T>();
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list.ToArray();
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    /// <summary>Self first, then children depth-first; inactive objects only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        T? own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (Transform child in Transform.ChildList)
+        {
+            T? found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(includeInactive, list);
+        return list.ToArray();
+    }
+
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        GetComponents(results);
+        foreach (Transform child in Transform.ChildList)
+        {
+            child.SceneObject.GetComponentsInChildren(includeInactive, results);
+        }
+    }
+
+    /// <summary>Self first, then each ancestor.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (Transform? t = Transform; t is not null; t = t.ParentInternal)
+        {
+            SceneObject so = t.SceneObject;
+            if (!includeInactive && !so.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            T? found = so.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        for (Transform? t = Transform; t is not null; t = t.ParentInternal)
+        {
+            if (includeInactive || t.SceneObject.ActiveInHierarchy)
+            {
+                t.SceneObject.GetComponents(list);
+            }
+        }
+
+        return list.ToArray();
+    }
+
+    /// <summary>Calls every public or private instance method named <paramref name="methodName"/> on this object's components.</summary>
+    public void SendMessage(string methodName, object? argument = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+    {
+        if (!ActiveInHierarchy)
+        {
+            return;
+        }
+
+        bool received = false;
+        foreach (Component c in components.ToArray())
+        {
+            if (!c.IsDestroyed)
+            {
+                received |= MessageDispatch.Invoke(c, methodName, argument);
+            }
+        }
+
+        if (!received && options == SendMessageOptions.RequireReceiver)
+        {
+            Debug.LogError("SendMessage " + methodName + " has no receiver!", this);
+        }
+    }
+
+    /// <summary><see cref="SendMessage"/> on this object and every active descendant.</summary>
+    public void BroadcastMessage(string methodName, object? argument = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+    {
+        bool received = Broadcast(methodName, argument);
+        if (!received && options == SendMessageOptions.RequireReceiver)
+        {
+            Debug.LogError("BroadcastMessage " + methodName + " has no receiver!", this);
+        }
+    }
+
+    private bool Broadcast(string methodName, object? argument)
+    {
+        if (!ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        bool received = false;
+        foreach (Component c in components.ToArray())
+        {
+            if (!c.IsDestroyed)
+            {
+                received |= MessageDispatch.Invoke(c, methodName, argument);
+            }
+        }
+
+        foreach (Transform child in Transform.ChildList.ToArray())
+        {
+            received |= child.SceneObject.Broadcast(methodName, argument);
+        }
+
+        return received;
+    }
+
+    internal void MoveToScene(Scene target)
+    {
+        if (Scene == target)
+        {
+            return;
+        }
+
+        if (Transform.ParentInternal is null)
+        {
+            Scene.RootList.Remove(this);
+            target.RootList.Add(this);
+        }
+
+        Scene = target;
+        foreach (Transform child in Transform.ChildList)
+        {
+            child.SceneObject.MoveToScene(target);
+        }
+    }
+
+    internal void AttachClone(Component clone)
+    {
+        clone.AttachTo(this);
+        components.Add(clone);
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    internal override void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        Lifecycle.DestroyHierarchy(this);
+    }
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        activeSelf = false;
+    }
+}

@@ -1,0 +1,368 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>
+public class Transform : Component, IEnumerable<Transform>
+{
+    private readonly List<Transform> children = new();
+    private Transform? parent;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    internal Transform? ParentInternal => parent;
+
+    internal List<Transform> ChildList => children;
+
+    /// <summary>Set whenever the local placement or the parent changes; the physics clears it when it syncs.</summary>
+    public bool HasChanged { get; set; } = true;
+
+    /// <summary>Bumped on every change of this transform or an ancestor's; lets caches tell stale world matrices.</summary>
+    internal int Version { get; private set; }
+
+    public Transform? Parent
+    {
+        get => parent;
+        set => SetParent(value, true);
+    }
+
+    public Transform Root
+    {
+        get
+        {
+            Transform t = this;
+            while (t.parent is not null)
+            {
+                t = t.parent;
+            }
+
+            return t;
+        }
+    }
+
+    public int ChildCount => children.Count;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Changed();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Changed();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Changed();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => QuaternionEx.ToEuler(localRotation);
+        set => LocalRotation = QuaternionEx.Euler(value);
+    }
+
+    public Vector3 Position
+    {
+        get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorldMatrix);
+        set => LocalPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+    }
+
+    public Quaternion Rotation
+    {
+        get => parent is null ? localRotation : parent.Rotation * localRotation;
+        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => QuaternionEx.ToEuler(Rotation);
+        set => Rotation = QuaternionEx.Euler(value);
+    }
+
+    /// <summary>The world scale, ignoring skew.</summary>
+    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => Rotation = QuaternionEx.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 Up
+    {
+        get => Vector3.Transform(Vector3.UnitY, Rotation);
+        set => Rotation = QuaternionEx.FromToRotation(Vector3.UnitY, value);
+    }
+
+    public Vector3 Right
+    {
+        get => Vector3.Transform(Vector3.UnitX, Rotation);
+        set => Rotation = QuaternionEx.FromToRotation(Vector3.UnitX, value);
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    /// <summary>Row-vector convention: <c>Vector3.Transform(p, LocalToWorldMatrix)</c> maps a local point to world.</summary>
+    public Matrix4x4 LocalToWorldMatrix => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+
+    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        LocalRotation = rotation;
+    }
+
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, WorldToLocalMatrix);
+
+    /// <summary>Rotates a direction (no scale).</summary>
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(Rotation));
+
+    /// <summary>Rotates and scales a vector (no translation).</summary>
+    public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, LocalToWorldMatrix);
+
+    public Vector3 InverseTransformVector(Vector3 v) => Vector3.TransformNormal(v, WorldToLocalMatrix);
+
+    public void Translate(Vector3 translation, Space space = Space.Self) =>
+        Position += space == Space.Self ? TransformDirection(translation) : translation;
+
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    {
+        Quaternion q = QuaternionEx.Euler(eulerDegrees);
+        if (space == Space.Self)
+        {
+            LocalRotation = localRotation * q;
+        }
+        else
+        {
+            Rotation = q * Rotation;
+        }
+    }
+
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
+    {
+        Quaternion q = QuaternionEx.AngleAxis(degrees, axis);
+        if (space == Space.Self)
+        {
+            LocalRotation = localRotation * q;
+        }
+        else
+        {
+            Rotation = q * Rotation;
+        }
+    }
+
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        Quaternion q = QuaternionEx.AngleAxis(degrees, axis);
+        Position = point + Vector3.Transform(Position - point, q);
+        Rotation = q * Rotation;
+    }
+
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldPosition, Vector3 worldUp)
+    {
+        Vector3 dir = worldPosition - Position;
+        if (dir.LengthSquared() > 1e-12f)
+        {
+            Rotation = QuaternionEx.LookRotation(dir, worldUp);
+        }
+    }
+
+    public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
+
+    public void SetParent(Transform? newParent) => SetParent(newParent, true);
+
+    /// <summary>Reparents; with <paramref name="worldPositionStays"/> the world placement is kept, else the local one.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays)
+    {
+        if (ReferenceEquals(newParent, parent))
+        {
+            return;
+        }
+
+        if (newParent is not null)
+        {
+            for (Transform? t = newParent; t is not null; t = t.parent)
+            {
+                if (ReferenceEquals(t, this))
+                {
+                    throw new InvalidOperationException("cannot parent a transform under its own descendant");
+                }
+            }
+        }
+
+        Vector3 worldPos = Position;
+        Quaternion worldRot = Rotation;
+        Vector3 worldScale = LossyScale;
+        bool wasActive = SceneObject.ActiveInHierarchy;
+
+        if (parent is null)
+        {
+            SceneObject.Scene.RootList.Remove(SceneObject);
+        }
+        else
+        {
+            parent.children.Remove(this);
+        }
+
+        parent = newParent;
+        if (newParent is null)
+        {
+            SceneObject.Scene.RootList.Add(SceneObject);
+        }
+        else
+        {
+            newParent.children.Add(this);
+            SceneObject.MoveToScene(newParent.SceneObject.Scene);
+        }
+
+        if (worldPositionStays)
+        {
+            Rotation = worldRot;
+            Position = worldPos;
+            Vector3 parentScale = newParent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(
+                SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
+        }
+
+        Changed();
+        bool isActive = SceneObject.ActiveInHierarchy;
+        if (wasActive != isActive)
+        {
+            Lifecycle.HierarchyActivationChanged(SceneObject, isActive);
+        }
+    }
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex()
+    {
+        if (parent is not null)
+        {
+            return parent.children.IndexOf(this);
+        }
+
+        return SceneObject.Scene.RootList.IndexOf(SceneObject);
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null)
+        {
+            List<SceneObject> roots = SceneObject.Scene.RootList;
+            roots.Remove(SceneObject);
+            roots.Insert(Math.Clamp(index, 0, roots.Count), SceneObject);
+            return;
+        }
+
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        Changed();
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Finds a descendant by a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        Transform current = this;
+        foreach (string part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (Transform child in current.children)
+            {
+                if (child.SceneObject.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t is not null; t = t.parent)
+        {
+            if (ReferenceEquals(t, other))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public IEnumerator<Transform> GetEnumerator() => children.ToList().GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    internal virtual void CopyPlacementTo(Transform other)
+    {
+        other.localPosition = localPosition;
+        other.localRotation = localRotation;
+        other.localScale = localScale;
+        other.Changed();
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    protected void Changed()
+    {
+        HasChanged = true;
+        Version++;
+        foreach (Transform child in children)
+        {
+            child.Changed();
+        }
+    }
+
+    private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+}

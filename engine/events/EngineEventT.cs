@@ -1,0 +1,30 @@
+namespace Engine;
+
+/// <summary>An <see cref="EngineEvent"/> that carries one payload to its listeners.</summary>
+public sealed class EngineEvent<T> : EngineEventBase<Action<T>>
+{
+    public void Invoke(T value)
+    {
+        foreach (PersistentListener p in PersistentSnapshot)
+        {
+            p.Invoke(true, value);
+        }
+
+        foreach (Action<T> a in RuntimeSnapshot)
+        {
+            if (TargetGone(a))
+            {
+                continue;
+            }
+
+            try
+            {
+                a(value);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, a.Target as EngineObject);
+            }
+        }
+    }
+}

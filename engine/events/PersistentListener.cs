@@ -1,0 +1,62 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// A listener stored with an asset: a target object and a method name, with an optional fixed
+/// argument. Runs before runtime listeners; skipped while its target is destroyed.
+/// </summary>
+public sealed class PersistentListener
+{
+    private MethodInfo? method;
+    private bool resolved;
+
+    public PersistentListener(EngineObject target, string methodName, object? argument = null, bool useArgument = false)
+    {
+        Target = target;
+        MethodName = methodName;
+        Argument = argument;
+        UseArgument = useArgument;
+    }
+
+    public EngineObject Target { get; }
+
+    public string MethodName { get; }
+
+    /// <summary>The fixed argument passed when <see cref="UseArgument"/> is set.</summary>
+    public object? Argument { get; }
+
+    public bool UseArgument { get; }
+
+    /// <summary>Calls the method: with the fixed argument, else with the event's payload if it takes one, else without.</summary>
+    internal void Invoke(bool hasPayload, object? payload)
+    {
+        if (EngineObject.IsNone(Target))
+        {
+            return;
+        }
+
+        if (!resolved)
+        {
+            bool wantsArgument = UseArgument || hasPayload;
+            method = MessageDispatch.Find(Target.GetType(), MethodName, wantsArgument) ?? MessageDispatch.Find(Target.GetType(), MethodName, false);
+            resolved = true;
+        }
+
+        if (method is null)
+        {
+            Debug.LogWarning("Listener method " + MethodName + " not found on " + Target.Name, Target);
+            return;
+        }
+
+        object?[]? args = method.GetParameters().Length == 0 ? null : new[] { UseArgument ? Argument : payload };
+        try
+        {
+            method.Invoke(Target, args);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            Debug.LogException(e.InnerException, Target);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Input of the current frame. Hosts (and tests) feed it through <see cref="InputFeed"/>; the
+/// desktop host turns the mouse into touch 0 so the game only needs touches.
+/// </summary>
+public static class Input
+{
+    private static Touch[] touches = Array.Empty<Touch>();
+    private static readonly HashSet<KeyCode> held = new();
+    private static readonly HashSet<KeyCode> down = new();
+    private static readonly HashSet<KeyCode> up = new();
+
+    public static int TouchCount => touches.Length;
+
+    public static bool TouchSupported => true;
+
+    public static bool MultiTouchEnabled { get; set; } = true;
+
+    public static Vector2 MousePosition { get; private set; }
+
+    public static Vector2 MouseScrollDelta { get; private set; }
+
+    public static bool AnyKey => held.Count > 0;
+
+    public static Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)touches.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), "Index out of bounds.");
+        }
+
+        return touches[index];
+    }
+
+    public static ReadOnlySpan<Touch> Touches => touches;
+
+    public static bool GetKey(KeyCode key) => held.Contains(key);
+
+    public static bool GetKeyDown(KeyCode key) => down.Contains(key);
+
+    public static bool GetKeyUp(KeyCode key) => up.Contains(key);
+
+    public static bool GetMouseButton(int button) => held.Contains(KeyCode.Mouse0 + button);
+
+    public static bool GetMouseButtonDown(int button) => down.Contains(KeyCode.Mouse0 + button);
+
+    public static bool GetMouseButtonUp(int button) => up.Contains(KeyCode.Mouse0 + button);
+
+    /// <summary>Applies the fed state at the start of a frame.</summary>
+    internal static void BeginFrame(InputFeed feed)
+    {
+        touches = feed.TakeTouches();
+        down.Clear();
+        up.Clear();
+        foreach (KeyCode k in feed.HeldKeys)
+        {
+            if (held.Add(k))
+            {
+                down.Add(k);
+            }
+        }
+
+        foreach (KeyCode k in held.ToArray())
+        {
+            if (!feed.HeldKeys.Contains(k))
+            {
+                held.Remove(k);
+                up.Add(k);
+            }
+        }
+
+        MousePosition = feed.MousePosition;
+        MouseScrollDelta = feed.TakeScroll();
+    }
+
+    internal static void Reset()
+    {
+        touches = Array.Empty<Touch>();
+        held.Clear();
+        down.Clear();
+        up.Clear();
+        MousePosition = Vector2.Zero;
+        MouseScrollDelta = Vector2.Zero;
+    }
+}

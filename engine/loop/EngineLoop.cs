@@ -1,0 +1,133 @@
+namespace Engine;
+
+/// <summary>
+/// One frame of the engine, shared by every host: time, input, scene loads, main-thread
+/// continuations, starts, updates, routines, late updates, end of frame, destroys.
+/// </summary>
+public static class EngineLoop
+{
+    private static readonly List<Action>[] phases = { new(), new(), new(), new() };
+    private static readonly List<Action> resetHandlers = new();
+
+    public static MainThreadContext? Context { get; private set; }
+
+    public static InputFeed Input { get; private set; } = new();
+
+    /// <summary>Adds a callback run every frame at <paramref name="phase"/>; it stays registered across host restarts.</summary>
+    public static void AddSystem(LoopPhase phase, Action callback)
+    {
+        if (!phases[(int)phase].Contains(callback))
+        {
+            phases[(int)phase].Add(callback);
+        }
+    }
+
+    public static void RemoveSystem(LoopPhase phase, Action callback) => phases[(int)phase].Remove(callback);
+
+    /// <summary>Adds a handler run when a new host starts, for systems to clear their state.</summary>
+    public static void AddResetHandler(Action handler)
+    {
+        if (!resetHandlers.Contains(handler))
+        {
+            resetHandlers.Add(handler);
+        }
+    }
+
+    /// <summary>Starts a fresh engine on the calling thread, which becomes the main thread.</summary>
+    public static void Start()
+    {
+        Reset();
+        Context = new MainThreadContext();
+        SynchronizationContext.SetSynchronizationContext(Context);
+        Input = new InputFeed();
+        Application.IsPlaying = true;
+    }
+
+    public static void Frame(float unscaledDelta, double realtime)
+    {
+        Time.Advance(unscaledDelta, realtime);
+        Engine.Input.BeginFrame(Input);
+        SceneManager.Tick();
+        Run(LoopPhase.EarlyUpdate);
+        Context?.Pump();
+        EngineRuntime.RunStarts();
+        EngineRuntime.RunUpdates();
+        RoutineRunner.ResumeAll();
+        Run(LoopPhase.PreLateUpdate);
+        EngineRuntime.RunLateUpdates();
+        Run(LoopPhase.PostLateUpdate);
+        RoutineRunner.RunEndOfFrame();
+        EngineRuntime.RunDestroys();
+        Run(LoopPhase.EndOfFrame);
+    }
+
+    public static void SetFocus(bool focused)
+    {
+        Application.RaiseFocus(focused);
+        EngineRuntime.Broadcast(c => c.OnApplicationFocus(focused));
+    }
+
+    public static void SetPause(bool paused) => EngineRuntime.Broadcast(c => c.OnApplicationPause(paused));
+
+    /// <summary>Quit notifications, then every scene object and data asset is destroyed.</summary>
+    public static void Quit()
+    {
+        if (Application.IsQuitting)
+        {
+            return;
+        }
+
+        Application.IsQuitting = true;
+        Application.RaiseQuitting();
+        EngineRuntime.Broadcast(static c => c.OnApplicationQuit());
+        foreach (Scene scene in SceneManager.LoadedScenesWithPersistent().ToArray())
+        {
+            foreach (SceneObject root in scene.GetRootObjects())
+            {
+                EngineObject.DestroyImmediate(root);
+            }
+        }
+
+        foreach (DataAsset asset in EngineRuntime.dataAssets.ToArray())
+        {
+            asset.DestroyNow();
+        }
+
+        Preferences.Save();
+        Application.IsPlaying = false;
+    }
+
+    private static void Run(LoopPhase phase)
+    {
+        List<Action> list = phases[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i]();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
+    private static void Reset()
+    {
+        EngineRuntime.Reset();
+        RoutineRunner.Reset();
+        SceneManager.Reset();
+        Template.Reset();
+        Resources.Reset();
+        Time.Reset();
+        Engine.Input.Reset();
+        Application.Reset();
+        Screen.Reset();
+        Preferences.Unload();
+        foreach (Action handler in resetHandlers)
+        {
+            handler();
+        }
+    }
+}

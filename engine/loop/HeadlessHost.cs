@@ -1,0 +1,79 @@
+namespace Engine;
+
+/// <summary>
+/// Runs engine frames with a fixed delta and no window: for tests, benchmarks and CI. Creating a
+/// host starts a fresh engine; disposing it quits.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private double realtime;
+    private bool disposed;
+
+    public HeadlessHost(string? dataDir = null, float frameDelta = 1f / 60f)
+    {
+        EngineLoop.Start();
+        FrameDelta = frameDelta;
+        if (dataDir is not null)
+        {
+            Application.PersistentDataPath = dataDir;
+        }
+    }
+
+    public float FrameDelta { get; set; }
+
+    public InputFeed Input => EngineLoop.Input;
+
+    public MainThreadContext Context => EngineLoop.Context!;
+
+    /// <summary>Runs one frame; the delta defaults to <see cref="FrameDelta"/>.</summary>
+    public void Step(float? delta = null)
+    {
+        float dt = delta ?? FrameDelta;
+        realtime += dt;
+        EngineLoop.Frame(dt, realtime);
+    }
+
+    public void RunFrames(int count, float? delta = null)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Step(delta);
+        }
+    }
+
+    /// <summary>Steps until the condition holds; throws with a message after <paramref name="maxFrames"/> frames instead of hanging.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames, string? what = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return i;
+            }
+
+            Step();
+        }
+
+        if (condition())
+        {
+            return maxFrames;
+        }
+
+        throw new TimeoutException("Condition " + (what ?? string.Empty) + " not met after " + maxFrames + " frames");
+    }
+
+    public void SetFocus(bool focused) => EngineLoop.SetFocus(focused);
+
+    public void SetPause(bool paused) => EngineLoop.SetPause(paused);
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        EngineLoop.Quit();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>
+/// The main thread's synchronization context: continuations posted from any thread run when the
+/// host pumps it, once per frame, so <c>await</c> in game code resumes on the main thread.
+/// </summary>
+public sealed class MainThreadContext : SynchronizationContext
+{
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
+    private readonly int mainThreadId;
+
+    public MainThreadContext()
+    {
+        mainThreadId = Environment.CurrentManagedThreadId;
+    }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
+    public int Pending => queue.Count;
+
+    public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
+
+    /// <summary>Runs at once on the main thread; from another thread, queues and waits for the next pump.</summary>
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (IsMainThread)
+        {
+            d(state);
+            return;
+        }
+
+        using var done = new ManualResetEventSlim();
+        Exception? error = null;
+        queue.Enqueue((_ =>
+        {
+            try
+            {
+                d(state);
+            }
+            catch (Exception e)
+            {
+                error = e;
+            }
+            finally
+            {
+                done.Set();
+            }
+        }, null));
+        done.Wait();
+        if (error is not null)
+        {
+            throw new AggregateException(error);
+        }
+    }
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Runs the callbacks queued before this call; ones they post wait for the next pump.</summary>
+    public void Pump()
+    {
+        int count = queue.Count;
+        for (int i = 0; i < count && queue.TryDequeue(out var item); i++)
+        {
+            try
+            {
+                item.Callback(item.State);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+}

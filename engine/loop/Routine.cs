@@ -1,0 +1,134 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// An iterator method running on a component, resumed once per frame. Yield null for the next
+/// frame, a wait instruction, a nested iterator (run at once, inline), another routine, or a task.
+/// </summary>
+public sealed class Routine
+{
+    internal static readonly Routine Finished = new();
+
+    private readonly Stack<IEnumerator> stack = new();
+    private object? wait;
+    private double resumeAt;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        stack.Push(body);
+    }
+
+    private Routine()
+    {
+        IsDone = true;
+    }
+
+    public Component? Owner { get; }
+
+    public bool IsDone { get; private set; }
+
+    internal bool WaitsForEndOfFrame => wait is WaitForEndOfFrame;
+
+    /// <summary>The frame of the last step; a routine never steps twice in one frame's resume pass.</summary>
+    internal int LastStepFrame { get; private set; } = -1;
+
+    internal void Stop()
+    {
+        IsDone = true;
+        stack.Clear();
+        wait = null;
+    }
+
+    /// <summary>True when the current wait is over.</summary>
+    internal bool Ready()
+    {
+        switch (wait)
+        {
+            case null:
+                return true;
+            case WaitForSeconds:
+                return Time.GameTime >= resumeAt;
+            case WaitForSecondsRealtime:
+                return Time.UnscaledTime >= resumeAt;
+            case WaitForEndOfFrame:
+                return false;
+            case Routine r:
+                return r.IsDone;
+            case Task t:
+                return t.IsCompleted;
+            case IWaitInstruction w:
+                return !w.KeepWaiting;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>Runs until the next yield that waits.</summary>
+    internal void Step()
+    {
+        LastStepFrame = Time.FrameCount;
+        while (!IsDone)
+        {
+            IEnumerator top = stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, Owner);
+                Finish();
+                return;
+            }
+
+            if (IsDone)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                stack.Pop();
+                if (stack.Count == 0)
+                {
+                    Finish();
+                    return;
+                }
+
+                continue;
+            }
+
+            object? current = top.Current;
+            switch (current)
+            {
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                case WaitForSeconds s:
+                    resumeAt = Time.GameTime + s.Seconds;
+                    wait = s;
+                    return;
+                case WaitForSecondsRealtime s:
+                    resumeAt = Time.UnscaledTime + s.Seconds;
+                    wait = s;
+                    return;
+                case Routine r when r.IsDone:
+                    continue;
+                default:
+                    wait = current;
+                    return;
+            }
+        }
+    }
+
+    private void Finish()
+    {
+        IsDone = true;
+        stack.Clear();
+        wait = null;
+        Owner?.routines.Remove(this);
+    }
+}

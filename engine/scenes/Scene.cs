@@ -1,0 +1,25 @@
+namespace Engine;
+
+/// <summary>A loaded scene: a named set of root objects.</summary>
+public sealed class Scene
+{
+    internal readonly List<SceneObject> RootList = new();
+
+    internal Scene(string name, int handle)
+    {
+        Name = name;
+        Handle = handle;
+    }
+
+    public string Name { get; }
+
+    public int Handle { get; }
+
+    public bool IsLoaded { get; internal set; }
+
+    public int RootCount => RootList.Count;
+
+    public SceneObject[] GetRootObjects() => RootList.ToArray();
+
+    public override string ToString() => Name;
+}

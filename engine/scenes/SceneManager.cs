@@ -1,0 +1,208 @@
+namespace Engine;
+
+/// <summary>Scenes registered by name with a builder; loads them single or additive.</summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private static readonly List<Scene> loaded = new();
+    private static readonly List<SceneLoadOperation> pending = new();
+    private static Scene? buildingScene;
+    private static Scene? active;
+    private static Scene? persistent;
+    private static int nextHandle;
+
+    /// <summary>Raised after a scene is loaded and its objects created.</summary>
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    public static event Action<Scene>? SceneUnloaded;
+
+    public static event Action<Scene, Scene>? ActiveSceneChanged;
+
+    public static Scene ActiveScene => active ??= CreateDefaultScene();
+
+    public static int SceneCount => loaded.Count;
+
+    internal static Scene DontDestroyScene => persistent ??= new Scene("DontDestroyOnLoad", ++nextHandle) { IsLoaded = true };
+
+    internal static Scene SceneForNewObjects => buildingScene ?? ActiveScene;
+
+    /// <summary>Registers (or replaces) the builder that creates a scene's objects.</summary>
+    public static void Register(string name, Action<Scene> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        builders[name] = builder ?? throw new ArgumentNullException(nameof(builder));
+    }
+
+    public static bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public static Scene GetSceneAt(int index) => loaded[index];
+
+    public static Scene? GetSceneByName(string name) => loaded.Find(s => s.Name == name);
+
+    public static bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || !loaded.Contains(scene))
+        {
+            return false;
+        }
+
+        Scene previous = ActiveScene;
+        active = scene;
+        if (!ReferenceEquals(previous, scene))
+        {
+            ActiveSceneChanged?.Invoke(previous, scene);
+        }
+
+        return true;
+    }
+
+    /// <summary>Loads a scene at once. Single mode first destroys every object outside the kept-across-loads scene.</summary>
+    public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!builders.TryGetValue(name, out Action<Scene>? builder))
+        {
+            throw new ArgumentException("Scene '" + name + "' is not registered", nameof(name));
+        }
+
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (Scene s in loaded.ToArray())
+            {
+                Unload(s);
+            }
+
+            Time.LevelLoaded();
+        }
+
+        var scene = new Scene(name, ++nextHandle);
+        loaded.Add(scene);
+        Scene? outer = buildingScene;
+        buildingScene = scene;
+        EngineRuntime.BeginBuild();
+        try
+        {
+            builder(scene);
+        }
+        finally
+        {
+            buildingScene = outer;
+            scene.IsLoaded = true;
+            if (mode == LoadSceneMode.Single || active is null || !active.IsLoaded)
+            {
+                Scene previous = active ?? scene;
+                active = scene;
+                if (!ReferenceEquals(previous, scene))
+                {
+                    ActiveSceneChanged?.Invoke(previous, scene);
+                }
+            }
+
+            EngineRuntime.EndBuild();
+        }
+
+        SceneLoaded?.Invoke(scene, mode);
+        return scene;
+    }
+
+    /// <summary>Starts a load that completes on a later frame; activation waits for <see cref="SceneLoadOperation.AllowSceneActivation"/>.</summary>
+    public static SceneLoadOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!builders.ContainsKey(name))
+        {
+            throw new ArgumentException("Scene '" + name + "' is not registered", nameof(name));
+        }
+
+        var op = new SceneLoadOperation(name, mode);
+        pending.Add(op);
+        return op;
+    }
+
+    public static bool UnloadScene(string name)
+    {
+        Scene? scene = GetSceneByName(name);
+        if (scene is null)
+        {
+            return false;
+        }
+
+        Unload(scene);
+        return true;
+    }
+
+    internal static IEnumerable<Scene> LoadedScenesWithPersistent()
+    {
+        for (int i = 0; i < loaded.Count; i++)
+        {
+            yield return loaded[i];
+        }
+
+        if (persistent is not null)
+        {
+            yield return persistent;
+        }
+    }
+
+    /// <summary>Advances pending asynchronous loads; called once per frame.</summary>
+    internal static void Tick()
+    {
+        if (pending.Count == 0)
+        {
+            return;
+        }
+
+        SceneLoadOperation op = pending[0];
+        if (op.Progress < 0.9f)
+        {
+            op.Progress = 0.9f;
+            return;
+        }
+
+        if (!op.AllowSceneActivation)
+        {
+            return;
+        }
+
+        pending.RemoveAt(0);
+        Scene scene = LoadScene(op.SceneName, op.Mode);
+        op.Complete(scene);
+    }
+
+    internal static void Reset()
+    {
+        loaded.Clear();
+        pending.Clear();
+        buildingScene = null;
+        active = null;
+        persistent = null;
+        SceneLoaded = null;
+        SceneUnloaded = null;
+        ActiveSceneChanged = null;
+    }
+
+    /// <summary>Forgets registered builders too; used between test hosts that register their own scenes.</summary>
+    internal static void ClearRegistrations() => builders.Clear();
+
+    private static void Unload(Scene scene)
+    {
+        foreach (SceneObject root in scene.RootList.ToArray())
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+
+        scene.IsLoaded = false;
+        loaded.Remove(scene);
+        if (ReferenceEquals(active, scene))
+        {
+            active = loaded.Count > 0 ? loaded[0] : null;
+        }
+
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    private static Scene CreateDefaultScene()
+    {
+        var scene = new Scene("Untitled", ++nextHandle) { IsLoaded = true };
+        loaded.Add(scene);
+        return scene;
+    }
+}
