@@ -33,6 +33,9 @@ public class JsonList : List<object?>
 
     public bool GetBool(int index, bool defaultValue = false) => this[index] is bool b ? b : defaultValue;
 
+    /// <summary>The list as compact text.</summary>
+    public override string ToString() => JsonApi.SerializeDom(this) ?? string.Empty;
+
     /// <summary>The text if the element is text, otherwise the default (also for a null element).</summary>
     public string? GetString(int index, string? defaultValue = null) => this[index] is string s ? s : defaultValue;
 }

@@ -65,7 +65,7 @@ public static partial class JsonReflectionParser
         while (pending.Count > 0)
         {
             Type type = pending.Pop();
-            if (!visited.Add(type))
+            if (!visited.Add(type) || AdvancedTypeInfo.Get(type).Kind != ValueKind.Object)
             {
                 continue;
             }

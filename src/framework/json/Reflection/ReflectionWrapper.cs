@@ -90,7 +90,7 @@ public static class ReflectionWrapper
     public static List<FieldInfo> GetFieldsForTree(Type type, BindingFlags flags)
     {
         var result = new List<FieldInfo>();
-        var seen = new HashSet<RuntimeFieldHandle>();
+        var seen = new HashSet<(Type?, int)>();
         CollectFields(type, flags, result, seen);
         return result;
     }
@@ -153,7 +153,7 @@ public static class ReflectionWrapper
     public static bool IsCompilerGenerated(Type type) =>
         type.IsDefined(typeof(CompilerGeneratedAttribute), false) || type.Name.Contains("AnonStorey", StringComparison.Ordinal);
 
-    private static void CollectFields(Type type, BindingFlags flags, List<FieldInfo> result, HashSet<RuntimeFieldHandle> seen)
+    private static void CollectFields(Type type, BindingFlags flags, List<FieldInfo> result, HashSet<(Type?, int)> seen)
     {
         if (type.BaseType is not null)
         {
@@ -162,7 +162,7 @@ public static class ReflectionWrapper
 
         foreach (FieldInfo field in type.GetFields(flags))
         {
-            if (seen.Add(field.FieldHandle))
+            if (seen.Add((field.DeclaringType, field.MetadataToken)))
             {
                 result.Add(field);
             }
