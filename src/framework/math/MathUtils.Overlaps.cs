@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 /// <summary>Overlap tests between points, circles, segments, spheres and capsules.</summary>
 public partial class MathUtils
@@ -46,5 +47,45 @@ public partial class MathUtils
         Vector3 n = Vector3.Cross(x2 - x1, y2 - y1);
         Vector3 w = y1 - x1;
         return MathF.Abs(Vector3.Dot(w, n)) / n.Length() < xr + yr;
+    }
+
+    /// <summary>True when the squared distance from the sphere centre to the box is at most r squared.</summary>
+    public static bool SphereAABBOverlap(Vector3 c, float r, Bounds aabb)
+    {
+        Vector3 d = Vector3.Max(aabb.Min - c, Vector3.Zero) + Vector3.Max(c - aabb.Max, Vector3.Zero);
+        return Vector3.Dot(d, d) <= r * r;
+    }
+
+    /// <summary>Where the ray first meets the sphere ahead of its origin; t is written only on a hit.</summary>
+    public static bool RaySphereIntersect(Ray ray, Vector3 sphereCenter, float sphereRadius, ref float t) =>
+        RaySphereIntersect(new Ray(ray.Origin - sphereCenter, ray.Direction), sphereRadius, ref t);
+
+    /// <summary>The same, with the sphere at the origin of the ray's space.</summary>
+    public static bool RaySphereIntersect(Ray objectSpaceRay, float sphereRadius, ref float t)
+    {
+        Vector3 o = objectSpaceRay.Origin;
+        Vector3 d = objectSpaceRay.Direction;
+        float a = Vector3.Dot(d, d);
+        float b = 2f * Vector3.Dot(d, o);
+        float c = Vector3.Dot(o, o) - sphereRadius * sphereRadius;
+        float disc = b * b - 4f * a * c;
+        if (disc < 0f)
+        {
+            return false;
+        }
+
+        float root = MathF.Sqrt(disc);
+        float q = b < 0f ? 0.5f * (-b - root) : 0.5f * (root - b);
+        float r1 = q / a;
+        float r2 = c / q;
+        float near = MathF.Min(r1, r2);
+        float far = MathF.Max(r1, r2);
+        if (far < 0f)
+        {
+            return false;
+        }
+
+        t = near >= 0f ? near : far;
+        return true;
     }
 }

@@ -33,4 +33,21 @@ public static class WorldConstants
     /// <summary>The nearest cell of a world point, each component rounded half to even.</summary>
     public static Vector3i CellFromWorldPositionRounded(Vector3 p) =>
         new(Mathf.RoundToInt(p.X / CellWidth), Mathf.RoundToInt(p.Y / CellHeight), Mathf.RoundToInt(p.Z / CellDepth));
+
+    /// <summary>
+    /// The local box of a block of the given cells, anchored at the centre of its first lane, its
+    /// floor and its lowest-z edge: it starts half a lane to the left of the anchor.
+    /// </summary>
+    public static Bounds GetBlockLocalBounds(Vector3i cellDimensions)
+    {
+        Vector3 size = WorldFromCellPosition(cellDimensions);
+        return new Bounds(size / 2f - new Vector3(CellWidth / 2f, 0f, 0f), size);
+    }
+
+    /// <summary>The block's local box moved to <paramref name="position"/>.</summary>
+    public static Bounds GetBlockWorldBounds(Vector3 position, Vector3i cellDimensions)
+    {
+        Vector3 size = WorldFromCellPosition(cellDimensions);
+        return new Bounds(position + size / 2f - new Vector3(CellWidth / 2f, 0f, 0f), size);
+    }
 }
