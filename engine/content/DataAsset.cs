@@ -34,15 +34,15 @@ public abstract class DataAsset : EngineObject
         set => HideFlags = value ? HideFlags | HideFlags.DontUnloadUnusedAsset : HideFlags & ~HideFlags.DontUnloadUnusedAsset;
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 

@@ -71,12 +71,13 @@ internal static class Lifecycle
             return;
         }
 
-        Walk(so, active);
+        Walk(so, active, true);
     }
 
-    private static void Walk(SceneObject so, bool active)
+    /// <summary>Applies a change of activation to an object and the descendants it reaches; inactive descendants keep their state.</summary>
+    private static void Walk(SceneObject so, bool active, bool isChanged)
     {
-        if (!so.ActiveSelf || so.IsDestroyed)
+        if (so.IsDestroyed || !isChanged && !so.ActiveSelf)
         {
             return;
         }
@@ -92,7 +93,7 @@ internal static class Lifecycle
 
         foreach (Transform child in so.Transform.ChildList.ToArray())
         {
-            Walk(child.SceneObject, active);
+            Walk(child.SceneObject, active, false);
         }
     }
 
@@ -119,7 +120,7 @@ internal static class Lifecycle
         c.StopAllRoutines();
         if (c.AwakeCalled)
         {
-            Call(c, static x => x.OnDestroy());
+            Call(c, static x => x.CallOnDestroy());
         }
 
         c.IsDestroyed = true;
@@ -153,7 +154,7 @@ internal static class Lifecycle
             {
                 if (c.AwakeCalled && !c.IsDestroyed)
                 {
-                    Call(c, static x => x.OnDestroy());
+                    Call(c, static x => x.CallOnDestroy());
                 }
             }
         }
@@ -184,21 +185,21 @@ internal static class Lifecycle
     private static void Awake(Component c)
     {
         c.AwakeCalled = true;
-        Call(c, static x => x.Awake());
+        Call(c, static x => x.CallAwake());
     }
 
     private static void Enable(Component c)
     {
         c.EnabledState = true;
         EngineRuntime.Register(c);
-        Call(c, static x => x.OnEnable());
+        Call(c, static x => x.CallOnEnable());
     }
 
     private static void Disable(Component c)
     {
         c.EnabledState = false;
         EngineRuntime.UnregisterUpdates(c);
-        Call(c, static x => x.OnDisable());
+        Call(c, static x => x.CallOnDisable());
     }
 
     /// <summary>Runs one callback; an exception is logged and does not stop the caller.</summary>

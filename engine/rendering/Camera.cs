@@ -121,9 +121,9 @@ public sealed class Camera : Component
         }
     }
 
-    protected internal override void OnEnable() => enabled.Add(this);
+    protected override void OnEnable() => enabled.Add(this);
 
-    protected internal override void OnDisable() => enabled.Remove(this);
+    protected override void OnDisable() => enabled.Remove(this);
 
     private Vector3 CameraSpace(Vector3 world) => Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
 

@@ -18,7 +18,7 @@ public sealed class Light : Component
 
     public static IReadOnlyList<Light> AllEnabled => enabled;
 
-    protected internal override void OnEnable() => enabled.Add(this);
+    protected override void OnEnable() => enabled.Add(this);
 
-    protected internal override void OnDisable() => enabled.Remove(this);
+    protected override void OnDisable() => enabled.Remove(this);
 }

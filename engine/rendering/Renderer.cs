@@ -49,7 +49,7 @@ public abstract class Renderer : Component
 
     public abstract Bounds Bounds { get; }
 
-    protected internal override void OnEnable() => active.Add(this);
+    protected override void OnEnable() => active.Add(this);
 
-    protected internal override void OnDisable() => active.Remove(this);
+    protected override void OnDisable() => active.Remove(this);
 }

@@ -14,7 +14,7 @@ public sealed class Canvas : Component
 
     public static Canvas[] AllSorted => enabled.OrderBy(c => c.SortingOrder).ToArray();
 
-    protected internal override void OnEnable() => enabled.Add(this);
+    protected override void OnEnable() => enabled.Add(this);
 
-    protected internal override void OnDisable() => enabled.Remove(this);
+    protected override void OnDisable() => enabled.Remove(this);
 }
