@@ -66,7 +66,7 @@ public sealed class EventSystem : Component
         return false;
     }
 
-    protected internal override void OnEnable() => enabled.Add(this);
+    protected override void OnEnable() => enabled.Add(this);
 
-    protected internal override void OnDisable() => enabled.Remove(this);
+    protected override void OnDisable() => enabled.Remove(this);
 }
