@@ -12,18 +12,9 @@ public class EngineEvent<T> : EngineEventBase<Action<T>>
 
         foreach (Action<T> a in RuntimeSnapshot)
         {
-            if (TargetGone(a))
-            {
-                continue;
-            }
-
-            try
+            if (!TargetGone(a))
             {
                 a(value);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, a.Target as EngineObject);
             }
         }
     }
