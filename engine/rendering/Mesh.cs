@@ -83,6 +83,23 @@ public sealed class Mesh : EngineObject
         }
     }
 
+    /// <summary>True once the mesh is marked as rewritten often (for example every frame).</summary>
+    public bool IsDynamic { get; private set; }
+
+    public void MarkDynamic() => IsDynamic = true;
+
+    /// <summary>Copies the vertices in, reusing the storage when the count is unchanged, so per-frame updates do not allocate.</summary>
+    public void SetVertices(ReadOnlySpan<Vector3> values)
+    {
+        if (vertices.Length != values.Length)
+        {
+            vertices = new Vector3[values.Length];
+        }
+
+        values.CopyTo(vertices);
+        Version++;
+    }
+
     /// <summary>Read-only views for renderers, without copying.</summary>
     public ReadOnlySpan<Vector3> VertexSpan => vertices;
 
