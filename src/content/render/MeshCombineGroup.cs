@@ -38,7 +38,7 @@ public sealed class MeshCombineGroup : Component
 
         _mesh = new Mesh { Name = Name + " (Combined)" };
         Matrix4x4 worldToLocal = Transform.WorldToLocalMatrix;
-        var parts = new List<(Mesh Mesh, Matrix4x4 Matrix)>();
+        var parts = new List<CombineInstance>();
         int total = 0;
         foreach (MeshRenderer r in _renderers)
         {
@@ -49,7 +49,7 @@ public sealed class MeshCombineGroup : Component
 
             MeshFilter? filter = r.GetComponent<MeshFilter>();
             Mesh? mesh = filter == null ? null : filter.SharedMesh;
-            if (mesh == null || r.SharedMaterial != _material)
+            if (mesh == null || r.SharedMaterials.Length >= 2 || r.SharedMaterial != _material)
             {
                 continue;
             }
@@ -61,47 +61,13 @@ public sealed class MeshCombineGroup : Component
                 break;
             }
 
-            parts.Add((mesh, r.Transform.LocalToWorldMatrix * worldToLocal));
+            parts.Add(new CombineInstance { Mesh = mesh, Transform = r.Transform.LocalToWorldMatrix * worldToLocal });
             r.Enabled = false;
         }
 
-        Combine(_mesh, parts);
+        _mesh.IndexFormat = IndexFormat.UInt16;
+        _mesh.CombineMeshes(parts.ToArray(), mergeSubMeshes: true, useMatrices: true);
         _renderer.Enabled = true;
         _filter.SharedMesh = _mesh;
-    }
-
-    /// <summary>Appends every part's vertices, moved by its matrix, and its triangles into one list.</summary>
-    private static void Combine(Mesh target, List<(Mesh Mesh, Matrix4x4 Matrix)> parts)
-    {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var triangles = new List<int>();
-        foreach ((Mesh mesh, Matrix4x4 matrix) in parts)
-        {
-            int offset = vertices.Count;
-            int count = mesh.VertexCount;
-            Matrix4x4 normalMatrix = Matrix4x4.Invert(matrix, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : matrix;
-            ReadOnlySpan<Vector3> v = mesh.VertexSpan;
-            ReadOnlySpan<Vector3> n = mesh.NormalSpan;
-            ReadOnlySpan<Vector2> t = mesh.UVSpan;
-            for (int i = 0; i < count; i++)
-            {
-                vertices.Add(Vector3.Transform(v[i], matrix));
-                normals.Add(i < n.Length ? Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix)) : Vector3.Zero);
-                uv.Add(i < t.Length ? t[i] : Vector2.Zero);
-            }
-
-            foreach (int index in mesh.TriangleSpan)
-            {
-                triangles.Add(index + offset);
-            }
-        }
-
-        target.Vertices = vertices.ToArray();
-        target.Normals = normals.ToArray();
-        target.UV = uv.ToArray();
-        target.Triangles = triangles.ToArray();
-        target.RecalculateBounds();
     }
 }
