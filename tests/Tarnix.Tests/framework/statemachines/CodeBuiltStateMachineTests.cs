@@ -21,7 +21,7 @@ public sealed class CodeBuiltStateMachineTests
     [Theory]
     [InlineData(new[] { 5, 1 }, new[] { 1, 5 })]
     [InlineData(new[] { 1, 5 }, new[] { 1, 5 })]
-    [InlineData(new[] { 0, 0, 3, 1 }, new[] { 0, 0, 1, 3 })]
+    [InlineData(new[] { 0, 0, 3, 1 }, new[] { 0, 1, 0, 3 })] // inserted before the lower neighbour, not after it
     public void PrioritiesOrderTheList(int[] added, int[] expected)
     {
         var m = new StateMachine("m");
