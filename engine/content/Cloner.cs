@@ -22,12 +22,8 @@ internal static class Cloner
 
         switch (original)
         {
-            case Template template:
-            {
-                SceneObject so = template.Create(null);
-                Place(so, parent, position, rotation, false);
-                return (T)(EngineObject)so;
-            }
+            case Template:
+                throw new ArgumentException("instantiate a template through Instantiate(Template); it makes a scene object", nameof(original));
 
             case SceneObject source:
             {
@@ -48,6 +44,28 @@ internal static class Cloner
             default:
                 throw new ArgumentException("cannot instantiate " + original.GetType().Name, nameof(original));
         }
+    }
+
+    public static SceneObject InstantiateTemplate(Template template, Transform? parent, Vector3? position, Quaternion? rotation)
+    {
+        if (EngineObject.IsNone(template))
+        {
+            throw new ArgumentException("The template to instantiate is none", nameof(template));
+        }
+
+        EngineRuntime.BeginBuild();
+        SceneObject so;
+        try
+        {
+            so = template.Create(parent);
+            Place(so, null, position, rotation, false);
+        }
+        finally
+        {
+            EngineRuntime.EndBuild();
+        }
+
+        return so;
     }
 
     /// <summary>Copies a hierarchy without running callbacks (the caller is inside a build).</summary>

@@ -96,6 +96,14 @@ public abstract class EngineObject
         }
     }
 
+    /// <summary>Creates an instance of a template; creation and enable run before this returns.</summary>
+    public static SceneObject Instantiate(Template template) => Cloner.InstantiateTemplate(template, null, null, null);
+
+    public static SceneObject Instantiate(Template template, Transform? parent) => Cloner.InstantiateTemplate(template, parent, null, null);
+
+    public static SceneObject Instantiate(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        Cloner.InstantiateTemplate(template, parent, position, rotation);
+
     public static T Instantiate<T>(T original) where T : EngineObject => Cloner.Instantiate(original, null, null, null, false);
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays = false) where T : EngineObject =>

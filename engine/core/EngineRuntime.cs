@@ -97,7 +97,7 @@ internal static class EngineRuntime
             if (!c.IsDestroyed && c.EnabledState && !c.StartCalled)
             {
                 c.StartCalled = true;
-                Lifecycle.Call(c, static x => x.Start());
+                Lifecycle.Call(c, static x => x.CallStart());
             }
         }
 
@@ -115,7 +115,7 @@ internal static class EngineRuntime
             {
                 try
                 {
-                    c.Update();
+                    c.CallUpdate();
                 }
                 catch (Exception e)
                 {
@@ -138,7 +138,7 @@ internal static class EngineRuntime
             {
                 try
                 {
-                    c.LateUpdate();
+                    c.CallLateUpdate();
                 }
                 catch (Exception e)
                 {

@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>Runs creation, enable, disable and destroy callbacks as objects change state.</summary>
 internal static class Lifecycle
 {
+    private static readonly Stack<List<Component>> componentBuffers = new();
+    private static readonly Stack<List<Transform>> childBuffers = new();
+
     public static void ComponentAdded(Component c)
     {
         if (EngineRuntime.BuildDepth > 0)
@@ -45,22 +48,31 @@ internal static class Lifecycle
             return;
         }
 
-        foreach (Component c in so.components.ToArray())
+        List<Component> snapshot = Snapshot(componentBuffers, so.components);
+        try
         {
-            if (c.IsDestroyed || c is Transform)
+            for (int i = 0; i < snapshot.Count; i++)
             {
-                continue;
-            }
+                Component c = snapshot[i];
+                if (c.IsDestroyed || c is Transform)
+                {
+                    continue;
+                }
 
-            if (!c.AwakeCalled)
-            {
-                Awake(c);
-            }
+                if (!c.AwakeCalled)
+                {
+                    Awake(c);
+                }
 
-            if (c.Enabled && !c.EnabledState && !c.IsDestroyed && so.ActiveInHierarchy)
-            {
-                Enable(c);
+                if (c.Enabled && !c.EnabledState && !c.IsDestroyed && so.ActiveInHierarchy)
+                {
+                    Enable(c);
+                }
             }
+        }
+        finally
+        {
+            Release(componentBuffers, snapshot);
         }
     }
 
@@ -71,12 +83,13 @@ internal static class Lifecycle
             return;
         }
 
-        Walk(so, active);
+        Walk(so, active, true);
     }
 
-    private static void Walk(SceneObject so, bool active)
+    /// <summary>Applies a change of activation to an object and the descendants it reaches; inactive descendants keep their state.</summary>
+    private static void Walk(SceneObject so, bool active, bool isChanged)
     {
-        if (!so.ActiveSelf || so.IsDestroyed)
+        if (so.IsDestroyed || !isChanged && !so.ActiveSelf)
         {
             return;
         }
@@ -90,23 +103,62 @@ internal static class Lifecycle
             DeactivateObject(so);
         }
 
-        foreach (Transform child in so.Transform.ChildList.ToArray())
+        if (so.Transform.ChildList.Count == 0)
         {
-            Walk(child.SceneObject, active);
+            return;
+        }
+
+        List<Transform> children = Snapshot(childBuffers, so.Transform.ChildList);
+        try
+        {
+            for (int i = 0; i < children.Count; i++)
+            {
+                Walk(children[i].SceneObject, active, false);
+            }
+        }
+        finally
+        {
+            Release(childBuffers, children);
         }
     }
 
     private static void DeactivateObject(SceneObject so)
     {
-        foreach (Component c in so.components.ToArray())
+        List<Component> snapshot = Snapshot(componentBuffers, so.components);
+        try
         {
-            if (c.EnabledState)
+            for (int i = 0; i < snapshot.Count; i++)
             {
-                Disable(c);
-            }
+                Component c = snapshot[i];
+                if (c.EnabledState)
+                {
+                    Disable(c);
+                }
 
-            c.StopAllRoutines();
+                c.StopAllRoutines();
+            }
         }
+        finally
+        {
+            Release(componentBuffers, snapshot);
+        }
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="source"/> in a reused list, so that callbacks may change the original
+    /// while it is walked without an allocation per activation change; nested walks take their own.
+    /// </summary>
+    private static List<T> Snapshot<T>(Stack<List<T>> buffers, List<T> source)
+    {
+        List<T> copy = buffers.Count > 0 ? buffers.Pop() : new List<T>();
+        copy.AddRange(source);
+        return copy;
+    }
+
+    private static void Release<T>(Stack<List<T>> buffers, List<T> copy)
+    {
+        copy.Clear();
+        buffers.Push(copy);
     }
 
     public static void DestroyComponent(Component c)
@@ -119,7 +171,7 @@ internal static class Lifecycle
         c.StopAllRoutines();
         if (c.AwakeCalled)
         {
-            Call(c, static x => x.OnDestroy());
+            Call(c, static x => x.CallOnDestroy());
         }
 
         c.IsDestroyed = true;
@@ -153,7 +205,7 @@ internal static class Lifecycle
             {
                 if (c.AwakeCalled && !c.IsDestroyed)
                 {
-                    Call(c, static x => x.OnDestroy());
+                    Call(c, static x => x.CallOnDestroy());
                 }
             }
         }
@@ -184,21 +236,21 @@ internal static class Lifecycle
     private static void Awake(Component c)
     {
         c.AwakeCalled = true;
-        Call(c, static x => x.Awake());
+        Call(c, static x => x.CallAwake());
     }
 
     private static void Enable(Component c)
     {
         c.EnabledState = true;
         EngineRuntime.Register(c);
-        Call(c, static x => x.OnEnable());
+        Call(c, static x => x.CallOnEnable());
     }
 
     private static void Disable(Component c)
     {
         c.EnabledState = false;
         EngineRuntime.UnregisterUpdates(c);
-        Call(c, static x => x.OnDisable());
+        Call(c, static x => x.CallOnDisable());
     }
 
     /// <summary>Runs one callback; an exception is logged and does not stop the caller.</summary>

@@ -19,12 +19,12 @@ internal static class LifecycleFlagsCache
     public static LifecycleFlags For(Type type) => cache.GetOrAdd(type, static t =>
     {
         LifecycleFlags flags = LifecycleFlags.None;
-        if (Overrides(t, nameof(Component.Update)))
+        if (Overrides(t, "Update"))
         {
             flags |= LifecycleFlags.Update;
         }
 
-        if (Overrides(t, nameof(Component.LateUpdate)))
+        if (Overrides(t, "LateUpdate"))
         {
             flags |= LifecycleFlags.LateUpdate;
         }

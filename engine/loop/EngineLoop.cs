@@ -64,10 +64,10 @@ public static class EngineLoop
     public static void SetFocus(bool focused)
     {
         Application.RaiseFocus(focused);
-        EngineRuntime.Broadcast(c => c.OnApplicationFocus(focused));
+        EngineRuntime.Broadcast(c => c.CallOnApplicationFocus(focused));
     }
 
-    public static void SetPause(bool paused) => EngineRuntime.Broadcast(c => c.OnApplicationPause(paused));
+    public static void SetPause(bool paused) => EngineRuntime.Broadcast(c => c.CallOnApplicationPause(paused));
 
     /// <summary>Quit notifications, then every scene object and data asset is destroyed.</summary>
     public static void Quit()
@@ -79,7 +79,7 @@ public static class EngineLoop
 
         Application.IsQuitting = true;
         Application.RaiseQuitting();
-        EngineRuntime.Broadcast(static c => c.OnApplicationQuit());
+        EngineRuntime.Broadcast(static c => c.CallOnApplicationQuit());
         foreach (Scene scene in SceneManager.LoadedScenesWithPersistent().ToArray())
         {
             foreach (SceneObject root in scene.GetRootObjects())

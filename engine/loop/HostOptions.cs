@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>Options shared by the hosts (command line: --frames, --screenshot, --data-dir, --seed).</summary>
 public sealed class HostOptions
 {
+    /// <summary>The options the running host was started with.</summary>
+    public static HostOptions Current { get; set; } = new();
+
     /// <summary>Quit after this many frames; 0 runs until closed.</summary>
     public int Frames { get; set; }
 

@@ -15,65 +15,41 @@ internal static class RoutineRunner
         }
     }
 
-    /// <summary>Resumes routines whose wait is over (after the update pass).</summary>
+    /// <summary>Resumes routines whose wait is over (after the update pass); end-of-frame waits are left for <see cref="RunEndOfFrame"/>.</summary>
     public static void ResumeAll()
     {
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
             Routine r = running[i];
-            if (r.IsDone)
-            {
-                continue;
-            }
-
-            if (r.WaitsForEndOfFrame)
-            {
-                endOfFrame.Add(r);
-                continue;
-            }
-
-            if (r.LastStepFrame != Time.FrameCount && r.Ready())
+            if (!r.IsDone && !r.WaitsForEndOfFrame && r.LastStepFrame != Time.FrameCount && r.Ready())
             {
                 r.Step();
             }
         }
 
-        running.RemoveAll(static r => r.IsDone || r.WaitsForEndOfFrame);
+        running.RemoveAll(static r => r.IsDone);
     }
 
+    /// <summary>Resumes the routines waiting for the end of the frame; a wait started here waits for the next frame's end.</summary>
     public static void RunEndOfFrame()
     {
+        endOfFrame.Clear();
         for (int i = 0; i < running.Count; i++)
         {
-            Routine r = running[i];
-            if (!r.IsDone && r.WaitsForEndOfFrame)
+            if (running[i].WaitsForEndOfFrame && !running[i].IsDone)
             {
-                endOfFrame.Add(r);
+                endOfFrame.Add(running[i]);
             }
         }
 
-        running.RemoveAll(static r => r.WaitsForEndOfFrame);
-        if (endOfFrame.Count == 0)
+        foreach (Routine r in endOfFrame)
         {
-            return;
-        }
-
-        Routine[] batch = endOfFrame.ToArray();
-        endOfFrame.Clear();
-        foreach (Routine r in batch)
-        {
-            if (r.IsDone)
-            {
-                continue;
-            }
-
             r.Step();
-            if (!r.IsDone)
-            {
-                running.Add(r);
-            }
         }
+
+        endOfFrame.Clear();
+        running.RemoveAll(static r => r.IsDone);
     }
 
     public static void Reset()

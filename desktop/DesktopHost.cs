@@ -1,0 +1,103 @@
+using Engine;
+using Raylib_cs;
+using ZOMA.Tarnix.Authoring;
+
+namespace Desktop;
+
+/// <summary>The window: runs engine frames at 60 fps, draws cameras then canvases, maps input, saves a screenshot on request.</summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly HostOptions options;
+    private readonly DesktopInput input = new();
+    private SceneRenderer? sceneRenderer;
+    private bool focused = true;
+
+    public DesktopHost(HostOptions options)
+    {
+        this.options = options;
+    }
+
+    public int Run()
+    {
+        HostOptions.Current = options;
+        EngineLoop.Start();
+        if (options.DataDir is not null)
+        {
+            Application.PersistentDataPath = Path.GetFullPath(options.DataDir);
+        }
+
+        if (options.Seed is int seed)
+        {
+            GlobalRandom.InitState(seed);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(540, 960, "Tarnix");
+        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        sceneRenderer = new SceneRenderer();
+
+        Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        GameEntry.Start();
+
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            frame++;
+            Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UpdateFocus();
+            input.Feed(EngineLoop.Input);
+            EngineLoop.Frame(frame == 1 ? 1f / 60f : Raylib.GetFrameTime(), Raylib.GetTime());
+
+            bool last = options.Frames > 0 && frame >= options.Frames;
+            Raylib.BeginDrawing();
+            sceneRenderer.DrawCameras();
+            UiRenderer.DrawCanvases();
+            if (last && options.ScreenshotPath is not null)
+            {
+                SaveScreenshot(options.ScreenshotPath);
+            }
+
+            Raylib.EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        EngineLoop.Quit();
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        sceneRenderer?.Dispose();
+        sceneRenderer = null;
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Image image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Console.WriteLine("screenshot saved: " + full);
+    }
+
+    private void UpdateFocus()
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (now != focused)
+        {
+            focused = now;
+            EngineLoop.SetFocus(now);
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Looks along its transform's forward. Screen points are in pixels from the bottom-left corner,
+/// with z the distance in front of the camera; viewport points are 0..1.
+/// </summary>
+public sealed class Camera : Component
+{
+    private static readonly List<Camera> enabled = new();
+
+    static Camera()
+    {
+        EngineLoop.AddResetHandler(enabled.Clear);
+    }
+
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClipPlane { get; set; } = 0.3f;
+
+    public float FarClipPlane { get; set; } = 1000f;
+
+    public float Depth { get; set; }
+
+    /// <summary>Layers drawn, one bit per layer.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the vertical size of the view when orthographic.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>The normalised viewport rectangle on the screen.</summary>
+    public Rect ViewportRect { get; set; } = new(0, 0, 1, 1);
+
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (Camera c in enabled)
+            {
+                if (c.SceneObject.Tag == "MainCamera")
+                {
+                    return c;
+                }
+
+                first ??= c;
+            }
+
+            return first;
+        }
+    }
+
+    /// <summary>Enabled cameras sorted by depth.</summary>
+    public static Camera[] AllCameras => enabled.OrderBy(c => c.Depth).ToArray();
+
+    public float PixelWidth => ViewportRect.Width * Screen.Width;
+
+    public float PixelHeight => ViewportRect.Height * Screen.Height;
+
+    public float Aspect => PixelHeight > 0 ? PixelWidth / PixelHeight : 1f;
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        Vector3 local = CameraSpace(world);
+        Vector2 ndc = Project(local);
+        return new Vector3((ndc.X + 1f) * 0.5f, (ndc.Y + 1f) * 0.5f, local.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        Vector3 vp = WorldToViewportPoint(world);
+        return new Vector3((ViewportRect.X + vp.X * ViewportRect.Width) * Screen.Width, (ViewportRect.Y + vp.Y * ViewportRect.Height) * Screen.Height, vp.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        Vector2 ndc = new(viewport.X * 2f - 1f, viewport.Y * 2f - 1f);
+        float z = viewport.Z;
+        Vector3 local;
+        if (Orthographic)
+        {
+            local = new Vector3(ndc.X * OrthographicSize * Aspect, ndc.Y * OrthographicSize, z);
+        }
+        else
+        {
+            float t = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+            local = new Vector3(ndc.X * t * Aspect * z, ndc.Y * t * z, z);
+        }
+
+        return WorldFromCameraSpace(local);
+    }
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen) =>
+        new((screen.X / Screen.Width - ViewportRect.X) / ViewportRect.Width, (screen.Y / Screen.Height - ViewportRect.Y) / ViewportRect.Height, screen.Z);
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    public Ray ViewportPointToRay(Vector3 viewport)
+    {
+        Vector3 near = ViewportToWorldPoint(viewport with { Z = NearClipPlane });
+        Vector3 far = ViewportToWorldPoint(viewport with { Z = NearClipPlane + 1f });
+        return new Ray(near, far - near);
+    }
+
+    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
+
+    /// <summary>World-to-camera matrix (row-vector convention, no scale).</summary>
+    public Matrix4x4 WorldToCameraMatrix
+    {
+        get
+        {
+            Matrix4x4 camToWorld = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            return Matrix4x4.Invert(camToWorld, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
+        }
+    }
+
+    protected override void OnEnable() => enabled.Add(this);
+
+    protected override void OnDisable() => enabled.Remove(this);
+
+    private Vector3 CameraSpace(Vector3 world) => Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+
+    private Vector3 WorldFromCameraSpace(Vector3 local) => Transform.Position + Vector3.Transform(local, Transform.Rotation);
+
+    private Vector2 Project(Vector3 local)
+    {
+        if (Orthographic)
+        {
+            return new Vector2(local.X / (OrthographicSize * Aspect), local.Y / OrthographicSize);
+        }
+
+        float t = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float z = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
+        return new Vector2(local.X / (z * t * Aspect), local.Y / (z * t));
+    }
+}

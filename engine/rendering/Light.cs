@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>A light; directional lights shine along their transform's forward.</summary>
+public sealed class Light : Component
+{
+    private static readonly List<Light> enabled = new();
+
+    static Light()
+    {
+        EngineLoop.AddResetHandler(enabled.Clear);
+    }
+
+    public LightType Type { get; set; } = LightType.Directional;
+
+    public Color Color { get; set; } = Color.White;
+
+    public float Intensity { get; set; } = 1f;
+
+    public static IReadOnlyList<Light> AllEnabled => enabled;
+
+    protected override void OnEnable() => enabled.Add(this);
+
+    protected override void OnDisable() => enabled.Remove(this);
+}

@@ -1,0 +1,11 @@
+namespace Engine;
+
+public enum PrimitiveType
+{
+    Sphere = 0,
+    Capsule = 1,
+    Cylinder = 2,
+    Cube = 3,
+    Plane = 4,
+    Quad = 5,
+}

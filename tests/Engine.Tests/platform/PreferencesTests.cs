@@ -1,0 +1,82 @@
+using Engine;
+
+namespace Engine.Tests.Platform;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+
+    public PreferencesTests()
+    {
+        Directory.CreateDirectory(dir);
+        Debug.WriteToConsole = false;
+    }
+
+    public void Dispose()
+    {
+        Debug.WriteToConsole = true;
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void ValuesSurviveAHostRestart()
+    {
+        using (var host = new HeadlessHost(dir))
+        {
+            Preferences.SetString("name", "runner");
+            Preferences.SetInt("coins", 42);
+            Preferences.SetFloat("volume", 0.25f);
+            Preferences.SetInt("gone", 1);
+            Preferences.DeleteKey("gone");
+            Preferences.Save();
+        }
+
+        using (var host = new HeadlessHost(dir))
+        {
+            Assert.Equal("runner", Preferences.GetString("name"));
+            Assert.Equal(42, Preferences.GetInt("coins"));
+            Assert.Equal(0.25f, Preferences.GetFloat("volume"));
+            Assert.False(Preferences.HasKey("gone"));
+            Assert.Equal(7, Preferences.GetInt("missing", 7));
+            Assert.Equal(string.Empty, Preferences.GetString("coins"));
+        }
+
+        Assert.False(File.Exists(Path.Combine(dir, Preferences.FileName + ".tmp")));
+    }
+
+    [Fact]
+    public void ACorruptFileIsKeptAsideReportedOnceAndTreatedAsEmpty()
+    {
+        string path = Path.Combine(dir, Preferences.FileName);
+        const string corrupt = "{\"coins\": 12, \"name\": ";
+        File.WriteAllText(path, corrupt);
+        using var host = new HeadlessHost(dir);
+        var errors = new List<string>();
+        Debug.MessageCaptured += Capture;
+        try
+        {
+            Assert.Equal(0, Preferences.GetInt("coins"));
+            Assert.False(Preferences.HasKey("name"));
+        }
+        finally
+        {
+            Debug.MessageCaptured -= Capture;
+        }
+
+        Assert.Single(errors);
+        string aside = Assert.Single(Directory.GetFiles(dir, Preferences.FileName + ".corrupt-*"));
+        Assert.Equal(corrupt, File.ReadAllText(aside));
+
+        Preferences.SetInt("coins", 1);
+        Preferences.Save();
+        Assert.Equal(corrupt, File.ReadAllText(aside));
+
+        void Capture(string text, string trace, LogType type)
+        {
+            if (type == LogType.Error)
+            {
+                errors.Add(text);
+            }
+        }
+    }
+}

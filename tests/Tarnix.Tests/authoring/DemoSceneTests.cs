@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+using ZOMA.Tarnix.Authoring;
+
+namespace Tarnix.Tests.Authoring;
+
+public sealed class DemoSceneTests
+{
+    [Fact]
+    public void TheRunnerMovesForwardAndChangesLaneOnASwipe()
+    {
+        using var host = new HeadlessHost();
+        GameEntry.Start();
+        var runner = EngineObject.FindFirstObjectByType<DemoRunner>()!;
+        Assert.NotNull(Camera.Main);
+        host.RunFrames(30);
+        Assert.True(runner.Transform.Position.Z > 40f);
+
+        host.Input.QueueDrag(new Vector2(270, 480), new Vector2(420, 480), 4);
+        host.RunFrames(40);
+        Assert.Equal(2, runner.Lane);
+        Assert.Equal(20f, runner.Transform.Position.X, 2);
+    }
+}
