@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using ZOMA.Components.Json.Internal;
+using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.Json;
 
@@ -69,7 +70,7 @@ public static class JsonApi
         catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException
             or JsonSerializationException or JsonReferenceException or JsonReflectionException)
         {
-            JsonLog.LogErrorFormat("Failed to read {0} from JSON: {1}", typeof(T).Name, e.Message);
+            Log.Json.LogErrorFormat("Failed to read {0} from JSON: {1}", typeof(T).Name, e.Message);
             return false;
         }
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using ZOMA.Components.Json.Internal;
+using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.Json;
 
@@ -80,7 +81,7 @@ public sealed class JsonFieldInfo
             throw new SizeLimitException(string.Format(CultureInfo.InvariantCulture, SizeLimitFailureFormat, SerializedName, text.Length, SizeLimit, text));
         }
 
-        JsonLog.LogErrorFormat(TruncatingFormat, SizeLimit, text);
+        Log.Json.LogErrorFormat(TruncatingFormat, SizeLimit, text);
         return text.Substring(0, SizeLimit);
     }
 

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.Json.Internal;
 
@@ -42,7 +43,7 @@ public static partial class JsonParser
         string at = index < json.Length ? json[index].ToString() : string.Empty;
         int afterStart = Math.Min(json.Length, index + 1);
         int afterLength = Math.Min(ParseErrorContextSize, json.Length - afterStart);
-        JsonLog.LogErrorFormat(
+        Log.Json.LogErrorFormat(
             FailedToParseFormat,
             index,
             json.Length,
@@ -379,7 +380,7 @@ public static partial class JsonParser
                             int digit = HexValue(h);
                             if (digit < 0)
                             {
-                                JsonLog.LogErrorFormat(InvalidHexFormat, h, (int)h);
+                                Log.Json.LogErrorFormat(InvalidHexFormat, h, (int)h);
                                 return Fail(p + i);
                             }
 
@@ -395,7 +396,7 @@ public static partial class JsonParser
 
         private bool Unterminated(TextBuffer buffer, int index)
         {
-            JsonLog.LogErrorFormat(FailedStringFormat, buffer.ToString(), buffer.Length);
+            Log.Json.LogErrorFormat(FailedStringFormat, buffer.ToString(), buffer.Length);
             return Fail(index);
         }
 

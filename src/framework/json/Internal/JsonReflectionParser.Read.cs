@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.Json.Internal;
 
@@ -258,7 +259,7 @@ public static partial class JsonReflectionParser
         }
         catch (InvalidCastException)
         {
-            JsonLog.LogWarningFormat(InvalidInputFormat, target, value.GetType());
+            Log.Json.LogWarningFormat(InvalidInputFormat, target, value.GetType());
             return info.Zero!;
         }
     }

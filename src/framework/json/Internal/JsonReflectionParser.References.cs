@@ -1,4 +1,5 @@
 using System.Globalization;
+using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.Json.Internal;
 
@@ -29,7 +30,7 @@ public static partial class JsonReflectionParser
 
         if (type.IsValueType)
         {
-            JsonLog.LogErrorFormat("Unsupported data type in Settings: {0}", type.FullName);
+            Log.Json.LogErrorFormat("Unsupported data type in Settings: {0}", type.FullName);
             return null;
         }
 
@@ -114,7 +115,7 @@ public static partial class JsonReflectionParser
                 break;
         }
 
-        JsonLog.LogFormat(0, FailedEnumFormat, value, type);
+        Log.Json.LogFormat(0, FailedEnumFormat, value, type);
         result = info.Zero ?? Enum.ToObject(type, 0);
         return false;
     }
@@ -127,7 +128,7 @@ public static partial class JsonReflectionParser
         object boxed = info.EnumValue(value);
         if (!Enum.IsDefined(info.Plain, boxed))
         {
-            JsonLog.LogFormat(1, UnnamedEnumFormat);
+            Log.Json.LogFormat(1, UnnamedEnumFormat);
         }
 
         return boxed;

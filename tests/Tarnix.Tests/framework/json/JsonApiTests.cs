@@ -50,7 +50,7 @@ public class JsonApiTests
         using var log = new LogCapture();
 
         Assert.False(JsonApi.TryDeserialize<Numbers>(json, out _));
-        Assert.Contains(log.Errors, e => e.StartsWith("Failed to read Numbers from JSON: ", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.StartsWith("Json - Failed to read Numbers from JSON: ", StringComparison.Ordinal));
     }
 
     [Fact]

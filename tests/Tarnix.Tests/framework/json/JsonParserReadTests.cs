@@ -123,7 +123,7 @@ public class JsonParserReadTests
 
         JsonApi.DeserializeDom("{\"a\":}");
 
-        Assert.Equal("Failed to parse Json at index 5 / 6 \n\"{\"a\":\" --> \"}\" <-- \"\"", Assert.Single(log.Errors));
+        Assert.Equal("Json - Failed to parse Json at index 5 / 6 \n\"{\"a\":\" --> \"}\" <-- \"\"", Assert.Single(log.Errors));
         Assert.Equal("{\"a\":}", JsonApi.GetLastErrorSnippet());
     }
 
@@ -137,7 +137,7 @@ public class JsonParserReadTests
 
         int index = JsonApi.GetLastErrorIndex();
         Assert.Equal(62, index);
-        string expected = "Failed to parse Json at index 62 / 124 \n\"" + json.Substring(22, 40) + "\" --> \"x\" <-- \"" + json.Substring(63, 40) + "\"";
+        string expected = "Json - Failed to parse Json at index 62 / 124 \n\"" + json.Substring(22, 40) + "\" --> \"x\" <-- \"" + json.Substring(63, 40) + "\"";
         Assert.Equal(expected, Assert.Single(log.Errors));
         Assert.Equal(json.Substring(57, 21), JsonApi.GetLastErrorSnippet());
     }
@@ -150,8 +150,8 @@ public class JsonParserReadTests
         JsonApi.DeserializeDom("\"abc");
         JsonApi.DeserializeDom("\"\\u00g0\"");
 
-        Assert.Contains("Failed parsing after accumulating 'abc' (3)", log.Errors);
-        Assert.Contains("Invalid Hex char g (103)", log.Errors);
+        Assert.Contains("Json - Failed parsing after accumulating 'abc' (3)", log.Errors);
+        Assert.Contains("Json - Invalid Hex char g (103)", log.Errors);
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public class ReflectionReadTests
         using var log = new LogCapture();
 
         Assert.Equal(0, JsonApi.Deserialize<Numbers>("{\"n\":{}}")!.n);
-        Assert.Contains("Input JSON is invalid: failed to parse field of type System.Int32 from data of type ZOMA.Components.Json.JsonDict.", log.Warnings);
+        Assert.Contains("Json - Input JSON is invalid: failed to parse field of type System.Int32 from data of type ZOMA.Components.Json.JsonDict.", log.Warnings);
     }
 
     [Theory]
@@ -143,7 +143,7 @@ public class ReflectionReadTests
         using var log = new LogCapture();
 
         Assert.Equal((Colour)expected, JsonApi.Deserialize<Numbers>(json)!.colour);
-        Assert.Equal(logged, log.Contains("Json: Failed to parse enum."));
+        Assert.Equal(logged, log.Messages.Any(m => m.Text.Contains("Json: Failed to parse enum.", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -115,7 +115,7 @@ public class ReflectionWriteTests
         using var log = new LogCapture();
 
         Assert.Equal("{\"truncated\":\"abcde\",\"strict\":\"abc\"}", JsonApi.Serialize(new Limited { truncated = "abcdefgh", strict = "abc" }));
-        Assert.Contains("Json - Truncating field value due to limit (5)\nabcdefgh", log.Errors);
+        Assert.Contains("Json - Json - Truncating field value due to limit (5)\nabcdefgh", log.Errors);
 
         var error = Assert.Throws<SizeLimitException>(() => JsonApi.Serialize(new Limited { strict = "abcdefgh" }));
         Assert.Equal("JsonField strict Failed on Size Limit\nSize: 8\nLimit: 5\nFull string: abcdefgh", error.Message);
