@@ -32,6 +32,7 @@ public sealed class JsonClassInfo
         JsonFieldInfo? staticKey = null;
         Action<object?, object?>? staticContext = null;
         CachedSerializedStaticFields = GetJsonFields(type, StaticFields, ref staticKey, ref staticContext);
+        HasUniqueNames = CachedSerializedFields.Select(f => f.SerializedName).Distinct(StringComparer.Ordinal).Count() == CachedSerializedFields.Count;
     }
 
     public List<JsonFieldInfo> CachedSerializedFields { get; }
@@ -43,6 +44,9 @@ public sealed class JsonClassInfo
     public string? KeySerializedName => _keyField?.SerializedName;
 
     internal JsonFieldInfo? KeyField => _keyField;
+
+    /// <summary>No two instance fields share a serialized name, so writing them needs no duplicate check.</summary>
+    internal bool HasUniqueNames { get; }
 
     /// <summary>The class information of a type, built at the first request on this thread.</summary>
     public static JsonClassInfo GetJsonTypeReflection(Type type)

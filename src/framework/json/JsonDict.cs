@@ -273,6 +273,9 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
         }
     }
 
+    /// <summary>Appends a key known not to be present.</summary>
+    internal void AppendNew(string key, object? value) => Append(key, value);
+
     private int IndexOf(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

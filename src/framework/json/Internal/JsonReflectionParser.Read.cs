@@ -267,7 +267,7 @@ public static partial class JsonReflectionParser
     /// <summary>UTC text in the writer's form, as local time; unparsable text gives the minimum date.</summary>
     private static DateTime ParseDate(string text)
     {
-        if (DateTime.TryParseExact(text, dateFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime utc))
+        if (DateText.TryParse(text, out DateTime utc) || DateText.TryParseExact(text, dateFormats, out utc))
         {
             return DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToLocalTime();
         }

@@ -41,10 +41,10 @@ public static partial class JsonReflectionParser
             }
         }
 
-        WriteFields(fields, obj, result, context);
+        WriteFields(fields, obj, result, context, info.HasUniqueNames);
         if (context.IncludeStatics)
         {
-            WriteFields(info.CachedSerializedStaticFields, null, result, context);
+            WriteFields(info.CachedSerializedStaticFields, null, result, context, false);
         }
 
         return result;
@@ -109,7 +109,7 @@ public static partial class JsonReflectionParser
             case ValueKind.JsonList:
                 return value;
             case ValueKind.DateTime:
-                string date = ((DateTime)value).ToUniversalTime().ToString(DateFormat, CultureInfo.InvariantCulture);
+                string date = DateText.Format(((DateTime)value).ToUniversalTime());
                 return field is null ? date : field.ToLimitedString(date);
             case ValueKind.Guid:
                 string guid = ((Guid)value).ToString("D");
@@ -179,7 +179,7 @@ public static partial class JsonReflectionParser
         return result;
     }
 
-    private static void WriteFields(List<JsonFieldInfo> fields, object? obj, JsonDict result, JsonContext context)
+    private static void WriteFields(List<JsonFieldInfo> fields, object? obj, JsonDict result, JsonContext context, bool uniqueNames)
     {
         Func<JsonFieldInfo, bool>? filter = context.ShouldFilterField;
         List<SubtreeFileReference>? files = context.JsonFileReferences;
@@ -197,7 +197,15 @@ public static partial class JsonReflectionParser
                 continue;
             }
 
-            result[field.SerializedName] = WriteValue(field.GetValue(obj), field.TypeInfo, field, context);
+            object? value = WriteValue(field.GetValue(obj), field.TypeInfo, field, context);
+            if (uniqueNames)
+            {
+                result.AppendNew(field.SerializedName, value);
+            }
+            else
+            {
+                result[field.SerializedName] = value;
+            }
         }
     }
 
