@@ -10,7 +10,7 @@ internal static partial class JsonParser
     public const int ParseErrorContextSize = 40;
 
     /// <summary>Deepest nesting of objects and arrays the reader accepts; deeper text fails to read.</summary>
-    public const int MaximumReadDepth = 512;
+    public const int MaximumReadDepth = 256;
 
     private static int builderCapacity = 2000;
 
