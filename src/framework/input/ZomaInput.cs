@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Components.Utilities;
 using ZOMA.Tarnix;
 
 /// <summary>
@@ -7,7 +8,7 @@ using ZOMA.Tarnix;
 /// and a double tap. A swipe is recognised once per touch, as soon as it spans the minimum world
 /// distance; a touch that ends without one is a tap, unless it ends over an interface element.
 /// </summary>
-public sealed class ZomaInput : Component
+public sealed class ZomaInput : SingletonComponent<ZomaInput>
 {
     private const float SwipeMeasureDepth = 2f;
 
