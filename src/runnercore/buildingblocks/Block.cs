@@ -34,11 +34,7 @@ public class Block : Component, ICellMirrorable, IMirrorableCallback
     public int VisualVariant => _visualVariant;
 
     /// <summary>Extent in cells: lanes, floors, cells deep.</summary>
-    public Vector3i CellSize
-    {
-        get => _size;
-        set => _size = value;
-    }
+    public Vector3i CellSize => _size;
 
     public Chunk? Parent { get; set; }
 

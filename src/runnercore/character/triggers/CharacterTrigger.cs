@@ -93,7 +93,7 @@ public class CharacterTrigger : TriggerBase, ITriggerEnterHandler, ITriggerExitH
         {
             case ColliderType.Custom:
                 int layer = Layers.CharacterTrigger.Value;
-                if (SceneObject.Layer != layer)
+                if (layer >= 0 && SceneObject.Layer != layer)
                 {
                     Log.Meta.LogWarningFormat(this, "Changing layer on Character Trigger from {0} to CharacterTrigger. GO Name: {1}", SceneObject.Layer, Name);
                     SetLayer();

@@ -132,6 +132,24 @@ public sealed class ImpactClassificationTests
         Assert.Equal(expected, rig.Collision.ImpactFrame.SideDepth);
     }
 
+    [Theory]
+    [InlineData(BlockColliderType.Ramp, 3f, true)]
+    [InlineData(BlockColliderType.Ramp, 9f, false)]
+    [InlineData(BlockColliderType.Box, 3f, false)]
+    public void ALowSideContactOnARampLiftsTheRunner(BlockColliderType shape, float pointY, bool lifted)
+    {
+        using var host = new HeadlessHost();
+        RunnerRig rig = RunnerRig.Create(drive: false).Start();
+        BlockConfig config = DataAsset.Create<BlockConfig>();
+        config.ColliderType = shape;
+        Block block = new TrackBuilder().AddAt(new Vector3(20f, 0f, -10f), new Vector3i(1, 1, 4), config);
+        Feed(rig, Shape(block), new Vector3(10f, pointY, 0f), -Vector3.UnitX);
+        ImpactFrameState f = rig.Collision.ImpactFrame;
+        Assert.True(f.Right);
+        Assert.Equal(lifted, f.LowerSide);
+        Assert.Equal(lifted ? pointY : 0f, f.SideImpactY);
+    }
+
     [Fact]
     public void ASideContactOnANonBoxColliderOnlyCountsAsGround()
     {

@@ -106,6 +106,54 @@ public sealed class ImpactTests
     }
 
     [Fact]
+    public void ARampCarriesTheRunnerUpOntoTheNextFloor()
+    {
+        using var host = new HeadlessHost();
+        var track = new TrackBuilder();
+        track.Floor();
+        BlockConfig ramp = DataAsset.Create<BlockConfig>();
+        ramp.ColliderType = BlockColliderType.Ramp;
+        track.Add(new Vector3i(0, 0, 2), new Vector3i(1, 1, 4), ramp, tag: "Ramp");
+        track.Add(new Vector3i(0, 0, 6), new Vector3i(1, 1, 8));
+        RunnerRig rig = RunnerRig.Create().Start();
+        bool touchedRamp = false;
+        float lastGroundedOnRamp = 0f;
+        host.RunUntil(() =>
+        {
+            if (rig.Motor._runStateInfo.TouchingRamp)
+            {
+                touchedRamp = true;
+                lastGroundedOnRamp = MathF.Max(lastGroundedOnRamp, rig.Motor.LastGroundedY);
+            }
+
+            return rig.Motor.WorldPlacerPosition.Z > 90f;
+        }, 240, "running up the ramp");
+        Assert.True(touchedRamp);
+        Assert.InRange(lastGroundedOnRamp, 10f, 14.2f);
+        Assert.Equal(14f, rig.Motor.WorldPlacerPosition.Y, 0);
+        Assert.True(rig.Motor.Grounded);
+        Assert.Empty(rig.Frontal);
+        Assert.Empty(rig.Lower);
+    }
+
+    [Fact]
+    public void ALaneChangeStartedOnARampHasNoHop()
+    {
+        using var host = new HeadlessHost();
+        var track = new TrackBuilder();
+        track.Floor();
+        BlockConfig ramp = DataAsset.Create<BlockConfig>();
+        ramp.ColliderType = BlockColliderType.Ramp;
+        track.Add(new Vector3i(-1, 0, 2), new Vector3i(3, 1, 4), ramp, tag: "Ramp");
+        RunnerRig rig = RunnerRig.Create().Start();
+        host.RunUntil(() => rig.Motor.WorldPlacerPosition.Z > 35f, 120, "on the ramp");
+        float vy = rig.Motor.Velocity.Y;
+        rig.Motor.ChangeLane(1);
+        Assert.True(rig.Motor._laneStateInfo.StartedOnRamp);
+        Assert.Equal(vy, rig.Motor.Velocity.Y);
+    }
+
+    [Fact]
     public void ASideHitMidObstacleCancelsTheLaneChange()
     {
         using var host = new HeadlessHost();
