@@ -1,0 +1,80 @@
+namespace Engine;
+
+/// <summary>
+/// A picture of RGBA pixels held in memory, row 0 at the bottom. Pixel edits show once
+/// <see cref="Apply"/> is called.
+/// </summary>
+public sealed class Texture2D : Texture
+{
+    private Color32[] pixels;
+    private readonly int width;
+    private readonly int height;
+
+    public Texture2D(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
+        }
+
+        this.width = width;
+        this.height = height;
+        pixels = new Color32[width * height];
+        Array.Fill(pixels, new Color32(255, 255, 255, 255));
+        Name = "Texture2D";
+    }
+
+    public override int Width => width;
+
+    public override int Height => height;
+
+    /// <summary>The pixels as last applied, for renderers; row 0 is the bottom row.</summary>
+    public ReadOnlySpan<Color32> PixelSpan => pixels;
+
+    /// <summary>A texture of one colour.</summary>
+    public static Texture2D Solid(Color color, int width = 1, int height = 1)
+    {
+        var t = new Texture2D(width, height);
+        Array.Fill(t.pixels, color.ToColor32());
+        t.Apply();
+        return t;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        Color32 c = pixels[Index(x, y)];
+        return Color.FromBytes(c.R, c.G, c.B, c.A);
+    }
+
+    public void SetPixel(int x, int y, Color color) => pixels[Index(x, y)] = color.ToColor32();
+
+    public Color32[] GetPixels32() => (Color32[])pixels.Clone();
+
+    /// <summary>Sets every pixel, row by row from the bottom.</summary>
+    public void SetPixels32(Color32[] colors)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        if (colors.Length != pixels.Length)
+        {
+            throw new ArgumentException("expected " + pixels.Length + " pixels, got " + colors.Length, nameof(colors));
+        }
+
+        pixels = (Color32[])colors.Clone();
+    }
+
+    public void SetPixels(Color[] colors)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        SetPixels32(colors.Select(c => c.ToColor32()).ToArray());
+    }
+
+    /// <summary>Publishes the pixel edits.</summary>
+    public void Apply() => Version++;
+
+    private int Index(int x, int y)
+    {
+        x = WrapMode == TextureWrapMode.Repeat ? ((x % width) + width) % width : Math.Clamp(x, 0, width - 1);
+        y = WrapMode == TextureWrapMode.Repeat ? ((y % height) + height) % height : Math.Clamp(y, 0, height - 1);
+        return y * width + x;
+    }
+}
