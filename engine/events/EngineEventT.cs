@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>An <see cref="EngineEvent"/> that carries one payload to its listeners.</summary>
-public sealed class EngineEvent<T> : EngineEventBase<Action<T>>
+public class EngineEvent<T> : EngineEventBase<Action<T>>
 {
     public void Invoke(T value)
     {

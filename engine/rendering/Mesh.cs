@@ -97,6 +97,18 @@ public sealed class Mesh : EngineObject
         }
     }
 
+    /// <summary>Copies the vertices in, reusing the storage when the count is unchanged, so per-frame updates do not allocate.</summary>
+    public void SetVertices(ReadOnlySpan<Vector3> values)
+    {
+        if (vertices.Length != values.Length)
+        {
+            vertices = new Vector3[values.Length];
+        }
+
+        values.CopyTo(vertices);
+        Version++;
+    }
+
     public int SubMeshCount
     {
         get => subMeshes.Count;
