@@ -4,7 +4,7 @@ using ZOMA.Tarnix.Authoring;
 
 namespace Desktop;
 
-/// <summary>The window: runs engine frames at 60 fps, draws cameras then canvases, maps input, saves a screenshot on request.</summary>
+/// <summary>The window: runs engine frames at 60 fps, draws cameras then canvases, maps input, saves screenshots on request.</summary>
 public sealed class DesktopHost : IDisposable
 {
     private readonly HostOptions options;
@@ -54,6 +54,11 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             sceneRenderer.DrawCameras();
             UiRenderer.DrawCanvases();
+            foreach (ScreenCaptureRequest request in ScreenCapture.TakePending())
+            {
+                SaveScreenshot(request.Path, request.SuperSize);
+            }
+
             if (last && options.ScreenshotPath is not null)
             {
                 SaveScreenshot(options.ScreenshotPath);
@@ -80,12 +85,17 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private static void SaveScreenshot(string path)
+    private static void SaveScreenshot(string path, int superSize = 1)
     {
         Rlgl.DrawRenderBatchActive();
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Image image = Raylib.LoadImageFromScreen();
+        if (superSize > 1)
+        {
+            Raylib.ImageResizeNN(ref image, image.Width * superSize, image.Height * superSize);
+        }
+
         Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         Console.WriteLine("screenshot saved: " + full);
