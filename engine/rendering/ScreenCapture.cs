@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// Screenshots of the drawn frame. Requests made during a frame are served by the host after it has
-/// drawn that frame; unserved requests (the headless host draws nothing) lapse when the next frame starts.
+/// Screenshots requested by the game. The desktop host writes the requests of a frame after drawing
+/// it; the headless host draws nothing, and unserved requests lapse when the next frame starts.
 /// </summary>
 public static class ScreenCapture
 {
@@ -14,22 +14,24 @@ public static class ScreenCapture
         EngineLoop.AddResetHandler(pending.Clear);
     }
 
+    public static int PendingCount => pending.Count;
+
     /// <summary>The requests of the current frame, in order.</summary>
     public static IReadOnlyList<ScreenCaptureRequest> Pending => pending;
 
     /// <summary>
-    /// Asks for the screen, enlarged <paramref name="superSize"/> times, to be written as PNG. A relative
-    /// <paramref name="filename"/> is resolved against the persistent data folder.
+    /// Saves the screen as PNG at <paramref name="path"/>, enlarged <paramref name="superSize"/> times.
+    /// A relative path is resolved against the persistent data folder.
     /// </summary>
-    public static void CaptureScreenshot(string filename, int superSize = 1)
+    public static void CaptureScreenshot(string path, int superSize = 1)
     {
-        ArgumentException.ThrowIfNullOrEmpty(filename);
-        string path = Path.IsPathRooted(filename) ? filename : Path.Combine(Application.PersistentDataPath, filename);
-        pending.Add(new ScreenCaptureRequest(Path.GetFullPath(path), Math.Max(1, superSize)));
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string full = Path.IsPathRooted(path) ? path : Path.Combine(Application.PersistentDataPath, path);
+        pending.Add(new ScreenCaptureRequest(Path.GetFullPath(full), Math.Max(1, superSize)));
     }
 
-    /// <summary>Hands the current requests to the host that writes them and forgets them.</summary>
-    public static ScreenCaptureRequest[] TakePending()
+    /// <summary>Hands the requests to the host and forgets them.</summary>
+    internal static ScreenCaptureRequest[] TakePending()
     {
         ScreenCaptureRequest[] taken = pending.ToArray();
         pending.Clear();
