@@ -26,6 +26,11 @@ public sealed class DesktopHost : IDisposable
             Application.PersistentDataPath = Path.GetFullPath(options.DataDir);
         }
 
+        if (options.Seed is int seed)
+        {
+            GlobalRandom.InitState(seed);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, "Tarnix");

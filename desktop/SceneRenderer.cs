@@ -4,6 +4,7 @@ using Raylib_cs;
 using EColor = Engine.Color;
 using RColor = Raylib_cs.Color;
 using RMaterial = Raylib_cs.Material;
+using Shader = Raylib_cs.Shader;
 
 namespace Desktop;
 

@@ -69,6 +69,20 @@ public abstract class DataAsset : EngineObject
         }
     }
 
+    /// <summary>Removes this very asset: subclasses may define value equality, so list equality is not used.</summary>
+    private void RemoveFromLoaded()
+    {
+        List<DataAsset> loaded = EngineRuntime.dataAssets;
+        for (int i = 0; i < loaded.Count; i++)
+        {
+            if (ReferenceEquals(loaded[i], this))
+            {
+                loaded.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
     internal override void DestroyNow()
     {
         if (IsDestroyed)
@@ -87,6 +101,6 @@ public abstract class DataAsset : EngineObject
         }
 
         IsDestroyed = true;
-        EngineRuntime.dataAssets.Remove(this);
+        RemoveFromLoaded();
     }
 }

@@ -11,6 +11,9 @@ public sealed class Template : EngineObject
     private readonly Func<SceneObject>? builder;
     private SceneObject? prototype;
 
+    /// <summary>The file extension of a stored template; resource paths are given without it.</summary>
+    public const string FileExtension = ".template";
+
     private Template(string name, Func<SceneObject>? builder, SceneObject? prototype)
     {
         Name = name;

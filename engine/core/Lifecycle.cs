@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>Runs creation, enable, disable and destroy callbacks as objects change state.</summary>
 internal static class Lifecycle
 {
+    private static readonly Stack<List<Component>> componentBuffers = new();
+    private static readonly Stack<List<Transform>> childBuffers = new();
+
     public static void ComponentAdded(Component c)
     {
         if (EngineRuntime.BuildDepth > 0)
@@ -45,22 +48,31 @@ internal static class Lifecycle
             return;
         }
 
-        foreach (Component c in so.components.ToArray())
+        List<Component> snapshot = Snapshot(componentBuffers, so.components);
+        try
         {
-            if (c.IsDestroyed || c is Transform)
+            for (int i = 0; i < snapshot.Count; i++)
             {
-                continue;
-            }
+                Component c = snapshot[i];
+                if (c.IsDestroyed || c is Transform)
+                {
+                    continue;
+                }
 
-            if (!c.AwakeCalled)
-            {
-                Awake(c);
-            }
+                if (!c.AwakeCalled)
+                {
+                    Awake(c);
+                }
 
-            if (c.Enabled && !c.EnabledState && !c.IsDestroyed && so.ActiveInHierarchy)
-            {
-                Enable(c);
+                if (c.Enabled && !c.EnabledState && !c.IsDestroyed && so.ActiveInHierarchy)
+                {
+                    Enable(c);
+                }
             }
+        }
+        finally
+        {
+            Release(componentBuffers, snapshot);
         }
     }
 
@@ -91,23 +103,62 @@ internal static class Lifecycle
             DeactivateObject(so);
         }
 
-        foreach (Transform child in so.Transform.ChildList.ToArray())
+        if (so.Transform.ChildList.Count == 0)
         {
-            Walk(child.SceneObject, active, false);
+            return;
+        }
+
+        List<Transform> children = Snapshot(childBuffers, so.Transform.ChildList);
+        try
+        {
+            for (int i = 0; i < children.Count; i++)
+            {
+                Walk(children[i].SceneObject, active, false);
+            }
+        }
+        finally
+        {
+            Release(childBuffers, children);
         }
     }
 
     private static void DeactivateObject(SceneObject so)
     {
-        foreach (Component c in so.components.ToArray())
+        List<Component> snapshot = Snapshot(componentBuffers, so.components);
+        try
         {
-            if (c.EnabledState)
+            for (int i = 0; i < snapshot.Count; i++)
             {
-                Disable(c);
-            }
+                Component c = snapshot[i];
+                if (c.EnabledState)
+                {
+                    Disable(c);
+                }
 
-            c.StopAllRoutines();
+                c.StopAllRoutines();
+            }
         }
+        finally
+        {
+            Release(componentBuffers, snapshot);
+        }
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="source"/> in a reused list, so that callbacks may change the original
+    /// while it is walked without an allocation per activation change; nested walks take their own.
+    /// </summary>
+    private static List<T> Snapshot<T>(Stack<List<T>> buffers, List<T> source)
+    {
+        List<T> copy = buffers.Count > 0 ? buffers.Pop() : new List<T>();
+        copy.AddRange(source);
+        return copy;
+    }
+
+    private static void Release<T>(Stack<List<T>> buffers, List<T> copy)
+    {
+        copy.Clear();
+        buffers.Push(copy);
     }
 
     public static void DestroyComponent(Component c)

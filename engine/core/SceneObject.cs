@@ -347,7 +347,18 @@ public sealed class SceneObject : EngineObject
         components.Add(clone);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    /// <summary>Removes this very component: components may define value equality, so list equality is not used.</summary>
+    internal void RemoveComponent(Component component)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (ReferenceEquals(components[i], component))
+            {
+                components.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     internal override void DestroyNow()
     {

@@ -16,8 +16,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal List<Transform> ChildList => children;
 
-    /// <summary>Set whenever the local placement or the parent changes; the physics clears it when it syncs.</summary>
+    /// <summary>Set whenever the local placement or the parent changes; whoever watches it clears it.</summary>
     public bool HasChanged { get; set; } = true;
+
+    /// <summary>Enabled colliders on this object; while there are any, the first change after each physics sync is reported to the physics.</summary>
+    internal int ColliderCount { get; set; }
+
+    /// <summary>True between a reported change and the physics sync that takes it over.</summary>
+    internal bool PhysicsPending { get; set; }
 
     /// <summary>Bumped on every change of this transform or an ancestor's; lets caches tell stale world matrices.</summary>
     internal int Version { get; private set; }
@@ -358,6 +364,12 @@ public class Transform : Component, IEnumerable<Transform>
     {
         HasChanged = true;
         Version++;
+        if (ColliderCount > 0 && !PhysicsPending)
+        {
+            PhysicsPending = true;
+            PhysicsWorld.NoteMoved(this);
+        }
+
         foreach (Transform child in children)
         {
             child.Changed();

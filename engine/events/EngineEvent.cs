@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// An event with configured listeners (run first, in stored order) and runtime listeners (in the
-/// order added). A raise in progress keeps the list it started with.
+/// order added). A raise in progress keeps the list it started with. A listener's exception
+/// reaches the caller of <see cref="Invoke"/>; the later listeners of that raise are not called.
 /// </summary>
 public sealed class EngineEvent : EngineEventBase<Action>
 {
@@ -15,18 +16,9 @@ public sealed class EngineEvent : EngineEventBase<Action>
 
         foreach (Action a in RuntimeSnapshot)
         {
-            if (TargetGone(a))
-            {
-                continue;
-            }
-
-            try
+            if (!TargetGone(a))
             {
                 a();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, a.Target as EngineObject);
             }
         }
     }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>An <see cref="EngineEvent"/> that carries one payload to its listeners.</summary>
-public sealed class EngineEvent<T> : EngineEventBase<Action<T>>
+public class EngineEvent<T> : EngineEventBase<Action<T>>
 {
     public void Invoke(T value)
     {
@@ -12,18 +12,9 @@ public sealed class EngineEvent<T> : EngineEventBase<Action<T>>
 
         foreach (Action<T> a in RuntimeSnapshot)
         {
-            if (TargetGone(a))
-            {
-                continue;
-            }
-
-            try
+            if (!TargetGone(a))
             {
                 a(value);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, a.Target as EngineObject);
             }
         }
     }

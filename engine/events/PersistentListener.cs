@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// A listener stored with an asset: a target object and a method name, with an optional fixed
-/// argument. Runs before runtime listeners; skipped while its target is destroyed.
+/// argument. Runs before runtime listeners; skipped while its target is destroyed. Its exceptions propagate.
 /// </summary>
 public sealed class PersistentListener
 {
@@ -56,7 +56,8 @@ public sealed class PersistentListener
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
-            Debug.LogException(e.InnerException, Target);
+            // rethrow the listener's own exception with its stack trace
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
         }
     }
 }

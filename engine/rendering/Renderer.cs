@@ -1,11 +1,17 @@
 namespace Engine;
 
-/// <summary>Base of components that draw: a shared material or a per-instance copy, and world bounds.</summary>
+/// <summary>
+/// Base of components that draw: one material per sub-mesh, shared with others or copied for this
+/// renderer on first access of <see cref="Material"/> or <see cref="Materials"/>, and world bounds.
+/// </summary>
 public abstract class Renderer : Component
 {
     private static readonly List<Renderer> active = new();
-    private Material? sharedMaterial;
-    private Material? instanceMaterial;
+    private Material[] materials = Array.Empty<Material>();
+    private bool[] owned = Array.Empty<bool>();
+
+    // the copy of a renderer made by instantiation shares the arrays' materials until it makes its own
+    private Renderer? ownedBy;
 
     static Renderer()
     {
@@ -15,41 +21,141 @@ public abstract class Renderer : Component
     /// <summary>The enabled renderers of active objects, in enable order.</summary>
     public static IReadOnlyList<Renderer> Active => active;
 
+    /// <summary>The first material.</summary>
     public Material? SharedMaterial
     {
-        get => sharedMaterial;
+        get => materials.Length > 0 ? materials[0] : null;
         set
         {
-            sharedMaterial = value;
-            instanceMaterial = null;
+            if (value is null)
+            {
+                materials = Array.Empty<Material>();
+                owned = Array.Empty<bool>();
+                return;
+            }
+
+            if (materials.Length == 0)
+            {
+                materials = new[] { value };
+                owned = new bool[1];
+            }
+            else
+            {
+                materials = (Material[])materials.Clone();
+                materials[0] = value;
+                owned = OwnedFlags();
+                owned[0] = false;
+            }
         }
     }
 
-    /// <summary>The renderer's own copy of its material, made on first access.</summary>
+    /// <summary>The materials, one per sub-mesh; extra entries are not drawn.</summary>
+    public Material[] SharedMaterials
+    {
+        get => (Material[])materials.Clone();
+        set
+        {
+            materials = (Material[])(value ?? Array.Empty<Material>()).Clone();
+            owned = new bool[materials.Length];
+        }
+    }
+
+    /// <summary>This renderer's own copy of its first material, made on first access; assigning makes the given one its own.</summary>
     public Material Material
     {
         get
         {
-            if (instanceMaterial is null)
+            if (materials.Length == 0)
             {
-                instanceMaterial = sharedMaterial is null ? new Material() : new Material(sharedMaterial) { Name = sharedMaterial.Name + " (Instance)" };
+                materials = new[] { new Material() };
+                owned = new[] { true };
+                ownedBy = this;
+                return materials[0];
             }
 
-            return instanceMaterial;
+            return Own(0);
         }
         set
         {
-            sharedMaterial = value;
-            instanceMaterial = value;
+            SharedMaterial = value;
+            if (value is not null)
+            {
+                owned = OwnedFlags();
+                owned[0] = true;
+            }
         }
     }
 
-    /// <summary>The material drawn: the instance copy if one was made, else the shared one.</summary>
-    public Material? DrawnMaterial => instanceMaterial ?? sharedMaterial;
+    /// <summary>Copies of every material owned by this renderer (made on first access).</summary>
+    public Material[] Materials
+    {
+        get => (Material[])OwnedMaterials().Clone();
+        set
+        {
+            SharedMaterials = value;
+            owned = Enumerable.Repeat(true, materials.Length).ToArray();
+            ownedBy = this;
+        }
+    }
+
+    /// <summary>The first material drawn.</summary>
+    public Material? DrawnMaterial => SharedMaterial;
+
+    /// <summary>The materials drawn, one per sub-mesh, without copying.</summary>
+    public ReadOnlySpan<Material> DrawnMaterials => materials;
 
     public abstract Bounds Bounds { get; }
+
+    public void GetSharedMaterials(List<Material> result)
+    {
+        result.Clear();
+        result.AddRange(materials);
+    }
+
+    /// <summary>The renderer's own copies of all its materials, without copying the array.</summary>
+    internal Material[] OwnedMaterials()
+    {
+        for (int i = 0; i < materials.Length; i++)
+        {
+            Own(i);
+        }
+
+        return materials;
+    }
 
     protected override void OnEnable() => active.Add(this);
 
     protected override void OnDisable() => active.Remove(this);
+
+    private Material Own(int index)
+    {
+        if (!ReferenceEquals(ownedBy, this))
+        {
+            // a fresh renderer, or the copy of another: nothing is owned yet
+            materials = (Material[])materials.Clone();
+            owned = new bool[materials.Length];
+            ownedBy = this;
+        }
+
+        if (!owned[index])
+        {
+            Material source = materials[index];
+            materials[index] = source is null ? new Material() : new Material(source) { Name = source.Name + " (Instance)" };
+            owned[index] = true;
+        }
+
+        return materials[index];
+    }
+
+    private bool[] OwnedFlags()
+    {
+        var flags = new bool[materials.Length];
+        if (ReferenceEquals(ownedBy, this))
+        {
+            Array.Copy(owned, flags, Math.Min(owned.Length, flags.Length));
+        }
+
+        ownedBy = this;
+        return flags;
+    }
 }

@@ -1,61 +1,80 @@
-using System.Buffers.Binary;
-
 namespace Engine;
 
 /// <summary>
-/// A 2D image. Images packed in bundles keep their encoded PNG bytes (<see cref="EncodedData"/>)
-/// for a renderer to decode; the engine itself only reads the size.
+/// A picture of RGBA pixels held in memory, row 0 at the bottom. Pixel edits show once
+/// <see cref="Apply"/> is called.
 /// </summary>
-public sealed class Texture2D : EngineObject
+public sealed class Texture2D : Texture
 {
-    private static readonly byte[] pngSignature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+    private Color32[] pixels;
+    private readonly int width;
+    private readonly int height;
 
     public Texture2D(int width, int height)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        Width = width;
-        Height = height;
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
+        }
+
+        this.width = width;
+        this.height = height;
+        pixels = new Color32[width * height];
+        Array.Fill(pixels, new Color32(255, 255, 255, 255));
+        Name = "Texture2D";
     }
 
-    public int Width { get; }
+    public override int Width => width;
 
-    public int Height { get; }
+    public override int Height => height;
 
-    /// <summary>The PNG file the texture was made from, or none.</summary>
-    public byte[]? EncodedData { get; private set; }
+    /// <summary>The pixels as last applied, for renderers; row 0 is the bottom row.</summary>
+    public ReadOnlySpan<Color32> PixelSpan => pixels;
 
-    /// <summary>Reads the size of a PNG image; none when the bytes are not a PNG with a valid header.</summary>
-    public static Texture2D? FromPng(string name, byte[] png)
+    /// <summary>A texture of one colour.</summary>
+    public static Texture2D Solid(Color color, int width = 1, int height = 1)
     {
-        if (!TryReadPngSize(png, out int width, out int height))
-        {
-            return null;
-        }
-
-        return new Texture2D(width, height) { Name = name, EncodedData = png };
+        var t = new Texture2D(width, height);
+        Array.Fill(t.pixels, color.ToColor32());
+        t.Apply();
+        return t;
     }
 
-    public static bool TryReadPngSize(ReadOnlySpan<byte> png, out int width, out int height)
+    public Color GetPixel(int x, int y)
     {
-        width = 0;
-        height = 0;
-        if (png.Length < 24 || !png[..8].SequenceEqual(pngSignature) || !png.Slice(12, 4).SequenceEqual("IHDR"u8))
-        {
-            return false;
-        }
-
-        uint w = BinaryPrimitives.ReadUInt32BigEndian(png[16..]);
-        uint h = BinaryPrimitives.ReadUInt32BigEndian(png[20..]);
-        if (w == 0 || h == 0 || w > int.MaxValue || h > int.MaxValue)
-        {
-            return false;
-        }
-
-        width = (int)w;
-        height = (int)h;
-        return true;
+        Color32 c = pixels[Index(x, y)];
+        return Color.FromBytes(c.R, c.G, c.B, c.A);
     }
 
-    internal override void DestroyNow() => IsDestroyed = true;
+    public void SetPixel(int x, int y, Color color) => pixels[Index(x, y)] = color.ToColor32();
+
+    public Color32[] GetPixels32() => (Color32[])pixels.Clone();
+
+    /// <summary>Sets every pixel, row by row from the bottom.</summary>
+    public void SetPixels32(Color32[] colors)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        if (colors.Length != pixels.Length)
+        {
+            throw new ArgumentException("expected " + pixels.Length + " pixels, got " + colors.Length, nameof(colors));
+        }
+
+        pixels = (Color32[])colors.Clone();
+    }
+
+    public void SetPixels(Color[] colors)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        SetPixels32(colors.Select(c => c.ToColor32()).ToArray());
+    }
+
+    /// <summary>Publishes the pixel edits.</summary>
+    public void Apply() => Version++;
+
+    private int Index(int x, int y)
+    {
+        x = WrapMode == TextureWrapMode.Repeat ? ((x % width) + width) % width : Math.Clamp(x, 0, width - 1);
+        y = WrapMode == TextureWrapMode.Repeat ? ((y % height) + height) % height : Math.Clamp(y, 0, height - 1);
+        return y * width + x;
+    }
 }

@@ -9,6 +9,7 @@ public static class GameEntry
 
     public static void Start()
     {
+        ProjectLayers.Apply();
         RegisterScenes();
         SceneManager.LoadScene(FirstScene);
     }

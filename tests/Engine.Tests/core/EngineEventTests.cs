@@ -67,6 +67,18 @@ public sealed class EngineEventTests
     }
 
     [Fact]
+    public void AListenerExceptionReachesTheCallerAndStopsTheRaise()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var e = new EngineEvent();
+        e.AddListener(() => throw new InvalidOperationException("boom"));
+        e.AddListener(() => log.Add("later"));
+        Assert.Equal("boom", Assert.Throws<InvalidOperationException>(e.Invoke).Message);
+        Assert.Empty(log);
+    }
+
+    [Fact]
     public void ConfiguredListenersTakeTheirFixedArgumentOrThePayload()
     {
         using var host = new HeadlessHost();

@@ -148,17 +148,20 @@ public sealed class RoutineTests
         using var host = new HeadlessHost();
         int mainThread = Environment.CurrentManagedThreadId;
         int resumedOn = -1;
-        int resumedFrame = -1;
+        var signal = new TaskCompletionSource();
         async Task Work()
         {
-            await Task.Run(() => { });
+            await signal.Task;
             resumedOn = Environment.CurrentManagedThreadId;
-            resumedFrame = Time.FrameCount;
         }
 
         Task task = Work();
-        host.RunUntil(() => task.IsCompleted, 600, "awaited work");
+        var worker = new Thread(() => signal.SetResult());
+        worker.Start();
+        worker.Join();
+        Assert.False(task.IsCompleted);
+        host.Step();
+        Assert.True(task.IsCompleted);
         Assert.Equal(mainThread, resumedOn);
-        Assert.True(resumedFrame >= 1);
     }
 }

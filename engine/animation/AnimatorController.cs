@@ -1,0 +1,41 @@
+namespace Engine;
+
+/// <summary>An animator asset built in code: parameters, then layers each holding a state machine.</summary>
+public sealed class AnimatorController : RuntimeAnimatorController
+{
+    private readonly List<AnimatorControllerParameter> parameters = new();
+    private readonly List<AnimatorControllerLayer> layers = new();
+
+    public AnimatorController(string name = "AnimatorController")
+    {
+        Name = name;
+    }
+
+    public override AnimatorController BaseController => this;
+
+    public IReadOnlyList<AnimatorControllerParameter> Parameters => parameters;
+
+    public IReadOnlyList<AnimatorControllerLayer> Layers => layers;
+
+    public AnimatorControllerParameter AddParameter(string name, AnimatorControllerParameterType type)
+    {
+        if (parameters.Exists(p => p.Name == name))
+        {
+            throw new ArgumentException("parameter " + name + " already exists", nameof(name));
+        }
+
+        var p = new AnimatorControllerParameter(name, type);
+        parameters.Add(p);
+        return p;
+    }
+
+    /// <summary>Adds a layer; the first layer always plays at full weight.</summary>
+    public AnimatorControllerLayer AddLayer(string name, float defaultWeight = 0f)
+    {
+        var layer = new AnimatorControllerLayer(name, layers.Count == 0 ? 1f : defaultWeight);
+        layers.Add(layer);
+        return layer;
+    }
+
+    public override AnimationClip? ResolveClip(AnimationClip? clip) => clip;
+}

@@ -1,0 +1,54 @@
+namespace Engine;
+
+/// <summary>One state being played on a layer: its clip after overrides, its behaviour copies and its normalised time.</summary>
+internal sealed class AnimatorStatePlay
+{
+    public AnimatorStatePlay(AnimatorState state, AnimationClip? clip, StateMachineBehaviour[] behaviours, float normalizedTime)
+    {
+        State = state;
+        Clip = clip;
+        Behaviours = behaviours;
+        NormalizedTime = normalizedTime;
+        PreviousNormalizedTime = normalizedTime;
+        FirstStep = true;
+        ClipLength = clip is null || clip.Length <= 0f ? 1f : clip.Length;
+    }
+
+    public AnimatorState State { get; }
+
+    public AnimationClip? Clip { get; }
+
+    public StateMachineBehaviour[] Behaviours { get; }
+
+    public float NormalizedTime { get; set; }
+
+    public float PreviousNormalizedTime { get; set; }
+
+    /// <summary>OnStateEnter has run, so OnStateExit is due when it is left.</summary>
+    public bool Entered { get; set; }
+
+    /// <summary>Until its first events have fired: events at the start time fire too.</summary>
+    public bool FirstStep { get; set; }
+
+    /// <summary>Entered during the current evaluation: no OnStateUpdate in it.</summary>
+    public bool EnteredThisStep { get; set; }
+
+    /// <summary>Seconds of one pass of the clip; a state without a clip lasts one second.</summary>
+    public float ClipLength { get; }
+
+    public bool Loop => Clip is not null && Clip.IsLooping;
+
+    public float ClipTime
+    {
+        get
+        {
+            if (Clip is null)
+            {
+                return 0f;
+            }
+
+            float t = NormalizedTime * ClipLength;
+            return Loop ? Mathf.Repeat(t, ClipLength) : Mathf.Clamp(t, 0f, ClipLength);
+        }
+    }
+}

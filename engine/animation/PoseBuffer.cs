@@ -1,0 +1,308 @@
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// Blends clip curves into the properties below one animated root: clips add weighted values
+/// within a layer (what they leave uncovered keeps the value below), layers then blend over each
+/// other by weight, and <see cref="Apply"/> writes the result. Allocation-free once warm.
+/// </summary>
+internal sealed class PoseBuffer
+{
+    private readonly Dictionary<AnimationClip, ResolvedClip> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PropertyKey, AnimatedProperty> properties = new(new PropertyKeyComparer());
+    private readonly Dictionary<Transform, TransformTarget> transforms = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AnimatedProperty> touched = new();
+    private readonly List<AnimatedProperty> layerTouched = new();
+    private readonly List<TransformTarget> touchedTransforms = new();
+    private SceneObject? root;
+    private int evalStamp;
+    private int layerStamp;
+
+    /// <summary>Forgets every resolved binding (objects below the root were replaced).</summary>
+    public void Rebind()
+    {
+        clips.Clear();
+        properties.Clear();
+        transforms.Clear();
+    }
+
+    public void Begin(SceneObject animatedRoot)
+    {
+        if (!ReferenceEquals(root, animatedRoot))
+        {
+            Rebind();
+            root = animatedRoot;
+        }
+
+        evalStamp++;
+        layerStamp++;
+        touched.Clear();
+        layerTouched.Clear();
+        touchedTransforms.Clear();
+    }
+
+    /// <summary>Adds the clip's values at <paramref name="clipTime"/> seconds with <paramref name="weight"/> to the current layer.</summary>
+    public void AddClip(AnimationClip? clip, float clipTime, float weight)
+    {
+        if (clip is null || weight <= 0f || root is null)
+        {
+            return;
+        }
+
+        ResolvedClip resolved = Resolve(clip);
+        List<(AnimationCurveBinding Binding, AnimationCurve Curve)> curves = clip.CurveList;
+        for (int i = 0; i < resolved.Properties.Length; i++)
+        {
+            AnimatedProperty? p = resolved.Properties[i];
+            if (p is null)
+            {
+                continue;
+            }
+
+            if (!p.Alive)
+            {
+                resolved.Properties[i] = null;
+                resolved.Stale = true;
+                continue;
+            }
+
+            if (p.EvalStamp != evalStamp)
+            {
+                p.EvalStamp = evalStamp;
+                if (p is TransformChannelProperty tp)
+                {
+                    if (tp.Target.Stamp != evalStamp)
+                    {
+                        tp.Target.Snapshot(evalStamp);
+                        touchedTransforms.Add(tp.Target);
+                    }
+                }
+
+                p.Value = p.Read();
+                touched.Add(p);
+            }
+
+            if (p.LayerStamp != layerStamp)
+            {
+                p.LayerStamp = layerStamp;
+                p.LayerSum = 0f;
+                p.LayerWeight = 0f;
+                layerTouched.Add(p);
+            }
+
+            p.LayerSum += weight * curves[i].Curve.Evaluate(clipTime);
+            p.LayerWeight += weight;
+        }
+    }
+
+    /// <summary>Blends the layer's result over what lies below it by <paramref name="layerWeight"/>.</summary>
+    public void EndLayer(float layerWeight)
+    {
+        float lw = Mathf.Clamp01(layerWeight);
+        foreach (AnimatedProperty p in layerTouched)
+        {
+            float covered = MathF.Min(1f, p.LayerWeight);
+            float layerValue = p.LayerWeight > 1f ? p.LayerSum / p.LayerWeight : p.LayerSum + (1f - covered) * p.Value;
+            p.Value += (layerValue - p.Value) * lw;
+        }
+
+        layerTouched.Clear();
+        layerStamp++;
+    }
+
+    public void Apply()
+    {
+        foreach (AnimatedProperty p in touched)
+        {
+            if (p.Alive)
+            {
+                p.Write(p.Value);
+            }
+        }
+
+        foreach (TransformTarget t in touchedTransforms)
+        {
+            t.Apply();
+        }
+
+        touched.Clear();
+        touchedTransforms.Clear();
+    }
+
+    private ResolvedClip Resolve(AnimationClip clip)
+    {
+        if (clips.TryGetValue(clip, out ResolvedClip? r) && r.Version == clip.Version && !r.Stale)
+        {
+            return r;
+        }
+
+        var curves = clip.CurveList;
+        var props = new AnimatedProperty?[curves.Count];
+        for (int i = 0; i < curves.Count; i++)
+        {
+            props[i] = Bind(curves[i].Binding);
+        }
+
+        r = new ResolvedClip(props, clip.Version);
+        clips[clip] = r;
+        return r;
+    }
+
+    private AnimatedProperty? Bind(AnimationCurveBinding b)
+    {
+        SceneObject? so = FindObject(b.Path);
+        if (so is null)
+        {
+            return null;
+        }
+
+        object? target;
+        if (b.Type == typeof(SceneObject))
+        {
+            target = so;
+        }
+        else if (b.Type == typeof(Transform))
+        {
+            target = so.Transform;
+        }
+        else
+        {
+            target = so.GetComponent(b.Type);
+        }
+
+        if (target is null)
+        {
+            return null;
+        }
+
+        var key = new PropertyKey(target, b.PropertyName);
+        if (properties.TryGetValue(key, out AnimatedProperty? existing) && existing.Alive)
+        {
+            return existing;
+        }
+
+        AnimatedProperty? created = Create(target, b.PropertyName);
+        if (created is not null)
+        {
+            properties[key] = created;
+        }
+
+        return created;
+    }
+
+    private AnimatedProperty? Create(object target, string property)
+    {
+        if (target is SceneObject obj)
+        {
+            return property == "active" ? new ActiveProperty(obj) : null;
+        }
+
+        if (target is Transform t)
+        {
+            int dot = property.IndexOf('.');
+            if (dot < 0 || dot != property.Length - 2)
+            {
+                return null;
+            }
+
+            int group = property[..dot] switch
+            {
+                "localPosition" => 0,
+                "localEulerAngles" => 1,
+                "localRotation" => 2,
+                "localScale" => 3,
+                _ => -1,
+            };
+            int axis = Axis(property[^1]);
+            if (group < 0 || axis < 0 || (axis == 3 && group != 2))
+            {
+                return null;
+            }
+
+            if (!transforms.TryGetValue(t, out TransformTarget? tt))
+            {
+                tt = new TransformTarget(t);
+                transforms[t] = tt;
+            }
+
+            return new TransformChannelProperty(tt, group, axis);
+        }
+
+        var component = (Component)target;
+        if (property == "enabled")
+        {
+            return new EnabledProperty(component);
+        }
+
+        if (component is Renderer renderer)
+        {
+            if (property.StartsWith("material.", StringComparison.Ordinal))
+            {
+                string rest = property["material.".Length..];
+                int dot = rest.LastIndexOf('.');
+                if (dot > 0 && dot == rest.Length - 2)
+                {
+                    char c = rest[^1];
+                    bool isColor = c is 'r' or 'g' or 'b' or 'a';
+                    int channel = isColor ? "rgba".IndexOf(c) : Axis(c);
+                    if (channel >= 0)
+                    {
+                        return new MaterialChannelProperty(renderer, rest[..dot], channel, isColor);
+                    }
+                }
+
+                return new MaterialChannelProperty(renderer, rest, -1, false);
+            }
+
+            if (property.StartsWith("blendShape.", StringComparison.Ordinal) && renderer is SkinnedMeshRenderer skinned)
+            {
+                return new BlendShapeProperty(skinned, property["blendShape.".Length..]);
+            }
+        }
+
+        return MemberProperty.Find(component, property);
+    }
+
+    private SceneObject? FindObject(string path)
+    {
+        if (root is null)
+        {
+            return null;
+        }
+
+        if (string.IsNullOrEmpty(path))
+        {
+            return root;
+        }
+
+        Transform? t = root.Transform.Find(path);
+        return t is null ? null : t.SceneObject;
+    }
+
+    private static int Axis(char c) => c switch { 'x' => 0, 'y' => 1, 'z' => 2, 'w' => 3, _ => -1 };
+
+    private sealed class ResolvedClip
+    {
+        public ResolvedClip(AnimatedProperty?[] properties, int version)
+        {
+            Properties = properties;
+            Version = version;
+        }
+
+        public AnimatedProperty?[] Properties { get; }
+
+        public int Version { get; }
+
+        public bool Stale { get; set; }
+    }
+
+    private readonly record struct PropertyKey(object Target, string Property);
+
+    private sealed class PropertyKeyComparer : IEqualityComparer<PropertyKey>
+    {
+        public bool Equals(PropertyKey a, PropertyKey b) => ReferenceEquals(a.Target, b.Target) && a.Property == b.Property;
+
+        public int GetHashCode(PropertyKey k) => HashCode.Combine(RuntimeHelpers.GetHashCode(k.Target), k.Property);
+    }
+}

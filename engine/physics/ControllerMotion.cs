@@ -1,0 +1,253 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One <see cref="CharacterController.Move"/>: a rise (the upward part of the motion, plus the step
+/// offset when a grounded controller moves sideways), the sideways part with sliding, then a descent
+/// (the downward part, plus the step height actually risen). Computed relative to the capsule's start
+/// so that precision holds far from the world origin.
+/// </summary>
+internal static class ControllerMotion
+{
+    private const int MaxSlides = 4;
+    private const float MinMove = 1e-6f;
+
+    /// <summary>Contacts whose normal's vertical part is beyond this count as ground or ceiling.</summary>
+    private const float VerticalNormal = 0.05f;
+
+    public static CollisionFlags Run(CharacterController cc, Vector3 motion)
+    {
+        var m = new Mover(cc);
+        m.Gather(motion);
+        float rise = MathF.Max(motion.Y, 0f);
+        float fall = MathF.Max(-motion.Y, 0f);
+        var side = new Vector3(motion.X, 0f, motion.Z);
+        bool sideways = side.LengthSquared() > MinMove * MinMove;
+        float step = sideways && m.WasGrounded ? cc.StepOffset : 0f;
+        float risen = 0f;
+        if (rise + step > MinMove)
+        {
+            risen = m.Straight(Vector3.UnitY, rise + step);
+        }
+
+        if (sideways)
+        {
+            m.Slide(side);
+        }
+
+        float descent = fall + MathF.Max(0f, risen - rise);
+        if (descent > MinMove)
+        {
+            m.Straight(-Vector3.UnitY, descent);
+        }
+
+        m.Place();
+        m.Release();
+        return m.Flags;
+    }
+
+    private struct Mover
+    {
+        private readonly CharacterController cc;
+        private readonly Transform transform;
+        private readonly Vector3 origin;
+        private readonly Vector3 half;
+        private readonly float margin;
+        private readonly Vector3 toTransform;
+        private Vector3 c;
+        private Vector3 placed;
+        private float travelled;
+
+        public Mover(CharacterController cc)
+        {
+            this.cc = cc;
+            transform = cc.Transform;
+            cc.ComputeCapsule(out WorldShape cap);
+            origin = cap.Center;
+            half = cap.B - cap.Center;
+            margin = cap.Radius + cc.SkinWidth;
+            toTransform = transform.Position - origin;
+            WasGrounded = cc.IsGrounded;
+            c = Vector3.Zero;
+            placed = Vector3.Zero;
+            travelled = 0f;
+            Flags = CollisionFlags.None;
+        }
+
+        public bool WasGrounded { get; }
+
+        public CollisionFlags Flags { get; private set; }
+
+        /// <summary>Lists the colliders the capsule could reach in this move, in coordinates relative to its start.</summary>
+        public readonly void Gather(Vector3 motion)
+        {
+            List<Collider> list = cc.candidates;
+            List<WorldShape> shapes = cc.candidateShapes;
+            list.Clear();
+            shapes.Clear();
+            var reach = new Vector3(motion.Length() + cc.StepOffset + margin + 0.01f);
+            PhysicsWorld.Grid.Query(origin - half - reach, origin + half + reach, list);
+            SceneObject self = cc.SceneObject;
+            int layer = self.Layer;
+            int w = 0;
+            for (int i = 0; i < list.Count; i++)
+            {
+                Collider other = list[i];
+                if (ReferenceEquals(other, cc) || other.IsTrigger || ReferenceEquals(other.SceneObject, self) ||
+                    !PhysicsWorld.LayersMeet(layer, other.SceneObject.Layer) ||
+                    (other is CharacterController controller && !controller.DetectCollisions))
+                {
+                    continue;
+                }
+
+                list[w++] = other;
+                shapes.Add(other.shape.Translated(-origin));
+            }
+
+            list.RemoveRange(w, list.Count - w);
+        }
+
+        /// <summary>Moves straight along <paramref name="dir"/>, stopping at the first contact; returns the distance moved.</summary>
+        public float Straight(Vector3 dir, float length)
+        {
+            float moved = Sweep(dir, length, out bool hit, out int index, out Vector3 normal, out Vector3 point);
+            if (hit)
+            {
+                Report(index, normal, point, dir);
+            }
+
+            return moved;
+        }
+
+        /// <summary>Moves sideways; at each contact the rest of the motion is projected along the surface (or the crease of two).</summary>
+        public void Slide(Vector3 motion)
+        {
+            Vector3 heading = Vector3.Normalize(motion);
+            Vector3 remaining = motion;
+            Vector3 firstNormal = Vector3.Zero;
+            for (int i = 0; i < MaxSlides; i++)
+            {
+                float len = remaining.Length();
+                if (len < MinMove)
+                {
+                    return;
+                }
+
+                Vector3 dir = remaining / len;
+                float moved = Sweep(dir, len, out bool hit, out int index, out Vector3 normal, out Vector3 point);
+                if (!hit)
+                {
+                    return;
+                }
+
+                Report(index, normal, point, dir);
+                Vector3 rest = dir * (len - moved);
+                if (i == 0)
+                {
+                    rest -= normal * Vector3.Dot(rest, normal);
+                    firstNormal = normal;
+                }
+                else
+                {
+                    Vector3 crease = Vector3.Cross(firstNormal, normal);
+                    float creaseLen = crease.Length();
+                    if (creaseLen > 1e-3f)
+                    {
+                        crease /= creaseLen;
+                        rest = crease * Vector3.Dot(rest, crease);
+                    }
+                    else
+                    {
+                        rest -= normal * Vector3.Dot(rest, normal);
+                    }
+
+                    firstNormal = normal;
+                }
+
+                if (Vector3.Dot(rest, heading) <= MinMove)
+                {
+                    return;
+                }
+
+                remaining = rest;
+            }
+        }
+
+        /// <summary>Puts the transform where the capsule is now.</summary>
+        public void Place()
+        {
+            if (c != placed)
+            {
+                placed = c;
+                transform.Position = origin + c + toTransform;
+            }
+        }
+
+        public readonly void Release()
+        {
+            cc.candidates.Clear();
+            cc.candidateShapes.Clear();
+        }
+
+        private float Sweep(Vector3 dir, float length, out bool hit, out int index, out Vector3 normal, out Vector3 point)
+        {
+            Vector3 a = c - half;
+            Vector3 b = c + half;
+            Vector3 travel = dir * length;
+            Vector3 sweptMin = Vector3.Min(a, b) + Vector3.Min(travel, Vector3.Zero) - new Vector3(margin + Sweeps.ContactTolerance);
+            Vector3 sweptMax = Vector3.Max(a, b) + Vector3.Max(travel, Vector3.Zero) + new Vector3(margin + Sweeps.ContactTolerance);
+            List<WorldShape> shapes = cc.candidateShapes;
+            float best = length;
+            hit = false;
+            index = -1;
+            normal = default;
+            point = default;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                WorldShape s = shapes[i];
+                if (!s.BoundsOverlap(sweptMin, sweptMax))
+                {
+                    continue;
+                }
+
+                if (Sweeps.Capsule(s, a, b, margin, dir, best, out float t, out Vector3 n, out Vector3 p) && (!hit || t < best))
+                {
+                    best = t;
+                    hit = true;
+                    index = i;
+                    normal = n;
+                    point = p;
+                }
+            }
+
+            c += dir * best;
+            travelled += best;
+            return best;
+        }
+
+        private void Report(int index, Vector3 normal, Vector3 point, Vector3 dir)
+        {
+            Flags |= normal.Y > VerticalNormal ? CollisionFlags.Below : normal.Y < -VerticalNormal ? CollisionFlags.Above : CollisionFlags.Sides;
+            Place();
+            var hit = new ControllerColliderHit(cc, cc.candidates[index], origin + point, normal, dir, travelled);
+            List<Component> components = cc.SceneObject.components;
+            int count = components.Count;
+            for (int i = 0; i < count && i < components.Count; i++)
+            {
+                Component component = components[i];
+                if (component is IControllerColliderHitHandler handler && !component.IsDestroyed)
+                {
+                    try
+                    {
+                        handler.OnControllerColliderHit(hit);
+                    }
+                    catch (Exception e)
+                    {
+                        Debug.LogException(e, component);
+                    }
+                }
+            }
+        }
+    }
+}

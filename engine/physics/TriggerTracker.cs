@@ -1,0 +1,198 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>
+/// Keeps the trigger overlaps of the previous pass and, each pass, reports the ones that ended, began
+/// and continued (in that order) to the components on both colliders' objects. Overlaps are looked
+/// for around bodies and character controllers only.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly Dictionary<long, Pair> pairs = new();
+    private readonly List<Pair> entered = new();
+    private readonly List<Pair> exited = new();
+    private readonly List<Pair> stayed = new();
+    private readonly List<long> ended = new();
+    private readonly List<Collider> candidates = new();
+    private int pass;
+
+    private enum Kind
+    {
+        Enter,
+        Exit,
+        Stay,
+    }
+
+    public int PairCount => pairs.Count;
+
+    public void Run(List<Collider> dynamics, BroadPhase grid)
+    {
+        pass++;
+        entered.Clear();
+        exited.Clear();
+        stayed.Clear();
+        for (int i = 0; i < dynamics.Count; i++)
+        {
+            Collider d = dynamics[i];
+            candidates.Clear();
+            grid.Query(d.shape.Min, d.shape.Max, candidates);
+            for (int j = 0; j < candidates.Count; j++)
+            {
+                Collider c = candidates[j];
+                if (!Qualifies(d, c) || !ShapeTests.Overlap(d.shape, c.shape))
+                {
+                    continue;
+                }
+
+                ref Pair p = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, Key(d, c), out bool existed);
+                if (existed && p.Pass == pass)
+                {
+                    continue;
+                }
+
+                if (!existed)
+                {
+                    bool dFirst = d.IsTrigger || !c.IsTrigger;
+                    p.First = dFirst ? d : c;
+                    p.Second = dFirst ? c : d;
+                }
+
+                p.Pass = pass;
+                p.FirstBody = p.First.body;
+                p.SecondBody = p.Second.body;
+                (existed ? stayed : entered).Add(p);
+            }
+        }
+
+        candidates.Clear();
+        ended.Clear();
+        foreach (KeyValuePair<long, Pair> kv in pairs)
+        {
+            if (kv.Value.Pass != pass)
+            {
+                exited.Add(kv.Value);
+                ended.Add(kv.Key);
+            }
+        }
+
+        foreach (long key in ended)
+        {
+            pairs.Remove(key);
+        }
+
+        Dispatch(exited, Kind.Exit);
+        Dispatch(entered, Kind.Enter);
+        Dispatch(stayed, Kind.Stay);
+    }
+
+    public void Clear()
+    {
+        pairs.Clear();
+        entered.Clear();
+        exited.Clear();
+        stayed.Clear();
+        ended.Clear();
+        candidates.Clear();
+    }
+
+    private static bool Qualifies(Collider d, Collider c)
+    {
+        if (ReferenceEquals(c, d) || (c.dynamicSlot >= 0 && c.InstanceId < d.InstanceId))
+        {
+            return false;
+        }
+
+        if (!d.IsTrigger && !c.IsTrigger)
+        {
+            return false;
+        }
+
+        SceneObject a = d.SceneObject;
+        SceneObject b = c.SceneObject;
+        if (ReferenceEquals(a, b) || (d.body is not null && ReferenceEquals(d.body, c.body)))
+        {
+            return false;
+        }
+
+        return PhysicsWorld.LayersMeet(a.Layer, b.Layer);
+    }
+
+    private static long Key(Collider x, Collider y)
+    {
+        int a = Math.Min(x.InstanceId, y.InstanceId);
+        int b = Math.Max(x.InstanceId, y.InstanceId);
+        return ((long)a << 32) | (uint)b;
+    }
+
+    private static void Dispatch(List<Pair> list, Kind kind)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            Pair p = list[i];
+            Notify(p.First, p.FirstBody, p.Second, kind);
+            Notify(p.Second, p.SecondBody, p.First, kind);
+        }
+
+        list.Clear();
+    }
+
+    /// <summary>Tells the collider's object, and its body's object when that is another one.</summary>
+    private static void Notify(Collider self, Rigidbody? body, Collider other, Kind kind)
+    {
+        SceneObject so = self.SceneObject;
+        Deliver(so, other, kind);
+        if (body is not null && !body.IsDestroyed && !ReferenceEquals(body.SceneObject, so))
+        {
+            Deliver(body.SceneObject, other, kind);
+        }
+    }
+
+    private static void Deliver(SceneObject so, Collider other, Kind kind)
+    {
+        if (so.IsDestroyed)
+        {
+            return;
+        }
+
+        List<Component> components = so.components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Enter when c is ITriggerEnterHandler h:
+                        h.OnTriggerEnter(other);
+                        break;
+                    case Kind.Exit when c is ITriggerExitHandler h:
+                        h.OnTriggerExit(other);
+                        break;
+                    case Kind.Stay when c is ITriggerStayHandler h:
+                        h.OnTriggerStay(other);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, c);
+            }
+        }
+    }
+
+    private struct Pair
+    {
+        public Collider First;
+        public Collider Second;
+        public Rigidbody? FirstBody;
+        public Rigidbody? SecondBody;
+        public int Pass;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace ZOMA.Common;
+
+/// <summary>
+/// A stopwatch for per-frame work budgets: time accumulates across starts until reset. The time
+/// source (milliseconds, any origin) defaults to the monotonic high-resolution clock.
+/// </summary>
+public sealed class BudgetStopwatch
+{
+    private static readonly double msPerTimestamp = 1000.0 / Stopwatch.Frequency;
+    private readonly Func<double> nowMilliseconds;
+    private double accumulated;
+    private double startedAt;
+
+    public BudgetStopwatch()
+        : this(static () => Stopwatch.GetTimestamp() * msPerTimestamp)
+    {
+    }
+
+    public BudgetStopwatch(Func<double> nowMilliseconds)
+    {
+        this.nowMilliseconds = nowMilliseconds ?? throw new ArgumentNullException(nameof(nowMilliseconds));
+    }
+
+    public bool IsRunning { get; private set; }
+
+    public double ElapsedMilliseconds => IsRunning ? accumulated + (nowMilliseconds() - startedAt) : accumulated;
+
+    public void Start()
+    {
+        if (IsRunning)
+        {
+            return;
+        }
+
+        startedAt = nowMilliseconds();
+        IsRunning = true;
+    }
+
+    public void Stop()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+
+        accumulated += nowMilliseconds() - startedAt;
+        IsRunning = false;
+    }
+
+    /// <summary>Stops and clears the elapsed time.</summary>
+    public void Reset()
+    {
+        accumulated = 0;
+        IsRunning = false;
+    }
+}

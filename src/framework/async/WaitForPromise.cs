@@ -1,0 +1,39 @@
+using System.Collections;
+using Engine;
+
+namespace ZOMA.Common;
+
+/// <summary>A routine wait that holds while any of its promises is pending.</summary>
+public sealed class WaitForPromise : IWaitInstruction, IEnumerator
+{
+    private readonly IPromise[] promises;
+
+    public WaitForPromise(params IPromise[] promises)
+    {
+        this.promises = promises;
+    }
+
+    public bool KeepWaiting
+    {
+        get
+        {
+            foreach (IPromise p in promises)
+            {
+                if (p.Pending)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public object? Current => null;
+
+    public bool MoveNext() => KeepWaiting;
+
+    public void Reset()
+    {
+    }
+}

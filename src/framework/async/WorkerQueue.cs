@@ -1,0 +1,85 @@
+using System.Collections;
+using ZOMA.Components.Utilities;
+
+namespace ZOMA.Common;
+
+/// <summary>
+/// Runs long jobs step by step, one job at a time in queue order, within a time budget per frame.
+/// At least one step runs per frame while work exists. A step's yielded value is ignored: a job is
+/// plain stepping, not a routine with waits.
+/// </summary>
+public class WorkerQueue : SingletonComponent<WorkerQueue>
+{
+    /// <summary>Milliseconds of work per frame before the queue stops for this frame.</summary>
+    public float MaxTimePerIteration_ms = 2f;
+
+    private readonly Queue<Task> _tasks = new();
+    private Task? _activeTask;
+    private BudgetStopwatch _stopwatch = new();
+
+    public enum TaskState
+    {
+        Queued = 0,
+        Executing = 1,
+        Done = 2,
+    }
+
+    public bool HasQueuedWork => _activeTask is not null || _tasks.Count > 0;
+
+    /// <summary>The budget clock; replaceable so that the budget can be checked against a fake clock.</summary>
+    internal BudgetStopwatch Stopwatch
+    {
+        get => _stopwatch;
+        set => _stopwatch = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public Task Enqueue(IEnumerator enumerator)
+    {
+        ArgumentNullException.ThrowIfNull(enumerator);
+        var task = new Task(enumerator);
+        _tasks.Enqueue(task);
+        return task;
+    }
+
+    /// <summary>Runs steps until the queue is empty or the frame's budget is spent.</summary>
+    public void Process()
+    {
+        _stopwatch.Reset();
+        while (HasQueuedWork)
+        {
+            _stopwatch.Start();
+            if (_activeTask is null)
+            {
+                _activeTask = _tasks.Dequeue();
+                _activeTask.State = TaskState.Executing;
+            }
+
+            if (!_activeTask.Enumerator.MoveNext())
+            {
+                _activeTask.State = TaskState.Done;
+                _activeTask = null;
+            }
+
+            _stopwatch.Stop();
+            if (_stopwatch.ElapsedMilliseconds > MaxTimePerIteration_ms)
+            {
+                break;
+            }
+        }
+    }
+
+    protected override void Update() => Process();
+
+    /// <summary>One queued job and its progress.</summary>
+    public sealed class Task
+    {
+        internal Task(IEnumerator enumerator)
+        {
+            Enumerator = enumerator;
+        }
+
+        public IEnumerator Enumerator { get; }
+
+        public TaskState State { get; internal set; } = TaskState.Queued;
+    }
+}

@@ -1,0 +1,20 @@
+using Engine;
+
+namespace ZOMA.Common;
+
+/// <summary>
+/// Base of the long-lived game systems kept as data assets. A system is never unloaded with unused
+/// assets, so it keeps its state for the application's lifetime once loaded.
+/// </summary>
+public abstract class DataAssetSystem : DataAsset
+{
+    protected DataAssetSystem()
+    {
+        NeverUnload = true;
+    }
+
+    /// <summary>Called by the start-up once per configured system; the base keeps no flag, so a second call runs the override again.</summary>
+    public virtual void Initialize()
+    {
+    }
+}

@@ -1,0 +1,5 @@
+namespace ZOMA.Common;
+
+public class AchievementEventChannel : EventChannel<Achievement>
+{
+}

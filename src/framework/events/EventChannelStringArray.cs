@@ -1,0 +1,5 @@
+namespace ZOMA.Common;
+
+public class EventChannelStringArray : EventChannel<string[]>
+{
+}

@@ -1,0 +1,2 @@
+/// <summary>A double tap.</summary>
+public delegate void SendDoubleTapDelegate();

@@ -1,0 +1,2 @@
+/// <summary>A single or delayed single tap.</summary>
+public delegate void SendTapDelegate();

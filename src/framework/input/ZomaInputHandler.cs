@@ -1,0 +1,35 @@
+using Engine;
+
+/// <summary>Forwards the gestures of <see cref="ZomaInput"/> to events wired in the scene, while enabled.</summary>
+public sealed class ZomaInputHandler : Component
+{
+    /// <summary>Every gesture, taps included.</summary>
+    public EngineEventGestureInputType OnSwipe = new();
+
+    public EngineEvent OnDoubleTap = new();
+
+    protected override void OnEnable()
+    {
+        ZomaInput? input = ZomaInput.Instance;
+        if (input != null)
+        {
+            input.OnGestureInput += OnSwipe.Invoke;
+            input.OnDoubleTap += OnDoubleTap.Invoke;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (!ZomaInput.IsInstantiated)
+        {
+            return;
+        }
+
+        ZomaInput? input = ZomaInput.Instance;
+        if (input != null)
+        {
+            input.OnGestureInput -= OnSwipe.Invoke;
+            input.OnDoubleTap -= OnDoubleTap.Invoke;
+        }
+    }
+}

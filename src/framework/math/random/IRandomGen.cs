@@ -1,0 +1,5 @@
+/// <summary>A source of unsigned 32-bit random values.</summary>
+public interface IRandomGen
+{
+    uint NextUint();
+}

@@ -1,0 +1,271 @@
+using System.Collections;
+using Engine;
+using ZOMA.Common;
+using ZOMA.Components.Logging;
+
+namespace ZOMA.Components.Pooling;
+
+/// <summary>
+/// Balancing: preloading template pools up to their preload amount and culling surplus despawned
+/// instances, in priority order, within <see cref="BalancingBudgetMS"/> per frame.
+/// </summary>
+public static partial class PoolManager
+{
+    private static readonly PoolPriorityComparer _comparer = new();
+    private static readonly List<PoolPriority> _priorities = new();
+
+    private static bool _balancing;
+    private static bool _balancingEnabled;
+    private static bool _restartBalancing;
+    private static bool _forceRestartBalancing;
+    private static Action<float>? _onProgress;
+    private static int _frameCount;
+    private static BudgetStopwatch _sw = new();
+    private static Routine? _balancingRoutine;
+
+    /// <summary>Milliseconds of balancing work per frame.</summary>
+    public static int BalancingBudgetMS { get; set; } = 5;
+
+    /// <summary>Whether balancing may start; switching it on starts a pass. Switching it off stops no running pass.</summary>
+    public static bool BalancingEnabled
+    {
+        get => _balancingEnabled;
+        set
+        {
+            _balancingEnabled = value;
+            if (value)
+            {
+                TriggerPoolBalancing();
+            }
+        }
+    }
+
+    /// <summary>True while the balancing routine runs.</summary>
+    public static bool Working => _balancing && IsRoutineAlive;
+
+    /// <summary>The budget clock; replaceable so that the budget can be checked against a fake clock.</summary>
+    internal static BudgetStopwatch BalancingStopwatch
+    {
+        get => _sw;
+        set => _sw = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private static bool IsRoutineAlive => _balancingRoutine is not null && !_balancingRoutine.IsDone;
+
+    /// <summary>Asks for a balancing pass, starting the routine on the default pool when it is not running.</summary>
+    public static void TriggerPoolBalancing()
+    {
+        if (!_balancingEnabled)
+        {
+            return;
+        }
+
+        _restartBalancing = true;
+        if (!_balancing || !IsRoutineAlive)
+        {
+            _balancing = true;
+            _balancingRoutine = GetDefaultSpawnPool().StartRoutine(BalanceRoutine());
+        }
+    }
+
+    /// <summary>
+    /// Starts a fresh pass, abandoning the current one at its next check. <paramref name="onProgress"/>
+    /// receives 0 now, fractions when a frame's budget is spent, and 1 when the pass ends.
+    /// </summary>
+    public static void BeginBalancing(Action<float>? onProgress)
+    {
+        _onProgress = onProgress;
+        onProgress?.Invoke(0f);
+        _forceRestartBalancing = true;
+        _restartBalancing = true;
+        TriggerPoolBalancing();
+    }
+
+    public static void StartClock()
+    {
+        if (Time.FrameCount != _frameCount)
+        {
+            _sw.Reset();
+            _frameCount = Time.FrameCount;
+        }
+
+        _sw.Start();
+    }
+
+    public static void StopClock() => _sw.Stop();
+
+    /// <summary>A pool was registered: when balancing is on, it gets a pass.</summary>
+    internal static void OnPoolAdded() => TriggerPoolBalancing();
+
+    /// <summary>Fills two records per pool (preload, cull), sorted by priority; returns the work owed in total.</summary>
+    private static int UpdatePriorityList()
+    {
+        int needed = Pools.Count * 2;
+        while (_priorities.Count < needed)
+        {
+            _priorities.Add(new PoolPriority());
+        }
+
+        if (_priorities.Count > needed)
+        {
+            _priorities.RemoveRange(needed, _priorities.Count - needed);
+        }
+
+        int k = 0;
+        int total = 0;
+        foreach (KeyValuePair<string, SpawnPool> entry in Pools)
+        {
+            SpawnPool pool = entry.Value;
+            Fill(_priorities[2 * k], pool.spawnPriority, true, pool);
+            Fill(_priorities[(2 * k) + 1], pool.despawnPriority, false, pool);
+            total += pool.GetBalanceOperations();
+            k++;
+        }
+
+        _priorities.Sort(_comparer);
+        return total;
+    }
+
+    private static void Fill(PoolPriority record, int priority, bool spawn, SpawnPool pool)
+    {
+        record.Priority = priority;
+        record.IsSpawnPriority = spawn;
+        record.Pool = pool;
+    }
+
+    private static void Report(Action<float>? receiver, int done, int total)
+    {
+        if (receiver is not null)
+        {
+            receiver(total > 0 ? Math.Min(1f, (float)done / total) : 0f);
+        }
+    }
+
+    private static IEnumerator BalanceRoutine()
+    {
+        yield return null;
+        while (true)
+        {
+            if (!_restartBalancing)
+            {
+                StopClock();
+                _balancing = false;
+                Log.PoolManager.LogFormat(1, "Balancing Done");
+                yield break;
+            }
+
+            _restartBalancing = false;
+            _forceRestartBalancing = false;
+            Action<float>? progress = _onProgress;
+            _onProgress = null;
+            StartClock();
+            int total = UpdatePriorityList();
+            int done = 0;
+            bool abandoned = false;
+
+            for (int r = 0; r < _priorities.Count && !abandoned; r++)
+            {
+                PoolPriority record = _priorities[r];
+                SpawnPool? pool = record.Pool;
+                if (!pool)
+                {
+                    continue;
+                }
+
+                int templatePoolCount = pool!.templatePools.Count;
+                for (int i = 0; i < templatePoolCount && i < pool.templatePools.Count && !abandoned; i++)
+                {
+                    TemplatePool tp = pool.templatePools[i];
+                    pool.logLevelAdjust += 1;
+                    if (record.IsSpawnPriority)
+                    {
+                        while (tp.totalCount < tp.preloadAmount && tp.CanCreateInstance && tp.spawnPool)
+                        {
+                            Transform? inst = tp.SpawnNew();
+                            if (inst is null)
+                            {
+                                break;
+                            }
+
+                            tp.DespawnInstance(inst, false);
+                            done += 1;
+                            if (_sw.ElapsedMilliseconds >= BalancingBudgetMS)
+                            {
+                                pool.logLevelAdjust -= 1;
+                                StopClock();
+                                Report(progress, done, total);
+                                yield return null;
+                                StartClock();
+                                pool.logLevelAdjust += 1;
+                                if (_forceRestartBalancing || !pool)
+                                {
+                                    break;
+                                }
+                            }
+                        }
+                    }
+                    else if (tp.cullDespawned)
+                    {
+                        while (tp.totalCount > tp.cullAbove)
+                        {
+                            Transform? culled = tp.TakeLastDespawnedForCulling();
+                            if (culled is null)
+                            {
+                                break;
+                            }
+
+                            if (culled)
+                            {
+                                pool.DestroyInstance(culled);
+                            }
+
+                            done += 1;
+                            if (_sw.ElapsedMilliseconds >= BalancingBudgetMS)
+                            {
+                                pool.logLevelAdjust -= 1;
+                                StopClock();
+                                Report(progress, done, total);
+                                yield return null;
+                                StartClock();
+                                pool.logLevelAdjust += 1;
+                                if (_forceRestartBalancing || !pool)
+                                {
+                                    break;
+                                }
+                            }
+                        }
+                    }
+
+                    pool.logLevelAdjust -= 1;
+                    if (_forceRestartBalancing)
+                    {
+                        abandoned = true;
+                    }
+                    else if (!pool)
+                    {
+                        break;
+                    }
+                }
+            }
+
+            if (progress is not null)
+            {
+                progress(1f);
+            }
+        }
+    }
+
+    private static void ResetBalancing()
+    {
+        _balancing = false;
+        _balancingEnabled = false;
+        _restartBalancing = false;
+        _forceRestartBalancing = false;
+        _onProgress = null;
+        _frameCount = 0;
+        _sw = new BudgetStopwatch();
+        _balancingRoutine = null;
+        _priorities.Clear();
+        BalancingBudgetMS = 5;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
+namespace ZOMA.Components.Singletons;
+
+/// <summary>
+/// Base of objects the process holds exactly one of, created on first use. A subclass declares
+/// exactly one constructor, private and without parameters; <see cref="Initialize"/> runs once,
+/// right after construction, under the type's lock.
+/// </summary>
+public abstract class Singleton<T>
+    where T : Singleton<T>
+{
+    private const string RuleText = "\nSingletons must have exactly one constructor, it must be private and without parameters.";
+
+    private static readonly object _lockObject = new();
+    private static volatile T? _instance;
+
+    public static T Instance => _instance ?? Create();
+
+    public static T GetInstance() => Instance;
+
+    /// <summary>Runs once after construction; empty by default.</summary>
+    protected virtual void Initialize()
+    {
+    }
+
+    private static T Create()
+    {
+        ConstructorInfo constructor = CheckConstructors();
+        lock (_lockObject)
+        {
+            if (_instance is null)
+            {
+                T created;
+                try
+                {
+                    created = (T)constructor.Invoke(null);
+                }
+                catch (TargetInvocationException e) when (e.InnerException is not null)
+                {
+                    ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                    throw;
+                }
+
+                // Stored before Initialize so that code reached from Initialize on this thread sees the instance.
+                _instance = created;
+                created.Initialize();
+            }
+
+            return _instance;
+        }
+    }
+
+    private static ConstructorInfo CheckConstructors()
+    {
+        ConstructorInfo[] constructors = typeof(T).GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        string name = typeof(T).Name;
+        if (constructors.Length != 1)
+        {
+            throw new SingletonException(string.Format("Singleton {0} has an invalid number of constructors!" + RuleText, name));
+        }
+
+        ConstructorInfo constructor = constructors[0];
+        if (constructor.IsPublic)
+        {
+            throw new SingletonException(string.Format("Singleton {0} has a public constructor!" + RuleText, name));
+        }
+
+        if (constructor.GetParameters().Length != 0)
+        {
+            throw new SingletonException(string.Format("Singleton {0} constructor has parameters!" + RuleText, name));
+        }
+
+        return constructor;
+    }
+}

@@ -1,0 +1,267 @@
+using System.Reflection;
+using Engine;
+
+namespace ZOMA.Components.Utilities;
+
+/// <summary>
+/// A component that exists once. A copy that a scene creates takes the place of the instance
+/// (see <see cref="DestroyNewMeOrOldInstance"/>); otherwise the first read of <see cref="Instance"/>
+/// instantiates the template named by <see cref="TemplatePathAttribute"/>, or calls the static
+/// <c>Construct</c> factory of the type. <see cref="Instance"/> never searches the loaded scenes.
+/// Concrete types put their set-up in <see cref="SubclassInitialize"/>.
+/// </summary>
+public abstract class SingletonComponent<T> : SingletonComponent where T : SingletonComponent<T>
+{
+    private static TemplatePathAttribute? _attribute;
+    private static T? _instance;
+
+    private bool _isInitialized;
+    private bool _isSingletonInitializing;
+
+    /// <summary>The live instance, created on first read; none (with an error logged) when it cannot be created.</summary>
+    public static T? Instance
+    {
+        get
+        {
+            if (!IsInstantiated)
+            {
+                if (HasTemplatePathAttribute())
+                {
+                    _attribute = GetTemplatePathAttribute();
+                    string path = _attribute!.Path;
+                    SceneObject? created = InstantiateSceneObjectFromPath(path);
+                    if (!created)
+                    {
+                        LogErrorFormat("Singleton<{0}>.Instance - the template at path '{1}' was not found.", typeof(T).Name, path);
+                        return null;
+                    }
+
+                    if (!IsInstantiated)
+                    {
+                        // Inside a scene or template build, creation callbacks wait: run the creation now.
+                        T? held = created!.GetComponentInChildren<T>(true);
+                        if (held)
+                        {
+                            held!.BaseInitialization();
+                        }
+                    }
+
+                    if (!IsInstantiated)
+                    {
+                        LogErrorFormat("Singleton<{1}>.Instance - the template at path '{0}' holds no {1}.", path, typeof(T).Name);
+                        return null;
+                    }
+
+                    LogFormat(1, "Singleton<{0}>.Instance - instantiated from the template at path '{1}'", typeof(T).Name, path);
+                }
+                else
+                {
+                    Instance = FindConstruct().Invoke(null, new object[] { typeof(T) }) as T;
+                    if (!IsInstantiated)
+                    {
+                        LogErrorFormat("Singleton<{0}>.Instance - invoked Construct but didn't return a {0}", typeof(T).Name);
+                        return null;
+                    }
+
+                    LogFormat(1, "Singleton<{0}>.Instance - invoked Construct to get an instance", typeof(T).Name);
+                }
+
+                _instance!.IsSavedInHierarchy = false;
+            }
+
+            _instance!.BaseInitialization();
+            return _instance;
+        }
+
+        set
+        {
+            LogFormat(1, "Instance setting to {0} ", value);
+            if (!value)
+            {
+                _instance = null;
+                return;
+            }
+
+            if (ReferenceEquals(_instance, value))
+            {
+                LogFormat(2, "Singleton<{0}>.Instance - Identical assignment from code", typeof(T).Name);
+                return;
+            }
+
+            if (_instance)
+            {
+                throw new InvalidOperationException(string.Format("Attempting to set the {0}.Instance it has already been set.", typeof(T).Name));
+            }
+
+            LogFormat(1, "Singleton<{0}>.Instance - Assigned from code", typeof(T).Name);
+            _instance = value;
+            SingletonComponentManager.Instance.RegisterSingleton(value!);
+        }
+    }
+
+    public static bool IsInstantiated => _instance;
+
+    public bool IsInitialized => _isInitialized;
+
+    /// <summary>Forces creation of the instance.</summary>
+    public static T? Instantiate() => Instance;
+
+    /// <summary>The default factory: a new scene object named after the type, carrying one component of it.</summary>
+    public static T? Construct(Type type)
+    {
+        var so = new SceneObject(type.Name);
+        return so.AddComponent(type) as T;
+    }
+
+    /// <summary>Instantiates the template at <paramref name="path"/>; returns its T, else the first T among its children.</summary>
+    public static T? InstantiateFromPath(string path)
+    {
+        SceneObject? so = InstantiateSceneObjectFromPath(path);
+        if (!so)
+        {
+            return null;
+        }
+
+        return so!.GetComponentInChildren<T>(true);
+    }
+
+    public static bool HasTemplatePathAttribute() => typeof(T).IsDefined(typeof(TemplatePathAttribute), true);
+
+    public static TemplatePathAttribute? GetTemplatePathAttribute() => typeof(T).GetCustomAttribute<TemplatePathAttribute>(true);
+
+    public override SingletonComponent? GetInstance() => Instance;
+
+    /// <summary>Initialises this component once; runs when it is created.</summary>
+    public T? BaseInitialization()
+    {
+        if (_isSingletonInitializing)
+        {
+            LogFormat(2, "BaseInitialization() After properly initialized {0}", _instance);
+            return _instance;
+        }
+
+        if (!IsInitialized)
+        {
+            _isSingletonInitializing = true;
+            Initialization();
+            SubclassInitialize();
+            _isSingletonInitializing = false;
+        }
+
+        return _instance;
+    }
+
+    public void Initialization()
+    {
+        LogFormat(3, "Start of... Singleton<{0}>.Initialization()", this);
+        if (_isInitialized)
+        {
+            LogWarningFormat("Singleton<{0}>.Initialization() called twice on the same scene object {1}", typeof(T).Name, Name);
+        }
+        else
+        {
+            _isInitialized = true;
+            LogFormat(2, "Singleton<{0}>.Initialization - IsInitialized={1}", this, _isInitialized);
+            if (Application.IsPlaying)
+            {
+                DontDestroyOnLoad(SceneObject);
+            }
+
+            LogFormat(2, "CheckInstance() Before. _instance:{0} countOfAll:{1} ", _instance, SingletonComponentManager.Instance.GetSingletonCount());
+            if (_instance && !ReferenceEquals(_instance, this))
+            {
+                DestroyNewMeOrOldInstance(this, _instance!);
+            }
+            else
+            {
+                _instance = (T)this;
+                IsSavedInHierarchy = false;
+            }
+
+            LogFormat(2, "CheckInstance() After. _instance:{0} countOfAll:{1} ", _instance, SingletonComponentManager.Instance.GetSingletonCount());
+        }
+
+        LogFormat(3, "End of... Singleton<{0}>.Initialization()", this);
+    }
+
+    /// <summary>Set-up of the concrete type, run once right after the singleton initialisation.</summary>
+    protected virtual void SubclassInitialize()
+    {
+    }
+
+    /// <summary>
+    /// Resolves a duplicate: a hidden old instance gives way; a visible old one stays against a hidden
+    /// newcomer; between two visible copies the newer wins.
+    /// </summary>
+    public void DestroyNewMeOrOldInstance(SingletonComponent newSingleton, SingletonComponent oldSingleton)
+    {
+        bool newSaved = newSingleton.IsSavedInHierarchy;
+        bool oldSaved = oldSingleton.IsSavedInHierarchy;
+        LogFormat(1, "DestroyNewMeOrOldInstance() comparing... New:{0} and Old:{1}", newSingleton, oldSingleton);
+        if (oldSaved && !newSaved)
+        {
+            SingletonComponentManager.Instance.UnregisterAndDestroySingleton(newSingleton);
+            return;
+        }
+
+        if (oldSaved)
+        {
+            LogFormat(1, "DestroyNewMeOrOldInstance() Both have IsSavedInHierarchy={0} but we choose to destroy the old={1}", true, oldSingleton);
+        }
+
+        SingletonComponentManager.Instance.UnregisterAndDestroySingleton(oldSingleton);
+        Instance = null;
+        Instance = newSingleton as T;
+    }
+
+    public override string ToString()
+    {
+        string name = GetType().Name;
+        if (IsDestroyed || !SceneObject)
+        {
+            return string.Format("[{0} (IsDestroyed={1})]", name, IsDestroyed);
+        }
+
+        if (_attribute is not null)
+        {
+            return string.Format("[{0} (ID={1}, IsSavedInHierarchy={2}, Path={3})]", name, ID, IsSavedInHierarchy, _attribute.Path);
+        }
+
+        return string.Format("[{0} (ID={1}, IsSavedInHierarchy={2})]", name, ID, IsSavedInHierarchy);
+    }
+
+    public override bool Equals(object? obj) => obj is T other && other && other.ID == ID;
+
+    public override int GetHashCode() => ID;
+
+    /// <summary>Creating the component runs the singleton initialisation at once.</summary>
+    protected sealed override void Awake() => BaseInitialization();
+
+    /// <summary>The destruction hook: marks the singleton destroyed and unregisters it. Overrides call this.</summary>
+    protected override void OnDestroy()
+    {
+        LogFormat(1, "{0}.OnDestroy() IsDestroyed={1}", this, IsDestroyed);
+        IsDestroyed = true;
+        if (SingletonComponentManager.IsInstantiated)
+        {
+            SingletonComponentManager.Instance.UnregisterSingleton(this);
+        }
+    }
+
+    private static MethodInfo FindConstruct()
+    {
+        for (Type? t = typeof(T); t is not null; t = t.BaseType)
+        {
+            MethodInfo? m = t.GetMethod(
+                "Construct",
+                BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                new[] { typeof(Type) });
+            if (m is not null)
+            {
+                return m;
+            }
+        }
+
+        throw new MissingMethodException(typeof(T).Name, "Construct");
+    }
+}

@@ -1,0 +1,8 @@
+namespace ZOMA.Components.GenericGraphEditor;
+
+public interface IGraphReader
+{
+    IEnumerable<INode> GetNodes();
+
+    IEnumerable<IEdge> GetEdges();
+}

@@ -1,0 +1,6 @@
+namespace ZOMA.Components.GenericGraphEditor;
+
+public interface INode
+{
+    string UniqueID { get; }
+}

@@ -1,0 +1,247 @@
+using ZOMA.Components.Logging;
+
+namespace ZOMA.Components.VisualStateMachine.Instance;
+
+/// <summary>
+/// The running graph machine. Built disabled from a schematic; once enabled, parameter changes
+/// and <see cref="Evaluate"/> take transitions, and <see cref="Update"/> steps the current state.
+/// </summary>
+public class StateMachine : IStateMachineInternal
+{
+    /// <summary>More than this many transitions in one check is a loop.</summary>
+    public const int MaxTransitionsPerCheck = 101;
+
+    private string _id = string.Empty;
+    private State[] _states = Array.Empty<State>();
+    private Parameter[] _parameters = Array.Empty<Parameter>();
+    private State _initialState;
+    private State _currentState;
+    private bool _isPerformingTransitions;
+    private bool _isEnabled;
+    private bool _isUpdating;
+    private bool _isTransitionCheckQueued;
+
+    internal StateMachine()
+    {
+        _initialState = new State();
+        _currentState = _initialState;
+    }
+
+    public bool EnableHistoryLogging { get; set; }
+
+    public string ID => _id;
+
+    public State CurrentState => _currentState;
+
+    public State InitialState => _initialState;
+
+    public bool IsEnabled => _isEnabled;
+
+    public IReadOnlyList<State> States => _states;
+
+    public IReadOnlyList<Parameter> Parameters => _parameters;
+
+    /// <summary>Builds a disabled machine from ready parts; the initial state becomes current without being entered.</summary>
+    public static StateMachine Create(string id, State[] states, Parameter[] parameters, State initialState)
+    {
+        var machine = new StateMachine();
+        machine.SetID(id);
+        foreach (Parameter p in parameters)
+        {
+            p.SetParentStateMachine(machine);
+        }
+
+        machine.SetParameters(parameters);
+        machine.SetStates(states);
+        machine.SetInitialState(initialState);
+        return machine;
+    }
+
+    public void SetEnabled(bool enabled)
+    {
+        _isEnabled = enabled;
+        foreach (Parameter p in _parameters)
+        {
+            p.SetStateMachineEnabled(enabled);
+        }
+
+        foreach (State s in _states)
+        {
+            foreach (StateBehaviour b in s.GetBehaviours())
+            {
+                b.SetStateMachineEnabled(enabled);
+            }
+        }
+    }
+
+    public void Evaluate() => CheckForTransitions();
+
+    public void Update()
+    {
+        if (!_isEnabled)
+        {
+            return;
+        }
+
+        _isUpdating = true;
+        try
+        {
+            _currentState.Update();
+        }
+        finally
+        {
+            _isUpdating = false;
+        }
+
+        if (_isTransitionCheckQueued)
+        {
+            _isTransitionCheckQueued = false;
+            CheckForTransitions();
+        }
+    }
+
+    public State? GetState(string id)
+    {
+        foreach (State s in _states)
+        {
+            if (s.ID == id)
+            {
+                return s;
+            }
+        }
+
+        Log.VisualStateMachine.LogErrorFormat("Unable to find state \"{0}\" in machine \"{1}\".", id, _id);
+        return null;
+    }
+
+    public T? GetState<T>(string id) where T : State
+    {
+        State? s = GetState(id);
+        if (s is null)
+        {
+            return null;
+        }
+
+        if (s is T t)
+        {
+            return t;
+        }
+
+        Log.VisualStateMachine.LogErrorFormat("State \"{0}\" in machine \"{1}\" does not have type \"{2}\".", id, _id, typeof(T).FullName);
+        return null;
+    }
+
+    public Parameter? GetParameter(string name)
+    {
+        foreach (Parameter p in _parameters)
+        {
+            if (p.Name == name)
+            {
+                return p;
+            }
+        }
+
+        Log.VisualStateMachine.LogErrorFormat("Unable to find parameter \"{0}\" in machine \"{1}\".", name, _id);
+        return null;
+    }
+
+    public T? GetParameter<T>(string name) where T : Parameter
+    {
+        Parameter? p = GetParameter(name);
+        if (p is null)
+        {
+            return null;
+        }
+
+        if (p is T t)
+        {
+            return t;
+        }
+
+        Log.VisualStateMachine.LogErrorFormat("Parameter \"{0}\" in machine \"{1}\" does not have type \"{2}\".", name, _id, typeof(T).FullName);
+        return null;
+    }
+
+    public IEnumerable<T> GetBehaviours<T>() where T : class
+    {
+        foreach (State s in _states)
+        {
+            foreach (T b in s.GetBehaviours<T>())
+            {
+                yield return b;
+            }
+        }
+    }
+
+    void IStateMachineInternal.NotifyParameterChanged(Parameter parameter) => CheckForTransitions();
+
+    internal void SetID(string id) => _id = id;
+
+    internal void SetStates(State[] states) => _states = states;
+
+    internal void SetParameters(Parameter[] parameters) => _parameters = parameters;
+
+    internal void SetInitialState(State state)
+    {
+        _initialState = state;
+        _currentState = state;
+    }
+
+    private void CheckForTransitions()
+    {
+        if (!_isEnabled)
+        {
+            return;
+        }
+
+        if (_isUpdating)
+        {
+            _isTransitionCheckQueued = true;
+            return;
+        }
+
+        if (_isPerformingTransitions)
+        {
+            return;
+        }
+
+        Transition? t = _currentState.GetValidTransitionOrNull();
+        int n = 0;
+        while (n < MaxTransitionsPerCheck)
+        {
+            if (t is null)
+            {
+                return;
+            }
+
+            _isPerformingTransitions = true;
+            try
+            {
+                History("Exiting \"{0}\"", _currentState);
+                _currentState.Exit(t);
+                _currentState = t.EndState ?? throw new StateMachineException("Transition " + t + " has no end state");
+                History("Entering \"{0}\"", _currentState);
+                _currentState.Entry(t);
+                t.TransitionOccured();
+            }
+            finally
+            {
+                _isPerformingTransitions = false;
+            }
+
+            n++;
+            t = _currentState.GetValidTransitionOrNull();
+        }
+
+        throw new StateMachineTransitionLoopException(string.Format(
+            "StateMachine \"{0}\" exited transition loop after performing {1} transitions in a single frame!", _id, MaxTransitionsPerCheck));
+    }
+
+    private void History(string message, State state)
+    {
+        if (EnableHistoryLogging)
+        {
+            Log.VisualStateMachine.LogFormat("<VSM: {0}> {1}", _id, string.Format(message, state.ID));
+        }
+    }
+}

@@ -1,0 +1,206 @@
+using System.Reflection;
+using ZOMA.Components.Logging;
+
+namespace ZOMA.Components.Utilities;
+
+/// <summary>Path conversions, a lazy file walk, directory moves and type discovery.</summary>
+public static class FileUtility
+{
+    public static string ConvertToPathWithBackSlashes(string? path) => string.IsNullOrEmpty(path) ? string.Empty : path.Replace('/', '\\');
+
+    public static string ConvertToPathWithForwardSlashes(string? path) => string.IsNullOrEmpty(path) ? string.Empty : path.Replace('\\', '/');
+
+    /// <summary>False for http, https and ftp addresses, whichever slashes they are written with.</summary>
+    public static bool IsLocalPath(string? path)
+    {
+        string forward = ConvertToPathWithForwardSlashes(path);
+        return !(forward.StartsWith("http://", StringComparison.Ordinal)
+            || forward.StartsWith("https://", StringComparison.Ordinal)
+            || forward.StartsWith("ftp://", StringComparison.Ordinal));
+    }
+
+    public static string ConvertSlashesToSystemSeperatorChar(string? path) =>
+        string.IsNullOrEmpty(path) ? string.Empty : path.Replace(Path.AltDirectorySeparatorChar, Path.DirectorySeparatorChar);
+
+    public static string CombinePaths(string pathA, string pathB, bool fixSlashesToMatchSystem)
+    {
+        string combined = PathUtility.Combine(pathA, pathB);
+        return fixSlashesToMatchSystem ? ConvertSlashesToSystemSeperatorChar(combined) : combined;
+    }
+
+    /// <summary><paramref name="absolutePath"/> relative to the current directory, in relative-address form.</summary>
+    public static string ConvertAbsolutePathToAssetFolderRelativePath(string? absolutePath, bool fixSlashesToMatchSystem)
+    {
+        if (string.IsNullOrEmpty(absolutePath))
+        {
+            return string.Empty;
+        }
+
+        if (!Path.IsPathRooted(absolutePath))
+        {
+            Log.Utilities.LogWarningFormat("The parsed in path '{0}' is not rooted, a rooted path is expected for this convertion.", absolutePath);
+        }
+
+        string current = Directory.GetCurrentDirectory();
+        if (!current.EndsWith(Path.DirectorySeparatorChar))
+        {
+            current += Path.DirectorySeparatorChar;
+        }
+
+        Uri relative = new Uri(current).MakeRelativeUri(new Uri(Path.GetFullPath(absolutePath)));
+        string result = relative.OriginalString;
+        return fixSlashesToMatchSystem ? ConvertSlashesToSystemSeperatorChar(result) : result;
+    }
+
+    public static string ConvertAssetFolderRelativePathToAbsolutePath(string? assetFolderRelativePath, bool fixSlashesToMatchSystem)
+    {
+        if (string.IsNullOrEmpty(assetFolderRelativePath))
+        {
+            return string.Empty;
+        }
+
+        if (Path.IsPathRooted(assetFolderRelativePath))
+        {
+            Log.Utilities.LogWarningFormat("The parsed in path '{0}' is already rooted.", assetFolderRelativePath);
+            return fixSlashesToMatchSystem ? ConvertSlashesToSystemSeperatorChar(assetFolderRelativePath) : assetFolderRelativePath;
+        }
+
+        if (!assetFolderRelativePath.StartsWith("Assets", StringComparison.Ordinal))
+        {
+            Log.Utilities.LogWarningFormat("The parsed in path '{0}' does not start with 'Assets' which is expected for this path convertion.", assetFolderRelativePath);
+        }
+
+        return CombinePaths(Directory.GetCurrentDirectory(), assetFolderRelativePath, fixSlashesToMatchSystem);
+    }
+
+    /// <summary>
+    /// The files matching <paramref name="fileSearchPattern"/> under <paramref name="directoryPath"/>,
+    /// breadth first, produced as the caller iterates. A directory that cannot be read is logged
+    /// once and skipped; the walk goes on.
+    /// </summary>
+    public static IEnumerable<string> GetFiles(string directoryPath, string fileSearchPattern)
+    {
+        var pending = new Queue<string>();
+        pending.Enqueue(directoryPath);
+        while (pending.Count > 0)
+        {
+            string directory = pending.Dequeue();
+            bool failed = false;
+            try
+            {
+                foreach (string sub in Directory.GetDirectories(directory))
+                {
+                    pending.Enqueue(sub);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Log.Utilities.LogErrorFormat("{0}", e);
+                failed = true;
+            }
+
+            string[] files;
+            try
+            {
+                files = Directory.GetFiles(directory, fileSearchPattern);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                if (!failed)
+                {
+                    Log.Utilities.LogErrorFormat("{0}", e);
+                }
+
+                continue;
+            }
+
+            foreach (string file in files)
+            {
+                yield return file;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Moves a directory. A rename that changes only letter case goes through a temporary name
+    /// beside the directory, so that it also works on file systems that ignore case.
+    /// </summary>
+    public static void MoveDirectory(string path, string newPath)
+    {
+        bool caseOnly = !string.Equals(path, newPath, StringComparison.Ordinal)
+            && string.Equals(path, newPath, StringComparison.OrdinalIgnoreCase);
+        if (!caseOnly)
+        {
+            Directory.Move(path, newPath);
+            return;
+        }
+
+        string full = Path.GetFullPath(path).TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        string parent = Path.GetDirectoryName(full) ?? Path.GetTempPath();
+        string temporary = Path.Combine(parent, Path.GetRandomFileName());
+        Directory.Move(path, temporary);
+        Directory.Move(temporary, newPath);
+    }
+
+    /// <summary>Every file under <paramref name="path"/> that still exists; empty when it is not a directory.</summary>
+    public static List<FileInfo> GetAllFilesInDirectoryRecursive(string path)
+    {
+        var files = new List<FileInfo>();
+        if (Directory.Exists(path))
+        {
+            ProcessDirectory(path, files);
+        }
+
+        return files;
+    }
+
+    public static void ProcessFile(string path, List<FileInfo> files)
+    {
+        var file = new FileInfo(path);
+        if (file.Exists)
+        {
+            files.Add(file);
+        }
+    }
+
+    public static void ProcessDirectory(string targetDirectory, List<FileInfo> files)
+    {
+        foreach (string file in Directory.GetFiles(targetDirectory))
+        {
+            ProcessFile(file, files);
+        }
+
+        foreach (string sub in Directory.GetDirectories(targetDirectory))
+        {
+            ProcessDirectory(sub, files);
+        }
+    }
+
+    /// <summary>Every class loaded in <paramref name="aAppDomain"/> that derives, directly or not, from <paramref name="aType"/>.</summary>
+    public static List<Type> GetAllDerivedTypes(AppDomain aAppDomain, Type aType)
+    {
+        var result = new List<Type>();
+        foreach (Assembly assembly in aAppDomain.GetAssemblies())
+        {
+            Type?[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types;
+            }
+
+            foreach (Type? type in types)
+            {
+                if (type is not null && type.IsClass && type.IsSubclassOf(aType))
+                {
+                    result.Add(type);
+                }
+            }
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,6 @@
+namespace ZOMA.Components.Meta;
+
+public static class MetaConstants
+{
+    public const string Master = "master";
+}

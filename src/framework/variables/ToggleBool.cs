@@ -1,0 +1,6 @@
+namespace ZOMA.Common;
+
+[Serializable]
+public class ToggleBool : ToggleValue<bool>
+{
+}

@@ -1,0 +1,7 @@
+using System.Numerics;
+
+namespace ZOMA.Common;
+
+public class Vector3Variable : EventVariable<Vector3>
+{
+}

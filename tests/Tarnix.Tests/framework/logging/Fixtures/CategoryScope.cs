@@ -1,0 +1,27 @@
+using ZOMA.Components.Logging;
+
+namespace Tarnix.Tests.Framework.Logging.Fixtures;
+
+/// <summary>Gives a live category temporary settings and restores the manager's record afterwards.</summary>
+public sealed class CategoryScope : IDisposable
+{
+    private readonly LogCategory category;
+
+    public CategoryScope(LogCategory category, int level = 0, int hideStackLevel = 0, string? prefix = "")
+    {
+        this.category = category;
+        category.ApplySetting(new LogCategorySettings
+        {
+            logLevel = level,
+            hideStackLevel = hideStackLevel,
+            messagePrefix = prefix,
+            hasInitializedMessagePrefix = true,
+        });
+    }
+
+    public void Dispose()
+    {
+        LogCategorySettings? applied = LogManager.Instance.GetAppliedSettings(category.CategoryId);
+        category.ApplySetting(applied ?? new LogCategorySettings());
+    }
+}

@@ -1,0 +1,48 @@
+using Engine;
+using ZOMA.Components.Logging;
+
+namespace Tarnix.Tests.Framework.Logging.Fixtures;
+
+/// <summary>
+/// A headless host whose thread drains the log storage, with the storage emptied of earlier
+/// entries, a budget large enough for the test unless one is given, and console output switched off.
+/// </summary>
+public sealed class LogStorageScope : IDisposable
+{
+    private readonly bool wasWriting;
+    private readonly float budget;
+
+    public LogStorageScope(float? memoryBudget = null)
+    {
+        wasWriting = Debug.WriteToConsole;
+        Debug.WriteToConsole = false;
+        _ = LogManager.Instance;
+        Host = new HeadlessHost();
+        budget = LogManager.Instance.Settings.MemoryBudget;
+        Storage = DefaultLogStorage.Instance;
+        LogManager.Instance.Settings.MemoryBudget = 64f;
+        Storage.Tick();
+        Storage.Tick();
+        Storage.Clear();
+        LogManager.Instance.Settings.MemoryBudget = memoryBudget ?? 64f;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public DefaultLogStorage Storage { get; }
+
+    public List<LogEntry> Logs => Storage.GetLogs();
+
+    public void Drain() => Storage.Tick();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        LogManager.Instance.Settings.MemoryBudget = 64f;
+        Storage.Tick();
+        Storage.Tick();
+        Storage.Clear();
+        LogManager.Instance.Settings.MemoryBudget = budget;
+        Debug.WriteToConsole = wasWriting;
+    }
+}
