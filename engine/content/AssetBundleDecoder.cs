@@ -28,10 +28,9 @@ internal static class AssetBundleDecoder
 
             case AssetBundleEntry.Texture2DType:
             {
-                Texture2D? texture = Texture2D.FromPng(entry.Name, data);
+                Texture2D? texture = ImageConversion.LoadPng(entry.Name, data, out error);
                 if (texture is null)
                 {
-                    error = "it is not a PNG image";
                     return null;
                 }
 
@@ -47,10 +46,9 @@ internal static class AssetBundleDecoder
 
             case AssetBundleEntry.SpriteAtlasType:
             {
-                Texture2D? texture = Texture2D.FromPng(entry.Name, data);
+                Texture2D? texture = ImageConversion.LoadPng(entry.Name, data, out error);
                 if (texture is null)
                 {
-                    error = "its image is not a PNG";
                     return null;
                 }
 
@@ -125,7 +123,7 @@ internal static class AssetBundleDecoder
             SpriteRegion r = entry.Sprites[i];
             try
             {
-                sprites[i] = Sprite.Create(r.Name, texture, new Rect(r.X, r.Y, r.Width, r.Height));
+                sprites[i] = Sprite.Create(r.Name, texture, new Rect(r.X, texture.Height - r.Y - r.Height, r.Width, r.Height));
             }
             catch (ArgumentOutOfRangeException)
             {

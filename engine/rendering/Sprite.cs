@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A rectangle of a texture drawn as a 2D image; the rectangle is in pixels from the texture's top-left corner.</summary>
+/// <summary>A rectangle of a texture drawn as a 2D image; the rectangle is in texture pixels from the bottom-left corner.</summary>
 public sealed class Sprite : EngineObject
 {
     private Sprite(string name, Texture2D texture, Rect rect)

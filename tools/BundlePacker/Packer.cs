@@ -298,9 +298,14 @@ public static partial class Packer
             case AssetBundleEntry.Texture2DType:
             case AssetBundleEntry.SpriteAtlasType:
             {
-                if (!Texture2D.TryReadPngSize(data, out int width, out int height))
+                if (!ImageConversion.TryReadPngSize(data, out int width, out int height))
                 {
                     return "'" + a.File + "' is not a PNG image";
+                }
+
+                if (ImageConversion.LoadPng(a.Name, data, out string? unreadable) is null)
+                {
+                    return "'" + a.File + "' cannot be read: " + unreadable;
                 }
 
                 if (a.Type == AssetBundleEntry.SpriteAtlasType && a.Sprites.Count == 0)

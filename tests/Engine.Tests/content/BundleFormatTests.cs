@@ -118,13 +118,18 @@ public sealed class BundleFormatTests
     }
 
     [Fact]
-    public void PngSizesAndWavSamplesAreRead()
+    public void PngPixelsAndWavSamplesAreRead()
     {
         string files = Path.Combine(BundleFixture.SourcesFolder, "files");
-        Texture2D? texture = Texture2D.FromPng("icons", File.ReadAllBytes(Path.Combine(files, "icons.png")));
+        byte[] png = File.ReadAllBytes(Path.Combine(files, "icons.png"));
+        Texture2D? texture = ImageConversion.LoadPng("icons", png);
         Assert.NotNull(texture);
         Assert.Equal((32, 16), (texture!.Width, texture.Height));
-        Assert.Null(Texture2D.FromPng("text", "not a png at all, surely"u8.ToArray()));
+        Assert.Equal(new Color32(255, 200, 0, 255), texture.GetPixels32()[0]);
+        Assert.Equal(new Color32(0, 160, 255, 255), texture.GetPixels32()[31]);
+        Assert.Null(ImageConversion.LoadPng("text", "not a png at all, surely"u8.ToArray()));
+        Assert.Null(ImageConversion.LoadPng("cut", png[..40], out string? error));
+        Assert.Contains("PNG", error);
 
         AudioClip? clip = AudioClip.FromWav("beep", File.ReadAllBytes(Path.Combine(files, "beep.wav")));
         Assert.NotNull(clip);
