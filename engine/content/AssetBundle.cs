@@ -96,6 +96,9 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
+    /// <summary>The bundle in its own file format: the same bytes as a file packed with these contents.</summary>
+    public byte[] ToFileBytes() => contents.Write();
+
     public string[] GetAllAssetNames() => contents.Assets.Select(static a => a.Name).ToArray();
 
     /// <summary>The names of the scenes the bundle carries.</summary>

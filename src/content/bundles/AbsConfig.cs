@@ -6,7 +6,7 @@ namespace ZOMA.Components.AssetBundleSystem;
 public class AbsConfig : DataAsset
 {
     public const int WebRequestTimeoutDefault = 5;
-    public const string ServerUrlDefault = "http://";
+    public const string ServerUrlDefault = "https://";
     public const string StreamingAssetsSubPathDefault = "AssetBundles/";
 
     public bool _autoCleanEngineAssetBundlesCache = true;

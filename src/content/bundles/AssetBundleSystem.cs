@@ -243,10 +243,45 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
 
             case BundlesDeliveryMode.LocalServer:
             case BundlesDeliveryMode.RemoteServer:
-                throw new NotSupportedException("The server delivery mode has no worker in this build.");
+                InitializeServerMode(_bundlesDeliveryMode == BundlesDeliveryMode.LocalServer);
+                break;
 
             default:
                 break;
+        }
+    }
+
+    /// <summary>The server-mode worker with its shipped manifest, then, once the engine's bundle cache is ready, its stored one.</summary>
+    private void InitializeServerMode(bool isLocalServer)
+    {
+        var worker = new AbsServerMode(this, isLocalServer);
+        _worker = worker;
+        worker.LoadManifestFromStreamingAssets();
+        if (worker.StreamingAssetsManifest is null)
+        {
+            Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital,
+                "It looks like the request for the <color=white>AssetBundleManifest</color> in <color=white>StreamingAssets</color> <color=red>failed</color> !!");
+        }
+        else
+        {
+            Log.AssetBundleSystem.LogFormat(LogLevels.Echo,
+                "<color=white>AssetBundleManifest</color> in <color=white>StreamingAssets</color> <color=green>successfully loaded</color>.");
+        }
+
+        Log.AssetBundleSystem.LogFormat(LogLevels.Other, "Waiting for the engine's bundle cache to be ready.");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        SpinWait.SpinUntil(static () => Engine.BundleCache.Ready);
+        Log.AssetBundleSystem.LogFormat(LogLevels.Benchmark, "The engine's bundle cache was ready after {0} seconds.", watch.Elapsed.TotalSeconds);
+        worker.LoadCachedManifest();
+        if (worker.LatestManifest is null)
+        {
+            Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital,
+                "It looks like the request for the <color=white>AssetBundleManifest</color> in <color=white>Cache</color> <color=red>failed</color>.");
+        }
+        else
+        {
+            Log.AssetBundleSystem.LogFormat(LogLevels.Echo,
+                "<color=white>AssetBundleManifest</color> in <color=white>Cache</color> <color=green>successfully loaded</color>.");
         }
     }
 
