@@ -34,6 +34,9 @@ public abstract class AssetBundleDownloaderAsyncBase : AssetBundleLoaderAsync
 
     public override bool IsError => _request is null || _isRequestError || (!_batchMode && EngineObject.IsNone(_asset));
 
+    /// <summary>In batch mode a finished download without error succeeds even though its bundle has left memory.</summary>
+    public override bool IsSuccess => _batchMode ? IsDone && !IsError : base.IsSuccess;
+
     public override float Progress => _request is null ? 0f : _request.DownloadProgress;
 
     public override string Error
@@ -106,7 +109,8 @@ public abstract class AssetBundleDownloaderAsyncBase : AssetBundleLoaderAsync
         {
             if (ErrorType != ErrorTypes.DownloaderTimeout)
             {
-                ErrorType = _request!.IsDataError ? ErrorTypes.ReceivedNullAssetBundle : WebRequestHelper.GetErrorType(_request);
+                bool emptyAnswer = _request!.DownloadedBytes == 0 && !_request.IsFromCache;
+                ErrorType = _request.IsDataError && !emptyAnswer ? ErrorTypes.ReceivedNullAssetBundle : WebRequestHelper.GetErrorType(_request);
             }
 
             Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "Failed downloading the asset bundle at {0}\n{1}", _request!.Url, Error);
