@@ -64,6 +64,18 @@ public sealed class DesktopHost : IDisposable
                 SaveScreenshot(options.ScreenshotPath);
             }
 
+            foreach ((string path, int superSize) in ScreenCapture.TakePending())
+            {
+                try
+                {
+                    SaveScreenshot(path, superSize);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    Debug.LogError("Screenshot " + path + " could not be saved: " + e.Message);
+                }
+            }
+
             Raylib.EndDrawing();
             if (last)
             {

@@ -380,4 +380,46 @@ public sealed class AnimatorTests
             Debug.MessageCaptured -= Capture;
         }
     }
+
+    [Fact]
+    public void UnscaledAnimatorsIgnoreTheTimeScaleAndHaltedOnesAdvanceOnlyByHand()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        (AnimatorController c, _, _) = IdleJump();
+        (Animator menu, _) = Spawn(c);
+        (Animator halted, _) = Spawn(c);
+        menu.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        halted.StopPlayback();
+        Time.TimeScale = 0f;
+        host.RunFrames(2);
+        Assert.Equal(0.25f, menu.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
+        Assert.Equal(0f, halted.GetCurrentAnimatorStateInfo(0).NormalizedTime);
+        halted.Update(0.5f);
+        Assert.Equal(0.5f, halted.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
+        halted.StartPlayback();
+        Time.TimeScale = 1f;
+        host.Step();
+        Assert.Equal(0.625f, halted.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
+    }
+
+    [Fact]
+    public void ExitTransitionReEntersTheMachineAtItsDefaultState()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        (AnimatorController c, AnimatorState idle, AnimatorState jump) = IdleJump();
+        var machine = c.Layers[0].StateMachine.AddBehaviour<Recorder>();
+        idle.AddTransition(jump).AddCondition(AnimatorConditionMode.If, 0f, "Jump");
+        jump.AddExitTransition().ExitTime = 0.5f;
+        (Animator animator, _) = Spawn(c);
+        host.Step();
+        animator.SetTrigger("Jump");
+        host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Jump"));
+        host.RunUntil(() => animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"), 10);
+        Recorder copy = animator.GetBehaviour<Recorder>()!;
+        Assert.NotSame(machine, copy);
+        Assert.Equal(2, copy.Log.Count(e => e == "machine"));
+        Assert.Equal(2, copy.Log.Count(e => e == "enter:Idle"));
+        Assert.Contains("exit:Jump", copy.Log);
+    }
 }
