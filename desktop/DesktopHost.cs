@@ -4,7 +4,7 @@ using ZOMA.Tarnix.Authoring;
 
 namespace Desktop;
 
-/// <summary>The window: runs engine frames at 60 fps, draws cameras then canvases, maps input, saves screenshots on request.</summary>
+/// <summary>The window: runs engine frames at 60 fps, draws cameras then canvases, maps input, saves a screenshot on request.</summary>
 public sealed class DesktopHost : IDisposable
 {
     private readonly HostOptions options;
@@ -54,11 +54,6 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             sceneRenderer.DrawCameras();
             UiRenderer.DrawCanvases();
-            foreach (ScreenCaptureRequest request in ScreenCapture.TakePending())
-            {
-                SaveScreenshot(request.Path, request.SuperSize);
-            }
-
             if (last && options.ScreenshotPath is not null)
             {
                 SaveScreenshot(options.ScreenshotPath);
