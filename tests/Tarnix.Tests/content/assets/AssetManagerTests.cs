@@ -47,7 +47,7 @@ public sealed class AssetManagerTests
         request.Load(new Client<TextAsset>("a", calls));
         Assert.Equal(new[] { "a:error" }, calls);
         Assert.Equal(RequestStatus.Completed, request.Status);
-        Assert.Contains(f.Log.Errors, e => e.Contains("'nothing/here' is not included in the addressable-asset pipeline"));
+        Assert.Contains(f.Errors, e => e.Contains("'nothing/here' is not included in the addressable-asset pipeline"));
 
         request.Load(new Client<TextAsset>("b", calls));
         Assert.Equal("b:error", calls[^1]);

@@ -69,6 +69,9 @@ internal sealed class AbsFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The errors logged, without the log queue's own complaint about being drained from another test thread.</summary>
+    public IEnumerable<string> Errors => Log.Errors.Where(static e => !e.Contains("ThreadedAlternatingReadWriteQueue"));
+
     public AssetBundleSystem Abs { get; }
 
     public int InitCallbacks { get; private set; }

@@ -29,7 +29,7 @@ public sealed class AssetBundleSystemInitTests
         f.Abs.InitializeAsync(() => calls++);
         f.Host.RunFrames(3);
         Assert.Equal(0, calls);
-        Assert.Empty(f.Log.Errors);
+        Assert.Empty(f.Errors);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class AssetBundleSystemInitTests
         Assert.False(f.Abs.IsInitializing);
         Assert.NotNull(f.Abs.InitializationError);
         Assert.Contains(f.Log.Messages, m => m.Text.Contains(logged));
-        Assert.Contains(f.Log.Errors, e => e.Contains("The AssetBundleSystem failed to initialise"));
+        Assert.Contains(f.Errors, e => e.Contains("The AssetBundleSystem failed to initialise"));
         var e = Assert.Throws<InvalidOperationException>(() => f.Abs.LoadAssetAsync<TextAsset>("base", "config", null));
         Assert.Equal(AssetBundleSystem.NotInitializedError, e.Message);
         if (broken != "no-config")
@@ -143,6 +143,6 @@ public sealed class AssetBundleSystemInitTests
         Assert.Equal(ErrorTypes.NoBundlesMarkedForPreDownloadFound, f.Abs.PreDownloadMarkedBundlesAsync(null).ErrorType);
         Assert.Equal(ErrorTypes.NoBundlesToUpdateOrDownload, f.Abs.UpdateAllBundlesAsync(null).ErrorType);
         f.Abs.CleanAssetBundlesCache();
-        Assert.Empty(f.Log.Errors);
+        Assert.Empty(f.Errors);
     }
 }

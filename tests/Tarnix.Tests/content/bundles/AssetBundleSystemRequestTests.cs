@@ -172,7 +172,7 @@ public sealed class AssetBundleSystemRequestTests
         Assert.Equal("Invalid request.\nAssetBundleName=base, AssetName=, AssetType=Engine.TextAsset", requests[0].Error);
         f.Host.RunFrames(3);
         Assert.Equal(requests.Length, seen.Count);
-        Assert.Equal(7, f.Log.Errors.Count(e => e.Contains("request") && e.Contains("invalid")));
+        Assert.Equal(7, f.Errors.Count(e => e.Contains("request") && e.Contains("invalid")));
     }
 
     [Fact]
@@ -217,6 +217,6 @@ public sealed class AssetBundleSystemRequestTests
         Assert.True(f.Cache.HasBundle("props"));
         Assert.Equal(0, f.Cache.ReferenceCount("props"));
         Assert.Null(f.Abs.Worker.LoadAsset("ghost", "x", null));
-        Assert.Contains(f.Log.Errors, e => e.Contains("couldn't be found even in Streaming Assets"));
+        Assert.Contains(f.Errors, e => e.Contains("couldn't be found even in Streaming Assets"));
     }
 }

@@ -39,7 +39,7 @@ public sealed class BundleReferenceTests
         Assert.True(request.IsDone);
         Assert.Equal("Invalid request.\nAssetBundleName=base.hd, AssetName=config, AssetType=Engine.TextAsset", request.Error);
         Assert.False(f.Abs.UnloadAssetBundle("base", "hd", false, false));
-        Assert.Contains(f.Log.Errors, e => e.Contains("The bundle base.hd has not been found in the cache."));
+        Assert.Contains(f.Errors, e => e.Contains("The bundle base.hd has not been found in the cache."));
         Assert.True(f.Finish(f.Abs.LoadAssetAsync<TextAsset>("base", string.Empty, "config", null)).IsSuccess);
     }
 
@@ -59,7 +59,7 @@ public sealed class BundleReferenceTests
         Assert.Contains("lanes", good.Value!.Text);
         Assert.Equal(LoadAssetError.UnableToLoadAssetTypeFromBundle, wrongType.Error);
         Assert.Equal(LoadAssetError.UnableToLoadBundle, missing.Error);
-        Assert.Contains(f.Log.Errors, e => e.StartsWith("Failed to load config from bundle ghost with error: Invalid request."));
+        Assert.Contains(f.Errors, e => e.StartsWith("Failed to load config from bundle ghost with error: Invalid request."));
     }
 
     [Fact]

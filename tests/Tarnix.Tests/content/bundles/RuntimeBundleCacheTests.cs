@@ -22,7 +22,7 @@ public sealed class RuntimeBundleCacheTests
         Assert.True(f.Cache.HasBundle("base"));
         Assert.False(f.Cache.HasLoader("base"));
         Assert.Equal("(Asset)config\n(Asset)icons\n(Asset)config\n", f.Cache.GetReferences("base"));
-        Assert.Empty(f.Log.Errors);
+        Assert.Empty(f.Errors);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class RuntimeBundleCacheTests
         Assert.True(crate == null);
         Assert.False(request.IsSuccess);
         Assert.Empty(AbsFixture.LoadedBundles());
-        Assert.Contains(f.Log.Errors, e => e.Contains("The dependency bundle base has not been found in the cache."));
+        Assert.Contains(f.Errors, e => e.Contains("The dependency bundle base has not been found in the cache."));
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class RuntimeBundleCacheTests
         File.WriteAllBytes(file, good[..100]);
         AbsRequest failed = f.Finish(f.Abs.LoadAssetAsync<TextAsset>("base", "config", null));
         Assert.Equal(ErrorTypes.LoadingAssetBundleFromFileFailure, failed.ErrorType);
-        Assert.Contains(f.Log.Errors, e => e.Contains("Failed loading the asset bundle at") && e.Contains("corrupt or out of date"));
+        Assert.Contains(f.Errors, e => e.Contains("Failed loading the asset bundle at") && e.Contains("corrupt or out of date"));
 
         File.WriteAllBytes(file, good);
         AbsRequest puppet = f.Finish(f.Abs.LoadAssetAsync<TextAsset>("base", "config", null));
@@ -161,7 +161,7 @@ public sealed class RuntimeBundleCacheTests
                 "The cache doesn't contain the ghost bundle. Impossible to add the (Asset)x reference.",
                 "The bundle ghost has not been found in the cache.",
             },
-            f.Log.Errors.Select(static e => e.Replace("AssetBundleSystem - ", string.Empty)));
+            f.Errors.Select(static e => e.Replace("AssetBundleSystem - ", string.Empty)));
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class SpriteAtlasTests
         f.Host.RunUntil(() => a.IsDone && b.IsDone, 30);
         Assert.Same(a.GetAsset<SpriteAtlas>()!.Asset, b.GetAsset<SpriteAtlas>()!.Asset);
         Assert.NotNull(f.Abs.SpriteAtlasHelper!.GetCachedAtlas("icons"));
-        Assert.Empty(f.Log.Errors);
+        Assert.Empty(f.Errors);
     }
 
     [Fact]
