@@ -59,6 +59,18 @@ public sealed class DesktopHost : IDisposable
                 SaveScreenshot(options.ScreenshotPath);
             }
 
+            foreach ((string path, int superSize) in ScreenCapture.TakePending())
+            {
+                try
+                {
+                    SaveScreenshot(path, superSize);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    Debug.LogError("Screenshot " + path + " could not be saved: " + e.Message);
+                }
+            }
+
             Raylib.EndDrawing();
             if (last)
             {
@@ -80,12 +92,17 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private static void SaveScreenshot(string path)
+    private static void SaveScreenshot(string path, int superSize = 1)
     {
         Rlgl.DrawRenderBatchActive();
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Image image = Raylib.LoadImageFromScreen();
+        if (superSize > 1)
+        {
+            Raylib.ImageResizeNN(ref image, image.Width * superSize, image.Height * superSize);
+        }
+
         Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         Console.WriteLine("screenshot saved: " + full);

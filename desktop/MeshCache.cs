@@ -3,57 +3,108 @@ using RMesh = Raylib_cs.Mesh;
 
 namespace Desktop;
 
-/// <summary>Uploads engine meshes to the GPU in render space, once per mesh version.</summary>
+/// <summary>
+/// Uploads each sub-mesh of an engine mesh to the GPU in render space, once per mesh version, with
+/// only the vertices it uses; meshes not drawn for a while are unloaded.
+/// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private readonly Dictionary<int, (int Version, RMesh Mesh)> uploaded = new();
+    private const int UnusedFramesBeforeUnload = 600;
+    private readonly Dictionary<(int Id, int SubMesh), Entry> uploaded = new();
+    private readonly List<(int, int)> stale = new();
+    private int frame;
 
-    public bool TryGet(Engine.Mesh mesh, out RMesh result)
+    public bool TryGet(Engine.Mesh mesh, int subMesh, out RMesh result)
     {
-        if (uploaded.TryGetValue(mesh.InstanceId, out var entry) && entry.Version == mesh.Version)
+        var key = (mesh.InstanceId, subMesh);
+        if (uploaded.TryGetValue(key, out Entry entry))
         {
-            result = entry.Mesh;
-            return true;
+            if (entry.Version == mesh.Version)
+            {
+                entry.LastUsed = frame;
+                uploaded[key] = entry;
+                result = entry.Mesh;
+                return entry.Valid;
+            }
+
+            if (entry.Valid)
+            {
+                Raylib_cs.Raylib.UnloadMesh(entry.Mesh);
+            }
+
+            uploaded.Remove(key);
         }
 
-        if (uploaded.ContainsKey(mesh.InstanceId))
+        bool valid = subMesh < mesh.SubMeshCount && mesh.VertexCount > 0 && mesh.GetTriangleSpan(subMesh).Length >= 3;
+        result = valid ? Upload(mesh, subMesh) : default;
+        uploaded[key] = new Entry { Mesh = result, Version = mesh.Version, LastUsed = frame, Valid = valid };
+        return valid;
+    }
+
+    /// <summary>Called once per drawn frame: unloads meshes unused for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0)
         {
-            Raylib_cs.Raylib.UnloadMesh(entry.Mesh);
-            uploaded.Remove(mesh.InstanceId);
+            return;
         }
 
-        if (mesh.VertexCount == 0 || mesh.TriangleSpan.Length < 3)
+        stale.Clear();
+        foreach (KeyValuePair<(int, int), Entry> pair in uploaded)
         {
-            result = default;
-            return false;
+            if (frame - pair.Value.LastUsed > UnusedFramesBeforeUnload)
+            {
+                stale.Add(pair.Key);
+            }
         }
 
-        result = Upload(mesh);
-        uploaded[mesh.InstanceId] = (mesh.Version, result);
-        return true;
+        foreach ((int, int) key in stale)
+        {
+            if (uploaded[key].Valid)
+            {
+                Raylib_cs.Raylib.UnloadMesh(uploaded[key].Mesh);
+            }
+
+            uploaded.Remove(key);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var entry in uploaded.Values)
+        foreach (Entry entry in uploaded.Values)
         {
-            Raylib_cs.Raylib.UnloadMesh(entry.Mesh);
+            if (entry.Valid)
+            {
+                Raylib_cs.Raylib.UnloadMesh(entry.Mesh);
+            }
         }
 
         uploaded.Clear();
     }
 
-    private static RMesh Upload(Engine.Mesh source)
+    private static RMesh Upload(Engine.Mesh source, int subMesh)
     {
         ReadOnlySpan<Vector3> verts = source.VertexSpan;
         ReadOnlySpan<Vector3> normals = source.NormalSpan;
         ReadOnlySpan<Vector2> uv = source.UVSpan;
-        ReadOnlySpan<int> tris = source.TriangleSpan;
+        ReadOnlySpan<int> tris = source.GetTriangleSpan(subMesh);
         int triangleCount = tris.Length / 3;
 
-        // 16-bit indices when they fit; otherwise one vertex per triangle corner
-        bool indexed = verts.Length <= ushort.MaxValue;
-        int vertexCount = indexed ? verts.Length : triangleCount * 3;
+        // only the vertices this sub-mesh uses, renumbered
+        var remap = new Dictionary<int, int>();
+        var used = new List<int>();
+        foreach (int i in tris)
+        {
+            if (!remap.ContainsKey(i))
+            {
+                remap[i] = used.Count;
+                used.Add(i);
+            }
+        }
+
+        bool indexed = used.Count <= ushort.MaxValue;
+        int vertexCount = indexed ? used.Count : triangleCount * 3;
         var mesh = new RMesh(vertexCount, triangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -63,7 +114,7 @@ internal sealed unsafe class MeshCache : IDisposable
         Span<Vector2> dt = mesh.TexCoordsAs<Vector2>();
         for (int i = 0; i < vertexCount; i++)
         {
-            int s = indexed ? i : tris[i / 3 * 3 + (2 - i % 3)];
+            int s = indexed ? used[i] : tris[i / 3 * 3 + (2 - i % 3)];
             dv[i] = RenderSpace.ToRender(verts[s]);
             dn[i] = s < normals.Length ? RenderSpace.ToRender(normals[s]) : Vector3.UnitY;
             dt[i] = s < uv.Length ? new Vector2(uv[s].X, 1f - uv[s].Y) : Vector2.Zero;
@@ -76,13 +127,21 @@ internal sealed unsafe class MeshCache : IDisposable
             for (int t = 0; t < triangleCount; t++)
             {
                 // mirroring Z flips the winding: swap two corners
-                di[t * 3] = (ushort)tris[t * 3];
-                di[t * 3 + 1] = (ushort)tris[t * 3 + 2];
-                di[t * 3 + 2] = (ushort)tris[t * 3 + 1];
+                di[t * 3] = (ushort)remap[tris[t * 3]];
+                di[t * 3 + 1] = (ushort)remap[tris[t * 3 + 2]];
+                di[t * 3 + 2] = (ushort)remap[tris[t * 3 + 1]];
             }
         }
 
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    private struct Entry
+    {
+        public RMesh Mesh;
+        public int Version;
+        public int LastUsed;
+        public bool Valid;
     }
 }

@@ -2,18 +2,29 @@ using System.Numerics;
 using Engine;
 using Raylib_cs;
 using EColor = Engine.Color;
+using EMaterial = Engine.Material;
+using EMesh = Engine.Mesh;
 using RColor = Raylib_cs.Color;
 using RMaterial = Raylib_cs.Material;
-using Shader = Raylib_cs.Shader;
+using RShader = Raylib_cs.Shader;
+using RTexture = Raylib_cs.Texture2D;
 
 namespace Desktop;
 
-/// <summary>Draws every enabled camera by depth over the active mesh renderers, lit by the first directional light.</summary>
+/// <summary>
+/// Draws every enabled camera by depth: opaque meshes, then see-through ones back to front, then
+/// particles as camera-facing quads and trails as ribbons; lit by the first directional light,
+/// fogged, textured, and bent by the "_BendX"/"_BendY" globals where a material's shader asks.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly MeshCache meshes = new();
-    private readonly Shader shader;
-    private RMaterial material;
+    private readonly TextureCache textures = new();
+    private readonly List<DrawItem> opaque = new();
+    private readonly List<DrawItem> transparent = new();
+    private readonly RShader shader;
+    private readonly RTexture whiteTexture;
+    private readonly RTexture particleTexture;
     private readonly int lightDirLoc;
     private readonly int lightColorLoc;
     private readonly int ambientLoc;
@@ -21,12 +32,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int fogColorLoc;
     private readonly int fogRangeLoc;
     private readonly int fogOnLoc;
+    private readonly int fogModeLoc;
+    private readonly int fogDensityLoc;
+    private readonly int unlitLoc;
+    private readonly int bendOnLoc;
+    private readonly int bendLoc;
+    private readonly int uvTransformLoc;
+    private RMaterial material;
 
     public SceneRenderer()
     {
         shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
         shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
+        shader.Locs[(int)ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(shader, "matView");
+        shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(shader, "matProjection");
         lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
@@ -34,8 +54,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
         fogOnLoc = Raylib.GetShaderLocation(shader, "fogOn");
+        fogModeLoc = Raylib.GetShaderLocation(shader, "fogMode");
+        fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
+        unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
+        bendOnLoc = Raylib.GetShaderLocation(shader, "bendOn");
+        bendLoc = Raylib.GetShaderLocation(shader, "bend");
+        uvTransformLoc = Raylib.GetShaderLocation(shader, "uvTransform");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
+        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+
+        Image dot = Raylib.GenImageGradientRadial(32, 32, 0.1f, RColor.White, new RColor(255, 255, 255, 0));
+        particleTexture = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
+        Raylib.SetTextureFilter(particleTexture, TextureFilter.Bilinear);
     }
 
     public void DrawCameras()
@@ -52,19 +84,51 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (cam.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox || !cleared)
             {
-                Raylib.ClearBackground(ToRaylib(cam.BackgroundColor));
+                Raylib.ClearBackground(ToRaylib(ClearColor(cam)));
                 cleared = true;
             }
 
             DrawCamera(cam);
         }
+
+        meshes.EndFrame();
+        textures.EndFrame();
     }
 
     public void Dispose()
     {
         meshes.Dispose();
+        textures.Dispose();
+        Raylib.UnloadTexture(particleTexture);
         Raylib.UnloadShader(shader);
     }
+
+    internal static RColor ToRaylib(EColor c)
+    {
+        Color32 b = c.ToColor32();
+        return new RColor(b.R, b.G, b.B, b.A);
+    }
+
+    private static EColor ClearColor(Camera cam)
+    {
+        EMaterial? sky = RenderSettings.Skybox;
+        if (cam.ClearFlags == CameraClearFlags.Skybox && sky is not null && !sky.IsDestroyed)
+        {
+            return sky.HasProperty("_Tint") ? sky.GetColor("_Tint") : sky.Color;
+        }
+
+        return cam.BackgroundColor;
+    }
+
+    /// <summary>Moves a world point as the bending shaders do, relative to the camera.</summary>
+    private static Vector3 Bent(Vector3 world, Vector3 camera)
+    {
+        float dz = world.Z - camera.Z;
+        float d2 = dz * dz;
+        return new Vector3(world.X + Engine.Shader.GetGlobalFloat("_BendX") * d2, world.Y + Engine.Shader.GetGlobalFloat("_BendY") * d2, world.Z);
+    }
+
+    private static bool SeeThrough(EMaterial? m) => m is not null && (m.Color.A < 0.999f || m.RenderQueue >= 3000);
 
     private void DrawCamera(Camera cam)
     {
@@ -80,30 +144,255 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
 
         Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
-        SetLighting(pos);
+        SetFrameUniforms(pos);
+        Collect(cam, pos);
         Raylib.BeginMode3D(view);
-        foreach (Renderer r in Renderer.Active)
+        foreach (DrawItem item in opaque)
         {
-            if (r is not MeshRenderer mr || (cam.CullingMask & (1 << r.SceneObject.Layer)) == 0)
-            {
-                continue;
-            }
-
-            Engine.Mesh? mesh = mr.Mesh;
-            if (mesh is null || !meshes.TryGet(mesh, out Raylib_cs.Mesh gpu))
-            {
-                continue;
-            }
-
-            EColor c = mr.DrawnMaterial is null ? EColor.White : mr.DrawnMaterial.Color;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(c);
-            Raylib.DrawMesh(gpu, material, RenderSpace.ToRender(mr.Transform.LocalToWorldMatrix));
+            Draw(item);
         }
 
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (DrawItem item in transparent)
+            {
+                Draw(item);
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        DrawParticles(cam, view, pos);
+        DrawTrails(cam, pos);
         Raylib.EndMode3D();
     }
 
-    private void SetLighting(Vector3 cameraPos)
+    private void Collect(Camera cam, Vector3 cameraPos)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        foreach (Renderer r in Renderer.Active)
+        {
+            if ((cam.CullingMask & (1 << r.SceneObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            EMesh? mesh = r switch
+            {
+                MeshRenderer mr => mr.Mesh,
+                SkinnedMeshRenderer sr => sr.MeshToDraw(),
+                _ => null,
+            };
+            if (mesh is null || mesh.IsDestroyed)
+            {
+                continue;
+            }
+
+            Matrix4x4 world = r.Transform.LocalToWorldMatrix;
+            float depth = Vector3.Distance(cameraPos, r.Bounds.Center);
+            ReadOnlySpan<EMaterial> mats = r.DrawnMaterials;
+            int count = mats.Length == 0 ? 1 : Math.Min(mats.Length, mesh.SubMeshCount);
+            for (int i = 0; i < count; i++)
+            {
+                EMaterial? m = mats.Length == 0 ? null : mats[i];
+                Add(new DrawItem(mesh, i, world, m, depth));
+            }
+        }
+
+        foreach (DrawMeshCommand c in Graphics.PendingDraws)
+        {
+            if (c.Mesh.IsDestroyed || (c.Camera is not null && !ReferenceEquals(c.Camera, cam)) || (cam.CullingMask & (1 << c.Layer)) == 0)
+            {
+                continue;
+            }
+
+            Add(new DrawItem(c.Mesh, c.SubMeshIndex, c.Matrix, c.Material, Vector3.Distance(cameraPos, Vector3.Transform(Vector3.Zero, c.Matrix))));
+        }
+    }
+
+    private void Add(DrawItem item)
+    {
+        if (SeeThrough(item.Material))
+        {
+            transparent.Add(item);
+        }
+        else
+        {
+            opaque.Add(item);
+        }
+    }
+
+    private void Draw(DrawItem item)
+    {
+        if (!meshes.TryGet(item.Mesh, item.SubMesh, out Raylib_cs.Mesh gpu))
+        {
+            return;
+        }
+
+        EMaterial? m = item.Material;
+        bool has = m is not null && !m.IsDestroyed;
+        EColor color = has ? m!.Color : EColor.White;
+        RTexture texture = has && textures.TryGet(m!.MainTexture, out RTexture tex) ? tex : whiteTexture;
+        Vector2 scale = has ? m!.MainTextureScale : Vector2.One;
+        Vector2 offset = has ? m!.MainTextureOffset : Vector2.Zero;
+        Engine.Shader? engineShader = has ? m!.Shader : null;
+        bool unlit = engineShader is not null && !engineShader.IsLit;
+        bool bend = engineShader is not null && engineShader.UsesBend;
+
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Raylib.SetShaderValue(shader, uvTransformLoc, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, unlitLoc, unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, bendOnLoc, bend ? 1 : 0, ShaderUniformDataType.Int);
+        if (bend)
+        {
+            Raylib.SetShaderValue(shader, bendLoc, new Vector2(Engine.Shader.GetGlobalFloat("_BendX"), Engine.Shader.GetGlobalFloat("_BendY")), ShaderUniformDataType.Vec2);
+        }
+
+        Raylib.DrawMesh(gpu, material, RenderSpace.ToRender(item.World));
+    }
+
+    private void DrawParticles(Camera cam, Camera3D view, Vector3 cameraPos)
+    {
+        bool any = false;
+        foreach (Renderer r in Renderer.Active)
+        {
+            if (r is not ParticleSystemRenderer pr || (cam.CullingMask & (1 << r.SceneObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            ParticleSystem? ps = pr.System;
+            if (ps is null || ps.ParticleCount == 0)
+            {
+                continue;
+            }
+
+            if (!any)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                any = true;
+            }
+
+            EMaterial? m = pr.DrawnMaterial;
+            bool has = m is not null && !m.IsDestroyed;
+            EColor tint = has ? m!.Color : EColor.White;
+            RTexture texture = has && textures.TryGet(m!.MainTexture, out RTexture tex) ? tex : particleTexture;
+            bool bend = has && m!.Shader.UsesBend;
+            bool additive = has && m!.ShaderName.Contains("Additive", StringComparison.OrdinalIgnoreCase);
+            if (additive)
+            {
+                Raylib.BeginBlendMode(BlendMode.Additive);
+            }
+
+            foreach (Particle p in ps.Particles)
+            {
+                Vector3 world = pr.WorldPosition(p);
+                if (bend)
+                {
+                    world = Bent(world, cameraPos);
+                }
+
+                // fade out over the last third of the life
+                float fade = Mathf.Clamp01(p.RemainingLifetime / MathF.Max(0.0001f, p.StartLifetime * 0.3f));
+                EColor c = p.StartColor * tint;
+                c = c with { A = c.A * fade };
+                float f = RenderSettings.FogFactor(Vector3.Distance(cameraPos, world));
+                EColor fogged = EColor.LerpUnclamped(RenderSettings.FogColor, c, f) with { A = c.A };
+                Raylib.DrawBillboard(view, texture, RenderSpace.ToRender(world), p.StartSize, ToRaylib(fogged));
+            }
+
+            if (additive)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.EndBlendMode();
+            }
+        }
+
+        if (any)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    private void DrawTrails(Camera cam, Vector3 cameraPos)
+    {
+        bool any = false;
+        foreach (Renderer r in Renderer.Active)
+        {
+            if (r is not TrailRenderer trail || trail.PositionCount < 2 || (cam.CullingMask & (1 << r.SceneObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            if (!any)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthMask();
+                any = true;
+            }
+
+            EMaterial? m = trail.DrawnMaterial;
+            EColor tint = m is not null && !m.IsDestroyed ? m.Color : EColor.White;
+            Rlgl.SetTexture(whiteTexture.Id);
+            Rlgl.Begin((int)DrawMode.Triangles);
+            for (int i = 0; i + 1 < trail.PositionCount; i++)
+            {
+                Ribbon(trail, i, cameraPos, tint, out Vector3 a0, out Vector3 a1, out EColor ca);
+                Ribbon(trail, i + 1, cameraPos, tint, out Vector3 b0, out Vector3 b1, out EColor cb);
+                Corner(a0, ca);
+                Corner(b0, cb);
+                Corner(b1, cb);
+                Corner(a0, ca);
+                Corner(b1, cb);
+                Corner(a1, ca);
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+
+        if (any)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private static void Ribbon(TrailRenderer trail, int i, Vector3 cameraPos, EColor tint, out Vector3 left, out Vector3 right, out EColor color)
+    {
+        Vector3 p = trail.GetPosition(i);
+        Vector3 next = i + 1 < trail.PositionCount ? trail.GetPosition(i + 1) : p + (p - trail.GetPosition(i - 1));
+        Vector3 along = next - p;
+        Vector3 side = Vector3.Cross(along, cameraPos - p);
+        side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : Vector3.UnitX;
+        float age = trail.GetAge01(i);
+        float width = trail.StartWidth + (trail.EndWidth - trail.StartWidth) * age;
+        left = p - side * width * 0.5f;
+        right = p + side * width * 0.5f;
+        EColor c = EColor.LerpUnclamped(trail.StartColor, trail.EndColor, age) * tint;
+        float f = RenderSettings.FogFactor(Vector3.Distance(cameraPos, p));
+        color = EColor.LerpUnclamped(RenderSettings.FogColor, c, f) with { A = c.A * (1f - age) };
+    }
+
+    private static void Corner(Vector3 world, EColor c)
+    {
+        Color32 b = c.ToColor32();
+        Rlgl.Color4ub(b.R, b.G, b.B, b.A);
+        Vector3 r = RenderSpace.ToRender(world);
+        Rlgl.Vertex3f(r.X, r.Y, r.Z);
+    }
+
+    private void SetFrameUniforms(Vector3 cameraPos)
     {
         Vector3 dir = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
         EColor color = EColor.White;
@@ -126,13 +415,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(shader, fogColorLoc, new Vector4(fog.R, fog.G, fog.B, fog.A), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, fogRangeLoc, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, fogOnLoc, RenderSettings.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, fogModeLoc, (int)RenderSettings.FogMode, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, fogDensityLoc, RenderSettings.FogDensity, ShaderUniformDataType.Float);
     }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
 
-    internal static RColor ToRaylib(EColor c)
-    {
-        Color32 b = c.ToColor32();
-        return new RColor(b.R, b.G, b.B, b.A);
-    }
+    private readonly record struct DrawItem(EMesh Mesh, int SubMesh, Matrix4x4 World, EMaterial? Material, float Depth);
 }

@@ -1,6 +1,9 @@
 namespace Desktop;
 
-/// <summary>The lit, fogged shader every mesh is drawn with.</summary>
+/// <summary>
+/// The shader every mesh is drawn with: lit (unless unlit), textured with the material's tiling and
+/// offset, fogged, and bent by the "_BendX"/"_BendY" globals for materials whose shader asks for it.
+/// </summary>
 internal static class Shaders
 {
     public const string LitVertex = """
@@ -8,19 +11,32 @@ internal static class Shaders
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform vec3 viewPos;
+        uniform int bendOn;
+        uniform vec2 bend;
+        uniform vec4 uvTransform;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            if (bendOn == 1)
+            {
+                float dz = world.z - viewPos.z;
+                world.x += bend.x * dz * dz;
+                world.y += bend.y * dz * dz;
+            }
+            fragPosition = world.xyz;
+            // tiling and offset apply in the engine's texture space, whose v runs upwards
+            vec2 uv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y) * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = matProjection * matView * world;
         }
         """;
 
@@ -35,21 +51,41 @@ internal static class Shaders
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
+        uniform int unlit;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
         uniform int fogOn;
+        uniform int fogMode;
+        uniform float fogDensity;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 rgb = colDiffuse.rgb * texel.rgb * (ambient + lightColor * diffuse);
+            vec3 rgb = colDiffuse.rgb * texel.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                float diffuse = max(dot(n, -lightDir), 0.0);
+                rgb *= ambient + lightColor * diffuse;
+            }
             if (fogOn == 1)
             {
                 float dist = length(viewPos - fragPosition);
-                float f = clamp((fogRange.y - dist) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                rgb = mix(fogColor.rgb, rgb, f);
+                float f;
+                if (fogMode == 2)
+                {
+                    f = exp(-fogDensity * dist);
+                }
+                else if (fogMode == 3)
+                {
+                    float e = fogDensity * dist;
+                    f = exp(-e * e);
+                }
+                else
+                {
+                    f = (fogRange.y - dist) / max(fogRange.y - fogRange.x, 0.001);
+                }
+                rgb = mix(fogColor.rgb, rgb, clamp(f, 0.0, 1.0));
             }
             finalColor = vec4(rgb, colDiffuse.a * texel.a);
         }

@@ -82,9 +82,25 @@ public sealed partial class Animator : Component
     public static int StringToHash(string name)
     {
         uint crc = 0xFFFFFFFFu;
-        foreach (byte b in Encoding.UTF8.GetBytes(name ?? string.Empty))
+        string text = name ?? string.Empty;
+        Span<byte> utf8 = stackalloc byte[4];
+        for (int i = 0; i < text.Length; i++)
         {
-            crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+            int n;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                n = Encoding.UTF8.GetBytes(text.AsSpan(i, 2), utf8);
+                i++;
+            }
+            else
+            {
+                n = Encoding.UTF8.GetBytes(text.AsSpan(i, 1), utf8);
+            }
+
+            for (int k = 0; k < n; k++)
+            {
+                crc = crcTable[(crc ^ utf8[k]) & 0xFF] ^ (crc >> 8);
+            }
         }
 
         return unchecked((int)(crc ^ 0xFFFFFFFFu));

@@ -11,7 +11,9 @@ internal sealed class AnimatorRuntime
     private readonly Dictionary<StateMachineBehaviour, StateMachineBehaviour> behaviourCopies;
     private readonly List<StateMachineBehaviour> allBehaviours = new();
     private readonly Dictionary<AnimatorStateMachine, StateMachineBehaviour[]> machineBehaviours = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AnimatorState, StateMachineBehaviour[]> stateBehaviours = new(ReferenceEqualityComparer.Instance);
     private readonly PoseBuffer pose = new();
+    private readonly Stack<AnimatorStatePlay> spare = new();
 
     public AnimatorRuntime(Animator owner, RuntimeAnimatorController controller, Dictionary<StateMachineBehaviour, StateMachineBehaviour>? copies)
     {
@@ -113,8 +115,10 @@ internal sealed class AnimatorRuntime
 
     public AnimatorState? FindState(AnimatorLayerRuntime layer, int hash)
     {
-        foreach (AnimatorState s in layer.Layer.StateMachine.States)
+        IReadOnlyList<AnimatorState> states = layer.Layer.StateMachine.States;
+        for (int i = 0; i < states.Count; i++)
         {
+            AnimatorState s = states[i];
             if (s.NameHash == hash || s.FullPathHash == hash)
             {
                 return s;
@@ -131,6 +135,7 @@ internal sealed class AnimatorRuntime
         if (layer.Next is not null)
         {
             Exit(layer, layer.Next);
+            spare.Push(layer.Next);
             layer.Next = null;
             layer.Transition = null;
         }
@@ -145,6 +150,7 @@ internal sealed class AnimatorRuntime
         if (current is not null)
         {
             Exit(layer, current);
+            spare.Push(current);
         }
 
         AnimatorStatePlay play = CreatePlay(state, start);
@@ -274,8 +280,10 @@ internal sealed class AnimatorRuntime
     private void TryStartTransition(AnimatorLayerRuntime layer)
     {
         AnimatorStatePlay current = layer.Current!;
-        foreach (AnimatorStateTransition t in layer.Layer.StateMachine.AnyStateTransitions)
+        IReadOnlyList<AnimatorStateTransition> any = layer.Layer.StateMachine.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            AnimatorStateTransition t = any[i];
             if (!t.CanTransitionToSelf && ReferenceEquals(t.DestinationState, current.State))
             {
                 continue;
@@ -288,8 +296,10 @@ internal sealed class AnimatorRuntime
             }
         }
 
-        foreach (AnimatorStateTransition t in current.State.Transitions)
+        IReadOnlyList<AnimatorStateTransition> own = current.State.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
+            AnimatorStateTransition t = own[i];
             if (CanFire(t, current))
             {
                 StartTransition(layer, t, false);
@@ -310,9 +320,10 @@ internal sealed class AnimatorRuntime
             return false;
         }
 
-        foreach (AnimatorCondition c in t.Conditions)
+        IReadOnlyList<AnimatorCondition> conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (!Holds(c))
+            if (!Holds(conditions[i]))
             {
                 return false;
             }
@@ -374,8 +385,9 @@ internal sealed class AnimatorRuntime
 
     private void StartTransition(AnimatorLayerRuntime layer, AnimatorStateTransition t, bool fromAny)
     {
-        foreach (AnimatorCondition c in t.Conditions)
+        for (int k = 0; k < t.Conditions.Count; k++)
         {
+            AnimatorCondition c = t.Conditions[k];
             int i = FindParameter(c.ParameterHash, c.Parameter, false);
             if (i >= 0 && Parameters[i].Type == AnimatorControllerParameterType.Trigger)
             {
@@ -432,6 +444,7 @@ internal sealed class AnimatorRuntime
         if (previous is not null)
         {
             Exit(layer, previous);
+            spare.Push(previous);
         }
     }
 
@@ -527,10 +540,22 @@ internal sealed class AnimatorRuntime
 
     private AnimatorStatePlay CreatePlay(AnimatorState state, float normalizedTime)
     {
-        StateMachineBehaviour[] own = Copies(state.Behaviours);
-        StateMachineBehaviour[] machine = machineBehaviours.TryGetValue(state.StateMachine, out StateMachineBehaviour[]? m) ? m : Array.Empty<StateMachineBehaviour>();
-        StateMachineBehaviour[] all = own.Length == 0 ? machine : machine.Length == 0 ? own : own.Concat(machine).ToArray();
-        return new AnimatorStatePlay(state, Controller.ResolveClip(state.Motion), all, normalizedTime);
+        if (!stateBehaviours.TryGetValue(state, out StateMachineBehaviour[]? all))
+        {
+            StateMachineBehaviour[] own = Copies(state.Behaviours);
+            StateMachineBehaviour[] machine = machineBehaviours.TryGetValue(state.StateMachine, out StateMachineBehaviour[]? m) ? m : Array.Empty<StateMachineBehaviour>();
+            all = own.Length == 0 ? machine : machine.Length == 0 ? own : own.Concat(machine).ToArray();
+            stateBehaviours[state] = all;
+        }
+
+        AnimationClip? clip = Controller.ResolveClip(state.Motion);
+        if (spare.TryPop(out AnimatorStatePlay? reused))
+        {
+            reused.Reset(state, clip, all, normalizedTime);
+            return reused;
+        }
+
+        return new AnimatorStatePlay(state, clip, all, normalizedTime);
     }
 
     private StateMachineBehaviour[] Copies(IReadOnlyList<StateMachineBehaviour> sources)

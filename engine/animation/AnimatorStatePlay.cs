@@ -6,19 +6,15 @@ internal sealed class AnimatorStatePlay
     public AnimatorStatePlay(AnimatorState state, AnimationClip? clip, StateMachineBehaviour[] behaviours, float normalizedTime)
     {
         State = state;
-        Clip = clip;
         Behaviours = behaviours;
-        NormalizedTime = normalizedTime;
-        PreviousNormalizedTime = normalizedTime;
-        FirstStep = true;
-        ClipLength = clip is null || clip.Length <= 0f ? 1f : clip.Length;
+        Reset(state, clip, behaviours, normalizedTime);
     }
 
-    public AnimatorState State { get; }
+    public AnimatorState State { get; private set; }
 
-    public AnimationClip? Clip { get; }
+    public AnimationClip? Clip { get; private set; }
 
-    public StateMachineBehaviour[] Behaviours { get; }
+    public StateMachineBehaviour[] Behaviours { get; private set; }
 
     public float NormalizedTime { get; set; }
 
@@ -34,7 +30,7 @@ internal sealed class AnimatorStatePlay
     public bool EnteredThisStep { get; set; }
 
     /// <summary>Seconds of one pass of the clip; a state without a clip lasts one second.</summary>
-    public float ClipLength { get; }
+    public float ClipLength { get; private set; }
 
     public bool Loop => Clip is not null && Clip.IsLooping;
 
@@ -50,5 +46,19 @@ internal sealed class AnimatorStatePlay
             float t = NormalizedTime * ClipLength;
             return Loop ? Mathf.Repeat(t, ClipLength) : Mathf.Clamp(t, 0f, ClipLength);
         }
+    }
+
+    /// <summary>Makes a finished play start another state, so that transitions allocate nothing.</summary>
+    public void Reset(AnimatorState state, AnimationClip? clip, StateMachineBehaviour[] behaviours, float normalizedTime)
+    {
+        State = state;
+        Clip = clip;
+        Behaviours = behaviours;
+        NormalizedTime = normalizedTime;
+        PreviousNormalizedTime = normalizedTime;
+        FirstStep = true;
+        Entered = false;
+        EnteredThisStep = false;
+        ClipLength = clip is null || clip.Length <= 0f ? 1f : clip.Length;
     }
 }

@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Reflection;
+
 namespace Engine;
 
 /// <summary>
@@ -32,10 +35,34 @@ public abstract class StateMachineBehaviour : EngineObject
     {
     }
 
+    /// <summary>A copy for one animator; arrays and lists are copied too so that copies do not share them.</summary>
     internal StateMachineBehaviour CreateInstance()
     {
         var copy = (StateMachineBehaviour)MemberwiseClone();
         copy.ResetIdentity();
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (Type? t = GetType(); t is not null && t != typeof(StateMachineBehaviour); t = t.BaseType)
+        {
+            foreach (FieldInfo f in t.GetFields(flags))
+            {
+                object? value = f.GetValue(copy);
+                if (value is Array array)
+                {
+                    f.SetValue(copy, array.Clone());
+                }
+                else if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
+                {
+                    var fresh = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    foreach (object? item in list)
+                    {
+                        fresh.Add(item);
+                    }
+
+                    f.SetValue(copy, fresh);
+                }
+            }
+        }
+
         return copy;
     }
 

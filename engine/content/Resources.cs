@@ -61,6 +61,45 @@ public static class Resources
         return null;
     }
 
+    /// <summary>The text assets directly inside a resource folder: registered ones, then files on disk by name.</summary>
+    public static TextAsset[] LoadAllText(string folder)
+    {
+        string key = Normalize(folder);
+        var found = new List<TextAsset>();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (KeyValuePair<string, EngineObject> pair in registered.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            if (pair.Value is TextAsset text && !text.IsDestroyed && ParentOf(pair.Key) == key && names.Add(LastPart(pair.Key)))
+            {
+                found.Add(text);
+            }
+        }
+
+        string directory = Path.Combine(Application.ResourcesPath, key);
+        if (Directory.Exists(directory))
+        {
+            foreach (string file in Directory.GetFiles(directory).OrderBy(f => f, StringComparer.Ordinal))
+            {
+                string name = Path.GetFileNameWithoutExtension(file);
+                if (textExtensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase) && names.Add(name))
+                {
+                    found.Add(new TextAsset(name, File.ReadAllBytes(file)));
+                }
+            }
+        }
+
+        return found.ToArray();
+    }
+
+    /// <summary>Forgets registered assets that have been destroyed; their factories stay.</summary>
+    public static void UnloadUnusedAssets()
+    {
+        foreach (string key in registered.Where(p => p.Value.IsDestroyed).Select(p => p.Key).ToArray())
+        {
+            registered.Remove(key);
+        }
+    }
+
     internal static void Reset()
     {
         registered.Clear();
@@ -68,4 +107,12 @@ public static class Resources
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+
+    private static string ParentOf(string key)
+    {
+        int slash = key.LastIndexOf('/');
+        return slash < 0 ? string.Empty : key.Substring(0, slash);
+    }
+
+    private static string LastPart(string key) => key.Substring(key.LastIndexOf('/') + 1);
 }

@@ -101,6 +101,9 @@ public static class Mathf
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime) =>
         SmoothDamp(current, target, ref velocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
 
+    /// <summary>Smooth 2D noise, about 0..1, the same for the same point every run.</summary>
+    public static float PerlinNoise(float x, float y) => Engine.PerlinNoise.Sample(x, y);
+
     public static bool IsPowerOfTwo(int v) => v > 0 && (v & (v - 1)) == 0;
 
     public static int NextPowerOfTwo(int v)

@@ -237,6 +237,11 @@ internal sealed class BroadPhase
                 }
             }
 
+            if (stepX == 0 && stepZ == 0)
+            {
+                break;
+            }
+
             if (tMaxX < tMaxZ)
             {
                 tCell = tMaxX;

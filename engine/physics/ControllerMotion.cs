@@ -86,7 +86,8 @@ internal static class ControllerMotion
             List<WorldShape> shapes = cc.candidateShapes;
             list.Clear();
             shapes.Clear();
-            var reach = new Vector3(motion.Length() + cc.StepOffset + margin + 0.01f);
+            // sliding up a slope can turn sideways motion into rise, so the reach allows for twice the motion
+            var reach = new Vector3(2f * motion.Length() + cc.StepOffset + margin + 0.01f);
             PhysicsWorld.Grid.Query(origin - half - reach, origin + half + reach, list);
             SceneObject self = cc.SceneObject;
             int layer = self.Layer;

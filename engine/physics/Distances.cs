@@ -8,7 +8,8 @@ internal static class Distances
     /// <summary>
     /// Squared distance between the segment p0 + s·d (s in 0..1) and the box [-h, h]. The squared
     /// distance is convex and piecewise quadratic in s, with pieces split where the segment crosses
-    /// a face plane; each piece is minimised exactly.
+    /// a face plane; each piece is minimised exactly. Where a stretch of the segment is equally near
+    /// (it runs along a face), the largest s of that stretch is taken.
     /// </summary>
     public static float SegmentBox(Vector3 p0, Vector3 d, Vector3 h, out float s, out Vector3 boxPoint)
     {
@@ -44,9 +45,9 @@ internal static class Distances
             Piece(p0.X, d.X, h.X, mid, ref a, ref b);
             Piece(p0.Y, d.Y, h.Y, mid, ref a, ref b);
             Piece(p0.Z, d.Z, h.Z, mid, ref a, ref b);
-            float sc = a > 1e-20f ? Math.Clamp(-b / a, s0, s1) : s0;
+            float sc = a > 1e-20f ? Math.Clamp(-b / a, s0, s1) : s1;
             float g = PointBox(p0 + d * sc, h);
-            if (g < best)
+            if (g <= best)
             {
                 best = g;
                 bestS = sc;

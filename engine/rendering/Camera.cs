@@ -97,6 +97,9 @@ public sealed class Camera : Component
         return WorldFromCameraSpace(local);
     }
 
+    public Vector3 ViewportToScreenPoint(Vector3 viewport) =>
+        new((ViewportRect.X + viewport.X * ViewportRect.Width) * Screen.Width, (ViewportRect.Y + viewport.Y * ViewportRect.Height) * Screen.Height, viewport.Z);
+
     public Vector3 ScreenToViewportPoint(Vector3 screen) =>
         new((screen.X / Screen.Width - ViewportRect.X) / ViewportRect.Width, (screen.Y / Screen.Height - ViewportRect.Y) / ViewportRect.Height, screen.Z);
 

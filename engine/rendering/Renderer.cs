@@ -10,8 +10,9 @@ public abstract class Renderer : Component
     private Material[] materials = Array.Empty<Material>();
     private bool[] owned = Array.Empty<bool>();
 
-    // the copy of a renderer made by instantiation shares the arrays' materials until it makes its own
-    private Renderer? ownedBy;
+    // held in an object of its own so that instantiation copies the reference unchanged: the copy of a
+    // renderer then sees it owns nothing and makes its own material copies on first access
+    private Ownership ownership = new();
 
     static Renderer()
     {
@@ -69,7 +70,7 @@ public abstract class Renderer : Component
             {
                 materials = new[] { new Material() };
                 owned = new[] { true };
-                ownedBy = this;
+                ClaimOwnership();
                 return materials[0];
             }
 
@@ -94,7 +95,7 @@ public abstract class Renderer : Component
         {
             SharedMaterials = value;
             owned = Enumerable.Repeat(true, materials.Length).ToArray();
-            ownedBy = this;
+            ClaimOwnership();
         }
     }
 
@@ -129,12 +130,12 @@ public abstract class Renderer : Component
 
     private Material Own(int index)
     {
-        if (!ReferenceEquals(ownedBy, this))
+        if (!ReferenceEquals(ownership.Owner, this))
         {
             // a fresh renderer, or the copy of another: nothing is owned yet
             materials = (Material[])materials.Clone();
             owned = new bool[materials.Length];
-            ownedBy = this;
+            ClaimOwnership();
         }
 
         if (!owned[index])
@@ -147,15 +148,28 @@ public abstract class Renderer : Component
         return materials[index];
     }
 
+    private void ClaimOwnership()
+    {
+        if (!ReferenceEquals(ownership.Owner, this))
+        {
+            ownership = new Ownership { Owner = this };
+        }
+    }
+
     private bool[] OwnedFlags()
     {
         var flags = new bool[materials.Length];
-        if (ReferenceEquals(ownedBy, this))
+        if (ReferenceEquals(ownership.Owner, this))
         {
             Array.Copy(owned, flags, Math.Min(owned.Length, flags.Length));
         }
 
-        ownedBy = this;
+        ClaimOwnership();
         return flags;
+    }
+
+    private sealed class Ownership
+    {
+        public Renderer? Owner;
     }
 }

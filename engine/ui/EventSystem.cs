@@ -66,6 +66,131 @@ public sealed class EventSystem : Component
         return false;
     }
 
+    /// <summary>
+    /// The topmost interface element under a screen point: the last hit in drawing order (canvases by
+    /// sorting order, then depth-first), or none.
+    /// </summary>
+    public static SceneObject? RaycastTopmost(Vector2 screenPoint)
+    {
+        SceneObject? hit = null;
+        foreach (Canvas canvas in Canvas.AllSorted)
+        {
+            targets.Clear();
+            canvas.SceneObject.GetComponentsInChildren(false, targets);
+            foreach (Component c in targets)
+            {
+                if (c is IPointerTarget { RaycastTarget: true }
+                    && c.IsActiveAndEnabled
+                    && c.SceneObject.RectTransform is { } rect
+                    && rect.ScreenRect.Contains(screenPoint))
+                {
+                    hit = c.SceneObject;
+                }
+            }
+        }
+
+        targets.Clear();
+        return hit;
+    }
+
+    /// <summary>Turns touches into pointer down, up and click events on interface elements.</summary>
+    protected override void Update()
+    {
+        if (!ReferenceEquals(Current, this))
+        {
+            return;
+        }
+
+        foreach (Touch touch in Input.Touches)
+        {
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    PointerDown(touch);
+                    break;
+                case TouchPhase.Ended:
+                case TouchPhase.Canceled:
+                    PointerUp(touch);
+                    break;
+            }
+        }
+    }
+
+    private readonly Dictionary<int, PointerEventData> pressed = new();
+
+    private void PointerDown(Touch touch)
+    {
+        SceneObject? hit = RaycastTopmost(touch.Position);
+        var data = new PointerEventData
+        {
+            PointerId = touch.FingerId,
+            Position = touch.Position,
+            PressPosition = touch.Position,
+            PointerCurrentRaycast = hit,
+        };
+        data.PointerPress = Execute<IPointerDownHandler>(hit, h => h.OnPointerDown(data));
+        pressed[touch.FingerId] = data;
+    }
+
+    private void PointerUp(Touch touch)
+    {
+        if (!pressed.Remove(touch.FingerId, out PointerEventData? data))
+        {
+            return;
+        }
+
+        data.Position = touch.Position;
+        SceneObject? hit = RaycastTopmost(touch.Position);
+        data.PointerCurrentRaycast = hit;
+        SceneObject? press = data.PointerPress;
+        if (press != null)
+        {
+            Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+            SceneObject? clickTarget = Handler<IPointerClickHandler>(hit);
+            if (clickTarget != null && clickTarget == Handler<IPointerClickHandler>(press))
+            {
+                Execute<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+            }
+        }
+    }
+
+    /// <summary>The object itself or its nearest ancestor with a handler of <typeparamref name="T"/>.</summary>
+    private static SceneObject? Handler<T>(SceneObject? start) where T : class
+    {
+        for (Transform? t = start == null ? null : start.Transform; t is not null; t = t.Parent)
+        {
+            foreach (Component c in t.SceneObject.GetComponents<Component>())
+            {
+                if (c is T && c.IsActiveAndEnabled)
+                {
+                    return t.SceneObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Calls every enabled handler on the first object (from <paramref name="start"/> upwards) that has one; returns it.</summary>
+    private static SceneObject? Execute<T>(SceneObject? start, Action<T> call) where T : class
+    {
+        SceneObject? target = Handler<T>(start);
+        if (target == null)
+        {
+            return null;
+        }
+
+        foreach (Component c in target.GetComponents<Component>())
+        {
+            if (c is T handler && c.IsActiveAndEnabled)
+            {
+                call(handler);
+            }
+        }
+
+        return target;
+    }
+
     protected override void OnEnable() => enabled.Add(this);
 
     protected override void OnDisable() => enabled.Remove(this);

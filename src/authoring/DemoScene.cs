@@ -14,8 +14,8 @@ public static class DemoScene
     {
         RenderSettings.Fog = true;
         RenderSettings.FogColor = new Color(0.62f, 0.78f, 0.92f);
-        RenderSettings.FogStartDistance = 150f;
-        RenderSettings.FogEndDistance = 600f;
+        RenderSettings.FogStartDistance = 60f;
+        RenderSettings.FogEndDistance = 480f;
 
         var sun = new SceneObject("Sun");
         sun.AddComponent<Light>().Intensity = 0.9f;
@@ -57,6 +57,7 @@ public static class DemoScene
         camera.FarClipPlane = 1200f;
         camera.BackgroundColor = RenderSettings.FogColor;
         cameraObject.AddComponent<DemoFollowCamera>().Target = mover.Transform;
+        DemoEffects.Apply(scene, runner.Transform);
 
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();

@@ -126,6 +126,23 @@ public sealed class CharacterControllerTests
         Assert.True((cc.CollisionFlags & CollisionFlags.Sides) != 0);
     }
 
+    [Theory]
+    [InlineData(1.2f, 1.2f)]
+    [InlineData(5f, 1.58f)]
+    public void AFaceAlongTheCapsulesSideTouchesAtTheHighestPointItReaches(float boxTop, float contactY)
+    {
+        using var host = new HeadlessHost();
+        BoxCollider block = Box("Block", new Vector3(3.5f, boxTop * 0.5f, 0), new Vector3(1, boxTop, 20));
+        CharacterController cc = Runner(stepOffset: 0f);
+        var rec = cc.SceneObject.AddComponent<HitRecorder>();
+
+        cc.Move(new Vector3(5, 0, 0));
+
+        ControllerColliderHit hit = Assert.Single(rec.Hits);
+        Assert.Same(block, hit.Collider);
+        Near(new Vector3(3f, contactY, 0), hit.Point);
+    }
+
     [Fact]
     public void FallingOntoTheGroundLandsGrounded()
     {

@@ -1,0 +1,135 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using ZOMA.RunnerCore.BuildingBlocks;
+using ZOMA.RunnerCore.Character;
+using ZOMA.Tarnix.Authoring;
+
+namespace Bench.RunnerCore;
+
+/// <summary>
+/// One motor frame (<see cref="CharacterMotor.UpdateMovement"/>: states, capsule move with contact
+/// classification, ground and ramp probes) on a 2,000-unit track of box blocks: floors, obstacles
+/// beside the runner's lanes, bars overhead and invisible boundaries. The runner is put back at the
+/// start before it reaches the end. Results are per frame.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class CharacterMotorBench
+{
+    private const float TrackLength = 2000f;
+
+    private HeadlessHost? host;
+    private CharacterMotor motor = null!;
+    private int frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Debug.WriteToConsole = false;
+        host = new HeadlessHost();
+        ProjectLayers.Apply();
+        BuildTrack();
+        motor = BuildRunner();
+        motor.StartMotor(0f);
+        host.Step();
+        for (int i = 0; i < 600; i++)
+        {
+            Frame(i % 90 == 0);
+        }
+
+        if (!motor.Grounded || motor.WorldPlacerPosition.Z < 300f || motor.Velocity.Z < 20f)
+        {
+            throw new InvalidOperationException("the runner is not running along the track: " + motor.WorldPlacerPosition);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host?.Dispose();
+
+    /// <summary>Running straight along the centre lane.</summary>
+    [Benchmark]
+    public void StraightRun() => Frame(false);
+
+    /// <summary>Swiping between the centre and the right lane every 1.5 s.</summary>
+    [Benchmark]
+    public void SwipingRun() => Frame(++frame % 90 == 0);
+
+    private void Frame(bool swipe)
+    {
+        if (swipe)
+        {
+            motor.ChangeLane(motor.WorldPlacerPosition.X > 10f ? -1 : 1);
+        }
+
+        motor.UpdateMovement();
+        if (motor.WorldPlacerPosition.Z > TrackLength - 100f)
+        {
+            Vector3 p = motor.WorldPlacerPosition;
+            motor.Teleport(new Vector3(p.X, 0f, 100f));
+        }
+    }
+
+    private static void BuildTrack()
+    {
+        Chunk chunk = new SceneObject("Track").AddComponent<Chunk>();
+        BlockConfig config = DataAsset.Create<BlockConfig>("Box");
+        int slots = (int)(TrackLength / (WorldConstants.CellDepth * 4f));
+        for (int i = 0; i < slots; i++)
+        {
+            int z = i * 4;
+            Add(chunk, new Vector3i(-1, -1, z), new Vector3i(3, 1, 4), config);
+            Add(chunk, new Vector3i(-1, 0, z + 1), new Vector3i(1, 2, 1), config);
+            Add(chunk, new Vector3i(1, 2, z + 2), new Vector3i(1, 1, 1), config);
+            Block.MakeInvisibleBoundaryCollider(chunk, new Vector3i(-2, 0, z), 4, ChunkBoundarySlot.SideType.Left);
+            Block.MakeInvisibleBoundaryCollider(chunk, new Vector3i(2, 0, z), 4, ChunkBoundarySlot.SideType.Right);
+        }
+    }
+
+    private static void Add(Chunk chunk, Vector3i cell, Vector3i size, BlockConfig config)
+    {
+        var so = new SceneObject("Block");
+        so.Transform.SetParent(chunk.Transform, false);
+        so.Transform.LocalPosition = WorldConstants.WorldFromCellPosition(cell);
+        Block block = so.AddComponent<Block>();
+        block._size = size;
+        block._config = config;
+        block.Initialize(chunk);
+    }
+
+    private static CharacterMotor BuildRunner()
+    {
+        CharacterMotorConfig config = DataAsset.Create<CharacterMotorConfig>();
+        config.ColliderHeight = 10f;
+        config.Gravity = -100f;
+        config.JumpHeight = 20f;
+        CharacterMotor motor = null!;
+        Template template = Template.FromBuilder("Runner", () =>
+        {
+            var so = new SceneObject("Runner");
+            CharacterController controller = so.AddComponent<CharacterController>();
+            controller.Radius = 2f;
+            controller.Height = config.ColliderHeight;
+            controller.Center = new Vector3(0f, config.ColliderHeight * 0.5f, 0f);
+            controller.SkinWidth = 0.08f;
+            controller.StepOffset = 0f;
+            CharacterMotorEvents events = so.AddComponent<CharacterMotorEvents>();
+            CharacterMotorAbilities abilities = so.AddComponent<CharacterMotorAbilities>();
+            CharacterCollision collision = so.AddComponent<CharacterCollision>();
+            motor = so.AddComponent<CharacterMotor>();
+            abilities._config = config;
+            collision._motor = motor;
+            collision._config = config;
+            collision._controller = controller;
+            motor._config = config;
+            motor._events = events;
+            motor._abilities = abilities;
+            motor._collision = collision;
+            motor._controller = controller;
+            return so;
+        });
+        EngineObject.Instantiate(template);
+        motor.Teleport(new Vector3(0f, 0f, 100f));
+        return motor;
+    }
+}

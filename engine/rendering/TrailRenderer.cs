@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Leaves a fading ribbon behind its object while <see cref="Emitting"/>; each point lives <see cref="Time"/> seconds.</summary>
+public sealed class TrailRenderer : Renderer
+{
+    private static readonly List<TrailRenderer> enabled = new();
+    private List<(Vector3 Position, float Born)> points = new();
+
+    static TrailRenderer()
+    {
+        EngineLoop.AddSystem(LoopPhase.PostLateUpdate, UpdateAll);
+        EngineLoop.AddResetHandler(enabled.Clear);
+    }
+
+    /// <summary>Whether new points are added as the object moves; old points fade out either way.</summary>
+    public bool Emitting { get; set; } = true;
+
+    /// <summary>Seconds a point stays.</summary>
+    public float Time { get; set; } = 5f;
+
+    public float StartWidth { get; set; } = 1f;
+
+    public float EndWidth { get; set; }
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White;
+
+    /// <summary>Distance the object must move before a new point is added.</summary>
+    public float MinVertexDistance { get; set; } = 0.1f;
+
+    public int PositionCount => points.Count;
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (points.Count == 0)
+            {
+                return new Bounds(Transform.Position, Vector3.Zero);
+            }
+
+            Vector3 min = points[0].Position, max = points[0].Position;
+            foreach ((Vector3 p, _) in points)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
+    public Vector3 GetPosition(int index) => points[index].Position;
+
+    /// <summary>Age of a point from 0 (new) to 1 (about to go).</summary>
+    public float GetAge01(int index) => Time <= 0f ? 1f : Mathf.Clamp01((Engine.Time.GameTime - points[index].Born) / Time);
+
+    public void Clear() => points.Clear();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        enabled.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        enabled.Remove(this);
+    }
+
+    private static void UpdateAll()
+    {
+        float now = Engine.Time.GameTime;
+        foreach (TrailRenderer t in enabled)
+        {
+            if (t.IsDestroyed)
+            {
+                continue;
+            }
+
+            int expired = 0;
+            while (expired < t.points.Count && now - t.points[expired].Born > t.Time)
+            {
+                expired++;
+            }
+
+            t.points.RemoveRange(0, expired);
+            if (!t.Emitting)
+            {
+                continue;
+            }
+
+            Vector3 here = t.Transform.Position;
+            if (t.points.Count == 0 || Vector3.Distance(t.points[^1].Position, here) >= t.MinVertexDistance)
+            {
+                t.points.Add((here, now));
+            }
+        }
+    }
+}

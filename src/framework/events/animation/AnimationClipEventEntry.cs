@@ -1,0 +1,9 @@
+namespace ZOMA.Components.AnimationEvents;
+
+[Serializable]
+public class AnimationClipEventEntry
+{
+    public AnimationClipEventType? AnimationClipEventType;
+
+    public AnimationClipEvent OnAnimationClipEvent = new();
+}

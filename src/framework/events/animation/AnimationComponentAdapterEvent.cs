@@ -1,0 +1,8 @@
+using Engine;
+
+namespace ZOMA.Components.AnimationEvents;
+
+[Serializable]
+public class AnimationComponentAdapterEvent : EngineEvent<float>
+{
+}

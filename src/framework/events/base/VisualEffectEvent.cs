@@ -1,0 +1,9 @@
+using Engine;
+using ZOMA.Components.Base.Interfaces;
+
+namespace ZOMA.Components.Base.Events;
+
+[Serializable]
+public class VisualEffectEvent : EngineEvent<IVisualEffect>
+{
+}

@@ -1,0 +1,6 @@
+namespace ZOMA.Components.Events;
+
+[Serializable]
+public class ParticleSystemEngineEvent : BaseInvokerEvent
+{
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace ZOMA.Common;
+
+[Serializable]
+public class ToggleAnimationCurve : ToggleValue<AnimationCurve>
+{
+}

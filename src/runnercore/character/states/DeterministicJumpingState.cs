@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine;
+
+namespace ZOMA.RunnerCore.Character;
+
+/// <summary>
+/// A jump along a fixed arc from a given start, as pads and teleporters throw the runner. The arc
+/// is followed up to its apex; the descent continues in the falling state.
+/// </summary>
+public class DeterministicJumpingState : MotorState
+{
+    private float _speed;
+
+    /// <summary>Seconds since the start; negative while the runner is still short of it.</summary>
+    private float _jumpT;
+
+    private float _startY;
+    private float _startZ;
+    private float _jumpHeight;
+    private float _apexTime;
+    private float _gravity;
+
+    public void SetupJump(float startZ, float startY, float jumpHeight, float speed)
+    {
+        _gravity = Motor.Abilities.Gravity;
+        _speed = speed;
+        _jumpT = (Motor.WorldPlacerPosition.Z - startZ) / speed;
+        _startZ = startZ;
+        _startY = startY;
+        _jumpHeight = jumpHeight;
+        _apexTime = JumpUtils.JumpApexTime(jumpHeight, _gravity);
+    }
+
+    public override void OnEnter(MotorState? prevState)
+    {
+        base.OnEnter(prevState);
+        Motor.OnWorldRepositioned += HandleWorldRepositioned;
+    }
+
+    public override void OnExit(MotorState? nextState) => Motor.OnWorldRepositioned -= HandleWorldRepositioned;
+
+    public override void OnBeforeMovement()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f)
+        {
+            return;
+        }
+
+        _jumpT += dt;
+        if (_jumpT < 0f)
+        {
+            return;
+        }
+
+        Motor.ApplyLaneChangeVelocity();
+        Vector3 root = Motor.WorldPlacerPosition;
+        float targetY = _startY + JumpUtils.RelativeJumpY(_jumpT, _jumpHeight, _gravity);
+        float y = Mathf.Lerp(root.Y, targetY, Mathf.Clamp01(2f * _jumpT));
+        var target = new Vector3(root.X + Motor.Velocity.X * dt, y, _startZ + _jumpT * _speed);
+        Motor.Velocity = (target - root) / dt;
+    }
+
+    public override void OnAfterMovement(ImpactFrameState impactState)
+    {
+        if (Motor.CheckFrontalImpact(impactState))
+        {
+            Motor.SwitchState<FallingState>();
+            return;
+        }
+
+        if (_jumpT > _apexTime && !Motor.CheckFalling() && impactState.Bottom)
+        {
+            Motor.SwitchState<RunningState>();
+        }
+    }
+
+    private void HandleWorldRepositioned(float amount) => _startZ -= amount;
+}

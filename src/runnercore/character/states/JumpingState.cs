@@ -1,0 +1,32 @@
+namespace ZOMA.RunnerCore.Character;
+
+/// <summary>A ballistic jump under gravity: up in this state, then falling from the apex.</summary>
+public class JumpingState : MotorState
+{
+    private bool _didLeaveGround;
+
+    public override void OnBeforeMovement()
+    {
+        Motor.ApplyLaneChangeVelocity();
+        Motor.ApplyGravity();
+        Motor.AccelerateToTargetSpeed();
+    }
+
+    public override void OnAfterMovement(ImpactFrameState impactState)
+    {
+        if (!_didLeaveGround && !Motor.Grounded)
+        {
+            _didLeaveGround = true;
+        }
+
+        if (Motor.CheckFrontalImpact(impactState) || Motor.CheckFalling())
+        {
+            return;
+        }
+
+        if (_didLeaveGround && Motor.Grounded)
+        {
+            Motor.SwitchState<RunningState>();
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+
+namespace ZOMA.RunnerCore.Character;
+
+/// <summary>
+/// One mode of the character motor. The motor calls <see cref="OnBeforeMovement"/>, moves, then
+/// <see cref="OnCollision"/> and <see cref="OnAfterMovement"/> every frame; the input controller
+/// offers gestures to <see cref="ProcessInput"/>. Every switch creates a fresh state object.
+/// </summary>
+public class MotorState
+{
+    public CharacterMotor Motor { get; set; } = null!;
+
+    /// <summary>Takes the motor from the state it follows, when there is one.</summary>
+    public virtual void OnEnter(MotorState? prevState)
+    {
+        if (prevState is not null)
+        {
+            Motor = prevState.Motor;
+        }
+    }
+
+    public virtual void OnExit(MotorState? nextState)
+    {
+    }
+
+    public virtual void OnBeforeMovement()
+    {
+    }
+
+    /// <summary>Slides along every contact that is not straight down, takes the lane-change modifier of the ground and checks side impacts.</summary>
+    public virtual void OnCollision(ImpactFrameState impactFrame)
+    {
+        List<ControllerColliderHit> hits = Motor.Collision.Hits;
+        for (int i = 0; i < hits.Count; i++)
+        {
+            Vector3 normal = hits[i].Normal;
+            if (normal != -Vector3.UnitY)
+            {
+                Motor.AdjustVelocityToSurface(normal);
+            }
+        }
+
+        if (impactFrame.Bottom)
+        {
+            Motor.UpdateLaneChangeSpeedModifier(impactFrame.BottomBlock);
+        }
+
+        Motor.CheckSideImpact(impactFrame);
+    }
+
+    public virtual void OnAfterMovement(ImpactFrameState impactState)
+    {
+    }
+
+    /// <summary>Swipes jump, dive or change lanes; true means the gesture was used.</summary>
+    public virtual bool ProcessInput(GestureInputType input)
+    {
+        switch (input)
+        {
+            case GestureInputType.Up:
+                return Motor.Jump();
+            case GestureInputType.Down:
+                Motor.Dive();
+                return true;
+            case GestureInputType.Left:
+                return Motor.ChangeLane(-1);
+            case GestureInputType.Right:
+                return Motor.ChangeLane(1);
+            default:
+                return false;
+        }
+    }
+}

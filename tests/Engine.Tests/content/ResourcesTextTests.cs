@@ -1,0 +1,54 @@
+using Engine;
+
+namespace Engine.Tests.Content;
+
+public class ResourcesTextTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly string previousRoot = Application.ContentRoot;
+    private readonly HeadlessHost host;
+
+    public ResourcesTextTests()
+    {
+        host = new HeadlessHost();
+        Application.ContentRoot = root;
+        Directory.CreateDirectory(Path.Combine(root, "Resources", "Texts", "Nested"));
+        File.WriteAllText(Path.Combine(root, "Resources", "Texts", "b.json"), "{}");
+        File.WriteAllText(Path.Combine(root, "Resources", "Texts", "a.txt"), "alpha");
+        File.WriteAllText(Path.Combine(root, "Resources", "Texts", "skip.png"), "binary");
+        File.WriteAllText(Path.Combine(root, "Resources", "Texts", "Nested", "c.txt"), "deep");
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Application.ContentRoot = previousRoot;
+        Directory.Delete(root, true);
+    }
+
+    [Fact]
+    public void LoadAllText_returns_the_text_assets_directly_in_a_folder()
+    {
+        Resources.Register("Texts/registered", new TextAsset("registered", "in code"));
+        Resources.Register("Texts/a", new TextAsset("a", "registered wins"));
+
+        TextAsset[] texts = Resources.LoadAllText("Texts/");
+
+        Assert.Equal(new[] { "a", "registered", "b" }, texts.Select(t => t.Name));
+        Assert.Equal("registered wins", texts[0].Text);
+        Assert.Empty(Resources.LoadAllText("Missing"));
+    }
+
+    [Fact]
+    public void UnloadUnusedAssets_forgets_destroyed_registrations()
+    {
+        var asset = new TextAsset("gone", "x");
+        Resources.Register("Texts/gone", asset);
+        EngineObject.DestroyImmediate(asset);
+
+        Resources.UnloadUnusedAssets();
+
+        Assert.DoesNotContain(Resources.LoadAllText("Texts"), t => t.Name == "gone");
+        Assert.Null(Resources.Load<TextAsset>("Texts/gone"));
+    }
+}

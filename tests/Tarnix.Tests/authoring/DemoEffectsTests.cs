@@ -1,0 +1,27 @@
+using Engine;
+using ZOMA.Tarnix.Authoring;
+
+namespace Tarnix.Tests.Authoring;
+
+public sealed class DemoEffectsTests
+{
+    [Fact]
+    public void CoinsSpinAndBobSparksBurstAndTheTrackBends()
+    {
+        using var host = new HeadlessHost();
+        GameEntry.Start();
+        host.RunFrames(30);
+
+        Assert.True(Shader.GetGlobalFloat("_BendY") < 0f);
+        Animator coin = EngineObject.FindFirstObjectByType<Animator>()!;
+        Assert.True(coin.GetCurrentAnimatorStateInfo(0).IsName("Spin"));
+        Assert.True(coin.Transform.LocalEulerAngles.Y > 1f);
+        Assert.True(Tween.IsTweening(coin.Transform));
+        ParticleSystem sparks = EngineObject.FindFirstObjectByType<ParticleSystem>()!;
+        Assert.True(sparks.IsPlaying);
+        Assert.True(sparks.ParticleCount > 0);
+        MeshRenderer lane = EngineObject.FindObjectsByType<MeshRenderer>().First(r => r.SceneObject.Name == "Lane0");
+        Assert.True(lane.SharedMaterial!.Shader.UsesBend);
+        Assert.NotNull(lane.SharedMaterial.MainTexture);
+    }
+}
