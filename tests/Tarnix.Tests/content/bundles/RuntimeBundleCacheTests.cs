@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.AssetBundleSystem.Workers;
+using ZOMA.Components.Logging;
 
 namespace Tarnix.Tests.Content.Bundles;
 
@@ -10,6 +11,27 @@ public sealed class RuntimeBundleCacheTests
     public void ConcurrentRequestsForOneBundleShareOneLoader()
     {
         using var f = new AbsFixture();
+        LogCategory category = ZOMA.Components.Logging.Log.AssetBundleSystem;
+        var restore = new LogCategorySettings
+        {
+            logLevel = category.Level, hideStackLevel = category.HideStackLevel, messagePrefix = category.MessagePrefix, hasInitializedMessagePrefix = true,
+        };
+        category.ApplySetting(new LogCategorySettings { logLevel = (int)AssetBundleSystem.LogLevels.Echo, messagePrefix = category.MessagePrefix, hasInitializedMessagePrefix = true });
+        try
+        {
+            RunConcurrentRequests(f);
+        }
+        finally
+        {
+            category.ApplySetting(restore);
+        }
+
+        Assert.Equal(1, f.Log.Messages.Count(static m => m.Text.Contains("The base bundle will be loaded from the StreamingAssets folder")));
+        Assert.Equal(2, f.Log.Messages.Count(static m => m.Text.Contains("The base bundle has already a loader cached. Returning an <color=white>AssetBundleLoaderPuppet</color>.")));
+    }
+
+    private static void RunConcurrentRequests(AbsFixture f)
+    {
         AbsRequest first = f.Abs.LoadAssetAsync<TextAsset>("base", "config", null);
         Assert.True(f.Cache.HasLoader("base"));
         AbsRequest second = f.Abs.LoadAssetAsync<SpriteAtlas>("base", "icons", null);
