@@ -185,6 +185,18 @@ public sealed class AssetBundleSystemRequestTests
         Assert.Equal("Invalid request.\nAssetBundleName=ghost, AssetName=config, AssetType=Engine.TextAsset", request.Error);
     }
 
+    [Theory]
+    [InlineData("../../Resources/secret")]
+    [InlineData("/etc/passwd")]
+    public void ABundleNameCannotReachOutsideTheBundlesFolder(string bundleName)
+    {
+        using var f = new AbsFixture();
+        AbsRequest request = f.Finish(f.Abs.LoadAssetAsync<TextAsset>(bundleName, "config", null));
+        Assert.True(request.IsError);
+        Assert.Equal(ErrorTypes.UnknownError, request.ErrorType);
+        Assert.False(f.Cache.Contains(bundleName));
+    }
+
     [Fact]
     public void AHandlerAddedAfterCompletionNeverRuns()
     {
