@@ -41,7 +41,7 @@ public sealed class AssetBundleManifest : EngineObject
     public byte[] ToJson()
     {
         var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, NewLine = "\n" }))
         {
             json.WriteStartObject();
             json.WriteStartArray("bundles");

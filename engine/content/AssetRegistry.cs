@@ -41,6 +41,4 @@ public static class AssetRegistry
             return null;
         }
     }
-
-    internal static void ClearRegistrations() => factories.Clear();
 }

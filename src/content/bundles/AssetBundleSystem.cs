@@ -12,9 +12,13 @@ namespace ZOMA.Components.AssetBundleSystem;
 /// each request, has its worker build the loaders, and runs them as a routine on its scene object.
 /// It never throws for a bad argument or a failed load: the request completes failed instead.
 /// </summary>
+[TemplatePath(TemplatePath)]
 public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
 {
     public const string ClassName = "AssetBundleSystem";
+
+    /// <summary>Where the facade's template, holding its configuration, is registered among the built-in resources.</summary>
+    public const string TemplatePath = "Systems/AssetBundleSystem";
     public const string PreDownloadBundlesListFilename = "BundlesToPreDownload.dat";
     public const string NotInitializedError = "It looks like the AssetBundleSystem has NOT been intialized. Did you call any Initialize method?";
     public const string NoManifestError = "No AssetBundleManifest is available !!";
@@ -270,7 +274,7 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
 
         Log.AssetBundleSystem.LogFormat(LogLevels.Other, "Waiting for the engine's bundle cache to be ready.");
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        SpinWait.SpinUntil(static () => Engine.BundleCache.Ready);
+        SpinWait.SpinUntil(static () => Engine.Caching.Ready);
         Log.AssetBundleSystem.LogFormat(LogLevels.Benchmark, "The engine's bundle cache was ready after {0} seconds.", watch.Elapsed.TotalSeconds);
         worker.LoadCachedManifest();
         if (worker.LatestManifest is null)

@@ -5,12 +5,13 @@ using LogLevels = ZOMA.Components.AssetBundleSystem.AssetBundleSystem.LogLevels;
 namespace ZOMA.Components.AssetBundleSystem.Loaders;
 
 /// <summary>
-/// Downloads a bundle through the engine's bundle cache, which keeps it under its manifest hash. The
-/// file must have that content hash; a bundle without a manifest hash is not downloaded at all.
+/// Downloads a bundle; with a content hash the engine's bundle cache keeps it under that version, and
+/// a file without that hash fails the download, in batch mode too.
 /// </summary>
 public class AssetBundleDownloaderAsync : AssetBundleDownloaderAsyncBase
 {
-    protected readonly Hash128 _hash;
+    private readonly Hash128 _hash;
+    private bool _hashMismatch;
 
     public AssetBundleDownloaderAsync(string bundleName, Hash128 hash, string url, int timeout, bool isDependency, string applicantBundleName, bool batchMode)
         : base(bundleName, url, timeout, isDependency, applicantBundleName, batchMode)
@@ -18,31 +19,33 @@ public class AssetBundleDownloaderAsync : AssetBundleDownloaderAsyncBase
         _hash = hash;
     }
 
-    public AssetBundleDownloaderAsync(string bundleName, Hash128 hash, Uri url, int timeout, bool isDependency, string applicantBundleName, bool batchMode)
-        : base(bundleName, url, timeout, isDependency, applicantBundleName, batchMode)
+    public AssetBundleDownloaderAsync(string bundleName, Hash128 hash, Uri uri, int timeout, bool isDependency, string applicantBundleName, bool batchMode)
+        : base(bundleName, uri, timeout, isDependency, applicantBundleName, batchMode)
     {
         _hash = hash;
     }
 
     public Hash128 Hash => _hash;
 
-    public override string Error => _request is null && !_hash.IsValid ? UncheckedError : base.Error;
+    public bool BatchMode => _batchMode;
 
-    private string UncheckedError => "The " + _bundleName + " bundle has no hash in any manifest, so it cannot be checked and is not downloaded.";
+    public override bool IsError => _hashMismatch || base.IsError;
 
-    protected override bool FirstIterationValidation()
+    public override string Error => _hashMismatch ? "The downloaded bundle " + _bundleName + " does not have its hash " + _hash + "; it is neither kept nor loaded." : base.Error;
+
+    protected override WebRequest InstantiateRequest() => WebRequest.GetAssetBundle(_location, _hash);
+
+    protected override AssetBundle? GetAssetBundleFromRequest() => _request is null || _hashMismatch ? null : _request.AssetBundle;
+
+    protected override void FinalizeLoader()
     {
-        if (!_hash.IsValid)
+        if (_hash.IsValid && _request is { IsDone: true, Data: { } data } && Hash128.Compute(data) != _hash)
         {
-            ErrorType = ErrorTypes.NoAssetBundleManifestAvailable;
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "Failed downloading the asset bundle at {0}\n{1}", _location, UncheckedError);
-            return false;
+            _hashMismatch = true;
+            ErrorType = ErrorTypes.ReceivedNullAssetBundle;
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "Failed downloading the asset bundle at {0}\n{1}", _location, Error);
         }
 
-        return base.FirstIterationValidation();
+        base.FinalizeLoader();
     }
-
-    protected override WebDownloadRequest InstantiateRequest() => WebDownloadRequest.GetAssetBundle(_location, _hash);
-
-    protected override AssetBundle? GetAssetBundleFromRequest() => _request is null ? null : _request.AssetBundle;
 }

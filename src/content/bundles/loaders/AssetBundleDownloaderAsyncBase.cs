@@ -6,16 +6,15 @@ using LogLevels = ZOMA.Components.AssetBundleSystem.AssetBundleSystem.LogLevels;
 namespace ZOMA.Components.AssetBundleSystem.Loaders;
 
 /// <summary>
-/// The base of the downloading loaders. A download is abandoned after <c>_timeout</c> seconds
-/// (unscaled) without new bytes, never for being slow; 0 or less turns that off. In batch mode the
-/// bundle only needs to be stored, so a finished download succeeds without one in hand.
+/// The base of the bundle downloads. A download that receives no bytes for <c>_timeout</c> seconds of
+/// unscaled frame time is abandoned; a slow but steady one is not. A time-out of 0 or less turns the check off.
 /// </summary>
 public abstract class AssetBundleDownloaderAsyncBase : AssetBundleLoaderAsync
 {
     protected readonly bool _batchMode;
     protected float _timer;
     protected ulong _prevBytes;
-    protected WebDownloadRequest? _request;
+    protected WebRequest? _request;
 
     protected AssetBundleDownloaderAsyncBase(string bundleName, string url, int timeout, bool isDependency, string applicantBundleName, bool batchMode)
         : base(bundleName, url, timeout, isDependency, applicantBundleName)
@@ -23,19 +22,16 @@ public abstract class AssetBundleDownloaderAsyncBase : AssetBundleLoaderAsync
         _batchMode = batchMode;
     }
 
-    protected AssetBundleDownloaderAsyncBase(string bundleName, Uri url, int timeout, bool isDependency, string applicantBundleName, bool batchMode)
-        : this(bundleName, url.AbsoluteUri, timeout, isDependency, applicantBundleName, batchMode)
+    protected AssetBundleDownloaderAsyncBase(string bundleName, Uri uri, int timeout, bool isDependency, string applicantBundleName, bool batchMode)
+        : this(bundleName, uri.AbsoluteUri, timeout, isDependency, applicantBundleName, batchMode)
     {
     }
 
-    public bool BatchMode => _batchMode;
+    public WebRequest? Request => _request;
 
-    public WebDownloadRequest? Request => _request;
+    public override bool IsError => _request is null || IsRequestError || (!_batchMode && EngineObject.IsNone(_asset));
 
-    public override bool IsError => _request is null || _isRequestError || (!_batchMode && EngineObject.IsNone(_asset));
-
-    /// <summary>In batch mode a finished download without error succeeds even though its bundle has left memory.</summary>
-    public override bool IsSuccess => _batchMode ? IsDone && !IsError : base.IsSuccess;
+    public override bool IsSuccess => IsDone && !IsError && (_batchMode || EngineObject.IsAlive(_asset));
 
     public override float Progress => _request is null ? 0f : _request.DownloadProgress;
 
@@ -45,39 +41,39 @@ public abstract class AssetBundleDownloaderAsyncBase : AssetBundleLoaderAsync
         {
             if (_request is null)
             {
-                return AssetBundleFromEngineCachingAsync.MissingRequestError(_location);
+                return "The web request for " + _location + " is missing.";
             }
 
-            return TimedOut ? "Timeout !!" : _request.Error ?? string.Empty;
+            if (TimedOut)
+            {
+                return "Timeout !!";
+            }
+
+            return _request.Error ?? _request.BundleError ?? string.Empty;
         }
     }
 
-    /// <summary>
-    /// An HTTP or network error, an answer without any bytes, a timed-out transfer, or an answer
-    /// that failed its checks (wrong content hash, unreadable bundle).
-    /// </summary>
-    protected bool _isRequestError =>
-        _request is not null
-        && (_request.IsHttpError || _request.IsNetworkError || _request.IsDataError || (_request.DownloadedBytes == 0 && !_request.IsFromCache) || TimedOut);
+    /// <summary>An HTTP or network error, no bytes received, or the inactivity time-out.</summary>
+    protected bool IsRequestError => _request is not null && (_request.IsHttpError || _request.IsNetworkError || _request.DownloadedBytes == 0 || TimedOut);
 
     private bool TimedOut => _timeout > 0 && _timer >= _timeout;
 
     protected abstract AssetBundle? GetAssetBundleFromRequest();
 
-    protected abstract WebDownloadRequest InstantiateRequest();
+    protected abstract WebRequest InstantiateRequest();
 
     protected override bool FirstIterationValidation()
     {
         _timer = 0f;
         _prevBytes = 0;
         _request = InstantiateRequest();
-        _request.Send();
+        _request.SendWebRequest();
         return true;
     }
 
     protected override bool StepInternal()
     {
-        WebDownloadRequest request = _request!;
+        WebRequest request = _request!;
         if (_timeout > 0 && request.DownloadProgress < 1f)
         {
             ulong bytes = request.DownloadedBytes;
@@ -93,7 +89,8 @@ public abstract class AssetBundleDownloaderAsyncBase : AssetBundleLoaderAsync
                 {
                     request.Abort();
                     ErrorType = ErrorTypes.DownloaderTimeout;
-                    Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "AssetBundleDownloader <color=red>timeout</color>. Aborting.timeout={0}, timer={1}, currentBytes={2}, prevBytes={3}.",
+                    Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital,
+                        "AssetBundleDownloader <color=red>timeout</color>. Aborting.timeout={0}, timer={1}, currentBytes={2}, prevBytes={3}.",
                         _timeout, _timer, bytes, _prevBytes);
                     return false;
                 }
@@ -105,17 +102,16 @@ public abstract class AssetBundleDownloaderAsyncBase : AssetBundleLoaderAsync
 
     protected override void FinalizeLoader()
     {
-        if (_isRequestError)
+        if (IsRequestError)
         {
             if (ErrorType != ErrorTypes.DownloaderTimeout)
             {
-                bool emptyAnswer = _request!.DownloadedBytes == 0 && !_request.IsFromCache;
-                ErrorType = _request.IsDataError && !emptyAnswer ? ErrorTypes.ReceivedNullAssetBundle : WebRequestHelper.GetErrorType(_request);
+                ErrorType = WebRequestHelper.GetErrorType(_request!);
             }
 
             Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "Failed downloading the asset bundle at {0}\n{1}", _request!.Url, Error);
         }
-        else if (_request is not null)
+        else
         {
             CacheAssetBundle(GetAssetBundleFromRequest());
         }

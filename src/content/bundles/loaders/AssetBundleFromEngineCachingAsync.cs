@@ -4,11 +4,11 @@ using LogLevels = ZOMA.Components.AssetBundleSystem.AssetBundleSystem.LogLevels;
 
 namespace ZOMA.Components.AssetBundleSystem.Loaders;
 
-/// <summary>Loads the version of a bundle that the engine's bundle cache holds; warns when it had to come from the network after all.</summary>
+/// <summary>Loads a bundle whose version the engine's bundle cache already holds; any bytes downloaded mean the cache did not serve it.</summary>
 public class AssetBundleFromEngineCachingAsync : AssetBundleLoaderAsync
 {
     private readonly Hash128 _bundleHash;
-    private WebDownloadRequest? _request;
+    private WebRequest? _request;
 
     public AssetBundleFromEngineCachingAsync(string bundleName, string url, Hash128 bundleHash, bool isDependency, string applicantBundleName)
         : base(bundleName, url, 0, isDependency, applicantBundleName)
@@ -16,43 +16,44 @@ public class AssetBundleFromEngineCachingAsync : AssetBundleLoaderAsync
         _bundleHash = bundleHash;
     }
 
+    public WebRequest? Request => _request;
+
     public override bool IsError => _request is null || EngineObject.IsNone(_asset);
 
     public override float Progress => _request is null ? 0f : _request.DownloadProgress;
 
-    public override string Error => _request is null ? MissingRequestError(_location) : _request.Error ?? string.Empty;
-
-    /// <summary>The text of a loader whose web request could not be made.</summary>
-    internal static string MissingRequestError(string location) => "The web request for " + location + " is missing.";
+    public override string Error => _request is null ? "The web request for " + _location + " is missing." : _request.Error ?? _request.BundleError ?? string.Empty;
 
     protected override bool FirstIterationValidation()
     {
-        _request = WebDownloadRequest.GetAssetBundle(_location, _bundleHash).Send();
+        _request = WebRequest.GetAssetBundle(_location, _bundleHash).SendWebRequest();
         return true;
     }
 
-    protected override bool StepInternal() => _request is not null && !_request.IsDone;
+    protected override bool StepInternal() => !_request!.IsDone;
 
     protected override void FinalizeLoader()
     {
-        if (_request is not null && _request.DownloadedBytes > 0)
+        WebRequest request = _request!;
+        if (request.DownloadedBytes > 0)
         {
-            Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital, "The loader <color=yellow>retrieved</color> the bundle={0} with hash={1} <color=yellow>from the Internet</color>: downloadedBytes={2} !!",
-                _bundleName, _bundleHash, _request.DownloadedBytes);
+            Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital,
+                "The loader <color=yellow>retrieved</color> the bundle={0} with hash={1} <color=yellow>from the Internet</color>: downloadedBytes={2} !!",
+                _bundleName, _bundleHash, request.DownloadedBytes);
         }
 
-        if (_request is null || EngineObject.IsNone(_request.AssetBundle))
+        AssetBundle? bundle = request.AssetBundle;
+        if (bundle is null)
         {
             ErrorType = ErrorTypes.LoadingAssetBundleFromEngineCachingFailure;
-            string detail = _request is null
-                ? MissingRequestError(_location)
-                : Engine.Debug.Expand("<color=red>downloadedBytes=</color>{0} <color=red>isNetworkError=</color>{1} <color=red>isHttpError=</color>{2} <color=red>responseCode=</color>{3} <color=red>error=</color>{4}",
-                    new object?[] { _request.DownloadedBytes, _request.IsNetworkError, _request.IsHttpError, _request.ResponseCode, string.IsNullOrEmpty(_request.Error) ? "empty" : _request.Error });
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "Failed loading the bundle={0} with hash={1} from the engine's bundle cache: {2}", _bundleName, _bundleHash, detail);
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The bundle {0} with hash {1} could not be loaded from the engine's bundle cache: {2}", _bundleName, _bundleHash,
+                Engine.Debug.Expand(
+                    "<color=red>downloadedBytes=</color>{0} <color=red>isNetworkError=</color>{1} <color=red>isHttpError=</color>{2} <color=red>responseCode=</color>{3} <color=red>error=</color>{4}",
+                    new object?[] { request.DownloadedBytes, request.IsNetworkError, request.IsHttpError, request.ResponseCode, request.Error ?? "empty" }));
         }
         else
         {
-            CacheAssetBundle(_request.AssetBundle);
+            CacheAssetBundle(bundle);
         }
 
         base.FinalizeLoader();

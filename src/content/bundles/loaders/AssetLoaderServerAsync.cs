@@ -33,9 +33,16 @@ public class AssetLoaderServerAsync : AssetLoaderAsync
     }
 
     public AssetLoaderServerAsync(RefWrapper<AssetBundle> bundle, string sourceBundleName)
-        : this(bundle, sourceBundleName, string.Empty, null, false)
+        : this(bundle, sourceBundleName, string.Empty, null, LoadOperations.LoadAllAssetsAsync)
     {
-        _operation = LoadOperations.LoadAllAssetsAsync;
+    }
+
+    /// <summary>Any operation, with a type: for all-assets loads restricted to one type.</summary>
+    public AssetLoaderServerAsync(RefWrapper<AssetBundle> bundle, string sourceBundleName, string assetName, Type? assetType, LoadOperations operation)
+        : base(sourceBundleName, assetName, assetType)
+    {
+        _bundle = bundle;
+        _operation = operation;
     }
 
     public delegate void OnCompletedCallback(AssetLoaderServerAsync loader);

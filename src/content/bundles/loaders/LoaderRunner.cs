@@ -129,13 +129,17 @@ public class LoaderRunner : IEnumeratorLoader
 
     protected override bool FirstIterationValidation()
     {
-        if (_abLoader is null || _assetLoader is null)
+        if (_abLoader is null)
         {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, _abLoader is null ? "The AssetBundleLoader cannot be null !!" : "The AssetLoader cannot be null !!");
-            return false;
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The AssetBundleLoader cannot be null !!");
         }
 
-        return true;
+        if (_assetLoader is null)
+        {
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The AssetLoader cannot be null !!");
+        }
+
+        return _abLoader is not null && _assetLoader is not null;
     }
 
     protected override bool StepInternal()

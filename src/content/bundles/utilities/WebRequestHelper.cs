@@ -4,7 +4,7 @@ using LogLevels = ZOMA.Components.AssetBundleSystem.AssetBundleSystem.LogLevels;
 
 namespace ZOMA.Components.AssetBundleSystem.Utilities;
 
-/// <summary>Turns a failed web request into the error code of the asset bundle system.</summary>
+/// <summary>Turns a failed web request into a bundle error code.</summary>
 public static class WebRequestHelper
 {
     public enum Errors
@@ -20,8 +20,7 @@ public static class WebRequestHelper
         WebRequestTimeout = 8,
     }
 
-    /// <summary>A network error by its whole text, in any letter case; then an HTTP error by its status.</summary>
-    public static Errors ParseError(WebDownloadRequest request)
+    public static Errors ParseError(WebRequest request)
     {
         if (request.IsNetworkError)
         {
@@ -48,7 +47,7 @@ public static class WebRequestHelper
         return Errors.NoError;
     }
 
-    public static ErrorTypes GetErrorType(WebDownloadRequest request)
+    public static ErrorTypes GetErrorType(WebRequest request)
     {
         switch (ParseError(request))
         {

@@ -58,7 +58,7 @@ public partial class AbsServerMode
             {
                 Log.AssetBundleSystem.LogFormat(LogLevels.Other, "Skipping the {0} bundle with hash={1} because already in the {2}.", name, hash, "StreamingAssetsFolder");
             }
-            else if (_latestManifest is not null && BundleCache.IsVersionCached(GetFullBundlePath(name, false), hash))
+            else if (_latestManifest is not null && Caching.IsVersionCached(GetFullBundlePath(name, false), hash))
             {
                 Log.AssetBundleSystem.LogFormat(LogLevels.Other, "Skipping the {0} bundle with hash={1} because already in the {2}.", name, hash, EngineCacheName);
             }
@@ -140,24 +140,29 @@ public partial class AbsServerMode
         {
             Hash128 hash = manifest.GetAssetBundleHash(name);
             Log.AssetBundleSystem.LogFormat(LogLevels.Echo, "Removing all {0} bundles that have an hash different than {1}.", name, hash);
-            BundleCache.ClearOtherCachedVersions(name, hash);
+            Caching.ClearOtherCachedVersions(name, hash);
         }
     }
 
     /// <summary>One runner over batch downloads: the first bundle is the main loader, the others its dependency loaders.</summary>
     private LoaderRunner BatchRunner(List<BundleToUpdate> queue)
     {
-        var downloaders = new AssetBundleDownloaderAsync[queue.Count];
+        var downloaders = new AssetBundleLoaderAsync[queue.Count];
         for (int i = 0; i < queue.Count; i++)
         {
             string url = GetFullBundlePath(queue[i].Name, false);
             Log.AssetBundleSystem.LogFormat(LogLevels.EchoLowPriority, "Generating async downloader for {0} with hash={1} from {2}.", queue[i].Name, queue[i].Hash, url);
-            downloaders[i] = new AssetBundleDownloaderAsync(queue[i].Name, queue[i].Hash, url, WebRequestTimeout, false, string.Empty, true);
+            downloaders[i] = CreateDownloader(queue[i].Name, queue[i].Hash, url, false, string.Empty, true);
             downloaders[i].OnCompleted += OnPreDownloadCompleted;
         }
 
         return new LoaderRunner(downloaders[0], new AssetLoaderDummyAsync(queue[0].Name), downloaders[1..]);
     }
+
+    /// <summary>A download checked against <paramref name="hash"/>; a bundle without one is refused instead of downloaded unchecked.</summary>
+    private AssetBundleLoaderAsync CreateDownloader(string bundleName, Hash128 hash, string url, bool isDependency, string applicant, bool batchMode) => hash.IsValid
+        ? new AssetBundleDownloaderAsync(bundleName, hash, url, WebRequestTimeout, isDependency, applicant, batchMode)
+        : new UnlistedBundleLoaderAsync(bundleName, url, isDependency, applicant);
 
     /// <summary>A batch download only fills the engine's bundle cache: the bundle leaves memory at once.</summary>
     private void OnPreDownloadCompleted(AssetBundleLoaderAsync loader)

@@ -20,7 +20,7 @@ public partial class AbsServerMode
             return false;
         }
 
-        return !BundleCache.IsVersionCached(GetFullBundlePath(bundleName, false), hash);
+        return !Caching.IsVersionCached(GetFullBundlePath(bundleName, false), hash);
     }
 
     public override LoaderRunner LoadAssetAsync(string bundleName, string assetName, Type? assetType) =>
@@ -137,7 +137,7 @@ public partial class AbsServerMode
             }
         }
 
-        if (!skipEngineCache && BundleCache.IsVersionCached(serverPath, hash))
+        if (!skipEngineCache && Caching.IsVersionCached(serverPath, hash))
         {
             Log.AssetBundleSystem.LogFormat(level, "The {0} bundle with hash {1} will be loaded from the <color=white>{2}</color>.", bundleName, hash, EngineCacheName);
             return new AssetBundleFromEngineCachingAsync(bundleName, serverPath, hash, isDependency, applicant);
@@ -152,7 +152,7 @@ public partial class AbsServerMode
         }
 
         Log.AssetBundleSystem.LogFormat(level, "The {0} bundle will be loaded from the selected server: <color=white>{1}</color>.", bundleName, _bundlesRootUrl);
-        return new AssetBundleDownloaderAsync(bundleName, expected, serverPath, WebRequestTimeout, isDependency, applicant, false);
+        return CreateDownloader(bundleName, expected, serverPath, isDependency, applicant, false);
     }
 
     /// <summary>The shipped copy is the version in force: no latest manifest, or both manifests give it the same hash.</summary>

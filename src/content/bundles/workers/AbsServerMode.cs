@@ -42,7 +42,7 @@ public partial class AbsServerMode : AbsWorker
         _bundlesRootUrl = isLocalServer ? GetLocalServerUrl() : config is not null ? config.ServerUrl : AbsConfig.ServerUrlDefault;
         _autoCleanAssetBundleCache = config is null || config.AutoCleanEngineAssetBundlesCache;
         _bundlesFolder = absReference.VexdorHash ?? string.Empty;
-        if (!WebDownloadRequest.IsAllowedAddress(_bundlesRootUrl, out string reason))
+        if (!Engine.WebRequest.IsAllowedAddress(_bundlesRootUrl, out string reason))
         {
             Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital, "The bundle server address {0} will be refused: {1}", _bundlesRootUrl, reason);
         }

@@ -93,7 +93,7 @@ public class AbsStreamingAssetsMode : AbsWorker
         LoadAssetRunner(bundleName, assetName, assetType, (box, name) => new AssetLoaderServerAsync(box, name, assetName, assetType, true));
 
     public override LoaderRunner LoadAllAssetsAsync(string bundleName, Type? assetType) =>
-        LoadAssetRunner(bundleName, string.Empty, assetType, (box, name) => new AssetLoaderServerAsync(box, name));
+        LoadAssetRunner(bundleName, string.Empty, assetType, (box, name) => new AssetLoaderServerAsync(box, name, string.Empty, assetType, AssetLoaderServerAsync.LoadOperations.LoadAllAssetsAsync));
 
     public override LoaderRunner LoadAssetBundleAsync(string bundleName)
     {

@@ -45,9 +45,25 @@ public class ServerModeDownloadTests
         f.Run(runner);
         Assert.True(runner.IsSuccess, runner.Error);
         Assert.Equal(new[] { 1, 1, 1 }, new[] { "props", "base", "extra" }.Select(n => f.Server.Hits(f.ServerPath(n))));
-        Assert.Single(BundleCache.GetCachedVersions("extra"));
+        Assert.Single(Caching.GetCachedVersions("extra"));
         Assert.Empty(AssetBundle.GetAllLoadedAssetBundles());
         Assert.Empty(worker.BundlesCache.BundleNames);
+    }
+
+    [Fact]
+    public void APreDownloadOfATamperedBundleFailsAndKeepsNothing()
+    {
+        using var f = new ServerModeFixture();
+        AbsServerMode worker = Release(f);
+        f.Serve("extra", Bundle("extra", "tampered"));
+        f.ShipMarkedList("base\nextra");
+
+        LoaderRunner runner = f.Run(worker.PreDownloadMarkedBundlesAsync()!);
+
+        Assert.False(runner.IsSuccess);
+        Assert.Equal(ErrorTypes.ReceivedNullAssetBundle, runner.ErrorType);
+        Assert.Empty(Caching.GetCachedVersions("extra"));
+        Assert.Single(Caching.GetCachedVersions("base"));
     }
 
     [Theory]
@@ -106,7 +122,7 @@ public class ServerModeDownloadTests
         { "missing", 404, ErrorTypes.DownloaderHttp404Error, "HTTP/1.1 404 Not Found" },
         { "broken", 500, ErrorTypes.DownloaderHttpError, "HTTP/1.1 500 Internal Server Error" },
         { "empty", 200, ErrorTypes.UnknownError, string.Empty },
-        { "tampered", 200, ErrorTypes.ReceivedNullAssetBundle, "is corrupt or out of date" },
+        { "tampered", 200, ErrorTypes.ReceivedNullAssetBundle, "does not have its hash" },
         { "down", 0, ErrorTypes.DownloaderNetworkError, "Cannot connect to destination host" },
     };
 
@@ -136,7 +152,7 @@ public class ServerModeDownloadTests
 
         Assert.Equal(error, runner.ErrorType);
         Assert.Contains(text, runner.Error, StringComparison.Ordinal);
-        Assert.Empty(BundleCache.GetCachedVersions("props"));
+        Assert.Empty(Caching.GetCachedVersions("props"));
         Assert.Contains(f.Errors, e => e.Contains("Failed downloading the asset bundle at", StringComparison.Ordinal));
         Assert.True(worker.BundlesCache.Contains("props"));
         Assert.False(worker.WillTriggerDownload("props"));
@@ -169,11 +185,11 @@ public class ServerModeDownloadTests
         AbsServerMode worker = Release(f);
         f.Config._webRequestTimeout = 1;
         byte[][] parts = PropsV1.Chunk(PropsV1.Length / 4 + 1).ToArray();
-        var drip = new TestSupport.LoopbackServer.Drip(parts);
+        var drip = new BundleServer.Drip(parts);
         f.Server.Dripping[f.ServerPath("props")] = drip;
         LoaderRunner runner = worker.LoadAssetBundleAsync("props");
         runner.Step();
-        WebDownloadRequest request = ((AssetBundleDownloaderAsync)runner.BundleLoader!).Request!;
+        WebRequest request = ((AssetBundleDownloaderAsync)runner.BundleLoader!).Request!;
 
         for (int i = 0; i < parts.Length; i++)
         {

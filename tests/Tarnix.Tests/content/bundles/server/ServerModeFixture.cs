@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine;
 using Tarnix.Tests.Framework;
-using TestSupport;
 using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.AssetBundleSystem.Loaders;
 using ZOMA.Components.AssetBundleSystem.Workers;
@@ -32,7 +31,7 @@ internal sealed class ServerModeFixture : IDisposable
         Host = new HeadlessHost(Path.Combine(Root, "data"), frameDelta);
         Application.ContentRoot = Root;
         Application.Platform = RuntimePlatform.LinuxPlayer;
-        Server = new LoopbackServer();
+        Server = new BundleServer();
         Abs = new SceneObject("AssetBundleSystem").AddComponent<AssetBundleSystem>();
         Config = DataAsset.Create<AbsConfig>();
         Config.ServerUrl = Server.Root;
@@ -51,7 +50,7 @@ internal sealed class ServerModeFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public LoopbackServer Server { get; }
+    public BundleServer Server { get; }
 
     public AssetBundleSystem Abs { get; }
 
@@ -103,7 +102,7 @@ internal sealed class ServerModeFixture : IDisposable
     {
         string path = "warm/" + name;
         Server.Files[path] = bytes;
-        WebDownloadRequest request = WebDownloadRequest.GetAssetBundle(Server.Url(path), Hash128.Compute(bytes)).Send();
+        WebRequest request = WebRequest.GetAssetBundle(Server.Url(path), Hash128.Compute(bytes)).SendWebRequest();
         Host.RunUntil(() => request.IsDone, MaxFrames, "the cache warm-up");
         Assert.True(EngineObject.IsAlive(request.AssetBundle), request.Error);
         request.AssetBundle!.Unload(true);

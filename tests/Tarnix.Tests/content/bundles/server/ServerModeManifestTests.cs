@@ -83,7 +83,7 @@ public class ServerModeManifestTests
         Assert.Equal(latest is null, worker.LatestManifest is null);
         if (scenario == Scenario.Changed)
         {
-            Assert.Empty(BundleCache.GetCachedVersions("props"));
+            Assert.Empty(Caching.GetCachedVersions("props"));
         }
 
         Assert.Equal(scenario is Scenario.Fresh or Scenario.Changed or Scenario.ServerDown, worker.WillTriggerDownload("props"));
@@ -95,7 +95,7 @@ public class ServerModeManifestTests
         Assert.Equal(scenario == Scenario.ServerDown, f.Errors.Any(e => e.Contains("An error occurred whilst trying to download the latest manifest from the Internet", StringComparison.Ordinal)));
         if (note is "v1" or "v2")
         {
-            Assert.True(BundleCache.IsVersionCached(f.Server.Url(f.ServerPath("props")), Hash128.Compute(note == "v1" ? PropsV1 : PropsV2)));
+            Assert.True(Caching.IsVersionCached(f.Server.Url(f.ServerPath("props")), Hash128.Compute(note == "v1" ? PropsV1 : PropsV2)));
         }
     }
 
@@ -117,8 +117,8 @@ public class ServerModeManifestTests
         Assert.Equal(Sha1(M0), Preferences.GetString(AbsServerMode.StreamingAssetManifestBundleSha1Key));
         Assert.False(File.Exists(f.StoredManifestPath));
         Assert.Null(worker.LatestManifest);
-        Assert.Equal(autoClean ? 0 : 1, BundleCache.GetCachedVersions("props").Length);
-        Assert.Single(BundleCache.GetCachedVersions("base"));
+        Assert.Equal(autoClean ? 0 : 1, Caching.GetCachedVersions("props").Length);
+        Assert.Single(Caching.GetCachedVersions("base"));
 
         f.StoreManifestCopy(M1);
         int warnings = f.Log.Warnings.Count();

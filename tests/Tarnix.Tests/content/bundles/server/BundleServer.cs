@@ -2,21 +2,21 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace TestSupport;
+namespace Tarnix.Tests.Content.Bundles.Server;
 
 /// <summary>
-/// A real HTTP server on 127.0.0.1 at a free port, for the life of one test. It serves the files
+/// A real bundle server on 127.0.0.1 at a free port, for the life of one test. It serves the files
 /// put in <see cref="Files"/> by path ("Linux/props"), answers a status set in <see cref="Statuses"/>,
 /// never answers the paths in <see cref="Stalled"/>, and counts the requests per path. After
 /// <see cref="Stop"/> nothing listens on the port any more.
 /// </summary>
-public sealed class LoopbackServer : IDisposable
+internal sealed class BundleServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly ConcurrentBag<HttpListenerContext> held = new();
     private readonly Task serving;
 
-    public LoopbackServer()
+    public BundleServer()
     {
         Port = FreePort();
         listener.Prefixes.Add(Root);
