@@ -1,0 +1,56 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using Engine;
+using ZOMA.Components.Json;
+
+namespace Bench.Framework.Json;
+
+/// <summary>
+/// The game's JSON serializer against System.Text.Json in reflection mode, on one profile-like
+/// object graph, both ways. Each category's baseline is System.Text.Json, so the Ratio column is
+/// the game serializer's time over System.Text.Json's.
+/// </summary>
+[MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
+public class JsonSerializerBench
+{
+    private readonly JsonSerializerOptions options = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+    };
+
+    private ProfileFixture.Profile profile = null!;
+    private string ownText = string.Empty;
+    private string systemText = string.Empty;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Debug.WriteToConsole = false;
+        profile = ProfileFixture.Create();
+        ownText = JsonApi.Serialize(profile)!;
+        systemText = JsonSerializer.Serialize(profile, options);
+        JsonApi.Deserialize<ProfileFixture.Profile>(ownText);
+        JsonSerializer.Deserialize<ProfileFixture.Profile>(systemText, options);
+    }
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Serialize")]
+    public string SystemTextJsonSerialize() => JsonSerializer.Serialize(profile, options);
+
+    [Benchmark]
+    [BenchmarkCategory("Serialize")]
+    public string? OwnSerialize() => JsonApi.Serialize(profile);
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Deserialize")]
+    public ProfileFixture.Profile? SystemTextJsonDeserialize() => JsonSerializer.Deserialize<ProfileFixture.Profile>(systemText, options);
+
+    [Benchmark]
+    [BenchmarkCategory("Deserialize")]
+    public ProfileFixture.Profile? OwnDeserialize() => JsonApi.Deserialize<ProfileFixture.Profile>(ownText);
+}

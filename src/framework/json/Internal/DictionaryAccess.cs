@@ -1,0 +1,11 @@
+namespace ZOMA.Components.Json.Internal;
+
+/// <summary>Typed access to the entries of a dictionary type, so that entries are read and written without reflection.</summary>
+internal abstract class DictionaryAccess
+{
+    /// <summary>Writes the entries; a later key with the same text replaces an earlier one.</summary>
+    public abstract JsonDict Write(object dictionary, AdvancedTypeInfo key, AdvancedTypeInfo value, JsonFieldInfo? field, JsonContext context);
+
+    /// <summary>Stores an entry, replacing an equal key.</summary>
+    public abstract void Set(object target, object key, object? value);
+}

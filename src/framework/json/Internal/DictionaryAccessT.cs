@@ -1,0 +1,31 @@
+namespace ZOMA.Components.Json.Internal;
+
+internal sealed class DictionaryAccess<TKey, TValue> : DictionaryAccess
+    where TKey : notnull
+{
+    public override JsonDict Write(object dictionary, AdvancedTypeInfo key, AdvancedTypeInfo value, JsonFieldInfo? field, JsonContext context)
+    {
+        if (dictionary is Dictionary<TKey, TValue> entries)
+        {
+            var result = new JsonDict(entries.Count);
+            foreach (KeyValuePair<TKey, TValue> entry in entries)
+            {
+                result[JsonReflectionParser.GetKey(entry.Key, key, field, context)] = JsonReflectionParser.WriteValue(entry.Value, value, field, context);
+            }
+
+            return result;
+        }
+
+        var general = (IDictionary<TKey, TValue>)dictionary;
+        var written = new JsonDict(general.Count);
+        foreach (KeyValuePair<TKey, TValue> entry in general)
+        {
+            written[JsonReflectionParser.GetKey(entry.Key, key, field, context)] = JsonReflectionParser.WriteValue(entry.Value, value, field, context);
+        }
+
+        return written;
+    }
+
+    public override void Set(object target, object key, object? value) =>
+        ((IDictionary<TKey, TValue>)target)[(TKey)key] = value is null ? default! : (TValue)value;
+}

@@ -1,0 +1,456 @@
+using System.Buffers;
+using System.Globalization;
+using ZOMA.Components.Logging;
+
+namespace ZOMA.Components.Json.Internal;
+
+public static partial class JsonParser
+{
+    private const string FailedToParseFormat = "Failed to parse Json at index {0} / {1} \n\"{2}\" --> \"{3}\" <-- \"{4}\"";
+    private const string FailedStringFormat = "Failed parsing after accumulating '{0}' ({1})";
+    private const string InvalidHexFormat = "Invalid Hex char {0} ({1})";
+
+    private static readonly SearchValues<char> numberChars = SearchValues.Create("0123456789+-.abcdefABCDEFxX");
+    private static readonly SearchValues<char> stringStops = SearchValues.Create("\"\\");
+    private static readonly object boxedTrue = true;
+    private static readonly object boxedFalse = false;
+    private static readonly object[] smallIntegers = CreateSmallIntegers();
+
+    /// <summary>
+    /// Parses text into a document value. Null or empty text gives null and leaves the error state
+    /// alone. Text that is not one well-formed value (anything after it is ignored) gives null, logs
+    /// the error and sets the error index.
+    /// </summary>
+    public static object? DeserializeDom(string? json)
+    {
+        if (string.IsNullOrEmpty(json))
+        {
+            return null;
+        }
+
+        ThreadState state = State;
+        state.LastDecode = json;
+        var reader = new Reader(json, state);
+        if (reader.ParseValue(0, out object? value))
+        {
+            state.LastErrorIndex = -1;
+            return value;
+        }
+
+        int index = reader.ErrorIndex;
+        state.LastErrorIndex = index;
+        int before = Math.Max(0, index - ParseErrorContextSize);
+        string at = index < json.Length ? json[index].ToString() : string.Empty;
+        int afterStart = Math.Min(json.Length, index + 1);
+        int afterLength = Math.Min(ParseErrorContextSize, json.Length - afterStart);
+        Log.Json.LogErrorFormat(
+            FailedToParseFormat,
+            index,
+            json.Length,
+            json.Substring(before, index - before),
+            at,
+            json.Substring(afterStart, afterLength));
+        return null;
+    }
+
+    private static object BoxInteger(long value) =>
+        value >= -1 && value < smallIntegers.Length - 1 ? smallIntegers[value + 1] : value;
+
+    private static object[] CreateSmallIntegers()
+    {
+        var boxes = new object[258];
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = (long)(i - 1);
+        }
+
+        return boxes;
+    }
+
+    private static bool IsWhitespace(char c) => c is ' ' or '\t' or '\n' or '\r';
+
+    private static int HexValue(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => -1,
+    };
+
+    /// <summary>One read over one text. Any malformed part fails the whole read at <see cref="ErrorIndex"/>.</summary>
+    private ref struct Reader
+    {
+        private readonly string json;
+        private readonly ThreadState state;
+        private int pos;
+
+        public Reader(string json, ThreadState state)
+        {
+            this.json = json;
+            this.state = state;
+            pos = 0;
+            ErrorIndex = -1;
+        }
+
+        public int ErrorIndex { get; private set; }
+
+        public bool ParseValue(int depth, out object? value)
+        {
+            value = null;
+            switch (PeekToken(out int at))
+            {
+                case Token.String:
+                    pos = at;
+                    if (ReadString(false, out string? text))
+                    {
+                        value = text;
+                        return true;
+                    }
+
+                    return false;
+                case Token.Number:
+                    pos = at;
+                    return ReadNumber(out value);
+                case Token.CurlyOpen:
+                    pos = at;
+                    return ReadObject(depth + 1, out value);
+                case Token.SquaredOpen:
+                    pos = at;
+                    return ReadArray(depth + 1, out value);
+                case Token.True:
+                    pos = at + 4;
+                    value = boxedTrue;
+                    return true;
+                case Token.False:
+                    pos = at + 5;
+                    value = boxedFalse;
+                    return true;
+                case Token.Null:
+                    pos = at + 4;
+                    return true;
+                default:
+                    return Fail(pos);
+            }
+        }
+
+        private bool Fail(int index)
+        {
+            if (ErrorIndex < 0)
+            {
+                ErrorIndex = index;
+            }
+
+            return false;
+        }
+
+        /// <summary>The next token after whitespace; <paramref name="at"/> is where it starts. The position does not move.</summary>
+        private readonly Token PeekToken(out int at)
+        {
+            string text = json;
+            int p = pos;
+            while (p < text.Length && IsWhitespace(text[p]))
+            {
+                p++;
+            }
+
+            at = p;
+            if (p >= text.Length)
+            {
+                return Token.None;
+            }
+
+            char c = text[p];
+            switch (c)
+            {
+                case '{':
+                    return Token.CurlyOpen;
+                case '}':
+                    return Token.CurlyClose;
+                case '[':
+                    return Token.SquaredOpen;
+                case ']':
+                    return Token.SquaredClose;
+                case ':':
+                    return Token.Colon;
+                case ',':
+                    return Token.Comma;
+                case '"':
+                    return Token.String;
+                case '-':
+                case >= '0' and <= '9':
+                    return Token.Number;
+            }
+
+            ReadOnlySpan<char> rest = text.AsSpan(p);
+            if (rest.StartsWith("false"))
+            {
+                return Token.False;
+            }
+
+            if (rest.StartsWith("true"))
+            {
+                return Token.True;
+            }
+
+            return rest.StartsWith("null") ? Token.Null : Token.None;
+        }
+
+        private bool ReadObject(int depth, out object? value)
+        {
+            value = null;
+            if (depth > MaximumReadDepth)
+            {
+                return Fail(pos);
+            }
+
+            pos++;
+            JsonDict? dict = null;
+            bool needSeparator = false;
+            while (true)
+            {
+                Token token = PeekToken(out int at);
+                if (token == Token.Comma)
+                {
+                    while (token == Token.Comma)
+                    {
+                        pos = at + 1;
+                        token = PeekToken(out at);
+                    }
+
+                    needSeparator = false;
+                }
+
+                if (token == Token.CurlyClose)
+                {
+                    pos = at + 1;
+                    value = dict ?? new JsonDict();
+                    return true;
+                }
+
+                if (token != Token.String || needSeparator)
+                {
+                    return Fail(at);
+                }
+
+                pos = at;
+                if (!ReadString(true, out string? key))
+                {
+                    return false;
+                }
+
+                if (PeekToken(out at) != Token.Colon)
+                {
+                    return Fail(at);
+                }
+
+                pos = at + 1;
+                if (!ParseValue(depth, out object? member))
+                {
+                    return false;
+                }
+
+                dict ??= new JsonDict();
+                dict.SetParsed(key!, member);
+                needSeparator = true;
+            }
+        }
+
+        private bool ReadArray(int depth, out object? value)
+        {
+            value = null;
+            if (depth > MaximumReadDepth)
+            {
+                return Fail(pos);
+            }
+
+            pos++;
+            JsonList? list = null;
+            bool needSeparator = false;
+            while (true)
+            {
+                Token token = PeekToken(out int at);
+                if (token == Token.Comma)
+                {
+                    while (token == Token.Comma)
+                    {
+                        pos = at + 1;
+                        token = PeekToken(out at);
+                    }
+
+                    needSeparator = false;
+                }
+
+                if (token == Token.SquaredClose)
+                {
+                    pos = at + 1;
+                    value = list ?? new JsonList();
+                    return true;
+                }
+
+                if (token == Token.None || needSeparator)
+                {
+                    return Fail(at);
+                }
+
+                if (!ParseValue(depth, out object? element))
+                {
+                    return false;
+                }
+
+                list ??= new JsonList(4);
+                list.Add(element);
+                needSeparator = true;
+            }
+        }
+
+        /// <summary>Reads a string literal whose opening quote is at the position.</summary>
+        private bool ReadString(bool isKey, out string? value)
+        {
+            value = null;
+            string text = json;
+            int start = pos + 1;
+            int stop = text.AsSpan(start).IndexOfAny(stringStops);
+            if (stop >= 0 && text[start + stop] == '"')
+            {
+                value = isKey ? state.Keys.Get(text.AsSpan(start, stop)) : text.Substring(start, stop);
+                pos = start + stop + 1;
+                return true;
+            }
+
+            TextBuffer buffer = state.StringParsingBuffer;
+            buffer.Clear();
+            int p = start;
+            while (true)
+            {
+                stop = text.AsSpan(p).IndexOfAny(stringStops);
+                if (stop < 0)
+                {
+                    buffer.Append(text.AsSpan(p));
+                    return Unterminated(buffer, text.Length);
+                }
+
+                buffer.Append(text.AsSpan(p, stop));
+                p += stop;
+                if (text[p] == '"')
+                {
+                    value = buffer.ToString();
+                    pos = p + 1;
+                    return true;
+                }
+
+                p++;
+                if (p >= text.Length)
+                {
+                    return Unterminated(buffer, p);
+                }
+
+                char escaped = text[p++];
+                switch (escaped)
+                {
+                    case '"':
+                    case '\\':
+                    case '/':
+                        buffer.Append(escaped);
+                        break;
+                    case 'b':
+                        buffer.Append('\b');
+                        break;
+                    case 'f':
+                        buffer.Append('\f');
+                        break;
+                    case 'n':
+                        buffer.Append('\n');
+                        break;
+                    case 'r':
+                        buffer.Append('\r');
+                        break;
+                    case 't':
+                        buffer.Append('\t');
+                        break;
+                    case 'u':
+                        if (text.Length - p < 4)
+                        {
+                            return Unterminated(buffer, p);
+                        }
+
+                        int code = 0;
+                        for (int i = 0; i < 4; i++)
+                        {
+                            char h = text[p + i];
+                            int digit = HexValue(h);
+                            if (digit < 0)
+                            {
+                                Log.Json.LogErrorFormat(InvalidHexFormat, h, (int)h);
+                                return Fail(p + i);
+                            }
+
+                            code = (code << 4) | digit;
+                        }
+
+                        buffer.Append((char)code);
+                        p += 4;
+                        break;
+                }
+            }
+        }
+
+        private bool Unterminated(TextBuffer buffer, int index)
+        {
+            Log.Json.LogErrorFormat(FailedStringFormat, buffer.ToString(), buffer.Length);
+            return Fail(index);
+        }
+
+        private bool ReadNumber(out object? value)
+        {
+            value = null;
+            int start = pos;
+            ReadOnlySpan<char> rest = json.AsSpan(start);
+            int length = rest.IndexOfAnyExcept(numberChars);
+            if (length < 0)
+            {
+                length = rest.Length;
+            }
+
+            ReadOnlySpan<char> span = rest[..length];
+            pos = start + length;
+            if (span.Length >= 3 && span[0] == '0' && (span[1] == 'x' || span[1] == 'X'))
+            {
+                ReadOnlySpan<char> digits = span[2..];
+                if (digits.Length <= 8)
+                {
+                    if (int.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int small))
+                    {
+                        value = small;
+                        return true;
+                    }
+                }
+                else if (long.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out long wide))
+                {
+                    value = wide;
+                    return true;
+                }
+
+                return Fail(start);
+            }
+
+            if (span.IndexOfAny('.', 'e', 'E') >= 0)
+            {
+                if (double.TryParse(span, NumberStyles.Float, CultureInfo.InvariantCulture, out double d))
+                {
+                    value = d;
+                    return true;
+                }
+
+                return Fail(start);
+            }
+
+            if (long.TryParse(span, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long l))
+            {
+                value = BoxInteger(l);
+                return true;
+            }
+
+            return Fail(start);
+        }
+    }
+}

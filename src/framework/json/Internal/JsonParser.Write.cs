@@ -1,0 +1,434 @@
+using System.Buffers;
+using System.Collections;
+using System.Globalization;
+
+namespace ZOMA.Components.Json.Internal;
+
+public static partial class JsonParser
+{
+    private const int RetainedOutputCapacity = 1 << 20;
+    private const string HexDigits = "0123456789abcdef";
+
+    private static readonly SearchValues<char> plainChars = SearchValues.Create(CreatePlainChars());
+
+    /// <summary>
+    /// Writes a document value as text: compact when the context's <c>RemoveWhitespace</c> is set,
+    /// otherwise one member per line indented with tabs. Null when some value cannot be written.
+    /// </summary>
+    public static string? SerializeDom(object? value, JsonContext? context)
+    {
+        ThreadState state = State;
+        bool indent = context is not null && !context.RemoveWhitespace;
+        TextBuffer? output = state.Output;
+        state.Output = null;
+        if (output is null || output.Capacity < builderCapacity)
+        {
+            output = new TextBuffer(builderCapacity);
+        }
+
+        output.Clear();
+        int savedIndentation = state.Indentation;
+        state.Indentation = 0;
+        try
+        {
+            var writer = new Writer(output, state, indent);
+            return writer.WriteValue(value) ? output.ToString() : null;
+        }
+        finally
+        {
+            state.Indentation = savedIndentation;
+            if (output.Capacity <= RetainedOutputCapacity)
+            {
+                state.Output = output;
+            }
+        }
+    }
+
+    /// <summary>Appends a value in the writer's number form: shortest of 15 significant digits that reads back, else 17.</summary>
+    internal static void AppendRoundTrip(TextBuffer output, double value)
+    {
+        if (double.IsNaN(value))
+        {
+            throw new JsonSerializationException("Cannot serialize NaN to JSON.");
+        }
+
+        if (double.IsInfinity(value))
+        {
+            throw new JsonSerializationException("Cannot serialize infinity to JSON.");
+        }
+
+        if (value == Math.Floor(value) && Math.Abs(value) < 1e15)
+        {
+            AppendInteger(output, (long)value);
+            return;
+        }
+
+        Span<char> scientific = stackalloc char[32];
+        value.TryFormat(scientific, out int written, "E14", CultureInfo.InvariantCulture);
+        if (double.Parse(scientific[..written], NumberStyles.Float, CultureInfo.InvariantCulture) != value)
+        {
+            value.TryFormat(scientific, out written, "E16", CultureInfo.InvariantCulture);
+        }
+
+        ReadOnlySpan<char> text = scientific[..written];
+        bool negative = text[0] == '-';
+        if (negative)
+        {
+            text = text[1..];
+        }
+
+        int exponentMark = text.IndexOf('E');
+        int exponent = int.Parse(text[(exponentMark + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        Span<char> digits = stackalloc char[20];
+        int count = 0;
+        foreach (char c in text[..exponentMark])
+        {
+            if (c != '.')
+            {
+                digits[count++] = c;
+            }
+        }
+
+        while (count > 1 && digits[count - 1] == '0')
+        {
+            count--;
+        }
+
+        if (negative)
+        {
+            output.Append('-');
+        }
+
+        if (exponent >= 15 || exponent < -4)
+        {
+            output.Append(digits[0]);
+            if (count > 1)
+            {
+                output.Append('.');
+                output.Append(digits[1..count]);
+            }
+
+            output.Append('E');
+            output.Append(exponent < 0 ? '-' : '+');
+            int magnitude = Math.Abs(exponent);
+            if (magnitude < 10)
+            {
+                output.Append('0');
+            }
+
+            AppendInteger(output, magnitude);
+        }
+        else if (exponent >= 0)
+        {
+            int integerDigits = exponent + 1;
+            for (int i = 0; i < integerDigits; i++)
+            {
+                output.Append(i < count ? digits[i] : '0');
+            }
+
+            if (count > integerDigits)
+            {
+                output.Append('.');
+                output.Append(digits[integerDigits..count]);
+            }
+        }
+        else
+        {
+            output.Append("0.");
+            for (int i = -1; i > exponent; i--)
+            {
+                output.Append('0');
+            }
+
+            output.Append(digits[..count]);
+        }
+    }
+
+    internal static void AppendInteger(TextBuffer output, long value)
+    {
+        Span<char> span = output.GetSpan(20);
+        value.TryFormat(span, out int written, default, CultureInfo.InvariantCulture);
+        output.Advance(written);
+    }
+
+    internal static void AppendQuoted(TextBuffer output, string text)
+    {
+        output.Append('"');
+        ReadOnlySpan<char> rest = text.AsSpan();
+        while (true)
+        {
+            int stop = rest.IndexOfAnyExcept(plainChars);
+            if (stop < 0)
+            {
+                output.Append(rest);
+                break;
+            }
+
+            output.Append(rest[..stop]);
+            char c = rest[stop];
+            switch (c)
+            {
+                case '"':
+                    output.Append("\\\"");
+                    break;
+                case '\\':
+                    output.Append("\\\\");
+                    break;
+                case '\b':
+                    output.Append("\\b");
+                    break;
+                case '\f':
+                    output.Append("\\f");
+                    break;
+                case '\n':
+                    output.Append("\\n");
+                    break;
+                case '\r':
+                    output.Append("\\r");
+                    break;
+                case '\t':
+                    output.Append("\\t");
+                    break;
+                default:
+                    Span<char> escape = output.GetSpan(6);
+                    escape[0] = '\\';
+                    escape[1] = 'u';
+                    escape[2] = HexDigits[(c >> 12) & 0xF];
+                    escape[3] = HexDigits[(c >> 8) & 0xF];
+                    escape[4] = HexDigits[(c >> 4) & 0xF];
+                    escape[5] = HexDigits[c & 0xF];
+                    output.Advance(6);
+                    break;
+            }
+
+            rest = rest[(stop + 1)..];
+        }
+
+        output.Append('"');
+    }
+
+    private static string CreatePlainChars()
+    {
+        var chars = new List<char>();
+        for (char c = ' '; c <= '~'; c++)
+        {
+            if (c is not '"' and not '\\')
+            {
+                chars.Add(c);
+            }
+        }
+
+        return new string(chars.ToArray());
+    }
+
+    private readonly ref struct Writer
+    {
+        private readonly TextBuffer output;
+        private readonly ThreadState state;
+        private readonly bool indent;
+
+        public Writer(TextBuffer output, ThreadState state, bool indent)
+        {
+            this.output = output;
+            this.state = state;
+            this.indent = indent;
+        }
+
+        public bool WriteValue(object? value)
+        {
+            switch (value)
+            {
+                case null:
+                    output.Append("null");
+                    return true;
+                case string s:
+                    AppendQuoted(output, s);
+                    return true;
+                case JsonDict dict:
+                    return WriteDict(dict);
+                case JsonList list:
+                    return WriteList(list);
+                case long l:
+                    AppendInteger(output, l);
+                    return true;
+                case int i:
+                    AppendInteger(output, i);
+                    return true;
+                case bool b:
+                    output.Append(b ? "true" : "false");
+                    return true;
+                case double d:
+                    AppendRoundTrip(output, d);
+                    return true;
+                case float f:
+                    AppendRoundTrip(output, f);
+                    return true;
+                case char c:
+                    AppendQuoted(output, c.ToString());
+                    return true;
+                case decimal m:
+                    AppendQuoted(output, m.ToString(CultureInfo.InvariantCulture));
+                    return true;
+                case short sh:
+                    AppendInteger(output, sh);
+                    return true;
+                case sbyte sb:
+                    AppendInteger(output, sb);
+                    return true;
+                case byte by:
+                    AppendInteger(output, by);
+                    return true;
+                case ushort us:
+                    AppendRoundTrip(output, us);
+                    return true;
+                case uint ui:
+                    AppendRoundTrip(output, ui);
+                    return true;
+                case ulong ul:
+                    AppendRoundTrip(output, ul);
+                    return true;
+                case IDictionary map:
+                    return WriteMap(map);
+                case IList other:
+                    return WriteOtherList(other);
+                default:
+                    return false;
+            }
+        }
+
+        private void Indent()
+        {
+            if (!indent)
+            {
+                return;
+            }
+
+            List<string> cache = state.Indentations;
+            int level = state.Indentation;
+            while (cache.Count <= level)
+            {
+                cache.Add("\n" + new string('\t', cache.Count));
+            }
+
+            output.Append(cache[level]);
+        }
+
+        private bool WriteDict(JsonDict dict)
+        {
+            output.Append('{');
+            state.Indentation++;
+            int count = dict.Count;
+            for (int i = 0; i < count; i++)
+            {
+                if (i > 0)
+                {
+                    output.Append(',');
+                }
+
+                Indent();
+                AppendQuoted(output, dict.KeyAt(i));
+                output.Append(':');
+                if (!WriteValue(dict.ValueAt(i)))
+                {
+                    return false;
+                }
+            }
+
+            state.Indentation--;
+            Indent();
+            output.Append('}');
+            return true;
+        }
+
+        private bool WriteMap(IDictionary map)
+        {
+            output.Append('{');
+            state.Indentation++;
+            bool first = true;
+            IDictionaryEnumerator entries = map.GetEnumerator();
+            while (entries.MoveNext())
+            {
+                if (!first)
+                {
+                    output.Append(',');
+                }
+
+                first = false;
+                Indent();
+                AppendQuoted(output, Convert.ToString(entries.Key, CultureInfo.InvariantCulture) ?? string.Empty);
+                output.Append(':');
+                if (!WriteValue(entries.Value))
+                {
+                    return false;
+                }
+            }
+
+            state.Indentation--;
+            Indent();
+            output.Append('}');
+            return true;
+        }
+
+        private bool WriteList(JsonList list)
+        {
+            output.Append('[');
+            int count = list.Count;
+            if (count == 0)
+            {
+                output.Append(']');
+                return true;
+            }
+
+            state.Indentation++;
+            for (int i = 0; i < count; i++)
+            {
+                if (i > 0)
+                {
+                    output.Append(',');
+                }
+
+                Indent();
+                if (!WriteValue(list[i]))
+                {
+                    return false;
+                }
+            }
+
+            state.Indentation--;
+            Indent();
+            output.Append(']');
+            return true;
+        }
+
+        private bool WriteOtherList(IList list)
+        {
+            output.Append('[');
+            int count = list.Count;
+            if (count == 0)
+            {
+                output.Append(']');
+                return true;
+            }
+
+            state.Indentation++;
+            for (int i = 0; i < count; i++)
+            {
+                if (i > 0)
+                {
+                    output.Append(',');
+                }
+
+                Indent();
+                if (!WriteValue(list[i]))
+                {
+                    return false;
+                }
+            }
+
+            state.Indentation--;
+            Indent();
+            output.Append(']');
+            return true;
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Collections;
+
+namespace ZOMA.Components.Json.Internal;
+
+internal sealed class ListAccess<T> : ListAccess
+{
+    public override JsonList Write(object list, AdvancedTypeInfo element, JsonFieldInfo? field, JsonContext context)
+    {
+        switch (list)
+        {
+            case T[] array:
+            {
+                var result = new JsonList(array.Length);
+                foreach (T item in array)
+                {
+                    result.Add(JsonReflectionParser.WriteValue(item, element, field, context));
+                }
+
+                return result;
+            }
+
+            case List<T> items:
+            {
+                var result = new JsonList(items.Count);
+                for (int i = 0; i < items.Count; i++)
+                {
+                    result.Add(JsonReflectionParser.WriteValue(items[i], element, field, context));
+                }
+
+                return result;
+            }
+
+            default:
+            {
+                var items = (IList<T>)list;
+                var result = new JsonList(items.Count);
+                foreach (T item in items)
+                {
+                    result.Add(JsonReflectionParser.WriteValue(item, element, field, context));
+                }
+
+                return result;
+            }
+        }
+    }
+
+    public override void Fill(object target, JsonList source, AdvancedTypeInfo element, JsonContext context, bool references)
+    {
+        int count = source.Count;
+        if (target is T[] array)
+        {
+            for (int i = 0; i < count && i < array.Length; i++)
+            {
+                array[i] = Cast(Read(source[i], element, context, references));
+            }
+
+            return;
+        }
+
+        var list = (IList<T>)target;
+        for (int i = 0; i < count; i++)
+        {
+            T value = Cast(Read(source[i], element, context, references));
+            if (i < list.Count)
+            {
+                list[i] = value;
+            }
+            else
+            {
+                list.Add(value);
+            }
+        }
+    }
+
+    public override bool IsReadOnly(object instance) => instance is IList list ? list.IsReadOnly : ((ICollection<T>)instance).IsReadOnly;
+
+    private static object? Read(object? value, AdvancedTypeInfo element, JsonContext context, bool references) =>
+        references ? JsonReflectionParser.ReadReference(element.Type, value, context) : JsonReflectionParser.ReadValue(element, value, context);
+
+    /// <summary>A null element of a value-type list becomes the type's default.</summary>
+    private static T Cast(object? value) => value is null ? default! : (T)value;
+}

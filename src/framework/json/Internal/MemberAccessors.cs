@@ -1,0 +1,183 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+
+namespace ZOMA.Components.Json.Internal;
+
+/// <summary>
+/// Compiled field getters and setters and constructors, built once per member for the whole
+/// process (delegates are immutable, so threads share them). Falls back to plain reflection where
+/// the platform cannot compile code.
+/// </summary>
+internal static class MemberAccessors
+{
+    private static readonly ConcurrentDictionary<FieldInfo, Func<object?, object?>> getters = new();
+    private static readonly ConcurrentDictionary<FieldInfo, Action<object?, object?>> setters = new();
+    private static readonly ConcurrentDictionary<Type, Func<object?>> constructors = new();
+    private static readonly ConcurrentDictionary<Type, Func<int, object>?> sizeConstructors = new();
+
+    private static bool CanCompile => RuntimeFeature.IsDynamicCodeSupported;
+
+    public static Func<object?, object?> Getter(FieldInfo field) => getters.GetOrAdd(field, CreateGetter);
+
+    public static Action<object?, object?> Setter(FieldInfo field) => setters.GetOrAdd(field, CreateSetter);
+
+    /// <summary>
+    /// Makes an object to be filled: the public parameterless constructor when there is one,
+    /// otherwise an instance with every field zero. Abstract types and interfaces give null.
+    /// </summary>
+    public static Func<object?> Constructor(Type type) => constructors.GetOrAdd(type, CreateConstructor);
+
+    /// <summary>The public constructor taking one 32-bit integer (an array's length), or null.</summary>
+    public static Func<int, object>? SizeConstructor(Type type) => sizeConstructors.GetOrAdd(type, CreateSizeConstructor);
+
+    private static bool NeedsReflection(FieldInfo field) =>
+        !CanCompile || field.FieldType.IsPointer || field.FieldType.IsByRefLike || field.DeclaringType is null
+        || field.DeclaringType.ContainsGenericParameters || (field.IsStatic && field.IsInitOnly);
+
+    private static Func<object?, object?> CreateGetter(FieldInfo field)
+    {
+        if (NeedsReflection(field))
+        {
+            return field.GetValue;
+        }
+
+        var method = new DynamicMethod("get_" + field.Name, typeof(object), new[] { typeof(object) }, typeof(MemberAccessors).Module, true);
+        ILGenerator il = method.GetILGenerator();
+        if (field.IsStatic)
+        {
+            il.Emit(OpCodes.Ldsfld, field);
+        }
+        else
+        {
+            il.Emit(OpCodes.Ldarg_0);
+            EmitTarget(il, field.DeclaringType!);
+            il.Emit(OpCodes.Ldfld, field);
+        }
+
+        if (field.FieldType.IsValueType)
+        {
+            il.Emit(OpCodes.Box, field.FieldType);
+        }
+
+        il.Emit(OpCodes.Ret);
+        return (Func<object?, object?>)method.CreateDelegate(typeof(Func<object?, object?>));
+    }
+
+    private static Action<object?, object?> CreateSetter(FieldInfo field)
+    {
+        if (NeedsReflection(field))
+        {
+            return field.SetValue;
+        }
+
+        var method = new DynamicMethod("set_" + field.Name, null, new[] { typeof(object), typeof(object) }, typeof(MemberAccessors).Module, true);
+        ILGenerator il = method.GetILGenerator();
+        if (!field.IsStatic)
+        {
+            il.Emit(OpCodes.Ldarg_0);
+            EmitTarget(il, field.DeclaringType!);
+        }
+
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Unbox_Any, field.FieldType);
+        il.Emit(field.IsStatic ? OpCodes.Stsfld : OpCodes.Stfld, field);
+        il.Emit(OpCodes.Ret);
+        return (Action<object?, object?>)method.CreateDelegate(typeof(Action<object?, object?>));
+    }
+
+    /// <summary>Turns the object argument into the field's owner: a class reference, or the address inside a boxed structure.</summary>
+    private static void EmitTarget(ILGenerator il, Type owner)
+    {
+        il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
+    }
+
+    private static Func<object?> CreateConstructor(Type type)
+    {
+        if (type.IsAbstract || type.IsInterface || type.ContainsGenericParameters)
+        {
+            return () => null;
+        }
+
+        if (type.IsArray)
+        {
+            Type element = type.GetElementType()!;
+            return () => Array.CreateInstance(element, 0);
+        }
+
+        ConstructorInfo? constructor = type.GetConstructor(Type.EmptyTypes);
+        if (constructor is null)
+        {
+            return () => RuntimeHelpers.GetUninitializedObject(type);
+        }
+
+        if (!CanCompile)
+        {
+            return () => constructor.Invoke(null);
+        }
+
+        var method = new DynamicMethod("new_" + type.Name, typeof(object), Type.EmptyTypes, typeof(MemberAccessors).Module, true);
+        ILGenerator il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, constructor);
+        if (type.IsValueType)
+        {
+            il.Emit(OpCodes.Box, type);
+        }
+
+        il.Emit(OpCodes.Ret);
+        return (Func<object?>)method.CreateDelegate(typeof(Func<object?>));
+    }
+
+    private static Func<int, object>? CreateSizeConstructor(Type type)
+    {
+        if (type.IsArray)
+        {
+            Type element = type.GetElementType()!;
+            if (type.GetArrayRank() != 1)
+            {
+                return null;
+            }
+
+            if (!CanCompile)
+            {
+                return n => Array.CreateInstance(element, n);
+            }
+
+            var array = new DynamicMethod("newarr_" + element.Name, typeof(object), new[] { typeof(int) }, typeof(MemberAccessors).Module, true);
+            ILGenerator ail = array.GetILGenerator();
+            ail.Emit(OpCodes.Ldarg_0);
+            ail.Emit(OpCodes.Newarr, element);
+            ail.Emit(OpCodes.Ret);
+            return (Func<int, object>)array.CreateDelegate(typeof(Func<int, object>));
+        }
+
+        if (type.IsAbstract || type.IsInterface || type.ContainsGenericParameters)
+        {
+            return null;
+        }
+
+        ConstructorInfo? constructor = type.GetConstructor(new[] { typeof(int) });
+        if (constructor is null)
+        {
+            return null;
+        }
+
+        if (!CanCompile)
+        {
+            return n => constructor.Invoke(new object[] { n });
+        }
+
+        var method = new DynamicMethod("new_" + type.Name, typeof(object), new[] { typeof(int) }, typeof(MemberAccessors).Module, true);
+        ILGenerator il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Newobj, constructor);
+        if (type.IsValueType)
+        {
+            il.Emit(OpCodes.Box, type);
+        }
+
+        il.Emit(OpCodes.Ret);
+        return (Func<int, object>)method.CreateDelegate(typeof(Func<int, object>));
+    }
+}

@@ -1,0 +1,398 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using ZOMA.Components.Json.Internal;
+
+namespace ZOMA.Components.Json;
+
+/// <summary>
+/// A JSON object: text keys mapped to document values, kept in insertion order. Setting an existing
+/// key replaces its value in place. Small maps are searched linearly; larger ones keep a hash index.
+/// </summary>
+public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string, object?>
+{
+    private const int IndexThreshold = 8;
+
+    private string[] keys;
+    private object?[] values;
+    private int count;
+    private int[]? buckets;
+    private int[]? chain;
+
+    public JsonDict()
+    {
+        keys = Array.Empty<string>();
+        values = Array.Empty<object?>();
+    }
+
+    public JsonDict(int capacity)
+    {
+        if (capacity < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(capacity));
+        }
+
+        keys = capacity == 0 ? Array.Empty<string>() : new string[capacity];
+        values = capacity == 0 ? Array.Empty<object?>() : new object?[capacity];
+    }
+
+    /// <summary>A new empty dictionary on every call.</summary>
+    public static JsonDict EmptyDict => new();
+
+    public int Count => count;
+
+    public bool IsReadOnly => false;
+
+    public ICollection<string> Keys => new ArraySegment<string>(keys, 0, count);
+
+    public ICollection<object?> Values => new ArraySegment<object?>(values, 0, count);
+
+    IEnumerable<string> IReadOnlyDictionary<string, object?>.Keys => Keys;
+
+    IEnumerable<object?> IReadOnlyDictionary<string, object?>.Values => Values;
+
+    public object? this[string key]
+    {
+        get
+        {
+            int i = IndexOf(key);
+            if (i < 0)
+            {
+                throw new KeyNotFoundException("The given key '" + key + "' was not present in the dictionary.");
+            }
+
+            return values[i];
+        }
+
+        set
+        {
+            int i = IndexOf(key);
+            if (i >= 0)
+            {
+                values[i] = value;
+            }
+            else
+            {
+                Append(key, value);
+            }
+        }
+    }
+
+    /// <summary>Parses text; the result if it is an object, otherwise a new empty dictionary. Never null.</summary>
+    public static JsonDict Deserialize(string? json) => JsonParser.DeserializeDom(json) as JsonDict ?? new JsonDict();
+
+    /// <summary>Adds a new key; fails with a duplicate-key error when the key exists.</summary>
+    public void Add(string key, object? value)
+    {
+        if (IndexOf(key) >= 0)
+        {
+            throw new ArgumentException("An item with the same key has already been added. Key: " + key, nameof(key));
+        }
+
+        Append(key, value);
+    }
+
+    public void Add(KeyValuePair<string, object?> item) => Add(item.Key, item.Value);
+
+    public bool ContainsKey(string key) => IndexOf(key) >= 0;
+
+    public bool TryGetValue(string key, [MaybeNullWhen(false)] out object? value)
+    {
+        int i = IndexOf(key);
+        if (i < 0)
+        {
+            value = null;
+            return false;
+        }
+
+        value = values[i];
+        return true;
+    }
+
+    /// <summary>Removes a key, keeping the order of the others.</summary>
+    public bool Remove(string key)
+    {
+        int i = IndexOf(key);
+        if (i < 0)
+        {
+            return false;
+        }
+
+        count--;
+        Array.Copy(keys, i + 1, keys, i, count - i);
+        Array.Copy(values, i + 1, values, i, count - i);
+        keys[count] = null!;
+        values[count] = null;
+        if (buckets is not null)
+        {
+            RebuildIndex();
+        }
+
+        return true;
+    }
+
+    public bool Remove(KeyValuePair<string, object?> item)
+    {
+        int i = IndexOf(item.Key);
+        return i >= 0 && Equals(values[i], item.Value) && Remove(item.Key);
+    }
+
+    public bool Contains(KeyValuePair<string, object?> item)
+    {
+        int i = IndexOf(item.Key);
+        return i >= 0 && Equals(values[i], item.Value);
+    }
+
+    public void Clear()
+    {
+        Array.Clear(keys, 0, count);
+        Array.Clear(values, 0, count);
+        count = 0;
+        buckets = null;
+        chain = null;
+    }
+
+    public void CopyTo(KeyValuePair<string, object?>[] array, int arrayIndex)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            array[arrayIndex + i] = new KeyValuePair<string, object?>(keys[i], values[i]);
+        }
+    }
+
+    public Enumerator GetEnumerator() => new(this);
+
+    IEnumerator<KeyValuePair<string, object?>> IEnumerable<KeyValuePair<string, object?>>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    /// <summary>The value if it is a dictionary, else a new empty dictionary that is not stored.</summary>
+    public JsonDict GetDict(string name) => TryGetValue(name, out object? v) && v is JsonDict d ? d : new JsonDict();
+
+    /// <summary>The value if it is a dictionary; a missing key gets a new one; any other value fails as a duplicate key.</summary>
+    public JsonDict GetOrCreateDict(string name)
+    {
+        if (TryGetValue(name, out object? v) && v is JsonDict d)
+        {
+            return d;
+        }
+
+        var created = new JsonDict();
+        Add(name, created);
+        return created;
+    }
+
+    public JsonList GetList(string name) => TryGetValue(name, out object? v) && v is JsonList l ? l : new JsonList();
+
+    public JsonList GetOrCreateList(string name)
+    {
+        if (TryGetValue(name, out object? v) && v is JsonList l)
+        {
+            return l;
+        }
+
+        var created = new JsonList();
+        Add(name, created);
+        return created;
+    }
+
+    public int GetInt(string name, int defaultValue = 0) =>
+        TryGetValue(name, out object? v) ? DomConvert.ToInt(v, defaultValue) : defaultValue;
+
+    public long GetInt64(string name, long defaultValue = 0) =>
+        TryGetValue(name, out object? v) ? DomConvert.ToInt64(v, defaultValue) : defaultValue;
+
+    public float GetFloat(string name, float defaultValue = 0f) =>
+        TryGetValue(name, out object? v) ? DomConvert.ToFloat(v, defaultValue) : defaultValue;
+
+    public double GetDouble(string name, double defaultValue = 0d) =>
+        TryGetValue(name, out object? v) ? DomConvert.ToDouble(v, defaultValue) : defaultValue;
+
+    public bool GetBool(string name, bool defaultValue = false) =>
+        TryGetValue(name, out object? v) && v is bool b ? b : defaultValue;
+
+    /// <summary>Default if missing; null if the value is null; the text if it is text; default otherwise.</summary>
+    public string? GetString(string name, string? defaultValue = null)
+    {
+        if (!TryGetValue(name, out object? v))
+        {
+            return defaultValue;
+        }
+
+        return v switch
+        {
+            null => null,
+            string s => s,
+            _ => defaultValue,
+        };
+    }
+
+    /// <summary>The dictionary as compact text.</summary>
+    public string? Serialize() => JsonApi.SerializeDom(this, new JsonContext());
+
+    public override string ToString() => Serialize() ?? string.Empty;
+
+    /// <summary>Looks a key up starting at <paramref name="hint"/>, the position where it is expected.</summary>
+    internal bool TryGetValueAt(string key, ref int hint, out object? value)
+    {
+        int h = hint;
+        if ((uint)h < (uint)count && string.Equals(keys[h], key, StringComparison.Ordinal))
+        {
+            hint = h + 1;
+            value = values[h];
+            return true;
+        }
+
+        int i = IndexOf(key);
+        if (i < 0)
+        {
+            value = null;
+            return false;
+        }
+
+        hint = i + 1;
+        value = values[i];
+        return true;
+    }
+
+    internal string KeyAt(int index) => keys[index];
+
+    internal object? ValueAt(int index) => values[index];
+
+    /// <summary>Sets a value read from text, where duplicates replace earlier values in place.</summary>
+    internal void SetParsed(string key, object? value)
+    {
+        int i = count < IndexThreshold && buckets is null ? LinearIndexOf(key) : IndexOf(key);
+        if (i >= 0)
+        {
+            values[i] = value;
+        }
+        else
+        {
+            Append(key, value);
+        }
+    }
+
+    /// <summary>Appends a key known not to be present.</summary>
+    internal void AppendNew(string key, object? value) => Append(key, value);
+
+    private int IndexOf(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (buckets is null)
+        {
+            return LinearIndexOf(key);
+        }
+
+        int hash = key.GetHashCode() & int.MaxValue;
+        for (int i = buckets[hash % buckets.Length] - 1; i >= 0; i = chain![i] - 1)
+        {
+            if (string.Equals(keys[i], key, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private int LinearIndexOf(string key)
+    {
+        string[] k = keys;
+        for (int i = 0; i < count; i++)
+        {
+            if (string.Equals(k[i], key, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void Append(string key, object? value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (count == keys.Length)
+        {
+            int size = count == 0 ? 4 : count * 2;
+            Array.Resize(ref keys, size);
+            Array.Resize(ref values, size);
+            if (buckets is not null)
+            {
+                Array.Resize(ref chain, size);
+                keys[count] = key;
+                values[count] = value;
+                count++;
+                RebuildIndex();
+                return;
+            }
+        }
+
+        keys[count] = key;
+        values[count] = value;
+        count++;
+        if (buckets is not null)
+        {
+            Link(count - 1);
+        }
+        else if (count > IndexThreshold)
+        {
+            chain = new int[keys.Length];
+            RebuildIndex();
+        }
+    }
+
+    private void RebuildIndex()
+    {
+        if (count <= IndexThreshold)
+        {
+            buckets = null;
+            chain = null;
+            return;
+        }
+
+        buckets = new int[keys.Length];
+        if (chain is null || chain.Length < keys.Length)
+        {
+            chain = new int[keys.Length];
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            Link(i);
+        }
+    }
+
+    private void Link(int i)
+    {
+        int b = (keys[i].GetHashCode() & int.MaxValue) % buckets!.Length;
+        chain![i] = buckets[b];
+        buckets[b] = i + 1;
+    }
+
+    /// <summary>Enumerates the members in insertion order.</summary>
+    public struct Enumerator : IEnumerator<KeyValuePair<string, object?>>
+    {
+        private readonly JsonDict dict;
+        private int index;
+
+        internal Enumerator(JsonDict dict)
+        {
+            this.dict = dict;
+            index = -1;
+        }
+
+        public readonly KeyValuePair<string, object?> Current => new(dict.keys[index], dict.values[index]);
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext() => ++index < dict.count;
+
+        public void Reset() => index = -1;
+
+        public readonly void Dispose()
+        {
+        }
+    }
+}

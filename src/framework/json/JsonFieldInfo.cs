@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Reflection;
+using ZOMA.Components.Json.Internal;
+using ZOMA.Components.Logging;
+
+namespace ZOMA.Components.Json;
+
+/// <summary>How one serialized field is stored: its key, its markers and its compiled accessors.</summary>
+public sealed class JsonFieldInfo
+{
+    private const string SizeLimitFailureFormat = "JsonField {0} Failed on Size Limit\nSize: {1}\nLimit: {2}\nFull string: {3}";
+    private const string TruncatingFormat = "Json - Truncating field value due to limit ({0})\n{1}";
+
+    private readonly Func<object?, object?> getter;
+    private readonly Action<object?, object?> setter;
+    private readonly object? defaultValue;
+
+    public JsonFieldInfo(FieldInfo field)
+    {
+        Field = field;
+        SerializedName = field.Name;
+        SizeLimit = -1;
+        TypeInfo = AdvancedTypeInfo.Get(field.FieldType);
+        ValueType = TypeInfo.Kind is ValueKind.List or ValueKind.Dictionary ? TypeInfo.ValueType! : field.FieldType;
+        getter = MemberAccessors.Getter(field);
+        setter = MemberAccessors.Setter(field);
+        if (field.FieldType.IsValueType && !TypeInfo.IsNullable)
+        {
+            defaultValue = MemberAccessors.Constructor(field.FieldType).Invoke();
+        }
+    }
+
+    public FieldInfo Field { get; }
+
+    /// <summary>The element type of a list field, the value type of a dictionary field, otherwise the field's type.</summary>
+    public Type ValueType { get; }
+
+    public bool IsKeyField { get; set; }
+
+    public bool SerializeByKey { get; set; }
+
+    public bool EnumAsString { get; set; }
+
+    public bool FailOnSizeLimit { get; set; }
+
+    /// <summary>Maximum text length, -1 for none.</summary>
+    public int SizeLimit { get; set; }
+
+    public string SerializedName { get; set; }
+
+    /// <summary>When set, the value is stored in a file of this name.</summary>
+    public string? SerializedFileName { get; set; }
+
+    internal AdvancedTypeInfo TypeInfo { get; }
+
+    public object? GetValue(object? obj) => getter(obj);
+
+    /// <summary>Sets the field; null on a non-nullable value-type field sets its default.</summary>
+    public void SetValue(object? obj, object? value) => setter(obj, value ?? defaultValue);
+
+    /// <summary>The member stored under <see cref="SerializedName"/>, or null.</summary>
+    public object? ReadValue(JsonDict document) => document.TryGetValue(SerializedName, out object? value) ? value : null;
+
+    /// <summary>Stores a value under <see cref="SerializedName"/>, replacing any earlier one.</summary>
+    public void WriteValue(object? value, JsonDict document) => document[SerializedName] = value;
+
+    /// <summary>The key of the referenced object, from the class information of <see cref="ValueType"/>.</summary>
+    public string? GetKey(object? obj) => JsonClassInfo.GetJsonTypeReflection(ValueType).GetKey(obj);
+
+    /// <summary>The value's text form within the size limit: truncated and logged, or a <see cref="SizeLimitException"/>.</summary>
+    public string ToLimitedString(object? value)
+    {
+        string text = value as string ?? Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty;
+        if (SizeLimit < 0 || text.Length <= SizeLimit)
+        {
+            return text;
+        }
+
+        if (FailOnSizeLimit)
+        {
+            throw new SizeLimitException(string.Format(CultureInfo.InvariantCulture, SizeLimitFailureFormat, SerializedName, text.Length, SizeLimit, text));
+        }
+
+        Log.Json.LogErrorFormat(TruncatingFormat, SizeLimit, text);
+        return text.Substring(0, SizeLimit);
+    }
+
+    public override string ToString() => Field.DeclaringType?.Name + "." + Field.Name;
+}
