@@ -1,0 +1,25 @@
+using ZOMA.Components.Json;
+
+namespace ZOMA.Components.JsonValidator;
+
+/// <summary>The list field holds at most this many elements.</summary>
+public sealed class ArrayMaxItemsAttribute : JsonPropertyValidationAttribute
+{
+    private readonly int _maxItems;
+
+    public ArrayMaxItemsAttribute(int maxItems)
+    {
+        _maxItems = maxItems;
+    }
+
+    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo)
+    {
+        JsonSchema? property = objectSchema.GetPropertyOrNull(fieldInfo.SerializedName);
+        if (property is null || !property.AllowsType(JsonSchema.Type.Array))
+        {
+            throw new JsonSchemaGenerationException("Array property not found: " + fieldInfo.SerializedName);
+        }
+
+        property.SetMaxItems(_maxItems);
+    }
+}

@@ -1,0 +1,25 @@
+using ZOMA.Components.Json;
+
+namespace ZOMA.Components.JsonValidator;
+
+/// <summary>The dictionary field holds at most this many entries.</summary>
+public sealed class DictionaryMaxItemsAttribute : JsonPropertyValidationAttribute
+{
+    private readonly int _maxItems;
+
+    public DictionaryMaxItemsAttribute(int maxItems)
+    {
+        _maxItems = maxItems;
+    }
+
+    public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo)
+    {
+        JsonSchema? property = objectSchema.GetPropertyOrNull(fieldInfo.SerializedName);
+        if (property is null || !property.AllowsType(JsonSchema.Type.Object))
+        {
+            throw new JsonSchemaGenerationException("Dictionary property not found: " + fieldInfo.SerializedName);
+        }
+
+        property.SetMaxProperties(_maxItems);
+    }
+}

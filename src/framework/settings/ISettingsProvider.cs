@@ -1,0 +1,7 @@
+namespace ZOMA.Components.Settings;
+
+/// <summary>Hands out the settings section object of a type.</summary>
+public interface ISettingsProvider
+{
+    object ReflectionGetSettings(Type settingsType);
+}
