@@ -12,6 +12,7 @@ public static class Input
     private static readonly HashSet<KeyCode> held = new();
     private static readonly HashSet<KeyCode> down = new();
     private static readonly HashSet<KeyCode> up = new();
+    private static bool mouseSeen;
 
     public static int TouchCount => touches.Length;
 
@@ -22,6 +23,9 @@ public static class Input
     public static Vector2 MousePosition { get; private set; }
 
     public static Vector2 MouseScrollDelta { get; private set; }
+
+    /// <summary>How far the pointer moved since the previous frame, in pixels (y up); zero on the first frame.</summary>
+    public static Vector2 MousePositionDelta { get; private set; }
 
     public static bool AnyKey => held.Count > 0;
 
@@ -49,6 +53,14 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => up.Contains(KeyCode.Mouse0 + button);
 
+    /// <summary>The unsmoothed value of a named axis: "Mouse X" and "Mouse Y" are the pointer movement of this frame in pixels; other names read 0.</summary>
+    public static float GetAxisRaw(string axisName) => axisName switch
+    {
+        "Mouse X" => MousePositionDelta.X,
+        "Mouse Y" => MousePositionDelta.Y,
+        _ => 0f,
+    };
+
     /// <summary>Applies the fed state at the start of a frame.</summary>
     internal static void BeginFrame(InputFeed feed)
     {
@@ -72,6 +84,8 @@ public static class Input
             }
         }
 
+        MousePositionDelta = mouseSeen ? feed.MousePosition - MousePosition : Vector2.Zero;
+        mouseSeen = true;
         MousePosition = feed.MousePosition;
         MouseScrollDelta = feed.TakeScroll();
     }
@@ -83,6 +97,8 @@ public static class Input
         down.Clear();
         up.Clear();
         MousePosition = Vector2.Zero;
+        MousePositionDelta = Vector2.Zero;
+        mouseSeen = false;
         MouseScrollDelta = Vector2.Zero;
     }
 }

@@ -1,28 +1,39 @@
 namespace Engine;
 
-/// <summary>Screenshots requested by the game; the desktop host writes them after the frame is drawn, the headless host drops them.</summary>
+/// <summary>
+/// Screenshots requested by the game. The desktop host writes the requests of a frame after drawing
+/// it; the headless host draws nothing, and unserved requests lapse when the next frame starts.
+/// </summary>
 public static class ScreenCapture
 {
-    private static readonly List<(string Path, int SuperSize)> pending = new();
+    private static readonly List<ScreenCaptureRequest> pending = new();
 
     static ScreenCapture()
     {
+        EngineLoop.AddSystem(LoopPhase.EarlyUpdate, pending.Clear);
         EngineLoop.AddResetHandler(pending.Clear);
     }
 
     public static int PendingCount => pending.Count;
 
-    /// <summary>Saves the screen as PNG at <paramref name="path"/>, enlarged <paramref name="superSize"/> times.</summary>
+    /// <summary>The requests of the current frame, in order.</summary>
+    public static IReadOnlyList<ScreenCaptureRequest> Pending => pending;
+
+    /// <summary>
+    /// Saves the screen as PNG at <paramref name="path"/>, enlarged <paramref name="superSize"/> times.
+    /// A relative path is resolved against the persistent data folder.
+    /// </summary>
     public static void CaptureScreenshot(string path, int superSize = 1)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        pending.Add((path, Math.Max(1, superSize)));
+        string full = Path.IsPathRooted(path) ? path : Path.Combine(Application.PersistentDataPath, path);
+        pending.Add(new ScreenCaptureRequest(Path.GetFullPath(full), Math.Max(1, superSize)));
     }
 
     /// <summary>Hands the requests to the host and forgets them.</summary>
-    internal static List<(string Path, int SuperSize)> TakePending()
+    internal static ScreenCaptureRequest[] TakePending()
     {
-        var taken = new List<(string, int)>(pending);
+        ScreenCaptureRequest[] taken = pending.ToArray();
         pending.Clear();
         return taken;
     }

@@ -10,6 +10,7 @@ public static class GameEntry
     public static void Start()
     {
         ProjectLayers.Apply();
+        BundleAssets.Register();
         RegisterScenes();
         SceneManager.LoadScene(FirstScene);
     }

@@ -268,10 +268,16 @@ public sealed class LogManager : Singleton<LogManager>
         SaveSettings?.Invoke();
     }
 
+    /// <summary>The thread running engine frames is the main thread, even when a test resumes on another one.</summary>
     private void TickOncePerFrame()
     {
         if (_lastTickFrame != Time.FrameCount)
         {
+            if (LogStorage is DefaultLogStorage storage)
+            {
+                storage.AdoptReadThread(Thread.CurrentThread);
+            }
+
             Tick();
         }
     }

@@ -3,7 +3,7 @@ using Engine;
 namespace ZOMA.Common;
 
 /// <summary>An observable boolean; <see cref="OnChanged"/> runs when an assignment changes it.</summary>
-public class BoolVariable : EventVariable
+public class BoolVariable : EventVariable, IEventVariable<bool>
 {
     [SerializeField]
     private bool _value;

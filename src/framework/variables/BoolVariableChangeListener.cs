@@ -2,45 +2,22 @@ using Engine;
 
 namespace ZOMA.Common;
 
-/// <summary>Forwards a boolean variable's changes to scene events while enabled.</summary>
-public class BoolVariableChangeListener : Component
+/// <summary>Forwards a boolean variable's changes to scene events, and to one of two events by the value.</summary>
+public class BoolVariableChangeListener : VariableChangeListener<BoolVariable, bool>
 {
-    [SerializeField]
-    private BoolVariable? _variable;
-
-    [SerializeField]
-    private bool _triggerWhenEnabled = true;
-
-    [SerializeField]
-    private EngineEvent<bool> _onChanged = new();
-
     [SerializeField]
     private EngineEvent _onTrue = new();
 
     [SerializeField]
     private EngineEvent _onFalse = new();
 
-    public BoolVariable? Variable
-    {
-        get => _variable;
-        set => _variable = value;
-    }
-
-    public bool TriggerWhenEnabled
-    {
-        get => _triggerWhenEnabled;
-        set => _triggerWhenEnabled = value;
-    }
-
-    public EngineEvent<bool> OnChanged => _onChanged;
-
     public EngineEvent OnTrue => _onTrue;
 
     public EngineEvent OnFalse => _onFalse;
 
-    public void Variable_OnChanged(bool value)
+    public override void Variable_OnChanged(bool value)
     {
-        _onChanged.Invoke(value);
+        base.Variable_OnChanged(value);
         if (value)
         {
             _onTrue.Invoke();
@@ -48,28 +25,6 @@ public class BoolVariableChangeListener : Component
         else
         {
             _onFalse.Invoke();
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        if (_variable == null)
-        {
-            return;
-        }
-
-        _variable.OnChanged.AddListener(Variable_OnChanged);
-        if (_triggerWhenEnabled)
-        {
-            Variable_OnChanged(_variable.Value);
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_variable != null)
-        {
-            _variable.OnChanged.RemoveListener(Variable_OnChanged);
         }
     }
 }

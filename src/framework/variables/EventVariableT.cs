@@ -3,7 +3,7 @@ using Engine;
 namespace ZOMA.Common;
 
 /// <summary>An observable value of any type; a change is an assignment whose value does not equal the old one.</summary>
-public class EventVariable<T> : EventVariable
+public class EventVariable<T> : EventVariable, IEventVariable<T>
 {
     [SerializeField]
     private T _value = default!;

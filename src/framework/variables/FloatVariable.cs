@@ -3,7 +3,7 @@ using Engine;
 namespace ZOMA.Common;
 
 /// <summary>An observable float; any difference counts as a change, and NaN never equals anything.</summary>
-public class FloatVariable : EventVariable
+public class FloatVariable : EventVariable, IEventVariable<float>
 {
     [SerializeField]
     private float _value;

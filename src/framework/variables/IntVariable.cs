@@ -3,7 +3,7 @@ using Engine;
 namespace ZOMA.Common;
 
 /// <summary>An observable integer; <see cref="Delta"/> is the last assignment's new value minus the old one.</summary>
-public class IntVariable : EventVariable
+public class IntVariable : EventVariable, IEventVariable<int>
 {
     [SerializeField]
     private int _value;

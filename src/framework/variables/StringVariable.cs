@@ -3,7 +3,7 @@ using Engine;
 namespace ZOMA.Common;
 
 /// <summary>An observable text; no value and the empty text count as different.</summary>
-public class StringVariable : EventVariable
+public class StringVariable : EventVariable, IEventVariable<string?>
 {
     [SerializeField]
     private string? _value;

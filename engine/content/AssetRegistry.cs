@@ -1,0 +1,44 @@
+namespace Engine;
+
+/// <summary>
+/// Templates and data assets authored in code, registered by key so that bundles can list them.
+/// Each load of a bundle makes its own objects through the factory, so unloading a bundle with its
+/// objects never destroys another bundle's. Registrations survive host restarts, like scene builders.
+/// </summary>
+public static class AssetRegistry
+{
+    private static readonly Dictionary<string, Func<EngineObject>> factories = new(StringComparer.Ordinal);
+
+    public static void Register(string key, Func<EngineObject> factory)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        factories[key] = factory ?? throw new ArgumentNullException(nameof(factory));
+    }
+
+    /// <summary>Registers a template built by <paramref name="builder"/>; every bundle load gets a fresh template.</summary>
+    public static void RegisterTemplate(string key, string templateName, Func<SceneObject> builder) =>
+        Register(key, () => Template.FromBuilder(templateName, builder));
+
+    public static bool IsRegistered(string key) => factories.ContainsKey(key);
+
+    public static IEnumerable<string> Keys => factories.Keys;
+
+    /// <summary>Makes a new object for the key; none when the key is unknown or the factory fails (logged).</summary>
+    public static EngineObject? Create(string key)
+    {
+        if (!factories.TryGetValue(key, out Func<EngineObject>? factory))
+        {
+            return null;
+        }
+
+        try
+        {
+            return factory();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("The factory of the registered asset '" + key + "' failed: " + e.Message);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,201 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Engine;
+
+/// <summary>
+/// Decodes PNG images (8 bits per channel: grey, grey and alpha, RGB, RGBA or palette; not
+/// interlaced) into textures. Images larger than <see cref="MaxSize"/> on a side are refused.
+/// </summary>
+public static class ImageConversion
+{
+    public const int MaxSize = 8192;
+    private static readonly byte[] signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+
+    /// <summary>Reads the size from a PNG header; false when the bytes do not start like a PNG.</summary>
+    public static bool TryReadPngSize(ReadOnlySpan<byte> png, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        if (png.Length < 24 || !png[..8].SequenceEqual(signature) || !png.Slice(12, 4).SequenceEqual("IHDR"u8))
+        {
+            return false;
+        }
+
+        uint w = BinaryPrimitives.ReadUInt32BigEndian(png[16..]);
+        uint h = BinaryPrimitives.ReadUInt32BigEndian(png[20..]);
+        if (w == 0 || h == 0 || w > MaxSize || h > MaxSize)
+        {
+            return false;
+        }
+
+        width = (int)w;
+        height = (int)h;
+        return true;
+    }
+
+    /// <summary>A texture of the image's pixels; none, with <paramref name="error"/> saying why, when the bytes are not a PNG this can read.</summary>
+    public static Texture2D? LoadPng(string name, byte[] png, out string? error)
+    {
+        try
+        {
+            Color32[] pixels = Decode(png, out int width, out int height);
+            var texture = new Texture2D(width, height) { Name = name };
+            texture.SetPixels32(pixels);
+            texture.Apply();
+            error = null;
+            return texture;
+        }
+        catch (InvalidDataException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    public static Texture2D? LoadPng(string name, byte[] png) => LoadPng(name, png, out _);
+
+    private static Color32[] Decode(byte[] png, out int width, out int height)
+    {
+        if (!TryReadPngSize(png, out width, out height))
+        {
+            throw new InvalidDataException("not a PNG image of a supported size");
+        }
+
+        int bitDepth = png[24], colorType = png[25], interlace = png[28];
+        int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
+        if (bitDepth != 8 || channels == 0 || interlace != 0)
+        {
+            throw new InvalidDataException("only 8-bit, non-interlaced PNG images are supported");
+        }
+
+        byte[]? palette = null;
+        byte[]? alphas = null;
+        var idat = new MemoryStream();
+        int pos = 8;
+        while (pos + 12 <= png.Length)
+        {
+            int length = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(pos)), int.MaxValue);
+            if (length > png.Length - pos - 12)
+            {
+                throw new InvalidDataException("a PNG chunk runs past the end of the file");
+            }
+
+            ReadOnlySpan<byte> type = png.AsSpan(pos + 4, 4);
+            ReadOnlySpan<byte> data = png.AsSpan(pos + 8, length);
+            if (type.SequenceEqual("PLTE"u8))
+            {
+                palette = data.ToArray();
+            }
+            else if (type.SequenceEqual("tRNS"u8))
+            {
+                alphas = data.ToArray();
+            }
+            else if (type.SequenceEqual("IDAT"u8))
+            {
+                idat.Write(data);
+            }
+            else if (type.SequenceEqual("IEND"u8))
+            {
+                break;
+            }
+
+            pos += 12 + length;
+        }
+
+        if (colorType == 3 && palette is null)
+        {
+            throw new InvalidDataException("a palette image without a palette");
+        }
+
+        int stride = width * channels;
+        var raw = new byte[(stride + 1) * height];
+        try
+        {
+            idat.Position = 0;
+            using var inflater = new ZLibStream(idat, CompressionMode.Decompress);
+            int read = 0;
+            while (read < raw.Length)
+            {
+                int n = inflater.Read(raw, read, raw.Length - read);
+                if (n == 0)
+                {
+                    throw new InvalidDataException("the PNG image data is shorter than its size");
+                }
+
+                read += n;
+            }
+        }
+        catch (IOException e)
+        {
+            throw new InvalidDataException("the PNG image data is corrupt: " + e.Message, e);
+        }
+
+        Unfilter(raw, stride, height, channels);
+        var pixels = new Color32[width * height];
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * (stride + 1) + 1;
+            int target = (height - 1 - y) * width;
+            for (int x = 0; x < width; x++)
+            {
+                int p = row + x * channels;
+                pixels[target + x] = colorType switch
+                {
+                    0 => new Color32(raw[p], raw[p], raw[p], 255),
+                    2 => new Color32(raw[p], raw[p + 1], raw[p + 2], 255),
+                    4 => new Color32(raw[p], raw[p], raw[p], raw[p + 1]),
+                    6 => new Color32(raw[p], raw[p + 1], raw[p + 2], raw[p + 3]),
+                    _ => PaletteColor(palette!, alphas, raw[p]),
+                };
+            }
+        }
+
+        return pixels;
+    }
+
+    private static Color32 PaletteColor(byte[] palette, byte[]? alphas, int index)
+    {
+        if (index * 3 + 2 >= palette.Length)
+        {
+            throw new InvalidDataException("a palette index is out of range");
+        }
+
+        byte alpha = alphas is not null && index < alphas.Length ? alphas[index] : (byte)255;
+        return new Color32(palette[index * 3], palette[index * 3 + 1], palette[index * 3 + 2], alpha);
+    }
+
+    private static void Unfilter(byte[] raw, int stride, int height, int bpp)
+    {
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * (stride + 1);
+            int filter = raw[row];
+            int start = row + 1;
+            int previous = start - (stride + 1);
+            for (int i = 0; i < stride; i++)
+            {
+                int left = i >= bpp ? raw[start + i - bpp] : 0;
+                int up = y > 0 ? raw[previous + i] : 0;
+                int upLeft = y > 0 && i >= bpp ? raw[previous + i - bpp] : 0;
+                int add = filter switch
+                {
+                    0 => 0,
+                    1 => left,
+                    2 => up,
+                    3 => (left + up) / 2,
+                    4 => Paeth(left, up, upLeft),
+                    _ => throw new InvalidDataException("unknown PNG row filter " + filter),
+                };
+                raw[start + i] = (byte)(raw[start + i] + add);
+            }
+        }
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c;
+        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+}

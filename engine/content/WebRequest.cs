@@ -1,0 +1,238 @@
+using System.Net.Sockets;
+using System.Security.Authentication;
+
+namespace Engine;
+
+/// <summary>
+/// An HTTP GET run in the background and polled from the main thread: progress, bytes received,
+/// response code, network and HTTP error flags, and the result as bytes or as a bundle. A bundle
+/// request with a content hash is served from <see cref="Caching"/> when that version is held, and
+/// kept there once downloaded; a download whose content hash differs yields no bundle. Addresses
+/// must be HTTPS, except plain HTTP to a loopback host.
+/// </summary>
+public sealed class WebRequest : IWaitInstruction, IDisposable
+{
+    private static readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = true })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+    };
+
+    private readonly bool forBundle;
+    private readonly CancellationTokenSource cancel = new();
+    private long downloaded;
+    private long expected = -1;
+    private volatile bool done;
+    private volatile bool aborted;
+    private bool bundleMade;
+    private AssetBundle? bundle;
+    private string? bundleError;
+
+    private WebRequest(string url, bool forBundle, Hash128 hash)
+    {
+        Url = url;
+        this.forBundle = forBundle;
+        Hash = hash;
+    }
+
+    public string Url { get; }
+
+    public Hash128 Hash { get; }
+
+    /// <summary>Seconds before the transfer is given up; 0 for none.</summary>
+    public int Timeout { get; set; }
+
+    public bool IsDone => done;
+
+    public bool KeepWaiting => !done;
+
+    /// <summary>From 0 to 1; 0 while the size is unknown.</summary>
+    public float DownloadProgress
+    {
+        get
+        {
+            if (done)
+            {
+                return 1f;
+            }
+
+            long total = Interlocked.Read(ref expected);
+            return total > 0 ? Math.Min(1f, (float)Interlocked.Read(ref downloaded) / total) : 0f;
+        }
+    }
+
+    public ulong DownloadedBytes => (ulong)Interlocked.Read(ref downloaded);
+
+    public long ResponseCode { get; private set; }
+
+    public bool IsNetworkError { get; private set; }
+
+    public bool IsHttpError { get; private set; }
+
+    /// <summary>Served from the bundle cache without a download.</summary>
+    public bool FromCache { get; private set; }
+
+    public string? Error { get; private set; }
+
+    /// <summary>The bytes received (or read from the cache); none before completion or after a failure.</summary>
+    public byte[]? Data { get; private set; }
+
+    /// <summary>The bundle made from the bytes (main thread only); none when there are none or they are not a valid bundle.</summary>
+    public AssetBundle? AssetBundle
+    {
+        get
+        {
+            if (!bundleMade && done && forBundle && Data is not null && !IsHttpError && !IsNetworkError)
+            {
+                bundleMade = true;
+                bundle = AssetBundle.LoadFromMemory(Data, Hash);
+                bundleError = bundle is null ? "the downloaded bytes are not a valid bundle" + (Hash.IsValid ? " of hash " + Hash : string.Empty) : null;
+            }
+
+            return bundle;
+        }
+    }
+
+    /// <summary>Why <see cref="AssetBundle"/> gave none, once it was asked for.</summary>
+    public string? BundleError => bundleError;
+
+    public static WebRequest Get(string url) => new(url, false, default);
+
+    public static WebRequest GetAssetBundle(string url, Hash128 hash = default) => new(url, true, hash);
+
+    /// <summary>HTTPS addresses, and plain HTTP only to a loopback host; anything else is refused.</summary>
+    public static bool IsAllowedAddress(string url, out string reason)
+    {
+        reason = string.Empty;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            reason = "Not an HTTP or HTTPS address: " + url;
+            return false;
+        }
+
+        if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
+        {
+            reason = "Plain HTTP is refused for the non-loopback host " + uri.Host + "; use HTTPS.";
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Starts the transfer. An address that <see cref="IsAllowedAddress"/> refuses ends at once as a network error.</summary>
+    public WebRequest SendWebRequest()
+    {
+        if (!IsAllowedAddress(Url, out string reason))
+        {
+            IsNetworkError = true;
+            Error = reason;
+            done = true;
+            return this;
+        }
+
+        if (forBundle && Hash.IsValid && Caching.Read(Url, Hash) is { } cached && Hash128.Compute(cached) == Hash)
+        {
+            Data = cached;
+            ResponseCode = 200;
+            FromCache = true;
+            done = true;
+            return this;
+        }
+
+        _ = Task.Run(Transfer);
+        return this;
+    }
+
+    public void Abort()
+    {
+        if (done)
+        {
+            return;
+        }
+
+        aborted = true;
+        cancel.Cancel();
+    }
+
+    public void Dispose()
+    {
+        Abort();
+        cancel.Dispose();
+    }
+
+    private async Task Transfer()
+    {
+        try
+        {
+            if (Timeout > 0)
+            {
+                cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
+            }
+
+            using HttpResponseMessage response = await client.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            ResponseCode = (long)response.StatusCode;
+            Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? -1);
+            var buffer = new MemoryStream();
+            await using (Stream body = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false))
+            {
+                var chunk = new byte[16384];
+                int n;
+                while ((n = await body.ReadAsync(chunk, cancel.Token).ConfigureAwait(false)) > 0)
+                {
+                    buffer.Write(chunk, 0, n);
+                    Interlocked.Add(ref downloaded, n);
+                }
+            }
+
+            if (!response.IsSuccessStatusCode)
+            {
+                IsHttpError = true;
+                Error = "HTTP/" + response.Version + " " + (int)response.StatusCode + " " + response.ReasonPhrase;
+            }
+            else
+            {
+                Data = buffer.ToArray();
+                if (forBundle && Hash.IsValid && Hash128.Compute(Data) == Hash)
+                {
+                    Caching.Store(Url, Hash, Data);
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            IsNetworkError = true;
+            Error = aborted ? "Request aborted" : "Request timeout";
+        }
+        catch (HttpRequestException e)
+        {
+            IsNetworkError = true;
+            Error = Describe(e);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or NotSupportedException)
+        {
+            IsNetworkError = true;
+            Error = e.Message;
+        }
+        finally
+        {
+            done = true;
+        }
+    }
+
+    private static string Describe(HttpRequestException e)
+    {
+        for (Exception? inner = e; inner is not null; inner = inner.InnerException)
+        {
+            switch (inner)
+            {
+                case AuthenticationException:
+                    return "Unable to complete SSL connection";
+                case SocketException { SocketErrorCode: SocketError.HostNotFound or SocketError.NoData or SocketError.TryAgain }:
+                    return "Cannot resolve destination host";
+                case SocketException:
+                    return "Cannot connect to destination host";
+            }
+        }
+
+        return e.HttpRequestError == HttpRequestError.NameResolutionError ? "Cannot resolve destination host" : e.Message;
+    }
+}

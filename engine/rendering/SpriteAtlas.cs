@@ -1,0 +1,39 @@
+namespace Engine;
+
+/// <summary>Sprites packed into one texture, found by a tag when a sprite needs its atlas.</summary>
+public sealed class SpriteAtlas : EngineObject
+{
+    private readonly List<Sprite> sprites;
+
+    public SpriteAtlas(string name, string tag, Texture2D texture, IEnumerable<Sprite> sprites)
+    {
+        Name = name;
+        Tag = string.IsNullOrEmpty(tag) ? name : tag;
+        Texture = texture;
+        this.sprites = new List<Sprite>(sprites);
+    }
+
+    public string Tag { get; }
+
+    public Texture2D Texture { get; }
+
+    public int SpriteCount => sprites.Count;
+
+    /// <summary>The sprite of that name, or none.</summary>
+    public Sprite? GetSprite(string name) => sprites.Find(s => s.Name == name);
+
+    public Sprite[] GetSprites() => sprites.ToArray();
+
+    public bool CanBindTo(Sprite? sprite) => sprite is not null && sprites.Contains(sprite);
+
+    internal override void DestroyNow()
+    {
+        IsDestroyed = true;
+        foreach (Sprite s in sprites)
+        {
+            s.DestroyNow();
+        }
+
+        Texture.DestroyNow();
+    }
+}

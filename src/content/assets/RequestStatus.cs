@@ -1,0 +1,6 @@
+public enum RequestStatus
+{
+    Idle = 0,
+    Loading = 1,
+    Completed = 2,
+}

@@ -1,0 +1,47 @@
+namespace Engine.Tests.Content;
+
+public sealed class CachingVersionsTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "caching-versions-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir))
+        {
+            Directory.Delete(dataDir, true);
+        }
+    }
+
+    private static Hash128 H(uint n) => new(0, 0, 0, n);
+
+    [Fact]
+    public void CleaningABundleKeepsOnlyTheGivenVersionAndLeavesOtherBundlesAlone()
+    {
+        using var host = new HeadlessHost(dataDir);
+        Caching.Store("https://cdn/Linux/props", H(1), new byte[] { 1 });
+        Caching.Store("https://cdn/Linux/props", H(2), new byte[] { 2 });
+        Caching.Store("https://cdn/Linux/base", H(3), new byte[] { 3 });
+
+        Assert.True(Caching.ClearOtherCachedVersions("props", H(2)));
+
+        Assert.Equal(new[] { H(2) }, Caching.GetCachedVersions("props"));
+        Assert.Equal(new[] { H(2) }, Caching.GetCachedVersions("https://other/x/props"));
+        Assert.Equal(new[] { H(3) }, Caching.GetCachedVersions("ui/base"));
+        Assert.True(Caching.ClearOtherCachedVersions("never-cached", H(1)));
+        Assert.Empty(Caching.GetCachedVersions(".."));
+    }
+
+    [Fact]
+    public void ACachedFileThatNoLongerHasItsHashIsNotServed()
+    {
+        using var host = new HeadlessHost(dataDir);
+        Hash128 hash = Hash128.Compute("bundle"u8);
+        Caching.Store("http://127.0.0.1:1/Linux/props", hash, "damaged"u8.ToArray());
+
+        WebRequest request = WebRequest.GetAssetBundle("http://127.0.0.1:1/Linux/props", hash).SendWebRequest();
+        host.RunUntil(() => request.IsDone, 2_000_000, "the request");
+
+        Assert.False(request.FromCache);
+        Assert.True(request.IsNetworkError);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Tarnix.Tests.Content.Bundles;
+
+/// <summary>
+/// An HTTP server on 127.0.0.1 for the download loaders: "/files/NAME" serves a registered file,
+/// "/status/CODE" answers with that code, "/empty" with no bytes, and "/stall" sends a few bytes of
+/// a longer body and then nothing until the server stops.
+/// </summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly Dictionary<string, byte[]> files = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource stop = new();
+
+    public LoopbackServer()
+    {
+        Port = FreePort();
+        listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    public int Port { get; }
+
+    public string Url(string path) => "http://127.0.0.1:" + Port + "/" + path.TrimStart('/');
+
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    public void AddFile(string name, byte[] bytes)
+    {
+        lock (files)
+        {
+            files[name] = bytes;
+        }
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Close();
+    }
+
+    private async Task Serve()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync().ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            _ = Task.Run(() => Answer(context));
+        }
+    }
+
+    private async Task Answer(HttpListenerContext context)
+    {
+        HttpListenerResponse response = context.Response;
+        string path = context.Request.Url!.AbsolutePath;
+        try
+        {
+            if (path.StartsWith("/files/", StringComparison.Ordinal))
+            {
+                byte[]? bytes;
+                lock (files)
+                {
+                    files.TryGetValue(path["/files/".Length..], out bytes);
+                }
+
+                if (bytes is null)
+                {
+                    response.StatusCode = 404;
+                }
+                else
+                {
+                    response.ContentLength64 = bytes.Length;
+                    await response.OutputStream.WriteAsync(bytes, stop.Token).ConfigureAwait(false);
+                }
+            }
+            else if (path.StartsWith("/status/", StringComparison.Ordinal))
+            {
+                response.StatusCode = int.Parse(path["/status/".Length..], System.Globalization.CultureInfo.InvariantCulture);
+                byte[] body = "refused"u8.ToArray();
+                await response.OutputStream.WriteAsync(body, stop.Token).ConfigureAwait(false);
+            }
+            else if (path == "/stall")
+            {
+                response.ContentLength64 = 1000;
+                await response.OutputStream.WriteAsync(new byte[10], stop.Token).ConfigureAwait(false);
+                await response.OutputStream.FlushAsync(stop.Token).ConfigureAwait(false);
+                await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
+            }
+
+            response.Close();
+        }
+        catch (Exception e) when (e is OperationCanceledException or HttpListenerException or ObjectDisposedException or IOException)
+        {
+            response.Abort();
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Tarnix.Tests.Content.Bundles.Server;
+
+/// <summary>
+/// A real bundle server on 127.0.0.1 at a free port, for the life of one test. It serves the files
+/// put in <see cref="Files"/> by path ("Linux/props"), answers a status set in <see cref="Statuses"/>,
+/// never answers the paths in <see cref="Stalled"/>, and counts the requests per path. After
+/// <see cref="Stop"/> nothing listens on the port any more.
+/// </summary>
+internal sealed class BundleServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly ConcurrentBag<HttpListenerContext> held = new();
+    private readonly Task serving;
+
+    public BundleServer()
+    {
+        Port = FreePort();
+        listener.Prefixes.Add(Root);
+        listener.Start();
+        serving = Task.Run(ServeAsync);
+    }
+
+    public int Port { get; }
+
+    public string Root => "http://127.0.0.1:" + Port + "/";
+
+    public ConcurrentDictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
+
+    public ConcurrentDictionary<string, int> Statuses { get; } = new(StringComparer.Ordinal);
+
+    public ConcurrentDictionary<string, bool> Stalled { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Paths answered in parts: the length is announced at once, then each part is sent when <see cref="Drip.Release"/> allows it.</summary>
+    public ConcurrentDictionary<string, Drip> Dripping { get; } = new(StringComparer.Ordinal);
+
+    public int Hits(string path) => hits.TryGetValue(path, out int count) ? count : 0;
+
+    private readonly ConcurrentDictionary<string, int> hits = new(StringComparer.Ordinal);
+
+    public string Url(string path) => Root + path;
+
+    public void Stop()
+    {
+        if (listener.IsListening)
+        {
+            listener.Stop();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (HttpListenerContext context in held)
+        {
+            context.Response.Abort();
+        }
+
+        foreach (Drip drip in Dripping.Values)
+        {
+            drip.ReleaseAll();
+        }
+
+        Stop();
+        listener.Close();
+        serving.Wait(TimeSpan.FromSeconds(5));
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private async Task ServeAsync()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync().ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            Answer(context);
+        }
+    }
+
+    private void Answer(HttpListenerContext context)
+    {
+        string path = Uri.UnescapeDataString(context.Request.Url!.AbsolutePath.TrimStart('/'));
+        hits.AddOrUpdate(path, 1, static (_, n) => n + 1);
+        try
+        {
+            if (Stalled.ContainsKey(path))
+            {
+                held.Add(context);
+                return;
+            }
+
+            if (Dripping.TryGetValue(path, out Drip? drip))
+            {
+                held.Add(context);
+                _ = Task.Run(() => drip.Send(context));
+                return;
+            }
+
+            if (Statuses.TryGetValue(path, out int status))
+            {
+                context.Response.StatusCode = status;
+                context.Response.Close();
+                return;
+            }
+
+            if (!Files.TryGetValue(path, out byte[]? body))
+            {
+                context.Response.StatusCode = 404;
+                context.Response.Close();
+                return;
+            }
+
+            context.Response.StatusCode = 200;
+            context.Response.ContentLength64 = body.Length;
+            context.Response.OutputStream.Write(body);
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+        {
+        }
+    }
+
+    /// <summary>A body sent part by part, each part once the test releases it.</summary>
+    public sealed class Drip
+    {
+        private readonly byte[][] parts;
+        private readonly SemaphoreSlim gate = new(0);
+
+        public Drip(params byte[][] parts)
+        {
+            this.parts = parts;
+        }
+
+        public void Release() => gate.Release();
+
+        internal void ReleaseAll() => gate.Release(parts.Length);
+
+        internal void Send(HttpListenerContext context)
+        {
+            try
+            {
+                context.Response.StatusCode = 200;
+                context.Response.ContentLength64 = parts.Sum(static p => (long)p.Length);
+                foreach (byte[] part in parts)
+                {
+                    gate.Wait();
+                    context.Response.OutputStream.Write(part);
+                    context.Response.OutputStream.Flush();
+                }
+
+                context.Response.Close();
+            }
+            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
+            {
+            }
+        }
+    }
+}
