@@ -247,7 +247,7 @@ internal static partial class JsonParser
                 case JsonDict dict:
                     return WriteDict(dict);
                 case JsonList list:
-                    return WriteList(list);
+                    return WriteList(new DocumentElements(list));
                 case long l:
                     AppendInteger(output, l);
                     return true;
@@ -290,7 +290,7 @@ internal static partial class JsonParser
                 case IDictionary map:
                     return WriteMap(map);
                 case IList other:
-                    return WriteOtherList(other);
+                    return WriteList(new OtherElements(other));
                 default:
                     return false;
             }
@@ -315,120 +315,128 @@ internal static partial class JsonParser
 
         private bool WriteDict(JsonDict dict)
         {
-            output.Append('{');
-            state.Indentation++;
+            Open('{');
             int count = dict.Count;
             for (int i = 0; i < count; i++)
             {
-                if (i > 0)
-                {
-                    output.Append(',');
-                }
-
-                Indent();
-                AppendQuoted(output, dict.KeyAt(i));
-                output.Append(':');
-                if (!WriteValue(dict.ValueAt(i)))
+                if (!WriteMember(i == 0, dict.KeyAt(i), dict.ValueAt(i)))
                 {
                     return false;
                 }
             }
 
-            state.Indentation--;
-            Indent();
-            output.Append('}');
+            Close('}');
             return true;
         }
 
         private bool WriteMap(IDictionary map)
         {
-            output.Append('{');
-            state.Indentation++;
+            Open('{');
             bool first = true;
             IDictionaryEnumerator entries = map.GetEnumerator();
             while (entries.MoveNext())
             {
-                if (!first)
+                string key = Convert.ToString(entries.Key, CultureInfo.InvariantCulture) ?? string.Empty;
+                if (!WriteMember(first, key, entries.Value))
                 {
-                    output.Append(',');
+                    return false;
                 }
 
                 first = false;
-                Indent();
-                AppendQuoted(output, Convert.ToString(entries.Key, CultureInfo.InvariantCulture) ?? string.Empty);
-                output.Append(':');
-                if (!WriteValue(entries.Value))
-                {
-                    return false;
-                }
             }
 
-            state.Indentation--;
-            Indent();
-            output.Append('}');
+            Close('}');
             return true;
         }
 
-        private bool WriteList(JsonList list)
+        /// <summary>An empty list stays on one line as <c>[]</c>, unlike an empty object.</summary>
+        private bool WriteList<TElements>(TElements elements)
+            where TElements : struct, IElements
         {
-            output.Append('[');
-            int count = list.Count;
+            int count = elements.Count;
             if (count == 0)
             {
-                output.Append(']');
+                output.Append("[]");
                 return true;
             }
 
-            state.Indentation++;
+            Open('[');
             for (int i = 0; i < count; i++)
             {
-                if (i > 0)
-                {
-                    output.Append(',');
-                }
-
-                Indent();
-                if (!WriteValue(list[i]))
+                BeginItem(i == 0);
+                if (!WriteValue(elements[i]))
                 {
                     return false;
                 }
             }
 
-            state.Indentation--;
-            Indent();
-            output.Append(']');
+            Close(']');
             return true;
         }
 
-        private bool WriteOtherList(IList list)
+        private bool WriteMember(bool first, string key, object? value)
         {
-            output.Append('[');
-            int count = list.Count;
-            if (count == 0)
-            {
-                output.Append(']');
-                return true;
-            }
+            BeginItem(first);
+            AppendQuoted(output, key);
+            output.Append(':');
+            return WriteValue(value);
+        }
 
+        private void Open(char bracket)
+        {
+            output.Append(bracket);
             state.Indentation++;
-            for (int i = 0; i < count; i++)
-            {
-                if (i > 0)
-                {
-                    output.Append(',');
-                }
+        }
 
-                Indent();
-                if (!WriteValue(list[i]))
-                {
-                    return false;
-                }
+        /// <summary>The comma after the previous member or element, then the new line it starts on.</summary>
+        private void BeginItem(bool first)
+        {
+            if (!first)
+            {
+                output.Append(',');
             }
 
+            Indent();
+        }
+
+        private void Close(char bracket)
+        {
             state.Indentation--;
             Indent();
-            output.Append(']');
-            return true;
+            output.Append(bracket);
         }
+    }
+
+    /// <summary>
+    /// The elements of a list being written. The writer takes it as a struct type argument, so each
+    /// list type gets its own compiled loop and a document list is indexed without an interface call.
+    /// </summary>
+    private interface IElements
+    {
+        int Count { get; }
+
+        object? this[int index] { get; }
+    }
+
+    private readonly struct DocumentElements : IElements
+    {
+        private readonly JsonList list;
+
+        public DocumentElements(JsonList list) => this.list = list;
+
+        public int Count => list.Count;
+
+        public object? this[int index] => list[index];
+    }
+
+    private readonly struct OtherElements : IElements
+    {
+        private readonly IList list;
+
+        public OtherElements(IList list) => this.list = list;
+
+        public int Count => list.Count;
+
+        public object? this[int index] => list[index];
     }
 }
