@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.Json.Internal;
@@ -236,31 +237,50 @@ internal static partial class JsonParser
             }
         }
 
-        private bool ReadObject(int depth, out object? value)
+        /// <summary>Steps past the opening bracket at the position, unless that nests too deep.</summary>
+        private bool Enter(int depth)
         {
-            value = null;
             if (depth > MaximumReadDepth)
             {
                 return Fail(pos);
             }
 
             pos++;
+            return true;
+        }
+
+        /// <summary>
+        /// The next token inside a container after any run of commas, which are stepped over. A comma
+        /// clears <paramref name="needSeparator"/>, so runs of commas and a comma before the first or
+        /// after the last member are accepted.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private Token PeekPastCommas(out int at, ref bool needSeparator)
+        {
+            Token token = PeekToken(out at);
+            while (token == Token.Comma)
+            {
+                pos = at + 1;
+                token = PeekToken(out at);
+                needSeparator = false;
+            }
+
+            return token;
+        }
+
+        private bool ReadObject(int depth, out object? value)
+        {
+            value = null;
+            if (!Enter(depth))
+            {
+                return false;
+            }
+
             int start = state.ScratchMembers;
             bool needSeparator = false;
             while (true)
             {
-                Token token = PeekToken(out int at);
-                if (token == Token.Comma)
-                {
-                    while (token == Token.Comma)
-                    {
-                        pos = at + 1;
-                        token = PeekToken(out at);
-                    }
-
-                    needSeparator = false;
-                }
-
+                Token token = PeekPastCommas(out int at, ref needSeparator);
                 if (token == Token.CurlyClose)
                 {
                     pos = at + 1;
@@ -298,28 +318,16 @@ internal static partial class JsonParser
         private bool ReadArray(int depth, out object? value)
         {
             value = null;
-            if (depth > MaximumReadDepth)
+            if (!Enter(depth))
             {
-                return Fail(pos);
+                return false;
             }
 
-            pos++;
             int start = state.ScratchElementCount;
             bool needSeparator = false;
             while (true)
             {
-                Token token = PeekToken(out int at);
-                if (token == Token.Comma)
-                {
-                    while (token == Token.Comma)
-                    {
-                        pos = at + 1;
-                        token = PeekToken(out at);
-                    }
-
-                    needSeparator = false;
-                }
-
+                Token token = PeekPastCommas(out int at, ref needSeparator);
                 if (token == Token.SquaredClose)
                 {
                     pos = at + 1;
