@@ -14,12 +14,6 @@ public sealed class ArrayMaxItemsAttribute : JsonPropertyValidationAttribute
 
     public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo)
     {
-        JsonSchema? property = objectSchema.GetPropertyOrNull(fieldInfo.SerializedName);
-        if (property is null || !property.AllowsType(JsonSchema.Type.Array))
-        {
-            throw new JsonSchemaGenerationException("Array property not found: " + fieldInfo.SerializedName);
-        }
-
-        property.SetMaxItems(_maxItems);
+        GetPropertyAllowing(objectSchema, fieldInfo, JsonSchema.Type.Array, "Array").SetMaxItems(_maxItems);
     }
 }

@@ -14,12 +14,6 @@ public sealed class DictionaryMaxItemsAttribute : JsonPropertyValidationAttribut
 
     public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo)
     {
-        JsonSchema? property = objectSchema.GetPropertyOrNull(fieldInfo.SerializedName);
-        if (property is null || !property.AllowsType(JsonSchema.Type.Object))
-        {
-            throw new JsonSchemaGenerationException("Dictionary property not found: " + fieldInfo.SerializedName);
-        }
-
-        property.SetMaxProperties(_maxItems);
+        GetPropertyAllowing(objectSchema, fieldInfo, JsonSchema.Type.Object, "Dictionary").SetMaxProperties(_maxItems);
     }
 }

@@ -14,12 +14,6 @@ public sealed class DictionaryMinItemsAttribute : JsonPropertyValidationAttribut
 
     public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo)
     {
-        JsonSchema? property = objectSchema.GetPropertyOrNull(fieldInfo.SerializedName);
-        if (property is null || !property.AllowsType(JsonSchema.Type.Object))
-        {
-            throw new JsonSchemaGenerationException("Dictionary property not found: " + fieldInfo.SerializedName);
-        }
-
-        property.SetMinProperties(_minItems);
+        GetPropertyAllowing(objectSchema, fieldInfo, JsonSchema.Type.Object, "Dictionary").SetMinProperties(_minItems);
     }
 }

@@ -1,5 +1,4 @@
 using ZOMA.Components.Json;
-using ZOMA.Components.Utilities;
 
 namespace ZOMA.Components.JsonValidator;
 
@@ -21,18 +20,7 @@ public sealed class MaximumValueAttribute : JsonPropertyValidationAttribute
 
     public override void AddConstraint(JsonSchema objectSchema, JsonFieldInfo fieldInfo)
     {
-        JsonSchema property = objectSchema.GetPropertyOrNull(fieldInfo.SerializedName)
-            ?? throw new JsonSchemaGenerationException("Property not found: " + fieldInfo.SerializedName);
-        Type fieldType = fieldInfo.Field.FieldType;
-        if (ReflectionWrapper.GetInterface(fieldType, typeof(IList<>)) is not null)
-        {
-            property = property.GetItemsSchemaOrNull() ?? throw new JsonSchemaGenerationException("Property not found: " + fieldInfo.SerializedName);
-        }
-        else if (ReflectionWrapper.GetInterface(fieldType, typeof(IDictionary<,>)) is not null)
-        {
-            property = property.GetAdditionalPropertiesSchema() ?? throw new JsonSchemaGenerationException("Property not found: " + fieldInfo.SerializedName);
-        }
-
+        JsonSchema property = GetValueSchema(objectSchema, fieldInfo);
         if (_maxIntegral.HasValue)
         {
             property.SetMaximum(_maxIntegral.Value);
