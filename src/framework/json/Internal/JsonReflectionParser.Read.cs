@@ -128,14 +128,8 @@ public static partial class JsonReflectionParser
         for (int i = 0; i < fields.Count; i++)
         {
             JsonFieldInfo field = fields[i];
-            if (filter is not null && filter(field))
+            if (IsPassedOver(field, obj, filter, files))
             {
-                continue;
-            }
-
-            if (field.SerializedFileName is not null && files is not null)
-            {
-                files.Add(new SubtreeFileReference(field.SerializedFileName, obj, field));
                 continue;
             }
 

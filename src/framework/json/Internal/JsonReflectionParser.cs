@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace ZOMA.Components.Json.Internal;
@@ -188,14 +189,8 @@ public static partial class JsonReflectionParser
         for (int i = 0; i < fields.Count; i++)
         {
             JsonFieldInfo field = fields[i];
-            if (filter is not null && filter(field))
+            if (IsPassedOver(field, obj, filter, files))
             {
-                continue;
-            }
-
-            if (field.SerializedFileName is not null && files is not null)
-            {
-                files.Add(new SubtreeFileReference(field.SerializedFileName, obj, field));
                 continue;
             }
 
@@ -209,6 +204,27 @@ public static partial class JsonReflectionParser
                 result[field.SerializedName] = value;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a field is left out of this object's document, both ways: the context's filter drops
+    /// it, or it is queued to go to a file of its own.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsPassedOver(JsonFieldInfo field, object? obj, Func<JsonFieldInfo, bool>? filter, List<SubtreeFileReference>? files)
+    {
+        if (filter is not null && filter(field))
+        {
+            return true;
+        }
+
+        if (field.SerializedFileName is not null && files is not null)
+        {
+            files.Add(new SubtreeFileReference(field.SerializedFileName, obj, field));
+            return true;
+        }
+
+        return false;
     }
 
     private static object BoxInt(int value) => value >= -1 && value < smallInts.Length - 1 ? smallInts[value + 1] : value;
