@@ -170,31 +170,11 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
     public JsonDict GetDict(string name) => TryGetValue(name, out object? v) && v is JsonDict d ? d : new JsonDict();
 
     /// <summary>The value if it is a dictionary; a missing key gets a new one; any other value fails as a duplicate key.</summary>
-    public JsonDict GetOrCreateDict(string name)
-    {
-        if (TryGetValue(name, out object? v) && v is JsonDict d)
-        {
-            return d;
-        }
-
-        var created = new JsonDict();
-        Add(name, created);
-        return created;
-    }
+    public JsonDict GetOrCreateDict(string name) => GetOrCreate<JsonDict>(name);
 
     public JsonList GetList(string name) => TryGetValue(name, out object? v) && v is JsonList l ? l : new JsonList();
 
-    public JsonList GetOrCreateList(string name)
-    {
-        if (TryGetValue(name, out object? v) && v is JsonList l)
-        {
-            return l;
-        }
-
-        var created = new JsonList();
-        Add(name, created);
-        return created;
-    }
+    public JsonList GetOrCreateList(string name) => GetOrCreate<JsonList>(name);
 
     public int GetInt(string name, int defaultValue = 0) =>
         TryGetValue(name, out object? v) ? DomConvert.ToInt(v, defaultValue) : defaultValue;
@@ -253,6 +233,20 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
         hint = i + 1;
         value = values[i];
         return true;
+    }
+
+    /// <summary>The value if it is a <typeparamref name="T"/>; a missing key gets a new one; any other value fails as a duplicate key.</summary>
+    internal T GetOrCreate<T>(string name)
+        where T : class, new()
+    {
+        if (TryGetValue(name, out object? v) && v is T existing)
+        {
+            return existing;
+        }
+
+        var created = new T();
+        Add(name, created);
+        return created;
     }
 
     internal string KeyAt(int index) => keys[index];

@@ -67,17 +67,7 @@ public static class JsonSchemaExtensions
     };
 
     /// <summary>The member if it is a schema; a missing name gets a new untyped one; any other value fails as a duplicate key.</summary>
-    public static JsonSchema GetOrCreateSchema(this JsonSchema schema, string name)
-    {
-        if (schema.TryGetValue(name, out object? value) && value is JsonSchema existing)
-        {
-            return existing;
-        }
-
-        var created = new JsonSchema();
-        schema.Add(name, created);
-        return created;
-    }
+    public static JsonSchema GetOrCreateSchema(this JsonSchema schema, string name) => schema.GetOrCreate<JsonSchema>(name);
 
     public static JsonSchema? GetPropertyNamesSchema(this JsonSchema schema) =>
         schema.TryGetValue(JsonSchema.PropertyNamesKey, out object? value) ? value as JsonSchema : null;
