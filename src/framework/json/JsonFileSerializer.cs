@@ -39,17 +39,8 @@ public sealed class JsonFileSerializer
         context ??= new JsonContext();
         context.JsonFileReferences ??= new List<SubtreeFileReference>();
         SerializeToFile(type, obj, fileName, context);
-        var written = new HashSet<string>(StringComparer.Ordinal) { fileName };
-        List<SubtreeFileReference> references = context.JsonFileReferences;
-        while (references.Count > 0)
+        foreach (SubtreeFileReference reference in TakeEachFileOnce(context.JsonFileReferences, fileName))
         {
-            SubtreeFileReference reference = references[0];
-            references.RemoveAt(0);
-            if (!written.Add(reference.Filename))
-            {
-                continue;
-            }
-
             object? value = reference.Field.GetValue(reference.SubObject);
             if (value is null)
             {
@@ -75,17 +66,8 @@ public sealed class JsonFileSerializer
         context ??= new JsonContext();
         context.JsonFileReferences ??= new List<SubtreeFileReference>();
         object root = DeserializeFromFile(type, fileName, context);
-        var read = new HashSet<string>(StringComparer.Ordinal) { fileName };
-        List<SubtreeFileReference> references = context.JsonFileReferences;
-        while (references.Count > 0)
+        foreach (SubtreeFileReference reference in TakeEachFileOnce(context.JsonFileReferences, fileName))
         {
-            SubtreeFileReference reference = references[0];
-            references.RemoveAt(0);
-            if (!read.Add(reference.Filename))
-            {
-                continue;
-            }
-
             string? text = getFileText(reference.Filename);
             object? value = !string.IsNullOrEmpty(text) && JsonParser.DeserializeDom(text) is null && JsonParser.LastDecodeSuccessful
                 ? null
@@ -94,6 +76,24 @@ public sealed class JsonFileSerializer
         }
 
         return root;
+    }
+
+    /// <summary>
+    /// Takes the queued references in order, including those queued while one is handled, and hands
+    /// out the first for each file name; the root's file name counts as already handled.
+    /// </summary>
+    private static IEnumerable<SubtreeFileReference> TakeEachFileOnce(List<SubtreeFileReference> references, string rootFileName)
+    {
+        var handled = new HashSet<string>(StringComparer.Ordinal) { rootFileName };
+        while (references.Count > 0)
+        {
+            SubtreeFileReference reference = references[0];
+            references.RemoveAt(0);
+            if (handled.Add(reference.Filename))
+            {
+                yield return reference;
+            }
+        }
     }
 
     private static object ReadText(Type type, string? text, JsonContext context)
