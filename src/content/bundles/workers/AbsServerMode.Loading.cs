@@ -30,7 +30,9 @@ public partial class AbsServerMode
         NewAssetRunner(MainLoader(bundleName), bundleName, (box, name) => new AssetLoaderServerAsync(box, name, assetName, assetType, true), CreateDependencyLoader);
 
     public override LoaderRunner LoadAllAssetsAsync(string bundleName, Type? assetType) =>
-        NewAssetRunner(MainLoader(bundleName), bundleName, (box, name) => new AssetLoaderServerAsync(box, name), CreateDependencyLoader);
+        NewAssetRunner(MainLoader(bundleName), bundleName,
+            (box, name) => new AssetLoaderServerAsync(box, name, string.Empty, assetType, AssetLoaderServerAsync.LoadOperations.LoadAllAssetsAsync),
+            CreateDependencyLoader);
 
     public override LoaderRunner LoadAssetBundleAsync(string bundleName) =>
         NewBundleRunner(MainLoader(bundleName), bundleName, CreateDependencyLoader);
