@@ -15,6 +15,7 @@ namespace Bench.Framework.Json;
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
+[MedianColumn]
 public class JsonSerializerBench
 {
     private readonly JsonSerializerOptions options = new()

@@ -19,6 +19,7 @@ public sealed class LogManager : Singleton<LogManager>
     private LogSettings? _settings;
     private IEnumerable<Type>? _categoryTypes;
     private Func<LogSettings?> _settingsReader = static () => null;
+    private bool _settingsRequested;
     private int _lastTickFrame = -1;
 
     private LogManager()
@@ -268,9 +269,26 @@ public sealed class LogManager : Singleton<LogManager>
         SaveSettings?.Invoke();
     }
 
-    /// <summary>The thread running engine frames is the main thread, even when a test resumes on another one.</summary>
+    /// <summary>
+    /// The thread running engine frames is the main thread, even when a test resumes on another one.
+    /// The first frame also loads the static settings, whose log section then replaces the defaults;
+    /// loading them while the manager is being created could re-enter it.
+    /// </summary>
     private void TickOncePerFrame()
     {
+        if (!_settingsRequested)
+        {
+            _settingsRequested = true;
+            try
+            {
+                ZOMA.Components.Settings.SettingsEngine.Load();
+            }
+            catch (Exception e)
+            {
+                Debug.LogWarning("Static settings could not be loaded, the log defaults apply: " + e.Message);
+            }
+        }
+
         if (_lastTickFrame != Time.FrameCount)
         {
             if (LogStorage is DefaultLogStorage storage)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Engine;
 using ZOMA.Components.Logging;
 
@@ -20,6 +21,9 @@ public static class SettingsEngine
     /// <summary>Loads every section once; later calls do nothing.</summary>
     public static void Load()
     {
+        // The first use of the sections loads them under the type's own initialisation; let that
+        // finish before taking the load lock, so the two locks are always taken in one order.
+        RuntimeHelpers.RunClassConstructor(typeof(StaticSettings).TypeHandle);
         lock (_loadLock)
         {
             if (_isLoaded)
@@ -44,6 +48,7 @@ public static class SettingsEngine
     /// <summary>Loads again; debug-only sections are skipped when the current runtime settings mark a final build.</summary>
     public static void Reload()
     {
+        RuntimeHelpers.RunClassConstructor(typeof(StaticSettings).TypeHandle);
         lock (_loadLock)
         {
             _isLoaded = false;

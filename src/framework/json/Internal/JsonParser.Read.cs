@@ -4,13 +4,13 @@ using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.Json.Internal;
 
-public static partial class JsonParser
+internal static partial class JsonParser
 {
     private const string FailedToParseFormat = "Failed to parse Json at index {0} / {1} \n\"{2}\" --> \"{3}\" <-- \"{4}\"";
     private const string FailedStringFormat = "Failed parsing after accumulating '{0}' ({1})";
     private const string InvalidHexFormat = "Invalid Hex char {0} ({1})";
 
-    private static readonly SearchValues<char> numberChars = SearchValues.Create("0123456789+-.abcdefABCDEFxX");
+    private static readonly bool[] numberChars = CreateNumberChars();
     private static readonly SearchValues<char> stringStops = SearchValues.Create("\"\\");
     private static readonly object boxedTrue = true;
     private static readonly object boxedFalse = false;
@@ -37,6 +37,7 @@ public static partial class JsonParser
             return value;
         }
 
+        state.ResetScratch();
         int index = reader.ErrorIndex;
         state.LastErrorIndex = index;
         int before = Math.Max(0, index - ParseErrorContextSize);
@@ -53,6 +54,17 @@ public static partial class JsonParser
         return null;
     }
 
+    private static bool[] CreateNumberChars()
+    {
+        var allowed = new bool[128];
+        foreach (char c in "0123456789+-.abcdefABCDEFxX")
+        {
+            allowed[c] = true;
+        }
+
+        return allowed;
+    }
+
     private static object BoxInteger(long value) =>
         value >= -1 && value < smallIntegers.Length - 1 ? smallIntegers[value + 1] : value;
 
@@ -65,6 +77,33 @@ public static partial class JsonParser
         }
 
         return boxes;
+    }
+
+    /// <summary>A plain decimal integer of at most 18 digits, optionally negative; anything else is left to the full parser.</summary>
+    private static bool TryParseShortInteger(ReadOnlySpan<char> span, out long value)
+    {
+        value = 0;
+        bool negative = span.Length > 0 && span[0] == '-';
+        ReadOnlySpan<char> digits = negative ? span[1..] : span;
+        if (digits.Length == 0 || digits.Length > 18)
+        {
+            return false;
+        }
+
+        long result = 0;
+        foreach (char c in digits)
+        {
+            int digit = c - '0';
+            if ((uint)digit > 9)
+            {
+                return false;
+            }
+
+            result = (result * 10) + digit;
+        }
+
+        value = negative ? -result : result;
+        return true;
     }
 
     private static bool IsWhitespace(char c) => c is ' ' or '\t' or '\n' or '\r';
@@ -96,8 +135,15 @@ public static partial class JsonParser
 
         public bool ParseValue(int depth, out object? value)
         {
+            Token token = PeekToken(out int at);
+            return ParseToken(token, at, depth, out value);
+        }
+
+        /// <summary>Parses the value that starts with the token already peeked at <paramref name="at"/>.</summary>
+        private bool ParseToken(Token token, int at, int depth, out object? value)
+        {
             value = null;
-            switch (PeekToken(out int at))
+            switch (token)
             {
                 case Token.String:
                     pos = at;
@@ -179,20 +225,15 @@ public static partial class JsonParser
                 case '-':
                 case >= '0' and <= '9':
                     return Token.Number;
+                case 'f':
+                    return text.AsSpan(p).StartsWith("false") ? Token.False : Token.None;
+                case 't':
+                    return text.AsSpan(p).StartsWith("true") ? Token.True : Token.None;
+                case 'n':
+                    return text.AsSpan(p).StartsWith("null") ? Token.Null : Token.None;
+                default:
+                    return Token.None;
             }
-
-            ReadOnlySpan<char> rest = text.AsSpan(p);
-            if (rest.StartsWith("false"))
-            {
-                return Token.False;
-            }
-
-            if (rest.StartsWith("true"))
-            {
-                return Token.True;
-            }
-
-            return rest.StartsWith("null") ? Token.Null : Token.None;
         }
 
         private bool ReadObject(int depth, out object? value)
@@ -204,7 +245,7 @@ public static partial class JsonParser
             }
 
             pos++;
-            JsonDict? dict = null;
+            int start = state.ScratchMembers;
             bool needSeparator = false;
             while (true)
             {
@@ -223,7 +264,7 @@ public static partial class JsonParser
                 if (token == Token.CurlyClose)
                 {
                     pos = at + 1;
-                    value = dict ?? new JsonDict();
+                    value = state.ScratchMembers == start ? new JsonDict() : state.PopMembers(start);
                     return true;
                 }
 
@@ -249,8 +290,7 @@ public static partial class JsonParser
                     return false;
                 }
 
-                dict ??= new JsonDict();
-                dict.SetParsed(key!, member);
+                state.PushMember(key!, member);
                 needSeparator = true;
             }
         }
@@ -264,7 +304,7 @@ public static partial class JsonParser
             }
 
             pos++;
-            JsonList? list = null;
+            int start = state.ScratchElementCount;
             bool needSeparator = false;
             while (true)
             {
@@ -283,7 +323,7 @@ public static partial class JsonParser
                 if (token == Token.SquaredClose)
                 {
                     pos = at + 1;
-                    value = list ?? new JsonList();
+                    value = state.ScratchElementCount == start ? new JsonList() : state.PopElements(start);
                     return true;
                 }
 
@@ -292,13 +332,12 @@ public static partial class JsonParser
                     return Fail(at);
                 }
 
-                if (!ParseValue(depth, out object? element))
+                if (!ParseToken(token, at, depth, out object? element))
                 {
                     return false;
                 }
 
-                list ??= new JsonList(4);
-                list.Add(element);
+                state.PushElement(element);
                 needSeparator = true;
             }
         }
@@ -404,15 +443,16 @@ public static partial class JsonParser
         {
             value = null;
             int start = pos;
-            ReadOnlySpan<char> rest = json.AsSpan(start);
-            int length = rest.IndexOfAnyExcept(numberChars);
-            if (length < 0)
+            string text = json;
+            int end = start;
+            bool[] allowed = numberChars;
+            while (end < text.Length && text[end] < 128 && allowed[text[end]])
             {
-                length = rest.Length;
+                end++;
             }
 
-            ReadOnlySpan<char> span = rest[..length];
-            pos = start + length;
+            ReadOnlySpan<char> span = text.AsSpan(start, end - start);
+            pos = end;
             if (span.Length >= 3 && span[0] == '0' && (span[1] == 'x' || span[1] == 'X'))
             {
                 ReadOnlySpan<char> digits = span[2..];
@@ -442,6 +482,12 @@ public static partial class JsonParser
                 }
 
                 return Fail(start);
+            }
+
+            if (TryParseShortInteger(span, out long small64))
+            {
+                value = BoxInteger(small64);
+                return true;
             }
 
             if (long.TryParse(span, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long l))

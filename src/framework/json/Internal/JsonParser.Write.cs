@@ -4,7 +4,7 @@ using System.Globalization;
 
 namespace ZOMA.Components.Json.Internal;
 
-public static partial class JsonParser
+internal static partial class JsonParser
 {
     private const int RetainedOutputCapacity = 1 << 20;
     private const string HexDigits = "0123456789abcdef";

@@ -4,13 +4,13 @@ namespace ZOMA.Components.Json.Internal;
 /// The JSON text codec: reads text into documents (<see cref="JsonDict"/>, <see cref="JsonList"/>
 /// and plain values) and writes documents back to text. All reader and writer state is per thread.
 /// </summary>
-public static partial class JsonParser
+internal static partial class JsonParser
 {
     /// <summary>Characters shown on each side of a parse error.</summary>
     public const int ParseErrorContextSize = 40;
 
     /// <summary>Deepest nesting of objects and arrays the reader accepts; deeper text fails to read.</summary>
-    public const int MaximumReadDepth = 512;
+    public const int MaximumReadDepth = 256;
 
     private static int builderCapacity = 2000;
 
@@ -53,5 +53,73 @@ public static partial class JsonParser
         public readonly TextBuffer StringParsingBuffer = new(1024);
         public readonly KeyCache Keys = new();
         public TextBuffer? Output;
+
+        /// <summary>Members and elements of the containers being read, so each container is built at its final size.</summary>
+        public string[] ScratchKeys = new string[64];
+        public object?[] ScratchValues = new object?[64];
+        public int ScratchMembers;
+        public object?[] ScratchElements = new object?[64];
+        public int ScratchElementCount;
+
+        public void PushMember(string key, object? value)
+        {
+            if (ScratchMembers == ScratchKeys.Length)
+            {
+                Array.Resize(ref ScratchKeys, ScratchMembers * 2);
+                Array.Resize(ref ScratchValues, ScratchMembers * 2);
+            }
+
+            ScratchKeys[ScratchMembers] = key;
+            ScratchValues[ScratchMembers++] = value;
+        }
+
+        public void PushElement(object? value)
+        {
+            if (ScratchElementCount == ScratchElements.Length)
+            {
+                Array.Resize(ref ScratchElements, ScratchElementCount * 2);
+            }
+
+            ScratchElements[ScratchElementCount++] = value;
+        }
+
+        public JsonDict PopMembers(int start)
+        {
+            int count = ScratchMembers - start;
+            var dict = new JsonDict(count);
+            for (int i = start; i < ScratchMembers; i++)
+            {
+                dict.SetParsed(ScratchKeys[i], ScratchValues[i]);
+            }
+
+            Array.Clear(ScratchKeys, start, count);
+            Array.Clear(ScratchValues, start, count);
+            ScratchMembers = start;
+            return dict;
+        }
+
+        public JsonList PopElements(int start)
+        {
+            int count = ScratchElementCount - start;
+            var list = new JsonList(Math.Max(count, 4));
+            for (int i = start; i < ScratchElementCount; i++)
+            {
+                list.Add(ScratchElements[i]);
+            }
+
+            Array.Clear(ScratchElements, start, count);
+            ScratchElementCount = start;
+            return list;
+        }
+
+        /// <summary>Drops what a failed read left behind.</summary>
+        public void ResetScratch()
+        {
+            Array.Clear(ScratchKeys, 0, ScratchMembers);
+            Array.Clear(ScratchValues, 0, ScratchMembers);
+            Array.Clear(ScratchElements, 0, ScratchElementCount);
+            ScratchMembers = 0;
+            ScratchElementCount = 0;
+        }
     }
 }

@@ -32,23 +32,27 @@ public static partial class JsonReflectionParser
         where T : notnull => ReflectionDeserializeOnto(obj.GetType(), obj, document, context ?? new JsonContext());
 
     /// <summary>Constructs an object of the type and fills it, opening no batch.</summary>
-    public static object ReflectionDeserialize(Type type, JsonDict document, JsonContext context)
-    {
-        JsonClassInfo info = JsonClassInfo.GetJsonTypeReflection(type);
-        object obj = info.Construct(context)
-            ?? throw new JsonReflectionException("Cannot construct an object of the abstract type " + type.FullName + ".");
-        ReflectionDeserializeOnto(type, obj, document, context);
-        return obj;
-    }
+    public static object ReflectionDeserialize(Type type, JsonDict document, JsonContext context) =>
+        ReflectionDeserialize(JsonClassInfo.GetJsonTypeReflection(type), document, context);
 
     /// <summary>
     /// Fills the object's fields from the members of the same names. A missing or null member leaves
     /// the field as it was; members that match no field are ignored. A keyed object is then stored
     /// under the declared type.
     /// </summary>
-    public static void ReflectionDeserializeOnto(Type type, object obj, JsonDict document, JsonContext context)
+    public static void ReflectionDeserializeOnto(Type type, object obj, JsonDict document, JsonContext context) =>
+        ReflectionDeserializeOnto(JsonClassInfo.GetJsonTypeReflection(type), obj, document, context);
+
+    internal static object ReflectionDeserialize(JsonClassInfo info, JsonDict document, JsonContext context)
     {
-        JsonClassInfo info = JsonClassInfo.GetJsonTypeReflection(type);
+        object obj = info.Construct(context)
+            ?? throw new JsonReflectionException("Cannot construct an object of the abstract type " + info.type.FullName + ".");
+        ReflectionDeserializeOnto(info, obj, document, context);
+        return obj;
+    }
+
+    internal static void ReflectionDeserializeOnto(JsonClassInfo info, object obj, JsonDict document, JsonContext context)
+    {
         ReadFields(info.CachedSerializedFields, obj, document, context);
         if (context.IncludeStatics)
         {
@@ -60,7 +64,7 @@ public static partial class JsonReflectionParser
             string? key = info.GetKey(obj);
             if (key is not null)
             {
-                context.ObjectStore.Set(type, key, obj);
+                context.ObjectStore.Set(info.type, key, obj);
             }
         }
     }
@@ -152,7 +156,7 @@ public static partial class JsonReflectionParser
 
     private static object? RecursiveReadObject(AdvancedTypeInfo info, JsonDict document, JsonContext context)
     {
-        object obj = ReflectionDeserialize(info.Plain, document, context);
+        object obj = ReflectionDeserialize(info.ClassInfo, document, context);
         if (obj is ISerializationCallbackReceiver receiver)
         {
             context.RegisterSerializationCallBack(receiver);

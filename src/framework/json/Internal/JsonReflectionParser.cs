@@ -27,9 +27,11 @@ public static partial class JsonReflectionParser
     public static object? Serialize<T>(T obj, JsonContext? context) => Serialize(typeof(T), obj, context);
 
     /// <summary>Writes an object's fields into a new dictionary, opening no batch.</summary>
-    public static JsonDict ReflectionSerialize(Type type, object obj, JsonContext context)
+    public static JsonDict ReflectionSerialize(Type type, object obj, JsonContext context) =>
+        ReflectionSerialize(JsonClassInfo.GetJsonTypeReflection(type), obj, context);
+
+    internal static JsonDict ReflectionSerialize(JsonClassInfo info, object obj, JsonContext context)
     {
-        JsonClassInfo info = JsonClassInfo.GetJsonTypeReflection(type);
         List<JsonFieldInfo> fields = info.CachedSerializedFields;
         var result = new JsonDict(fields.Count);
         if (info.TypeHasKey)
@@ -174,7 +176,7 @@ public static partial class JsonReflectionParser
         JsonCustomSerializerCollection? custom = context.CustomSerializers;
         object? result = custom is not null && custom.CustomSerializerCount > 0 && custom.TryGet(actual, out JsonCustomSerializer? serializer)
             ? serializer!.Serialize(value, context)
-            : ReflectionSerialize(actual, value, context);
+            : ReflectionSerialize(info.ClassInfo, value, context);
         context.EndSerialize();
         return result;
     }

@@ -1,15 +1,20 @@
+using Engine;
+
 namespace ZOMA.Components.Utilities;
 
 /// <summary>
 /// A dictionary whose content is also kept as a key list and a value list, for serializers that
 /// store lists but not maps. The lists are filled before writing and read back after reading.
 /// </summary>
-public class SerializableDictionary<K, V> : Dictionary<K, V>
+public class SerializableDictionary<K, V> : Dictionary<K, V>, ISerializationCallbackReceiver
     where K : notnull
 {
     public const string ErrorMsgFormat = "There are {0} keys and {1} values after deserialization. Make surethat both key and value types are serializable.";
 
+    [SerializeField]
     private List<K> _keys = new();
+
+    [SerializeField]
     private List<V> _values = new();
 
     public void OnBeforeSerialize()

@@ -107,13 +107,22 @@ public class JsonParserReadTests
         Assert.False(JsonApi.LastDecodeSuccessful);
     }
 
-    [Fact]
-    public void NestingWithinTheLimitReads()
+    [Theory]
+    [InlineData(256, true)]
+    [InlineData(257, false)]
+    public void NestingIsReadUpToTheLimit(int depth, bool reads)
     {
-        string json = new string('[', 500) + new string(']', 500);
+        using var log = new LogCapture();
+        string json = new string('[', depth) + new string(']', depth);
 
-        Assert.IsType<JsonList>(JsonApi.DeserializeDom(json));
-        Assert.Equal(json, JsonApi.SerializeDom(JsonApi.DeserializeDom(json)));
+        object? value = JsonApi.DeserializeDom(json);
+
+        Assert.Equal(reads, value is JsonList);
+        Assert.Equal(reads, JsonApi.LastDecodeSuccessful);
+        if (reads)
+        {
+            Assert.Equal(json, JsonApi.SerializeDom(value));
+        }
     }
 
     [Fact]
