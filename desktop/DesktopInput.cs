@@ -50,6 +50,15 @@ internal sealed class DesktopInput
         feed.QueueTouches(touch is null ? Array.Empty<Touch>() : new[] { touch.Value });
     }
 
+    private static Vector2 SwipeDirection(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Left or KeyboardKey.A => -Vector2.UnitX,
+        KeyboardKey.Right or KeyboardKey.D => Vector2.UnitX,
+        KeyboardKey.Up or KeyboardKey.W => Vector2.UnitY,
+        KeyboardKey.Down or KeyboardKey.S => -Vector2.UnitY,
+        _ => Vector2.Zero,
+    };
+
     private Touch? MouseTouch(Vector2 mouse, float dt)
     {
         Touch? result = null;
@@ -74,32 +83,23 @@ internal sealed class DesktopInput
         return result;
     }
 
+    /// <summary>
+    /// Turns a pressed arrow key (or WASD) into a swipe drag. Presses are read from the window's key
+    /// queue, so a tap shorter than a frame is not lost.
+    /// </summary>
     private void QueueSwipes()
     {
-        if (mouseDown || synthetic.Count > 0)
-        {
-            return;
-        }
-
         Vector2 dir = Vector2.Zero;
-        if (Raylib.IsKeyPressed(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.A))
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            dir = -Vector2.UnitX;
-        }
-        else if (Raylib.IsKeyPressed(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.D))
-        {
-            dir = Vector2.UnitX;
-        }
-        else if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressed(KeyboardKey.W))
-        {
-            dir = Vector2.UnitY;
-        }
-        else if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressed(KeyboardKey.S))
-        {
-            dir = -Vector2.UnitY;
+            if (dir == Vector2.Zero)
+            {
+                dir = SwipeDirection((KeyboardKey)key);
+            }
         }
 
-        if (dir == Vector2.Zero)
+        // a swipe pressed while another plays out follows it
+        if (dir == Vector2.Zero || mouseDown)
         {
             return;
         }

@@ -201,17 +201,7 @@ public sealed partial class Animator : Component
     }
 
     /// <summary>Fills <paramref name="clips"/> with the current state's clip and its weight, without allocating.</summary>
-    public void GetCurrentAnimatorClipInfo(int layerIndex, List<AnimatorClipInfo> clips)
-    {
-        AnimatorLayerRuntime? layer = Layer(layerIndex);
-        if (layer is null)
-        {
-            clips.Clear();
-            return;
-        }
-
-        runtime!.ClipInfos(layer, false, clips);
-    }
+    public void GetCurrentAnimatorClipInfo(int layerIndex, List<AnimatorClipInfo> clips) => ClipInfos(layerIndex, false, clips);
 
     public int GetCurrentAnimatorClipInfoCount(int layerIndex)
     {
@@ -225,17 +215,7 @@ public sealed partial class Animator : Component
         return clipScratch.ToArray();
     }
 
-    public void GetNextAnimatorClipInfo(int layerIndex, List<AnimatorClipInfo> clips)
-    {
-        AnimatorLayerRuntime? layer = Layer(layerIndex);
-        if (layer is null)
-        {
-            clips.Clear();
-            return;
-        }
-
-        runtime!.ClipInfos(layer, true, clips);
-    }
+    public void GetNextAnimatorClipInfo(int layerIndex, List<AnimatorClipInfo> clips) => ClipInfos(layerIndex, true, clips);
 
     public bool HasState(int layerIndex, int stateHash)
     {
@@ -380,6 +360,19 @@ public sealed partial class Animator : Component
         }
 
         Debug.LogWarning("Animator.Play: state " + (name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)) + " could not be found", this);
+    }
+
+    /// <summary>Fills <paramref name="clips"/> with the clip infos of the layer's current or next state; empties it for a bad layer.</summary>
+    private void ClipInfos(int layerIndex, bool next, List<AnimatorClipInfo> clips)
+    {
+        AnimatorLayerRuntime? layer = Layer(layerIndex);
+        if (layer is null)
+        {
+            clips.Clear();
+            return;
+        }
+
+        runtime!.ClipInfos(layer, next, clips);
     }
 
     private AnimatorLayerRuntime? Layer(int index)

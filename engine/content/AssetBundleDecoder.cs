@@ -28,14 +28,8 @@ internal static class AssetBundleDecoder
 
             case AssetBundleEntry.Texture2DType:
             {
-                Texture2D? texture = ImageConversion.LoadPng(entry.Name, data, out error);
+                Texture2D? texture = LoadSpriteSheet(entry, data, out Sprite[] sprites, out error);
                 if (texture is null)
-                {
-                    return null;
-                }
-
-                Sprite[]? sprites = CutSprites(entry, texture, out error);
-                if (sprites is null)
                 {
                     return null;
                 }
@@ -46,14 +40,8 @@ internal static class AssetBundleDecoder
 
             case AssetBundleEntry.SpriteAtlasType:
             {
-                Texture2D? texture = ImageConversion.LoadPng(entry.Name, data, out error);
+                Texture2D? texture = LoadSpriteSheet(entry, data, out Sprite[] sprites, out error);
                 if (texture is null)
-                {
-                    return null;
-                }
-
-                Sprite[]? sprites = CutSprites(entry, texture, out error);
-                if (sprites is null)
                 {
                     return null;
                 }
@@ -113,6 +101,26 @@ internal static class AssetBundleDecoder
         obj.Name = entry.Name;
         error = null;
         return obj;
+    }
+
+    /// <summary>The PNG image of an entry and the sprites cut from it; none with <paramref name="error"/> set when either fails.</summary>
+    private static Texture2D? LoadSpriteSheet(AssetBundleEntry entry, byte[] data, out Sprite[] sprites, out string? error)
+    {
+        sprites = Array.Empty<Sprite>();
+        Texture2D? texture = ImageConversion.LoadPng(entry.Name, data, out error);
+        if (texture is null)
+        {
+            return null;
+        }
+
+        Sprite[]? cut = CutSprites(entry, texture, out error);
+        if (cut is null)
+        {
+            return null;
+        }
+
+        sprites = cut;
+        return texture;
     }
 
     private static Sprite[]? CutSprites(AssetBundleEntry entry, Texture2D texture, out string? error)

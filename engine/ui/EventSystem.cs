@@ -51,10 +51,7 @@ public sealed class EventSystem : Component
             canvas.SceneObject.GetComponentsInChildren(false, targets);
             foreach (Component c in targets)
             {
-                if (c is IPointerTarget { RaycastTarget: true }
-                    && c.IsActiveAndEnabled
-                    && c.SceneObject.RectTransform is { } rect
-                    && rect.ScreenRect.Contains(screenPoint))
+                if (IsHit(c, screenPoint))
                 {
                     targets.Clear();
                     return true;
@@ -79,10 +76,7 @@ public sealed class EventSystem : Component
             canvas.SceneObject.GetComponentsInChildren(false, targets);
             foreach (Component c in targets)
             {
-                if (c is IPointerTarget { RaycastTarget: true }
-                    && c.IsActiveAndEnabled
-                    && c.SceneObject.RectTransform is { } rect
-                    && rect.ScreenRect.Contains(screenPoint))
+                if (IsHit(c, screenPoint))
                 {
                     hit = c.SceneObject;
                 }
@@ -92,6 +86,13 @@ public sealed class EventSystem : Component
         targets.Clear();
         return hit;
     }
+
+    /// <summary>Whether <paramref name="c"/> is an enabled raycast target whose screen rectangle holds the point.</summary>
+    private static bool IsHit(Component c, Vector2 screenPoint) =>
+        c is IPointerTarget { RaycastTarget: true }
+        && c.IsActiveAndEnabled
+        && c.SceneObject.RectTransform is { } rect
+        && rect.ScreenRect.Contains(screenPoint);
 
     /// <summary>Turns touches into pointer down, up and click events on interface elements.</summary>
     protected override void Update()

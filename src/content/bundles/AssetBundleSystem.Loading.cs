@@ -1,27 +1,14 @@
 using Engine;
 using ZOMA.Components.AssetBundleSystem.Loaders;
+using ZOMA.Components.AssetBundleSystem.Workers;
 using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.AssetBundleSystem;
 
 public partial class AssetBundleSystem
 {
-    public AbsRequest LoadAssetAsync(string bundleName, string assetName, Type? type, AbsRequest.OnCompletedCallback? callback)
-    {
-        if (string.IsNullOrEmpty(bundleName) || string.IsNullOrEmpty(assetName))
-        {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital,
-                "An invalid LoadAssetAsync request has been received and it will be ignored.\n<color=white>AssetBundleName</color>={0}, <color=white>AssetName</color>={1}, <color=white>AsseType</color>= {2}.",
-                bundleName, assetName, type);
-            return Refuse(Debug.Expand("Invalid request.\nAssetBundleName={0}, AssetName={1}, AssetType={2}", new object?[] { bundleName, assetName, type }), bundleName, assetName, callback);
-        }
-
-        CheckInitialized();
-        Log.AssetBundleSystem.LogFormat(LogLevels.Echo,
-            "Received a <color=white>{0}</color> request.\n<color=white>AssetBundleName</color>={1}, <color=white>AssetName</color>={2}, <color=white>AssetType</color>={3}.",
-            "LoadAssetAsync", bundleName, assetName, type);
-        return Wrap(_worker!.LoadAssetAsync(bundleName, assetName, type), callback);
-    }
+    public AbsRequest LoadAssetAsync(string bundleName, string assetName, Type? type, AbsRequest.OnCompletedCallback? callback) =>
+        RequestNamedAsset("LoadAssetAsync", bundleName, assetName, type, callback, static (worker, bundle, asset, t) => worker.LoadAssetAsync(bundle, asset, t));
 
     public AbsRequest LoadAssetAsync(string bundleName, string bundleVariant, string assetName, Type? type, AbsRequest.OnCompletedCallback? callback) =>
         LoadAssetAsync(Join(bundleName, bundleVariant), assetName, type, callback);
@@ -36,22 +23,8 @@ public partial class AssetBundleSystem
         LoadAssetAsync(Join(bundleName, bundleVariant), assetName, typeof(T), callback);
 
     /// <summary>Loads the named asset with its sub-assets (those of <paramref name="type"/> when given); read them with <see cref="AbsRequest.GetAllAssets{T}"/>.</summary>
-    public AbsRequest LoadAssetWithSubAssetsAsync(string bundleName, string assetName, Type? type, AbsRequest.OnCompletedCallback? callback)
-    {
-        if (string.IsNullOrEmpty(bundleName) || string.IsNullOrEmpty(assetName))
-        {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital,
-                "An invalid LoadAssetWithSubAssetsAsync request has been received and it will be ignored.\n<color=white>AssetBundleName</color>={0}, <color=white>AssetName</color>={1}, <color=white>AsseType</color>= {2}.",
-                bundleName, assetName, type);
-            return Refuse(Debug.Expand("Invalid request.\nAssetBundleName={0}, AssetName={1}, AssetType={2}", new object?[] { bundleName, assetName, type }), bundleName, assetName, callback);
-        }
-
-        CheckInitialized();
-        Log.AssetBundleSystem.LogFormat(LogLevels.Echo,
-            "Received a <color=white>{0}</color> request.\n<color=white>AssetBundleName</color>={1}, <color=white>AssetName</color>={2}, <color=white>AssetType</color>={3}.",
-            "LoadAssetWithSubAssetsAsync", bundleName, assetName, type);
-        return Wrap(_worker!.LoadAssetWithSubAssetsAsync(bundleName, assetName, type), callback);
-    }
+    public AbsRequest LoadAssetWithSubAssetsAsync(string bundleName, string assetName, Type? type, AbsRequest.OnCompletedCallback? callback) =>
+        RequestNamedAsset("LoadAssetWithSubAssetsAsync", bundleName, assetName, type, callback, static (worker, bundle, asset, t) => worker.LoadAssetWithSubAssetsAsync(bundle, asset, t));
 
     /// <summary>Loads every asset of a bundle (those of <paramref name="type"/> when given); adds no reference to the bundle.</summary>
     public AbsRequest LoadAllAssetsAsync(string bundleName, Type? type, AbsRequest.OnCompletedCallback? callback)
@@ -206,6 +179,25 @@ public partial class AssetBundleSystem
         LoaderRunner runner = _worker!.UpdateAllBundlesAsync()
             ?? new LoaderRunnerDummy(true, null, "Updating bundles is not valid in StreamingAssets mode.", ErrorTypes.NoBundlesToUpdateOrDownload, string.Empty, string.Empty);
         return Wrap(runner, callback);
+    }
+
+    /// <summary>A request for one named asset of a bundle: refused when either name is empty, else logged and handed to the worker.</summary>
+    private AbsRequest RequestNamedAsset(string operation, string bundleName, string assetName, Type? type, AbsRequest.OnCompletedCallback? callback,
+        Func<AbsWorker, string, string, Type?, LoaderRunner> request)
+    {
+        if (string.IsNullOrEmpty(bundleName) || string.IsNullOrEmpty(assetName))
+        {
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital,
+                "An invalid {0} request has been received and it will be ignored.\n<color=white>AssetBundleName</color>={1}, <color=white>AssetName</color>={2}, <color=white>AsseType</color>= {3}.",
+                operation, bundleName, assetName, type);
+            return Refuse(Debug.Expand("Invalid request.\nAssetBundleName={0}, AssetName={1}, AssetType={2}", new object?[] { bundleName, assetName, type }), bundleName, assetName, callback);
+        }
+
+        CheckInitialized();
+        Log.AssetBundleSystem.LogFormat(LogLevels.Echo,
+            "Received a <color=white>{0}</color> request.\n<color=white>AssetBundleName</color>={1}, <color=white>AssetName</color>={2}, <color=white>AssetType</color>={3}.",
+            operation, bundleName, assetName, type);
+        return Wrap(request(_worker!, bundleName, assetName, type), callback);
     }
 
     private static string Join(string bundleName, string? bundleVariant) =>

@@ -231,18 +231,7 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
         {
             case BundlesDeliveryMode.StreamingAssets:
                 _worker = new AbsStreamingAssetsMode(this);
-                _worker.LoadManifestFromStreamingAssets();
-                if (_worker.StreamingAssetsManifest is null)
-                {
-                    Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital,
-                        "It looks like the request for the <color=white>AssetBundleManifest</color> in <color=white>StreamingAssets</color> <color=red>failed</color> !!");
-                }
-                else
-                {
-                    Log.AssetBundleSystem.LogFormat(LogLevels.Echo,
-                        "<color=white>AssetBundleManifest</color> in <color=white>StreamingAssets</color> <color=green>successfully loaded</color>.");
-                }
-
+                LoadShippedManifest(_worker);
                 break;
 
             case BundlesDeliveryMode.LocalServer:
@@ -260,17 +249,7 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
     {
         var worker = new AbsServerMode(this, isLocalServer);
         _worker = worker;
-        worker.LoadManifestFromStreamingAssets();
-        if (worker.StreamingAssetsManifest is null)
-        {
-            Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital,
-                "It looks like the request for the <color=white>AssetBundleManifest</color> in <color=white>StreamingAssets</color> <color=red>failed</color> !!");
-        }
-        else
-        {
-            Log.AssetBundleSystem.LogFormat(LogLevels.Echo,
-                "<color=white>AssetBundleManifest</color> in <color=white>StreamingAssets</color> <color=green>successfully loaded</color>.");
-        }
+        LoadShippedManifest(worker);
 
         Log.AssetBundleSystem.LogFormat(LogLevels.Other, "Waiting for the engine's bundle cache to be ready.");
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -286,6 +265,21 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
         {
             Log.AssetBundleSystem.LogFormat(LogLevels.Echo,
                 "<color=white>AssetBundleManifest</color> in <color=white>Cache</color> <color=green>successfully loaded</color>.");
+        }
+    }
+
+    private static void LoadShippedManifest(AbsWorker worker)
+    {
+        worker.LoadManifestFromStreamingAssets();
+        if (worker.StreamingAssetsManifest is null)
+        {
+            Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital,
+                "It looks like the request for the <color=white>AssetBundleManifest</color> in <color=white>StreamingAssets</color> <color=red>failed</color> !!");
+        }
+        else
+        {
+            Log.AssetBundleSystem.LogFormat(LogLevels.Echo,
+                "<color=white>AssetBundleManifest</color> in <color=white>StreamingAssets</color> <color=green>successfully loaded</color>.");
         }
     }
 

@@ -49,26 +49,21 @@ public sealed class ParticleSystemTests
     public void RateOverTimeEmitsPerSecondAndSimulationSpeedScalesIt()
     {
         using var host = new HeadlessHost(frameDelta: Step);
-        ParticleSystem slow = Make(p =>
-        {
-            ParticleSystemEmissionModule e = p.Emission;
-            e.RateOverTime = 20f;
-            ParticleSystemMainModule m = p.Main;
-            m.StartLifetime = 10f;
-            m.Duration = 10f;
-        });
-        ParticleSystem fast = Make(p =>
-        {
-            ParticleSystemEmissionModule e = p.Emission;
-            e.RateOverTime = 20f;
-            ParticleSystemMainModule m = p.Main;
-            m.StartLifetime = 10f;
-            m.Duration = 10f;
-            m.SimulationSpeed = 2f;
-        });
+        ParticleSystem slow = TwentyPerSecond(1f);
+        ParticleSystem fast = TwentyPerSecond(2f);
         host.RunFrames(10);
         Assert.InRange(slow.ParticleCount, 19, 20);
         Assert.InRange(fast.ParticleCount, 39, 40);
+
+        ParticleSystem TwentyPerSecond(float simulationSpeed) => Make(p =>
+        {
+            ParticleSystemEmissionModule e = p.Emission;
+            e.RateOverTime = 20f;
+            ParticleSystemMainModule m = p.Main;
+            m.StartLifetime = 10f;
+            m.Duration = 10f;
+            m.SimulationSpeed = simulationSpeed;
+        });
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public partial class AbsServerMode
         foreach (string name in names)
         {
             Hash128 hash = GetBundleHashFromAvailableManifest(name);
-            if (_streamingAssetsManifest is not null && _streamingAssetsManifest.GetAssetBundleHash(name) == hash && StreamingAssets.Exists(GetFullBundlePath(name, true)))
+            if (IsShippedInVersion(name, hash))
             {
                 Log.AssetBundleSystem.LogFormat(LogLevels.Other, "Skipping the {0} bundle with hash={1} because already in the {2}.", name, hash, "StreamingAssetsFolder");
             }
@@ -174,11 +174,7 @@ public partial class AbsServerMode
         }
 
         Log.AssetBundleSystem.LogFormat(LogLevels.Other, "Unloading from memory the donwloaded {0} bundle.", loader.AssetBundleNameRequested);
-        AssetBundle? bundle = loader.AssetBundle;
-        if (EngineObject.IsAlive(bundle))
-        {
-            bundle!.Unload(true);
-        }
+        UnloadEntirely(loader.AssetBundle);
     }
 
     /// <summary>A bundle queued for download, with the hash it must have.</summary>

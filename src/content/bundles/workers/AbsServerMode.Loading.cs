@@ -15,7 +15,7 @@ public partial class AbsServerMode
         }
 
         Hash128 hash = _latestManifest.GetAssetBundleHash(bundleName);
-        if (_streamingAssetsManifest is not null && _streamingAssetsManifest.GetAssetBundleHash(bundleName) == hash && StreamingAssets.Exists(GetFullBundlePath(bundleName, true)))
+        if (IsShippedInVersion(bundleName, hash))
         {
             return false;
         }
@@ -24,87 +24,31 @@ public partial class AbsServerMode
     }
 
     public override LoaderRunner LoadAssetAsync(string bundleName, string assetName, Type? assetType) =>
-        LoadAssetRunner(bundleName, (box, name) => new AssetLoaderServerAsync(box, name, assetName, assetType, false));
+        NewAssetRunner(MainLoader(bundleName), bundleName, (box, name) => new AssetLoaderServerAsync(box, name, assetName, assetType, false), CreateDependencyLoader);
 
     public override LoaderRunner LoadAssetWithSubAssetsAsync(string bundleName, string assetName, Type? assetType) =>
-        LoadAssetRunner(bundleName, (box, name) => new AssetLoaderServerAsync(box, name, assetName, assetType, true));
+        NewAssetRunner(MainLoader(bundleName), bundleName, (box, name) => new AssetLoaderServerAsync(box, name, assetName, assetType, true), CreateDependencyLoader);
 
     public override LoaderRunner LoadAllAssetsAsync(string bundleName, Type? assetType) =>
-        LoadAssetRunner(bundleName, (box, name) => new AssetLoaderServerAsync(box, name));
+        NewAssetRunner(MainLoader(bundleName), bundleName,
+            (box, name) => new AssetLoaderServerAsync(box, name, string.Empty, assetType, AssetLoaderServerAsync.LoadOperations.LoadAllAssetsAsync),
+            CreateDependencyLoader);
 
-    public override LoaderRunner LoadAssetBundleAsync(string bundleName)
-    {
-        AssetBundleLoaderAsync loader = MainLoader(bundleName);
-        SubscribeBundleHandler(loader);
-        return new LoaderRunner(loader, new AssetLoaderDummyAsync(bundleName), DependencyLoaders(bundleName));
-    }
+    public override LoaderRunner LoadAssetBundleAsync(string bundleName) =>
+        NewBundleRunner(MainLoader(bundleName), bundleName, CreateDependencyLoader);
 
-    public override LoaderRunner LoadSceneAsync(string bundleName, string sceneName, LoadSceneMode loadMode)
-    {
-        AssetBundleLoaderAsync loader = MainLoader(bundleName);
-        SubscribeBundleHandler(loader);
-        var sceneLoader = new SceneLoaderAsync(loader.AssetBundleRef, bundleName, sceneName, loadMode);
-        SubscribeSceneHandler(sceneLoader);
-        return new LoaderRunner(loader, sceneLoader, DependencyLoaders(bundleName));
-    }
+    public override LoaderRunner LoadSceneAsync(string bundleName, string sceneName, LoadSceneMode loadMode) =>
+        NewSceneRunner(MainLoader(bundleName), bundleName, sceneName, loadMode, CreateDependencyLoader);
 
     /// <summary>Loads at once from a bundle already in memory or from the streaming-assets folder; nothing is ever downloaded here.</summary>
-    public override EngineObject? LoadAsset(string bundleName, string assetName, Type? assetType)
-    {
-        AssetBundleLoader? bundleLoader = null;
-        if (_bundlesCache.HasBundle(bundleName))
-        {
-            Log.AssetBundleSystem.LogFormat(LogLevels.Echo, "The {0} bundle will be loaded from the <color=white>{1}</color>.", bundleName, "runtime asset bundle cache");
-            bundleLoader = new AssetBundleCached(bundleName, _bundlesCache.GetBundle(bundleName), false, string.Empty);
-        }
-        else if (!_bundlesCache.Contains(bundleName))
+    public override EngineObject? LoadAsset(string bundleName, string assetName, Type? assetType) =>
+        LoadAssetAtOnce(bundleName, assetName, assetType, () =>
         {
             string path = GetFullBundlePath(bundleName, true);
-            if (EnableStreamingAssetsCheck && StreamingAssets.Exists(path) && IsStreamingAssetsCopyCurrent(bundleName))
-            {
-                Log.AssetBundleSystem.LogFormat(LogLevels.Echo, "The {0} bundle will be loaded from the StreamingAssets folder: <color=white>{1}</color>.", bundleName, StreamingAssetsRoot);
-                bundleLoader = new AssetBundleFromFile(bundleName, path, false, string.Empty);
-            }
-        }
-
-        if (bundleLoader is null)
-        {
-            return null;
-        }
-
-        AssetBundle? bundle = bundleLoader.LoadAssetBundle();
-        if (bundleLoader.IsError || EngineObject.IsNone(bundle))
-        {
-            Engine.Debug.LogError("Sync operation failed. Error: " + bundleLoader.Error + ".");
-            return null;
-        }
-
-        _bundlesCache.CacheBundle(bundleName, bundle);
-        var assetLoader = new AssetLoaderServer(bundle, bundleName, assetName, assetType, false);
-        EngineObject? asset = assetLoader.LoadAsset();
-        if (assetLoader.IsError || EngineObject.IsNone(asset))
-        {
-            Engine.Debug.LogError("Original asset null. Error: " + assetLoader.Error + ".");
-            return null;
-        }
-
-        return asset;
-    }
-
-    public override bool UnloadAssetBundle(string bundleName, bool forceUnloadBundle, bool forceUnloadDependencies) =>
-        UnloadBundleWithDependencies(bundleName, forceUnloadBundle, forceUnloadDependencies);
-
-    public override void DereferenceBundledAsset(string bundleName, string assetName)
-    {
-        if (string.IsNullOrEmpty(bundleName))
-        {
-            _bundlesCache.RemoveReferences(CachedBundleReference.Types.Asset, assetName);
-        }
-        else
-        {
-            _bundlesCache.RemoveReference(bundleName, CachedBundleReference.Types.Asset, assetName);
-        }
-    }
+            return EnableStreamingAssetsCheck && StreamingAssets.Exists(path) && IsStreamingAssetsCopyCurrent(bundleName)
+                ? StreamingAssetsFileLoader(bundleName, path)
+                : null;
+        });
 
     /// <summary>
     /// The loader of a bundle not in the runtime cache: the streaming-assets copy when it is the
@@ -155,6 +99,10 @@ public partial class AbsServerMode
         return CreateDownloader(bundleName, expected, serverPath, isDependency, applicant, false);
     }
 
+    /// <summary>The streaming-assets folder holds the bundle, and the shipped manifest gives it <paramref name="hash"/>.</summary>
+    private bool IsShippedInVersion(string bundleName, Hash128 hash) =>
+        _streamingAssetsManifest is not null && _streamingAssetsManifest.GetAssetBundleHash(bundleName) == hash && StreamingAssets.Exists(GetFullBundlePath(bundleName, true));
+
     /// <summary>The shipped copy is the version in force: no latest manifest, or both manifests give it the same hash.</summary>
     private bool IsStreamingAssetsCopyCurrent(string bundleName) =>
         _latestManifest is null
@@ -166,12 +114,11 @@ public partial class AbsServerMode
         return GetBundleLoader(bundleName, false, string.Empty, () => CreateBundleLoader(bundleName, false, string.Empty))!;
     }
 
-    private AssetBundleLoaderAsync[] DependencyLoaders(string bundleName) =>
-        GetDependencyLoaders(bundleName, (dependency, applicant) =>
-        {
-            LogStreamingAssetsCheck();
-            return CreateBundleLoader(dependency, true, applicant);
-        });
+    private AssetBundleLoaderAsync CreateDependencyLoader(string dependency, string applicant)
+    {
+        LogStreamingAssetsCheck();
+        return CreateBundleLoader(dependency, true, applicant);
+    }
 
     private void LogStreamingAssetsCheck()
     {
@@ -183,14 +130,5 @@ public partial class AbsServerMode
         {
             Log.AssetBundleSystem.LogWarningFormat(LogLevels.Other, "Skipping the StreamingAssets folder check as specified by the active AbsConfig.");
         }
-    }
-
-    private LoaderRunner LoadAssetRunner(string bundleName, Func<Utilities.RefWrapper<AssetBundle>, string, AssetLoaderServerAsync> createAssetLoader)
-    {
-        AssetBundleLoaderAsync loader = MainLoader(bundleName);
-        SubscribeBundleHandler(loader);
-        AssetLoaderServerAsync assetLoader = createAssetLoader(loader.AssetBundleRef, bundleName);
-        SubscribeAssetHandler(assetLoader);
-        return new LoaderRunner(loader, assetLoader, DependencyLoaders(bundleName));
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using ZOMA.Components.AssetBundleSystem.Loaders;
-using ZOMA.Components.AssetBundleSystem.Utilities;
 using ZOMA.Components.Logging;
 using LogLevels = ZOMA.Components.AssetBundleSystem.AssetBundleSystem.LogLevels;
 
@@ -161,45 +160,6 @@ public partial class AbsServerMode
         _latestManifest = manifest;
         Log.AssetBundleSystem.LogFormat(LogLevels.EchoLowPriority, "The <color=white>manifest</color> with <color=white>sha1=</color>{0} has been <color=green>successfully donwloaded</color>.", retrievedSha1);
         AutoCleanCache();
-    }
-
-    private static string? ComputeManifestSha1(byte[]? bytes)
-    {
-        if (bytes is null)
-        {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The given AssetBundle raw data is null.");
-            return null;
-        }
-
-        byte[] digest = Sha1Helper.ComputeSha1(bytes);
-        if (digest.Length == 0)
-        {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "An error occurred whilst computing the manifest bundle SHA1.");
-            return null;
-        }
-
-        return Sha1Helper.Sha1BitConverterToString(digest, false);
-    }
-
-    /// <summary>The manifest object of a manifest bundle, which is then unloaded (the manifest stays); none when it holds none.</summary>
-    private static AssetBundleManifest? TakeManifest(AssetBundle? bundle)
-    {
-        if (EngineObject.IsNone(bundle))
-        {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The given AssetBundle is null.");
-            return null;
-        }
-
-        var manifest = bundle!.LoadAsset<AssetBundleManifest>(AssetBundleManifestAssetName);
-        if (manifest is null)
-        {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The retrieved bundle doesn't contain a valid AssetBundleManifest.");
-            bundle.Unload(true);
-            return null;
-        }
-
-        bundle.Unload(false);
-        return manifest;
     }
 
     private static void UnloadEntirely(AssetBundle? bundle)

@@ -17,9 +17,7 @@ namespace ZOMA.Components.AssetBundleSystem.Workers;
 /// </summary>
 public partial class AbsServerMode : AbsWorker
 {
-    public const string AssetBundleManifestAssetName = "AssetBundleManifest";
     public const string CachedManifestBundleSubPath = "AssetBundles";
-    public const string StreamingAssetManifestBundleSha1Key = "ABS_StreamingAssetsManifestBundleSha1_Key";
     public const int LocalServerPort = 7888;
 
     /// <summary>How log lines name the engine's bundle cache.</summary>
@@ -69,8 +67,6 @@ public partial class AbsServerMode : AbsWorker
     private bool EnableStreamingAssetsCheck => Config is not AbsConfig config || config.EnableStreamingAssetsCheck;
 
     private int WebRequestTimeout => Config is AbsConfig config ? config.WebRequestTimeout : AbsConfig.WebRequestTimeoutDefault;
-
-    private static string StreamingAssetsRoot => Application.StreamingAssetsPath.Replace('\\', '/') + "/";
 
     public static string GetPlatformString() => PlatformHelper.GetPlatformString();
 

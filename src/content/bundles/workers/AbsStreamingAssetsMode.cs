@@ -15,9 +15,6 @@ namespace ZOMA.Components.AssetBundleSystem.Workers;
 /// </summary>
 public class AbsStreamingAssetsMode : AbsWorker
 {
-    public const string AssetBundleManifestAssetName = "AssetBundleManifest";
-    public const string StreamingAssetManifestBundleSha1Key = "ABS_StreamingAssetsManifestBundleSha1_Key";
-
     private AssetBundleManifest? _streamingAssetsManifest;
     private string? _streamingAssetManifestSha1;
 
@@ -32,8 +29,6 @@ public class AbsStreamingAssetsMode : AbsWorker
     public string? StreamingAssetsManifestSha1 => _streamingAssetManifestSha1;
 
     protected override LogLevels ActiveReferencesWarningLevel => LogLevels.EchoLowPriority;
-
-    private static string StreamingAssetsRoot => Application.StreamingAssetsPath.Replace('\\', '/') + "/";
 
     /// <summary>The path of a bundle relative to the streaming-assets folder.</summary>
     public string GetBundlePath(string bundleName)
@@ -56,7 +51,7 @@ public class AbsStreamingAssetsMode : AbsWorker
 
         Log.AssetBundleSystem.LogFormat(LogLevels.Other, "The manifest will be loaded from the StreamingAssets folder: <color=white>{0}</color>.", StreamingAssetsRoot);
         AssetBundle? bundle = StreamingAssets.LoadAssetBundle(path);
-        _streamingAssetManifestSha1 = ComputeSha1(StreamingAssets.ReadAllBytes(path));
+        _streamingAssetManifestSha1 = ComputeManifestSha1(StreamingAssets.ReadAllBytes(path));
         _streamingAssetsManifest = TakeManifest(bundle);
 
         if (string.IsNullOrEmpty(_streamingAssetManifestSha1))
@@ -103,8 +98,7 @@ public class AbsStreamingAssetsMode : AbsWorker
             return MissingBundle(bundleName, "Invalid request.\nAssetBundleName={0}: the bundle is not in the StreamingAssets folder.", bundleName);
         }
 
-        SubscribeBundleHandler(loader);
-        return new LoaderRunner(loader, new AssetLoaderDummyAsync(bundleName), GetDependencyLoaders(bundleName, CreateDependencyLoader));
+        return NewBundleRunner(loader, bundleName, CreateDependencyLoader);
     }
 
     public override LoaderRunner LoadSceneAsync(string bundleName, string sceneName, LoadSceneMode loadMode)
@@ -115,72 +109,21 @@ public class AbsStreamingAssetsMode : AbsWorker
             return MissingBundle(bundleName, "Invalid request.\nAssetBundleName={0}, SceneName={1}: the bundle is not in the StreamingAssets folder.", bundleName, sceneName);
         }
 
-        SubscribeBundleHandler(loader);
-        var sceneLoader = new SceneLoaderAsync(loader.AssetBundleRef, bundleName, sceneName, loadMode);
-        SubscribeSceneHandler(sceneLoader);
-        return new LoaderRunner(loader, sceneLoader, GetDependencyLoaders(bundleName, CreateDependencyLoader));
+        return NewSceneRunner(loader, bundleName, sceneName, loadMode, CreateDependencyLoader);
     }
 
-    public override EngineObject? LoadAsset(string bundleName, string assetName, Type? assetType)
-    {
-        AssetBundleLoader? bundleLoader = null;
-        if (_bundlesCache.HasBundle(bundleName))
-        {
-            Log.AssetBundleSystem.LogFormat(LogLevels.Echo, "The {0} bundle will be loaded from the <color=white>{1}</color>.", bundleName, "runtime asset bundle cache");
-            bundleLoader = new AssetBundleCached(bundleName, _bundlesCache.GetBundle(bundleName), false, string.Empty);
-        }
-        else if (!_bundlesCache.Contains(bundleName))
+    public override EngineObject? LoadAsset(string bundleName, string assetName, Type? assetType) =>
+        LoadAssetAtOnce(bundleName, assetName, assetType, () =>
         {
             string path = GetBundlePath(bundleName);
             if (StreamingAssets.Exists(path))
             {
-                Log.AssetBundleSystem.LogFormat(LogLevels.Echo, "The {0} bundle will be loaded from the StreamingAssets folder: <color=white>{1}</color>.", bundleName, StreamingAssetsRoot);
-                bundleLoader = new AssetBundleFromFile(bundleName, path, false, string.Empty);
+                return StreamingAssetsFileLoader(bundleName, path);
             }
-            else
-            {
-                Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The {0} bundle was requested, but couldn't be found even in Streaming Assets.", bundleName);
-            }
-        }
 
-        if (bundleLoader is null)
-        {
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The {0} bundle was requested, but couldn't be found even in Streaming Assets.", bundleName);
             return null;
-        }
-
-        AssetBundle? bundle = bundleLoader.LoadAssetBundle();
-        if (bundleLoader.IsError || EngineObject.IsNone(bundle))
-        {
-            Debug.LogError("Sync operation failed. Error: " + bundleLoader.Error + ".");
-            return null;
-        }
-
-        _bundlesCache.CacheBundle(bundleName, bundle);
-        var assetLoader = new AssetLoaderServer(bundle, bundleName, assetName, assetType, false);
-        EngineObject? asset = assetLoader.LoadAsset();
-        if (assetLoader.IsError || EngineObject.IsNone(asset))
-        {
-            Debug.LogError("Original asset null. Error: " + assetLoader.Error + ".");
-            return null;
-        }
-
-        return asset;
-    }
-
-    public override bool UnloadAssetBundle(string bundleName, bool forceUnloadBundle, bool forceUnloadDependencies) =>
-        UnloadBundleWithDependencies(bundleName, forceUnloadBundle, forceUnloadDependencies);
-
-    public override void DereferenceBundledAsset(string bundleName, string assetName)
-    {
-        if (string.IsNullOrEmpty(bundleName))
-        {
-            _bundlesCache.RemoveReferences(CachedBundleReference.Types.Asset, assetName);
-        }
-        else
-        {
-            _bundlesCache.RemoveReference(bundleName, CachedBundleReference.Types.Asset, assetName);
-        }
-    }
+        });
 
     public override void CleanAssetBundlesCache() =>
         Log.AssetBundleSystem.LogWarningFormat(LogLevels.EchoLowPriority, "Skipping CleanAssetBundlesCache: the StreamingAssets mode does not use the engine's bundle cache.");
@@ -197,45 +140,7 @@ public class AbsStreamingAssetsMode : AbsWorker
         return null;
     }
 
-    private static string? ComputeSha1(byte[]? bytes)
-    {
-        if (bytes is null)
-        {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The given AssetBundle raw data is null.");
-            return null;
-        }
-
-        byte[] digest = Sha1Helper.ComputeSha1(bytes);
-        if (digest.Length == 0)
-        {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "An error occurred whilst computing the manifest bundle SHA1.");
-            return null;
-        }
-
-        return Sha1Helper.Sha1BitConverterToString(digest, false);
-    }
-
-    private static AssetBundleManifest? TakeManifest(AssetBundle? bundle)
-    {
-        if (EngineObject.IsNone(bundle))
-        {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The given AssetBundle is null.");
-            return null;
-        }
-
-        var manifest = bundle!.LoadAsset<AssetBundleManifest>(AssetBundleManifestAssetName);
-        if (manifest is null)
-        {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The retrieved bundle doesn't contain a valid AssetBundleManifest.");
-            bundle.Unload(true);
-            return null;
-        }
-
-        bundle.Unload(false);
-        return manifest;
-    }
-
-    private LoaderRunner LoadAssetRunner(string bundleName, string assetName, Type? assetType, Func<Utilities.RefWrapper<AssetBundle>, string, AssetLoaderServerAsync> createAssetLoader)
+    private LoaderRunner LoadAssetRunner(string bundleName, string assetName, Type? assetType, Func<RefWrapper<AssetBundle>, string, AssetLoaderServerAsync> createAssetLoader)
     {
         AssetBundleLoaderAsync? loader = MainLoader(bundleName);
         if (loader is null)
@@ -243,10 +148,7 @@ public class AbsStreamingAssetsMode : AbsWorker
             return MissingBundle(string.Empty, "Invalid request.\nAssetBundleName={0}, AssetName={1}, AssetType={2}", bundleName, assetName, assetType);
         }
 
-        SubscribeBundleHandler(loader);
-        AssetLoaderServerAsync assetLoader = createAssetLoader(loader.AssetBundleRef, bundleName);
-        SubscribeAssetHandler(assetLoader);
-        return new LoaderRunner(loader, assetLoader, GetDependencyLoaders(bundleName, CreateDependencyLoader));
+        return NewAssetRunner(loader, bundleName, createAssetLoader, CreateDependencyLoader);
     }
 
     private AssetBundleLoaderAsync? MainLoader(string bundleName) =>

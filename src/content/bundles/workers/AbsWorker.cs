@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using ZOMA.Components.AssetBundleSystem.Loaders;
+using ZOMA.Components.AssetBundleSystem.Utilities;
 using ZOMA.Components.Logging;
 using LogLevels = ZOMA.Components.AssetBundleSystem.AssetBundleSystem.LogLevels;
 
@@ -8,11 +9,15 @@ namespace ZOMA.Components.AssetBundleSystem.Workers;
 
 /// <summary>
 /// The base of the delivery-mode workers, which decide where a bundle comes from. It holds what both
-/// modes share: the runtime bundle cache, the dependency table, the cache lookup, the completion
-/// handlers that count references, dependency resolution and unloading.
+/// modes share: the runtime bundle cache, the dependency table, the cache lookup, the request runners
+/// and the at-once load, the completion handlers that count references, dependency resolution,
+/// unloading, and the reading of manifest bundles.
 /// </summary>
-public abstract class AbsWorker
+public abstract partial class AbsWorker
 {
+    public const string AssetBundleManifestAssetName = "AssetBundleManifest";
+    public const string StreamingAssetManifestBundleSha1Key = "ABS_StreamingAssetsManifestBundleSha1_Key";
+
     protected readonly AssetBundleSystem _absReference;
     protected readonly Dictionary<string, string[]> _bundleDependencies = new(StringComparer.Ordinal);
     protected readonly RuntimeAssetBundlesCache _bundlesCache = new();
@@ -31,6 +36,8 @@ public abstract class AbsWorker
 
     /// <summary>The level of the warning that refuses to unload a bundle still referenced.</summary>
     protected virtual LogLevels ActiveReferencesWarningLevel => LogLevels.Vital;
+
+    protected static string StreamingAssetsRoot => Application.StreamingAssetsPath.Replace('\\', '/') + "/";
 
     public void Dispose()
     {
@@ -65,141 +72,8 @@ public abstract class AbsWorker
 
     public abstract LoaderRunner LoadSceneAsync(string bundleName, string sceneName, LoadSceneMode loadMode);
 
-    public abstract bool UnloadAssetBundle(string bundleName, bool forceUnloadBundle, bool forceUnloadDependencies);
-
-    public abstract void DereferenceBundledAsset(string bundleName, string assetName);
-
-    public abstract void CleanAssetBundlesCache();
-
-    public abstract LoaderRunner? PreDownloadMarkedBundlesAsync();
-
-    public abstract LoaderRunner? UpdateAllBundlesAsync();
-
-    protected virtual void DisposeInternal()
-    {
-    }
-
-    /// <summary>
-    /// The asynchronous loader for a bundle: a cached-bundle loader when it is loaded, a follower when
-    /// it is loading, otherwise a new loader from <paramref name="createNew"/>, which the cache then holds.
-    /// </summary>
-    protected AssetBundleLoaderAsync? GetBundleLoader(string bundleName, bool isDependency, string applicant, Func<AssetBundleLoaderAsync?> createNew)
-    {
-        LogLevels level = isDependency ? LogLevels.EchoLowPriority : LogLevels.Echo;
-        if (_bundlesCache.HasBundle(bundleName))
-        {
-            Log.AssetBundleSystem.LogFormat(level, "The {0} bundle will be loaded from the <color=white>{1}</color>.", bundleName, "runtime asset bundle cache");
-            return new AssetBundleCachedAsync(bundleName, _bundlesCache.GetBundle(bundleName), isDependency, applicant);
-        }
-
-        if (_bundlesCache.HasLoader(bundleName))
-        {
-            Log.AssetBundleSystem.LogFormat(level, "The {0} bundle has already a loader cached. Returning an <color=white>AssetBundleLoaderPuppet</color>.", bundleName);
-            return new AssetBundleLoaderPuppetAsync(_bundlesCache.GetLoader(bundleName)!, isDependency, applicant);
-        }
-
-        AssetBundleLoaderAsync? loader = createNew();
-        if (loader is not null)
-        {
-            _bundlesCache.PreCacheBundle(bundleName, loader);
-        }
-
-        return loader;
-    }
-
-    /// <summary>A finished bundle loader puts its bundle in the cache; a dependency also adds its applicant's reference.</summary>
-    protected void SubscribeBundleHandler(AssetBundleLoaderAsync loader)
-    {
-        void Handler(AssetBundleLoaderAsync l)
-        {
-            l.OnCompleted -= Handler;
-            if (!l.IsSuccess)
-            {
-                return;
-            }
-
-            _bundlesCache.CacheBundle(l.AssetBundleNameRequested, l.AssetBundle);
-            if (l.IsDependency)
-            {
-                _bundlesCache.AddReference(l.AssetBundleNameRequested, CachedBundleReference.Types.AssetBundle, l.ApplicantBundleName);
-            }
-        }
-
-        loader.OnCompleted += Handler;
-    }
-
-    /// <summary>A successful asset load adds one asset reference to its bundle.</summary>
-    protected void SubscribeAssetHandler(AssetLoaderServerAsync loader)
-    {
-        void Handler(AssetLoaderServerAsync l)
-        {
-            l.OnCompleted -= Handler;
-            if (l.IsSuccess && l.Operation != AssetLoaderServerAsync.LoadOperations.LoadAllAssetsAsync)
-            {
-                _bundlesCache.AddReference(l.SourceAssetBundleName, CachedBundleReference.Types.Asset, l.AssetNameRequested);
-            }
-        }
-
-        loader.OnCompleted += Handler;
-    }
-
-    /// <summary>A successful scene load adds one asset reference, named by the scene, to its bundle.</summary>
-    protected void SubscribeSceneHandler(SceneLoaderAsync loader)
-    {
-        void Handler(SceneLoaderAsync l)
-        {
-            l.OnCompleted -= Handler;
-            if (l.IsSuccess)
-            {
-                _bundlesCache.AddReference(l.SourceAssetBundleName, CachedBundleReference.Types.Asset, l.AssetNameRequested);
-            }
-        }
-
-        loader.OnCompleted += Handler;
-    }
-
-    /// <summary>All dependencies of a bundle, direct and indirect, from the manifest; resolved once per bundle.</summary>
-    public string[] GetDependencies(string bundleName)
-    {
-        if (_bundleDependencies.TryGetValue(bundleName, out string[]? known))
-        {
-            return known;
-        }
-
-        AssetBundleManifest? manifest = LatestManifest ?? StreamingAssetsManifest;
-        string[] dependencies;
-        if (manifest is null)
-        {
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "There is no manifest available. Impossible to return the list of dependencies.");
-            dependencies = Array.Empty<string>();
-        }
-        else
-        {
-            dependencies = manifest.GetAllDependencies(bundleName);
-        }
-
-        _bundleDependencies[bundleName] = dependencies;
-        return dependencies;
-    }
-
-    /// <summary>One loader per dependency of <paramref name="bundleName"/>, in order, each putting its bundle in the cache when done.</summary>
-    protected AssetBundleLoaderAsync[] GetDependencyLoaders(string bundleName, Func<string, string, AssetBundleLoaderAsync> createNew)
-    {
-        string[] dependencies = GetDependencies(bundleName);
-        var loaders = new AssetBundleLoaderAsync[dependencies.Length];
-        for (int i = 0; i < dependencies.Length; i++)
-        {
-            string dependency = dependencies[i];
-            AssetBundleLoaderAsync loader = GetBundleLoader(dependency, true, bundleName, () => createNew(dependency, bundleName))!;
-            SubscribeBundleHandler(loader);
-            loaders[i] = loader;
-        }
-
-        return loaders;
-    }
-
     /// <summary>Unloads a bundle unless referenced (or forced), after releasing it from its dependencies; true when the bundle itself went.</summary>
-    protected bool UnloadBundleWithDependencies(string bundleName, bool forceUnloadBundle, bool forceUnloadDependencies)
+    public bool UnloadAssetBundle(string bundleName, bool forceUnloadBundle, bool forceUnloadDependencies)
     {
         if (_bundleDependencies.TryGetValue(bundleName, out string[]? dependencies))
         {
@@ -210,6 +84,29 @@ public abstract class AbsWorker
         }
 
         return UnloadBundle(bundleName, forceUnloadBundle, false, string.Empty);
+    }
+
+    /// <summary>Releases one asset reference from the bundle; with an empty bundle name, from every bundle that holds one.</summary>
+    public void DereferenceBundledAsset(string bundleName, string assetName)
+    {
+        if (string.IsNullOrEmpty(bundleName))
+        {
+            _bundlesCache.RemoveReferences(CachedBundleReference.Types.Asset, assetName);
+        }
+        else
+        {
+            _bundlesCache.RemoveReference(bundleName, CachedBundleReference.Types.Asset, assetName);
+        }
+    }
+
+    public abstract void CleanAssetBundlesCache();
+
+    public abstract LoaderRunner? PreDownloadMarkedBundlesAsync();
+
+    public abstract LoaderRunner? UpdateAllBundlesAsync();
+
+    protected virtual void DisposeInternal()
+    {
     }
 
     protected bool UnloadBundle(string bundleName, bool forceUnload, bool isDependecy, string applicantBundle)
@@ -241,5 +138,45 @@ public abstract class AbsWorker
         Log.AssetBundleSystem.LogWarningFormat(ActiveReferencesWarningLevel, "The {0}bundle {1} has active references and it will not be unloaded. References list:\n{2}",
             prefix, bundleName, _bundlesCache.GetReferences(bundleName));
         return false;
+    }
+
+    /// <summary>The SHA-1 of a manifest bundle file, 40 lower-case hexadecimal digits; none when there are no bytes or no digest.</summary>
+    protected static string? ComputeManifestSha1(byte[]? bytes)
+    {
+        if (bytes is null)
+        {
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The given AssetBundle raw data is null.");
+            return null;
+        }
+
+        byte[] digest = Sha1Helper.ComputeSha1(bytes);
+        if (digest.Length == 0)
+        {
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "An error occurred whilst computing the manifest bundle SHA1.");
+            return null;
+        }
+
+        return Sha1Helper.Sha1BitConverterToString(digest, false);
+    }
+
+    /// <summary>The manifest object of a manifest bundle, which is then unloaded (the manifest stays); none when it holds none.</summary>
+    protected static AssetBundleManifest? TakeManifest(AssetBundle? bundle)
+    {
+        if (EngineObject.IsNone(bundle))
+        {
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The given AssetBundle is null.");
+            return null;
+        }
+
+        var manifest = bundle!.LoadAsset<AssetBundleManifest>(AssetBundleManifestAssetName);
+        if (manifest is null)
+        {
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The retrieved bundle doesn't contain a valid AssetBundleManifest.");
+            bundle.Unload(true);
+            return null;
+        }
+
+        bundle.Unload(false);
+        return manifest;
     }
 }

@@ -100,67 +100,17 @@ public class StateMachine : IStateMachineInternal
         }
     }
 
-    public State? GetState(string id)
-    {
-        foreach (State s in _states)
-        {
-            if (s.ID == id)
-            {
-                return s;
-            }
-        }
+    public State? GetState(string id) =>
+        Find(_states, static s => s.ID, id, "Unable to find state \"{0}\" in machine \"{1}\".");
 
-        Log.VisualStateMachine.LogErrorFormat("Unable to find state \"{0}\" in machine \"{1}\".", id, _id);
-        return null;
-    }
+    public T? GetState<T>(string id) where T : State =>
+        As<T>(GetState(id), id, "State \"{0}\" in machine \"{1}\" does not have type \"{2}\".");
 
-    public T? GetState<T>(string id) where T : State
-    {
-        State? s = GetState(id);
-        if (s is null)
-        {
-            return null;
-        }
+    public Parameter? GetParameter(string name) =>
+        Find(_parameters, static p => p.Name, name, "Unable to find parameter \"{0}\" in machine \"{1}\".");
 
-        if (s is T t)
-        {
-            return t;
-        }
-
-        Log.VisualStateMachine.LogErrorFormat("State \"{0}\" in machine \"{1}\" does not have type \"{2}\".", id, _id, typeof(T).FullName);
-        return null;
-    }
-
-    public Parameter? GetParameter(string name)
-    {
-        foreach (Parameter p in _parameters)
-        {
-            if (p.Name == name)
-            {
-                return p;
-            }
-        }
-
-        Log.VisualStateMachine.LogErrorFormat("Unable to find parameter \"{0}\" in machine \"{1}\".", name, _id);
-        return null;
-    }
-
-    public T? GetParameter<T>(string name) where T : Parameter
-    {
-        Parameter? p = GetParameter(name);
-        if (p is null)
-        {
-            return null;
-        }
-
-        if (p is T t)
-        {
-            return t;
-        }
-
-        Log.VisualStateMachine.LogErrorFormat("Parameter \"{0}\" in machine \"{1}\" does not have type \"{2}\".", name, _id, typeof(T).FullName);
-        return null;
-    }
+    public T? GetParameter<T>(string name) where T : Parameter =>
+        As<T>(GetParameter(name), name, "Parameter \"{0}\" in machine \"{1}\" does not have type \"{2}\".");
 
     public IEnumerable<T> GetBehaviours<T>() where T : class
     {
@@ -185,6 +135,38 @@ public class StateMachine : IStateMachineInternal
     {
         _initialState = state;
         _currentState = state;
+    }
+
+    /// <summary>The first item whose key is <paramref name="key"/>; logs <paramref name="missingFormat"/> (key, machine) when none is.</summary>
+    private TItem? Find<TItem>(TItem[] items, Func<TItem, string> keyOf, string key, string missingFormat) where TItem : class
+    {
+        foreach (TItem item in items)
+        {
+            if (keyOf(item) == key)
+            {
+                return item;
+            }
+        }
+
+        Log.VisualStateMachine.LogErrorFormat(missingFormat, key, _id);
+        return null;
+    }
+
+    /// <summary>The item as a <typeparamref name="T"/>; logs <paramref name="wrongTypeFormat"/> (key, machine, type) when it is another type.</summary>
+    private T? As<T>(object? item, string key, string wrongTypeFormat) where T : class
+    {
+        if (item is null)
+        {
+            return null;
+        }
+
+        if (item is T t)
+        {
+            return t;
+        }
+
+        Log.VisualStateMachine.LogErrorFormat(wrongTypeFormat, key, _id, typeof(T).FullName);
+        return null;
     }
 
     private void CheckForTransitions()

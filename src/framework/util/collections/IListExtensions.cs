@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace ZOMA.Components.Utilities;
 
 /// <summary>List queries that walk by index, so no enumerator is allocated.</summary>
@@ -98,31 +100,9 @@ public static class IListExtensions
         return count;
     }
 
-    public static int Sum<T>(this IList<T> lst, Func<T, int> selector)
-    {
-        CheckList(lst);
-        CheckCallback(selector, "supplied selector is null");
-        int sum = 0;
-        for (int i = 0; i < lst.Count; i++)
-        {
-            sum += selector(lst[i]);
-        }
+    public static int Sum<T>(this IList<T> lst, Func<T, int> selector) => SumOf(lst, selector);
 
-        return sum;
-    }
-
-    public static float Sum<T>(this IList<T> lst, Func<T, float> selector)
-    {
-        CheckList(lst);
-        CheckCallback(selector, "supplied selector is null");
-        float sum = 0f;
-        for (int i = 0; i < lst.Count; i++)
-        {
-            sum += selector(lst[i]);
-        }
-
-        return sum;
-    }
+    public static float Sum<T>(this IList<T> lst, Func<T, float> selector) => SumOf(lst, selector);
 
     /// <summary>Sorts the array in place.</summary>
     public static void Sort<T>(this T[] lst, Comparison<T> comparision)
@@ -130,6 +110,20 @@ public static class IListExtensions
         CheckList(lst);
         CheckCallback(comparision, "supplied comparision is null");
         Array.Sort(lst, comparision);
+    }
+
+    /// <summary>The selected values added in list order, starting from zero; integer sums wrap on overflow.</summary>
+    private static TSum SumOf<T, TSum>(IList<T> lst, Func<T, TSum> selector) where TSum : INumber<TSum>
+    {
+        CheckList(lst);
+        CheckCallback(selector, "supplied selector is null");
+        TSum sum = TSum.Zero;
+        for (int i = 0; i < lst.Count; i++)
+        {
+            sum += selector(lst[i]);
+        }
+
+        return sum;
     }
 
     private static void CheckList(object? lst)

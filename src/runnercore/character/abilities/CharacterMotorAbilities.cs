@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using ZOMA.Common;
 
 namespace ZOMA.RunnerCore.Character;
 
@@ -26,85 +28,21 @@ public class CharacterMotorAbilities : Component
     public RollAbility? FastDiveAbility => _fastDiveAbility;
 
     /// <summary>Largest active minimum speed; the config's initial target speed otherwise.</summary>
-    public float MinSpeed
-    {
-        get
-        {
-            float? best = null;
-            foreach (IMovementAbility a in _movementAbilities)
-            {
-                if (a.MinSpeed.On && (best is null || a.MinSpeed.Value > best))
-                {
-                    best = a.MinSpeed.Value;
-                }
-            }
-
-            return best ?? _config.InitialTargetSpeed;
-        }
-    }
+    public float MinSpeed => Largest(_movementAbilities, static a => a.MinSpeed) ?? _config.InitialTargetSpeed;
 
     /// <summary>Largest active maximum speed; the config's final target speed otherwise.</summary>
-    public float MaxSpeed
-    {
-        get
-        {
-            float? best = null;
-            foreach (IMovementAbility a in _movementAbilities)
-            {
-                if (a.MaxSpeed.On && (best is null || a.MaxSpeed.Value > best))
-                {
-                    best = a.MaxSpeed.Value;
-                }
-            }
-
-            return best ?? _config.FinalTargetSpeed;
-        }
-    }
+    public float MaxSpeed => Largest(_movementAbilities, static a => a.MaxSpeed) ?? _config.FinalTargetSpeed;
 
     /// <summary>The strongest active downward pull times the sum of the active multipliers.</summary>
-    public float Gravity
-    {
-        get
-        {
-            float? best = null;
-            float? multiplier = null;
-            foreach (IMovementAbility a in _movementAbilities)
-            {
-                if (a.Gravity.On && (best is null || a.Gravity.Value < best))
-                {
-                    best = a.Gravity.Value;
-                }
+    public float Gravity =>
+        (Smallest(_movementAbilities, static a => a.Gravity) ?? _config.Gravity)
+        * (Sum(_movementAbilities, static a => a.GravityMutiplier) ?? 1f);
 
-                if (a.GravityMutiplier.On)
-                {
-                    multiplier = (multiplier ?? 0f) + a.GravityMutiplier.Value;
-                }
-            }
+    public float JumpHeight => (Largest(_jumpAbilities, static a => a.JumpHeight) ?? _config.JumpHeight) * JumpHeightMultiplier;
 
-            return (best ?? _config.Gravity) * (multiplier ?? 1f);
-        }
-    }
+    public float AirJumpHeight => (Largest(_jumpAbilities, static a => a.AirJumpHeight) ?? _config.AirJumpHeight) * JumpHeightMultiplier;
 
-    public float JumpHeight => LargestJumpHeight(false, _config.JumpHeight) * JumpHeightMultiplier;
-
-    public float AirJumpHeight => LargestJumpHeight(true, _config.AirJumpHeight) * JumpHeightMultiplier;
-
-    public int JumpLimit
-    {
-        get
-        {
-            int? best = null;
-            foreach (IJumpAbility a in _jumpAbilities)
-            {
-                if (a.JumpLimit.On && (best is null || a.JumpLimit.Value > best))
-                {
-                    best = a.JumpLimit.Value;
-                }
-            }
-
-            return Math.Max(1, best ?? 1);
-        }
-    }
+    public int JumpLimit => Math.Max(1, Largest(_jumpAbilities, static a => a.JumpLimit) ?? 1);
 
     /// <summary>The curve of the first active jump ability whose curve is on; none otherwise.</summary>
     public AnimationCurve? JumpCurveOverride
@@ -124,128 +62,24 @@ public class CharacterMotorAbilities : Component
     }
 
     /// <summary>Shortest active lane-change time; the config's otherwise.</summary>
-    public float LaneChangeDuration
-    {
-        get
-        {
-            float? best = null;
-            foreach (ILaneChangeAbility a in _laneChangeAbilities)
-            {
-                if (a.LaneChangeDuration.On && (best is null || a.LaneChangeDuration.Value < best))
-                {
-                    best = a.LaneChangeDuration.Value;
-                }
-            }
+    public float LaneChangeDuration => Smallest(_laneChangeAbilities, static a => a.LaneChangeDuration) ?? _config.LaneChangeDuration;
 
-            return best ?? _config.LaneChangeDuration;
-        }
-    }
-
-    public float ColliderHeight
-    {
-        get
-        {
-            float? best = null;
-            float? multiplier = null;
-            foreach (ICollisionAbility a in _collisionAbilities)
-            {
-                if (a.ColliderHeight.On && (best is null || a.ColliderHeight.Value > best))
-                {
-                    best = a.ColliderHeight.Value;
-                }
-
-                if (a.ColliderHeightMultiplier.On)
-                {
-                    multiplier = (multiplier ?? 0f) + a.ColliderHeightMultiplier.Value;
-                }
-            }
-
-            return (best ?? _config.ColliderHeight) * (multiplier ?? 1f);
-        }
-    }
+    public float ColliderHeight =>
+        (Largest(_collisionAbilities, static a => a.ColliderHeight) ?? _config.ColliderHeight)
+        * (Sum(_collisionAbilities, static a => a.ColliderHeightMultiplier) ?? 1f);
 
     /// <summary>True when at least one active value is on and every one that is on is true.</summary>
-    public bool NoLowerCollision
-    {
-        get
-        {
-            bool any = false;
-            foreach (ICollisionAbility a in _collisionAbilities)
-            {
-                if (a.NoLowerCollision.On)
-                {
-                    if (!a.NoLowerCollision.Value)
-                    {
-                        return false;
-                    }
-
-                    any = true;
-                }
-            }
-
-            return any;
-        }
-    }
+    public bool NoLowerCollision => AllOnAreTrue(_collisionAbilities, static a => a.NoLowerCollision);
 
     /// <summary>True when at least one active value is on and every one that is on is true.</summary>
-    public bool NoCornerCollision
-    {
-        get
-        {
-            bool any = false;
-            foreach (ICollisionAbility a in _collisionAbilities)
-            {
-                if (a.NoCornerCollision.On)
-                {
-                    if (!a.NoCornerCollision.Value)
-                    {
-                        return false;
-                    }
-
-                    any = true;
-                }
-            }
-
-            return any;
-        }
-    }
+    public bool NoCornerCollision => AllOnAreTrue(_collisionAbilities, static a => a.NoCornerCollision);
 
     /// <summary>Sum of the active dive speeds; the config's dive speed otherwise.</summary>
-    public float DiveSpeed
-    {
-        get
-        {
-            float? sum = null;
-            foreach (IRollAbility a in _rollAbilities)
-            {
-                if (a.DiveSpeed.On)
-                {
-                    sum = (sum ?? 0f) + a.DiveSpeed.Value;
-                }
-            }
-
-            return sum ?? _config.JumpDiveVelocityY;
-        }
-    }
+    public float DiveSpeed => Sum(_rollAbilities, static a => a.DiveSpeed) ?? _config.JumpDiveVelocityY;
 
     public float RollDuration => _config.RollDuration;
 
-    private float JumpHeightMultiplier
-    {
-        get
-        {
-            float? multiplier = null;
-            foreach (IJumpAbility a in _jumpAbilities)
-            {
-                if (a.JumpHeightMultiplier.On)
-                {
-                    multiplier = (multiplier ?? 0f) + a.JumpHeightMultiplier.Value;
-                }
-            }
-
-            return multiplier ?? 1f;
-        }
-    }
+    private float JumpHeightMultiplier => Sum(_jumpAbilities, static a => a.JumpHeightMultiplier) ?? 1f;
 
     /// <summary>Makes <paramref name="ability"/> known; with <paramref name="process"/> the role lists are rebuilt at once.</summary>
     public void AddAbility(ACharacterAbility? ability, bool process)
@@ -326,18 +160,72 @@ public class CharacterMotorAbilities : Component
         }
     }
 
-    private float LargestJumpHeight(bool air, float fallback)
+    /// <summary>The largest value among the toggles that are on; none when no toggle is on.</summary>
+    private static T? Largest<TRole, T>(List<TRole> roles, Func<TRole, ToggleValue<T>> toggleOf)
+        where T : struct, IComparisonOperators<T, T, bool>
     {
-        float? best = null;
-        foreach (IJumpAbility a in _jumpAbilities)
+        T? best = null;
+        foreach (TRole role in roles)
         {
-            var toggle = air ? a.AirJumpHeight : a.JumpHeight;
-            if (toggle.On && (best is null || toggle.Value > best))
+            ToggleValue<T> toggle = toggleOf(role);
+            if (toggle.On && (best is null || toggle.Value > best.Value))
             {
                 best = toggle.Value;
             }
         }
 
-        return best ?? fallback;
+        return best;
+    }
+
+    /// <summary>The smallest value among the toggles that are on; none when no toggle is on.</summary>
+    private static float? Smallest<TRole>(List<TRole> roles, Func<TRole, ToggleFloat> toggleOf)
+    {
+        float? best = null;
+        foreach (TRole role in roles)
+        {
+            ToggleFloat toggle = toggleOf(role);
+            if (toggle.On && (best is null || toggle.Value < best.Value))
+            {
+                best = toggle.Value;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The sum of the toggles that are on; none when no toggle is on.</summary>
+    private static float? Sum<TRole>(List<TRole> roles, Func<TRole, ToggleFloat> toggleOf)
+    {
+        float? sum = null;
+        foreach (TRole role in roles)
+        {
+            ToggleFloat toggle = toggleOf(role);
+            if (toggle.On)
+            {
+                sum = (sum ?? 0f) + toggle.Value;
+            }
+        }
+
+        return sum;
+    }
+
+    private static bool AllOnAreTrue<TRole>(List<TRole> roles, Func<TRole, ToggleBool> toggleOf)
+    {
+        bool any = false;
+        foreach (TRole role in roles)
+        {
+            ToggleBool toggle = toggleOf(role);
+            if (toggle.On)
+            {
+                if (!toggle.Value)
+                {
+                    return false;
+                }
+
+                any = true;
+            }
+        }
+
+        return any;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Framework;
 using ZOMA.Common;
 
 namespace Tarnix.Tests.Content.Render;
@@ -40,39 +41,21 @@ public class MeshCombineGroupTests
     public void StopsBeforeTheVertexLimitAndWarnsOnce()
     {
         using var host = new HeadlessHost();
-        Debug.WriteToConsole = false;
-        var warnings = new List<string>();
-        void Capture(string text, string trace, LogType type)
-        {
-            if (type == LogType.Warning)
-            {
-                warnings.Add(text);
-            }
-        }
+        using var log = new LogCapture();
+        var stone = new Material();
+        var group = new SceneObject("Group");
+        MeshRenderer big = AddChild(group, "Big", Points(40000), stone, Vector3.Zero);
+        MeshRenderer second = AddChild(group, "Second", Points(30000), stone, Vector3.Zero);
+        MeshRenderer third = AddChild(group, "Third", Points(10), stone, Vector3.Zero);
+        group.AddComponent<MeshCombineGroup>()._material = stone;
 
-        Debug.MessageCaptured += Capture;
-        try
-        {
-            var stone = new Material();
-            var group = new SceneObject("Group");
-            MeshRenderer big = AddChild(group, "Big", Points(40000), stone, Vector3.Zero);
-            MeshRenderer second = AddChild(group, "Second", Points(30000), stone, Vector3.Zero);
-            MeshRenderer third = AddChild(group, "Third", Points(10), stone, Vector3.Zero);
-            group.AddComponent<MeshCombineGroup>()._material = stone;
+        host.Step();
 
-            host.Step();
-
-            Assert.Equal(40000, group.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount);
-            Assert.False(big.Enabled);
-            Assert.True(second.Enabled);
-            Assert.True(third.Enabled);
-            Assert.Equal(new[] { "Max combined vertex count exceeded Group" }, warnings);
-        }
-        finally
-        {
-            Debug.MessageCaptured -= Capture;
-            Debug.WriteToConsole = true;
-        }
+        Assert.Equal(40000, group.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount);
+        Assert.False(big.Enabled);
+        Assert.True(second.Enabled);
+        Assert.True(third.Enabled);
+        Assert.Equal(new[] { "Max combined vertex count exceeded Group" }, log.Warnings);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Framework;
 using ZOMA.Common;
 
 namespace Tarnix.Tests.Content.Render;
@@ -33,37 +34,20 @@ public class ModelAttachPointsTests
     public void MissingTypesAndMissingPointsWarnAsTheyShould()
     {
         using var host = new HeadlessHost();
-        Debug.WriteToConsole = false;
-        var warnings = new List<string>();
-        void Capture(string text, string trace, LogType type)
-        {
-            if (type == LogType.Warning)
-            {
-                warnings.Add(text);
-            }
-        }
+        using var log = new LogCapture();
+        ModelAttachPoints points = new SceneObject("Model").AddComponent<ModelAttachPoints>();
+        ModelAttachPointType head = Type("Head");
+        Assert.True(points.GetAttachPoint(null) is null);
+        Assert.Empty(points.GetAttachPoints(null));
+        Assert.Empty(log.Warnings);
 
-        Debug.MessageCaptured += Capture;
-        try
-        {
-            ModelAttachPoints points = new SceneObject("Model").AddComponent<ModelAttachPoints>();
-            ModelAttachPointType head = Type("Head");
-            Assert.True(points.GetAttachPoint(null) is null);
-            Assert.Empty(points.GetAttachPoints(null));
-            Assert.Empty(warnings);
-
-            Assert.True(points.GetAttachPoint(head) is null);
-            Assert.Empty(points.GetAttachPoints(head));
-            Assert.Equal(2, warnings.Count);
-            Assert.StartsWith("Failed to find attachpoint for type \"Head", warnings[0]);
-            Assert.EndsWith("\"", warnings[0]);
-            Assert.StartsWith("Failed to find attachpoints for type 'Head", warnings[1]);
-        }
-        finally
-        {
-            Debug.MessageCaptured -= Capture;
-            Debug.WriteToConsole = true;
-        }
+        Assert.True(points.GetAttachPoint(head) is null);
+        Assert.Empty(points.GetAttachPoints(head));
+        string[] warnings = log.Warnings.ToArray();
+        Assert.Equal(2, warnings.Length);
+        Assert.StartsWith("Failed to find attachpoint for type \"Head", warnings[0]);
+        Assert.EndsWith("\"", warnings[0]);
+        Assert.StartsWith("Failed to find attachpoints for type 'Head", warnings[1]);
     }
 
     private static ModelAttachPointType Type(string name) => DataAsset.Create<ModelAttachPointType>(name);

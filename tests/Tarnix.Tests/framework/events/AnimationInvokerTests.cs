@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Framework;
 using ZOMA.Components.AnimationEvents;
 using ZOMA.Components.Events;
 
@@ -122,24 +123,12 @@ public sealed class AnimationInvokerTests
     public void AnAdapterOnAClipPlayerRefusesToStepTime()
     {
         using var host = new HeadlessHost();
-        Debug.WriteToConsole = false;
-        var errors = new List<string>();
-        void Capture(string text, string trace, LogType kind)
-        {
-            if (kind == LogType.Error)
-            {
-                errors.Add(text);
-            }
-        }
-
-        Debug.MessageCaptured += Capture;
+        using var log = new LogCapture();
         var so = new SceneObject("A");
         var adapter = new AnimationComponentAdapter();
         adapter.Initialize(so.AddComponent<Animation>());
         adapter.ChangeTimeCurrentBy(0.1f);
-        Debug.MessageCaptured -= Capture;
-        Debug.WriteToConsole = true;
-        Assert.Contains(errors, e => e.Contains("ChangeTimeCurrentBy() not compatible with _isAnimationBehaviour=True", StringComparison.Ordinal));
+        Assert.Contains(log.Messages, m => m.Type == LogType.Error && m.Text.Contains("ChangeTimeCurrentBy() not compatible with _isAnimationBehaviour=True", StringComparison.Ordinal));
         Assert.NotNull(adapter.EventsHandler);
     }
 }

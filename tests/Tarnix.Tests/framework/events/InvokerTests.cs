@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Framework;
 using ZOMA.Components.AnimationEvents;
 using ZOMA.Components.Events;
 using EventTrigger = ZOMA.Components.Events.EventTrigger;
@@ -53,23 +54,11 @@ public sealed class InvokerTests
     public void AMissingEventNameIsLoggedAndSkipped()
     {
         using var host = new HeadlessHost();
-        Debug.WriteToConsole = false;
-        var errors = new List<string>();
-        void Capture(string text, string trace, LogType kind)
-        {
-            if (kind == LogType.Error)
-            {
-                errors.Add(text);
-            }
-        }
-
-        Debug.MessageCaptured += Capture;
+        using var log = new LogCapture();
         var invoker = new SceneObject("I").AddComponent<ComponentEventInvoker>();
         BaseInvokerEvent? found = EventType.GetEngineEvent(invoker, "NoSuchEvent");
-        Debug.MessageCaptured -= Capture;
-        Debug.WriteToConsole = true;
         Assert.Null(found);
-        Assert.Contains(errors, e => e.Contains("Failed looking for fieldName _NoSuchEvent on", StringComparison.Ordinal));
+        Assert.Contains(log.Messages, m => m.Type == LogType.Error && m.Text.Contains("Failed looking for fieldName _NoSuchEvent on", StringComparison.Ordinal));
         Assert.NotNull(EventType.GetEngineEvent(invoker, "OnVolumeEnter"));
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Framework.Logging.Fixtures;
 using ZOMA.Common;
 using ZOMA.Components.VisualStateMachine;
 using ZOMA.Components.VisualStateMachine.Instance;
@@ -172,5 +173,32 @@ public sealed class GraphStateMachineTests
         m.SetEnabled(false);
         channel.Raise();
         Assert.False(hit.Value);
+    }
+
+    [Fact]
+    public void LookupsByIdOrNameLogAndGiveNoneWhenMissingOrOfAnotherType()
+    {
+        using var recorder = new ConsoleRecorder();
+        var trigger = new TriggerParameter();
+        trigger.SetName("go");
+        var plain = new Parameter();
+        plain.SetName("plain");
+        InstanceState a = NewState("A");
+        StateMachine m = StateMachine.Create("vsm", new[] { a }, new Parameter[] { trigger, plain }, a);
+
+        Assert.Same(a, m.GetState("A"));
+        Assert.Same(a, m.GetState<InstanceState>("A"));
+        Assert.Same(plain, m.GetParameter("plain"));
+        Assert.Same(trigger, m.GetParameter<TriggerParameter>("go"));
+        Assert.Empty(recorder.Messages);
+
+        Assert.Null(m.GetState("B"));
+        Assert.Null(m.GetParameter<TriggerParameter>("none"));
+        Assert.Null(m.GetParameter<TriggerParameter>("plain"));
+        Assert.Collection(
+            recorder.Messages,
+            e => Assert.Contains("Unable to find state \"B\" in machine \"vsm\".", e.Text),
+            e => Assert.Contains("Unable to find parameter \"none\" in machine \"vsm\".", e.Text),
+            e => Assert.Contains("Parameter \"plain\" in machine \"vsm\" does not have type \"" + typeof(TriggerParameter).FullName + "\".", e.Text));
     }
 }

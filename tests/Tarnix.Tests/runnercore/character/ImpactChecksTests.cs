@@ -29,10 +29,7 @@ public sealed class ImpactChecksTests
     {
         using var host = new HeadlessHost();
         RunnerRig rig = ChangingLanes();
-        CollisionAbility ability = DataAsset.Create<CollisionAbility>();
-        ability._noCornerCollision = new ToggleBool { On = true, Value = true };
-        rig.Abilities.AddAbility(ability, false);
-        ability.RegisterUser(this);
+        CollisionAbility ability = WithoutCornerCollisions(rig);
         Assert.False(rig.Motor.CheckSideImpact(new ImpactFrameState { Right = true, SideDepth = SideImpactDepth.BackCorner }));
         Assert.Empty(rig.Side);
         ability.UnregisterUser(this);
@@ -66,10 +63,7 @@ public sealed class ImpactChecksTests
     {
         using var host = new HeadlessHost();
         RunnerRig rig = ChangingLanes();
-        CollisionAbility ability = DataAsset.Create<CollisionAbility>();
-        ability._noCornerCollision = new ToggleBool { On = true, Value = true };
-        rig.Abilities.AddAbility(ability, false);
-        ability.RegisterUser(this);
+        CollisionAbility ability = WithoutCornerCollisions(rig);
         var record = new ImpactFrameState { Frontal = true, FrontalOffset = FrontalImpactOffset.RightCorner };
         Assert.False(rig.Motor.CheckFrontalImpact(record));
         Assert.Empty(rig.LaneChangeFrontal);
@@ -103,6 +97,16 @@ public sealed class ImpactChecksTests
         Assert.Equal(0f, rig.Motor.Velocity.Y);
         Assert.IsType<RunningState>(rig.Motor.CurrentState);
         Assert.Equal(VerticalImpactType.Legs, Assert.Single(rig.Lower).VerticalImpact);
+    }
+
+    /// <summary>Gives the rig an ability that turns corner collisions off, in use by this test until it unregisters.</summary>
+    private CollisionAbility WithoutCornerCollisions(RunnerRig rig)
+    {
+        CollisionAbility ability = DataAsset.Create<CollisionAbility>();
+        ability._noCornerCollision = new ToggleBool { On = true, Value = true };
+        rig.Abilities.AddAbility(ability, false);
+        ability.RegisterUser(this);
+        return ability;
     }
 
     private static RunnerRig ChangingLanes()

@@ -50,6 +50,19 @@ public class ServerModeDownloadTests
         Assert.Empty(worker.BundlesCache.BundleNames);
     }
 
+    [Theory]
+    [InlineData(typeof(TextAsset), 1)]
+    [InlineData(typeof(Template), 0)]
+    public void AnAllAssetsLoadKeepsOnlyTheRequestedType(Type type, int expected)
+    {
+        using var f = new ServerModeFixture();
+        AbsServerMode worker = Release(f);
+
+        LoaderRunner runner = f.Run(worker.LoadAllAssetsAsync("base", type));
+
+        Assert.Equal(expected, runner.AssetLoader is null ? -1 : runner.AssetLoader.GetAllAssets().Length);
+    }
+
     [Fact]
     public void APreDownloadOfATamperedBundleFailsAndKeepsNothing()
     {
