@@ -8,6 +8,7 @@ namespace Engine;
 public sealed class Animation : Component
 {
     private List<(string Name, AnimationClip Clip)> clips = new();
+    [NonSerialized]
     private Runtime? runtime;
 
     /// <summary>The default clip, played by <see cref="Play()"/> and on start when <see cref="PlayAutomatically"/>.</summary>

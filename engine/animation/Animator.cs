@@ -13,6 +13,7 @@ public sealed partial class Animator : Component
     private static readonly uint[] crcTable = BuildCrcTable();
     private readonly List<AnimatorClipInfo> clipScratch = new();
     private RuntimeAnimatorController? controller;
+    [NonSerialized]
     private AnimatorRuntime? runtime;
     private bool halted;
     private bool rebindOnEnable;

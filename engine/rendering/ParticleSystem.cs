@@ -33,6 +33,7 @@ public sealed class ParticleSystem : Component
     internal float shapeRadius = 1f;
     internal float shapeAngle = 25f;
 
+    [NonSerialized]
     private State? state;
 
     static ParticleSystem()
