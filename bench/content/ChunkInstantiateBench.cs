@@ -5,14 +5,18 @@ using Engine;
 namespace Bench.Content;
 
 /// <summary>
-/// Instantiating a 50-object track chunk from a template made from an object, and destroying the
-/// instance at once; results are per instance. Each block holds the plain data a chunk piece
-/// carries: settings, an event with a configured listener, a list, an array and references.
+/// Instantiating a 50-object track chunk from a template made from an object; a batch of instances
+/// is made, destroyed and a frame stepped, and results are per instance. Each block holds the
+/// plain data a chunk piece carries: settings, an event with a configured listener, a list, an
+/// array and references.
 /// </summary>
 [MemoryDiagnoser]
 public class ChunkInstantiateBench
 {
     private const int Blocks = 49;
+    private const int Batch = 100;
+
+    private readonly SceneObject[] made = new SceneObject[Batch];
 
     private HeadlessHost? host;
     private Template? fromObject;
@@ -23,14 +27,27 @@ public class ChunkInstantiateBench
         Debug.WriteToConsole = false;
         host = new HeadlessHost();
         fromObject = Template.FromObject(BuildChunk());
-        EngineObject.DestroyImmediate(EngineObject.Instantiate(fromObject));
+        InstantiateChunk();
     }
 
     [GlobalCleanup]
     public void Cleanup() => host?.Dispose();
 
-    [Benchmark]
-    public void InstantiateChunk() => EngineObject.DestroyImmediate(EngineObject.Instantiate(fromObject!));
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public void InstantiateChunk()
+    {
+        for (int i = 0; i < Batch; i++)
+        {
+            made[i] = EngineObject.Instantiate(fromObject!);
+        }
+
+        for (int i = 0; i < Batch; i++)
+        {
+            EngineObject.DestroyImmediate(made[i]);
+        }
+
+        host!.Step();
+    }
 
     private static SceneObject BuildChunk()
     {

@@ -70,24 +70,38 @@ internal static class Cloner
     /// <summary>Copies a hierarchy without running callbacks (the caller is inside a build).</summary>
     public static SceneObject CloneHierarchy(SceneObject source)
     {
-        var graph = new GraphCopy();
-        var components = new List<Component>();
-        SceneObject root = CopyObjects(source, null, graph, components);
-        foreach (Component c in components)
+        GraphCopy graph = GraphCopy.Rent();
+        try
         {
-            graph.Enqueue(c, CopyPlan.ForEngineObject(c.GetType(), typeof(Component)));
-        }
+            var components = new List<Component>();
+            SceneObject root = CopyObjects(source, null, graph, components);
+            foreach (Component c in components)
+            {
+                graph.Enqueue(c, CopyPlan.ForEngineObject(c.GetType(), typeof(Component)));
+            }
 
-        graph.Run();
-        return root;
+            graph.Run();
+            return root;
+        }
+        finally
+        {
+            GraphCopy.Return(graph);
+        }
     }
 
     private static void CopyAssetData(DataAsset source, DataAsset copy)
     {
-        var graph = new GraphCopy();
-        graph.Map(source, copy);
-        graph.Enqueue(copy, CopyPlan.ForEngineObject(copy.GetType(), typeof(DataAsset)));
-        graph.Run();
+        GraphCopy graph = GraphCopy.Rent();
+        try
+        {
+            graph.Map(source, copy);
+            graph.Enqueue(copy, CopyPlan.ForEngineObject(copy.GetType(), typeof(DataAsset)));
+            graph.Run();
+        }
+        finally
+        {
+            GraphCopy.Return(graph);
+        }
     }
 
     private static SceneObject CloneWithActivation(SceneObject source, Transform? parent, Vector3? position, Quaternion? rotation, bool stays)

@@ -170,7 +170,8 @@ internal sealed class CopyPlan
             }
 
             Type? inline = f.FieldType.IsValueType ? Nullable.GetUnderlyingType(f.FieldType) ?? f.FieldType : null;
-            steps.Add(new FieldStep(FieldAccessors.Getter(f), FieldAccessors.Setter(f), inline is null ? null : For(inline)));
+            Type? sealedType = inline is null && f.FieldType.IsSealed && !f.FieldType.IsArray ? f.FieldType : null;
+            steps.Add(new FieldStep(FieldAccessors.Getter(f), FieldAccessors.Setter(f), inline is null ? null : For(inline), sealedType));
         }
 
         return new CopyPlan(CopyKind.Walk) { Fields = steps.ToArray(), Resets = resets.ToArray() };

@@ -14,9 +14,29 @@ internal sealed class GraphCopy
     private static readonly Func<object, object> memberwiseClone =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
 
+    [ThreadStatic]
+    private static GraphCopy? spare;
+
     private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<(object Copy, CopyPlan Plan)> pending = new();
     private List<Action>? fills;
+
+    /// <summary>A copy state for this thread, reused so that its tables keep their capacity; a nested copy gets its own.</summary>
+    public static GraphCopy Rent()
+    {
+        GraphCopy graph = spare ?? new GraphCopy();
+        spare = null;
+        return graph;
+    }
+
+    /// <summary>Hands a rented copy state back, forgetting every object it saw.</summary>
+    public static void Return(GraphCopy graph)
+    {
+        graph.map.Clear();
+        graph.pending.Clear();
+        graph.fills = null;
+        spare = graph;
+    }
 
     /// <summary>A memberwise copy of any object; value fields are copied, references are shared.</summary>
     public static object Shallow(object source) => memberwiseClone(source);
@@ -58,14 +78,16 @@ internal sealed class GraphCopy
     }
 
     /// <summary>The copy of a value held in a reference slot: the value itself when it is kept.</summary>
-    public object Copy(object value)
+    public object Copy(object value) => Copy(value, null);
+
+    private object Copy(object value, CopyPlan? known)
     {
         if (map.TryGetValue(value, out object? mapped))
         {
             return mapped;
         }
 
-        CopyPlan plan = CopyPlan.For(value.GetType());
+        CopyPlan plan = known ?? CopyPlan.For(value.GetType());
         switch (plan.Kind)
         {
             case CopyKind.Walk:
@@ -148,7 +170,7 @@ internal sealed class GraphCopy
                 continue;
             }
 
-            object result = Copy(value);
+            object result = Copy(value, step.Exact);
             if (!ReferenceEquals(result, value))
             {
                 step.Set(copy, result);
