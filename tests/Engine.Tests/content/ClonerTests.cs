@@ -216,6 +216,40 @@ public sealed class ClonerTests
     }
 
     [Fact]
+    public void TypedEventsCopyTheirConfiguredListenersAndALongChainCopiesWithoutDeepCalls()
+    {
+        using var host = new HeadlessHost();
+        var so = new SceneObject("Holder");
+        var holder = so.AddComponent<ChainHolder>();
+        var receiver = so.AddComponent<Chunk>();
+        holder.OnLane.AddPersistentListener(new PersistentListener(receiver, nameof(Chunk.Entered)));
+        holder.OnLane.AddListener(_ => receiver.RuntimeHeard++);
+        Node? head = null;
+        for (int i = 0; i < 200_000; i++)
+        {
+            head = new Node { Name = i.ToString(System.Globalization.CultureInfo.InvariantCulture), Next = head };
+        }
+
+        holder.Chain = head;
+
+        ChainHolder copy = EngineObject.Instantiate(holder);
+        Chunk copyReceiver = copy.SceneObject.GetComponent<Chunk>()!;
+        Assert.IsType<LaneEvent>(copy.OnLane);
+        Assert.Equal(0, copy.OnLane.RuntimeListenerCount);
+        copy.OnLane.Invoke(1);
+        Assert.Equal((0, 1), (receiver.Heard, copyReceiver.Heard));
+
+        int length = 0;
+        for (Node? a = holder.Chain, b = copy.Chain; a is not null; a = a.Next, b = b!.Next)
+        {
+            Assert.NotSame(a, b);
+            length++;
+        }
+
+        Assert.Equal(200_000, length);
+    }
+
+    [Fact]
     public void FieldsNotSerializedKeepTheOriginalsValue()
     {
         using var host = new HeadlessHost();
@@ -317,6 +351,16 @@ public sealed class ClonerTests
     {
         public UnsafeStream Stream = new();
         public Node Plain = new();
+    }
+
+    private sealed class LaneEvent : EngineEvent<int>
+    {
+    }
+
+    private sealed class ChainHolder : Component
+    {
+        public LaneEvent OnLane = new();
+        public Node? Chain;
     }
 
     private sealed class CacheHolder : Component
