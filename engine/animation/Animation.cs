@@ -8,6 +8,7 @@ namespace Engine;
 public sealed class Animation : Component
 {
     private List<(string Name, AnimationClip Clip)> clips = new();
+    // copies keep the original's: seeing a cache they do not own, they make their own
     [NonSerialized]
     private Runtime? runtime;
 

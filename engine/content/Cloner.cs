@@ -10,7 +10,6 @@ namespace Engine;
 /// </summary>
 internal static class Cloner
 {
-
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
         where T : EngineObject
     {
