@@ -1,0 +1,8 @@
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>The current profile's models, as far as the run reads them.</summary>
+public static class ProfileManager
+{
+    /// <summary>The current profile's settings, or none before a profile is loaded.</summary>
+    public static SettingsModel? CurrentSettings { get; set; }
+}
