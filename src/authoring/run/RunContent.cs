@@ -74,18 +74,24 @@ public sealed class RunContent
     /// <summary>The game controller on its own object, wired to the run's channels and variables.</summary>
     public GameController AddGameController()
     {
-        var so = new SceneObject("GameController");
-        GameController controller = so.AddComponent<GameController>();
-        controller._playerPausedRunEvent = Channels.PlayerPausedRun;
-        controller._applicationQuitEvent = Channels.ApplicationQuit;
-        controller._isInPlaystate = Variables.IsInPlayState;
-        controller._isAlive = Variables.IsAlive;
-        controller._runPaused = Variables.RunPaused;
-        controller._isMusicMuted = Variables.IsMusicMuted;
-        controller._isSoundEffectsMuted = Variables.IsSoundEffectsMuted;
-        controller._runStateSystem = RunStateSystem;
-        controller._uiViewController = Views;
-        return controller;
+        GameController? controller = null;
+        Template template = Template.FromBuilder("GameController", () =>
+        {
+            var so = new SceneObject("GameController");
+            GameController c = so.AddComponent<GameController>();
+            c._playerPausedRunEvent = Channels.PlayerPausedRun;
+            c._applicationQuitEvent = Channels.ApplicationQuit;
+            c._isInPlaystate = Variables.IsInPlayState;
+            c._isAlive = Variables.IsAlive;
+            c._runPaused = Variables.RunPaused;
+            c._isMusicMuted = Variables.IsMusicMuted;
+            c._isSoundEffectsMuted = Variables.IsSoundEffectsMuted;
+            c._runStateSystem = RunStateSystem;
+            c._uiViewController = Views;
+            return so;
+        });
+        controller = EngineObject.Instantiate(template).GetComponent<GameController>();
+        return controller!;
     }
 
     /// <summary>Initialises the long-lived systems as the start-up chain does; a second call does nothing.</summary>
