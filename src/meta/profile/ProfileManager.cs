@@ -5,4 +5,7 @@ public static class ProfileManager
 {
     /// <summary>The current profile's settings, or none before a profile is loaded.</summary>
     public static SettingsModel? CurrentSettings { get; set; }
+
+    /// <summary>The current profile's stored high score.</summary>
+    public static long HighScore { get; set; }
 }
