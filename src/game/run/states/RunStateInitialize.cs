@@ -2,6 +2,7 @@ using System.Numerics;
 using ZOMA.Common;
 using ZOMA.Components.Logging;
 using ZOMA.Components.VisualStateMachine.Instance;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
@@ -21,10 +22,6 @@ public class RunStateInitialize : StateBehaviour
     internal EventChannel? _initializationFinishedEvent;
     internal bool _themeSystemBusy = true;
     internal string _currentCityId = string.Empty;
-
-    /// <summary>The profile's selected character, or empty for the default.</summary>
-    internal string _selectedCharacterId = string.Empty;
-    internal string _selectedOutfitId = string.Empty;
 
     private bool _loadingDefaultTheme;
 
@@ -53,13 +50,13 @@ public class RunStateInitialize : StateBehaviour
         if (_charactersSystem != null)
         {
             _charactersSystem.Initialize();
-            if (string.IsNullOrEmpty(_selectedCharacterId))
+            if (string.IsNullOrEmpty(ProfileManager.SelectedCharacterId))
             {
                 _charactersSystem.SelectDefaultCharacter();
             }
             else
             {
-                _charactersSystem.SelectCharacter(_selectedCharacterId, _selectedOutfitId);
+                _charactersSystem.SelectCharacter(ProfileManager.SelectedCharacterId, ProfileManager.SelectedOutfitId);
             }
         }
 

@@ -195,4 +195,33 @@ public sealed class RunStatesTests
         // The focus loss also asked for a pause, which waits until play resumes.
         Assert.Equal(RunSchematic.Paused, f.State);
     }
+
+    [Fact]
+    public void StartUpFinishesOnlyOnceTheThemeHasLoadedAndTheSelectionsAreIdle()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        ProfileManager.SelectedCharacterId = "mira";
+        try
+        {
+            var boards = DataAsset.Create<BusyHoverboards>();
+            RunFixture f = RunFixture.Create(configure: c => c.Hoverboards = boards);
+            int finished = 0;
+            f.Content.Channels.InitializationFinished.AddListener(() => finished++);
+            Assert.Equal("mira", f.Content.CharacterSelection.SelectedCharacterId);
+            host.RunFrames(5);
+            Assert.Equal((RunSchematic.Initialize, 0), (f.State, finished));
+
+            f.Motor.Teleport(new System.Numerics.Vector3(20f, 0f, 40f));
+            boards.Busy = false;
+            host.Step();
+            Assert.Equal((RunSchematic.Reset, 1), (f.State, finished));
+            Assert.Equal(0f, f.Motor.WorldPlacerPosition.X, 3);
+            Assert.IsType<ZOMA.RunnerCore.Character.IdleState>(f.Motor.CurrentState);
+        }
+        finally
+        {
+            ProfileManager.SelectedCharacterId = string.Empty;
+        }
+    }
 }

@@ -101,3 +101,11 @@ internal sealed class FailingThemeSystem : ThemeSystem
         base.SelectTheme("missing-" + themeId);
     }
 }
+
+/// <summary>A board system that is busy until told otherwise.</summary>
+internal sealed class BusyHoverboards : HoverboardSystem
+{
+    public bool Busy = true;
+
+    public override bool IsBusy => Busy;
+}
