@@ -97,7 +97,7 @@ public sealed class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Image image = Raylib.LoadImageFromScreen();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         if (superSize > 1)
         {
             Raylib.ImageResizeNN(ref image, image.Width * superSize, image.Height * superSize);

@@ -64,7 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Shader = shader;
         whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
 
-        Image dot = Raylib.GenImageGradientRadial(32, 32, 0.1f, RColor.White, new RColor(255, 255, 255, 0));
+        Raylib_cs.Image dot = Raylib.GenImageGradientRadial(32, 32, 0.1f, RColor.White, new RColor(255, 255, 255, 0));
         particleTexture = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
         Raylib.SetTextureFilter(particleTexture, TextureFilter.Bilinear);
