@@ -38,7 +38,7 @@ public class Image : MaskableGraphic, ILayoutElement
 
     public bool FillClockwise { get => fillClockwise; set { fillClockwise = value; SetVerticesDirty(); } }
 
-    /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom (left), 1 left (top), 2 top (right), 3 right (bottom).</summary>
+    /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial 90: corners 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right. Radial 180: 0 bottom, 1 left, 2 top, 3 right. Radial 360: 0 bottom, 1 right, 2 top, 3 left.</summary>
     public int FillOrigin { get => fillOrigin; set { fillOrigin = value; SetVerticesDirty(); } }
 
     public bool FillCenter { get => fillCenter; set { fillCenter = value; SetVerticesDirty(); } }
