@@ -11,6 +11,7 @@ internal static class UiSystem
     internal static readonly List<Canvas> Sorted = new();
     internal static readonly List<Graphic> DirtyGraphics = new();
     internal static readonly List<TextLabel> Labels = new();
+    internal static readonly List<Font> GlobalFallbackFonts = new();
     internal static bool SortDirty = true;
     internal static bool LayoutDirty = true;
     internal static bool Rebuilding;
@@ -35,6 +36,7 @@ internal static class UiSystem
         Sorted.Clear();
         DirtyGraphics.Clear();
         Labels.Clear();
+        GlobalFallbackFonts.Clear();
         SortDirty = true;
         LayoutDirty = true;
         Rebuilding = false;
