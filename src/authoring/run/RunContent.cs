@@ -40,7 +40,7 @@ public sealed class RunContent
 
     public RunContent()
     {
-        ThemeSystem._themes.Add(DataAsset.Create<Theme>(ThemeSystem.DefaultThemeId));
+        ThemeSystem._defaultTheme = TrackThemes.ThemeId;
         ScoreMultiplier._missionMultiplier = Variables.MissionMultiplier;
         ScoreMultiplier._cityScoreMultiplier = Variables.CityScoreMultiplier;
         ScoreMultiplier._mysteryPowerupMultiplier = Variables.MysteryPowerupMultiplier;

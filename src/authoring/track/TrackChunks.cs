@@ -59,7 +59,7 @@ public sealed class TrackChunks
             Block(root, "Before", new Vector3i(-1, -1, 0), blocks.ShortFloor);
             Block(root, "After", new Vector3i(-1, -1, 5), blocks.ShortFloor);
             JumpPadAt(root, new Vector3i(0, 0, 2));
-        });
+        }, rails: false);
     }
 
     public TarnixChunk Lanes { get; }
@@ -107,7 +107,46 @@ public sealed class TrackChunks
         so.AddComponent<RandomLane>();
     }
 
-    private static TarnixChunk Make(string name, Action<SceneObject> build)
+    /// <summary>One track segment over the chunk's depth: three lane placers of rails, or a static segment without rails.</summary>
+    private void Tracks(SceneObject root, TarnixChunk chunk, bool rails)
+    {
+        var so = new SceneObject("Track");
+        so.Transform.SetParent(root.Transform, false);
+        TrackController track;
+        if (rails)
+        {
+            TrackControllerDynamic dynamic = so.AddComponent<TrackControllerDynamic>();
+            dynamic._trackedAssetType = _blocks.Rails;
+            dynamic._leftLane = LanePlacer(so, "LeftLane", -WorldConstants.CellWidth);
+            dynamic._middleLane = LanePlacer(so, "MiddleLane", 0f);
+            dynamic._rightLane = LanePlacer(so, "RightLane", WorldConstants.CellWidth);
+            track = dynamic;
+        }
+        else
+        {
+            TrackControllerStatic bare = so.AddComponent<TrackControllerStatic>();
+            bare._hasTracks = false;
+            track = bare;
+        }
+
+        track._cellDepth = Depth;
+        chunk.Tracks.Add(track);
+        ChunkTrackHandler handler = root.AddComponent<ChunkTrackHandler>();
+        handler._trackControllers = new TrackController?[] { track };
+        chunk._trackHandler = handler;
+    }
+
+    private ChunkAssetPlacer LanePlacer(SceneObject parent, string name, float x)
+    {
+        var so = new SceneObject(name);
+        so.Transform.SetParent(parent.Transform, false);
+        so.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        ChunkAssetPlacer placer = so.AddComponent<ChunkAssetPlacer>();
+        placer._assetType = _blocks.Rails;
+        return placer;
+    }
+
+    private TarnixChunk Make(string name, Action<SceneObject> build, bool rails = true)
     {
         Template template = Template.FromBuilder(name, () =>
         {
@@ -125,6 +164,7 @@ public sealed class TrackChunks
 
             chunk._info.BoundarySlots = slots.ToArray();
             chunk.ComputeBoundaryStreaksInternal();
+            Tracks(root, chunk, rails);
             build(root);
             return root;
         });

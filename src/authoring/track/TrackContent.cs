@@ -35,6 +35,8 @@ public static class TrackContent
 
     public static string ThemeKey(string id) => "theme/" + TrackThemes.ThemeAssetName(id);
 
+    public static string ThemeConfigKey => "theme/" + TrackThemes.ConfigName;
+
     public static SectionConfig Section(string name) => TrackSections.Create(name, Chunks, Blocks)!;
 
     public static Theme Theme(string id) => TrackThemes.Create(id, Blocks)!;
@@ -55,6 +57,7 @@ public static class TrackContent
             AssetRegistry.Register(ThemeKey(i), () => Theme(i));
         }
 
+        AssetRegistry.Register(ThemeConfigKey, () => TrackThemes.CreateConfig(Blocks));
         TrackEntities.Register();
     }
 }
