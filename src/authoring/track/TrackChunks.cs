@@ -15,14 +15,21 @@ public sealed class TrackChunks
 
     private readonly TrackBlocks _blocks;
 
-    public TrackChunks(TrackBlocks blocks)
+    public TrackChunks(TrackBlocks blocks, TrackSpawns spawns)
     {
         _blocks = blocks;
-        Lanes = Make("Lanes", root => Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor));
+        Lanes = Make("Lanes", root =>
+        {
+            Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor);
+            spawns.Location(root, "CoinLine", new Vector3(0f, 0f, 3 * WorldConstants.CellDepth), spawns.CoinLine).SceneObject.AddComponent<RandomLane>();
+            spawns.Location(root, "Pickup", new Vector3(0f, 0f, 7 * WorldConstants.CellDepth), null, SpawnLocationGroup.Easy).SceneObject.AddComponent<RandomLane>();
+        });
         LowHurdles = Make("LowHurdles", root =>
         {
             Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor);
-            Block(root, "Hurdle", new Vector3i(0, 0, 3), blocks.LowHurdle).SceneObject.AddComponent<RandomLane>();
+            SceneObject hurdle = Block(root, "Hurdle", new Vector3i(0, 0, 3), blocks.LowHurdle).SceneObject;
+            hurdle.AddComponent<RandomLane>();
+            spawns.Location(hurdle, "CoinArc", new Vector3(0f, 0f, WorldConstants.HalfCellDepth), spawns.CoinArc);
             SceneObject second = Block(root, "SecondHurdle", new Vector3i(0, 0, 6), blocks.LowHurdle).SceneObject;
             second.AddComponent<RandomLane>();
             second.AddComponent<ActivationRandomizer>()._activationProbability = 0.5f;
@@ -43,6 +50,7 @@ public sealed class TrackChunks
                 new GroupActivationRandomizer.Group { Weight = 1, Objects = new SceneObject?[] { left.SceneObject, right.SceneObject } },
             };
             Block(root, "Bar", new Vector3i(0, 0, 7), blocks.HighBar).SceneObject.AddComponent<RandomLane>();
+            spawns.Location(root, "Pickup", new Vector3(0f, 0f, 1 * WorldConstants.CellDepth), null, SpawnLocationGroup.Medium).SceneObject.AddComponent<RandomLane>();
         });
         Ramp = Make("Ramp", root =>
         {

@@ -15,6 +15,7 @@ public static class TrackContent
 
     private static TrackBlocks? blocks;
     private static TrackChunks? chunks;
+    private static TrackSpawns? spawns;
 
     static TrackContent()
     {
@@ -22,12 +23,15 @@ public static class TrackContent
         {
             blocks = null;
             chunks = null;
+            spawns = null;
         });
     }
 
     public static TrackBlocks Blocks => blocks ??= new TrackBlocks();
 
-    public static TrackChunks Chunks => chunks ??= new TrackChunks(Blocks);
+    public static TrackSpawns Spawns => spawns ??= new TrackSpawns();
+
+    public static TrackChunks Chunks => chunks ??= new TrackChunks(Blocks, Spawns);
 
     public static string SectionKey(string name) => TrackBundle + "/" + name;
 

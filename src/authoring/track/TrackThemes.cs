@@ -151,6 +151,12 @@ public static class TrackThemes
         float x = type.Side == ChunkBoundarySlot.SideType.Left ? -40f : 40f;
         return Model(name, new Vector3(x, height / 2f, depth / 2f), new Vector3(20f, height, depth), colour, so =>
         {
+            // Without a config an asset is available at every distance, the start line's negative ones included.
+            if (cooldown == 0 && firstSpawn == 0)
+            {
+                return;
+            }
+
             BoundaryAssetConfig config = so.AddComponent<BoundaryAssetConfig>();
             config.FirstSpawn = firstSpawn;
             config.FirstSpawnJitter = firstSpawn / 2;

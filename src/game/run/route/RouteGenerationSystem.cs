@@ -156,6 +156,8 @@ public class RouteGenerationSystem : DataAssetSystem
             return;
         }
 
+        // Boundary cooldowns are distances of one route: a new route starts them afresh.
+        _currentThemeAdapter?.ResetSpawnStates(_assetSpawnRandom);
         bool forced = routeConfig.IsSeedForced;
         Context.Random.SetGenerator(new MTRandomGen(unchecked((uint)routeConfig.Seed), 0));
         Context.ChunkBuilder?.Prepare(_origin);
@@ -381,7 +383,10 @@ public class RouteGenerationSystem : DataAssetSystem
             chunk.EnableColliders();
             if (chunk.ChunkBlockRenderer != null && _currentThemeAdapter != null && Context.BlockPool != null)
             {
-                int currentSpawn = (int)MathF.Floor(chunk.CachedTransform.Position.Z);
+                // The depth from the route's first chunk, not the world z: it stays continuous across world
+                // resets, so boundary cooldowns do not jump by the reset distance, and it is never negative,
+                // so assets without a config (always available) are offered from the first chunk on.
+                int currentSpawn = (int)MathF.Floor(chunk.CachedTransform.Position.Z - StartPos.Z - (_origin.Z - _startPos.Z));
                 Enqueue(chunk.ChunkBlockRenderer.SpawnBlockAssets(_currentThemeAdapter, Context.BlockPool, currentSpawn, Context.Random));
             }
 
