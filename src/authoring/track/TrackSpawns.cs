@@ -96,9 +96,10 @@ public sealed class TrackSpawns
         return location;
     }
 
-    private static CurveSpawner CurveSpawnerOf(string name, Curve curve, int count, bool inAir)
+    private CurveSpawner CurveSpawnerOf(string name, Curve curve, int count, bool inAir)
     {
         CurveSpawner spawner = DataAsset.Create<CurveSpawner>(name);
+        spawner._prefab = Coin;
         spawner._curve = curve;
         spawner._baseNumItems = count;
         spawner._scaleWithSpeed = true;

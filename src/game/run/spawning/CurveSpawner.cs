@@ -20,7 +20,7 @@ public class CurveSpawner : Spawner
     /// <summary>Coins after the first are marked airborne.</summary>
     internal bool _isInAir;
 
-    public int NumberOfItems => _scaleWithSpeed ? (int)MathF.Floor((_baseNumItems - 0.5f) * SpeedModifier) + 1 : _baseNumItems;
+    public int NumberOfItems => ItemCount(_baseNumItems, _scaleWithSpeed, _scaleWithSpeed ? SpeedModifier : 1f);
 
     private float SpeedModifier
     {
@@ -30,6 +30,10 @@ public class CurveSpawner : Spawner
             return motor != null ? motor.SpeedModifier : 1f;
         }
     }
+
+    /// <summary>The coins on a curve: with speed scaling, (base - 0.5) x the speed modifier rounded down, plus one.</summary>
+    public static int ItemCount(int baseItems, bool scaleWithSpeed, float speedModifier) =>
+        scaleWithSpeed ? (int)MathF.Floor((baseItems - 0.5f) * speedModifier) + 1 : baseItems;
 
     public Vector3 GetCurvePositionAt(float t)
     {
