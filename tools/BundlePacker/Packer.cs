@@ -69,7 +69,7 @@ public static partial class Packer
         {
             if (!BundleName().IsMatch(s.Name))
             {
-                problems.Add(s.Origin + ": the bundle name '" + s.Name + "' must be lower-case letters, digits, '_' or '-', with at most one '.variant'");
+                problems.Add(s.Origin + ": the bundle name '" + s.Name + "' must be lower-case letters, digits, '_' or '-' in '/'-separated parts, with at most one '.variant'");
             }
             else if (string.Equals(s.Name, platform, StringComparison.OrdinalIgnoreCase))
             {
@@ -353,7 +353,7 @@ public static partial class Packer
         }
     }
 
-    [GeneratedRegex("^[a-z0-9_-]+(\\.[a-z0-9_-]+)?$")]
+    [GeneratedRegex("^[a-z0-9_-]+(/[a-z0-9_-]+)*(\\.[a-z0-9_-]+)?$")]
     private static partial Regex BundleName();
 
     [GeneratedRegex("^[A-Za-z0-9_-]+$")]

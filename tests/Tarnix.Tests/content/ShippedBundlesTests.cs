@@ -34,7 +34,9 @@ public sealed class ShippedBundlesTests
         Assert.Equal(("AssetBundleManifest", AssetBundleEntry.ManifestType), (entry.Name, entry.TypeName));
         AssetBundleManifest manifest = AssetBundleManifest.FromJson(entry.Data!);
 
-        string[] files = Directory.GetFiles(BundleFolder).Select(Path.GetFileName).Where(static n => n != "Linux").OrderBy(static n => n, StringComparer.Ordinal).ToArray()!;
+        string[] files = Directory.GetFiles(BundleFolder, "*", SearchOption.AllDirectories)
+            .Select(static f => Path.GetRelativePath(BundleFolder, f).Replace(Path.DirectorySeparatorChar, '/'))
+            .Where(static n => n != "Linux").OrderBy(static n => n, StringComparer.Ordinal).ToArray();
         Assert.Equal(files, manifest.GetAllAssetBundles());
         foreach (string bundle in files)
         {
