@@ -281,7 +281,7 @@ public static class CharacterAnimations
         AnimatorState doubleJump = sm.AddState("DoubleJump", Clip("DoubleJump"));
         AnimatorState fall = sm.AddState("Fall", Clip("Fall"));
         AnimatorState roll = sm.AddState("Roll", Clip("Roll"));
-        roll.AddBehaviour<AnimatorStateTimeEvent>().Configure(CharacterContent.AnimationConfigChannels.RollEnded, 0.95f);
+        roll.AddBehaviour<AnimatorStateTimeEvent>().Configure(CharacterContent.RollEnded, 0.95f);
         AnimatorState left = sm.AddState("LaneChangeLeft", Clip("LaneChangeLeft"));
         AnimatorState right = sm.AddState("LaneChangeRight", Clip("LaneChangeRight"));
         AnimatorState stumble = sm.AddState("Stumble", Clip("Stumble"));
@@ -293,9 +293,9 @@ public static class CharacterAnimations
         AnimatorState stumbleDeath = sm.AddState("StumbleDeath", Clip("StumbleDeath"));
         AnimatorState hitTrain = sm.AddState("HitByMovingTrain", Clip("HitByMovingTrain"));
 
+        Any(sm, idle, "Reset");
         Any(sm, runState, "RunStart");
         Any(sm, runState, "ForceRun");
-        Any(sm, idle, "Reset");
         Any(sm, jump, "Jump");
         Any(sm, doubleJump, "DoubleJump");
         Any(sm, roll, "Roll");

@@ -19,6 +19,7 @@ public static class CharacterContent
     private static CharacterAnimationEventType? footstep;
     private static CharacterEyesConfig? defaultEyes;
     private static CharacterAnimationConfig? animationConfig;
+    private static EventChannel? rollEnded;
 
     public static readonly IReadOnlyList<CharacterDefinition> Characters = new[]
     {
@@ -38,6 +39,9 @@ public static class CharacterContent
     public static CharacterAnimationEventType FootstepEvent => Alive(footstep) ? footstep! : footstep = Keep(DataAsset.Create<CharacterAnimationEventType>("Footstep"));
 
     public static CharacterEyesConfig DefaultEyes => Alive(defaultEyes) ? defaultEyes! : defaultEyes = Keep(DataAsset.Create<CharacterEyesConfig>("DefaultEyes"));
+
+    /// <summary>Raised by the roll state near its end.</summary>
+    public static EventChannel RollEnded => Alive(rollEnded) ? rollEnded! : rollEnded = Channel("RollEnded");
 
     /// <summary>The run character's animation configuration: channels, overrides, catch layer and random container.</summary>
     public static CharacterAnimationConfig AnimationConfigChannels => Alive(animationConfig) ? animationConfig! : animationConfig = BuildAnimationConfig();
@@ -134,7 +138,7 @@ public static class CharacterContent
         CharacterAnimationConfig config = Keep(DataAsset.Create<CharacterAnimationConfig>("CharacterAnimationConfig"));
         config._randomContainer = Keep(DataAsset.Create<ZomaRandomContainer>("CharacterRandom"));
         config._guardCatchLayer = CharacterAnimations.GuardCatchLayer;
-        config._rollEnded = Channel("RollEnded");
+        config._rollEnded = RollEnded;
         config._magnetEnabled = Channel("MagnetEnabled");
         config._magnetDisabled = Channel("MagnetDisabled");
         config._pogostickEnabled = Channel("PogostickEnabled");

@@ -56,9 +56,14 @@ internal sealed class CharacterFixture : IDisposable
     public Animator Animator => Graphics!.Animator!;
 
     /// <summary>Builds the main character and loads the selected (or fallback) run outfit onto it.</summary>
-    public CharacterGraphicsController BuildCharacter(bool loadOutfit = true)
+    public CharacterGraphicsController BuildCharacter(bool loadOutfit = true, Action<CharacterGraphicsController>? configure = null)
     {
-        SceneObject root = EngineObject.Instantiate(Template.FromBuilder("MainCharacter", () => MainCharacter.Build(Selection).SceneObject));
+        SceneObject root = EngineObject.Instantiate(Template.FromBuilder("MainCharacter", () =>
+        {
+            CharacterGraphicsController built = MainCharacter.Build(Selection);
+            configure?.Invoke(built);
+            return built.SceneObject;
+        }));
         Graphics = root.GetComponent<CharacterGraphicsController>()!;
         if (loadOutfit)
         {
