@@ -77,7 +77,10 @@ public static class CharacterRig
         blink._blinkBlendShapeIndex = BlinkShape;
         graphics._blinkController = blink;
         var focus = headRenderer.SceneObject.AddComponent<CharacterEyeFocusController>();
-        focus._headTransform = head;
+        // the focus offset is measured from the target towards the eyes, so the head space looks backwards
+        Transform headSpace = Bone("HeadSpace", head, Vector3.Zero);
+        headSpace.LocalRotation = QuaternionEx.Euler(0f, 180f, 0f);
+        focus._headTransform = headSpace;
         focus._defaultFocusOrigin = eyeOrigin;
         focus._focusOriginWhenAnimated = eyeOrigin;
         focus._focusTargetWhenAnimated = Bone("AnimatedFocus", head, new Vector3(0f, 2f, 30f));
