@@ -3,6 +3,7 @@ using Engine;
 namespace ZOMA.Tarnix;
 
 /// <summary>A power-up's animation change: an override controller swapped in, or one layer faded in.</summary>
+/// <remarks>Removing a controller override goes back to the default controller only while this override is the one playing.</remarks>
 [Serializable]
 public sealed class AnimationOverrideSet
 {
@@ -68,7 +69,12 @@ public sealed class AnimationOverrideSet
 
                 break;
             case AnimationOverrideMode.OverrideController:
-                SetAnimatorController(animator, controller);
+                // Removing an override that is no longer on must not wipe another override swapped in since.
+                if (weight > 0f || IsApplied(animator))
+                {
+                    SetAnimatorController(animator, controller);
+                }
+
                 break;
         }
     }
