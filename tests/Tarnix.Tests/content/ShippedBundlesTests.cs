@@ -35,8 +35,7 @@ public sealed class ShippedBundlesTests
         AssetBundleManifest manifest = AssetBundleManifest.FromJson(entry.Data!);
 
         string[] files = Directory.GetFiles(BundleFolder, "*", SearchOption.AllDirectories)
-            .Select(static f => Path.GetRelativePath(BundleFolder, f).Replace(Path.DirectorySeparatorChar, '/'))
-            .Where(static n => n != "Linux").OrderBy(static n => n, StringComparer.Ordinal).ToArray();
+            .Select(f => Path.GetRelativePath(BundleFolder, f).Replace('\\', '/')).Where(static n => n != "Linux").OrderBy(static n => n, StringComparer.Ordinal).ToArray();
         Assert.Equal(files, manifest.GetAllAssetBundles());
         foreach (string bundle in files)
         {

@@ -16,7 +16,7 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
     public string _defaultCharacter = "kelvo";
     public CharactersData? _characters;
     public BaseCharactersMetaController? _charactersMetaController;
-    private readonly Dictionary<string, ConfigRequest> _requests = new();
+    private readonly Dictionary<string, ConfigRequest<EngineObject>> _requests = new();
     private readonly HashSet<string> _bundlesToUnload = new();
     private readonly List<string> _bundlesBeingLoaded = new();
 
@@ -44,7 +44,8 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
 
     public static string IdToConfig(string bundleId) => bundleId + "_Config";
 
-    public override void Initialize() => RequestSelectedCharacterForRun(() => Initialized = true, null);
+    /// <summary>Loads the selected character's run outfit; <see cref="Initialized"/> is set once it has loaded.</summary>
+    public void Initialize() => RequestSelectedCharacterForRun(() => Initialized = true, null);
 
     /// <summary>
     /// Loads the run configuration of the meta layer's selected character and outfit. No selection,
@@ -80,12 +81,12 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
         });
     }
 
-    public void SelectDefault() => SelectCharacter(_defaultCharacter, null);
+    public virtual void SelectDefault() => SelectCharacter(_defaultCharacter, null);
 
     public void SelectCharacter(CharacterOutfitIdentifier id) => SelectCharacter(id.Character, id.Outfit);
 
     /// <summary>Selects the character once its menu outfit has loaded; an empty outfit means its first one.</summary>
-    public void SelectCharacter(string characterId, string? outfitId)
+    public virtual void SelectCharacter(string characterId, string? outfitId)
     {
         CharacterData? character = _characters == null ? null : _characters.GetCharacter(characterId);
         string outfit = !string.IsNullOrEmpty(outfitId) ? outfitId : FirstOutfit(character);
@@ -155,19 +156,19 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
     public void RequestOutfit(string bundleId, string outfitId, OutfitVisualMode visualMode, Action<EngineObject?> success, Action? error)
     {
         string key = RequestKey(bundleId, outfitId, visualMode);
-        if (_requests.TryGetValue(key, out ConfigRequest? pending))
+        if (_requests.TryGetValue(key, out ConfigRequest<EngineObject>? pending))
         {
             HookToRequest(pending, success, error);
             return;
         }
 
-        var request = new ConfigRequest(key);
+        var request = new ConfigRequest<EngineObject>(key);
         HookToRequest(request, _ => HandleRequestResolved(key), () => HandleRequestResolved(key));
         _bundlesBeingLoaded.Add(bundleId);
         HookToRequest(request, success, error);
         HookToRequest(request, _ => ScheduleUnload(bundleId), () => OnBundleLoadingDone(bundleId));
         _requests[key] = request;
-        LoadAsset(FullBundleName(bundleId), OutfitAssetName(bundleId, outfitId, visualMode), request.Success, request.Error);
+        LoadAsset<EngineObject>(FullBundleName(bundleId), OutfitAssetName(bundleId, outfitId, visualMode), request.Success, request.Error);
     }
 
     public void UnloadCharacter(string bundleId, bool force)
@@ -201,6 +202,7 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         SelectedOutfitId = string.Empty;
         SelectedCharacterBundle = string.Empty;
         Initialized = false;

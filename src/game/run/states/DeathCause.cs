@@ -4,7 +4,7 @@ using ZOMA.RunnerCore.Entities;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>What a stumble or a death was caused by; travels with every stumble and death.</summary>
+/// <summary>What tripped or killed the runner; travels with every stumble and death.</summary>
 public struct DeathCause
 {
     public DeathCauseType Type;
@@ -26,7 +26,29 @@ public struct DeathCause
         DeathAnimation = deathAnimation;
     }
 
-    public override readonly string ToString() => Type == DeathCauseType.Entity
-        ? "[DeathCause: Entity (" + (EntityType is null ? "NULL" : EntityType.Name) + ")]"
-        : "[DeathCause: " + Type + " " + HorizontalImpact + " " + VerticalImpact + " " + Block + "]";
+    /// <summary>A block hit is a wall, else an entity hit is an entity, else the track's boundary.</summary>
+    public static DeathCause FromCollisionEventData(CollisionEventData data)
+    {
+        if (data.Block != null)
+        {
+            return new DeathCause(DeathCauseType.Wall, null, data.HorizontalImpact, data.VerticalImpact, data.Block, null);
+        }
+
+        if (data.EntityType != null)
+        {
+            return new DeathCause(DeathCauseType.Entity, data.EntityType, data.HorizontalImpact, data.VerticalImpact, null, null);
+        }
+
+        return new DeathCause(DeathCauseType.Boundary, null, data.HorizontalImpact, data.VerticalImpact, null, null);
+    }
+
+    public override readonly string ToString()
+    {
+        if (Type == DeathCauseType.Entity)
+        {
+            return string.Format("[DeathCause: Entity ({0})]", EntityType != null ? EntityType.Name : "NULL");
+        }
+
+        return string.Format("[DeathCause: {0} {1} {2} {3}]", Type, HorizontalImpact, VerticalImpact, Block);
+    }
 }

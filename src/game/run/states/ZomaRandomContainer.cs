@@ -3,14 +3,14 @@ using ZOMA.Common;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>The run's shared seeded generator, so that every draw made through it follows one reproducible sequence.</summary>
+/// <summary>Holds the run's shared seeded generator, so the run's draws follow one reproducible sequence.</summary>
 public class ZomaRandomContainer : DataAsset
 {
     private ZomaRandom? _random;
 
-    /// <summary>Created on first use with the default seeding, then kept.</summary>
+    /// <summary>The generator, created on first use with the default seeding.</summary>
     public ZomaRandom Random => _random ??= new ZomaRandom();
 
-    /// <summary>-1, 0 or 1.</summary>
+    /// <summary>A uniform lane: -1, 0 or 1.</summary>
     public int RandomLaneNumber => Random.Range(-1, 2);
 }
