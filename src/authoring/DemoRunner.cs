@@ -74,10 +74,12 @@ public sealed class DemoRunner : Component
             return;
         }
 
-        Graphics.LoadSelectedCharacter();
+        CharacterInfo info = Graphics.GetComponent<CharacterInfo>()!;
+        Vector3 origin = Graphics.Transform.Position;
+        info.Initialize(origin);
         Graphics.PrepareForRun(null);
+        info.PreRunSetup(origin);
         Motor!.StartMotor(0f);
-        Graphics.OnStartRun();
         Running = true;
     }
 

@@ -5,7 +5,7 @@ using ZOMA.RunnerCore.Character;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The run's main character: the motor with its capsule, collision, abilities, events and input, the
+/// The run's main character: the character root that routes the motor's impacts, the motor with its capsule, collision, abilities, events and input, the
 /// stumble component, and the looks (graphics controller, model, props, effects and the lane lean).
 /// </summary>
 public static class MainCharacter
@@ -40,6 +40,8 @@ public static class MainCharacter
         motor._controller = controller;
         input._motor = motor;
         var stumble = root.AddComponent<CharacterStumble>();
+        stumble._possibleDeathAnimations.Add(DeathSet("DieCaughtQuick", 0.15f));
+        stumble._possibleDeathAnimations.Add(DeathSet("DieCaughtLate", 0.35f));
 
         CharacterGraphics model = CharacterRig.Build();
         model.Transform.SetParent(root.Transform, false);
@@ -70,12 +72,25 @@ public static class MainCharacter
         graphics._propsController = props;
         graphics._effectsController = effects;
         graphics._charactersSystem = selection;
+        var info = root.AddComponent<CharacterInfo>();
+        info._characterMotor = motor;
+        info._characterStumble = stumble;
+        info._graphicsController = graphics;
+        info._characterMotorEvents = events;
         var rotation = root.AddComponent<CharacterRotationController>();
         rotation._motor = motor;
         rotation._events = events;
         rotation._abilities = abilities;
         rotation._ease = Ease.OutSine;
         return graphics;
+    }
+
+    private static DeathAnimationSet DeathSet(string name, float catchupTime)
+    {
+        DeathAnimationSet set = DataAsset.Create<DeathAnimationSet>(name);
+        set._trigger = "Die";
+        set._catchupTime = catchupTime;
+        return set;
     }
 
     /// <summary>The motor tuning of the authored character: a capsule as tall as the model.</summary>

@@ -299,6 +299,22 @@ public sealed class CharacterGraphicsControllerTests
         Assert.True(f.Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime > paused);
     }
 
+    [Fact]
+    public void AFrontalImpactRoutedByTheCharacterRootPlaysTheDeathAndTheCatch()
+    {
+        using var f = new CharacterFixture();
+        CharacterGraphicsController g = f.BuildCharacter();
+        f.Host.RunFrames(2);
+
+        f.Events.OnFrontalImpact.Invoke(new CollisionEventData(null, null, HorizontalImpactType.Frontal, VerticalImpactType.Center));
+
+        Assert.False(f.Stumble.IsAlive);
+        Assert.True(g.IsGuardCatchPending);
+        f.Host.RunUntil(() => f.Animator.GetLayerWeight(CharacterAnimations.GuardCatchLayer) == 1f, 90, "catch");
+        Assert.True(f.Animator.GetCurrentAnimatorStateInfo(0).IsName("Die"));
+        Assert.True(f.Animator.GetCurrentAnimatorStateInfo(CharacterAnimations.GuardCatchLayer).IsName("Caught"));
+    }
+
     private static DeathAnimationSet DeathSet(string trigger, float catchup)
     {
         DeathAnimationSet set = DataAsset.Create<DeathAnimationSet>(trigger);
