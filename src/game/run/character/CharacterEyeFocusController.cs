@@ -28,6 +28,7 @@ public sealed class CharacterEyeFocusController : Component
     private Vector2 _currentOffsetLimits;
     private Vector2 _focusAreaSize;
     private bool _switchedOn;
+    private bool _cacheWrittenBack;
 
     public bool IsEyeBeingAnimated { get; set; }
 
@@ -100,6 +101,7 @@ public sealed class CharacterEyeFocusController : Component
         if (_faceRenderer != null)
         {
             _faceRendererMaterialsCache = _faceRenderer.Materials;
+            _cacheWrittenBack = false;
         }
     }
 
@@ -185,6 +187,11 @@ public sealed class CharacterEyeFocusController : Component
         }
 
         _faceRendererMaterialsCache[_focusSettings.EyeMaterialIndex].SetTextureOffset(Material.MainTextureProperty, offset * _textureOffsetMultiplier);
-        _faceRenderer.Materials = _faceRendererMaterialsCache;
+        if (!_cacheWrittenBack)
+        {
+            // Once the renderer draws the cached instances, later offsets reach it without another write.
+            _faceRenderer.Materials = _faceRendererMaterialsCache;
+            _cacheWrittenBack = true;
+        }
     }
 }
