@@ -320,7 +320,7 @@ public sealed partial class CharacterGraphicsController
             && _movingTrainType != null && cause.EntityType == _movingTrainType)
         {
             _animator.SetTrigger(CharacterAnimatorConstants.ParamTrigger_HitMovingTrain);
-            Camera? camera = Camera.Main;
+            Camera? camera = MainCamera;
             if (_modelGraphics != null && camera != null)
             {
                 Vector3 c = camera.Transform.Position;
@@ -361,9 +361,19 @@ public sealed partial class CharacterGraphicsController
         }
 
         _effectsController?.ShowJetpackBoostEffect(1.7f);
-        if (_headstartTier != null && _headstartTier.Value >= 3)
+        if (_activePowerups != null && _activePowerups.HeadstartTier != null && _activePowerups.HeadstartTier.Value >= 3)
         {
             _effectsController?.ShowJetpackPuffEffect();
+        }
+    }
+
+    /// <summary>The run camera of the main-character locator, or the scene's main camera without one.</summary>
+    private Camera? MainCamera
+    {
+        get
+        {
+            CameraController? controller = _mainCharacterSystem != null ? _mainCharacterSystem.MainCamera : null;
+            return controller != null && controller._camera != null ? controller._camera : Camera.Main;
         }
     }
 

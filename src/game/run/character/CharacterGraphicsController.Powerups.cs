@@ -10,8 +10,8 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public sealed partial class CharacterGraphicsController
 {
-    /// <summary>The score booster's tier; the booster counts as maxed from tier 3.</summary>
-    public IntVariable? _scoreBoosterTier;
+    /// <summary>The booster counts as maxed from this tier, its highest.</summary>
+    public const int MaxScoreBoosterTier = 3;
     public EventChannel? _scoreBoosterEvent;
     public EventChannel? _scoreBoosterMaxedEvent;
     private Hoverboard? _mainHoverboard;
@@ -306,8 +306,9 @@ public sealed partial class CharacterGraphicsController
 
     private void HandleScoreBoosterActivated()
     {
-        int tier = _scoreBoosterTier == null ? 0 : _scoreBoosterTier.Value;
-        bool maxed = tier >= 3;
+        IntVariable? tierVariable = _activePowerups != null ? _activePowerups.ScoreBoosterTier : null;
+        int tier = tierVariable == null ? 0 : tierVariable.Value;
+        bool maxed = tier >= MaxScoreBoosterTier;
         _effectsController?.ShowScoreBoosterEffects(tier, maxed);
         if (maxed && _scoreBoosterMaxedEvent != null)
         {

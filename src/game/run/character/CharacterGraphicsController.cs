@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using ZOMA.Common;
@@ -14,12 +15,11 @@ namespace ZOMA.Tarnix;
 public sealed partial class CharacterGraphicsController : Component, ICharacterAnimationEventListener
 {
     public CharacterGraphics? _modelGraphics;
+    public MainCharacterSystem? _mainCharacterSystem;
     public CharacterMotorEvents? _events;
     public CharacterMotor? _motor;
     public CharacterStumble? _stumble;
-
-    /// <summary>The headstart tier of the run's active power-ups.</summary>
-    public IntVariable? _headstartTier;
+    public ActivePowerups? _activePowerups;
     public EventChannel? _reviveEventChannel;
     public EventChannel? _headstartIncreasedEventChannel;
     public BoolVariable? _isInPlayState;
@@ -300,9 +300,34 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
 
     public void OnEventTriggered(CharacterAnimationEventType eventType) => OnAnimationEventTriggered?.Invoke(eventType);
 
-    protected override void Awake() => SetUp();
+    protected override void Awake()
+    {
+        if (BootstrapAsync.Instance is not { MainSceneAwakeStart: false })
+        {
+            SetUp();
+        }
+    }
+
+    protected override void Start()
+    {
+        if (!_subscribed)
+        {
+            StartRoutine(SetUpOnceTheMainSceneStarted());
+        }
+    }
 
     protected override void OnDestroy() => TearDown();
+
+    /// <summary>Waits while a bootstrap runner exists whose main scene has not started; without one the set-up runs at once.</summary>
+    private IEnumerator SetUpOnceTheMainSceneStarted()
+    {
+        while (BootstrapAsync.Instance is { } bootstrap && !bootstrap.MainSceneAwakeStart)
+        {
+            yield return null;
+        }
+
+        SetUp();
+    }
 
     private void PrepareAnimator()
     {

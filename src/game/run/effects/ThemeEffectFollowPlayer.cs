@@ -7,6 +7,7 @@ namespace ZOMA.Tarnix;
 /// <summary>A theme effect kept at the runner's body centre plus an offset.</summary>
 public sealed class ThemeEffectFollowPlayer : ThemeEffect
 {
+    public MainCharacterSystem? _mainCharacterSystem;
     public Vector3 _offset;
     public EngineEvent _playEffect = new();
     public EngineEvent _stopEffect = new();
@@ -14,7 +15,7 @@ public sealed class ThemeEffectFollowPlayer : ThemeEffect
 
     public override void Initialize(Transform root)
     {
-        _motor = EngineObject.FindFirstObjectByType<CharacterMotor>();
+        _motor = _mainCharacterSystem != null ? _mainCharacterSystem.MainCharacter?.Motor : null;
         Transform.SetParent(root, true);
         Place();
     }

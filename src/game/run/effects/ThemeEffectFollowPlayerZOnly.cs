@@ -7,6 +7,7 @@ namespace ZOMA.Tarnix;
 /// <summary>A theme effect that keeps its own height and side and travels with the runner along Z.</summary>
 public sealed class ThemeEffectFollowPlayerZOnly : ThemeEffect
 {
+    public MainCharacterSystem? _mainCharacterSystem;
     public Vector3 _offset;
     public EngineEvent _playEffect = new();
     public EngineEvent _stopEffect = new();
@@ -17,7 +18,7 @@ public sealed class ThemeEffectFollowPlayerZOnly : ThemeEffect
     public override void Initialize(Transform root)
     {
         _cachedTransform = Transform;
-        _motor = EngineObject.FindFirstObjectByType<CharacterMotor>();
+        _motor = _mainCharacterSystem != null ? _mainCharacterSystem.MainCharacter?.Motor : null;
         _originalPosition = Transform.Position;
         Transform.SetParent(root, true);
         UpdateEffect();

@@ -9,17 +9,17 @@ public sealed class TrailSpeedController : Component
     public float _speedMultiplier = 1f;
     public ParticleSpeedMode _speedMode;
     public ParticleSystem? _particleSystem;
-    public CharacterMotor? _motor;
+    public MainCharacterSystem? _mainCharacterSystem;
 
     protected override void Update()
     {
-        _motor ??= EngineObject.FindFirstObjectByType<CharacterMotor>();
-        if (_motor == null || _particleSystem == null)
+        CharacterMotor? motor = _mainCharacterSystem != null ? _mainCharacterSystem.MainCharacter?.Motor : null;
+        if (motor == null || _particleSystem == null)
         {
             return;
         }
 
-        float v = _motor.ForwardSpeedTarget * _speedMultiplier;
+        float v = motor.ForwardSpeedTarget * _speedMultiplier;
         ParticleSystemMainModule main = _particleSystem.Main;
         if (_speedMode == ParticleSpeedMode.StartSpeed)
         {

@@ -315,6 +315,22 @@ public sealed class CharacterGraphicsControllerTests
         Assert.True(f.Animator.GetCurrentAnimatorStateInfo(CharacterAnimations.GuardCatchLayer).IsName("Caught"));
     }
 
+    [Fact]
+    public void TheSetUpWaitsForTheMainSceneOfARunningBootstrap()
+    {
+        using var f = new CharacterFixture();
+        BootstrapAsync bootstrap = new SceneObject("Bootstrap").AddComponent<BootstrapAsync>();
+        CharacterGraphicsController g = f.BuildCharacter();
+        f.Host.RunFrames(3);
+        f.Events.OnDiveStarted.Invoke();
+        Assert.False(g.IsRolling);
+
+        bootstrap.MarkMainSceneAwake();
+        f.Host.RunFrames(2);
+        f.Events.OnDiveStarted.Invoke();
+        Assert.True(g.IsRolling);
+    }
+
     private static DeathAnimationSet DeathSet(string trigger, float catchup)
     {
         DeathAnimationSet set = DataAsset.Create<DeathAnimationSet>(trigger);

@@ -119,16 +119,17 @@ public sealed class PowerupLooksTests
         {
             c._scoreBoosterEvent = DataAsset.Create<EventChannel>("ScoreBooster");
             c._scoreBoosterMaxedEvent = DataAsset.Create<EventChannel>("ScoreBoosterMaxed");
-            c._scoreBoosterTier = DataAsset.Create<IntVariable>("BoosterTier");
+            c._activePowerups = DataAsset.Create<ActivePowerups>("ActivePowerups");
+            c._activePowerups.ScoreBoosterTier = DataAsset.Create<IntVariable>("BoosterTier");
         });
         g._scoreBoosterMaxedEvent!.AddListener(() => maxed++);
-        g._scoreBoosterTier!.Value = 2;
+        g._activePowerups!.ScoreBoosterTier!.Value = 2;
         g._scoreBoosterEvent!.Raise();
         Assert.Equal(2, g.EffectsController!.ScoreBoosterEffects.Count(static a => a != null));
         Animator first = g.EffectsController.ScoreBoosterEffects[0]!;
         Assert.Equal(0, maxed);
 
-        g._scoreBoosterTier.Value = 3;
+        g._activePowerups.ScoreBoosterTier.Value = 3;
         g._scoreBoosterEvent.Raise();
         Assert.Same(first, g.EffectsController.ScoreBoosterEffects[0]);
         Assert.Equal(3, g.EffectsController.ScoreBoosterEffects.Count(static a => a != null));
