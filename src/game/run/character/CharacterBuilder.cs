@@ -64,25 +64,8 @@ public sealed class CharacterBuilder : Component, ICharacterProvider
         SetShaderForCapture(objects.SelectMany(static o => o.GetComponentsInChildren<Renderer>()).ToArray());
     }
 
-    public void ShowHoverboard(IHoverboardVariationConfig? variation)
-    {
-        Animator? animator = _characterGraphics == null ? null : _characterGraphics.Animator;
-        int layer = animator == null ? -1 : animator.GetLayerIndex(CharacterAnimatorConstants.Layer_Hoverboard);
-        bool show = variation is not null && _showHoverboard;
-        if (show)
-        {
-            _propsController?.ShowHoverboard(variation!.BoardPrefab);
-        }
-        else
-        {
-            _propsController?.HideHoverboard();
-        }
-
-        if (animator != null && layer >= 0)
-        {
-            animator.SetLayerWeight(layer, show ? 1f : 0f);
-        }
-    }
+    public void ShowHoverboard(IHoverboardVariationConfig? variation) =>
+        _propsController?.ShowBoardVariation(_characterGraphics == null ? null : _characterGraphics.Animator, variation, _showHoverboard);
 
     public void SetShaderForCapture(Renderer[]? renderers)
     {

@@ -190,6 +190,29 @@ public sealed class CharacterPropsController : Component
         }
     }
 
+    /// <summary>
+    /// Shows the variation's board with the model's "Hoverboard" layer at full weight when
+    /// <paramref name="show"/> is set and there is a variation; otherwise hides the board and the layer.
+    /// </summary>
+    public void ShowBoardVariation(Animator? animator, IHoverboardVariationConfig? variation, bool show)
+    {
+        int layer = animator == null ? -1 : animator.GetLayerIndex(CharacterAnimatorConstants.Layer_Hoverboard);
+        bool visible = variation is not null && show;
+        if (visible)
+        {
+            ShowHoverboard(variation!.BoardPrefab);
+        }
+        else
+        {
+            HideHoverboard();
+        }
+
+        if (animator != null && layer >= 0)
+        {
+            animator.SetLayerWeight(layer, visible ? 1f : 0f);
+        }
+    }
+
     public Renderer[]? GetCurrentHoverboardRenderers() => Hoverboard == null ? null : Hoverboard.GetComponentsInChildren<Renderer>(true);
 
     public void AddSneakerOwner(object owner)
