@@ -1,7 +1,8 @@
 namespace Engine;
 
 /// <summary>Runs configured entries when pointer events reach its object.</summary>
-public sealed class PointerEventTrigger : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class PointerEventTrigger : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+    IPointerEnterHandler, IPointerExitHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public List<Entry> Triggers { get; } = new();
 
@@ -10,6 +11,16 @@ public sealed class PointerEventTrigger : Component, IPointerDownHandler, IPoint
     public void OnPointerUp(PointerEventData eventData) => Run(PointerEventType.PointerUp, eventData);
 
     public void OnPointerClick(PointerEventData eventData) => Run(PointerEventType.PointerClick, eventData);
+
+    public void OnPointerEnter(PointerEventData eventData) => Run(PointerEventType.PointerEnter, eventData);
+
+    public void OnPointerExit(PointerEventData eventData) => Run(PointerEventType.PointerExit, eventData);
+
+    public void OnBeginDrag(PointerEventData eventData) => Run(PointerEventType.BeginDrag, eventData);
+
+    public void OnDrag(PointerEventData eventData) => Run(PointerEventType.Drag, eventData);
+
+    public void OnEndDrag(PointerEventData eventData) => Run(PointerEventType.EndDrag, eventData);
 
     private void Run(PointerEventType type, PointerEventData data)
     {
