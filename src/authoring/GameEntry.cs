@@ -12,6 +12,7 @@ public static class GameEntry
         ProjectLayers.Apply();
         BundleAssets.Register();
         RegisterScenes();
+        LocalizationStartup.Run();
         SceneManager.LoadScene(FirstScene);
     }
 
