@@ -21,6 +21,10 @@ public sealed class ArabicTranslationProviderTests
     [InlineData("\u0644\u0627", "FEFB")]
     // A diacritic stays, after its letter in logical order, and the letters around it still join.
     [InlineData("\u0628\u064E\u0628", "FE90 064E FE91")]
+    // A mark between lam and alef still gives the ligature, and the mark is kept.
+    [InlineData("\u0644\u064E\u0627", "064E FEFB")]
+    // A tatweel joins on both sides without changing its own shape.
+    [InlineData("\u0628\u0640\u0628", "FE90 0640 FE91")]
     // Two words: each shaped, word order reversed, the space between them kept.
     [InlineData("\u0628\u0628 \u0628", "FE8F 0020 FE90 FE91")]
     public void Arabic_letters_come_back_as_presentation_forms_in_visual_order(string stored, string expected)
