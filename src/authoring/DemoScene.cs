@@ -77,10 +77,10 @@ public static class DemoScene
         title.AddComponent<UIUnlocalized>();
         canvas.AddComponent<DemoLanguageSwitcher>();
 
-        Localized(canvas, "Hint", 80f, 26).SetKey("ui.shortTexts.swipeToDodge");
-        Localized(canvas, "Coins", 120f, 26).SetText(() =>
+        Localized(canvas, "Hint", 84f, 22).SetKey("ui.shortTexts.swipeToDodge");
+        Localized(canvas, "Coins", 124f, 22).SetText(() =>
             Localization.Instance.FormatString("ui.shortTexts.coinsCollected", CoinsShown, Localization.Instance.GetPluralForm("ui.common.coinsPlural", CoinsShown)) ?? string.Empty);
-        Localized(canvas, "Language", 160f, 22).SetText(() =>
+        Localized(canvas, "Language", 164f, 18).SetText(() =>
             LocalizationHelper.GetLanguage(Localization.Instance.Loader.LastLoadedLanguage?.Name ?? string.Empty) + " - " + Localization.Instance.GetString("ui.shortTexts.tapToChangeLanguage"));
     }
 

@@ -24,8 +24,14 @@ public class LocalizationEngine : ILocalizer, ITranslationReceiver
     {
         _log = log;
         _translationProvider = new UnavailableTranslationProvider(log);
+        _pluralizationDelimiter = ConfiguredPluralizationDelimiter();
+    }
+
+    /// <summary>The first character of the settings' delimiter, or ';' when it is empty.</summary>
+    public static char ConfiguredPluralizationDelimiter()
+    {
         string delimiter = StaticSettings.Localization.PluralizationDelimiter;
-        _pluralizationDelimiter = string.IsNullOrEmpty(delimiter) ? FallbackPluralizationDelimiter : delimiter[0];
+        return string.IsNullOrEmpty(delimiter) ? FallbackPluralizationDelimiter : delimiter[0];
     }
 
     /// <summary>Receives every key passed to <see cref="HasKey"/>, when set.</summary>

@@ -10,7 +10,7 @@ public class TranslationProviderFactory : ITranslationProviderFactory
         IPluralRule rule = CreatePluralRule(culture);
         string code = culture.ThreeLetterISOLanguageName;
         return code is "ara" or "jrb"
-            ? new ArabicTranslationProvider(translations, rule)
+            ? new ArabicTranslationProvider(translations, rule, LocalizationEngine.ConfiguredPluralizationDelimiter())
             : new PlainTranslationProvider(translations, rule);
     }
 

@@ -54,6 +54,22 @@ public sealed class ArabicTranslationProviderTests
         static int Count(string text, string part) => (text.Length - text.Replace(part, string.Empty).Length) / part.Length;
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(21, 3)]
+    [InlineData(100, 4)]
+    [InlineData(0, 5)]
+    public void Plural_forms_of_an_Arabic_text_keep_the_rule_s_order_after_shaping(int number, int form)
+    {
+        string[] forms = { "\u0628", "\u0628\u0628", "\u0628\u0628\u0628", "\u0644\u0627", "\u0645\u0631", "\u0633\u0644\u0627\u0645" };
+        var engine = new LocalizationEngine(ZOMA.Components.Logging.Log.Localization);
+        engine.SetTranslationProvider(Provider("ar", new() { ["k"] = string.Join(";", forms) }));
+
+        Assert.Equal(ArabicTranslationProvider.ApplyLocale(forms[form]), engine.GetPluralForm("k", number));
+    }
+
     [Fact]
     public void Latin_words_inside_Arabic_keep_their_own_order()
     {
