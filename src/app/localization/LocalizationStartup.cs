@@ -23,7 +23,7 @@ public static class LocalizationStartup
     {
         Localization localization = Localization.Instance;
         localization.SetLoader(CreateLoader(localization));
-        CultureInfo wanted = LocalizationPrefs.HasSavedLanguage ? LocalizationPrefs.Language : deviceCulture;
+        CultureInfo wanted = LocalizationPrefs.HasSavedLanguage ? LocalizationPrefs.Language : DeviceLanguage(localization.Loader, deviceCulture);
         SwitchTo(IsValidLanguage(localization.Loader, wanted) ? wanted : Cultures.Get(DefaultLanguage));
     }
 
@@ -33,6 +33,10 @@ public static class LocalizationStartup
         LocalizationPrefs.Language = culture;
         Localization.Instance.Loader.LoadCultureLanguage(culture);
     }
+
+    /// <summary>The device's culture, or its neutral language when only that is offered (a device in de-AT gets de).</summary>
+    private static CultureInfo DeviceLanguage(ITranslationLoader loader, CultureInfo deviceCulture) =>
+        !IsValidLanguage(loader, deviceCulture) && !deviceCulture.IsNeutralCulture && IsValidLanguage(loader, deviceCulture.Parent) ? deviceCulture.Parent : deviceCulture;
 
     private static bool IsValidLanguage(ITranslationLoader loader, CultureInfo? culture) => culture is not null && loader.SupportedLanguages.Contains(culture);
 

@@ -102,6 +102,10 @@ public sealed class ShippedTranslationsTests
         Assert.Equal("ru", LocalizationPrefs.Language.Name);
 
         Preferences.DeleteAll();
+        LocalizationStartup.Run(CultureInfo.GetCultureInfo("de-AT"));
+        Assert.Equal("de", LocalizationPrefs.Language.Name);
+
+        Preferences.DeleteAll();
         LocalizationStartup.Run(CultureInfo.GetCultureInfo("fr"));
         Assert.Equal("en", LocalizationPrefs.Language.Name);
         Assert.Equal("OK", scope.Engine.GetString("ui.common.ok"));
