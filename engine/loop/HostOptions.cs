@@ -15,6 +15,9 @@ public sealed class HostOptions
 
     public int? Seed { get; set; }
 
+    /// <summary>A named authored view to open instead of the first scene.</summary>
+    public string? View { get; set; }
+
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
@@ -32,6 +35,9 @@ public sealed class HostOptions
                     break;
                 case "--data-dir":
                     o.DataDir = Next();
+                    break;
+                case "--view":
+                    o.View = Next();
                     break;
                 case "--seed":
                     o.Seed = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture);
