@@ -13,14 +13,12 @@ public class RichTextLocalized : BaseLocalized<TextLabel>
         }
     }
 
-    /// <summary>Re-applies the text so that the label is laid out again with the fonts now available.</summary>
+    /// <summary>Marks the label for rebuilding, so that glyphs of a newly added fallback font appear.</summary>
     public override void OnFallbackFontAdded()
     {
         if (TextField != null)
         {
-            string text = TextField!.Text;
-            TextField.Text = string.Empty;
-            TextField.Text = text;
+            TextField!.SetAllDirty();
         }
     }
 

@@ -10,6 +10,9 @@ namespace ZOMA.Components.UI;
 public class UITimeIndicator : Component
 {
     [SerializeField]
+    private Image? _backgroundImage;
+
+    [SerializeField]
     private TextLabel? _textField;
 
     [SerializeField]
@@ -18,11 +21,26 @@ public class UITimeIndicator : Component
     [SerializeField]
     private string _prefixKey = string.Empty;
 
+    [SerializeField]
+    private Image[] _clockImages = Array.Empty<Image>();
+
     private TimeSpan _lastTimeSpan = TimeSpan.MinValue;
     private string _lastTimeText = string.Empty;
 
     /// <summary>The game clock that target times are measured against.</summary>
     public static Func<DateTime> Now { get; set; } = () => DateTime.UtcNow;
+
+    public Image? BackgroundImage
+    {
+        get => _backgroundImage;
+        set => _backgroundImage = value;
+    }
+
+    public Image[] ClockImages
+    {
+        get => _clockImages;
+        set => _clockImages = value ?? Array.Empty<Image>();
+    }
 
     public TextLabel? TextField
     {
@@ -84,8 +102,18 @@ public class UITimeIndicator : Component
         return GetPrefixText() + _lastTimeText;
     }
 
-    public void SetColor(Color textColor)
+    public void SetColor(Color backgroundColor)
     {
+        if (_backgroundImage != null)
+        {
+            _backgroundImage!.Color = backgroundColor;
+        }
+    }
+
+    /// <summary>The background, and the text, localised label and clock images in the text colour.</summary>
+    public void SetColor(Color backgroundColor, Color textColor)
+    {
+        SetColor(backgroundColor);
         if (_textField != null)
         {
             _textField!.Color = textColor;
@@ -95,18 +123,32 @@ public class UITimeIndicator : Component
         {
             _localizedText!.SetColor(textColor);
         }
+
+        foreach (Image clock in _clockImages)
+        {
+            if (clock != null)
+            {
+                clock.Color = textColor;
+            }
+        }
     }
 
-    /// <summary>Parses an HTML colour text (#RRGGBB or #RRGGBBAA) for the text; a bad text is warned about and changes nothing.</summary>
-    public void SetColor(string textRGB)
+    /// <summary>Both colours as HTML colour texts (#RRGGBB or #RRGGBBAA); a text that does not parse is warned about and nothing changes.</summary>
+    public void SetColor(string backgroundRGB, string textRGB)
     {
-        if (!ColorUtility.TryParseHtmlString(textRGB, out Color color))
+        if (!ColorUtility.TryParseHtmlString(backgroundRGB, out Color background))
+        {
+            Debug.LogWarning("Cannot parse background color " + backgroundRGB);
+            return;
+        }
+
+        if (!ColorUtility.TryParseHtmlString(textRGB, out Color text))
         {
             Debug.LogWarning("Cannot parse foreground color " + textRGB);
             return;
         }
 
-        SetColor(color);
+        SetColor(background, text);
     }
 
     private void SetLabel(string text)

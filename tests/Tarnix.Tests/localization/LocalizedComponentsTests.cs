@@ -185,6 +185,32 @@ public sealed class LocalizedComponentsTests
     }
 
     [Fact]
+    public void Time_indicator_colours_reach_background_text_and_clocks_and_bad_texts_change_nothing()
+    {
+        using var host = new HeadlessHost();
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        var so = new SceneObject("time", ui: true);
+        var background = new SceneObject("background", ui: true).AddComponent<Image>();
+        var clock = new SceneObject("clock", ui: true).AddComponent<Image>();
+        TextLabel label = so.AddComponent<TextLabel>();
+        var indicator = so.AddComponent<UITimeIndicator>();
+        indicator.TextField = label;
+        indicator.BackgroundImage = background;
+        indicator.ClockImages = new[] { clock };
+
+        indicator.SetColor("#FF8800", "#00000080");
+        Assert.Equal(new Color(1f, 136f / 255f, 0f), background.Color);
+        Assert.Equal(new Color(0f, 0f, 0f, 128f / 255f), label.Color);
+        Assert.Equal(label.Color, clock.Color);
+
+        indicator.SetColor("orange?", "#FFFFFF");
+        indicator.SetColor("#FFFFFF", "nope");
+        Assert.Equal(new Color(1f, 136f / 255f, 0f), background.Color);
+        Assert.Contains(log.Warnings, w => w.Contains("Cannot parse background color orange?"));
+        Assert.Contains(log.Warnings, w => w.Contains("Cannot parse foreground color nope"));
+    }
+
+    [Fact]
     public void A_prefix_without_a_localised_label_is_written_once()
     {
         using var host = new HeadlessHost();

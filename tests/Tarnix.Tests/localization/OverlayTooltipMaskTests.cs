@@ -133,7 +133,7 @@ public sealed class OverlayTooltipMaskTests
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
         var mask = cut.AddComponent<UIMask>();
-        mask.Mask = rect;
+        mask.Mask = cut.AddComponent<Image>();
         mask.SetSize(new Vector2(100f, 50f));
         var hits = new List<string>();
         mask.OnClickedInsideMask = () => hits.Add("in");

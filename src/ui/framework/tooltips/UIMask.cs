@@ -7,7 +7,10 @@ namespace ZOMA.Components.UI;
 public class UIMask : Component, IPointerClickHandler
 {
     [SerializeField]
-    private RectTransform? _mask;
+    private Image? _mask;
+
+    [SerializeField]
+    private Camera? _camera;
 
     [SerializeField]
     private TextLabel? _label;
@@ -19,10 +22,17 @@ public class UIMask : Component, IPointerClickHandler
 
     public Action? OnClickedOutsideMask { get; set; }
 
-    public RectTransform? Mask
+    public Image? Mask
     {
         get => _mask;
         set => _mask = value;
+    }
+
+    /// <summary>The camera of the canvas; none for an overlay canvas.</summary>
+    public Camera? Camera
+    {
+        get => _camera;
+        set => _camera = value;
     }
 
     public TextLabel? Label
@@ -43,7 +53,7 @@ public class UIMask : Component, IPointerClickHandler
     {
         if (_mask != null)
         {
-            _mask!.SizeDelta = size;
+            _mask!.RectTransform.SizeDelta = size;
         }
     }
 
@@ -52,7 +62,7 @@ public class UIMask : Component, IPointerClickHandler
     {
         if (_mask != null)
         {
-            _mask!.Position = position;
+            _mask!.Transform.Position = position;
         }
 
         if (_label != null)
@@ -68,7 +78,7 @@ public class UIMask : Component, IPointerClickHandler
     /// <summary>Runs the inside action when the screen point lies in the cut-out, else the outside action.</summary>
     public void HandleClick(Vector2 screenPoint)
     {
-        bool inside = _mask != null && _mask!.ScreenRect.Contains(screenPoint);
+        bool inside = _mask != null && RectTransformUtility.RectangleContainsScreenPoint(_mask!.RectTransform, screenPoint, _camera);
         (inside ? OnClickedInsideMask : OnClickedOutsideMask)?.Invoke();
     }
 }
