@@ -10,6 +10,7 @@ public sealed class DesktopHost : IDisposable
     private readonly HostOptions options;
     private readonly DesktopInput input = new();
     private SceneRenderer? sceneRenderer;
+    private UiRenderer? uiRenderer;
     private bool focused = true;
 
     public DesktopHost(HostOptions options)
@@ -43,9 +44,11 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
         sceneRenderer = new SceneRenderer();
+        uiRenderer = new UiRenderer(sceneRenderer.Textures);
+        uiRenderer.CheckFontAgreement();
 
         Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        GameEntry.Start();
+        GameEntry.Start(options.View);
 
         int frame = 0;
         bool screenshotTaken = false;
@@ -61,7 +64,7 @@ public sealed class DesktopHost : IDisposable
             bool last = options.Frames > 0 && frame >= options.Frames;
             Raylib.BeginDrawing();
             sceneRenderer.DrawCameras();
-            UiRenderer.DrawCanvases();
+            uiRenderer.DrawCanvases();
             if (last && options.ScreenshotPath is not null)
             {
                 screenshotTaken = true;
@@ -91,7 +94,7 @@ public sealed class DesktopHost : IDisposable
         {
             Raylib.BeginDrawing();
             sceneRenderer.DrawCameras();
-            UiRenderer.DrawCanvases();
+            uiRenderer.DrawCanvases();
             screenshotSaved = TrySaveScreenshot(options.ScreenshotPath);
             Raylib.EndDrawing();
         }
@@ -102,6 +105,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        uiRenderer?.Dispose();
+        uiRenderer = null;
         sceneRenderer?.Dispose();
         sceneRenderer = null;
         if (Raylib.IsWindowReady())
@@ -131,7 +136,7 @@ public sealed class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Image image = Raylib.LoadImageFromScreen();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         if (superSize > 1)
         {
             Raylib.ImageResizeNN(ref image, image.Width * superSize, image.Height * superSize);

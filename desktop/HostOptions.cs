@@ -1,15 +1,16 @@
 using System.Globalization;
+using ZOMA.Tarnix.Authoring;
 
 namespace Desktop;
 
 /// <summary>
-/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N. <see cref="Parse"/>
+/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME. <see cref="Parse"/>
 /// checks the text of each option; <see cref="Prepare"/> checks what they name on disk, before the
 /// window opens, so a bad option never costs a run.
 /// </summary>
 public sealed class HostOptions
 {
-    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N]";
+    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -20,6 +21,9 @@ public sealed class HostOptions
     public string? DataDir { get; private set; }
 
     public int? Seed { get; private set; }
+
+    /// <summary>A named authored view to open instead of the first scene.</summary>
+    public string? View { get; private set; }
 
     /// <summary>Reads the options; throws <see cref="HostOptionsException"/> naming the first bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -42,6 +46,9 @@ public sealed class HostOptions
                     break;
                 case "--seed":
                     o.Seed = ParseInt(option, Value(), int.MinValue, "a seed");
+                    break;
+                case "--view":
+                    o.View = KnownView(option, Value());
                     break;
                 default:
                     throw new HostOptionsException(option, "unknown option; " + Usage);
@@ -97,6 +104,11 @@ public sealed class HostOptions
 
         return (int)value;
     }
+
+    private static string KnownView(string option, string view) =>
+        GameEntry.Views.Contains(view)
+            ? view
+            : throw new HostOptionsException(option, "unknown view '" + view + "'; known: " + string.Join(", ", GameEntry.Views));
 
     private static string NotEmpty(string option, string value, string problem) =>
         string.IsNullOrWhiteSpace(value) ? throw new HostOptionsException(option, problem) : value;

@@ -7,16 +7,20 @@ public static class GameEntry
 {
     public const string FirstScene = DemoScene.Name;
 
-    public static void Start()
+    /// <summary>Named views a host can open instead of the first scene.</summary>
+    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name };
+
+    public static void Start(string? view = null)
     {
         ProjectLayers.Apply();
         BundleAssets.Register();
         RegisterScenes();
-        SceneManager.LoadScene(FirstScene);
+        SceneManager.LoadScene(view ?? FirstScene);
     }
 
     public static void RegisterScenes()
     {
         SceneManager.Register(DemoScene.Name, DemoScene.Build);
+        SceneManager.Register(CanvasTestView.Name, CanvasTestView.Build);
     }
 }

@@ -11,12 +11,13 @@ public sealed class HostOptionsTests : IDisposable
     [Fact]
     public void ReadsEveryOption()
     {
-        HostOptions o = HostOptions.Parse(["--frames", "300", "--screenshot", "out/x.png", "--data-dir", "d", "--seed", "-7"]);
+        HostOptions o = HostOptions.Parse(["--frames", "300", "--screenshot", "out/x.png", "--data-dir", "d", "--seed", "-7", "--view", ZOMA.Tarnix.Authoring.GameEntry.Views[0]]);
 
         Assert.Equal(300, o.Frames);
         Assert.Equal("out/x.png", o.ScreenshotPath);
         Assert.Equal("d", o.DataDir);
         Assert.Equal(-7, o.Seed);
+        Assert.Equal(ZOMA.Tarnix.Authoring.GameEntry.Views[0], o.View);
         Assert.Equal(0, HostOptions.Parse([]).Frames);
     }
 
@@ -29,6 +30,7 @@ public sealed class HostOptionsTests : IDisposable
     [InlineData("--seed", "--seed 4294967296", "out of range")]
     [InlineData("--seed", "--seed 1.5", "not a whole number")]
     [InlineData("--data-dir", "--data-dir", "missing")]
+    [InlineData("--view", "--view no-such-view", "unknown view 'no-such-view'; known: ")]
     [InlineData("--bogus", "--frames 3 --bogus", "unknown option")]
     public void ABadOptionIsNamedInOneLine(string option, string commandLine, string problem)
     {
