@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.RunnerCore.Character;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
@@ -11,7 +12,8 @@ public sealed class DemoSceneTests
     [Fact]
     public void TheCharacterLoadsItsOutfitRunsForwardAndChangesLaneOnASwipe()
     {
-        using var host = new HeadlessHost();
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
         GameEntry.Start();
         var runner = EngineObject.FindFirstObjectByType<DemoRunner>()!;
         Assert.NotNull(Camera.Main);

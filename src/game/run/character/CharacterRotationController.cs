@@ -40,9 +40,9 @@ public sealed class CharacterRotationController : Component
     public Tween? CurrentTween => _tweener;
 
     /// <summary>
-    /// Seconds of the whole lean (there and back) at the given forward speed, or 0 for none. Like the
-    /// lane change, a speed below the minimum counts as the minimum and the result is bounded; a
-    /// runner standing still or moving backwards does not lean.
+    /// Seconds of the whole lean (there and back) at the given forward speed, or 0 for none: the
+    /// motor's own lane-change time, so the lean stays bounded and in step with the change; a runner
+    /// standing still or moving backwards does not lean.
     /// </summary>
     public static float LeanDuration(float forwardSpeed, CharacterMotorAbilities? abilities)
     {

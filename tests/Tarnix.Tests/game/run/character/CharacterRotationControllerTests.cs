@@ -24,7 +24,7 @@ public sealed class CharacterRotationControllerTests
     }
 
     [Fact]
-    public void TheLeanTakesTheLaneChangeTimeAtTheMinimumSpeedAndHalfOfItAtTwice()
+    public void TheLeanTakesTheLaneChangeTimeOfTheMotorAtAnyForwardSpeed()
     {
         using var f = new CharacterFixture();
         f.BuildCharacter();
@@ -33,7 +33,8 @@ public sealed class CharacterRotationControllerTests
 
         Assert.Equal(abilities.LaneChangeDuration, CharacterRotationController.LeanDuration(min, abilities), 4);
         Assert.Equal(abilities.LaneChangeDuration / 2f, CharacterRotationController.LeanDuration(2f * min, abilities), 4);
-        Assert.Equal(abilities.LaneChangeDuration, CharacterRotationController.LeanDuration(min / 10f, abilities), 4);
+        Assert.Equal(CharacterMotor.ComputeLaneChangeDuration(abilities.LaneChangeDuration, min / 10f, min), CharacterRotationController.LeanDuration(min / 10f, abilities), 4);
+        Assert.InRange(CharacterRotationController.LeanDuration(1e-6f, abilities), 0.01f, 5f);
         Assert.Equal(CharacterRotationController.DefaultLaneChangeDuration, CharacterRotationController.LeanDuration(min, null));
     }
 
