@@ -10,6 +10,8 @@ public sealed class DesktopHost : IDisposable
     private readonly HostOptions options;
     private readonly DesktopInput input = new();
     private SceneRenderer? sceneRenderer;
+    private SoundCardOutput? soundCard;
+    private WavFileWriter? audioFile;
     private bool focused = true;
 
     public DesktopHost(HostOptions options)
@@ -31,12 +33,32 @@ public sealed class DesktopHost : IDisposable
             GlobalRandom.InitState(seed);
         }
 
+        if (options.AudioOutPath is not null)
+        {
+            try
+            {
+                audioFile = new WavFileWriter(options.AudioOutPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine("--audio-out " + options.AudioOutPath + ": cannot write the file: " + e.Message);
+                return 2;
+            }
+
+            AudioEngine.AddOutput(audioFile);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, "Tarnix");
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
         sceneRenderer = new SceneRenderer();
+        soundCard = SoundCardOutput.Open();
+        if (soundCard is not null)
+        {
+            AudioEngine.AddOutput(soundCard);
+        }
 
         Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GameEntry.Start();
@@ -49,6 +71,7 @@ public sealed class DesktopHost : IDisposable
             UpdateFocus();
             input.Feed(EngineLoop.Input);
             EngineLoop.Frame(frame == 1 ? 1f / 60f : Raylib.GetFrameTime(), Raylib.GetTime());
+            soundCard?.Pump();
 
             bool last = options.Frames > 0 && frame >= options.Frames;
             Raylib.BeginDrawing();
@@ -79,6 +102,8 @@ public sealed class DesktopHost : IDisposable
         }
 
         EngineLoop.Quit();
+        audioFile?.Dispose();
+        audioFile = null;
         return 0;
     }
 
@@ -86,6 +111,10 @@ public sealed class DesktopHost : IDisposable
     {
         sceneRenderer?.Dispose();
         sceneRenderer = null;
+        soundCard?.Dispose();
+        soundCard = null;
+        audioFile?.Dispose();
+        audioFile = null;
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Options shared by the hosts (command line: --frames, --screenshot, --data-dir, --seed).</summary>
+/// <summary>Options shared by the hosts (command line: --frames, --screenshot, --data-dir, --seed, --audio-out).</summary>
 public sealed class HostOptions
 {
     /// <summary>The options the running host was started with.</summary>
@@ -14,6 +14,9 @@ public sealed class HostOptions
     public string? DataDir { get; set; }
 
     public int? Seed { get; set; }
+
+    /// <summary>A 16-bit stereo 48 kHz WAV file to write the audio mix to.</summary>
+    public string? AudioOutPath { get; set; }
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -32,6 +35,9 @@ public sealed class HostOptions
                     break;
                 case "--data-dir":
                     o.DataDir = Next();
+                    break;
+                case "--audio-out":
+                    o.AudioOutPath = Next();
                     break;
                 case "--seed":
                     o.Seed = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture);
