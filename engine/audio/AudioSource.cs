@@ -137,20 +137,15 @@ public sealed class AudioSource : Component
         set => position = clip is null ? 0 : Math.Clamp(value, 0, clip.SampleCount);
     }
 
-    /// <summary>Plays from the start (or from a position set while stopped).</summary>
+    /// <summary>Plays from the current position: the start after a stop or the clip's end, else where <see cref="Time"/> was set.</summary>
     public void Play() => PlayDelayed(0f);
 
-    /// <summary>Plays after <paramref name="delay"/> seconds of mixed audio.</summary>
+    /// <summary>Plays from the current position after <paramref name="delay"/> seconds of mixed audio.</summary>
     public void PlayDelayed(float delay)
     {
         if (IsDestroyed || clip is null)
         {
             return;
-        }
-
-        if (playing)
-        {
-            position = 0;
         }
 
         playing = true;
