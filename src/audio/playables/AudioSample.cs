@@ -93,7 +93,8 @@ public class AudioSample : AudioPlayable
     public override void Stop(bool willHonorSettings)
     {
         LogMethodFully("Stop", true, _audioSource);
-        if (Machine is not { } m || !m.IsStopped)
+        // A stop without settings while stopped cuts a running release: that is no refused stop.
+        if (willHonorSettings || Machine is not { } m || !m.IsStopped)
         {
             bool accepted = CanStop;
             base.Stop(false);
