@@ -11,6 +11,7 @@ public static class GameEntry
     {
         ProjectLayers.Apply();
         BundleAssets.Register();
+        AudioAuthoring.Register();
         RegisterScenes();
         SceneManager.LoadScene(FirstScene);
     }
