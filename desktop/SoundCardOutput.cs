@@ -25,6 +25,13 @@ internal sealed unsafe class SoundCardOutput : IAudioOutput, IDisposable
     /// <summary>Opens the default device; none (after one logged line) when there is no device.</summary>
     public static SoundCardOutput? Open()
     {
+        if (OperatingSystem.IsLinux() && !LinuxHasSoundSystem())
+        {
+            // Probing would only make the sound libraries print their own complaints.
+            Debug.LogWarning("No audio device: the game runs without sound.");
+            return null;
+        }
+
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -42,6 +49,23 @@ internal sealed unsafe class SoundCardOutput : IAudioOutput, IDisposable
         }
 
         return new SoundCardOutput(s);
+    }
+
+    /// <summary>A sound card node, or a sound server's socket.</summary>
+    private static bool LinuxHasSoundSystem()
+    {
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any())
+        {
+            return true;
+        }
+
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+        {
+            return true;
+        }
+
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public void Write(ReadOnlySpan<float> interleavedStereo)
