@@ -126,6 +126,23 @@ public sealed class AudioMixTests
         Assert.Equal(0f, s.Time);
     }
 
+    [Fact]
+    public void Play_starts_from_the_set_position_and_a_stop_rewinds()
+    {
+        using var host = new HeadlessHost();
+        AudioSource s = Source(AudioSignal.Sine(500f, 3f, 48000));
+        s.Time = 1f;
+        s.Play();
+        AudioSignal.MixFrames(4800);
+        Assert.Equal(1.1f, s.Time, 3);
+        s.Time = 2f;
+        s.Play();
+        Assert.Equal(2f, s.Time, 3);
+        s.Stop();
+        s.Play();
+        Assert.Equal(0f, s.Time);
+    }
+
     [Theory]
     [InlineData(-1f, 1f, 0f)]
     [InlineData(0f, 1f, 1f)]
