@@ -156,7 +156,10 @@ public class AudioSample : AudioPlayable
     public void AdvanceTimeCurrent(float unscaledDeltaTime)
     {
         SetTimeCurrent(TimeCurrent + unscaledDeltaTime, false);
-        Log.Audio.LogFormat(AudioConstants.LogLevelRare, "AdvanceTimeCurrent() TimeCurrent={0}", TimeCurrent);
+        if (Log.Audio.Level >= AudioConstants.LogLevelRare)
+        {
+            Log.Audio.LogFormat(AudioConstants.LogLevelRare, "AdvanceTimeCurrent() TimeCurrent={0}", TimeCurrent);
+        }
     }
 
     public override void OnTick(bool isApplicationFocused, bool isApplicationPaused, float deltaTime, float unscaledDeltaTime, float unscaledDeltaTimeWhilePlaying)
