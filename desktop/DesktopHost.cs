@@ -10,6 +10,7 @@ public sealed class DesktopHost : IDisposable
     private readonly HostOptions options;
     private readonly DesktopInput input = new();
     private SceneRenderer? sceneRenderer;
+    private UiRenderer? uiRenderer;
     private SoundCardOutput? soundCard;
     private WavFileWriter? audioFile;
     private bool focused = true;
@@ -54,6 +55,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
         sceneRenderer = new SceneRenderer();
+        uiRenderer = new UiRenderer(sceneRenderer.Textures);
+        uiRenderer.CheckFontAgreement();
         soundCard = SoundCardOutput.Open();
         if (soundCard is not null)
         {
@@ -61,7 +64,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        GameEntry.Start();
+        GameEntry.Start(options.View);
 
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
@@ -76,7 +79,7 @@ public sealed class DesktopHost : IDisposable
             bool last = options.Frames > 0 && frame >= options.Frames;
             Raylib.BeginDrawing();
             sceneRenderer.DrawCameras();
-            UiRenderer.DrawCanvases();
+            uiRenderer.DrawCanvases();
             if (last && options.ScreenshotPath is not null)
             {
                 SaveScreenshot(options.ScreenshotPath);
@@ -109,6 +112,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        uiRenderer?.Dispose();
+        uiRenderer = null;
         sceneRenderer?.Dispose();
         sceneRenderer = null;
         soundCard?.Dispose();
@@ -126,7 +131,7 @@ public sealed class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Image image = Raylib.LoadImageFromScreen();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         if (superSize > 1)
         {
             Raylib.ImageResizeNN(ref image, image.Width * superSize, image.Height * superSize);

@@ -64,24 +64,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Shader = shader;
         whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
 
-        Image dot = Raylib.GenImageGradientRadial(32, 32, 0.1f, RColor.White, new RColor(255, 255, 255, 0));
+        Raylib_cs.Image dot = Raylib.GenImageGradientRadial(32, 32, 0.1f, RColor.White, new RColor(255, 255, 255, 0));
         particleTexture = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
         Raylib.SetTextureFilter(particleTexture, TextureFilter.Bilinear);
     }
 
+    internal TextureCache Textures => textures;
+
     public void DrawCameras()
     {
         Camera[] cameras = Camera.AllCameras;
-        if (cameras.Length == 0)
+        foreach (Camera cam in cameras)
         {
-            Raylib.ClearBackground(RColor.Black);
-            return;
+            if (cam.TargetTexture is { } rt && textures.TryGetTarget(rt, out RenderTexture2D target))
+            {
+                Raylib.BeginTextureMode(target);
+                if (cam.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
+                {
+                    Raylib.ClearBackground(ToRaylib(ClearColor(cam)));
+                }
+
+                DrawCamera(cam);
+                Raylib.EndTextureMode();
+            }
         }
 
         bool cleared = false;
         foreach (Camera cam in cameras)
         {
+            if (cam.TargetTexture is not null)
+            {
+                continue;
+            }
+
             if (cam.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox || !cleared)
             {
                 Raylib.ClearBackground(ToRaylib(ClearColor(cam)));
@@ -89,6 +105,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             DrawCamera(cam);
+        }
+
+        if (!cleared)
+        {
+            Raylib.ClearBackground(RColor.Black);
         }
 
         meshes.EndFrame();

@@ -10,8 +10,58 @@ internal sealed unsafe class TextureCache : IDisposable
 {
     private const int UnusedFramesBeforeUnload = 600;
     private readonly Dictionary<int, Entry> uploaded = new();
+    private readonly Dictionary<int, (RenderTexture2D Target, Engine.RenderTexture Source)> targets = new();
+    private readonly List<int> released = new();
     private readonly List<int> stale = new();
     private int frame;
+
+    /// <summary>The GPU texture of an engine texture; render textures are stored bottom row first, uploaded pictures top row first.</summary>
+    public bool TryGet(ETexture? texture, out RTexture result, out bool bottomUp)
+    {
+        if (texture is Engine.RenderTexture rt)
+        {
+            bottomUp = true;
+            bool ok = TryGetTarget(rt, out RenderTexture2D target);
+            result = target.Texture;
+            return ok;
+        }
+
+        bottomUp = false;
+        return TryGet(texture, out result);
+    }
+
+    /// <summary>The GPU target of a created render texture, made or remade to its size; applies a pending clear.</summary>
+    public bool TryGetTarget(Engine.RenderTexture texture, out RenderTexture2D target)
+    {
+        target = default;
+        if (texture.IsDestroyed || !texture.IsCreated)
+        {
+            return false;
+        }
+
+        if (targets.TryGetValue(texture.InstanceId, out var entry) && (entry.Target.Texture.Width != texture.Width || entry.Target.Texture.Height != texture.Height))
+        {
+            Raylib.UnloadRenderTexture(entry.Target);
+            targets.Remove(texture.InstanceId);
+        }
+
+        if (!targets.TryGetValue(texture.InstanceId, out entry))
+        {
+            entry = (Raylib.LoadRenderTexture(texture.Width, texture.Height), texture);
+            Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
+            targets[texture.InstanceId] = entry;
+        }
+
+        target = entry.Target;
+        if (texture.TakePendingClear() is { } clear)
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(SceneRenderer.ToRaylib(clear));
+            Raylib.EndTextureMode();
+        }
+
+        return true;
+    }
 
     public bool TryGet(ETexture? texture, out RTexture result)
     {
@@ -49,6 +99,21 @@ internal sealed unsafe class TextureCache : IDisposable
             return;
         }
 
+        released.Clear();
+        foreach (var pair in targets)
+        {
+            if (pair.Value.Source.IsDestroyed || !pair.Value.Source.IsCreated)
+            {
+                released.Add(pair.Key);
+            }
+        }
+
+        foreach (int id in released)
+        {
+            Raylib.UnloadRenderTexture(targets[id].Target);
+            targets.Remove(id);
+        }
+
         stale.Clear();
         foreach (KeyValuePair<int, Entry> pair in uploaded)
         {
@@ -73,6 +138,12 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         uploaded.Clear();
+        foreach (var t in targets.Values)
+        {
+            Raylib.UnloadRenderTexture(t.Target);
+        }
+
+        targets.Clear();
     }
 
     private static RTexture Upload(ETexture2D source)
@@ -99,7 +170,7 @@ internal sealed unsafe class TextureCache : IDisposable
         RTexture texture;
         fixed (byte* data = rows)
         {
-            var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
 

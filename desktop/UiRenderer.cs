@@ -1,42 +1,196 @@
 using System.Numerics;
 using Engine;
 using Raylib_cs;
+using EFont = Engine.Font;
+using RTexture = Raylib_cs.Texture2D;
 
 namespace Desktop;
 
-/// <summary>Draws the text labels of every enabled canvas, lowest sorting order first.</summary>
-internal static class UiRenderer
+/// <summary>
+/// Draws the canvases after the cameras from the engine's batched draw list: one draw per texture
+/// (or font) and clip state, masks as scissor rectangles, glyphs from Raylib font atlases placed
+/// where the engine laid them out.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
 {
-    private static readonly List<TextLabel> labels = new();
+    private readonly CanvasRenderList list = new();
+    private readonly TextureCache textures;
+    private readonly Dictionary<int, FontAtlas> atlases = new();
 
-    public static void DrawCanvases()
+    public UiRenderer(TextureCache textures)
     {
-        int height = Raylib.GetScreenHeight();
-        foreach (Canvas canvas in Canvas.AllSorted)
+        this.textures = textures;
+    }
+
+    public CanvasRenderList List => list;
+
+    public void DrawCanvases()
+    {
+        list.Build();
+        IReadOnlyList<UiBatch> batches = list.Batches;
+        if (batches.Count == 0)
         {
-            labels.Clear();
-            canvas.SceneObject.GetComponentsInChildren(false, labels);
-            foreach (TextLabel label in labels)
+            return;
+        }
+
+        int screenHeight = Raylib.GetScreenHeight();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rect? clip = null;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            UiBatch batch = batches[b];
+            if (batch.Clip != clip)
             {
-                if (label.Enabled && label.Text.Length > 0)
+                Rlgl.DrawRenderBatchActive();
+                if (batch.Clip is { } c)
                 {
-                    DrawLabel(label, height);
+                    int x = (int)MathF.Floor(c.XMin);
+                    int top = (int)MathF.Floor(screenHeight - c.YMax);
+                    Raylib.BeginScissorMode(x, top, (int)MathF.Ceiling(c.XMax) - x, (int)MathF.Ceiling(screenHeight - c.YMin) - top);
                 }
+                else
+                {
+                    Raylib.EndScissorMode();
+                }
+
+                clip = batch.Clip;
+            }
+
+            if (batch.FontId >= 0)
+            {
+                DrawGlyphs(batch, screenHeight);
+            }
+            else
+            {
+                DrawTriangles(batch, screenHeight);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Compares Raylib's glyph advances with the engine's for a sample; a mismatch means headless and window layouts would differ.</summary>
+    public void CheckFontAgreement()
+    {
+        EFont font = EFont.Default;
+        FontAtlas atlas = Atlas(font.Id);
+        if (!atlas.Loaded)
+        {
+            return;
+        }
+
+        foreach (char c in "AaWwЖжمé")
+        {
+            float raylib = atlas.RaylibAdvance(font, c);
+            float engine = font.Advance(font.GlyphIndex(c));
+            if (raylib >= 0f && MathF.Abs(raylib - engine) > font.UnitsPerEm / 32f)
+            {
+                Engine.Debug.LogWarning("Glyph advance of '" + c + "' differs between the engine (" + engine + ") and Raylib (" + raylib + ")");
             }
         }
     }
 
-    private static void DrawLabel(TextLabel label, int screenHeight)
+    public void Dispose()
     {
-        Rect r = label.SceneObject.RectTransform is { } rt ? rt.ScreenRect : new Rect(0, 0, Screen.Width, Screen.Height);
-        int width = Raylib.MeasureText(label.Text, label.FontSize);
-        int column = (int)label.Alignment % 3;
-        int row = (int)label.Alignment / 3;
-        float x = column switch { 0 => r.XMin, 1 => r.Center.X - width / 2f, _ => r.XMax - width };
+        foreach (FontAtlas a in atlases.Values)
+        {
+            a.Dispose();
+        }
 
-        // rows count from the top; the screen rectangle's origin is bottom-left
-        float top = screenHeight - r.YMax;
-        float y = row switch { 0 => top, 1 => top + r.Height / 2f - label.FontSize / 2f, _ => top + r.Height - label.FontSize };
-        Raylib.DrawText(label.Text, (int)x, (int)y, label.FontSize, SceneRenderer.ToRaylib(label.Color));
+        atlases.Clear();
+    }
+
+    private FontAtlas Atlas(int fontId)
+    {
+        if (!atlases.TryGetValue(fontId, out FontAtlas? atlas))
+        {
+            atlas = new FontAtlas(EFont.FromId(fontId) ?? EFont.Default);
+            atlases[fontId] = atlas;
+        }
+
+        return atlas;
+    }
+
+    private void DrawTriangles(UiBatch batch, int screenHeight)
+    {
+        if (!textures.TryGet(batch.Texture, out RTexture texture, out bool bottomUp))
+        {
+            return;
+        }
+
+        IReadOnlyList<UiVertex2D> verts = list.Vertices;
+        IReadOnlyList<int> indices = list.Indices;
+        Begin(texture.Id);
+        for (int i = batch.IndexStart; i < batch.IndexStart + batch.IndexCount; i++)
+        {
+            if ((i - batch.IndexStart) % 300 == 0)
+            {
+                Rlgl.CheckRenderBatchLimit(300);
+            }
+
+            UiVertex2D v = verts[indices[i]];
+            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+            Rlgl.TexCoord2f(v.Uv.X, bottomUp ? v.Uv.Y : 1f - v.Uv.Y);
+            Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+        }
+
+        Rlgl.End();
+    }
+
+    private void DrawGlyphs(UiBatch batch, int screenHeight)
+    {
+        FontAtlas atlas = Atlas(batch.FontId);
+        IReadOnlyList<UiVertex2D> verts = list.Vertices;
+        Begin(atlas.TextureId);
+        for (int q = batch.VertexStart; q + 3 < batch.VertexStart + batch.VertexCount; q += 4)
+        {
+            UiVertex2D bl = verts[q];
+            if (!atlas.TryGet(bl.Glyph, out FontAtlas.GlyphMap m) && !atlas.TryGet('?', out m))
+            {
+                continue;
+            }
+
+            Rlgl.CheckRenderBatchLimit(6);
+            Vector2 origin = bl.Position;
+            Vector2 ex = verts[q + 3].Position - origin;
+            Vector2 ey = verts[q + 1].Position - origin;
+            Vector2 p0 = origin + ex * m.Fx0 + ey * m.Fy0;
+            Vector2 p1 = origin + ex * m.Fx0 + ey * m.Fy1;
+            Vector2 p2 = origin + ex * m.Fx1 + ey * m.Fy1;
+            Vector2 p3 = origin + ex * m.Fx1 + ey * m.Fy0;
+            Corner(p0, m.U0, m.VBottom, bl.Color, screenHeight);
+            Corner(p1, m.U0, m.VTop, verts[q + 1].Color, screenHeight);
+            Corner(p2, m.U1, m.VTop, verts[q + 2].Color, screenHeight);
+            Corner(p2, m.U1, m.VTop, verts[q + 2].Color, screenHeight);
+            Corner(p3, m.U1, m.VBottom, verts[q + 3].Color, screenHeight);
+            Corner(p0, m.U0, m.VBottom, bl.Color, screenHeight);
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>Starts a fresh draw call: a flush first, since Raylib's begin resets the texture when the mode changes.</summary>
+    private static void Begin(uint textureId)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+    }
+
+    private static void Corner(Vector2 p, float u, float v, Color32 c, int screenHeight)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, screenHeight - p.Y);
     }
 }

@@ -94,6 +94,11 @@ public sealed class SceneObject : EngineObject
         {
             Lifecycle.HierarchyActivationChanged(this, isActive);
         }
+
+        if (Transform is RectTransform)
+        {
+            UiSystem.MarkLayoutDirty();
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T), new T());

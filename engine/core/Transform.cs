@@ -364,6 +364,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         HasChanged = true;
         Version++;
+        OnChanged();
         if (ColliderCount > 0 && !PhysicsPending)
         {
             PhysicsPending = true;
@@ -374,6 +375,11 @@ public class Transform : Component, IEnumerable<Transform>
         {
             child.Changed();
         }
+    }
+
+    /// <summary>Runs on every change of this transform or an ancestor's.</summary>
+    internal virtual void OnChanged()
+    {
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

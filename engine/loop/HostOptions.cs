@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Options shared by the hosts (command line: --frames, --screenshot, --data-dir, --seed, --audio-out).</summary>
+/// <summary>Options shared by the hosts (command line: --frames, --screenshot, --data-dir, --seed, --view, --audio-out).</summary>
 public sealed class HostOptions
 {
     /// <summary>The options the running host was started with.</summary>
@@ -17,6 +17,9 @@ public sealed class HostOptions
 
     /// <summary>A 16-bit stereo 48 kHz WAV file to write the audio mix to.</summary>
     public string? AudioOutPath { get; set; }
+
+    /// <summary>A named authored view to open instead of the first scene.</summary>
+    public string? View { get; set; }
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -38,6 +41,9 @@ public sealed class HostOptions
                     break;
                 case "--audio-out":
                     o.AudioOutPath = Next();
+                    break;
+                case "--view":
+                    o.View = Next();
                     break;
                 case "--seed":
                     o.Seed = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture);

@@ -38,6 +38,9 @@ public sealed class Camera : Component
     /// <summary>The normalised viewport rectangle on the screen.</summary>
     public Rect ViewportRect { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>Where the camera draws: a render texture, or none for the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
     public static Camera? Main
     {
         get

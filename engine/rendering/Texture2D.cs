@@ -9,6 +9,7 @@ public sealed class Texture2D : Texture
     private Color32[] pixels;
     private readonly int width;
     private readonly int height;
+    private static Texture2D? white;
 
     public Texture2D(int width, int height)
     {
@@ -24,6 +25,9 @@ public sealed class Texture2D : Texture
         Name = "Texture2D";
     }
 
+    /// <summary>A shared 4 x 4 white texture, what untextured canvas graphics draw with.</summary>
+    public static Texture2D WhiteTexture => white is { IsDestroyed: false } w ? w : white = CreateWhite();
+
     public override int Width => width;
 
     public override int Height => height;
@@ -37,6 +41,13 @@ public sealed class Texture2D : Texture
         var t = new Texture2D(width, height);
         Array.Fill(t.pixels, color.ToColor32());
         t.Apply();
+        return t;
+    }
+
+    private static Texture2D CreateWhite()
+    {
+        Texture2D t = Solid(Color.White, 4, 4);
+        t.Name = "White";
         return t;
     }
 

@@ -1,20 +1,199 @@
 namespace Engine;
 
-/// <summary>The root of a screen-space interface; drawn after every camera, lower sorting order first.</summary>
+/// <summary>
+/// The root of an interface drawn on the screen, after every camera, lower sorting order first.
+/// A canvas nested in another is drawn with it unless it overrides sorting. A screen-space camera
+/// canvas covers its camera's pixel rectangle.
+/// </summary>
 public sealed class Canvas : Component
 {
-    private static readonly List<Canvas> enabled = new();
+    private static int enableCounter;
+    private int sortingOrder;
+    private bool overrideSorting;
+    private float scaleFactor = 1f;
+    private RenderMode renderMode;
+    private Camera? worldCamera;
 
-    static Canvas()
+    /// <summary>Raised by <see cref="ForceUpdateCanvases"/> before layouts and meshes are rebuilt.</summary>
+    public static event Action? WillRenderCanvases;
+
+    /// <summary>Every enabled canvas drawn on its own (roots and those overriding sorting), by sorting order then enable order. Do not keep.</summary>
+    public static IReadOnlyList<Canvas> Sorted => UiSystem.SortedCanvases();
+
+    /// <summary>A copy of <see cref="Sorted"/>.</summary>
+    public static Canvas[] AllSorted => UiSystem.SortedCanvases().ToArray();
+
+    public int SortingOrder
     {
-        EngineLoop.AddResetHandler(enabled.Clear);
+        get => IsRootCanvas || overrideSorting ? sortingOrder : RootCanvas.SortingOrder;
+        set
+        {
+            sortingOrder = value;
+            UiSystem.SortDirty = true;
+        }
     }
 
-    public int SortingOrder { get; set; }
+    /// <summary>A nested canvas with this set is sorted and drawn by its own order.</summary>
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            overrideSorting = value;
+            UiSystem.SortDirty = true;
+        }
+    }
 
-    public static Canvas[] AllSorted => enabled.OrderBy(c => c.SortingOrder).ToArray();
+    public RenderMode RenderMode
+    {
+        get => IsRootCanvas ? renderMode : RootCanvas.RenderMode;
+        set
+        {
+            renderMode = value;
+            UiSystem.Invalidate();
+        }
+    }
 
-    protected override void OnEnable() => enabled.Add(this);
+    /// <summary>The camera of a screen-space camera canvas; none draws it like an overlay.</summary>
+    public Camera? WorldCamera
+    {
+        get => IsRootCanvas ? worldCamera : RootCanvas.WorldCamera;
+        set
+        {
+            worldCamera = value;
+            UiSystem.Invalidate();
+        }
+    }
 
-    protected override void OnDisable() => enabled.Remove(this);
+    /// <summary>Distance of a camera canvas in front of its camera, in world units.</summary>
+    public float PlaneDistance { get; set; } = 100f;
+
+    /// <summary>Screen pixels per canvas unit; a <see cref="CanvasScaler"/> sets it.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            Canvas root = RootCanvas;
+            if (!ReferenceEquals(root, this))
+            {
+                return root.ScaleFactor;
+            }
+
+            if (Scaler is { } s && s.IsActiveAndEnabled)
+            {
+                Rect pixels = PixelRect;
+                float f = s.ComputeScaleFactor(pixels.Width, pixels.Height);
+                return f > 0f && float.IsFinite(f) ? f : 1f;
+            }
+
+            return scaleFactor;
+        }
+        set
+        {
+            float v = value > 0f ? value : 1f;
+            if (v != scaleFactor)
+            {
+                scaleFactor = v;
+                UiSystem.Invalidate();
+            }
+        }
+    }
+
+    public float ReferencePixelsPerUnit { get; set; } = 100f;
+
+    public bool IsRootCanvas => ParentCanvas() is null;
+
+    /// <summary>The outermost enabled canvas above or at this one.</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            Canvas c = this;
+            for (Canvas? p = ParentCanvas(); p is not null; p = p.ParentCanvas())
+            {
+                c = p;
+            }
+
+            return c;
+        }
+    }
+
+    /// <summary>The area the canvas covers on the screen, in pixels from the bottom-left corner.</summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            UiSystem.CheckScreen();
+            Canvas root = RootCanvas;
+            if (!ReferenceEquals(root, this))
+            {
+                return root.PixelRect;
+            }
+
+            if (renderMode == RenderMode.ScreenSpaceCamera && worldCamera != null)
+            {
+                Rect v = worldCamera.ViewportRect;
+                return new Rect(v.X * Screen.Width, v.Y * Screen.Height, v.Width * Screen.Width, v.Height * Screen.Height);
+            }
+
+            return new Rect(0, 0, Screen.Width, Screen.Height);
+        }
+    }
+
+    /// <summary>Whether this canvas is drawn on its own rather than as part of a parent canvas.</summary>
+    internal bool DrawnAlone => IsRootCanvas || overrideSorting;
+
+    internal CanvasScaler? Scaler { get; set; }
+
+    internal int EnableIndex { get; private set; }
+
+    /// <summary>Brings every layout and graphic of the enabled canvases up to date; a no-op when nothing changed.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        WillRenderCanvases?.Invoke();
+        UiSystem.CheckScreen();
+        if (UiSystem.LayoutDirty)
+        {
+            UiSystem.LayoutDirty = false;
+            foreach (Canvas canvas in UiSystem.SortedCanvases())
+            {
+                if (canvas.IsRootCanvas)
+                {
+                    LayoutRebuilder.Rebuild(canvas.SceneObject.RectTransform);
+                }
+            }
+        }
+
+        Graphic.RebuildDirty();
+    }
+
+    protected override void OnEnable()
+    {
+        UiSystem.Touch();
+        EnableIndex = ++enableCounter;
+        UiSystem.Canvases.Add(this);
+        UiSystem.Invalidate();
+        UiSystem.SortDirty = true;
+    }
+
+    protected override void OnDisable()
+    {
+        UiSystem.Canvases.Remove(this);
+        UiSystem.Invalidate();
+        UiSystem.SortDirty = true;
+    }
+
+    private Canvas? ParentCanvas()
+    {
+        for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            Canvas? c = t.SceneObject.GetComponent<Canvas>();
+            if (c is not null && c.IsActiveAndEnabled)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
 }

@@ -4,7 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// A transform laid out in its parent's rectangle: anchors (fractions of the parent), a pivot
-/// (fraction of itself), a size delta and an anchored position. A root rectangle fills the screen.
+/// (fraction of itself), a size delta and an anchored position, in canvas units. A root canvas's
+/// rectangle is the canvas's pixel rectangle divided by its scale factor; a root rectangle
+/// without a canvas fills the screen. Screen positions are pixels from the bottom-left corner.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -13,16 +15,48 @@ public sealed class RectTransform : Transform
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
+    private int cachedVersion = -1;
+    private int cachedEpoch;
+    private Rect cachedScreenRect;
+    private Vector2 cachedScale;
+    private Vector2 cachedSize;
 
-    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Changed(); } }
+    public enum Axis
+    {
+        Horizontal = 0,
+        Vertical = 1,
+    }
 
-    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Changed(); } }
+    public enum Edge
+    {
+        Left = 0,
+        Right = 1,
+        Top = 2,
+        Bottom = 3,
+    }
 
-    public Vector2 Pivot { get => pivot; set { pivot = value; Changed(); } }
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
 
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Changed(); } }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
 
-    public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Changed(); } }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+
+    /// <summary>The anchored position with the local depth as Z.</summary>
+    public Vector3 AnchoredPosition3D
+    {
+        get => new(anchoredPosition, LocalPosition.Z);
+        set
+        {
+            anchoredPosition = new Vector2(value.X, value.Y);
+            Vector3 p = LocalPosition;
+            LocalPosition = new Vector3(p.X, p.Y, value.Z);
+            Changed();
+        }
+    }
+
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
     /// <summary>The lower-left corner offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -50,7 +84,7 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>The rectangle in local space, relative to the pivot.</summary>
+    /// <summary>The rectangle in local space (canvas units), relative to the pivot.</summary>
     public Rect Rect
     {
         get
@@ -60,8 +94,35 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>The actual size: the anchors' span of the parent plus the size delta.</summary>
-    public Vector2 Size => ParentSize() * (anchorMax - anchorMin) + sizeDelta;
+    /// <summary>The actual size in canvas units: the anchors' span of the parent plus the size delta.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            Refresh();
+            return cachedSize;
+        }
+    }
+
+    /// <summary>The rectangle on the screen in pixels (origin bottom-left), ignoring rotation.</summary>
+    public Rect ScreenRect
+    {
+        get
+        {
+            Refresh();
+            return cachedScreenRect;
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit along each axis at this rectangle (scale factor times the scales above).</summary>
+    public Vector2 ScreenScale
+    {
+        get
+        {
+            Refresh();
+            return cachedScale;
+        }
+    }
 
     /// <summary>Sets anchors to stretch over the whole parent with no offsets.</summary>
     public void StretchToParent()
@@ -73,21 +134,47 @@ public sealed class RectTransform : Transform
         Changed();
     }
 
-    /// <summary>The rectangle on the screen in pixels (origin bottom-left), ignoring rotation.</summary>
-    public Rect ScreenRect
+    /// <summary>Makes the size along <paramref name="axis"/> equal <paramref name="size"/>, keeping the anchors.</summary>
+    public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
-        get
-        {
-            Rect parentRect = Parent is RectTransform p ? p.ScreenRect : new Rect(0, 0, Screen.Width, Screen.Height);
-            Vector2 scale = new(LocalScale.X, LocalScale.Y);
-            Vector2 anchorPoint = parentRect.Position + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
-            Vector2 pivotPos = anchorPoint + anchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y);
-            Vector2 size = Size * scale;
-            return new Rect(pivotPos.X - pivot.X * size.X, pivotPos.Y - pivot.Y * size.Y, size.X, size.Y);
-        }
+        int i = (int)axis;
+        Vector2 parentSize = ParentSize();
+        float span = i == 0 ? anchorMax.X - anchorMin.X : anchorMax.Y - anchorMin.Y;
+        float parentAxis = i == 0 ? parentSize.X : parentSize.Y;
+        sizeDelta = i == 0 ? sizeDelta with { X = size - parentAxis * span } : sizeDelta with { Y = size - parentAxis * span };
+        Changed();
     }
 
-    /// <summary>Fills the four screen corners: bottom-left, top-left, top-right, bottom-right.</summary>
+    /// <summary>Anchors this rectangle to one parent edge, <paramref name="inset"/> units in, <paramref name="size"/> units across.</summary>
+    public void SetInsetAndSizeFromParentEdge(Edge edge, float inset, float size)
+    {
+        int axis = edge is Edge.Top or Edge.Bottom ? 1 : 0;
+        bool end = edge is Edge.Top or Edge.Right;
+        float anchor = end ? 1f : 0f;
+        float p = axis == 0 ? pivot.X : pivot.Y;
+        float position = end ? -inset - size * (1f - p) : inset + size * p;
+        if (axis == 0)
+        {
+            anchorMin.X = anchor;
+            anchorMax.X = anchor;
+            sizeDelta.X = size;
+            anchoredPosition.X = position;
+        }
+        else
+        {
+            anchorMin.Y = anchor;
+            anchorMax.Y = anchor;
+            sizeDelta.Y = size;
+            anchoredPosition.Y = position;
+        }
+
+        Changed();
+    }
+
+    /// <summary>
+    /// Fills the four world corners: bottom-left, top-left, top-right, bottom-right. On a screen
+    /// canvas the world is the screen in pixels, Z the local depth.
+    /// </summary>
     public void GetWorldCorners(Vector3[] corners)
     {
         if (corners.Length < 4)
@@ -96,6 +183,22 @@ public sealed class RectTransform : Transform
         }
 
         Rect r = ScreenRect;
+        float z = Position.Z;
+        corners[0] = new Vector3(r.XMin, r.YMin, z);
+        corners[1] = new Vector3(r.XMin, r.YMax, z);
+        corners[2] = new Vector3(r.XMax, r.YMax, z);
+        corners[3] = new Vector3(r.XMax, r.YMin, z);
+    }
+
+    /// <summary>Fills the four corners of <see cref="Rect"/> in local space, in the order of <see cref="GetWorldCorners"/>.</summary>
+    public void GetLocalCorners(Vector3[] corners)
+    {
+        if (corners.Length < 4)
+        {
+            throw new ArgumentException("needs four corners", nameof(corners));
+        }
+
+        Rect r = Rect;
         corners[0] = new Vector3(r.XMin, r.YMin, 0f);
         corners[1] = new Vector3(r.XMin, r.YMax, 0f);
         corners[2] = new Vector3(r.XMax, r.YMax, 0f);
@@ -115,5 +218,66 @@ public sealed class RectTransform : Transform
         }
     }
 
+    internal override void OnChanged() => UiSystem.MarkLayoutDirty();
+
+    /// <summary>The canvas whose root rectangle this is, or none.</summary>
+    private Canvas? RootCanvasHere() => Parent is RectTransform ? null : SceneObject.GetComponent<Canvas>();
+
     private Vector2 ParentSize() => Parent is RectTransform p ? p.Size : new Vector2(Screen.Width, Screen.Height);
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            Changed();
+        }
+    }
+
+    private void Refresh()
+    {
+        UiSystem.CheckScreen();
+        if (cachedVersion == Version && cachedEpoch == UiSystem.Epoch)
+        {
+            return;
+        }
+
+        if (Parent is RectTransform parent)
+        {
+            Rect parentRect = parent.ScreenRect;
+            Vector2 parentScale = parent.ScreenScale;
+            Vector2 parentSize = parent.Size;
+            Vector2 size = parentSize * (anchorMax - anchorMin) + sizeDelta;
+            Vector2 scale = parentScale * new Vector2(LocalScale.X, LocalScale.Y);
+            Vector2 anchorPoint = parentRect.Position + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
+            Vector2 pivotPos = anchorPoint + (anchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y)) * parentScale;
+            Vector2 screenSize = size * scale;
+            cachedSize = size;
+            cachedScale = scale;
+            cachedScreenRect = new Rect(pivotPos.X - pivot.X * screenSize.X, pivotPos.Y - pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
+        }
+        else if (RootCanvasHere() is { } canvas)
+        {
+            Rect pixels = canvas.PixelRect;
+            float factor = canvas.ScaleFactor;
+            cachedScale = new Vector2(factor, factor);
+            cachedSize = pixels.Size / factor;
+            cachedScreenRect = pixels;
+        }
+        else
+        {
+            var screen = new Vector2(Screen.Width, Screen.Height);
+            Vector2 size = screen * (anchorMax - anchorMin) + sizeDelta;
+            Vector2 scale = new(LocalScale.X, LocalScale.Y);
+            Vector2 anchorPoint = screen * (anchorMin + (anchorMax - anchorMin) * pivot);
+            Vector2 pivotPos = anchorPoint + anchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y);
+            Vector2 screenSize = size * scale;
+            cachedSize = size;
+            cachedScale = scale;
+            cachedScreenRect = new Rect(pivotPos.X - pivot.X * screenSize.X, pivotPos.Y - pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
+        }
+
+        cachedVersion = Version;
+        cachedEpoch = UiSystem.Epoch;
+    }
 }

@@ -7,17 +7,22 @@ public static class GameEntry
 {
     public const string FirstScene = DemoScene.Name;
 
-    public static void Start()
+    /// <summary>Named views a host can open instead of the first scene.</summary>
+    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name };
+
+    public static void Start(string? view = null)
     {
         ProjectLayers.Apply();
         BundleAssets.Register();
         AudioAuthoring.Register();
         RegisterScenes();
-        SceneManager.LoadScene(FirstScene);
+        LocalizationStartup.Run();
+        SceneManager.LoadScene(view ?? FirstScene);
     }
 
     public static void RegisterScenes()
     {
         SceneManager.Register(DemoScene.Name, DemoScene.Build);
+        SceneManager.Register(CanvasTestView.Name, CanvasTestView.Build);
     }
 }

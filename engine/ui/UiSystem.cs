@@ -1,0 +1,95 @@
+namespace Engine;
+
+/// <summary>
+/// The canvas UI's shared state: the enabled canvases in sort order, the layout and graphic
+/// rebuild queues, and an epoch bumped whenever something that moves every rectangle changes
+/// (screen size, a scaler). <see cref="Canvas.ForceUpdateCanvases"/> drains the queues.
+/// </summary>
+internal static class UiSystem
+{
+    internal static readonly List<Canvas> Canvases = new();
+    internal static readonly List<Canvas> Sorted = new();
+    internal static readonly List<Graphic> DirtyGraphics = new();
+    internal static readonly List<TextLabel> Labels = new();
+    internal static readonly List<Font> GlobalFallbackFonts = new();
+    internal static bool SortDirty = true;
+    internal static bool LayoutDirty = true;
+    internal static bool Rebuilding;
+    internal static int Epoch = 1;
+    private static int screenWidth;
+    private static int screenHeight;
+
+    static UiSystem()
+    {
+        EngineLoop.AddResetHandler(Reset);
+        EngineLoop.AddSystem(LoopPhase.PostLateUpdate, Canvas.ForceUpdateCanvases);
+    }
+
+    /// <summary>Makes sure the static set-up ran; canvases and graphics call it on enable.</summary>
+    internal static void Touch()
+    {
+    }
+
+    internal static void Reset()
+    {
+        Canvases.Clear();
+        Sorted.Clear();
+        DirtyGraphics.Clear();
+        Labels.Clear();
+        GlobalFallbackFonts.Clear();
+        SortDirty = true;
+        LayoutDirty = true;
+        Rebuilding = false;
+        Epoch++;
+    }
+
+    internal static void MarkLayoutDirty()
+    {
+        if (!Rebuilding)
+        {
+            LayoutDirty = true;
+        }
+    }
+
+    /// <summary>Bumps the epoch when the screen size changed since the last look.</summary>
+    internal static void CheckScreen()
+    {
+        if (Screen.Width != screenWidth || Screen.Height != screenHeight)
+        {
+            screenWidth = Screen.Width;
+            screenHeight = Screen.Height;
+            Epoch++;
+            LayoutDirty = true;
+        }
+    }
+
+    internal static void Invalidate()
+    {
+        Epoch++;
+        LayoutDirty = true;
+    }
+
+    internal static List<Canvas> SortedCanvases()
+    {
+        if (SortDirty)
+        {
+            Sorted.Clear();
+            foreach (Canvas c in Canvases)
+            {
+                if (c.DrawnAlone)
+                {
+                    Sorted.Add(c);
+                }
+            }
+
+            Sorted.Sort(static (a, b) =>
+            {
+                int c = a.SortingOrder.CompareTo(b.SortingOrder);
+                return c != 0 ? c : a.EnableIndex.CompareTo(b.EnableIndex);
+            });
+            SortDirty = false;
+        }
+
+        return Sorted;
+    }
+}

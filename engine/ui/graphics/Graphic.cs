@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Base of what a canvas draws: a colour, a material, a texture and a mesh in local space (canvas
+/// units from the pivot) built by <see cref="OnPopulateMesh"/> and then by the mesh modifiers of
+/// the same object. The mesh is rebuilt when marked dirty or when the rectangle's size changes.
+/// </summary>
+public abstract class Graphic : Component, IPointerTarget
+{
+    private static Material? defaultMaterial;
+    private readonly VertexHelper mesh = new();
+    private readonly List<Component> modifiers = new();
+    private Color color = Color.White;
+    private Material? material;
+    private bool verticesDirty = true;
+    private bool queued;
+    private Vector2 builtSize = new(float.NaN, float.NaN);
+
+    public static Material DefaultGraphicMaterial => defaultMaterial ??= new Material("UI/Default") { Name = "Default UI Material" };
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (color != value)
+            {
+                color = value;
+                SetVerticesDirty();
+            }
+        }
+    }
+
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The material set on this graphic, or the default UI material.</summary>
+    public Material Material
+    {
+        get => material ?? DefaultGraphicMaterial;
+        set
+        {
+            material = value;
+            SetMaterialDirty();
+        }
+    }
+
+    /// <summary>The texture drawn: the graphic's own, else the material's, else white.</summary>
+    public virtual Texture MainTexture => Material.GetTexture(Material.MainTextureProperty) ?? Texture2D.WhiteTexture;
+
+    public RectTransform RectTransform => SceneObject.RectTransform ?? throw new InvalidOperationException(Name + " needs a rectangle transform");
+
+    /// <summary>The nearest enabled canvas among the ancestors, or none.</summary>
+    public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();
+
+    /// <summary>Bumped whenever the mesh is rebuilt.</summary>
+    public int MeshVersion { get; private set; }
+
+    /// <summary>Bumped whenever the material or texture changes.</summary>
+    public int MaterialVersion { get; private set; }
+
+    /// <summary>The built mesh, brought up to date first.</summary>
+    public VertexHelper Mesh
+    {
+        get
+        {
+            EnsureMesh();
+            return mesh;
+        }
+    }
+
+    public virtual void SetVerticesDirty()
+    {
+        verticesDirty = true;
+        Queue();
+    }
+
+    public virtual void SetMaterialDirty()
+    {
+        MaterialVersion++;
+        Queue();
+    }
+
+    public void SetAllDirty()
+    {
+        SetVerticesDirty();
+        SetMaterialDirty();
+        UiSystem.MarkLayoutDirty();
+    }
+
+    /// <summary>The rectangle to draw in, snapped to whole screen pixels when the canvas is pixel perfect; local space.</summary>
+    public Rect GetPixelAdjustedRect() => RectTransform.Rect;
+
+    /// <summary>Whether a screen point hits this graphic.</summary>
+    public virtual bool Raycast(Vector2 screenPoint, Camera? eventCamera) =>
+        RectTransformUtility.RectangleContainsScreenPoint(RectTransform, screenPoint, eventCamera);
+
+    /// <summary>Rebuilds the mesh now when it is dirty or the rectangle was resized; works on an inactive object too.</summary>
+    public void EnsureMesh()
+    {
+        if (SceneObject.RectTransform is not { } rect)
+        {
+            return;
+        }
+
+        Vector2 size = rect.Size;
+        if (!verticesDirty && size == builtSize)
+        {
+            return;
+        }
+
+        verticesDirty = false;
+        builtSize = size;
+        mesh.Clear();
+        OnPopulateMesh(mesh);
+        modifiers.Clear();
+        SceneObject.GetComponents(modifiers);
+        foreach (Component c in modifiers)
+        {
+            if (c is IMeshModifier m && c.Enabled)
+            {
+                m.ModifyMesh(mesh);
+            }
+        }
+
+        modifiers.Clear();
+        MeshVersion++;
+    }
+
+    /// <summary>Fills the mesh; the default is one quad over the rectangle in the graphic's colour.</summary>
+    protected virtual void OnPopulateMesh(VertexHelper vh)
+    {
+        Rect r = GetPixelAdjustedRect();
+        vh.AddQuad(new Vector2(r.XMin, r.YMin), new Vector2(r.XMax, r.YMax), color.ToColor32(), Vector2.Zero, Vector2.One);
+    }
+
+    protected override void OnEnable()
+    {
+        UiSystem.Touch();
+        SetAllDirty();
+    }
+
+    protected override void OnDisable() => UiSystem.MarkLayoutDirty();
+
+    internal static void RebuildDirty()
+    {
+        List<Graphic> dirty = UiSystem.DirtyGraphics;
+        for (int i = 0; i < dirty.Count; i++)
+        {
+            Graphic g = dirty[i];
+            g.queued = false;
+            if (!g.IsDestroyed && g.IsActiveAndEnabled)
+            {
+                g.EnsureMesh();
+            }
+        }
+
+        dirty.Clear();
+    }
+
+    private void Queue()
+    {
+        if (!queued)
+        {
+            queued = true;
+            UiSystem.DirtyGraphics.Add(this);
+        }
+    }
+}

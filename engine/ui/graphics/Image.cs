@@ -1,0 +1,477 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A sprite on a canvas: simple (stretched), sliced (border kept, middle stretched; tiled draws
+/// the same), or filled (cut horizontally, vertically or radially by <see cref="FillAmount"/> from
+/// <see cref="FillOrigin"/>). No sprite draws a rectangle of the colour.
+/// </summary>
+public class Image : MaskableGraphic, ILayoutElement
+{
+    private static readonly Vector2[] Xy = new Vector2[4];
+    private static readonly Vector2[] Uv = new Vector2[4];
+    private static readonly Vector2[] VertScratch = new Vector2[4];
+    private static readonly Vector2[] UvScratch = new Vector2[4];
+    private Sprite? sprite;
+    private Sprite? overrideSprite;
+    private ImageType type;
+    private FillMethod fillMethod = FillMethod.Radial360;
+    private float fillAmount = 1f;
+    private bool fillClockwise = true;
+    private int fillOrigin;
+    private bool fillCenter = true;
+    private bool preserveAspect;
+    private float pixelsPerUnitMultiplier = 1f;
+
+    public Sprite? Sprite { get => sprite; set { sprite = value; SetAllDirty(); } }
+
+    /// <summary>Shown instead of <see cref="Sprite"/> while set.</summary>
+    public Sprite? OverrideSprite { get => ActiveSprite; set { overrideSprite = value; SetAllDirty(); } }
+
+    public ImageType Type { get => type; set { type = value; SetVerticesDirty(); } }
+
+    public FillMethod FillMethod { get => fillMethod; set { fillMethod = value; SetVerticesDirty(); } }
+
+    /// <summary>0 to 1.</summary>
+    public float FillAmount { get => fillAmount; set { fillAmount = Math.Clamp(value, 0f, 1f); SetVerticesDirty(); } }
+
+    public bool FillClockwise { get => fillClockwise; set { fillClockwise = value; SetVerticesDirty(); } }
+
+    /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial 90: corners 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right. Radial 180: 0 bottom, 1 left, 2 top, 3 right. Radial 360: 0 bottom, 1 right, 2 top, 3 left.</summary>
+    public int FillOrigin { get => fillOrigin; set { fillOrigin = value; SetVerticesDirty(); } }
+
+    public bool FillCenter { get => fillCenter; set { fillCenter = value; SetVerticesDirty(); } }
+
+    public bool PreserveAspect { get => preserveAspect; set { preserveAspect = value; SetVerticesDirty(); } }
+
+    public float PixelsPerUnitMultiplier { get => pixelsPerUnitMultiplier; set { pixelsPerUnitMultiplier = Math.Max(0.01f, value); SetVerticesDirty(); } }
+
+    public bool HasBorder => ActiveSprite is { } s && s.Border != Vector4.Zero;
+
+    /// <summary>Sprite pixels per canvas unit: the sprite's pixels per unit over the canvas's reference.</summary>
+    public float PixelsPerUnit
+    {
+        get
+        {
+            float spritePpu = ActiveSprite?.PixelsPerUnit ?? 100f;
+            float reference = Canvas is { } c ? c.ReferencePixelsPerUnit : 100f;
+            return spritePpu / reference;
+        }
+    }
+
+    public override Texture MainTexture => ActiveSprite is { } s ? s.Texture : base.MainTexture;
+
+    public float MinWidth => 0f;
+
+    public float PreferredWidth => ActiveSprite is not { } s ? 0f
+        : type is ImageType.Sliced or ImageType.Tiled ? (s.Border.X + s.Border.Z) / MultipliedPixelsPerUnit
+        : s.Rect.Width / PixelsPerUnit;
+
+    public float FlexibleWidth => -1f;
+
+    public float MinHeight => 0f;
+
+    public float PreferredHeight => ActiveSprite is not { } s ? 0f
+        : type is ImageType.Sliced or ImageType.Tiled ? (s.Border.Y + s.Border.W) / MultipliedPixelsPerUnit
+        : s.Rect.Height / PixelsPerUnit;
+
+    public float FlexibleHeight => -1f;
+
+    public int LayoutPriority => 0;
+
+    private Sprite? ActiveSprite => overrideSprite != null ? overrideSprite : sprite;
+
+    private float MultipliedPixelsPerUnit => PixelsPerUnit * pixelsPerUnitMultiplier;
+
+    public void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    public void CalculateLayoutInputVertical()
+    {
+    }
+
+    /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (ActiveSprite is not { } s)
+        {
+            return;
+        }
+
+        float ppu = PixelsPerUnit;
+        RectTransform.AnchorMax = RectTransform.AnchorMin;
+        RectTransform.SizeDelta = new Vector2(s.Rect.Width / ppu, s.Rect.Height / ppu);
+        SetAllDirty();
+    }
+
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        if (ActiveSprite is null)
+        {
+            if (type == ImageType.Filled)
+            {
+                GenerateFilled(vh, new Vector4(0f, 0f, 1f, 1f));
+            }
+            else
+            {
+                base.OnPopulateMesh(vh);
+            }
+
+            return;
+        }
+
+        Vector4 outer = ActiveSprite.OuterUV;
+        switch (type)
+        {
+            case ImageType.Sliced:
+            case ImageType.Tiled:
+                if (HasBorder)
+                {
+                    GenerateSliced(vh, ActiveSprite, outer);
+                }
+                else
+                {
+                    GenerateSimple(vh, outer);
+                }
+
+                break;
+            case ImageType.Filled:
+                GenerateFilled(vh, outer);
+                break;
+            default:
+                GenerateSimple(vh, outer);
+                break;
+        }
+    }
+
+    private Vector4 DrawingDimensions()
+    {
+        Rect r = GetPixelAdjustedRect();
+        var v = new Vector4(r.XMin, r.YMin, r.XMax, r.YMax);
+        if (preserveAspect && ActiveSprite is { } s && s.Rect.Height > 0f && r.Height > 0f)
+        {
+            float spriteRatio = s.Rect.Width / s.Rect.Height;
+            float rectRatio = r.Width / r.Height;
+            Vector2 pivot = RectTransform.Pivot;
+            if (spriteRatio > rectRatio)
+            {
+                float h = r.Width / spriteRatio;
+                float y = r.YMin + (r.Height - h) * pivot.Y;
+                v = new Vector4(r.XMin, y, r.XMax, y + h);
+            }
+            else
+            {
+                float w = r.Height * spriteRatio;
+                float x = r.XMin + (r.Width - w) * pivot.X;
+                v = new Vector4(x, r.YMin, x + w, r.YMax);
+            }
+        }
+
+        return v;
+    }
+
+    private void GenerateSimple(VertexHelper vh, Vector4 uv)
+    {
+        Vector4 v = DrawingDimensions();
+        vh.AddQuad(new Vector2(v.X, v.Y), new Vector2(v.Z, v.W), Color.ToColor32(), new Vector2(uv.X, uv.Y), new Vector2(uv.Z, uv.W));
+    }
+
+    private void GenerateSliced(VertexHelper vh, Sprite s, Vector4 outer)
+    {
+        Vector4 inner = s.InnerUV;
+        Rect rect = GetPixelAdjustedRect();
+        Vector4 border = s.Border / MultipliedPixelsPerUnit;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            float size = axis == 0 ? rect.Width : rect.Height;
+            float combined = axis == 0 ? border.X + border.Z : border.Y + border.W;
+            if (size < combined && combined != 0f)
+            {
+                float ratio = size / combined;
+                if (axis == 0)
+                {
+                    border.X *= ratio;
+                    border.Z *= ratio;
+                }
+                else
+                {
+                    border.Y *= ratio;
+                    border.W *= ratio;
+                }
+            }
+        }
+
+        VertScratch[0] = new Vector2(rect.XMin, rect.YMin);
+        VertScratch[1] = new Vector2(rect.XMin + border.X, rect.YMin + border.Y);
+        VertScratch[2] = new Vector2(rect.XMax - border.Z, rect.YMax - border.W);
+        VertScratch[3] = new Vector2(rect.XMax, rect.YMax);
+        UvScratch[0] = new Vector2(outer.X, outer.Y);
+        UvScratch[1] = new Vector2(inner.X, inner.Y);
+        UvScratch[2] = new Vector2(inner.Z, inner.W);
+        UvScratch[3] = new Vector2(outer.Z, outer.W);
+        Color32 c = Color.ToColor32();
+        for (int x = 0; x < 3; x++)
+        {
+            for (int y = 0; y < 3; y++)
+            {
+                if (!fillCenter && x == 1 && y == 1)
+                {
+                    continue;
+                }
+
+                vh.AddQuad(
+                    new Vector2(VertScratch[x].X, VertScratch[y].Y),
+                    new Vector2(VertScratch[x + 1].X, VertScratch[y + 1].Y),
+                    c,
+                    new Vector2(UvScratch[x].X, UvScratch[y].Y),
+                    new Vector2(UvScratch[x + 1].X, UvScratch[y + 1].Y));
+            }
+        }
+    }
+
+    private void GenerateFilled(VertexHelper vh, Vector4 outer)
+    {
+        if (fillAmount < 0.001f)
+        {
+            return;
+        }
+
+        Vector4 v = DrawingDimensions();
+        float tx0 = outer.X;
+        float ty0 = outer.Y;
+        float tx1 = outer.Z;
+        float ty1 = outer.W;
+        if (fillMethod == FillMethod.Horizontal)
+        {
+            float fill = (tx1 - tx0) * fillAmount;
+            if (fillOrigin == 1)
+            {
+                v.X = v.Z - (v.Z - v.X) * fillAmount;
+                tx0 = tx1 - fill;
+            }
+            else
+            {
+                v.Z = v.X + (v.Z - v.X) * fillAmount;
+                tx1 = tx0 + fill;
+            }
+        }
+        else if (fillMethod == FillMethod.Vertical)
+        {
+            float fill = (ty1 - ty0) * fillAmount;
+            if (fillOrigin == 1)
+            {
+                v.Y = v.W - (v.W - v.Y) * fillAmount;
+                ty0 = ty1 - fill;
+            }
+            else
+            {
+                v.W = v.Y + (v.W - v.Y) * fillAmount;
+                ty1 = ty0 + fill;
+            }
+        }
+
+        Color32 c = Color.ToColor32();
+        SetCorners(Xy, v.X, v.Y, v.Z, v.W);
+        SetCorners(Uv, tx0, ty0, tx1, ty1);
+        if (fillAmount < 1f && fillMethod is not (FillMethod.Horizontal or FillMethod.Vertical))
+        {
+            if (fillMethod == FillMethod.Radial90)
+            {
+                if (RadialCut(Xy, Uv, fillAmount, fillClockwise, fillOrigin))
+                {
+                    AddQuad(vh, c);
+                }
+            }
+            else if (fillMethod == FillMethod.Radial180)
+            {
+                for (int side = 0; side < 2; side++)
+                {
+                    float fx0, fx1, fy0, fy1;
+                    int even = fillOrigin > 1 ? 1 : 0;
+                    if (fillOrigin == 0 || fillOrigin == 2)
+                    {
+                        fy0 = 0f;
+                        fy1 = 1f;
+                        (fx0, fx1) = side == even ? (0f, 0.5f) : (0.5f, 1f);
+                    }
+                    else
+                    {
+                        fx0 = 0f;
+                        fx1 = 1f;
+                        (fy0, fy1) = side == even ? (0.5f, 1f) : (0f, 0.5f);
+                    }
+
+                    Section(v, tx0, ty0, tx1, ty1, fx0, fy0, fx1, fy1);
+                    float val = fillClockwise ? fillAmount * 2f - side : fillAmount * 2f - (1 - side);
+                    if (RadialCut(Xy, Uv, Math.Clamp(val, 0f, 1f), fillClockwise, (side + fillOrigin + 3) % 4))
+                    {
+                        AddQuad(vh, c);
+                    }
+                }
+            }
+            else
+            {
+                for (int corner = 0; corner < 4; corner++)
+                {
+                    (float fx0, float fx1) = corner < 2 ? (0f, 0.5f) : (0.5f, 1f);
+                    (float fy0, float fy1) = corner == 0 || corner == 3 ? (0f, 0.5f) : (0.5f, 1f);
+                    Section(v, tx0, ty0, tx1, ty1, fx0, fy0, fx1, fy1);
+                    float val = fillClockwise
+                        ? fillAmount * 4f - ((corner + fillOrigin) % 4)
+                        : fillAmount * 4f - (3 - ((corner + fillOrigin) % 4));
+                    if (RadialCut(Xy, Uv, Math.Clamp(val, 0f, 1f), fillClockwise, (corner + 2) % 4))
+                    {
+                        AddQuad(vh, c);
+                    }
+                }
+            }
+
+            return;
+        }
+
+        AddQuad(vh, c);
+    }
+
+    private static void Section(Vector4 v, float tx0, float ty0, float tx1, float ty1, float fx0, float fy0, float fx1, float fy1)
+    {
+        SetCorners(Xy, float.Lerp(v.X, v.Z, fx0), float.Lerp(v.Y, v.W, fy0), float.Lerp(v.X, v.Z, fx1), float.Lerp(v.Y, v.W, fy1));
+        SetCorners(Uv, float.Lerp(tx0, tx1, fx0), float.Lerp(ty0, ty1, fy0), float.Lerp(tx0, tx1, fx1), float.Lerp(ty0, ty1, fy1));
+    }
+
+    /// <summary>Corners in the order bottom-left, top-left, top-right, bottom-right.</summary>
+    private static void SetCorners(Vector2[] c, float x0, float y0, float x1, float y1)
+    {
+        c[0] = new Vector2(x0, y0);
+        c[1] = new Vector2(x0, y1);
+        c[2] = new Vector2(x1, y1);
+        c[3] = new Vector2(x1, y0);
+    }
+
+    private static void AddQuad(VertexHelper vh, Color32 c)
+    {
+        int start = vh.CurrentVertCount;
+        for (int i = 0; i < 4; i++)
+        {
+            vh.AddVert(new Vector3(Xy[i], 0f), c, new Vector4(Uv[i], 0f, 0f));
+        }
+
+        vh.AddTriangle(start, start + 1, start + 2);
+        vh.AddTriangle(start + 2, start + 3, start);
+    }
+
+    /// <summary>Cuts a quarter quad (corners as <see cref="SetCorners"/>) to the fraction <paramref name="fill"/> of a quarter turn about <paramref name="corner"/>; false when nothing is left.</summary>
+    private static bool RadialCut(Vector2[] xy, Vector2[] uv, float fill, bool invert, int corner)
+    {
+        if (fill < 0.001f)
+        {
+            return false;
+        }
+
+        if ((corner & 1) == 1)
+        {
+            invert = !invert;
+        }
+
+        if (!invert && fill > 0.999f)
+        {
+            return true;
+        }
+
+        float angle = Math.Clamp(fill, 0f, 1f);
+        if (invert)
+        {
+            angle = 1f - angle;
+        }
+
+        angle *= MathF.PI / 2f;
+        float cos = MathF.Cos(angle);
+        float sin = MathF.Sin(angle);
+        RadialCut(xy, cos, sin, invert, corner);
+        RadialCut(uv, cos, sin, invert, corner);
+        return true;
+    }
+
+    private static void RadialCut(Vector2[] xy, float cos, float sin, bool invert, int corner)
+    {
+        int i0 = corner;
+        int i1 = (corner + 1) % 4;
+        int i2 = (corner + 2) % 4;
+        int i3 = (corner + 3) % 4;
+        if ((corner & 1) == 1)
+        {
+            if (sin > cos)
+            {
+                cos /= sin;
+                sin = 1f;
+                if (invert)
+                {
+                    xy[i1].X = float.Lerp(xy[i0].X, xy[i2].X, cos);
+                    xy[i2].X = xy[i1].X;
+                }
+            }
+            else if (cos > sin)
+            {
+                sin /= cos;
+                cos = 1f;
+                if (!invert)
+                {
+                    xy[i2].Y = float.Lerp(xy[i0].Y, xy[i2].Y, sin);
+                    xy[i3].Y = xy[i2].Y;
+                }
+            }
+            else
+            {
+                cos = 1f;
+                sin = 1f;
+            }
+
+            if (!invert)
+            {
+                xy[i3].X = float.Lerp(xy[i0].X, xy[i2].X, cos);
+            }
+            else
+            {
+                xy[i1].Y = float.Lerp(xy[i0].Y, xy[i2].Y, sin);
+            }
+        }
+        else
+        {
+            if (cos > sin)
+            {
+                sin /= cos;
+                cos = 1f;
+                if (!invert)
+                {
+                    xy[i1].Y = float.Lerp(xy[i0].Y, xy[i2].Y, sin);
+                    xy[i2].Y = xy[i1].Y;
+                }
+            }
+            else if (sin > cos)
+            {
+                cos /= sin;
+                sin = 1f;
+                if (invert)
+                {
+                    xy[i2].X = float.Lerp(xy[i0].X, xy[i2].X, cos);
+                    xy[i3].X = xy[i2].X;
+                }
+            }
+            else
+            {
+                cos = 1f;
+                sin = 1f;
+            }
+
+            if (invert)
+            {
+                xy[i3].Y = float.Lerp(xy[i0].Y, xy[i2].Y, sin);
+            }
+            else
+            {
+                xy[i1].X = float.Lerp(xy[i0].X, xy[i2].X, cos);
+            }
+        }
+    }
+}

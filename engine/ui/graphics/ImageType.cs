@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>How an image draws its sprite.</summary>
+public enum ImageType
+{
+    Simple = 0,
+    Sliced = 1,
+    Tiled = 2,
+    Filled = 3,
+}

@@ -1,0 +1,38 @@
+namespace Engine;
+
+/// <summary>Sizes its own rectangle to the minimum or preferred size of its layout elements, per axis.</summary>
+public sealed class ContentSizeFitter : Component, ILayoutSelfController
+{
+    public enum FitMode
+    {
+        Unconstrained = 0,
+        MinSize = 1,
+        PreferredSize = 2,
+    }
+
+    private FitMode horizontalFit;
+    private FitMode verticalFit;
+
+    public FitMode HorizontalFit { get => horizontalFit; set { horizontalFit = value; UiSystem.MarkLayoutDirty(); } }
+
+    public FitMode VerticalFit { get => verticalFit; set { verticalFit = value; UiSystem.MarkLayoutDirty(); } }
+
+    public void SetLayoutHorizontal() => Fit(0, horizontalFit);
+
+    public void SetLayoutVertical() => Fit(1, verticalFit);
+
+    protected override void OnEnable() => UiSystem.MarkLayoutDirty();
+
+    protected override void OnDisable() => UiSystem.MarkLayoutDirty();
+
+    private void Fit(int axis, FitMode mode)
+    {
+        if (mode == FitMode.Unconstrained || SceneObject.RectTransform is not { } rect)
+        {
+            return;
+        }
+
+        float size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rect, axis) : LayoutUtility.GetPreferredSize(rect, axis);
+        rect.SetSizeWithCurrentAnchors((RectTransform.Axis)axis, size);
+    }
+}

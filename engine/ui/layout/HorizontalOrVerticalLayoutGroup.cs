@@ -1,0 +1,169 @@
+namespace Engine;
+
+/// <summary>Lays children out in a row or a column: spacing, whether the group sets their sizes, and forced expansion.</summary>
+public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
+{
+    private float spacing;
+
+    public float Spacing { get => spacing; set { spacing = value; UiSystem.MarkLayoutDirty(); } }
+
+    public bool ChildForceExpandWidth { get; set; } = true;
+
+    public bool ChildForceExpandHeight { get; set; } = true;
+
+    public bool ChildControlWidth { get; set; } = true;
+
+    public bool ChildControlHeight { get; set; } = true;
+
+    public bool ChildScaleWidth { get; set; }
+
+    public bool ChildScaleHeight { get; set; }
+
+    public bool ReverseArrangement { get; set; }
+
+    protected void CalcAlongAxis(int axis, bool isVertical)
+    {
+        float combinedPadding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
+        bool controlSize = axis == 0 ? ChildControlWidth : ChildControlHeight;
+        bool useScale = axis == 0 ? ChildScaleWidth : ChildScaleHeight;
+        bool forceExpand = axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
+        float totalMin = combinedPadding;
+        float totalPreferred = combinedPadding;
+        float totalFlexible = 0f;
+        bool alongOtherAxis = isVertical ^ (axis == 1);
+        int count = RectChildren.Count;
+        for (int i = 0; i < count; i++)
+        {
+            RectTransform child = RectChildren[i];
+            GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
+            if (useScale)
+            {
+                float s = axis == 0 ? child.LocalScale.X : child.LocalScale.Y;
+                min *= s;
+                preferred *= s;
+                flexible *= s;
+            }
+
+            if (alongOtherAxis)
+            {
+                totalMin = Math.Max(min + combinedPadding, totalMin);
+                totalPreferred = Math.Max(preferred + combinedPadding, totalPreferred);
+                totalFlexible = Math.Max(flexible, totalFlexible);
+            }
+            else
+            {
+                totalMin += min + spacing;
+                totalPreferred += preferred + spacing;
+                totalFlexible += flexible;
+            }
+        }
+
+        if (!alongOtherAxis && count > 0)
+        {
+            totalMin -= spacing;
+            totalPreferred -= spacing;
+        }
+
+        totalPreferred = Math.Max(totalMin, totalPreferred);
+        SetLayoutInputForAxis(totalMin, totalPreferred, totalFlexible, axis);
+    }
+
+    protected void SetChildrenAlongAxis(int axis, bool isVertical)
+    {
+        float size = axis == 0 ? Rect.Size.X : Rect.Size.Y;
+        bool controlSize = axis == 0 ? ChildControlWidth : ChildControlHeight;
+        bool useScale = axis == 0 ? ChildScaleWidth : ChildScaleHeight;
+        bool forceExpand = axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
+        float alignmentOnAxis = GetAlignmentOnAxis(axis);
+        bool alongOtherAxis = isVertical ^ (axis == 1);
+        int count = RectChildren.Count;
+        int start = ReverseArrangement ? count - 1 : 0;
+        int step = ReverseArrangement ? -1 : 1;
+        if (alongOtherAxis)
+        {
+            float innerSize = size - (axis == 0 ? Padding.Horizontal : Padding.Vertical);
+            for (int i = start; i >= 0 && i < count; i += step)
+            {
+                RectTransform child = RectChildren[i];
+                GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
+                float scale = useScale ? (axis == 0 ? child.LocalScale.X : child.LocalScale.Y) : 1f;
+                float required = Math.Clamp(innerSize, min, flexible > 0f ? size : Math.Max(min, preferred));
+                float startOffset = GetStartOffset(axis, required * scale);
+                if (controlSize)
+                {
+                    SetChildAlongAxis(child, axis, startOffset, required, scale);
+                }
+                else
+                {
+                    float own = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
+                    float offsetInCell = (required - own) * alignmentOnAxis;
+                    SetChildPositionAlongAxis(child, axis, startOffset + offsetInCell, scale);
+                }
+            }
+
+            return;
+        }
+
+        float pos = axis == 0 ? Padding.Left : Padding.Top;
+        float itemFlexibleMultiplier = 0f;
+        float surplus = size - GetTotalPreferredSize(axis);
+        if (surplus > 0f)
+        {
+            if (GetTotalFlexibleSize(axis) == 0f)
+            {
+                pos = GetStartOffset(axis, GetTotalPreferredSize(axis) - (axis == 0 ? Padding.Horizontal : Padding.Vertical));
+            }
+            else
+            {
+                itemFlexibleMultiplier = surplus / GetTotalFlexibleSize(axis);
+            }
+        }
+
+        float minMaxLerp = 0f;
+        if (GetTotalMinSize(axis) != GetTotalPreferredSize(axis))
+        {
+            minMaxLerp = Math.Clamp((size - GetTotalMinSize(axis)) / (GetTotalPreferredSize(axis) - GetTotalMinSize(axis)), 0f, 1f);
+        }
+
+        for (int i = start; i >= 0 && i < count; i += step)
+        {
+            RectTransform child = RectChildren[i];
+            GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
+            float scale = useScale ? (axis == 0 ? child.LocalScale.X : child.LocalScale.Y) : 1f;
+            float childSize = float.Lerp(min, preferred, minMaxLerp) + flexible * itemFlexibleMultiplier;
+            if (controlSize)
+            {
+                SetChildAlongAxis(child, axis, pos, childSize, scale);
+            }
+            else
+            {
+                float own = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
+                float offsetInCell = (childSize - own) * alignmentOnAxis;
+                SetChildPositionAlongAxis(child, axis, pos + offsetInCell, scale);
+            }
+
+            pos += childSize * scale + spacing;
+        }
+    }
+
+    private static void GetChildSizes(RectTransform child, int axis, bool controlSize, bool forceExpand, out float min, out float preferred, out float flexible)
+    {
+        if (!controlSize)
+        {
+            min = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
+            preferred = min;
+            flexible = 0f;
+        }
+        else
+        {
+            min = LayoutUtility.GetMinSize(child, axis);
+            preferred = LayoutUtility.GetPreferredSize(child, axis);
+            flexible = LayoutUtility.GetFlexibleSize(child, axis);
+        }
+
+        if (forceExpand)
+        {
+            flexible = Math.Max(flexible, 1f);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>A component that sets rectangles: widths first (every controller), then heights.</summary>
+public interface ILayoutController
+{
+    void SetLayoutHorizontal();
+
+    void SetLayoutVertical();
+}

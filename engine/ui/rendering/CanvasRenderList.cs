@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Everything the enabled canvases draw this frame, flattened to screen space and cut into
+/// batches: canvases by sorting order, each depth-first in sibling order, graphics under rectangle
+/// masks clipped, canvas-group alpha applied. Consecutive graphics with the same texture (or font)
+/// and clip share a batch. Reused every frame; once its lists are big enough it does not allocate.
+/// </summary>
+public sealed class CanvasRenderList
+{
+    private readonly List<UiVertex2D> vertices = new();
+    private readonly List<int> indices = new();
+    private readonly List<UiBatch> batches = new();
+    private Texture? batchTexture;
+    private int batchFont = -2;
+    private Rect? batchClip;
+    private int batchIndexStart;
+    private int batchVertexStart;
+
+    public IReadOnlyList<UiVertex2D> Vertices => vertices;
+
+    public IReadOnlyList<int> Indices => indices;
+
+    public IReadOnlyList<UiBatch> Batches => batches;
+
+    /// <summary>Graphics drawn by the last build.</summary>
+    public int GraphicCount { get; private set; }
+
+    /// <summary>Brings the canvases up to date and fills the list.</summary>
+    public void Build()
+    {
+        Canvas.ForceUpdateCanvases();
+        vertices.Clear();
+        indices.Clear();
+        batches.Clear();
+        batchTexture = null;
+        batchFont = -2;
+        batchClip = null;
+        batchIndexStart = 0;
+        batchVertexStart = 0;
+        GraphicCount = 0;
+        IReadOnlyList<Canvas> canvases = Canvas.Sorted;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled)
+            {
+                float alpha = canvas.Transform.Parent is { } above ? CanvasGroup.AlphaAt(above) : 1f;
+                Walk(canvas.Transform, alpha, RectMask2D.ClipAt(canvas.Transform), true);
+            }
+        }
+
+        Close();
+    }
+
+    private void Walk(Transform t, float alpha, Rect? clip, bool isRoot)
+    {
+        List<Component> list = t.SceneObject.components;
+        Rect? childClip = clip;
+        float childAlpha = alpha;
+        bool hideGraphic = false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component c = list[i];
+            if (!isRoot && c is Canvas { OverrideSorting: true } nested && nested.IsActiveAndEnabled)
+            {
+                return;
+            }
+
+            if (c is CanvasGroup { Enabled: true } g)
+            {
+                childAlpha = g.IgnoreParentGroups ? g.Alpha : childAlpha * g.Alpha;
+            }
+            else if (c is RectMask2D { Enabled: true } mask)
+            {
+                childClip = childClip is { } k ? RectMask2D.Intersect(k, mask.CanvasRect) : mask.CanvasRect;
+                hideGraphic = mask is Mask { ShowMaskGraphic: false };
+            }
+        }
+
+        if (childAlpha > 0f)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is Graphic graphic && graphic.IsActiveAndEnabled && !hideGraphic)
+                {
+                    Emit(graphic, childAlpha, graphic is MaskableGraphic { Maskable: false } ? null : clip);
+                }
+            }
+
+            List<Transform> children = t.ChildList;
+            for (int i = 0; i < children.Count; i++)
+            {
+                if (children[i].SceneObject.ActiveSelf)
+                {
+                    Walk(children[i], childAlpha, childClip, false);
+                }
+            }
+        }
+    }
+
+    private void Emit(Graphic graphic, float alpha, Rect? clip)
+    {
+        VertexHelper mesh = graphic.Mesh;
+        if (mesh.CurrentIndexCount == 0 || (clip is { } c && (c.Width <= 0f || c.Height <= 0f)))
+        {
+            return;
+        }
+
+        RectTransform rect = graphic.RectTransform;
+        Rect screen = rect.ScreenRect;
+        GraphicCount++;
+        Vector2 scale = rect.ScreenScale;
+        Vector2 pivot = screen.Position + screen.Size * rect.Pivot;
+        Quaternion q = rect.LocalRotation;
+        float angle = q == Quaternion.Identity ? 0f : QuaternionEx.ToEuler(q).Z * MathF.PI / 180f;
+        var frame = new Frame(pivot, scale, MathF.Cos(angle), MathF.Sin(angle), alpha);
+        List<UIVertex> source = mesh.Vertices;
+        List<int> src = mesh.Indices;
+        if (graphic is TextLabel && source.Count % 4 == 0 && src.Count == source.Count / 4 * 6)
+        {
+            for (int quad = 0; quad < source.Count / 4; quad++)
+            {
+                Open(null, (int)source[quad * 4].Uv1.Y, clip);
+                int baseIndex = vertices.Count - quad * 4;
+                for (int k = 0; k < 4; k++)
+                {
+                    Add(source[quad * 4 + k], frame, glyph: true);
+                }
+
+                for (int k = 0; k < 6; k++)
+                {
+                    indices.Add(baseIndex + src[quad * 6 + k]);
+                }
+            }
+
+            return;
+        }
+
+        if (graphic is TextLabel)
+        {
+            return;
+        }
+
+        Open(graphic.MainTexture, -1, clip);
+        int start = vertices.Count;
+        for (int i = 0; i < source.Count; i++)
+        {
+            Add(source[i], frame, glyph: false);
+        }
+
+        for (int i = 0; i < src.Count; i++)
+        {
+            indices.Add(start + src[i]);
+        }
+    }
+
+    private void Add(UIVertex v, in Frame f, bool glyph)
+    {
+        float x = v.Position.X * f.Scale.X;
+        float y = v.Position.Y * f.Scale.Y;
+        Color32 col = v.Color;
+        if (f.Alpha < 1f)
+        {
+            col = new Color32(col.R, col.G, col.B, (byte)(col.A * f.Alpha + 0.5f));
+        }
+
+        vertices.Add(new UiVertex2D
+        {
+            Position = new Vector2(f.Pivot.X + x * f.Cos - y * f.Sin, f.Pivot.Y + x * f.Sin + y * f.Cos),
+            Uv = new Vector2(v.Uv0.X, v.Uv0.Y),
+            Color = col,
+            Glyph = glyph ? (int)v.Uv1.X : -1,
+        });
+    }
+
+    private void Open(Texture? texture, int font, Rect? clip)
+    {
+        if (!ReferenceEquals(texture, batchTexture) || font != batchFont || clip != batchClip)
+        {
+            Close();
+            batchTexture = texture;
+            batchFont = font;
+            batchClip = clip;
+        }
+    }
+
+    private void Close()
+    {
+        if (vertices.Count > batchVertexStart)
+        {
+            batches.Add(new UiBatch(batchTexture, batchFont, batchClip, batchIndexStart, indices.Count - batchIndexStart, batchVertexStart, vertices.Count - batchVertexStart));
+        }
+
+        batchIndexStart = indices.Count;
+        batchVertexStart = vertices.Count;
+    }
+
+    private readonly record struct Frame(Vector2 Pivot, Vector2 Scale, float Cos, float Sin, float Alpha);
+}

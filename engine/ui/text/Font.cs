@@ -1,0 +1,137 @@
+namespace Engine;
+
+/// <summary>
+/// A typeface for text labels, with its metrics from its TrueType file (or a fixed-width
+/// stand-in when the file could not be read). The default is DejaVu Sans from "fonts" in the
+/// content folder, with its bold face for bold runs.
+/// </summary>
+public sealed class Font : EngineObject
+{
+    public const string DefaultFileName = "DejaVuSans.ttf";
+    public const string DefaultBoldFileName = "DejaVuSans-Bold.ttf";
+    private static readonly List<Font> registry = new();
+    private static Font? defaultFont;
+    private readonly FontFile? file;
+
+    private Font(string name, string? path, FontFile? file)
+    {
+        Name = name;
+        Path = path;
+        this.file = file;
+        lock (registry)
+        {
+            Id = registry.Count;
+            registry.Add(this);
+        }
+    }
+
+    /// <summary>The shared default font; a missing or broken file logs a warning and gives the stand-in.</summary>
+    public static Font Default => defaultFont ??= LoadDefault();
+
+    /// <summary>The fonts searched, in order, for characters a label's own fonts lack.</summary>
+    public static IReadOnlyList<Font> FallbackFonts => UiSystem.GlobalFallbackFonts;
+
+    /// <summary>Where the font was read from, or none for the stand-in.</summary>
+    public string? Path { get; }
+
+    /// <summary>A small number naming this font for renderers.</summary>
+    public int Id { get; }
+
+    /// <summary>The face used for bold runs, or none to draw them with this one.</summary>
+    public Font? Bold { get; set; }
+
+    /// <summary>True for the stand-in used when no font file could be read.</summary>
+    public bool IsStandIn => file is null;
+
+    public int UnitsPerEm => file?.UnitsPerEm ?? 1000;
+
+    public int Ascender => file?.Ascender ?? 800;
+
+    public int Descender => file?.Descender ?? -200;
+
+    public int LineGap => file?.LineGap ?? 0;
+
+    /// <summary>The characters this font has glyphs for (the stand-in: printable ASCII).</summary>
+    public IEnumerable<int> Codepoints => file?.Codepoints ?? Enumerable.Range(32, 95);
+
+    /// <summary>The font with this id, or none.</summary>
+    public static Font? FromId(int id)
+    {
+        lock (registry)
+        {
+            return id >= 0 && id < registry.Count ? registry[id] : null;
+        }
+    }
+
+    /// <summary>Reads a TrueType file; logs an error and returns none when it cannot.</summary>
+    public static Font? Load(string path)
+    {
+        try
+        {
+            FontFile f = FontFile.Parse(File.ReadAllBytes(path));
+            return new Font(System.IO.Path.GetFileNameWithoutExtension(path), System.IO.Path.GetFullPath(path), f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            Debug.LogError("Font " + path + " could not be read: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>A font of fixed-width metrics, for when no file is available.</summary>
+    public static Font CreateStandIn(string name = "Fixed") => new(name, null, null);
+
+    /// <summary>Replaces the global fallback list; every label lays out again.</summary>
+    public static void SetFallbackFonts(IEnumerable<Font> fonts)
+    {
+        UiSystem.GlobalFallbackFonts.Clear();
+        UiSystem.GlobalFallbackFonts.AddRange(fonts);
+        TextLabel.MarkAllForRebuild();
+    }
+
+    public static void AddFallbackFont(Font font)
+    {
+        if (!UiSystem.GlobalFallbackFonts.Contains(font))
+        {
+            UiSystem.GlobalFallbackFonts.Add(font);
+            TextLabel.MarkAllForRebuild();
+        }
+    }
+
+    public static void RemoveFallbackFont(Font font)
+    {
+        if (UiSystem.GlobalFallbackFonts.Remove(font))
+        {
+            TextLabel.MarkAllForRebuild();
+        }
+    }
+
+    public bool HasCharacter(int codepoint) => file?.HasGlyph(codepoint) ?? (codepoint >= 32 && codepoint < 127);
+
+    public int GlyphIndex(int codepoint) => file?.GlyphIndex(codepoint) ?? (HasCharacter(codepoint) ? codepoint : 0);
+
+    /// <summary>Advance of a glyph in font units.</summary>
+    public int Advance(int glyph) => file?.Advance(glyph) ?? 600;
+
+    /// <summary>Bounding box of a glyph in font units.</summary>
+    public (int XMin, int YMin, int XMax, int YMax) Box(int glyph) => file?.Box(glyph) ?? (50, 0, 550, 700);
+
+    public int Kerning(int left, int right) => file?.Kerning(left, right) ?? 0;
+
+    internal override void DestroyNow() => IsDestroyed = true;
+
+    private static Font LoadDefault()
+    {
+        string dir = System.IO.Path.Combine(Application.ContentRoot, "fonts");
+        string path = System.IO.Path.Combine(dir, DefaultFileName);
+        if (File.Exists(path) && Load(path) is { } font)
+        {
+            string bold = System.IO.Path.Combine(dir, DefaultBoldFileName);
+            font.Bold = File.Exists(bold) ? Load(bold) : null;
+            return font;
+        }
+
+        Debug.LogWarning("The font " + path + " is missing; text uses a fixed-width stand-in");
+        return CreateStandIn();
+    }
+}

@@ -1,0 +1,255 @@
+using System.Buffers.Binary;
+
+namespace Engine;
+
+/// <summary>
+/// The metrics of a TrueType font read from its file: units per em, ascender, descender and line
+/// gap, each glyph's advance and bounding box, the character map (formats 4 and 12) and the
+/// optional pair kerning (kern table, format 0). Layout uses these so headless and drawn text agree.
+/// </summary>
+public sealed class FontFile
+{
+    private readonly Dictionary<int, int> cmap = new();
+    private readonly Dictionary<uint, short> kerning = new();
+    private readonly ushort[] advances;
+    private readonly short[] boxes;
+
+    private FontFile(byte[] data)
+    {
+        var tables = new Dictionary<string, (int Offset, int Length)>(StringComparer.Ordinal);
+        int count = U16(data, 4);
+        for (int i = 0; i < count; i++)
+        {
+            int rec = 12 + 16 * i;
+            string tag = System.Text.Encoding.ASCII.GetString(data, rec, 4);
+            int offset = (int)U32(data, rec + 8);
+            int length = (int)U32(data, rec + 12);
+            if (offset < 0 || length < 0 || offset + length > data.Length)
+            {
+                throw new InvalidDataException("the " + tag + " table lies outside the file");
+            }
+
+            tables[tag] = (offset, length);
+        }
+
+        int head = Table(tables, "head");
+        int hhea = Table(tables, "hhea");
+        int maxp = Table(tables, "maxp");
+        int hmtx = Table(tables, "hmtx");
+        UnitsPerEm = U16(data, head + 18);
+        if (UnitsPerEm == 0)
+        {
+            throw new InvalidDataException("units per em is zero");
+        }
+
+        int indexToLocFormat = S16(data, head + 50);
+        Ascender = S16(data, hhea + 4);
+        Descender = S16(data, hhea + 6);
+        LineGap = S16(data, hhea + 8);
+        int metrics = U16(data, hhea + 34);
+        GlyphCount = U16(data, maxp + 4);
+        advances = new ushort[GlyphCount];
+        ushort last = 0;
+        for (int g = 0; g < GlyphCount; g++)
+        {
+            if (g < metrics)
+            {
+                last = (ushort)U16(data, hmtx + 4 * g);
+            }
+
+            advances[g] = last;
+        }
+
+        boxes = new short[GlyphCount * 4];
+        if (tables.TryGetValue("loca", out var loca) && tables.TryGetValue("glyf", out var glyf))
+        {
+            for (int g = 0; g < GlyphCount; g++)
+            {
+                int start = indexToLocFormat == 0 ? U16(data, loca.Offset + 2 * g) * 2 : (int)U32(data, loca.Offset + 4 * g);
+                int end = indexToLocFormat == 0 ? U16(data, loca.Offset + 2 * g + 2) * 2 : (int)U32(data, loca.Offset + 4 * g + 4);
+                if (end - start >= 10 && glyf.Offset + start + 10 <= data.Length)
+                {
+                    int p = glyf.Offset + start;
+                    for (int k = 0; k < 4; k++)
+                    {
+                        boxes[g * 4 + k] = (short)S16(data, p + 2 + 2 * k);
+                    }
+                }
+            }
+        }
+
+        ReadCmap(data, Table(tables, "cmap"));
+        if (tables.TryGetValue("kern", out var kern))
+        {
+            ReadKern(data, kern.Offset);
+        }
+    }
+
+    public int UnitsPerEm { get; }
+
+    /// <summary>Above the baseline, in font units (positive).</summary>
+    public int Ascender { get; }
+
+    /// <summary>Below the baseline, in font units (negative).</summary>
+    public int Descender { get; }
+
+    public int LineGap { get; }
+
+    public int GlyphCount { get; }
+
+    /// <summary>The characters the font maps to glyphs.</summary>
+    public IEnumerable<int> Codepoints => cmap.Keys;
+
+    /// <summary>Reads a font file; a file that is not a TrueType font is an <see cref="InvalidDataException"/>.</summary>
+    public static FontFile Parse(byte[] data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        try
+        {
+            return new FontFile(data);
+        }
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException or ArgumentException)
+        {
+            throw new InvalidDataException("not a TrueType font: " + e.Message, e);
+        }
+    }
+
+    /// <summary>The glyph of a character, or 0 (the missing glyph) when the font lacks it.</summary>
+    public int GlyphIndex(int codepoint) => cmap.TryGetValue(codepoint, out int g) ? g : 0;
+
+    public bool HasGlyph(int codepoint) => cmap.ContainsKey(codepoint);
+
+    /// <summary>The advance of a glyph in font units.</summary>
+    public int Advance(int glyph) => glyph >= 0 && glyph < advances.Length ? advances[glyph] : 0;
+
+    /// <summary>The bounding box of a glyph in font units: x min, y min, x max, y max; zero for an empty glyph.</summary>
+    public (int XMin, int YMin, int XMax, int YMax) Box(int glyph) => glyph >= 0 && glyph < GlyphCount
+        ? (boxes[glyph * 4], boxes[glyph * 4 + 1], boxes[glyph * 4 + 2], boxes[glyph * 4 + 3])
+        : (0, 0, 0, 0);
+
+    /// <summary>The kerning between two glyphs in font units, 0 without a pair.</summary>
+    public int Kerning(int left, int right) => kerning.TryGetValue(((uint)left << 16) | (uint)right, out short v) ? v : 0;
+
+    private void ReadCmap(byte[] data, int cmapOffset)
+    {
+        int count = U16(data, cmapOffset + 2);
+        int best = -1;
+        int bestRank = -1;
+        for (int i = 0; i < count; i++)
+        {
+            int rec = cmapOffset + 4 + 8 * i;
+            int platform = U16(data, rec);
+            int encoding = U16(data, rec + 2);
+            int sub = cmapOffset + (int)U32(data, rec + 4);
+            int format = U16(data, sub);
+            int rank = (platform, encoding, format) switch
+            {
+                (3, 10, 12) or (0, 4, 12) or (0, 6, 12) => 3,
+                (3, 1, 4) or (0, 3, 4) => 2,
+                (0, _, 4) => 1,
+                _ => -1,
+            };
+            if (rank > bestRank)
+            {
+                bestRank = rank;
+                best = sub;
+            }
+        }
+
+        if (best < 0)
+        {
+            throw new InvalidDataException("no Unicode character map");
+        }
+
+        if (U16(data, best) == 12)
+        {
+            int groups = (int)U32(data, best + 12);
+            for (int i = 0; i < groups; i++)
+            {
+                int p = best + 16 + 12 * i;
+                long startChar = U32(data, p);
+                long endChar = U32(data, p + 4);
+                long startGlyph = U32(data, p + 8);
+                for (long c = startChar; c <= endChar && c <= 0x10FFFF; c++)
+                {
+                    cmap[(int)c] = (int)(startGlyph + c - startChar);
+                }
+            }
+
+            return;
+        }
+
+        int segX2 = U16(data, best + 6);
+        int ends = best + 14;
+        int starts = ends + segX2 + 2;
+        int deltas = starts + segX2;
+        int ranges = deltas + segX2;
+        for (int s = 0; s < segX2 / 2; s++)
+        {
+            int end = U16(data, ends + 2 * s);
+            int start = U16(data, starts + 2 * s);
+            int delta = S16(data, deltas + 2 * s);
+            int rangeOffset = U16(data, ranges + 2 * s);
+            for (int c = start; c <= end && c != 0xFFFF; c++)
+            {
+                int glyph;
+                if (rangeOffset == 0)
+                {
+                    glyph = (c + delta) & 0xFFFF;
+                }
+                else
+                {
+                    int p = ranges + 2 * s + rangeOffset + 2 * (c - start);
+                    glyph = U16(data, p);
+                    if (glyph != 0)
+                    {
+                        glyph = (glyph + delta) & 0xFFFF;
+                    }
+                }
+
+                if (glyph != 0 && glyph < GlyphCount)
+                {
+                    cmap[c] = glyph;
+                }
+            }
+        }
+    }
+
+    private void ReadKern(byte[] data, int offset)
+    {
+        int tables = U16(data, offset + 2);
+        int p = offset + 4;
+        for (int t = 0; t < tables; t++)
+        {
+            int length = U16(data, p + 2);
+            int coverage = U16(data, p + 4);
+            bool horizontalFormat0 = (coverage & 0xFF01) == 0x0001 && (coverage & 0x0004) == 0;
+            if (horizontalFormat0)
+            {
+                int pairs = U16(data, p + 6);
+                for (int i = 0; i < pairs; i++)
+                {
+                    int q = p + 14 + 6 * i;
+                    uint key = ((uint)U16(data, q) << 16) | (uint)U16(data, q + 2);
+                    kerning[key] = (short)S16(data, q + 4);
+                }
+
+                // a subtable's 16-bit length overflows for large pair lists; it is the last one then
+                p += 14 + 6 * pairs;
+            }
+            else
+            {
+                p += length;
+            }
+        }
+    }
+
+    private static int Table(Dictionary<string, (int Offset, int Length)> tables, string tag) =>
+        tables.TryGetValue(tag, out var t) ? t.Offset : throw new InvalidDataException("the font has no " + tag + " table");
+
+    private static int U16(byte[] d, int p) => BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(p, 2));
+
+    private static int S16(byte[] d, int p) => BinaryPrimitives.ReadInt16BigEndian(d.AsSpan(p, 2));
+
+    private static long U32(byte[] d, int p) => BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(p, 4));
+}

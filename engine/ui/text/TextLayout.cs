@@ -1,0 +1,294 @@
+namespace Engine;
+
+/// <summary>
+/// Lays out parsed characters in a rectangle: fonts resolved per character (the label's font,
+/// its fallbacks, then the global fallbacks), advances and kerning from the font files, greedy
+/// wrapping at spaces (a word longer than the line breaks between characters), alignment and
+/// truncation. Its buffers are reused from one layout to the next.
+/// </summary>
+internal sealed class TextLayout
+{
+    private const int NoBreakSpace = 0x00A0;
+    private readonly List<float> advances = new();
+    private readonly List<Font> fonts = new();
+    private readonly List<int> glyphs = new();
+    private readonly List<Line> lines = new();
+
+    public readonly List<TextCharacterInfo> Characters = new();
+
+    public float Width { get; private set; }
+
+    public float Height { get; private set; }
+
+    public int LineCount => lines.Count;
+
+    /// <summary>Whether the last layout had to break a word between characters.</summary>
+    public bool BrokeWord { get; private set; }
+
+    /// <summary>Lays out; returns whether everything fits the rectangle's width and height.</summary>
+    public bool Run(List<StyledChar> chars, TextLabel label, float size, Rect rect, bool wrap, bool truncate, bool store)
+    {
+        Font primary = label.Font ?? Font.Default;
+        advances.Clear();
+        fonts.Clear();
+        glyphs.Clear();
+        lines.Clear();
+        for (int i = 0; i < chars.Count; i++)
+        {
+            StyledChar c = chars[i];
+            int cp = c.Codepoint == NoBreakSpace ? ' ' : c.Codepoint;
+            Font font = Resolve(label, primary, cp, c.Bold);
+            float charSize = c.Size > 0f ? c.Size : size;
+            float scale = charSize / font.UnitsPerEm;
+            int glyph = font.GlyphIndex(cp);
+            float advance = cp == '\n' ? 0f : font.Advance(glyph) * scale;
+            if (i > 0 && ReferenceEquals(fonts[i - 1], font) && chars[i - 1].Codepoint != '\n')
+            {
+                advance += font.Kerning(glyphs[i - 1], glyph) * scale;
+            }
+
+            advances.Add(advance);
+            fonts.Add(font);
+            glyphs.Add(glyph);
+        }
+
+        BreakLines(chars, rect.Width, wrap);
+        float lineSpacing = label.LineSpacing;
+        float total = 0f;
+        float widest = 0f;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            Line line = lines[l];
+            float ascent = 0f;
+            float descent = 0f;
+            float gap = 0f;
+            if (line.End == line.Start || (line.End - line.Start == 1 && chars[line.Start].Codepoint == '\n'))
+            {
+                float s = size / primary.UnitsPerEm;
+                ascent = primary.Ascender * s;
+                descent = primary.Descender * s;
+                gap = primary.LineGap * s;
+            }
+
+            for (int i = line.Start; i < line.End; i++)
+            {
+                if (chars[i].Codepoint == '\n')
+                {
+                    continue;
+                }
+
+                float s = (chars[i].Size > 0f ? chars[i].Size : size) / fonts[i].UnitsPerEm;
+                ascent = Math.Max(ascent, fonts[i].Ascender * s);
+                descent = Math.Min(descent, fonts[i].Descender * s);
+                gap = Math.Max(gap, fonts[i].LineGap * s);
+            }
+
+            line.Ascent = ascent;
+            line.Descent = descent;
+            line.Height = (ascent - descent + gap) * lineSpacing;
+            lines[l] = line;
+            total += line.Height;
+            widest = Math.Max(widest, line.Width);
+        }
+
+        int kept = lines.Count;
+        if (truncate)
+        {
+            float used = 0f;
+            kept = 0;
+            while (kept < lines.Count && used + lines[kept].Ascent - lines[kept].Descent <= rect.Height + 0.01f)
+            {
+                used += lines[kept].Height;
+                kept++;
+            }
+
+            total = 0f;
+            for (int l = 0; l < kept; l++)
+            {
+                total += lines[l].Height;
+            }
+        }
+
+        Width = widest;
+        Height = total;
+        bool fits = widest <= rect.Width + 0.01f && total <= rect.Height + 0.01f && kept == lines.Count && !BrokeWord;
+        if (store)
+        {
+            Place(chars, label, rect, kept, total);
+        }
+
+        return fits;
+    }
+
+    /// <summary>The link under a local point, or -1.</summary>
+    public int LinkAt(System.Numerics.Vector2 local)
+    {
+        foreach (TextCharacterInfo c in Characters)
+        {
+            if (c.Link < 0 || !c.IsVisible)
+            {
+                continue;
+            }
+
+            Line line = lines[c.Line];
+            if (local.X >= c.X && local.X < c.X + c.Advance && local.Y >= c.Baseline + line.Descent && local.Y < c.Baseline + line.Ascent)
+            {
+                return c.Link;
+            }
+        }
+
+        return -1;
+    }
+
+    private static Font Resolve(TextLabel label, Font primary, int cp, bool bold)
+    {
+        Font face = bold && primary.Bold is { } b ? b : primary;
+        if (cp < 32 || face.HasCharacter(cp))
+        {
+            return face;
+        }
+
+        foreach (Font f in label.FallbackFonts)
+        {
+            if (f.HasCharacter(cp))
+            {
+                return f;
+            }
+        }
+
+        foreach (Font f in UiSystem.GlobalFallbackFonts)
+        {
+            if (f.HasCharacter(cp))
+            {
+                return f;
+            }
+        }
+
+        return face;
+    }
+
+    private void BreakLines(List<StyledChar> chars, float width, bool wrap)
+    {
+        int start = 0;
+        float pen = 0f;
+        int lastBreak = -1;
+        BrokeWord = false;
+        for (int i = 0; i < chars.Count; i++)
+        {
+            int cp = chars[i].Codepoint;
+            if (cp == '\n')
+            {
+                AddLine(start, i + 1, chars);
+                start = i + 1;
+                pen = 0f;
+                lastBreak = -1;
+                continue;
+            }
+
+            if (wrap && cp != ' ' && pen + advances[i] > width + 0.01f && i > start)
+            {
+                int cut = lastBreak > start ? lastBreak : i;
+                BrokeWord |= lastBreak <= start;
+                AddLine(start, cut, chars);
+                start = cut;
+                pen = 0f;
+                for (int k = start; k < i; k++)
+                {
+                    pen += advances[k];
+                }
+
+                lastBreak = -1;
+            }
+
+            pen += advances[i];
+            if (cp == ' ')
+            {
+                lastBreak = i + 1;
+            }
+        }
+
+        if (start < chars.Count || lines.Count == 0 || chars[^1].Codepoint == '\n')
+        {
+            AddLine(start, chars.Count, chars);
+        }
+    }
+
+    private void AddLine(int start, int end, List<StyledChar> chars)
+    {
+        float w = 0f;
+        int visibleEnd = end;
+        while (visibleEnd > start && (chars[visibleEnd - 1].Codepoint == ' ' || chars[visibleEnd - 1].Codepoint == '\n'))
+        {
+            visibleEnd--;
+        }
+
+        for (int i = start; i < visibleEnd; i++)
+        {
+            w += advances[i];
+        }
+
+        lines.Add(new Line { Start = start, End = end, Width = w });
+    }
+
+    private void Place(List<StyledChar> chars, TextLabel label, Rect rect, int kept, float total)
+    {
+        Characters.Clear();
+        int column = (int)label.Alignment % 3;
+        int row = (int)label.Alignment / 3;
+        float top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.YMax - (rect.Height - total) / 2f,
+            _ => rect.YMin + total,
+        };
+        Color32 baseColor = label.Color.ToColor32();
+        float y = top;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            Line line = lines[l];
+            bool visible = l < kept;
+            float baseline = y - line.Ascent;
+            float x = column switch
+            {
+                0 => rect.XMin,
+                1 => rect.XMin + (rect.Width - line.Width) / 2f,
+                _ => rect.XMax - line.Width,
+            };
+            for (int i = line.Start; i < line.End; i++)
+            {
+                StyledChar c = chars[i];
+                Color32 color = c.HasColor
+                    ? new Color32(c.Color.R, c.Color.G, c.Color.B, (byte)(c.Color.A * baseColor.A / 255))
+                    : baseColor;
+                Characters.Add(new TextCharacterInfo(
+                    c.Codepoint,
+                    x,
+                    baseline,
+                    advances[i],
+                    c.Size > 0f ? c.Size : label.ResolvedFontSize,
+                    color,
+                    fonts[i].Id,
+                    c.Bold,
+                    l,
+                    c.Link,
+                    visible));
+                x += advances[i];
+            }
+
+            y -= line.Height;
+        }
+    }
+
+    /// <summary>The glyph of character <paramref name="i"/> in its font, and that font.</summary>
+    public (Font Font, int Glyph) GlyphOf(int i) => (fonts[i], glyphs[i]);
+
+    private struct Line
+    {
+        public int Start;
+        public int End;
+        public float Width;
+        public float Ascent;
+        public float Descent;
+        public float Height;
+    }
+}

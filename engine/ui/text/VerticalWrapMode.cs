@@ -1,0 +1,8 @@
+namespace Engine;
+
+/// <summary>Whether lines below the rectangle are dropped or drawn past the edge.</summary>
+public enum VerticalWrapMode
+{
+    Truncate = 0,
+    Overflow = 1,
+}
