@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Components.Localization;
 
 namespace ZOMA.Tarnix.Authoring;
 
-/// <summary>A stand-in first scene: the three lanes, a runner moving along +Z and a camera following it.</summary>
+/// <summary>A stand-in first scene: the three lanes, the main character running along +Z and a camera following it.</summary>
 public static class DemoScene
 {
     public const string Name = "Demo";
@@ -46,10 +47,19 @@ public static class DemoScene
             block.Transform.LocalScale = new Vector3(12f, 14f, 60f);
         }
 
-        var runner = Primitives.Create(PrimitiveType.Capsule, "Runner", new Color(1f, 0.8f, 0.2f));
-        runner.Transform.LocalScale = new Vector3(4f, 5f, 4f);
-        runner.Transform.Position = new Vector3(0f, 4.3f, 0f);
-        var mover = runner.AddComponent<DemoRunner>();
+        var floor = new SceneObject("Floor") { Layer = LayerMask.NameToLayer("Ground") };
+        floor.Transform.Position = new Vector3(0f, -1.2f, 2000f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 4400f);
+
+        CharacterSelectionSystem selection = DataAsset.Create<CharacterSelectionSystem>("CharacterSelectionSystem");
+        selection._characters = CharacterContent.BuildCharactersData();
+        selection._charactersMetaController = DataAsset.Create<ZOMA.Tarnix.Meta.BaseCharactersMetaController>("CharactersMetaController");
+        selection._charactersMetaController.SelectCharacter(CharacterContent.DefaultCharacter, "default");
+        CharacterGraphicsController character = MainCharacter.Build(selection);
+        character.Transform.Position = new Vector3(0f, -0.7f, 0f);
+        var mover = character.SceneObject.AddComponent<DemoRunner>();
+        mover.Graphics = character;
+        mover.Selection = selection;
 
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
@@ -57,7 +67,7 @@ public static class DemoScene
         camera.FarClipPlane = 1200f;
         camera.BackgroundColor = RenderSettings.FogColor;
         cameraObject.AddComponent<DemoFollowCamera>().Target = mover.Transform;
-        DemoEffects.Apply(scene, runner.Transform);
+        DemoEffects.Apply(scene, character.Transform);
 
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();
@@ -73,5 +83,33 @@ public static class DemoScene
         label.Text = "TARNIX";
         label.FontSize = 48;
         label.Color = Color.White;
+        title.AddComponent<UIUnlocalized>();
+        canvas.AddComponent<DemoLanguageSwitcher>();
+
+        Localized(canvas, "Hint", 84f, 22).SetKey("ui.shortTexts.swipeToDodge");
+        Localized(canvas, "Coins", 124f, 22).SetText(() =>
+            Localization.Instance.FormatString("ui.shortTexts.coinsCollected", CoinsShown, Localization.Instance.GetPluralForm("ui.common.coinsPlural", CoinsShown)) ?? string.Empty);
+        Localized(canvas, "Language", 164f, 18).SetText(() =>
+            LocalizationHelper.GetLanguage(Localization.Instance.Loader.LastLoadedLanguage?.Name ?? string.Empty) + " - " + Localization.Instance.GetString("ui.shortTexts.tapToChangeLanguage"));
+    }
+
+    /// <summary>The number of coins the demo's plural line counts.</summary>
+    public const int CoinsShown = 21;
+
+    /// <summary>A full-width localised label hanging <paramref name="top"/> units below the top edge.</summary>
+    private static RichTextLocalized Localized(SceneObject canvas, string name, float top, int fontSize)
+    {
+        var line = new SceneObject(name, ui: true);
+        line.Transform.SetParent(canvas.Transform, false);
+        RectTransform rt = line.RectTransform!;
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.AnchorMax = new Vector2(1f, 1f);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.AnchoredPosition = new Vector2(0f, -top);
+        rt.SizeDelta = new Vector2(0f, 40f);
+        var text = line.AddComponent<TextLabel>();
+        text.FontSize = fontSize;
+        text.Color = Color.White;
+        return line.AddComponent<RichTextLocalized>();
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Authoring;
@@ -8,16 +9,17 @@ public sealed class DemoEffectsTests
     [Fact]
     public void CoinsSpinAndBobSparksBurstAndTheTrackBends()
     {
-        using var host = new HeadlessHost();
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
         GameEntry.Start();
         host.RunFrames(30);
 
         Assert.True(Shader.GetGlobalFloat("_BendY") < 0f);
-        Animator coin = EngineObject.FindFirstObjectByType<Animator>()!;
+        Animator coin = EngineObject.FindObjectsByType<Animator>().First(static a => a.SceneObject.Name == "CoinPivot");
         Assert.True(coin.GetCurrentAnimatorStateInfo(0).IsName("Spin"));
         Assert.True(coin.Transform.LocalEulerAngles.Y > 1f);
         Assert.True(Tween.IsTweening(coin.Transform));
-        ParticleSystem sparks = EngineObject.FindFirstObjectByType<ParticleSystem>()!;
+        ParticleSystem sparks = EngineObject.FindObjectsByType<ParticleSystem>().First(static p => p.SceneObject.Name == "Sparks");
         Assert.True(sparks.IsPlaying);
         Assert.True(sparks.ParticleCount > 0);
         MeshRenderer lane = EngineObject.FindObjectsByType<MeshRenderer>().First(r => r.SceneObject.Name == "Lane0");

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Common;
 using ZOMA.RunnerCore.Themes;
 
 namespace ZOMA.Tarnix;
 
 /// <summary>One city of the world tour: its track assets, boundaries, pursuers, music, lights, fog and background.</summary>
-public class ThemeConfig : DataAsset
+public class ThemeConfig : KeyDataAsset
 {
     public const string BackgroundDistanceProperty = "_BGDistanceFromPlayer";
 
@@ -22,10 +23,11 @@ public class ThemeConfig : DataAsset
     public Material? Lights;
 
     public Color TrainLight = new(1f, 0.6627451f, 0f, 1f);
-    public List<SceneObject> ThemeEffects = new();
-    public Color RollDirtRockColor;
-    public Color RollDirtDustColorMin;
-    public Color RollDirtDustColorMax;
+    /// <summary>Templates whose root carries a <see cref="ThemeEffect"/>.</summary>
+    public List<Template> ThemeEffects = new();
+    public Color RollDirtRockColor = Color.White;
+    public Color RollDirtDustColorMin = Color.White;
+    public Color RollDirtDustColorMax = Color.White;
     public Color FogColor;
     public float FogStartDistance;
     public float FogEndDistance;

@@ -27,6 +27,9 @@ public class ThemeSystem : AssetBundleSubSystem, IAssetClient<ThemeConfig>
     /// <summary>The active configuration; changes only when a load succeeds.</summary>
     public ThemeConfig? Theme { get; private set; }
 
+    /// <summary>The same as <see cref="Theme"/>.</summary>
+    public ThemeConfig? CurrentThemeConfig => Theme;
+
     /// <summary>The active configuration's track assets.</summary>
     public Theme? CurrentTheme => Theme != null ? Theme.Theme : null;
 
