@@ -22,7 +22,7 @@ public static class TrackRoute
         scheduler._tutorialSection = start;
         scheduler._fallbackSection = breather;
         scheduler._landingSection = breather;
-        scheduler._minimumRepeatDistance = 300f;
+        scheduler._minimumRepeatDistance = 0f;
         scheduler._entries = new List<WeightedScheduler.SpawnEntry>
         {
             new() { Section = obstacles, Weight = 4, MinimumZ = 600f },

@@ -122,7 +122,13 @@ public class ChunkBlockRenderer : Component
 
         foreach (ChunkAssetPlacer placer in chunk.AssetPlacers)
         {
-            ThemedAsset? template = theme.RequestAssets(placer.AssetType).Variant(placer.VisualVariant, random);
+            List<ThemedAsset>? assets = theme.RequestAssets(placer.AssetType);
+            if (IsBlanked(assets))
+            {
+                continue;
+            }
+
+            ThemedAsset? template = assets.Variant(placer.VisualVariant, random);
             if (template == null)
             {
                 ReportMissingAsset(placer);
@@ -138,7 +144,13 @@ public class ChunkBlockRenderer : Component
         while (_placerQueue.Count > 0)
         {
             ChunkAssetPlacer placer = _placerQueue.Dequeue();
-            ThemedAsset? template = theme.RequestAssets(placer.AssetType).Variant(placer.VisualVariant, random);
+            List<ThemedAsset>? assets = theme.RequestAssets(placer.AssetType);
+            if (IsBlanked(assets))
+            {
+                continue;
+            }
+
+            ThemedAsset? template = assets.Variant(placer.VisualVariant, random);
             if (template == null)
             {
                 ReportMissingAsset(placer);
@@ -183,6 +195,12 @@ public class ChunkBlockRenderer : Component
 
         _spawnedAssets.Clear();
     }
+
+    /// <summary>
+    /// A theme that blanks a type on purpose (an override without assets) gives an empty list: its
+    /// placers stay empty without an error. A type the theme chain does not know at all is an error.
+    /// </summary>
+    private static bool IsBlanked(List<ThemedAsset>? assets) => assets is not null && assets.Count == 0;
 
     private static void ReportMissingAsset(ChunkAssetPlacer placer) =>
         FirebaseCrashlyticsWrapper.LogException(new TarnixException(string.Format("asset is null for asset type {0}", placer.AssetType)));

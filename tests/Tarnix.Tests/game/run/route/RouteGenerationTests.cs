@@ -34,7 +34,7 @@ public sealed class RouteGenerationTests
             new[]
             {
                 "Lanes/Start", "Lanes/Start", "Lanes/Start", "Lanes/Start", "Gap/Mixed", "Lanes/Mixed",
-                "LowHurdles/Breather", "LowHurdles/Breather", "Lanes/Breather", "Lanes/Obstacles", "HighObstacles/Obstacles", "Gap/Obstacles",
+                "Lanes/Breather", "Ramp/Mixed", "Lanes/Mixed", "Lanes/Obstacles", "Gap/Obstacles", "Ramp/Obstacles",
             },
             first);
     }
@@ -121,9 +121,7 @@ public sealed class RouteGenerationTests
 
         Assert.Equal(2, rig.Resets);
         Assert.Equal(-2 * 3000f, rig.Route.StartPos.Z);
-        // The city theme blanks the lamps the ramp's placer asks for: that placer stays empty, with its error.
-        string[] errors = log.Errors.Where(e => !e.Contains("Invalid asset array", StringComparison.Ordinal)).Distinct().ToArray();
-        Assert.True(errors.Length == 0, string.Join("\n", errors));
+        Assert.True(!log.Errors.Any() && !log.Warnings.Any(), string.Join("\n", log.Errors.Concat(log.Warnings).Distinct()));
     }
 
     [Fact]
