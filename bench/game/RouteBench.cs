@@ -28,8 +28,11 @@ public class RouteBench
     private SpawnController spawns = null!;
     private float z;
     private long worstTicks;
+    private long worstResetTicks;
     private long frames;
+    private long framesOverBudget;
     private int resets;
+    private bool resetThisFrame;
 
     [GlobalSetup]
     public void Setup()
@@ -64,14 +67,16 @@ public class RouteBench
         }
 
         worstTicks = 0;
+        worstResetTicks = 0;
         frames = 0;
+        framesOverBudget = 0;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine("// RouteBench: worst frame " + (worstTicks * 1000.0 / Stopwatch.Frequency).ToString("F3", System.Globalization.CultureInfo.InvariantCulture)
-            + " ms over " + frames + " frames, " + resets + " world resets");
+        Console.WriteLine("// RouteBench: worst frame " + Milliseconds(worstTicks) + " ms, worst world-reset frame " + Milliseconds(worstResetTicks)
+            + " ms, " + framesOverBudget + " frames over 2 ms, over " + frames + " frames and " + resets + " world resets");
         host?.Dispose();
     }
 
@@ -81,16 +86,27 @@ public class RouteBench
         long start = Stopwatch.GetTimestamp();
         Frame();
         long elapsed = Stopwatch.GetTimestamp() - start;
-        if (elapsed > worstTicks)
+        if (resetThisFrame)
+        {
+            worstResetTicks = Math.Max(worstResetTicks, elapsed);
+        }
+        else if (elapsed > worstTicks)
         {
             worstTicks = elapsed;
         }
 
         frames++;
+        if (elapsed * 1000 > 2 * Stopwatch.Frequency)
+        {
+            framesOverBudget++;
+        }
     }
+
+    private static string Milliseconds(long ticks) => (ticks * 1000.0 / Stopwatch.Frequency).ToString("F3", System.Globalization.CultureInfo.InvariantCulture);
 
     private void Frame()
     {
+        resetThisFrame = false;
         host!.Step();
         z += Speed;
         route.Process(new Vector3(0f, 7f, z));
@@ -102,6 +118,7 @@ public class RouteBench
             route.WorldReposition(distance);
             spawns.WorldReposition(distance);
             resets++;
+            resetThisFrame = true;
         }
     }
 }
