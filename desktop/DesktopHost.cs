@@ -42,6 +42,8 @@ public sealed class DesktopHost : IDisposable
         uiRenderer.CheckFontAgreement();
 
         Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.SimulateNotch = options.Notch;
+        Screen.SetReportedDpi(MonitorDpi());
         GameEntry.Start(options.View);
 
         int frame = 0;
@@ -111,6 +113,14 @@ public sealed class DesktopHost : IDisposable
         Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         Console.WriteLine("screenshot saved: " + full);
+    }
+
+    /// <summary>Pixels per inch of the window's monitor; 0 when the monitor reports no physical size (as under Xvfb).</summary>
+    private static float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        return millimetres > 0 ? Raylib.GetMonitorWidth(monitor) / (millimetres / 25.4f) : 0f;
     }
 
     private void UpdateFocus()

@@ -15,6 +15,9 @@ public sealed class HostOptions
 
     public int? Seed { get; set; }
 
+    /// <summary>Report the safe area of a phone with a notch and a gesture bar (--notch).</summary>
+    public bool Notch { get; set; }
+
     /// <summary>A named authored view to open instead of the first scene.</summary>
     public string? View { get; set; }
 
@@ -35,6 +38,9 @@ public sealed class HostOptions
                     break;
                 case "--data-dir":
                     o.DataDir = Next();
+                    break;
+                case "--notch":
+                    o.Notch = true;
                     break;
                 case "--view":
                     o.View = Next();
