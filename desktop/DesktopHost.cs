@@ -11,6 +11,8 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopInput input = new();
     private SceneRenderer? sceneRenderer;
     private UiRenderer? uiRenderer;
+    private SoundCardOutput? soundCard;
+    private WavFileWriter? audioFile;
     private bool focused = true;
 
     public DesktopHost(HostOptions options)
@@ -18,13 +20,22 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
     }
 
+    /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the process exit code.</summary>
     public int Run()
     {
-        HostOptions.Current = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(540, 960, "Tarnix");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The game window could not be opened. " + DisplayCheck.Hint);
+            return Program.UsageError;
+        }
+
         EngineLoop.Start();
         if (options.DataDir is not null)
         {
-            Application.PersistentDataPath = Path.GetFullPath(options.DataDir);
+            Application.PersistentDataPath = options.DataDir;
         }
 
         if (options.Seed is int seed)
@@ -32,14 +43,31 @@ public sealed class DesktopHost : IDisposable
             GlobalRandom.InitState(seed);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "Tarnix");
+        if (options.AudioOutPath is not null)
+        {
+            try
+            {
+                audioFile = new WavFileWriter(options.AudioOutPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine(new HostOptionsException("--audio-out", "the file " + options.AudioOutPath + " cannot be written: " + e.Message).Message);
+                return Program.UsageError;
+            }
+
+            AudioEngine.AddOutput(audioFile);
+        }
+
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer(sceneRenderer.Textures);
         uiRenderer.CheckFontAgreement();
+        soundCard = SoundCardOutput.Open();
+        if (soundCard is not null)
+        {
+            AudioEngine.AddOutput(soundCard);
+        }
 
         Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.SimulateNotch = options.Notch;
@@ -47,6 +75,8 @@ public sealed class DesktopHost : IDisposable
         GameEntry.Start(options.View);
 
         int frame = 0;
+        bool screenshotTaken = false;
+        bool screenshotSaved = false;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             frame++;
@@ -54,6 +84,7 @@ public sealed class DesktopHost : IDisposable
             UpdateFocus();
             input.Feed(EngineLoop.Input);
             EngineLoop.Frame(frame == 1 ? 1f / 60f : Raylib.GetFrameTime(), Raylib.GetTime());
+            soundCard?.Pump();
 
             bool last = options.Frames > 0 && frame >= options.Frames;
             Raylib.BeginDrawing();
@@ -61,7 +92,8 @@ public sealed class DesktopHost : IDisposable
             uiRenderer.DrawCanvases();
             if (last && options.ScreenshotPath is not null)
             {
-                SaveScreenshot(options.ScreenshotPath);
+                screenshotTaken = true;
+                screenshotSaved = TrySaveScreenshot(options.ScreenshotPath);
             }
 
             foreach ((string path, int superSize) in ScreenCapture.TakePending())
@@ -83,8 +115,19 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
+        if (options.ScreenshotPath is not null && !screenshotTaken)
+        {
+            Raylib.BeginDrawing();
+            sceneRenderer.DrawCameras();
+            uiRenderer.DrawCanvases();
+            screenshotSaved = TrySaveScreenshot(options.ScreenshotPath);
+            Raylib.EndDrawing();
+        }
+
         EngineLoop.Quit();
-        return 0;
+        audioFile?.Dispose();
+        audioFile = null;
+        return options.ScreenshotPath is null || screenshotSaved ? 0 : Program.RunError;
     }
 
     public void Dispose()
@@ -93,12 +136,32 @@ public sealed class DesktopHost : IDisposable
         uiRenderer = null;
         sceneRenderer?.Dispose();
         sceneRenderer = null;
+        soundCard?.Dispose();
+        soundCard = null;
+        audioFile?.Dispose();
+        audioFile = null;
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
         }
     }
 
+    /// <summary>The screenshot the options ask for; a failure is told in one line on the error output.</summary>
+    private static bool TrySaveScreenshot(string path)
+    {
+        try
+        {
+            SaveScreenshot(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("screenshot not saved: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Saves what has been drawn so far this frame; throws <see cref="IOException"/> when the file could not be written.</summary>
     private static void SaveScreenshot(string path, int superSize = 1)
     {
         Rlgl.DrawRenderBatchActive();
@@ -110,8 +173,13 @@ public sealed class DesktopHost : IDisposable
             Raylib.ImageResizeNN(ref image, image.Width * superSize, image.Height * superSize);
         }
 
-        Raylib.ExportImage(image, full);
+        bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+        if (!written || !File.Exists(full))
+        {
+            throw new IOException(full + " could not be written");
+        }
+
         Console.WriteLine("screenshot saved: " + full);
     }
 

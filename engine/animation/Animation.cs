@@ -8,6 +8,8 @@ namespace Engine;
 public sealed class Animation : Component
 {
     private List<(string Name, AnimationClip Clip)> clips = new();
+    // copies keep the original's: seeing a cache they do not own, they make their own
+    [NonSerialized]
     private Runtime? runtime;
 
     /// <summary>The default clip, played by <see cref="Play()"/> and on start when <see cref="PlayAutomatically"/>.</summary>

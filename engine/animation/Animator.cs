@@ -13,6 +13,8 @@ public sealed partial class Animator : Component
     private static readonly uint[] crcTable = BuildCrcTable();
     private readonly List<AnimatorClipInfo> clipScratch = new();
     private RuntimeAnimatorController? controller;
+    // copies keep the original's: seeing a cache they do not own, they make their own
+    [NonSerialized]
     private AnimatorRuntime? runtime;
     private bool halted;
     private bool rebindOnEnable;

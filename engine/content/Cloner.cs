@@ -1,17 +1,15 @@
-using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 
 namespace Engine;
 
-/// <summary>Copies object hierarchies: fields are copied, references inside the hierarchy point to the copies, lists are copied.</summary>
+/// <summary>
+/// Copies object hierarchies as an editor's serialization would: references to scene objects and
+/// components inside the hierarchy point to the copies, other engine objects are kept, and the
+/// plain data that components reach (objects, events with their configured listeners, arrays and
+/// collections) is copied by value as a graph (see <see cref="GraphCopy"/>).
+/// </summary>
 internal static class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
-    private static readonly MethodInfo memberwiseClone =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
         where T : EngineObject
     {
@@ -39,7 +37,7 @@ internal static class Cloner
             }
 
             case DataAsset asset:
-                return (T)(EngineObject)asset.CloneAsset();
+                return (T)(EngineObject)asset.CloneAsset(CopyAssetData);
 
             default:
                 throw new ArgumentException("cannot instantiate " + original.GetType().Name, nameof(original));
@@ -71,17 +69,38 @@ internal static class Cloner
     /// <summary>Copies a hierarchy without running callbacks (the caller is inside a build).</summary>
     public static SceneObject CloneHierarchy(SceneObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        SceneObject root = CopyObjects(source, null, map);
-        foreach (KeyValuePair<object, object> pair in map)
+        GraphCopy graph = GraphCopy.Rent();
+        try
         {
-            if (pair.Value is Component c && c is not Transform)
+            var components = new List<Component>();
+            SceneObject root = CopyObjects(source, null, graph, components);
+            foreach (Component c in components)
             {
-                RemapFields(c, map);
+                graph.Enqueue(c, CopyPlan.ForEngineObject(c.GetType(), typeof(Component)));
             }
-        }
 
-        return root;
+            graph.Run();
+            return root;
+        }
+        finally
+        {
+            GraphCopy.Return(graph);
+        }
+    }
+
+    private static void CopyAssetData(DataAsset source, DataAsset copy)
+    {
+        GraphCopy graph = GraphCopy.Rent();
+        try
+        {
+            graph.Map(source, copy);
+            graph.Enqueue(copy, CopyPlan.ForEngineObject(copy.GetType(), typeof(DataAsset)));
+            graph.Run();
+        }
+        finally
+        {
+            GraphCopy.Return(graph);
+        }
     }
 
     private static SceneObject CloneWithActivation(SceneObject source, Transform? parent, Vector3? position, Quaternion? rotation, bool stays)
@@ -125,11 +144,11 @@ internal static class Cloner
         }
     }
 
-    private static SceneObject CopyObjects(SceneObject source, Transform? parent, Dictionary<object, object> map)
+    private static SceneObject CopyObjects(SceneObject source, Transform? parent, GraphCopy graph, List<Component> components)
     {
         var copy = new SceneObject(source.Name, source.Transform is RectTransform);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
+        graph.Map(source, copy);
+        graph.Map(source.Transform, copy.Transform);
         copy.Layer = source.Layer;
         copy.Tag = source.Tag;
         copy.HideFlags = source.HideFlags;
@@ -151,90 +170,18 @@ internal static class Cloner
                 continue;
             }
 
-            var clone = (Component)memberwiseClone.Invoke(c, null)!;
+            var clone = (Component)GraphCopy.Shallow(c);
             clone.ResetForClone();
             copy.AttachClone(clone);
-            map[c] = clone;
+            graph.Map(c, clone);
+            components.Add(clone);
         }
 
         foreach (Transform child in source.Transform.ChildList)
         {
-            CopyObjects(child.SceneObject, copy.Transform, map);
+            CopyObjects(child.SceneObject, copy.Transform, graph, components);
         }
 
         return copy;
     }
-
-    private static void RemapFields(Component clone, Dictionary<object, object> map)
-    {
-        foreach (FieldInfo f in FieldsOf(clone.GetType()))
-        {
-            object? value = f.GetValue(clone);
-            if (value is null)
-            {
-                continue;
-            }
-
-            object? mapped = Remap(value, map, f.FieldType);
-            if (!ReferenceEquals(mapped, value))
-            {
-                f.SetValue(clone, mapped);
-            }
-        }
-    }
-
-    private static object? Remap(object value, Dictionary<object, object> map, Type fieldType)
-    {
-        if (map.TryGetValue(value, out object? mapped))
-        {
-            return mapped;
-        }
-
-        if (value is string || value.GetType().IsValueType || value is Delegate)
-        {
-            return value;
-        }
-
-        if (value is Array array)
-        {
-            var copy = (Array)array.Clone();
-            for (int i = 0; i < copy.Length; i++)
-            {
-                object? item = copy.GetValue(i);
-                if (item is not null && map.TryGetValue(item, out object? m))
-                {
-                    copy.SetValue(m, i);
-                }
-            }
-
-            return copy;
-        }
-
-        if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-            foreach (object? item in list)
-            {
-                copy.Add(item is not null && map.TryGetValue(item, out object? m) ? m : item);
-            }
-
-            return copy;
-        }
-
-        return value;
-    }
-
-    private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (Type? x = t; x is not null && x != typeof(Component) && x != typeof(EngineObject); x = x.BaseType)
-        {
-            foreach (FieldInfo f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                fields.Add(f);
-            }
-        }
-
-        return fields.ToArray();
-    });
 }

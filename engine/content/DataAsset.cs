@@ -46,11 +46,13 @@ public abstract class DataAsset : EngineObject
     {
     }
 
-    internal DataAsset CloneAsset()
+    /// <summary>A memberwise copy whose data <paramref name="copyData"/> completes before the copy is loaded.</summary>
+    internal DataAsset CloneAsset(Action<DataAsset, DataAsset> copyData)
     {
         var copy = (DataAsset)MemberwiseClone();
         copy.ResetIdentity();
         copy.Name = Name + "(Clone)";
+        copyData(this, copy);
         copy.Loaded();
         return copy;
     }

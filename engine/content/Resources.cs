@@ -100,6 +100,18 @@ public static class Resources
         }
     }
 
+    /// <summary>The same sweep, done on the next frame; the operation completes then.</summary>
+    public static ResourceUnloadOperation UnloadUnusedAssetsAsync()
+    {
+        var operation = new ResourceUnloadOperation();
+        EngineJobs.RunNextFrame(() =>
+        {
+            UnloadUnusedAssets();
+            operation.Complete();
+        });
+        return operation;
+    }
+
     internal static void Reset()
     {
         registered.Clear();

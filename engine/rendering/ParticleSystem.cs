@@ -33,6 +33,8 @@ public sealed class ParticleSystem : Component
     internal float shapeRadius = 1f;
     internal float shapeAngle = 25f;
 
+    // copies keep the original's: seeing a cache they do not own, they make their own
+    [NonSerialized]
     private State? state;
 
     static ParticleSystem()

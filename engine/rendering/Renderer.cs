@@ -12,6 +12,8 @@ public abstract class Renderer : Component
 
     // held in an object of its own so that instantiation copies the reference unchanged: the copy of a
     // renderer then sees it owns nothing and makes its own material copies on first access
+    // copies keep the original's: seeing a cache they do not own, they make their own
+    [NonSerialized]
     private Ownership ownership = new();
 
     static Renderer()

@@ -14,7 +14,9 @@ public static class GameEntry
     {
         ProjectLayers.Apply();
         BundleAssets.Register();
+        AudioAuthoring.Register();
         RegisterScenes();
+        LocalizationStartup.Run();
         SceneManager.LoadScene(view ?? FirstScene);
     }
 

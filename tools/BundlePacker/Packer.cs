@@ -69,7 +69,7 @@ public static partial class Packer
         {
             if (!BundleName().IsMatch(s.Name))
             {
-                problems.Add(s.Origin + ": the bundle name '" + s.Name + "' must be lower-case letters, digits, '_' or '-', with at most one '.variant'");
+                problems.Add(s.Origin + ": the bundle name '" + s.Name + "' must be lower-case letters, digits, '_' or '-', after at most one 'group/' and with at most one '.variant'");
             }
             else if (string.Equals(s.Name, platform, StringComparison.OrdinalIgnoreCase))
             {
@@ -83,6 +83,12 @@ public static partial class Packer
 
         foreach (BundleSource s in byName.Values)
         {
+            int slash = s.Name.IndexOf('/');
+            if (slash > 0 && byName.ContainsKey(s.Name.Substring(0, slash)))
+            {
+                problems.Add(s.Origin + ": the bundle '" + s.Name.Substring(0, slash) + "' is also the folder of the bundle '" + s.Name + "'");
+            }
+
             foreach (string d in s.Dependencies)
             {
                 if (d == s.Name)
@@ -331,7 +337,7 @@ public static partial class Packer
             }
 
             case AssetBundleEntry.AudioClipType:
-                return AudioClip.FromWav(a.Name, data) is null ? "'" + a.File + "' is not a PCM WAV file (8 or 16 bits)" : null;
+                return AudioClip.FromWav(a.Name, data) is null ? "'" + a.File + "' is not a PCM WAV file (integer or float samples)" : null;
 
             case AssetBundleEntry.TextAssetType:
                 if (a.File!.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
@@ -353,7 +359,7 @@ public static partial class Packer
         }
     }
 
-    [GeneratedRegex("^[a-z0-9_-]+(\\.[a-z0-9_-]+)?$")]
+    [GeneratedRegex("^([a-z0-9_-]+/)?[a-z0-9_-]+(\\.[a-z0-9_-]+)?$")]
     private static partial Regex BundleName();
 
     [GeneratedRegex("^[A-Za-z0-9_-]+$")]

@@ -22,13 +22,13 @@ public class PreviewDrawProperties
             return false;
         }
 
-        ThemedAsset[]? assets = theme.RequestAssets(type);
-        if (assets is null || assets.Length == 0)
+        List<ThemedAsset>? assets = theme.RequestAssets(type);
+        if (assets is null || assets.Count == 0)
         {
             return false;
         }
 
-        ThemedAsset? asset = assets[Math.Max(0, variant) % assets.Length];
+        ThemedAsset? asset = assets[Math.Max(0, variant) % assets.Count];
         if (asset == null)
         {
             return false;

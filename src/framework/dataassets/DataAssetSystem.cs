@@ -13,8 +13,26 @@ public abstract class DataAssetSystem : DataAsset
         NeverUnload = true;
     }
 
+    /// <summary>True once <see cref="TryBeginInitialize"/> has let an initialisation through.</summary>
+    public bool IsInitialized { get; private set; }
+
     /// <summary>Called by the start-up once per configured system; the base keeps no flag, so a second call runs the override again.</summary>
     public virtual void Initialize()
     {
+    }
+
+    /// <summary>
+    /// For systems that both the run and the start-up chain initialise: true on the first call,
+    /// false (do nothing) on every later one.
+    /// </summary>
+    protected bool TryBeginInitialize()
+    {
+        if (IsInitialized)
+        {
+            return false;
+        }
+
+        IsInitialized = true;
+        return true;
     }
 }

@@ -12,12 +12,32 @@ public class TarnixException : Exception
 
     private readonly string _customStackTrace;
 
+    public TarnixException(Exception e)
+        : this(e?.Message ?? string.Empty, e!)
+    {
+    }
+
     public TarnixException(string message, Exception e)
         : base(string.Format(CustomMessageFormat, message, e?.Message), e)
     {
         string? inner = e?.StackTrace;
-        _customStackTrace = string.IsNullOrEmpty(inner) ? new StackTrace(1, true).ToString() : inner;
+        _customStackTrace = string.IsNullOrEmpty(inner) ? CurrentStackTrace() : inner;
+    }
+
+    public TarnixException(string message)
+        : base(message)
+    {
+        _customStackTrace = CurrentStackTrace();
     }
 
     public override string StackTrace => _customStackTrace;
+
+    public override string ToString()
+    {
+        string text = base.ToString();
+        return string.IsNullOrEmpty(_customStackTrace) ? text + Environment.NewLine : text;
+    }
+
+    /// <summary>The caller's trace: this helper and the constructor are skipped.</summary>
+    private static string CurrentStackTrace() => new StackTrace(2, true).ToString();
 }

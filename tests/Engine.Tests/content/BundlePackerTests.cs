@@ -62,6 +62,10 @@ public sealed class BundlePackerTests
     public static TheoryData<string, string> BadSources => new()
     {
         { """{ "name": "Bad Name" }""", "must be lower-case" },
+        { """{ "name": "theme/../x" }""", "must be lower-case" },
+        { """{ "name": "a/b/c" }""", "must be lower-case" },
+        { """{ "name": "/x" }""", "must be lower-case" },
+        { """{ "name": "theme" }|{ "name": "theme/city" }""", "the bundle 'theme' is also the folder of the bundle 'theme/city'" },
         { """{ "name": "linux" }""", "taken by the manifest bundle" },
         { """{ "name": "a", "dependencies": [ "ghost" ] }""", "'ghost' is not a bundle" },
         { """{ "name": "a", "dependencies": [ "a" ] }""", "depends on itself" },
@@ -96,6 +100,29 @@ public sealed class BundlePackerTests
 
         BundleSourceException e = Assert.Throws<BundleSourceException>(() => Packer.Pack(parsed, p => files.GetValueOrDefault(p), "Linux"));
         Assert.Contains(e.Problems, p => p.Contains(problem));
+    }
+
+    [Fact]
+    public void AGroupedBundleIsPackedIntoItsGroupFolderAndListedByItsFullName()
+    {
+        List<BundleSource> parsed = new[] { """{ "name": "theme/city" }""", """{ "name": "track", "dependencies": [ "theme/city" ] }""" }
+            .Select((s, i) => BundleSource.Parse(s, "source" + i)).ToList();
+        PackResult result = Packer.Pack(parsed, _ => null, "Linux");
+        Assert.Contains("AssetBundles/Linux/theme/city", result.Files.Keys);
+        Assert.Equal(new[] { "theme/city", "track" }, result.Manifest.GetAllAssetBundles().Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "theme/city" }, result.Manifest.GetAllDependencies("track"));
+
+        string dir = Path.Combine(Path.GetTempPath(), "pack-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            result.WriteTo(dir);
+            Assert.True(File.Exists(Path.Combine(dir, "AssetBundles", "Linux", "theme", "city")));
+            Assert.Empty(result.Differences(dir));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     [Fact]

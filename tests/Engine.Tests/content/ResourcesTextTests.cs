@@ -51,4 +51,22 @@ public class ResourcesTextTests : IDisposable
         Assert.DoesNotContain(Resources.LoadAllText("Texts"), t => t.Name == "gone");
         Assert.Null(Resources.Load<TextAsset>("Texts/gone"));
     }
+
+    [Fact]
+    public void UnloadUnusedAssetsAsync_sweeps_on_the_next_frame_and_then_completes()
+    {
+        var asset = new TextAsset("later", "x");
+        Resources.Register("Texts/later", asset);
+        EngineObject.DestroyImmediate(asset);
+        int completions = 0;
+
+        ResourceUnloadOperation operation = Resources.UnloadUnusedAssetsAsync();
+        operation.Completed += _ => completions++;
+        Assert.False(operation.IsDone);
+
+        host.Step();
+        Assert.True(operation.IsDone);
+        Assert.Equal(1, completions);
+        Assert.DoesNotContain(Resources.LoadAllText("Texts"), t => t.Name == "later");
+    }
 }

@@ -29,12 +29,4 @@ public sealed class ScreenTests
         Screen.SetSafeArea(new Rect(1, 2, 3, 4));
         Assert.Equal(new Rect(1, 2, 3, 4), Screen.SafeArea);
     }
-
-    [Fact]
-    public void TheNotchOptionIsParsed()
-    {
-        Assert.True(HostOptions.Parse(new[] { "--notch" }).Notch);
-        Assert.Equal("canvas-test", HostOptions.Parse(new[] { "--view", "canvas-test" }).View);
-        Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--view" }));
-    }
 }

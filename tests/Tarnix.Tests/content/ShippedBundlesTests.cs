@@ -34,7 +34,8 @@ public sealed class ShippedBundlesTests
         Assert.Equal(("AssetBundleManifest", AssetBundleEntry.ManifestType), (entry.Name, entry.TypeName));
         AssetBundleManifest manifest = AssetBundleManifest.FromJson(entry.Data!);
 
-        string[] files = Directory.GetFiles(BundleFolder).Select(Path.GetFileName).Where(static n => n != "Linux").OrderBy(static n => n, StringComparer.Ordinal).ToArray()!;
+        string[] files = Directory.GetFiles(BundleFolder, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(BundleFolder, f).Replace('\\', '/')).Where(static n => n != "Linux").OrderBy(static n => n, StringComparer.Ordinal).ToArray();
         Assert.Equal(files, manifest.GetAllAssetBundles());
         foreach (string bundle in files)
         {

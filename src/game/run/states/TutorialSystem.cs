@@ -2,9 +2,19 @@ using ZOMA.Common;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>Knows whether the run tutorial is active.</summary>
+/// <summary>Knows whether the run tutorial is active, and rewinds the runner to its last checkpoint.</summary>
 public class TutorialSystem : DataAssetSystem
 {
     /// <summary>True while the player has not completed the run tutorial.</summary>
     public virtual bool IsRunTutorialActive => false;
+
+    /// <summary>Takes a death during the tutorial and starts the rewind to the last checkpoint.</summary>
+    public virtual void HandleDeath(DeathCause cause)
+    {
+    }
+
+    /// <summary>The per-frame step of the rewind while the runner is being moved.</summary>
+    public virtual void UpdateRewind()
+    {
+    }
 }

@@ -23,7 +23,7 @@ public class PreviewDrawPropertiesTests
         Material[] materials = { new() { Name = "A" }, new() { Name = "B" }, new() { Name = "C" } };
         var type = DataAsset.Create<ThemedAssetType>();
         var theme = DataAsset.Create<Theme>();
-        theme._assetCache[type] = materials.Select((m, i) => Asset("Asset" + i, m)).ToArray();
+        theme._cache[type] = materials.Select((m, i) => Asset("Asset" + i, m)).ToList();
         Camera camera = new SceneObject("Preview camera").AddComponent<Camera>();
         var preview = new PreviewDrawProperties { CurrentTheme = theme, Camera = camera };
 
@@ -53,12 +53,12 @@ public class PreviewDrawPropertiesTests
         var theme = DataAsset.Create<Theme>();
         if (offer == "empty")
         {
-            theme._assetCache[type] = Array.Empty<ThemedAsset>();
+            theme._cache[type] = new List<ThemedAsset>();
         }
         else if (offer == "destroyed")
         {
             ThemedAsset gone = Asset("Gone", new Material());
-            theme._assetCache[type] = new[] { gone };
+            theme._cache[type] = new List<ThemedAsset> { gone };
             EngineObject.DestroyImmediate(gone.SceneObject);
         }
 

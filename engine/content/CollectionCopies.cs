@@ -1,0 +1,151 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Copies of lists and of hashed or sorted collections, rebuilt through their own API with the
+/// same comparer: their layout depends on the hash or order of entries, which copying changes.
+/// One compiled delegate per closed collection type.
+/// </summary>
+internal static class CollectionCopies
+{
+    public static Func<object, GraphCopy, object> Make(string method, Type[] arguments) =>
+        typeof(CollectionCopies).GetMethod(method, BindingFlags.Public | BindingFlags.Static)!
+            .MakeGenericMethod(arguments)
+            .CreateDelegate<Func<object, GraphCopy, object>>();
+
+    public static object CopyList<T>(object source, GraphCopy graph)
+    {
+        var list = (List<T>)source;
+        if (!Work<T>.Needed)
+        {
+            var plain = new List<T>(list);
+            graph.Map(source, plain);
+            return plain;
+        }
+
+        var copy = new List<T>(list.Count);
+        graph.Map(source, copy);
+        foreach (T item in list)
+        {
+            copy.Add(item is null ? item : (T)graph.CopyItem(item));
+        }
+
+        return copy;
+    }
+
+    public static object CopyDictionary<TKey, TValue>(object source, GraphCopy graph)
+        where TKey : notnull
+    {
+        var dictionary = (Dictionary<TKey, TValue>)source;
+        var copy = new Dictionary<TKey, TValue>(dictionary.Count, dictionary.Comparer);
+        graph.Map(source, copy);
+        Fill(copy, dictionary, dictionary.Count, graph);
+        return copy;
+    }
+
+    public static object CopySortedDictionary<TKey, TValue>(object source, GraphCopy graph)
+        where TKey : notnull
+    {
+        var dictionary = (SortedDictionary<TKey, TValue>)source;
+        var copy = new SortedDictionary<TKey, TValue>(dictionary.Comparer);
+        graph.Map(source, copy);
+        Fill(copy, dictionary, dictionary.Count, graph);
+        return copy;
+    }
+
+    public static object CopySortedList<TKey, TValue>(object source, GraphCopy graph)
+        where TKey : notnull
+    {
+        var dictionary = (SortedList<TKey, TValue>)source;
+        var copy = new SortedList<TKey, TValue>(dictionary.Count, dictionary.Comparer);
+        graph.Map(source, copy);
+        Fill(copy, dictionary, dictionary.Count, graph);
+        return copy;
+    }
+
+    public static object CopyHashSet<T>(object source, GraphCopy graph)
+    {
+        var set = (HashSet<T>)source;
+        var copy = new HashSet<T>(set.Count, set.Comparer);
+        graph.Map(source, copy);
+        Fill(copy, set, set.Count, graph);
+        return copy;
+    }
+
+    public static object CopySortedSet<T>(object source, GraphCopy graph)
+    {
+        var set = (SortedSet<T>)source;
+        var copy = new SortedSet<T>(set.Comparer);
+        graph.Map(source, copy);
+        Fill(copy, set, set.Count, graph);
+        return copy;
+    }
+
+    private static void Fill<TKey, TValue>(ICollection<KeyValuePair<TKey, TValue>> copy, IEnumerable<KeyValuePair<TKey, TValue>> source, int count, GraphCopy graph)
+    {
+        if (!Work<TKey>.Needed && !Work<TValue>.Needed)
+        {
+            foreach (KeyValuePair<TKey, TValue> pair in source)
+            {
+                copy.Add(pair);
+            }
+
+            return;
+        }
+
+        var pairs = new KeyValuePair<TKey, TValue>[count];
+        int i = 0;
+        foreach (KeyValuePair<TKey, TValue> pair in source)
+        {
+            pairs[i++] = new KeyValuePair<TKey, TValue>(CopyOf(pair.Key, graph), CopyOf(pair.Value, graph));
+        }
+
+        if (Work<TKey>.Needed)
+        {
+            // a copied key hashes or compares by its content only once that content is copied
+            graph.Defer(() => AddAll(copy, pairs));
+        }
+        else
+        {
+            AddAll(copy, pairs);
+        }
+    }
+
+    private static void Fill<T>(ICollection<T> copy, IEnumerable<T> source, int count, GraphCopy graph)
+    {
+        if (!Work<T>.Needed)
+        {
+            foreach (T item in source)
+            {
+                copy.Add(item);
+            }
+
+            return;
+        }
+
+        var items = new T[count];
+        int i = 0;
+        foreach (T item in source)
+        {
+            items[i++] = CopyOf(item, graph);
+        }
+
+        graph.Defer(() => AddAll(copy, items));
+    }
+
+    private static void AddAll<T>(ICollection<T> copy, T[] items)
+    {
+        foreach (T item in items)
+        {
+            copy.Add(item);
+        }
+    }
+
+    private static T CopyOf<T>(T value, GraphCopy graph) => value is null ? value : (T)graph.CopyItem(value);
+
+    private static class Work<T>
+    {
+        public static readonly bool Needed = CopyPlan.NeedsWork(typeof(T));
+    }
+}

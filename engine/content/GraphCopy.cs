@@ -1,0 +1,219 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// One copy of an object graph. Each source object is copied once (shared references stay shared,
+/// cycles close on the copies); engine objects are copied only when mapped beforehand (the
+/// hierarchy being copied), others are kept. Copies are made shallow and queued for their fields,
+/// so deep graphs do not deepen the call stack; hashed and sorted collections whose keys are
+/// copied are filled last, once every key has its final fields.
+/// </summary>
+internal sealed class GraphCopy
+{
+    private static readonly Func<object, object> memberwiseClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
+
+    [ThreadStatic]
+    private static GraphCopy? spare;
+
+    private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<(object Copy, CopyPlan Plan)> pending = new();
+    private List<Action>? fills;
+
+    /// <summary>A copy state for this thread, reused so that its tables keep their capacity; a nested copy gets its own.</summary>
+    public static GraphCopy Rent()
+    {
+        GraphCopy graph = spare ?? new GraphCopy();
+        spare = null;
+        return graph;
+    }
+
+    /// <summary>Hands a rented copy state back, forgetting every object it saw.</summary>
+    public static void Return(GraphCopy graph)
+    {
+        graph.map.Clear();
+        graph.pending.Clear();
+        graph.fills = null;
+        spare = graph;
+    }
+
+    /// <summary>A memberwise copy of any object; value fields are copied, references are shared.</summary>
+    public static object Shallow(object source) => memberwiseClone(source);
+
+    /// <summary>Records <paramref name="copy"/> as the copy of <paramref name="source"/>.</summary>
+    public void Map(object source, object copy) => map[source] = copy;
+
+    /// <summary>Queues an already made memberwise copy for its fields.</summary>
+    public void Enqueue(object copy, CopyPlan plan) => pending.Push((copy, plan));
+
+    /// <summary>Runs a step after every queued copy is complete.</summary>
+    public void Defer(Action fill) => (fills ??= new List<Action>()).Add(fill);
+
+    /// <summary>Completes every queued copy, then the deferred fills.</summary>
+    public void Run()
+    {
+        while (pending.Count > 0)
+        {
+            (object copy, CopyPlan plan) = pending.Pop();
+            if (plan.Kind == CopyKind.Array)
+            {
+                CopyElements((Array)copy, plan);
+            }
+            else
+            {
+                CopyFields(copy, plan);
+            }
+        }
+
+        if (fills is not null)
+        {
+            foreach (Action fill in fills)
+            {
+                fill();
+            }
+
+            fills = null;
+        }
+    }
+
+    /// <summary>The copy of a value held in a reference slot: the value itself when it is kept.</summary>
+    public object Copy(object value) => Copy(value, null);
+
+    private object Copy(object value, CopyPlan? known)
+    {
+        if (map.TryGetValue(value, out object? mapped))
+        {
+            return mapped;
+        }
+
+        CopyPlan plan = known ?? CopyPlan.For(value.GetType());
+        switch (plan.Kind)
+        {
+            case CopyKind.Walk:
+            {
+                object copy = memberwiseClone(value);
+                map[value] = copy;
+                foreach ((Action<object, object?> set, object reset) in plan.Resets)
+                {
+                    set(copy, reset);
+                }
+
+                if (plan.Fields.Length > 0)
+                {
+                    pending.Push((copy, plan));
+                }
+
+                return copy;
+            }
+
+            case CopyKind.Array:
+            {
+                object copy = ((Array)value).Clone();
+                map[value] = copy;
+                if (plan.ElementWork)
+                {
+                    pending.Push((copy, plan));
+                }
+
+                return copy;
+            }
+
+            case CopyKind.Rebuild:
+                return plan.Rebuild!(value, this);
+
+            case CopyKind.Unsafe:
+                CopyPlan.ReportOnce(value.GetType());
+                return value;
+
+            default:
+                return value;
+        }
+    }
+
+    /// <summary>The copy of a value held in a typed slot: a structure is copied at once, anything else as <see cref="Copy"/>.</summary>
+    public object CopyItem(object value)
+    {
+        if (!value.GetType().IsValueType)
+        {
+            return Copy(value);
+        }
+
+        CopyPlan plan = CopyPlan.For(value.GetType());
+        if (plan.Kind == CopyKind.Walk)
+        {
+            // boxing made a private copy: fix it in place
+            CopyFields(value, plan);
+        }
+
+        return value;
+    }
+
+    private void CopyFields(object copy, CopyPlan plan)
+    {
+        foreach (FieldStep step in plan.Fields)
+        {
+            object? value = step.Get(copy);
+            if (value is null)
+            {
+                continue;
+            }
+
+            if (step.Inline is not null)
+            {
+                if (step.Inline.Kind == CopyKind.Walk)
+                {
+                    CopyFields(value, step.Inline);
+                    step.Set(copy, value);
+                }
+
+                continue;
+            }
+
+            object result = Copy(value, step.Exact);
+            if (!ReferenceEquals(result, value))
+            {
+                step.Set(copy, result);
+            }
+        }
+    }
+
+    private void CopyElements(Array copy, CopyPlan plan)
+    {
+        if (copy.Rank == 1 && plan.ElementPlan is null && copy is object?[] items)
+        {
+            for (int i = 0; i < items.Length; i++)
+            {
+                object? item = items[i];
+                if (item is not null)
+                {
+                    object result = Copy(item);
+                    if (!ReferenceEquals(result, item))
+                    {
+                        items[i] = result;
+                    }
+                }
+            }
+
+            return;
+        }
+
+        int[] index = new int[copy.Rank];
+        for (int n = 0; n < copy.Length; n++)
+        {
+            int rest = n;
+            for (int d = copy.Rank - 1; d >= 0; d--)
+            {
+                int length = copy.GetLength(d);
+                index[d] = copy.GetLowerBound(d) + rest % length;
+                rest /= length;
+            }
+
+            object? item = copy.GetValue(index);
+            if (item is not null)
+            {
+                copy.SetValue(CopyItem(item), index);
+            }
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using Engine;
+using ZOMA.Components.VisualStateMachine.Instance;
+using ZOMA.RunnerCore.Powers;
+using ZOMA.RunnerCore.Themes;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// Everything the run's machine is wired to: the channels, variables and game systems, and the
+/// run's state-machine schematic. Systems may be swapped before <see cref="Build"/>, which writes
+/// the schematic against whatever is set then.
+/// </summary>
+public sealed class RunContent
+{
+    public const string SchematicName = "RunStateMachine";
+
+    public readonly RunChannels Channels = new();
+    public readonly RunVariables Variables = new();
+
+    public RunStateSystem RunStateSystem = DataAsset.Create<RunStateSystem>();
+    public ThemeSystem ThemeSystem = DataAsset.Create<ThemeSystem>();
+    public RouteGenerationSystem RouteGeneration = DataAsset.Create<RouteGenerationSystem>();
+    public RouteConfig RouteConfig = DataAsset.Create<RouteConfig>();
+    public MainCharacterSystem MainCharacterSystem = DataAsset.Create<MainCharacterSystem>();
+    public CharacterSelectionSystem CharacterSelection = DataAsset.Create<CharacterSelectionSystem>();
+    public HoverboardSystem Hoverboards = DataAsset.Create<HoverboardSystem>();
+    public EnemySystem Enemies = DataAsset.Create<EnemySystem>();
+    public SpawnController Spawns = DataAsset.Create<SpawnController>();
+    public ReviveSystem Revives = DataAsset.Create<ReviveSystem>();
+    public PowerSystem Powers = DataAsset.Create<PowerSystem>();
+    public RunDebugSystem Debug = DataAsset.Create<RunDebugSystem>();
+    public TrainAudioSystem TrainAudio = DataAsset.Create<TrainAudioSystem>();
+    public JetpackCoinSpawner JetpackCoins = DataAsset.Create<JetpackCoinSpawner>();
+    public BoosterSystem Boosters = DataAsset.Create<BoosterSystem>();
+    public TutorialSystem Tutorial = DataAsset.Create<TutorialSystem>();
+    public AnalyticsHelper Analytics = DataAsset.Create<AnalyticsHelper>();
+    public UIViewController Views = DataAsset.Create<UIViewController>();
+    public ActivePowerups ActivePowerups = DataAsset.Create<ActivePowerups>();
+    public ScoreMultiplier ScoreMultiplier = DataAsset.Create<ScoreMultiplier>();
+
+    public RunContent()
+    {
+        ThemeSystem._themes.Add(DataAsset.Create<Theme>(ThemeSystem.DefaultThemeId));
+        ScoreMultiplier._missionMultiplier = Variables.MissionMultiplier;
+        ScoreMultiplier._cityScoreMultiplier = Variables.CityScoreMultiplier;
+        ScoreMultiplier._mysteryPowerupMultiplier = Variables.MysteryPowerupMultiplier;
+        ScoreMultiplier._boosterMultiplier = Variables.BoosterMultiplier;
+        ScoreMultiplier._activePowerups = ActivePowerups;
+        ActivePowerups._scoreMultiplier = ScoreMultiplier;
+        ActivePowerups.DoubleScorePowerupActive = Variables.DoubleScorePowerupActive;
+        ActivePowerups.DoubleCoinsPowerupActive = Variables.DoubleCoinsPowerupActive;
+        ActivePowerups.PlusTenScoreModifierActive = Variables.PlusTenScoreModifierActive;
+        ActivePowerups.HeadstartTier = Variables.HeadstartTier;
+        ActivePowerups.ScoreBoosterTier = Variables.ScoreBoosterTier;
+    }
+
+    /// <summary>The machine, once <see cref="RunStateSystem"/> has been initialised.</summary>
+    public StateMachine? Machine => RunStateSystem.StateMachine;
+
+    /// <summary>The current run state's name.</summary>
+    public string CurrentState => Machine?.CurrentState.ID ?? string.Empty;
+
+    /// <summary>Wires the power system and writes the run schematic into the run-state system.</summary>
+    public RunContent Build()
+    {
+        Powers._onGameEndedRun = Channels.GameEndedRun;
+        Powers._onHeadstartStart = Channels.HeadstartStart;
+        Powers._onHeadstartEnd = Channels.HeadstartEnd;
+        Powers._onPowerActivated = Channels.PowerActivated;
+        RunStateSystem._schematicContainer = RunSchematic.Write(this);
+        return this;
+    }
+
+    /// <summary>The game controller on its own object, wired to the run's channels and variables.</summary>
+    public GameController AddGameController()
+    {
+        GameController? controller = null;
+        Template template = Template.FromBuilder("GameController", () =>
+        {
+            var so = new SceneObject("GameController");
+            GameController c = so.AddComponent<GameController>();
+            c._playerPausedRunEvent = Channels.PlayerPausedRun;
+            c._applicationQuitEvent = Channels.ApplicationQuit;
+            c._isInPlaystate = Variables.IsInPlayState;
+            c._isAlive = Variables.IsAlive;
+            c._runPaused = Variables.RunPaused;
+            c._isMusicMuted = Variables.IsMusicMuted;
+            c._isSoundEffectsMuted = Variables.IsSoundEffectsMuted;
+            c._runStateSystem = RunStateSystem;
+            c._uiViewController = Views;
+            return so;
+        });
+        controller = EngineObject.Instantiate(template).GetComponent<GameController>();
+        return controller!;
+    }
+
+    /// <summary>Initialises the long-lived systems as the start-up chain does; a second call does nothing.</summary>
+    public void InitializeSystems()
+    {
+        Powers.Initialize();
+        RouteGeneration.Initialize();
+        CharacterSelection.Initialize();
+        TrainAudio.Initialize();
+        RunStateSystem.Initialize();
+    }
+}

@@ -1,0 +1,95 @@
+using Engine;
+using ZOMA.RunnerCore.BuildingBlocks;
+using ZOMA.RunnerCore.Themes;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>The block configurations, block and boundary asset types the track content is made of.</summary>
+public sealed class TrackBlocks
+{
+    public TrackBlocks()
+    {
+        Solid = Config("Solid", BlockColliderType.Box);
+        Ramp = Config("RampUp", BlockColliderType.Ramp);
+        Bar = Config("Bar", BlockColliderType.Box);
+        Bar.GenerateThinCollider = true;
+
+        LongFloor = Type("Floor8", new Vector3i(3, 1, 8), Solid, 2);
+        ShortFloor = Type("Floor3", new Vector3i(3, 1, 3), Solid, 4);
+        LowHurdle = Type("LowHurdle", new Vector3i(1, 1, 1), Solid, 6);
+        HighWall = Type("HighWall", new Vector3i(1, 2, 4), Solid, 6);
+        HighBar = Type("HighBar", new Vector3i(1, 2, 1), Bar, 4);
+        RampBlock = Type("Ramp", new Vector3i(1, 1, 4), Ramp, 3);
+        Platform = Type("Platform", new Vector3i(1, 1, 4), Solid, 3);
+
+        LeftFence = Boundary("LeftFence", 4, ChunkBoundarySlot.SideType.Left);
+        RightFence = Boundary("RightFence", 4, ChunkBoundarySlot.SideType.Right);
+        LeftBuilding = Boundary("LeftBuilding", 8, ChunkBoundarySlot.SideType.Left);
+        RightBuilding = Boundary("RightBuilding", 8, ChunkBoundarySlot.SideType.Right);
+        Lamp = DataAsset.Create<ThemedAssetType>("Lamp");
+        Lamp._bounds = new Bounds(new System.Numerics.Vector3(0f, 10f, 0f), new System.Numerics.Vector3(2f, 20f, 2f));
+    }
+
+    public BlockConfig Solid { get; }
+
+    public BlockConfig Ramp { get; }
+
+    public BlockConfig Bar { get; }
+
+    public BlockAssetType LongFloor { get; }
+
+    public BlockAssetType ShortFloor { get; }
+
+    public BlockAssetType LowHurdle { get; }
+
+    public BlockAssetType HighWall { get; }
+
+    public BlockAssetType HighBar { get; }
+
+    public BlockAssetType RampBlock { get; }
+
+    public BlockAssetType Platform { get; }
+
+    public BoundarySlotAssetType LeftFence { get; }
+
+    public BoundarySlotAssetType RightFence { get; }
+
+    public BoundarySlotAssetType LeftBuilding { get; }
+
+    public BoundarySlotAssetType RightBuilding { get; }
+
+    /// <summary>A decoration placed by asset placers.</summary>
+    public ThemedAssetType Lamp { get; }
+
+    public IEnumerable<BlockAssetType> BlockTypes => new[] { LongFloor, ShortFloor, LowHurdle, HighWall, HighBar, RampBlock, Platform };
+
+    private static BlockConfig Config(string name, BlockColliderType collider)
+    {
+        BlockConfig config = DataAsset.Create<BlockConfig>(name);
+        config.ColliderType = collider;
+        config.UseBlockModel = true;
+        return config;
+    }
+
+    private static BlockAssetType Type(string name, Vector3i size, BlockConfig config, int preload)
+    {
+        BlockAssetType type = DataAsset.Create<BlockAssetType>(name);
+        type.Size = size;
+        type.ColliderType = config.ColliderType;
+        type.Config = config;
+        type._preloadAmount = preload;
+        type._bounds = WorldConstants.GetBlockLocalBounds(size);
+        return type;
+    }
+
+    private static BoundarySlotAssetType Boundary(string name, int cellDepth, ChunkBoundarySlot.SideType side)
+    {
+        BoundarySlotAssetType type = DataAsset.Create<BoundarySlotAssetType>(name);
+        type.CellDepth = cellDepth;
+        type.Side = side;
+        type._preloadAmount = 6;
+        float x = side == ChunkBoundarySlot.SideType.Left ? -40f : 40f;
+        type._bounds = new Bounds(new System.Numerics.Vector3(x, 14f, cellDepth * WorldConstants.HalfCellDepth), new System.Numerics.Vector3(20f, 28f, cellDepth * WorldConstants.CellDepth));
+        return type;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine;
+using ZOMA.RunnerCore.BuildingBlocks;
+using ZOMA.RunnerCore.Character;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The chunk templates of the first track: eight cells (90 units) each, box blocks over the three
+/// lanes, fence slots along both sides with their streaks baked in, and randomizers that vary them.
+/// </summary>
+public sealed class TrackChunks
+{
+    public const int Depth = 8;
+
+    private readonly TrackBlocks _blocks;
+
+    public TrackChunks(TrackBlocks blocks)
+    {
+        _blocks = blocks;
+        Lanes = Make("Lanes", root => Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor));
+        LowHurdles = Make("LowHurdles", root =>
+        {
+            Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor);
+            Block(root, "Hurdle", new Vector3i(0, 0, 3), blocks.LowHurdle).SceneObject.AddComponent<RandomLane>();
+            SceneObject second = Block(root, "SecondHurdle", new Vector3i(0, 0, 6), blocks.LowHurdle).SceneObject;
+            second.AddComponent<RandomLane>();
+            second.AddComponent<ActivationRandomizer>()._activationProbability = 0.5f;
+        });
+        HighObstacles = Make("HighObstacles", root =>
+        {
+            Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor);
+            var walls = new SceneObject("Walls");
+            walls.Transform.SetParent(root.Transform, false);
+            GroupActivationRandomizer groups = walls.AddComponent<GroupActivationRandomizer>();
+            Block left = Block(walls, "LeftWall", new Vector3i(-1, 0, 2), blocks.HighWall);
+            Block middle = Block(walls, "MiddleWall", new Vector3i(0, 0, 2), blocks.HighWall);
+            Block right = Block(walls, "RightWall", new Vector3i(1, 0, 2), blocks.HighWall);
+            groups._groups = new[]
+            {
+                new GroupActivationRandomizer.Group { Weight = 2, Objects = new SceneObject?[] { left.SceneObject, middle.SceneObject } },
+                new GroupActivationRandomizer.Group { Weight = 2, Objects = new SceneObject?[] { middle.SceneObject, right.SceneObject } },
+                new GroupActivationRandomizer.Group { Weight = 1, Objects = new SceneObject?[] { left.SceneObject, right.SceneObject } },
+            };
+            Block(root, "Bar", new Vector3i(0, 0, 7), blocks.HighBar).SceneObject.AddComponent<RandomLane>();
+        });
+        Ramp = Make("Ramp", root =>
+        {
+            Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor);
+            var side = new SceneObject("RampSide");
+            side.Transform.SetParent(root.Transform, false);
+            side.AddComponent<MirrorRandomizer>();
+            Block(side, "RampUp", new Vector3i(-1, 0, 0), blocks.RampBlock);
+            Block(side, "Platform", new Vector3i(-1, 0, 4), blocks.Platform);
+            Placer(root, "Lamp", new Vector3(0f, 0f, 4 * WorldConstants.CellDepth));
+        });
+        Gap = Make("Gap", root =>
+        {
+            Block(root, "Before", new Vector3i(-1, -1, 0), blocks.ShortFloor);
+            Block(root, "After", new Vector3i(-1, -1, 5), blocks.ShortFloor);
+            JumpPadAt(root, new Vector3i(0, 0, 2));
+        });
+    }
+
+    public TarnixChunk Lanes { get; }
+
+    public TarnixChunk LowHurdles { get; }
+
+    public TarnixChunk HighObstacles { get; }
+
+    public TarnixChunk Ramp { get; }
+
+    public TarnixChunk Gap { get; }
+
+    public IReadOnlyList<TarnixChunk> All => new[] { Lanes, LowHurdles, HighObstacles, Ramp, Gap };
+
+    private static Block Block(SceneObject parent, string name, Vector3i cell, BlockAssetType type)
+    {
+        var so = new SceneObject(name);
+        so.Transform.SetParent(parent.Transform, false);
+        so.Transform.LocalPosition = WorldConstants.WorldFromCellPosition(cell);
+        Block block = so.AddComponent<Block>();
+        block._size = type.Size;
+        block._config = type.Config;
+        block._assetType = type;
+        block._visualVariant = -1;
+        return block;
+    }
+
+    private void Placer(SceneObject parent, string name, Vector3 position)
+    {
+        var so = new SceneObject(name);
+        so.Transform.SetParent(parent.Transform, false);
+        so.Transform.LocalPosition = position;
+        so.AddComponent<ChunkAssetPlacer>()._assetType = _blocks.Lamp;
+    }
+
+    private static void JumpPadAt(SceneObject parent, Vector3i cell)
+    {
+        var so = new SceneObject("JumpPad");
+        so.Transform.SetParent(parent.Transform, false);
+        so.Transform.LocalPosition = WorldConstants.WorldFromCellPosition(cell);
+        so.AddComponent<CharacterTrigger>()._colliderType = CharacterTrigger.ColliderType.LowCell;
+        JumpPad pad = so.AddComponent<JumpPad>();
+        pad._height = 16f;
+        pad._targetSpeed = 40f;
+        so.AddComponent<RandomLane>();
+    }
+
+    private static TarnixChunk Make(string name, Action<SceneObject> build)
+    {
+        Template template = Template.FromBuilder(name, () =>
+        {
+            var root = new SceneObject(name);
+            root.AddComponent<ChunkBlockRenderer>();
+            TarnixChunk chunk = root.AddComponent<TarnixChunk>();
+            chunk._chunkBlockRenderer = root.GetComponent<ChunkBlockRenderer>();
+            chunk._info.ExitAnchorOffset = new Vector3i(0, 0, Depth);
+            var slots = new List<ChunkBoundarySlot>();
+            for (int z = 0; z < Depth; z += WorldConstants.ChunkBorderCellDepth)
+            {
+                slots.Add(new ChunkBoundarySlot { Side = ChunkBoundarySlot.SideType.Left, Offset = new Vector3i(-2, 0, z) });
+                slots.Add(new ChunkBoundarySlot { Side = ChunkBoundarySlot.SideType.Right, Offset = new Vector3i(2, 0, z) });
+            }
+
+            chunk._info.BoundarySlots = slots.ToArray();
+            chunk.ComputeBoundaryStreaksInternal();
+            build(root);
+            return root;
+        });
+        return template.Prototype.GetComponent<TarnixChunk>()!;
+    }
+}

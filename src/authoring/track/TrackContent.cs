@@ -1,0 +1,60 @@
+using Engine;
+using ZOMA.RunnerCore.BuildingBlocks;
+using ZOMA.RunnerCore.Themes;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The first track content as an editor holds it: block types, chunk templates and sections, built
+/// once per engine run. Its bundles ("track", "entities", "theme/city") list sections, the entity
+/// container, entity templates and themes by key; each load gets new assets over the same templates.
+/// </summary>
+public static class TrackContent
+{
+    public const string TrackBundle = "track";
+
+    private static TrackBlocks? blocks;
+    private static TrackChunks? chunks;
+
+    static TrackContent()
+    {
+        EngineLoop.AddResetHandler(static () =>
+        {
+            blocks = null;
+            chunks = null;
+        });
+    }
+
+    public static TrackBlocks Blocks => blocks ??= new TrackBlocks();
+
+    public static TrackChunks Chunks => chunks ??= new TrackChunks(Blocks);
+
+    public static string SectionKey(string name) => TrackBundle + "/" + name;
+
+    public static string ContainerKey => TrackBundle + "/" + TrackEntities.ContainerName;
+
+    public static string ThemeKey(string id) => "theme/" + TrackThemes.ThemeAssetName(id);
+
+    public static SectionConfig Section(string name) => TrackSections.Create(name, Chunks, Blocks)!;
+
+    public static Theme Theme(string id) => TrackThemes.Create(id, Blocks)!;
+
+    /// <summary>Registers every keyed asset the track bundles list.</summary>
+    public static void Register()
+    {
+        foreach (string name in TrackSections.Names)
+        {
+            string n = name;
+            AssetRegistry.Register(SectionKey(n), () => Section(n));
+        }
+
+        AssetRegistry.Register(ContainerKey, TrackEntities.CreateContainer);
+        foreach (string id in new[] { TrackThemes.BaseId, TrackThemes.ThemeId })
+        {
+            string i = id;
+            AssetRegistry.Register(ThemeKey(i), () => Theme(i));
+        }
+
+        TrackEntities.Register();
+    }
+}

@@ -1,0 +1,64 @@
+using Engine;
+using ZOMA.RunnerCore.BuildingBlocks;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The sections of the first track: a calm start, a shuffled deck of obstacles, a breather of one
+/// random chunk and a mixed composite; the obstacle deck forces fences or buildings on its sides.
+/// </summary>
+public static class TrackSections
+{
+    public const string StartName = "Start";
+    public const string ObstaclesName = "Obstacles";
+    public const string BreatherName = "Breather";
+    public const string MixedName = "Mixed";
+
+    public static readonly string[] Names = { StartName, ObstaclesName, BreatherName, MixedName };
+
+    /// <summary>A new section asset of that name over <paramref name="chunks"/>; none for an unknown name.</summary>
+    public static SectionConfig? Create(string name, TrackChunks chunks, TrackBlocks blocks) => name switch
+    {
+        StartName => Sequential(StartName, chunks.Lanes, chunks.Lanes),
+        ObstaclesName => Obstacles(chunks, blocks),
+        BreatherName => RandomOne(BreatherName, chunks.Lanes, chunks.LowHurdles),
+        MixedName => Mixed(chunks),
+        _ => null,
+    };
+
+    private static SectionSequentialConfig Sequential(string name, params Chunk[] chunks)
+    {
+        SectionSequentialConfig section = DataAsset.Create<SectionSequentialConfig>(name);
+        section.Chunks = chunks;
+        return section;
+    }
+
+    private static SectionRandomOneConfig RandomOne(string name, params Chunk[] chunks)
+    {
+        SectionRandomOneConfig section = DataAsset.Create<SectionRandomOneConfig>(name);
+        section.Chunks = chunks;
+        return section;
+    }
+
+    private static SectionDeckConfig Obstacles(TrackChunks chunks, TrackBlocks blocks)
+    {
+        SectionDeckConfig section = DataAsset.Create<SectionDeckConfig>(ObstaclesName);
+        section.PreludeChunk = chunks.Lanes;
+        section.DeckChunks = new Chunk[] { chunks.LowHurdles, chunks.HighObstacles, chunks.Ramp, chunks.Gap };
+        section._constraints = new[]
+        {
+            new ConstraintPair { Left = blocks.LeftFence, Right = blocks.RightFence },
+            new ConstraintPair { Left = blocks.LeftBuilding, Right = blocks.RightBuilding },
+        };
+        return section;
+    }
+
+    private static SectionCompositeConfig Mixed(TrackChunks chunks)
+    {
+        SectionAlternatingOneConfig alternate = DataAsset.Create<SectionAlternatingOneConfig>("RampOrGap");
+        alternate.Chunks = new Chunk[] { chunks.Ramp, chunks.Gap };
+        SectionCompositeConfig section = DataAsset.Create<SectionCompositeConfig>(MixedName);
+        section.Sections = new SectionConfig[] { alternate, RandomOne(BreatherName, chunks.Lanes, chunks.LowHurdles) };
+        return section;
+    }
+}

@@ -1,0 +1,15 @@
+using ZOMA.Common;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>The run's boosters (headstart, score booster); stepped by the run loop.</summary>
+public class BoosterSystem : DataAssetSystem
+{
+    public virtual void UpdateBoosters()
+    {
+    }
+
+    public virtual void WorldReposition(float amount)
+    {
+    }
+}

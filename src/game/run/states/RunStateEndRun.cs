@@ -1,0 +1,44 @@
+using ZOMA.Common;
+using ZOMA.Components.VisualStateMachine.Instance;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>The run is over: the flags clear, the revives close, the run's wallet is handed over and the ended channel fires.</summary>
+public class RunStateEndRun : StateBehaviour
+{
+    internal MainCharacterSystem? _mainCharacterSystem;
+    internal EnemySystem? _enemySystem;
+    internal ReviveSystem? _reviveSystem;
+    internal EventChannel? _gameEndedRunChannel;
+    internal BoolVariable? _runPaused;
+    internal BoolVariable? _isInPlayState;
+
+    public override void StateEntry()
+    {
+        if (_runPaused != null)
+        {
+            _runPaused.Value = false;
+        }
+
+        AppManagers.CoreRunner.Resume();
+        if (_isInPlayState != null)
+        {
+            _isInPlayState.Value = false;
+        }
+
+        RunAnimators.SetEnabled(_mainCharacterSystem, _enemySystem, true);
+        if (_reviveSystem != null)
+        {
+            _reviveSystem.OnRunEnded();
+        }
+
+        AppManagers.CoreRunner.TransferRunWallet();
+        if (_gameEndedRunChannel != null)
+        {
+            _gameEndedRunChannel.Raise();
+        }
+
+        FramerateTracker.EndFpsTracking();
+        FramerateTracker.EndMaxFrameTimeTracking();
+    }
+}

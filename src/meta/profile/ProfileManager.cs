@@ -1,0 +1,17 @@
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>The current profile's models, as far as the run reads them.</summary>
+public static class ProfileManager
+{
+    /// <summary>The current profile's settings, or none before a profile is loaded.</summary>
+    public static SettingsModel? CurrentSettings { get; set; }
+
+    /// <summary>The profile's selected character, or empty when none is chosen yet.</summary>
+    public static string SelectedCharacterId { get; set; } = string.Empty;
+
+    /// <summary>The outfit of the selected character.</summary>
+    public static string SelectedOutfitId { get; set; } = string.Empty;
+
+    /// <summary>The current profile's stored high score.</summary>
+    public static long HighScore { get; set; }
+}

@@ -1,0 +1,37 @@
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>The meta layer's side of a run: owns the one run record and knows whether the run is paused.</summary>
+public class CoreRunnerManager
+{
+    private bool _initialized;
+
+    public RunSessionData RunSessionData { get; private set; } = new();
+
+    public bool IsRunActive { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public void Initialize()
+    {
+        if (_initialized)
+        {
+            return;
+        }
+
+        _initialized = true;
+        RunSessionData = new RunSessionData();
+    }
+
+    public void StartRun()
+    {
+        IsRunActive = true;
+        IsPaused = false;
+    }
+
+    public void Pause() => IsPaused = true;
+
+    public void Resume() => IsPaused = false;
+
+    /// <summary>Ends the run's side of the wallet hand-over; the wallet itself lives with the profile.</summary>
+    public void TransferRunWallet() => IsRunActive = false;
+}

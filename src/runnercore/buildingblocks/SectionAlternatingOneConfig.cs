@@ -1,0 +1,56 @@
+using ZOMA.Components.Logging;
+
+namespace ZOMA.RunnerCore.BuildingBlocks;
+
+/// <summary>
+/// A section of one chunk that alternates between its entries across instances, from a random
+/// start; the position is kept on the asset until <see cref="Reset"/>.
+/// </summary>
+public class SectionAlternatingOneConfig : SectionRandomOneConfig
+{
+    internal int _nextIndex = -1;
+
+    public override ISectionIterator GetIterator() => new AlternatingOneIterator(Chunks, this);
+
+    public override void Reset() => _nextIndex = -1;
+
+    public int GetNextIndex(ZomaRandom random)
+    {
+        if (_nextIndex == -1)
+        {
+            if (Chunks.Length > 2)
+            {
+                Log.Meta.LogWarningFormat(this, "SectionAlternatingOneConfig " + Name + " has more than two chunk entries. This might lead to unintended behavior");
+            }
+
+            _nextIndex = random.Range(0, Chunks.Length);
+        }
+
+        int index = _nextIndex;
+        _nextIndex = Chunks.Length > 0 ? (_nextIndex + 1) % Chunks.Length : -1;
+        return index;
+    }
+
+    public sealed class AlternatingOneIterator : ISectionIterator
+    {
+        public readonly Chunk[] Chunks;
+        public readonly SectionAlternatingOneConfig OwningConfig;
+        private bool _hasReturnedChunk;
+
+        public AlternatingOneIterator(Chunk[] chunks, SectionAlternatingOneConfig owningConfig)
+        {
+            Chunks = chunks;
+            OwningConfig = owningConfig;
+        }
+
+        public Chunk? GetNextChunkPrefab(ZomaRandom random)
+        {
+            _hasReturnedChunk = true;
+            return Chunks[OwningConfig.GetNextIndex(random)];
+        }
+
+        public bool HasNextChunk() => !_hasReturnedChunk;
+
+        public void PrepareSection(ZomaRandom random) => _hasReturnedChunk = false;
+    }
+}

@@ -1,0 +1,63 @@
+using Engine;
+using ZOMA.Tarnix;
+
+namespace ZOMA.RunnerCore.BuildingBlocks;
+
+/// <summary>
+/// An authored stretch of track: which chunk templates follow one another and which pair of forced
+/// boundary types its chunks get. All randomness comes from the generator route generation passes in.
+/// </summary>
+public abstract class SectionConfig : DataAsset
+{
+    /// <summary>The pair chosen for the current instance; reset by <see cref="MakeInstance"/>.</summary>
+    internal ConstraintPair? _chosenBoundary;
+
+    /// <summary>The constraint pairs one of which each instance takes.</summary>
+    internal ConstraintPair[] _constraints = Array.Empty<ConstraintPair>();
+
+    public SectionInstance MakeInstance(ZomaRandom random)
+    {
+        ISectionIterator iterator = GetIterator();
+        iterator.PrepareSection(random);
+        _chosenBoundary = null;
+        return new SectionInstance(iterator, this);
+    }
+
+    /// <summary>The instance's pair: drawn at the first call, the same for every later call; none without pairs.</summary>
+    public virtual ConstraintPair? GetConstraints(ZomaRandom random)
+    {
+        if (_chosenBoundary != null || _constraints.Length == 0)
+        {
+            return _chosenBoundary;
+        }
+
+        _chosenBoundary = random.RandomElement(_constraints);
+        return _chosenBoundary;
+    }
+
+    public virtual void Reset()
+    {
+    }
+
+    public abstract ISectionIterator GetIterator();
+
+    /// <summary>A new list of every chunk template the section can yield.</summary>
+    public abstract List<Chunk> GetChunkPrefabs();
+
+    public abstract float GetEstimatedLength();
+
+    /// <summary>The largest chunk depth among <see cref="GetChunkPrefabs"/>.</summary>
+    public virtual float MaxSize()
+    {
+        float max = 0f;
+        foreach (Chunk chunk in GetChunkPrefabs())
+        {
+            max = MathF.Max(max, chunk.Info.ExitAnchorOffset.z * WorldConstants.CellDepth);
+        }
+
+        return max;
+    }
+
+    /// <summary>A template's length when it sits at the origin.</summary>
+    protected static float TemplateLength(Chunk? chunk) => chunk != null ? chunk.ExitAnchorWorldPosition.Z : 0f;
+}

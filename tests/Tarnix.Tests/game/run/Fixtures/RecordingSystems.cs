@@ -1,0 +1,111 @@
+using System.Numerics;
+using ZOMA.Tarnix;
+
+namespace Tarnix.Tests.Game.Run;
+
+/// <summary>The run's per-frame and world-reset hooks, each writing its name to one shared log.</summary>
+internal sealed class RunLog
+{
+    public readonly List<string> Steps = new();
+
+    public void Add(string step) => Steps.Add(step);
+
+    public void Clear() => Steps.Clear();
+}
+
+internal sealed class RecordingRoute : RouteGenerationSystem
+{
+    public RunLog Log = new();
+    public readonly List<Vector3> Processed = new();
+
+    public override void Process(Vector3 bodyCenter)
+    {
+        Log.Add("route");
+        Processed.Add(bodyCenter);
+        base.Process(bodyCenter);
+    }
+
+    public override void WorldReposition(float amount)
+    {
+        Log.Add("route shift " + amount);
+        base.WorldReposition(amount);
+    }
+}
+
+internal sealed class RecordingEnemies : EnemySystem
+{
+    public RunLog Log = new();
+
+    public override void UpdateMovement() => Log.Add("guard");
+
+    public override void WorldReposition(float amount) => Log.Add("guard shift " + amount);
+
+    public override void SetAnimatorsEnabled(bool enabled) => Log.Add("guard animators " + enabled);
+}
+
+internal sealed class RecordingBoosters : BoosterSystem
+{
+    public RunLog Log = new();
+
+    public override void UpdateBoosters() => Log.Add("boosters");
+
+    public override void WorldReposition(float amount) => Log.Add("boosters shift " + amount);
+}
+
+internal sealed class RecordingSpawns : SpawnController
+{
+    public RunLog Log = new();
+
+    public override void UpdateSpawns() => Log.Add("spawns");
+
+    public override void WorldReposition(float amount) => Log.Add("spawns shift " + amount);
+}
+
+internal sealed class RecordingJetpackCoins : JetpackCoinSpawner
+{
+    public RunLog Log = new();
+
+    public override void WorldReposition(float amount) => Log.Add("jetpack coins shift " + amount);
+}
+
+internal sealed class RecordingTrainAudio : TrainAudioSystem
+{
+    public RunLog Log = new();
+
+    public override void UpdateAudio() => Log.Add("train audio");
+}
+
+internal sealed class RecordingDebug : RunDebugSystem
+{
+    public RunLog Log = new();
+
+    public override void UpdateRun() => Log.Add("debug");
+}
+
+internal sealed class RecordingCamera : CameraController
+{
+    public RunLog Log = new();
+    public override void GameplayUpdate() => Log.Add("camera");
+
+    public override void WorldReposition(float amount) => Log.Add("camera shift " + amount);
+}
+
+/// <summary>A theme system whose every load fails, as when the default theme's bundle is broken.</summary>
+internal sealed class FailingThemeSystem : ThemeSystem
+{
+    public int Attempts;
+
+    public override void SelectTheme(string themeId)
+    {
+        Attempts++;
+        base.SelectTheme("missing-" + themeId);
+    }
+}
+
+/// <summary>A board system that is busy until told otherwise.</summary>
+internal sealed class BusyHoverboards : HoverboardSystem
+{
+    public bool Busy = true;
+
+    public override bool IsBusy => Busy;
+}
