@@ -62,7 +62,6 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer(sceneRenderer.Textures);
-        uiRenderer.CheckFontAgreement();
         soundCard = SoundCardOutput.Open();
         if (soundCard is not null)
         {
