@@ -15,11 +15,56 @@ public class CanvasBench
     private readonly CanvasRenderList list = new();
     private readonly List<Graphic> graphics = new();
     private HeadlessHost? host;
+    private SceneObject? steadyRoot;
 
     [GlobalSetup]
     public void Setup()
     {
         host = new HeadlessHost();
+        steadyRoot = Populate(graphics);
+        host.RunFrames(3);
+        list.Build();
+        list.Build();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host?.Dispose();
+
+    [Benchmark]
+    public int SteadyFrame()
+    {
+        list.Build();
+        return list.Batches.Count;
+    }
+
+    [Benchmark]
+    public int Rebuild()
+    {
+        foreach (Graphic g in graphics)
+        {
+            g.SetAllDirty();
+        }
+
+        list.Build();
+        return list.Batches.Count;
+    }
+
+    /// <summary>With the first canvas off, creates another of the same 200 elements, lays it out, meshes and batches it, then destroys it.</summary>
+    [Benchmark]
+    public int FromScratch()
+    {
+        steadyRoot!.SetActive(false);
+        var made = new List<Graphic>();
+        SceneObject root = Populate(made);
+        var fresh = new CanvasRenderList();
+        fresh.Build();
+        EngineObject.DestroyImmediate(root);
+        steadyRoot.SetActive(true);
+        return fresh.Batches.Count;
+    }
+
+    private static SceneObject Populate(List<Graphic> graphics)
+    {
         var canvasObject = new SceneObject("canvas", ui: true);
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
@@ -53,30 +98,6 @@ public class CanvasBench
             graphics.Add(label);
         }
 
-        host.RunFrames(3);
-        list.Build();
-        list.Build();
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
-
-    [Benchmark]
-    public int SteadyFrame()
-    {
-        list.Build();
-        return list.Batches.Count;
-    }
-
-    [Benchmark]
-    public int Rebuild()
-    {
-        foreach (Graphic g in graphics)
-        {
-            g.SetAllDirty();
-        }
-
-        list.Build();
-        return list.Batches.Count;
+        return canvasObject;
     }
 }
