@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Components.Localization;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -73,5 +74,33 @@ public static class DemoScene
         label.Text = "TARNIX";
         label.FontSize = 48;
         label.Color = Color.White;
+        title.AddComponent<UIUnlocalized>();
+        canvas.AddComponent<DemoLanguageSwitcher>();
+
+        Localized(canvas, "Hint", 84f, 22).SetKey("ui.shortTexts.swipeToDodge");
+        Localized(canvas, "Coins", 124f, 22).SetText(() =>
+            Localization.Instance.FormatString("ui.shortTexts.coinsCollected", CoinsShown, Localization.Instance.GetPluralForm("ui.common.coinsPlural", CoinsShown)) ?? string.Empty);
+        Localized(canvas, "Language", 164f, 18).SetText(() =>
+            LocalizationHelper.GetLanguage(Localization.Instance.Loader.LastLoadedLanguage?.Name ?? string.Empty) + " - " + Localization.Instance.GetString("ui.shortTexts.tapToChangeLanguage"));
+    }
+
+    /// <summary>The number of coins the demo's plural line counts.</summary>
+    public const int CoinsShown = 21;
+
+    /// <summary>A full-width localised label hanging <paramref name="top"/> units below the top edge.</summary>
+    private static RichTextLocalized Localized(SceneObject canvas, string name, float top, int fontSize)
+    {
+        var line = new SceneObject(name, ui: true);
+        line.Transform.SetParent(canvas.Transform, false);
+        RectTransform rt = line.RectTransform!;
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.AnchorMax = new Vector2(1f, 1f);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.AnchoredPosition = new Vector2(0f, -top);
+        rt.SizeDelta = new Vector2(0f, 40f);
+        var text = line.AddComponent<TextLabel>();
+        text.FontSize = fontSize;
+        text.Color = Color.White;
+        return line.AddComponent<RichTextLocalized>();
     }
 }

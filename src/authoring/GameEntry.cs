@@ -15,6 +15,7 @@ public static class GameEntry
         ProjectLayers.Apply();
         BundleAssets.Register();
         RegisterScenes();
+        LocalizationStartup.Run();
         SceneManager.LoadScene(view ?? FirstScene);
     }
 

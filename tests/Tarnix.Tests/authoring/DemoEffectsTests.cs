@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Authoring;
@@ -8,7 +9,8 @@ public sealed class DemoEffectsTests
     [Fact]
     public void CoinsSpinAndBobSparksBurstAndTheTrackBends()
     {
-        using var host = new HeadlessHost();
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
         GameEntry.Start();
         host.RunFrames(30);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Authoring;
@@ -9,7 +10,8 @@ public sealed class DemoSceneTests
     [Fact]
     public void TheRunnerMovesForwardAndChangesLaneOnASwipe()
     {
-        using var host = new HeadlessHost();
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
         GameEntry.Start();
         var runner = EngineObject.FindFirstObjectByType<DemoRunner>()!;
         Assert.NotNull(Camera.Main);

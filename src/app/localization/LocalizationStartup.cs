@@ -1,0 +1,46 @@
+using System.Globalization;
+using Engine;
+using ZOMA.Components.Localization;
+using ZOMA.Components.Logging;
+using ZOMA.Components.Utilities.SystemWrappers.IO;
+using ZOMA.Vexdor;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// Installs the translation loader and loads the stored language, else the device's, else
+/// English; the choice is stored. Switching later goes through <see cref="SwitchTo"/>.
+/// </summary>
+public static class LocalizationStartup
+{
+    public const string DefaultLanguage = "en";
+
+    public static LocalizationLoaderType LocalizationType { get; set; } = LocalizationLoaderType.Gamedata;
+
+    public static void Run() => Run(CultureInfo.CurrentUICulture);
+
+    public static void Run(CultureInfo deviceCulture)
+    {
+        Localization localization = Localization.Instance;
+        localization.SetLoader(CreateLoader(localization));
+        CultureInfo wanted = LocalizationPrefs.HasSavedLanguage ? LocalizationPrefs.Language : DeviceLanguage(localization.Loader, deviceCulture);
+        SwitchTo(IsValidLanguage(localization.Loader, wanted) ? wanted : Cultures.Get(DefaultLanguage));
+    }
+
+    /// <summary>Stores the language as the player's choice and loads it; every subscribed label refreshes.</summary>
+    public static void SwitchTo(CultureInfo culture)
+    {
+        LocalizationPrefs.Language = culture;
+        Localization.Instance.Loader.LoadCultureLanguage(culture);
+    }
+
+    /// <summary>The device's culture, or its neutral language when only that is offered (a device in de-AT gets de).</summary>
+    private static CultureInfo DeviceLanguage(ITranslationLoader loader, CultureInfo deviceCulture) =>
+        !IsValidLanguage(loader, deviceCulture) && !deviceCulture.IsNeutralCulture && IsValidLanguage(loader, deviceCulture.Parent) ? deviceCulture.Parent : deviceCulture;
+
+    private static bool IsValidLanguage(ITranslationLoader loader, CultureInfo? culture) => culture is not null && loader.SupportedLanguages.Contains(culture);
+
+    private static ITranslationLoader CreateLoader(Localization localization) => LocalizationType == LocalizationLoaderType.Gamedata
+        ? new VexdorTranslationLoader(localization, new TranslationProviderFactory(), ShippedLocalizationData.Read(Application.StreamingAssetsPath))
+        : new LatestTranslationLoader(localization, new TranslationProviderFactory(), SystemFile.GetWrapper(), SystemDirectory.GetWrapper(), Log.Localization);
+}

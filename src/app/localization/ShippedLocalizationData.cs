@@ -1,0 +1,46 @@
+using ZOMA.Components.Localization;
+using ZOMA.Components.Logging;
+using ZOMA.Vexdor;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// The game data's localisation collection as shipped: one entry per language of the
+/// streaming-assets translation manifest, in manifest order. Codes that are no safe file names
+/// and files that are no maps of texts are left out with an error line.
+/// </summary>
+public static class ShippedLocalizationData
+{
+    public static LocalizationData Read(string streamingAssetsPath)
+    {
+        var data = new LocalizationData();
+        string manifestPath = Path.Combine(streamingAssetsPath, TranslationPaths.ManifestPath);
+        LanguageManifest? manifest = File.Exists(manifestPath) ? LanguageManifest.Parse(File.ReadAllText(manifestPath)) : null;
+        if (manifest is null)
+        {
+            Log.Localization.LogErrorFormat(0, "No translation manifest at {0}", manifestPath);
+            return data;
+        }
+
+        foreach (string code in manifest.LanguageCodeToHash.Keys)
+        {
+            if (!Cultures.IsSafeLanguageCode(code))
+            {
+                Log.Localization.LogErrorFormat(0, "Refused language code '{0}' of the translation manifest: a code holds only letters, digits and '-'.", code);
+                continue;
+            }
+
+            string path = Path.Combine(streamingAssetsPath, TranslationPaths.TranslationsPath, code + ".json");
+            Dictionary<string, string>? texts = File.Exists(path) ? LatestTranslationLoader.ParseTranslations(File.ReadAllText(path)) : null;
+            if (texts is null)
+            {
+                Log.Localization.LogErrorFormat(0, "Language file of '{0}' is missing or not a map of texts.", code);
+                continue;
+            }
+
+            data.Languages.Add(new LanguageLocalization { Language = code, LanguageData = texts });
+        }
+
+        return data;
+    }
+}

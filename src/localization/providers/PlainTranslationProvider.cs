@@ -1,0 +1,26 @@
+using ZOMA.Components.Utilities;
+
+namespace ZOMA.Components.Localization;
+
+/// <summary>A language whose texts are returned as stored.</summary>
+public class PlainTranslationProvider : ITranslationProvider
+{
+    public const string MissingKeyFormat = "Missing key: {0}";
+
+    private readonly Dictionary<string, string> _translations;
+    private readonly IPluralRule _pluralRule;
+
+    public PlainTranslationProvider(Dictionary<string, string> translations, IPluralRule pluralRule)
+    {
+        _translations = translations;
+        _pluralRule = pluralRule;
+    }
+
+    public IPluralRule? PluralRule => _pluralRule;
+
+    public bool HasKey(string key) => _translations.ContainsKey(key);
+
+    public virtual string GetTranslation(string key) => _translations.TryGetValue(key, out string? text) ? text : string.Format(MissingKeyFormat, key);
+
+    public IReadOnlyDictionary<string, string>? GetRawTranslations() => new ReadOnlyDictionary<string, string>(_translations);
+}

@@ -1,0 +1,51 @@
+using Tarnix.Tests.Framework;
+using ZOMA.Components.Localization;
+using ZOMA.Vexdor;
+
+namespace Tarnix.Tests.Localization;
+
+public sealed class GameDataTranslationLoaderTests
+{
+    private static LocalizationData Collection() => new()
+    {
+        Languages =
+        {
+            new LanguageLocalization { Language = "ru", LanguageData = new() { ["ui.common.ok"] = "ОК" } },
+            new LanguageLocalization { Language = "ar", LanguageData = new() { ["ui.common.ok"] = "\u0646\u0639\u0645" } },
+            new LanguageLocalization { Language = "not a tag", LanguageData = new() },
+            new LanguageLocalization { Language = "en", LanguageData = new() { ["ui.common.ok"] = "OK" } },
+        },
+    };
+
+    [Fact]
+    public void Languages_are_listed_in_collection_order_and_load_through_the_factory()
+    {
+        using var scope = new FacadeScope();
+        using var log = new LogCapture();
+        var loader = new VexdorTranslationLoader(ZOMA.Components.Localization.Localization.Instance, new TranslationProviderFactory(), Collection());
+
+        Assert.Equal(new[] { "ru", "ar", "en" }, loader.SupportedLanguages.Select(c => c.Name));
+
+        loader.LoadIetfLanguage("ar");
+        Assert.Equal("\uFEE2\uFECC\uFEE7", scope.Engine.GetString("ui.common.ok"));
+        Assert.Equal("ar", loader.LastLoadedLanguage!.Name);
+
+        loader.LoadIetfLanguage("de");
+        Assert.Contains(log.Warnings, w => w.Contains("Failed to load language: de"));
+        Assert.Equal("ar", loader.LastLoadedLanguage!.Name);
+    }
+
+    [Fact]
+    public void Reloading_rebuilds_the_mapping_and_loads_the_last_language_again()
+    {
+        using var scope = new FacadeScope();
+        LocalizationData data = Collection();
+        var loader = new VexdorTranslationLoader(ZOMA.Components.Localization.Localization.Instance, new TranslationProviderFactory(), data);
+        loader.LoadIetfLanguage("en");
+
+        data.Languages[3].LanguageData["ui.common.ok"] = "Okay";
+        loader.ReloadTranslations();
+
+        Assert.Equal("Okay", scope.Engine.GetString("ui.common.ok"));
+    }
+}

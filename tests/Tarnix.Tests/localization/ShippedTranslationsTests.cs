@@ -1,0 +1,132 @@
+using System.Globalization;
+using Engine;
+using Tarnix.Tests.Fixtures;
+using ZOMA.Components.Localization;
+using ZOMA.Components.Logging;
+using ZOMA.Components.Utilities.SystemWrappers.IO;
+using ZOMA.Tarnix;
+using ZOMA.Vexdor;
+
+namespace Tarnix.Tests.Localization;
+
+public sealed class ShippedTranslationsTests
+{
+    private static readonly string[] Codes = { "en", "de", "ru", "ar" };
+
+    private static LocalizationData Shipped() => ShippedLocalizationData.Read(Application.StreamingAssetsPath);
+
+    [Fact]
+    public void Culture_data_is_real_and_not_the_invariant_stand_in()
+    {
+        Assert.False(AppContext.TryGetSwitch("System.Globalization.Invariant", out bool invariant) && invariant);
+        Assert.Equal("rus", CultureInfo.GetCultureInfo("ru").ThreeLetterISOLanguageName);
+        Assert.Equal("ara", CultureInfo.GetCultureInfo("ar").ThreeLetterISOLanguageName);
+        Assert.Throws<CultureNotFoundException>(() => Cultures.Get("qx-zz"));
+    }
+
+    [Fact]
+    public void Every_shipped_language_holds_the_same_keys_as_English()
+    {
+        LocalizationData data = Shipped();
+        Assert.Equal(Codes, data.Languages.Select(l => l.Language));
+        HashSet<string> english = data.Languages[0].LanguageData.Keys.ToHashSet();
+        Assert.All(data.Languages, language => Assert.True(english.SetEquals(language.LanguageData.Keys), language.Language));
+    }
+
+    [Fact]
+    public void Plural_texts_have_as_many_forms_as_their_language_s_rule()
+    {
+        foreach (LanguageLocalization language in Shipped().Languages)
+        {
+            IPluralRule rule = TranslationProviderFactory.CreatePluralRule(CultureInfo.GetCultureInfo(language.Language));
+            foreach ((string key, string text) in language.LanguageData.Where(p => p.Key.EndsWith("Plural", StringComparison.Ordinal)))
+            {
+                Assert.True(text.Split(';').Length == rule.PluralForms, $"{language.Language} {key}: {text}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_shipped_text_formats_with_the_four_time_elements()
+    {
+        object[] elements = { 1, 2, 3, 4 };
+        foreach (LanguageLocalization language in Shipped().Languages)
+        {
+            foreach ((string key, string text) in language.LanguageData)
+            {
+                Exception? error = Record.Exception(() => string.Format(CultureInfo.InvariantCulture, text, elements));
+                Assert.True(error is null, $"{language.Language} {key}: {text}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_time_formats_of_three_elements_use_no_seconds()
+    {
+        foreach (LanguageLocalization language in Shipped().Languages)
+        {
+            foreach (string key in new[] { UIHelperKeys.Days, UIHelperKeys.HoursMinutes, UIHelperKeys.DaysHoursMinutes })
+            {
+                Assert.DoesNotContain("{3}", language.LanguageData[key]);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_shipped_manifest_loads_every_language_through_the_cache()
+    {
+        using var folder = new TempFolder();
+        var receiver = new Receiver();
+        var loader = new LatestTranslationLoader(receiver, new TranslationProviderFactory(), SystemFile.GetWrapper(), SystemDirectory.GetWrapper(), Log.Localization, Application.StreamingAssetsPath, folder.Path);
+
+        Assert.Equal(new[] { "de", "en", "ru" }, loader.SupportedLanguages.Select(c => c.Name).OrderBy(n => n));
+        foreach (string code in Codes)
+        {
+            loader.LoadIetfLanguage(code);
+            Assert.True(receiver.Provider!.HasKey("ui.common.ok"), code);
+        }
+
+        Assert.IsType<ArabicTranslationProvider>(receiver.Provider);
+    }
+
+    [Fact]
+    public void Start_up_takes_the_saved_language_else_the_device_s_else_English_and_stores_it()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        using var scope = new FacadeScope();
+        Preferences.DeleteAll();
+
+        LocalizationStartup.Run(CultureInfo.GetCultureInfo("ru"));
+        Assert.Equal("ru", ZOMA.Components.Localization.Localization.Instance.Loader.LastLoadedLanguage!.Name);
+        Assert.Equal("ru", LocalizationPrefs.Language.Name);
+
+        Preferences.DeleteAll();
+        LocalizationStartup.Run(CultureInfo.GetCultureInfo("de-AT"));
+        Assert.Equal("de", LocalizationPrefs.Language.Name);
+
+        Preferences.DeleteAll();
+        LocalizationStartup.Run(CultureInfo.GetCultureInfo("fr"));
+        Assert.Equal("en", LocalizationPrefs.Language.Name);
+        Assert.Equal("OK", scope.Engine.GetString("ui.common.ok"));
+
+        LocalizationPrefs.Language = CultureInfo.GetCultureInfo("ar");
+        LocalizationStartup.Run(CultureInfo.GetCultureInfo("de"));
+        Assert.Equal("ar", ZOMA.Components.Localization.Localization.Instance.Loader.LastLoadedLanguage!.Name);
+        Preferences.DeleteAll();
+    }
+
+    private static class UIHelperKeys
+    {
+        public const string Days = ZOMA.Components.UI.UIHelper.DaysFormat;
+        public const string HoursMinutes = ZOMA.Components.UI.UIHelper.HoursAndMinutesFormat;
+        public const string DaysHoursMinutes = ZOMA.Components.UI.UIHelper.DaysAndHoursAndMinutesFormat;
+    }
+
+    private sealed class Receiver : ITranslationReceiver
+    {
+        public ITranslationProvider? Provider { get; private set; }
+
+        public void SetTranslationProvider(ITranslationProvider newProvider) => Provider = newProvider;
+    }
+}
