@@ -46,10 +46,9 @@ public class ViewConfig : DataAsset
 
     private static void Queue(NavigationContext context)
     {
-        UIManager? ui = UIManager.Instance;
-        if (ui)
+        if (UIManager.IsInstantiated)
         {
-            ui!.NavigationManager.QueueNavigation(context, false);
+            UIManager.Instance!.NavigationManager.QueueNavigation(context, false);
         }
     }
 }
