@@ -101,7 +101,18 @@ public sealed class MenuViews
         ViewConfig? target = views.Library.GetViewConfig(viewName);
         if (target && !ReferenceEquals(target, views.Home))
         {
-            navigation.QueueNavigation(target!, true);
+            var context = new NavigationContext(target!, false);
+            if (ReferenceEquals(target, views.Dialog))
+            {
+                context.Set(new UIDialogWindowStateInfo
+                {
+                    HeaderText = "Tarnix",
+                    ContentText = "A message with one button.",
+                    PositiveButtonText = UIDialogWindowHelper.DefaultOKText,
+                });
+            }
+
+            navigation.QueueNavigation(context, true);
         }
 
         return views;

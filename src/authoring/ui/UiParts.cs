@@ -35,13 +35,13 @@ public static class UiParts
         return slice;
     }
 
-    /// <summary>A full-canvas panel that slide transitions can move: it carries its own position controller and propagator.</summary>
+    /// <summary>A full-canvas panel that slide transitions can move: it carries its own propagator and, after it (so it moves in the frame the value changes), its position controller.</summary>
     public static RectTransform SlidingPanel(Transform canvas, string name, Color color)
     {
         RectTransform panel = Stretch(canvas, name);
         panel.SceneObject.AddComponent<Image>().Color = color;
-        NormalizedPositionController controller = panel.SceneObject.AddComponent<NormalizedPositionController>();
         NormalizedPositionPropagator propagator = panel.SceneObject.AddComponent<NormalizedPositionPropagator>();
+        NormalizedPositionController controller = panel.SceneObject.AddComponent<NormalizedPositionController>();
         propagator._members = new[] { controller };
         return panel;
     }
