@@ -152,6 +152,22 @@ public sealed class ControlAndDialogTests
     }
 
     [Fact]
+    public void ADialogWithoutStateInfoClosesItselfAndReportsNothing()
+    {
+        using var log = new LogCapture();
+        using var menu = new MenuFixture();
+        menu.Settle();
+        menu.Views.Dialog.NavigateToHere();
+        menu.Host.Step();
+        menu.Settle();
+        menu.Host.RunFrames(30);
+        Assert.Equal("HomeView", menu.History);
+        Assert.Equal("HomeBackground,HomeTabs", menu.Active);
+        Assert.True(log.Has(LogType.Warning, "No state info given to DialogWindow. Closing immediately"));
+        Assert.Equal(0, EngineObject.FindObjectsByType<DialogOpener>(true).Single().Answers);
+    }
+
+    [Fact]
     public void AMessageDialogHidesItsNegativeButton()
     {
         using var log = new LogCapture();

@@ -7,7 +7,8 @@ namespace ZOMA.Components.UI;
 /// The generic message and question box. It reads its texts and result callback from the
 /// <see cref="UIDialogWindowStateInfo"/> of its context, closes itself by going back, then reports
 /// the result, once per showing: the report mark is cleared whenever new content is set, so a
-/// cached dialog shown again answers its buttons.
+/// cached dialog shown again answers its buttons. A dialog shown without its state info reports
+/// nothing and goes back as soon as the navigation that opened it has finished.
 /// </summary>
 public class UIDialogWindow : Slice
 {
@@ -20,6 +21,7 @@ public class UIDialogWindow : Slice
     private UIDialogWindowResult _cornerCloseResult;
     private Action<UIDialogWindowResult>? _onResultCallback;
     private bool _reportedResult;
+    private bool _closeWhenReady;
 
     public override void PrepareShow()
     {
@@ -42,15 +44,24 @@ public class UIDialogWindow : Slice
         }
 
         Debug.LogWarning("No state info given to DialogWindow. Closing immediately");
-        if (UIManager.IsInstantiated)
+        _closeWhenReady = true;
+        TryClose();
+    }
+
+    /// <summary>A close asked for while its own navigation still ran is carried out in the first frame the manager accepts it.</summary>
+    public override void UpdateSlice()
+    {
+        base.UpdateSlice();
+        if (_closeWhenReady)
         {
-            UIManager.Instance!.NavigationManager.GoBack();
+            TryClose();
         }
     }
 
     public void SetDialogContentFromStateInfo(UIDialogWindowStateInfo stateInfo)
     {
         _reportedResult = false;
+        _closeWhenReady = false;
         if (_cornerCloseButton)
         {
             _cornerCloseButton!.SetActive(stateInfo.ShowCornerCloseButton);
@@ -89,6 +100,21 @@ public class UIDialogWindow : Slice
         }
 
         _onResultCallback?.Invoke(dialogWindowResult);
+    }
+
+    private void TryClose()
+    {
+        if (!UIManager.IsInstantiated)
+        {
+            return;
+        }
+
+        NavigationManager navigation = UIManager.Instance!.NavigationManager;
+        if (navigation.IsReadyForNavigation && ReferenceEquals(navigation.CurrentView, NavigationContext?.ViewConfig))
+        {
+            _closeWhenReady = false;
+            navigation.GoBack();
+        }
     }
 
     private static void SetText(TextLabel? label, string text)
