@@ -98,9 +98,10 @@ public static class MenuSlices
         dialog._negativeButton = negative.SceneObject;
         dialog._negativeButtonText = negative.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>();
         dialog._cornerCloseButton = close.SceneObject;
+        box.SceneObject.AddComponent<Animator>().RuntimeAnimatorController = MenuAnimations.DialogBox();
+        box.SceneObject.AddComponent<AnimationTargetEvents>();
         dialog._animationTargets!._backgroundPanel = dim;
         dialog._animationTargets._defaultPanel = box.SceneObject.RectTransform;
-        dialog._animationTargets._allTargets.Add(dim);
         dialog._animationTargets._allTargets.Add(box.SceneObject.RectTransform!);
         return dialog.SceneObject;
     });

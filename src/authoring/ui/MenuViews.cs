@@ -7,9 +7,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// The authored menu views: a home view of a background slice and a tabbed slice with two tabs
 /// (scale transition), a second full-screen view sliding in from the right, an information popup
-/// over the screen below it, and the dialog. Each slice has its own camera and canvas. The views
-/// are registered by name in a <see cref="ViewConfigLibrary"/>; a scene of the same name opens the
-/// home view and then the named one.
+/// over the screen below it, and the dialog, whose box is animated by its animator. Each slice has
+/// its own camera and canvas. The views are registered by name in a <see cref="ViewConfigLibrary"/>;
+/// each scene of <see cref="Scenes"/> opens the home view and then its own one.
 /// </summary>
 public sealed class MenuViews
 {
@@ -38,7 +38,7 @@ public sealed class MenuViews
         Home = View(HomeViewName, ViewOcclusion.FullScreen, true, Scale(0.3f), Scale(0.2f));
         Shop = View(ShopViewName, ViewOcclusion.FullScreen, true, Slide(0.35f, SlideDirection.Right), Slide(0.35f, SlideDirection.Right));
         InfoPopup = View(InfoPopupViewName, ViewOcclusion.Popup, false, Scale(0.25f), Scale(0.15f));
-        Dialog = View(DialogViewName, ViewOcclusion.Popup, false, Scale(0.2f), Scale(0.15f));
+        Dialog = View(DialogViewName, ViewOcclusion.Popup, false, Animated(MenuAnimations.DialogInTrigger, MenuAnimations.DialogOutTrigger), Animated(MenuAnimations.DialogInTrigger, MenuAnimations.DialogOutTrigger));
         Library = DataAsset.Create<ViewConfigLibrary>("MenuViewLibrary");
         Library._allViewConfigs = new[] { Home, Shop, InfoPopup, Dialog };
         Library._popupViewConfigs = new[] { new PopupViewConfigMapping { PopupType = "info", ViewConfig = InfoPopup } };
@@ -159,6 +159,16 @@ public sealed class MenuViews
         SlideTransitionConfig c = DataAsset.Create<SlideTransitionConfig>("Slide " + direction);
         c.Time = time;
         c.SlideDirection = direction;
+        return c;
+    }
+
+    private static AnimatorTransitionConfig Animated(string inTrigger, string outTrigger)
+    {
+        AnimatorTransitionConfig c = DataAsset.Create<AnimatorTransitionConfig>("Animated " + inTrigger);
+        c._inTrigger = DataAsset.Create<AnimatorTransitionTrigger>(inTrigger);
+        c._inTrigger._trigger = inTrigger;
+        c._outTrigger = DataAsset.Create<AnimatorTransitionTrigger>(outTrigger);
+        c._outTrigger._trigger = outTrigger;
         return c;
     }
 

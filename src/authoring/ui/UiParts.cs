@@ -91,7 +91,7 @@ public static class UiParts
         Image image = Panel(parent, name, anchor, position, size, color);
         Label(image.Transform, "Label", text, 52, new Vector2(0.5f, 0.5f), Vector2.Zero, size, Color.White);
         Animator animator = image.SceneObject.AddComponent<Animator>();
-        animator.RuntimeAnimatorController = ButtonController();
+        animator.RuntimeAnimatorController = MenuAnimations.Button();
         ZOMAButton button = image.SceneObject.AddComponent<ZOMAButton>();
         button._animator = animator;
         if (target is not null && method is not null)
@@ -113,17 +113,6 @@ public static class UiParts
         toggle._animator = animator;
         image.SceneObject.AddComponent<ToggleTint>();
         return toggle;
-    }
-
-    public static AnimatorController ButtonController()
-    {
-        var c = new AnimatorController("Button");
-        c.AddParameter(ZOMAButton.AnimatorParameterIsPointerOnTop, AnimatorControllerParameterType.Bool);
-        c.AddParameter(ZOMAButton.AnimatorParameterIsPressed, AnimatorControllerParameterType.Bool);
-        c.AddParameter(ZOMAButton.AnimatorParameterInteractionChanged, AnimatorControllerParameterType.Bool);
-        c.AddParameter(ZOMAButton.AnimatorParameterIsDisabled, AnimatorControllerParameterType.Bool);
-        c.AddLayer("Base", 1f);
-        return c;
     }
 
     public static AnimatorController ToggleController()

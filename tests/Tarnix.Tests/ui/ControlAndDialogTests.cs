@@ -149,6 +149,8 @@ public sealed class ControlAndDialogTests
         Assert.Equal(2, opener.Answers);
         Assert.Equal(UIDialogWindowResult.Negative, opener.LastResult);
         Assert.Equal("HomeView", menu.History);
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("Animat", StringComparison.Ordinal));
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
