@@ -52,6 +52,7 @@ public sealed class Canvas : Component
         set
         {
             renderMode = value;
+            UiSystem.SortDirty = true;
             UiSystem.Invalidate();
         }
     }
@@ -63,6 +64,7 @@ public sealed class Canvas : Component
         set
         {
             worldCamera = value;
+            UiSystem.SortDirty = true;
             UiSystem.Invalidate();
         }
     }
