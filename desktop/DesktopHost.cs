@@ -11,6 +11,8 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopInput input = new();
     private SceneRenderer? sceneRenderer;
     private UiRenderer? uiRenderer;
+    private SoundCardOutput? soundCard;
+    private WavFileWriter? audioFile;
     private bool focused = true;
 
     public DesktopHost(HostOptions options)
@@ -41,11 +43,31 @@ public sealed class DesktopHost : IDisposable
             GlobalRandom.InitState(seed);
         }
 
+        if (options.AudioOutPath is not null)
+        {
+            try
+            {
+                audioFile = new WavFileWriter(options.AudioOutPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine(new HostOptionsException("--audio-out", "the file " + options.AudioOutPath + " cannot be written: " + e.Message).Message);
+                return Program.UsageError;
+            }
+
+            AudioEngine.AddOutput(audioFile);
+        }
+
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer(sceneRenderer.Textures);
         uiRenderer.CheckFontAgreement();
+        soundCard = SoundCardOutput.Open();
+        if (soundCard is not null)
+        {
+            AudioEngine.AddOutput(soundCard);
+        }
 
         Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GameEntry.Start(options.View);
@@ -60,6 +82,7 @@ public sealed class DesktopHost : IDisposable
             UpdateFocus();
             input.Feed(EngineLoop.Input);
             EngineLoop.Frame(frame == 1 ? 1f / 60f : Raylib.GetFrameTime(), Raylib.GetTime());
+            soundCard?.Pump();
 
             bool last = options.Frames > 0 && frame >= options.Frames;
             Raylib.BeginDrawing();
@@ -100,6 +123,8 @@ public sealed class DesktopHost : IDisposable
         }
 
         EngineLoop.Quit();
+        audioFile?.Dispose();
+        audioFile = null;
         return options.ScreenshotPath is null || screenshotSaved ? 0 : Program.RunError;
     }
 
@@ -109,6 +134,10 @@ public sealed class DesktopHost : IDisposable
         uiRenderer = null;
         sceneRenderer?.Dispose();
         sceneRenderer = null;
+        soundCard?.Dispose();
+        soundCard = null;
+        audioFile?.Dispose();
+        audioFile = null;
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();

@@ -4,13 +4,13 @@ using ZOMA.Tarnix.Authoring;
 namespace Desktop;
 
 /// <summary>
-/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME. <see cref="Parse"/>
+/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME, --audio-out FILE. <see cref="Parse"/>
 /// checks the text of each option; <see cref="Prepare"/> checks what they name on disk, before the
 /// window opens, so a bad option never costs a run.
 /// </summary>
 public sealed class HostOptions
 {
-    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME]";
+    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE.wav]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -24,6 +24,9 @@ public sealed class HostOptions
 
     /// <summary>A named authored view to open instead of the first scene.</summary>
     public string? View { get; private set; }
+
+    /// <summary>A 16-bit stereo 48 kHz WAV file the audio mix is written to; none for no file.</summary>
+    public string? AudioOutPath { get; private set; }
 
     /// <summary>Reads the options; throws <see cref="HostOptionsException"/> naming the first bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -50,6 +53,9 @@ public sealed class HostOptions
                 case "--view":
                     o.View = KnownView(option, Value());
                     break;
+                case "--audio-out":
+                    o.AudioOutPath = NotEmpty(option, Value(), "the file name is empty");
+                    break;
                 default:
                     throw new HostOptionsException(option, "unknown option; " + Usage);
             }
@@ -67,6 +73,11 @@ public sealed class HostOptions
         if (DataDir is not null)
         {
             DataDir = MakeFolder("--data-dir", DataDir);
+        }
+
+        if (AudioOutPath is not null)
+        {
+            AudioOutPath = PrepareFile("--audio-out", AudioOutPath);
         }
 
         if (ScreenshotPath is null)
@@ -88,6 +99,19 @@ public sealed class HostOptions
 
         MakeFolder(option, Path.GetDirectoryName(full)!);
         ScreenshotPath = full;
+    }
+
+    /// <summary>The full path of a file to write: not a folder, its folder made.</summary>
+    private static string PrepareFile(string option, string path)
+    {
+        string full = FullPath(option, path);
+        if (Directory.Exists(full))
+        {
+            throw new HostOptionsException(option, full + " is a folder; give a file name");
+        }
+
+        MakeFolder(option, Path.GetDirectoryName(full)!);
+        return full;
     }
 
     private static int ParseInt(string option, string text, int min, string what)

@@ -5,6 +5,10 @@ namespace Engine;
 /// <summary>Sound samples: interleaved floats in [-1, 1] with a channel count and a sample rate.</summary>
 public sealed class AudioClip : EngineObject
 {
+    private const int PcmFormat = 1;
+    private const int FloatFormat = 3;
+    private const int ExtensibleFormat = 0xFFFE;
+
     private readonly float[] samples;
 
     private AudioClip(string name, float[] samples, int channels, int frequency)
@@ -34,7 +38,24 @@ public sealed class AudioClip : EngineObject
         return new AudioClip(name, new float[samplesPerChannel * channels], channels, frequency);
     }
 
-    /// <summary>Decodes a PCM WAV file (8 or 16 bits); none when the bytes are not one.</summary>
+    /// <summary>A clip over the given interleaved samples (kept, not copied).</summary>
+    public static AudioClip Create(string name, float[] samples, int channels, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
+        if (samples.Length % channels != 0)
+        {
+            throw new ArgumentException("sample count is not a multiple of the channel count", nameof(samples));
+        }
+
+        return new AudioClip(name, samples, channels, frequency);
+    }
+
+    /// <summary>
+    /// Decodes a WAV file: integer PCM of 8, 16, 24 or 32 bits or 32-bit float, plain or extensible
+    /// header, any channel count and sample rate. None when the bytes are not such a file.
+    /// </summary>
     public static AudioClip? FromWav(string name, byte[] wav)
     {
         ReadOnlySpan<byte> span = wav;
@@ -44,6 +65,7 @@ public sealed class AudioClip : EngineObject
         }
 
         int channels = 0, frequency = 0, bits = 0;
+        bool isFloat = false;
         int pos = 12;
         while (pos + 8 <= span.Length)
         {
@@ -61,7 +83,15 @@ public sealed class AudioClip : EngineObject
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(span[(body + 2)..]);
                 frequency = (int)BinaryPrimitives.ReadUInt32LittleEndian(span[(body + 4)..]);
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(span[(body + 14)..]);
-                if (format != 1 || channels == 0 || frequency <= 0 || bits is not (8 or 16))
+                if (format == ExtensibleFormat && size >= 40)
+                {
+                    // The sub-format GUID starts with the plain format code.
+                    format = BinaryPrimitives.ReadUInt16LittleEndian(span[(body + 24)..]);
+                }
+
+                isFloat = format == FloatFormat;
+                bool supported = (format == PcmFormat && bits is 8 or 16 or 24 or 32) || (isFloat && bits == 32);
+                if (!supported || channels == 0 || frequency <= 0)
                 {
                     return null;
                 }
@@ -71,11 +101,10 @@ public sealed class AudioClip : EngineObject
                 int bytesPerSample = bits / 8;
                 int count = (int)size / bytesPerSample / channels * channels;
                 var samples = new float[count];
+                ReadOnlySpan<byte> data = span.Slice(body, count * bytesPerSample);
                 for (int i = 0; i < count; i++)
                 {
-                    samples[i] = bits == 16
-                        ? BinaryPrimitives.ReadInt16LittleEndian(span[(body + i * 2)..]) / 32768f
-                        : (span[body + i] - 128) / 128f;
+                    samples[i] = ReadSample(data[(i * bytesPerSample)..], bits, isFloat);
                 }
 
                 return new AudioClip(name, samples, channels, frequency);
@@ -114,5 +143,16 @@ public sealed class AudioClip : EngineObject
         return true;
     }
 
+    /// <summary>The interleaved samples themselves, for the mixer.</summary>
+    internal float[] Data => samples;
+
     internal override void DestroyNow() => IsDestroyed = true;
+
+    private static float ReadSample(ReadOnlySpan<byte> at, int bits, bool isFloat) => bits switch
+    {
+        8 => (at[0] - 128) / 128f,
+        16 => BinaryPrimitives.ReadInt16LittleEndian(at) / 32768f,
+        24 => (((at[2] << 24) | (at[1] << 16) | (at[0] << 8)) >> 8) / 8388608f,
+        _ => isFloat ? BinaryPrimitives.ReadSingleLittleEndian(at) : BinaryPrimitives.ReadInt32LittleEndian(at) / 2147483648f,
+    };
 }

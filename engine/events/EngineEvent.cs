@@ -5,7 +5,7 @@ namespace Engine;
 /// order added). A raise in progress keeps the list it started with. A listener's exception
 /// reaches the caller of <see cref="Invoke"/>; the later listeners of that raise are not called.
 /// </summary>
-public sealed class EngineEvent : EngineEventBase<Action>
+public class EngineEvent : EngineEventBase<Action>
 {
     public void Invoke()
     {

@@ -59,6 +59,7 @@ public static class EngineLoop
         RoutineRunner.RunEndOfFrame();
         EngineRuntime.RunDestroys();
         Run(LoopPhase.EndOfFrame);
+        AudioEngine.Advance(Time.UnscaledDeltaTime);
     }
 
     public static void SetFocus(bool focused)
@@ -125,6 +126,7 @@ public static class EngineLoop
         Application.Reset();
         Screen.Reset();
         Preferences.Unload();
+        AudioEngine.Reset();
         foreach (Action handler in resetHandlers)
         {
             handler();

@@ -39,7 +39,8 @@ public static class DemoEffects
             }
         }
 
-        AddCoins();
+        DemoCoinPickup pickup = runner.SceneObject.AddComponent<DemoCoinPickup>();
+        pickup.Coins.AddRange(AddCoins());
         AddSparks(runner);
     }
 
@@ -96,8 +97,9 @@ public static class DemoEffects
         return t;
     }
 
-    private static void AddCoins()
+    private static List<SceneObject> AddCoins()
     {
+        var coins = new List<SceneObject>();
         var spin = new AnimationClip("Spin") { IsLooping = true };
         spin.SetCurve(string.Empty, typeof(Transform), "localEulerAngles.y", AnimationCurve.Linear(0f, 0f, 1f, 360f));
         var controller = new AnimatorController("Coin");
@@ -114,7 +116,10 @@ public static class DemoEffects
             coin.Transform.LocalScale = new Vector3(3f, 0.3f, 3f);
             pivot.AddComponent<Animator>().RuntimeAnimatorController = controller;
             pivot.Transform.TweenLocalMoveY(4.5f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(i * 0.05f);
+            coins.Add(pivot);
         }
+
+        return coins;
     }
 
     private static void AddSparks(Transform runner)

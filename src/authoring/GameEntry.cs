@@ -14,6 +14,7 @@ public static class GameEntry
     {
         ProjectLayers.Apply();
         BundleAssets.Register();
+        AudioAuthoring.Register();
         RegisterScenes();
         LocalizationStartup.Run();
         SceneManager.LoadScene(view ?? FirstScene);

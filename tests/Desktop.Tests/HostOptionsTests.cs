@@ -11,13 +11,14 @@ public sealed class HostOptionsTests : IDisposable
     [Fact]
     public void ReadsEveryOption()
     {
-        HostOptions o = HostOptions.Parse(["--frames", "300", "--screenshot", "out/x.png", "--data-dir", "d", "--seed", "-7", "--view", ZOMA.Tarnix.Authoring.GameEntry.Views[0]]);
+        HostOptions o = HostOptions.Parse(["--frames", "300", "--screenshot", "out/x.png", "--data-dir", "d", "--seed", "-7", "--view", ZOMA.Tarnix.Authoring.GameEntry.Views[0], "--audio-out", "mix.wav"]);
 
         Assert.Equal(300, o.Frames);
         Assert.Equal("out/x.png", o.ScreenshotPath);
         Assert.Equal("d", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(ZOMA.Tarnix.Authoring.GameEntry.Views[0], o.View);
+        Assert.Equal("mix.wav", o.AudioOutPath);
         Assert.Equal(0, HostOptions.Parse([]).Frames);
     }
 
@@ -46,6 +47,7 @@ public sealed class HostOptionsTests : IDisposable
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "  ")]
     [InlineData("--screenshot", "")]
+    [InlineData("--audio-out", "")]
     public void AnEmptyNameIsRefused(string option, string value)
     {
         var e = Assert.Throws<HostOptionsException>(() => HostOptions.Parse([option, value]));
@@ -57,9 +59,12 @@ public sealed class HostOptionsTests : IDisposable
     [Fact]
     public void PrepareMakesTheFoldersAndKeepsFullPaths()
     {
-        HostOptions o = HostOptions.Parse(["--screenshot", Path.Combine(root, "shots", "a", "x.PNG"), "--data-dir", Path.Combine(root, "data")]);
+        HostOptions o = HostOptions.Parse(["--screenshot", Path.Combine(root, "shots", "a", "x.PNG"), "--data-dir", Path.Combine(root, "data"), "--audio-out", Path.Combine(root, "audio", "mix.wav")]);
 
         o.Prepare();
+
+        Assert.True(Directory.Exists(Path.Combine(root, "audio")));
+        Assert.Equal(Path.Combine(root, "audio", "mix.wav"), o.AudioOutPath);
 
         Assert.True(Directory.Exists(Path.Combine(root, "shots", "a")));
         Assert.True(Directory.Exists(Path.Combine(root, "data")));
@@ -76,6 +81,8 @@ public sealed class HostOptionsTests : IDisposable
         { "--screenshot", "/proc/nope/shot.png", "cannot be created" },
         { "--data-dir", "{file}", "is a file" },
         { "--data-dir", "{file}/data", "cannot be created" },
+        { "--audio-out", "{root}", "is a folder" },
+        { "--audio-out", "{file}/mix.wav", "is a file" },
     };
 
     [Theory]

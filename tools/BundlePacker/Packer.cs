@@ -337,7 +337,7 @@ public static partial class Packer
             }
 
             case AssetBundleEntry.AudioClipType:
-                return AudioClip.FromWav(a.Name, data) is null ? "'" + a.File + "' is not a PCM WAV file (8 or 16 bits)" : null;
+                return AudioClip.FromWav(a.Name, data) is null ? "'" + a.File + "' is not a PCM WAV file (integer or float samples)" : null;
 
             case AssetBundleEntry.TextAssetType:
                 if (a.File!.EndsWith(".json", StringComparison.OrdinalIgnoreCase))

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine;
+using ZOMA.Components.Audio;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>Collects the stand-in scene's coins the runner passes through and plays the coin sound on the default audio location.</summary>
+public sealed class DemoCoinPickup : Component
+{
+    public const string CoinSoundKey = "Audio/CoinPickup";
+
+    /// <summary>How close (world units, per axis) the runner must pass a coin to take it.</summary>
+    private static readonly Vector3 Reach = new(6f, 8f, 5f);
+
+    private AudioPlayable? sound;
+
+    public List<SceneObject> Coins { get; } = new();
+
+    public int Collected { get; private set; }
+
+    protected override void Start()
+    {
+        Addressables.LoadAssetAsync<AudioClip>(CoinSoundKey).Completed += handle =>
+        {
+            if (handle.Status != AsyncOperationStatus.Succeeded || handle.Result is null)
+            {
+                Debug.LogWarning("The coin sound '" + CoinSoundKey + "' could not be loaded: coins are collected silently.");
+                return;
+            }
+
+            AudioSampleAsset asset = AudioSampleAsset.CreateAudioSampleAsset(handle.Result);
+            sound = AudioManager.Instance?.GetDefaultAudioLocation()?.CreateNewAudioPlayable(asset, null, null, null);
+        };
+    }
+
+    protected override void Update()
+    {
+        Vector3 p = Transform.Position;
+        foreach (SceneObject coin in Coins)
+        {
+            if (!coin || !coin.ActiveSelf)
+            {
+                continue;
+            }
+
+            Vector3 d = Vector3.Abs(coin.Transform.Position - p);
+            if (d.X <= Reach.X && d.Y <= Reach.Y && d.Z <= Reach.Z)
+            {
+                coin.SetActive(false);
+                Collected++;
+                sound?.Play();
+            }
+        }
+    }
+}

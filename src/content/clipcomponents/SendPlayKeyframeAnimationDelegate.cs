@@ -1,0 +1,1 @@
+public delegate void SendPlayKeyframeAnimationDelegate(int soundIndex);

@@ -1,0 +1,80 @@
+using Engine;
+using ZOMA.Components.Audio;
+using ZOMA.Components.Logging;
+
+namespace Tarnix.Tests.Audio;
+
+/// <summary>A headless engine with an audio manager whose default location has <paramref name="voices"/> voices, and sample assets over sine clips.</summary>
+public sealed class AudioRig : IDisposable
+{
+    private readonly LogCategorySettings restore;
+
+    public AudioRig(int voices = 4)
+    {
+        Host = new HeadlessHost();
+        restore = new LogCategorySettings { logLevel = Log.Audio.Level, messagePrefix = Log.Audio.MessagePrefix, hasInitializedMessagePrefix = true };
+        Log.Audio.ApplySetting(new LogCategorySettings { logLevel = AudioConstants.LogLevelMedium, messagePrefix = Log.Audio.MessagePrefix, hasInitializedMessagePrefix = true });
+        Mixer = DataAsset.Create<AudioMixer>("Mixer");
+        Sfx = Mixer.CreateGroup("SFX");
+        Config = DataAsset.Create<AudioLocationConfig>("Default2D");
+        Config.MaxConcurrentAudio = voices;
+        Config.AudioMixerGroup = Sfx;
+        AudioLibrary library = DataAsset.Create<AudioLibrary>("Library");
+        library.DefaultAudioLocationConfig = Config;
+        Resources.Register(AudioManager.TemplatePath, () => Template.FromBuilder("AudioManager", () =>
+        {
+            var so = new SceneObject("AudioManager");
+            so.AddComponent<AudioManager>()._audioLibrary = library;
+            return so;
+        }));
+        Manager = AudioManager.Instance!;
+        Location = Manager.GetDefaultAudioLocation()!;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public AudioMixer Mixer { get; }
+
+    public AudioMixerGroup Sfx { get; }
+
+    public AudioLocationConfig Config { get; }
+
+    public AudioManager Manager { get; }
+
+    public AudioLocation Location { get; }
+
+    public static AudioClip Sine(float seconds, float frequency = 1000f, int rate = 48000)
+    {
+        int n = (int)MathF.Round(seconds * rate);
+        var data = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            data[i] = MathF.Sin(2f * MathF.PI * frequency * i / rate);
+        }
+
+        return AudioClip.Create("sine", data, 1, rate);
+    }
+
+    /// <summary>A sample asset over a clip of the given length, with the envelopes off unless the test turns them on.</summary>
+    public static AudioSampleAsset Asset(float seconds, Action<PlayAudioSettings>? play = null, float stopRelease = -1f)
+    {
+        AudioSampleAsset asset = AudioSampleAsset.CreateAudioSampleAsset(Sine(seconds));
+        play?.Invoke(asset.EditablePlayAudioSettings);
+        if (stopRelease >= 0f)
+        {
+            asset.EditableStopAudioSettings.Release.IsEnabled = true;
+            asset.EditableStopAudioSettings.Release.Value = stopRelease;
+        }
+
+        asset.OnChanged();
+        return asset;
+    }
+
+    public AudioSample Sample(AudioAsset asset) => (AudioSample)Location.CreateNewAudioPlayable(asset, null, null, null)!;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.Audio.ApplySetting(restore);
+    }
+}
