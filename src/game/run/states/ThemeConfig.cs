@@ -11,6 +11,9 @@ public class ThemeConfig : KeyDataAsset
 
     /// <summary>Templates whose root carries a <see cref="ThemeEffect"/>.</summary>
     public List<Template> ThemeEffects = new();
+
+    /// <summary>The theme's pursuers; its root carries a <see cref="GuardAndDogGraphics"/>.</summary>
+    public Template? Enemies;
     public Color RollDirtRockColor = Color.White;
     public Color RollDirtDustColorMin = Color.White;
     public Color RollDirtDustColorMax = Color.White;
