@@ -14,4 +14,7 @@ public static class ProfileManager
 
     /// <summary>The current profile's stored high score.</summary>
     public static long HighScore { get; set; }
+
+    /// <summary>The current profile's revive record.</summary>
+    public static ReviveModel Revive { get; set; } = new();
 }

@@ -1,0 +1,14 @@
+using ZOMA.Common;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>Caps ad revives per run: the placement is capped once the run's ad revives reach the game data's cap.</summary>
+public class ReviveWithAdsConditional : ClientCappingConditional
+{
+    internal IntVariable? _reviveWithAdsCount;
+    internal ReviveCosts _reviveCosts = new();
+
+    public override bool IsPlacementCapped() =>
+        _reviveWithAdsCount != null && _reviveWithAdsCount.Value >= _reviveCosts.ReviveWithAdsPerRunCap;
+}
