@@ -22,7 +22,4 @@ public static class AppManagers
         }
         set => _coreRunner = value;
     }
-
-    /// <summary>The live-events meta controller.</summary>
-    public static BaseLiveEventsMetaController LiveEvents { get; set; } = new();
 }

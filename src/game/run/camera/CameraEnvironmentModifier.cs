@@ -5,6 +5,8 @@ public class CameraEnvironmentModifier : CameraModifier
 {
     internal List<ICameraEnvironment> _environments = new();
 
+    public IReadOnlyList<ICameraEnvironment> Environments => _environments;
+
     /// <summary>Adds <paramref name="environment"/> unless it is already listed.</summary>
     public void Register(ICameraEnvironment environment)
     {

@@ -34,9 +34,6 @@ public class ReviveSystem : DataAssetSystem
     internal EntityType? _gateEntityType;
     internal StringsToEventChannels _bonusIdsToEventChannels = new();
 
-    /// <summary>The game data's revive prices and caps.</summary>
-    internal ReviveCosts _reviveCosts = new();
-
     private ReviveWithBonusData? _reviveWithBonusData;
     private ReviveBonusData? _bonusData;
     private int _revivesThisRun;
@@ -57,14 +54,14 @@ public class ReviveSystem : DataAssetSystem
     public int RevivesThisRun => _revivesThisRun;
 
     /// <summary>Takes the live event's current revive-with-bonus settings; none while it does not run.</summary>
-    public virtual void Refresh() => _reviveWithBonusData = AppManagers.LiveEvents.GetReviveWithBonusData(LiveEventId);
+    public virtual void Refresh() => _reviveWithBonusData = GameStateManager.LiveEventsController.GetReviveWithBonusData(LiveEventId);
 
     /// <summary>A new run: the base key price, no ad revives, no bonus, no revives.</summary>
     public virtual void Reset()
     {
         if (_currentReviveCost != null)
         {
-            _currentReviveCost.Value = _reviveCosts.BaseKeyCost;
+            _currentReviveCost.Value = GameDataManager.ReviveCosts.BaseKeyCost;
         }
 
         if (_reviveWithAdsCount != null)
@@ -83,7 +80,7 @@ public class ReviveSystem : DataAssetSystem
     {
         if (_currentReviveCost != null)
         {
-            _currentReviveCost.Value *= _reviveCosts.KeyCostMultiplier;
+            _currentReviveCost.Value *= GameDataManager.ReviveCosts.KeyCostMultiplier;
         }
 
         _bonusData = null;

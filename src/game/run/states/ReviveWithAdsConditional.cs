@@ -7,8 +7,7 @@ namespace ZOMA.Tarnix;
 public class ReviveWithAdsConditional : ClientCappingConditional
 {
     internal IntVariable? _reviveWithAdsCount;
-    internal ReviveCosts _reviveCosts = new();
 
     public override bool IsPlacementCapped() =>
-        _reviveWithAdsCount != null && _reviveWithAdsCount.Value >= _reviveCosts.ReviveWithAdsPerRunCap;
+        _reviveWithAdsCount != null && _reviveWithAdsCount.Value >= GameDataManager.ReviveCosts.ReviveWithAdsPerRunCap;
 }

@@ -17,13 +17,14 @@ public sealed class ReviveTests : IDisposable
     public ReviveTests()
     {
         ProfileManager.Revive = new ReviveModel();
-        AppManagers.LiveEvents = new BaseLiveEventsMetaController();
+        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
     }
 
     public void Dispose()
     {
         ProfileManager.Revive = new ReviveModel();
-        AppManagers.LiveEvents = new BaseLiveEventsMetaController();
+        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+        GameDataManager.ReviveCosts = new ReviveCosts();
     }
 
     [Theory]
@@ -57,7 +58,7 @@ public sealed class ReviveTests : IDisposable
     {
         var costs = new ReviveCosts { ReviveWithAdsPerRunCap = cap };
         ReviveSystem revive = System(costs);
-        var conditional = new ReviveWithAdsConditional { _reviveWithAdsCount = _adRevives, _reviveCosts = costs };
+        var conditional = new ReviveWithAdsConditional { _reviveWithAdsCount = _adRevives };
         revive.Reset();
         for (int i = 0; i < adRevives; i++)
         {
@@ -236,7 +237,7 @@ public sealed class ReviveTests : IDisposable
         revive.OnRunEnded();
         Assert.Equal(0, ProfileManager.Revive.RunsWithoutReviving);
 
-        AppManagers.LiveEvents.SetReviveWithBonusData(ReviveSystem.LiveEventId, null);
+        GameStateManager.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, null);
         revive.Refresh();
         revive.Reset();
         revive.OnRunEnded();
@@ -248,7 +249,7 @@ public sealed class ReviveTests : IDisposable
         ReviveSystem revive = DataAsset.Create<ReviveSystem>();
         revive._currentReviveCost = _cost;
         revive._reviveWithAdsCount = _adRevives;
-        revive._reviveCosts = costs;
+        GameDataManager.ReviveCosts = costs;
         return revive;
     }
 
@@ -261,7 +262,7 @@ public sealed class ReviveTests : IDisposable
         }
 
         configure?.Invoke(data);
-        AppManagers.LiveEvents.SetReviveWithBonusData(ReviveSystem.LiveEventId, data);
+        GameStateManager.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, data);
         ReviveSystem revive = System(new ReviveCosts());
         revive.Refresh();
         return revive;
