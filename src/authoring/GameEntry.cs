@@ -5,10 +5,10 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>What a host calls once the engine is up: registers the authored scenes and opens the first one.</summary>
 public static class GameEntry
 {
-    public const string FirstScene = DemoScene.Name;
+    public const string FirstScene = MainScene.Name;
 
     /// <summary>Named views a host can open instead of the first scene.</summary>
-    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name };
+    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name };
 
     public static void Start(string? view = null)
     {
@@ -22,6 +22,7 @@ public static class GameEntry
 
     public static void RegisterScenes()
     {
+        SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.Register(DemoScene.Name, DemoScene.Build);
         SceneManager.Register(CanvasTestView.Name, CanvasTestView.Build);
     }

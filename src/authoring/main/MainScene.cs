@@ -1,0 +1,165 @@
+using System.Numerics;
+using Engine;
+using ZOMA.Common;
+using ZOMA.Components.Localization;
+using ZOMA.Components.Pooling;
+using ZOMA.RunnerCore.Character;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The game's main scene: the gesture input, the run content with its channels, variables and
+/// long-lived systems, the main character, the run camera, the track, the score counter, the read-out
+/// and the prompt that starts, pauses and restarts runs, and the game controller that steps the run.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static void Build(Scene scene)
+    {
+        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner.Initialize();
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = new Color(0.62f, 0.78f, 0.92f);
+        RenderSettings.FogStartDistance = 120f;
+        RenderSettings.FogEndDistance = 900f;
+        var sun = new SceneObject("Sun");
+        sun.AddComponent<Light>().Intensity = 0.9f;
+        sun.Transform.Rotation = QuaternionEx.Euler(50f, -30f, 0f);
+
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        new SceneObject("ZomaInput").AddComponent<ZomaInput>();
+
+        var content = new RunContent();
+        var pool = new SceneObject("ChunksPool").AddComponent<SpawnPool>();
+        pool.poolName = "Chunks";
+        ChunkLoopRoute route = DataAsset.Create<ChunkLoopRoute>("RouteGenerationSystem");
+        route._chunkPool = pool;
+        content.RouteGeneration = route;
+        content.Build();
+
+        CharacterInfo character = BuildCharacter(content);
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 1200f;
+        camera.BackgroundColor = RenderSettings.FogColor;
+        cameraObject.AddComponent<FollowRunCamera>()._camera = camera;
+
+        PlayerScoreController score = new SceneObject("PlayerScore").AddComponent<PlayerScoreController>();
+        score._runStartedEvent = content.Channels.PlayerStartedRun;
+        score._scoreMultiplier = content.ScoreMultiplier;
+        score._activePowerups = content.ActivePowerups;
+
+        RunRecorder recorder = new SceneObject("RunRecorder").AddComponent<RunRecorder>();
+        recorder._characterDiedEvent = content.Channels.CharacterDied;
+        recorder._playerQuitRunEvent = content.Channels.PlayerQuitRun;
+        recorder._gameEndedRunEvent = content.Channels.GameEndedRun;
+        recorder._isInPlayState = content.Variables.IsInPlayState;
+        recorder._stumble = character.Stumble;
+        recorder._score = score;
+
+        BuildCanvas(content);
+        content.AddGameController();
+        content.InitializeSystems();
+    }
+
+    /// <summary>The runner: capsule, motor with collision, abilities, events and input; stumble; the character root wired to the run's channels.</summary>
+    private static CharacterInfo BuildCharacter(RunContent content)
+    {
+        RunChannels ch = content.Channels;
+        RunVariables v = content.Variables;
+        CharacterMotorConfig config = DataAsset.Create<CharacterMotorConfig>("MainCharacterMotor");
+        config.ColliderHeight = 10f;
+        config.Gravity = -160f;
+        config.JumpHeight = 18f;
+        config.AirJumpHeight = 18f;
+        config.InitialTargetSpeed = 90f;
+        config.FinalTargetSpeed = 130f;
+
+        var root = new SceneObject("MainCharacter") { Layer = LayerMask.NameToLayer("Character") };
+        var controller = root.AddComponent<CharacterController>();
+        controller.Radius = 2f;
+        controller.Height = config.ColliderHeight;
+        controller.Center = new Vector3(0f, config.ColliderHeight * 0.5f, 0f);
+        controller.SkinWidth = 0.08f;
+        controller.StepOffset = 0f;
+        var events = root.AddComponent<CharacterMotorEvents>();
+        var abilities = root.AddComponent<CharacterMotorAbilities>();
+        var collision = root.AddComponent<CharacterCollision>();
+        var motor = root.AddComponent<CharacterMotor>();
+        var input = root.AddComponent<CharacterInputController>();
+        abilities._config = config;
+        collision._motor = motor;
+        collision._config = config;
+        collision._controller = controller;
+        motor._config = config;
+        motor._events = events;
+        motor._abilities = abilities;
+        motor._collision = collision;
+        motor._controller = controller;
+        input._motor = motor;
+        input._runPaused = v.RunPaused;
+
+        var stumble = root.AddComponent<CharacterStumble>();
+        stumble._isAlive.Variable = v.IsAlive;
+        stumble._characterStumbleEvent = ch.CharacterStumbled;
+        stumble._characterCaughtEvent = ch.CharacterCaught;
+        stumble._characterHitByMovingTrainEvent = ch.CharacterHitByMovingTrain;
+        stumble._playerAutoReviveEvent = ch.PlayerAutoRevived;
+        DeathAnimationSet death = DataAsset.Create<DeathAnimationSet>("DieCaughtQuick");
+        stumble._possibleDeathAnimations.Add(death);
+
+        var info = root.AddComponent<CharacterInfo>();
+        info._characterMotor = motor;
+        info._characterStumble = stumble;
+        info._characterMotorEvents = events;
+        info._characterDiedEvent = ch.CharacterDied;
+        info._gameEndedEvent = ch.GameEndedRun;
+        info._characterStumbleTwiceEvent = ch.CharacterStumbledTwice;
+        info._characterHitEvent = ch.CharacterHit;
+        info._isAlive = v.IsAlive;
+        ch.PlayerRevived.AddListener(stumble.Revive);
+
+        SceneObject body = Primitives.Create(PrimitiveType.Capsule, "Body", new Color(1f, 0.8f, 0.2f));
+        body.Transform.SetParent(root.Transform, false);
+        body.Transform.LocalPosition = new Vector3(0f, config.ColliderHeight * 0.5f, 0f);
+        body.Transform.LocalScale = new Vector3(4f, 5f, 4f);
+        return info;
+    }
+
+    private static void BuildCanvas(RunContent content)
+    {
+        var canvas = new SceneObject("Canvas", ui: true);
+        canvas.AddComponent<Canvas>();
+        canvas.RectTransform!.StretchToParent();
+        RunHud hud = canvas.AddComponent<RunHud>();
+        hud._scoreMultiplier = content.ScoreMultiplier;
+        hud._coins = Label(canvas, "Coins", new Vector2(0f, 1f), new Vector2(16f, -16f), TextAnchor.UpperLeft, 30);
+        hud._score = Label(canvas, "Score", new Vector2(1f, 1f), new Vector2(-16f, -16f), TextAnchor.UpperRight, 36);
+        hud._multiplier = Label(canvas, "Multiplier", new Vector2(1f, 1f), new Vector2(-16f, -60f), TextAnchor.UpperRight, 26);
+        RunPrompt prompt = canvas.AddComponent<RunPrompt>();
+        prompt._content = content;
+        prompt._label = Label(canvas, "Prompt", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), TextAnchor.MiddleCenter, 44);
+    }
+
+    private static TextLabel Label(SceneObject canvas, string name, Vector2 anchor, Vector2 position, TextAnchor alignment, int fontSize)
+    {
+        var line = new SceneObject(name, ui: true);
+        line.Transform.SetParent(canvas.Transform, false);
+        RectTransform rt = line.RectTransform!;
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.Pivot = anchor;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = new Vector2(500f, 120f);
+        var text = line.AddComponent<TextLabel>();
+        text.FontSize = fontSize;
+        text.Color = Color.White;
+        text.Alignment = alignment;
+        line.AddComponent<UIUnlocalized>();
+        return text;
+    }
+}
