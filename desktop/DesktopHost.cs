@@ -61,7 +61,7 @@ public sealed class DesktopHost : IDisposable
             session.Frame(frame == 1 ? 1f / 60f : Raylib.GetFrameTime(), Raylib.GetTime());
             soundCard?.Pump();
 
-            bool last = options.Frames > 0 && frame >= options.Frames;
+            bool last = options.Frames > 0 && session.Done;
             Raylib.BeginDrawing();
             sceneRenderer.DrawCameras();
             uiRenderer.DrawCanvases();

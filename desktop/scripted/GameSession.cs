@@ -26,8 +26,14 @@ public sealed class GameSession : IDisposable
     /// <summary>The seed of the game's random source: the one asked for, or a fresh one the report names.</summary>
     public int Seed { get; }
 
-    /// <summary>Frames run so far.</summary>
+    /// <summary>Frames played so far, counted from the first frame after loading; the play script's frame numbers and --frames count these.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>True until the game is ready for input (the first scene has loaded what it needs).</summary>
+    public bool Loading { get; private set; } = true;
+
+    /// <summary>Frames run while loading.</summary>
+    public int LoadingFrames { get; private set; }
 
     /// <summary>The frame count is reached or the game asked to quit.</summary>
     public bool Done => Application.QuitRequested || (options.Frames > 0 && Frames >= options.Frames);
@@ -62,12 +68,20 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    /// <summary>The play script's touch for the frame about to run, if any.</summary>
-    public Touch? NextScriptedTouch() => script?.TouchFor(Frames + 1, new Vector2(Screen.Width, Screen.Height));
+    /// <summary>The play script's touch for the frame about to run, if any; none while loading.</summary>
+    public Touch? NextScriptedTouch() => Loading ? null : script?.TouchFor(Frames + 1, new Vector2(Screen.Width, Screen.Height));
 
-    /// <summary>Runs one engine frame.</summary>
+    /// <summary>Runs one engine frame; a loading frame is not counted as played.</summary>
     public void Frame(float unscaledDelta, double realtime)
     {
+        if (Loading)
+        {
+            LoadingFrames++;
+            EngineLoop.Frame(unscaledDelta, realtime);
+            Loading = !GameEntry.IsReady();
+            return;
+        }
+
         Frames++;
         EngineLoop.Frame(unscaledDelta, realtime);
     }

@@ -20,6 +20,13 @@ public static class GameEntry
         SceneManager.LoadScene(view ?? FirstScene);
     }
 
+    /// <summary>Whether the opened scene is ready for input: the main scene once its run waits at the start; any other scene at once.</summary>
+    public static bool IsReady()
+    {
+        RunPrompt? prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
+        return prompt == null || prompt.Ready;
+    }
+
     public static void RegisterScenes()
     {
         SceneManager.Register(MainScene.Name, MainScene.Build);

@@ -63,70 +63,43 @@ public static class MainScene
 
         BuildCanvas(content);
         content.AddGameController();
-        content.InitializeSystems();
+        new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
     }
 
-    /// <summary>The runner: capsule, motor with collision, abilities, events and input; stumble; the character root wired to the run's channels.</summary>
+    /// <summary>The main character, its selection set up for the default character, wired to the run's channels and variables.</summary>
     private static CharacterInfo BuildCharacter(RunContent content)
     {
         RunChannels ch = content.Channels;
         RunVariables v = content.Variables;
-        CharacterMotorConfig config = DataAsset.Create<CharacterMotorConfig>("MainCharacterMotor");
-        config.ColliderHeight = 10f;
-        config.Gravity = -160f;
-        config.JumpHeight = 18f;
-        config.AirJumpHeight = 18f;
-        config.InitialTargetSpeed = 90f;
-        config.FinalTargetSpeed = 130f;
+        CharacterSelectionSystem selection = content.CharacterSelection;
+        selection._characters = CharacterContent.BuildCharactersData();
+        selection._charactersMetaController = DataAsset.Create<BaseCharactersMetaController>("CharactersMetaController");
+        selection._charactersMetaController.SelectCharacter(CharacterContent.DefaultCharacter, "default");
 
-        var root = new SceneObject("MainCharacter") { Layer = LayerMask.NameToLayer("Character") };
-        var controller = root.AddComponent<CharacterController>();
-        controller.Radius = 2f;
-        controller.Height = config.ColliderHeight;
-        controller.Center = new Vector3(0f, config.ColliderHeight * 0.5f, 0f);
-        controller.SkinWidth = 0.08f;
-        controller.StepOffset = 0f;
-        var events = root.AddComponent<CharacterMotorEvents>();
-        var abilities = root.AddComponent<CharacterMotorAbilities>();
-        var collision = root.AddComponent<CharacterCollision>();
-        var motor = root.AddComponent<CharacterMotor>();
-        var input = root.AddComponent<CharacterInputController>();
-        abilities._config = config;
-        collision._motor = motor;
-        collision._config = config;
-        collision._controller = controller;
-        motor._config = config;
-        motor._events = events;
-        motor._abilities = abilities;
-        motor._collision = collision;
-        motor._controller = controller;
-        input._motor = motor;
-        input._runPaused = v.RunPaused;
-
-        var stumble = root.AddComponent<CharacterStumble>();
-        stumble._isAlive.Variable = v.IsAlive;
-        stumble._characterStumbleEvent = ch.CharacterStumbled;
-        stumble._characterCaughtEvent = ch.CharacterCaught;
-        stumble._characterHitByMovingTrainEvent = ch.CharacterHitByMovingTrain;
-        stumble._playerAutoReviveEvent = ch.PlayerAutoRevived;
-        DeathAnimationSet death = DataAsset.Create<DeathAnimationSet>("DieCaughtQuick");
-        stumble._possibleDeathAnimations.Add(death);
-
-        var info = root.AddComponent<CharacterInfo>();
-        info._characterMotor = motor;
-        info._characterStumble = stumble;
-        info._characterMotorEvents = events;
-        info._characterDiedEvent = ch.CharacterDied;
-        info._gameEndedEvent = ch.GameEndedRun;
-        info._characterStumbleTwiceEvent = ch.CharacterStumbledTwice;
-        info._characterHitEvent = ch.CharacterHit;
-        info._isAlive = v.IsAlive;
-        ch.PlayerRevived.AddListener(stumble.Revive);
-
-        SceneObject body = Primitives.Create(PrimitiveType.Capsule, "Body", new Color(1f, 0.8f, 0.2f));
-        body.Transform.SetParent(root.Transform, false);
-        body.Transform.LocalPosition = new Vector3(0f, config.ColliderHeight * 0.5f, 0f);
-        body.Transform.LocalScale = new Vector3(4f, 5f, 4f);
+        // built as a template so that every component wakes up wired
+        SceneObject root = EngineObject.Instantiate(Template.FromBuilder("MainCharacter", () =>
+        {
+            CharacterGraphicsController graphics = MainCharacter.Build(selection);
+            graphics._mainCharacterSystem = content.MainCharacterSystem;
+            graphics._activePowerups = content.ActivePowerups;
+            graphics._reviveEventChannel = ch.PlayerRevived;
+            graphics._isInPlayState = v.IsInPlayState;
+            graphics.GetComponent<CharacterInputController>()!._runPaused = v.RunPaused;
+            CharacterStumble stumble = graphics.GetComponent<CharacterStumble>()!;
+            stumble._isAlive.Variable = v.IsAlive;
+            stumble._characterStumbleEvent = ch.CharacterStumbled;
+            stumble._characterCaughtEvent = ch.CharacterCaught;
+            stumble._characterHitByMovingTrainEvent = ch.CharacterHitByMovingTrain;
+            stumble._playerAutoReviveEvent = ch.PlayerAutoRevived;
+            CharacterInfo character = graphics.GetComponent<CharacterInfo>()!;
+            character._characterDiedEvent = ch.CharacterDied;
+            character._gameEndedEvent = ch.GameEndedRun;
+            character._characterStumbleTwiceEvent = ch.CharacterStumbledTwice;
+            character._characterHitEvent = ch.CharacterHit;
+            character._isAlive = v.IsAlive;
+            return graphics.SceneObject;
+        }));
+        CharacterInfo info = root.GetComponent<CharacterInfo>()!;
         return info;
     }
 

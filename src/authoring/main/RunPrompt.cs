@@ -29,6 +29,9 @@ public sealed class RunPrompt : Component
     /// <summary>Seconds a dead runner lies before the run ends; no revive is offered.</summary>
     public float _endDelay = 1.5f;
 
+    /// <summary>True once the run has first waited at the start with its track built.</summary>
+    public bool Ready { get; private set; }
+
     private bool _tapped;
     private bool _startWhenReady;
     private float _deadTime;
@@ -65,7 +68,12 @@ public sealed class RunPrompt : Component
         string state = _content.CurrentState;
         switch (state)
         {
+            case RunSchematic.Initialize:
+            case RunSchematic.LoadTheme:
+                _startWhenReady |= pressed;
+                break;
             case RunSchematic.Reset:
+                Ready |= !v.Preparing.Value;
                 _startWhenReady |= pressed;
                 if (_startWhenReady && !v.Preparing.Value)
                 {
