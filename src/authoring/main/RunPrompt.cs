@@ -33,6 +33,8 @@ public sealed class RunPrompt : Component
     public bool Ready { get; private set; }
 
     private bool _tapped;
+    private bool _listening;
+    private int _countdown;
     private bool _startWhenReady;
     private float _deadTime;
     private string _shown = string.Empty;
@@ -42,6 +44,14 @@ public sealed class RunPrompt : Component
         if (ZomaInput.IsInstantiated)
         {
             ZomaInput.Instance!.OnSingleTap += HandleTap;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening && _content != null)
+        {
+            _content.Variables.UnpauseCountdown.OnChanged.RemoveListener(HandleCountdown);
         }
     }
 
@@ -58,6 +68,13 @@ public sealed class RunPrompt : Component
         if (_content == null)
         {
             return;
+        }
+
+        if (!_listening)
+        {
+            // the unpause state announces its first number without setting the variable
+            _listening = true;
+            _content.Variables.UnpauseCountdown.OnChanged.AddListener(HandleCountdown);
         }
 
         bool pressed = _tapped || AnyStartKey();
@@ -123,7 +140,7 @@ public sealed class RunPrompt : Component
             _deadTime = 0f;
         }
 
-        Show(Prompt(_content.CurrentState, v));
+        Show(Prompt(_content.CurrentState));
     }
 
     private static bool AnyStartKey()
@@ -139,11 +156,11 @@ public sealed class RunPrompt : Component
         return false;
     }
 
-    private static string Prompt(string state, RunVariables v) => state switch
+    private string Prompt(string state) => state switch
     {
         RunSchematic.Reset => StartText,
         RunSchematic.Paused => PausedText,
-        RunSchematic.Unpause => v.UnpauseCountdown.Value is > 0 and < 10 ? Digits[v.UnpauseCountdown.Value] : string.Empty,
+        RunSchematic.Unpause => _countdown is > 0 and < 10 ? Digits[_countdown] : string.Empty,
         RunSchematic.EndRun => AgainText,
         _ => string.Empty,
     };
@@ -160,4 +177,6 @@ public sealed class RunPrompt : Component
     }
 
     private void HandleTap() => _tapped = true;
+
+    private void HandleCountdown(int shown) => _countdown = shown;
 }
