@@ -132,6 +132,7 @@ public static class MainScene
         text.FontSize = fontSize;
         text.Color = Color.White;
         text.Alignment = alignment;
+        text.RaycastTarget = false;
         line.AddComponent<UIUnlocalized>();
         return text;
     }

@@ -10,7 +10,8 @@ namespace Tarnix.Tests.Authoring;
 
 public sealed class MainSceneTests
 {
-    private static readonly Vector2 Centre = new(270f, 480f);
+    /// <summary>On the prompt's text, which must not keep the tap from the game.</summary>
+    private static readonly Vector2 Centre = new(270f, 600f);
 
     [Fact]
     public void ATapStartsARunEscapePausesATapResumesThroughTheCountdownAndEscapeTwiceQuits()
