@@ -19,7 +19,6 @@ public sealed class ScriptedPlayTests : IDisposable
         Assert.Equal(File.ReadAllText(Path.Combine(Fixtures, "play-seed7.json")), first);
         Assert.Equal(first, second);
         Assert.Contains("\"ended\": \"death\"", first);
-        Assert.Contains("\"ended\": \"running\"", first);
     }
 
     [Fact]

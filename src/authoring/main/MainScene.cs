@@ -41,6 +41,7 @@ public static class MainScene
         content.Build();
 
         CharacterInfo character = BuildCharacter(content);
+        PitFloor.Create(character.Transform);
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
