@@ -32,7 +32,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         session = new GameSession(options);
-        if (!session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        if (!session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi()))
         {
             EngineLoop.Quit();
             return Program.UsageError;
@@ -42,7 +42,6 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer(sceneRenderer.Textures);
-        uiRenderer.CheckFontAgreement();
         soundCard = SoundCardOutput.Open();
         if (soundCard is not null)
         {
@@ -155,6 +154,14 @@ public sealed class DesktopHost : IDisposable
         }
 
         Console.WriteLine("screenshot saved: " + full);
+    }
+
+    /// <summary>Pixels per inch of the window's monitor; 0 when the monitor reports no physical size (as under Xvfb).</summary>
+    private static float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        return millimetres > 0 ? Raylib.GetMonitorWidth(monitor) / (millimetres / 25.4f) : 0f;
     }
 
     private void UpdateFocus()

@@ -4,14 +4,14 @@ using ZOMA.Tarnix.Authoring;
 namespace Desktop;
 
 /// <summary>
-/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME, --audio-out FILE,
+/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME, --audio-out FILE, --notch,
 /// and for scripted play --headless, --input FILE, --report FILE. <see cref="Parse"/>
 /// checks the text of each option; <see cref="Prepare"/> checks what they name on disk, before the
 /// window opens, so a bad option never costs a run.
 /// </summary>
 public sealed class HostOptions
 {
-    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE.wav] [--headless] [--input FILE] [--report FILE.json]";
+    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE.wav] [--notch] [--headless] [--input FILE] [--report FILE.json]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -40,6 +40,9 @@ public sealed class HostOptions
     /// <summary>Where the JSON report of the runs is written on exit; none for no report.</summary>
     public string? ReportPath { get; private set; }
 
+    /// <summary>Report the safe area of a phone with a notch and a gesture bar.</summary>
+    public bool Notch { get; private set; }
+
     /// <summary>Reads the options; throws <see cref="HostOptionsException"/> naming the first bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -64,6 +67,9 @@ public sealed class HostOptions
                     break;
                 case "--view":
                     o.View = KnownView(option, Value());
+                    break;
+                case "--notch":
+                    o.Notch = true;
                     break;
                 case "--audio-out":
                     o.AudioOutPath = NotEmpty(option, Value(), "the file name is empty");

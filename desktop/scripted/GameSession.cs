@@ -39,7 +39,7 @@ public sealed class GameSession : IDisposable
     public bool Done => Application.QuitRequested || (options.Frames > 0 && Frames >= options.Frames);
 
     /// <summary>Starts the engine and the game; false, with the one-line error written, when an output cannot be opened.</summary>
-    public bool Start(int screenWidth, int screenHeight)
+    public bool Start(int screenWidth, int screenHeight, float? dpi = null)
     {
         EngineLoop.Start();
         if (options.DataDir is not null)
@@ -64,6 +64,12 @@ public sealed class GameSession : IDisposable
         }
 
         Screen.SetResolution(screenWidth, screenHeight);
+        Screen.SimulateNotch = options.Notch;
+        if (dpi is float reported)
+        {
+            Screen.SetReportedDpi(reported);
+        }
+
         GameEntry.Start(options.View);
         return true;
     }

@@ -27,6 +27,8 @@ public sealed class HostOptionsTests : IDisposable
         Assert.Equal("play.txt", scripted.InputPath);
         Assert.Equal("r.json", scripted.ReportPath);
         Assert.Null(scripted.Script);
+        Assert.False(o.Notch);
+        Assert.True(HostOptions.Parse(["--notch"]).Notch);
     }
 
     [Theory]
