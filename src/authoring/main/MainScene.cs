@@ -33,11 +33,7 @@ public static class MainScene
         new SceneObject("ZomaInput").AddComponent<ZomaInput>();
 
         var content = new RunContent();
-        var pool = new SceneObject("ChunksPool").AddComponent<SpawnPool>();
-        pool.poolName = "Chunks";
-        ChunkLoopRoute route = DataAsset.Create<ChunkLoopRoute>("RouteGenerationSystem");
-        route._chunkPool = pool;
-        content.RouteGeneration = route;
+        content.RouteConfig = TrackRoute.CreateConfig();
         content.Build();
 
         CharacterInfo character = BuildCharacter(content);

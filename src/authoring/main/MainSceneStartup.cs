@@ -5,7 +5,8 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// The main scene's start-up, until the start-up chain exists: the asset bundle system first (the
-/// character's outfit loads from its bundle), then the run's long-lived systems, which start the run machine.
+/// character's outfit and the theme load from bundles), the asset manager's catalogue keys, then the run's
+/// long-lived systems, which start the run machine.
 /// </summary>
 public sealed class MainSceneStartup : Component
 {
@@ -34,6 +35,7 @@ public sealed class MainSceneStartup : Component
         }
 
         SystemsStarted = true;
+        AssetManager.Instance.Initialize();
         _content.InitializeSystems();
     }
 }

@@ -97,9 +97,9 @@ public sealed class MainSceneTests
         GlobalRandom.InitState(seed);
         GameEntry.Start();
         host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
-        ChunkLoopRoute route = (ChunkLoopRoute)EngineObject.FindFirstObjectByType<RunPrompt>()!._content!.RouteGeneration;
-        IReadOnlyList<Chunk> chunks = route.Builder!.Chunks;
-        Assert.True(chunks[^1].ExitAnchorWorldPosition.Z >= ChunkLoopRoute.PlaceAhead);
+        RouteGenerationSystem route = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!.RouteGeneration;
+        IReadOnlyList<Chunk> chunks = route.Context.ChunkBuilder!.Chunks;
+        Assert.True(chunks[^1].ExitAnchorWorldPosition.Z >= 1800f);
         return string.Join(" ", chunks.Select(c => c.Name + (c.Transform.LocalScale.X < 0f ? "~" : string.Empty)));
     }
 
