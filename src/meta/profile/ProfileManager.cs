@@ -17,4 +17,7 @@ public static class ProfileManager
 
     /// <summary>Whether the current profile's tutorial model reports the run tutorial as completed.</summary>
     public static bool RunTutorialCompleted { get; set; }
+
+    /// <summary>The current profile's revive record.</summary>
+    public static ReviveModel Revive { get; set; } = new();
 }
