@@ -1,299 +1,87 @@
 namespace Engine;
 
-/// <summary>The engine's per-process state: update lists, pending starts, destroy queue and live data assets.</summary>
-internal static class EngineRuntime
+/// <summary>
+/// The engine's state for one host: its live objects, time, routines and the state every
+/// subsystem keeps in a <see cref="RuntimeSlot{T}"/>. A host starts one with
+/// <see cref="EngineLoop.Start"/> and disposes it when it is done; the engine's static API acts on
+/// <see cref="Current"/>, so state never leaks from one host to the next.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
 {
-    private static readonly SlotList updaters = new(false);
-    private static readonly SlotList lateUpdaters = new(true);
-    private static readonly List<Component> pendingStarts = new();
-    private static readonly List<EngineObject> destroyQueue = new();
-    private static readonly List<(EngineObject Obj, float At)> timedDestroys = new();
-    private static readonly List<SceneObject> builtObjects = new();
-    internal static readonly List<DataAsset> dataAssets = new();
+    private static EngineRuntime? current;
+    private static int slotCount;
+    private object?[] slots = new object?[64];
+
+    private EngineRuntime()
+    {
+    }
+
+    /// <summary>The runtime the static API acts on: the last one started, or a fresh one before any host starts.</summary>
+    public static EngineRuntime Current => current ??= new EngineRuntime();
+
+    public bool IsDisposed { get; private set; }
+
+    internal ObjectRegistry Objects { get; } = new();
+
+    internal TimeState Time { get; } = new();
+
+    internal RoutineList Routines { get; } = new();
 
     /// <summary>Greater than zero while templates or scenes are being built: creation callbacks wait.</summary>
-    public static int BuildDepth { get; private set; }
+    internal static int BuildDepth => Current.Objects.BuildDepth;
 
-    public static Scene SceneForNewObjects => SceneManager.SceneForNewObjects;
+    internal static Scene SceneForNewObjects => ObjectRegistry.SceneForNewObjects;
 
-    public static IReadOnlyList<Component?> Updaters => updaters.Items;
+    internal static IReadOnlyList<Component?> Updaters => Current.Objects.Updaters;
 
-    public static void Register(Component c)
+    internal static List<DataAsset> dataAssets => Current.Objects.DataAssets;
+
+    /// <summary>Disposes nothing of the previous runtime: it stays readable until its host lets it go.</summary>
+    internal static EngineRuntime StartNew()
     {
-        if (!c.StartCalled)
-        {
-            pendingStarts.Add(c);
-        }
-
-        if ((c.Hooks & LifecycleFlags.Update) != 0)
-        {
-            updaters.Add(c, ref c.updateSlot);
-        }
-
-        if ((c.Hooks & LifecycleFlags.LateUpdate) != 0)
-        {
-            lateUpdaters.Add(c, ref c.lateUpdateSlot);
-        }
+        current = new EngineRuntime();
+        return current;
     }
 
-    public static void UnregisterUpdates(Component c)
+    internal static int AllocateSlot() => Interlocked.Increment(ref slotCount) - 1;
+
+    internal static void Register(Component c) => Current.Objects.Register(c);
+
+    internal static void UnregisterUpdates(Component c) => Current.Objects.UnregisterUpdates(c);
+
+    internal static void Unregister(Component c) => Current.Objects.Unregister(c);
+
+    internal static void BeginBuild() => Current.Objects.BeginBuild();
+
+    internal static void NoteBuilt(SceneObject so) => Current.Objects.NoteBuilt(so);
+
+    internal static void EndBuild() => Current.Objects.EndBuild();
+
+    internal static void QueueDestroy(EngineObject obj, float delay) => Current.Objects.QueueDestroy(obj, delay);
+
+    internal static void RunStarts() => Current.Objects.RunStarts();
+
+    internal static void RunUpdates() => Current.Objects.RunUpdates();
+
+    internal static void RunLateUpdates() => Current.Objects.RunLateUpdates();
+
+    internal static void RunDestroys() => Current.Objects.RunDestroys();
+
+    internal static void Broadcast(Action<Component> callback) => Current.Objects.Broadcast(callback);
+
+    internal static T? FindDataAsset<T>() where T : class => Current.Objects.FindDataAsset<T>();
+
+    /// <summary>Ends this runtime; a disposed runtime is never current again once another has started.</summary>
+    public void Dispose() => IsDisposed = true;
+
+    /// <summary>The value in slot <paramref name="index"/>, created on first use.</summary>
+    internal T GetSlot<T>(int index, Func<T> create) where T : class
     {
-        updaters.Remove(ref c.updateSlot);
-        lateUpdaters.Remove(ref c.lateUpdateSlot);
-    }
-
-    public static void Unregister(Component c)
-    {
-        UnregisterUpdates(c);
-    }
-
-    public static void BeginBuild() => BuildDepth++;
-
-    public static void NoteBuilt(SceneObject so)
-    {
-        if (BuildDepth > 0)
+        if (index >= slots.Length)
         {
-            builtObjects.Add(so);
-        }
-    }
-
-    /// <summary>Ends a build; the outermost end runs creation and enable for every object built, in creation order.</summary>
-    public static void EndBuild()
-    {
-        BuildDepth--;
-        if (BuildDepth > 0)
-        {
-            return;
+            Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
         }
 
-        SceneObject[] built = builtObjects.ToArray();
-        builtObjects.Clear();
-        foreach (SceneObject so in built)
-        {
-            Lifecycle.ActivateObject(so);
-        }
-    }
-
-    public static void QueueDestroy(EngineObject obj, float delay)
-    {
-        if (delay > 0f)
-        {
-            timedDestroys.Add((obj, Time.TimeSinceLevelStart + delay));
-            return;
-        }
-
-        if (!obj.DestroyPending)
-        {
-            obj.DestroyPending = true;
-            destroyQueue.Add(obj);
-        }
-    }
-
-    public static void RunStarts()
-    {
-        for (int i = 0; i < pendingStarts.Count; i++)
-        {
-            Component c = pendingStarts[i];
-            if (!c.IsDestroyed && c.EnabledState && !c.StartCalled)
-            {
-                c.StartCalled = true;
-                Lifecycle.Call(c, static x => x.CallStart());
-            }
-        }
-
-        pendingStarts.Clear();
-    }
-
-    public static void RunUpdates()
-    {
-        List<Component?> items = updaters.Items;
-        int count = items.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component? c = items[i];
-            if (c is not null && c.StartCalled)
-            {
-                try
-                {
-                    c.CallUpdate();
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e, c);
-                }
-            }
-        }
-
-        updaters.Compact();
-    }
-
-    public static void RunLateUpdates()
-    {
-        List<Component?> items = lateUpdaters.Items;
-        int count = items.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component? c = items[i];
-            if (c is not null && c.StartCalled)
-            {
-                try
-                {
-                    c.CallLateUpdate();
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e, c);
-                }
-            }
-        }
-
-        lateUpdaters.Compact();
-    }
-
-    public static void RunDestroys()
-    {
-        if (timedDestroys.Count > 0)
-        {
-            float now = Time.TimeSinceLevelStart;
-            for (int i = timedDestroys.Count - 1; i >= 0; i--)
-            {
-                if (timedDestroys[i].At <= now)
-                {
-                    EngineObject obj = timedDestroys[i].Obj;
-                    timedDestroys.RemoveAt(i);
-                    QueueDestroy(obj, 0f);
-                }
-            }
-        }
-
-        while (destroyQueue.Count > 0)
-        {
-            EngineObject[] batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (EngineObject obj in batch)
-            {
-                obj.DestroyPending = false;
-                if (!obj.IsDestroyed)
-                {
-                    obj.DestroyNow();
-                }
-            }
-        }
-    }
-
-    /// <summary>Broadcasts an application notification to every live component and data asset.</summary>
-    public static void Broadcast(Action<Component> callback)
-    {
-        foreach (Scene scene in SceneManager.LoadedScenesWithPersistent().ToArray())
-        {
-            foreach (SceneObject root in scene.RootList.ToArray())
-            {
-                foreach (Component c in root.GetComponentsInChildren<Component>(false))
-                {
-                    if (c.IsActiveAndEnabled)
-                    {
-                        Lifecycle.Call(c, callback);
-                    }
-                }
-            }
-        }
-    }
-
-    public static T? FindDataAsset<T>() where T : class
-    {
-        foreach (DataAsset asset in dataAssets)
-        {
-            if (asset is T t && !asset.IsDestroyed)
-            {
-                return t;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Forgets everything: a new host starts from an empty engine.</summary>
-    public static void Reset()
-    {
-        updaters.Clear();
-        lateUpdaters.Clear();
-        pendingStarts.Clear();
-        destroyQueue.Clear();
-        timedDestroys.Clear();
-        builtObjects.Clear();
-        dataAssets.Clear();
-        BuildDepth = 0;
-    }
-
-    /// <summary>A list whose entries can be removed during iteration: removal leaves a hole, compaction closes them.</summary>
-    private sealed class SlotList
-    {
-        public readonly List<Component?> Items = new();
-        private readonly bool late;
-        private bool holes;
-
-        public SlotList(bool late) => this.late = late;
-
-        public void Add(Component c, ref int slot)
-        {
-            if (slot >= 0)
-            {
-                return;
-            }
-
-            slot = Items.Count;
-            Items.Add(c);
-        }
-
-        public void Remove(ref int slot)
-        {
-            if (slot < 0)
-            {
-                return;
-            }
-
-            Items[slot] = null;
-            slot = -1;
-            holes = true;
-        }
-
-        public void Compact()
-        {
-            if (!holes)
-            {
-                return;
-            }
-
-            holes = false;
-            int w = 0;
-            for (int r = 0; r < Items.Count; r++)
-            {
-                Component? c = Items[r];
-                if (c is null)
-                {
-                    continue;
-                }
-
-                Items[w] = c;
-                if (late)
-                {
-                    c.lateUpdateSlot = w;
-                }
-                else
-                {
-                    c.updateSlot = w;
-                }
-
-                w++;
-            }
-
-            Items.RemoveRange(w, Items.Count - w);
-        }
-
-        public void Clear()
-        {
-            Items.Clear();
-            holes = false;
-        }
+        return (T)(slots[index] ??= create());
     }
 }

@@ -33,14 +33,16 @@ public static class EngineLoop
         }
     }
 
-    /// <summary>Starts a fresh engine on the calling thread, which becomes the main thread.</summary>
-    public static void Start()
+    /// <summary>Starts a fresh engine runtime on the calling thread, which becomes the main thread; the host disposes it.</summary>
+    public static EngineRuntime Start()
     {
+        EngineRuntime runtime = EngineRuntime.StartNew();
         Reset();
         Context = new MainThreadContext();
         SynchronizationContext.SetSynchronizationContext(Context);
         Input = new InputFeed();
         Application.IsPlaying = true;
+        return runtime;
     }
 
     public static void Frame(float unscaledDelta, double realtime)
@@ -116,12 +118,9 @@ public static class EngineLoop
 
     private static void Reset()
     {
-        EngineRuntime.Reset();
-        RoutineRunner.Reset();
         SceneManager.Reset();
         Template.Reset();
         Resources.Reset();
-        Time.Reset();
         Engine.Input.Reset();
         Application.Reset();
         Screen.Reset();

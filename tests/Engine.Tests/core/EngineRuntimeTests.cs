@@ -1,0 +1,63 @@
+using System.Collections;
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public sealed class EngineRuntimeTests
+{
+    private sealed class Counter : Component
+    {
+        public int Updates;
+
+        protected override void Update() => Updates++;
+    }
+
+    private static readonly RuntimeSlot<List<string>> Notes = new(static () => new List<string>());
+
+    [Fact]
+    public void TwoHostsOneAfterTheOtherShareNoState()
+    {
+        Counter counter;
+        int routineSteps = 0;
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                routineSteps++;
+                yield return null;
+            }
+        }
+
+        EngineRuntime first;
+        using (var host = new HeadlessHost())
+        {
+            first = host.Runtime;
+            Assert.Same(first, EngineRuntime.Current);
+            Time.TimeScale = 0.5f;
+            counter = new SceneObject("Counter").AddComponent<Counter>();
+            counter.StartRoutine(Forever());
+            Notes.Value.Add("first");
+            host.RunFrames(3);
+            Assert.Equal(3, Time.FrameCount);
+        }
+
+        Assert.True(first.IsDisposed);
+        int updates = counter.Updates;
+        int steps = routineSteps;
+
+        using (var host = new HeadlessHost())
+        {
+            Assert.NotSame(first, host.Runtime);
+            Assert.Same(host.Runtime, EngineRuntime.Current);
+            Assert.Equal(0, Time.FrameCount);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.Empty(Notes.Value);
+
+            host.RunFrames(2);
+
+            Assert.Equal(updates, counter.Updates);
+            Assert.Equal(steps, routineSteps);
+            Assert.Equal(2f / 60f, Time.GameTime, 5);
+        }
+    }
+}
