@@ -27,6 +27,10 @@ public sealed class EngineRuntime : IDisposable
 
     internal RoutineList Routines { get; } = new();
 
+    internal SceneState Scenes { get; } = new();
+
+    internal ContentState Content { get; } = new();
+
     /// <summary>Greater than zero while templates or scenes are being built: creation callbacks wait.</summary>
     internal static int BuildDepth => Current.Objects.BuildDepth;
 

@@ -118,9 +118,6 @@ public static class EngineLoop
 
     private static void Reset()
     {
-        SceneManager.Reset();
-        Template.Reset();
-        Resources.Reset();
         Engine.Input.Reset();
         Application.Reset();
         Screen.Reset();

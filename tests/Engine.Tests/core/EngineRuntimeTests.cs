@@ -37,6 +37,8 @@ public sealed class EngineRuntimeTests
             counter = new SceneObject("Counter").AddComponent<Counter>();
             counter.StartRoutine(Forever());
             Notes.Value.Add("first");
+            SceneManager.SceneLoaded += (_, _) => Notes.Value.Add("loaded in the first runtime");
+            Resources.Register("runtime/marker", counter.SceneObject);
             host.RunFrames(3);
             Assert.Equal(3, Time.FrameCount);
         }
@@ -52,12 +54,17 @@ public sealed class EngineRuntimeTests
             Assert.Equal(0, Time.FrameCount);
             Assert.Equal(1f, Time.TimeScale);
             Assert.Empty(Notes.Value);
+            Assert.Null(SceneManager.ActiveScene.GetRootObjects().FirstOrDefault(o => o.Name == "Counter"));
+            Assert.Null(Resources.Load<SceneObject>("runtime/marker"));
 
             host.RunFrames(2);
 
             Assert.Equal(updates, counter.Updates);
             Assert.Equal(steps, routineSteps);
             Assert.Equal(2f / 60f, Time.GameTime, 5);
+            SceneManager.Register("RuntimeTestScene", static _ => { });
+            SceneManager.LoadScene("RuntimeTestScene");
+            Assert.Empty(Notes.Value);
         }
     }
 }
