@@ -31,6 +31,8 @@ public sealed class EngineRuntime : IDisposable
 
     internal ContentState Content { get; } = new();
 
+    internal PhysicsState Physics { get; } = new();
+
     /// <summary>Greater than zero while templates or scenes are being built: creation callbacks wait.</summary>
     internal static int BuildDepth => Current.Objects.BuildDepth;
 
@@ -40,9 +42,10 @@ public sealed class EngineRuntime : IDisposable
 
     internal static List<DataAsset> dataAssets => Current.Objects.DataAssets;
 
-    /// <summary>Disposes nothing of the previous runtime: it stays readable until its host lets it go.</summary>
+    /// <summary>Makes a fresh runtime current; the previous one is disposed if its host has not done so.</summary>
     internal static EngineRuntime StartNew()
     {
+        current?.Dispose();
         current = new EngineRuntime();
         return current;
     }
@@ -75,8 +78,24 @@ public sealed class EngineRuntime : IDisposable
 
     internal static T? FindDataAsset<T>() where T : class => Current.Objects.FindDataAsset<T>();
 
-    /// <summary>Ends this runtime; a disposed runtime is never current again once another has started.</summary>
-    public void Dispose() => IsDisposed = true;
+    /// <summary>
+    /// Ends this runtime and lets go of what it holds (colliders no longer count as registered).
+    /// It stays current, and readable, until another starts.
+    /// </summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        Physics.Dispose();
+        foreach (object? slot in slots)
+        {
+            (slot as IDisposable)?.Dispose();
+        }
+    }
 
     /// <summary>The value in slot <paramref name="index"/>, created on first use.</summary>
     internal T GetSlot<T>(int index, Func<T> create) where T : class

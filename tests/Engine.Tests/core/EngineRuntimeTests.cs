@@ -39,6 +39,8 @@ public sealed class EngineRuntimeTests
             Notes.Value.Add("first");
             SceneManager.SceneLoaded += (_, _) => Notes.Value.Add("loaded in the first runtime");
             Resources.Register("runtime/marker", counter.SceneObject);
+            counter.SceneObject.AddComponent<BoxCollider>();
+            Assert.True(Physics.Raycast(new System.Numerics.Vector3(0f, 0f, -5f), System.Numerics.Vector3.UnitZ));
             host.RunFrames(3);
             Assert.Equal(3, Time.FrameCount);
         }
@@ -56,6 +58,7 @@ public sealed class EngineRuntimeTests
             Assert.Empty(Notes.Value);
             Assert.Null(SceneManager.ActiveScene.GetRootObjects().FirstOrDefault(o => o.Name == "Counter"));
             Assert.Null(Resources.Load<SceneObject>("runtime/marker"));
+            Assert.False(Physics.Raycast(new System.Numerics.Vector3(0f, 0f, -5f), System.Numerics.Vector3.UnitZ));
 
             host.RunFrames(2);
 
