@@ -12,6 +12,23 @@ public class CharacterGraphicsController : Component
     /// <summary>True while the animator is switched off by a pause or a countdown.</summary>
     public bool AnimatorPaused { get; private set; }
 
+    public CharacterPropsController? _propsController;
+    public CharacterEffectsController? _effectsController;
+
+    public bool PogostickActive { get; set; }
+
+    /// <summary>Set while a board's teleport replaces the lane-change animation.</summary>
+    public bool StopLaneChangingAnimation { get; set; }
+
+    public CharacterPropsController? PropsController => _propsController;
+
+    public CharacterEffectsController? EffectsController => _effectsController;
+
+    /// <summary>Shows that board on the runner (the mystery pickup's random board).</summary>
+    public virtual void ShowSpecificHoverboard(Hoverboard? hoverboard)
+    {
+    }
+
     /// <summary>Loads the selected character's outfit onto the model.</summary>
     public virtual void LoadSelectedCharacter()
     {

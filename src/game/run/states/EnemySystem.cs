@@ -6,6 +6,9 @@ namespace ZOMA.Tarnix;
 /// <summary>The guard and his dog as the run states and the run loop drive them.</summary>
 public class EnemySystem : DataAssetSystem
 {
+    /// <summary>Set while a glider power is in force.</summary>
+    public bool IsGliderAbilityActive { get; set; }
+
     public virtual void PrepareEnemies(Theme? theme)
     {
     }
