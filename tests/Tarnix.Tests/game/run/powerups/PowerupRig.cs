@@ -31,6 +31,7 @@ internal sealed class PowerupRig
         rig.AutoRevive = DataAsset.Create<EventChannel>("AutoRevive");
         rig.Runner = RunnerRig.Create(root: root, configure: r =>
         {
+            rig.Runner = r;
             SceneObject so = r.Motor.SceneObject;
             rig.Stumble = so.AddComponent<CharacterStumble>();
             rig.Stumble._isAlive.Variable = rig.Alive;
@@ -76,10 +77,10 @@ internal sealed class PowerupRig
         return config;
     }
 
-    /// <summary>One frame as the run loop steps it: powers first, then the motor and the rest.</summary>
+    /// <summary>One frame, then the powers' update with that frame's time.</summary>
     public void Frame(HeadlessHost host, float? delta = null)
     {
-        Powers.UpdatePowers();
         host.Step(delta);
+        Powers.UpdatePowers();
     }
 }
