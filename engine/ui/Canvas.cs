@@ -50,6 +50,7 @@ public sealed class Canvas : Component
         set
         {
             renderMode = value;
+            UiSystem.SortDirty = true;
             UiSystem.Invalidate();
         }
     }
@@ -61,6 +62,7 @@ public sealed class Canvas : Component
         set
         {
             worldCamera = value;
+            UiSystem.SortDirty = true;
             UiSystem.Invalidate();
         }
     }

@@ -84,7 +84,13 @@ internal static class UiSystem
 
             Sorted.Sort(static (a, b) =>
             {
-                int c = a.SortingOrder.CompareTo(b.SortingOrder);
+                int c = CameraRank(a).CompareTo(CameraRank(b));
+                if (c != 0)
+                {
+                    return c;
+                }
+
+                c = a.SortingOrder.CompareTo(b.SortingOrder);
                 return c != 0 ? c : a.EnableIndex.CompareTo(b.EnableIndex);
             });
             SortDirty = false;
@@ -92,4 +98,8 @@ internal static class UiSystem
 
         return Sorted;
     }
+
+    /// <summary>Camera canvases draw in their cameras' depth order, all of them below overlay canvases.</summary>
+    private static float CameraRank(Canvas c) =>
+        c.RenderMode == RenderMode.ScreenSpaceCamera && c.WorldCamera is { } cam ? cam.Depth : float.PositiveInfinity;
 }

@@ -217,6 +217,7 @@ public sealed class PowerEffectsTests
             magnet._isSneakersMagnet = true;
             magnet._collider = r.Runner.Motor.SceneObject.AddComponent<SphereCollider>();
             r.Character._jumpMagnet = magnet;
+            r.Props._sneakersModel = new SceneObject("Sneakers");
         });
         JumpAbility jump = DataAsset.Create<JumpAbility>("SuperJump");
         jump._jumpHeight = new ToggleFloat { On = true, Value = 40f };
@@ -229,11 +230,11 @@ public sealed class PowerEffectsTests
         }));
         Assert.Equal(40f, rig.Runner.Abilities.JumpHeight);
         Assert.True(magnet.IsOn);
-        Assert.True(rig.Props.SneakersShown);
+        Assert.True(rig.Props._sneakersModel!.ActiveSelf);
         power.Expire();
         Assert.Equal(rig.Runner.Config.JumpHeight, rig.Runner.Abilities.JumpHeight);
         Assert.False(magnet.IsOn);
-        Assert.False(rig.Props.SneakersShown);
+        Assert.False(rig.Props._sneakersModel.ActiveSelf);
     }
 
     [Fact]
