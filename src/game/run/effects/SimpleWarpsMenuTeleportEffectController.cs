@@ -40,8 +40,16 @@ public class SimpleWarpsMenuTeleportEffectController : MenuTeleportEffectControl
         }
 
         EnterState(TeleportEffectState.Disappearing);
-        _startWarp?.SetActive(false);
-        _endWarp?.SetActive(false);
+        if (_startWarp != null)
+        {
+            _startWarp.SetActive(false);
+        }
+
+        if (_endWarp != null)
+        {
+            _endWarp.SetActive(false);
+        }
+
         ShowCharacter(false);
         PlayNextWarp();
     }

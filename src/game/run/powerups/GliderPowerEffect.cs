@@ -42,7 +42,11 @@ public class GliderPowerEffect : PowerEffect
             _enemySystem.IsGliderAbilityActive = true;
         }
 
-        _gliderAbility?.RegisterUser(this);
+        if (_gliderAbility != null)
+        {
+            _gliderAbility.RegisterUser(this);
+        }
+
         if (motor != null && motor.CurrentState is FallingState)
         {
             motor.Velocity.Y = 0f;
@@ -73,21 +77,36 @@ public class GliderPowerEffect : PowerEffect
             _enemySystem.IsGliderAbilityActive = false;
         }
 
-        _gliderAbility?.EndGlide();
-        _gliderAbility?.UnregisterUser(this);
+        if (_gliderAbility != null)
+        {
+            _gliderAbility.EndGlide();
+        }
+
+        if (_gliderAbility != null)
+        {
+            _gliderAbility.UnregisterUser(this);
+        }
     }
 
     private CharacterInfo? Character => _characterSystem != null ? _characterSystem.MainCharacter : null;
 
     private void OnCharacterFallStarted()
     {
-        _gliderAbility?.StartGlide();
+        if (_gliderAbility != null)
+        {
+            _gliderAbility.StartGlide();
+        }
+
         _hoverboardController.Find(_characterSystem)?.StartGlide();
     }
 
     private void OnCharacterLand()
     {
-        _gliderAbility?.EndGlide();
+        if (_gliderAbility != null)
+        {
+            _gliderAbility.EndGlide();
+        }
+
         _hoverboardController.Find(_characterSystem)?.EndGlide();
     }
 
@@ -99,7 +118,19 @@ public class GliderPowerEffect : PowerEffect
         SpeedupPowerEffect.Subscribe(_pogostickDisabled, ResumeEffect, add);
     }
 
-    private void PauseEffect() => _gliderAbility?.UnregisterUser(this);
+    private void PauseEffect()
+    {
+        if (_gliderAbility != null)
+        {
+            _gliderAbility.UnregisterUser(this);
+        }
+    }
 
-    private void ResumeEffect() => _gliderAbility?.RegisterUser(this);
+    private void ResumeEffect()
+    {
+        if (_gliderAbility != null)
+        {
+            _gliderAbility.RegisterUser(this);
+        }
+    }
 }

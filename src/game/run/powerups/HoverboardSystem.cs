@@ -164,7 +164,7 @@ public class HoverboardSystem : AssetBundleSubSystem
                 return;
             }
 
-            SelectedHoverboard = BuildHoverboardForRun(SelectedRunHoverboard, _boardsController?.GetSelectedBoard());
+            SelectedHoverboard = BuildHoverboardForRun(SelectedRunHoverboard, _boardsController != null ? _boardsController.GetSelectedBoard() : null);
         }
 
         SelectedHoverboard.AnimationData ??= _defaultHoverboardAnimations;
@@ -226,7 +226,7 @@ public class HoverboardSystem : AssetBundleSubSystem
     /// <summary>The mystery pickup's board: a random owned board's default variation, given at once.</summary>
     public virtual void RequestRandomOwnedHoverboard()
     {
-        AvailableBoard? board = _boardsController?.GetRandomOwnedBoard();
+        AvailableBoard? board = _boardsController != null ? _boardsController.GetRandomOwnedBoard() : null;
         if (board == null)
         {
             Log.Default.LogWarningFormat(0, "No owned board to pick a random hoverboard from.");
@@ -260,9 +260,21 @@ public class HoverboardSystem : AssetBundleSubSystem
         }, null);
     }
 
-    public void TurnOnBoardUpgrade(string boardId, string upgradeId) => _boardsController?.TurnOnUpgrade(boardId, upgradeId);
+    public void TurnOnBoardUpgrade(string boardId, string upgradeId)
+    {
+        if (_boardsController != null)
+        {
+            _boardsController.TurnOnUpgrade(boardId, upgradeId);
+        }
+    }
 
-    public void TurnOffBoardUpgrade(string boardId, string upgradeId) => _boardsController?.TurnOffUpgrade(boardId, upgradeId);
+    public void TurnOffBoardUpgrade(string boardId, string upgradeId)
+    {
+        if (_boardsController != null)
+        {
+            _boardsController.TurnOffUpgrade(boardId, upgradeId);
+        }
+    }
 
     public void ScheduleUnload(string bundleId)
     {

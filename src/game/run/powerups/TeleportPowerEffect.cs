@@ -73,13 +73,27 @@ public class TeleportPowerEffect : PowerEffect
     {
         if (on)
         {
-            _laneChangeAbility?.RegisterUser(this);
-            _collisionAbility?.RegisterUser(this);
+            if (_laneChangeAbility != null)
+            {
+                _laneChangeAbility.RegisterUser(this);
+            }
+
+            if (_collisionAbility != null)
+            {
+                _collisionAbility.RegisterUser(this);
+            }
         }
         else
         {
-            _laneChangeAbility?.UnregisterUser(this);
-            _collisionAbility?.UnregisterUser(this);
+            if (_laneChangeAbility != null)
+            {
+                _laneChangeAbility.UnregisterUser(this);
+            }
+
+            if (_collisionAbility != null)
+            {
+                _collisionAbility.UnregisterUser(this);
+            }
         }
     }
 
