@@ -197,6 +197,52 @@ public sealed class PickupContent
         _mysteryMultiplier = mysteryMultiplier;
     }
 
+    /// <summary>Gives the main character its pickup ray, its magnet and its jump magnet.</summary>
+    public void EquipRunner(CharacterGraphicsController graphics, EventChannel runStarted)
+    {
+        SceneObject root = graphics.SceneObject;
+        CharacterMotor? motor = root.GetComponent<CharacterMotor>();
+        PickupDetector detector = root.AddComponent<PickupDetector>();
+        detector._motor = motor;
+        detector._graphicsController = graphics;
+        detector._characterCollision = root.GetComponent<CharacterCollision>();
+        detector._runStartedEvent = runStarted;
+        detector._raycastOutsetOffset = new Vector3(0f, 4f, 0f);
+        detector._offset = -1f;
+        detector._lookaheadModifier = 1.5f;
+        AddMagnet(root, "Magnet", 60f, motor, graphics, MagnetOn, MagnetOff);
+        CharacterInfo? info = root.GetComponent<CharacterInfo>();
+        if (info != null)
+        {
+            info._jumpMagnet = AddMagnet(root, "JumpMagnet", 30f, motor, graphics, null, null);
+        }
+    }
+
+    /// <summary>A magnet volume; without channels it is the sneakers magnet, switched by its owners.</summary>
+    private static Magnetizer AddMagnet(SceneObject root, string name, float radius, CharacterMotor? motor, CharacterGraphicsController graphics, EventChannel? on, EventChannel? off)
+    {
+        var so = new SceneObject(name) { Layer = LayerMask.NameToLayer("CharacterTrigger") };
+        so.SetActive(false);
+        so.Transform.SetParent(root.Transform, false);
+        so.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
+        SphereCollider volume = so.AddComponent<SphereCollider>();
+        volume.Radius = radius;
+        volume.IsTrigger = true;
+        volume.Enabled = false;
+        so.AddComponent<Rigidbody>();
+        Magnetizer magnet = so.AddComponent<Magnetizer>();
+        magnet._collider = volume;
+        magnet._characterMotor = motor;
+        magnet._characterGraphicsController = graphics;
+        magnet._magnetizerAttachPoint = CharacterAttachPointTypes.Chest;
+        magnet._isSneakersMagnet = on == null;
+        magnet._enableChannel = on;
+        magnet._disableChannel = off;
+        magnet._fallbackTarget = so.Transform;
+        so.SetActive(true);
+        return magnet;
+    }
+
     private IEnumerable<PowerConfig> AllConfigs() =>
         Magnets._powerLevels.Concat(Jetpacks._powerLevels).Concat(SuperSneakers._powerLevels).Concat(DoubleScores._powerLevels).Concat(new[] { DoubleCoins, PlusTen, RandomBoard });
 

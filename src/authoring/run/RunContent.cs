@@ -52,6 +52,7 @@ public sealed class RunContent
         ActivePowerups.PlusTenScoreModifierActive = Variables.PlusTenScoreModifierActive;
         ActivePowerups.HeadstartTier = Variables.HeadstartTier;
         ActivePowerups.ScoreBoosterTier = Variables.ScoreBoosterTier;
+        BoardPowerContent.ConfigureSystem(Hoverboards, Powers, MainCharacterSystem, Revives, Channels.PlayerAutoRevived);
     }
 
     /// <summary>The machine, once <see cref="RunStateSystem"/> has been initialised.</summary>

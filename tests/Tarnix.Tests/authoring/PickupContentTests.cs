@@ -68,4 +68,35 @@ public sealed class PickupContentTests
         Assert.Equal((1, 1), (on, off));
         Assert.Contains(content.MysteryOutcomes(), o => o.PowerConfig == content.RandomBoard && o.PowerConfig.IsRandomBoard);
     }
+
+    [Fact]
+    public void AnEquippedRunnerCollectsTheCoinsOnItsWayAndItsMagnetPullsTheOnesBeside()
+    {
+        using var f = new Game.Run.Character.CharacterFixture();
+        new Tarnix.Tests.RunnerCore.TrackBuilder().Floor(120);
+        PickupContent content = Content();
+        EventChannel runStarted = DataAsset.Create<EventChannel>("RunStarted");
+        CharacterGraphicsController graphics = f.BuildCharacter();
+        content.EquipRunner(graphics, runStarted);
+        graphics.SceneObject.AddComponent<Tarnix.Tests.RunnerCore.MotorDriver>().Motor = f.Motor;
+        var ahead = new List<SceneObject>();
+        for (int i = 0; i < 5; i++)
+        {
+            SceneObject coin = EngineObject.Instantiate(content.Coin);
+            coin.Transform.Position = new Vector3(0f, 0f, 100f + 15f * i);
+            ahead.Add(coin);
+        }
+
+        SceneObject beside = EngineObject.Instantiate(content.Coin);
+        beside.Transform.Position = new Vector3(20f, 0f, 400f);
+        var coins = new List<int>();
+        content.CoinsCollected.AddListener(coins.Add);
+        f.Motor.StartMotor(0f);
+        runStarted.Raise();
+        f.Host.RunUntil(() => coins.Count == 5, 300, "the five coins ahead");
+        Assert.All(ahead, c => Assert.False(c.ActiveSelf));
+        content.MagnetOn.Raise();
+        f.Host.RunUntil(() => coins.Count == 6, 300, "the coin in the next lane");
+        Assert.False(beside.ActiveSelf);
+    }
 }
