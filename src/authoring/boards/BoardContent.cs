@@ -121,11 +121,24 @@ public static class BoardContent
         }
     }
 
+    /// <summary>The zapping boards' teleport: the runner shrinks away in a glowing material and regrows in the next lane.</summary>
+    public static SceneObject BuildTeleport()
+    {
+        var so = new SceneObject("TeleportEffect");
+        DefaultTeleportEffectController teleport = so.AddComponent<DefaultTeleportEffectController>();
+        teleport._teleportFXMaterial = new Material { Name = "TeleportFX", Color = new Color(0.5f, 0.95f, 1f, 0.8f) };
+        return so;
+    }
+
     /// <summary>A deck, two glowing pads below it and, on upgraded variations, trim stripes in the upgrades' colours.</summary>
     public static SceneObject BuildModel(BoardDefinition board, string variationId)
     {
         var root = new SceneObject(board.BundleId + "Board");
-        root.AddComponent<RunHoverboardController>();
+        RunHoverboardController controller = root.AddComponent<RunHoverboardController>();
+        if (board.DefaultPower == HoverboardPowerType.ZapSideways)
+        {
+            controller._teleportVFXPrefab = Template.FromBuilder(board.BundleId + "Teleport", BuildTeleport);
+        }
         SceneObject deck = Primitives.Create(PrimitiveType.Cube, "Deck", board.Deck);
         deck.Transform.SetParent(root.Transform, false);
         deck.Transform.LocalPosition = new Vector3(0f, 1f, 0f);

@@ -86,4 +86,39 @@ public sealed class TeleportEffectsTests
         f.Motor.Events.OnLaneChangeStarted.Invoke(1);
         Assert.Equal(TeleportEffectState.None, s.Teleport.State);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATeleportPowerStartsTheBoardsLookOnceTheBoardShowsUnlessItEndedFirst(bool endsFirst)
+    {
+        using var f = new CharacterFixture();
+        new TrackBuilder().Floor(60);
+        CharacterGraphicsController graphics = f.BuildCharacter();
+        MainCharacterSystem locator = DataAsset.Create<MainCharacterSystem>();
+        ZOMA.RunnerCore.Powers.PowerSystem powers = DataAsset.Create<ZOMA.RunnerCore.Powers.PowerSystem>();
+        ZOMA.RunnerCore.Powers.Power power = powers.AddPower(PowerupRig.ConfigWith<TeleportPowerEffect>("Zap", e => e._characterSystem = locator));
+        f.Host.RunFrames(3);
+        if (endsFirst)
+        {
+            power.Expire();
+        }
+
+        BoardDefinition zapper = BoardContent.Boards[1];
+        graphics.PropsController!.ShowHoverboard(Template.FromBuilder("Zapper", () => BoardContent.BuildModel(zapper, "default")));
+        RunHoverboardController controller = graphics.PropsController.Hoverboard!.GetComponent<RunHoverboardController>()!;
+        f.Host.RunFrames(2);
+        if (endsFirst)
+        {
+            Assert.Null(controller.TeleportVFX);
+            return;
+        }
+
+        TeleportEffectController look = controller.TeleportVFX!;
+        Assert.Same(graphics.GetComponent<CharacterInfo>(), look.Character);
+        Assert.True(graphics.StopLaneChangingAnimation);
+        power.Expire();
+        Assert.Null(controller.TeleportVFX);
+        Assert.False(graphics.StopLaneChangingAnimation);
+    }
 }
