@@ -23,5 +23,18 @@ public sealed class HoverboardAnimationData : DataAsset
         return null;
     }
 
+    /// <summary>Gives each selector the allowed animations and weights of its state; selectors without an entry keep theirs.</summary>
+    public void UpdateAnimationConstraints(IEnumerable<ConstrainedAnimationSelector> selectors)
+    {
+        foreach (ConstrainedAnimationSelector selector in selectors)
+        {
+            AnimatorStateConstraints? entry = GetAnimationsForState(selector.State);
+            if (entry != null && entry.Constraints.Count > 0)
+            {
+                selector.UpdateAnimationConstraints(entry);
+            }
+        }
+    }
+
     public void RemoveState(string stateName) => _stateAnimations.RemoveAll(e => string.Equals(e.State, stateName, StringComparison.Ordinal));
 }
