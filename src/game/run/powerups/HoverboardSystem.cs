@@ -196,7 +196,35 @@ public class HoverboardSystem : AssetBundleSubSystem
 
         powerConfig.EffectPrefabs = effects;
         ConfigureBoardPower(powerConfig, board);
-        return _powerSystem != null ? _powerSystem.AddPower(powerConfig) : null;
+        if (_powerSystem == null)
+        {
+            return null;
+        }
+
+        ExpirePrevious(_powerSystem, powerConfig);
+        return _powerSystem.AddPower(powerConfig);
+    }
+
+    /// <summary>
+    /// A permanent board power outlives the end of a run, so the previous run's one is expired before
+    /// the board is added again; otherwise a double tap would start both.
+    /// </summary>
+    private static void ExpirePrevious(PowerSystem powers, PowerConfig config)
+    {
+        bool found = false;
+        foreach (Power power in powers.ActivePowers)
+        {
+            if (ReferenceEquals(power.Config, config))
+            {
+                power.Expire();
+                found = true;
+            }
+        }
+
+        if (found)
+        {
+            powers.ClearExpired();
+        }
     }
 
     /// <summary>

@@ -305,6 +305,26 @@ public sealed class HoverboardTests
     }
 
     [Fact]
+    public void EachRunHoldsOneBoardPowerEvenThoughTheLastRunsSurvivesItsEnd()
+    {
+        using var f = new CharacterFixture();
+        var track = new TrackBuilder();
+        track.Floor(60);
+        CrashScene s = CrashScene.Create(f, track);
+        Power first = s.Powers.ActivePowers.Single();
+        s.Powers.TriggerDoubleTap();
+        s.Powers.DeactivateAndRemoveAllPowers();
+        Assert.Same(first, s.Powers.ActivePowers.Single());
+        s.Boards.LoadSelectedBoard();
+        Power second = s.Powers.ActivePowers.Single();
+        Assert.NotSame(first, second);
+        Assert.Equal(StatusType.Expired, first.Status);
+        s.Powers.TriggerDoubleTap();
+        Assert.Equal(StatusType.Active, second.Status);
+        Assert.True(s.Stumble.IsAutoReviveEnabled());
+    }
+
+    [Fact]
     public void ABoardActivatedWhileStumblingEndsTheStumble()
     {
         using var f = new CharacterFixture();
