@@ -100,6 +100,11 @@ public class PickupDetector : Component
 
     private void Cast(Vector3 origin, Vector3 direction, float distance)
     {
+        if (_layerMask == 0)
+        {
+            _layerMask = Layers.Pickup.Mask;
+        }
+
         int count = Physics.RaycastNonAlloc(origin, direction, _hits, distance, _layerMask);
         _currentNumberOfHits = count;
         for (int i = 0; i < count; i++)
