@@ -11,6 +11,7 @@ public sealed class EngineRuntime : IDisposable
     private static EngineRuntime? current;
     private static int slotCount;
     private object?[] slots = new object?[64];
+    private UiState? ui;
 
     private EngineRuntime()
     {
@@ -32,6 +33,8 @@ public sealed class EngineRuntime : IDisposable
     internal ContentState Content { get; } = new();
 
     internal PhysicsState Physics { get; } = new();
+
+    internal UiState Ui => ui ??= new UiState();
 
     /// <summary>Greater than zero while templates or scenes are being built: creation callbacks wait.</summary>
     internal static int BuildDepth => Current.Objects.BuildDepth;
