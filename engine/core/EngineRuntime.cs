@@ -36,6 +36,8 @@ public sealed class EngineRuntime : IDisposable
 
     internal UiState Ui => ui ??= new UiState();
 
+    internal AudioState Audio { get; } = new();
+
     /// <summary>Greater than zero while templates or scenes are being built: creation callbacks wait.</summary>
     internal static int BuildDepth => Current.Objects.BuildDepth;
 
@@ -94,6 +96,7 @@ public sealed class EngineRuntime : IDisposable
 
         IsDisposed = true;
         Physics.Dispose();
+        Audio.Dispose();
         foreach (object? slot in slots)
         {
             (slot as IDisposable)?.Dispose();

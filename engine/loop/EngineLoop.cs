@@ -122,7 +122,6 @@ public static class EngineLoop
         Application.Reset();
         Screen.Reset();
         Preferences.Unload();
-        AudioEngine.Reset();
         foreach (Action handler in resetHandlers)
         {
             handler();
