@@ -38,6 +38,8 @@ public sealed class EngineRuntime : IDisposable
 
     internal AudioState Audio { get; } = new();
 
+    internal PlatformState Platform { get; } = new();
+
     /// <summary>Greater than zero while templates or scenes are being built: creation callbacks wait.</summary>
     internal static int BuildDepth => Current.Objects.BuildDepth;
 

@@ -118,9 +118,6 @@ public static class EngineLoop
 
     private static void Reset()
     {
-        Engine.Input.Reset();
-        Application.Reset();
-        Screen.Reset();
         Preferences.Unload();
         foreach (Action handler in resetHandlers)
         {
