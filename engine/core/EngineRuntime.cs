@@ -40,6 +40,8 @@ public sealed class EngineRuntime : IDisposable
 
     internal PlatformState Platform { get; } = new();
 
+    internal PreferencesState Preferences { get; } = new();
+
     /// <summary>Greater than zero while templates or scenes are being built: creation callbacks wait.</summary>
     internal static int BuildDepth => Current.Objects.BuildDepth;
 

@@ -118,7 +118,6 @@ public static class EngineLoop
 
     private static void Reset()
     {
-        Preferences.Unload();
         foreach (Action handler in resetHandlers)
         {
             handler();

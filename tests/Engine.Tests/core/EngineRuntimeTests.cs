@@ -17,6 +17,7 @@ public sealed class EngineRuntimeTests
     [Fact]
     public void TwoHostsOneAfterTheOtherShareNoState()
     {
+        string data = Path.Combine(Path.GetTempPath(), "tarnix-runtime-" + Guid.NewGuid().ToString("N"));
         Counter counter;
         int routineSteps = 0;
         IEnumerator Forever()
@@ -29,9 +30,12 @@ public sealed class EngineRuntimeTests
         }
 
         EngineRuntime first;
-        using (var host = new HeadlessHost())
+        using (var host = new HeadlessHost(data))
         {
             first = host.Runtime;
+            Preferences.SetInt("unsaved", 7);
+            Screen.SetResolution(100, 200);
+            Application.FocusChanged += _ => Notes.Value.Add("focus in the first runtime");
             Assert.Same(first, EngineRuntime.Current);
             Time.TimeScale = 0.5f;
             counter = new SceneObject("Counter").AddComponent<Counter>();
@@ -49,9 +53,13 @@ public sealed class EngineRuntimeTests
         int updates = counter.Updates;
         int steps = routineSteps;
 
-        using (var host = new HeadlessHost())
+        File.Delete(Path.Combine(data, Preferences.FileName));
+        using (var host = new HeadlessHost(data))
         {
             Assert.NotSame(first, host.Runtime);
+            Assert.False(Preferences.HasKey("unsaved"));
+            Assert.Equal((540, 960), (Screen.Width, Screen.Height));
+            host.SetFocus(false);
             Assert.Same(host.Runtime, EngineRuntime.Current);
             Assert.Equal(0, Time.FrameCount);
             Assert.Equal(1f, Time.TimeScale);
@@ -69,5 +77,7 @@ public sealed class EngineRuntimeTests
             SceneManager.LoadScene("RuntimeTestScene");
             Assert.Empty(Notes.Value);
         }
+
+        Directory.Delete(data, true);
     }
 }
