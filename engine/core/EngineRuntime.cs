@@ -10,6 +10,7 @@ public sealed class EngineRuntime : IDisposable
 {
     private static EngineRuntime? current;
     private static int slotCount;
+    private readonly object slotGate = new();
     private object?[] slots = new object?[64];
     private UiState? ui;
 
@@ -107,14 +108,25 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
-    /// <summary>The value in slot <paramref name="index"/>, created on first use.</summary>
+    /// <summary>The value in slot <paramref name="index"/>, created on first use. Safe from any thread: values are only added, under a lock.</summary>
     internal T GetSlot<T>(int index, Func<T> create) where T : class
     {
-        if (index >= slots.Length)
+        object?[] array = Volatile.Read(ref slots);
+        if (index < array.Length && array[index] is { } value)
         {
-            Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+            return (T)value;
         }
 
-        return (T)(slots[index] ??= create());
+        lock (slotGate)
+        {
+            if (index >= slots.Length)
+            {
+                var bigger = new object?[Math.Max(index + 1, slots.Length * 2)];
+                Array.Copy(slots, bigger, slots.Length);
+                Volatile.Write(ref slots, bigger);
+            }
+
+            return (T)(slots[index] ??= create());
+        }
     }
 }
