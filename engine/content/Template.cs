@@ -74,7 +74,6 @@ public sealed class Template : EngineObject
         return result;
     }
 
-
     internal override void DestroyNow()
     {
         IsDestroyed = true;
