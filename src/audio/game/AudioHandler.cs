@@ -1,0 +1,147 @@
+using Engine;
+using ZOMA.Common;
+using ZOMA.Components.Logging;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// A pool of audio sources under this scene object for playing clip infos: a free source is taken
+/// for each sound and a new one added when every source is busy, so no sound is dropped.
+/// </summary>
+public class AudioHandler : Component
+{
+    public const string AudioSourceObjectName = "CharacterAudioSource";
+
+    [SerializeField]
+    protected int _numberOfAudioSources = 10;
+
+    [SerializeField]
+    protected BoolVariable? _isSoundEffectsMuted;
+
+    [SerializeField]
+    protected bool _debug;
+
+    private readonly List<AudioSource> _audioSources = new();
+
+    public int NumberOfAudioSources
+    {
+        get => _numberOfAudioSources;
+        set => _numberOfAudioSources = value;
+    }
+
+    public BoolVariable? IsSoundEffectsMuted
+    {
+        get => _isSoundEffectsMuted;
+        set => _isSoundEffectsMuted = value;
+    }
+
+    public IReadOnlyList<AudioSource> AudioSources => _audioSources;
+
+    public void SetupAudioSources()
+    {
+        for (int i = 0; i < _numberOfAudioSources; i++)
+        {
+            CreateAudioSource();
+        }
+    }
+
+    public AudioSource CreateAudioSource()
+    {
+        var so = new SceneObject(AudioSourceObjectName);
+        AudioSource source = so.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        so.Transform.SetParent(Transform, false);
+        if (_isSoundEffectsMuted)
+        {
+            source.Mute = _isSoundEffectsMuted!.Value;
+        }
+
+        _audioSources.Add(source);
+        return source;
+    }
+
+    /// <summary>The first source not playing; a new one when all are busy (the pool has no upper bound).</summary>
+    public AudioSource? GetAvailableSource()
+    {
+        foreach (AudioSource s in _audioSources)
+        {
+            if (s && !s.IsPlaying)
+            {
+                return s;
+            }
+        }
+
+        if (_debug)
+        {
+            Log.Audio.LogFormat("All {0} sources are in use. Adding a new one", _audioSources.Count);
+        }
+
+        return CreateAudioSource();
+    }
+
+    /// <summary>Plays the clip at a random pitch and volume within its ranges.</summary>
+    public AudioSource? PlayClip(AudioClipInfo? clipInfo) =>
+        clipInfo is null ? null : Play(clipInfo, GlobalRandom.Range(clipInfo.MinPitch, clipInfo.MaxPitch));
+
+    /// <summary>Plays the clip at this pitch, leaving the shared clip info as it is.</summary>
+    public AudioSource? PlayClip(AudioClipInfo? clipInfo, float pitch) => clipInfo is null ? null : Play(clipInfo, pitch);
+
+    public void StopAllSources()
+    {
+        foreach (AudioSource s in _audioSources)
+        {
+            if (s && s.IsPlaying)
+            {
+                s.Stop();
+            }
+        }
+    }
+
+    public virtual void SetMuteState(bool mute)
+    {
+        foreach (AudioSource s in _audioSources)
+        {
+            if (s)
+            {
+                s.Mute = mute;
+            }
+        }
+    }
+
+    /// <summary>Attaches the handler once (or only detaches it); a channel left unset is skipped.</summary>
+    protected static void Bind(EventChannel? channel, Action handler, bool add)
+    {
+        if (!channel)
+        {
+            return;
+        }
+
+        channel!.RemoveListener(handler);
+        if (add)
+        {
+            channel.AddListener(handler);
+        }
+    }
+
+    private AudioSource? Play(AudioClipInfo clipInfo, float pitch)
+    {
+        if (clipInfo.OverrideMute is { } overrideMute && overrideMute && overrideMute.Value)
+        {
+            return null;
+        }
+
+        AudioSource? source = GetAvailableSource();
+        if (!source)
+        {
+            Log.Audio.LogWarningFormat("Cannot find an available source to play clip {0}. Ignoring :(", clipInfo.Name);
+            return null;
+        }
+
+        source!.Clip = clipInfo.Clip;
+        source.RolloffMode = clipInfo.Rolloff;
+        source.Volume = GlobalRandom.Range(clipInfo.MinVolume, clipInfo.MaxVolume);
+        source.Pitch = pitch;
+        source.Play();
+        return source;
+    }
+}
