@@ -51,9 +51,9 @@ public class AudioHandler : Component
         AudioSource source = so.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         so.Transform.SetParent(Transform, false);
-        if (_isSoundEffectsMuted)
+        if (_isSoundEffectsMuted != null)
         {
-            source.Mute = _isSoundEffectsMuted!.Value;
+            source.Mute = _isSoundEffectsMuted.Value;
         }
 
         _audioSources.Add(source);
@@ -108,6 +108,9 @@ public class AudioHandler : Component
         }
     }
 
+    /// <summary>The variable is set and holds true (a variable converts to its value, never to "is set").</summary>
+    protected static bool IsOn(BoolVariable? variable) => variable != null && variable.Value;
+
     /// <summary>Attaches the handler once (or only detaches it); a channel left unset is skipped.</summary>
     protected static void Bind(EventChannel? channel, Action handler, bool add)
     {
@@ -125,7 +128,7 @@ public class AudioHandler : Component
 
     private AudioSource? Play(AudioClipInfo clipInfo, float pitch)
     {
-        if (clipInfo.OverrideMute is { } overrideMute && overrideMute && overrideMute.Value)
+        if (IsOn(clipInfo.OverrideMute))
         {
             return null;
         }

@@ -108,5 +108,5 @@ public class CharacterAnimationAudio : AudioHandler
         }
     }
 
-    private bool IsMuted() => _isSoundEffectsMuted is { } muted && muted && muted.Value;
+    private bool IsMuted() => IsOn(_isSoundEffectsMuted);
 }

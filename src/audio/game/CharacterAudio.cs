@@ -228,8 +228,7 @@ public class CharacterAudio : AudioHandler
 
     public void HandleOnPauseOrMute(bool value)
     {
-        bool paused = _isGamePaused is { } p && p && p.Value;
-        SetMuteState(paused || (_isSoundEffectsMuted is { } m && m && m.Value));
+        SetMuteState(IsOn(_isGamePaused) || IsOn(_isSoundEffectsMuted));
     }
 
     protected override void Start()
@@ -240,10 +239,10 @@ public class CharacterAudio : AudioHandler
         _stumbleClips = new[] { _stumbleSound, _stumbleBushSound, _stumbleSideSound };
         _isSoundEffectsMuted?.OnChanged.RemoveListener(HandleOnPauseOrMute);
         _isSoundEffectsMuted?.OnChanged.AddListener(HandleOnPauseOrMute);
-        SetMuteState(_isSoundEffectsMuted is { } m && m && m.Value);
-        if (_muteSprayCan)
+        SetMuteState(IsOn(_isSoundEffectsMuted));
+        if (_muteSprayCan != null)
         {
-            _muteSprayCan!.Value = true;
+            _muteSprayCan.Value = true;
         }
     }
 
@@ -340,9 +339,9 @@ public class CharacterAudio : AudioHandler
         Bind(_headstartIncreased, OnHeadstartEngagedOrIncreased, add);
         Bind(_headstartEnded, OnHeadstartEnded, add);
         Bind(_scoreBoosterAdded, OnScoreBoosterAdded, add);
-        if (_isGamePaused)
+        if (_isGamePaused != null)
         {
-            _isGamePaused!.OnChanged.RemoveListener(HandleOnPauseOrMute);
+            _isGamePaused.OnChanged.RemoveListener(HandleOnPauseOrMute);
             if (add)
             {
                 _isGamePaused.OnChanged.AddListener(HandleOnPauseOrMute);

@@ -201,10 +201,10 @@ public class GameAudio : AudioHandler
     {
         if (_musicAudioSource)
         {
-            _musicAudioSource!.Mute = _isMusicMuted is { } m && m && m.Value;
+            _musicAudioSource!.Mute = IsOn(_isMusicMuted);
         }
 
-        SetMuteState(_isSoundEffectsMuted is { } s && s && s.Value);
+        SetMuteState(IsOn(_isSoundEffectsMuted));
         _isMusicMuted?.OnChanged.AddListener(UpdateMusicPlayState);
         _isSoundEffectsMuted?.OnChanged.AddListener(SetMuteState);
     }
