@@ -20,13 +20,22 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
     }
 
+    /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the process exit code.</summary>
     public int Run()
     {
-        HostOptions.Current = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(540, 960, "Tarnix");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The game window could not be opened. " + DisplayCheck.Hint);
+            return Program.UsageError;
+        }
+
         EngineLoop.Start();
         if (options.DataDir is not null)
         {
-            Application.PersistentDataPath = Path.GetFullPath(options.DataDir);
+            Application.PersistentDataPath = options.DataDir;
         }
 
         if (options.Seed is int seed)
@@ -42,21 +51,17 @@ public sealed class DesktopHost : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Console.Error.WriteLine("--audio-out " + options.AudioOutPath + ": cannot write the file: " + e.Message);
-                return 2;
+                Console.Error.WriteLine(new HostOptionsException("--audio-out", "the file " + options.AudioOutPath + " cannot be written: " + e.Message).Message);
+                return Program.UsageError;
             }
 
             AudioEngine.AddOutput(audioFile);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "Tarnix");
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer(sceneRenderer.Textures);
-        uiRenderer.CheckFontAgreement();
         soundCard = SoundCardOutput.Open();
         if (soundCard is not null)
         {
@@ -64,9 +69,13 @@ public sealed class DesktopHost : IDisposable
         }
 
         Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.SimulateNotch = options.Notch;
+        Screen.SetReportedDpi(MonitorDpi());
         GameEntry.Start(options.View);
 
         int frame = 0;
+        bool screenshotTaken = false;
+        bool screenshotSaved = false;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             frame++;
@@ -82,7 +91,8 @@ public sealed class DesktopHost : IDisposable
             uiRenderer.DrawCanvases();
             if (last && options.ScreenshotPath is not null)
             {
-                SaveScreenshot(options.ScreenshotPath);
+                screenshotTaken = true;
+                screenshotSaved = TrySaveScreenshot(options.ScreenshotPath);
             }
 
             foreach ((string path, int superSize) in ScreenCapture.TakePending())
@@ -104,10 +114,19 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
+        if (options.ScreenshotPath is not null && !screenshotTaken)
+        {
+            Raylib.BeginDrawing();
+            sceneRenderer.DrawCameras();
+            uiRenderer.DrawCanvases();
+            screenshotSaved = TrySaveScreenshot(options.ScreenshotPath);
+            Raylib.EndDrawing();
+        }
+
         EngineLoop.Quit();
         audioFile?.Dispose();
         audioFile = null;
-        return 0;
+        return options.ScreenshotPath is null || screenshotSaved ? 0 : Program.RunError;
     }
 
     public void Dispose()
@@ -126,6 +145,22 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>The screenshot the options ask for; a failure is told in one line on the error output.</summary>
+    private static bool TrySaveScreenshot(string path)
+    {
+        try
+        {
+            SaveScreenshot(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("screenshot not saved: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Saves what has been drawn so far this frame; throws <see cref="IOException"/> when the file could not be written.</summary>
     private static void SaveScreenshot(string path, int superSize = 1)
     {
         Rlgl.DrawRenderBatchActive();
@@ -137,9 +172,22 @@ public sealed class DesktopHost : IDisposable
             Raylib.ImageResizeNN(ref image, image.Width * superSize, image.Height * superSize);
         }
 
-        Raylib.ExportImage(image, full);
+        bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
+        if (!written || !File.Exists(full))
+        {
+            throw new IOException(full + " could not be written");
+        }
+
         Console.WriteLine("screenshot saved: " + full);
+    }
+
+    /// <summary>Pixels per inch of the window's monitor; 0 when the monitor reports no physical size (as under Xvfb).</summary>
+    private static float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        return millimetres > 0 ? Raylib.GetMonitorWidth(monitor) / (millimetres / 25.4f) : 0f;
     }
 
     private void UpdateFocus()

@@ -1,25 +1,31 @@
-using Engine;
-
 namespace Desktop;
 
 public static class Program
 {
+    /// <summary>Exit code of bad usage: a bad option, or no display to open the window on.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Exit code of a run that could not deliver what was asked, such as the screenshot.</summary>
+    public const int RunError = 1;
+
     public static int Main(string[] args)
     {
         HostOptions options;
         try
         {
             options = HostOptions.Parse(args);
-            if (options.View is { } view && !ZOMA.Tarnix.Authoring.GameEntry.Views.Contains(view))
-            {
-                throw new ArgumentException("unknown view " + view + " (known: " + string.Join(", ", ZOMA.Tarnix.Authoring.GameEntry.Views) + ")");
-            }
+            options.Prepare();
         }
-        catch (Exception e) when (e is ArgumentException or FormatException)
+        catch (HostOptionsException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Desktop [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE]");
-            return 2;
+            return UsageError;
+        }
+
+        if (DisplayCheck.Missing() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return UsageError;
         }
 
         using var host = new DesktopHost(options);

@@ -5,11 +5,13 @@ namespace Engine;
 /// <summary>
 /// Every bundle of a build with its 128-bit content hash and its dependencies (direct, and all of
 /// them, direct and indirect, deepest first). Kept as the asset "AssetBundleManifest" of the
-/// manifest bundle, as JSON text.
+/// manifest bundle, as JSON text. A bundle that depends on itself, directly or through others, is
+/// found when the manifest is made and named by <see cref="GetDependencyCycle"/>.
 /// </summary>
 public sealed class AssetBundleManifest : EngineObject
 {
     private readonly SortedDictionary<string, BundleInfo> bundles = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> cycles = new(StringComparer.Ordinal);
 
     public AssetBundleManifest(IEnumerable<BundleInfo> bundles)
     {
@@ -21,7 +23,21 @@ public sealed class AssetBundleManifest : EngineObject
                 throw new ArgumentException("the bundle " + b.Name + " is listed twice", nameof(bundles));
             }
         }
+
+        foreach (BundleInfo b in this.bundles.Values)
+        {
+            if (FindCycle(b.Name) is { } cycle)
+            {
+                cycles[b.Name] = cycle;
+            }
+        }
     }
+
+    /// <summary>The bundles that depend on themselves, each with its cycle ("a → b → a").</summary>
+    public IReadOnlyDictionary<string, string> DependencyCycles => cycles;
+
+    /// <summary>The dependency cycle through the bundle ("a → b → a"); none when it has none or is unknown.</summary>
+    public string? GetDependencyCycle(string bundleName) => cycles.TryGetValue(bundleName, out string? cycle) ? cycle : null;
 
     public string[] GetAllAssetBundles() => bundles.Keys.ToArray();
 
@@ -85,7 +101,13 @@ public sealed class AssetBundleManifest : EngineObject
                 list.Add(new BundleInfo(name, hash, ReadNames(b, "directDependencies"), ReadNames(b, "dependencies")));
             }
 
-            return new AssetBundleManifest(list);
+            var manifest = new AssetBundleManifest(list);
+            if (manifest.cycles.Count > 0)
+            {
+                Debug.LogError("The bundle manifest has dependency cycles, and loads of these bundles will fail: " + string.Join("; ", manifest.cycles.Values));
+            }
+
+            return manifest;
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or ArgumentException)
         {
@@ -94,6 +116,54 @@ public sealed class AssetBundleManifest : EngineObject
     }
 
     internal override void DestroyNow() => IsDestroyed = true;
+
+    /// <summary>
+    /// The way from the bundle back to itself: through its list of all dependencies, or a path of
+    /// direct dependencies (breadth first, so the shortest).
+    /// </summary>
+    private string? FindCycle(string start)
+    {
+        BundleInfo info = bundles[start];
+        if (info.AllDependencies.Contains(start, StringComparer.Ordinal) || info.DirectDependencies.Contains(start, StringComparer.Ordinal))
+        {
+            return start + " → " + start;
+        }
+
+        var cameFrom = new Dictionary<string, string>(StringComparer.Ordinal);
+        var queue = new Queue<string>();
+        queue.Enqueue(start);
+        while (queue.Count > 0)
+        {
+            string current = queue.Dequeue();
+            if (!bundles.TryGetValue(current, out BundleInfo? node))
+            {
+                continue;
+            }
+
+            foreach (string next in node.DirectDependencies)
+            {
+                if (next == start)
+                {
+                    var path = new List<string> { start };
+                    for (string at = current; at != start; at = cameFrom[at])
+                    {
+                        path.Add(at);
+                    }
+
+                    path.Add(start);
+                    path.Reverse();
+                    return string.Join(" → ", path);
+                }
+
+                if (cameFrom.TryAdd(next, current))
+                {
+                    queue.Enqueue(next);
+                }
+            }
+        }
+
+        return null;
+    }
 
     private static void WriteNames(Utf8JsonWriter json, string property, IEnumerable<string> names)
     {

@@ -9,16 +9,35 @@ namespace Engine;
 /// </summary>
 public static partial class Caching
 {
+    private static readonly object startGate = new();
+    private static string? startedPath;
+
+    static Caching()
+    {
+        EngineLoop.AddResetHandler(static () =>
+        {
+            lock (startGate)
+            {
+                startedPath = null;
+            }
+        });
+    }
+
     public static string CachePath => Path.Combine(Application.PersistentDataPath, "BundleCache");
 
     /// <summary>The cache is a plain folder, ready at once.</summary>
     public static bool Ready => true;
 
-    public static bool IsVersionCached(string url, Hash128 hash) => FileFor(url, hash) is { } file && File.Exists(file);
+    public static bool IsVersionCached(string url, Hash128 hash)
+    {
+        EnsureStarted();
+        return FileFor(url, hash) is { } file && File.Exists(file);
+    }
 
     /// <summary>The versions held for a bundle name (or address), in no particular order.</summary>
     public static Hash128[] GetCachedVersions(string bundleName)
     {
+        EnsureStarted();
         string? folder = FolderFor(bundleName);
         if (folder is null || !Directory.Exists(folder))
         {
@@ -86,6 +105,7 @@ public static partial class Caching
 
     internal static byte[]? Read(string url, Hash128 hash)
     {
+        EnsureStarted();
         string? file = FileFor(url, hash);
         try
         {
@@ -100,6 +120,7 @@ public static partial class Caching
     /// <summary>Keeps a downloaded version; written beside and then moved, so a half-written file is never read.</summary>
     internal static void Store(string url, Hash128 hash, byte[] data)
     {
+        EnsureStarted();
         string? file = FileFor(url, hash);
         if (file is null)
         {
@@ -116,6 +137,54 @@ public static partial class Caching
         catch (IOException e)
         {
             Debug.LogWarning("The bundle " + url + " could not be kept in the bundle cache: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// The first use of a cache folder after the engine starts removes the temporary files of stores
+    /// that never finished (the process was killed mid-download); they are never read, only left behind.
+    /// </summary>
+    private static void EnsureStarted()
+    {
+        string root = CachePath;
+        lock (startGate)
+        {
+            if (root == startedPath)
+            {
+                return;
+            }
+
+            startedPath = root;
+            if (!Directory.Exists(root))
+            {
+                return;
+            }
+
+            int removed = 0;
+            try
+            {
+                foreach (string temp in Directory.EnumerateFiles(root, "*.tmp", SearchOption.AllDirectories))
+                {
+                    try
+                    {
+                        File.Delete(temp);
+                        removed++;
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        Debug.LogWarning("The unfinished bundle download " + temp + " could not be removed: " + e.Message);
+                    }
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning("The bundle cache " + root + " could not be searched for unfinished downloads: " + e.Message);
+            }
+
+            if (removed > 0)
+            {
+                Debug.Log("Removed " + removed + " unfinished bundle download(s) from the bundle cache");
+            }
         }
     }
 

@@ -8,11 +8,14 @@ namespace Engine;
 /// response code, network and HTTP error flags, and the result as bytes or as a bundle. A bundle
 /// request with a content hash is served from <see cref="Caching"/> when that version is held, and
 /// kept there once downloaded; a download whose content hash differs yields no bundle. Addresses
-/// must be HTTPS, except plain HTTP to a loopback host.
+/// must be HTTPS, except plain HTTP to a loopback host; so must every redirect target, and at most
+/// <see cref="MaxRedirects"/> redirects are followed.
 /// </summary>
 public sealed class WebRequest : IWaitInstruction, IDisposable
 {
-    private static readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = true })
+    public const int MaxRedirects = 10;
+
+    private static readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
@@ -168,7 +171,12 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
                 cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
             }
 
-            using HttpResponseMessage response = await client.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            using HttpResponseMessage? response = await GetFollowingRedirects().ConfigureAwait(false);
+            if (response is null)
+            {
+                return;
+            }
+
             ResponseCode = (long)response.StatusCode;
             Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? -1);
             var buffer = new MemoryStream();
@@ -217,6 +225,47 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
             done = true;
         }
     }
+
+    /// <summary>
+    /// The response at the end of the redirects, each target checked like the address itself; none
+    /// (with the error set) when a target is refused or there are too many.
+    /// </summary>
+    private async Task<HttpResponseMessage?> GetFollowingRedirects()
+    {
+        var address = new Uri(Url);
+        for (int redirects = 0; ; redirects++)
+        {
+            HttpResponseMessage response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            Uri? location = response.Headers.Location;
+            if (!IsRedirect(response.StatusCode) || location is null)
+            {
+                return response;
+            }
+
+            ResponseCode = (long)response.StatusCode;
+            response.Dispose();
+            var target = location.IsAbsoluteUri ? location : new Uri(address, location);
+            if (!IsAllowedAddress(target.AbsoluteUri, out string reason))
+            {
+                IsNetworkError = true;
+                Error = "Redirect to " + target.AbsoluteUri + " refused: " + reason;
+                return null;
+            }
+
+            if (redirects == MaxRedirects)
+            {
+                IsNetworkError = true;
+                Error = "Too many redirects: more than " + MaxRedirects + " from " + Url;
+                return null;
+            }
+
+            address = target;
+        }
+    }
+
+    private static bool IsRedirect(System.Net.HttpStatusCode code) =>
+        code is System.Net.HttpStatusCode.MovedPermanently or System.Net.HttpStatusCode.Found or System.Net.HttpStatusCode.SeeOther
+            or System.Net.HttpStatusCode.TemporaryRedirect or System.Net.HttpStatusCode.PermanentRedirect;
 
     private static string Describe(HttpRequestException e)
     {

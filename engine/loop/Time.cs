@@ -43,9 +43,10 @@ public static class Time
 
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>Starts a frame; a negative or non-finite delta counts as 0, a longer one than <see cref="MaximumDeltaTime"/> as that.</summary>
     internal static void Advance(float unscaledDelta, double realElapsed)
     {
-        float clamped = MathF.Min(MathF.Max(unscaledDelta, 0f), MaximumDeltaTime);
+        float clamped = float.IsFinite(unscaledDelta) ? MathF.Min(MathF.Max(unscaledDelta, 0f), MaximumDeltaTime) : 0f;
         FrameCount++;
         UnscaledDeltaTime = clamped;
         DeltaTime = clamped * timeScale;

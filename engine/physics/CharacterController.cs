@@ -7,7 +7,8 @@ namespace Engine;
 /// <see cref="SkinWidth"/>, against the non-trigger colliders of the layers its object's layer meets,
 /// stops at each contact and slides along it, reports every contact to the
 /// <see cref="IControllerColliderHitHandler"/> components on its object while it moves, and steps up
-/// edges no higher than <see cref="StepOffset"/> while grounded.
+/// edges no higher than <see cref="StepOffset"/> while grounded. Triggers are met along the path of
+/// its moves, so a long frame does not pass through a thin one.
 /// </summary>
 public sealed class CharacterController : Collider
 {
@@ -19,6 +20,9 @@ public sealed class CharacterController : Collider
     private float skinWidth = 0.08f;
     private float stepOffset = 0.3f;
     private bool moving;
+
+    /// <summary>What the moves since the last trigger pass displaced the controller by; triggers are tested along it.</summary>
+    internal Vector3 movedSinceTriggerPass;
 
     /// <summary>The capsule's centre in the object's local space.</summary>
     public Vector3 Center
@@ -111,6 +115,7 @@ public sealed class CharacterController : Collider
             PhysicsWorld.AutoSync();
             Vector3 start = Transform.Position;
             CollisionFlags = DetectCollisions ? ControllerMotion.Run(this, motion) : Translate(motion);
+            movedSinceTriggerPass += Transform.Position - start;
             float dt = Time.DeltaTime;
             Velocity = dt > 0f ? (Transform.Position - start) / dt : Vector3.Zero;
         }
@@ -138,6 +143,7 @@ public sealed class CharacterController : Collider
 
     private protected override void OnRegistered()
     {
+        movedSinceTriggerPass = Vector3.Zero;
         CollisionFlags = CollisionFlags.None;
         Velocity = Vector3.Zero;
     }

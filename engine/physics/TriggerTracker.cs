@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -5,7 +6,7 @@ namespace Engine;
 /// <summary>
 /// Keeps the trigger overlaps of the previous pass and, each pass, reports the ones that ended, began
 /// and continued (in that order) to the components on both colliders' objects. Overlaps are looked
-/// for around bodies and character controllers only.
+/// for around bodies and character controllers only; a controller that moved is tested along its path.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -35,12 +36,21 @@ internal sealed class TriggerTracker
         for (int i = 0; i < dynamics.Count; i++)
         {
             Collider d = dynamics[i];
+            Vector3 path = PathOf(d);
             candidates.Clear();
-            grid.Query(d.shape.Min, d.shape.Max, candidates);
+            if (path == Vector3.Zero)
+            {
+                grid.Query(d.shape.Min, d.shape.Max, candidates);
+            }
+            else
+            {
+                grid.Query(Vector3.Min(d.shape.Min, d.shape.Min - path), Vector3.Max(d.shape.Max, d.shape.Max - path), candidates);
+            }
+
             for (int j = 0; j < candidates.Count; j++)
             {
                 Collider c = candidates[j];
-                if (!Qualifies(d, c) || !ShapeTests.Overlap(d.shape, c.shape))
+                if (!Qualifies(d, c, path != Vector3.Zero) || !Meet(d, path, c))
                 {
                     continue;
                 }
@@ -62,6 +72,14 @@ internal sealed class TriggerTracker
                 p.FirstBody = p.First.body;
                 p.SecondBody = p.Second.body;
                 (existed ? stayed : entered).Add(p);
+            }
+        }
+
+        for (int i = 0; i < dynamics.Count; i++)
+        {
+            if (dynamics[i] is CharacterController controller)
+            {
+                controller.movedSinceTriggerPass = Vector3.Zero;
             }
         }
 
@@ -96,9 +114,54 @@ internal sealed class TriggerTracker
         candidates.Clear();
     }
 
-    private static bool Qualifies(Collider d, Collider c)
+    /// <summary>
+    /// The displacement a moving controller made since the last pass; zero for everything else. A
+    /// path that is not finite counts as none.
+    /// </summary>
+    private static Vector3 PathOf(Collider c) =>
+        c is CharacterController { movedSinceTriggerPass: var path } && float.IsFinite(path.X + path.Y + path.Z) ? path : Vector3.Zero;
+
+    /// <summary>
+    /// Whether the two overlap now, or met while one of them moved along its path: a capsule entering
+    /// the other shape between its last position and this one. One that was inside and moves out has left.
+    /// </summary>
+    private static bool Meet(Collider d, Vector3 dPath, Collider c)
     {
-        if (ReferenceEquals(c, d) || (c.dynamicSlot >= 0 && c.InstanceId < d.InstanceId))
+        if (ShapeTests.Overlap(d.shape, c.shape))
+        {
+            return true;
+        }
+
+        if (dPath != Vector3.Zero)
+        {
+            return SweptInto(d.shape, dPath, c.shape);
+        }
+
+        Vector3 cPath = PathOf(c);
+        return cPath != Vector3.Zero && SweptInto(c.shape, cPath, d.shape);
+    }
+
+    private static bool SweptInto(in WorldShape moving, Vector3 path, in WorldShape other)
+    {
+        if (moving.Kind != ShapeKind.Capsule)
+        {
+            return false;
+        }
+
+        float length = path.Length();
+        Vector3 dir = path / length;
+        WorldShape start = moving.Translated(-path);
+        return Sweeps.Capsule(other, start.A, start.B, start.Radius, dir, length, out _, out _, out _);
+    }
+
+    /// <summary>
+    /// Pairs of two dynamics are tested from the lower instance id, unless the higher one moved along
+    /// a path (it may have passed the other, which then does not find it); a pair met twice in a pass
+    /// is kept once.
+    /// </summary>
+    private static bool Qualifies(Collider d, Collider c, bool dMoved)
+    {
+        if (ReferenceEquals(c, d) || (c.dynamicSlot >= 0 && c.InstanceId < d.InstanceId && !dMoved))
         {
             return false;
         }

@@ -7,7 +7,8 @@ namespace Engine;
 /// <summary>
 /// Small key-value settings kept in one JSON file in the persistent folder. Saving writes a
 /// temporary file and then replaces the old one, so a crash mid-write loses nothing. A corrupt file
-/// is reported once, kept aside under a new name, and treated as empty.
+/// (malformed, not an object, or naming a key twice) is reported once, kept aside under a new name,
+/// and treated as empty.
 /// </summary>
 public static class Preferences
 {
@@ -155,7 +156,7 @@ public static class Preferences
                 result[pair.Key] = pair.Value?.DeepClone();
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or ArgumentException)
         {
             string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
             try

@@ -19,6 +19,7 @@ public static class BundleAssets
     {
         AssetRegistry.RegisterTemplate(BarrierKey, "Barrier", BuildBarrier);
         AssetRegistry.RegisterTemplate(CoinKey, "Coin", BuildCoin);
+        CharacterContent.Register();
         TrackContent.Register();
         Resources.Register(AssetBundleSystem.TemplatePath, static () => Template.FromBuilder(AssetBundleSystem.ClassName, BuildAssetBundleSystem));
     }

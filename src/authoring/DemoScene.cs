@@ -4,7 +4,7 @@ using ZOMA.Components.Localization;
 
 namespace ZOMA.Tarnix.Authoring;
 
-/// <summary>A stand-in first scene: the three lanes, a runner moving along +Z and a camera following it.</summary>
+/// <summary>A stand-in first scene: the three lanes, the main character running along +Z and a camera following it.</summary>
 public static class DemoScene
 {
     public const string Name = "Demo";
@@ -47,10 +47,19 @@ public static class DemoScene
             block.Transform.LocalScale = new Vector3(12f, 14f, 60f);
         }
 
-        var runner = Primitives.Create(PrimitiveType.Capsule, "Runner", new Color(1f, 0.8f, 0.2f));
-        runner.Transform.LocalScale = new Vector3(4f, 5f, 4f);
-        runner.Transform.Position = new Vector3(0f, 4.3f, 0f);
-        var mover = runner.AddComponent<DemoRunner>();
+        var floor = new SceneObject("Floor") { Layer = LayerMask.NameToLayer("Ground") };
+        floor.Transform.Position = new Vector3(0f, -1.2f, 2000f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 4400f);
+
+        CharacterSelectionSystem selection = DataAsset.Create<CharacterSelectionSystem>("CharacterSelectionSystem");
+        selection._characters = CharacterContent.BuildCharactersData();
+        selection._charactersMetaController = DataAsset.Create<ZOMA.Tarnix.Meta.BaseCharactersMetaController>("CharactersMetaController");
+        selection._charactersMetaController.SelectCharacter(CharacterContent.DefaultCharacter, "default");
+        CharacterGraphicsController character = MainCharacter.Build(selection);
+        character.Transform.Position = new Vector3(0f, -0.7f, 0f);
+        var mover = character.SceneObject.AddComponent<DemoRunner>();
+        mover.Graphics = character;
+        mover.Selection = selection;
 
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
@@ -58,7 +67,7 @@ public static class DemoScene
         camera.FarClipPlane = 1200f;
         camera.BackgroundColor = RenderSettings.FogColor;
         cameraObject.AddComponent<DemoFollowCamera>().Target = mover.Transform;
-        DemoEffects.Apply(scene, runner.Transform);
+        DemoEffects.Apply(scene, character.Transform);
 
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();

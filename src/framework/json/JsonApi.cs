@@ -51,15 +51,32 @@ public static class JsonApi
     public static T? Deserialize<T>(string? json, JsonContext? context = null) => Deserialize(json, typeof(T), context) is T value ? value : default;
 
     /// <summary>
-    /// Text to object, reporting failure: false when the text is malformed or its content does not
-    /// fit the type (the error is logged). Empty text succeeds with a default-constructed object.
+    /// Text to object, reporting failure: false when the text is malformed, is not an object, or its
+    /// content does not fit the type (the error is logged). Empty text succeeds with a
+    /// default-constructed object.
     /// </summary>
     public static bool TryDeserialize<T>(string? json, [NotNullWhen(true)] out T? result, JsonContext? context = null)
     {
         result = default;
         try
         {
-            if (Deserialize(json, typeof(T), context) is T value)
+            object? document = JsonParser.DeserializeDom(json);
+            if (string.IsNullOrEmpty(json))
+            {
+                document = new JsonDict();
+            }
+            else if (document is null && !JsonParser.LastDecodeSuccessful)
+            {
+                return false;
+            }
+
+            if (document is not JsonDict dict)
+            {
+                Log.Json.LogErrorFormat("Failed to read {0} from JSON: the text is {1}, not an object", typeof(T).Name, Describe(document));
+                return false;
+            }
+
+            if (JsonReflectionParser.Deserialize(typeof(T), dict, context) is T value)
             {
                 result = value;
                 return true;
@@ -100,4 +117,13 @@ public static class JsonApi
         JsonReflectionParser.ReflectionDeserialize(type, document, context ?? new JsonContext());
 
     public static void PrepareReflectionForSerialization(IEnumerable<Type> types) => JsonReflectionParser.PrepareReflectionForSerialization(types);
+
+    private static string Describe(object? value) => value switch
+    {
+        null => "null",
+        string => "a string",
+        bool => "a boolean",
+        JsonList => "a list",
+        _ => "a number",
+    };
 }

@@ -85,7 +85,7 @@ public class MirrorRandomizer : ChunkRandomizer
     private void CallMirrorables(SceneObject so)
     {
         _mirrorableCache.Clear();
-        _mirrorableCache.AddRange(so.GetComponents<IMirrorableCallback>());
+        so.GetComponents(_mirrorableCache);
         foreach (IMirrorableCallback m in _mirrorableCache)
         {
             m.MirrorCallback();

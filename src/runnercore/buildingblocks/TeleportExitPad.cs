@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Components.Logging;
 
 namespace ZOMA.RunnerCore.BuildingBlocks;
 
@@ -28,5 +29,13 @@ public class TeleportExitPad : Component
         }
 
         return candidate;
+    }
+
+    protected override void Awake()
+    {
+        if (_exitCurves.Count != Transform.ChildCount)
+        {
+            Log.Meta.LogWarningFormat(this, "ExitCurve list count does not match amount of children.");
+        }
     }
 }

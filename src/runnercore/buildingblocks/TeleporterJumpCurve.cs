@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.RunnerCore.Character;
 
 namespace ZOMA.RunnerCore.BuildingBlocks;
 
@@ -18,4 +19,11 @@ public class TeleporterJumpCurve : Component, IJumpCurve
     public float Height => _height;
 
     public float EndOffsetY => _endOffsetY;
+
+    /// <summary>Throws <paramref name="motor"/> along this arc from the middle of the curve's own cell.</summary>
+    public void ForceJump(CharacterMotor motor)
+    {
+        System.Numerics.Vector3 p = Transform.Position;
+        motor.ForceJumpTo(p.Z + WorldConstants.HalfCellDepth, p.Y, _height, _targetSpeed);
+    }
 }

@@ -63,6 +63,7 @@ public partial class CharacterMotor
     /// <summary>A ballistic jump that reaches <paramref name="height"/> above the take-off.</summary>
     public void ForceRelativeJump(float height)
     {
+        height = CheckedHeight(height, "jump");
         SwitchState<JumpingState>();
         Velocity.Y = JumpUtils.InitialJumpVelocity(height, _abilities.Gravity);
         _events.OnJumpStarted.Invoke(new JumpEventData(true));
@@ -74,6 +75,7 @@ public partial class CharacterMotor
     /// </summary>
     public void ForceCustomJump(float height, AnimationCurve curve, bool incrementJumpCounter)
     {
+        height = CheckedHeight(height, "custom jump");
         float speed = _runStateInfo.ForwardSpeedTarget;
         var settings = new CustomJumpSettings
         {
@@ -90,8 +92,8 @@ public partial class CharacterMotor
 
     public void ForceCustomJump(float startZ, float startY, CustomJumpSettings settings, bool incrementJumpCounter)
     {
+        settings.Height = CheckedHeight(settings.Height, "custom jump");
         CustomJumpingState state = SwitchState<CustomJumpingState>();
-        settings.Height = MathF.Max(settings.Height, 0f);
         state.SetupJump(startZ, startY, settings);
         _events.OnJumpStarted.Invoke(new JumpEventData(settings.IsUserTriggeredJump));
         if (incrementJumpCounter)
@@ -102,11 +104,23 @@ public partial class CharacterMotor
         _runStateInfo.CanAccelerateForward = true;
     }
 
-    /// <summary>A jump along a fixed arc from (<paramref name="startZ"/>, <paramref name="startY"/>) with the given apex height and forward speed.</summary>
+    /// <summary>
+    /// A jump along a fixed arc from (<paramref name="startZ"/>, <paramref name="startY"/>) with the
+    /// given apex height and forward speed. A speed that is not positive would never reach the end of
+    /// the arc: it is refused (logged) and the current forward speed is used.
+    /// </summary>
     public void ForceJumpTo(float startZ, float startY, float height, float speed)
     {
+        height = CheckedHeight(height, "pad jump");
+        if (!(speed > 0f) || !float.IsFinite(speed))
+        {
+            float current = float.IsFinite(Velocity.Z) ? MathF.Max(Velocity.Z, 0f) : 0f;
+            Log.Meta.LogWarningFormat(this, "Pad jump speed {0} refused: not a positive finite speed; the forward speed {1} is used", speed, current);
+            speed = current;
+        }
+
         DeterministicJumpingState state = SwitchState<DeterministicJumpingState>();
-        state.SetupJump(startZ, startY, MathF.Max(height, 0f), speed);
+        state.SetupJump(startZ, startY, height, speed);
         _events.OnJumpStarted.Invoke(new JumpEventData(true));
         _runStateInfo.CanAccelerateForward = true;
     }
@@ -177,9 +191,10 @@ public partial class CharacterMotor
     /// <summary>Flies at <paramref name="targetHeight"/> (world Y) for <paramref name="duration"/> seconds at <paramref name="flightSpeed"/>.</summary>
     public void Fly(float targetHeight, float duration, float flightSpeed, float heightAdjustTime)
     {
+        targetHeight = CheckedHeight(targetHeight, "flight");
         FlyingState state = SwitchState<FlyingState>();
         Vector3 root = WorldPlacerPosition;
-        state.SetupFlight(root.Z, root.Y, MathF.Max(targetHeight, 0f), duration, flightSpeed, heightAdjustTime);
+        state.SetupFlight(root.Z, root.Y, targetHeight, duration, flightSpeed, heightAdjustTime);
         _runStateInfo.CanAccelerateForward = true;
         _runStateInfo.JumpCount++;
     }
@@ -189,10 +204,22 @@ public partial class CharacterMotor
     {
         if (_currentState is FlyingState flying)
         {
-            flying.ExtendFlight(MathF.Max(targetHeight, 0f), duration, flightSpeed);
+            flying.ExtendFlight(CheckedHeight(targetHeight, "flight"), duration, flightSpeed);
             return;
         }
 
         Log.Meta.LogWarningFormat(this, "Trying to extend non-existing flight");
+    }
+
+    /// <summary>A height that is negative or not finite counts as 0, with one warning naming it; it would stop the runner for good.</summary>
+    private float CheckedHeight(float height, string what)
+    {
+        if (height >= 0f && float.IsFinite(height))
+        {
+            return height;
+        }
+
+        Log.Meta.LogWarningFormat(this, "The {0} height {1} is not a finite height of 0 or more; 0 is used", what, height);
+        return 0f;
     }
 }

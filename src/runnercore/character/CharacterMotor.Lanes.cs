@@ -14,16 +14,16 @@ public partial class CharacterMotor
     /// <summary>Longest lane change, in seconds.</summary>
     internal const float MaxLaneChangeDuration = 5f;
 
-    /// <summary>Seconds for one lane at the given forward speed; faster than the minimum speed is proportionally shorter.</summary>
-    /// <remarks>
-    /// The speed is taken as at least the minimum speed and as its magnitude, so a runner standing
-    /// still, backing off from a knockback or just starting changes lanes in the base time.
-    /// </remarks>
+    /// <summary>
+    /// Seconds for one lane: the base duration over the forward speed in minimum speeds, so faster is
+    /// proportionally shorter and slower longer, kept between <see cref="MinLaneChangeDuration"/> and
+    /// <see cref="MaxLaneChangeDuration"/>. Standing still gives the longest; a speed that gives no
+    /// number (no speed over no minimum) counts as standing still.
+    /// </summary>
     internal static float ComputeLaneChangeDuration(float baseDuration, float forwardSpeed, float minSpeed)
     {
-        float speed = MathF.Max(MathF.Abs(forwardSpeed), minSpeed);
-        float duration = minSpeed > 0f && speed > 0f ? baseDuration / (speed / minSpeed) : baseDuration;
-        return float.IsNaN(duration) ? MaxLaneChangeDuration : Mathf.Clamp(duration, MinLaneChangeDuration, MaxLaneChangeDuration);
+        float duration = baseDuration / (forwardSpeed / minSpeed);
+        return float.IsNaN(duration) ? MaxLaneChangeDuration : Math.Clamp(duration, MinLaneChangeDuration, MaxLaneChangeDuration);
     }
 
     /// <summary>True when no change is in progress, or when the swipe reverses it after the minimum travel.</summary>

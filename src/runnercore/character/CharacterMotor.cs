@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Components.Logging;
 using ZOMA.Common.Physics;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Entities;
@@ -33,6 +34,7 @@ public partial class CharacterMotor : Component
     internal LaneStateInfo _laneStateInfo;
     internal ImpactFrameState _impactFrameState;
     internal MotorState? _currentState;
+    private bool _nonFiniteVelocityLogged;
 
     /// <summary>Units per second: X lane steering, Y vertical, Z forward.</summary>
     public Vector3 Velocity;
@@ -265,6 +267,7 @@ public partial class CharacterMotor : Component
 
         _runStateInfo.SpeedBoostTimer += dt;
         _collision.ClearImpactFrame();
+        RecoverNonFiniteVelocity();
         _controller.Move(Velocity * dt);
 
         _impactFrameState = _collision.ImpactFrame;
@@ -359,6 +362,28 @@ public partial class CharacterMotor : Component
         Vector3 v = Velocity - Vector3Ex.Project(Velocity, normal);
         Velocity.X = v.X;
         Velocity.Y = MathF.Min(v.Y, _config.SurfaceMaxUpwardsSpeed);
+    }
+
+    /// <summary>
+    /// Zeroes the velocity components that are not finite: the controller refuses such a move, so the
+    /// runner would stand still for good. Logged once until the velocity is finite again.
+    /// </summary>
+    private void RecoverNonFiniteVelocity()
+    {
+        Vector3 v = Velocity;
+        if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z))
+        {
+            _nonFiniteVelocityLogged = false;
+            return;
+        }
+
+        if (!_nonFiniteVelocityLogged)
+        {
+            _nonFiniteVelocityLogged = true;
+            Log.Meta.LogErrorFormat(this, "The runner's velocity {0} is not finite in the state {1}; its non-finite parts are set to 0", v, _currentState?.GetType().Name);
+        }
+
+        Velocity = new Vector3(float.IsFinite(v.X) ? v.X : 0f, float.IsFinite(v.Y) ? v.Y : 0f, float.IsFinite(v.Z) ? v.Z : 0f);
     }
 
     private void ResetRunAndLaneStateInfo(float elapsedRunTime)

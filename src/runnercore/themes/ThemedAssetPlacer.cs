@@ -31,6 +31,9 @@ public class ThemedAssetPlacer : Component
         if (assets is { Count: > 0 })
         {
             SceneObject copy = Instantiate(assets[0].SceneObject, Transform, false);
+
+            // Template prototypes are kept inactive; the placed copy is shown.
+            copy.SetActive(true);
             _asset = copy.GetComponent<ThemedAsset>();
         }
     }

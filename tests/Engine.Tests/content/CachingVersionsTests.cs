@@ -32,6 +32,23 @@ public sealed class CachingVersionsTests : IDisposable
     }
 
     [Fact]
+    public void TheCacheRemovesWhatAKilledDownloadLeftWhenItStarts()
+    {
+        Hash128 hash = Hash128.Compute("bundle"u8);
+        string folder = Path.Combine(dataDir, "BundleCache", "props");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, hash.ToString()), "bundle"u8.ToArray());
+        File.WriteAllBytes(Path.Combine(folder, H(9) + ".tmp"), new byte[] { 1, 2 });
+        File.WriteAllBytes(Path.Combine(dataDir, "BundleCache", "stray.tmp"), new byte[] { 3 });
+
+        using var host = new HeadlessHost(dataDir);
+
+        Assert.Equal(new[] { hash }, Caching.GetCachedVersions("props"));
+        Assert.Empty(Directory.GetFiles(dataDir, "*.tmp", SearchOption.AllDirectories));
+        Assert.Equal("bundle"u8.ToArray(), Caching.Read("https://cdn/Linux/props", hash));
+    }
+
+    [Fact]
     public void ACachedFileThatNoLongerHasItsHashIsNotServed()
     {
         using var host = new HeadlessHost(dataDir);

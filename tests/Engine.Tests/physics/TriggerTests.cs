@@ -81,6 +81,58 @@ public sealed class TriggerTests
         Assert.Single(log, e => e.EndsWith(".Exit(Runner)"));
     }
 
+    [Theory]
+    [InlineData("static box", 4f)]
+    [InlineData("static box", 20f)]
+    [InlineData("body sphere made first", 4f)]
+    [InlineData("static box, sideways", 4f)]
+    public void AControllerThatPassesAThinTriggerWithinOneFrameEntersAndExits(string kind, float step)
+    {
+        using var host = new HeadlessHost();
+        log.Clear();
+        bool sideways = kind.EndsWith("sideways", StringComparison.Ordinal);
+        if (kind.StartsWith("body", StringComparison.Ordinal))
+        {
+            Body("Gate", new Vector3(0, 1, 10), 0.4f, trigger: true);
+        }
+        else
+        {
+            Box("Gate", sideways ? new Vector3(10, 1, 0) : new Vector3(0, 1, 10), sideways ? new Vector3(1, 4, 4) : new Vector3(4, 4, 1), trigger: true)
+                .SceneObject.AddComponent<TriggerLog>();
+        }
+
+        CharacterController cc = Runner();
+        cc.SceneObject.AddComponent<TriggerLog>();
+        cc.SceneObject.AddComponent<Walker>().Step = sideways ? new Vector3(step, 0, 0) : new Vector3(0, 0, step);
+
+        host.RunFrames(4);
+
+        // no frame ends with the capsule (radius 0.5) on the gate: it is passed in one move
+        int enter = log.IndexOf("Gate.Enter(Runner)");
+        Assert.True(enter > 0, string.Join(" | ", log));
+        Assert.Equal(step == 4f ? 3 : 1, log.Take(enter).Count(e => e.StartsWith("z=", StringComparison.Ordinal)));
+        Assert.Contains("Runner.Enter(Gate)", log);
+        int exit = log.IndexOf("Gate.Exit(Runner)");
+        Assert.Equal(enter + 3, exit);
+        Assert.Single(log, e => e.EndsWith(".Enter(Runner)"));
+    }
+
+    [Fact]
+    public void AControllerPutBackByItsTransformDoesNotSweepTheWayBack()
+    {
+        using var host = new HeadlessHost();
+        log.Clear();
+        Box("Gate", new Vector3(0, 1, 10), new Vector3(4, 4, 1), trigger: true).SceneObject.AddComponent<TriggerLog>();
+        CharacterController cc = Runner(z: 30f);
+        cc.SceneObject.AddComponent<Walker>().Step = new Vector3(0, 0, 0.5f);
+        host.Step();
+
+        cc.Transform.Position -= new Vector3(0, 0, 28f);
+        host.RunFrames(2);
+
+        Assert.DoesNotContain(log, e => e.Contains("Enter", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ADestroyedColliderInsideAVolumeExitsOnTheNextPass()
     {

@@ -44,11 +44,13 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir, Preferences.FileName + ".tmp")));
     }
 
-    [Fact]
-    public void ACorruptFileIsKeptAsideReportedOnceAndTreatedAsEmpty()
+    [Theory]
+    [InlineData("{\"coins\": 12, \"name\": ")]
+    [InlineData("{\"coins\": 12, \"name\": \"a\", \"coins\": 13}")]
+    [InlineData("[1, 2]")]
+    public void ACorruptFileIsKeptAsideReportedOnceAndTreatedAsEmpty(string corrupt)
     {
         string path = Path.Combine(dir, Preferences.FileName);
-        const string corrupt = "{\"coins\": 12, \"name\": ";
         File.WriteAllText(path, corrupt);
         using var host = new HeadlessHost(dir);
         var errors = new List<string>();

@@ -51,6 +51,18 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void Pausing_the_manager_while_a_playable_is_idle_leaves_a_pause_waiting_for_its_next_play()
+    {
+        using var rig = new AudioRig();
+        AudioSample idle = rig.Sample(AudioRig.Asset(2f));
+        rig.Manager.IsPaused = true;
+        rig.Manager.IsPaused = false;
+        Assert.Equal("LoadedState", idle.CurrentStateName);
+        idle.Play();
+        Assert.Equal("PausedState", idle.CurrentStateName);
+    }
+
+    [Fact]
     public void Tickable_playables_are_listed_once_while_they_play()
     {
         using var rig = new AudioRig();

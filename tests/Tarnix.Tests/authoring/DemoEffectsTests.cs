@@ -15,11 +15,11 @@ public sealed class DemoEffectsTests
         host.RunFrames(30);
 
         Assert.True(Shader.GetGlobalFloat("_BendY") < 0f);
-        Animator coin = EngineObject.FindFirstObjectByType<Animator>()!;
+        Animator coin = EngineObject.FindObjectsByType<Animator>().First(static a => a.SceneObject.Name == "CoinPivot");
         Assert.True(coin.GetCurrentAnimatorStateInfo(0).IsName("Spin"));
         Assert.True(coin.Transform.LocalEulerAngles.Y > 1f);
         Assert.True(Tween.IsTweening(coin.Transform));
-        ParticleSystem sparks = EngineObject.FindFirstObjectByType<ParticleSystem>()!;
+        ParticleSystem sparks = EngineObject.FindObjectsByType<ParticleSystem>().First(static p => p.SceneObject.Name == "Sparks");
         Assert.True(sparks.IsPlaying);
         Assert.True(sparks.ParticleCount > 0);
         MeshRenderer lane = EngineObject.FindObjectsByType<MeshRenderer>().First(r => r.SceneObject.Name == "Lane0");

@@ -137,9 +137,23 @@ public abstract partial class AbsWorker
         return dependencies;
     }
 
-    /// <summary>One loader per dependency of <paramref name="bundleName"/>, in order, each putting its bundle in the cache when done.</summary>
+    /// <summary>The dependency cycle through the bundle in the manifest in force ("a → b → a"); none when it has none.</summary>
+    public string? GetDependencyCycle(string bundleName) => (LatestManifest ?? StreamingAssetsManifest)?.GetDependencyCycle(bundleName);
+
+    /// <summary>
+    /// One loader per dependency of <paramref name="bundleName"/>, in order, each putting its bundle in
+    /// the cache when done. A bundle in a dependency cycle gets a single failed loader instead, so its
+    /// request fails (waiting for itself, it would never finish).
+    /// </summary>
     protected AssetBundleLoaderAsync[] GetDependencyLoaders(string bundleName, Func<string, string, AssetBundleLoaderAsync> createNew)
     {
+        if (GetDependencyCycle(bundleName) is { } cycle)
+        {
+            string error = "The manifest lists a dependency cycle (" + cycle + "), so " + bundleName + " cannot be loaded with its dependencies.";
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "{0}", error);
+            return new AssetBundleLoaderAsync[] { new AssetBundleLoaderFailedAsync(bundleName, ErrorTypes.NoAssetBundleManifestAvailable, error, true, bundleName) };
+        }
+
         string[] dependencies = GetDependencies(bundleName);
         var loaders = new AssetBundleLoaderAsync[dependencies.Length];
         for (int i = 0; i < dependencies.Length; i++)

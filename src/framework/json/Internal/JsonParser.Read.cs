@@ -10,6 +10,7 @@ internal static partial class JsonParser
     private const string FailedToParseFormat = "Failed to parse Json at index {0} / {1} \n\"{2}\" --> \"{3}\" <-- \"{4}\"";
     private const string FailedStringFormat = "Failed parsing after accumulating '{0}' ({1})";
     private const string InvalidHexFormat = "Invalid Hex char {0} ({1})";
+    private const string NumberOutOfRangeFormat = "The number {0} does not fit a finite value";
 
     private static readonly bool[] numberChars = CreateNumberChars();
     private static readonly SearchValues<char> stringStops = SearchValues.Create("\"\\");
@@ -485,8 +486,13 @@ internal static partial class JsonParser
             {
                 if (double.TryParse(span, NumberStyles.Float, CultureInfo.InvariantCulture, out double d))
                 {
-                    value = d;
-                    return true;
+                    if (double.IsFinite(d))
+                    {
+                        value = d;
+                        return true;
+                    }
+
+                    Log.Json.LogErrorFormat(NumberOutOfRangeFormat, span.ToString());
                 }
 
                 return Fail(start);

@@ -29,13 +29,21 @@ internal static partial class JsonParser
         output.Clear();
         int savedIndentation = state.Indentation;
         state.Indentation = 0;
+        bool finished = false;
         try
         {
             var writer = new Writer(output, state, indent);
-            return writer.WriteValue(value) ? output.ToString() : null;
+            string? text = writer.WriteValue(value) ? output.ToString() : null;
+            finished = true;
+            return text;
         }
         finally
         {
+            if (!finished)
+            {
+                Array.Clear(state.OpenContainers);
+            }
+
             state.Indentation = savedIndentation;
             if (output.Capacity <= RetainedOutputCapacity)
             {
@@ -315,7 +323,7 @@ internal static partial class JsonParser
 
         private bool WriteDict(JsonDict dict)
         {
-            Open('{');
+            Open('{', dict);
             int count = dict.Count;
             for (int i = 0; i < count; i++)
             {
@@ -331,7 +339,7 @@ internal static partial class JsonParser
 
         private bool WriteMap(IDictionary map)
         {
-            Open('{');
+            Open('{', map);
             bool first = true;
             IDictionaryEnumerator entries = map.GetEnumerator();
             while (entries.MoveNext())
@@ -356,11 +364,16 @@ internal static partial class JsonParser
             int count = elements.Count;
             if (count == 0)
             {
+                if (state.Indentation >= MaximumReadDepth)
+                {
+                    throw TooDeep(elements.Source);
+                }
+
                 output.Append("[]");
                 return true;
             }
 
-            Open('[');
+            Open('[', elements.Source);
             for (int i = 0; i < count; i++)
             {
                 BeginItem(i == 0);
@@ -382,11 +395,27 @@ internal static partial class JsonParser
             return WriteValue(value);
         }
 
-        private void Open(char bracket)
+        /// <summary>
+        /// Starts a container one level deeper. Text deeper than the reader accepts is refused, so what
+        /// is written always reads back; a container inside itself reaches that depth too, and is named.
+        /// </summary>
+        private void Open(char bracket, object container)
         {
+            int depth = state.Indentation;
+            if (depth >= MaximumReadDepth)
+            {
+                throw TooDeep(container);
+            }
+
+            state.OpenContainers[depth] = container;
             output.Append(bracket);
-            state.Indentation++;
+            state.Indentation = depth + 1;
         }
+
+        private JsonSerializationException TooDeep(object container) =>
+            new(Array.IndexOf(state.OpenContainers, container) >= 0
+                ? "Cannot serialize to JSON: a " + container.GetType().Name + " contains itself."
+                : "Cannot serialize to JSON: the value nests deeper than " + MaximumReadDepth + " levels, which cannot be read back.");
 
         /// <summary>The comma after the previous member or element, then the new line it starts on.</summary>
         private void BeginItem(bool first)
@@ -402,6 +431,7 @@ internal static partial class JsonParser
         private void Close(char bracket)
         {
             state.Indentation--;
+            state.OpenContainers[state.Indentation] = null;
             Indent();
             output.Append(bracket);
         }
@@ -415,6 +445,8 @@ internal static partial class JsonParser
     {
         int Count { get; }
 
+        object Source { get; }
+
         object? this[int index] { get; }
     }
 
@@ -426,6 +458,8 @@ internal static partial class JsonParser
 
         public int Count => list.Count;
 
+        public object Source => list;
+
         public object? this[int index] => list[index];
     }
 
@@ -436,6 +470,8 @@ internal static partial class JsonParser
         public OtherElements(IList list) => this.list = list;
 
         public int Count => list.Count;
+
+        public object Source => list;
 
         public object? this[int index] => list[index];
     }

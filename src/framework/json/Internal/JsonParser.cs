@@ -54,6 +54,9 @@ internal static partial class JsonParser
         public readonly KeyCache Keys = new();
         public TextBuffer? Output;
 
+        /// <summary>The containers being written, outermost first, by depth.</summary>
+        public readonly object?[] OpenContainers = new object?[MaximumReadDepth];
+
         /// <summary>Members and elements of the containers being read, so each container is built at its final size.</summary>
         public string[] ScratchKeys = new string[64];
         public object?[] ScratchValues = new object?[64];

@@ -15,6 +15,13 @@ public static partial class JsonReflectionParser
 
     private static readonly object[] smallInts = CreateSmallInts();
 
+    /// <summary>The containers being written on this thread, outermost first.</summary>
+    [ThreadStatic]
+    private static object?[]? writePath;
+
+    [ThreadStatic]
+    private static int writeDepth;
+
     /// <summary>Writes a value as the declared type in one write batch.</summary>
     public static object? Serialize(Type type, object? obj, JsonContext? context)
     {
@@ -118,9 +125,27 @@ public static partial class JsonReflectionParser
                 string guid = ((Guid)value).ToString("D");
                 return field is null ? guid : field.ToLimitedString(guid);
             case ValueKind.List:
-                return info.ListAccess!.Write(value, info.ElementInfo, field, context);
+                EnterContainer(value);
+                try
+                {
+                    return info.ListAccess!.Write(value, info.ElementInfo, field, context);
+                }
+                finally
+                {
+                    ExitContainer();
+                }
+
             case ValueKind.Dictionary:
-                return info.DictionaryAccess!.Write(value, info.KeyInfo, info.ElementInfo, field, context);
+                EnterContainer(value);
+                try
+                {
+                    return info.DictionaryAccess!.Write(value, info.KeyInfo, info.ElementInfo, field, context);
+                }
+                finally
+                {
+                    ExitContainer();
+                }
+
             case ValueKind.Enum:
                 if (field is not null && field.EnumAsString)
                 {
@@ -138,6 +163,33 @@ public static partial class JsonReflectionParser
 
                 return RecursiveWriteObject(value, info, context);
         }
+    }
+
+    /// <summary>
+    /// Steps into a list or dictionary being written (objects have the context's nesting limit). Deeper
+    /// than the text reader accepts is refused, so a collection that contains itself fails with an
+    /// error instead of overflowing the stack.
+    /// </summary>
+    private static void EnterContainer(object value)
+    {
+        object?[] path = writePath ??= new object?[JsonParser.MaximumReadDepth];
+        int depth = writeDepth;
+        if (depth >= path.Length)
+        {
+            bool cycle = Array.IndexOf(path, value) >= 0;
+            throw new JsonSerializationException(cycle
+                ? "Cannot serialize to JSON: a " + value.GetType().Name + " contains itself."
+                : "Cannot serialize to JSON: the value nests deeper than " + JsonParser.MaximumReadDepth + " levels, which cannot be read back.");
+        }
+
+        path[depth] = value;
+        writeDepth = depth + 1;
+    }
+
+    private static void ExitContainer()
+    {
+        int depth = --writeDepth;
+        writePath![depth] = null;
     }
 
     /// <summary>A dictionary key as text: an enumeration by name (with EnumAsString) or number, a keyed object by its key, else its text form.</summary>

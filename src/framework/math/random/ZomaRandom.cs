@@ -144,18 +144,18 @@ public sealed class ZomaRandom
         }
 
         int sum = 0;
-        foreach (T element in array)
+        for (int i = 0; i < count; i++)
         {
-            sum += element.Weight;
+            sum += array[i].Weight;
         }
 
         int r = Range(0, sum) + 1;
-        foreach (T element in array)
+        for (int i = 0; i < count; i++)
         {
-            r -= element.Weight;
+            r -= array[i].Weight;
             if (r < 1)
             {
-                return element;
+                return array[i];
             }
         }
 

@@ -2,12 +2,14 @@ using Engine;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>One way to die: the animator trigger to play and how long the guard takes to catch up.</summary>
-public class DeathAnimationSet : DataAsset
+/// <summary>A death animation (the animator trigger that plays it) and the guard's catch-up time.</summary>
+public sealed class DeathAnimationSet : DataAsset
 {
-    /// <summary>The animator trigger's name.</summary>
-    public string Trigger = string.Empty;
+    public string _trigger = string.Empty;
+    public float _catchupTime = 0.15f;
 
-    /// <summary>Seconds of game time before the guard's catch plays.</summary>
-    public float CatchupTime;
+    public string Trigger => _trigger;
+
+    /// <summary>Seconds until the guard-catch layer comes in.</summary>
+    public float CatchupTime => _catchupTime;
 }

@@ -52,7 +52,7 @@ public class RunStateInitialize : StateBehaviour
             _charactersSystem.Initialize();
             if (string.IsNullOrEmpty(ProfileManager.SelectedCharacterId))
             {
-                _charactersSystem.SelectDefaultCharacter();
+                _charactersSystem.SelectDefault();
             }
             else
             {

@@ -36,7 +36,7 @@ public class RunStateLoadTheme : StateBehaviour
         CharacterGraphicsController? graphics = _mainCharacterSystem != null ? _mainCharacterSystem.MainCharacter?.Graphics : null;
         if (graphics != null)
         {
-            graphics.SetTheme(theme);
+            graphics.SetTheme(_themeSystem != null ? _themeSystem.CurrentThemeConfig : null);
         }
 
         if (_enemySystem != null)

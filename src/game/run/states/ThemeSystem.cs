@@ -24,6 +24,12 @@ public class ThemeSystem : DataAssetSystem
 
     public Theme? CurrentTheme { get; private set; }
 
+    /// <summary>The configurations of the selectable themes.</summary>
+    public List<ThemeConfig> _themeConfigs = new();
+
+    /// <summary>The configuration of <see cref="CurrentTheme"/>, when one is held.</summary>
+    public ThemeConfig? CurrentThemeConfig => CurrentTheme == null ? null : _themeConfigs.Find(c => c != null && c.Theme == CurrentTheme);
+
     public string CurrentThemeId { get; private set; } = string.Empty;
 
     public virtual void SelectTheme(string themeId)

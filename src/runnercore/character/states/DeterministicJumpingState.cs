@@ -20,11 +20,12 @@ public class DeterministicJumpingState : MotorState
     private float _apexTime;
     private float _gravity;
 
+    /// <summary>Sets up the arc; with a speed of 0 it rises and falls where the runner is, timed from now.</summary>
     public void SetupJump(float startZ, float startY, float jumpHeight, float speed)
     {
         _gravity = Motor.Abilities.Gravity;
         _speed = speed;
-        _jumpT = (Motor.WorldPlacerPosition.Z - startZ) / speed;
+        _jumpT = speed > 0f ? (Motor.WorldPlacerPosition.Z - startZ) / speed : 0f;
         _startZ = startZ;
         _startY = startY;
         _jumpHeight = jumpHeight;

@@ -21,8 +21,31 @@ public class JsonApiTests
         Assert.NotNull(read);
         Assert.Equal(42, read.n);
         Assert.Empty(log.Messages);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    public void EmptyTextTriesAsADefaultObject(string? json)
+    {
         Assert.True(JsonApi.TryDeserialize<Numbers>(json, out Numbers? tried));
         Assert.Equal(42, tried.n);
+    }
+
+    [Theory]
+    [InlineData("[1,2]", "a list")]
+    [InlineData("42", "a number")]
+    [InlineData("1.5", "a number")]
+    [InlineData("null", "null")]
+    [InlineData("\"text\"", "a string")]
+    [InlineData("true", "a boolean")]
+    public void TextThatIsNotAnObjectFailsTryDeserialize(string json, string kind)
+    {
+        using var log = new LogCapture();
+
+        Assert.False(JsonApi.TryDeserialize<Numbers>(json, out Numbers? tried));
+        Assert.Null(tried);
+        Assert.Contains(log.Errors, e => e == "Json - Failed to read Numbers from JSON: the text is " + kind + ", not an object");
     }
 
     [Theory]

@@ -83,6 +83,9 @@ public class JsonParserReadTests
     [InlineData("1.2.3", 0)]
     [InlineData("[1.5f]", 1)]
     [InlineData("99999999999999999999", 0)]
+    [InlineData("1e400", 0)]
+    [InlineData("-1E400", 0)]
+    [InlineData("{\"a\":[1,1.5e309]}", 8)]
     [InlineData("nul", 0)]
     [InlineData("{\"a\":tru}", 5)]
     public void MalformedTextFailsTheWholeRead(string json, int errorIndex)
@@ -95,6 +98,17 @@ public class JsonParserReadTests
         Assert.False(JsonApi.LastDecodeSuccessful);
         Assert.Equal(errorIndex, JsonApi.GetLastErrorIndex());
         Assert.Contains(log.Errors, e => e.Contains("Failed to parse Json at index " + errorIndex + " / " + json.Length, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ANumberBeyondTheFiniteRangeIsNamedAndAnUnderflowReadsAsZero()
+    {
+        using var log = new LogCapture();
+
+        Assert.Null(JsonApi.DeserializeDom("[1e400]"));
+        Assert.Contains(log.Errors, e => e.Contains("The number 1e400 does not fit a finite value", StringComparison.Ordinal));
+        Assert.Equal(0.0, JsonApi.DeserializeDom("1e-400"));
+        Assert.Equal(double.MaxValue, JsonApi.DeserializeDom("1.7976931348623157E+308"));
     }
 
     [Fact]

@@ -89,6 +89,70 @@ public class JsonParserWriteTests
         Assert.Equal(message, error.Message);
     }
 
+    public static TheoryData<string> Cycles => new() { "dict", "list", "map", "through a list", "deep inside" };
+
+    private static object Cycle(string kind)
+    {
+        switch (kind)
+        {
+            case "dict":
+                var dict = new JsonDict { ["a"] = 1L };
+                dict["self"] = dict;
+                return dict;
+            case "list":
+                var list = new JsonList { 1L };
+                list.Add(list);
+                return list;
+            case "map":
+                var map = new Dictionary<string, object> { ["a"] = 1 };
+                map["self"] = map;
+                return map;
+            case "through a list":
+                var outer = new JsonDict();
+                outer["items"] = new JsonList { 2L, outer };
+                return outer;
+            default:
+                var inner = new JsonList();
+                inner.Add(new JsonDict { ["back"] = inner });
+                return new JsonDict { ["a"] = new JsonDict { ["b"] = inner } };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cycles))]
+    public void AContainerInsideItselfIsRefusedWithoutOverflowingTheStack(string kind)
+    {
+        object value = Cycle(kind);
+
+        var error = Assert.Throws<JsonSerializationException>(() => JsonApi.SerializeDom(value, new JsonContext { RemoveWhitespace = false }));
+
+        Assert.Contains("contains itself", error.Message);
+        Assert.Equal("{\"a\":[]}", JsonApi.SerializeDom(new JsonDict { ["a"] = new JsonList() }));
+        Assert.Equal("{\n\t\"a\":1\n}", JsonApi.SerializeDom(new JsonDict { ["a"] = 1L }, new JsonContext { RemoveWhitespace = false }));
+    }
+
+    [Theory]
+    [InlineData(256, true)]
+    [InlineData(257, false)]
+    [InlineData(10_000, false)]
+    public void OnlyWhatTheReaderCanReadBackIsWritten(int depth, bool writes)
+    {
+        object value = new JsonList();
+        for (int i = 1; i < depth; i++)
+        {
+            value = i % 2 == 0 ? new JsonList { value } : new JsonDict { ["k"] = value };
+        }
+
+        if (writes)
+        {
+            Assert.Equal(JsonApi.SerializeDom(value), JsonApi.SerializeDom(JsonApi.DeserializeDom(JsonApi.SerializeDom(value))));
+            return;
+        }
+
+        var error = Assert.Throws<JsonSerializationException>(() => JsonApi.SerializeDom(value));
+        Assert.Contains("nests deeper than 256 levels", error.Message);
+    }
+
     [Fact]
     public void UnsupportedValueGivesNull()
     {

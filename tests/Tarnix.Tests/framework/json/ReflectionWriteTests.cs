@@ -7,6 +7,58 @@ namespace Tarnix.Tests.Framework.Json;
 
 public class ReflectionWriteTests
 {
+    public sealed class Node
+    {
+        public Node? next;
+        public Dictionary<string, object>? map;
+        public List<object>? items;
+    }
+
+    [Theory]
+    [InlineData("map", "a Dictionary`2 contains itself")]
+    [InlineData("list", "a List`1 contains itself")]
+    [InlineData("object", "Nesting depth must be less than 100")]
+    [InlineData("through an object", "Nesting depth must be less than 100")]
+    public void AValueThatContainsItselfIsRefusedWithoutOverflowingTheStack(string kind, string message)
+    {
+        var node = new Node();
+        switch (kind)
+        {
+            case "object":
+                node.next = node;
+                break;
+            case "map":
+                node.map = new Dictionary<string, object>();
+                node.map["self"] = node.map;
+                break;
+            case "list":
+                node.items = new List<object> { 1 };
+                node.items.Add(node.items);
+                break;
+            default:
+                node.map = new Dictionary<string, object> { ["child"] = new Node { next = node } };
+                break;
+        }
+
+        var error = Assert.Throws<JsonSerializationException>(() => JsonApi.Serialize(node));
+
+        Assert.Contains(message, error.Message);
+        Assert.Equal("{\"next\":null,\"map\":null,\"items\":null}", JsonApi.Serialize(new Node()));
+    }
+
+    [Fact]
+    public void AChainDeeperThanTheReaderAcceptsIsRefused()
+    {
+        var head = new List<object>();
+        for (int i = 0; i < 300; i++)
+        {
+            head = new List<object> { head };
+        }
+
+        var error = Assert.Throws<JsonSerializationException>(() => JsonApi.Serialize(head));
+
+        Assert.Contains("nests deeper than 256 levels", error.Message);
+    }
     [Fact]
     public void FieldsAreWrittenBaseFirstWithTheSerializeMarkers()
     {

@@ -205,10 +205,15 @@ public sealed class RunStatesTests
         try
         {
             var boards = DataAsset.Create<BusyHoverboards>();
-            RunFixture f = RunFixture.Create(configure: c => c.Hoverboards = boards);
+            var characters = DataAsset.Create<RecordingCharacters>();
+            RunFixture f = RunFixture.Create(configure: c =>
+            {
+                c.Hoverboards = boards;
+                c.CharacterSelection = characters;
+            });
             int finished = 0;
             f.Content.Channels.InitializationFinished.AddListener(() => finished++);
-            Assert.Equal("mira", f.Content.CharacterSelection.SelectedCharacterId);
+            Assert.Equal(new[] { "mira" }, characters.Selected);
             host.RunFrames(5);
             Assert.Equal((RunSchematic.Initialize, 0), (f.State, finished));
 

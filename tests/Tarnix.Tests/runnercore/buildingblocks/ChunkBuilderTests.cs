@@ -183,4 +183,25 @@ public sealed class ChunkBuilderTests
         Assert.Contains(again, new[] { first, second });
         Assert.True(again.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheDumpsListSectionRunsAndChunksInOneMessageEach()
+    {
+        using var host = new HeadlessHost();
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        SectionSequentialConfig a = DataAsset.Create<SectionSequentialConfig>("A");
+        SectionSequentialConfig b = DataAsset.Create<SectionSequentialConfig>("B");
+        ChunkBuilder builder = Builder();
+        Place(builder, ChunkTemplates.Make("TA", 4, a));
+        Place(builder, ChunkTemplates.Make("Loose", 4));
+        Place(builder, ChunkTemplates.Make("TB", 4, b));
+
+        builder.PrintSpawnedSections();
+        builder.PrintSpawnedChunks();
+
+        Assert.Equal(2, log.Messages.Count);
+        Assert.EndsWith("Spawned Sections:\n\n[0, 90] A\n[90, 135] B", log.Messages[0].Text, StringComparison.Ordinal);
+        Assert.Contains("\n[45, 90] Loose(Clone)001 ()", log.Messages[1].Text, StringComparison.Ordinal);
+        Assert.Contains("\n[90, 135] TB(Clone)001 (B)", log.Messages[1].Text, StringComparison.Ordinal);
+    }
 }

@@ -3,6 +3,8 @@ using Engine;
 using ZOMA.RunnerCore.BendShaderSystem;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
+using ZOMA.RunnerCore.Themes;
+using Tarnix.Tests.Framework;
 
 namespace Tarnix.Tests.RunnerCore.BuildingBlocks;
 
@@ -206,5 +208,73 @@ public sealed class PadTests
         QuickPlaySectionConfigManager.SetAsset(section);
         Assert.Same(section, QuickPlaySectionConfigManager.GetOrCreateInstance().QuickPlayAsset);
         Assert.True(QuickPlaySectionConfigManager.GetOrCreateInstance().IsAssignaleFromObject(section));
+    }
+
+    [Theory]
+    [InlineData(2, 2, false)]
+    [InlineData(1, 2, true)]
+    public void AnExitPadWarnsWhenItsCurvesDoNotMatchItsChildren(int curves, int children, bool warns)
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        EngineObject.Instantiate(Template.FromBuilder("Exit", () =>
+        {
+            var so = new SceneObject("Exit");
+            TeleportExitPad pad = so.AddComponent<TeleportExitPad>();
+            for (int i = 0; i < children; i++)
+            {
+                var child = new SceneObject("Curve" + i);
+                child.Transform.SetParent(so.Transform, false);
+                TeleporterJumpCurve curve = child.AddComponent<TeleporterJumpCurve>();
+                if (i < curves)
+                {
+                    pad._exitCurves.Add(curve);
+                }
+            }
+
+            return so;
+        }));
+        Assert.Equal(warns, log.Warnings.Any(w => w.Contains("ExitCurve list count does not match amount of children.", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AnAnimationActivatorFiresItsTriggerAndSwitchesOffWithoutChildren()
+    {
+        using var host = new HeadlessHost();
+        RunnerRig rig = RunnerRig.Create(drive: false);
+        AnimationActivator bare = Pad<AnimationActivator>(Vector3.Zero, (a, t) => a._triggerOrNull = t);
+        Assert.False(bare.Enabled);
+
+        AnimationActivator activator = Pad<AnimationActivator>(Vector3.Zero, (a, t) =>
+        {
+            a._triggerOrNull = t;
+            a._triggerName = "Open";
+            new SceneObject("Door").Transform.SetParent(a.Transform, false);
+            var controller = new AnimatorController();
+            controller.AddParameter("Open", AnimatorControllerParameterType.Trigger);
+            a._animator = a.SceneObject.AddComponent<Animator>();
+            a._animator.RuntimeAnimatorController = controller;
+        });
+        Assert.True(activator.Enabled);
+        Enter(activator, rig);
+        Assert.True(activator._animator!.GetBool("Open"));
+    }
+
+    [Fact]
+    public void AThemedAssetsRandomizersRunEachTimeItIsPlaced()
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("Asset");
+        root.SetActive(false);
+        ThemedAsset asset = root.AddComponent<ThemedAsset>();
+        var lamp = new SceneObject("Lamp");
+        lamp.Transform.SetParent(root.Transform, false);
+        lamp.AddComponent<ActivationRandomizer>()._activationProbability = 2f;
+        root.AddComponent<ThemedAssetRandomizerController>();
+        root.SetActive(true);
+        Assert.False(lamp.ActiveSelf);
+
+        asset.PlaceAssetAtParent(new SceneObject("Parent").Transform, Vector3.Zero);
+        Assert.True(lamp.ActiveSelf);
     }
 }

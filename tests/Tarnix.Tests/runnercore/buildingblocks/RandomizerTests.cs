@@ -208,6 +208,7 @@ public sealed class RandomizerTests
         Assert.Same(random, chunk.Random);
         Assert.Equal(1, prepared);
         Assert.Equal(-1, chunk.Info.ExitAnchorOffset.x);
+        Assert.Equal(1, template.Info.ExitAnchorOffset.x);
         Assert.All(chunk.Randomizers.Cast<MirrorRandomizer>(), m => Assert.True(m.Mirrored));
     }
 

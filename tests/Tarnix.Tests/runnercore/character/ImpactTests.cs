@@ -179,7 +179,7 @@ public sealed class ImpactTests
         track.Floor();
         track.AddAt(new Vector3(20f, 0f, -33.75f), new Vector3i(1, 2, 4), track.Config);
         RunnerRig rig = RunnerRig.Create().Start();
-        host.Step();
+        host.RunFrames(2);
         rig.Motor.ChangeLane(1);
         host.RunFrames(90);
         Assert.Equal(HorizontalImpactType.CornerRight, Assert.Single(rig.Side.Distinct()).HorizontalImpact);
@@ -194,7 +194,7 @@ public sealed class ImpactTests
         track.Floor();
         track.AddAt(new Vector3(20f, 0f, 8.5f), new Vector3i(1, 2, 4), track.Config);
         RunnerRig rig = RunnerRig.Create().Start();
-        host.Step();
+        host.RunFrames(2);
         rig.Motor.ChangeLane(1);
         host.RunUntil(() => rig.LaneChangeFrontal.Count > 0, 60, "corner hit");
         Assert.Equal(HorizontalImpactType.CornerLeft, rig.LaneChangeFrontal[0].HorizontalImpact);
@@ -214,7 +214,7 @@ public sealed class ImpactTests
         train.ImpactType = ImpactType.Hard;
         block.GetComponentInChildren<BlockCollider>(true)!.SceneObject.AddComponent<TestEntity>().Type = train;
         RunnerRig rig = RunnerRig.Create().Start();
-        host.Step();
+        host.RunFrames(2);
         rig.Motor.ChangeLane(1);
         host.RunUntil(() => rig.LaneChangeFrontal.Count > 0, 60, "corner hit");
         host.RunFrames(5);

@@ -8,20 +8,24 @@ public sealed class LaneChangeDurationTests
     [InlineData(25f, 0.5f)]
     [InlineData(50f, 0.25f)]
     [InlineData(35f, 0.357143f)]
-    [InlineData(12.5f, 0.5f)]
-    [InlineData(0f, 0.5f)]
-    [InlineData(-33.75f, 0.37037f)]
-    [InlineData(-5f, 0.5f)]
+    [InlineData(12.5f, 1f)]
+    [InlineData(6.25f, 2f)]
+    [InlineData(2.5f, CharacterMotor.MaxLaneChangeDuration)]
+    [InlineData(1f, CharacterMotor.MaxLaneChangeDuration)]
+    [InlineData(0f, CharacterMotor.MaxLaneChangeDuration)]
+    [InlineData(-33.75f, CharacterMotor.MinLaneChangeDuration)]
+    [InlineData(-5f, CharacterMotor.MinLaneChangeDuration)]
     [InlineData(100000f, CharacterMotor.MinLaneChangeDuration)]
-    public void DurationScalesWithForwardSpeedAboveTheMinimum(float forwardSpeed, float expected) =>
+    public void DurationIsTheBaseOverTheSpeedInMinimumSpeeds(float forwardSpeed, float expected) =>
         Assert.Equal(expected, CharacterMotor.ComputeLaneChangeDuration(0.5f, forwardSpeed, 25f), 4);
 
     [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(0f, -100f)]
-    [InlineData(30f, -100f)]
-    public void ANonPositiveMinimumSpeedKeepsTheBaseDuration(float forwardSpeed, float minSpeed) =>
-        Assert.Equal(0.5f, CharacterMotor.ComputeLaneChangeDuration(0.5f, forwardSpeed, minSpeed), 4);
+    [InlineData(0f, 0f, CharacterMotor.MaxLaneChangeDuration)]
+    [InlineData(30f, 0f, CharacterMotor.MinLaneChangeDuration)]
+    [InlineData(30f, -100f, CharacterMotor.MinLaneChangeDuration)]
+    [InlineData(float.NaN, 25f, CharacterMotor.MaxLaneChangeDuration)]
+    public void ANonPositiveMinimumSpeedOrNoSpeedStaysInTheRange(float forwardSpeed, float minSpeed, float expected) =>
+        Assert.Equal(expected, CharacterMotor.ComputeLaneChangeDuration(0.5f, forwardSpeed, minSpeed), 4);
 
     [Theory]
     [InlineData(0f, CharacterMotor.MinLaneChangeDuration)]

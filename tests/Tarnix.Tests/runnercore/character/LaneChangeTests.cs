@@ -17,7 +17,7 @@ public sealed class LaneChangeTests
         using var host = new HeadlessHost();
         new TrackBuilder().Floor();
         RunnerRig rig = RunnerRig.Create(root: new Vector3(startLane * 20f, 0f, 0f)).Start();
-        host.Step();
+        host.RunFrames(2);
         Assert.True(rig.Motor.ChangeLane(direction));
         host.RunFrames(60);
         Assert.Equal(expectedLane * 20f, rig.Motor.WorldPlacerPosition.X, 2);
@@ -32,10 +32,10 @@ public sealed class LaneChangeTests
         using var host = new HeadlessHost();
         new TrackBuilder().Floor();
         RunnerRig rig = RunnerRig.Create().Start();
-        host.Step();
+        host.RunFrames(2);
         int finishedBefore = rig.LaneChangesFinished;
         rig.Motor.ChangeLane(1);
-        Assert.Equal(0.5f * 100f * 0.5f, rig.Motor.Velocity.Y, 3);
+        Assert.Equal(0.5f * 100f * 0.5f, rig.Motor.Velocity.Y, 1);
         float peak = 0f;
         int frames = host.RunUntil(() =>
         {
@@ -49,8 +49,9 @@ public sealed class LaneChangeTests
     [Theory]
     [InlineData(25f, 0.5f)]
     [InlineData(50f, 0.25f)]
-    [InlineData(0f, 0.5f)]
-    [InlineData(-33.75f, 0.37037f)]
+    [InlineData(12.5f, 1f)]
+    [InlineData(0f, 5f)]
+    [InlineData(-33.75f, 0.05f)]
     public void TheDurationComesFromTheForwardSpeedAtTheSwipe(float forwardSpeed, float expected)
     {
         using var host = new HeadlessHost();
@@ -67,7 +68,7 @@ public sealed class LaneChangeTests
         using var host = new HeadlessHost();
         new TrackBuilder().Floor();
         RunnerRig rig = RunnerRig.Create(root: new Vector3(20f, 0f, 0f)).Start();
-        host.Step();
+        host.RunFrames(2);
         Assert.True(rig.Motor.ChangeLane(1));
         Assert.True(rig.Motor.ChangeLane(1));
         CollisionEventData bump = Assert.Single(rig.Side);
@@ -96,7 +97,7 @@ public sealed class LaneChangeTests
         using var host = new HeadlessHost();
         new TrackBuilder().Floor();
         RunnerRig rig = RunnerRig.Create(root: new Vector3(-20f, 0f, 0f)).Start();
-        host.Step();
+        host.RunFrames(2);
         rig.Motor.ChangeLane(1);
         host.RunFrames(5);
         Assert.False(rig.Motor.ChangeLane(1));

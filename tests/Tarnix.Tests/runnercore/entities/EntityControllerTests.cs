@@ -160,4 +160,33 @@ public sealed class EntityControllerTests
         Assert.Equal(new[] { "A", "B", "C" }, Enumerable.Range(0, 3).Select(i => layout.Transform.GetChild(i).Name));
         Assert.Equal(new[] { 0f, 200f, 400f }, Enumerable.Range(0, 3).Select(i => layout.Transform.GetChild(i).LocalPosition.X));
     }
+
+    [Fact]
+    public void TheMagnetSearchFindsBodiesWithMagneticEntitiesOnTheEntityLayerOncePerCollider()
+    {
+        using var host = new HeadlessHost();
+        ZOMA.Tarnix.Authoring.ProjectLayers.Apply();
+        MagnetSystem magnets = DataAsset.Create<MagnetSystem>();
+        MagneticEntity Coin(string name, float z, string layer, int colliders)
+        {
+            var so = new SceneObject(name) { Layer = LayerMask.NameToLayer(layer) };
+            so.Transform.Position = new Vector3(0f, 0f, z);
+            so.AddComponent<Rigidbody>();
+            for (int i = 0; i < colliders; i++)
+            {
+                so.AddComponent<SphereCollider>().Radius = 1f;
+            }
+
+            return so.AddComponent<MagneticEntity>();
+        }
+
+        MagneticEntity twice = Coin("Twice", 5f, "Entity", 2);
+        Coin("Far", 50f, "Entity", 1);
+        Coin("Wrong layer", 5f, "Default", 1);
+        var results = new List<MagneticEntity> { twice };
+
+        magnets.FindMagneticEntities(Vector3.Zero, 10f, results);
+
+        Assert.Equal(new[] { twice, twice }, results);
+    }
 }

@@ -144,6 +144,7 @@ public sealed class ThemeTests
         ThemedAsset placed = placer.Asset!;
         Assert.Same(placer.Transform, placed.Transform.Parent);
         Assert.StartsWith("First", placed.Name, StringComparison.Ordinal);
+        Assert.True(placed.SceneObject.ActiveInHierarchy);
 
         placer.AssetType = DataAsset.Create<ThemedAssetType>("Roof");
         placer.Place(theme);

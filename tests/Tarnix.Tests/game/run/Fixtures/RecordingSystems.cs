@@ -109,3 +109,21 @@ internal sealed class BusyHoverboards : HoverboardSystem
 
     public override bool IsBusy => Busy;
 }
+
+/// <summary>A character selection that records what it is asked to select.</summary>
+internal sealed class RecordingCharacters : CharacterSelectionSystem
+{
+    public readonly List<string> Selected = new();
+
+    public override void SelectCharacter(string characterId, string? outfitId)
+    {
+        Selected.Add(characterId);
+        base.SelectCharacter(characterId, outfitId);
+    }
+
+    public override void SelectDefault()
+    {
+        Selected.Add("(default)");
+        base.SelectDefault();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine;
+using ZOMA.RunnerCore.Character;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>Leans the model towards the side of a lane change and back, timed to the lane change.</summary>
+public sealed class CharacterRotationController : Component
+{
+    public const float DefaultLaneChangeDuration = 0.23f;
+
+    /// <summary>Degrees per lane.</summary>
+    public const float RotationAngle = 45f;
+
+    public CharacterMotor? _motor;
+    public CharacterMotorEvents? _events;
+    public CharacterMotorAbilities? _abilities;
+    public Ease _ease = Ease.OutQuad;
+    private Tween? _tweener;
+    private Transform? _characterRoot;
+
+    public Transform? CharacterRoot
+    {
+        get
+        {
+            if (_characterRoot == null)
+            {
+                CharacterGraphicsController? graphics = GetComponent<CharacterGraphicsController>();
+                if (graphics != null && graphics.ModelGraphics != null)
+                {
+                    _characterRoot = graphics.ModelGraphics.Transform;
+                }
+            }
+
+            return _characterRoot;
+        }
+        set => _characterRoot = value;
+    }
+
+    public Tween? CurrentTween => _tweener;
+
+    /// <summary>
+    /// Seconds of the whole lean (there and back) at the given forward speed, or 0 for none: the
+    /// motor's own lane-change time, so the lean stays bounded and in step with the change; a runner
+    /// standing still or moving backwards does not lean.
+    /// </summary>
+    public static float LeanDuration(float forwardSpeed, CharacterMotorAbilities? abilities)
+    {
+        if (!(forwardSpeed > 0f))
+        {
+            return 0f;
+        }
+
+        return abilities == null ? DefaultLaneChangeDuration : CharacterMotor.ComputeLaneChangeDuration(abilities.LaneChangeDuration, forwardSpeed, abilities.MinSpeed);
+    }
+
+    protected override void Awake()
+    {
+        if (_events != null)
+        {
+            _events.OnLaneChangeStarted.AddListener(OnLaneChangeStarted);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_events != null)
+        {
+            _events.OnLaneChangeStarted.RemoveListener(OnLaneChangeStarted);
+        }
+
+        _tweener?.Kill();
+    }
+
+    private void OnLaneChangeStarted(int laneOffset)
+    {
+        Transform? root = CharacterRoot;
+        float duration = LeanDuration(_motor == null ? 0f : _motor.Velocity.Z, _abilities);
+        if (root == null || duration <= 0f)
+        {
+            return;
+        }
+
+        _tweener?.Kill();
+        _tweener = root.TweenLocalRotate(new Vector3(0f, laneOffset * RotationAngle, 0f), duration * 0.5f)
+            .SetEase(_ease)
+            .SetLoops(2, LoopType.Yoyo)
+            .OnComplete(() => root.Rotation = Quaternion.Identity);
+    }
+}

@@ -1,0 +1,7 @@
+namespace ZOMA.Tarnix;
+
+public enum FocusState
+{
+    LookingAway = 0,
+    LookingAtFocusPoint = 1,
+}

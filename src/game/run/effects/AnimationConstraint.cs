@@ -1,0 +1,9 @@
+namespace ZOMA.Tarnix;
+
+/// <summary>A clip name and its pick weight.</summary>
+[Serializable]
+public sealed class AnimationConstraint
+{
+    public string Clip = string.Empty;
+    public int Weight = 1;
+}

@@ -1,0 +1,21 @@
+using Engine;
+using ZOMA.Common;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>Advances the shared clock that spinning pickups read, while the run is not paused.</summary>
+public sealed class EffectsController : Component
+{
+    public BoolVariable? _runPaused;
+
+    /// <summary>Seconds of unpaused run time.</summary>
+    public static float RotationTime { get; set; }
+
+    protected override void Update()
+    {
+        if (!_runPaused)
+        {
+            RotationTime += Time.DeltaTime;
+        }
+    }
+}

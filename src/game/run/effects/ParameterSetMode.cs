@@ -1,0 +1,8 @@
+namespace ZOMA.Tarnix;
+
+public enum ParameterSetMode
+{
+    OnStateMachineEnter = 0,
+    OnStateEnter = 1,
+    OnStateExit = 2,
+}

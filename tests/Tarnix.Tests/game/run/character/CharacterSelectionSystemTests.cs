@@ -1,0 +1,154 @@
+using Engine;
+using Tarnix.Tests.Framework;
+using ZOMA.Tarnix;
+
+namespace Tarnix.Tests.Game.Run.Character;
+
+public sealed class CharacterSelectionSystemTests
+{
+    [Theory]
+    [InlineData("kelvo", "street", "Kelvo_street_Run", false)]
+    [InlineData("zuri", "sport", "Zuri_sport_Run", false)]
+    [InlineData("", "", "Kelvo_default_Run", true)]
+    [InlineData("ghost", "default", "Kelvo_default_Run", true)]
+    [InlineData("zuri", "missing", "Kelvo_default_Run", true)]
+    public void TheRunOutfitOfTheSelectionLoadsOrFallsBackToTheDefaultCharacter(string character, string outfit, string expected, bool fallsBack)
+    {
+        using var log = new LogCapture();
+        using var f = new CharacterFixture();
+        if (character.Length > 0)
+        {
+            f.Meta.SelectCharacter(character, outfit);
+        }
+
+        ICharacterOutfitConfig config = f.LoadRunOutfit();
+
+        Assert.Equal(expected, ((EngineObject)config).Name);
+        Assert.IsType<OutfitRunConfig>(config);
+        Assert.Equal(fallsBack, log.Errors.Any(static e => e.Contains("default character kelvo", StringComparison.Ordinal)));
+        Assert.False(f.Selection.IsBusy);
+    }
+
+    [Fact]
+    public void AnEmptyOutfitIdLoadsTheDefaultOutfitAndWritesTheCrashLogLine()
+    {
+        var lines = new List<string>();
+        FirebaseCrashlyticsWrapper.LogMessageHandler handler = lines.Add;
+        FirebaseCrashlyticsWrapper.PreInitMessageReceived += handler;
+        try
+        {
+            using var f = new CharacterFixture();
+            f.Meta.SelectCharacter("zuri", string.Empty);
+
+            Assert.Equal("Zuri_default_Run", ((EngineObject)f.LoadRunOutfit()).Name);
+            Assert.Equal(new[] { "[CharacterSelectionSystem] Attempted to load character Zuri without providing an outfitId. Default outfit applied" }, lines);
+        }
+        finally
+        {
+            FirebaseCrashlyticsWrapper.PreInitMessageReceived -= handler;
+        }
+    }
+
+    [Fact]
+    public void SelectingWithoutAnOutfitTakesTheFirstOutfitAndTellsTheMetaLayerOnceLoaded()
+    {
+        using var f = new CharacterFixture();
+        var notified = new List<string>();
+        f.Meta.OnSelectedCharacterChanged += id => notified.Add(id.ToString());
+
+        f.Selection.SelectCharacter("zuri", null);
+        Assert.True(f.Selection.IsBusy);
+        Assert.Empty(notified);
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "menu outfit");
+
+        Assert.Equal(new[] { "zuri.default" }, notified);
+        Assert.Equal("Zuri_default_Menu", ((EngineObject)f.Selection.SelectedMenuOutfit!).Name);
+        Assert.Equal(("default", "Zuri"), (f.Selection.SelectedOutfitId, f.Selection.SelectedCharacterBundle));
+    }
+
+    [Fact]
+    public void SelectDefaultPicksKelvoWithItsFirstOutfit()
+    {
+        using var f = new CharacterFixture();
+        f.Selection.SelectDefault();
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "default character");
+
+        Assert.Equal("kelvo.default", f.Meta.SelectedCharacter.ToString());
+        Assert.Equal("Kelvo", f.Selection.SelectedCharacterBundle);
+    }
+
+    [Fact]
+    public void AFailedSelectionKeepsThePreviousOneAndLogs()
+    {
+        using var log = new LogCapture();
+        using var f = new CharacterFixture();
+        f.Selection.SelectCharacter("kelvo", "street");
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "first selection");
+
+        f.Selection.SelectCharacter("zuri", "missing");
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "failed selection");
+
+        Assert.Equal("kelvo.street", f.Meta.SelectedCharacter.ToString());
+        Assert.Equal("Kelvo_street_Menu", ((EngineObject)f.Selection.SelectedMenuOutfit!).Name);
+        Assert.Contains(log.Errors, static e => e.EndsWith("Unable to load assets for character zuri, outfit missing", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void MenuAndRunRequestsOfOneOutfitAreTwoLoadsWhileARepeatJoinsThePendingOne()
+    {
+        using var f = new CharacterFixture();
+        var results = new List<string>();
+        f.Selection.RequestCharacterOutfit<ICharacterOutfitMenuConfig>("Kelvo", "default", OutfitVisualMode.Menu, c => results.Add(((EngineObject)c!).Name), null);
+        f.Selection.RequestCharacterOutfit<ICharacterOutfitMenuConfig>("Kelvo", "default", OutfitVisualMode.Menu, c => results.Add("again " + ((EngineObject)c!).Name), null);
+        f.Selection.RequestCharacterOutfit<ICharacterOutfitConfig>("Kelvo", "default", OutfitVisualMode.Run, c => results.Add(((EngineObject)c!).Name), null);
+        Assert.Equal(new[] { "Kelvo", "Kelvo" }, f.Selection.BundlesBeingLoaded);
+
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "outfits");
+
+        Assert.Equal(new[] { "Kelvo_default_Menu", "Kelvo_default_Run", "again Kelvo_default_Menu" }, results.OrderBy(static r => r, StringComparer.Ordinal));
+        Assert.Empty(f.Selection.BundlesBeingLoaded);
+        Assert.Equal(new[] { "Kelvo" }, f.Selection.BundlesToUnload);
+    }
+
+    [Fact]
+    public void ARequestOfTheWrongKindPassesNone()
+    {
+        using var f = new CharacterFixture();
+        object? result = "unset";
+        f.Selection.RequestCharacterOutfit<ICharacterOutfitIdleConfig>("Kelvo", "default", OutfitVisualMode.Run, c => result = c, null);
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "run outfit");
+        Assert.Null(result);
+    }
+
+    [Fact]
+    public void UnloadCharacterNeverUnloadsTheSelectedBundleButCleanupDoesWithoutForce()
+    {
+        using var f = new CharacterFixture();
+        f.Selection.SelectCharacter("kelvo", "default");
+        f.Selection.RequestCharacterOutfit<ICharacterOutfitMenuConfig>("Zuri", "default", OutfitVisualMode.Menu, _ => { }, null);
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "outfits");
+        Assert.Equal(new[] { "Kelvo", "Zuri" }, f.Selection.BundlesToUnload.OrderBy(static b => b));
+
+        f.Selection.UnloadCharacter("Kelvo", true);
+        f.Selection.UnloadCharacter("Zuri", true);
+        Assert.Empty(f.Selection.BundlesToUnload);
+        Assert.NotNull(f.Selection.SelectedMenuOutfit);
+
+        f.Selection.RequestCharacterOutfit<ICharacterOutfitMenuConfig>("Kelvo", "street", OutfitVisualMode.Menu, _ => { }, null);
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "again");
+        f.Selection.Cleanup();
+        Assert.Empty(f.Selection.BundlesToUnload);
+        Assert.False(f.Selection.IsBusy);
+    }
+
+    [Fact]
+    public void WithoutTheBundleSystemTheRunRequestFailsAndLeavesTheSelectionUninitialised()
+    {
+        using var f = new CharacterFixture(initializeBundles: false);
+        f.Meta.SelectCharacter("zuri", "sport");
+        f.Selection.Initialize();
+        Assert.False(f.Selection.Initialized);
+        Assert.Null(f.Selection.SelectedRunOutfit);
+        Assert.False(f.Selection.IsBusy);
+    }
+}
