@@ -23,6 +23,9 @@ public class TrainAudioSystem : DataAssetSystem
     public MainCharacterSystem? _mainCharacterSystem;
     public bool _debug;
 
+    /// <summary>The mixer group the train sources play through.</summary>
+    public AudioMixerGroup? _audioMixerGroup;
+
     private readonly List<IMovingTrain> _movingTrains = new();
     private readonly SortComparerHelper _movingTrainsComparerHelper = new();
     private Queue<AudioSource> _availableAudioSources = new();
@@ -161,6 +164,7 @@ public class TrainAudioSystem : DataAssetSystem
             so.Transform.SetParent(root.Transform, false);
             AudioSource source = so.AddComponent<AudioSource>();
             source.PlayOnAwake = false;
+            source.OutputAudioMixerGroup = _audioMixerGroup;
             AudioClipInfo? info = _passingTrainAudioClip;
             if (info != null)
             {

@@ -21,6 +21,10 @@ public class AudioHandler : Component
     [SerializeField]
     protected bool _debug;
 
+    /// <summary>The mixer group the pool's sources play through; none plays straight to the master.</summary>
+    [SerializeField]
+    protected AudioMixerGroup? _audioMixerGroup;
+
     private readonly List<AudioSource> _audioSources = new();
 
     public int NumberOfAudioSources
@@ -33,6 +37,12 @@ public class AudioHandler : Component
     {
         get => _isSoundEffectsMuted;
         set => _isSoundEffectsMuted = value;
+    }
+
+    public AudioMixerGroup? AudioMixerGroup
+    {
+        get => _audioMixerGroup;
+        set => _audioMixerGroup = value;
     }
 
     public IReadOnlyList<AudioSource> AudioSources => _audioSources;
@@ -50,6 +60,7 @@ public class AudioHandler : Component
         var so = new SceneObject(AudioSourceObjectName);
         AudioSource source = so.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
+        source.OutputAudioMixerGroup = _audioMixerGroup;
         so.Transform.SetParent(Transform, false);
         if (_isSoundEffectsMuted != null)
         {
