@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Components.Audio;
 using ZOMA.Components.Audio.Components;
+using ZOMA.Components.UI;
 
 namespace Tarnix.Tests.Audio;
 
@@ -48,5 +49,32 @@ public sealed class AudioMixerTriggerTests
         Assert.Equal(db, Db(mixer, "SFXVolume"), 3);
         Assert.Equal(db, Db(mixer, "MusicVolume"), 3);
         Assert.Equal(0f, Db(mixer, "MasterVolume"), 3);
+    }
+
+    [Fact]
+    public void The_panel_shows_the_trigger_and_its_toggles_and_sliders_write_the_mixer()
+    {
+        using var host = new HeadlessHost();
+        (AudioMixer mixer, AudioMixerTrigger trigger) = Rig();
+        trigger.MusicVolume = 0.25f;
+        var panelObject = new SceneObject("Panel", ui: true);
+        panelObject.SetActive(false);
+        var panel = panelObject.AddComponent<AudioMixerTriggerUI>();
+        ToggleButton Toggle(string name) => new SceneObject(name, ui: true).AddComponent<ToggleButton>();
+        Slider Bar(string name) => new SceneObject(name, ui: true).AddComponent<Slider>();
+        ToggleButton master = Toggle("Master"), sfx = Toggle("SFX"), music = Toggle("Music");
+        Slider masterVolume = Bar("MasterVolume"), sfxVolume = Bar("SFXVolume"), musicVolume = Bar("MusicVolume");
+        panel.AudioMixerTrigger = trigger;
+        panel.SetControls(master, masterVolume, sfx, sfxVolume, music, musicVolume);
+        panelObject.SetActive(true);
+        host.Step();
+        Assert.Equal(0.25f, musicVolume.Value);
+        Assert.False(music.ToggleState);
+
+        sfx.Toggle();
+        Assert.Equal(-80f, Db(mixer, "SFXVolume"), 3);
+        musicVolume.Value = 0.5f;
+        Assert.Equal(-40f, Db(mixer, "MusicVolume"), 3);
+        Assert.True(trigger.SFXIsMuted);
     }
 }
