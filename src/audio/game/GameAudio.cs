@@ -12,6 +12,9 @@ public class GameAudio : AudioHandler
 {
     public BoolVariable? _isMusicMuted;
 
+    /// <summary>Source of the background music: each loaded theme hands over its music.</summary>
+    public ThemeSystem? _themeSystem;
+
     public AudioSource? _musicAudioSource;
 
     /// <summary>Seconds of music after which a new run starts it again from the beginning.</summary>
@@ -60,7 +63,11 @@ public class GameAudio : AudioHandler
 
     public bool IsCoinCountupRunning => _coinCountupCoroutine is { IsDone: false };
 
-    /// <summary>Takes a loaded theme's music: its volume always, its clip (started unless playing) when it has one.</summary>
+    /// <summary>Takes a loaded theme's music.</summary>
+    public void OnThemeSystem_ThemeLoadedSuccess(ThemeConfig themeConfig, long? loadTime) =>
+        OnThemeSystem_ThemeLoadedSuccess(themeConfig.BackgroundMusic, themeConfig.BackgroundMusicVolume);
+
+    /// <summary>Takes a theme's music: its volume always, its clip (started unless playing) when it has one.</summary>
     public void OnThemeSystem_ThemeLoadedSuccess(AudioClip? backgroundMusic, float backgroundMusicVolume)
     {
         UpdateMusicVolume(backgroundMusicVolume);
@@ -211,11 +218,22 @@ public class GameAudio : AudioHandler
 
     protected override void OnEnable()
     {
+        if (_themeSystem != null)
+        {
+            _themeSystem.ThemeLoadedSuccess -= OnThemeSystem_ThemeLoadedSuccess;
+            _themeSystem.ThemeLoadedSuccess += OnThemeSystem_ThemeLoadedSuccess;
+        }
+
         Attach(true);
     }
 
     protected override void OnDisable()
     {
+        if (_themeSystem != null)
+        {
+            _themeSystem.ThemeLoadedSuccess -= OnThemeSystem_ThemeLoadedSuccess;
+        }
+
         Attach(false);
         _mainMenuFullyShown?.RemoveListener(PlayMusic);
     }

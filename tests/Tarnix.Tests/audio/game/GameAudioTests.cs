@@ -61,6 +61,29 @@ public sealed class GameAudioTests
     }
 
     [Fact]
+    public void A_loaded_theme_hands_its_music_to_the_game_audio_while_it_is_enabled()
+    {
+        using var f = new Fixture();
+        var themes = DataAsset.Create<ThemeSystem>();
+        f.Audio.Enabled = false;
+        f.Audio._themeSystem = themes;
+        f.Audio.Enabled = true;
+        var config = DataAsset.Create<ThemeConfig>("city");
+        config.BackgroundMusic = AudioRig.Sine(30f);
+        config.BackgroundMusicVolume = 0.35f;
+
+        themes.ActivateTheme(config);
+
+        Assert.Same(config.BackgroundMusic, f.Music.Clip);
+        Assert.True(f.Music.IsPlaying);
+        Assert.Equal(0.35f, f.Music.Volume);
+        f.Audio.Enabled = false;
+        config.BackgroundMusicVolume = 0.1f;
+        themes.ActivateTheme(config);
+        Assert.Equal(0.35f, f.Music.Volume);
+    }
+
+    [Fact]
     public void A_theme_without_music_changes_only_the_volume()
     {
         using var f = new Fixture();
