@@ -12,7 +12,7 @@ public sealed class DemoCoinSoundTests
         using var host = new HeadlessHost();
         var loudest = new Loudest();
         AudioEngine.AddOutput(loudest);
-        GameEntry.Start();
+        GameEntry.Start(DemoScene.Name);
         // The theme music is the player's to mute; the coin must be heard on its own.
         EngineObject.FindFirstObjectByType<DemoAudio>()!.Content!.MusicMuted.Value = true;
         host.RunFrames(60);
@@ -49,7 +49,7 @@ public sealed class DemoCoinSoundTests
         using var host = new HeadlessHost();
         var loudest = new Loudest();
         AudioEngine.AddOutput(loudest);
-        GameEntry.Start();
+        GameEntry.Start(DemoScene.Name);
         DemoAudio demo = EngineObject.FindFirstObjectByType<DemoAudio>()!;
         host.RunUntil(() => demo.Content!.IsLoaded, 120, "the sounds load");
         host.RunFrames(30);
