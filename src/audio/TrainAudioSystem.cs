@@ -170,8 +170,8 @@ public class TrainAudioSystem : DataAssetSystem
             {
                 source.Clip = info.Clip;
                 source.RolloffMode = info.Rolloff;
-                source.Volume = GlobalRandom.Range(info.MinVolume, info.MaxVolume);
-                source.Pitch = GlobalRandom.Range(info.MinPitch, info.MaxPitch);
+                source.Volume = SoundRandom.Range(info.MinVolume, info.MaxVolume);
+                source.Pitch = SoundRandom.Range(info.MinPitch, info.MaxPitch);
             }
 
             source.MinDistance = _minDistance;
@@ -214,6 +214,12 @@ public class TrainAudioSystem : DataAssetSystem
 
         AudioSource source = _availableAudioSources.Dequeue();
         _trainToSourceMapping[train] = source;
+        if (source.Clip == null && _passingTrainAudioClip != null)
+        {
+            // A pool set up before its clip had loaded takes the clip at its first play.
+            source.Clip = _passingTrainAudioClip.Clip;
+        }
+
         source.Play();
     }
 

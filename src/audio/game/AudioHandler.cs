@@ -92,7 +92,7 @@ public class AudioHandler : Component
 
     /// <summary>Plays the clip at a random pitch and volume within its ranges.</summary>
     public AudioSource? PlayClip(AudioClipInfo? clipInfo) =>
-        clipInfo is null ? null : Play(clipInfo, GlobalRandom.Range(clipInfo.MinPitch, clipInfo.MaxPitch));
+        clipInfo is null ? null : Play(clipInfo, SoundRandom.Range(clipInfo.MinPitch, clipInfo.MaxPitch));
 
     /// <summary>Plays the clip at this pitch, leaving the shared clip info as it is.</summary>
     public AudioSource? PlayClip(AudioClipInfo? clipInfo, float pitch) => clipInfo is null ? null : Play(clipInfo, pitch);
@@ -153,7 +153,7 @@ public class AudioHandler : Component
 
         source!.Clip = clipInfo.Clip;
         source.RolloffMode = clipInfo.Rolloff;
-        source.Volume = GlobalRandom.Range(clipInfo.MinVolume, clipInfo.MaxVolume);
+        source.Volume = SoundRandom.Range(clipInfo.MinVolume, clipInfo.MaxVolume);
         source.Pitch = pitch;
         source.Play();
         return source;

@@ -6,9 +6,10 @@ using ZOMA.RunnerCore.Character;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// Gives the stand-in scene its sound: the game audio with the theme music, the runner's character
-/// audio (lane changes and coins) and the passing-train loop on the nearest train blocks, stepped
-/// here each frame as the run's playing state would.
+/// Gives a scene with the character its sound: the game audio with the theme music, the character
+/// audio (lane changes, coins, stumbles, key frames) and the passing-train loop. In the stand-in scene
+/// the train blocks are its moving trains, stepped here as the run's playing state would; in the main
+/// scene the run's own train audio system is set up and the playing state steps it.
 /// </summary>
 public sealed class DemoAudio : Component
 {
@@ -17,6 +18,7 @@ public sealed class DemoAudio : Component
     private readonly List<IMovingTrain> trainBlocks = new();
     private CharacterGraphicsController? character;
     private TrainAudioSystem? trains;
+    private bool ownsTrains;
 
     public GameAudioContent? Content { get; private set; }
 
@@ -29,10 +31,25 @@ public sealed class DemoAudio : Component
     /// <summary>Raised by the runner's coin pickup: true when the coin is taken in the air.</summary>
     public EventChannelBool CoinPicked { get; } = DataAsset.Create<EventChannelBool>("CoinAudioSelected");
 
-    public static DemoAudio Add(CharacterGraphicsController character, SceneObject camera, IEnumerable<SceneObject> trainBlocks)
+    public static DemoAudio Add(CharacterGraphicsController character, SceneObject camera, IEnumerable<SceneObject> trainBlocks) =>
+        Add(character, camera, trainBlocks, null, null, null, null);
+
+    /// <summary>The main scene's form: the run's train system, theme system, pause variable and run channels.</summary>
+    public static DemoAudio Add(
+        CharacterGraphicsController character,
+        SceneObject camera,
+        IEnumerable<SceneObject> trainBlocks,
+        TrainAudioSystem? runTrains,
+        ThemeSystem? themes,
+        BoolVariable? paused,
+        (EventChannel Started, EventChannel Ended)? runChannels)
     {
         camera.AddComponent<AudioListener>();
-        camera.AddComponent<CameraController>();
+        if (EngineObject.FindFirstObjectByType<CameraController>() == null)
+        {
+            camera.AddComponent<CameraController>();
+        }
+
         var root = new SceneObject("Audio");
         DemoAudio demo = root.AddComponent<DemoAudio>();
         AudioManager manager = AudioManager.Instance!;
@@ -54,6 +71,14 @@ public sealed class DemoAudio : Component
         game._guiClosePopup = content.GuiClosePopup;
         game._introGameStartAudio = content.RunStart;
         game._coinCountup = content.CoinCountup;
+        game._themeSystem = themes;
+        if (runChannels is { } channels)
+        {
+            game._playerStartedRunEvent = channels.Started;
+            game._gameEndedRunEvent = channels.Ended;
+            game._runStartedEvent = channels.Started;
+        }
+
         gameAudioObject.SetActive(true);
 
         demo.character = character;
@@ -67,7 +92,7 @@ public sealed class DemoAudio : Component
         sounds._characterStumble = runner.GetComponent<CharacterStumble>();
         sounds._characterGraphicsController = character;
         sounds.IsSoundEffectsMuted = content.SoundEffectsMuted;
-        sounds._isGamePaused = content.GamePaused;
+        sounds._isGamePaused = paused != null ? paused : content.GamePaused;
         sounds.AudioMixerGroup = content.Sfx;
         sounds.NumberOfAudioSources = 4;
         sounds._coinAudioSelected = demo.CoinPicked;
@@ -94,11 +119,17 @@ public sealed class DemoAudio : Component
             pickup.CoinPicked = demo.CoinPicked;
         }
 
-        TrainAudioSystem system = demo.trains = DataAsset.Create<TrainAudioSystem>("TrainAudioSystem");
+        TrainAudioSystem system = runTrains != null ? runTrains : DataAsset.Create<TrainAudioSystem>("TrainAudioSystem");
+        demo.ownsTrains = runTrains == null;
+        demo.trains = system;
         system._passingTrainAudioClip = content.PassingTrain;
-        system._isGamePaused = content.GamePaused;
+        system._isGamePaused = paused != null ? paused : content.GamePaused;
         system._isSoundEffectMuted = content.SoundEffectsMuted;
-        system._mainCharacterSystem = DataAsset.Create<MainCharacterSystem>();
+        if (system._mainCharacterSystem == null)
+        {
+            system._mainCharacterSystem = DataAsset.Create<MainCharacterSystem>();
+        }
+
         system._audioMixerGroup = content.Sfx;
         foreach (SceneObject block in trainBlocks)
         {
@@ -112,19 +143,24 @@ public sealed class DemoAudio : Component
 
     protected override void Update()
     {
-        if (trains != null && trains.IsInitialized)
+        if (ownsTrains && trains != null && trains.IsInitialized)
         {
             trains.UpdateAudio();
         }
     }
 
-    /// <summary>With the clips in: the theme's music starts and the train sources take their loop.</summary>
+    /// <summary>With the clips in: the theme's music starts and the stand-in's train sources take their loop.</summary>
     private void OnContentLoaded()
     {
         GameAudio?.OnThemeSystem_ThemeLoadedSuccess(Content!.ThemeMusic, ThemeMusicVolume);
-        GameAudio?.HandlePlayerStartedRun();
+        if (ownsTrains)
+        {
+            // The stand-in scene has no run start of its own: it is a run from the first frame.
+            GameAudio?.HandlePlayerStartedRun();
+        }
+
         AddKeyFrameAudio();
-        if (trains != null)
+        if (ownsTrains && trains != null)
         {
             trains.Initialize();
             foreach (IMovingTrain t in trainBlocks)
