@@ -18,6 +18,9 @@ public sealed class EngineRuntime : IDisposable
     {
     }
 
+    /// <summary>Raised on the host's thread each time a runtime starts, for process-wide services that follow the main thread.</summary>
+    public static event Action? Started;
+
     /// <summary>The runtime the static API acts on: the last one started, or a fresh one before any host starts.</summary>
     public static EngineRuntime Current => current ??= new EngineRuntime();
 
@@ -56,8 +59,10 @@ public sealed class EngineRuntime : IDisposable
     internal static EngineRuntime StartNew()
     {
         current?.Dispose();
-        current = new EngineRuntime();
-        return current;
+        var runtime = new EngineRuntime();
+        current = runtime;
+        Started?.Invoke();
+        return runtime;
     }
 
     internal static int AllocateSlot() => Interlocked.Increment(ref slotCount) - 1;

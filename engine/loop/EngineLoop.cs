@@ -7,7 +7,6 @@ namespace Engine;
 public static class EngineLoop
 {
     private static readonly List<Action>[] phases = { new(), new(), new(), new() };
-    private static readonly List<Action> resetHandlers = new();
 
     public static MainThreadContext? Context { get; private set; }
 
@@ -24,20 +23,10 @@ public static class EngineLoop
 
     public static void RemoveSystem(LoopPhase phase, Action callback) => phases[(int)phase].Remove(callback);
 
-    /// <summary>Adds a handler run when a new host starts, for systems to clear their state.</summary>
-    public static void AddResetHandler(Action handler)
-    {
-        if (!resetHandlers.Contains(handler))
-        {
-            resetHandlers.Add(handler);
-        }
-    }
-
     /// <summary>Starts a fresh engine runtime on the calling thread, which becomes the main thread; the host disposes it.</summary>
     public static EngineRuntime Start()
     {
         EngineRuntime runtime = EngineRuntime.StartNew();
-        Reset();
         Context = new MainThreadContext();
         SynchronizationContext.SetSynchronizationContext(Context);
         Input = new InputFeed();
@@ -113,14 +102,6 @@ public static class EngineLoop
             {
                 Debug.LogException(e);
             }
-        }
-    }
-
-    private static void Reset()
-    {
-        foreach (Action handler in resetHandlers)
-        {
-            handler();
         }
     }
 }

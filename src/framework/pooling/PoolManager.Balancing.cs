@@ -12,19 +12,13 @@ namespace ZOMA.Components.Pooling;
 public static partial class PoolManager
 {
     private static readonly PoolPriorityComparer _comparer = new();
-    private static readonly List<PoolPriority> _priorities = new();
-
-    private static bool _balancing;
-    private static bool _balancingEnabled;
-    private static bool _restartBalancing;
-    private static bool _forceRestartBalancing;
-    private static Action<float>? _onProgress;
-    private static int _frameCount;
-    private static BudgetStopwatch _sw = new();
-    private static Routine? _balancingRoutine;
 
     /// <summary>Milliseconds of balancing work per frame.</summary>
-    public static int BalancingBudgetMS { get; set; } = 5;
+    public static int BalancingBudgetMS
+    {
+        get => _state.Value.BalancingBudgetMS;
+        set => _state.Value.BalancingBudgetMS = value;
+    }
 
     /// <summary>Whether balancing may start; switching it on starts a pass. Switching it off stops no running pass.</summary>
     public static bool BalancingEnabled
@@ -271,20 +265,6 @@ public static partial class PoolManager
         }
 
         return true;
-    }
-
-    private static void ResetBalancing()
-    {
-        _balancing = false;
-        _balancingEnabled = false;
-        _restartBalancing = false;
-        _forceRestartBalancing = false;
-        _onProgress = null;
-        _frameCount = 0;
-        _sw = new BudgetStopwatch();
-        _balancingRoutine = null;
-        _priorities.Clear();
-        BalancingBudgetMS = 5;
     }
 
     /// <summary>One balancing pass: its progress receiver and the work done of the work owed.</summary>

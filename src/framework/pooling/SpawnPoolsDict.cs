@@ -147,8 +147,6 @@ public class SpawnPoolsDict : IDictionary<string, SpawnPool>
         return false;
     }
 
-    internal void Reset() => _pools.Clear();
-
     private bool AssertValidPoolName(ref string poolName)
     {
         if (poolName.Contains(ReservedWord, StringComparison.Ordinal))
