@@ -28,6 +28,10 @@ public sealed class EngineRuntime : IDisposable
 
     internal ObjectRegistry Objects { get; } = new();
 
+    internal MainThreadContext? Context { get; set; }
+
+    internal InputFeed InputFeed { get; } = new();
+
     internal TimeState Time { get; } = new();
 
     internal RoutineList Routines { get; } = new();

@@ -8,9 +8,11 @@ public static class EngineLoop
 {
     private static readonly List<Action>[] phases = { new(), new(), new(), new() };
 
-    public static MainThreadContext? Context { get; private set; }
+    /// <summary>The current runtime's main-thread context; none before a host starts.</summary>
+    public static MainThreadContext? Context => EngineRuntime.Current.Context;
 
-    public static InputFeed Input { get; private set; } = new();
+    /// <summary>What the host feeds the current runtime's input with.</summary>
+    public static InputFeed Input => EngineRuntime.Current.InputFeed;
 
     /// <summary>Adds a callback run every frame at <paramref name="phase"/>; it stays registered across host restarts.</summary>
     public static void AddSystem(LoopPhase phase, Action callback)
@@ -27,9 +29,8 @@ public static class EngineLoop
     public static EngineRuntime Start()
     {
         EngineRuntime runtime = EngineRuntime.StartNew();
-        Context = new MainThreadContext();
-        SynchronizationContext.SetSynchronizationContext(Context);
-        Input = new InputFeed();
+        runtime.Context = new MainThreadContext();
+        SynchronizationContext.SetSynchronizationContext(runtime.Context);
         Application.IsPlaying = true;
         return runtime;
     }
