@@ -17,7 +17,7 @@ internal static class GalleryLists
     private static int serial;
 
     /// <summary>A masked scroll view of <paramref name="count"/> 90-unit rows that keeps only the visible ones alive.</summary>
-    public static UIRecycleScrolling LongList(Transform parent, float x, float y, float w, float h, int count)
+    public static UIRecycleScrolling LongList(GalleryStart start, Transform parent, float x, float y, float w, float h, int count)
     {
         (ScrollRect scroll, UIRecycleScrolling list, RectTransform content) = ScrollView(parent, "Long List", x, y, w, h, h);
         VerticalLayoutGroup rows = content.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -26,13 +26,16 @@ internal static class GalleryLists
         rows.ChildForceExpandHeight = false;
         GalleryRow template = RowTemplate("GalleryRow" + serial++, 90f);
         list.SetProvider(new GalleryRowsProvider(count, content, template));
-        list.NotifyNewData(true);
-        scroll.Velocity = new Vector2(0f, -2500f);
+        start.Steps.Add(() =>
+        {
+            list.NotifyNewData(true);
+            scroll.Velocity = new Vector2(0f, 2500f);
+        });
         return list;
     }
 
     /// <summary>A wheel of <paramref name="count"/> entries whose viewport is the selection frame; entries stay visible in the zone around it.</summary>
-    public static ScrollingSelector Selector(Transform parent, float x, float y, float w, float h, int count, int first)
+    public static ScrollingSelector Selector(GalleryStart start, Transform parent, float x, float y, float w, float h, int count, int first)
     {
         const float entry = 80f;
         Image zone = GalleryKit.Panel(parent, "Selector Zone", x, y, w, h, new Color(0.12f, 0.14f, 0.22f));
@@ -71,18 +74,18 @@ internal static class GalleryLists
             return so;
         }).Prototype.AddComponent<ScrollingSelectorElement>();
         holder.SetActive(true);
-        _ = selector.Setup(count, static (element, i) =>
+        start.Steps.Add(() => _ = selector.Setup(count, static (element, i) =>
         {
             if (element.SceneObject.GetComponentInChildren<TextLabel>() is { } label)
             {
                 label.Text = "Level " + (i + 1).ToString(CultureInfo.InvariantCulture);
             }
-        }, first);
+        }, first));
         return selector;
     }
 
     /// <summary>A grid of <paramref name="count"/> coloured cells, padded with empty cells to whole rows of five and at least four rows.</summary>
-    public static ScrollingGridController Grid(Transform parent, float x, float y, float w, float h, int count)
+    public static ScrollingGridController Grid(GalleryStart start, Transform parent, float x, float y, float w, float h, int count)
     {
         (ScrollRect scroll, UIRecycleScrolling list, RectTransform content) = ScrollView(parent, "Grid", x, y, w, h, h);
         scroll.Movement = ScrollRect.MovementType.Clamped;
@@ -100,7 +103,8 @@ internal static class GalleryLists
         grid._minCellsPerRow = 5;
         grid._minRows = 4;
         grid._emptyCellPrefab = CellTemplate("GalleryEmptyCell" + serial++, new Color(1f, 1f, 1f, 0.12f), null);
-        grid.Setup(count, CellTemplate("GalleryCell" + serial++, Color.White, string.Empty), static (cell, i) =>
+        UIRecycleScrollingElement cellTemplate = CellTemplate("GalleryCell" + serial++, Color.White, string.Empty);
+        start.Steps.Add(() => grid.Setup(count, cellTemplate, static (cell, i) =>
         {
             if (cell.SceneObject.GetComponent<Image>() is { } image)
             {
@@ -111,7 +115,7 @@ internal static class GalleryLists
             {
                 label.Text = (i + 1).ToString(CultureInfo.InvariantCulture);
             }
-        });
+        }));
         return grid;
     }
 
