@@ -62,7 +62,6 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer(sceneRenderer.Textures);
-        uiRenderer.CheckFontAgreement();
         soundCard = SoundCardOutput.Open();
         if (soundCard is not null)
         {
@@ -70,6 +69,8 @@ public sealed class DesktopHost : IDisposable
         }
 
         Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.SimulateNotch = options.Notch;
+        Screen.SetReportedDpi(MonitorDpi());
         GameEntry.Start(options.View);
 
         int frame = 0;
@@ -179,6 +180,14 @@ public sealed class DesktopHost : IDisposable
         }
 
         Console.WriteLine("screenshot saved: " + full);
+    }
+
+    /// <summary>Pixels per inch of the window's monitor; 0 when the monitor reports no physical size (as under Xvfb).</summary>
+    private static float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        return millimetres > 0 ? Raylib.GetMonitorWidth(monitor) / (millimetres / 25.4f) : 0f;
     }
 
     private void UpdateFocus()

@@ -4,13 +4,13 @@ using ZOMA.Tarnix.Authoring;
 namespace Desktop;
 
 /// <summary>
-/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME, --audio-out FILE. <see cref="Parse"/>
+/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME, --audio-out FILE, --notch. <see cref="Parse"/>
 /// checks the text of each option; <see cref="Prepare"/> checks what they name on disk, before the
 /// window opens, so a bad option never costs a run.
 /// </summary>
 public sealed class HostOptions
 {
-    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE.wav]";
+    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE.wav] [--notch]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -27,6 +27,9 @@ public sealed class HostOptions
 
     /// <summary>A 16-bit stereo 48 kHz WAV file the audio mix is written to; none for no file.</summary>
     public string? AudioOutPath { get; private set; }
+
+    /// <summary>Report the safe area of a phone with a notch and a gesture bar.</summary>
+    public bool Notch { get; private set; }
 
     /// <summary>Reads the options; throws <see cref="HostOptionsException"/> naming the first bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -52,6 +55,9 @@ public sealed class HostOptions
                     break;
                 case "--view":
                     o.View = KnownView(option, Value());
+                    break;
+                case "--notch":
+                    o.Notch = true;
                     break;
                 case "--audio-out":
                     o.AudioOutPath = NotEmpty(option, Value(), "the file name is empty");

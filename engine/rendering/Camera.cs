@@ -15,13 +15,24 @@ public sealed class Camera : Component
         EngineLoop.AddResetHandler(enabled.Clear);
     }
 
+    private float depth;
+
     public float FieldOfView { get; set; } = 60f;
 
     public float NearClipPlane { get; set; } = 0.3f;
 
     public float FarClipPlane { get; set; } = 1000f;
 
-    public float Depth { get; set; }
+    /// <summary>Drawing order among cameras, lower first; canvases of camera canvases follow it.</summary>
+    public float Depth
+    {
+        get => depth;
+        set
+        {
+            depth = value;
+            UiSystem.SortDirty = true;
+        }
+    }
 
     /// <summary>Layers drawn, one bit per layer.</summary>
     public int CullingMask { get; set; } = -1;

@@ -30,6 +30,7 @@ public sealed class Canvas : Component
         {
             sortingOrder = value;
             UiSystem.SortDirty = true;
+            UiSystem.DrawVersion++;
         }
     }
 
@@ -41,6 +42,7 @@ public sealed class Canvas : Component
         {
             overrideSorting = value;
             UiSystem.SortDirty = true;
+            UiSystem.DrawVersion++;
         }
     }
 
@@ -50,6 +52,7 @@ public sealed class Canvas : Component
         set
         {
             renderMode = value;
+            UiSystem.SortDirty = true;
             UiSystem.Invalidate();
         }
     }
@@ -61,6 +64,7 @@ public sealed class Canvas : Component
         set
         {
             worldCamera = value;
+            UiSystem.SortDirty = true;
             UiSystem.Invalidate();
         }
     }

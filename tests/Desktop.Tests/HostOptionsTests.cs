@@ -20,6 +20,8 @@ public sealed class HostOptionsTests : IDisposable
         Assert.Equal(ZOMA.Tarnix.Authoring.GameEntry.Views[0], o.View);
         Assert.Equal("mix.wav", o.AudioOutPath);
         Assert.Equal(0, HostOptions.Parse([]).Frames);
+        Assert.False(o.Notch);
+        Assert.True(HostOptions.Parse(["--notch"]).Notch);
     }
 
     [Theory]

@@ -8,14 +8,15 @@ namespace Engine;
 /// tests. An element is an enabled <see cref="IPointerTarget"/> with raycasts on, on an active
 /// object under an enabled <see cref="Canvas"/>, whose screen rectangle holds the point, inside
 /// every rectangle mask above it and under no canvas group that lets raycasts through. The topmost
-/// is the last drawn: canvases by sorting order, then depth-first in sibling order.
+/// is the last drawn: canvases in drawing order (camera canvases by camera depth, then overlays;
+/// each by sorting order), then depth-first in sibling order.
 /// </summary>
 public sealed class EventSystem : Component
 {
     private static readonly List<EventSystem> enabled = new();
     private static readonly List<RaycastResult> hits = new();
     private static readonly Comparison<RaycastResult> TopmostFirst = static (a, b) =>
-        a.SortingOrder != b.SortingOrder ? b.SortingOrder.CompareTo(a.SortingOrder) : b.Depth.CompareTo(a.Depth);
+        a.CanvasRank != b.CanvasRank ? b.CanvasRank.CompareTo(a.CanvasRank) : b.Depth.CompareTo(a.Depth);
 
     private readonly Dictionary<int, PointerEventData> pointers = new();
     private readonly List<SceneObject> chain = new();
@@ -80,13 +81,13 @@ public sealed class EventSystem : Component
 
             int depth = 0;
             Camera? camera = canvas.RenderMode == RenderMode.ScreenSpaceCamera ? canvas.WorldCamera : null;
-            Walk(canvas.Transform, canvas, screenPoint, RectMask2D.ClipAt(canvas.Transform), camera, ref depth, results, true);
+            Walk(canvas.Transform, canvas, i, screenPoint, RectMask2D.ClipAt(canvas.Transform), camera, ref depth, results, true);
         }
 
         results.Sort(TopmostFirst);
     }
 
-    private static void Walk(Transform t, Canvas canvas, Vector2 point, Rect? clip, Camera? camera, ref int depth, List<RaycastResult> results, bool isRoot)
+    private static void Walk(Transform t, Canvas canvas, int rank, Vector2 point, Rect? clip, Camera? camera, ref int depth, List<RaycastResult> results, bool isRoot)
     {
         SceneObject so = t.SceneObject;
         List<Component> list = so.components;
@@ -117,7 +118,7 @@ public sealed class EventSystem : Component
             {
                 if (list[i] is IPointerTarget { RaycastTarget: true } && list[i].IsActiveAndEnabled && Hits(list[i], point, camera))
                 {
-                    results.Add(new RaycastResult(so, list[i], canvas.SortingOrder, depth, camera));
+                    results.Add(new RaycastResult(so, list[i], canvas.SortingOrder, depth, camera, rank));
                 }
             }
         }
@@ -127,7 +128,7 @@ public sealed class EventSystem : Component
         {
             if (children[i].SceneObject.ActiveInHierarchy)
             {
-                Walk(children[i], canvas, point, childClip, camera, ref depth, results, false);
+                Walk(children[i], canvas, rank, point, childClip, camera, ref depth, results, false);
             }
         }
     }

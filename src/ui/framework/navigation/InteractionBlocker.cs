@@ -1,0 +1,59 @@
+using Engine;
+
+namespace ZOMA.Components.UI;
+
+/// <summary>A full-screen object that swallows input while active; the first instance is the one the static switch drives.</summary>
+public class InteractionBlocker : Component
+{
+    private static InteractionBlocker? _instance;
+    private bool _didGetFirstEnableRequest;
+
+    static InteractionBlocker()
+    {
+        EngineLoop.AddResetHandler(() => _instance = null);
+    }
+
+    public bool ActiveState
+    {
+        get => SceneObject.ActiveSelf;
+        set
+        {
+            if (value)
+            {
+                _didGetFirstEnableRequest = true;
+            }
+
+            SceneObject.SetActive(value);
+        }
+    }
+
+    public static bool IsBlocking
+    {
+        get => _instance ? _instance!.ActiveState : false;
+        set
+        {
+            if (!_instance)
+            {
+                Debug.LogError("Trying to set ActiveState of InteractionBlocker before an instance was assigned.");
+                return;
+            }
+
+            _instance!.ActiveState = value;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (_instance && !ReferenceEquals(_instance, this))
+        {
+            Debug.LogError("There are multiple instances of InteractionBlocker in the scene! This should never happen.");
+            return;
+        }
+
+        _instance = this;
+        if (!_didGetFirstEnableRequest)
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace ZOMA.Components.UI;
+
+public enum CacheType
+{
+    Uncached = 0,
+    Cached = 1,
+}

@@ -1,0 +1,6 @@
+namespace ZOMA.Components.UI;
+
+public class TabbedSliceStateInfo : StateInfo
+{
+    public int SelectedIndex { get; set; }
+}
