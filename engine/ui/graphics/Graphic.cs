@@ -81,6 +81,7 @@ public abstract class Graphic : Component, IPointerTarget
     public virtual void SetMaterialDirty()
     {
         MaterialVersion++;
+        materialDirty = true;
         UiSystem.DrawVersion++;
         Queue();
     }
