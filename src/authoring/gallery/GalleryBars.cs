@@ -42,13 +42,13 @@ internal static class GalleryBars
         Image verticalBack = GalleryKit.Panel(section, "Vertical Back", x + 790, y, 60, 240, new Color(0.08f, 0.09f, 0.14f));
         driver.Bars.Add(Bar(Filled(verticalBack.Transform, "Vertical Fill", FillMethod.Vertical, new Color(0.35f, 0.65f, 1f)), 0f, 100f));
 
-        Image radialBack = GalleryKit.Panel(section, "Radial Back", x + 845, y, 160, 160, new Color(0.08f, 0.09f, 0.14f));
+        Image radialBack = GalleryKit.Panel(section, "Radial Back", x + 875, y, 140, 140, new Color(0.08f, 0.09f, 0.14f));
         Image radial = Filled(radialBack.Transform, "Radial Fill", FillMethod.Radial360, new Color(0.95f, 0.35f, 0.6f));
         radial.FillOrigin = 2;
         radial.RectTransform.OffsetMin = new Vector2(12f, 12f);
         radial.RectTransform.OffsetMax = new Vector2(-12f, -12f);
         driver.Bars.Add(Bar(radial, 0f, 1f));
-        GalleryKit.Label(section, "Radial Label", "Radial", x + 825, y + 170, 200, 50, 30, Color.White, TextAnchor.MiddleCenter);
+        GalleryKit.Label(section, "Radial Label", "Radial", x + 845, y + 150, 200, 50, 30, Color.White, TextAnchor.MiddleCenter);
         GalleryKit.Label(section, "Vertical Label", "Vertical", x + 750, y + 245, 140, 40, 24, Color.White, TextAnchor.MiddleCenter);
     }
 

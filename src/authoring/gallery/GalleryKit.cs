@@ -8,12 +8,16 @@ internal static class GalleryKit
 {
     private static Sprite? rounded;
     private static Sprite? square;
+    private static Sprite? circle;
 
     /// <summary>A white 32-pixel square with rounded corners and a 10-pixel border for slicing.</summary>
     public static Sprite Rounded => rounded is { IsDestroyed: false } r ? r : rounded = MakeRounded();
 
     /// <summary>A plain white 8-pixel square.</summary>
     public static Sprite Square => square is { IsDestroyed: false } s ? s : square = Sprite.Create("Square", Texture2D.Solid(Color.White, 8, 8), new Rect(0, 0, 8, 8));
+
+    /// <summary>A white 32-pixel disc.</summary>
+    public static Sprite Circle => circle is { IsDestroyed: false } c ? c : circle = MakeCircle();
 
     public static RectTransform Child(Transform parent, string name)
     {
@@ -66,6 +70,23 @@ internal static class GalleryKit
         label.Text = text;
         label.RaycastTarget = false;
         return label;
+    }
+
+    private static Sprite MakeCircle()
+    {
+        var texture = new Texture2D(32, 32) { Name = "GalleryCircle" };
+        for (int y = 0; y < 32; y++)
+        {
+            for (int x = 0; x < 32; x++)
+            {
+                float dx = x - 15.5f;
+                float dy = y - 15.5f;
+                texture.SetPixel(x, y, dx * dx + dy * dy > 15.5f * 15.5f ? Color.Clear : Color.White);
+            }
+        }
+
+        texture.Apply();
+        return Sprite.Create("GalleryCircle", texture, new Rect(0, 0, 32, 32));
     }
 
     private static Sprite MakeRounded()

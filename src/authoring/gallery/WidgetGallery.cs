@@ -60,5 +60,11 @@ public static class WidgetGallery
 
         GalleryKit.Label(root, "Grid Label", "Grid", 30, 1360, 500, 50, 32, Color.White);
         GalleryLists.Grid(start, root, 20, 1410, 500, 400, 13);
+
+        GalleryKit.Label(root, "Render Label", "Render image", 570, 1360, 490, 50, 32, Color.White);
+        GalleryExtras.RenderImage(root, main, 560, 1410, 500, 190);
+        GalleryKit.Label(root, "Breadcrumb Label", "Breadcrumbs and currencies", 570, 1608, 490, 40, 28, Color.White);
+        GalleryExtras.Breadcrumbs(root, start, 560, 1655);
+        GalleryExtras.Currencies(root, 560, 1740);
     }
 }
