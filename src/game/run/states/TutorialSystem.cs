@@ -5,6 +5,9 @@ namespace ZOMA.Tarnix;
 /// <summary>Knows whether the run tutorial is active, and rewinds the runner to its last checkpoint.</summary>
 public class TutorialSystem : DataAssetSystem
 {
+    /// <summary>Raised when a rewind to the last checkpoint starts.</summary>
+    public event Action? OnRewindTriggered;
+
     /// <summary>True while the player has not completed the run tutorial.</summary>
     public virtual bool IsRunTutorialActive => false;
 
@@ -17,4 +20,6 @@ public class TutorialSystem : DataAssetSystem
     public virtual void UpdateRewind()
     {
     }
+
+    protected void RaiseRewindTriggered() => OnRewindTriggered?.Invoke();
 }
