@@ -39,7 +39,7 @@ internal static class GalleryBars
         slicedRect.SceneObject.SetActive(true);
         driver.Bars.Add(Bar(sliced, 0f, 1f));
 
-        Image verticalBack = GalleryKit.Panel(section, "Vertical Back", x + 790, y, 60, 240, new Color(0.08f, 0.09f, 0.14f));
+        Image verticalBack = GalleryKit.Panel(section, "Vertical Back", x + 790, y, 60, 200, new Color(0.08f, 0.09f, 0.14f));
         driver.Bars.Add(Bar(Filled(verticalBack.Transform, "Vertical Fill", FillMethod.Vertical, new Color(0.35f, 0.65f, 1f)), 0f, 100f));
 
         Image radialBack = GalleryKit.Panel(section, "Radial Back", x + 875, y, 140, 140, new Color(0.08f, 0.09f, 0.14f));
@@ -49,7 +49,7 @@ internal static class GalleryBars
         radial.RectTransform.OffsetMax = new Vector2(-12f, -12f);
         driver.Bars.Add(Bar(radial, 0f, 1f));
         GalleryKit.Label(section, "Radial Label", "Radial", x + 845, y + 150, 200, 50, 30, Color.White, TextAnchor.MiddleCenter);
-        GalleryKit.Label(section, "Vertical Label", "Vertical", x + 750, y + 245, 140, 40, 24, Color.White, TextAnchor.MiddleCenter);
+        GalleryKit.Label(section, "Vertical Label", "Vertical", x + 750, y + 205, 140, 40, 24, Color.White, TextAnchor.MiddleCenter);
     }
 
     private static Image Filled(Transform parent, string name, FillMethod method, Color color)

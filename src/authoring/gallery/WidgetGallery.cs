@@ -46,25 +46,25 @@ public static class WidgetGallery
 
         GalleryKit.Label(root, "Title", "<b>Widget gallery</b>", 30, 16, 1020, 70, 56, Color.White);
 
-        Image bars = GalleryKit.Panel(root, "Progress", 20, 96, 1040, 300, Section);
+        Image bars = GalleryKit.Panel(root, "Progress", 20, 96, 1040, 280, Section);
         GalleryBars.Build(bars.Transform, 20, 20);
 
-        Image visuals = GalleryKit.Panel(root, "Visuals", 20, 410, 1040, 340, Section);
+        Image visuals = GalleryKit.Panel(root, "Visuals", 20, 386, 1040, 230, Section);
         GalleryEffects.Build(visuals.Transform, 20, 20);
         GalleryKit.Label(visuals.Transform, "Effects Label", "Image effects", 20, 180, 700, 50, 32, Color.White);
 
-        GalleryKit.Label(root, "List Label", "1,000 recycled items", 30, 760, 500, 50, 32, Color.White);
-        GalleryLists.LongList(start, root, 20, 810, 500, 540, 1000);
-        GalleryKit.Label(root, "Selector Label", "Snapping selector", 560, 760, 500, 50, 32, Color.White);
-        GalleryLists.Selector(start, root, 560, 810, 500, 540, 30, 6);
+        GalleryKit.Label(root, "List Label", "1,000 recycled items", 30, 622, 500, 50, 32, Color.White);
+        GalleryLists.LongList(start, root, 20, 668, 500, 500, 1000);
+        GalleryKit.Label(root, "Selector Label", "Snapping selector", 560, 622, 500, 50, 32, Color.White);
+        GalleryLists.Selector(start, root, 560, 668, 500, 500, 30, 6);
 
-        GalleryKit.Label(root, "Grid Label", "Grid", 30, 1360, 500, 50, 32, Color.White);
-        GalleryLists.Grid(start, root, 20, 1410, 500, 400, 13);
+        GalleryKit.Label(root, "Grid Label", "Grid", 30, 1176, 500, 50, 32, Color.White);
+        GalleryLists.Grid(start, root, 20, 1220, 500, 400, 13);
 
-        GalleryKit.Label(root, "Render Label", "Render image", 570, 1360, 490, 50, 32, Color.White);
-        GalleryExtras.RenderImage(root, main, 560, 1410, 500, 190);
-        GalleryKit.Label(root, "Breadcrumb Label", "Breadcrumbs and currencies", 570, 1608, 490, 40, 28, Color.White);
-        GalleryExtras.Breadcrumbs(root, start, 560, 1655);
-        GalleryExtras.Currencies(root, 560, 1740);
+        GalleryKit.Label(root, "Render Label", "Render image", 570, 1176, 490, 50, 32, Color.White);
+        GalleryExtras.RenderImage(root, main, 560, 1220, 500, 190);
+        GalleryKit.Label(root, "Breadcrumb Label", "Breadcrumbs and currencies", 570, 1418, 490, 40, 28, Color.White);
+        GalleryExtras.Breadcrumbs(root, start, 560, 1462);
+        GalleryExtras.Currencies(root, 560, 1550);
     }
 }
