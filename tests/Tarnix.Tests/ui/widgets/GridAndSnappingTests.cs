@@ -103,4 +103,27 @@ public sealed class GridAndSnappingTests
         Assert.Null(snapping.ScrollToElement(slot, true));
         Assert.Equal(f.Viewport.ScreenRect.Center.Y, slot.ScreenRect.Center.Y, 1);
     }
+
+    [Fact]
+    public void Scrolling_a_grid_to_a_slot_waits_for_the_end_of_the_frame_and_needs_a_snapping_component()
+    {
+        using var f = new RecyclingListFixture(0);
+        ScrollingGridController grid = new SceneObject("grid").AddComponent<ScrollingGridController>();
+        grid._recycleScrolling = f.List;
+        grid._elementsRoot = f.Content;
+        grid._maxCellsPerRow = 1;
+        grid.Setup(20, f.Row, (_, _) => { });
+        f.Host.RunFrames(2);
+        grid.ScrollToSlot(10);
+        Assert.Equal(0, Tween.ActiveCount);
+
+        grid._scrollListSnapping = Snapping(f);
+        grid.ScrollToSlot(10);
+        Assert.Equal(0, Tween.ActiveCount);
+        f.Host.Step();
+        Assert.Equal(1, Tween.ActiveCount);
+        f.Host.RunFrames(120);
+
+        Assert.Equal(f.Viewport.ScreenRect.Center.Y, f.List.RecycleScrollingSlots[10]!.Transform is RectTransform r ? r.ScreenRect.Center.Y : 0f, 1);
+    }
 }
