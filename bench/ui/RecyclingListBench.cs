@@ -26,13 +26,8 @@ public class RecyclingListBench
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.RectTransform!.StretchToParent();
-        GalleryStart start = canvasObject.AddComponent<GalleryStart>();
-        UIRecycleScrolling list = GalleryLists.LongList(start, canvasObject.Transform, 20, 20, 500, 540, 1000);
-        foreach (Action step in start.Steps)
-        {
-            step();
-        }
-
+        UIRecycleScrolling list = GalleryLists.LongList(canvasObject.Transform, 20, 20, 500, 540, 1000);
+        host.Step();
         ScrollRect scroll = list.SceneObject.GetComponent<ScrollRect>()!;
         scroll.Velocity = Vector2.Zero;
         scroll.Inertia = false;

@@ -50,26 +50,18 @@ internal static class GalleryExtras
         scroll.Vertical = false;
     }
 
-    public static void Breadcrumbs(Transform root, GalleryStart start, float x, float y)
+    public static void Breadcrumbs(Transform root, float x, float y)
     {
         string[] names = { "Characters", "Boards", "Shop" };
         string[] paths = { "menu.characters", "menu.boards", "menu.shop" };
+        GalleryBreadcrumbFeeder feeder = root.SceneObject.AddComponent<GalleryBreadcrumbFeeder>();
         for (int i = 0; i < names.Length; i++)
         {
             Image button = GalleryKit.Panel(root, names[i] + " Button", x + i * 168, y, 156, 70, new Color(0.28f, 0.45f, 0.85f));
             GalleryKit.Fill(button.Transform, names[i], 28, Color.White);
             BreadcrumbNotificationNode node = Badge(button.Transform, paths[i]);
-            start.Steps.Add(node.CheckForNotifications);
+            feeder.Nodes.Add(node);
         }
-
-        start.Steps.Insert(0, static () =>
-        {
-            InGameNotificationsManager notes = InGameNotificationsManager.Instance;
-            notes.AddNotification("menu.characters.kelvo", UINotificationType.Gift);
-            notes.AddNotification("menu.characters.zuri", UINotificationType.Sale);
-            notes.AddNotification("menu.characters.zuri.outfit", UINotificationType.Generic);
-            notes.AddNotification("menu.shop.offer", UINotificationType.LimitedTimeOffer);
-        });
     }
 
     public static void Currencies(Transform root, float x, float y)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using ZOMA.Components.UI;
@@ -8,16 +7,10 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>The gallery's list widgets: a long recycling list, a snapping wheel selector and a padded grid.</summary>
 internal static class GalleryLists
 {
-    private static readonly Color[] Palette =
-    {
-        new(0.95f, 0.45f, 0.35f), new(0.98f, 0.75f, 0.3f), new(0.55f, 0.85f, 0.4f), new(0.35f, 0.75f, 0.9f),
-        new(0.6f, 0.5f, 0.95f), new(0.95f, 0.5f, 0.8f), new(0.4f, 0.9f, 0.75f),
-    };
-
     private static int serial;
 
     /// <summary>A masked scroll view of <paramref name="count"/> 90-unit rows that keeps only the visible ones alive.</summary>
-    public static UIRecycleScrolling LongList(GalleryStart start, Transform parent, float x, float y, float w, float h, int count)
+    public static UIRecycleScrolling LongList(Transform parent, float x, float y, float w, float h, int count)
     {
         (ScrollRect scroll, UIRecycleScrolling list, RectTransform content) = ScrollView(parent, "Long List", x, y, w, h, h);
         VerticalLayoutGroup rows = content.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -25,17 +18,17 @@ internal static class GalleryLists
         rows.Padding = new RectOffset(8, 8, 8, 8);
         rows.ChildForceExpandHeight = false;
         GalleryRow template = RowTemplate("GalleryRow" + serial++, 90f);
-        list.SetProvider(new GalleryRowsProvider(count, content, template));
-        start.Steps.Add(() =>
-        {
-            list.NotifyNewData(true);
-            scroll.Velocity = new Vector2(0f, 2500f);
-        });
+        GalleryListFeeder feeder = list.SceneObject.AddComponent<GalleryListFeeder>();
+        feeder.List = list;
+        feeder.Scroll = scroll;
+        feeder.Content = content;
+        feeder.Row = template;
+        feeder.Count = count;
         return list;
     }
 
     /// <summary>A wheel of <paramref name="count"/> entries whose viewport is the selection frame; entries stay visible in the zone around it.</summary>
-    public static ScrollingSelector Selector(GalleryStart start, Transform parent, float x, float y, float w, float h, int count, int first)
+    public static ScrollingSelector Selector(Transform parent, float x, float y, float w, float h, int count, int first)
     {
         const float entry = 80f;
         Image zone = GalleryKit.Panel(parent, "Selector Zone", x, y, w, h, new Color(0.12f, 0.14f, 0.22f));
@@ -73,19 +66,16 @@ internal static class GalleryLists
             GalleryKit.Fill(so.Transform, string.Empty, 44, Color.White);
             return so;
         }).Prototype.AddComponent<ScrollingSelectorElement>();
+        GallerySelectorFeeder feeder = holder.AddComponent<GallerySelectorFeeder>();
+        feeder.Selector = selector;
+        feeder.Count = count;
+        feeder.First = first;
         holder.SetActive(true);
-        start.Steps.Add(() => _ = selector.Setup(count, static (element, i) =>
-        {
-            if (element.SceneObject.GetComponentInChildren<TextLabel>() is { } label)
-            {
-                label.Text = "Level " + (i + 1).ToString(CultureInfo.InvariantCulture);
-            }
-        }, first));
         return selector;
     }
 
     /// <summary>A grid of <paramref name="count"/> coloured cells, padded with empty cells to whole rows of five and at least four rows.</summary>
-    public static ScrollingGridController Grid(GalleryStart start, Transform parent, float x, float y, float w, float h, int count)
+    public static ScrollingGridController Grid(Transform parent, float x, float y, float w, float h, int count)
     {
         (ScrollRect scroll, UIRecycleScrolling list, RectTransform content) = ScrollView(parent, "Grid", x, y, w, h, h);
         scroll.Movement = ScrollRect.MovementType.Clamped;
@@ -103,19 +93,10 @@ internal static class GalleryLists
         grid._minCellsPerRow = 5;
         grid._minRows = 4;
         grid._emptyCellPrefab = CellTemplate("GalleryEmptyCell" + serial++, new Color(1f, 1f, 1f, 0.12f), null);
-        UIRecycleScrollingElement cellTemplate = CellTemplate("GalleryCell" + serial++, Color.White, string.Empty);
-        start.Steps.Add(() => grid.Setup(count, cellTemplate, static (cell, i) =>
-        {
-            if (cell.SceneObject.GetComponent<Image>() is { } image)
-            {
-                image.Color = Palette[i % Palette.Length];
-            }
-
-            if (cell.SceneObject.GetComponentInChildren<TextLabel>() is { } label)
-            {
-                label.Text = (i + 1).ToString(CultureInfo.InvariantCulture);
-            }
-        }));
+        GalleryGridFeeder feeder = list.SceneObject.AddComponent<GalleryGridFeeder>();
+        feeder.Grid = grid;
+        feeder.Cell = CellTemplate("GalleryCell" + serial++, Color.White, string.Empty);
+        feeder.Count = count;
         return grid;
     }
 

@@ -28,7 +28,6 @@ public static class WidgetGallery
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.RectTransform!.StretchToParent();
         canvasObject.AddComponent<SafeAreaProvider>();
-        GalleryStart start = canvasObject.AddComponent<GalleryStart>();
 
         RectTransform safe = GalleryKit.Child(canvasObject.Transform, "Safe Area");
         safe.StretchToParent();
@@ -54,17 +53,17 @@ public static class WidgetGallery
         GalleryKit.Label(visuals.Transform, "Effects Label", "Image effects", 20, 180, 700, 50, 32, Color.White);
 
         GalleryKit.Label(root, "List Label", "1,000 recycled items", 30, 622, 500, 50, 32, Color.White);
-        GalleryLists.LongList(start, root, 20, 668, 500, 500, 1000);
+        GalleryLists.LongList(root, 20, 668, 500, 500, 1000);
         GalleryKit.Label(root, "Selector Label", "Snapping selector", 560, 622, 500, 50, 32, Color.White);
-        GalleryLists.Selector(start, root, 560, 668, 500, 500, 30, 6);
+        GalleryLists.Selector(root, 560, 668, 500, 500, 30, 6);
 
         GalleryKit.Label(root, "Grid Label", "Grid", 30, 1176, 500, 50, 32, Color.White);
-        GalleryLists.Grid(start, root, 20, 1220, 500, 400, 13);
+        GalleryLists.Grid(root, 20, 1220, 500, 400, 13);
 
         GalleryKit.Label(root, "Render Label", "Render image", 570, 1176, 490, 50, 32, Color.White);
         GalleryExtras.RenderImage(root, main, 560, 1220, 500, 190);
         GalleryKit.Label(root, "Breadcrumb Label", "Breadcrumbs and currencies", 570, 1418, 490, 40, 28, Color.White);
-        GalleryExtras.Breadcrumbs(root, start, 560, 1462);
+        GalleryExtras.Breadcrumbs(root, 560, 1462);
         GalleryExtras.Currencies(root, 560, 1550);
     }
 }
