@@ -10,7 +10,8 @@ internal static class GalleryExtras
 {
     private const int UiLayer3D = 16;
 
-    public static void RenderImage(Transform root, Camera camera, float x, float y, float w, float h)
+    /// <summary>The spinning model the render image shows: in front of <paramref name="camera"/>, on a layer that camera does not draw.</summary>
+    public static SceneObject Model(Camera camera)
     {
         SceneObject model = Primitives.Create(PrimitiveType.Cube, "Gallery Model", new Color(0.95f, 0.55f, 0.15f));
         model.Transform.Position = new Vector3(0f, 0f, 7f);
@@ -23,6 +24,11 @@ internal static class GalleryExtras
         ball.Layer = UiLayer3D;
         model.AddComponent<GallerySpin>();
         camera.CullingMask &= ~(1 << UiLayer3D);
+        return model;
+    }
+
+    public static void RenderImage(Transform root, Camera camera, SceneObject model, float x, float y, float w, float h)
+    {
 
         Image viewport = GalleryKit.Panel(root, "Render View", x, y, w, h, new Color(0.12f, 0.14f, 0.22f));
         viewport.SceneObject.AddComponent<RectMask2D>();

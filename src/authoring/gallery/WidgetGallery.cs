@@ -15,23 +15,58 @@ public static class WidgetGallery
 
     private static readonly Color Section = new(0.2f, 0.23f, 0.34f);
 
+    public const string ViewName = "GalleryView";
+    public const string SliceName = "WidgetGallery";
+
+    /// <summary>The gallery's view configuration of the scene built last.</summary>
+    public static ViewConfig? View { get; private set; }
+
+    /// <summary>Builds the scene: a camera, the model the render image shows, and a UI root that opens the gallery view.</summary>
     public static void Build(Scene scene)
     {
         Camera main = new SceneObject("Main Camera").AddComponent<Camera>();
+        main.Depth = -1f;
         main.BackgroundColor = new Color(0.07f, 0.08f, 0.13f);
         main.ClearFlags = CameraClearFlags.SolidColor;
         new SceneObject("Sun").AddComponent<Light>().Intensity = 1f;
         new SceneObject("EventSystem").AddComponent<EventSystem>();
+        new SceneObject("Safe Area Provider", ui: true).AddComponent<SafeAreaProvider>();
+        SceneObject model = GalleryExtras.Model(main);
 
-        var canvasObject = new SceneObject("Canvas", ui: true);
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>();
-        canvasObject.RectTransform!.StretchToParent();
-        canvasObject.AddComponent<SafeAreaProvider>();
+        ViewConfig view = DataAsset.Create<ViewConfig>(ViewName);
+        view._occlusion = ViewOcclusion.FullScreen;
+        view._showTransitionConfig = DataAsset.Create<InstantTransitionConfig>("Instant");
+        view._hideTransitionConfig = view._showTransitionConfig;
+        view._sliceConfigList.Add(new SliceConfig { _slice = Template.FromBuilder(SliceName, () => BuildSlice(main, model)).Prototype.GetComponent<Slice>() });
+        View = view;
 
-        RectTransform safe = GalleryKit.Child(canvasObject.Transform, "Safe Area");
+        var root = new SceneObject("UI Root");
+        var sliceRoot = new SceneObject("Slices");
+        sliceRoot.Transform.SetParent(root.Transform, false);
+        SliceManager slices = root.AddComponent<SliceManager>();
+        slices._sliceRoot = sliceRoot;
+        var blockerObject = new SceneObject("Interaction Blocker", ui: true);
+        blockerObject.AddComponent<Canvas>().SortingOrder = 1000;
+        blockerObject.RectTransform!.StretchToParent();
+        blockerObject.AddComponent<Image>().Color = Color.Clear;
+        blockerObject.AddComponent<ClickCatcher>();
+        InteractionBlocker blocker = blockerObject.AddComponent<InteractionBlocker>();
+        NavigationManager navigation = root.AddComponent<NavigationManager>();
+        navigation._sliceManager = slices;
+        navigation._interactionBlocker = blocker;
+        UIManager ui = root.AddComponent<UIManager>();
+        ui._navigationManager = navigation;
+        ui._interactionBlocker = blocker;
+        ui._startView = view;
+        ui.StartNavigation();
+    }
+
+    /// <summary>The gallery slice: its own camera and canvas, every widget inside a safe-area panel.</summary>
+    private static SceneObject BuildSlice(Camera main, SceneObject model)
+    {
+        Slice slice = UiParts.SliceRoot<Slice>(SliceName, CacheType.Cached, out Transform canvas);
+        RectTransform safe = GalleryKit.Child(canvas, "Safe Area");
         safe.StretchToParent();
-        safe.SceneObject.SetActive(false);
         SafeAreaAnchoring anchoring = safe.SceneObject.AddComponent<SafeAreaAnchoring>();
         anchoring.VerticalAnchoring = SafeAreaAnchoringType.Anchor;
         anchoring.HorizontalAnchoring = SafeAreaAnchoringType.Anchor;
@@ -40,7 +75,6 @@ public static class WidgetGallery
         outline.Type = ImageType.Sliced;
         outline.FillCenter = false;
         outline.Color = new Color(0.3f, 0.9f, 0.6f, 0.8f);
-        safe.SceneObject.SetActive(true);
         Transform root = safe;
 
         GalleryKit.Label(root, "Title", "<b>Widget gallery</b>", 30, 16, 1020, 70, 56, Color.White);
@@ -61,9 +95,11 @@ public static class WidgetGallery
         GalleryLists.Grid(root, 20, 1220, 500, 400, 13);
 
         GalleryKit.Label(root, "Render Label", "Render image", 570, 1176, 490, 50, 32, Color.White);
-        GalleryExtras.RenderImage(root, main, 560, 1220, 500, 190);
+        GalleryExtras.RenderImage(root, main, model, 560, 1220, 500, 190);
         GalleryKit.Label(root, "Breadcrumb Label", "Breadcrumbs and currencies", 570, 1418, 490, 40, 28, Color.White);
         GalleryExtras.Breadcrumbs(root, 560, 1462);
         GalleryExtras.Currencies(root, 560, 1550);
+        slice._animationTargets!._allTargets.Add(safe);
+        return slice.SceneObject;
     }
 }

@@ -8,12 +8,16 @@ namespace Tarnix.Tests.Authoring;
 public sealed class WidgetGalleryTests
 {
     [Fact]
-    public void The_gallery_opens_with_its_widgets_live_and_the_long_list_recycled()
+    public void The_gallery_view_opens_with_its_widgets_live_and_the_long_list_recycled()
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         GameEntry.Start(WidgetGallery.Name);
         host.RunFrames(90);
+
+        NavigationManager navigation = EngineObject.FindFirstObjectByType<NavigationManager>()!;
+        Assert.Same(WidgetGallery.View, navigation.CurrentView);
+        Assert.NotNull(EngineObject.FindFirstObjectByType<RenderImage>()!.RenderTexture);
 
         List<UIRecycleScrolling> lists = EngineObject.FindObjectsByType<UIRecycleScrolling>();
         UIRecycleScrolling longList = lists.Single(l => l.RecycleScrollingSlots.Count == 1000);
