@@ -414,7 +414,8 @@ public class RouteGenerationSystem : DataAssetSystem
                     // resets, so boundary cooldowns do not jump by the reset distance, and it is never negative,
                     // so assets without a config (always available) are offered from the first chunk on.
                     int currentSpawn = (int)MathF.Floor(chunk.CachedTransform.Position.Z - StartPos.Z - (_origin.Z - _startPos.Z));
-                    Enqueue(chunk.ChunkBlockRenderer.SpawnBlockAssets(_currentThemeAdapter, Context.BlockPool, currentSpawn, Context.Random));
+                    WorkerQueue queue = WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue is not available.");
+                    chunk.ChunkBlockRenderer.EnqueueBlockAssets(queue, _currentThemeAdapter, Context.BlockPool, currentSpawn, Context.Random);
                 }
 
                 yield return null;
