@@ -25,7 +25,8 @@ public sealed class RunContent
     public CharacterSelectionSystem CharacterSelection = DataAsset.Create<CharacterSelectionSystem>();
     public HoverboardSystem Hoverboards = DataAsset.Create<HoverboardSystem>();
     public EnemySystem Enemies = DataAsset.Create<EnemySystem>();
-    public SpawnController Spawns = DataAsset.Create<SpawnController>();
+    public SpawnController Spawns = TrackContent.Spawns.Controller;
+    public ZomaRandomContainer Random = DataAsset.Create<ZomaRandomContainer>();
     public ReviveSystem Revives = DataAsset.Create<ReviveSystem>();
     public PowerSystem Powers = DataAsset.Create<PowerSystem>();
     public RunDebugSystem Debug = DataAsset.Create<RunDebugSystem>();
@@ -40,7 +41,9 @@ public sealed class RunContent
 
     public RunContent()
     {
-        ThemeSystem._themes.Add(DataAsset.Create<Theme>(ThemeSystem.DefaultThemeId));
+        ThemeSystem._defaultTheme = TrackThemes.ThemeId;
+        Spawns._mainCharacterSystem = MainCharacterSystem;
+        Spawns._zomaRandomContainer = Random;
         ScoreMultiplier._missionMultiplier = Variables.MissionMultiplier;
         ScoreMultiplier._cityScoreMultiplier = Variables.CityScoreMultiplier;
         ScoreMultiplier._mysteryPowerupMultiplier = Variables.MysteryPowerupMultiplier;

@@ -8,6 +8,11 @@ public class CameraController : Component
     /// <summary>The camera that renders the run.</summary>
     internal Camera? _camera;
 
+    /// <summary>The modifier that tunnels and gates register with.</summary>
+    internal CameraEnvironmentModifier? _environmentModifier;
+
+    public CameraEnvironmentModifier? EnvironmentModifier => _environmentModifier;
+
     public CharacterInfo? Character { get; private set; }
 
     public virtual void InitializeWithCharacter(CharacterInfo? character) => Character = character;

@@ -14,4 +14,7 @@ public static class ProfileManager
 
     /// <summary>The current profile's stored high score.</summary>
     public static long HighScore { get; set; }
+
+    /// <summary>Whether the current profile's tutorial model reports the run tutorial as completed.</summary>
+    public static bool RunTutorialCompleted { get; set; }
 }

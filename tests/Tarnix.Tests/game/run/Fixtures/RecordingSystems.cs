@@ -102,6 +102,12 @@ internal sealed class FailingThemeSystem : ThemeSystem
     }
 }
 
+/// <summary>A theme system whose loads succeed at once with an empty configuration of the asked id.</summary>
+internal class InstantThemeSystem : ThemeSystem
+{
+    public override void SelectTheme(string themeId) => ActivateTheme(Engine.DataAsset.Create<ThemeConfig>(IdToConfig(themeId)));
+}
+
 /// <summary>A board system that is busy until told otherwise.</summary>
 internal sealed class BusyHoverboards : HoverboardSystem
 {

@@ -1,0 +1,12 @@
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>The season hunt's token pool, as far as the run reads it.</summary>
+public static class SeasonHuntManager
+{
+    public static int TokensLeftInPool { get; set; }
+
+    /// <summary>Whether tokens are placed on the track at all.</summary>
+    public static bool ShouldSpawnTokens { get; set; }
+
+    public static bool HasTokensLeftInPool() => TokensLeftInPool > 0;
+}
