@@ -16,6 +16,7 @@ public static class TrackContent
     private static TrackBlocks? blocks;
     private static TrackChunks? chunks;
     private static TrackSpawns? spawns;
+    private static TrackFlights? flights;
 
     static TrackContent()
     {
@@ -24,12 +25,15 @@ public static class TrackContent
             blocks = null;
             chunks = null;
             spawns = null;
+            flights = null;
         });
     }
 
     public static TrackBlocks Blocks => blocks ??= new TrackBlocks();
 
     public static TrackSpawns Spawns => spawns ??= new TrackSpawns();
+
+    public static TrackFlights Flights => flights ??= new TrackFlights(Spawns);
 
     public static TrackChunks Chunks => chunks ??= new TrackChunks(Blocks, Spawns);
 
