@@ -42,6 +42,9 @@ public class ImageLoader : Component, IAssetClient<Sprite>
 
     public bool HasImageRequest => !string.IsNullOrEmpty(_imageId);
 
+    /// <summary>The id of the sprite asked for last; empty when none.</summary>
+    public string ImageId => _imageId;
+
     /// <summary>Whether the indicator is shown and turning.</summary>
     public bool IsLoading => _active;
 

@@ -43,6 +43,7 @@ public class RouteGenerationSystem : DataAssetSystem
     private RunnerCoreThemeAdapter? _currentThemeAdapter;
     private ThemeConfig? _themeConfig;
     private float _observerPosition;
+    private int _routeVersion;
 
     /// <summary>Raised when a new theme has been taken over.</summary>
     public event Action<ThemeConfig>? OnThemeUpdate;
@@ -143,6 +144,8 @@ public class RouteGenerationSystem : DataAssetSystem
     /// <summary>Clears the old route and starts a new one at the origin, reseeding the route's generator.</summary>
     public virtual void Prepare(RouteConfig? routeConfig)
     {
+        // A chunk job of the previous route still queued ends at its next step without drawing.
+        _routeVersion++;
         CleanUpRoute();
         StartPos = _startPos;
         Context.RouteConfig = routeConfig;
@@ -304,8 +307,14 @@ public class RouteGenerationSystem : DataAssetSystem
     private IEnumerator SpawnChunks()
     {
         ChunkBuilder builder = Context.ChunkBuilder!;
+        int version = _routeVersion;
         while (ShouldPlaceMoreChunks)
         {
+            if (version != _routeVersion || !_currentSection.IsValid)
+            {
+                yield break;
+            }
+
             float anchor = builder.NextAnchorPosition.Z - StartPos.Z;
             if (!_currentSection.Iterator!.HasNextChunk())
             {
@@ -375,7 +384,7 @@ public class RouteGenerationSystem : DataAssetSystem
             yield return null;
         }
 
-        while (ShouldSpawnMoreChunks)
+        while (ShouldSpawnMoreChunks && version == _routeVersion)
         {
             TarnixChunk chunk = _chunkSpawnQueue[^1];
             _chunkSpawnQueue.RemoveAt(_chunkSpawnQueue.Count - 1);

@@ -18,7 +18,7 @@ public class TarnixChunk : Chunk, IComparable<TarnixChunk>
 
     private readonly List<TarnixEntity> _entities = new();
     private Action<BoundarySlotAssetType, Vector3>? _boundarySpawned;
-    private Action<Chunk>? _graphicsSpawned;
+    private bool _awaitingGraphics;
 
     public ThemeConfig? ThemeConfig { get; set; }
 
@@ -43,9 +43,7 @@ public class TarnixChunk : Chunk, IComparable<TarnixChunk>
     {
         LastBoundaryType = null;
         GraphicsSpawned = false;
-        _graphicsSpawned ??= HandleOnGraphicsSpawned;
-        OnGraphicsSpawned.RemoveListener(_graphicsSpawned);
-        OnGraphicsSpawned.AddListener(_graphicsSpawned);
+        _awaitingGraphics = true;
         OwningSection = owningSection;
         ThemeConfig = themeConfig;
         foreach (TrackController track in Tracks)
@@ -186,6 +184,7 @@ public class TarnixChunk : Chunk, IComparable<TarnixChunk>
         }
 
         NextChunkAssigned += RefreshFinalTrack;
+        OnGraphicsSpawned.AddListener(HandleOnGraphicsSpawned);
     }
 
     private void ComputeTracks()
@@ -199,14 +198,17 @@ public class TarnixChunk : Chunk, IComparable<TarnixChunk>
         }
     }
 
+    /// <summary>Subscribed once at creation and armed by each <see cref="Prepare"/>, so a reused chunk does not resubscribe.</summary>
     private void HandleOnGraphicsSpawned(Chunk chunk)
     {
+        if (!_awaitingGraphics)
+        {
+            return;
+        }
+
+        _awaitingGraphics = false;
         GraphicsSpawned = true;
         RefreshTracks();
-        if (_graphicsSpawned != null)
-        {
-            OnGraphicsSpawned.RemoveListener(_graphicsSpawned);
-        }
     }
 
     private void HandleBoundarySpawned(BoundarySlotAssetType boundaryType, Vector3 position)

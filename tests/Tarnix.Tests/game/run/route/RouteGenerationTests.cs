@@ -184,4 +184,29 @@ public sealed class RouteGenerationTests
         Assert.Equal(beyond + new Vector3(0f, 70f, 112.5f), rig.Route.FindReviveSpot(beyond));
         Assert.True(log.Has(LogType.Warning, "Unable to find revive chunk"));
     }
+
+    [Fact]
+    public void PreparingAgainWhileAChunkJobIsPendingStillReproducesTheSeededRoute()
+    {
+        string[] expected;
+        using (var clean = new RouteRig(seed: 42))
+        {
+            clean.Settle();
+            expected = Names(clean, 12);
+        }
+
+        using var rig = new RouteRig(seed: 11);
+        rig.Settle();
+        rig.Route.Process(new Vector3(0f, 7f, 400f));
+        Assert.True(rig.Route.IsWorking);
+        rig.Route.Prepare(TrackRoute.CreateConfig(42));
+        rig.Settle();
+        Assert.Equal(expected, Names(rig, 12));
+        rig.Route.Process(new Vector3(0f, 7f, 400f));
+        Assert.True(rig.Route.IsWorking);
+        rig.Route.Prepare(null);
+        rig.Host.RunFrames(5);
+        Assert.False(rig.Route.IsWorking);
+        Assert.Empty(rig.Chunks);
+    }
 }
