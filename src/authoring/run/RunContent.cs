@@ -77,6 +77,11 @@ public sealed class RunContent
         Powers._onHeadstartEnd = Channels.HeadstartEnd;
         Powers._onPowerActivated = Channels.PowerActivated;
         WireBoosters(Boosters);
+        Tutorial._playerMovedEvent = Channels.TutorialPlayerMoved;
+        Tutorial._playerMovedEndEvent = Channels.TutorialPlayerMovedEnd;
+        Tutorial._mainCharacterSystem = MainCharacterSystem;
+        Tutorial._routeGenerationSystem = RouteGeneration;
+        Tutorial._showingHoverboardUI = Variables.ShowingHoverboardUI;
         RunStateSystem._schematicContainer = RunSchematic.Write(this);
         return this;
     }

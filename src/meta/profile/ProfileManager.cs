@@ -15,6 +15,13 @@ public static class ProfileManager
     /// <summary>The current profile's stored high score.</summary>
     public static long HighScore { get; set; }
 
+    /// <summary>The current profile's tutorial model.</summary>
+    public static TutorialModel Tutorial { get; set; } = new();
+
     /// <summary>Whether the current profile's tutorial model reports the run tutorial as completed.</summary>
-    public static bool RunTutorialCompleted { get; set; }
+    public static bool RunTutorialCompleted
+    {
+        get => Tutorial.RunTutorialCompleted;
+        set => Tutorial.RunTutorialCompleted = value;
+    }
 }
