@@ -21,6 +21,7 @@ public static class BundleAssets
         AssetRegistry.RegisterTemplate(CoinKey, "Coin", BuildCoin);
         CharacterContent.Register();
         TrackContent.Register();
+        SeasonTokenContent.Register();
         Resources.Register(AssetBundleSystem.TemplatePath, static () => Template.FromBuilder(AssetBundleSystem.ClassName, BuildAssetBundleSystem));
     }
 

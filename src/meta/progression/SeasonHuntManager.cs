@@ -8,5 +8,8 @@ public static class SeasonHuntManager
     /// <summary>Whether tokens are placed on the track at all.</summary>
     public static bool ShouldSpawnTokens { get; set; }
 
+    /// <summary>The token id of the current season hunt; none while no hunt with data runs.</summary>
+    public static string? CurrentTokenId { get; set; }
+
     public static bool HasTokensLeftInPool() => TokensLeftInPool > 0;
 }
