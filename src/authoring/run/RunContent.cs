@@ -61,6 +61,11 @@ public sealed class RunContent
         ActivePowerups.PlusTenScoreModifierActive = Variables.PlusTenScoreModifierActive;
         ActivePowerups.HeadstartTier = Variables.HeadstartTier;
         ActivePowerups.ScoreBoosterTier = Variables.ScoreBoosterTier;
+        Revives._mainCharacterSystem = MainCharacterSystem;
+        Revives._boosterSystem = Boosters;
+        Revives._currentReviveCost = Variables.CurrentReviveCost;
+        Revives._reviveWithAdsCount = Variables.ReviveWithAdsCount;
+        BoardPowerContent.ConfigureSystem(Hoverboards, Powers, MainCharacterSystem, Revives, Channels.PlayerAutoRevived);
     }
 
     /// <summary>The machine, once <see cref="RunStateSystem"/> has been initialised.</summary>

@@ -27,6 +27,8 @@ public sealed class RunVariables
     public readonly IntVariable HeadstartTier = Create<IntVariable>("HeadstartTier");
     public readonly IntVariable ScoreBoosterTier = Create<IntVariable>("ScoreBoosterTier");
     public readonly FloatVariable CurrentHeadstartDuration = Create<FloatVariable>("CurrentHeadstartDuration");
+    public readonly IntVariable CurrentReviveCost = Create<IntVariable>("CurrentReviveCost");
+    public readonly IntVariable ReviveWithAdsCount = Create<IntVariable>("ReviveWithAdsCount");
 
     public RunVariables()
     {

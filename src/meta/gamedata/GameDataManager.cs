@@ -4,4 +4,6 @@ namespace ZOMA.Tarnix.Meta;
 public static class GameDataManager
 {
     public static SpawnData SpawnData { get; set; } = new();
+
+    public static ReviveCosts ReviveCosts { get; set; } = new();
 }

@@ -15,6 +15,12 @@ public static class ProfileManager
     /// <summary>The current profile's stored high score.</summary>
     public static long HighScore { get; set; }
 
+    /// <summary>The current profile's wallet.</summary>
+    public static WalletModel Wallet { get; set; } = new();
+
+    /// <summary>The current profile's upgrades.</summary>
+    public static UpgradesModel Upgrades { get; set; } = new();
+
     /// <summary>The current profile's tutorial model.</summary>
     public static TutorialModel Tutorial { get; set; } = new();
 
@@ -24,4 +30,8 @@ public static class ProfileManager
         get => Tutorial.RunTutorialCompleted;
         set => Tutorial.RunTutorialCompleted = value;
     }
+
+
+    /// <summary>The current profile's revive record.</summary>
+    public static ReviveModel Revive { get; set; } = new();
 }

@@ -11,5 +11,10 @@ public static class SeasonHuntManager
     /// <summary>The token id of the current season hunt; none while no hunt with data runs.</summary>
     public static string? CurrentTokenId { get; set; }
 
+    /// <summary>Raised when the hunt has no tokens left; tokens on the track go back to their pool.</summary>
+    public static event Action? SeasonHuntOutOfTokens;
+
     public static bool HasTokensLeftInPool() => TokensLeftInPool > 0;
+
+    public static void RaiseOutOfTokens() => SeasonHuntOutOfTokens?.Invoke();
 }

@@ -1,14 +1,13 @@
-using Engine;
-
 namespace ZOMA.Tarnix;
 
-/// <summary>The camera modifier that tunnels and gates register with while the runner is inside them.</summary>
-public class CameraEnvironmentModifier : DataAsset
+/// <summary>Lets the tunnels and gates the character is inside frame the camera; the first registered that applies wins.</summary>
+public class CameraEnvironmentModifier : CameraModifier
 {
-    private readonly List<ICameraEnvironment> _environments = new();
+    internal List<ICameraEnvironment> _environments = new();
 
     public IReadOnlyList<ICameraEnvironment> Environments => _environments;
 
+    /// <summary>Adds <paramref name="environment"/> unless it is already listed.</summary>
     public void Register(ICameraEnvironment environment)
     {
         if (!_environments.Contains(environment))
@@ -19,8 +18,7 @@ public class CameraEnvironmentModifier : DataAsset
 
     public void Unregister(ICameraEnvironment environment) => _environments.Remove(environment);
 
-    /// <summary>The registered environments in order until one applies; false when none does.</summary>
-    public bool Apply(CameraContext context)
+    public override bool Apply(CameraContext context)
     {
         foreach (ICameraEnvironment environment in _environments)
         {

@@ -1,8 +1,8 @@
 namespace ZOMA.Tarnix;
 
-/// <summary>A stretch of track (tunnel, gate) that shapes the camera while the runner is inside it.</summary>
+/// <summary>A place on the track (a tunnel, a gate) that frames the camera while the character is inside it.</summary>
 public interface ICameraEnvironment
 {
-    /// <summary>Writes into the context; true when the environment applied this frame.</summary>
+    /// <summary>Writes into <paramref name="context"/>; true when it took over the framing.</summary>
     bool Apply(CameraContext context);
 }

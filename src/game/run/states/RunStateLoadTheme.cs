@@ -41,7 +41,7 @@ public class RunStateLoadTheme : StateBehaviour
 
         if (_enemySystem != null)
         {
-            _enemySystem.PrepareEnemies(theme);
+            _enemySystem.PrepareEnemies(_themeSystem != null ? _themeSystem.CurrentThemeConfig : null);
         }
     }
 

@@ -40,6 +40,9 @@ public class TutorialSystem : DataAssetSystem
     /// <summary>Raised when a rewind starts; the guard falls back.</summary>
     public EngineEvent PlayerRewindTriggered = new();
 
+    /// <summary>Raised with <see cref="PlayerRewindTriggered"/>, for code listeners.</summary>
+    public event Action? OnRewindTriggered;
+
     private Transform? _lastCheckpoint;
     private TutorialArrow? _arrow;
     private bool _rewinding;
@@ -197,7 +200,13 @@ public class TutorialSystem : DataAssetSystem
             character.Graphics.ShowFakeTutorialDeath(_lastDeathCause, _fakeReviveDelay);
         }
 
+        RaiseRewindTriggered();
+    }
+
+    protected void RaiseRewindTriggered()
+    {
         PlayerRewindTriggered.Invoke();
+        OnRewindTriggered?.Invoke();
     }
 
     private Vector3 RewindTarget()
