@@ -4,6 +4,7 @@ using ZOMA.Common;
 using ZOMA.Components.Logging;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.BuildingBlocks;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
@@ -19,6 +20,7 @@ public class BoosterSystem : DataAssetSystem
     public ActivePowerups? _activePowerups;
     public MainCharacterSystem? _mainCharacterSystem;
     public RouteGenerationSystem? _routeGenerationSystem;
+    public NotEnoughCurrencySystem? _notEnoughCurrencySystem;
     public BoolVariable? _runPaused;
     public float _boosterViewWindow = 5f;
     public EventChannel? _activateHeadstartEvent;
@@ -183,6 +185,64 @@ public class BoosterSystem : DataAssetSystem
     }
 
     public void HideHeadstart() => HeadstartViewTimer = 0f;
+
+    /// <summary>True when the wallet holds the booster, or the player has spent one in a run before.</summary>
+    public bool CanUseBooster(CurrencyType type) =>
+        ProfileManager.Wallet.GetCurrency(type) > 0 || (AppManagers.CoreRunner != null && AppManagers.CoreRunner.IsBoosterAllowed(type));
+
+    public void StartHeadstartTimer()
+    {
+        if (CanUseBooster(CurrencyType.HeadStarts))
+        {
+            HeadstartViewTimer = _boosterViewWindow;
+        }
+    }
+
+    public void StartScoreBoosterTimer() =>
+        ScoreBoosterViewTimer = CanUseBooster(CurrencyType.ScoreBoosters) && ScoreBoosterTier < MaxBoosterTier ? _boosterViewWindow : 0f;
+
+    /// <summary>Spends a headstart from the wallet and uses it, or opens the offer to buy one.</summary>
+    public void TryToUseHeadstart()
+    {
+        if (TryConsume(CurrencyType.HeadStarts, bought => HeadstartViewTimer = _boosterViewWindow))
+        {
+            UseHeadstart();
+        }
+    }
+
+    /// <summary>Spends a score booster from the wallet and uses it, or opens the offer to buy one.</summary>
+    public void TryToUseScoreBooster()
+    {
+        if (TryConsume(CurrencyType.ScoreBoosters, bought => ScoreBoosterViewTimer = _boosterViewWindow))
+        {
+            UseScoreBooster();
+        }
+    }
+
+    /// <summary>True when one unit was spent; otherwise the offer opens and a purchase only reopens the window.</summary>
+    private bool TryConsume(CurrencyType type, Action<bool> reopen)
+    {
+        if (ProfileManager.Wallet.GetCurrency(type) > 0)
+        {
+            AppManagers.CoreRunner?.ConsumeBooster(type);
+            return true;
+        }
+
+        if (_notEnoughCurrencySystem != null)
+        {
+            NotEnoughCurrencySystem offer = _notEnoughCurrencySystem;
+            offer.Show(type, 1, bought =>
+            {
+                offer.Dismiss(true);
+                if (bought)
+                {
+                    reopen(true);
+                }
+            });
+        }
+
+        return false;
+    }
 
     public void HandleOnActivateHeadstart() => UseHeadstart();
 

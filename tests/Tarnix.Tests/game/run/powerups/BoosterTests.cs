@@ -2,6 +2,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Game.Run;
 
@@ -74,5 +75,81 @@ public class BoosterTests
         float[] before = rig.Boosters.SpawnedPowerups.Select(t => t.Position.Z).ToArray();
         rig.Boosters.WorldReposition(1000f);
         Assert.Equal(before.Select(z => z - 1000f), rig.Boosters.SpawnedPowerups.Select(t => t.Position.Z));
+    }
+
+    [Fact]
+    public void APaidHeadstartSpendsOneFromTheWalletAndWithoutOneTheOfferOpensInstead()
+    {
+        using var rig = new FlightRig();
+        AppManagers.CoreRunner = new CoreRunnerManager();
+        ProfileManager.Wallet = new WalletModel();
+        try
+        {
+            var offer = DataAsset.Create<RecordingOffer>();
+            rig.Boosters._notEnoughCurrencySystem = offer;
+            Assert.False(rig.Boosters.CanUseBooster(CurrencyType.HeadStarts));
+            rig.Boosters.StartHeadstartTimer();
+            Assert.Equal(0f, rig.Boosters.HeadstartViewTimer);
+
+            ProfileManager.Wallet.AddCurrency(CurrencyType.HeadStarts, 1, RewardOrigin.Run);
+            rig.Boosters.TryToUseHeadstart();
+            Assert.Equal(1, rig.Boosters.HeadstartTier);
+            Assert.Equal(0, ProfileManager.Wallet.GetCurrency(CurrencyType.HeadStarts));
+
+            // None left, but the type is allowed in runs now: the button is offered and opens the offer.
+            Assert.True(rig.Boosters.CanUseBooster(CurrencyType.HeadStarts));
+            rig.Boosters.HeadstartViewTimer = 0f;
+            rig.Boosters.TryToUseHeadstart();
+            Assert.Equal(1, rig.Boosters.HeadstartTier);
+            Assert.Equal(CurrencyType.HeadStarts, offer.Shown);
+            offer.Answer!(true);
+            Assert.True(offer.DismissedWithUnpause);
+            Assert.Equal(5f, rig.Boosters.HeadstartViewTimer);
+            Assert.Equal(1, rig.Boosters.HeadstartTier);
+        }
+        finally
+        {
+            ProfileManager.Wallet = new WalletModel();
+        }
+    }
+
+    [Fact]
+    public void TheScoreBoosterWindowClosesAtTierThree()
+    {
+        using var rig = new FlightRig();
+        ProfileManager.Wallet = new WalletModel();
+        try
+        {
+            ProfileManager.Wallet.AddCurrency(CurrencyType.ScoreBoosters, 5, RewardOrigin.Run);
+            rig.Boosters.StartScoreBoosterTimer();
+            Assert.Equal(5f, rig.Boosters.ScoreBoosterViewTimer);
+            for (int i = 0; i < 3; i++)
+            {
+                rig.Boosters.TryToUseScoreBooster();
+            }
+
+            Assert.Equal(2, ProfileManager.Wallet.GetCurrency(CurrencyType.ScoreBoosters));
+            rig.Boosters.StartScoreBoosterTimer();
+            Assert.Equal(0f, rig.Boosters.ScoreBoosterViewTimer);
+        }
+        finally
+        {
+            ProfileManager.Wallet = new WalletModel();
+        }
+    }
+
+    private sealed class RecordingOffer : NotEnoughCurrencySystem
+    {
+        public CurrencyType? Shown;
+        public Action<bool>? Answer;
+        public bool DismissedWithUnpause;
+
+        public override void Show(CurrencyType currencyType, int amountNeeded, Action<bool>? callback)
+        {
+            Shown = currencyType;
+            Answer = callback;
+        }
+
+        public override void Dismiss(bool unpause) => DismissedWithUnpause = unpause;
     }
 }
