@@ -35,6 +35,10 @@ public class TutorialSystem : DataAssetSystem
     public EventChannel? _arrowRightEvent;
     public EventChannel? _hoverboardEnabled;
     public BoolVariable? _showingHoverboardUI;
+
+    /// <summary>The run camera's setting while the runner is carried back.</summary>
+    public CameraConfig? _rewindCameraConfig;
+
     public bool _debug;
 
     /// <summary>Raised when a rewind starts; the guard falls back.</summary>
@@ -72,6 +76,15 @@ public class TutorialSystem : DataAssetSystem
     public Transform? LastCheckpoint => _lastCheckpoint == null ? null : _lastCheckpoint;
 
     public TutorialArrow? Arrow => _arrow == null ? null : _arrow;
+
+    private CameraController? MainCamera
+    {
+        get
+        {
+            CameraController? camera = _mainCharacterSystem != null ? _mainCharacterSystem.MainCamera : null;
+            return camera == null ? null : camera;
+        }
+    }
 
     private CharacterInfo? Character
     {
@@ -200,6 +213,12 @@ public class TutorialSystem : DataAssetSystem
             character.Graphics.ShowFakeTutorialDeath(_lastDeathCause, _fakeReviveDelay);
         }
 
+        CameraController? camera = MainCamera;
+        if (camera != null && _rewindCameraConfig != null)
+        {
+            camera.SetCameraConfig(_rewindCameraConfig);
+        }
+
         RaiseRewindTriggered();
     }
 
@@ -261,6 +280,11 @@ public class TutorialSystem : DataAssetSystem
         motor.NotifyLanding();
         motor.CanAccelerateForward = true;
         _playerMovedEndEvent?.Raise();
+        CameraController? camera = MainCamera;
+        if (camera != null)
+        {
+            camera.ResetCameraConfig();
+        }
     }
 
     public void ShowUpArrow() => ShowArrowUnlessRewinding(0f);
@@ -289,8 +313,9 @@ public class TutorialSystem : DataAssetSystem
 
         if (_arrow == null && _arrowPrefab != null)
         {
-            CameraController? camera = _mainCharacterSystem != null ? _mainCharacterSystem.MainCamera : null;
-            SceneObject instance = Instantiate(_arrowPrefab, camera != null ? camera.Transform : null);
+            CameraController? camera = MainCamera;
+            Transform? root = camera == null ? null : camera.ArrowRoot != null ? camera.ArrowRoot : camera.Transform;
+            SceneObject instance = Instantiate(_arrowPrefab, root);
             _arrow = instance.GetComponent<TutorialArrow>();
         }
 

@@ -107,6 +107,19 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void TheRewindGivesTheCameraItsConfigurationAndTakesItBackWhenDone()
+    {
+        CameraController camera = new SceneObject("RunCamera").AddComponent<CameraController>();
+        CameraConfig rewind = DataAsset.Create<CameraConfig>("Rewind");
+        _tutorial._rewindCameraConfig = rewind;
+        CameraConfig? before = camera.ActiveConfig;
+        _tutorial.HandleDeath(new DeathCause());
+        Assert.Same(rewind, camera.ActiveConfig);
+        _host.RunUntil(() => !_tutorial.IsRewinding, 400, "the rewind to end");
+        Assert.Same(before, camera.ActiveConfig);
+    }
+
+    [Fact]
     public void CompletingIsRecordedAtOnceAndRaisedOnce()
     {
         int completed = 0;
