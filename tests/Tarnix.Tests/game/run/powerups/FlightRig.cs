@@ -21,9 +21,9 @@ internal sealed class FlightRig : IDisposable
     public readonly RunnerRig Runner;
     public CharacterInfo Character = null!;
     public CharacterStumble Stumble = null!;
-    public readonly MainCharacterSystem MainCharacter = DataAsset.Create<MainCharacterSystem>();
-    public readonly RunContent Content = new();
-    public readonly PowerSystem Powers = DataAsset.Create<PowerSystem>();
+    public readonly MainCharacterSystem MainCharacter;
+    public readonly RunContent Content;
+    public readonly PowerSystem Powers;
     public readonly List<float> LandingsPlaced = new();
     public readonly List<float> LandingsScheduled = new();
     public int Resets;
@@ -43,6 +43,10 @@ internal sealed class FlightRig : IDisposable
             };
         });
         Route.Settle();
+        // Made after the route's engine starts: the track's flight content is per engine run.
+        MainCharacter = DataAsset.Create<MainCharacterSystem>();
+        Content = new RunContent();
+        Powers = DataAsset.Create<PowerSystem>();
         CharacterMotorConfig motorConfig = RunnerRig.TestConfig();
         motorConfig.InitialTargetSpeed = 100f;
         motorConfig.FinalTargetSpeed = 150f;
