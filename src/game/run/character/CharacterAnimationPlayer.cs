@@ -149,7 +149,7 @@ public class CharacterAnimationPlayer : Component
         _playable.SetTime(total > 0 ? (double)frame / total * _clip.Length : 0.0);
         if (_playableGraph != null)
         {
-            _playableGraph.Evaluate(0f);
+            _playableGraph.Advance(0f);
         }
     }
 

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Engine.Tests.AnimationTests;
 
-public sealed class PlayableGraphTests : IDisposable
+public sealed class AnimationPlayablesTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
