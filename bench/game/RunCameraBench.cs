@@ -103,30 +103,12 @@ public class RunCameraBench
         Template template = Template.FromBuilder("Runner", () =>
         {
             var so = new SceneObject("Runner");
-            CharacterController controller = so.AddComponent<CharacterController>();
-            controller.Radius = 2f;
-            controller.Height = config.ColliderHeight;
-            controller.Center = new Vector3(0f, config.ColliderHeight * 0.5f, 0f);
-            controller.SkinWidth = 0.08f;
-            controller.StepOffset = 0f;
-            CharacterMotorEvents events = so.AddComponent<CharacterMotorEvents>();
-            CharacterMotorAbilities abilities = so.AddComponent<CharacterMotorAbilities>();
-            CharacterCollision collision = so.AddComponent<CharacterCollision>();
-            CharacterMotor m = so.AddComponent<CharacterMotor>();
-            abilities._config = config;
-            collision._motor = m;
-            collision._config = config;
-            collision._controller = controller;
-            m._config = config;
-            m._events = events;
-            m._abilities = abilities;
-            m._collision = collision;
-            m._controller = controller;
+            CharacterMotor m = CharacterMotorAssembly.AddTo(so, config, 2f);
             CharacterStumble stumble = so.AddComponent<CharacterStumble>();
             CharacterInfo info = so.AddComponent<CharacterInfo>();
             info._characterMotor = m;
             info._characterStumble = stumble;
-            info._characterMotorEvents = events;
+            info._characterMotorEvents = m.Events;
             return so;
         });
         return EngineObject.Instantiate(template).GetComponent<CharacterInfo>()!;

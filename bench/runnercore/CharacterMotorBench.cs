@@ -107,25 +107,7 @@ public class CharacterMotorBench
         Template template = Template.FromBuilder("Runner", () =>
         {
             var so = new SceneObject("Runner");
-            CharacterController controller = so.AddComponent<CharacterController>();
-            controller.Radius = 2f;
-            controller.Height = config.ColliderHeight;
-            controller.Center = new Vector3(0f, config.ColliderHeight * 0.5f, 0f);
-            controller.SkinWidth = 0.08f;
-            controller.StepOffset = 0f;
-            CharacterMotorEvents events = so.AddComponent<CharacterMotorEvents>();
-            CharacterMotorAbilities abilities = so.AddComponent<CharacterMotorAbilities>();
-            CharacterCollision collision = so.AddComponent<CharacterCollision>();
-            motor = so.AddComponent<CharacterMotor>();
-            abilities._config = config;
-            collision._motor = motor;
-            collision._config = config;
-            collision._controller = controller;
-            motor._config = config;
-            motor._events = events;
-            motor._abilities = abilities;
-            motor._collision = collision;
-            motor._controller = controller;
+            motor = CharacterMotorAssembly.AddTo(so, config, 2f);
             return so;
         });
         EngineObject.Instantiate(template);
