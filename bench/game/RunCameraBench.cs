@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bench.RunnerCore;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using ZOMA.RunnerCore.BuildingBlocks;
@@ -25,18 +26,10 @@ public class RunCameraBench
     [GlobalSetup]
     public void Setup()
     {
-        Debug.WriteToConsole = false;
-        host = new HeadlessHost();
-        ProjectLayers.Apply();
+        host = BenchScene.OpenHost();
         Chunk chunk = new SceneObject("Track").AddComponent<Chunk>();
         BlockConfig blockConfig = DataAsset.Create<BlockConfig>("Box");
-        var floor = new SceneObject("Floor");
-        floor.Transform.SetParent(chunk.Transform, false);
-        floor.Transform.LocalPosition = WorldConstants.WorldFromCellPosition(new Vector3i(-1, -1, -4));
-        Block block = floor.AddComponent<Block>();
-        block._size = new Vector3i(3, 1, 4000);
-        block._config = blockConfig;
-        block.Initialize(chunk);
+        BenchScene.AddBlock(chunk, new Vector3i(-1, -1, -4), new Vector3i(3, 1, 4000), blockConfig, "Floor");
 
         CharacterInfo character = BuildRunner();
         motor = character.Motor!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bench.RunnerCore;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using ZOMA.RunnerCore.BuildingBlocks;
@@ -26,9 +27,7 @@ public class RunLoopBench
     [GlobalSetup]
     public void Setup()
     {
-        Debug.WriteToConsole = false;
-        host = new HeadlessHost();
-        ProjectLayers.Apply();
+        host = BenchScene.OpenHost();
         BuildFloor();
         content = new RunContent();
         content.ThemeSystem = DataAsset.Create<LocalThemeSystem>();
@@ -79,13 +78,7 @@ public class RunLoopBench
         BlockConfig config = DataAsset.Create<BlockConfig>("Box");
         for (int z = -4; z < TrackLength / WorldConstants.CellDepth; z += 4)
         {
-            var so = new SceneObject("Floor");
-            so.Transform.SetParent(chunk.Transform, false);
-            so.Transform.LocalPosition = WorldConstants.WorldFromCellPosition(new Vector3i(-1, -1, z));
-            Block block = so.AddComponent<Block>();
-            block._size = new Vector3i(3, 1, 4);
-            block._config = config;
-            block.Initialize(chunk);
+            BenchScene.AddBlock(chunk, new Vector3i(-1, -1, z), new Vector3i(3, 1, 4), config, "Floor");
         }
     }
 

@@ -26,9 +26,7 @@ public class CharacterMotorBench
     [GlobalSetup]
     public void Setup()
     {
-        Debug.WriteToConsole = false;
-        host = new HeadlessHost();
-        ProjectLayers.Apply();
+        host = BenchScene.OpenHost();
         BuildTrack();
         motor = BuildRunner();
         motor.StartMotor(0f);
@@ -78,23 +76,12 @@ public class CharacterMotorBench
         for (int i = 0; i < slots; i++)
         {
             int z = i * 4;
-            Add(chunk, new Vector3i(-1, -1, z), new Vector3i(3, 1, 4), config);
-            Add(chunk, new Vector3i(-1, 0, z + 1), new Vector3i(1, 2, 1), config);
-            Add(chunk, new Vector3i(1, 2, z + 2), new Vector3i(1, 1, 1), config);
+            BenchScene.AddBlock(chunk, new Vector3i(-1, -1, z), new Vector3i(3, 1, 4), config);
+            BenchScene.AddBlock(chunk, new Vector3i(-1, 0, z + 1), new Vector3i(1, 2, 1), config);
+            BenchScene.AddBlock(chunk, new Vector3i(1, 2, z + 2), new Vector3i(1, 1, 1), config);
             Block.MakeInvisibleBoundaryCollider(chunk, new Vector3i(-2, 0, z), 4, ChunkBoundarySlot.SideType.Left);
             Block.MakeInvisibleBoundaryCollider(chunk, new Vector3i(2, 0, z), 4, ChunkBoundarySlot.SideType.Right);
         }
-    }
-
-    private static void Add(Chunk chunk, Vector3i cell, Vector3i size, BlockConfig config)
-    {
-        var so = new SceneObject("Block");
-        so.Transform.SetParent(chunk.Transform, false);
-        so.Transform.LocalPosition = WorldConstants.WorldFromCellPosition(cell);
-        Block block = so.AddComponent<Block>();
-        block._size = size;
-        block._config = config;
-        block.Initialize(chunk);
     }
 
     private static CharacterMotor BuildRunner()
