@@ -14,4 +14,10 @@ public static class ProfileManager
 
     /// <summary>The current profile's stored high score.</summary>
     public static long HighScore { get; set; }
+
+    /// <summary>The current profile's wallet.</summary>
+    public static WalletModel Wallet { get; set; } = new();
+
+    /// <summary>The current profile's upgrades.</summary>
+    public static UpgradesModel Upgrades { get; set; } = new();
 }

@@ -28,6 +28,32 @@ public class CoreRunnerManager
         IsPaused = false;
     }
 
+    /// <summary>Keys a revive may spend: the run's own keys and the wallet's.</summary>
+    public int AvailableKeysForUse => RunSessionData.AvailableKeysForUse + ProfileManager.Wallet.GetCurrency(CurrencyType.Keys);
+
+    /// <summary>Spends keys, the run's first and then the wallet's; false (and nothing spent) when they do not cover <paramref name="keys"/>.</summary>
+    public bool ConsumeKeys(int keys)
+    {
+        if (keys < 0 || AvailableKeysForUse < keys)
+        {
+            return false;
+        }
+
+        int fromWallet = RunSessionData.ConsumeKeysAndGetRemaining(keys);
+        if (fromWallet > 0)
+        {
+            ProfileManager.Wallet.RemoveCurrency(CurrencyType.Keys, fromWallet, RewardOrigin.Run);
+        }
+
+        return true;
+    }
+
+    /// <summary>True when this run grants the booster without one in the wallet (none does yet).</summary>
+    public virtual bool IsBoosterAllowed(CurrencyType currencyType) => false;
+
+    /// <summary>Spends one booster of that kind from the wallet.</summary>
+    public void ConsumeBooster(CurrencyType currencyType) => ProfileManager.Wallet.RemoveCurrency(currencyType, 1, RewardOrigin.Run);
+
     public void Pause() => IsPaused = true;
 
     public void Resume() => IsPaused = false;

@@ -4,11 +4,9 @@ using ZOMA.Common;
 namespace ZOMA.Tarnix;
 
 /// <summary>Revives in a run: reset per run, refreshed on entry, clears the track when the runner is brought back.</summary>
-public class ReviveSystem : DataAssetSystem
+public partial class ReviveSystem : DataAssetSystem
 {
-    public virtual void Reset()
-    {
-    }
+    public virtual void Reset() => ResetReviveCost();
 
     public virtual void Refresh()
     {

@@ -3,7 +3,7 @@ using ZOMA.Common;
 namespace ZOMA.Tarnix;
 
 /// <summary>Knows whether the run tutorial is active, and rewinds the runner to its last checkpoint.</summary>
-public class TutorialSystem : DataAssetSystem
+public partial class TutorialSystem : DataAssetSystem
 {
     /// <summary>True while the player has not completed the run tutorial.</summary>
     public virtual bool IsRunTutorialActive => false;
