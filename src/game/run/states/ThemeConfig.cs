@@ -14,4 +14,15 @@ public class ThemeConfig : KeyDataAsset
     public Color RollDirtRockColor = Color.White;
     public Color RollDirtDustColorMin = Color.White;
     public Color RollDirtDustColorMax = Color.White;
+
+    /// <summary>Metres ahead of the runner at which the background stands.</summary>
+    public float DistanceFromPlayer = 600f;
+
+    /// <summary>The far background's layers, back to front.</summary>
+    public List<BackgroundLayer> BackgroundLayers = new();
+
+    /// <summary>The background layers' scroll range along local x: x the start, y the end.</summary>
+    public System.Numerics.Vector2 Limits = new(-400f, 400f);
+
+    public Material? Skybox;
 }
