@@ -8,7 +8,7 @@ public static class GameEntry
     public const string FirstScene = DemoScene.Name;
 
     /// <summary>Named views a host can open instead of the first scene.</summary>
-    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).ToArray();
+    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).ToArray();
 
     public static void Start(string? view = null)
     {
@@ -25,5 +25,6 @@ public static class GameEntry
         SceneManager.Register(DemoScene.Name, DemoScene.Build);
         SceneManager.Register(CanvasTestView.Name, CanvasTestView.Build);
         MenuViews.Register();
+        RunScreensPreview.Register();
     }
 }

@@ -34,7 +34,7 @@ public class ScoreMilestoneWidget : Component
     private long _lastMilestoneDifference;
     private long _lastScoreDifference;
     private long _lastPointsEarned = -1;
-    private CancellationTokenSource _profileLoadCancellationTokenSource = new();
+    private CancellationTokenSource? _profileLoadCancellationTokenSource;
     private RunSessionData? _runSessionData;
     private Action? _onUpdateNext;
 
@@ -46,7 +46,7 @@ public class ScoreMilestoneWidget : Component
     public async void UpdateNextMilestone()
     {
         CancelProfileImageLoad();
-        CancellationToken token = _profileLoadCancellationTokenSource.Token;
+        CancellationToken token = _profileLoadCancellationTokenSource!.Token;
         long points = Points;
         _currentMilestone = null;
         foreach (Milestone m in _milestones)
@@ -171,7 +171,7 @@ public class ScoreMilestoneWidget : Component
 
     public void CancelProfileImageLoad()
     {
-        _profileLoadCancellationTokenSource.Cancel();
+        _profileLoadCancellationTokenSource?.Cancel();
         _profileLoadCancellationTokenSource = new CancellationTokenSource();
     }
 
