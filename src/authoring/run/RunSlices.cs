@@ -165,7 +165,6 @@ public static class RunSlices
         root.SceneObject.AddComponent<Image>().Color = Panel;
         PowerupIndicator indicator = root.SceneObject.AddComponent<PowerupIndicator>();
         indicator._rootCanvas = root.SceneObject.AddComponent<CanvasGroup>();
-        indicator._rootCanvas.Alpha = 0f;
         UiParts.Label(root, "Name", name, 40, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(440f, 60f));
         RectTransform barRoot = UiParts.Box(root, "Bar", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(420f, 36f));
         indicator._durationBarCanvas = barRoot.SceneObject.AddComponent<CanvasGroup>();

@@ -61,6 +61,7 @@ public class GameScreen : Slice
     public override void PrepareShow()
     {
         base.PrepareShow();
+        ShowPauseButton();
         ResetLastValues();
         HandleOnScoreMultiplierChanged();
         HandleOnCoinsPickedUp(0);
@@ -76,6 +77,13 @@ public class GameScreen : Slice
         }
 
         BuildEnvironmentHandler.RequestClientEnvironment(HandleEnvironmentRequest);
+    }
+
+    /// <summary>The HUD opened again while shown (after a revive or for the countdown): the slice is reused, so the pause button a death hid shows again.</summary>
+    public override void UpdateContext()
+    {
+        base.UpdateContext();
+        ShowPauseButton();
     }
 
     public void HandleOnScoreMultiplierChanged()
@@ -266,6 +274,14 @@ public class GameScreen : Slice
         }
 
         ResetLastValues();
+    }
+
+    private void ShowPauseButton()
+    {
+        if (_pauseButton != null)
+        {
+            _pauseButton.SetActive(true);
+        }
     }
 
     private void ResetLastValues()

@@ -53,7 +53,16 @@ public class UIViewController : DataAsset
         }
 
         navigation.ClearQueuedNavigations();
-        navigation.NavigateTo(_gameView!);
+        if (navigation.IsReadyForNavigation)
+        {
+            navigation.NavigateTo(_gameView!);
+        }
+        else
+        {
+            // a navigation already ran or was queued this frame: the HUD goes first in the queue instead of being refused
+            navigation.QueueNavigation(_gameView!, true);
+        }
+
         bool tutorialDue = _tutorialSystem != null && (_tutorialSystem.IsRunTutorialActive || _tutorialSystem.ShouldShowHoverboardNudge);
         if (tutorialDue && _tutorialView)
         {
