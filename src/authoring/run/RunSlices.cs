@@ -267,8 +267,9 @@ public static class RunSlices
 
     private static SeasonTokenDisplayWidget SeasonTokens(Transform hud)
     {
-        Image group = UiParts.Panel(hud, "Season Tokens", TopLeft, new Vector2(180f, -230f), new Vector2(280f, 90f), Panel);
-        SeasonTokenDisplayWidget widget = group.SceneObject.AddComponent<SeasonTokenDisplayWidget>();
+        RectTransform root = UiParts.Box(hud, "Season Tokens", TopLeft, new Vector2(180f, -230f), new Vector2(280f, 90f));
+        SeasonTokenDisplayWidget widget = root.SceneObject.AddComponent<SeasonTokenDisplayWidget>();
+        Image group = UiParts.Panel(root, "Counter", Centre, Vector2.Zero, new Vector2(280f, 90f), Panel);
         widget._seasonHuntGroup = group.SceneObject;
         RectTransform progress = UiParts.Box(group.Transform, "Progress", Centre, new Vector2(30f, 0f), new Vector2(200f, 80f));
         widget._progressTextGroup = progress.SceneObject.AddComponent<CanvasGroup>();
