@@ -57,6 +57,7 @@ public abstract class BackgroundLayerController : IDisposable
     protected BackgroundLayerObject Create(BackgroundLayerObject template)
     {
         BackgroundLayerObject created = EngineObject.Instantiate(template, _parent);
+        created.Cache();
         created.SetMaterial(_sharedMaterial);
         created.SceneObject.Name = template.SceneObject.Name;
         return created;

@@ -7,9 +7,13 @@ public class BackgroundLayerObject : Component
 {
     public Renderer? _renderer;
 
-    public Transform CachedTransform { get; private set; } = null!;
+    private Transform? _cachedTransform;
+    private Bounds? _cachedBounds;
 
-    public Bounds CachedBounds { get; private set; }
+    public Transform CachedTransform => _cachedTransform ??= Transform;
+
+    /// <summary>The renderer's bounds when the object was created, before it was placed; only the extents are used.</summary>
+    public Bounds CachedBounds => _cachedBounds ??= GetBounds();
 
     public Bounds GetBounds() => _renderer != null ? _renderer.Bounds : default;
 
@@ -21,9 +25,12 @@ public class BackgroundLayerObject : Component
         }
     }
 
-    protected override void Awake()
+    /// <summary>Takes the transform and bounds now, unless creation already did.</summary>
+    public void Cache()
     {
-        CachedTransform = Transform;
-        CachedBounds = GetBounds();
+        _cachedTransform ??= Transform;
+        _cachedBounds ??= GetBounds();
     }
+
+    protected override void Awake() => Cache();
 }
