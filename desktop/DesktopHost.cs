@@ -1,6 +1,5 @@
 using Engine;
 using Raylib_cs;
-using ZOMA.Tarnix.Authoring;
 
 namespace Desktop;
 
@@ -12,7 +11,7 @@ public sealed class DesktopHost : IDisposable
     private SceneRenderer? sceneRenderer;
     private UiRenderer? uiRenderer;
     private SoundCardOutput? soundCard;
-    private WavFileWriter? audioFile;
+    private GameSession? session;
     private bool focused = true;
 
     public DesktopHost(HostOptions options)
@@ -32,45 +31,22 @@ public sealed class DesktopHost : IDisposable
             return Program.UsageError;
         }
 
-        EngineLoop.Start();
-        if (options.DataDir is not null)
+        session = new GameSession(options);
+        if (!session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi()))
         {
-            Application.PersistentDataPath = options.DataDir;
-        }
-
-        if (options.Seed is int seed)
-        {
-            GlobalRandom.InitState(seed);
-        }
-
-        if (options.AudioOutPath is not null)
-        {
-            try
-            {
-                audioFile = new WavFileWriter(options.AudioOutPath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Console.Error.WriteLine(new HostOptionsException("--audio-out", "the file " + options.AudioOutPath + " cannot be written: " + e.Message).Message);
-                return Program.UsageError;
-            }
-
-            AudioEngine.AddOutput(audioFile);
+            EngineLoop.Quit();
+            return Program.UsageError;
         }
 
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer(sceneRenderer.Textures);
-        uiRenderer.CheckFontAgreement();
         soundCard = SoundCardOutput.Open();
         if (soundCard is not null)
         {
             AudioEngine.AddOutput(soundCard);
         }
-
-        Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        GameEntry.Start(options.View);
 
         int frame = 0;
         bool screenshotTaken = false;
@@ -80,11 +56,11 @@ public sealed class DesktopHost : IDisposable
             frame++;
             Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UpdateFocus();
-            input.Feed(EngineLoop.Input);
-            EngineLoop.Frame(frame == 1 ? 1f / 60f : Raylib.GetFrameTime(), Raylib.GetTime());
+            input.Feed(EngineLoop.Input, session.NextScriptedTouch());
+            session.Frame(frame == 1 ? 1f / 60f : Raylib.GetFrameTime(), Raylib.GetTime());
             soundCard?.Pump();
 
-            bool last = options.Frames > 0 && frame >= options.Frames;
+            bool last = options.Frames > 0 && session.Done;
             Raylib.BeginDrawing();
             sceneRenderer.DrawCameras();
             uiRenderer.DrawCanvases();
@@ -122,10 +98,8 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
         }
 
-        EngineLoop.Quit();
-        audioFile?.Dispose();
-        audioFile = null;
-        return options.ScreenshotPath is null || screenshotSaved ? 0 : Program.RunError;
+        bool reported = session.Finish();
+        return (options.ScreenshotPath is null || screenshotSaved) && reported ? 0 : Program.RunError;
     }
 
     public void Dispose()
@@ -136,8 +110,9 @@ public sealed class DesktopHost : IDisposable
         sceneRenderer = null;
         soundCard?.Dispose();
         soundCard = null;
-        audioFile?.Dispose();
-        audioFile = null;
+        session?.Finish();
+        session?.Dispose();
+        session = null;
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
@@ -179,6 +154,14 @@ public sealed class DesktopHost : IDisposable
         }
 
         Console.WriteLine("screenshot saved: " + full);
+    }
+
+    /// <summary>Pixels per inch of the window's monitor; 0 when the monitor reports no physical size (as under Xvfb).</summary>
+    private static float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        return millimetres > 0 ? Raylib.GetMonitorWidth(monitor) / (millimetres / 25.4f) : 0f;
     }
 
     private void UpdateFocus()

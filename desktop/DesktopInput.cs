@@ -10,8 +10,6 @@ namespace Desktop;
 /// </summary>
 internal sealed class DesktopInput
 {
-    private const int SwipeFrames = 3;
-
     private static readonly (KeyboardKey Raylib, KeyCode Engine)[] keys =
     {
         (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
@@ -25,7 +23,8 @@ internal sealed class DesktopInput
     private bool mouseDown;
     private Vector2 lastMouse;
 
-    public void Feed(InputFeed feed)
+    /// <summary>Feeds this frame's input; a touch of the play script, when there is one, stands in for the mouse's.</summary>
+    public void Feed(InputFeed feed, Touch? scripted = null)
     {
         int height = Raylib.GetScreenHeight();
         Vector2 raw = Raylib.GetMousePosition();
@@ -42,7 +41,11 @@ internal sealed class DesktopInput
 
         float dt = Raylib.GetFrameTime();
         Touch? touch = MouseTouch(mouse, dt);
-        if (touch is null && synthetic.Count > 0)
+        if (scripted is not null)
+        {
+            touch = scripted;
+        }
+        else if (touch is null && synthetic.Count > 0)
         {
             touch = synthetic.Dequeue();
         }
@@ -104,18 +107,7 @@ internal sealed class DesktopInput
             return;
         }
 
-        float dt = 1f / 60f;
         var centre = new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f);
-        float length = Raylib.GetScreenWidth() * 0.25f;
-        synthetic.Enqueue(new Touch(0, centre, Vector2.Zero, TouchPhase.Began, 1, dt));
-        Vector2 last = centre;
-        for (int i = 1; i <= SwipeFrames; i++)
-        {
-            Vector2 p = centre + dir * length * i / SwipeFrames;
-            synthetic.Enqueue(new Touch(0, p, p - last, TouchPhase.Moved, 1, dt));
-            last = p;
-        }
-
-        synthetic.Enqueue(new Touch(0, last, Vector2.Zero, TouchPhase.Ended, 1, dt));
+        GestureTouches.Swipe(synthetic, centre, dir, Raylib.GetScreenWidth() * 0.25f);
     }
 }

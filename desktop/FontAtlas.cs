@@ -105,19 +105,6 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Whether Raylib could load the font file; false means the built-in font draws.</summary>
     public bool Loaded => owned;
 
-    /// <summary>Raylib's own advance of a character at the atlas size, in font units of the engine font; -1 when absent.</summary>
-    public float RaylibAdvance(EFont engineFont, int codepoint)
-    {
-        int index = Raylib.GetGlyphIndex(font, codepoint);
-        if (!owned || font.Glyphs[index].Value != codepoint)
-        {
-            return -1f;
-        }
-
-        float scale = BaseSize / (float)(engineFont.Ascender - engineFont.Descender);
-        return font.Glyphs[index].AdvanceX / scale;
-    }
-
     public bool TryGet(int codepoint, out GlyphMap map) => glyphs.TryGetValue(codepoint, out map);
 
     public void Dispose()

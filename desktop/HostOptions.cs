@@ -4,13 +4,14 @@ using ZOMA.Tarnix.Authoring;
 namespace Desktop;
 
 /// <summary>
-/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME, --audio-out FILE. <see cref="Parse"/>
+/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME, --audio-out FILE, --notch,
+/// and for scripted play --headless, --input FILE, --report FILE. <see cref="Parse"/>
 /// checks the text of each option; <see cref="Prepare"/> checks what they name on disk, before the
 /// window opens, so a bad option never costs a run.
 /// </summary>
 public sealed class HostOptions
 {
-    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE.wav]";
+    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE.wav] [--notch] [--headless] [--input FILE] [--report FILE.json]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -27,6 +28,20 @@ public sealed class HostOptions
 
     /// <summary>A 16-bit stereo 48 kHz WAV file the audio mix is written to; none for no file.</summary>
     public string? AudioOutPath { get; private set; }
+
+    /// <summary>No window: the game runs on the headless host at a fixed step of 1/60 s, as fast as it can.</summary>
+    public bool Headless { get; private set; }
+
+    /// <summary>The play script's file; read by <see cref="Prepare"/> into <see cref="Script"/>.</summary>
+    public string? InputPath { get; private set; }
+
+    public GestureScript? Script { get; private set; }
+
+    /// <summary>Where the JSON report of the runs is written on exit; none for no report.</summary>
+    public string? ReportPath { get; private set; }
+
+    /// <summary>Report the safe area of a phone with a notch and a gesture bar.</summary>
+    public bool Notch { get; private set; }
 
     /// <summary>Reads the options; throws <see cref="HostOptionsException"/> naming the first bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -53,12 +68,34 @@ public sealed class HostOptions
                 case "--view":
                     o.View = KnownView(option, Value());
                     break;
+                case "--notch":
+                    o.Notch = true;
+                    break;
                 case "--audio-out":
                     o.AudioOutPath = NotEmpty(option, Value(), "the file name is empty");
+                    break;
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--input":
+                    o.InputPath = NotEmpty(option, Value(), "the file name is empty");
+                    break;
+                case "--report":
+                    o.ReportPath = NotEmpty(option, Value(), "the file name is empty");
                     break;
                 default:
                     throw new HostOptionsException(option, "unknown option; " + Usage);
             }
+        }
+
+        if (o.Headless && o.ScreenshotPath is not null)
+        {
+            throw new HostOptionsException("--screenshot", "there is no picture to save with --headless");
+        }
+
+        if (o.Headless && o.Frames == 0)
+        {
+            throw new HostOptionsException("--headless", "needs --frames N; without a window nothing else ends the game");
         }
 
         return o;
@@ -78,6 +115,16 @@ public sealed class HostOptions
         if (AudioOutPath is not null)
         {
             AudioOutPath = PrepareFile("--audio-out", AudioOutPath);
+        }
+
+        if (ReportPath is not null)
+        {
+            ReportPath = PrepareFile("--report", ReportPath);
+        }
+
+        if (InputPath is not null)
+        {
+            Script = GestureScript.Load(FullPath("--input", InputPath));
         }
 
         if (ScreenshotPath is null)

@@ -22,6 +22,11 @@ public static class Program
             return UsageError;
         }
 
+        if (options.Headless)
+        {
+            return HeadlessGame.Run(options);
+        }
+
         if (DisplayCheck.Missing() is { } problem)
         {
             Console.Error.WriteLine(problem);

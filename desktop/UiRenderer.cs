@@ -79,27 +79,6 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    /// <summary>Compares Raylib's glyph advances with the engine's for a sample; a mismatch means headless and window layouts would differ.</summary>
-    public void CheckFontAgreement()
-    {
-        EFont font = EFont.Default;
-        FontAtlas atlas = Atlas(font.Id);
-        if (!atlas.Loaded)
-        {
-            return;
-        }
-
-        foreach (char c in "AaWwЖжمé")
-        {
-            float raylib = atlas.RaylibAdvance(font, c);
-            float engine = font.Advance(font.GlyphIndex(c));
-            if (raylib >= 0f && MathF.Abs(raylib - engine) > font.UnitsPerEm / 32f)
-            {
-                Engine.Debug.LogWarning("Glyph advance of '" + c + "' differs between the engine (" + engine + ") and Raylib (" + raylib + ")");
-            }
-        }
-    }
-
     public void Dispose()
     {
         foreach (FontAtlas a in atlases.Values)

@@ -31,6 +31,8 @@ public class RunLoopBench
         ProjectLayers.Apply();
         BuildFloor();
         content = new RunContent();
+        content.ThemeSystem = DataAsset.Create<LocalThemeSystem>();
+        content.ThemeSystem._defaultTheme = TrackThemes.ThemeId;
         content.RouteGeneration._worldResetDistance = 1500f;
         content.Build();
         BuildRunner(content);

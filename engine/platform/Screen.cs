@@ -3,22 +3,66 @@ namespace Engine;
 /// <summary>The window or device screen, as the host reports it.</summary>
 public static class Screen
 {
+    /// <summary>What a screen that reports no density is taken to have.</summary>
+    public const float FallbackDpi = 96f;
+
+    /// <summary>The top inset of a simulated notched phone, as a fraction of the height (the bottom's is a gesture bar).</summary>
+    public const float NotchTopFraction = 0.055f;
+
+    public const float NotchBottomFraction = 0.035f;
+
     private static Rect? safeArea;
+    private static float reportedDpi = 160f;
 
     public static int Width { get; internal set; } = 540;
 
     public static int Height { get; internal set; } = 960;
 
-    public static float Dpi { get; internal set; } = 160f;
+    /// <summary>Dots per inch; 96 when the platform reports 1 or less.</summary>
+    public static float Dpi
+    {
+        get => reportedDpi > 1f ? reportedDpi : FallbackDpi;
+        internal set => reportedDpi = value;
+    }
 
     public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
 
     public static bool SleepTimeoutNever { get; set; }
 
-    /// <summary>The part of the screen free of notches and rounded corners; the whole screen by default.</summary>
+    /// <summary>Whether the safe area is that of a phone with a notch and a gesture bar (a host option).</summary>
+    public static bool SimulateNotch { get; set; }
+
+    /// <summary>The device's model name.</summary>
+    public static string DeviceModel => SystemInfo.DeviceModel;
+
+    /// <summary>The part of the screen free of notches and rounded corners, in pixels from the bottom-left; the whole screen by default.</summary>
     public static Rect SafeArea
     {
-        get => safeArea ?? new Rect(0, 0, Width, Height);
+        get
+        {
+            if (safeArea is { } set)
+            {
+                return set;
+            }
+
+            if (!SimulateNotch)
+            {
+                return new Rect(0, 0, Width, Height);
+            }
+
+            bool landscape = Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+            if (landscape)
+            {
+                float side = MathF.Round(Width * NotchTopFraction);
+                float bar = MathF.Round(Height * NotchBottomFraction);
+                return new Rect(side, bar, Width - 2 * side, Height - bar);
+            }
+
+            float top = MathF.Round(Height * NotchTopFraction);
+            float bottom = MathF.Round(Height * NotchBottomFraction);
+            return new Rect(0, bottom, Width, Height - top - bottom);
+        }
+
         internal set => safeArea = value;
     }
 
@@ -28,12 +72,19 @@ public static class Screen
         Height = Math.Max(1, height);
     }
 
+    /// <summary>What the host's platform reports as the screen's density.</summary>
+    public static void SetReportedDpi(float dpi) => reportedDpi = dpi;
+
+    /// <summary>Sets the safe area the platform reports; none for the whole screen (or the simulated notch).</summary>
+    public static void SetSafeArea(Rect? area) => safeArea = area;
+
     internal static void Reset()
     {
         Width = 540;
         Height = 960;
-        Dpi = 160f;
+        reportedDpi = 160f;
         safeArea = null;
+        SimulateNotch = false;
         Orientation = ScreenOrientation.Portrait;
     }
 }

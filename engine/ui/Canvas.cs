@@ -30,6 +30,7 @@ public sealed class Canvas : Component
         {
             sortingOrder = value;
             UiSystem.SortDirty = true;
+            UiSystem.DrawVersion++;
         }
     }
 
@@ -41,6 +42,7 @@ public sealed class Canvas : Component
         {
             overrideSorting = value;
             UiSystem.SortDirty = true;
+            UiSystem.DrawVersion++;
         }
     }
 

@@ -16,6 +16,9 @@ internal static class UiSystem
     internal static bool LayoutDirty = true;
     internal static bool Rebuilding;
     internal static int Epoch = 1;
+
+    /// <summary>Bumped by every change that can alter what the canvases draw; draw lists rebuild only when it moved.</summary>
+    internal static int DrawVersion = 1;
     private static int screenWidth;
     private static int screenHeight;
 
@@ -41,10 +44,12 @@ internal static class UiSystem
         LayoutDirty = true;
         Rebuilding = false;
         Epoch++;
+        DrawVersion++;
     }
 
     internal static void MarkLayoutDirty()
     {
+        DrawVersion++;
         if (!Rebuilding)
         {
             LayoutDirty = true;
@@ -59,6 +64,7 @@ internal static class UiSystem
             screenWidth = Screen.Width;
             screenHeight = Screen.Height;
             Epoch++;
+            DrawVersion++;
             LayoutDirty = true;
         }
     }
@@ -66,6 +72,7 @@ internal static class UiSystem
     internal static void Invalidate()
     {
         Epoch++;
+        DrawVersion++;
         LayoutDirty = true;
     }
 
@@ -94,6 +101,7 @@ internal static class UiSystem
                 return c != 0 ? c : a.EnableIndex.CompareTo(b.EnableIndex);
             });
             SortDirty = false;
+            DrawVersion++;
         }
 
         return Sorted;

@@ -10,7 +10,23 @@ public class TrainAudioSystem : DataAssetSystem
         TryBeginInitialize();
     }
 
+    private readonly List<MovingTrain> _trains = new();
+
+    /// <summary>The moving trains that may sound, in registration order.</summary>
+    public IReadOnlyList<MovingTrain> Trains => _trains;
+
     public virtual void UpdateAudio()
     {
     }
+
+    /// <summary>Adds the train once; a second registration is ignored.</summary>
+    public void RegisterMovingTrain(MovingTrain train)
+    {
+        if (!_trains.Contains(train))
+        {
+            _trains.Add(train);
+        }
+    }
+
+    public void UnregisterMovingTrain(MovingTrain train) => _trains.Remove(train);
 }

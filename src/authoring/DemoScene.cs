@@ -4,7 +4,7 @@ using ZOMA.Components.Localization;
 
 namespace ZOMA.Tarnix.Authoring;
 
-/// <summary>A stand-in first scene: the three lanes, the main character running along +Z and a camera following it.</summary>
+/// <summary>The lanes demo, a view: the three lanes, the main character running along +Z and a camera following it.</summary>
 public static class DemoScene
 {
     public const string Name = "Demo";

@@ -5,10 +5,10 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>What a host calls once the engine is up: registers the authored scenes and opens the first one.</summary>
 public static class GameEntry
 {
-    public const string FirstScene = DemoScene.Name;
+    public const string FirstScene = MainScene.Name;
 
     /// <summary>Named views a host can open instead of the first scene.</summary>
-    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).ToArray();
+    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name, RouteView.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).ToArray();
 
     public static void Start(string? view = null)
     {
@@ -20,10 +20,19 @@ public static class GameEntry
         SceneManager.LoadScene(view ?? FirstScene);
     }
 
+    /// <summary>Whether the opened scene is ready for input: the main scene once its run waits at the start; any other scene at once.</summary>
+    public static bool IsReady()
+    {
+        RunPrompt? prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
+        return prompt == null || prompt.Ready;
+    }
+
     public static void RegisterScenes()
     {
+        SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.Register(DemoScene.Name, DemoScene.Build);
         SceneManager.Register(CanvasTestView.Name, CanvasTestView.Build);
+        SceneManager.Register(RouteView.Name, RouteView.Build);
         MenuViews.Register();
         RunScreensPreview.Register();
     }

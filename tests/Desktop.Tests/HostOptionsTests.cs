@@ -20,6 +20,15 @@ public sealed class HostOptionsTests : IDisposable
         Assert.Equal(ZOMA.Tarnix.Authoring.GameEntry.Views[0], o.View);
         Assert.Equal("mix.wav", o.AudioOutPath);
         Assert.Equal(0, HostOptions.Parse([]).Frames);
+        Assert.False(o.Headless);
+
+        HostOptions scripted = HostOptions.Parse(["--headless", "--frames", "60", "--input", "play.txt", "--report", "r.json"]);
+        Assert.True(scripted.Headless);
+        Assert.Equal("play.txt", scripted.InputPath);
+        Assert.Equal("r.json", scripted.ReportPath);
+        Assert.Null(scripted.Script);
+        Assert.False(o.Notch);
+        Assert.True(HostOptions.Parse(["--notch"]).Notch);
     }
 
     [Theory]
@@ -33,6 +42,10 @@ public sealed class HostOptionsTests : IDisposable
     [InlineData("--data-dir", "--data-dir", "missing")]
     [InlineData("--view", "--view no-such-view", "unknown view 'no-such-view'; known: ")]
     [InlineData("--bogus", "--frames 3 --bogus", "unknown option")]
+    [InlineData("--headless", "--headless", "needs --frames N")]
+    [InlineData("--screenshot", "--headless --frames 5 --screenshot x.png", "no picture")]
+    [InlineData("--input", "--input", "missing")]
+    [InlineData("--report", "--frames 3 --report", "missing")]
     public void ABadOptionIsNamedInOneLine(string option, string commandLine, string problem)
     {
         var e = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(commandLine.Split(' ')));
@@ -83,6 +96,11 @@ public sealed class HostOptionsTests : IDisposable
         { "--data-dir", "{file}/data", "cannot be created" },
         { "--audio-out", "{root}", "is a folder" },
         { "--audio-out", "{file}/mix.wav", "is a file" },
+        { "--report", "{root}", "is a folder" },
+        { "--report", "{file}/report.json", "is a file" },
+        { "--input", "{root}/missing.txt", "cannot be read" },
+        { "--input", "{root}", "cannot be read" },
+        { "--input", "{file}", "line 1: 'x' is not \"FRAME GESTURE\"" },
     };
 
     [Theory]

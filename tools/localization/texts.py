@@ -4,6 +4,10 @@ MONTHS = ["january", "february", "march", "april", "may", "june", "july", "augus
 EN = {
     "ui.common.ok": "OK",
     "ui.common.cancel": "Cancel",
+    "ui.common.yes": "Yes",
+    "ui.common.no": "No",
+    "ui.common.leave": "Leave",
+    "ui.common.stay": "Stay",
     "ui.common.loading": "Loading",
     "ui.common.complete": "Complete!",
     "ui.common.coinsPlural": "coin;coins",
@@ -67,6 +71,10 @@ EN.update({"ui.months." + m: m.capitalize() for m in MONTHS})
 DE = {
     "ui.common.ok": "OK",
     "ui.common.cancel": "Abbrechen",
+    "ui.common.yes": "Ja",
+    "ui.common.no": "Nein",
+    "ui.common.leave": "Verlassen",
+    "ui.common.stay": "Bleiben",
     "ui.common.loading": "Lädt",
     "ui.common.complete": "Geschafft!",
     "ui.common.coinsPlural": "Münze;Münzen",
@@ -130,6 +138,10 @@ DE.update({"ui.months." + m: n for m, n in zip(MONTHS, ["Januar", "Februar", "M�
 RU = {
     "ui.common.ok": "ОК",
     "ui.common.cancel": "Отмена",
+    "ui.common.yes": "Да",
+    "ui.common.no": "Нет",
+    "ui.common.leave": "Выйти",
+    "ui.common.stay": "Остаться",
     "ui.common.loading": "Загрузка",
     "ui.common.complete": "Готово!",
     "ui.common.coinsPlural": "монета;монеты;монет",
@@ -195,6 +207,10 @@ RU.update({"ui.months." + m: n for m, n in zip(MONTHS, ["Январь", "Фев�
 AR = {
     "ui.common.ok": "موافق",
     "ui.common.cancel": "إلغاء",
+    "ui.common.yes": "نعم",
+    "ui.common.no": "لا",
+    "ui.common.leave": "مغادرة",
+    "ui.common.stay": "البقاء",
     "ui.common.loading": "جار التحميل",
     "ui.common.complete": "اكتمل!",
     "ui.common.coinsPlural": "عملة;عملتان;عملات;عملة;عملة;عملة",

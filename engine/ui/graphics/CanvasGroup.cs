@@ -7,9 +7,18 @@ namespace Engine;
 public sealed class CanvasGroup : Component
 {
     private float alpha = 1f;
+    private bool ignoreParentGroups;
 
     /// <summary>0 to 1, multiplied into every graphic below.</summary>
-    public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            alpha = Math.Clamp(value, 0f, 1f);
+            UiSystem.DrawVersion++;
+        }
+    }
 
     /// <summary>False makes the selectables below refuse input.</summary>
     public bool Interactable { get; set; } = true;
@@ -17,7 +26,15 @@ public sealed class CanvasGroup : Component
     /// <summary>False lets pointers pass through every graphic below.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set
+        {
+            ignoreParentGroups = value;
+            UiSystem.DrawVersion++;
+        }
+    }
 
     /// <summary>The combined alpha of the enabled groups on and above <paramref name="t"/>.</summary>
     public static float AlphaAt(Transform t)
@@ -28,7 +45,7 @@ public sealed class CanvasGroup : Component
             if (Find(p) is { } g)
             {
                 a *= g.alpha;
-                if (g.IgnoreParentGroups)
+                if (g.ignoreParentGroups)
                 {
                     break;
                 }
@@ -55,7 +72,7 @@ public sealed class CanvasGroup : Component
                     return false;
                 }
 
-                if (g.IgnoreParentGroups)
+                if (g.ignoreParentGroups)
                 {
                     break;
                 }
@@ -64,6 +81,10 @@ public sealed class CanvasGroup : Component
 
         return true;
     }
+
+    protected override void OnEnable() => UiSystem.DrawVersion++;
+
+    protected override void OnDisable() => UiSystem.DrawVersion++;
 
     private static CanvasGroup? Find(Transform t)
     {

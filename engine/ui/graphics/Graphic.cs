@@ -73,12 +73,14 @@ public abstract class Graphic : Component, IPointerTarget
     public virtual void SetVerticesDirty()
     {
         verticesDirty = true;
+        UiSystem.DrawVersion++;
         Queue();
     }
 
     public virtual void SetMaterialDirty()
     {
         MaterialVersion++;
+        UiSystem.DrawVersion++;
         Queue();
     }
 
@@ -126,6 +128,7 @@ public abstract class Graphic : Component, IPointerTarget
 
         modifiers.Clear();
         MeshVersion++;
+        UiSystem.DrawVersion++;
     }
 
     /// <summary>Fills the mesh; the default is one quad over the rectangle in the graphic's colour.</summary>

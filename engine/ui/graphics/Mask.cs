@@ -3,5 +3,15 @@ namespace Engine;
 /// <summary>A rectangle mask drawn with its own graphic, which <see cref="ShowMaskGraphic"/> can hide; clips like <see cref="RectMask2D"/>.</summary>
 public sealed class Mask : RectMask2D
 {
-    public bool ShowMaskGraphic { get; set; } = true;
+    private bool showMaskGraphic = true;
+
+    public bool ShowMaskGraphic
+    {
+        get => showMaskGraphic;
+        set
+        {
+            showMaskGraphic = value;
+            UiSystem.DrawVersion++;
+        }
+    }
 }

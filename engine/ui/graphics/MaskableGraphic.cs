@@ -3,5 +3,15 @@ namespace Engine;
 /// <summary>A graphic that the rectangle masks above it clip.</summary>
 public abstract class MaskableGraphic : Graphic
 {
-    public bool Maskable { get; set; } = true;
+    private bool maskable = true;
+
+    public bool Maskable
+    {
+        get => maskable;
+        set
+        {
+            maskable = value;
+            UiSystem.DrawVersion++;
+        }
+    }
 }

@@ -18,6 +18,7 @@ public sealed class CanvasRenderList
     private Rect? batchClip;
     private int batchIndexStart;
     private int batchVertexStart;
+    private int builtVersion;
 
     public IReadOnlyList<UiVertex2D> Vertices => vertices;
 
@@ -32,6 +33,11 @@ public sealed class CanvasRenderList
     public void Build()
     {
         Canvas.ForceUpdateCanvases();
+        if (builtVersion == UiSystem.DrawVersion)
+        {
+            return;
+        }
+
         vertices.Clear();
         indices.Clear();
         batches.Clear();
@@ -53,6 +59,7 @@ public sealed class CanvasRenderList
         }
 
         Close();
+        builtVersion = UiSystem.DrawVersion;
     }
 
     private void Walk(Transform t, float alpha, Rect? clip, bool isRoot)

@@ -48,12 +48,13 @@ public sealed class ReviveOfferController : Component
     {
         RunViews views = _views!;
         ReviveSystem revives = views.Content.Revives;
-        int cost = revives.CurrentReviveCost;
+        revives.SelectReviveBonus();
+        int cost = revives.ReviveCost;
         var info = new RunReviveStateInfo
         {
             KeyCost = cost,
             CurrentKeys = AppManagers.CoreRunner.AvailableKeysForUse,
-            ReviveForKeys = cost <= revives.Costs.KeyCostCap && RunCount >= _firstRunForKeyRevive,
+            ReviveForKeys = cost <= GameDataManager.ReviveCosts.KeyCostCap && RunCount >= _firstRunForKeyRevive,
             ReviveForAds = _adsAvailable && RunCount >= _firstRunForAdRevive,
         };
         if (!info.ReviveForKeys && !info.ReviveForAds)

@@ -25,7 +25,8 @@ public sealed class RunContent
     public CharacterSelectionSystem CharacterSelection = DataAsset.Create<CharacterSelectionSystem>();
     public HoverboardSystem Hoverboards = DataAsset.Create<HoverboardSystem>();
     public EnemySystem Enemies = DataAsset.Create<EnemySystem>();
-    public SpawnController Spawns = DataAsset.Create<SpawnController>();
+    public SpawnController Spawns = TrackContent.Spawns.Controller;
+    public ZomaRandomContainer Random = DataAsset.Create<ZomaRandomContainer>();
     public ReviveSystem Revives = DataAsset.Create<ReviveSystem>();
     public PowerSystem Powers = DataAsset.Create<PowerSystem>();
     public RunDebugSystem Debug = DataAsset.Create<RunDebugSystem>();
@@ -40,7 +41,15 @@ public sealed class RunContent
 
     public RunContent()
     {
-        ThemeSystem._themes.Add(DataAsset.Create<Theme>(ThemeSystem.DefaultThemeId));
+        ThemeSystem._defaultTheme = TrackThemes.ThemeId;
+        if (Meta.GameDataManager.SpawnData.SpawnSets.Count == 0)
+        {
+            // Until game data is loaded from its files, the run spawns from the track content's sets.
+            Meta.GameDataManager.SpawnData = TrackSpawns.CreateSpawnData();
+        }
+
+        Spawns._mainCharacterSystem = MainCharacterSystem;
+        Spawns._zomaRandomContainer = Random;
         ScoreMultiplier._missionMultiplier = Variables.MissionMultiplier;
         ScoreMultiplier._cityScoreMultiplier = Variables.CityScoreMultiplier;
         ScoreMultiplier._mysteryPowerupMultiplier = Variables.MysteryPowerupMultiplier;
@@ -52,6 +61,11 @@ public sealed class RunContent
         ActivePowerups.PlusTenScoreModifierActive = Variables.PlusTenScoreModifierActive;
         ActivePowerups.HeadstartTier = Variables.HeadstartTier;
         ActivePowerups.ScoreBoosterTier = Variables.ScoreBoosterTier;
+        Revives._mainCharacterSystem = MainCharacterSystem;
+        Revives._boosterSystem = Boosters;
+        Revives._currentReviveCost = Variables.CurrentReviveCost;
+        Revives._reviveWithAdsCount = Variables.ReviveWithAdsCount;
+        BoardPowerContent.ConfigureSystem(Hoverboards, Powers, MainCharacterSystem, Revives, Channels.PlayerAutoRevived);
     }
 
     /// <summary>The machine, once <see cref="RunStateSystem"/> has been initialised.</summary>

@@ -26,6 +26,8 @@ public sealed class RunVariables
     public readonly BoolVariable PlusTenScoreModifierActive = Create<BoolVariable>("PlusTenScoreModifierActive");
     public readonly IntVariable HeadstartTier = Create<IntVariable>("HeadstartTier");
     public readonly IntVariable ScoreBoosterTier = Create<IntVariable>("ScoreBoosterTier");
+    public readonly IntVariable CurrentReviveCost = Create<IntVariable>("CurrentReviveCost");
+    public readonly IntVariable ReviveWithAdsCount = Create<IntVariable>("ReviveWithAdsCount");
 
     public RunVariables()
     {

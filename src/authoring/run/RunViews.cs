@@ -22,8 +22,7 @@ public sealed class RunViews
     private RunViews(RunContent content)
     {
         Content = content;
-        content.Revives._currentReviveCost = ScreenVariables.ReviveCost;
-        content.Revives.ResetReviveCost();
+        content.Revives.Reset();
         content.Boosters._activePowerups = content.ActivePowerups;
         content.Boosters._notEnoughCurrencySystem = NotEnoughCurrency;
         foreach (var duration in ScreenVariables.Durations)

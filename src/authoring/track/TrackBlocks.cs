@@ -26,6 +26,9 @@ public sealed class TrackBlocks
         RightFence = Boundary("RightFence", 4, ChunkBoundarySlot.SideType.Right);
         LeftBuilding = Boundary("LeftBuilding", 8, ChunkBoundarySlot.SideType.Left);
         RightBuilding = Boundary("RightBuilding", 8, ChunkBoundarySlot.SideType.Right);
+        Rails = DataAsset.Create<ThemedAssetType>("Rails");
+        Rails._preloadAmount = 12;
+        Rails._bounds = new Bounds(new System.Numerics.Vector3(0f, 0.5f, 45f), new System.Numerics.Vector3(12f, 1f, 90f));
         Lamp = DataAsset.Create<ThemedAssetType>("Lamp");
         Lamp._bounds = new Bounds(new System.Numerics.Vector3(0f, 10f, 0f), new System.Numerics.Vector3(2f, 20f, 2f));
     }
@@ -57,6 +60,9 @@ public sealed class TrackBlocks
     public BoundarySlotAssetType LeftBuilding { get; }
 
     public BoundarySlotAssetType RightBuilding { get; }
+
+    /// <summary>The lane model of a track segment: rails or ground.</summary>
+    public ThemedAssetType Rails { get; }
 
     /// <summary>A decoration placed by asset placers.</summary>
     public ThemedAssetType Lamp { get; }

@@ -15,14 +15,21 @@ public sealed class TrackChunks
 
     private readonly TrackBlocks _blocks;
 
-    public TrackChunks(TrackBlocks blocks)
+    public TrackChunks(TrackBlocks blocks, TrackSpawns spawns)
     {
         _blocks = blocks;
-        Lanes = Make("Lanes", root => Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor));
+        Lanes = Make("Lanes", root =>
+        {
+            Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor);
+            spawns.Location(root, "CoinLine", new Vector3(0f, 0f, 3 * WorldConstants.CellDepth), spawns.CoinLine).SceneObject.AddComponent<RandomLane>();
+            spawns.Location(root, "Pickup", new Vector3(0f, 0f, 7 * WorldConstants.CellDepth), null, SpawnLocationGroup.Easy).SceneObject.AddComponent<RandomLane>();
+        });
         LowHurdles = Make("LowHurdles", root =>
         {
             Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor);
-            Block(root, "Hurdle", new Vector3i(0, 0, 3), blocks.LowHurdle).SceneObject.AddComponent<RandomLane>();
+            SceneObject hurdle = Block(root, "Hurdle", new Vector3i(0, 0, 3), blocks.LowHurdle).SceneObject;
+            hurdle.AddComponent<RandomLane>();
+            spawns.Location(hurdle, "CoinArc", new Vector3(0f, 0f, WorldConstants.HalfCellDepth), spawns.CoinArc);
             SceneObject second = Block(root, "SecondHurdle", new Vector3i(0, 0, 6), blocks.LowHurdle).SceneObject;
             second.AddComponent<RandomLane>();
             second.AddComponent<ActivationRandomizer>()._activationProbability = 0.5f;
@@ -43,6 +50,7 @@ public sealed class TrackChunks
                 new GroupActivationRandomizer.Group { Weight = 1, Objects = new SceneObject?[] { left.SceneObject, right.SceneObject } },
             };
             Block(root, "Bar", new Vector3i(0, 0, 7), blocks.HighBar).SceneObject.AddComponent<RandomLane>();
+            spawns.Location(root, "Pickup", new Vector3(0f, 0f, 1 * WorldConstants.CellDepth), null, SpawnLocationGroup.Medium).SceneObject.AddComponent<RandomLane>();
         });
         Ramp = Make("Ramp", root =>
         {
@@ -59,7 +67,7 @@ public sealed class TrackChunks
             Block(root, "Before", new Vector3i(-1, -1, 0), blocks.ShortFloor);
             Block(root, "After", new Vector3i(-1, -1, 5), blocks.ShortFloor);
             JumpPadAt(root, new Vector3i(0, 0, 2));
-        });
+        }, rails: false);
     }
 
     public TarnixChunk Lanes { get; }
@@ -107,7 +115,46 @@ public sealed class TrackChunks
         so.AddComponent<RandomLane>();
     }
 
-    private static TarnixChunk Make(string name, Action<SceneObject> build)
+    /// <summary>One track segment over the chunk's depth: three lane placers of rails, or a static segment without rails.</summary>
+    private void Tracks(SceneObject root, TarnixChunk chunk, bool rails)
+    {
+        var so = new SceneObject("Track");
+        so.Transform.SetParent(root.Transform, false);
+        TrackController track;
+        if (rails)
+        {
+            TrackControllerDynamic dynamic = so.AddComponent<TrackControllerDynamic>();
+            dynamic._trackedAssetType = _blocks.Rails;
+            dynamic._leftLane = LanePlacer(so, "LeftLane", -WorldConstants.CellWidth);
+            dynamic._middleLane = LanePlacer(so, "MiddleLane", 0f);
+            dynamic._rightLane = LanePlacer(so, "RightLane", WorldConstants.CellWidth);
+            track = dynamic;
+        }
+        else
+        {
+            TrackControllerStatic bare = so.AddComponent<TrackControllerStatic>();
+            bare._hasTracks = false;
+            track = bare;
+        }
+
+        track._cellDepth = Depth;
+        chunk.Tracks.Add(track);
+        ChunkTrackHandler handler = root.AddComponent<ChunkTrackHandler>();
+        handler._trackControllers = new TrackController?[] { track };
+        chunk._trackHandler = handler;
+    }
+
+    private ChunkAssetPlacer LanePlacer(SceneObject parent, string name, float x)
+    {
+        var so = new SceneObject(name);
+        so.Transform.SetParent(parent.Transform, false);
+        so.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        ChunkAssetPlacer placer = so.AddComponent<ChunkAssetPlacer>();
+        placer._assetType = _blocks.Rails;
+        return placer;
+    }
+
+    private TarnixChunk Make(string name, Action<SceneObject> build, bool rails = true)
     {
         Template template = Template.FromBuilder(name, () =>
         {
@@ -125,6 +172,7 @@ public sealed class TrackChunks
 
             chunk._info.BoundarySlots = slots.ToArray();
             chunk.ComputeBoundaryStreaksInternal();
+            Tracks(root, chunk, rails);
             build(root);
             return root;
         });

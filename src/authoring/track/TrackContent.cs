@@ -15,6 +15,7 @@ public static class TrackContent
 
     private static TrackBlocks? blocks;
     private static TrackChunks? chunks;
+    private static TrackSpawns? spawns;
 
     static TrackContent()
     {
@@ -22,18 +23,23 @@ public static class TrackContent
         {
             blocks = null;
             chunks = null;
+            spawns = null;
         });
     }
 
     public static TrackBlocks Blocks => blocks ??= new TrackBlocks();
 
-    public static TrackChunks Chunks => chunks ??= new TrackChunks(Blocks);
+    public static TrackSpawns Spawns => spawns ??= new TrackSpawns();
+
+    public static TrackChunks Chunks => chunks ??= new TrackChunks(Blocks, Spawns);
 
     public static string SectionKey(string name) => TrackBundle + "/" + name;
 
     public static string ContainerKey => TrackBundle + "/" + TrackEntities.ContainerName;
 
     public static string ThemeKey(string id) => "theme/" + TrackThemes.ThemeAssetName(id);
+
+    public static string ThemeConfigKey => "theme/" + TrackThemes.ConfigName;
 
     public static SectionConfig Section(string name) => TrackSections.Create(name, Chunks, Blocks)!;
 
@@ -55,6 +61,7 @@ public static class TrackContent
             AssetRegistry.Register(ThemeKey(i), () => Theme(i));
         }
 
+        AssetRegistry.Register(ThemeConfigKey, () => TrackThemes.CreateConfig(Blocks));
         TrackEntities.Register();
     }
 }

@@ -15,6 +15,8 @@ public static class TrackThemes
     public const string BaseId = "base";
     public const string BundleName = "theme/" + ThemeId;
 
+    public const string ConfigName = ThemeId + "_config";
+
     public static string ThemeAssetName(string id) => id + "_theme";
 
     /// <summary>A new theme of that id (the city theme with a new base theme as its parent); none for an unknown id.</summary>
@@ -37,6 +39,7 @@ public static class TrackThemes
         track.Entries.Add(Entry(blocks.HighBar, BlockModel("BarModel", blocks.HighBar, new Color(0.9f, 0.4f, 0.1f))));
         track.Entries.Add(Entry(blocks.RampBlock, BlockModel("RampModel", blocks.RampBlock, grey)));
         track.Entries.Add(Entry(blocks.Platform, BlockModel("PlatformModel", blocks.Platform, grey)));
+        track.Entries.Add(Entry(blocks.Rails, Rails()));
         track.Entries.Add(Entry(blocks.Lamp, Model("LampModel", new Vector3(0f, 10f, 0f), new Vector3(2f, 20f, 2f), new Color(0.9f, 0.9f, 0.7f))));
 
         var sides = new Theme.Group { Name = "Boundaries" };
@@ -67,6 +70,70 @@ public static class TrackThemes
         return theme;
     }
 
+    /// <summary>
+    /// The city's configuration over a new city theme: buildings on the left shade the rails beside
+    /// them, a corner piece marks the change into buildings, and a warm evening fog.
+    /// </summary>
+    public static ThemeConfig CreateConfig(TrackBlocks blocks)
+    {
+        ThemeConfig config = DataAsset.Create<ThemeConfig>(ConfigName);
+        config.Theme = Create(ThemeId, blocks);
+        BoundaryConfig boundaries = DataAsset.Create<BoundaryConfig>("city_boundaries");
+        boundaries.TrackInfos.Add(new BoundaryTrackInfo { BoundaryType = blocks.LeftBuilding, SpawnTracks = true, ShowShadows = true });
+        boundaries.TrackInfos.Add(new BoundaryTrackInfo { BoundaryType = blocks.LeftFence, SpawnTracks = true, ShowShadows = false });
+        boundaries.TransitionInfo.Add(new BoundaryTransitionInfo
+        {
+            BoundaryType = blocks.LeftBuilding,
+            Transition = TransitionType.Entering,
+            AssetType = Model("BuildingCorner", new Vector3(-30f, 20f, 2f), new Vector3(4f, 40f, 4f), new Color(0.3f, 0.3f, 0.35f)),
+            Probability = 1f,
+        });
+        config.Boundaries = boundaries;
+        config.FogColor = new Color(0.75f, 0.7f, 0.65f);
+        config.FogStartDistance = 400f;
+        config.FogEndDistance = 1600f;
+        config.Lights = new Material { Name = "TrainLights" };
+        return config;
+    }
+
+    /// <summary>A lane model: rails in the light, darker in shadow, bare ground where the lane has no rails.</summary>
+    private static ThemedAsset Rails()
+    {
+        float depth = TrackChunks.Depth * WorldConstants.CellDepth;
+        Template template = Template.FromBuilder("RailsModel", () =>
+        {
+            var root = new SceneObject("RailsModel");
+            ThemedTrack track = root.AddComponent<ThemedTrack>();
+            SceneObject box = Primitives.Create(PrimitiveType.Cube, "Mesh", new Color(0.45f, 0.4f, 0.35f));
+            box.Transform.SetParent(root.Transform, false);
+            box.Transform.LocalPosition = new Vector3(0f, 0.3f, depth / 2f);
+            box.Transform.LocalScale = new Vector3(12f, 0.6f, depth);
+            track._meshRenderer = box.GetComponent<MeshRenderer>();
+            track._meshFilter = box.GetComponent<MeshFilter>();
+            foreach (TrackType type in Enum.GetValues<TrackType>())
+            {
+                if (type == TrackType.Invisible)
+                {
+                    continue;
+                }
+
+                bool ground = type >= TrackType.GroundNormal;
+                bool shade = type != TrackType.TrackNormal && type != TrackType.GroundNormal;
+                float light = shade ? 0.6f : 1f;
+                Color colour = ground ? new Color(0.35f * light, 0.32f * light, 0.3f * light) : new Color(0.55f * light, 0.45f * light, 0.35f * light);
+                track._configurations.Add(new ThemedTrackConfiguration
+                {
+                    TrackType = type,
+                    Mesh = track._meshFilter != null ? track._meshFilter.SharedMesh : null,
+                    Materials = new List<Material> { new Material { Name = "Rails_" + type, Color = colour } },
+                });
+            }
+
+            return root;
+        });
+        return template.Prototype.GetComponent<ThemedAsset>()!;
+    }
+
     private static Theme.Entry Entry(ThemedAssetType type, params ThemedAsset[] assets) =>
         new() { Type = type, InheritParentAssets = true, Prefabs = assets.ToList<ThemedAsset?>() };
 
@@ -84,6 +151,12 @@ public static class TrackThemes
         float x = type.Side == ChunkBoundarySlot.SideType.Left ? -40f : 40f;
         return Model(name, new Vector3(x, height / 2f, depth / 2f), new Vector3(20f, height, depth), colour, so =>
         {
+            // Without a config an asset is available at every distance, the start line's negative ones included.
+            if (cooldown == 0 && firstSpawn == 0)
+            {
+                return;
+            }
+
             BoundaryAssetConfig config = so.AddComponent<BoundaryAssetConfig>();
             config.FirstSpawn = firstSpawn;
             config.FirstSpawnJitter = firstSpawn / 2;

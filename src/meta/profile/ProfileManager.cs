@@ -20,4 +20,10 @@ public static class ProfileManager
 
     /// <summary>The current profile's upgrades.</summary>
     public static UpgradesModel Upgrades { get; set; } = new();
+
+    /// <summary>Whether the current profile's tutorial model reports the run tutorial as completed.</summary>
+    public static bool RunTutorialCompleted { get; set; }
+
+    /// <summary>The current profile's revive record.</summary>
+    public static ReviveModel Revive { get; set; } = new();
 }

@@ -60,4 +60,31 @@ public class CoreRunnerManager
 
     /// <summary>Ends the run's side of the wallet hand-over; the wallet itself lives with the profile.</summary>
     public void TransferRunWallet() => IsRunActive = false;
+
+    /// <summary>
+    /// After a run without revives: one more unrevived run and, when a bonus was offered, one more
+    /// ignored bonus; both counts go back to 0 once the ignored count reaches its maximum.
+    /// </summary>
+    public void ProcessReviveAfterRun(int revivesThisRun, bool hasBonus, int maxAmountOfIgnoresBeforeUnrevivedReset)
+    {
+        if (revivesThisRun != 0)
+        {
+            return;
+        }
+
+        ReviveModel model = ProfileManager.Revive;
+        model.RunsWithoutReviving++;
+        if (hasBonus)
+        {
+            model.NumberOfIgnoredReviveBonuses++;
+        }
+
+        if (model.NumberOfIgnoredReviveBonuses == maxAmountOfIgnoresBeforeUnrevivedReset)
+        {
+            model.ResetRunsWithoutReviving();
+            model.ResetNumberOfIgnoredReviveBonuses();
+        }
+
+        model.IsChanged = true;
+    }
 }

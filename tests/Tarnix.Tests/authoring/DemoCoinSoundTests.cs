@@ -12,7 +12,7 @@ public sealed class DemoCoinSoundTests
         using var host = new HeadlessHost();
         var loudest = new Loudest();
         AudioEngine.AddOutput(loudest);
-        GameEntry.Start();
+        GameEntry.Start(DemoScene.Name);
         host.RunFrames(60);
         Assert.Equal(0f, loudest.Peak);
 

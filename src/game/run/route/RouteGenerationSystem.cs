@@ -1,63 +1,427 @@
+using System.Collections;
 using System.Numerics;
+using Engine;
 using ZOMA.Common;
-using ZOMA.RunnerCore.Themes;
+using ZOMA.Components.Logging;
+using ZOMA.Components.Pooling;
+using ZOMA.RunnerCore.BuildingBlocks;
+using ZOMA.RunnerCore.Entities;
 
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// Builds the track ahead of the runner and decides when the world shifts back to the origin.
-/// The members here are the run states' contract; the track building itself hooks in behind them.
+/// Builds the track ahead of the runner and takes it away behind him: sections from the scheduler,
+/// chunks placed end to end up to <see cref="DefaultPlaceDistance"/> ahead, spawned and dressed once
+/// under <see cref="DefaultSpawnDistance"/> ahead, recycled behind; all heavy work runs as jobs of the
+/// worker queue, one chunk job at a time. It also decides when the world shifts back.
 /// </summary>
 public class RouteGenerationSystem : DataAssetSystem
 {
-    /// <summary>Distance along z by which the world shifts back, and the runner z that asks for it.</summary>
+    public const string ChunkPoolName = "Chunks";
+    public const string EntityPoolName = "Entities";
+    public const string BlockPoolName = "Blocks";
+    public const float DefaultPlaceDistance = 2000f;
+    public const float DefaultSpawnDistance = 1800f;
+
+    internal EntityContainer? _entityContainer;
+    internal Vector3 _origin = new(0f, 0f, -180f);
+    internal Vector3 _startPos = Vector3.Zero;
+
+    /// <summary>Both the depth beyond which the world is reset and the amount it is shifted back.</summary>
     public float _worldResetDistance = 50000f;
 
-    private Vector3 _startPosition;
+    private readonly List<TarnixChunk> _chunkSpawnQueue = new();
+    private readonly ZomaRandom _assetSpawnRandom = new();
+    private Scheduler? _scheduler;
+    private SectionInstance _currentSection;
+    private ConstraintPair _routeConstraints = new();
+    private float _currentSectionRequestedZ;
+    private WorkerQueue.Task? _spawnJob;
+    private QuickPlayChunkManager? _quickPlayChunk;
+    private QuickPlaySectionConfigManager? _quickPlaySection;
+    private bool _isLoadingWorldTheme;
+    private RunnerCoreThemeAdapter? _currentThemeAdapter;
+    private ThemeConfig? _themeConfig;
+    private float _observerPosition;
+    private int _routeVersion;
 
-    /// <summary>Raised once the theme asked for by <see cref="PrepareTheme"/> is in use.</summary>
-    public event Action? OnThemeUpdated;
+    /// <summary>Raised when a new theme has been taken over.</summary>
+    public event Action<ThemeConfig>? OnThemeUpdate;
 
-    /// <summary>The current route start: the runner's feet at the start line.</summary>
-    public Vector3 StartPosition => _startPosition;
+    public RouteContext Context { get; } = new();
+
+    /// <summary>The runner's start position of the current route; moved back at world resets.</summary>
+    public Vector3 StartPos { get; set; }
+
+    /// <summary>The same as <see cref="StartPos"/>.</summary>
+    public Vector3 StartPosition => StartPos;
+
+    public Vector3 Origin => _origin;
 
     public float WorldResetDistance => _worldResetDistance;
 
-    /// <summary>Computed by each <see cref="Process"/>: the runner has passed the reset distance and no job is pending.</summary>
-    public bool ShouldResetWorld { get; private set; }
+    /// <summary>Recomputed by every <see cref="Process"/>: the runner is past the reset distance and no chunk job is pending.</summary>
+    public bool ShouldResetWorld { get; set; }
 
-    /// <summary>True while a chunk-spawning job is pending.</summary>
-    public virtual bool IsWorking => false;
+    /// <summary>A chunk job exists and is not done.</summary>
+    public virtual bool IsWorking => _spawnJob != null && _spawnJob.State != WorkerQueue.TaskState.Done;
 
-    public Theme? CurrentTheme { get; private set; }
+    public bool IsLoadingWorldTheme => _isLoadingWorldTheme;
+
+    public ThemeConfig? ThemeConfig => _themeConfig;
+
+    public RunnerCoreThemeAdapter? ThemeAdapter => _currentThemeAdapter;
+
+    /// <summary>Placed chunks not spawned yet, the farthest first.</summary>
+    public IReadOnlyList<TarnixChunk> ChunkSpawnQueue => _chunkSpawnQueue;
+
+    public bool DidSpawnAllChunks => !_currentSection.IsValid || !_currentSection.Iterator!.HasNextChunk();
+
+    public bool ShouldPlaceMoreChunks =>
+        (_scheduler != null && _scheduler.HasQueuedSection())
+        || (Context.ChunkBuilder != null && Context.ChunkBuilder.NextAnchorPosition.Z < _observerPosition + DefaultPlaceDistance);
+
+    public bool ShouldSpawnMoreChunks =>
+        _chunkSpawnQueue.Count > 0 && _chunkSpawnQueue[^1].CachedTransform.LocalPosition.Z < _observerPosition + DefaultSpawnDistance;
+
+    private bool JobPending => _spawnJob != null && _spawnJob.State != WorkerQueue.TaskState.Done;
 
     public override void Initialize()
     {
-        TryBeginInitialize();
+        if (!TryBeginInitialize())
+        {
+            return;
+        }
+
+        _themeConfig = null;
+        Context.ChunkPool = GetOrCreatePool(ChunkPoolName);
+        Context.ChunkBuilder = new ChunkBuilder(Context.ChunkPool);
+        Context.EntityManager = new EntityManager(GetOrCreatePool(EntityPoolName));
+        if (_entityContainer != null)
+        {
+            WorkerQueue? queue = WorkerQueue.Instance;
+            if (queue != null)
+            {
+                queue.StartRoutine(Context.EntityManager.PrewarmEntityPool(_entityContainer));
+            }
+        }
+
+        Context.Random = new ZomaRandom();
+        Context.BlockPool = GetOrCreatePool(BlockPoolName);
+        _quickPlayChunk = QuickPlayChunkManager.GetOrCreateInstance();
+        _quickPlaySection = QuickPlaySectionConfigManager.GetOrCreateInstance();
     }
 
-    /// <summary>Clears the route and restarts it at the configured start position.</summary>
-    public virtual void Prepare(RouteConfig? config)
+    /// <summary>Starts loading <paramref name="themeConfig"/> as a worker job; chunks are placed meanwhile but not spawned.</summary>
+    public virtual void PrepareTheme(ThemeConfig? themeConfig)
     {
-        _startPosition = config != null ? config.StartPosition : Vector3.Zero;
+        if (themeConfig == null)
+        {
+            Log.Meta.LogErrorFormat(this, "FATAL: Theme cannot be null. Aborting level preparation");
+            return;
+        }
+
+        _isLoadingWorldTheme = true;
+        Enqueue(LoadTheme(themeConfig));
+    }
+
+    public virtual void UpdateTheme(ThemeConfig themeConfig)
+    {
+        _themeConfig = themeConfig;
+        OnThemeUpdate?.Invoke(themeConfig);
+    }
+
+    public void UnloadTheme()
+    {
+        if (Context.BlockPool != null)
+        {
+            Context.BlockPool.WipeSpawnPool();
+        }
+
+        _themeConfig = null;
+    }
+
+    /// <summary>Clears the old route and starts a new one at the origin, reseeding the route's generator.</summary>
+    public virtual void Prepare(RouteConfig? routeConfig)
+    {
+        // A chunk job of the previous route still queued ends at its next step without drawing.
+        _routeVersion++;
+        CleanUpRoute();
+        StartPos = _startPos;
+        Context.RouteConfig = routeConfig;
         ShouldResetWorld = false;
+        _currentSection = default;
+        _chunkSpawnQueue.Clear();
+        _observerPosition = 0f;
+        if (routeConfig == null)
+        {
+            _scheduler = null;
+            return;
+        }
+
+        // Boundary cooldowns are distances of one route: a new route starts them afresh.
+        _currentThemeAdapter?.ResetSpawnStates(_assetSpawnRandom);
+        bool forced = routeConfig.IsSeedForced;
+        Context.Random.SetGenerator(new MTRandomGen(unchecked((uint)routeConfig.Seed), 0));
+        Context.ChunkBuilder?.Prepare(_origin);
+        _scheduler = routeConfig.Scheduler;
+        _routeConstraints = routeConfig.Constraints ?? new ConstraintPair();
+
+        SectionConfig? section;
+        List<Chunk> templates;
+        int preload;
+        SectionConfig? quickSection = _quickPlaySection != null ? _quickPlaySection.QuickPlayAsset : null;
+        if (quickSection != null)
+        {
+            section = quickSection;
+            templates = quickSection.GetChunkPrefabs();
+            preload = 2;
+            _currentSectionRequestedZ = 0f;
+        }
+        else if (_scheduler != null)
+        {
+            if (forced)
+            {
+                _scheduler.Reset();
+            }
+
+            _scheduler.OnPrepare(Context.Random);
+            section = _scheduler.GetNextSection(0, Context.Random, out _currentSectionRequestedZ);
+            templates = _scheduler.GetAllChunkPrefabs();
+            preload = 1;
+        }
+        else
+        {
+            return;
+        }
+
+        if (section == null)
+        {
+            return;
+        }
+
+        _currentSection = section.MakeInstance(Context.Random);
+        Context.EntityManager?.CleanupAllEntities();
+        Enqueue(PreloadSpawnPools(templates, preload));
     }
 
-    public virtual void PrepareTheme(Theme? theme)
+    public void CleanUpRoute()
     {
-        CurrentTheme = theme;
-        OnThemeUpdated?.Invoke();
+        Context.ChunkBuilder?.CleanAllChunks();
+        Context.EntityManager?.CleanupAllEntities();
     }
 
-    /// <summary>Per frame, with the runner's body centre: cleans up, decides the world reset, schedules chunks.</summary>
-    public virtual void Process(Vector3 bodyCenter)
+    /// <summary>Per frame, with the runner's body centre: recycles what is behind, decides the world reset and schedules a chunk job.</summary>
+    public virtual void Process(Vector3 observerPosition)
     {
-        ShouldResetWorld = bodyCenter.Z > _worldResetDistance && !IsWorking;
+        _observerPosition = observerPosition.Z;
+        Context.ChunkBuilder?.CleanupPassedChunks(observerPosition.Z);
+        Context.EntityManager?.CleanupEntities(_observerPosition);
+        ShouldResetWorld = !JobPending && observerPosition.Z > _worldResetDistance;
+        if (_currentSection.IsValid && !JobPending && !ShouldResetWorld && (ShouldPlaceMoreChunks || ShouldSpawnMoreChunks))
+        {
+            _spawnJob = Enqueue(SpawnChunks());
+        }
     }
 
-    /// <summary>Moves the route start (and the route's chunks) back by <paramref name="amount"/> along z.</summary>
+    /// <summary>Moves the route start and every placed chunk back by <paramref name="amount"/> along z.</summary>
     public virtual void WorldReposition(float amount)
     {
-        _startPosition.Z -= amount;
+        Vector3 start = StartPos;
+        start.Z -= amount;
+        StartPos = start;
+        Context.ChunkBuilder?.WorldReposition(amount);
+    }
+
+    /// <summary>The world position of the first chunk starting beyond <paramref name="position"/>; a fixed offset when there is none.</summary>
+    public Vector3 FindReviveSpot(Vector3 position)
+    {
+        Chunk? chunk = Context.ChunkBuilder?.FindNextChunk(position);
+        if (chunk == null)
+        {
+            Log.Meta.LogWarningFormat(this, "Unable to find revive chunk");
+            return position + new Vector3(0f, 70f, 112.5f);
+        }
+
+        return chunk.CachedTransform.Position;
+    }
+
+    private static SpawnPool GetOrCreatePool(string name)
+    {
+        if (PoolManager.Pools.TryGetValue(name, out SpawnPool? pool) && pool)
+        {
+            return pool;
+        }
+
+        return PoolManager.Pools.Create(name) ?? throw new InvalidOperationException("The spawn pool " + name + " could not be created.");
+    }
+
+    private static WorkerQueue.Task Enqueue(IEnumerator job)
+    {
+        WorkerQueue queue = WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue is not available.");
+        return queue.Enqueue(job);
+    }
+
+    private IEnumerator LoadTheme(ThemeConfig themeConfig)
+    {
+        if (themeConfig != _themeConfig)
+        {
+            if (_themeConfig != null)
+            {
+                UnloadTheme();
+            }
+
+            UpdateTheme(themeConfig);
+            _currentThemeAdapter = themeConfig.Theme != null ? new RunnerCoreThemeAdapter(themeConfig.Theme) : null;
+            yield return null;
+        }
+
+        _currentThemeAdapter?.ResetSpawnStates(_assetSpawnRandom);
+        themeConfig.ApplyRenderSettings();
+        _isLoadingWorldTheme = false;
+    }
+
+    private IEnumerator PreloadSpawnPools(List<Chunk> templates, int preloadAmount)
+    {
+        SpawnPool? chunkPool = Context.ChunkPool;
+        foreach (Chunk template in templates)
+        {
+            if (template != null && chunkPool != null)
+            {
+                chunkPool.GetTemplatePool(template.Transform).preloadAmount = preloadAmount;
+            }
+        }
+
+        if (_currentThemeAdapter != null && Context.BlockPool != null)
+        {
+            _currentThemeAdapter.SetBlockPreloadAmounts(Context.BlockPool);
+        }
+
+        PoolManager.BeginBalancing(null);
+        while (PoolManager.Working)
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerator SpawnChunks()
+    {
+        ChunkBuilder builder = Context.ChunkBuilder!;
+        int version = _routeVersion;
+        while (ShouldPlaceMoreChunks)
+        {
+            if (version != _routeVersion || !_currentSection.IsValid)
+            {
+                yield break;
+            }
+
+            float anchor = builder.NextAnchorPosition.Z - StartPos.Z;
+            if (!_currentSection.Iterator!.HasNextChunk())
+            {
+                SectionConfig? next = _scheduler != null
+                    ? _scheduler.GetNextSection((int)anchor, Context.Random, out _currentSectionRequestedZ)
+                    : (_quickPlaySection != null ? _quickPlaySection.QuickPlayAsset : null);
+                if (next == null)
+                {
+                    break;
+                }
+
+                _currentSection = next.MakeInstance(Context.Random);
+                yield return null;
+                continue;
+            }
+
+            Chunk? quickChunk = _quickPlayChunk != null ? _quickPlayChunk.QuickPlayAsset : null;
+            Chunk? template = quickChunk != null ? quickChunk : _currentSection.Iterator.GetNextChunkPrefab(Context.Random);
+            if (template == null)
+            {
+                SectionConfig? config = _currentSection.Config;
+                Log.Meta.LogErrorFormat(config, "RouteGenerator: Section {0} returned null chunk", config != null ? config.Name : string.Empty);
+                yield return null;
+                continue;
+            }
+
+            bool inserted = false;
+            Chunk placed;
+            if (_currentSectionRequestedZ > 0f)
+            {
+                placed = builder.BeginChunkInsertPlacement(template, _currentSectionRequestedZ + StartPos.Z);
+                _currentSectionRequestedZ += placed.Depth;
+                inserted = true;
+            }
+            else
+            {
+                placed = builder.BeginChunkPlacement(template);
+            }
+
+            var chunk = (TarnixChunk)placed;
+            if (chunk.ChunkBlockRenderer != null)
+            {
+                chunk.ChunkBlockRenderer.Constraints = MergeConstraints(_currentSection.Config!.GetConstraints(Context.Random), chunk.ChunkBlockRenderer.Constraints);
+            }
+
+            chunk.Theme = _currentThemeAdapter;
+            chunk.Prepare(Context.Random, _themeConfig, _currentSection.Config);
+            chunk.DisableColliders();
+            if (inserted)
+            {
+                if (chunk.Previous is TarnixChunk previous)
+                {
+                    previous.RefreshFinalTrack();
+                }
+
+                chunk.RefreshTracks();
+            }
+
+            builder.FinishChunkPlacement();
+            _chunkSpawnQueue.Add(chunk);
+            _chunkSpawnQueue.Sort();
+            yield return null;
+        }
+
+        while (_isLoadingWorldTheme)
+        {
+            yield return null;
+        }
+
+        while (ShouldSpawnMoreChunks && version == _routeVersion)
+        {
+            TarnixChunk chunk = _chunkSpawnQueue[^1];
+            _chunkSpawnQueue.RemoveAt(_chunkSpawnQueue.Count - 1);
+            chunk.Spawn();
+            chunk.EnableColliders();
+            if (chunk.ChunkBlockRenderer != null && _currentThemeAdapter != null && Context.BlockPool != null)
+            {
+                // The depth from the route's first chunk, not the world z: it stays continuous across world
+                // resets, so boundary cooldowns do not jump by the reset distance, and it is never negative,
+                // so assets without a config (always available) are offered from the first chunk on.
+                int currentSpawn = (int)MathF.Floor(chunk.CachedTransform.Position.Z - StartPos.Z - (_origin.Z - _startPos.Z));
+                Enqueue(chunk.ChunkBlockRenderer.SpawnBlockAssets(_currentThemeAdapter, Context.BlockPool, currentSpawn, Context.Random));
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// The section's pair with the route's forced sides laid over it, written into the chunk's own
+    /// pair. A section without pairs gives an empty pair first, so the forced sides always apply.
+    /// </summary>
+    private ConstraintPair MergeConstraints(ConstraintPair? sectionPair, ConstraintPair? target)
+    {
+        target ??= new ConstraintPair();
+        target.Left = sectionPair?.Left;
+        target.Right = sectionPair?.Right;
+        if (_routeConstraints.Left != null)
+        {
+            target.Left = _routeConstraints.Left;
+        }
+
+        if (_routeConstraints.Right != null)
+        {
+            target.Right = _routeConstraints.Right;
+        }
+
+        return target;
     }
 }

@@ -34,8 +34,8 @@ public class RunStateInitialize : StateBehaviour
         HasFatalError = false;
         if (_themeSystem != null)
         {
-            _themeSystem.OnThemeLoaded += HandleThemeLoaded;
-            _themeSystem.OnThemeLoadError += HandleThemeLoadError;
+            _themeSystem.ThemeLoadedSuccess += HandleThemeLoaded;
+            _themeSystem.ThemeLoadedError += HandleThemeLoadError;
         }
 
         CameraController? camera = _mainCharacterSystem != null ? _mainCharacterSystem.MainCamera : null;
@@ -101,8 +101,8 @@ public class RunStateInitialize : StateBehaviour
     {
         if (_themeSystem != null)
         {
-            _themeSystem.OnThemeLoaded -= HandleThemeLoaded;
-            _themeSystem.OnThemeLoadError -= HandleThemeLoadError;
+            _themeSystem.ThemeLoadedSuccess -= HandleThemeLoaded;
+            _themeSystem.ThemeLoadedError -= HandleThemeLoadError;
         }
     }
 
@@ -119,14 +119,14 @@ public class RunStateInitialize : StateBehaviour
         _themeSystem.SelectDefault();
     }
 
-    private void HandleThemeLoaded()
+    private void HandleThemeLoaded(ThemeConfig config, long? milliseconds)
     {
         _loadingDefaultTheme = false;
         _themeSystemBusy = false;
     }
 
     /// <summary>A failed theme falls back to the default; a failed default is fatal and reported, never waited on.</summary>
-    private void HandleThemeLoadError(string themeId)
+    private void HandleThemeLoadError()
     {
         if (!_loadingDefaultTheme)
         {
@@ -140,7 +140,7 @@ public class RunStateInitialize : StateBehaviour
         }
 
         HasFatalError = true;
-        string message = string.Format("The default theme {0} failed to load: the run cannot start.", themeId);
+        string message = string.Format("The default theme {0} failed to load: the run cannot start.", _currentCityId);
         Log.Meta.LogErrorFormat("{0}", message);
         FirebaseCrashlyticsWrapper.LogException(new TarnixException(message));
     }

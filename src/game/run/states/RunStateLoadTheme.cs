@@ -29,8 +29,8 @@ public class RunStateLoadTheme : StateBehaviour
         Theme? theme = _themeSystem != null ? _themeSystem.CurrentTheme : null;
         if (_routeGenerationSystem != null)
         {
-            _routeGenerationSystem.OnThemeUpdated += HandleThemeUpdated;
-            _routeGenerationSystem.PrepareTheme(theme);
+            _routeGenerationSystem.OnThemeUpdate += HandleThemeUpdated;
+            _routeGenerationSystem.PrepareTheme(_themeSystem != null ? _themeSystem.Theme : null);
         }
 
         CharacterGraphicsController? graphics = _mainCharacterSystem != null ? _mainCharacterSystem.MainCharacter?.Graphics : null;
@@ -41,15 +41,15 @@ public class RunStateLoadTheme : StateBehaviour
 
         if (_enemySystem != null)
         {
-            _enemySystem.PrepareEnemies(theme);
+            _enemySystem.PrepareEnemies(_themeSystem != null ? _themeSystem.CurrentThemeConfig : null);
         }
     }
 
-    private void HandleThemeUpdated()
+    private void HandleThemeUpdated(ThemeConfig config)
     {
         if (_routeGenerationSystem != null)
         {
-            _routeGenerationSystem.OnThemeUpdated -= HandleThemeUpdated;
+            _routeGenerationSystem.OnThemeUpdate -= HandleThemeUpdated;
         }
 
         if (_themeSystem != null)

@@ -5,8 +5,17 @@ namespace ZOMA.Tarnix;
 /// <summary>Knows whether the run tutorial is active, and rewinds the runner to its last checkpoint.</summary>
 public partial class TutorialSystem : DataAssetSystem
 {
+    /// <summary>Raised when a rewind to the last checkpoint starts.</summary>
+    public event Action? OnRewindTriggered;
+
     /// <summary>True while the player has not completed the run tutorial.</summary>
     public virtual bool IsRunTutorialActive => false;
+
+    /// <summary>True once the player may start a hoverboard.</summary>
+    public virtual bool HoverboardAllowed => true;
+
+    /// <summary>True while the double-tap hint for the hoverboard is on screen.</summary>
+    public virtual bool IsShowingHoverboardTutorialUI => false;
 
     /// <summary>Takes a death during the tutorial and starts the rewind to the last checkpoint.</summary>
     public virtual void HandleDeath(DeathCause cause)
@@ -17,4 +26,6 @@ public partial class TutorialSystem : DataAssetSystem
     public virtual void UpdateRewind()
     {
     }
+
+    protected void RaiseRewindTriggered() => OnRewindTriggered?.Invoke();
 }

@@ -9,5 +9,8 @@ public class ConstraintPair
     public BoundarySlotAssetType? Left;
     public BoundarySlotAssetType? Right;
 
-    public BoundarySlotAssetType? GetConstraint(ChunkBoundarySlot.SideType side) => side == ChunkBoundarySlot.SideType.Left ? Left : Right;
+    public BoundarySlotAssetType? GetConstraint(ChunkBoundarySlot.SideType side) => side == ChunkBoundarySlot.SideType.Right ? Right : Left;
+
+    public override string ToString() =>
+        string.Format("ConstraintPair: L: {0} - R: {1}", Left != null ? Left.Name : "null", Right != null ? Right.Name : "null");
 }

@@ -15,7 +15,6 @@ public class BackgroundController : Component
 
     public BoolVariable? _runPaused;
     public RouteGenerationSystem? _routeGenerationSystem;
-    public ThemeSystem? _themeSystem;
     public MainCharacterSystem? _mainCharacterSystem;
     public Material? _baseMaterial;
     public MeshRenderer? _skydomeMeshRenderer;
@@ -60,7 +59,7 @@ public class BackgroundController : Component
 
         if (_routeGenerationSystem != null)
         {
-            _routeGenerationSystem.OnThemeUpdated += HandleRouteThemeUpdated;
+            _routeGenerationSystem.OnThemeUpdate += OnThemeUpdate;
         }
     }
 
@@ -90,19 +89,10 @@ public class BackgroundController : Component
     {
         if (_routeGenerationSystem != null)
         {
-            _routeGenerationSystem.OnThemeUpdated -= HandleRouteThemeUpdated;
+            _routeGenerationSystem.OnThemeUpdate -= OnThemeUpdate;
         }
 
         DisposeLayers();
-    }
-
-    /// <summary>The route switched theme: the theme system holds its configuration.</summary>
-    private void HandleRouteThemeUpdated()
-    {
-        if (_themeSystem != null && _themeSystem.CurrentThemeConfig is { } config)
-        {
-            OnThemeUpdate(config);
-        }
     }
 
     private void DisposeLayers()

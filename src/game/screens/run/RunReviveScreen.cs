@@ -64,16 +64,16 @@ public class RunReviveScreen : Slice
 
     public GroupState Group => _groupState;
 
-    private int KeyCost => _stateInfo?.KeyCost ?? (_reviveSystem != null ? _reviveSystem.CurrentReviveCost : 0);
+    private int KeyCost => _stateInfo?.KeyCost ?? (_reviveSystem != null ? _reviveSystem.ReviveCost : 0);
 
-    private bool BonusSelected => _reviveSystem != null && _reviveSystem.SelectedBonus != null;
+    private bool BonusSelected => _reviveSystem != null && _reviveSystem.HasBonus;
 
     public override void PrepareShow()
     {
         base.PrepareShow();
         SetFill(1f);
         _time = 0f;
-        ReviveCosts costs = _reviveSystem != null ? _reviveSystem.Costs : new ReviveCosts();
+        ReviveCosts costs = GameDataManager.ReviveCosts;
         _timeToAutoDismiss = costs.ReviveTime;
         _delayForUserDismiss = costs.MinTimeToDismiss;
         _dismissed = false;
@@ -158,7 +158,7 @@ public class RunReviveScreen : Slice
             AppManagers.CoreRunner.ConsumeKeys(cost);
             if (_analyticsEventController != null)
             {
-                _analyticsEventController.SendRevivedWithKeys(_reviveSystem != null ? _reviveSystem.CurrentReviveCost : cost);
+                _analyticsEventController.SendRevivedWithKeys(_reviveSystem != null ? _reviveSystem.ReviveCost : cost);
             }
 
             if (_reviveSystem != null)
@@ -249,22 +249,22 @@ public class RunReviveScreen : Slice
             return;
         }
 
-        // an override that is missing or not positive keeps the screen's own timing
-        ReviveWithBonusData? data = _reviveSystem!.ReviveWithBonusData;
-        if (data != null && data.ReviveTimeoutOverride > 0f)
+        // an override that is missing (0) or not positive keeps the screen's own timing
+        ReviveSystem revives = _reviveSystem!;
+        if (revives.ReviveTimeoutOverride > 0f)
         {
-            _timeToAutoDismiss = data.ReviveTimeoutOverride;
+            _timeToAutoDismiss = revives.ReviveTimeoutOverride;
         }
 
-        if (data != null && data.ReviveDelayBeforeInputOverride > 0f)
+        if (revives.ReviveDelayBeforeInputOverride > 0f)
         {
-            _delayForUserDismiss = data.ReviveDelayBeforeInputOverride;
+            _delayForUserDismiss = revives.ReviveDelayBeforeInputOverride;
         }
 
         SetActive(_bonusRoot, true);
         if (_bonusName != null)
         {
-            string key = _reviveSystem.ReviveBonusLocalizationKey;
+            string key = revives.ReviveBonusLocalizationKey;
             _bonusName.SetText(() => Localization.Instance!.GetString(key) ?? key);
         }
     }

@@ -44,6 +44,12 @@ public class UIDialogWindow : Slice
         }
 
         Debug.LogWarning("No state info given to DialogWindow. Closing immediately");
+        CloseImmediately();
+    }
+
+    /// <summary>Goes back from this dialog now, or in the first frame the navigation manager accepts it.</summary>
+    protected void CloseImmediately()
+    {
         _closeWhenReady = true;
         TryClose();
     }

@@ -10,7 +10,7 @@ public sealed class RunReviveScreenTests
     public void LettingTheCountdownRunOutEndsTheRunOnceWithTheRingEmpty()
     {
         using var f = new RunScreensFixture(0.1f);
-        f.Content.Revives.Costs.ReviveTime = 10f;
+        GameDataManager.ReviveCosts.ReviveTime = 10f;
         f.StartRun();
         int ended = 0;
         f.Content.Channels.PlayerEndedRun.AddListener(() => ended++);
@@ -45,7 +45,7 @@ public sealed class RunReviveScreenTests
         Assert.Equal(1, revived);
         Assert.Equal(6, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
         Assert.Equal("6", screen._keyCountText.Text);
-        Assert.Equal(2, f.Content.Revives.CurrentReviveCost);
+        Assert.Equal(2, f.Content.Revives.ReviveCost);
         Assert.Contains("revive_keys cost=1", f.Views.Analytics.Sent);
         Assert.Equal("revive_choice choice=Key revived=True key=True ad=True bonus=False", f.Views.Analytics.Sent[^1]);
         float held = screen.Elapsed;
@@ -63,7 +63,7 @@ public sealed class RunReviveScreenTests
         f.StartRun();
         f.Session.AddKeys(runKeys);
         ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, walletKeys, RewardOrigin.Unknown);
-        f.Views.ScreenVariables.ReviveCost.Value = cost;
+        f.Content.Variables.CurrentReviveCost.Value = cost;
         (CurrencyType Currency, int Amount)? shown = null;
         f.Views.NotEnoughCurrency.OnShown += (c, n) => shown = (c, n);
         RunReviveScreen screen = f.Die();
@@ -113,8 +113,8 @@ public sealed class RunReviveScreenTests
         ad.ReportAdFinished(true);
         Assert.True(screen.Revived);
         Assert.Equal(1, revived);
-        Assert.Equal(1, f.Content.Revives.AdRevives);
-        Assert.Equal(1, f.Content.Revives.CurrentReviveCost);
+        Assert.Equal(1, f.Content.Variables.ReviveWithAdsCount.Value);
+        Assert.Equal(1, f.Content.Revives.ReviveCost);
         Assert.Equal("revive_choice choice=Ad revived=True key=True ad=True bonus=False", f.Views.Analytics.Sent[^1]);
     }
 
@@ -122,7 +122,7 @@ public sealed class RunReviveScreenTests
     public void TheBackKeyClosesTheAdLoadingGroupAndDismissesOnlyAfterTheMinimumTime()
     {
         using var f = new RunScreensFixture(0.1f);
-        f.Content.Revives.Costs.MinTimeToDismiss = 1f;
+        GameDataManager.ReviveCosts.MinTimeToDismiss = 1f;
         f.StartRun();
         int ended = 0;
         f.Content.Channels.PlayerEndedRun.AddListener(() => ended++);
@@ -150,11 +150,22 @@ public sealed class RunReviveScreenTests
     public void ABonusTakesItsTimingOverridesOnlyWhenTheyArePositive(bool withData, float timeout, float delay, float expectedTimeout, float expectedDelay)
     {
         using var f = new RunScreensFixture();
-        f.Content.Revives.Costs.ReviveTime = 6f;
-        f.Content.Revives.Costs.MinTimeToDismiss = 1f;
+        GameDataManager.ReviveCosts.ReviveTime = 6f;
+        GameDataManager.ReviveCosts.MinTimeToDismiss = 1f;
         f.StartRun();
-        f.Content.Revives.SelectedBonus = new ReviveBonus("magnet", "ui.bonus.magnet");
-        f.Content.Revives.ReviveWithBonusData = withData ? new ReviveWithBonusData(timeout, delay) : null;
+        var data = new ReviveWithBonusData { ReviveTimeoutOverride = timeout, ReviveDelayBeforeInputOverride = delay };
+        data.Bonuses.Add(new ReviveBonusData { Id = "magnet", LocalizationKey = "ui.bonus.magnet", Weight = 1 });
+        GameStateManager.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, data);
+        f.Content.Revives.Refresh();
+        f.Content.Revives.SelectReviveBonus();
+        if (!withData)
+        {
+            // the bonus stays selected while the event's data is gone: both overrides read 0
+            GameStateManager.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, null);
+            f.Content.Revives.Refresh();
+        }
+
+        Assert.True(f.Content.Revives.HasBonus);
         int ended = 0;
         f.Content.Channels.PlayerEndedRun.AddListener(() => ended++);
         RunReviveScreen screen = f.Die();
@@ -172,7 +183,7 @@ public sealed class RunReviveScreenTests
     {
         using var f = new RunScreensFixture();
         f.StartRun();
-        f.Views.ScreenVariables.ReviveCost.Value = 1000;
+        f.Content.Variables.CurrentReviveCost.Value = GameDataManager.ReviveCosts.KeyCostCap + 1;
         ReviveOfferController controller = Engine.EngineObject.FindObjectsByType<ReviveOfferController>().Single();
         controller._adsAvailable = false;
         int ended = 0;

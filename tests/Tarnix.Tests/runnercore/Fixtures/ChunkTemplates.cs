@@ -6,7 +6,7 @@ using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.RunnerCore;
 
-/// <summary>Chunk templates of a given depth with one floor block, and the "Chunks" pool they spawn from.</summary>
+/// <summary>Chunk templates of a given depth with one floor block and one track segment, and the "Chunks" pool they spawn from.</summary>
 internal static class ChunkTemplates
 {
     public static SpawnPool Pool(string name = "Chunks")
@@ -32,6 +32,13 @@ internal static class ChunkTemplates
             floor.Transform.SetParent(root.Transform, false);
             floor.Transform.LocalPosition = WorldConstants.WorldFromCellPosition(new Vector3i(-1, -1, 0));
             floor.AddComponent<Block>()._size = new Vector3i(3, 1, depthCells);
+            var track = new SceneObject("Track");
+            track.Transform.SetParent(root.Transform, false);
+            TrackControllerStatic segment = track.AddComponent<TrackControllerStatic>();
+            segment._cellDepth = depthCells;
+            chunk.Tracks.Add(segment);
+            chunk._trackHandler = root.AddComponent<ChunkTrackHandler>();
+            chunk._trackHandler._trackControllers = new TrackController?[] { segment };
             extra?.Invoke(root, chunk);
             return root;
         });

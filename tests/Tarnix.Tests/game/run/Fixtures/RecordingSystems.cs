@@ -82,12 +82,22 @@ internal sealed class RecordingDebug : RunDebugSystem
     public override void UpdateRun() => Log.Add("debug");
 }
 
+/// <summary>The run camera with its per-frame and world-shift hooks logged before they run.</summary>
 internal sealed class RecordingCamera : CameraController
 {
     public RunLog Log = new();
-    public override void GameplayUpdate() => Log.Add("camera");
 
-    public override void WorldReposition(float amount) => Log.Add("camera shift " + amount);
+    public override void GameplayUpdate()
+    {
+        Log.Add("camera");
+        base.GameplayUpdate();
+    }
+
+    public override void WorldReposition(float amount)
+    {
+        Log.Add("camera shift " + amount);
+        base.WorldReposition(amount);
+    }
 }
 
 /// <summary>A theme system whose every load fails, as when the default theme's bundle is broken.</summary>
@@ -100,6 +110,12 @@ internal sealed class FailingThemeSystem : ThemeSystem
         Attempts++;
         base.SelectTheme("missing-" + themeId);
     }
+}
+
+/// <summary>A theme system whose loads succeed at once with an empty configuration of the asked id.</summary>
+internal class InstantThemeSystem : ThemeSystem
+{
+    public override void SelectTheme(string themeId) => ActivateTheme(Engine.DataAsset.Create<ThemeConfig>(IdToConfig(themeId)));
 }
 
 /// <summary>A board system that is busy until told otherwise.</summary>

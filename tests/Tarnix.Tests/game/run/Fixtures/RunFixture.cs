@@ -31,6 +31,8 @@ internal sealed class RunFixture
         f.Route = Recording<RecordingRoute>(f.Log);
         f.Route._worldResetDistance = worldResetDistance;
         c.RouteGeneration = f.Route;
+        c.ThemeSystem = DataAsset.Create<InstantThemeSystem>();
+        c.ThemeSystem._defaultTheme = TrackThemes.ThemeId;
         c.Enemies = Recording<RecordingEnemies>(f.Log);
         c.Boosters = Recording<RecordingBoosters>(f.Log);
         c.Spawns = Recording<RecordingSpawns>(f.Log);

@@ -24,6 +24,9 @@ public sealed class RunScreensFixture : IDisposable
             ["ui.toprun.title"] = "Top run",
         });
         ProfileManager.Wallet = new WalletModel();
+        ProfileManager.Revive = new ReviveModel();
+        GameDataManager.ReviveCosts = new ReviveCosts();
+        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
         ProfileManager.HighScore = 0;
         Host = new HeadlessHost(frameDelta: frameDelta);
         SceneManager.Register(SceneName, _ =>
@@ -83,5 +86,7 @@ public sealed class RunScreensFixture : IDisposable
     {
         Host.Dispose();
         texts.Dispose();
+        GameDataManager.ReviveCosts = new ReviveCosts();
+        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
     }
 }

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Engine;
+using ZOMA.Tarnix.Authoring;
+
+namespace Desktop;
+
+/// <summary>
+/// The game as both hosts run it: the engine started with the options (data folder, seed, audio file),
+/// the first scene or view opened, one frame at a time with the play script's touches, and on exit the
+/// report written. The window and the headless host differ only in where time, input and pictures go.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly HostOptions options;
+    private readonly GesturePlayer? script;
+    private WavFileWriter? audioFile;
+    private bool finished;
+
+    public GameSession(HostOptions options)
+    {
+        this.options = options;
+        Seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
+        script = options.Script is null ? null : new GesturePlayer(options.Script);
+    }
+
+    /// <summary>The seed of the game's random source: the one asked for, or a fresh one the report names.</summary>
+    public int Seed { get; }
+
+    /// <summary>Frames played so far, counted from the first frame after loading; the play script's frame numbers and --frames count these.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>True until the game is ready for input (the first scene has loaded what it needs).</summary>
+    public bool Loading { get; private set; } = true;
+
+    /// <summary>Frames run while loading.</summary>
+    public int LoadingFrames { get; private set; }
+
+    /// <summary>The frame count is reached or the game asked to quit.</summary>
+    public bool Done => Application.QuitRequested || (options.Frames > 0 && Frames >= options.Frames);
+
+    /// <summary>Starts the engine and the game; false, with the one-line error written, when an output cannot be opened.</summary>
+    public bool Start(int screenWidth, int screenHeight, float? dpi = null)
+    {
+        EngineLoop.Start();
+        if (options.DataDir is not null)
+        {
+            Application.PersistentDataPath = options.DataDir;
+        }
+
+        GlobalRandom.InitState(Seed);
+        if (options.AudioOutPath is not null)
+        {
+            try
+            {
+                audioFile = new WavFileWriter(options.AudioOutPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine(new HostOptionsException("--audio-out", "the file " + options.AudioOutPath + " cannot be written: " + e.Message).Message);
+                return false;
+            }
+
+            AudioEngine.AddOutput(audioFile);
+        }
+
+        Screen.SetResolution(screenWidth, screenHeight);
+        Screen.SimulateNotch = options.Notch;
+        if (dpi is float reported)
+        {
+            Screen.SetReportedDpi(reported);
+        }
+
+        GameEntry.Start(options.View);
+        return true;
+    }
+
+    /// <summary>The play script's touch for the frame about to run, if any; none while loading.</summary>
+    public Touch? NextScriptedTouch() => Loading ? null : script?.TouchFor(Frames + 1, new Vector2(Screen.Width, Screen.Height));
+
+    /// <summary>Runs one engine frame; a loading frame is not counted as played.</summary>
+    public void Frame(float unscaledDelta, double realtime)
+    {
+        if (Loading)
+        {
+            LoadingFrames++;
+            EngineLoop.Frame(unscaledDelta, realtime);
+            Loading = !GameEntry.IsReady();
+            return;
+        }
+
+        Frames++;
+        EngineLoop.Frame(unscaledDelta, realtime);
+    }
+
+    /// <summary>Writes the report and stops the engine; false, with the one-line error written, when the report could not be saved.</summary>
+    public bool Finish()
+    {
+        if (finished)
+        {
+            return true;
+        }
+
+        finished = true;
+        bool saved = true;
+        if (options.ReportPath is not null)
+        {
+            IReadOnlyList<RunRecord> runs = RunRecorder.Current?.Runs() ?? Array.Empty<RunRecord>();
+            try
+            {
+                RunReport.Write(options.ReportPath, Seed, Frames, runs);
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine("report not saved: " + e.Message);
+                saved = false;
+            }
+        }
+
+        EngineLoop.Quit();
+        audioFile?.Dispose();
+        audioFile = null;
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        audioFile?.Dispose();
+        audioFile = null;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>
+/// Plays a <see cref="GestureScript"/> as touches of finger 0, one touch a frame: a swipe is a drag of a
+/// quarter of the screen width from the centre over three moves, a tap is down and up, a double tap two
+/// taps. A gesture due while another still plays follows it.
+/// </summary>
+public sealed class GesturePlayer
+{
+    private readonly IReadOnlyList<(int Frame, ScriptedGesture Gesture)> entries;
+    private readonly Queue<Touch> pending = new();
+    private int next;
+
+    public GesturePlayer(GestureScript script)
+    {
+        entries = script.Entries;
+    }
+
+    /// <summary>The touch of frame <paramref name="frame"/> (counted from 1), if the script has one.</summary>
+    public Touch? TouchFor(int frame, Vector2 screenSize)
+    {
+        while (next < entries.Count && entries[next].Frame <= frame)
+        {
+            Append(entries[next].Gesture, screenSize);
+            next++;
+        }
+
+        return pending.Count > 0 ? pending.Dequeue() : null;
+    }
+
+    private void Append(ScriptedGesture gesture, Vector2 screenSize)
+    {
+        Vector2 centre = screenSize * 0.5f;
+        switch (gesture)
+        {
+            case ScriptedGesture.Tap:
+                GestureTouches.Tap(pending, centre);
+                break;
+            case ScriptedGesture.DoubleTap:
+                GestureTouches.Tap(pending, centre);
+                GestureTouches.Tap(pending, centre);
+                break;
+            default:
+                GestureTouches.Swipe(pending, centre, Direction(gesture), screenSize.X * 0.25f);
+                break;
+        }
+    }
+
+    /// <summary>Screen directions, y up.</summary>
+    private static Vector2 Direction(ScriptedGesture gesture) => gesture switch
+    {
+        ScriptedGesture.Left => -Vector2.UnitX,
+        ScriptedGesture.Right => Vector2.UnitX,
+        ScriptedGesture.Up => Vector2.UnitY,
+        _ => -Vector2.UnitY,
+    };
+}

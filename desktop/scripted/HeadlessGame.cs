@@ -1,0 +1,51 @@
+using Engine;
+
+namespace Desktop;
+
+/// <summary>The game without a window: frames of exactly 1/60 s run back to back, the play script as the only input.</summary>
+public static class HeadlessGame
+{
+    public const float Step = 1f / 60f;
+
+    /// <summary>Loading frames allowed before the run is given up; each waits a millisecond for the loading threads.</summary>
+    public const int MaxLoadingFrames = 30_000;
+
+    /// <summary>Plays until the frame count or the game's quit; returns the process exit code.</summary>
+    public static int Run(HostOptions options)
+    {
+        using var session = new GameSession(options);
+        if (!session.Start(540, 960))
+        {
+            EngineLoop.Quit();
+            return Program.UsageError;
+        }
+
+        InputFeed feed = EngineLoop.Input;
+        long frame = 0;
+        while (!session.Done)
+        {
+            if (session.Loading)
+            {
+                if (session.LoadingFrames >= MaxLoadingFrames)
+                {
+                    Console.Error.WriteLine("the game did not finish loading in " + MaxLoadingFrames + " frames");
+                    session.Finish();
+                    return Program.RunError;
+                }
+
+                Thread.Sleep(session.LoadingFrames < 10 ? 0 : 1);
+            }
+
+            Touch? touch = session.NextScriptedTouch();
+            if (touch is not null)
+            {
+                feed.QueueTouches(touch.Value);
+            }
+
+            frame++;
+            session.Frame(Step, frame * (double)Step);
+        }
+
+        return session.Finish() ? 0 : Program.RunError;
+    }
+}

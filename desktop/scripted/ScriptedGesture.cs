@@ -1,0 +1,12 @@
+namespace Desktop;
+
+/// <summary>A gesture of a play script, as written in its file.</summary>
+public enum ScriptedGesture
+{
+    Left,
+    Right,
+    Up,
+    Down,
+    Tap,
+    DoubleTap,
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine;
+using ZOMA.Common;
+using ZOMA.Components.Localization;
+using ZOMA.Components.Pooling;
+using ZOMA.RunnerCore.Character;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The game's main scene: the gesture input, the run content with its channels, variables and
+/// long-lived systems, the main character, the run camera, the track, the score counter, the read-out
+/// and the prompt that starts, pauses and restarts runs, and the game controller that steps the run.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static void Build(Scene scene)
+    {
+        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner.Initialize();
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = new Color(0.62f, 0.78f, 0.92f);
+        RenderSettings.FogStartDistance = 120f;
+        RenderSettings.FogEndDistance = 900f;
+        var sun = new SceneObject("Sun");
+        sun.AddComponent<Light>().Intensity = 0.9f;
+        sun.Transform.Rotation = QuaternionEx.Euler(50f, -30f, 0f);
+
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        new SceneObject("ZomaInput").AddComponent<ZomaInput>();
+
+        var content = new RunContent();
+        content.RouteConfig = TrackRoute.CreateConfig();
+        content.Build();
+
+        CharacterInfo character = BuildCharacter(content);
+        PitFloor.Create(character.Transform);
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 1200f;
+        camera.BackgroundColor = RenderSettings.FogColor;
+        cameraObject.AddComponent<FollowRunCamera>()._camera = camera;
+
+        PlayerScoreController score = new SceneObject("PlayerScore").AddComponent<PlayerScoreController>();
+        score._runStartedEvent = content.Channels.PlayerStartedRun;
+        score._scoreMultiplier = content.ScoreMultiplier;
+        score._activePowerups = content.ActivePowerups;
+
+        RunRecorder recorder = new SceneObject("RunRecorder").AddComponent<RunRecorder>();
+        recorder._characterDiedEvent = content.Channels.CharacterDied;
+        recorder._playerQuitRunEvent = content.Channels.PlayerQuitRun;
+        recorder._gameEndedRunEvent = content.Channels.GameEndedRun;
+        recorder._isInPlayState = content.Variables.IsInPlayState;
+        recorder._stumble = character.Stumble;
+        recorder._score = score;
+
+        BuildCanvas(content);
+        content.AddGameController();
+        new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
+    }
+
+    /// <summary>The main character, its selection set up for the default character, wired to the run's channels and variables.</summary>
+    private static CharacterInfo BuildCharacter(RunContent content)
+    {
+        RunChannels ch = content.Channels;
+        RunVariables v = content.Variables;
+        CharacterSelectionSystem selection = content.CharacterSelection;
+        selection._characters = CharacterContent.BuildCharactersData();
+        selection._charactersMetaController = DataAsset.Create<BaseCharactersMetaController>("CharactersMetaController");
+        selection._charactersMetaController.SelectCharacter(CharacterContent.DefaultCharacter, "default");
+
+        // built as a template so that every component wakes up wired
+        SceneObject root = EngineObject.Instantiate(Template.FromBuilder("MainCharacter", () =>
+        {
+            CharacterGraphicsController graphics = MainCharacter.Build(selection);
+            graphics._mainCharacterSystem = content.MainCharacterSystem;
+            graphics._activePowerups = content.ActivePowerups;
+            graphics._reviveEventChannel = ch.PlayerRevived;
+            graphics._isInPlayState = v.IsInPlayState;
+            graphics.GetComponent<CharacterInputController>()!._runPaused = v.RunPaused;
+            CharacterStumble stumble = graphics.GetComponent<CharacterStumble>()!;
+            stumble._isAlive.Variable = v.IsAlive;
+            stumble._characterStumbleEvent = ch.CharacterStumbled;
+            stumble._characterCaughtEvent = ch.CharacterCaught;
+            stumble._characterHitByMovingTrainEvent = ch.CharacterHitByMovingTrain;
+            stumble._playerAutoReviveEvent = ch.PlayerAutoRevived;
+            CharacterInfo character = graphics.GetComponent<CharacterInfo>()!;
+            character._characterDiedEvent = ch.CharacterDied;
+            character._gameEndedEvent = ch.GameEndedRun;
+            character._characterStumbleTwiceEvent = ch.CharacterStumbledTwice;
+            character._characterHitEvent = ch.CharacterHit;
+            character._isAlive = v.IsAlive;
+            return graphics.SceneObject;
+        }));
+        CharacterInfo info = root.GetComponent<CharacterInfo>()!;
+        return info;
+    }
+
+    private static void BuildCanvas(RunContent content)
+    {
+        var canvas = new SceneObject("Canvas", ui: true);
+        canvas.AddComponent<Canvas>();
+        canvas.RectTransform!.StretchToParent();
+        RunHud hud = canvas.AddComponent<RunHud>();
+        hud._scoreMultiplier = content.ScoreMultiplier;
+        hud._coins = Label(canvas, "Coins", new Vector2(0f, 1f), new Vector2(16f, -16f), TextAnchor.UpperLeft, 30);
+        hud._score = Label(canvas, "Score", new Vector2(1f, 1f), new Vector2(-16f, -16f), TextAnchor.UpperRight, 36);
+        hud._multiplier = Label(canvas, "Multiplier", new Vector2(1f, 1f), new Vector2(-16f, -60f), TextAnchor.UpperRight, 26);
+        RunPrompt prompt = canvas.AddComponent<RunPrompt>();
+        prompt._content = content;
+        prompt._label = Label(canvas, "Prompt", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), TextAnchor.MiddleCenter, 44);
+    }
+
+    private static TextLabel Label(SceneObject canvas, string name, Vector2 anchor, Vector2 position, TextAnchor alignment, int fontSize)
+    {
+        var line = new SceneObject(name, ui: true);
+        line.Transform.SetParent(canvas.Transform, false);
+        RectTransform rt = line.RectTransform!;
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.Pivot = anchor;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = new Vector2(500f, 120f);
+        var text = line.AddComponent<TextLabel>();
+        text.FontSize = fontSize;
+        text.Color = Color.White;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        line.AddComponent<UIUnlocalized>();
+        return text;
+    }
+}

@@ -1,0 +1,182 @@
+using Engine;
+using ZOMA.Common;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// Stands in for the menus around a run: a tap or a key starts a run once the track is ready; Escape,
+/// the phone's back key, pauses a run, and a tap or key resumes it through the unpause countdown
+/// (Escape again leaves it); a dead runner's run ends after <see cref="_endDelay"/> seconds; after the
+/// end a tap or key starts the next one. It shows what a tap would do.
+/// </summary>
+public sealed class RunPrompt : Component
+{
+    public const string StartText = "Tap to run";
+    public const string PausedText = "Paused\nTap to resume";
+    public const string AgainText = "Tap to run again";
+
+    private static readonly KeyCode[] StartKeys =
+    {
+        KeyCode.Space, KeyCode.Return, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow,
+        KeyCode.A, KeyCode.D, KeyCode.W, KeyCode.S,
+    };
+
+    private static readonly string[] Digits = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
+
+    public RunContent? _content;
+    public TextLabel? _label;
+
+    /// <summary>Seconds a dead runner lies before the run ends; no revive is offered.</summary>
+    public float _endDelay = 1.5f;
+
+    /// <summary>True once the run has first waited at the start with its track built.</summary>
+    public bool Ready { get; private set; }
+
+    private bool _tapped;
+    private bool _listening;
+    private int _countdown;
+    private bool _startWhenReady;
+    private float _deadTime;
+    private string _shown = string.Empty;
+
+    protected override void OnEnable()
+    {
+        if (ZomaInput.IsInstantiated)
+        {
+            ZomaInput.Instance!.OnSingleTap += HandleTap;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening && _content != null)
+        {
+            _content.Variables.UnpauseCountdown.OnChanged.RemoveListener(HandleCountdown);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (ZomaInput.IsInstantiated)
+        {
+            ZomaInput.Instance!.OnSingleTap -= HandleTap;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_content == null)
+        {
+            return;
+        }
+
+        if (!_listening)
+        {
+            // the unpause state announces its first number without setting the variable
+            _listening = true;
+            _content.Variables.UnpauseCountdown.OnChanged.AddListener(HandleCountdown);
+        }
+
+        bool pressed = _tapped || AnyStartKey();
+        bool back = Input.GetKeyDown(KeyCode.Escape);
+        _tapped = false;
+        RunChannels ch = _content.Channels;
+        RunVariables v = _content.Variables;
+        string state = _content.CurrentState;
+        switch (state)
+        {
+            case RunSchematic.Initialize:
+            case RunSchematic.LoadTheme:
+                _startWhenReady |= pressed;
+                break;
+            case RunSchematic.Reset:
+                Ready |= !v.Preparing.Value;
+                _startWhenReady |= pressed;
+                if (_startWhenReady && !v.Preparing.Value)
+                {
+                    _startWhenReady = false;
+                    ch.PlayerStartedRun.Raise();
+                }
+
+                break;
+            case RunSchematic.Playing:
+                if (back && v.IsAlive.Value && !v.RunPaused.Value)
+                {
+                    ch.PlayerPausedRun.Raise();
+                }
+
+                break;
+            case RunSchematic.Paused:
+                if (back)
+                {
+                    ch.PlayerQuitRun.Raise();
+                }
+                else if (pressed)
+                {
+                    ch.PlayerResumedRun.Raise();
+                }
+
+                break;
+            case RunSchematic.Dead:
+                _deadTime += Time.DeltaTime;
+                if (_deadTime >= _endDelay)
+                {
+                    ch.PlayerEndedRun.Raise();
+                }
+
+                break;
+            case RunSchematic.EndRun:
+                if (pressed)
+                {
+                    _startWhenReady = true;
+                    ch.EndOfRunScreensLeft.Raise();
+                }
+
+                break;
+        }
+
+        if (_content.CurrentState != RunSchematic.Dead)
+        {
+            _deadTime = 0f;
+        }
+
+        Show(Prompt(_content.CurrentState));
+    }
+
+    private static bool AnyStartKey()
+    {
+        foreach (KeyCode key in StartKeys)
+        {
+            if (Input.GetKeyDown(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private string Prompt(string state) => state switch
+    {
+        RunSchematic.Reset => StartText,
+        RunSchematic.Paused => PausedText,
+        RunSchematic.Unpause => _countdown is > 0 and < 10 ? Digits[_countdown] : string.Empty,
+        RunSchematic.EndRun => AgainText,
+        _ => string.Empty,
+    };
+
+    private void Show(string text)
+    {
+        if (_label == null || ReferenceEquals(text, _shown) || text == _shown)
+        {
+            return;
+        }
+
+        _shown = text;
+        _label.Text = text;
+    }
+
+    private void HandleTap() => _tapped = true;
+
+    private void HandleCountdown(int shown) => _countdown = shown;
+}

@@ -1,0 +1,163 @@
+using ZOMA.Common;
+using ZOMA.Components.Logging;
+using ZOMA.RunnerCore.BuildingBlocks;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// Draws the route's sections from a weighted pool within per-section depth windows, never repeating
+/// a section before the route has gone <see cref="_minimumRepeatDistance"/> past its last end; the
+/// intro, the tutorial and landings are queued and handed out at their depth; a fallback keeps the
+/// route going when nothing fits.
+/// </summary>
+public class WeightedScheduler : Scheduler
+{
+    internal List<SpawnEntry> _entries = new();
+    internal SectionConfig? _introSection;
+    internal SectionConfig? _tutorialSection;
+    internal SectionConfig? _fallbackSection;
+    internal SectionConfig? _landingSection;
+
+    /// <summary>Carries the route-relative depth at which a landing must start.</summary>
+    internal EventChannel<float>? _scheduleLandingEvent;
+
+    internal float _minimumRepeatDistance = 1900f;
+
+    private readonly List<SpawnEntry> _entryPool = new();
+    private readonly List<SpawnEntry> _entryQueue = new();
+    private readonly List<SpawnEntry> _candidates = new();
+    private readonly Dictionary<SectionConfig, float> _lastSpawnEndPositions = new();
+    private static readonly Comparison<SpawnEntry> ByRequestedZ = static (a, b) => a.RequestedZ.CompareTo(b.RequestedZ);
+
+    public IReadOnlyList<SpawnEntry> Queue => _entryQueue;
+
+    public override void Reset()
+    {
+        foreach (SpawnEntry entry in _entries)
+        {
+            if (entry.Section != null)
+            {
+                entry.Section.Reset();
+            }
+        }
+    }
+
+    public override void OnPrepare(ZomaRandom random)
+    {
+        _entryPool.Clear();
+        _entryPool.AddRange(_entries);
+        _entryQueue.Clear();
+        _entryQueue.Add(new SpawnEntry { Section = _introSection, RequestedZ = 0f });
+        if (!ProfileManager.RunTutorialCompleted)
+        {
+            _entryQueue.Add(new SpawnEntry { Section = _tutorialSection, RequestedZ = 0f });
+        }
+
+        if (_scheduleLandingEvent != null)
+        {
+            _scheduleLandingEvent.RemoveListener(HandleOnLandingScheduled);
+            _scheduleLandingEvent.AddListener(HandleOnLandingScheduled);
+        }
+
+        _lastSpawnEndPositions.Clear();
+    }
+
+    public override bool HasQueuedSection() => _entryQueue.Count > 0;
+
+    public override SectionConfig? GetNextSection(int distance, ZomaRandom random, out float requestedPosition)
+    {
+        SpawnEntry? entry;
+        if (_entryQueue.Count == 0)
+        {
+            entry = ChooseFromList(_entryPool, distance, random);
+        }
+        else if (_entryQueue[0].RequestedZ <= distance)
+        {
+            entry = _entryQueue[0];
+            _entryQueue.RemoveAt(0);
+        }
+        else
+        {
+            entry = ChooseFromList(_entryPool, distance, random);
+        }
+
+        if (entry != null && entry.Section != null)
+        {
+            requestedPosition = entry.RequestedZ;
+            _lastSpawnEndPositions[entry.Section] = entry.Section.MaxSize() + distance;
+            return entry.Section;
+        }
+
+        Log.Meta.LogWarningFormat(this, "LevelGen: No available section to spawn. Using fallback");
+        requestedPosition = 0f;
+        return _fallbackSection;
+    }
+
+    public override List<Chunk> GetAllChunkPrefabs()
+    {
+        var result = new List<Chunk>();
+        foreach (SpawnEntry entry in _entries)
+        {
+            if (entry.Section != null)
+            {
+                result.AddRange(entry.Section.GetChunkPrefabs());
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>Queues the landing section at the route-relative <paramref name="pos"/>; the queue stays in ascending depth.</summary>
+    public void HandleOnLandingScheduled(float pos)
+    {
+        _entryQueue.Add(new SpawnEntry { Section = _landingSection, RequestedZ = pos });
+        _entryQueue.Sort(ByRequestedZ);
+    }
+
+    private SpawnEntry? ChooseFromList(List<SpawnEntry> list, int position, ZomaRandom random)
+    {
+        _candidates.Clear();
+        foreach (SpawnEntry entry in list)
+        {
+            if (entry.Section == null)
+            {
+                continue;
+            }
+
+            if (entry.MinimumZ > 0f && !(position > entry.MinimumZ))
+            {
+                continue;
+            }
+
+            if (entry.MaximumZ > 0f && !(position < entry.MaximumZ))
+            {
+                continue;
+            }
+
+            if (_lastSpawnEndPositions.TryGetValue(entry.Section, out float end) && position < end + _minimumRepeatDistance)
+            {
+                continue;
+            }
+
+            _candidates.Add(entry);
+        }
+
+        return random.WeightedElement(_candidates);
+    }
+
+    /// <summary>One section of the pool or the queue; <see cref="MinimumZ"/> and <see cref="MaximumZ"/> of 0 or less set no bound.</summary>
+    [Serializable]
+    public class SpawnEntry : IWeightedElement
+    {
+        public SectionConfig? Section;
+        public int Weight = 1;
+        public float MinimumZ;
+        public float MaximumZ;
+
+        /// <summary>For queued entries: the depth the section must start at (0 for the intro and tutorial).</summary>
+        public float RequestedZ;
+
+        int IWeightedElement.Weight => Weight;
+    }
+}

@@ -1,0 +1,8 @@
+namespace ZOMA.Tarnix;
+
+public enum SpawnLocationGroup
+{
+    None = 0,
+    Easy = 1,
+    Medium = 2,
+}

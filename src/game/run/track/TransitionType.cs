@@ -1,0 +1,7 @@
+namespace ZOMA.Tarnix;
+
+public enum TransitionType
+{
+    Entering = 0,
+    Exiting = 1,
+}

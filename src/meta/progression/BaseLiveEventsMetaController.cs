@@ -1,0 +1,32 @@
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>The running live events, as far as the run reads them: the spawns they add and the revive-with-bonus settings.</summary>
+public class BaseLiveEventsMetaController
+{
+    private readonly Dictionary<string, ReviveWithBonusData> _running = new();
+
+    /// <summary>The spawn sets the running events add.</summary>
+    public List<SpawnSetData> EventSpawnSets { get; } = new();
+
+    /// <summary>Spawn ids a running event enables.</summary>
+    public HashSet<string> EventSpawnIDs { get; } = new(StringComparer.Ordinal);
+
+    public virtual bool IsEventSpawnID(SpawnID? spawnID) => spawnID != null && EventSpawnIDs.Contains(spawnID.Name);
+
+    /// <summary>The event's revive-with-bonus data while it is happening, else none.</summary>
+    public virtual ReviveWithBonusData? GetReviveWithBonusData(string eventId) =>
+        _running.TryGetValue(eventId, out ReviveWithBonusData? data) ? data : null;
+
+    /// <summary>Marks the event as happening with <paramref name="data"/>, or as over with none.</summary>
+    public void SetReviveWithBonusData(string eventId, ReviveWithBonusData? data)
+    {
+        if (data == null)
+        {
+            _running.Remove(eventId);
+        }
+        else
+        {
+            _running[eventId] = data;
+        }
+    }
+}

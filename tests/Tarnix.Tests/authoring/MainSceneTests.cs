@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine;
+using Tarnix.Tests.Fixtures;
+using ZOMA.RunnerCore.BuildingBlocks;
+using ZOMA.RunnerCore.Character;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+
+namespace Tarnix.Tests.Authoring;
+
+public sealed class MainSceneTests
+{
+    /// <summary>On the prompt's text, which must not keep the tap from the game.</summary>
+    private static readonly Vector2 Centre = new(270f, 600f);
+
+    [Fact]
+    public void ATapStartsARunEscapePausesATapResumesThroughTheCountdownAndEscapeTwiceQuits()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        GameEntry.Start();
+        RunPrompt prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
+        RunContent content = prompt._content!;
+        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        Assert.Equal("Reset", content.CurrentState);
+        Assert.Equal(RunPrompt.StartText, prompt._label!.Text);
+        Assert.NotNull(content.MainCharacterSystem.MainCharacter);
+
+        Tap(host);
+        host.RunUntil(() => content.CurrentState == "Playing", 10, "the run to start");
+        CharacterMotor motor = content.MainCharacterSystem.MainCharacter!.Motor!;
+        host.RunFrames(60);
+        Assert.True(AppManagers.CoreRunner.RunSessionData.Distance > 30f);
+        Assert.Equal(string.Empty, prompt._label.Text);
+
+        Press(host, KeyCode.Escape);
+        Assert.Equal("Paused", content.CurrentState);
+        Assert.Equal(RunPrompt.PausedText, prompt._label.Text);
+        float z = motor.WorldBodyCenterPosition.Z;
+        host.RunFrames(30);
+        Assert.Equal(z, motor.WorldBodyCenterPosition.Z);
+
+        Press(host, KeyCode.Space);
+        Assert.Equal("Unpause", content.CurrentState);
+        Assert.Equal("3", prompt._label.Text);
+        host.RunUntil(() => content.CurrentState == "Playing", 200, "the unpause countdown");
+        host.RunFrames(10);
+        Assert.True(motor.WorldBodyCenterPosition.Z > z);
+
+        Press(host, KeyCode.Escape);
+        Press(host, KeyCode.Escape);
+        Assert.Equal("EndRun", content.CurrentState);
+        Assert.Equal(RunPrompt.AgainText, prompt._label.Text);
+        RunRecord quit = Assert.Single(RunRecorder.Current!.Finished);
+        Assert.Equal(RunRecord.Quit, quit.Ended);
+        Assert.True(quit.Distance > 30f);
+        Assert.True(quit.Score >= (long)quit.Distance);
+
+        Tap(host);
+        host.RunUntil(() => content.CurrentState == "Playing", 20, "the next run to start");
+        host.RunFrames(5);
+        Assert.Equal(RunRecord.Running, RunRecorder.Current.Runs()[^1].Ended);
+        Assert.True(AppManagers.CoreRunner.RunSessionData.Distance < quit.Distance);
+    }
+
+    [Fact]
+    public void ARunnerThatIsNeverSteeredDiesAndItsRunEndsAsADeath()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        GlobalRandom.InitState(7);
+        GameEntry.Start();
+        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
+        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        Tap(host);
+        host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
+        host.RunUntil(() => content.CurrentState == "EndRun", 120, "the run to end");
+
+        RunRecord death = Assert.Single(RunRecorder.Current!.Finished);
+        Assert.Equal(RunRecord.Death, death.Ended);
+        Assert.NotNull(death.Cause);
+        Assert.False(content.Variables.IsInPlayState.Value);
+    }
+
+    [Fact]
+    public void TheSeedChoosesTheTrackAndTheSameSeedTheSameTrack()
+    {
+        Assert.Equal(Track(7), Track(7));
+        Assert.NotEqual(Track(7), Track(8));
+    }
+
+    /// <summary>The chunk templates placed ahead of the start line.</summary>
+    private static string Track(int seed)
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        GlobalRandom.InitState(seed);
+        GameEntry.Start();
+        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        RouteGenerationSystem route = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!.RouteGeneration;
+        IReadOnlyList<Chunk> chunks = route.Context.ChunkBuilder!.Chunks;
+        Assert.True(chunks[^1].ExitAnchorWorldPosition.Z >= 1800f);
+        return string.Join(" ", chunks.Select(c => c.Name + (c.Transform.LocalScale.X < 0f ? "~" : string.Empty)));
+    }
+
+    private static void Tap(HeadlessHost host)
+    {
+        host.Input.QueueTap(Centre);
+        host.RunFrames(2);
+    }
+
+    private static void Press(HeadlessHost host, KeyCode key)
+    {
+        host.Input.SetKey(key, true);
+        host.Step();
+        host.Input.SetKey(key, false);
+        host.Step();
+    }
+}
