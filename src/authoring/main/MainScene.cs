@@ -38,12 +38,7 @@ public static class MainScene
 
         CharacterInfo character = BuildCharacter(content);
         PitFloor.Create(character.Transform);
-        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClipPlane = 1200f;
-        camera.BackgroundColor = RenderSettings.FogColor;
-        cameraObject.AddComponent<FollowRunCamera>()._camera = camera;
+        SceneObject cameraObject = RunCameraContent.Build(content).SceneObject;
 
         PlayerScoreController score = new SceneObject("PlayerScore").AddComponent<PlayerScoreController>();
         score._runStartedEvent = content.Channels.PlayerStartedRun;
@@ -58,6 +53,14 @@ public static class MainScene
         recorder._stumble = character.Stumble;
         recorder._score = score;
 
+        DemoAudio.Add(
+            character.GetComponent<CharacterGraphicsController>()!,
+            cameraObject,
+            Array.Empty<SceneObject>(),
+            content.TrainAudio,
+            content.ThemeSystem,
+            content.Variables.RunPaused,
+            (content.Channels.PlayerStartedRun, content.Channels.GameEndedRun));
         BuildCanvas(content);
         RunViews.Install(content);
         content.AddGameController();

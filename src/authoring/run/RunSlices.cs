@@ -146,7 +146,10 @@ public static class RunSlices
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        screen._progressBar = bar;
+        ProgressBar progress = bar.SceneObject.AddComponent<ProgressBar>();
+        progress._fillImage = bar;
+        progress._updateVisualsOnValueChanged = true;
+        screen._progressBar = progress;
         RectTransform texts = UiParts.Box(back, "Texts", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1000f, 400f));
         screen._loadingText = UiParts.Label(texts, "Loading", string.Empty, 60, Centre, new Vector2(0f, -60f), new Vector2(900f, 90f));
         screen._playerTipText = UiParts.Label(texts, "Tip", string.Empty, 46, Centre, new Vector2(0f, 120f), new Vector2(900f, 140f));
@@ -172,8 +175,10 @@ public static class RunSlices
         Image bar = UiParts.Panel(barRoot, "Fill", Centre, Vector2.Zero, new Vector2(420f, 36f), Color.White);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
-        indicator._durationBar = bar;
-        indicator._durationBarMaxValue = 1f;
+        ProgressBar progress = bar.SceneObject.AddComponent<ProgressBar>();
+        progress._fillImage = bar;
+        progress._maximumValue = 1f;
+        indicator._durationBar = progress;
         indicator._durationBarBase = bar;
         indicator._durationBarGradient = DurationGradient();
         indicator._durationVariable = duration;

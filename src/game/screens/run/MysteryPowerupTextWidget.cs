@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
+using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix;
 
@@ -54,7 +55,7 @@ public class MysteryPowerupTextWidget : Component
     {
         if (_fadingText != null)
         {
-            _fadingText.Show(Localization.Instance!.GetString(key) ?? key, _fadeWait, _fadeTime, null);
+            _fadingText.ShowText(Localization.Instance!.GetString(key) ?? key, _fadeWait, _fadeTime, null);
         }
     }
 }

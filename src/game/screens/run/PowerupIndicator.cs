@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Engine;
 using ZOMA.Common;
+using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix;
 
@@ -13,9 +14,7 @@ public class PowerupIndicator : Component
     public CanvasGroup? _rootCanvas;
     public TextLabel? _countLabel;
 
-    /// <summary>The duration bar: a filled image whose fill is the duration over <see cref="_durationBarMaxValue"/>.</summary>
-    public Image? _durationBar;
-    public float _durationBarMaxValue = 1f;
+    public ProgressBar? _durationBar;
     public Image? _durationBarBase;
     public Gradient? _durationBarGradient;
     public CanvasGroup? _durationBarCanvas;
@@ -139,7 +138,8 @@ public class PowerupIndicator : Component
     {
         if (_durationBar != null)
         {
-            _durationBar.FillAmount = _durationBarMaxValue > 0f ? duration / _durationBarMaxValue : 0f;
+            _durationBar.Value = duration;
+            _durationBar.UpdateVisualsImmediate();
         }
     }
 

@@ -15,8 +15,7 @@ public class LoadingScreen : Slice
     public TextLabel? _playerTipName;
     public TextLabel? _loadingText;
 
-    /// <summary>The bootstrap progress bar: a filled image.</summary>
-    public Image? _progressBar;
+    public ProgressBar? _progressBar;
     public LocalizationBootstrapItemAsync? _localizationBootstrapItem;
     public TextLabel? _debugStepText;
 
@@ -75,7 +74,7 @@ public class LoadingScreen : Slice
 
         if (_progressBar != null)
         {
-            _progressBar.FillAmount = _bootstrapItemStateInfo.Progress;
+            _progressBar.Value = _bootstrapItemStateInfo.Progress;
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class LoadingScreenTests
         f.Settle();
         var screen = (LoadingScreen)f.Navigation.SliceManager.GetActiveSlice("Loading")!;
         info.Report(f.Views.LocalizationItem, 0.25f);
-        Assert.Equal(0.25f, screen._progressBar!.FillAmount);
+        Assert.Equal(0.25f, screen._progressBar!.Value);
         Assert.Same(f.Views.LocalizationItem, screen.CurrentBootstrapItem);
         Assert.False(screen._localizedItems[0].ActiveSelf);
 
@@ -52,6 +52,6 @@ public sealed class LoadingScreenTests
         Assert.Equal(0, screen.TipNumber);
         Assert.Equal(string.Empty, screen._playerTipText!.Text);
         Assert.False(screen._playerTipName!.SceneObject.ActiveSelf);
-        Assert.Equal(0f, screen._progressBar!.FillAmount);
+        Assert.Equal(0f, screen._progressBar!.Value);
     }
 }
