@@ -10,7 +10,8 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// The game's main scene: the gesture input, the run content with its channels, variables and
-/// long-lived systems, the main character, the run camera, the track, the score counter, the read-out
+/// long-lived systems, the main character, the run camera, the guard and dog (their figures come with
+/// the theme), the track, the score counter, the read-out
 /// and the prompt that starts, pauses and restarts runs, and the game controller that steps the run.
 /// </summary>
 public static class MainScene
@@ -39,6 +40,11 @@ public static class MainScene
         CharacterInfo character = BuildCharacter(content);
         PitFloor.Create(character.Transform);
         RunCamera.Build(content);
+        GuardAndDogBehaviour pursuers = new SceneObject("GuardAndDog").AddComponent<GuardAndDogBehaviour>();
+        pursuers._mainCharacterSystem = content.MainCharacterSystem;
+        pursuers._tutorialSystem = content.Tutorial;
+        pursuers._isGamePaused = content.Variables.RunPaused;
+        pursuers._randomContainer = content.Random;
 
         PlayerScoreController score = new SceneObject("PlayerScore").AddComponent<PlayerScoreController>();
         score._runStartedEvent = content.Channels.PlayerStartedRun;
