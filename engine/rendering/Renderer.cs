@@ -126,9 +126,20 @@ public abstract class Renderer : Component
         return materials;
     }
 
-    protected override void OnEnable() => active.Add(this);
+    /// <summary>True while the renderer is enabled on an active object, so a camera may draw it; no culling is done.</summary>
+    public bool IsVisible { get; private set; }
 
-    protected override void OnDisable() => active.Remove(this);
+    protected override void OnEnable()
+    {
+        active.Add(this);
+        IsVisible = true;
+    }
+
+    protected override void OnDisable()
+    {
+        active.Remove(this);
+        IsVisible = false;
+    }
 
     private Material Own(int index)
     {

@@ -20,6 +20,7 @@ public static class BundleAssets
         AssetRegistry.RegisterTemplate(BarrierKey, "Barrier", BuildBarrier);
         AssetRegistry.RegisterTemplate(CoinKey, "Coin", BuildCoin);
         CharacterContent.Register();
+        BoardContent.Register();
         TrackContent.Register();
         Resources.Register(AssetBundleSystem.TemplatePath, static () => Template.FromBuilder(AssetBundleSystem.ClassName, BuildAssetBundleSystem));
     }

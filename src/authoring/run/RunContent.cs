@@ -65,6 +65,7 @@ public sealed class RunContent
         Revives._boosterSystem = Boosters;
         Revives._currentReviveCost = Variables.CurrentReviveCost;
         Revives._reviveWithAdsCount = Variables.ReviveWithAdsCount;
+        BoardPowerContent.ConfigureSystem(Hoverboards, Powers, MainCharacterSystem, Revives, Channels.PlayerAutoRevived);
     }
 
     /// <summary>The machine, once <see cref="RunStateSystem"/> has been initialised.</summary>

@@ -4,5 +4,5 @@ namespace ZOMA.Tarnix.Meta;
 public enum RewardOrigin
 {
     Unknown = 0,
-    Run = 1,
+    Run = 25,
 }

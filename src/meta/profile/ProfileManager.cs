@@ -15,6 +15,12 @@ public static class ProfileManager
     /// <summary>The current profile's stored high score.</summary>
     public static long HighScore { get; set; }
 
+    /// <summary>The current profile's wallet.</summary>
+    public static WalletModel Wallet { get; set; } = new();
+
+    /// <summary>The current profile's upgrades.</summary>
+    public static UpgradesModel Upgrades { get; set; } = new();
+
     /// <summary>Whether the current profile's tutorial model reports the run tutorial as completed.</summary>
     public static bool RunTutorialCompleted { get; set; }
 

@@ -8,5 +8,10 @@ public static class SeasonHuntManager
     /// <summary>Whether tokens are placed on the track at all.</summary>
     public static bool ShouldSpawnTokens { get; set; }
 
+    /// <summary>Raised when the hunt has no tokens left; tokens on the track go back to their pool.</summary>
+    public static event Action? SeasonHuntOutOfTokens;
+
     public static bool HasTokensLeftInPool() => TokensLeftInPool > 0;
+
+    public static void RaiseOutOfTokens() => SeasonHuntOutOfTokens?.Invoke();
 }

@@ -28,6 +28,9 @@ public class CharacterInfo : Component
     public EventChannel? _characterHitEvent;
     public BoolVariable? _isAlive;
 
+    /// <summary>The sneakers magnet: on while the jump ability or the glider owns it.</summary>
+    public Magnetizer? _jumpMagnet;
+
     private bool _hasPogostick;
 
     public CharacterMotor? Motor => _characterMotor;
@@ -37,6 +40,8 @@ public class CharacterInfo : Component
     public CharacterGraphicsController? Graphics => _graphicsController;
 
     public bool HasPogostick => _hasPogostick;
+
+    public Magnetizer? JumpMagnet => _jumpMagnet;
 
     /// <summary>Places the runner at <paramref name="origin"/>, resets its motor fully and loads its looks.</summary>
     public void Initialize(Vector3 origin)

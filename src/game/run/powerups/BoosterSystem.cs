@@ -15,4 +15,9 @@ public class BoosterSystem : DataAssetSystem
     public virtual void WorldReposition(float amount)
     {
     }
+
+    /// <summary>Ends a running headstart flight; called when the run ends.</summary>
+    public virtual void FinishFlightIfNeeded()
+    {
+    }
 }

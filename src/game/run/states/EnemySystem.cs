@@ -5,6 +5,9 @@ namespace ZOMA.Tarnix;
 /// <summary>The guard and his dog as the run states and the run loop reach them: the scene's <see cref="GuardAndDogBehaviour"/>.</summary>
 public class EnemySystem : DataAssetSystem
 {
+    /// <summary>Set while a glider power is in force.</summary>
+    public bool IsGliderAbilityActive { get; set; }
+
     private GuardAndDogBehaviour? _guardAndDogBehaviour;
 
     /// <summary>The cached behaviour, or the first one in the loaded scenes when none is cached or it was destroyed.</summary>

@@ -11,6 +11,12 @@ public class TutorialSystem : DataAssetSystem
     /// <summary>True while the player has not completed the run tutorial.</summary>
     public virtual bool IsRunTutorialActive => false;
 
+    /// <summary>True once the player may start a hoverboard.</summary>
+    public virtual bool HoverboardAllowed => true;
+
+    /// <summary>True while the double-tap hint for the hoverboard is on screen.</summary>
+    public virtual bool IsShowingHoverboardTutorialUI => false;
+
     /// <summary>Takes a death during the tutorial and starts the rewind to the last checkpoint.</summary>
     public virtual void HandleDeath(DeathCause cause)
     {

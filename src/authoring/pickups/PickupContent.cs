@@ -1,0 +1,379 @@
+using System.Numerics;
+using Engine;
+using ZOMA.Common;
+using ZOMA.RunnerCore.Character;
+using ZOMA.RunnerCore.Powers;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The run's pickups and power-ups: the coin, the two kinds of letter, the season token, the four
+/// upgradable power-ups, the mystery box and the pogostick, built from simple meshes, with their
+/// channels, the power configs they turn into and the power-up controller that listens to them.
+/// </summary>
+public sealed class PickupContent
+{
+    private MainCharacterSystem? _characters;
+    private ActivePowerups? _activePowerups;
+    private IntVariable? _mysteryMultiplier;
+
+    public PickupContent(BoolVariable isAlive, BoolVariable runPaused)
+    {
+        IsAlive = isAlive;
+        RunPaused = runPaused;
+        MagnetOn = Channel("MagnetEnabled");
+        MagnetOff = Channel("MagnetDisabled");
+        ScoreDuration = DataAsset.Create<FloatVariable>("DoubleScoreDuration");
+        MagnetDuration = DataAsset.Create<FloatVariable>("MagnetDuration");
+        SneakersDuration = DataAsset.Create<FloatVariable>("SuperSneakersDuration");
+
+        Magnets = Levels("Magnet", UpgradeSystem.MagnetId, level => ConfigWith<MagnetPowerEffect>("Magnet" + level, 10f + 5f * level, e => e._durationVariable = MagnetDuration, config =>
+        {
+            config.MutexGroupName = "Magnet";
+            config.OnActivated.Add(MagnetOn);
+            config.OnDeactivated.Add(MagnetOff);
+        }));
+        Jetpacks = Levels("Jetpack", UpgradeSystem.JetpackId, level => Config("Jetpack" + level, 8f + 2f * level));
+        SuperJump = DataAsset.Create<JumpAbility>("SuperSneakersJump");
+        SuperJump._jumpHeight = new ToggleFloat { On = true, Value = 40f };
+        SuperSneakers = Levels("SuperSneakers", UpgradeSystem.SuperSneakersId, level => ConfigWith<JumpAbilityPowerEffect>("SuperSneakers" + level, 10f + 5f * level, e =>
+        {
+            e._ability = SuperJump;
+            e._enableJumpMagnet = true;
+            e._showSneakers = true;
+            e._recoverFromStumble = true;
+            e._durationVariable = SneakersDuration;
+        }));
+        DoubleScores = Levels("DoubleScore", UpgradeSystem.DoubleScoreId, level => ConfigWith<DoubleScorePowerEffect>("DoubleScore" + level, 10f + 5f * level, e => e._durationVariable = ScoreDuration));
+        DoubleCoins = ConfigWith<DoubleCoinsPowerEffect>("DoubleCoins", 15f, null);
+        PlusTen = ConfigWith<PlusTenScoreMultiplierPowerEffect>("PlusTenMultiplier", 15f, null);
+        RandomBoard = Config("RandomHoverboard", 10f);
+        RandomBoard.IsRandomBoard = true;
+        RandomBoard.ActivationType = Power.ActivationType.Immediate;
+
+        Upgrades = DataAsset.Create<UpgradeSystem>("UpgradeSystem");
+        Upgrades._magnet = Magnets;
+        Upgrades._jetpack = Jetpacks;
+        Upgrades._superSneakers = SuperSneakers;
+        Upgrades._doubleScore = DoubleScores;
+
+        Coin = Template.FromBuilder("CoinPickup", BuildCoin);
+        WordLetter = Template.FromBuilder("WordLetterPickup", () => BuildLetter(LetterPickup.LetterType.WordHunt, Channel("WordLetterPickedUp")));
+        CharacterLetter = Template.FromBuilder("CharacterLetterPickup", () => BuildLetter(LetterPickup.LetterType.CharacterHunt, Channel("CharacterLetterPickedUp")));
+        SeasonToken = PowerupTemplate<SeasonTokenPickup>("SeasonTokenPickup", SeasonTokenPicked, PrimitiveType.Cylinder, new Color(0.2f, 0.85f, 0.8f), new Vector3(4f, 0.5f, 4f));
+        Magnet = PowerupTemplate<Pickup>("MagnetPickup", MagnetPicked, PrimitiveType.Sphere, new Color(0.85f, 0.15f, 0.2f), new Vector3(4f));
+        Jetpack = PowerupTemplate<Pickup>("JetpackPickup", JetpackPicked, PrimitiveType.Capsule, new Color(0.75f, 0.75f, 0.8f), new Vector3(3f, 4f, 3f));
+        SuperSneakersPickup = PowerupTemplate<Pickup>("SuperSneakersPickup", SneakersPicked, PrimitiveType.Cube, new Color(0.2f, 0.8f, 0.3f), new Vector3(4f, 2f, 5f));
+        DoubleScore = PowerupTemplate<Pickup>("DoubleScorePickup", DoubleScorePicked, PrimitiveType.Cube, new Color(0.6f, 0.3f, 0.9f), new Vector3(4f));
+        MysteryBox = PowerupTemplate<Pickup>("MysteryBoxPickup", MysteryPicked, PrimitiveType.Cube, new Color(1f, 0.55f, 0.1f), new Vector3(5f));
+        Pogostick = PowerupTemplate<Pickup>("PogostickPickup", PogostickPicked, PrimitiveType.Cylinder, new Color(0.95f, 0.3f, 0.6f), new Vector3(1.5f, 6f, 1.5f));
+    }
+
+    public BoolVariable IsAlive { get; }
+
+    public BoolVariable RunPaused { get; }
+
+    public EventChannelInt CoinsCollected { get; } = DataAsset.Create<EventChannelInt>("CoinsCollected");
+
+    public EventChannelBool CoinSound { get; } = DataAsset.Create<EventChannelBool>("CoinPickupSound");
+
+    public EventChannel CoinPicked { get; } = Channel("CoinPickedUp");
+
+    public EventChannel MagnetPicked { get; } = Channel("MagnetPickedUp");
+
+    public EventChannel JetpackPicked { get; } = Channel("JetpackPickedUp");
+
+    public EventChannel SneakersPicked { get; } = Channel("SuperSneakersPickedUp");
+
+    public EventChannel DoubleScorePicked { get; } = Channel("DoubleScorePickedUp");
+
+    public EventChannel MysteryPicked { get; } = Channel("MysteryPowerupPickedUp");
+
+    public EventChannel PogostickPicked { get; } = Channel("PogostickPickedUp");
+
+    public EventChannel SeasonTokenPicked { get; } = Channel("SeasonTokenPickedUp");
+
+    public EventChannelBool MysterySelected { get; } = DataAsset.Create<EventChannelBool>("MysteryPowerupSelected");
+
+    public EventChannel MagnetOn { get; }
+
+    public EventChannel MagnetOff { get; }
+
+    public FloatVariable ScoreDuration { get; }
+
+    public FloatVariable MagnetDuration { get; }
+
+    public FloatVariable SneakersDuration { get; }
+
+    public PowerConfigSet Magnets { get; }
+
+    public PowerConfigSet Jetpacks { get; }
+
+    public JumpAbility SuperJump { get; }
+
+    public PowerConfigSet SuperSneakers { get; }
+
+    public PowerConfigSet DoubleScores { get; }
+
+    public PowerConfig DoubleCoins { get; }
+
+    public PowerConfig PlusTen { get; }
+
+    public PowerConfig RandomBoard { get; }
+
+    public UpgradeSystem Upgrades { get; }
+
+    public Template Coin { get; }
+
+    public Template WordLetter { get; }
+
+    public Template CharacterLetter { get; }
+
+    public Template SeasonToken { get; }
+
+    public Template Magnet { get; }
+
+    public Template Jetpack { get; }
+
+    public Template SuperSneakersPickup { get; }
+
+    public Template DoubleScore { get; }
+
+    public Template MysteryBox { get; }
+
+    public Template Pogostick { get; }
+
+    public IEnumerable<Template> PowerupTemplates => new[] { Magnet, Jetpack, SuperSneakersPickup, DoubleScore, MysteryBox, Pogostick };
+
+    /// <summary>The mystery box's outcomes: mostly small boosts, sometimes a random board.</summary>
+    public List<WeightedPowerConfig> MysteryOutcomes() => new()
+    {
+        new WeightedPowerConfig { PowerConfig = DoubleCoins, Weight = 4 },
+        new WeightedPowerConfig { PowerConfig = PlusTen, Weight = 3 },
+        new WeightedPowerConfig { PowerConfig = Magnets.GetPowerAtLevel(0), Weight = 2 },
+        new WeightedPowerConfig { PowerConfig = RandomBoard, Weight = 1 },
+    };
+
+    /// <summary>Fills the run-dependent fields of the effects and adds the power-up controller under <paramref name="parent"/>.</summary>
+    public PowerupEventController AddController(SceneObject parent, PowerSystem powers, MainCharacterSystem characters, ZomaRandomContainer random,
+        HoverboardSystem boards, TutorialSystem? tutorial, EventChannel doubleTap, EventChannel gameEnded, ActivePowerups activePowerups, IntVariable mysteryMultiplier)
+    {
+        foreach (PowerConfig config in AllConfigs())
+        {
+            config.EffectPrefabs.RemoveAll(static t => t == null);
+        }
+
+        BindEffects(characters, activePowerups, mysteryMultiplier);
+        var so = new SceneObject("PowerupEventController");
+        so.Transform.SetParent(parent.Transform, false);
+        PowerupEventController controller = so.AddComponent<PowerupEventController>();
+        controller._powerSystem = powers;
+        controller._upgradeSystem = Upgrades;
+        controller._gameEndedRunChannel = gameEnded;
+        controller._randomContainer = random;
+        controller._tutorialSystem = tutorial;
+        controller._characterSystem = characters;
+        controller._config = DataAsset.Create<PogostickPickupConfig>("PogostickJump");
+        controller._pogostickEventChannel = PogostickPicked;
+        controller._doubleTapEventChannel = doubleTap;
+        controller._hoverboardSystem = boards;
+        controller._randomBoardPowerConfig = RandomBoard;
+        controller._notEnoughCurrencySystem = DataAsset.Create<NotEnoughCurrencySystem>("NotEnoughCurrency");
+        controller._magnetEventChannel = MagnetPicked;
+        controller._jetpackEventChannel = JetpackPicked;
+        controller._superSneakersEventChannel = SneakersPicked;
+        controller._doubleScoreEventChannel = DoubleScorePicked;
+        controller._mysteryPowerupEventChannel = MysteryPicked;
+        controller._mysteryPowerConfigs = MysteryOutcomes();
+        controller._mysteryPowerupSelected = MysterySelected;
+        return controller;
+    }
+
+    private void BindEffects(MainCharacterSystem characters, ActivePowerups activePowerups, IntVariable mysteryMultiplier)
+    {
+        _characters = characters;
+        _activePowerups = activePowerups;
+        _mysteryMultiplier = mysteryMultiplier;
+    }
+
+    /// <summary>Gives the main character its pickup ray, its magnet and its jump magnet.</summary>
+    public void EquipRunner(CharacterGraphicsController graphics, EventChannel runStarted)
+    {
+        SceneObject root = graphics.SceneObject;
+        CharacterMotor? motor = root.GetComponent<CharacterMotor>();
+        PickupDetector detector = root.AddComponent<PickupDetector>();
+        detector._motor = motor;
+        detector._graphicsController = graphics;
+        detector._characterCollision = root.GetComponent<CharacterCollision>();
+        detector._runStartedEvent = runStarted;
+        detector._raycastOutsetOffset = new Vector3(0f, 4f, 0f);
+        detector._offset = -1f;
+        detector._lookaheadModifier = 1.5f;
+        AddMagnet(root, "Magnet", 60f, motor, graphics, MagnetOn, MagnetOff);
+        CharacterInfo? info = root.GetComponent<CharacterInfo>();
+        if (info != null)
+        {
+            info._jumpMagnet = AddMagnet(root, "JumpMagnet", 30f, motor, graphics, null, null);
+        }
+    }
+
+    /// <summary>A magnet volume; without channels it is the sneakers magnet, switched by its owners.</summary>
+    private static Magnetizer AddMagnet(SceneObject root, string name, float radius, CharacterMotor? motor, CharacterGraphicsController graphics, EventChannel? on, EventChannel? off)
+    {
+        var so = new SceneObject(name) { Layer = LayerMask.NameToLayer("CharacterTrigger") };
+        so.SetActive(false);
+        so.Transform.SetParent(root.Transform, false);
+        so.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
+        SphereCollider volume = so.AddComponent<SphereCollider>();
+        volume.Radius = radius;
+        volume.IsTrigger = true;
+        volume.Enabled = false;
+        so.AddComponent<Rigidbody>();
+        Magnetizer magnet = so.AddComponent<Magnetizer>();
+        magnet._collider = volume;
+        magnet._characterMotor = motor;
+        magnet._characterGraphicsController = graphics;
+        magnet._magnetizerAttachPoint = CharacterAttachPointTypes.Chest;
+        magnet._isSneakersMagnet = on == null;
+        magnet._enableChannel = on;
+        magnet._disableChannel = off;
+        magnet._fallbackTarget = so.Transform;
+        so.SetActive(true);
+        return magnet;
+    }
+
+    private IEnumerable<PowerConfig> AllConfigs() =>
+        Magnets._powerLevels.Concat(Jetpacks._powerLevels).Concat(SuperSneakers._powerLevels).Concat(DoubleScores._powerLevels).Concat(new[] { DoubleCoins, PlusTen, RandomBoard });
+
+    private static EventChannel Channel(string name) => DataAsset.Create<EventChannel>(name);
+
+    private static PowerConfig Config(string name, float seconds)
+    {
+        PowerConfig config = DataAsset.Create<PowerConfig>(name);
+        config.BaseDuration = seconds;
+        return config;
+    }
+
+    /// <summary>A config whose one effect is a <typeparamref name="T"/>; the run's systems are bound when the effect is made.</summary>
+    private PowerConfig ConfigWith<T>(string name, float seconds, Action<T>? setup, Action<PowerConfig>? configure = null)
+        where T : PowerEffect, new()
+    {
+        PowerConfig config = Config(name, seconds);
+        config.EffectPrefabs.Add(Template.FromBuilder(name + "Effect", () =>
+        {
+            var so = new SceneObject(name + "Effect");
+            T effect = so.AddComponent<T>();
+            setup?.Invoke(effect);
+            Bind(effect);
+            return so;
+        }));
+        configure?.Invoke(config);
+        return config;
+    }
+
+    private void Bind(PowerEffect effect)
+    {
+        switch (effect)
+        {
+            case MagnetPowerEffect magnet:
+                magnet._characterSystem = _characters;
+                break;
+            case JumpAbilityPowerEffect jump:
+                jump._characterSystem = _characters;
+                break;
+            case DoubleScorePowerEffect score:
+                score._activePowerups = _activePowerups;
+                break;
+            case DoubleCoinsPowerEffect coins:
+                coins._activePowerups = _activePowerups;
+                break;
+            case PlusTenScoreMultiplierPowerEffect plusTen:
+                plusTen._mysteryPowerupMultiplier = _mysteryMultiplier;
+                break;
+        }
+    }
+
+    private static PowerConfigSet Levels(string name, string powerupId, Func<int, PowerConfig> level)
+    {
+        PowerConfigSet set = DataAsset.Create<PowerConfigSet>(name + "Levels");
+        for (int i = 0; i < 3; i++)
+        {
+            set._powerLevels.Add(level(i));
+        }
+
+        return set;
+    }
+
+    private SceneObject BuildCoin()
+    {
+        SceneObject root = Root<CoinPickup>("CoinPickup", CoinPicked, out CoinPickup coin, 3f);
+        coin._coinsCollectedEvent = CoinsCollected;
+        coin._pickupAudioEvent = CoinSound;
+        Model(root, coin, PrimitiveType.Cylinder, new Color(1f, 0.8f, 0.15f), new Vector3(3f, 0.4f, 3f), new Vector3(90f, 0f, 0f));
+        return root;
+    }
+
+    private SceneObject BuildLetter(LetterPickup.LetterType type, EventChannel picked)
+    {
+        SceneObject root = Root<LetterPickup>(type + "Letter", picked, out LetterPickup letter, 4f);
+        letter._letterType = type;
+        letter._runPaused = RunPaused;
+        letter._letterMeshes = LetterMeshes.All;
+        var animation = new SceneObject("AnimationRoot");
+        animation.Transform.SetParent(root.Transform, false);
+        animation.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
+        SceneObject model = Primitives.Create(PrimitiveType.Cube, "Letter", type == LetterPickup.LetterType.WordHunt ? new Color(0.3f, 0.6f, 1f) : new Color(1f, 0.4f, 0.7f));
+        model.Transform.SetParent(animation.Transform, false);
+        model.Transform.LocalScale = new Vector3(0.8f);
+        letter._letterMeshFilter = model.GetComponent<MeshFilter>();
+        letter._letterMeshFilter!.SharedMesh = LetterMeshes.All[0];
+        letter._animationRoot = animation.Transform;
+        letter._rotator = model.AddComponent<PickupRotator>();
+        return root;
+    }
+
+    private Template PowerupTemplate<T>(string name, EventChannel picked, PrimitiveType shape, Color colour, Vector3 scale)
+        where T : Pickup, new() =>
+        Template.FromBuilder(name, () =>
+        {
+            SceneObject root = Root<T>(name, picked, out T pickup, 4f);
+            Model(root, pickup, shape, colour, scale, Vector3.Zero);
+            return root;
+        });
+
+    /// <summary>A pooled root on the "Pickup" layer with a trigger the detector's ray and the magnet's volume find.</summary>
+    private SceneObject Root<T>(string name, EventChannel picked, out T pickup, float radius)
+        where T : Pickup, new()
+    {
+        ProjectLayers.Apply();
+        var root = new SceneObject(name) { Layer = LayerMask.NameToLayer("Pickup") };
+        SphereCollider trigger = root.AddComponent<SphereCollider>();
+        trigger.Radius = radius;
+        trigger.Center = new Vector3(0f, 4f, 0f);
+        trigger.IsTrigger = true;
+        pickup = root.AddComponent<T>();
+        pickup._pickupRootTransform = root.Transform;
+        pickup._isAlive = IsAlive;
+        pickup._onPickupEvent = picked;
+        Magnetizable magnetizable = root.AddComponent<Magnetizable>();
+        magnetizable._rootTransform = root.Transform;
+        magnetizable._runPaused = RunPaused;
+        magnetizable._magnetizableCollider = trigger;
+        magnetizable._associatedPickup = pickup;
+        return root;
+    }
+
+    private static void Model(SceneObject root, Pickup pickup, PrimitiveType shape, Color colour, Vector3 scale, Vector3 euler)
+    {
+        var spinner = new SceneObject("Spinner");
+        spinner.Transform.SetParent(root.Transform, false);
+        spinner.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        SceneObject model = Primitives.Create(shape, "Model", colour);
+        model.Transform.SetParent(spinner.Transform, false);
+        model.Transform.LocalScale = scale;
+        model.Transform.LocalRotation = QuaternionEx.Euler(euler.X, euler.Y, euler.Z);
+        pickup._rotator = spinner.AddComponent<PickupRotator>();
+        pickup._rotator._useVisibilityCheck = false;
+    }
+}

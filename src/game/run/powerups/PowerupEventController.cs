@@ -1,0 +1,246 @@
+using Engine;
+using ZOMA.Common;
+using ZOMA.Components.Logging;
+using ZOMA.RunnerCore.Character;
+using ZOMA.RunnerCore.Powers;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// Turns the power-up channels into powers of the power system: the upgradable power-ups at the
+/// player's level, the mystery box by weight, the hoverboard by double tap, and the pogostick jump.
+/// </summary>
+public class PowerupEventController : Component
+{
+    public PowerSystem? _powerSystem;
+    public UpgradeSystem? _upgradeSystem;
+    public EventChannel? _gameEndedRunChannel;
+    public ZomaRandomContainer? _randomContainer;
+    public BoosterSystem? _boosterSystem;
+    public TutorialSystem? _tutorialSystem;
+    public EventChannel? _pogostickEventChannel;
+    public MainCharacterSystem? _characterSystem;
+    public PogostickPickupConfig? _config;
+    public EventChannel? _doubleTapEventChannel;
+    public EventChannel? _activateHoverboardEventChannel;
+    public HoverboardSystem? _hoverboardSystem;
+    public PowerConfig? _randomBoardPowerConfig;
+    public NotEnoughCurrencySystem? _notEnoughCurrencySystem;
+    public EventChannel? _magnetEventChannel;
+    public EventChannel? _jetpackEventChannel;
+    public EventChannel? _superSneakersEventChannel;
+    public EventChannel? _doubleScoreEventChannel;
+    public EventChannel? _debugDoubleJumpEventChannel;
+    public PowerConfig? _doubleJumpPowerConfig;
+    public EventChannel? _mysteryPowerupEventChannel;
+    public List<WeightedPowerConfig> _mysteryPowerConfigs = new();
+    public EventChannelBool? _mysteryPowerupSelected;
+    public bool _debug;
+
+    private bool _subscribed;
+
+    protected override void Start()
+    {
+        if (_powerSystem == null)
+        {
+            Log.Default.LogWarningFormat(0, "No power system found! Not listening to any powerup event channels");
+            return;
+        }
+
+        Listen(_magnetEventChannel, HandleMagnetPickedUp, true);
+        Listen(_jetpackEventChannel, HandleJetPackPickedUp, true);
+        Listen(_superSneakersEventChannel, HandleSuperSneakersPickedUp, true);
+        Listen(_doubleScoreEventChannel, HandleDoubleScorePickedUp, true);
+        Listen(_debugDoubleJumpEventChannel, HandleDebugActivateDoubleJump, true);
+        Listen(_doubleTapEventChannel, HandleDoubleTap, true);
+        Listen(_activateHoverboardEventChannel, HandleActivateHoverboard, true);
+        Listen(_mysteryPowerupEventChannel, HandleMysteryPowerupPickedUp, true);
+        Listen(_pogostickEventChannel, HandlePogostickPickedUp, true);
+        Listen(_gameEndedRunChannel, Cleanup, true);
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_subscribed)
+        {
+            return;
+        }
+
+        Listen(_magnetEventChannel, HandleMagnetPickedUp, false);
+        Listen(_jetpackEventChannel, HandleJetPackPickedUp, false);
+        Listen(_superSneakersEventChannel, HandleSuperSneakersPickedUp, false);
+        Listen(_doubleScoreEventChannel, HandleDoubleScorePickedUp, false);
+        Listen(_debugDoubleJumpEventChannel, HandleDebugActivateDoubleJump, false);
+        Listen(_doubleTapEventChannel, HandleDoubleTap, false);
+        Listen(_activateHoverboardEventChannel, HandleActivateHoverboard, false);
+        Listen(_mysteryPowerupEventChannel, HandleMysteryPowerupPickedUp, false);
+        Listen(_pogostickEventChannel, HandlePogostickPickedUp, false);
+        Listen(_gameEndedRunChannel, Cleanup, false);
+        _subscribed = false;
+    }
+
+    private static void Listen(EventChannel? channel, Action handler, bool add)
+    {
+        if (channel == null)
+        {
+            return;
+        }
+
+        if (add)
+        {
+            channel.AddListener(handler);
+        }
+        else
+        {
+            channel.RemoveListener(handler);
+        }
+    }
+
+    private void Add(PowerConfig? config)
+    {
+        if (config != null && _powerSystem != null)
+        {
+            _powerSystem.AddPower(config);
+        }
+    }
+
+    private void HandleMagnetPickedUp() => Add(_upgradeSystem == null ? null : _upgradeSystem.GetMagnetPower());
+
+    private void HandleJetPackPickedUp() => Add(_upgradeSystem == null ? null : _upgradeSystem.GetJetpackPower());
+
+    private void HandleSuperSneakersPickedUp() => Add(_upgradeSystem == null ? null : _upgradeSystem.GetSuperSneakersPower());
+
+    private void HandleDoubleScorePickedUp() => Add(_upgradeSystem == null ? null : _upgradeSystem.GetDoubleScorePower());
+
+    private void HandleDebugActivateDoubleJump() => Add(_doubleJumpPowerConfig);
+
+    private void HandleDoubleTap() => TryToActivateHoverboard();
+
+    private void HandleMysteryPowerupPickedUp()
+    {
+        ZomaRandom random = _randomContainer != null ? _randomContainer.Random : new ZomaRandom();
+        WeightedPowerConfig? pick = random.WeightedElement(_mysteryPowerConfigs);
+        PowerConfig? config = pick?.PowerConfig;
+        if (config == null)
+        {
+            Log.Default.LogWarningFormat(0, "Mystery Powerup - power config is null");
+            return;
+        }
+
+        if (_debug)
+        {
+            Log.Default.LogFormat(0, "Triggering power for mystery pickup: {0}", config.Name);
+        }
+
+        bool isRandomBoard = _randomBoardPowerConfig != null && ReferenceEquals(config, _randomBoardPowerConfig);
+        if (_mysteryPowerupSelected != null)
+        {
+            _mysteryPowerupSelected.Raise(isRandomBoard);
+        }
+
+        if (isRandomBoard)
+        {
+            if (_hoverboardSystem != null)
+            {
+                _hoverboardSystem.RequestRandomOwnedHoverboard();
+            }
+        }
+        else
+        {
+            Add(config);
+        }
+    }
+
+    /// <summary>Spends one hoverboard (free while the tutorial's hint shows) or offers more when none is left.</summary>
+    private void TryToActivateHoverboard()
+    {
+        if (_powerSystem == null
+            || (_tutorialSystem != null && !_tutorialSystem.HoverboardAllowed)
+            || (_hoverboardSystem != null && _hoverboardSystem.HasActiveHoverboard)
+            || !_powerSystem.CanActivateDoubleTap())
+        {
+            return;
+        }
+
+        bool hintShowing = _tutorialSystem != null && _tutorialSystem.IsShowingHoverboardTutorialUI;
+        WalletModel wallet = ProfileManager.Wallet;
+        if (!hintShowing && wallet.GetCurrency(CurrencyType.Hoverboards) < 1)
+        {
+            if (_notEnoughCurrencySystem != null)
+            {
+                _notEnoughCurrencySystem.Show(CurrencyType.Hoverboards, 1, null);
+            }
+
+            return;
+        }
+
+        if (!_powerSystem.CanTriggerDoubleTap())
+        {
+            return;
+        }
+
+        if (!hintShowing)
+        {
+            wallet.RemoveCurrency(CurrencyType.Hoverboards, 1, RewardOrigin.Run);
+        }
+
+        _powerSystem.TriggerDoubleTap();
+    }
+
+    private void HandleActivateHoverboard()
+    {
+        if (_powerSystem == null)
+        {
+            return;
+        }
+
+        if (_hoverboardSystem != null && _hoverboardSystem.SelectedHoverboardPowerConfig != null)
+        {
+            _powerSystem.SetPowerOffCooldown(_hoverboardSystem.SelectedHoverboardPowerConfig);
+        }
+
+        _powerSystem.TriggerDoubleTap();
+    }
+
+    /// <summary>A forced jump whose top is at the config's world height wherever it starts.</summary>
+    private void HandlePogostickPickedUp()
+    {
+        CharacterInfo? character = _characterSystem != null ? _characterSystem.MainCharacter : null;
+        CharacterMotor? motor = character != null ? character.Motor : null;
+        if (motor == null || _config == null)
+        {
+            return;
+        }
+
+        System.Numerics.Vector3 placer = motor.WorldPlacerPosition;
+        float startZ = motor.WorldBodyCenterPosition.Z;
+        var settings = new CustomJumpSettings
+        {
+            HeightCurve = _config.JumpHeightCurve,
+            Speed = motor.ForwardSpeedTarget,
+            Height = _config.JumpHeight - placer.Y,
+            Distance = _config.JumpDistance,
+            ApexTime = _config.JumpApexTime,
+            DisableDoubleTapDuringJump = true,
+            EnableFastDive = true,
+            DisallowJump = true,
+            IsUserTriggeredJump = false,
+        };
+        motor.ForceCustomJump(startZ, placer.Y, settings, true);
+    }
+
+    private void Cleanup()
+    {
+        if (_powerSystem != null)
+        {
+            _powerSystem.DeactivateAndRemoveAllPowers();
+        }
+
+        if (_boosterSystem != null)
+        {
+            _boosterSystem.FinishFlightIfNeeded();
+        }
+    }
+}

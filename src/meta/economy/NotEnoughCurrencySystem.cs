@@ -1,0 +1,13 @@
+using Engine;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>Opens the offer to buy a currency the player lacks.</summary>
+public class NotEnoughCurrencySystem : DataAsset
+{
+    /// <summary>Raised with the currency and the amount needed each time the offer opens.</summary>
+    public event Action<CurrencyType, int>? OnShown;
+
+    /// <summary>Opens the not-enough-currency view; the callback gets true when the player bought.</summary>
+    public virtual void Show(CurrencyType currencyType, int amountNeeded, Action<bool>? callback) => OnShown?.Invoke(currencyType, amountNeeded);
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using Engine;
+using Tarnix.Tests.Framework;
+using ZOMA.Common;
+using ZOMA.Components.Pooling;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
+
+namespace Tarnix.Tests.Game.Run.Powerups;
+
+public sealed class PickupTests
+{
+    private sealed class Recorder
+    {
+        public readonly List<int> Coins = new();
+        public readonly List<bool> Sounds = new();
+        public int Pickups;
+        public EventChannelInt CoinChannel = DataAsset.Create<EventChannelInt>("Coins");
+        public EventChannelBool SoundChannel = DataAsset.Create<EventChannelBool>("CoinSound");
+        public EventChannel PickupChannel = DataAsset.Create<EventChannel>("Picked");
+
+        public Recorder()
+        {
+            CoinChannel.AddListener(Coins.Add);
+            SoundChannel.AddListener(Sounds.Add);
+            PickupChannel.AddListener(() => Pickups++);
+        }
+    }
+
+    private static CoinPickup Coin(Recorder r, BoolVariable alive, ActivePowerups? powerups, Vector3 position, bool inAir = false)
+    {
+        ProjectLayers.Apply();
+        var root = new SceneObject("Coin");
+        root.Transform.Position = position;
+        root.Layer = LayerMask.NameToLayer("Pickup");
+        SphereCollider collider = root.AddComponent<SphereCollider>();
+        collider.Radius = 0.3f;
+        collider.IsTrigger = true;
+        CoinPickup coin = root.AddComponent<CoinPickup>();
+        coin._pickupRootTransform = root.Transform;
+        coin._isAlive = alive;
+        coin._activePowerups = powerups;
+        coin._coinsCollectedEvent = r.CoinChannel;
+        coin._pickupAudioEvent = r.SoundChannel;
+        coin._onPickupEvent = r.PickupChannel;
+        coin.IsInAir = inAir;
+        return coin;
+    }
+
+    private static BoolVariable Alive(bool value)
+    {
+        BoolVariable alive = DataAsset.Create<BoolVariable>("Alive");
+        alive.Value = value;
+        return alive;
+    }
+
+    [Theory]
+    [InlineData(false, false, true, 1)]
+    [InlineData(true, false, true, 2)]
+    [InlineData(false, true, true, 2)]
+    [InlineData(true, true, true, 4)]
+    [InlineData(true, true, false, 4)]
+    [InlineData(false, false, false, 1)]
+    public void ACoinIsWorthOneDoubledByThePowerAndAgainByTheUpgradeAndCountsEvenAfterDeath(bool doubleCoins, bool upgrade, bool alive, int expected)
+    {
+        using var host = new HeadlessHost();
+        ProfileManager.Upgrades = new UpgradesModel { DoubleCoinsActive = upgrade };
+        try
+        {
+            var r = new Recorder();
+            ActivePowerups powerups = DataAsset.Create<ActivePowerups>();
+            powerups.DoubleCoinsPowerupActive = DataAsset.Create<BoolVariable>("DoubleCoins");
+            powerups.DoubleCoinsPowerupActive.Value = doubleCoins;
+            CoinPickup coin = Coin(r, Alive(alive), powerups, new Vector3(0f, 1f, 5f), inAir: true);
+            coin.PickUp(null);
+            Assert.Equal(new[] { expected }, r.Coins);
+            Assert.Equal(alive ? new[] { true } : Array.Empty<bool>(), r.Sounds);
+            Assert.Equal(alive ? 1 : 0, r.Pickups);
+            Assert.False(coin.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            ProfileManager.Upgrades = new UpgradesModel();
+        }
+    }
+
+    [Fact]
+    public void APooledPickupGoesBackToItsPoolAndOneWithoutARootStaysWithAWarning()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var r = new Recorder();
+        Template template = Template.FromBuilder("PooledCoin", () =>
+        {
+            var so = new SceneObject("PooledCoin");
+            CoinPickup c = so.AddComponent<CoinPickup>();
+            c._pickupRootTransform = so.Transform;
+            c._coinsCollectedEvent = r.CoinChannel;
+            return so;
+        });
+        SpawnPool pool = PoolManager.GetDefaultSpawnPool();
+        Transform spawned = pool.Spawn(template.Prototype.Transform)!;
+        spawned.GetComponent<CoinPickup>()!.PickUp(null);
+        Assert.False(pool.IsSpawned(spawned));
+
+        CoinPickup loose = Coin(r, Alive(true), null, new Vector3(0f, 1f, 5f));
+        loose._pickupRootTransform = null;
+        loose.PickUp(null);
+        Assert.True(loose.SceneObject.ActiveSelf);
+        Assert.True(log.Has(LogType.Warning, "does not have a root transform defined"));
+    }
+
+    private sealed class DetectorScene
+    {
+        public PickupDetector Detector = null!;
+        public EventChannel RunStarted = DataAsset.Create<EventChannel>("RunStarted");
+        public Recorder Recorder = new();
+        public List<CoinPickup> Coins = new();
+
+        public static DetectorScene Create(int maxHits, params float[] coinZs)
+        {
+            ProjectLayers.Apply();
+            var scene = new DetectorScene();
+            BoolVariable alive = Alive(true);
+            foreach (float z in coinZs)
+            {
+                scene.Coins.Add(Coin(scene.Recorder, alive, null, new Vector3(0f, 1f, z)));
+            }
+
+            Template template = Template.FromBuilder("Detector", () =>
+            {
+                var so = new SceneObject("Detector");
+                scene.Detector = so.AddComponent<PickupDetector>();
+                scene.Detector._maxNumHitsPerFrame = maxHits;
+                scene.Detector._runStartedEvent = scene.RunStarted;
+                return so;
+            });
+            EngineObject.Instantiate(template);
+            return scene;
+        }
+
+        public void StepTo(HeadlessHost host, float z)
+        {
+            Detector.Transform.Position = new Vector3(0f, 1f, z);
+            host.Step();
+        }
+
+        public int Collected => Coins.Count(c => !c.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRayTakesAtMostTheBufferSizeEachFrameAndFindsTheRestLater()
+    {
+        using var host = new HeadlessHost();
+        DetectorScene scene = DetectorScene.Create(2, 4f, 4.5f, 5f);
+        scene.StepTo(host, 1f);
+        Assert.Equal(0, scene.Collected);
+        scene.StepTo(host, 3f);
+        Assert.Equal(2, scene.Collected);
+        scene.StepTo(host, 4.5f);
+        Assert.Equal(3, scene.Collected);
+        Assert.Equal(new[] { 1, 1, 1 }, scene.Recorder.Coins);
+    }
+
+    [Fact]
+    public void NothingIsCastOnARunsFirstFrameNorWithoutMovement()
+    {
+        using var host = new HeadlessHost();
+        DetectorScene scene = DetectorScene.Create(4, 30f);
+        scene.StepTo(host, 1f);
+        scene.StepTo(host, 9f);
+        scene.RunStarted.Raise();
+        scene.StepTo(host, 25f);
+        Assert.Equal(0, scene.Collected);
+        scene.StepTo(host, 25f);
+        Assert.Equal(0, scene.Collected);
+        scene.StepTo(host, 27f);
+        Assert.Equal(0, scene.Collected);
+        scene.StepTo(host, 28.5f);
+        Assert.Equal(1, scene.Collected);
+    }
+
+    [Theory]
+    [InlineData('a', 0)]
+    [InlineData('c', 2)]
+    [InlineData('e', 4)]
+    public void ALetterShowsItsMeshFromA(char letter, int mesh)
+    {
+        using var host = new HeadlessHost();
+        LetterPickup pickup = Letter(out List<Mesh> meshes, out MeshFilter filter);
+        pickup.UpdateLetterModel(letter);
+        Assert.Same(meshes[mesh], filter.SharedMesh);
+        Assert.Equal(letter, pickup.Letter);
+        Assert.Equal(mesh, LetterPickup.GetMeshIndex(letter));
+    }
+
+    [Theory]
+    [InlineData('A')]
+    [InlineData('f')]
+    [InlineData('`')]
+    public void ALetterWithoutAMeshIsLoggedAndKeepsThePreviousMesh(char letter)
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        LetterPickup pickup = Letter(out List<Mesh> meshes, out MeshFilter filter);
+        pickup.UpdateLetterModel('b');
+        pickup.UpdateLetterModel(letter);
+        Assert.Same(meshes[1], filter.SharedMesh);
+        Assert.True(log.Has(LogType.Error, "Couldn't find mesh for letter " + letter));
+    }
+
+    [Fact]
+    public void AnUncollectedLetterFollowsItsHuntAndLeavesWhenNoLetterIsLeft()
+    {
+        using var host = new HeadlessHost();
+        var hunt = new BaseWordHuntInstanceData { CurrentWord = "cab" };
+        WordHuntManager.WordHuntInstance = hunt;
+        try
+        {
+            LetterPickup pickup = Letter(out List<Mesh> meshes, out MeshFilter filter);
+            WordHuntManager.RaiseProgress();
+            Assert.Same(meshes[2], filter.SharedMesh);
+            hunt.CurrentLetterIndex = 3;
+            WordHuntManager.RaiseProgress();
+            Assert.False(pickup.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            WordHuntManager.WordHuntInstance = null;
+        }
+    }
+
+    private static LetterPickup Letter(out List<Mesh> meshes, out MeshFilter filter)
+    {
+        var so = new SceneObject("Letter");
+        filter = so.AddComponent<MeshFilter>();
+        LetterPickup pickup = so.AddComponent<LetterPickup>();
+        pickup._letterType = LetterPickup.LetterType.WordHunt;
+        pickup._pickupRootTransform = so.Transform;
+        pickup._letterMeshFilter = filter;
+        meshes = Enumerable.Range(0, 5).Select(i => new Mesh { Name = "letter" + (char)('a' + i) }).ToList();
+        pickup._letterMeshes = meshes;
+        return pickup;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine;
+using ZOMA.Common;
+using ZOMA.Tarnix;
+
+namespace Tarnix.Tests.Game.Run.Powerups;
+
+public sealed class PickupVisualsTests
+{
+    private static float Yaw(Transform t) => QuaternionEx.ToEuler(t.LocalRotation).Y;
+
+    private static float Wrap(float degrees) => ((degrees % 360f) + 360f) % 360f;
+
+    [Fact]
+    public void PickupsTurnTogetherWithAPhaseFromTheirSpawnDepthAndAnInvisibleOneKeepsItsRotation()
+    {
+        using var host = new HeadlessHost();
+        var so = new SceneObject("Coin");
+        so.AddComponent<MeshRenderer>();
+        PickupRotator rotator = so.AddComponent<PickupRotator>();
+        rotator.SpawnZ = 100f;
+        EffectsController.RotationTime = 0.25f;
+        host.Step();
+        Assert.Equal(Wrap(-90f + 180f * 0.25f), Wrap(Yaw(so.Transform)), 2);
+        so.GetComponent<MeshRenderer>()!.Enabled = false;
+        EffectsController.RotationTime = 0.5f;
+        host.Step();
+        Assert.Equal(Wrap(-45f), Wrap(Yaw(so.Transform)), 2);
+        EffectsController.RotationTime = 0f;
+    }
+
+    [Fact]
+    public void ASecondCoinDuringAFlashRestartsItFromScaleZeroAndTheFlashEndsAtZero()
+    {
+        using var host = new HeadlessHost();
+        EventChannel coin = DataAsset.Create<EventChannel>("Coin");
+        var model = new SceneObject("Flash");
+        PickupAnimation flash = null!;
+        EngineObject.Instantiate(Template.FromBuilder("FlashHolder", () =>
+        {
+            var so = new SceneObject("FlashHolder");
+            flash = so.AddComponent<PickupAnimation>();
+            flash._graphics = model.Transform;
+            flash._coinPickupEvent = coin;
+            flash._curve = AnimationCurve.Linear(0f, 1f, 1f, 1f);
+            flash._curvEvaluationSpeed = 2f;
+            return so;
+        }));
+        coin.Raise();
+        host.Step(0.1f);
+        Assert.Equal(Vector3.One, model.Transform.LocalScale);
+        coin.Raise();
+        Assert.Equal(Vector3.Zero, model.Transform.LocalScale);
+        Assert.True(flash.IsPlaying);
+        host.RunFrames(10, 0.1f);
+        Assert.False(flash.IsPlaying);
+        Assert.Equal(Vector3.Zero, model.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void APowerupModelIsHiddenUntilItsPowerRunsAndHiddenAgainAfter()
+    {
+        using var host = new HeadlessHost();
+        EventChannel on = DataAsset.Create<EventChannel>("On");
+        EventChannel off = DataAsset.Create<EventChannel>("Off");
+        var model = new SceneObject("Model");
+        EngineObject.Instantiate(Template.FromBuilder("View", () =>
+        {
+            var so = new SceneObject("View");
+            PowerupModelView view = so.AddComponent<PowerupModelView>();
+            view._enableChannel = on;
+            view._disableChannel = off;
+            view._powerupModelRoot = model;
+            return so;
+        }));
+        Assert.False(model.ActiveSelf);
+        on.Raise();
+        Assert.True(model.ActiveSelf);
+        off.Raise();
+        Assert.False(model.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePogostickCloudWobblesOnlyWhenAttachedAndNotPaused()
+    {
+        using var host = new HeadlessHost();
+        BoolVariable paused = DataAsset.Create<BoolVariable>("Paused");
+        var cloudObject = new SceneObject("Cloud");
+        SmoothFollower cloud = cloudObject.AddComponent<SmoothFollower>();
+        var so = new SceneObject("Pogostick");
+        PogostickEffectsController controller = so.AddComponent<PogostickEffectsController>();
+        controller._cloud = cloud;
+        controller._runPaused = paused;
+        controller._extraRotationOffset = MathF.PI / 2f;
+        controller._extraRotationSpeed = 0f;
+        host.RunFrames(3);
+        Assert.Equal(0f, Yaw(cloudObject.Transform), 3);
+        cloud.Target = new SceneObject("Attach").Transform;
+        paused.Value = true;
+        host.RunFrames(3);
+        Assert.Equal(0f, Yaw(cloudObject.Transform), 3);
+        paused.Value = false;
+        host.Step();
+        Assert.Equal(5.5f, Yaw(cloudObject.Transform), 2);
+        host.Step();
+        Assert.Equal(11f, Yaw(cloudObject.Transform), 2);
+        controller.Dettach();
+        host.Step();
+        Assert.Equal(11f, Yaw(cloudObject.Transform), 2);
+    }
+}

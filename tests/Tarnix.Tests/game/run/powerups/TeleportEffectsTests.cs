@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine;
+using Tarnix.Tests.Game.Run.Character;
+using Tarnix.Tests.RunnerCore;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+
+namespace Tarnix.Tests.Game.Run.Powerups;
+
+public sealed class TeleportEffectsTests
+{
+    [Theory]
+    [InlineData(4, 0.5f, 2, 0f)]
+    [InlineData(4, 0.75f, 3, 0.25f)]
+    [InlineData(4, 0f, 1, 0.25f)]
+    [InlineData(2, 0.5f, 1, 0f)]
+    [InlineData(1, 0f, 0, 0f)]
+    [InlineData(0, 0f, 0, 0f)]
+    public void AColourBandIsDrawnAndTheCurrentOneIsSteppedPastWithoutDividingByZero(int count, float current, int drawn, float expected)
+    {
+        float offset = ColorChangingTeleportEffectController.PickOtherBand(count, current, drawn);
+        Assert.True(float.IsFinite(offset));
+        Assert.Equal(expected, offset, 4);
+    }
+
+    private sealed class TeleportScene
+    {
+        public CharacterGraphicsController Graphics = null!;
+        public DefaultTeleportEffectController Teleport = null!;
+        public Material Effect = new("TeleportFX");
+        public Renderer[] Board = null!;
+        public Material[] BoardMaterials = null!;
+
+        public static TeleportScene Create(CharacterFixture f)
+        {
+            var s = new TeleportScene();
+            new TrackBuilder().Floor(60);
+            s.Graphics = f.BuildCharacter();
+            BoardDefinition zapper = BoardContent.Boards[1];
+            s.Graphics.PropsController!.ShowHoverboard(Template.FromBuilder("Zapper", () => BoardContent.BuildModel(zapper, "all")));
+            s.Board = s.Graphics.PropsController.GetCurrentHoverboardRenderers()!;
+            s.BoardMaterials = s.Board.Select(r => r.SharedMaterial!).ToArray();
+            var so = new SceneObject("Teleport");
+            s.Teleport = so.AddComponent<DefaultTeleportEffectController>();
+            s.Teleport._teleportFXMaterial = s.Effect;
+            s.Teleport.Initialize(s.Graphics.GetComponent<CharacterInfo>()!);
+            return s;
+        }
+    }
+
+    [Fact]
+    public void ADefaultTeleportShrinksTheModelAwayAndGivesEverythingBackAfterTheLaneChange()
+    {
+        using var f = new CharacterFixture();
+        TeleportScene s = TeleportScene.Create(f);
+        Transform model = s.Graphics.ModelGraphics!.Transform;
+        Assert.True(s.Graphics.StopLaneChangingAnimation);
+        f.Motor.Events.OnLaneChangeStarted.Invoke(1);
+        Assert.Same(s.Teleport.Transform, model.Parent);
+        Assert.All(s.Board, r => Assert.Same(s.Effect, r.SharedMaterial));
+        Assert.Equal(TeleportEffectState.Disappearing, s.Teleport.State);
+        f.Motor.Events.OnLaneChangeStarted.Invoke(-1);
+        f.Host.RunFrames(10);
+        f.Motor.Events.OnLaneChangeFinished.Invoke();
+        Assert.Equal(TeleportEffectState.Appearing, s.Teleport.State);
+        f.Host.RunUntil(() => s.Teleport.State == TeleportEffectState.None, 120, "the teleport's end");
+        Assert.Equal(Vector3.One, model.LocalScale);
+        Assert.Equal(s.BoardMaterials, s.Board.Select(r => r.SharedMaterial!));
+        Assert.Same(s.Graphics.Transform, model.Parent);
+    }
+
+    [Fact]
+    public void PausingTheBoardsEffectsMidTeleportGivesTheCharacterItsParentScaleAndMaterialsBack()
+    {
+        using var f = new CharacterFixture();
+        TeleportScene s = TeleportScene.Create(f);
+        Transform model = s.Graphics.ModelGraphics!.Transform;
+        f.Motor.Events.OnLaneChangeStarted.Invoke(1);
+        f.Host.RunFrames(5);
+        s.Teleport.Cleanup();
+        Assert.Equal(TeleportEffectState.None, s.Teleport.State);
+        Assert.Same(s.Graphics.Transform, model.Parent);
+        Assert.Equal(Vector3.One, model.LocalScale);
+        Assert.Equal(s.BoardMaterials, s.Board.Select(r => r.SharedMaterial!));
+        Assert.False(s.Graphics.StopLaneChangingAnimation);
+        f.Motor.Events.OnLaneChangeStarted.Invoke(1);
+        Assert.Equal(TeleportEffectState.None, s.Teleport.State);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATeleportPowerStartsTheBoardsLookOnceTheBoardShowsUnlessItEndedFirst(bool endsFirst)
+    {
+        using var f = new CharacterFixture();
+        new TrackBuilder().Floor(60);
+        CharacterGraphicsController graphics = f.BuildCharacter();
+        MainCharacterSystem locator = DataAsset.Create<MainCharacterSystem>();
+        ZOMA.RunnerCore.Powers.PowerSystem powers = DataAsset.Create<ZOMA.RunnerCore.Powers.PowerSystem>();
+        ZOMA.RunnerCore.Powers.Power power = powers.AddPower(PowerupRig.ConfigWith<TeleportPowerEffect>("Zap", e => e._characterSystem = locator));
+        f.Host.RunFrames(3);
+        if (endsFirst)
+        {
+            power.Expire();
+        }
+
+        BoardDefinition zapper = BoardContent.Boards[1];
+        graphics.PropsController!.ShowHoverboard(Template.FromBuilder("Zapper", () => BoardContent.BuildModel(zapper, "default")));
+        RunHoverboardController controller = graphics.PropsController.Hoverboard!.GetComponent<RunHoverboardController>()!;
+        f.Host.RunFrames(2);
+        if (endsFirst)
+        {
+            Assert.Null(controller.TeleportVFX);
+            return;
+        }
+
+        TeleportEffectController look = controller.TeleportVFX!;
+        Assert.Same(graphics.GetComponent<CharacterInfo>(), look.Character);
+        Assert.True(graphics.StopLaneChangingAnimation);
+        power.Expire();
+        Assert.Null(controller.TeleportVFX);
+        Assert.False(graphics.StopLaneChangingAnimation);
+    }
+}
