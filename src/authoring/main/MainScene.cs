@@ -46,7 +46,16 @@ public static class MainScene
         pursuers._isGamePaused = content.Variables.RunPaused;
         pursuers._randomContainer = content.Random;
 
+        // the track's coins, taken by the runner's pickup ray, count for the run while the runner is alive
+        var pickups = new PickupContent(content.Variables.IsAlive, content.Variables.RunPaused);
+        pickups.EquipRunner(character.Graphics!, content.Channels.RunPlayStateEntered);
+        CoinPickup coin = TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!;
+        coin._isAlive = content.Variables.IsAlive;
+        coin._coinsCollectedEvent = pickups.CoinsCollected;
+        coin._pickupAudioEvent = pickups.CoinSound;
+
         PlayerScoreController score = new SceneObject("PlayerScore").AddComponent<PlayerScoreController>();
+        score._coinsCollectedEvent = pickups.CoinsCollected;
         score._runStartedEvent = content.Channels.PlayerStartedRun;
         score._scoreMultiplier = content.ScoreMultiplier;
         score._activePowerups = content.ActivePowerups;
