@@ -37,7 +37,8 @@ public static class MainScene
         content.RouteConfig = TrackRoute.CreateConfig();
         content.Build();
 
-        CharacterInfo character = BuildCharacter(content);
+        EventChannel doubleTap = DataAsset.Create<EventChannel>("DoubleTap");
+        CharacterInfo character = BuildCharacter(content, doubleTap);
         PitFloor.Create(character.Transform);
         RunCamera.Build(content);
         GuardAndDogBehaviour pursuers = new SceneObject("GuardAndDog").AddComponent<GuardAndDogBehaviour>();
@@ -53,6 +54,11 @@ public static class MainScene
         coin._isAlive = content.Variables.IsAlive;
         coin._coinsCollectedEvent = pickups.CoinsCollected;
         coin._pickupAudioEvent = pickups.CoinSound;
+        Pickup magnet = TrackContent.Spawns.Magnet.GetComponent<Pickup>()!;
+        magnet._isAlive = content.Variables.IsAlive;
+        magnet._onPickupEvent = pickups.MagnetPicked;
+        pickups.AddController(new SceneObject("Powerups"), content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards, content.Tutorial,
+            doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier);
 
         PlayerScoreController score = new SceneObject("PlayerScore").AddComponent<PlayerScoreController>();
         score._coinsCollectedEvent = pickups.CoinsCollected;
@@ -74,7 +80,7 @@ public static class MainScene
     }
 
     /// <summary>The main character, its selection set up for the default character, wired to the run's channels and variables.</summary>
-    private static CharacterInfo BuildCharacter(RunContent content)
+    private static CharacterInfo BuildCharacter(RunContent content, EventChannel doubleTap)
     {
         RunChannels ch = content.Channels;
         RunVariables v = content.Variables;
@@ -91,7 +97,9 @@ public static class MainScene
             graphics._activePowerups = content.ActivePowerups;
             graphics._reviveEventChannel = ch.PlayerRevived;
             graphics._isInPlayState = v.IsInPlayState;
-            graphics.GetComponent<CharacterInputController>()!._runPaused = v.RunPaused;
+            CharacterInputController input = graphics.GetComponent<CharacterInputController>()!;
+            input._runPaused = v.RunPaused;
+            input._doubleTapEvent = doubleTap;
             CharacterStumble stumble = graphics.GetComponent<CharacterStumble>()!;
             stumble._isAlive.Variable = v.IsAlive;
             stumble._characterStumbleEvent = ch.CharacterStumbled;
