@@ -238,6 +238,11 @@ public static class AudioEngine
 
     private static void RunFilters(AudioSource s, Span<float> signal, int frames)
     {
+        if (s.BypassEffects)
+        {
+            return;
+        }
+
         if (s.filtersVersion != filtersVersion)
         {
             // Only when filters were added, enabled, disabled or destroyed somewhere: not per block.

@@ -53,6 +53,9 @@ public sealed class AudioSource : Component
 
     public bool BypassReverbZones { get; set; }
 
+    /// <summary>When set, the filter components on this source's object are skipped in the mix.</summary>
+    public bool BypassEffects { get; set; }
+
     /// <summary>0 to 1.</summary>
     public float Volume
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Common;
 using ZOMA.Components.Audio;
+using ZOMA.RunnerCore.Character;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -17,6 +19,9 @@ public sealed class DemoCoinPickup : Component
     public List<SceneObject> Coins { get; } = new();
 
     public int Collected { get; private set; }
+
+    /// <summary>When set, a taken coin is announced here (true in the air) for the character audio, instead of the plain coin sound.</summary>
+    public EventChannelBool? CoinPicked { get; set; }
 
     protected override void Start()
     {
@@ -48,8 +53,21 @@ public sealed class DemoCoinPickup : Component
             {
                 coin.SetActive(false);
                 Collected++;
-                sound?.Play();
+                if (CoinPicked != null)
+                {
+                    CoinPicked.Raise(!IsGrounded());
+                }
+                else
+                {
+                    sound?.Play();
+                }
             }
         }
+    }
+
+    private bool IsGrounded()
+    {
+        CharacterMotor? motor = GetComponent<CharacterMotor>();
+        return motor == null || motor.Grounded;
     }
 }

@@ -39,12 +39,14 @@ public static class DemoScene
             }
         }
 
+        var trains = new List<SceneObject>();
         for (int z = 0; z < 40; z++)
         {
             int lane = z * 7 % 3;
             var block = Primitives.Create(PrimitiveType.Cube, "Train", z % 2 == 0 ? new Color(0.85f, 0.25f, 0.2f) : new Color(0.2f, 0.45f, 0.85f));
             block.Transform.Position = new Vector3(LaneX[lane], 6f, 150f + z * 110f);
             block.Transform.LocalScale = new Vector3(12f, 14f, 60f);
+            trains.Add(block);
         }
 
         var floor = new SceneObject("Floor") { Layer = LayerMask.NameToLayer("Ground") };
@@ -68,6 +70,7 @@ public static class DemoScene
         camera.BackgroundColor = RenderSettings.FogColor;
         cameraObject.AddComponent<DemoFollowCamera>().Target = mover.Transform;
         DemoEffects.Apply(scene, character.Transform);
+        DemoAudio.Add(character, cameraObject, trains);
 
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();

@@ -28,10 +28,11 @@ public static class AudioPlayableFactory
             AudioSource? voice = ChooseVoice(sampleAsset, audioLocation!, audioSource, audioMixerGroup);
             playable = new AudioSample(sampleAsset, audioLocation, voice, isTickable, audioMixerGroup, playAudioSettings);
         }
-        else
+        else if (audioAsset is AudioContainerAsset containerAsset)
         {
-            // Container kinds are played by their own playables, which this engine does not have yet.
-            Log.Audio.LogErrorFormat("{0}.CreateAudioPlayable() Failed.", typeText);
+            // A container sounds through its children's voices: a voice taken for it goes back first, for them.
+            ReleaseTakenVoice(audioLocation!, audioSource);
+            playable = CreateContainer(containerAsset, audioLocation!, audioSource, isTickable, audioMixerGroup, playAudioSettings);
         }
 
         if (playable is null)
@@ -67,6 +68,22 @@ public static class AudioPlayableFactory
 
         Log.Audio.LogFormat(AudioConstants.LogLevelRare, "FindOrCreateNewAudioPlayable() CREATE NEW:{0} ", audioAsset!.Name);
         return CreateNewAudioPlayable(audioAsset, audioLocation, audioSource, isTickable, audioMixerGroup, playAudioSettings);
+    }
+
+    private static AudioPlayable? CreateContainer(AudioContainerAsset asset, AudioLocation location, AudioSource? voice, bool isTickable, AudioMixerGroup? group, PlayAudioSettings? settings) => asset switch
+    {
+        AudioTrackAsset track => new AudioTrack(track, location, isTickable, group, settings),
+        AudioVariationAsset variation => new AudioVariation(variation, location, voice, isTickable, group, settings),
+        AudioCompositionAsset composition => new AudioComposition(composition, location, isTickable, group, settings),
+        _ => null,
+    };
+
+    private static void ReleaseTakenVoice(AudioLocation location, AudioSource? voice)
+    {
+        if (voice is not null && location.GetAudioSourceWrapper(voice) is { IsUsed: true })
+        {
+            location.FreeAvailableAudioSource(voice);
+        }
     }
 
     private static AudioSource? ChooseVoice(AudioSampleAsset asset, AudioLocation location, AudioSource? voice, AudioMixerGroup? audioMixerGroup)

@@ -74,6 +74,14 @@ public static class MainScene
         recorder._stumble = character.Stumble;
         recorder._score = score;
 
+        DemoAudio.Add(
+            character.GetComponent<CharacterGraphicsController>()!,
+            cameraObject,
+            Array.Empty<SceneObject>(),
+            content.TrainAudio,
+            content.ThemeSystem,
+            content.Variables.RunPaused,
+            (content.Channels.PlayerStartedRun, content.Channels.GameEndedRun));
         BuildCanvas(content);
         content.AddGameController();
         new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;

@@ -45,6 +45,7 @@ public static class MenuSlices
         profile.SceneObject.SetActive(false);
 
         slice._radioGroup = group;
+        slice._tabSelectedAudioEvent = views.TabSelected;
         slice._tabs = new SceneObject?[] { play.SceneObject, profile.SceneObject };
         slice._forceSingleActiveTabOnAwake = true;
         slice._animationTargets!._defaultPanel = content;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Common;
 using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -60,6 +61,9 @@ public sealed class MenuViews
 
     public ViewConfigLibrary Library { get; }
 
+    /// <summary>Raised when a home tab is chosen; the menu audio answers it with the interface tap.</summary>
+    public EventChannel TabSelected { get; } = DataAsset.Create<EventChannel>("TabSelectedAudio");
+
     /// <summary>The views of the scene being built last, for the scene's components and tests.</summary>
     public static MenuViews? Current { get; private set; }
 
@@ -83,6 +87,7 @@ public sealed class MenuViews
         backdrop.BackgroundColor = new Color(0.05f, 0.06f, 0.1f);
         backdrop.CullingMask = 0;
         new SceneObject("EventSystem").AddComponent<EventSystem>();
+        MenuAudio.Add(views.TabSelected);
 
         var root = new SceneObject("UI Root");
         var sliceRoot = new SceneObject("Slices");

@@ -125,4 +125,19 @@ public sealed class AudioFilterTests
         f.Enabled = false;
         Assert.True(AudioSignal.Amplitude(AudioSignal.MixFrames(9600), 0) > 0.95f);
     }
+
+    [Fact]
+    public void A_source_that_bypasses_its_effects_is_mixed_dry_until_the_bypass_ends()
+    {
+        using var host = new HeadlessHost();
+        AudioSource s = Source(AudioSignal.Sine(8000f, 1f, 48000));
+        AudioLowPassFilter f = s.SceneObject.AddComponent<AudioLowPassFilter>();
+        f.CutoffFrequency = 200f;
+        s.BypassEffects = true;
+        s.Play();
+        Assert.True(AudioSignal.Amplitude(AudioSignal.MixFrames(9600), 0) > 0.95f);
+
+        s.BypassEffects = false;
+        Assert.True(AudioSignal.Amplitude(AudioSignal.MixFrames(9600), 0, 2048) < 0.05f);
+    }
 }

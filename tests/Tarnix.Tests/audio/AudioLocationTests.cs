@@ -135,15 +135,17 @@ public sealed class AudioLocationTests
     }
 
     [Fact]
-    public void The_factory_refuses_a_missing_location_or_asset_and_kinds_it_cannot_play()
+    public void The_factory_refuses_a_missing_location_or_asset_and_makes_each_kind_its_own_playable()
     {
         using var rig = new AudioRig();
         using var log = new LogCapture();
         Assert.Null(AudioPlayableFactory.CreateNewAudioPlayable(AudioRig.Asset(1f), null, null, true, null, null));
         Assert.Null(AudioPlayableFactory.CreateNewAudioPlayable(null, rig.Location, null, true, null, null));
-        AudioTrackAsset track = AudioTrackAsset.CreateAudioTrackAsset(new[] { AudioRig.Asset(1f) });
-        Assert.Null(AudioPlayableFactory.CreateNewAudioPlayable(track, rig.Location, null, true, null, null));
-        Assert.Equal(2, log.Errors.Count(e => e.Contains("AudioTrackAsset.CreateAudioPlayable() Failed.", StringComparison.Ordinal)));
+        AudioAsset[] one = { AudioRig.Asset(1f) };
+        Assert.IsType<AudioTrack>(AudioPlayableFactory.CreateNewAudioPlayable(AudioTrackAsset.CreateAudioTrackAsset(one), rig.Location, null, true, null, null));
+        Assert.IsType<AudioVariation>(AudioPlayableFactory.CreateNewAudioPlayable(AudioVariationAsset.CreateAudioVariationAsset(one, VariationType.ChooseNext), rig.Location, null, true, null, null));
+        Assert.IsType<AudioComposition>(AudioPlayableFactory.CreateNewAudioPlayable(AudioCompositionAsset.CreateAudioCompositionAsset(one), rig.Location, null, true, null, null));
+        Assert.Equal(2, log.Errors.Count());
     }
 
     [Fact]

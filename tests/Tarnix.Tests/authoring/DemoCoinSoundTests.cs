@@ -13,6 +13,8 @@ public sealed class DemoCoinSoundTests
         var loudest = new Loudest();
         AudioEngine.AddOutput(loudest);
         GameEntry.Start(DemoScene.Name);
+        // The theme music is the player's to mute; the coin must be heard on its own.
+        EngineObject.FindFirstObjectByType<DemoAudio>()!.Content!.MusicMuted.Value = true;
         host.RunFrames(60);
         Assert.Equal(0f, loudest.Peak);
 
@@ -39,5 +41,29 @@ public sealed class DemoCoinSoundTests
                 Peak = MathF.Max(Peak, MathF.Abs(x));
             }
         }
+    }
+
+    [Fact]
+    public void The_stand_in_scene_plays_its_theme_music_on_the_music_group_and_hears_the_nearest_trains()
+    {
+        using var host = new HeadlessHost();
+        var loudest = new Loudest();
+        AudioEngine.AddOutput(loudest);
+        GameEntry.Start(DemoScene.Name);
+        DemoAudio demo = EngineObject.FindFirstObjectByType<DemoAudio>()!;
+        host.RunUntil(() => demo.Content!.IsLoaded, 120, "the sounds load");
+        host.RunFrames(30);
+
+        AudioSource music = demo.GameAudio!.MusicAudioSource!;
+        Assert.True(music.IsPlaying);
+        Assert.Same(demo.Content!.Music, music.OutputAudioMixerGroup);
+        Assert.Equal(0, demo.Content.FailedClips);
+        Assert.True(loudest.Peak > 0.05f, "peak " + loudest.Peak);
+        Assert.NotNull(demo.Content.ThemeMusicTrack);
+        Assert.Equal(VariationType.ChooseNextWrap, demo.Content.ThemeMusicVariation!.VariationType);
+        float cameraZ = Camera.Main!.Transform.Position.Z;
+        int inRange = demo.Trains!.Trains.Count(t => MathF.Abs(t.CachedTransform.Position.Z - cameraZ) < 300f);
+        Assert.InRange(inRange, 1, 40);
+        Assert.Equal(Math.Min(3, inRange), demo.Trains.Trains.Count(t => demo.Trains.GetSource(t) is { IsPlaying: true }));
     }
 }

@@ -11,7 +11,7 @@ namespace ZOMA.Tarnix;
 /// shrinks as the runner approaches, so the drawn train is back in place when the runner reaches it.
 /// Live between its chunk's graphics-spawned and despawned events.
 /// </summary>
-public class MovingTrain : TarnixEntity
+public class MovingTrain : TarnixEntity, IMovingTrain
 {
     public static readonly Vector3 ParkedPickups = new(0f, -1000f, 0f);
 

@@ -1,0 +1,189 @@
+using Engine;
+using ZOMA.Common;
+using ZOMA.Components.Audio;
+using ZOMA.RunnerCore.Character;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// Gives a scene with the character its sound: the game audio with the theme music, the character
+/// audio (lane changes, coins, stumbles, key frames) and the passing-train loop. In the stand-in scene
+/// the train blocks are its moving trains, stepped here as the run's playing state would; in the main
+/// scene the run's own train audio system is set up and the playing state steps it.
+/// </summary>
+public sealed class DemoAudio : Component
+{
+    public const float ThemeMusicVolume = 0.5f;
+
+    private readonly List<IMovingTrain> trainBlocks = new();
+    private CharacterGraphicsController? character;
+    private TrainAudioSystem? trains;
+    private bool ownsTrains;
+
+    public GameAudioContent? Content { get; private set; }
+
+    public GameAudio? GameAudio { get; private set; }
+
+    public CharacterAudio? CharacterAudio { get; private set; }
+
+    public TrainAudioSystem? Trains => trains;
+
+    /// <summary>Raised by the runner's coin pickup: true when the coin is taken in the air.</summary>
+    public EventChannelBool CoinPicked { get; } = DataAsset.Create<EventChannelBool>("CoinAudioSelected");
+
+    public static DemoAudio Add(CharacterGraphicsController character, SceneObject camera, IEnumerable<SceneObject> trainBlocks) =>
+        Add(character, camera, trainBlocks, null, null, null, null);
+
+    /// <summary>The main scene's form: the run's train system, theme system, pause variable and run channels.</summary>
+    public static DemoAudio Add(
+        CharacterGraphicsController character,
+        SceneObject camera,
+        IEnumerable<SceneObject> trainBlocks,
+        TrainAudioSystem? runTrains,
+        ThemeSystem? themes,
+        BoolVariable? paused,
+        (EventChannel Started, EventChannel Ended)? runChannels)
+    {
+        camera.AddComponent<AudioListener>();
+        if (EngineObject.FindFirstObjectByType<CameraController>() == null)
+        {
+            camera.AddComponent<CameraController>();
+        }
+
+        var root = new SceneObject("Audio");
+        DemoAudio demo = root.AddComponent<DemoAudio>();
+        AudioManager manager = AudioManager.Instance!;
+        GameAudioContent content = demo.Content = new GameAudioContent(manager);
+
+        var gameAudioObject = new SceneObject("GameAudio");
+        gameAudioObject.Transform.SetParent(root.Transform, false);
+        gameAudioObject.SetActive(false);
+        GameAudio game = demo.GameAudio = gameAudioObject.AddComponent<GameAudio>();
+        AudioSource music = gameAudioObject.AddComponent<AudioSource>();
+        music.PlayOnAwake = false;
+        music.Loop = true;
+        music.OutputAudioMixerGroup = content.Music;
+        game._musicAudioSource = music;
+        game._isMusicMuted = content.MusicMuted;
+        game.IsSoundEffectsMuted = content.SoundEffectsMuted;
+        game.AudioMixerGroup = content.Sfx;
+        game._guiTap = content.GuiTap;
+        game._guiClosePopup = content.GuiClosePopup;
+        game._introGameStartAudio = content.RunStart;
+        game._coinCountup = content.CoinCountup;
+        game._themeSystem = themes;
+        if (runChannels is { } channels)
+        {
+            game._playerStartedRunEvent = channels.Started;
+            game._gameEndedRunEvent = channels.Ended;
+            game._runStartedEvent = channels.Started;
+        }
+
+        gameAudioObject.SetActive(true);
+
+        demo.character = character;
+        SceneObject runner = character.SceneObject;
+        var audioObject = new SceneObject("CharacterAudio");
+        audioObject.SetActive(false);
+        audioObject.Transform.SetParent(runner.Transform, false);
+        CharacterAudio sounds = demo.CharacterAudio = audioObject.AddComponent<CharacterAudio>();
+        sounds._characterEvents = runner.GetComponent<CharacterMotorEvents>();
+        sounds._characterMotor = runner.GetComponent<CharacterMotor>();
+        sounds._characterStumble = runner.GetComponent<CharacterStumble>();
+        sounds._characterGraphicsController = character;
+        sounds.IsSoundEffectsMuted = content.SoundEffectsMuted;
+        sounds._isGamePaused = paused != null ? paused : content.GamePaused;
+        sounds.AudioMixerGroup = content.Sfx;
+        sounds.NumberOfAudioSources = 4;
+        sounds._coinAudioSelected = demo.CoinPicked;
+        sounds._coinSound = content.Coin;
+        sounds._dodgeLeft = content.DodgeLeft;
+        sounds._dodgeRight = content.DodgeRight;
+        sounds._hoverboardDodgeLeft = content.HoverboardDodgeLeft;
+        sounds._hoverboardDodgeRight = content.HoverboardDodgeRight;
+        sounds._teleboardDodgeLeft = content.TeleboardDodgeLeft;
+        sounds._teleboardDodgeRight = content.TeleboardDodgeRight;
+        sounds._stumbleSound = content.Stumble;
+        sounds._stumbleBushSound = content.StumbleBush;
+        sounds._stumbleSideSound = content.StumbleSide;
+        sounds._powerupSound = content.Powerup;
+        sounds._powerdownSound = content.Powerdown;
+        sounds._pickupSound = content.Pickup;
+        sounds._jetpackLoop = content.JetpackLoop;
+        sounds._magnetLoop = content.MagnetLoop;
+        sounds._reviveSfx = content.Revive;
+        audioObject.SetActive(true);
+        DemoCoinPickup? pickup = runner.GetComponent<DemoCoinPickup>();
+        if (pickup != null)
+        {
+            pickup.CoinPicked = demo.CoinPicked;
+        }
+
+        TrainAudioSystem system = runTrains != null ? runTrains : DataAsset.Create<TrainAudioSystem>("TrainAudioSystem");
+        demo.ownsTrains = runTrains == null;
+        demo.trains = system;
+        system._passingTrainAudioClip = content.PassingTrain;
+        system._isGamePaused = paused != null ? paused : content.GamePaused;
+        system._isSoundEffectMuted = content.SoundEffectsMuted;
+        if (system._mainCharacterSystem == null)
+        {
+            system._mainCharacterSystem = DataAsset.Create<MainCharacterSystem>();
+        }
+
+        system._audioMixerGroup = content.Sfx;
+        foreach (SceneObject block in trainBlocks)
+        {
+            demo.trainBlocks.Add(block.AddComponent<DemoMovingTrain>());
+        }
+
+        content.Loaded += demo.OnContentLoaded;
+        content.Load();
+        return demo;
+    }
+
+    protected override void Update()
+    {
+        if (ownsTrains && trains != null && trains.IsInitialized)
+        {
+            trains.UpdateAudio();
+        }
+    }
+
+    /// <summary>With the clips in: the theme's music starts and the stand-in's train sources take their loop.</summary>
+    private void OnContentLoaded()
+    {
+        GameAudio?.OnThemeSystem_ThemeLoadedSuccess(Content!.ThemeMusic, ThemeMusicVolume);
+        if (ownsTrains)
+        {
+            // The stand-in scene has no run start of its own: it is a run from the first frame.
+            GameAudio?.HandlePlayerStartedRun();
+        }
+
+        AddKeyFrameAudio();
+        if (ownsTrains && trains != null)
+        {
+            trains.Initialize();
+            foreach (IMovingTrain t in trainBlocks)
+            {
+                trains.RegisterMovingTrain(t);
+            }
+        }
+    }
+
+    /// <summary>The character's key-frame sounds go on its animated model, once the model is there.</summary>
+    private void AddKeyFrameAudio()
+    {
+        Animator? animator = character != null ? character.Animator : null;
+        if (animator == null || animator.GetComponent<CharacterAnimationAudio>() != null)
+        {
+            return;
+        }
+
+        // Everything it reads is read at its start, the frame after it is added.
+        CharacterAnimationAudio keyFrames = animator.SceneObject.AddComponent<CharacterAnimationAudio>();
+        keyFrames._keyFrameAudioEventObjects.AddRange(Content!.KeyFrameEvents);
+        keyFrames._superJumpAudio = Content.SuperJump;
+        keyFrames.IsSoundEffectsMuted = Content.SoundEffectsMuted;
+        keyFrames.AudioMixerGroup = Content.Sfx;
+    }
+}
