@@ -40,7 +40,7 @@ public static class MainScene
         EventChannel doubleTap = DataAsset.Create<EventChannel>("DoubleTap");
         CharacterInfo character = BuildCharacter(content, doubleTap);
         PitFloor.Create(character.Transform);
-        RunCamera.Build(content);
+        CameraController camera = RunCamera.Build(content);
         GuardAndDogBehaviour pursuers = new SceneObject("GuardAndDog").AddComponent<GuardAndDogBehaviour>();
         pursuers._mainCharacterSystem = content.MainCharacterSystem;
         pursuers._tutorialSystem = content.Tutorial;
@@ -53,7 +53,6 @@ public static class MainScene
         CoinPickup coin = TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!;
         coin._isAlive = content.Variables.IsAlive;
         coin._coinsCollectedEvent = pickups.CoinsCollected;
-        coin._pickupAudioEvent = pickups.CoinSound;
         Pickup magnet = TrackContent.Spawns.Magnet.GetComponent<Pickup>()!;
         magnet._isAlive = content.Variables.IsAlive;
         magnet._onPickupEvent = pickups.MagnetPicked;
@@ -74,14 +73,15 @@ public static class MainScene
         recorder._stumble = character.Stumble;
         recorder._score = score;
 
-        DemoAudio.Add(
+        DemoAudio audio = DemoAudio.Add(
             character.GetComponent<CharacterGraphicsController>()!,
-            cameraObject,
+            camera.SceneObject,
             Array.Empty<SceneObject>(),
             content.TrainAudio,
             content.ThemeSystem,
             content.Variables.RunPaused,
             (content.Channels.PlayerStartedRun, content.Channels.GameEndedRun));
+        coin._pickupAudioEvent = audio.CoinPicked;
         BuildCanvas(content);
         content.AddGameController();
         new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
