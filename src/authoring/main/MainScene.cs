@@ -40,7 +40,7 @@ public static class MainScene
         EventChannel doubleTap = DataAsset.Create<EventChannel>("DoubleTap");
         CharacterInfo character = BuildCharacter(content, doubleTap);
         PitFloor.Create(character.Transform);
-        CameraController camera = RunCamera.Build(content);
+        CameraController camera = RunCameraContent.Build(content);
         GuardAndDogBehaviour pursuers = new SceneObject("GuardAndDog").AddComponent<GuardAndDogBehaviour>();
         pursuers._mainCharacterSystem = content.MainCharacterSystem;
         pursuers._tutorialSystem = content.Tutorial;
