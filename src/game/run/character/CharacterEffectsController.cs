@@ -73,7 +73,7 @@ public sealed class CharacterEffectsController : Component
 
     public void CreateEffectsPool()
     {
-        if (PoolManager.Pools.TryGetValue(_effectsPoolName, out SpawnPool existing) && existing != null)
+        if (PoolManager.Pools.TryGetValue(_effectsPoolName, out SpawnPool? existing) && existing != null)
         {
             _pool = existing;
             return;

@@ -1,9 +1,10 @@
 using ZOMA.Common;
+using ZOMA.RunnerCore.Character;
 
 namespace ZOMA.Tarnix;
 
 /// <summary>Knows whether the run tutorial is active, and rewinds the runner to its last checkpoint.</summary>
-public class TutorialSystem : DataAssetSystem
+public class TutorialSystem : DataAssetSystem, IRunTutorial
 {
     /// <summary>Raised when a rewind to the last checkpoint starts.</summary>
     public event Action? OnRewindTriggered;
