@@ -20,11 +20,21 @@ public static class GameEntry
         SceneManager.LoadScene(view ?? FirstScene);
     }
 
-    /// <summary>Whether the opened scene is ready for input: the main scene once its run waits at the start; any other scene at once.</summary>
+    /// <summary>
+    /// Whether the opened scene is ready for input: the main scene once its run waits at the start and its
+    /// sounds have loaded (loads end on other threads after a varying number of frames, so play counted
+    /// from here replays the same); any other scene at once.
+    /// </summary>
     public static bool IsReady()
     {
         RunPrompt? prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
-        return prompt == null || prompt.Ready;
+        if (prompt == null)
+        {
+            return true;
+        }
+
+        DemoAudio? audio = EngineObject.FindFirstObjectByType<DemoAudio>();
+        return prompt.Ready && (audio == null || audio.Content == null || audio.Content.IsLoaded);
     }
 
     public static void RegisterScenes()

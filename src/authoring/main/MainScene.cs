@@ -10,7 +10,8 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// The game's main scene: the gesture input, the run content with its channels, variables and
-/// long-lived systems, the main character, the run camera, the track, the score counter, the run views (HUD, countdown, revive offer)
+/// long-lived systems, the main character, the run camera, the guard and dog (their figures come with
+/// the theme), the track, the score counter, the run views (HUD, countdown, revive offer)
 /// and the prompt that starts, pauses and restarts runs, and the game controller that steps the run.
 /// </summary>
 public static class MainScene
@@ -36,11 +37,30 @@ public static class MainScene
         content.RouteConfig = TrackRoute.CreateConfig();
         content.Build();
 
-        CharacterInfo character = BuildCharacter(content);
+        EventChannel doubleTap = DataAsset.Create<EventChannel>("DoubleTap");
+        CharacterInfo character = BuildCharacter(content, doubleTap);
         PitFloor.Create(character.Transform);
-        SceneObject cameraObject = RunCameraContent.Build(content).SceneObject;
+        CameraController camera = RunCameraContent.Build(content);
+        GuardAndDogBehaviour pursuers = new SceneObject("GuardAndDog").AddComponent<GuardAndDogBehaviour>();
+        pursuers._mainCharacterSystem = content.MainCharacterSystem;
+        pursuers._tutorialSystem = content.Tutorial;
+        pursuers._isGamePaused = content.Variables.RunPaused;
+        pursuers._randomContainer = content.Random;
+
+        // the track's coins, taken by the runner's pickup ray, count for the run while the runner is alive
+        var pickups = new PickupContent(content.Variables.IsAlive, content.Variables.RunPaused);
+        pickups.EquipRunner(character.Graphics!, content.Channels.RunPlayStateEntered);
+        CoinPickup coin = TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!;
+        coin._isAlive = content.Variables.IsAlive;
+        coin._coinsCollectedEvent = pickups.CoinsCollected;
+        Pickup magnet = TrackContent.Spawns.Magnet.GetComponent<Pickup>()!;
+        magnet._isAlive = content.Variables.IsAlive;
+        magnet._onPickupEvent = pickups.MagnetPicked;
+        pickups.AddController(new SceneObject("Powerups"), content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards, content.Tutorial,
+            doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier);
 
         PlayerScoreController score = new SceneObject("PlayerScore").AddComponent<PlayerScoreController>();
+        score._coinsCollectedEvent = pickups.CoinsCollected;
         score._runStartedEvent = content.Channels.PlayerStartedRun;
         score._scoreMultiplier = content.ScoreMultiplier;
         score._activePowerups = content.ActivePowerups;
@@ -53,14 +73,15 @@ public static class MainScene
         recorder._stumble = character.Stumble;
         recorder._score = score;
 
-        DemoAudio.Add(
+        DemoAudio audio = DemoAudio.Add(
             character.GetComponent<CharacterGraphicsController>()!,
-            cameraObject,
+            camera.SceneObject,
             Array.Empty<SceneObject>(),
             content.TrainAudio,
             content.ThemeSystem,
             content.Variables.RunPaused,
             (content.Channels.PlayerStartedRun, content.Channels.GameEndedRun));
+        coin._pickupAudioEvent = audio.CoinPicked;
         BuildCanvas(content);
         RunViews.Install(content);
         content.AddGameController();
@@ -68,7 +89,7 @@ public static class MainScene
     }
 
     /// <summary>The main character, its selection set up for the default character, wired to the run's channels and variables.</summary>
-    private static CharacterInfo BuildCharacter(RunContent content)
+    private static CharacterInfo BuildCharacter(RunContent content, EventChannel doubleTap)
     {
         RunChannels ch = content.Channels;
         RunVariables v = content.Variables;
@@ -85,7 +106,9 @@ public static class MainScene
             graphics._activePowerups = content.ActivePowerups;
             graphics._reviveEventChannel = ch.PlayerRevived;
             graphics._isInPlayState = v.IsInPlayState;
-            graphics.GetComponent<CharacterInputController>()!._runPaused = v.RunPaused;
+            CharacterInputController input = graphics.GetComponent<CharacterInputController>()!;
+            input._runPaused = v.RunPaused;
+            input._doubleTapEvent = doubleTap;
             CharacterStumble stumble = graphics.GetComponent<CharacterStumble>()!;
             stumble._isAlive.Variable = v.IsAlive;
             stumble._characterStumbleEvent = ch.CharacterStumbled;

@@ -6,7 +6,8 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// What the first track spawns: coin lines and arcs laid on curves, two single pickups behind spawn
-/// ids, the spawn set that places them, and the one spawn controller of the game.
+/// ids, the spawn set that places them, and the one spawn controller of the game. The pickups are
+/// triggers on the "Pickup" layer; the scene that runs the track wires their channels and the alive flag.
 /// </summary>
 public sealed class TrackSpawns
 {
@@ -123,8 +124,14 @@ public sealed class TrackSpawns
     {
         Template template = Template.FromBuilder(name, () =>
         {
-            var root = new SceneObject(name);
+            ProjectLayers.Apply();
+            var root = new SceneObject(name) { Layer = LayerMask.NameToLayer("Pickup") };
+            SphereCollider trigger = root.AddComponent<SphereCollider>();
+            trigger.Radius = Math.Max(scale.X, scale.Z) * 0.5f + 1f;
+            trigger.Center = new Vector3(0f, 4f, 0f);
+            trigger.IsTrigger = true;
             T pickup = root.AddComponent<T>();
+            pickup._pickupRootTransform = root.Transform;
             SceneObject body = Primitives.Create(shape, "Model", colour);
             body.Transform.SetParent(root.Transform, false);
             body.Transform.LocalPosition = new Vector3(0f, 4f, 0f);

@@ -73,9 +73,13 @@ public sealed class MainSceneTests
         RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
         host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
         Tap(host);
+        GuardAndDogBehaviour guard = EngineObject.FindFirstObjectByType<GuardAndDogBehaviour>()!;
+        Assert.True(guard.GuardAndDogGraphics!.IsVisible, "the city's guard and dog chase the runner off the start");
         host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
         host.RunUntil(() => content.CurrentState == "EndRun", 120, "the run to end");
 
+        GuardAndDogGraphics pursuers = EngineObject.FindFirstObjectByType<GuardAndDogBehaviour>()!.GuardAndDogGraphics!;
+        Assert.True(pursuers.IsVisible, "the guard and dog come up to the crash");
         RunRecord death = Assert.Single(RunRecorder.Current!.Finished);
         Assert.Equal(RunRecord.Death, death.Ended);
         Assert.NotNull(death.Cause);
