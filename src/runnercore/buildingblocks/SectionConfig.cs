@@ -52,7 +52,19 @@ public abstract class SectionConfig : DataAsset
         float max = 0f;
         foreach (Chunk chunk in GetChunkPrefabs())
         {
-            max = MathF.Max(max, chunk.Info.ExitAnchorOffset.z * WorldConstants.CellDepth);
+            max = MathF.Max(max, Depth(chunk));
+        }
+
+        return max;
+    }
+
+    /// <summary>The largest chunk depth among <paramref name="chunks"/> and <paramref name="more"/>, without building a list.</summary>
+    protected static float MaxDepth(Chunk? more, Chunk[] chunks)
+    {
+        float max = more != null ? Depth(more) : 0f;
+        foreach (Chunk chunk in chunks)
+        {
+            max = MathF.Max(max, Depth(chunk));
         }
 
         return max;
@@ -60,4 +72,6 @@ public abstract class SectionConfig : DataAsset
 
     /// <summary>A template's length when it sits at the origin.</summary>
     protected static float TemplateLength(Chunk? chunk) => chunk != null ? chunk.ExitAnchorWorldPosition.Z : 0f;
+
+    private static float Depth(Chunk chunk) => chunk.Info.ExitAnchorOffset.z * WorldConstants.CellDepth;
 }
