@@ -16,7 +16,7 @@ namespace Desktop;
 /// particles as camera-facing quads and trails as ribbons; lit by the first directional light,
 /// fogged, textured, and bent by the "_BendX"/"_BendY" globals where a material's shader asks.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
@@ -75,6 +75,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void DrawCameras()
     {
         Camera[] cameras = Camera.AllCameras;
+        foreach (Camera cam in cameras)
+        {
+            RunCommandBuffers(cam);
+        }
+
         foreach (Camera cam in cameras)
         {
             if (cam.TargetTexture is { } rt && textures.TryGetTarget(rt, out RenderTexture2D target))

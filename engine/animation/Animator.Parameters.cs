@@ -37,6 +37,9 @@ public sealed partial class Animator
     public void ResetTrigger(int id) => SetTrigger(id, null, false);
 
     /// <summary>Whether the controller has a parameter with this id.</summary>
+    /// <summary>Whether the condition holds for the current parameters; false without a controller or for an unknown parameter.</summary>
+    public bool IsConditionMet(AnimatorCondition condition) => Runtime is { } r && r.Holds(condition);
+
     public bool HasParameter(int id) => Runtime is { } r && r.FindParameter(id, null, false) >= 0;
 
     private float GetFloat(int id, string? name)

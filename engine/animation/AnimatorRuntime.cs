@@ -356,7 +356,7 @@ internal sealed class AnimatorRuntime
         return k >= 0f && k > prev && k <= now;
     }
 
-    private bool Holds(AnimatorCondition c)
+    internal bool Holds(AnimatorCondition c)
     {
         int i = FindParameter(c.ParameterHash, c.Parameter, true);
         if (i < 0)

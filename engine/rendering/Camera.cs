@@ -8,13 +8,11 @@ namespace Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> enabled = new();
+    private static readonly RuntimeSlot<List<Camera>> runtimeEnabled = new(static () => new List<Camera>());
 
-    static Camera()
-    {
-        EngineLoop.AddResetHandler(enabled.Clear);
-    }
+    private static List<Camera> enabled => runtimeEnabled.Value;
 
+    private readonly List<(CameraEvent Event, CommandBuffer Buffer)> commandBuffers = new();
     private float depth;
 
     public float FieldOfView { get; set; } = 60f;
@@ -51,6 +49,33 @@ public sealed class Camera : Component
 
     /// <summary>Where the camera draws: a render texture, or none for the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>How many command lists are attached, at every point.</summary>
+    public int CommandBufferCount => commandBuffers.Count;
+
+    /// <summary>The perspective projection of the camera's field of view and aspect (view space looks along -Z).</summary>
+    public Matrix4x4 ProjectionMatrix =>
+        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearClipPlane, FarClipPlane);
+
+    /// <summary>Runs <paramref name="buffer"/> at <paramref name="evt"/> of every frame until removed.</summary>
+    public void AddCommandBuffer(CameraEvent evt, CommandBuffer buffer) => commandBuffers.Add((evt, buffer));
+
+    public void RemoveCommandBuffer(CameraEvent evt, CommandBuffer buffer) => commandBuffers.RemoveAll(b => b.Event == evt && ReferenceEquals(b.Buffer, buffer));
+
+    /// <summary>The lists attached at <paramref name="evt"/>, in the order added.</summary>
+    public CommandBuffer[] GetCommandBuffers(CameraEvent evt)
+    {
+        var result = new List<CommandBuffer>();
+        foreach ((CameraEvent e, CommandBuffer b) in commandBuffers)
+        {
+            if (e == evt)
+            {
+                result.Add(b);
+            }
+        }
+
+        return result.ToArray();
+    }
 
     public static Camera? Main
     {

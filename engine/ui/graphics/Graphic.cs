@@ -15,6 +15,7 @@ public abstract class Graphic : Component, IPointerTarget
     private Color color = Color.White;
     private Material? material;
     private bool verticesDirty = true;
+    private bool materialDirty = true;
     private bool queued;
     private Vector2 builtSize = new(float.NaN, float.NaN);
 
@@ -80,6 +81,7 @@ public abstract class Graphic : Component, IPointerTarget
     public virtual void SetMaterialDirty()
     {
         MaterialVersion++;
+        materialDirty = true;
         UiSystem.DrawVersion++;
         Queue();
     }
@@ -131,6 +133,11 @@ public abstract class Graphic : Component, IPointerTarget
         UiSystem.DrawVersion++;
     }
 
+    /// <summary>Runs at the UI update after the material was marked dirty; nothing by default.</summary>
+    protected virtual void UpdateMaterial()
+    {
+    }
+
     /// <summary>Fills the mesh; the default is one quad over the rectangle in the graphic's colour.</summary>
     protected virtual void OnPopulateMesh(VertexHelper vh)
     {
@@ -155,6 +162,12 @@ public abstract class Graphic : Component, IPointerTarget
             g.queued = false;
             if (!g.IsDestroyed && g.IsActiveAndEnabled)
             {
+                if (g.materialDirty)
+                {
+                    g.materialDirty = false;
+                    g.UpdateMaterial();
+                }
+
                 g.EnsureMesh();
             }
         }

@@ -38,12 +38,7 @@ public static class MainScene
 
         CharacterInfo character = BuildCharacter(content);
         PitFloor.Create(character.Transform);
-        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClipPlane = 1200f;
-        camera.BackgroundColor = RenderSettings.FogColor;
-        cameraObject.AddComponent<FollowRunCamera>()._camera = camera;
+        SceneObject cameraObject = RunCameraContent.Build(content).SceneObject;
 
         PlayerScoreController score = new SceneObject("PlayerScore").AddComponent<PlayerScoreController>();
         score._runStartedEvent = content.Channels.PlayerStartedRun;

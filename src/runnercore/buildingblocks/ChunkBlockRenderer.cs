@@ -148,16 +148,9 @@ public class ChunkBlockRenderer : Component
 
             foreach (ChunkAssetPlacer placer in chunk.AssetPlacers)
             {
-                List<ThemedAsset>? assets = theme.RequestAssets(placer.AssetType);
-                if (IsBlanked(assets))
-                {
-                    continue;
-                }
-
-                ThemedAsset? template = assets.Variant(placer.VisualVariant, random);
+                ThemedAsset? template = TemplateFor(theme, placer, random);
                 if (template == null)
                 {
-                    ReportMissingAsset(placer);
                     continue;
                 }
 
@@ -170,16 +163,9 @@ public class ChunkBlockRenderer : Component
             while (_placerQueue.Count > 0)
             {
                 ChunkAssetPlacer placer = _placerQueue.Dequeue();
-                List<ThemedAsset>? assets = theme.RequestAssets(placer.AssetType);
-                if (IsBlanked(assets))
-                {
-                    continue;
-                }
-
-                ThemedAsset? template = assets.Variant(placer.VisualVariant, random);
+                ThemedAsset? template = TemplateFor(theme, placer, random);
                 if (template == null)
                 {
-                    ReportMissingAsset(placer);
                     continue;
                 }
 
@@ -222,6 +208,24 @@ public class ChunkBlockRenderer : Component
         }
 
         _spawnedAssets.Clear();
+    }
+
+    /// <summary>The theme's template for a placer's type and variant; none when the theme blanks the type, or when it has none, which is reported.</summary>
+    private static ThemedAsset? TemplateFor(RunnerCoreThemeAdapter theme, ChunkAssetPlacer placer, ZomaRandom random)
+    {
+        List<ThemedAsset>? assets = theme.RequestAssets(placer.AssetType);
+        if (IsBlanked(assets))
+        {
+            return null;
+        }
+
+        ThemedAsset? template = assets.Variant(placer.VisualVariant, random);
+        if (template == null)
+        {
+            ReportMissingAsset(placer);
+        }
+
+        return template;
     }
 
     /// <summary>

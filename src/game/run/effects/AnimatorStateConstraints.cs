@@ -2,7 +2,7 @@ namespace ZOMA.Tarnix;
 
 /// <summary>The clips a state may pick from, with optional weights.</summary>
 [Serializable]
-public sealed class AnimatorStateConstraints
+public sealed class AnimatorStateConstraints : IAnimationConstraintProvider
 {
     public string State = string.Empty;
     public List<string> Animations = new();
@@ -20,4 +20,6 @@ public sealed class AnimatorStateConstraints
         get => _constraints.Count > 0 ? _constraints : Animations.Select(static a => new AnimationConstraint { Clip = a, Weight = 1 }).ToList();
         set => _constraints = value ?? new List<AnimationConstraint>();
     }
+
+    List<string> IAnimationConstraintProvider.Animations => Animations;
 }

@@ -9,9 +9,13 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public sealed class ConstrainedAnimationSelector : BaseAnimatorRandomizer
 {
+    /// <summary>A label of the state, used in messages.</summary>
     public string State = string.Empty;
+
+    /// <summary>The names of the state's variant clips, in index order.</summary>
     public List<string> _clips = new();
     public bool _defaultToFirst;
+    public EngineEvent _onAnimationSelected = new();
     private string[] _animations = Array.Empty<string>();
     private List<AnimationConstraint> _constraints = new();
 
@@ -19,6 +23,7 @@ public sealed class ConstrainedAnimationSelector : BaseAnimatorRandomizer
 
     public IReadOnlyList<AnimationConstraint> Constraints => _constraints;
 
+    /// <summary>The animation names the provider allows.</summary>
     public IReadOnlyList<string> Animations => _animations;
 
     public override void Reset(Animator animator)
@@ -28,12 +33,13 @@ public sealed class ConstrainedAnimationSelector : BaseAnimatorRandomizer
         _animations = Array.Empty<string>();
     }
 
-    public void UpdateAnimationConstraints(AnimatorStateConstraints? provider)
+    public void UpdateAnimationConstraints(IAnimationConstraintProvider? provider)
     {
         _animations = provider is null ? Array.Empty<string>() : provider.Animations.ToArray();
         _constraints = provider is null ? new List<AnimationConstraint>() : provider.Constraints;
     }
 
+    /// <summary>With constraints, the index of the weighted pick's clip (-1 for a clip not in the list); without, 0 or a uniform index.</summary>
     public override int GetRandomAnimation(ZomaRandom? random)
     {
         if (_constraints.Count == 0 && _defaultToFirst)
@@ -52,34 +58,21 @@ public sealed class ConstrainedAnimationSelector : BaseAnimatorRandomizer
             return random.Range(0, _clips.Count);
         }
 
-        int total = 0;
-        foreach (AnimationConstraint c in _constraints)
-        {
-            total += Math.Max(0, c.Weight);
-        }
-
-        int pick = random.Range(0, total);
-        foreach (AnimationConstraint c in _constraints)
-        {
-            pick -= Math.Max(0, c.Weight);
-            if (pick < 0)
-            {
-                return _clips.IndexOf(c.Clip);
-            }
-        }
-
-        return _clips.IndexOf(_constraints[^1].Clip);
+        AnimationConstraint? pick = random.WeightedElement(_constraints);
+        return pick is null ? -1 : _clips.IndexOf(pick.Clip);
     }
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (!AnimatorLayers.IsActive(animator, layerIndex))
+        if (!IsLayerActive(animator, layerIndex))
         {
             return;
         }
 
-        int index = GetRandomAnimation(Random);
-        animator.SetInteger(_selectionParameter, index);
+        int index = GetRandomAnimation();
+        WriteSelection(animator, index);
+
+        _onAnimationSelected.Invoke();
         OnSelected?.Invoke(index);
     }
 }

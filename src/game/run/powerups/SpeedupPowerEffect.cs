@@ -188,11 +188,29 @@ public class SpeedupPowerEffect : PowerEffect
         }
     }
 
+    /// <summary>Shows or hides the run camera's speed stripes.</summary>
     private void SetStripes(bool on)
     {
-        if (_playSpeedStripes)
+        if (!_playSpeedStripes)
         {
-            SpeedStripesOn = on;
+            return;
+        }
+
+        SpeedStripesOn = on;
+        CameraController? camera = _mainCharacterSystem != null ? _mainCharacterSystem.MainCamera : null;
+        CameraEffectsController? effects = camera != null ? camera.Effects : null;
+        if (effects == null)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            effects.PlaySpeedStripes();
+        }
+        else
+        {
+            effects.StopSpeedStripes();
         }
     }
 

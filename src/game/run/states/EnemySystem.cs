@@ -5,10 +5,24 @@ namespace ZOMA.Tarnix;
 /// <summary>The guard and his dog as the run states and the run loop reach them: the scene's <see cref="GuardAndDogBehaviour"/>.</summary>
 public class EnemySystem : DataAssetSystem
 {
-    /// <summary>Set while a glider power is in force.</summary>
-    public bool IsGliderAbilityActive { get; set; }
-
     private GuardAndDogBehaviour? _guardAndDogBehaviour;
+    private bool _isGliderAbilityActive;
+
+    /// <summary>Set while a glider power is in force; the pursuers then stop their jump pose once on the ground.</summary>
+    public bool IsGliderAbilityActive
+    {
+        get => _isGliderAbilityActive;
+        set
+        {
+            _isGliderAbilityActive = value;
+            GuardAndDogBehaviour? behaviour = GuardAndDogBehaviour;
+            if (behaviour != null)
+            {
+                behaviour.IsGliderAbilityActive = value;
+            }
+        }
+    }
+
 
     /// <summary>The cached behaviour, or the first one in the loaded scenes when none is cached or it was destroyed.</summary>
     public GuardAndDogBehaviour? GuardAndDogBehaviour

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Game.Run.Powerups;
+using Tarnix.Tests.RunnerCore;
+using ZOMA.Common;
 using ZOMA.Components.Pooling;
+using ZOMA.RunnerCore.Character;
+using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Game.Run;
@@ -82,6 +87,28 @@ public sealed class CameraEffectsTests
         camera.PlayReviveEffect();
         Assert.Same(effects, camera.Effects);
         Assert.True(effects.ReviveEffect!.IsPlaying);
+    }
+
+    [Fact]
+    public void ASpeedUpPowerShowsTheCamerasStripesWhileItRuns()
+    {
+        using var host = new HeadlessHost();
+        new TrackBuilder().Floor(200);
+        CameraEffectsController effects = Effects();
+        effects.SceneObject.AddComponent<CameraController>()._effects = effects;
+        PowerupRig rig = PowerupRig.Create();
+        host.Step();
+        MovementAbility speed = DataAsset.Create<MovementAbility>("Speed");
+        speed._minSpeed = new ToggleFloat { On = true, Value = 60f };
+        speed._maxSpeed = new ToggleFloat { On = true, Value = 80f };
+        Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<SpeedupPowerEffect>("SpeedUp", e =>
+        {
+            e._mainCharacterSystem = rig.Locator;
+            e._speedAbility = speed;
+        }));
+        Assert.NotNull(effects.SpeedStripes);
+        power.Expire();
+        Assert.Null(effects.SpeedStripes);
     }
 
     private static CameraEffectsController Effects()

@@ -1,0 +1,57 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.Authoring;
+
+namespace Bench.UI;
+
+/// <summary>
+/// The gallery's recycling list of 1,000 rows, scrolled by one screen of the list per frame (and
+/// back to the top at the end): one headless frame each, with the list's update, layout and meshes.
+/// </summary>
+[MemoryDiagnoser]
+public class RecyclingListBench
+{
+    private HeadlessHost? host;
+    private RectTransform? content;
+    private float screen;
+    private float end;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        var canvasObject = new SceneObject("canvas", ui: true);
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        canvasObject.RectTransform!.StretchToParent();
+        UIRecycleScrolling list = GalleryLists.LongList(canvasObject.Transform, 20, 20, 500, 540, 1000);
+        host.Step();
+        ScrollRect scroll = list.SceneObject.GetComponent<ScrollRect>()!;
+        scroll.Velocity = Vector2.Zero;
+        scroll.Inertia = false;
+        scroll.Movement = ScrollRect.MovementType.Unrestricted;
+        content = scroll.Content;
+        host.RunFrames(3);
+        screen = 540f;
+        end = content!.Size.Y - screen;
+        for (int i = 0; i < 200; i++)
+        {
+            ScrollOneScreen();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host?.Dispose();
+
+    [Benchmark]
+    public float ScrollOneScreen()
+    {
+        Vector2 p = content!.AnchoredPosition;
+        p.Y = p.Y + screen > end ? 0f : p.Y + screen;
+        content.AnchoredPosition = p;
+        host!.Step();
+        return p.Y;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum RenderCommandKind
+{
+    SetRenderTarget,
+    ClearRenderTarget,
+    SetProjectionMatrix,
+    DrawRenderer,
+}

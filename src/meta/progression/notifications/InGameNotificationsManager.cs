@@ -1,0 +1,47 @@
+using Engine;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>The current in-game notifications, looked up by path prefix.</summary>
+public sealed class InGameNotificationsManager
+{
+    private static readonly RuntimeSlot<InGameNotificationsManager> instance = new(static () => new InGameNotificationsManager());
+    private readonly List<InGameNotificationInstance> notifications = new();
+
+    /// <summary>The engine runtime's notifications.</summary>
+    public static InGameNotificationsManager Instance => instance.Value;
+
+    public IReadOnlyList<InGameNotificationInstance> Notifications => notifications;
+
+    public InGameNotificationInstance AddNotification(string path, UINotificationType type)
+    {
+        var n = new InGameNotificationInstance { Path = path, Type = type, CreationTime = DateTime.UtcNow };
+        notifications.Add(n);
+        return n;
+    }
+
+    /// <summary>A new list of the notifications whose path begins with <paramref name="filter"/> (all for an empty one), without those seen at a path containing it unless asked.</summary>
+    public List<InGameNotificationInstance> GetNotifications(string filter, bool includeSeen)
+    {
+        var result = new List<InGameNotificationInstance>();
+        foreach (InGameNotificationInstance n in notifications)
+        {
+            if (filter.Length > 0 && !n.Path.StartsWith(filter, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            if (!includeSeen && n.SeenPath.Length > 0 && n.SeenPath.Contains(filter, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            result.Add(n);
+        }
+
+        return result;
+    }
+
+    public void RemoveNotification(string path, UINotificationType type) =>
+        notifications.RemoveAll(n => n.Type == type && string.Equals(n.Path, path, StringComparison.Ordinal));
+}

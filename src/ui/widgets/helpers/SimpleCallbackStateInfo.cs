@@ -1,0 +1,7 @@
+namespace ZOMA.Components.UI;
+
+/// <summary>A navigation state info that carries one callback.</summary>
+public class SimpleCallbackStateInfo : StateInfo
+{
+    public Action? Callback;
+}
