@@ -60,6 +60,31 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>
+    /// The same as assigning <see cref="SharedMaterials"/> a copy of <paramref name="source"/>, reusing this
+    /// renderer's arrays when their length fits, so that switching materials back and forth allocates nothing.
+    /// </summary>
+    public void SetSharedMaterials(IReadOnlyList<Material> source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        int count = source.Count;
+        if (!ReferenceEquals(ownership.Owner, this) || materials.Length != count || owned.Length != count)
+        {
+            materials = count == 0 ? Array.Empty<Material>() : new Material[count];
+            owned = count == 0 ? Array.Empty<bool>() : new bool[count];
+            ClaimOwnership();
+        }
+        else
+        {
+            Array.Clear(owned);
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            materials[i] = source[i];
+        }
+    }
+
     /// <summary>This renderer's own copy of its first material, made on first access; assigning makes the given one its own.</summary>
     public Material Material
     {

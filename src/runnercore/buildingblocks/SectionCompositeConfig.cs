@@ -79,6 +79,7 @@ public class SectionCompositeConfig : SectionConfig
                     return null;
                 }
 
+                SectionConfig.Release(_currentSection);
                 _currentSection = Sections[_numReturnedSections].MakeInstance(random);
             }
 
@@ -106,6 +107,8 @@ public class SectionCompositeConfig : SectionConfig
             _numReturnedSections = 0;
             if (Sections.Length > 0)
             {
+                // A restarted iterator hands its last sub-section's instance back first.
+                SectionConfig.Release(_currentSection);
                 _currentSection = Sections[0].MakeInstance(random);
             }
         }

@@ -15,12 +15,28 @@ public abstract class SectionConfig : DataAsset
     /// <summary>The constraint pairs one of which each instance takes.</summary>
     internal ConstraintPair[] _constraints = Array.Empty<ConstraintPair>();
 
+    private ISectionIterator? _spareIterator;
+
+    /// <summary>A new use of the section, on the iterator of the last released instance when there is one.</summary>
     public SectionInstance MakeInstance(ZomaRandom random)
     {
-        ISectionIterator iterator = GetIterator();
+        ISectionIterator iterator = _spareIterator ?? GetIterator();
+        _spareIterator = null;
         iterator.PrepareSection(random);
         _chosenBoundary = null;
         return new SectionInstance(iterator, this);
+    }
+
+    /// <summary>
+    /// Hands back an instance its owner no longer uses, so that the next <see cref="MakeInstance"/> of its
+    /// section restarts the iterator instead of making one. The instance must not be used afterwards.
+    /// </summary>
+    public static void Release(SectionInstance instance)
+    {
+        if (instance.Config != null && instance.Iterator != null && instance.Config._spareIterator == null)
+        {
+            instance.Config._spareIterator = instance.Iterator;
+        }
     }
 
     /// <summary>The instance's pair: drawn at the first call, the same for every later call; none without pairs.</summary>
@@ -52,7 +68,19 @@ public abstract class SectionConfig : DataAsset
         float max = 0f;
         foreach (Chunk chunk in GetChunkPrefabs())
         {
-            max = MathF.Max(max, chunk.Info.ExitAnchorOffset.z * WorldConstants.CellDepth);
+            max = MathF.Max(max, Depth(chunk));
+        }
+
+        return max;
+    }
+
+    /// <summary>The largest chunk depth among <paramref name="chunks"/> and <paramref name="more"/>, without building a list.</summary>
+    protected static float MaxDepth(Chunk? more, Chunk[] chunks)
+    {
+        float max = more != null ? Depth(more) : 0f;
+        foreach (Chunk chunk in chunks)
+        {
+            max = MathF.Max(max, Depth(chunk));
         }
 
         return max;
@@ -60,4 +88,6 @@ public abstract class SectionConfig : DataAsset
 
     /// <summary>A template's length when it sits at the origin.</summary>
     protected static float TemplateLength(Chunk? chunk) => chunk != null ? chunk.ExitAnchorWorldPosition.Z : 0f;
+
+    private static float Depth(Chunk chunk) => chunk.Info.ExitAnchorOffset.z * WorldConstants.CellDepth;
 }

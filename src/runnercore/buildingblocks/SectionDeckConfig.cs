@@ -26,6 +26,8 @@ public class SectionDeckConfig : SectionConfig
         return list;
     }
 
+    public override float MaxSize() => MaxDepth(PreludeChunk, DeckChunks);
+
     public override float GetEstimatedLength()
     {
         float sum = PreludeChunk != null ? TemplateLength(PreludeChunk) : 0f;

@@ -9,6 +9,8 @@ public class SectionRandomOneConfig : SectionConfig
 
     public override List<Chunk> GetChunkPrefabs() => new(Chunks);
 
+    public override float MaxSize() => MaxDepth(null, Chunks);
+
     public override float GetEstimatedLength()
     {
         float max = 0f;

@@ -9,6 +9,8 @@ public class SectionSequentialConfig : SectionConfig
 
     public override List<Chunk> GetChunkPrefabs() => new(Chunks);
 
+    public override float MaxSize() => MaxDepth(null, Chunks);
+
     public override float GetEstimatedLength()
     {
         float sum = 0f;

@@ -66,6 +66,36 @@ public sealed class MaterialTests
     }
 
     [Fact]
+    public void SettingSharedMaterialsInPlaceDropsOwnedCopiesAndLeavesCopiesOfTheRendererAlone()
+    {
+        using var host = new HeadlessHost();
+        var a = new Material { Color = Color.Blue };
+        var b = new Material { Color = Color.Green };
+        var so = new SceneObject("Track");
+        MeshRenderer r = so.AddComponent<MeshRenderer>();
+        r.SetSharedMaterials(new List<Material> { a, a });
+        Material own = r.Material;
+        MeshRenderer clone = EngineObject.Instantiate(r);
+
+        var source = new List<Material> { b, a };
+        r.SetSharedMaterials(source);
+        source[0] = a;
+        Assert.Equal(new[] { b, a }, r.SharedMaterials);
+        Assert.Same(own, clone.SharedMaterial);
+
+        // The owned copy made before is gone: the next access copies the new first material.
+        Material next = r.Material;
+        Assert.NotSame(own, next);
+        Assert.NotSame(b, next);
+        Assert.Equal(Color.Green, next.Color);
+
+        r.SetSharedMaterials(new List<Material> { a });
+        Assert.Equal(new[] { a }, r.SharedMaterials);
+        r.SetSharedMaterials(new List<Material>());
+        Assert.Null(r.SharedMaterial);
+    }
+
+    [Fact]
     public void GlobalsAreSetOnceForAllShadersAndClearWithANewHost()
     {
         using (var host = new HeadlessHost())

@@ -151,6 +151,7 @@ public class RouteGenerationSystem : DataAssetSystem
         StartPos = _startPos;
         Context.RouteConfig = routeConfig;
         ShouldResetWorld = false;
+        SectionConfig.Release(_currentSection);
         _currentSection = default;
         _chunkSpawnQueue.Clear();
         _observerPosition = 0f;
@@ -344,6 +345,7 @@ public class RouteGenerationSystem : DataAssetSystem
                         break;
                     }
 
+                    SectionConfig.Release(_currentSection);
                     _currentSection = next.MakeInstance(Context.Random);
                     yield return null;
                     continue;

@@ -47,7 +47,7 @@ public class ThemedTrack : ThemedAsset
 
         if (_meshRenderer != null)
         {
-            _meshRenderer.SharedMaterials = config.Materials.ToArray();
+            _meshRenderer.SetSharedMaterials(config.Materials);
         }
 
         if (_meshFilter != null)

@@ -107,6 +107,38 @@ public sealed class SectionTests
         Assert.Equal(18 * 11.25f, twice.GetEstimatedLength());
     }
 
+    /// <summary>A released instance's iterator is restarted by the next instance: half-drained state must not carry over.</summary>
+    [Fact]
+    public void AReleasedInstanceHalfDrainedRestartsAsAFreshOneWouldAndALiveOneIsNeverShared()
+    {
+        using var host = new HeadlessHost();
+        var seq = Section<SectionSequentialConfig>("Seq", s => s.Chunks = Templates(("A", 4), ("B", 8), ("C", 6)));
+        var deck = Section<SectionDeckConfig>("Deck", s =>
+        {
+            s.PreludeChunk = ChunkTemplates.Make("P", 2);
+            s.DeckChunks = Templates(("D", 4), ("E", 4), ("F", 4));
+        });
+        var composite = Section<SectionCompositeConfig>("Comp", s => s.Sections = new SectionConfig[] { seq, deck, seq });
+        List<string> fresh = Drain(composite, Seeded(9));
+
+        ZomaRandom random = Seeded(4);
+        SectionInstance half = composite.MakeInstance(random);
+        for (int i = 0; i < 5; i++)
+        {
+            half.Iterator!.GetNextChunkPrefab(random);
+        }
+
+        SectionConfig.Release(half);
+        SectionInstance again = composite.MakeInstance(Seeded(9));
+        Assert.Same(half.Iterator, again.Iterator);
+        SectionConfig.Release(again);
+        Assert.Equal(fresh, Drain(composite, Seeded(9)));
+
+        SectionInstance live = seq.MakeInstance(random);
+        SectionInstance other = seq.MakeInstance(random);
+        Assert.NotSame(live.Iterator, other.Iterator);
+    }
+
     [Fact]
     public void TheFirstConstraintCallFixesThePairForTheInstance()
     {
