@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDisposable
             return Program.UsageError;
         }
 
+        ScreenCapture.HostWritesCaptures = true;
         session = new GameSession(options);
         if (!session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi()))
         {

@@ -47,10 +47,28 @@ public static class Time
         set => S.MaximumDeltaTime = value;
     }
 
-    /// <summary>Starts a frame; a negative or non-finite delta counts as 0, a longer one than <see cref="MaximumDeltaTime"/> as that.</summary>
+    /// <summary>
+    /// Frames per second of a recording: above 0, every frame advances exactly 1/<c>CaptureFramerate</c> s
+    /// whatever the host measured; 0 (the default) follows the host's frame time.
+    /// </summary>
+    public static int CaptureFramerate
+    {
+        get => S.CaptureFramerate;
+        set => S.CaptureFramerate = Math.Max(0, value);
+    }
+
+    /// <summary>
+    /// Starts a frame; a negative or non-finite delta counts as 0, a longer one than <see cref="MaximumDeltaTime"/> as that;
+    /// a <see cref="CaptureFramerate"/> replaces the delta.
+    /// </summary>
     internal static void Advance(float unscaledDelta, double realElapsed)
     {
         TimeState s = S;
+        if (s.CaptureFramerate > 0)
+        {
+            unscaledDelta = 1f / s.CaptureFramerate;
+        }
+
         float clamped = float.IsFinite(unscaledDelta) ? MathF.Min(MathF.Max(unscaledDelta, 0f), s.MaximumDeltaTime) : 0f;
         s.FrameCount++;
         s.UnscaledDeltaTime = clamped;

@@ -13,4 +13,5 @@ internal sealed class TimeState
     public double RealtimeSinceStartup;
     public float TimeSinceLevelStart;
     public float MaximumDeltaTime = 1f / 3f;
+    public int CaptureFramerate;
 }

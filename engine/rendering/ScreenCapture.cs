@@ -15,6 +15,9 @@ public static class ScreenCapture
         EngineLoop.AddSystem(LoopPhase.EarlyUpdate, static () => pending.Clear());
     }
 
+    /// <summary>Whether the host draws frames and writes the requests; the headless host does not.</summary>
+    public static bool HostWritesCaptures { get; internal set; }
+
     public static int PendingCount => pending.Count;
 
     /// <summary>The requests of the current frame, in order.</summary>

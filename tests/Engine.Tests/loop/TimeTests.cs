@@ -23,4 +23,22 @@ public sealed class TimeTests
         host.Step(0.1f);
         Assert.True(float.IsFinite(Time.GameTime) && float.IsFinite(Time.SmoothDeltaTime));
     }
+
+    [Fact]
+    public void ACaptureFramerateFixesEveryFramesDeltaUntilItIsCleared()
+    {
+        using var host = new HeadlessHost();
+        Time.TimeScale = 0.5f;
+        Time.CaptureFramerate = 25;
+        host.Step(0.3f);
+        Assert.Equal(0.04f, Time.UnscaledDeltaTime, 6);
+        Assert.Equal(0.02f, Time.DeltaTime, 6);
+        host.Step(float.NaN);
+        Assert.Equal(0.04f, Time.UnscaledDeltaTime, 6);
+
+        Time.CaptureFramerate = -3;
+        Assert.Equal(0, Time.CaptureFramerate);
+        host.Step(0.1f);
+        Assert.Equal(0.1f, Time.UnscaledDeltaTime, 6);
+    }
 }
