@@ -93,6 +93,7 @@ public static class TrackThemes
         config.FogStartDistance = 400f;
         config.FogEndDistance = 1600f;
         config.Lights = new Material { Name = "TrainLights" };
+        config.Enemies = TrackPursuers.Create();
         return config;
     }
 
