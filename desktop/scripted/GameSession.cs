@@ -14,6 +14,7 @@ public sealed class GameSession : IDisposable
     private readonly HostOptions options;
     private readonly GesturePlayer? script;
     private WavFileWriter? audioFile;
+    private EngineRuntime? runtime;
     private bool finished;
 
     public GameSession(HostOptions options)
@@ -41,7 +42,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Starts the engine and the game; false, with the one-line error written, when an output cannot be opened.</summary>
     public bool Start(int screenWidth, int screenHeight, float? dpi = null)
     {
-        EngineLoop.Start();
+        runtime = EngineLoop.Start();
         if (options.DataDir is not null)
         {
             Application.PersistentDataPath = options.DataDir;
@@ -126,5 +127,6 @@ public sealed class GameSession : IDisposable
     {
         audioFile?.Dispose();
         audioFile = null;
+        runtime?.Dispose();
     }
 }

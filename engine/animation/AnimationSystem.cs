@@ -3,14 +3,21 @@ namespace Engine;
 /// <summary>Advances the enabled clip players and animators once per frame, after updates and routines and before late updates.</summary>
 internal static class AnimationSystem
 {
-    private static readonly List<Animation?> players = new();
-    private static readonly List<Animator?> animators = new();
-    private static bool holes;
+    private static readonly RuntimeSlot<Players> runtimePlayers = new(static () => new Players());
 
     static AnimationSystem()
     {
         EngineLoop.AddSystem(LoopPhase.PreLateUpdate, Tick);
-        EngineLoop.AddResetHandler(Reset);
+    }
+
+    private static List<Animation?> players => runtimePlayers.Value.Clips;
+
+    private static List<Animator?> animators => runtimePlayers.Value.Animators;
+
+    private static bool holes
+    {
+        get => runtimePlayers.Value.Holes;
+        set => runtimePlayers.Value.Holes = value;
     }
 
     public static void Add(Animation player)
@@ -97,10 +104,11 @@ internal static class AnimationSystem
         }
     }
 
-    private static void Reset()
+    /// <summary>One runtime's enabled clip players and animators; removal leaves holes that the next tick closes.</summary>
+    private sealed class Players
     {
-        players.Clear();
-        animators.Clear();
-        holes = false;
+        public readonly List<Animation?> Clips = new();
+        public readonly List<Animator?> Animators = new();
+        public bool Holes;
     }
 }

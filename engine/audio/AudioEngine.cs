@@ -14,19 +14,38 @@ public static class AudioEngine
 
     public const int MaxBlockFrames = 1024;
 
-    private static readonly List<AudioSource> voices = new();
-    private static readonly List<AudioMixer> mixers = new();
-    private static readonly List<IAudioOutput> outputs = new();
     private static readonly float[] block = new float[MaxBlockFrames * Channels];
     private static readonly float[] scratch = new float[MaxBlockFrames * Channels];
-    private static AudioListener? listener;
     private static int filtersVersion;
-    private static double framesDue;
 
     /// <summary>Stereo frames mixed since the engine started.</summary>
-    public static long FramesMixed { get; private set; }
+    public static long FramesMixed
+    {
+        get => S.FramesMixed;
+        private set => S.FramesMixed = value;
+    }
 
     /// <summary>Sources playing or paused.</summary>
+    private static AudioState S => EngineRuntime.Current.Audio;
+
+    private static List<AudioSource> voices => S.Voices;
+
+    private static List<AudioMixer> mixers => S.Mixers;
+
+    private static List<IAudioOutput> outputs => S.Outputs;
+
+    private static AudioListener? listener
+    {
+        get => S.Listener;
+        set => S.Listener = value;
+    }
+
+    private static double framesDue
+    {
+        get => S.FramesDue;
+        set => S.FramesDue = value;
+    }
+
     public static int VoiceCount => voices.Count;
 
     public static AudioListener? Listener => listener;
@@ -111,21 +130,6 @@ public static class AudioEngine
     }
 
     internal static void FiltersChanged() => filtersVersion++;
-
-    internal static void Reset()
-    {
-        foreach (AudioSource s in voices)
-        {
-            s.registered = false;
-        }
-
-        voices.Clear();
-        mixers.Clear();
-        outputs.Clear();
-        listener = null;
-        framesDue = 0;
-        FramesMixed = 0;
-    }
 
     private static void MixBlock(Span<float> output, int frames)
     {

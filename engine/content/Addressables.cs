@@ -10,23 +10,25 @@ namespace Engine;
 /// </summary>
 public static class Addressables
 {
-    private static readonly Dictionary<string, HeldBundle> held = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, AssetBundleCreateRequest> pending = new(StringComparer.Ordinal);
-    private static readonly List<(EngineObject Asset, string[] Bundles)> loads = new();
+    private static readonly RuntimeSlot<LoadState> state = new(static () => new LoadState());
     private static string? catalogPath;
-    private static AddressablesCatalog? catalog;
-    private static Dictionary<string, AddressablesCatalog.Entry>? byKey;
 
-    static Addressables()
+    private static Dictionary<string, HeldBundle> held => state.Value.Held;
+
+    private static Dictionary<string, AssetBundleCreateRequest> pending => state.Value.Pending;
+
+    private static List<(EngineObject Asset, string[] Bundles)> loads => state.Value.Loads;
+
+    private static AddressablesCatalog? catalog
     {
-        EngineLoop.AddResetHandler(static () =>
-        {
-            held.Clear();
-            pending.Clear();
-            loads.Clear();
-            catalog = null;
-            byKey = null;
-        });
+        get => state.Value.Catalog;
+        set => state.Value.Catalog = value;
+    }
+
+    private static Dictionary<string, AddressablesCatalog.Entry>? byKey
+    {
+        get => state.Value.ByKey;
+        set => state.Value.ByKey = value;
     }
 
     /// <summary>The catalogue file; "aa/catalog.json" in the streaming-assets folder unless set (none restores that).</summary>
@@ -234,6 +236,16 @@ public static class Addressables
         {
             h.Bundle.Unload(true);
         }
+    }
+
+    /// <summary>One runtime's held bundles, pending bundle loads, asset loads and the catalogue read.</summary>
+    private sealed class LoadState
+    {
+        public readonly Dictionary<string, HeldBundle> Held = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, AssetBundleCreateRequest> Pending = new(StringComparer.Ordinal);
+        public readonly List<(EngineObject Asset, string[] Bundles)> Loads = new();
+        public AddressablesCatalog? Catalog;
+        public Dictionary<string, AddressablesCatalog.Entry>? ByKey;
     }
 
     private sealed class HeldBundle

@@ -8,14 +8,11 @@ namespace Engine;
 /// </summary>
 public sealed class AssetBundle : EngineObject
 {
-    private static readonly List<AssetBundle> loaded = new();
+    private static readonly RuntimeSlot<List<AssetBundle>> runtimeLoaded = new(static () => new List<AssetBundle>());
     private readonly AssetBundleContents contents;
     private readonly Dictionary<string, (EngineObject Main, EngineObject[] Subs)> made = new(StringComparer.Ordinal);
 
-    static AssetBundle()
-    {
-        EngineLoop.AddResetHandler(static () => loaded.Clear());
-    }
+    private static List<AssetBundle> loaded => runtimeLoaded.Value;
 
     private AssetBundle(AssetBundleContents contents, Hash128 hash)
     {

@@ -10,17 +10,13 @@ namespace Engine;
 public static partial class Caching
 {
     private static readonly object startGate = new();
-    private static string? startedPath;
+    private static readonly RuntimeSlot<StartedCache> started = new(static () => new StartedCache());
 
-    static Caching()
+    /// <summary>The cache folder this runtime has prepared; read and written under the start gate.</summary>
+    private static string? startedPath
     {
-        EngineLoop.AddResetHandler(static () =>
-        {
-            lock (startGate)
-            {
-                startedPath = null;
-            }
-        });
+        get => started.Value.Path;
+        set => started.Value.Path = value;
     }
 
     public static string CachePath => Path.Combine(Application.PersistentDataPath, "BundleCache");
@@ -217,4 +213,9 @@ public static partial class Caching
 
     [GeneratedRegex("^[A-Za-z0-9._-]{1,128}$")]
     private static partial Regex PlainName();
+
+    private sealed class StartedCache
+    {
+        public string? Path;
+    }
 }

@@ -9,14 +9,15 @@ namespace Engine;
 /// </summary>
 internal static class EngineJobs
 {
-    private static readonly List<Job> jobs = new();
+    private static readonly RuntimeSlot<List<Job>> runtimeJobs = new(static () => new List<Job>());
     private static readonly List<Job> stepping = new();
 
     static EngineJobs()
     {
         EngineLoop.AddSystem(LoopPhase.EarlyUpdate, Tick);
-        EngineLoop.AddResetHandler(static () => jobs.Clear());
     }
+
+    private static List<Job> jobs => runtimeJobs.Value;
 
     public static void Start(IEnumerator body) => jobs.Add(new Job(body, Time.FrameCount));
 

@@ -7,8 +7,10 @@ namespace Engine;
 public static class Resources
 {
     private static readonly string[] textExtensions = { ".json", ".txt", ".bytes", ".xml", ".csv", string.Empty };
-    private static readonly Dictionary<string, EngineObject> registered = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Func<EngineObject>> factories = new(StringComparer.Ordinal);
+
+    private static Dictionary<string, EngineObject> registered => EngineRuntime.Current.Content.Resources;
+
+    private static Dictionary<string, Func<EngineObject>> factories => EngineRuntime.Current.Content.ResourceFactories;
 
     /// <summary>Registers an asset under a resource path (no extension, '/' separated).</summary>
     public static void Register(string path, EngineObject asset) => registered[Normalize(path)] = asset;
@@ -110,12 +112,6 @@ public static class Resources
             operation.Complete();
         });
         return operation;
-    }
-
-    internal static void Reset()
-    {
-        registered.Clear();
-        factories.Clear();
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');

@@ -7,7 +7,6 @@ namespace Engine;
 /// </summary>
 public sealed class Template : EngineObject
 {
-    private static Scene? holder;
     private readonly Func<SceneObject>? builder;
     private SceneObject? prototype;
 
@@ -47,7 +46,7 @@ public sealed class Template : EngineObject
         }
     }
 
-    internal static Scene Holder => holder ??= new Scene("Templates", -1) { IsLoaded = false };
+    internal static Scene Holder => EngineRuntime.Current.Scenes.TemplateHolder ??= new Scene("Templates", -1) { IsLoaded = false };
 
     internal SceneObject Create(Transform? parent)
     {
@@ -74,8 +73,6 @@ public sealed class Template : EngineObject
 
         return result;
     }
-
-    internal static void Reset() => holder = null;
 
     internal override void DestroyNow()
     {

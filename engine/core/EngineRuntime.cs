@@ -1,299 +1,141 @@
 namespace Engine;
 
-/// <summary>The engine's per-process state: update lists, pending starts, destroy queue and live data assets.</summary>
-internal static class EngineRuntime
+/// <summary>
+/// The engine's state for one host: its live objects, time, routines and the state every
+/// subsystem keeps in a <see cref="RuntimeSlot{T}"/>. A host starts one with
+/// <see cref="EngineLoop.Start"/> and disposes it when it is done; the engine's static API acts on
+/// <see cref="Current"/>, so state never leaks from one host to the next.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
 {
-    private static readonly SlotList updaters = new(false);
-    private static readonly SlotList lateUpdaters = new(true);
-    private static readonly List<Component> pendingStarts = new();
-    private static readonly List<EngineObject> destroyQueue = new();
-    private static readonly List<(EngineObject Obj, float At)> timedDestroys = new();
-    private static readonly List<SceneObject> builtObjects = new();
-    internal static readonly List<DataAsset> dataAssets = new();
+    private static EngineRuntime? current;
+    private static int slotCount;
+    private readonly object slotGate = new();
+    private object?[] slots = new object?[64];
+    private UiState? ui;
+
+    private EngineRuntime()
+    {
+    }
+
+    /// <summary>Raised on the host's thread each time a runtime starts, for process-wide services that follow the main thread.</summary>
+    public static event Action? Started;
+
+    /// <summary>The runtime the static API acts on: the last one started, or a fresh one before any host starts.</summary>
+    public static EngineRuntime Current => current ??= new EngineRuntime();
+
+    public bool IsDisposed { get; private set; }
+
+    internal ObjectRegistry Objects { get; } = new();
+
+    internal MainThreadContext? Context { get; set; }
+
+    internal InputFeed InputFeed { get; } = new();
+
+    internal TimeState Time { get; } = new();
+
+    internal RoutineList Routines { get; } = new();
+
+    internal SceneState Scenes { get; } = new();
+
+    internal ContentState Content { get; } = new();
+
+    internal PhysicsState Physics { get; } = new();
+
+    internal UiState Ui => ui ??= new UiState();
+
+    internal AudioState Audio { get; } = new();
+
+    internal PlatformState Platform { get; } = new();
+
+    internal PreferencesState Preferences { get; } = new();
 
     /// <summary>Greater than zero while templates or scenes are being built: creation callbacks wait.</summary>
-    public static int BuildDepth { get; private set; }
+    internal static int BuildDepth => Current.Objects.BuildDepth;
 
-    public static Scene SceneForNewObjects => SceneManager.SceneForNewObjects;
+    internal static Scene SceneForNewObjects => ObjectRegistry.SceneForNewObjects;
 
-    public static IReadOnlyList<Component?> Updaters => updaters.Items;
+    internal static IReadOnlyList<Component?> Updaters => Current.Objects.Updaters;
 
-    public static void Register(Component c)
+    internal static List<DataAsset> dataAssets => Current.Objects.DataAssets;
+
+    /// <summary>Makes a fresh runtime current; the previous one is disposed if its host has not done so.</summary>
+    internal static EngineRuntime StartNew()
     {
-        if (!c.StartCalled)
-        {
-            pendingStarts.Add(c);
-        }
-
-        if ((c.Hooks & LifecycleFlags.Update) != 0)
-        {
-            updaters.Add(c, ref c.updateSlot);
-        }
-
-        if ((c.Hooks & LifecycleFlags.LateUpdate) != 0)
-        {
-            lateUpdaters.Add(c, ref c.lateUpdateSlot);
-        }
+        current?.Dispose();
+        var runtime = new EngineRuntime();
+        current = runtime;
+        Started?.Invoke();
+        return runtime;
     }
 
-    public static void UnregisterUpdates(Component c)
-    {
-        updaters.Remove(ref c.updateSlot);
-        lateUpdaters.Remove(ref c.lateUpdateSlot);
-    }
+    internal static int AllocateSlot() => Interlocked.Increment(ref slotCount) - 1;
 
-    public static void Unregister(Component c)
-    {
-        UnregisterUpdates(c);
-    }
+    internal static void Register(Component c) => Current.Objects.Register(c);
 
-    public static void BeginBuild() => BuildDepth++;
+    internal static void UnregisterUpdates(Component c) => Current.Objects.UnregisterUpdates(c);
 
-    public static void NoteBuilt(SceneObject so)
-    {
-        if (BuildDepth > 0)
-        {
-            builtObjects.Add(so);
-        }
-    }
+    internal static void Unregister(Component c) => Current.Objects.Unregister(c);
 
-    /// <summary>Ends a build; the outermost end runs creation and enable for every object built, in creation order.</summary>
-    public static void EndBuild()
+    internal static void BeginBuild() => Current.Objects.BeginBuild();
+
+    internal static void NoteBuilt(SceneObject so) => Current.Objects.NoteBuilt(so);
+
+    internal static void EndBuild() => Current.Objects.EndBuild();
+
+    internal static void QueueDestroy(EngineObject obj, float delay) => Current.Objects.QueueDestroy(obj, delay);
+
+    internal static void RunStarts() => Current.Objects.RunStarts();
+
+    internal static void RunUpdates() => Current.Objects.RunUpdates();
+
+    internal static void RunLateUpdates() => Current.Objects.RunLateUpdates();
+
+    internal static void RunDestroys() => Current.Objects.RunDestroys();
+
+    internal static void Broadcast(Action<Component> callback) => Current.Objects.Broadcast(callback);
+
+    internal static T? FindDataAsset<T>() where T : class => Current.Objects.FindDataAsset<T>();
+
+    /// <summary>
+    /// Ends this runtime and lets go of what it holds (colliders no longer count as registered).
+    /// It stays current, and readable, until another starts.
+    /// </summary>
+    public void Dispose()
     {
-        BuildDepth--;
-        if (BuildDepth > 0)
+        if (IsDisposed)
         {
             return;
         }
 
-        SceneObject[] built = builtObjects.ToArray();
-        builtObjects.Clear();
-        foreach (SceneObject so in built)
+        IsDisposed = true;
+        Physics.Dispose();
+        Audio.Dispose();
+        foreach (object? slot in slots)
         {
-            Lifecycle.ActivateObject(so);
+            (slot as IDisposable)?.Dispose();
         }
     }
 
-    public static void QueueDestroy(EngineObject obj, float delay)
+    /// <summary>The value in slot <paramref name="index"/>, created on first use. Safe from any thread: values are only added, under a lock.</summary>
+    internal T GetSlot<T>(int index, Func<T> create) where T : class
     {
-        if (delay > 0f)
+        object?[] array = Volatile.Read(ref slots);
+        if (index < array.Length && array[index] is { } value)
         {
-            timedDestroys.Add((obj, Time.TimeSinceLevelStart + delay));
-            return;
+            return (T)value;
         }
 
-        if (!obj.DestroyPending)
+        lock (slotGate)
         {
-            obj.DestroyPending = true;
-            destroyQueue.Add(obj);
-        }
-    }
-
-    public static void RunStarts()
-    {
-        for (int i = 0; i < pendingStarts.Count; i++)
-        {
-            Component c = pendingStarts[i];
-            if (!c.IsDestroyed && c.EnabledState && !c.StartCalled)
+            if (index >= slots.Length)
             {
-                c.StartCalled = true;
-                Lifecycle.Call(c, static x => x.CallStart());
-            }
-        }
-
-        pendingStarts.Clear();
-    }
-
-    public static void RunUpdates()
-    {
-        List<Component?> items = updaters.Items;
-        int count = items.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component? c = items[i];
-            if (c is not null && c.StartCalled)
-            {
-                try
-                {
-                    c.CallUpdate();
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e, c);
-                }
-            }
-        }
-
-        updaters.Compact();
-    }
-
-    public static void RunLateUpdates()
-    {
-        List<Component?> items = lateUpdaters.Items;
-        int count = items.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component? c = items[i];
-            if (c is not null && c.StartCalled)
-            {
-                try
-                {
-                    c.CallLateUpdate();
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e, c);
-                }
-            }
-        }
-
-        lateUpdaters.Compact();
-    }
-
-    public static void RunDestroys()
-    {
-        if (timedDestroys.Count > 0)
-        {
-            float now = Time.TimeSinceLevelStart;
-            for (int i = timedDestroys.Count - 1; i >= 0; i--)
-            {
-                if (timedDestroys[i].At <= now)
-                {
-                    EngineObject obj = timedDestroys[i].Obj;
-                    timedDestroys.RemoveAt(i);
-                    QueueDestroy(obj, 0f);
-                }
-            }
-        }
-
-        while (destroyQueue.Count > 0)
-        {
-            EngineObject[] batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (EngineObject obj in batch)
-            {
-                obj.DestroyPending = false;
-                if (!obj.IsDestroyed)
-                {
-                    obj.DestroyNow();
-                }
-            }
-        }
-    }
-
-    /// <summary>Broadcasts an application notification to every live component and data asset.</summary>
-    public static void Broadcast(Action<Component> callback)
-    {
-        foreach (Scene scene in SceneManager.LoadedScenesWithPersistent().ToArray())
-        {
-            foreach (SceneObject root in scene.RootList.ToArray())
-            {
-                foreach (Component c in root.GetComponentsInChildren<Component>(false))
-                {
-                    if (c.IsActiveAndEnabled)
-                    {
-                        Lifecycle.Call(c, callback);
-                    }
-                }
-            }
-        }
-    }
-
-    public static T? FindDataAsset<T>() where T : class
-    {
-        foreach (DataAsset asset in dataAssets)
-        {
-            if (asset is T t && !asset.IsDestroyed)
-            {
-                return t;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Forgets everything: a new host starts from an empty engine.</summary>
-    public static void Reset()
-    {
-        updaters.Clear();
-        lateUpdaters.Clear();
-        pendingStarts.Clear();
-        destroyQueue.Clear();
-        timedDestroys.Clear();
-        builtObjects.Clear();
-        dataAssets.Clear();
-        BuildDepth = 0;
-    }
-
-    /// <summary>A list whose entries can be removed during iteration: removal leaves a hole, compaction closes them.</summary>
-    private sealed class SlotList
-    {
-        public readonly List<Component?> Items = new();
-        private readonly bool late;
-        private bool holes;
-
-        public SlotList(bool late) => this.late = late;
-
-        public void Add(Component c, ref int slot)
-        {
-            if (slot >= 0)
-            {
-                return;
+                var bigger = new object?[Math.Max(index + 1, slots.Length * 2)];
+                Array.Copy(slots, bigger, slots.Length);
+                Volatile.Write(ref slots, bigger);
             }
 
-            slot = Items.Count;
-            Items.Add(c);
-        }
-
-        public void Remove(ref int slot)
-        {
-            if (slot < 0)
-            {
-                return;
-            }
-
-            Items[slot] = null;
-            slot = -1;
-            holes = true;
-        }
-
-        public void Compact()
-        {
-            if (!holes)
-            {
-                return;
-            }
-
-            holes = false;
-            int w = 0;
-            for (int r = 0; r < Items.Count; r++)
-            {
-                Component? c = Items[r];
-                if (c is null)
-                {
-                    continue;
-                }
-
-                Items[w] = c;
-                if (late)
-                {
-                    c.lateUpdateSlot = w;
-                }
-                else
-                {
-                    c.updateSlot = w;
-                }
-
-                w++;
-            }
-
-            Items.RemoveRange(w, Items.Count - w);
-        }
-
-        public void Clear()
-        {
-            Items.Clear();
-            holes = false;
+            return (T)(slots[index] ??= create());
         }
     }
 }

@@ -8,11 +8,25 @@ namespace Engine;
 /// </summary>
 public static class Input
 {
-    private static Touch[] touches = Array.Empty<Touch>();
-    private static readonly HashSet<KeyCode> held = new();
-    private static readonly HashSet<KeyCode> down = new();
-    private static readonly HashSet<KeyCode> up = new();
-    private static bool mouseSeen;
+    private static PlatformState S => EngineRuntime.Current.Platform;
+
+    private static Touch[] touches
+    {
+        get => S.Touches;
+        set => S.Touches = value;
+    }
+
+    private static HashSet<KeyCode> held => S.Held;
+
+    private static HashSet<KeyCode> down => S.Down;
+
+    private static HashSet<KeyCode> up => S.Up;
+
+    private static bool mouseSeen
+    {
+        get => S.MouseSeen;
+        set => S.MouseSeen = value;
+    }
 
     public static int TouchCount => touches.Length;
 
@@ -20,12 +34,24 @@ public static class Input
 
     public static bool MultiTouchEnabled { get; set; } = true;
 
-    public static Vector2 MousePosition { get; private set; }
+    public static Vector2 MousePosition
+    {
+        get => S.MousePosition;
+        private set => S.MousePosition = value;
+    }
 
-    public static Vector2 MouseScrollDelta { get; private set; }
+    public static Vector2 MouseScrollDelta
+    {
+        get => S.MouseScrollDelta;
+        private set => S.MouseScrollDelta = value;
+    }
 
     /// <summary>How far the pointer moved since the previous frame, in pixels (y up); zero on the first frame.</summary>
-    public static Vector2 MousePositionDelta { get; private set; }
+    public static Vector2 MousePositionDelta
+    {
+        get => S.MousePositionDelta;
+        private set => S.MousePositionDelta = value;
+    }
 
     public static bool AnyKey => held.Count > 0;
 
@@ -88,17 +114,5 @@ public static class Input
         mouseSeen = true;
         MousePosition = feed.MousePosition;
         MouseScrollDelta = feed.TakeScroll();
-    }
-
-    internal static void Reset()
-    {
-        touches = Array.Empty<Touch>();
-        held.Clear();
-        down.Clear();
-        up.Clear();
-        MousePosition = Vector2.Zero;
-        MousePositionDelta = Vector2.Zero;
-        mouseSeen = false;
-        MouseScrollDelta = Vector2.Zero;
     }
 }

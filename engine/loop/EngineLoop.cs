@@ -7,11 +7,12 @@ namespace Engine;
 public static class EngineLoop
 {
     private static readonly List<Action>[] phases = { new(), new(), new(), new() };
-    private static readonly List<Action> resetHandlers = new();
 
-    public static MainThreadContext? Context { get; private set; }
+    /// <summary>The current runtime's main-thread context; none before a host starts.</summary>
+    public static MainThreadContext? Context => EngineRuntime.Current.Context;
 
-    public static InputFeed Input { get; private set; } = new();
+    /// <summary>What the host feeds the current runtime's input with.</summary>
+    public static InputFeed Input => EngineRuntime.Current.InputFeed;
 
     /// <summary>Adds a callback run every frame at <paramref name="phase"/>; it stays registered across host restarts.</summary>
     public static void AddSystem(LoopPhase phase, Action callback)
@@ -24,23 +25,14 @@ public static class EngineLoop
 
     public static void RemoveSystem(LoopPhase phase, Action callback) => phases[(int)phase].Remove(callback);
 
-    /// <summary>Adds a handler run when a new host starts, for systems to clear their state.</summary>
-    public static void AddResetHandler(Action handler)
+    /// <summary>Starts a fresh engine runtime on the calling thread, which becomes the main thread; the host disposes it.</summary>
+    public static EngineRuntime Start()
     {
-        if (!resetHandlers.Contains(handler))
-        {
-            resetHandlers.Add(handler);
-        }
-    }
-
-    /// <summary>Starts a fresh engine on the calling thread, which becomes the main thread.</summary>
-    public static void Start()
-    {
-        Reset();
-        Context = new MainThreadContext();
-        SynchronizationContext.SetSynchronizationContext(Context);
-        Input = new InputFeed();
+        EngineRuntime runtime = EngineRuntime.StartNew();
+        runtime.Context = new MainThreadContext();
+        SynchronizationContext.SetSynchronizationContext(runtime.Context);
         Application.IsPlaying = true;
+        return runtime;
     }
 
     public static void Frame(float unscaledDelta, double realtime)
@@ -111,25 +103,6 @@ public static class EngineLoop
             {
                 Debug.LogException(e);
             }
-        }
-    }
-
-    private static void Reset()
-    {
-        EngineRuntime.Reset();
-        RoutineRunner.Reset();
-        SceneManager.Reset();
-        Template.Reset();
-        Resources.Reset();
-        Time.Reset();
-        Engine.Input.Reset();
-        Application.Reset();
-        Screen.Reset();
-        Preferences.Unload();
-        AudioEngine.Reset();
-        foreach (Action handler in resetHandlers)
-        {
-            handler();
         }
     }
 }

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// Runs engine frames with a fixed delta and no window: for tests, benchmarks and CI. Creating a
-/// host starts a fresh engine; disposing it quits.
+/// host starts a fresh engine runtime; disposing it quits and disposes the runtime.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -11,13 +11,15 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(string? dataDir = null, float frameDelta = 1f / 60f)
     {
-        EngineLoop.Start();
+        Runtime = EngineLoop.Start();
         FrameDelta = frameDelta;
         if (dataDir is not null)
         {
             Application.PersistentDataPath = dataDir;
         }
     }
+
+    public EngineRuntime Runtime { get; }
 
     public float FrameDelta { get; set; }
 
@@ -75,5 +77,6 @@ public sealed class HeadlessHost : IDisposable
 
         disposed = true;
         EngineLoop.Quit();
+        Runtime.Dispose();
     }
 }

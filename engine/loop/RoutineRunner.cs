@@ -3,8 +3,9 @@ namespace Engine;
 /// <summary>Resumes every running routine once per frame.</summary>
 internal static class RoutineRunner
 {
-    private static readonly List<Routine> running = new();
-    private static readonly List<Routine> endOfFrame = new();
+    private static List<Routine> running => EngineRuntime.Current.Routines.Running;
+
+    private static List<Routine> endOfFrame => EngineRuntime.Current.Routines.EndOfFrame;
 
     public static void Start(Routine r)
     {
@@ -50,11 +51,5 @@ internal static class RoutineRunner
 
         endOfFrame.Clear();
         running.RemoveAll(static r => r.IsDone);
-    }
-
-    public static void Reset()
-    {
-        running.Clear();
-        endOfFrame.Clear();
     }
 }

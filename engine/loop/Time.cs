@@ -3,19 +3,19 @@ namespace Engine;
 /// <summary>Frame time, fed by the host; never read from the wall clock inside the game.</summary>
 public static class Time
 {
-    private static float timeScale = 1f;
+    private static TimeState S => EngineRuntime.Current.Time;
 
     /// <summary>Scaled seconds of the current frame.</summary>
-    public static float DeltaTime { get; private set; }
+    public static float DeltaTime => S.DeltaTime;
 
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime => S.UnscaledDeltaTime;
 
     /// <summary>Smoothed scaled frame time.</summary>
-    public static float SmoothDeltaTime { get; private set; }
+    public static float SmoothDeltaTime => S.SmoothDeltaTime;
 
     public static float TimeScale
     {
-        get => timeScale;
+        get => S.TimeScale;
         set
         {
             if (value < 0f || float.IsNaN(value))
@@ -23,52 +23,44 @@ public static class Time
                 throw new ArgumentOutOfRangeException(nameof(value), "time scale must be zero or positive");
             }
 
-            timeScale = value;
+            S.TimeScale = value;
         }
     }
 
     /// <summary>Frames run since start; the first frame is 1.</summary>
-    public static int FrameCount { get; private set; }
+    public static int FrameCount => S.FrameCount;
 
     /// <summary>Scaled game time since start, in seconds.</summary>
-    public static float GameTime { get; private set; }
+    public static float GameTime => S.GameTime;
 
-    public static float UnscaledTime { get; private set; }
+    public static float UnscaledTime => S.UnscaledTime;
 
     /// <summary>Real seconds since start, as the host measures them.</summary>
-    public static double RealtimeSinceStartup { get; private set; }
+    public static double RealtimeSinceStartup => S.RealtimeSinceStartup;
 
     /// <summary>Scaled seconds since the last single scene load.</summary>
-    public static float TimeSinceLevelStart { get; private set; }
+    public static float TimeSinceLevelStart => S.TimeSinceLevelStart;
 
-    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public static float MaximumDeltaTime
+    {
+        get => S.MaximumDeltaTime;
+        set => S.MaximumDeltaTime = value;
+    }
 
     /// <summary>Starts a frame; a negative or non-finite delta counts as 0, a longer one than <see cref="MaximumDeltaTime"/> as that.</summary>
     internal static void Advance(float unscaledDelta, double realElapsed)
     {
-        float clamped = float.IsFinite(unscaledDelta) ? MathF.Min(MathF.Max(unscaledDelta, 0f), MaximumDeltaTime) : 0f;
-        FrameCount++;
-        UnscaledDeltaTime = clamped;
-        DeltaTime = clamped * timeScale;
-        SmoothDeltaTime = FrameCount == 1 ? DeltaTime : SmoothDeltaTime + (DeltaTime - SmoothDeltaTime) * 0.2f;
-        GameTime += DeltaTime;
-        TimeSinceLevelStart += DeltaTime;
-        UnscaledTime += clamped;
-        RealtimeSinceStartup = realElapsed;
+        TimeState s = S;
+        float clamped = float.IsFinite(unscaledDelta) ? MathF.Min(MathF.Max(unscaledDelta, 0f), s.MaximumDeltaTime) : 0f;
+        s.FrameCount++;
+        s.UnscaledDeltaTime = clamped;
+        s.DeltaTime = clamped * s.TimeScale;
+        s.SmoothDeltaTime = s.FrameCount == 1 ? s.DeltaTime : s.SmoothDeltaTime + (s.DeltaTime - s.SmoothDeltaTime) * 0.2f;
+        s.GameTime += s.DeltaTime;
+        s.TimeSinceLevelStart += s.DeltaTime;
+        s.UnscaledTime += clamped;
+        s.RealtimeSinceStartup = realElapsed;
     }
 
-    internal static void LevelLoaded() => TimeSinceLevelStart = 0f;
-
-    internal static void Reset()
-    {
-        timeScale = 1f;
-        DeltaTime = 0f;
-        UnscaledDeltaTime = 0f;
-        SmoothDeltaTime = 0f;
-        FrameCount = 0;
-        GameTime = 0f;
-        UnscaledTime = 0f;
-        RealtimeSinceStartup = 0;
-        TimeSinceLevelStart = 0f;
-    }
+    internal static void LevelLoaded() => S.TimeSinceLevelStart = 0f;
 }

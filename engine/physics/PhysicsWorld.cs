@@ -7,21 +7,25 @@ namespace Engine;
 /// </summary>
 internal static class PhysicsWorld
 {
-    private static readonly List<Collider> colliders = new();
-    private static readonly List<Collider> dynamics = new();
-    private static readonly List<Transform> moved = new();
     private static readonly List<Collider> bodyScratch = new();
     private static readonly uint[] matrix = CreateMatrix();
 
     static PhysicsWorld()
     {
         EngineLoop.AddSystem(LoopPhase.PostLateUpdate, Step);
-        EngineLoop.AddResetHandler(Reset);
     }
 
-    public static BroadPhase Grid { get; } = new();
+    public static BroadPhase Grid => S.Grid;
 
-    public static TriggerTracker Triggers { get; } = new();
+    public static TriggerTracker Triggers => S.Triggers;
+
+    private static PhysicsState S => EngineRuntime.Current.Physics;
+
+    private static List<Collider> colliders => S.Colliders;
+
+    private static List<Collider> dynamics => S.Dynamics;
+
+    private static List<Transform> moved => S.Moved;
 
     public static IReadOnlyList<Collider> Colliders => colliders;
 
@@ -194,26 +198,6 @@ internal static class PhysicsWorld
     {
         Sync();
         Triggers.Run(dynamics, Grid);
-    }
-
-    private static void Reset()
-    {
-        foreach (Collider c in colliders)
-        {
-            c.slot = -1;
-            c.dynamicSlot = -1;
-        }
-
-        colliders.Clear();
-        dynamics.Clear();
-        foreach (Transform t in moved)
-        {
-            t.PhysicsPending = false;
-        }
-
-        moved.Clear();
-        Grid.Clear();
-        Triggers.Clear();
     }
 
     private static uint[] CreateMatrix()

@@ -16,11 +16,23 @@ public static class Application
 
     public static string Identifier { get; set; } = "com.zoma.tarnix";
 
-    public static bool IsPlaying { get; internal set; }
+    public static bool IsPlaying
+    {
+        get => S.IsPlaying;
+        internal set => S.IsPlaying = value;
+    }
 
-    public static bool IsQuitting { get; internal set; }
+    public static bool IsQuitting
+    {
+        get => S.IsQuitting;
+        internal set => S.IsQuitting = value;
+    }
 
-    public static bool IsFocused { get; internal set; } = true;
+    public static bool IsFocused
+    {
+        get => S.IsFocused;
+        internal set => S.IsFocused = value;
+    }
 
     public static bool IsEditor => false;
 
@@ -63,42 +75,49 @@ public static class Application
     public static string TemporaryCachePath => Path.Combine(PersistentDataPath, "cache");
 
     /// <summary>URLs asked to open; the desktop host hands them to the system.</summary>
-    public static event Action<string>? UrlOpened;
+    public static event Action<string>? UrlOpened
+    {
+        add => S.UrlOpened += value;
+        remove => S.UrlOpened -= value;
+    }
 
-    public static event Action<bool>? FocusChanged;
+    public static event Action<bool>? FocusChanged
+    {
+        add => S.FocusChanged += value;
+        remove => S.FocusChanged -= value;
+    }
 
     /// <summary>Raised once when quitting starts.</summary>
-    public static event Action? Quitting;
+    public static event Action? Quitting
+    {
+        add => S.Quitting += value;
+        remove => S.Quitting -= value;
+    }
 
     public static void OpenURL(string url)
     {
         Debug.Log("OpenURL " + url);
-        UrlOpened?.Invoke(url);
+        S.UrlOpened?.Invoke(url);
     }
 
     /// <summary>Asks the host to end after this frame.</summary>
     public static void Quit() => QuitRequested = true;
 
-    internal static bool QuitRequested { get; set; }
+    internal static bool QuitRequested
+    {
+        get => S.QuitRequested;
+        set => S.QuitRequested = value;
+    }
+
+    private static PlatformState S => EngineRuntime.Current.Platform;
 
     internal static void RaiseFocus(bool focused)
     {
         IsFocused = focused;
-        FocusChanged?.Invoke(focused);
+        S.FocusChanged?.Invoke(focused);
     }
 
-    internal static void RaiseQuitting() => Quitting?.Invoke();
-
-    internal static void Reset()
-    {
-        IsPlaying = false;
-        IsQuitting = false;
-        IsFocused = true;
-        QuitRequested = false;
-        UrlOpened = null;
-        FocusChanged = null;
-        Quitting = null;
-    }
+    internal static void RaiseQuitting() => S.Quitting?.Invoke();
 
     private static string FindContentRoot()
     {

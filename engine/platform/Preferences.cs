@@ -15,8 +15,20 @@ public static class Preferences
     public const string FileName = "preferences.json";
 
     private static readonly object gate = new();
-    private static Dictionary<string, JsonNode?>? values;
-    private static bool dirty;
+
+    private static PreferencesState S => EngineRuntime.Current.Preferences;
+
+    private static Dictionary<string, JsonNode?>? values
+    {
+        get => S.Values;
+        set => S.Values = value;
+    }
+
+    private static bool dirty
+    {
+        get => S.Dirty;
+        set => S.Dirty = value;
+    }
 
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
@@ -108,16 +120,6 @@ public static class Preferences
             string temp = path + ".tmp";
             File.WriteAllText(temp, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             File.Move(temp, path, true);
-            dirty = false;
-        }
-    }
-
-    /// <summary>Drops the in-memory copy; the next read loads the file again.</summary>
-    internal static void Unload()
-    {
-        lock (gate)
-        {
-            values = null;
             dirty = false;
         }
     }

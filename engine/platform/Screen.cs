@@ -11,12 +11,17 @@ public static class Screen
 
     public const float NotchBottomFraction = 0.035f;
 
-    private static Rect? safeArea;
-    private static float reportedDpi = 160f;
+    public static int Width
+    {
+        get => S.ScreenWidth;
+        internal set => S.ScreenWidth = value;
+    }
 
-    public static int Width { get; internal set; } = 540;
-
-    public static int Height { get; internal set; } = 960;
+    public static int Height
+    {
+        get => S.ScreenHeight;
+        internal set => S.ScreenHeight = value;
+    }
 
     /// <summary>Dots per inch; 96 when the platform reports 1 or less.</summary>
     public static float Dpi
@@ -25,12 +30,34 @@ public static class Screen
         internal set => reportedDpi = value;
     }
 
-    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+    public static ScreenOrientation Orientation
+    {
+        get => S.Orientation;
+        set => S.Orientation = value;
+    }
 
     public static bool SleepTimeoutNever { get; set; }
 
     /// <summary>Whether the safe area is that of a phone with a notch and a gesture bar (a host option).</summary>
-    public static bool SimulateNotch { get; set; }
+    public static bool SimulateNotch
+    {
+        get => S.SimulateNotch;
+        set => S.SimulateNotch = value;
+    }
+
+    private static PlatformState S => EngineRuntime.Current.Platform;
+
+    private static Rect? safeArea
+    {
+        get => S.SafeArea;
+        set => S.SafeArea = value;
+    }
+
+    private static float reportedDpi
+    {
+        get => S.ReportedDpi;
+        set => S.ReportedDpi = value;
+    }
 
     /// <summary>The device's model name.</summary>
     public static string DeviceModel => SystemInfo.DeviceModel;
@@ -77,14 +104,4 @@ public static class Screen
 
     /// <summary>Sets the safe area the platform reports; none for the whole screen (or the simulated notch).</summary>
     public static void SetSafeArea(Rect? area) => safeArea = area;
-
-    internal static void Reset()
-    {
-        Width = 540;
-        Height = 960;
-        reportedDpi = 160f;
-        safeArea = null;
-        SimulateNotch = false;
-        Orientation = ScreenOrientation.Portrait;
-    }
 }

@@ -8,12 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> enabled = new();
+    private static readonly RuntimeSlot<List<Camera>> runtimeEnabled = new(static () => new List<Camera>());
 
-    static Camera()
-    {
-        EngineLoop.AddResetHandler(enabled.Clear);
-    }
+    private static List<Camera> enabled => runtimeEnabled.Value;
 
     private readonly List<(CameraEvent Event, CommandBuffer Buffer)> commandBuffers = new();
     private float depth;

@@ -5,12 +5,13 @@ namespace Engine;
 /// <summary>Meshes drawn for one frame without scene objects; the list empties when the next frame starts.</summary>
 public static class Graphics
 {
-    private static readonly List<DrawMeshCommand> commands = new();
+    private static readonly RuntimeSlot<List<DrawMeshCommand>> runtimeCommands = new(static () => new List<DrawMeshCommand>());
+
+    private static List<DrawMeshCommand> commands => runtimeCommands.Value;
 
     static Graphics()
     {
-        EngineLoop.AddSystem(LoopPhase.EarlyUpdate, commands.Clear);
-        EngineLoop.AddResetHandler(commands.Clear);
+        EngineLoop.AddSystem(LoopPhase.EarlyUpdate, static () => commands.Clear());
     }
 
     /// <summary>The meshes submitted during the current frame, in order.</summary>

@@ -3,12 +3,9 @@ namespace Engine;
 /// <summary>A light; directional lights shine along their transform's forward.</summary>
 public sealed class Light : Component
 {
-    private static readonly List<Light> enabled = new();
+    private static readonly RuntimeSlot<List<Light>> runtimeEnabled = new(static () => new List<Light>());
 
-    static Light()
-    {
-        EngineLoop.AddResetHandler(enabled.Clear);
-    }
+    private static List<Light> enabled => runtimeEnabled.Value;
 
     public LightType Type { get; set; } = LightType.Directional;
 

@@ -10,8 +10,8 @@ namespace Engine;
 public sealed class ParticleSystem : Component
 {
     private const float Gravity = 9.81f;
-    private static readonly List<ParticleSystem> enabled = new();
-    private static Random seeds = new(1);
+    private static readonly RuntimeSlot<List<ParticleSystem>> runtimeEnabled = new(static () => new List<ParticleSystem>());
+    private static readonly RuntimeSlot<Random> runtimeSeeds = new(static () => new Random(1));
 
     internal float duration = 5f;
     internal bool loop = true;
@@ -40,12 +40,11 @@ public sealed class ParticleSystem : Component
     static ParticleSystem()
     {
         EngineLoop.AddSystem(LoopPhase.PostLateUpdate, SimulateAll);
-        EngineLoop.AddResetHandler(() =>
-        {
-            enabled.Clear();
-            seeds = new Random(1);
-        });
     }
+
+    private static List<ParticleSystem> enabled => runtimeEnabled.Value;
+
+    private static Random seeds => runtimeSeeds.Value;
 
     public ParticleSystemMainModule Main => new(this);
 

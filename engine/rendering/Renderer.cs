@@ -6,7 +6,9 @@ namespace Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
-    private static readonly List<Renderer> active = new();
+    private static readonly RuntimeSlot<List<Renderer>> runtimeActive = new(static () => new List<Renderer>());
+
+    private static List<Renderer> active => runtimeActive.Value;
     private Material[] materials = Array.Empty<Material>();
     private bool[] owned = Array.Empty<bool>();
 
@@ -15,11 +17,6 @@ public abstract class Renderer : Component
     // copies keep the original's: seeing a cache they do not own, they make their own
     [NonSerialized]
     private Ownership ownership = new();
-
-    static Renderer()
-    {
-        EngineLoop.AddResetHandler(active.Clear);
-    }
 
     /// <summary>The enabled renderers of active objects, in enable order.</summary>
     public static IReadOnlyList<Renderer> Active => active;

@@ -6,12 +6,13 @@ namespace Engine;
 /// </summary>
 public static class ScreenCapture
 {
-    private static readonly List<ScreenCaptureRequest> pending = new();
+    private static readonly RuntimeSlot<List<ScreenCaptureRequest>> runtimePending = new(static () => new List<ScreenCaptureRequest>());
+
+    private static List<ScreenCaptureRequest> pending => runtimePending.Value;
 
     static ScreenCapture()
     {
-        EngineLoop.AddSystem(LoopPhase.EarlyUpdate, pending.Clear);
-        EngineLoop.AddResetHandler(pending.Clear);
+        EngineLoop.AddSystem(LoopPhase.EarlyUpdate, static () => pending.Clear());
     }
 
     public static int PendingCount => pending.Count;

@@ -12,16 +12,16 @@ public sealed class Shader : EngineObject
     private static readonly Dictionary<string, Shader> byName = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, int> ids = new(StringComparer.Ordinal);
     private static readonly List<string> names = new();
-    private static readonly Dictionary<int, float> globalFloats = new();
-    private static readonly Dictionary<int, Vector4> globalVectors = new();
-    private static readonly Dictionary<int, Color> globalColors = new();
-    private static readonly Dictionary<int, Texture?> globalTextures = new();
+    private static readonly RuntimeSlot<Globals> runtimeGlobals = new(static () => new Globals());
     private static readonly object gate = new();
 
-    static Shader()
-    {
-        EngineLoop.AddResetHandler(ResetGlobals);
-    }
+    private static Dictionary<int, float> globalFloats => runtimeGlobals.Value.Floats;
+
+    private static Dictionary<int, Vector4> globalVectors => runtimeGlobals.Value.Vectors;
+
+    private static Dictionary<int, Color> globalColors => runtimeGlobals.Value.Colors;
+
+    private static Dictionary<int, Texture?> globalTextures => runtimeGlobals.Value.Textures;
 
     private Shader(string name)
     {
@@ -111,11 +111,12 @@ public sealed class Shader : EngineObject
 
     internal override void DestroyNow() => IsDestroyed = true;
 
-    private static void ResetGlobals()
+    /// <summary>One runtime's global shader values.</summary>
+    private sealed class Globals
     {
-        globalFloats.Clear();
-        globalVectors.Clear();
-        globalColors.Clear();
-        globalTextures.Clear();
+        public readonly Dictionary<int, float> Floats = new();
+        public readonly Dictionary<int, Vector4> Vectors = new();
+        public readonly Dictionary<int, Color> Colors = new();
+        public readonly Dictionary<int, Texture?> Textures = new();
     }
 }

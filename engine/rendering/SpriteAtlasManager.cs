@@ -6,24 +6,26 @@ namespace Engine;
 /// </summary>
 public static class SpriteAtlasManager
 {
-    static SpriteAtlasManager()
+    private static readonly RuntimeSlot<Listeners> runtimeListeners = new(static () => new Listeners());
+
+    public static event Action<string, Action<SpriteAtlas>>? AtlasRequested
     {
-        EngineLoop.AddResetHandler(static () =>
-        {
-            AtlasRequested = null;
-            AtlasRegistered = null;
-        });
+        add => runtimeListeners.Value.AtlasRequested += value;
+        remove => runtimeListeners.Value.AtlasRequested -= value;
     }
 
-    public static event Action<string, Action<SpriteAtlas>>? AtlasRequested;
-
     /// <summary>Raised when a requested atlas was handed back through its callback.</summary>
-    public static event Action<SpriteAtlas>? AtlasRegistered;
+    public static event Action<SpriteAtlas>? AtlasRegistered
+    {
+        add => runtimeListeners.Value.AtlasRegistered += value;
+        remove => runtimeListeners.Value.AtlasRegistered -= value;
+    }
 
     /// <summary>Asks the listeners for the atlas of <paramref name="tag"/>; false when nobody listens.</summary>
     public static bool RequestAtlas(string tag, Action<SpriteAtlas>? bind = null)
     {
-        Action<string, Action<SpriteAtlas>>? handlers = AtlasRequested;
+        Listeners listeners = runtimeListeners.Value;
+        Action<string, Action<SpriteAtlas>>? handlers = listeners.AtlasRequested;
         if (handlers is null)
         {
             return false;
@@ -32,8 +34,15 @@ public static class SpriteAtlasManager
         handlers(tag, atlas =>
         {
             bind?.Invoke(atlas);
-            AtlasRegistered?.Invoke(atlas);
+            listeners.AtlasRegistered?.Invoke(atlas);
         });
         return true;
+    }
+
+    /// <summary>One runtime's atlas listeners.</summary>
+    private sealed class Listeners
+    {
+        public Action<string, Action<SpriteAtlas>>? AtlasRequested;
+        public Action<SpriteAtlas>? AtlasRegistered;
     }
 }

@@ -5,13 +5,14 @@ namespace Engine;
 /// <summary>Leaves a fading ribbon behind its object while <see cref="Emitting"/>; each point lives <see cref="Time"/> seconds.</summary>
 public sealed class TrailRenderer : Renderer
 {
-    private static readonly List<TrailRenderer> enabled = new();
+    private static readonly RuntimeSlot<List<TrailRenderer>> runtimeEnabled = new(static () => new List<TrailRenderer>());
+
+    private static List<TrailRenderer> enabled => runtimeEnabled.Value;
     private List<(Vector3 Position, float Born)> points = new();
 
     static TrailRenderer()
     {
         EngineLoop.AddSystem(LoopPhase.PostLateUpdate, UpdateAll);
-        EngineLoop.AddResetHandler(enabled.Clear);
     }
 
     /// <summary>Whether new points are added as the object moves; old points fade out either way.</summary>

@@ -4,19 +4,50 @@ namespace Engine;
 public static class SceneManager
 {
     private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
-    private static readonly List<Scene> loaded = new();
-    private static readonly List<SceneLoadOperation> pending = new();
-    private static Scene? buildingScene;
-    private static Scene? active;
-    private static Scene? persistent;
     private static int nextHandle;
 
     /// <summary>Raised after a scene is loaded and its objects created.</summary>
-    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded
+    {
+        add => S.SceneLoaded += value;
+        remove => S.SceneLoaded -= value;
+    }
 
-    public static event Action<Scene>? SceneUnloaded;
+    public static event Action<Scene>? SceneUnloaded
+    {
+        add => S.SceneUnloaded += value;
+        remove => S.SceneUnloaded -= value;
+    }
 
-    public static event Action<Scene, Scene>? ActiveSceneChanged;
+    public static event Action<Scene, Scene>? ActiveSceneChanged
+    {
+        add => S.ActiveSceneChanged += value;
+        remove => S.ActiveSceneChanged -= value;
+    }
+
+    private static SceneState S => EngineRuntime.Current.Scenes;
+
+    private static List<Scene> loaded => S.Loaded;
+
+    private static List<SceneLoadOperation> pending => S.Pending;
+
+    private static Scene? buildingScene
+    {
+        get => S.Building;
+        set => S.Building = value;
+    }
+
+    private static Scene? active
+    {
+        get => S.Active;
+        set => S.Active = value;
+    }
+
+    private static Scene? persistent
+    {
+        get => S.Persistent;
+        set => S.Persistent = value;
+    }
 
     public static Scene ActiveScene => active ??= CreateDefaultScene();
 
@@ -50,7 +81,7 @@ public static class SceneManager
         active = scene;
         if (!ReferenceEquals(previous, scene))
         {
-            ActiveSceneChanged?.Invoke(previous, scene);
+            S.ActiveSceneChanged?.Invoke(previous, scene);
         }
 
         return true;
@@ -93,14 +124,14 @@ public static class SceneManager
                 active = scene;
                 if (!ReferenceEquals(previous, scene))
                 {
-                    ActiveSceneChanged?.Invoke(previous, scene);
+                    S.ActiveSceneChanged?.Invoke(previous, scene);
                 }
             }
 
             EngineRuntime.EndBuild();
         }
 
-        SceneLoaded?.Invoke(scene, mode);
+        S.SceneLoaded?.Invoke(scene, mode);
         return scene;
     }
 
@@ -167,18 +198,6 @@ public static class SceneManager
         op.Complete(scene);
     }
 
-    internal static void Reset()
-    {
-        loaded.Clear();
-        pending.Clear();
-        buildingScene = null;
-        active = null;
-        persistent = null;
-        SceneLoaded = null;
-        SceneUnloaded = null;
-        ActiveSceneChanged = null;
-    }
-
     /// <summary>Forgets registered builders too; used between test hosts that register their own scenes.</summary>
     internal static void ClearRegistrations() => builders.Clear();
 
@@ -196,7 +215,7 @@ public static class SceneManager
             active = loaded.Count > 0 ? loaded[0] : null;
         }
 
-        SceneUnloaded?.Invoke(scene);
+        S.SceneUnloaded?.Invoke(scene);
     }
 
     private static Scene CreateDefaultScene()

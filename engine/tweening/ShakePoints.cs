@@ -5,12 +5,9 @@ namespace Engine;
 /// <summary>The waypoints of a shake: offsets visited at equal intervals, the last one zero.</summary>
 internal static class ShakePoints
 {
-    private static Random random = new(7919);
+    private static readonly RuntimeSlot<Random> runtimeRandom = new(static () => new Random(7919));
 
-    static ShakePoints()
-    {
-        EngineLoop.AddResetHandler(() => random = new Random(7919));
-    }
+    private static Random random => runtimeRandom.Value;
 
     public static Vector3[] Make(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {

@@ -26,7 +26,11 @@ public abstract class Tween
     }
 
     /// <summary>The ease of tweens that set none; out-quad unless changed.</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase
+    {
+        get => TweenManager.DefaultEase;
+        set => TweenManager.DefaultEase = value;
+    }
 
     public float Delay { get; internal set; }
 

@@ -3,14 +3,23 @@ namespace Engine;
 /// <summary>Advances the tweens outside sequences once per frame, after updates and routines.</summary>
 internal static class TweenManager
 {
-    private static readonly List<Tween> active = new();
-    private static readonly List<Tween> added = new();
+    private static readonly RuntimeSlot<Tweens> runtimeTweens = new(static () => new Tweens());
 
     static TweenManager()
     {
         EngineLoop.AddSystem(LoopPhase.PreLateUpdate, Tick);
-        EngineLoop.AddResetHandler(Reset);
     }
+
+    /// <summary>Unset eases of this runtime's tweens use it.</summary>
+    internal static Ease DefaultEase
+    {
+        get => runtimeTweens.Value.DefaultEase;
+        set => runtimeTweens.Value.DefaultEase = value;
+    }
+
+    private static List<Tween> active => runtimeTweens.Value.Active;
+
+    private static List<Tween> added => runtimeTweens.Value.Added;
 
     public static int ActiveCount
     {
@@ -116,10 +125,11 @@ internal static class TweenManager
         added.RemoveAll(static t => t.IsKilled || t.Parent is not null);
     }
 
-    private static void Reset()
+    /// <summary>One runtime's tweens outside sequences, and the default ease.</summary>
+    private sealed class Tweens
     {
-        active.Clear();
-        added.Clear();
-        Tween.DefaultEase = Ease.OutQuad;
+        public readonly List<Tween> Active = new();
+        public readonly List<Tween> Added = new();
+        public Ease DefaultEase = Ease.OutQuad;
     }
 }

@@ -7,14 +7,6 @@ namespace Engine;
 /// </summary>
 internal static class UiSystem
 {
-    internal static readonly List<Canvas> Canvases = new();
-    internal static readonly List<Canvas> Sorted = new();
-    internal static readonly List<Graphic> DirtyGraphics = new();
-    internal static readonly List<TextLabel> Labels = new();
-    internal static readonly List<Font> GlobalFallbackFonts = new();
-    internal static bool SortDirty = true;
-    internal static bool LayoutDirty = true;
-    internal static bool Rebuilding;
     internal static int Epoch = 1;
 
     /// <summary>Bumped by every change that can alter what the canvases draw; draw lists rebuild only when it moved.</summary>
@@ -24,27 +16,42 @@ internal static class UiSystem
 
     static UiSystem()
     {
-        EngineLoop.AddResetHandler(Reset);
         EngineLoop.AddSystem(LoopPhase.PostLateUpdate, Canvas.ForceUpdateCanvases);
     }
+
+    internal static List<Canvas> Canvases => S.Canvases;
+
+    internal static List<Canvas> Sorted => S.Sorted;
+
+    internal static List<Graphic> DirtyGraphics => S.DirtyGraphics;
+
+    internal static List<TextLabel> Labels => S.Labels;
+
+    internal static List<Font> GlobalFallbackFonts => S.GlobalFallbackFonts;
+
+    internal static bool SortDirty
+    {
+        get => S.SortDirty;
+        set => S.SortDirty = value;
+    }
+
+    internal static bool LayoutDirty
+    {
+        get => S.LayoutDirty;
+        set => S.LayoutDirty = value;
+    }
+
+    internal static bool Rebuilding
+    {
+        get => S.Rebuilding;
+        set => S.Rebuilding = value;
+    }
+
+    private static UiState S => EngineRuntime.Current.Ui;
 
     /// <summary>Makes sure the static set-up ran; canvases and graphics call it on enable.</summary>
     internal static void Touch()
     {
-    }
-
-    internal static void Reset()
-    {
-        Canvases.Clear();
-        Sorted.Clear();
-        DirtyGraphics.Clear();
-        Labels.Clear();
-        GlobalFallbackFonts.Clear();
-        SortDirty = true;
-        LayoutDirty = true;
-        Rebuilding = false;
-        Epoch++;
-        DrawVersion++;
     }
 
     internal static void MarkLayoutDirty()

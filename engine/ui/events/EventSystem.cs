@@ -13,7 +13,6 @@ namespace Engine;
 /// </summary>
 public sealed class EventSystem : Component
 {
-    private static readonly List<EventSystem> enabled = new();
     private static readonly List<RaycastResult> hits = new();
     private static readonly Comparison<RaycastResult> TopmostFirst = static (a, b) =>
         a.CanvasRank != b.CanvasRank ? b.CanvasRank.CompareTo(a.CanvasRank) : b.Depth.CompareTo(a.Depth);
@@ -21,10 +20,7 @@ public sealed class EventSystem : Component
     private readonly Dictionary<int, PointerEventData> pointers = new();
     private readonly List<SceneObject> chain = new();
 
-    static EventSystem()
-    {
-        EngineLoop.AddResetHandler(enabled.Clear);
-    }
+    private static List<EventSystem> enabled => EngineRuntime.Current.Ui.EventSystems;
 
     /// <summary>The first enabled event system, or none.</summary>
     public static EventSystem? Current => enabled.Count > 0 ? enabled[0] : null;

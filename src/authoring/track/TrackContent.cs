@@ -13,25 +13,15 @@ public static class TrackContent
 {
     public const string TrackBundle = "track";
 
-    private static TrackBlocks? blocks;
-    private static TrackChunks? chunks;
-    private static TrackSpawns? spawns;
+    private static readonly RuntimeSlot<Built> built = new(static () => new Built());
 
-    static TrackContent()
-    {
-        EngineLoop.AddResetHandler(static () =>
-        {
-            blocks = null;
-            chunks = null;
-            spawns = null;
-        });
-    }
+    public static TrackBlocks Blocks => built.Value.Blocks ??= new TrackBlocks();
 
-    public static TrackBlocks Blocks => blocks ??= new TrackBlocks();
+    public static TrackSpawns Spawns => built.Value.Spawns ??= new TrackSpawns();
 
-    public static TrackSpawns Spawns => spawns ??= new TrackSpawns();
+    public static TrackFlights Flights => built.Value.Flights ??= new TrackFlights(Spawns);
 
-    public static TrackChunks Chunks => chunks ??= new TrackChunks(Blocks, Spawns);
+    public static TrackChunks Chunks => built.Value.Chunks ??= new TrackChunks(Blocks, Spawns);
 
     public static string SectionKey(string name) => TrackBundle + "/" + name;
 
@@ -63,5 +53,14 @@ public static class TrackContent
 
         AssetRegistry.Register(ThemeConfigKey, () => TrackThemes.CreateConfig(Blocks));
         TrackEntities.Register();
+    }
+
+    /// <summary>The engine runtime's track content, built on first use.</summary>
+    private sealed class Built
+    {
+        public TrackBlocks? Blocks;
+        public TrackChunks? Chunks;
+        public TrackSpawns? Spawns;
+        public TrackFlights? Flights;
     }
 }

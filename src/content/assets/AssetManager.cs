@@ -7,17 +7,13 @@ using Engine;
 /// </summary>
 public class AssetManager
 {
-    private static AssetManager? _instance;
+    private static readonly RuntimeSlot<AssetManager> _instance = new(static () => new AssetManager());
     private readonly Dictionary<string, AssetRequest> _assetRequests = new(StringComparer.Ordinal);
     private readonly List<string> _assetLocators = new();
     private bool _initialized;
 
-    static AssetManager()
-    {
-        EngineLoop.AddResetHandler(static () => _instance = null);
-    }
-
-    public static AssetManager Instance => _instance ??= new AssetManager();
+    /// <summary>The engine runtime's manager.</summary>
+    public static AssetManager Instance => _instance.Value;
 
     public bool IsInitialized => _initialized;
 

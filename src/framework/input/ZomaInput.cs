@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using ZOMA.Components.Utilities;
-using ZOMA.Tarnix;
 
 /// <summary>
 /// Turns the first touch into gestures: four swipe directions, a single tap, a delayed single tap
@@ -110,10 +109,10 @@ public sealed class ZomaInput : SingletonComponent<ZomaInput>
     {
         if (_camera == null)
         {
-            CameraController? controller = FindFirstObjectByType<CameraController>();
-            if (controller != null)
+            ISwipeCamera? source = FindFirstObjectByType<ISwipeCamera>();
+            if (source is Component component && component != null)
             {
-                _camera = controller._camera;
+                _camera = source.Camera;
             }
         }
 

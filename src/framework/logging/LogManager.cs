@@ -119,7 +119,8 @@ public sealed class LogManager : Singleton<LogManager>
     {
         Setup();
         EngineLoop.AddSystem(LoopPhase.EndOfFrame, TickOncePerFrame);
-        EngineLoop.AddResetHandler(OnEngineStarted);
+        EngineRuntime.Started -= OnEngineStarted;
+        EngineRuntime.Started += OnEngineStarted;
     }
 
     private static IEnumerable<Type> ProgramCategoryTypes() =>

@@ -12,19 +12,13 @@ namespace ZOMA.Components.Pooling;
 public static partial class PoolManager
 {
     private static readonly PoolPriorityComparer _comparer = new();
-    private static readonly List<PoolPriority> _priorities = new();
-
-    private static bool _balancing;
-    private static bool _balancingEnabled;
-    private static bool _restartBalancing;
-    private static bool _forceRestartBalancing;
-    private static Action<float>? _onProgress;
-    private static int _frameCount;
-    private static BudgetStopwatch _sw = new();
-    private static Routine? _balancingRoutine;
 
     /// <summary>Milliseconds of balancing work per frame.</summary>
-    public static int BalancingBudgetMS { get; set; } = 5;
+    public static int BalancingBudgetMS
+    {
+        get => _state.Value.BalancingBudgetMS;
+        set => _state.Value.BalancingBudgetMS = value;
+    }
 
     /// <summary>Whether balancing may start; switching it on starts a pass. Switching it off stops no running pass.</summary>
     public static bool BalancingEnabled
@@ -141,131 +135,147 @@ public static partial class PoolManager
         }
     }
 
+    /// <summary>Passes until no restart was asked for during the last one.</summary>
     private static IEnumerator BalanceRoutine()
     {
         yield return null;
-        while (true)
+        while (_restartBalancing)
         {
-            if (!_restartBalancing)
-            {
-                StopClock();
-                _balancing = false;
-                Log.PoolManager.LogFormat(1, "Balancing Done");
-                yield break;
-            }
-
             _restartBalancing = false;
             _forceRestartBalancing = false;
-            Action<float>? progress = _onProgress;
+            var pass = new BalancingPass(_onProgress);
             _onProgress = null;
             StartClock();
-            int total = UpdatePriorityList();
-            int done = 0;
-            bool abandoned = false;
-
-            for (int r = 0; r < _priorities.Count && !abandoned; r++)
+            pass.Total = UpdatePriorityList();
+            foreach (object? step in BalancePriorities(pass))
             {
-                PoolPriority record = _priorities[r];
-                SpawnPool? pool = record.Pool;
-                if (!pool)
-                {
-                    continue;
-                }
-
-                int templatePoolCount = pool!.templatePools.Count;
-                for (int i = 0; i < templatePoolCount && i < pool.templatePools.Count && !abandoned; i++)
-                {
-                    TemplatePool tp = pool.templatePools[i];
-                    pool.logLevelAdjust += 1;
-                    if (record.IsSpawnPriority)
-                    {
-                        while (tp.totalCount < tp.preloadAmount && tp.CanCreateInstance && tp.spawnPool)
-                        {
-                            Transform? inst = tp.SpawnNew();
-                            if (inst is null)
-                            {
-                                break;
-                            }
-
-                            tp.DespawnInstance(inst, false);
-                            done += 1;
-                            if (_sw.ElapsedMilliseconds >= BalancingBudgetMS)
-                            {
-                                pool.logLevelAdjust -= 1;
-                                StopClock();
-                                Report(progress, done, total);
-                                yield return null;
-                                StartClock();
-                                pool.logLevelAdjust += 1;
-                                if (_forceRestartBalancing || !pool)
-                                {
-                                    break;
-                                }
-                            }
-                        }
-                    }
-                    else if (tp.cullDespawned)
-                    {
-                        while (tp.totalCount > tp.cullAbove)
-                        {
-                            Transform? culled = tp.TakeLastDespawnedForCulling();
-                            if (culled is null)
-                            {
-                                break;
-                            }
-
-                            if (culled)
-                            {
-                                pool.DestroyInstance(culled);
-                            }
-
-                            done += 1;
-                            if (_sw.ElapsedMilliseconds >= BalancingBudgetMS)
-                            {
-                                pool.logLevelAdjust -= 1;
-                                StopClock();
-                                Report(progress, done, total);
-                                yield return null;
-                                StartClock();
-                                pool.logLevelAdjust += 1;
-                                if (_forceRestartBalancing || !pool)
-                                {
-                                    break;
-                                }
-                            }
-                        }
-                    }
-
-                    pool.logLevelAdjust -= 1;
-                    if (_forceRestartBalancing)
-                    {
-                        abandoned = true;
-                    }
-                    else if (!pool)
-                    {
-                        break;
-                    }
-                }
+                yield return step;
             }
 
-            if (progress is not null)
+            pass.Progress?.Invoke(1f);
+        }
+
+        StopClock();
+        _balancing = false;
+        Log.PoolManager.LogFormat(1, "Balancing Done");
+    }
+
+    /// <summary>Each priority record's work on each template pool of its pool; a forced restart abandons the pass.</summary>
+    private static IEnumerable BalancePriorities(BalancingPass pass)
+    {
+        for (int r = 0; r < _priorities.Count; r++)
+        {
+            PoolPriority record = _priorities[r];
+            SpawnPool? pool = record.Pool;
+            if (!pool)
             {
-                progress(1f);
+                continue;
+            }
+
+            int templatePoolCount = pool!.templatePools.Count;
+            for (int i = 0; i < templatePoolCount && i < pool.templatePools.Count; i++)
+            {
+                TemplatePool tp = pool.templatePools[i];
+                pool.logLevelAdjust += 1;
+                if (record.IsSpawnPriority || tp.cullDespawned)
+                {
+                    Func<TemplatePool, SpawnPool, bool> operation = record.IsSpawnPriority ? PreloadOne : CullOne;
+                    foreach (object? step in RunOperations(tp, pool, pass, operation))
+                    {
+                        yield return step;
+                    }
+                }
+
+                pool.logLevelAdjust -= 1;
+                if (_forceRestartBalancing)
+                {
+                    yield break;
+                }
+
+                if (!pool)
+                {
+                    break;
+                }
             }
         }
     }
 
-    private static void ResetBalancing()
+    /// <summary>
+    /// Runs <paramref name="operation"/> until it has nothing left to do. When the frame's budget is
+    /// spent it reports progress and waits a frame, and stops when the pass is abandoned or the pool is gone.
+    /// </summary>
+    private static IEnumerable RunOperations(TemplatePool tp, SpawnPool pool, BalancingPass pass, Func<TemplatePool, SpawnPool, bool> operation)
     {
-        _balancing = false;
-        _balancingEnabled = false;
-        _restartBalancing = false;
-        _forceRestartBalancing = false;
-        _onProgress = null;
-        _frameCount = 0;
-        _sw = new BudgetStopwatch();
-        _balancingRoutine = null;
-        _priorities.Clear();
-        BalancingBudgetMS = 5;
+        while (operation(tp, pool))
+        {
+            pass.Done += 1;
+            if (_sw.ElapsedMilliseconds < BalancingBudgetMS)
+            {
+                continue;
+            }
+
+            pool.logLevelAdjust -= 1;
+            StopClock();
+            Report(pass.Progress, pass.Done, pass.Total);
+            yield return null;
+            StartClock();
+            pool.logLevelAdjust += 1;
+            if (_forceRestartBalancing || !pool)
+            {
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Creates one instance and parks it despawned, while the template pool is below its preload amount.</summary>
+    private static bool PreloadOne(TemplatePool tp, SpawnPool pool)
+    {
+        if (tp.totalCount >= tp.preloadAmount || !tp.CanCreateInstance || !tp.spawnPool)
+        {
+            return false;
+        }
+
+        Transform? inst = tp.SpawnNew();
+        if (inst is null)
+        {
+            return false;
+        }
+
+        tp.DespawnInstance(inst, false);
+        return true;
+    }
+
+    /// <summary>Destroys one despawned instance, while the template pool holds more than its cull limit.</summary>
+    private static bool CullOne(TemplatePool tp, SpawnPool pool)
+    {
+        if (tp.totalCount <= tp.cullAbove)
+        {
+            return false;
+        }
+
+        Transform? culled = tp.TakeLastDespawnedForCulling();
+        if (culled is null)
+        {
+            return false;
+        }
+
+        if (culled)
+        {
+            pool.DestroyInstance(culled);
+        }
+
+        return true;
+    }
+
+    /// <summary>One balancing pass: its progress receiver and the work done of the work owed.</summary>
+    private sealed class BalancingPass
+    {
+        public BalancingPass(Action<float>? progress) => Progress = progress;
+
+        public Action<float>? Progress { get; }
+
+        public int Done { get; set; }
+
+        public int Total { get; set; }
     }
 }

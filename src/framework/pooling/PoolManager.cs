@@ -14,18 +14,10 @@ public static partial class PoolManager
 {
     private const string DefaultPoolName = "Default";
 
-    private static readonly Dictionary<string, TemplatePool> _templatePoolLookup = new(StringComparer.Ordinal);
-    private static readonly Dictionary<int, PooledInstanceData> _pooledLookup = new();
-
-    static PoolManager()
-    {
-        EngineLoop.AddResetHandler(ResetState);
-    }
-
     /// <summary>Raised for every instance added to the instance lookup.</summary>
     public static event Action<Transform>? OnObjectInstantiated;
 
-    public static SpawnPoolsDict Pools { get; } = new();
+    public static SpawnPoolsDict Pools => _state.Value.Pools;
 
     /// <summary>The spawn pool of the template's template pool spawns it; an unpooled template is pooled by the default pool.</summary>
     public static Transform? Spawn(Transform template)
@@ -113,11 +105,4 @@ public static partial class PoolManager
         _templatePoolLookup.TryGetValue(template.Name, out templatePool);
 
     /// <summary>Forgets every pool and balancing state: a new engine starts without pools.</summary>
-    private static void ResetState()
-    {
-        Pools.Reset();
-        _templatePoolLookup.Clear();
-        _pooledLookup.Clear();
-        ResetBalancing();
-    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 using ZOMA.Components.Logging;
 using ZOMA.Tarnix;
@@ -24,23 +25,28 @@ public class SpawnPoolsDict : IDictionary<string, SpawnPool>
     ICollection<SpawnPool> IDictionary<string, SpawnPool>.Values => throw new NotImplementedException("If you need this, please request it.");
 
     /// <summary>The pool named <paramref name="key"/>; a missing one is reported to crash reporting and reads as none.</summary>
-    public SpawnPool this[string key]
+    public SpawnPool? this[string key]
     {
         get
         {
-            try
+            if (_pools.TryGetValue(key, out SpawnPool? value))
             {
-                return _pools[key];
+                return value;
             }
-            catch (KeyNotFoundException e)
-            {
-                string message = string.Format("A Pool with the name '{0}' not found. \nPools={1}", key, ToString());
-                FirebaseCrashlyticsWrapper.LogException(new TarnixException(message, e));
-                return null!;
-            }
+
+            string message = string.Format("A Pool with the name '{0}' not found. \nPools={1}", key, ToString());
+            FirebaseCrashlyticsWrapper.LogException(new TarnixException(message, new KeyNotFoundException("The given key '" + key + "' was not present in the dictionary.")));
+            return null;
         }
 
         set => throw new NotImplementedException("Cannot set PoolManager.Pools[key] directly. Spawn pools register themselves when they are created.");
+    }
+
+    /// <summary>The dictionary contract: a missing key throws <see cref="KeyNotFoundException"/>.</summary>
+    SpawnPool IDictionary<string, SpawnPool>.this[string key]
+    {
+        get => _pools[key];
+        set => this[key] = value;
     }
 
     /// <summary>A new scene object named <paramref name="poolName"/> + "Pool" carrying a spawn pool; none when the name is taken.</summary>
@@ -99,7 +105,7 @@ public class SpawnPoolsDict : IDictionary<string, SpawnPool>
 
     public bool ContainsKey(string key) => _pools.ContainsKey(key);
 
-    public bool TryGetValue(string key, out SpawnPool value) => _pools.TryGetValue(key, out value!);
+    public bool TryGetValue(string key, [MaybeNullWhen(false)] out SpawnPool value) => _pools.TryGetValue(key, out value);
 
     public override string ToString() => "[" + string.Join(", ", _pools.Keys) + "]";
 
@@ -140,8 +146,6 @@ public class SpawnPoolsDict : IDictionary<string, SpawnPool>
 
         return false;
     }
-
-    internal void Reset() => _pools.Clear();
 
     private bool AssertValidPoolName(ref string poolName)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 using ZOMA.Tarnix;
 
@@ -18,28 +19,33 @@ public class TemplatesDict : IDictionary<string, Transform>
     ICollection<Transform> IDictionary<string, Transform>.Values => throw new NotImplementedException("If you need this, please request it.");
 
     /// <summary>The template named <paramref name="key"/>; a missing one is reported to crash reporting and reads as none.</summary>
-    public Transform this[string key]
+    public Transform? this[string key]
     {
         get
         {
-            try
+            if (_templates.TryGetValue(key, out Transform? value))
             {
-                return _templates[key];
+                return value;
             }
-            catch (KeyNotFoundException e)
-            {
-                string message = string.Format("A Template with the name '{0}' not found. \nTemplates={1}", key, ToString());
-                FirebaseCrashlyticsWrapper.LogException(new TarnixException(message, e));
-                return null!;
-            }
+
+            string message = string.Format("A Template with the name '{0}' not found. \nTemplates={1}", key, ToString());
+            FirebaseCrashlyticsWrapper.LogException(new TarnixException(message, new KeyNotFoundException("The given key '" + key + "' was not present in the dictionary.")));
+            return null;
         }
 
         set => throw new NotImplementedException("Read-only. Templates join a pool through its template pools.");
     }
 
+    /// <summary>The dictionary contract: a missing key throws <see cref="KeyNotFoundException"/>.</summary>
+    Transform IDictionary<string, Transform>.this[string key]
+    {
+        get => _templates[key];
+        set => this[key] = value;
+    }
+
     public bool ContainsKey(string key) => _templates.ContainsKey(key);
 
-    public bool TryGetValue(string key, out Transform value) => _templates.TryGetValue(key, out value!);
+    public bool TryGetValue(string key, [MaybeNullWhen(false)] out Transform value) => _templates.TryGetValue(key, out value);
 
     public override string ToString() => "[" + string.Join(", ", _templates.Keys) + "]";
 

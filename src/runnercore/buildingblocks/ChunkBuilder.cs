@@ -263,7 +263,7 @@ public class ChunkBuilder
         Log.Meta.LogFormat(sb.ToString());
     }
 
-    private static SectionConfig? OwningSection(Chunk chunk) => chunk is TarnixChunk tc ? tc.OwningSection : null;
+    private static SectionConfig? OwningSection(Chunk chunk) => chunk is ISectionChunk owned ? owned.OwningSection : null;
 
     private static void AppendSectionLine(StringBuilder sb, Chunk first, Chunk last, SectionConfig? section) =>
         sb.AppendFormat(

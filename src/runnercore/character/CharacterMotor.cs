@@ -29,7 +29,7 @@ public partial class CharacterMotor : Component
     internal CharacterMotorAbilities _abilities = null!;
     internal CharacterCollision _collision = null!;
     internal CharacterController _controller = null!;
-    internal TutorialSystem? _tutorialSystem;
+    internal IRunTutorial? _tutorialSystem;
     internal RunStateInfo _runStateInfo;
     internal LaneStateInfo _laneStateInfo;
     internal ImpactFrameState _impactFrameState;
@@ -132,7 +132,7 @@ public partial class CharacterMotor : Component
     public float SpeedModifier => _runStateInfo.ForwardSpeedTarget == 0f ? 1f : _runStateInfo.ForwardSpeedTarget / _config.InitialTargetSpeed;
 
     public bool CanAccelerate =>
-        IsActive && _config.TargetSpeedAccelerationDuration > 0f && !(_tutorialSystem != null && _tutorialSystem.IsRunTutorialActive);
+        IsActive && _config.TargetSpeedAccelerationDuration > 0f && !(_tutorialSystem is EngineObject tutorial && tutorial != null && _tutorialSystem.IsRunTutorialActive);
 
     /// <summary>Starts a run at the given run time: active, running, collisions on.</summary>
     public void StartMotor(float elapsedRunTime)

@@ -4,20 +4,19 @@ namespace ZOMA.Components.StateMachines;
 /// A state machine built in code: states, triggers and transitions that require triggers. It
 /// always reacts; a trigger change checks transitions at once unless an update is running.
 /// </summary>
-public class StateMachine : IStateMachineInternal
+public class StateMachine : IStateMachineInternal, ITransitionHost<Transition>
 {
     /// <summary>More than this many transitions in one check is a loop.</summary>
-    public const int MaxTransitionsPerCheck = 101;
+    public const int MaxTransitionsPerCheck = TransitionLoop<Transition>.MaxTransitionsPerCheck;
 
     private readonly List<State> _states = new();
     private readonly List<Trigger> _triggers = new();
-    private bool _isPerformingTransitions;
-    private bool _isUpdating;
-    private bool _isTransitionCheckQueued;
+    private readonly TransitionLoop<Transition> _loop;
 
     public StateMachine(string name)
     {
         Name = name;
+        _loop = new TransitionLoop<Transition>(this);
         InitialState = new State(this, "InitialState");
         CurrentState = InitialState;
     }
@@ -32,24 +31,7 @@ public class StateMachine : IStateMachineInternal
 
     public IReadOnlyList<Trigger> Triggers => _triggers;
 
-    public void Update()
-    {
-        _isUpdating = true;
-        try
-        {
-            CurrentState.UpdateInternal();
-        }
-        finally
-        {
-            _isUpdating = false;
-        }
-
-        if (_isTransitionCheckQueued)
-        {
-            _isTransitionCheckQueued = false;
-            CheckForTransitions();
-        }
-    }
+    public void Update() => _loop.Update();
 
     public void Evaluate() => CheckForTransitions();
 
@@ -71,49 +53,26 @@ public class StateMachine : IStateMachineInternal
 
     void IStateMachineInternal.NotifyTriggerStateChanged(Trigger trigger) => CheckForTransitions();
 
-    private void CheckForTransitions()
+    string ITransitionHost<Transition>.LoopName => Name;
+
+    bool ITransitionHost<Transition>.TransitionsEnabled => true;
+
+    void ITransitionHost<Transition>.UpdateCurrentState() => CurrentState.UpdateInternal();
+
+    Transition? ITransitionHost<Transition>.GetValidTransitionOrNull() => CurrentState.GetValidTransitionOrNull();
+
+    void ITransitionHost<Transition>.PerformTransition(Transition t)
     {
-        if (_isUpdating)
+        CurrentState.ExitInternal(t);
+        CurrentState = t.EndState;
+        CurrentState.EntryInternal(t);
+        for (int i = 0; i < t.RequiredTriggerCount; i++)
         {
-            _isTransitionCheckQueued = true;
-            return;
+            t.GetRequiredTrigger(i)!.ChangeState(false);
         }
-
-        if (_isPerformingTransitions)
-        {
-            return;
-        }
-
-        Transition? t = CurrentState.GetValidTransitionOrNull();
-        int n = 0;
-        while (n < MaxTransitionsPerCheck)
-        {
-            if (t is null)
-            {
-                return;
-            }
-
-            _isPerformingTransitions = true;
-            try
-            {
-                CurrentState.ExitInternal(t);
-                CurrentState = t.EndState;
-                CurrentState.EntryInternal(t);
-                for (int i = 0; i < t.RequiredTriggerCount; i++)
-                {
-                    t.GetRequiredTrigger(i)!.ChangeState(false);
-                }
-            }
-            finally
-            {
-                _isPerformingTransitions = false;
-            }
-
-            n++;
-            t = CurrentState.GetValidTransitionOrNull();
-        }
-
-        throw new StateMachineTransitionLoopException(string.Format(
-            "StateMachine \"{0}\" exited transition loop after performing {1} transitions in a single frame!", Name, MaxTransitionsPerCheck));
     }
+
+    Exception ITransitionHost<Transition>.CreateLoopException(string message) => new StateMachineTransitionLoopException(message);
+
+    private void CheckForTransitions() => _loop.Check();
 }

@@ -1,4 +1,5 @@
 using ZOMA.Components.Logging;
+using ZOMA.Components.StateMachines;
 
 namespace ZOMA.Components.VisualStateMachine.Instance;
 
@@ -6,23 +7,22 @@ namespace ZOMA.Components.VisualStateMachine.Instance;
 /// The running graph machine. Built disabled from a schematic; once enabled, parameter changes
 /// and <see cref="Evaluate"/> take transitions, and <see cref="Update"/> steps the current state.
 /// </summary>
-public class StateMachine : IStateMachineInternal
+public class StateMachine : IStateMachineInternal, ITransitionHost<Transition>
 {
     /// <summary>More than this many transitions in one check is a loop.</summary>
-    public const int MaxTransitionsPerCheck = 101;
+    public const int MaxTransitionsPerCheck = TransitionLoop<Transition>.MaxTransitionsPerCheck;
 
     private string _id = string.Empty;
     private State[] _states = Array.Empty<State>();
     private Parameter[] _parameters = Array.Empty<Parameter>();
     private State _initialState;
+    private readonly TransitionLoop<Transition> _loop;
     private State _currentState;
-    private bool _isPerformingTransitions;
     private bool _isEnabled;
-    private bool _isUpdating;
-    private bool _isTransitionCheckQueued;
 
     internal StateMachine()
     {
+        _loop = new TransitionLoop<Transition>(this);
         _initialState = new State();
         _currentState = _initialState;
     }
@@ -78,25 +78,9 @@ public class StateMachine : IStateMachineInternal
 
     public void Update()
     {
-        if (!_isEnabled)
+        if (_isEnabled)
         {
-            return;
-        }
-
-        _isUpdating = true;
-        try
-        {
-            _currentState.Update();
-        }
-        finally
-        {
-            _isUpdating = false;
-        }
-
-        if (_isTransitionCheckQueued)
-        {
-            _isTransitionCheckQueued = false;
-            CheckForTransitions();
+            _loop.Update();
         }
     }
 
@@ -169,55 +153,27 @@ public class StateMachine : IStateMachineInternal
         return null;
     }
 
-    private void CheckForTransitions()
+    string ITransitionHost<Transition>.LoopName => _id;
+
+    bool ITransitionHost<Transition>.TransitionsEnabled => _isEnabled;
+
+    void ITransitionHost<Transition>.UpdateCurrentState() => _currentState.Update();
+
+    Transition? ITransitionHost<Transition>.GetValidTransitionOrNull() => _currentState.GetValidTransitionOrNull();
+
+    void ITransitionHost<Transition>.PerformTransition(Transition t)
     {
-        if (!_isEnabled)
-        {
-            return;
-        }
-
-        if (_isUpdating)
-        {
-            _isTransitionCheckQueued = true;
-            return;
-        }
-
-        if (_isPerformingTransitions)
-        {
-            return;
-        }
-
-        Transition? t = _currentState.GetValidTransitionOrNull();
-        int n = 0;
-        while (n < MaxTransitionsPerCheck)
-        {
-            if (t is null)
-            {
-                return;
-            }
-
-            _isPerformingTransitions = true;
-            try
-            {
-                History("Exiting \"{0}\"", _currentState);
-                _currentState.Exit(t);
-                _currentState = t.EndState ?? throw new StateMachineException("Transition " + t + " has no end state");
-                History("Entering \"{0}\"", _currentState);
-                _currentState.Entry(t);
-                t.TransitionOccured();
-            }
-            finally
-            {
-                _isPerformingTransitions = false;
-            }
-
-            n++;
-            t = _currentState.GetValidTransitionOrNull();
-        }
-
-        throw new StateMachineTransitionLoopException(string.Format(
-            "StateMachine \"{0}\" exited transition loop after performing {1} transitions in a single frame!", _id, MaxTransitionsPerCheck));
+        History("Exiting \"{0}\"", _currentState);
+        _currentState.Exit(t);
+        _currentState = t.EndState ?? throw new StateMachineException("Transition " + t + " has no end state");
+        History("Entering \"{0}\"", _currentState);
+        _currentState.Entry(t);
+        t.TransitionOccured();
     }
+
+    Exception ITransitionHost<Transition>.CreateLoopException(string message) => new StateMachineTransitionLoopException(message);
+
+    private void CheckForTransitions() => _loop.Check();
 
     private void History(string message, State state)
     {

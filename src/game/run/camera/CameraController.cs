@@ -13,7 +13,7 @@ namespace ZOMA.Tarnix;
 /// config applies instantly. Between runs the camera holds the menu config's pose. Touch input
 /// measures swipes through its camera.
 /// </summary>
-public class CameraController : Component
+public class CameraController : Component, ISwipeCamera
 {
     /// <summary>The camera driven.</summary>
     internal Camera? _camera;

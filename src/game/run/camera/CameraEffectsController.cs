@@ -26,7 +26,7 @@ public class CameraEffectsController : Component
     /// <summary>Finds the pool named <see cref="_effectsPoolName"/>, or creates it.</summary>
     public void CreateEffectsPool()
     {
-        if (!PoolManager.Pools.TryGetValue(_effectsPoolName, out SpawnPool pool) || pool == null)
+        if (!PoolManager.Pools.TryGetValue(_effectsPoolName, out SpawnPool? pool) || pool == null)
         {
             pool = PoolManager.Pools.Create(_effectsPoolName)!;
         }

@@ -9,7 +9,7 @@ namespace ZOMA.Tarnix;
 /// with, the transition pieces where the left boundary changes type, and its entities, spawned,
 /// despawned and re-enabled as a unit.
 /// </summary>
-public class TarnixChunk : Chunk, IComparable<TarnixChunk>
+public class TarnixChunk : Chunk, IComparable<TarnixChunk>, ISectionChunk
 {
     /// <summary>The chunk's track segments in ascending local z.</summary>
     public List<TrackController> Tracks = new();

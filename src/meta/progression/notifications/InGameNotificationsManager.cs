@@ -5,15 +5,11 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>The current in-game notifications, looked up by path prefix.</summary>
 public sealed class InGameNotificationsManager
 {
-    private static InGameNotificationsManager? instance;
+    private static readonly RuntimeSlot<InGameNotificationsManager> instance = new(static () => new InGameNotificationsManager());
     private readonly List<InGameNotificationInstance> notifications = new();
 
-    static InGameNotificationsManager()
-    {
-        EngineLoop.AddResetHandler(static () => instance = null);
-    }
-
-    public static InGameNotificationsManager Instance => instance ??= new InGameNotificationsManager();
+    /// <summary>The engine runtime's notifications.</summary>
+    public static InGameNotificationsManager Instance => instance.Value;
 
     public IReadOnlyList<InGameNotificationInstance> Notifications => notifications;
 

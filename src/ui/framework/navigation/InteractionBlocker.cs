@@ -5,12 +5,13 @@ namespace ZOMA.Components.UI;
 /// <summary>A full-screen object that swallows input while active; the first instance is the one the static switch drives.</summary>
 public class InteractionBlocker : Component
 {
-    private static InteractionBlocker? _instance;
+    private static readonly RuntimeSlot<Current> _current = new(static () => new Current());
     private bool _didGetFirstEnableRequest;
 
-    static InteractionBlocker()
+    private static InteractionBlocker? _instance
     {
-        EngineLoop.AddResetHandler(() => _instance = null);
+        get => _current.Value.Instance;
+        set => _current.Value.Instance = value;
     }
 
     public bool ActiveState
@@ -55,5 +56,11 @@ public class InteractionBlocker : Component
         {
             SceneObject.SetActive(false);
         }
+    }
+
+    /// <summary>The engine runtime's first blocker.</summary>
+    private sealed class Current
+    {
+        public InteractionBlocker? Instance;
     }
 }

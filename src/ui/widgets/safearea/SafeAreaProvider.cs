@@ -23,21 +23,38 @@ public class SafeAreaProvider : Component
     private int _screenWidth;
     private int _screenHeight;
 
-    static SafeAreaProvider()
+    private static readonly RuntimeSlot<ProviderState> _state = new(static () => new ProviderState());
+
+    public static event Action? OnSafeAreaChanged
     {
-        EngineLoop.AddResetHandler(ResetState);
+        add => _state.Value.OnSafeAreaChanged += value;
+        remove => _state.Value.OnSafeAreaChanged -= value;
     }
 
-    public static event Action? OnSafeAreaChanged;
+    public static Rect CurrentSafeArea
+    {
+        get => _state.Value.CurrentSafeArea;
+        private set => _state.Value.CurrentSafeArea = value;
+    }
 
-    public static Rect CurrentSafeArea { get; private set; } = new(0, 0, 1, 1);
+    public static Rect PlatformSafeArea
+    {
+        get => _state.Value.PlatformSafeArea;
+        private set => _state.Value.PlatformSafeArea = value;
+    }
 
-    public static Rect PlatformSafeArea { get; private set; } = new(0, 0, 1, 1);
-
-    public static ScreenOrientation CurrentOrientation { get; private set; } = ScreenOrientation.Portrait;
+    public static ScreenOrientation CurrentOrientation
+    {
+        get => _state.Value.CurrentOrientation;
+        private set => _state.Value.CurrentOrientation = value;
+    }
 
     /// <summary>Where the platform's safe area is read; the screen's unless a host or test replaces it.</summary>
-    internal static Func<Rect> PlatformSource { get; set; } = static () => Screen.SafeArea;
+    internal static Func<Rect> PlatformSource
+    {
+        get => _state.Value.PlatformSource;
+        set => _state.Value.PlatformSource = value;
+    }
 
     public SafeAreaProfiles? Profiles { get => _profiles; set => _profiles = value; }
 
@@ -80,7 +97,7 @@ public class SafeAreaProvider : Component
         CurrentSafeArea = _profiles != null ? _profiles.GetSafeAreaForDevice() : PlatformSafeArea;
         if (CurrentSafeArea != old)
         {
-            OnSafeAreaChanged?.Invoke();
+            _state.Value.OnSafeAreaChanged?.Invoke();
         }
     }
 
@@ -118,12 +135,13 @@ public class SafeAreaProvider : Component
         }
     }
 
-    private static void ResetState()
+    /// <summary>The engine runtime's safe area, orientation, platform source and change listeners.</summary>
+    private sealed class ProviderState
     {
-        CurrentSafeArea = new Rect(0, 0, 1, 1);
-        PlatformSafeArea = new Rect(0, 0, 1, 1);
-        CurrentOrientation = ScreenOrientation.Portrait;
-        OnSafeAreaChanged = null;
-        PlatformSource = static () => Screen.SafeArea;
+        public Rect CurrentSafeArea = new(0, 0, 1, 1);
+        public Rect PlatformSafeArea = new(0, 0, 1, 1);
+        public ScreenOrientation CurrentOrientation = ScreenOrientation.Portrait;
+        public Func<Rect> PlatformSource = static () => Screen.SafeArea;
+        public Action? OnSafeAreaChanged;
     }
 }

@@ -137,7 +137,7 @@ public sealed class PoolManagerTests
         {
             Transform inst = PoolManager.Spawn(template)!;
 
-            SpawnPool defaultPool = PoolManager.Pools["Default"];
+            SpawnPool defaultPool = PoolManager.Pools["Default"]!;
             Assert.Equal("DefaultPool", defaultPool.SceneObject.Name);
             Assert.Same(defaultPool, PoolManager.GetDefaultSpawnPool());
             Assert.Same(defaultPool.group, inst.Parent);

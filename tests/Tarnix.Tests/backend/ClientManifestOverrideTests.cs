@@ -1,6 +1,6 @@
 using ZOMA.Vexdor;
 
-namespace Tarnix.Tests.Content.Assets;
+namespace Tarnix.Tests.Backend;
 
 public class ClientManifestOverrideTests
 {

@@ -1,7 +1,8 @@
 using Engine;
+using Tarnix.Tests.Content.Render;
 using ZOMA.RunnerCore.Themes;
 
-namespace Tarnix.Tests.Content.Render;
+namespace Tarnix.Tests.RunnerCore.Themes;
 
 public class PreviewDrawPropertiesTests
 {
