@@ -41,11 +41,7 @@ public static class MainScene
         CharacterInfo character = BuildCharacter(content, doubleTap);
         PitFloor.Create(character.Transform);
         CameraController camera = RunCameraContent.Build(content);
-        GuardAndDogBehaviour pursuers = new SceneObject("GuardAndDog").AddComponent<GuardAndDogBehaviour>();
-        pursuers._mainCharacterSystem = content.MainCharacterSystem;
-        pursuers._tutorialSystem = content.Tutorial;
-        pursuers._isGamePaused = content.Variables.RunPaused;
-        pursuers._randomContainer = content.Random;
+        GuardAndDogBehaviour pursuers = GuardAndDogHost.Build(content);
 
         // the track's coins, taken by the runner's pickup ray, count for the run while the runner is alive
         var pickups = new PickupContent(content.Variables.IsAlive, content.Variables.RunPaused);

@@ -5,8 +5,12 @@ using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Game.Screens;
 
-public sealed class HudEffectsTests
+public sealed class HudEffectsTests : IDisposable
 {
+    private readonly TutorialModel _tutorialBefore = ProfileManager.Tutorial;
+
+    public void Dispose() => ProfileManager.Tutorial = _tutorialBefore;
+
     [Theory]
     [InlineData(30, 1, 70)]
     [InlineData(60, 2, 40)]
@@ -101,7 +105,7 @@ public sealed class HudEffectsTests
     {
         using var f = new RunScreensFixture(0.1f);
         ProfileManager.Wallet.AddCurrency(CurrencyType.HeadStarts, 2, RewardOrigin.Unknown);
-        ProfileManager.Tutorial.RunTutorialCompleted = true;
+        ProfileManager.Tutorial = new TutorialModel { RunTutorialCompleted = true };
         f.StartRun();
         BoosterPanel panel = f.Hud._boosterPanel!;
         f.Content.Channels.RunPlayStateEntered.Raise();

@@ -33,7 +33,7 @@ internal sealed class GuardScene
 
     private HeadlessHost _host = null!;
 
-    public static GuardScene Create(HeadlessHost host, TutorialSystem? tutorial = null)
+    public static GuardScene Create(HeadlessHost host, TutorialSystem? tutorial = null, ThemeConfig? theme = null)
     {
         var s = new GuardScene { _host = host };
         s.Alive.Value = true;
@@ -75,8 +75,12 @@ internal sealed class GuardScene
         s.Guard._randomContainer = DataAsset.Create<ZomaRandomContainer>();
         s.Enemies = DataAsset.Create<EnemySystem>();
 
-        ThemeConfig theme = DataAsset.Create<ThemeConfig>("default");
-        theme.Enemies = Template.FromBuilder("Enemies", EnemiesTemplate);
+        if (theme == null)
+        {
+            theme = DataAsset.Create<ThemeConfig>("default");
+            theme.Enemies = Template.FromBuilder("Enemies", EnemiesTemplate);
+        }
+
         s.Enemies.PrepareEnemies(theme);
         s.Graphics = s.Guard.GuardAndDogGraphics!;
         root.AddComponent<LoopDriver>().Scene = s;
