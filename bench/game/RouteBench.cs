@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bench.RunnerCore;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using ZOMA.Common;
@@ -37,9 +38,7 @@ public class RouteBench
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Debug.WriteToConsole = false;
-        host = new HeadlessHost();
-        ProjectLayers.Apply();
+        host = BenchScene.OpenHost();
         GameDataManager.SpawnData = TrackSpawns.CreateSpawnData();
         ProfileManager.RunTutorialCompleted = true;
         spawns = TrackContent.Spawns.Controller;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bench.RunnerCore;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using ZOMA.RunnerCore.BuildingBlocks;
@@ -25,18 +26,10 @@ public class RunCameraBench
     [GlobalSetup]
     public void Setup()
     {
-        Debug.WriteToConsole = false;
-        host = new HeadlessHost();
-        ProjectLayers.Apply();
+        host = BenchScene.OpenHost();
         Chunk chunk = new SceneObject("Track").AddComponent<Chunk>();
         BlockConfig blockConfig = DataAsset.Create<BlockConfig>("Box");
-        var floor = new SceneObject("Floor");
-        floor.Transform.SetParent(chunk.Transform, false);
-        floor.Transform.LocalPosition = WorldConstants.WorldFromCellPosition(new Vector3i(-1, -1, -4));
-        Block block = floor.AddComponent<Block>();
-        block._size = new Vector3i(3, 1, 4000);
-        block._config = blockConfig;
-        block.Initialize(chunk);
+        BenchScene.AddBlock(chunk, new Vector3i(-1, -1, -4), new Vector3i(3, 1, 4000), blockConfig, "Floor");
 
         CharacterInfo character = BuildRunner();
         motor = character.Motor!;
@@ -103,30 +96,12 @@ public class RunCameraBench
         Template template = Template.FromBuilder("Runner", () =>
         {
             var so = new SceneObject("Runner");
-            CharacterController controller = so.AddComponent<CharacterController>();
-            controller.Radius = 2f;
-            controller.Height = config.ColliderHeight;
-            controller.Center = new Vector3(0f, config.ColliderHeight * 0.5f, 0f);
-            controller.SkinWidth = 0.08f;
-            controller.StepOffset = 0f;
-            CharacterMotorEvents events = so.AddComponent<CharacterMotorEvents>();
-            CharacterMotorAbilities abilities = so.AddComponent<CharacterMotorAbilities>();
-            CharacterCollision collision = so.AddComponent<CharacterCollision>();
-            CharacterMotor m = so.AddComponent<CharacterMotor>();
-            abilities._config = config;
-            collision._motor = m;
-            collision._config = config;
-            collision._controller = controller;
-            m._config = config;
-            m._events = events;
-            m._abilities = abilities;
-            m._collision = collision;
-            m._controller = controller;
+            CharacterMotor m = CharacterMotorAssembly.AddTo(so, config, 2f);
             CharacterStumble stumble = so.AddComponent<CharacterStumble>();
             CharacterInfo info = so.AddComponent<CharacterInfo>();
             info._characterMotor = m;
             info._characterStumble = stumble;
-            info._characterMotorEvents = events;
+            info._characterMotorEvents = m.Events;
             return so;
         });
         return EngineObject.Instantiate(template).GetComponent<CharacterInfo>()!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bench.RunnerCore;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using ZOMA.RunnerCore.BuildingBlocks;
@@ -26,9 +27,7 @@ public class RunLoopBench
     [GlobalSetup]
     public void Setup()
     {
-        Debug.WriteToConsole = false;
-        host = new HeadlessHost();
-        ProjectLayers.Apply();
+        host = BenchScene.OpenHost();
         BuildFloor();
         content = new RunContent();
         content.ThemeSystem = DataAsset.Create<LocalThemeSystem>();
@@ -79,13 +78,7 @@ public class RunLoopBench
         BlockConfig config = DataAsset.Create<BlockConfig>("Box");
         for (int z = -4; z < TrackLength / WorldConstants.CellDepth; z += 4)
         {
-            var so = new SceneObject("Floor");
-            so.Transform.SetParent(chunk.Transform, false);
-            so.Transform.LocalPosition = WorldConstants.WorldFromCellPosition(new Vector3i(-1, -1, z));
-            Block block = so.AddComponent<Block>();
-            block._size = new Vector3i(3, 1, 4);
-            block._config = config;
-            block.Initialize(chunk);
+            BenchScene.AddBlock(chunk, new Vector3i(-1, -1, z), new Vector3i(3, 1, 4), config, "Floor");
         }
     }
 
@@ -97,32 +90,14 @@ public class RunLoopBench
         Template template = Template.FromBuilder("Runner", () =>
         {
             var so = new SceneObject("Runner");
-            CharacterController controller = so.AddComponent<CharacterController>();
-            controller.Radius = 2f;
-            controller.Height = config.ColliderHeight;
-            controller.Center = new Vector3(0f, config.ColliderHeight * 0.5f, 0f);
-            controller.SkinWidth = 0.08f;
-            controller.StepOffset = 0f;
-            CharacterMotorEvents events = so.AddComponent<CharacterMotorEvents>();
-            CharacterMotorAbilities abilities = so.AddComponent<CharacterMotorAbilities>();
-            CharacterCollision collision = so.AddComponent<CharacterCollision>();
-            CharacterMotor motor = so.AddComponent<CharacterMotor>();
-            abilities._config = config;
-            collision._motor = motor;
-            collision._config = config;
-            collision._controller = controller;
-            motor._config = config;
-            motor._events = events;
-            motor._abilities = abilities;
-            motor._collision = collision;
-            motor._controller = controller;
+            CharacterMotor motor = CharacterMotorAssembly.AddTo(so, config, 2f);
             CharacterStumble stumble = so.AddComponent<CharacterStumble>();
             stumble._isAlive.Variable = content.Variables.IsAlive;
             stumble._possibleDeathAnimations.Add(DataAsset.Create<DeathAnimationSet>("Fall"));
             CharacterInfo info = so.AddComponent<CharacterInfo>();
             info._characterMotor = motor;
             info._characterStumble = stumble;
-            info._characterMotorEvents = events;
+            info._characterMotorEvents = motor.Events;
             info._characterDiedEvent = content.Channels.CharacterDied;
             info._isAlive = content.Variables.IsAlive;
             return so;

@@ -26,9 +26,7 @@ public class CharacterMotorBench
     [GlobalSetup]
     public void Setup()
     {
-        Debug.WriteToConsole = false;
-        host = new HeadlessHost();
-        ProjectLayers.Apply();
+        host = BenchScene.OpenHost();
         BuildTrack();
         motor = BuildRunner();
         motor.StartMotor(0f);
@@ -78,23 +76,12 @@ public class CharacterMotorBench
         for (int i = 0; i < slots; i++)
         {
             int z = i * 4;
-            Add(chunk, new Vector3i(-1, -1, z), new Vector3i(3, 1, 4), config);
-            Add(chunk, new Vector3i(-1, 0, z + 1), new Vector3i(1, 2, 1), config);
-            Add(chunk, new Vector3i(1, 2, z + 2), new Vector3i(1, 1, 1), config);
+            BenchScene.AddBlock(chunk, new Vector3i(-1, -1, z), new Vector3i(3, 1, 4), config);
+            BenchScene.AddBlock(chunk, new Vector3i(-1, 0, z + 1), new Vector3i(1, 2, 1), config);
+            BenchScene.AddBlock(chunk, new Vector3i(1, 2, z + 2), new Vector3i(1, 1, 1), config);
             Block.MakeInvisibleBoundaryCollider(chunk, new Vector3i(-2, 0, z), 4, ChunkBoundarySlot.SideType.Left);
             Block.MakeInvisibleBoundaryCollider(chunk, new Vector3i(2, 0, z), 4, ChunkBoundarySlot.SideType.Right);
         }
-    }
-
-    private static void Add(Chunk chunk, Vector3i cell, Vector3i size, BlockConfig config)
-    {
-        var so = new SceneObject("Block");
-        so.Transform.SetParent(chunk.Transform, false);
-        so.Transform.LocalPosition = WorldConstants.WorldFromCellPosition(cell);
-        Block block = so.AddComponent<Block>();
-        block._size = size;
-        block._config = config;
-        block.Initialize(chunk);
     }
 
     private static CharacterMotor BuildRunner()
@@ -107,25 +94,7 @@ public class CharacterMotorBench
         Template template = Template.FromBuilder("Runner", () =>
         {
             var so = new SceneObject("Runner");
-            CharacterController controller = so.AddComponent<CharacterController>();
-            controller.Radius = 2f;
-            controller.Height = config.ColliderHeight;
-            controller.Center = new Vector3(0f, config.ColliderHeight * 0.5f, 0f);
-            controller.SkinWidth = 0.08f;
-            controller.StepOffset = 0f;
-            CharacterMotorEvents events = so.AddComponent<CharacterMotorEvents>();
-            CharacterMotorAbilities abilities = so.AddComponent<CharacterMotorAbilities>();
-            CharacterCollision collision = so.AddComponent<CharacterCollision>();
-            motor = so.AddComponent<CharacterMotor>();
-            abilities._config = config;
-            collision._motor = motor;
-            collision._config = config;
-            collision._controller = controller;
-            motor._config = config;
-            motor._events = events;
-            motor._abilities = abilities;
-            motor._collision = collision;
-            motor._controller = controller;
+            motor = CharacterMotorAssembly.AddTo(so, config, 2f);
             return so;
         });
         EngineObject.Instantiate(template);

@@ -28,9 +28,7 @@ public class ChunkBuilderBench
     [GlobalSetup]
     public void Setup()
     {
-        Debug.WriteToConsole = false;
-        host = new HeadlessHost();
-        ProjectLayers.Apply();
+        host = BenchScene.OpenHost();
         var so = new SceneObject("ChunksPool");
         SpawnPool pool = so.AddComponent<SpawnPool>();
         pool.poolName = "Chunks";

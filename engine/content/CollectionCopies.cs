@@ -38,47 +38,48 @@ internal static class CollectionCopies
         where TKey : notnull
     {
         var dictionary = (Dictionary<TKey, TValue>)source;
-        var copy = new Dictionary<TKey, TValue>(dictionary.Count, dictionary.Comparer);
-        graph.Map(source, copy);
-        Fill(copy, dictionary, dictionary.Count, graph);
-        return copy;
+        return Rebuild(dictionary, new Dictionary<TKey, TValue>(dictionary.Count, dictionary.Comparer), graph);
     }
 
     public static object CopySortedDictionary<TKey, TValue>(object source, GraphCopy graph)
         where TKey : notnull
     {
         var dictionary = (SortedDictionary<TKey, TValue>)source;
-        var copy = new SortedDictionary<TKey, TValue>(dictionary.Comparer);
-        graph.Map(source, copy);
-        Fill(copy, dictionary, dictionary.Count, graph);
-        return copy;
+        return Rebuild(dictionary, new SortedDictionary<TKey, TValue>(dictionary.Comparer), graph);
     }
 
     public static object CopySortedList<TKey, TValue>(object source, GraphCopy graph)
         where TKey : notnull
     {
         var dictionary = (SortedList<TKey, TValue>)source;
-        var copy = new SortedList<TKey, TValue>(dictionary.Count, dictionary.Comparer);
-        graph.Map(source, copy);
-        Fill(copy, dictionary, dictionary.Count, graph);
-        return copy;
+        return Rebuild(dictionary, new SortedList<TKey, TValue>(dictionary.Count, dictionary.Comparer), graph);
     }
 
     public static object CopyHashSet<T>(object source, GraphCopy graph)
     {
         var set = (HashSet<T>)source;
-        var copy = new HashSet<T>(set.Count, set.Comparer);
-        graph.Map(source, copy);
-        Fill(copy, set, set.Count, graph);
-        return copy;
+        return Rebuild(set, new HashSet<T>(set.Count, set.Comparer), graph);
     }
 
     public static object CopySortedSet<T>(object source, GraphCopy graph)
     {
         var set = (SortedSet<T>)source;
-        var copy = new SortedSet<T>(set.Comparer);
+        return Rebuild(set, new SortedSet<T>(set.Comparer), graph);
+    }
+
+    /// <summary>Maps the source to its empty copy, then fills the copy with the source's copied entries.</summary>
+    private static object Rebuild<TKey, TValue>(ICollection<KeyValuePair<TKey, TValue>> source, ICollection<KeyValuePair<TKey, TValue>> copy, GraphCopy graph)
+    {
         graph.Map(source, copy);
-        Fill(copy, set, set.Count, graph);
+        Fill(copy, source, source.Count, graph);
+        return copy;
+    }
+
+    /// <summary>Maps the source to its empty copy, then fills the copy with the source's copied items.</summary>
+    private static object Rebuild<T>(ICollection<T> source, ICollection<T> copy, GraphCopy graph)
+    {
+        graph.Map(source, copy);
+        Fill(copy, source, source.Count, graph);
         return copy;
     }
 

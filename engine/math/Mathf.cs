@@ -101,6 +101,13 @@ public static class Mathf
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime) =>
         SmoothDamp(current, target, ref velocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
 
+    /// <summary>Smooth damping between angles in degrees, along the shorter way round.</summary>
+    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime) =>
+        SmoothDamp(current, current + DeltaAngle(current, target), ref velocity, smoothTime, maxSpeed, deltaTime);
+
+    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime) =>
+        SmoothDampAngle(current, target, ref velocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
+
     /// <summary>Smooth 2D noise, about 0..1, the same for the same point every run.</summary>
     public static float PerlinNoise(float x, float y) => Engine.PerlinNoise.Sample(x, y);
 

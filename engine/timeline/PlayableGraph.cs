@@ -4,13 +4,107 @@ namespace Engine;
 /// The least timeline graph: tracks build a mixer whose inputs are their clips' playables;
 /// evaluating at a time gives each clip its local time (clamped to its duration) and lets each
 /// mixer process the frame for the object its track is bound to.
+/// It also drives animators directly: a playing graph advances its animation clip playables by the
+/// scaled frame time once per frame, before late updates, and poses each animation output's animator.
 /// </summary>
 public sealed class PlayableGraph
 {
+    private static readonly RuntimeSlot<List<PlayableGraph>> playingSlot = new(static () => new());
     private readonly List<(Playable Mixer, TrackAsset Track, object? Binding)> outputs = new();
+    private readonly List<AnimationPlayableOutput> animationOutputs = new();
+    private readonly List<AnimationClipPlayable> clipPlayables = new();
     private double lastTime;
 
-    public static PlayableGraph Create() => new();
+    static PlayableGraph()
+    {
+        EngineLoop.AddSystem(LoopPhase.PreLateUpdate, TickPlaying);
+    }
+
+    private PlayableGraph(string name) => Name = name;
+
+    public string Name { get; }
+
+    public bool IsValid { get; private set; } = true;
+
+    public bool IsPlaying { get; private set; }
+
+    public IReadOnlyList<AnimationPlayableOutput> AnimationOutputs => animationOutputs;
+
+    private static List<PlayableGraph> Playing => playingSlot.Value;
+
+    public static PlayableGraph Create() => new("PlayableGraph");
+
+    public static PlayableGraph Create(string name) => new(name);
+
+    public void Play()
+    {
+        if (IsValid && !IsPlaying)
+        {
+            IsPlaying = true;
+            Playing.Add(this);
+        }
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        Playing.Remove(this);
+    }
+
+    /// <summary>Destroys the graph with its animation playables and outputs.</summary>
+    public void Destroy()
+    {
+        Stop();
+        IsValid = false;
+        foreach (AnimationClipPlayable p in clipPlayables)
+        {
+            p.Invalidate();
+        }
+
+        clipPlayables.Clear();
+        animationOutputs.Clear();
+    }
+
+    /// <summary>Advances every unpaused animation clip playable by <paramref name="deltaTime"/> seconds and poses the animation outputs.</summary>
+    public void Advance(float deltaTime)
+    {
+        if (!IsValid)
+        {
+            return;
+        }
+
+        foreach (AnimationClipPlayable p in clipPlayables)
+        {
+            if (p.IsValid && !p.IsPaused)
+            {
+                p.Time += deltaTime * p.Speed;
+            }
+        }
+
+        foreach (AnimationPlayableOutput output in animationOutputs)
+        {
+            output.Apply();
+        }
+    }
+
+    internal void Add(AnimationPlayableOutput output) => animationOutputs.Add(output);
+
+    internal void Add(AnimationClipPlayable playable) => clipPlayables.Add(playable);
+
+    internal void Remove(AnimationClipPlayable playable) => clipPlayables.Remove(playable);
+
+    private static void TickPlaying()
+    {
+        float dt = Time.DeltaTime;
+        List<PlayableGraph> playing = Playing;
+        for (int i = playing.Count - 1; i >= 0; i--)
+        {
+            if (i < playing.Count)
+            {
+                playing[i].Advance(dt);
+            }
+        }
+    }
 
     public Playable CreatePlayable(PlayableBehaviour? behaviour, int inputCount = 0)
     {

@@ -22,6 +22,7 @@ public static class BundleAssets
         CharacterContent.Register();
         BoardContent.Register();
         TrackContent.Register();
+        SeasonTokenContent.Register();
         Resources.Register(AssetBundleSystem.TemplatePath, static () => Template.FromBuilder(AssetBundleSystem.ClassName, BuildAssetBundleSystem));
     }
 

@@ -43,6 +43,27 @@ def version():
         return m.group(1) if m else "unknown"
 
 
+def runs(values):
+    """Splits the plane into runs of equal value (0 where a code point has none): each run's first code point and its value."""
+    starts, kinds = [], []
+    previous = None
+    for cp in range(0x10000):
+        value = values.get(cp, 0)
+        if value != previous:
+            starts.append(cp)
+            kinds.append(value)
+            previous = value
+    return starts, kinds
+
+
+def rows(values, show, per_line):
+    """Array initialiser lines: per_line values a line, each written by show, indented for a field."""
+    out = []
+    for i in range(0, len(values), per_line):
+        out.append("        " + ", ".join(show(v) for v in values[i:i + per_line]) + ",")
+    return "\n".join(out)
+
+
 def main():
     bidi_names = {name: i for i, name in enumerate(BIDI)}
     bidi = ranges("extracted/DerivedBidiClass.txt", bidi_names)
@@ -62,23 +83,8 @@ def main():
         elif len(parts) == 2 and parts[0] == 0x0644 and kind in (0, 1):
             ligatures.setdefault(parts[1], [0, 0])[kind] = cp
 
-    starts, classes = [], []
-    previous = None
-    for cp in range(0x10000):
-        value = bidi.get(cp, 0)
-        if value != previous:
-            starts.append(cp)
-            classes.append(value)
-            previous = value
-
-    join_starts, join_types = [], []
-    previous = None
-    for cp in range(0x10000):
-        value = joining.get(cp, 0)
-        if value != previous:
-            join_starts.append(cp)
-            join_types.append(value)
-            previous = value
+    starts, classes = runs(bidi)
+    join_starts, join_types = runs(joining)
 
     mirrors = []
     for fields in data_lines("BidiMirroring.txt"):
@@ -86,17 +92,11 @@ def main():
         if a <= 0xFFFF and b <= 0xFFFF:
             mirrors.append((a, b))
 
-    def hexes(values, per_line=12):
-        out = []
-        for i in range(0, len(values), per_line):
-            out.append("        " + ", ".join("0x%04X" % v for v in values[i:i + per_line]) + ",")
-        return "\n".join(out)
+    def hexes(values):
+        return rows(values, lambda v: "0x%04X" % v, 12)
 
-    def numbers(values, per_line=32):
-        out = []
-        for i in range(0, len(values), per_line):
-            out.append("        " + ", ".join(str(v) for v in values[i:i + per_line]) + ",")
-        return "\n".join(out)
+    def numbers(values):
+        return rows(values, str, 32)
 
     form_keys = sorted(forms)
     form_values = [v for k in form_keys for v in forms[k]]

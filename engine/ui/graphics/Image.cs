@@ -245,31 +245,11 @@ public class Image : MaskableGraphic, ILayoutElement
         float ty1 = outer.W;
         if (fillMethod == FillMethod.Horizontal)
         {
-            float fill = (tx1 - tx0) * fillAmount;
-            if (fillOrigin == 1)
-            {
-                v.X = v.Z - (v.Z - v.X) * fillAmount;
-                tx0 = tx1 - fill;
-            }
-            else
-            {
-                v.Z = v.X + (v.Z - v.X) * fillAmount;
-                tx1 = tx0 + fill;
-            }
+            FillAlong(ref v.X, ref v.Z, ref tx0, ref tx1, fillAmount, fillOrigin == 1);
         }
         else if (fillMethod == FillMethod.Vertical)
         {
-            float fill = (ty1 - ty0) * fillAmount;
-            if (fillOrigin == 1)
-            {
-                v.Y = v.W - (v.W - v.Y) * fillAmount;
-                ty0 = ty1 - fill;
-            }
-            else
-            {
-                v.W = v.Y + (v.W - v.Y) * fillAmount;
-                ty1 = ty0 + fill;
-            }
+            FillAlong(ref v.Y, ref v.W, ref ty0, ref ty1, fillAmount, fillOrigin == 1);
         }
 
         Color32 c = Color.ToColor32();
@@ -332,6 +312,25 @@ public class Image : MaskableGraphic, ILayoutElement
         }
 
         AddQuad(vh, c);
+    }
+
+    /// <summary>
+    /// Keeps the filled share of one axis of the quad (<paramref name="lo"/> to <paramref name="hi"/>) and
+    /// of its texture span, measured from the axis's start, or from its end when <paramref name="fromEnd"/>.
+    /// </summary>
+    private static void FillAlong(ref float lo, ref float hi, ref float texLo, ref float texHi, float amount, bool fromEnd)
+    {
+        float fill = (texHi - texLo) * amount;
+        if (fromEnd)
+        {
+            lo = hi - (hi - lo) * amount;
+            texLo = texHi - fill;
+        }
+        else
+        {
+            hi = lo + (hi - lo) * amount;
+            texHi = texLo + fill;
+        }
     }
 
     private static void Section(Vector4 v, float tx0, float ty0, float tx1, float ty1, float fx0, float fy0, float fx1, float fy1)

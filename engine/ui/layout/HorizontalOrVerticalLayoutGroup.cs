@@ -88,17 +88,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
                 float scale = useScale ? (axis == 0 ? child.LocalScale.X : child.LocalScale.Y) : 1f;
                 float required = Math.Clamp(innerSize, min, flexible > 0f ? size : Math.Max(min, preferred));
-                float startOffset = GetStartOffset(axis, required * scale);
-                if (controlSize)
-                {
-                    SetChildAlongAxis(child, axis, startOffset, required, scale);
-                }
-                else
-                {
-                    float own = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
-                    float offsetInCell = (required - own) * alignmentOnAxis;
-                    SetChildPositionAlongAxis(child, axis, startOffset + offsetInCell, scale);
-                }
+                PlaceChild(child, axis, controlSize, GetStartOffset(axis, required * scale), required, scale, alignmentOnAxis);
             }
 
             return;
@@ -131,18 +121,27 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
             float scale = useScale ? (axis == 0 ? child.LocalScale.X : child.LocalScale.Y) : 1f;
             float childSize = float.Lerp(min, preferred, minMaxLerp) + flexible * itemFlexibleMultiplier;
-            if (controlSize)
-            {
-                SetChildAlongAxis(child, axis, pos, childSize, scale);
-            }
-            else
-            {
-                float own = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
-                float offsetInCell = (childSize - own) * alignmentOnAxis;
-                SetChildPositionAlongAxis(child, axis, pos + offsetInCell, scale);
-            }
+            PlaceChild(child, axis, controlSize, pos, childSize, scale, alignmentOnAxis);
 
             pos += childSize * scale + spacing;
+        }
+    }
+
+    /// <summary>
+    /// Puts a child in its cell on one axis: sized to the cell when the group controls the size, else
+    /// keeping its own size, placed in the cell by the alignment.
+    /// </summary>
+    private static void PlaceChild(RectTransform child, int axis, bool controlSize, float cellStart, float cellSize, float scale, float alignmentOnAxis)
+    {
+        if (controlSize)
+        {
+            SetChildAlongAxis(child, axis, cellStart, cellSize, scale);
+        }
+        else
+        {
+            float own = axis == 0 ? child.SizeDelta.X : child.SizeDelta.Y;
+            float offsetInCell = (cellSize - own) * alignmentOnAxis;
+            SetChildPositionAlongAxis(child, axis, cellStart + offsetInCell, scale);
         }
     }
 

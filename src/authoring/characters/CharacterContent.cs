@@ -238,9 +238,7 @@ public static class CharacterContent
     private static SceneObject BuildSprayCan()
     {
         var can = new SceneObject("SprayCan");
-        SceneObject body = Primitives.Create(PrimitiveType.Cylinder, "Can", new Color(0.3f, 0.85f, 0.95f));
-        body.Transform.SetParent(can.Transform, false);
-        body.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.7f);
+        PrimitivePart.AddTo(can, PrimitiveType.Cylinder, "Can", new Color(0.3f, 0.85f, 0.95f), Vector3.Zero, new Vector3(0.7f, 0.7f, 0.7f));
         return can;
     }
 }

@@ -36,10 +36,7 @@ public static class CharacterEffectTemplates
         var root = new SceneObject("Jetpack");
         for (int side = -1; side <= 1; side += 2)
         {
-            SceneObject tank = Primitives.Create(PrimitiveType.Cylinder, "Tank", new Color(0.75f, 0.75f, 0.8f));
-            tank.Transform.SetParent(root.Transform, false);
-            tank.Transform.LocalPosition = new Vector3(side * 0.8f, 0f, -0.6f);
-            tank.Transform.LocalScale = new Vector3(1.2f, 1.8f, 1.2f);
+            PrimitivePart.AddTo(root, PrimitiveType.Cylinder, "Tank", new Color(0.75f, 0.75f, 0.8f), new Vector3(side * 0.8f, 0f, -0.6f), new Vector3(1.2f, 1.8f, 1.2f));
         }
 
         var nozzles = new SceneObject("Nozzles");
@@ -52,14 +49,8 @@ public static class CharacterEffectTemplates
     public static SceneObject Pogostick()
     {
         var root = new SceneObject("Pogostick");
-        SceneObject pole = Primitives.Create(PrimitiveType.Cylinder, "Pole", new Color(0.9f, 0.2f, 0.2f));
-        pole.Transform.SetParent(root.Transform, false);
-        pole.Transform.LocalPosition = new Vector3(0f, 3f, 1.2f);
-        pole.Transform.LocalScale = new Vector3(0.5f, 3f, 0.5f);
-        SceneObject bar = Primitives.Create(PrimitiveType.Cube, "Pedals", new Color(0.2f, 0.2f, 0.2f));
-        bar.Transform.SetParent(root.Transform, false);
-        bar.Transform.LocalPosition = new Vector3(0f, 0.6f, 1.2f);
-        bar.Transform.LocalScale = new Vector3(3f, 0.3f, 0.6f);
+        PrimitivePart.AddTo(root, PrimitiveType.Cylinder, "Pole", new Color(0.9f, 0.2f, 0.2f), new Vector3(0f, 3f, 1.2f), new Vector3(0.5f, 3f, 0.5f));
+        PrimitivePart.AddTo(root, PrimitiveType.Cube, "Pedals", new Color(0.2f, 0.2f, 0.2f), new Vector3(0f, 0.6f, 1.2f), new Vector3(3f, 0.3f, 0.6f));
         root.AddComponent<ModelAttachPoints>()._attachPoints = new[] { new ModelAttachPoint { Type = CharacterAttachPointTypes.Feet, Transform = root.Transform } };
         return root;
     }
@@ -67,19 +58,14 @@ public static class CharacterEffectTemplates
     public static SceneObject Magnet()
     {
         var root = new SceneObject("Magnet");
-        SceneObject body = Primitives.Create(PrimitiveType.Cube, "Magnet", new Color(0.9f, 0.15f, 0.15f));
-        body.Transform.SetParent(root.Transform, false);
-        body.Transform.LocalScale = new Vector3(1.6f, 1.2f, 0.6f);
+        PrimitivePart.AddTo(root, PrimitiveType.Cube, "Magnet", new Color(0.9f, 0.15f, 0.15f), Vector3.Zero, new Vector3(1.6f, 1.2f, 0.6f));
         return root;
     }
 
     public static SceneObject Hoverboard()
     {
         var root = new SceneObject("Hoverboard");
-        SceneObject deck = Primitives.Create(PrimitiveType.Cube, "Deck", new Color(0.3f, 0.85f, 0.95f));
-        deck.Transform.SetParent(root.Transform, false);
-        deck.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        deck.Transform.LocalScale = new Vector3(3.2f, 0.4f, 8f);
+        PrimitivePart.AddTo(root, PrimitiveType.Cube, "Deck", new Color(0.3f, 0.85f, 0.95f), new Vector3(0f, 0.3f, 0f), new Vector3(3.2f, 0.4f, 8f));
         return root;
     }
 
@@ -87,11 +73,8 @@ public static class CharacterEffectTemplates
     {
         var root = new SceneObject("Shadow");
         root.AddComponent<ShadowEffectController>();
-        SceneObject disc = Primitives.Create(PrimitiveType.Cylinder, "Disc");
+        SceneObject disc = PrimitivePart.AddTo(root, PrimitiveType.Cylinder, "Disc", null, new Vector3(0f, 0.05f, 0f), new Vector3(5f, 0.02f, 5f));
         disc.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Unlit/Transparent") { Color = new Color(0f, 0f, 0f, 0.35f), Name = "Shadow" };
-        disc.Transform.SetParent(root.Transform, false);
-        disc.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        disc.Transform.LocalScale = new Vector3(5f, 0.02f, 5f);
         return root;
     }
 
@@ -105,11 +88,8 @@ public static class CharacterEffectTemplates
         ring.GetComponent<RotationEffect>()!._speed = 360f;
         for (int i = 0; i < 3; i++)
         {
-            SceneObject star = Primitives.Create(PrimitiveType.Sphere, "Star", new Color(1f, 0.9f, 0.2f));
-            star.Transform.SetParent(ring.Transform, false);
             float a = i * MathF.Tau / 3f;
-            star.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 2f, 0f, MathF.Sin(a) * 2f);
-            star.Transform.LocalScale = new Vector3(0.7f);
+            PrimitivePart.AddTo(ring, PrimitiveType.Sphere, "Star", new Color(1f, 0.9f, 0.2f), new Vector3(MathF.Cos(a) * 2f, 0f, MathF.Sin(a) * 2f), new Vector3(0.7f));
         }
 
         return root;
@@ -141,9 +121,7 @@ public static class CharacterEffectTemplates
         sm.DefaultState = idle;
         sm.AddAnyStateTransition(sm.AddState("Play", spin)).AddCondition(AnimatorConditionMode.If, 0f, "Play");
         root.AddComponent<Animator>().RuntimeAnimatorController = controller;
-        SceneObject ring = Primitives.Create(PrimitiveType.Cylinder, "Ring", new Color(1f, 0.85f, 0.2f));
-        ring.Transform.SetParent(root.Transform, false);
-        ring.Transform.LocalScale = new Vector3(3f, 0.05f, 3f);
+        PrimitivePart.AddTo(root, PrimitiveType.Cylinder, "Ring", new Color(1f, 0.85f, 0.2f), Vector3.Zero, new Vector3(3f, 0.05f, 3f));
         return root;
     }
 

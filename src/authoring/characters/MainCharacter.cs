@@ -18,26 +18,8 @@ public static class MainCharacter
     {
         CharacterMotorConfig config = motorConfig ?? DefaultMotorConfig();
         var root = new SceneObject("MainCharacter") { Layer = LayerMask.NameToLayer("Character") };
-        var controller = root.AddComponent<CharacterController>();
-        controller.Radius = CapsuleRadius;
-        controller.Height = config.ColliderHeight;
-        controller.Center = new Vector3(0f, config.ColliderHeight * 0.5f, 0f);
-        controller.SkinWidth = 0.08f;
-        controller.StepOffset = 0f;
-        var events = root.AddComponent<CharacterMotorEvents>();
-        var abilities = root.AddComponent<CharacterMotorAbilities>();
-        var collision = root.AddComponent<CharacterCollision>();
-        var motor = root.AddComponent<CharacterMotor>();
+        CharacterMotor motor = CharacterMotorAssembly.AddTo(root, config, CapsuleRadius);
         var input = root.AddComponent<CharacterInputController>();
-        abilities._config = config;
-        collision._motor = motor;
-        collision._config = config;
-        collision._controller = controller;
-        motor._config = config;
-        motor._events = events;
-        motor._abilities = abilities;
-        motor._collision = collision;
-        motor._controller = controller;
         input._motor = motor;
         var stumble = root.AddComponent<CharacterStumble>();
         stumble._possibleDeathAnimations.Add(DeathSet("DieCaughtQuick", 0.15f));
@@ -65,7 +47,7 @@ public static class MainCharacter
 
         var graphics = root.AddComponent<CharacterGraphicsController>();
         graphics._modelGraphics = model;
-        graphics._events = events;
+        graphics._events = motor.Events;
         graphics._motor = motor;
         graphics._stumble = stumble;
         graphics._animationConfig = CharacterContent.AnimationConfigChannels;
@@ -76,11 +58,11 @@ public static class MainCharacter
         info._characterMotor = motor;
         info._characterStumble = stumble;
         info._graphicsController = graphics;
-        info._characterMotorEvents = events;
+        info._characterMotorEvents = motor.Events;
         var rotation = root.AddComponent<CharacterRotationController>();
         rotation._motor = motor;
-        rotation._events = events;
-        rotation._abilities = abilities;
+        rotation._events = motor.Events;
+        rotation._abilities = motor.Abilities;
         rotation._ease = Ease.OutSine;
         return graphics;
     }

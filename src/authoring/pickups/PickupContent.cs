@@ -17,6 +17,8 @@ public sealed class PickupContent
     private MainCharacterSystem? _characters;
     private ActivePowerups? _activePowerups;
     private IntVariable? _mysteryMultiplier;
+    private ZomaRandomContainer? _random;
+    private RouteGenerationSystem? _route;
 
     public PickupContent(BoolVariable isAlive, BoolVariable runPaused)
     {
@@ -34,7 +36,17 @@ public sealed class PickupContent
             config.OnActivated.Add(MagnetOn);
             config.OnDeactivated.Add(MagnetOff);
         }));
-        Jetpacks = Levels("Jetpack", UpgradeSystem.JetpackId, level => Config("Jetpack" + level, 8f + 2f * level));
+        JetpackDuration = DataAsset.Create<FloatVariable>("JetpackDuration");
+        JetpackCoinDespawner = TrackFlights.Despawner("JetpackCoins", null, 0f);
+        Jetpacks = Levels("Jetpack", UpgradeSystem.JetpackId, level => ConfigWith<JetpackPowerEffect>("Jetpack" + level, 8f + 2f * level, e =>
+        {
+            e._durationVariable = JetpackDuration;
+            e._targetHeight = 50f;
+            e._coinSpawner = TrackContent.Flights.JetpackCoins;
+            e._eventDespawnerPrefab = JetpackCoinDespawner;
+            e._scheduleLandingEvent = TrackContent.Flights.ScheduleLanding;
+            e._landingPlacedEvent = TrackContent.Flights.LandingPlaced;
+        }));
         SuperJump = DataAsset.Create<JumpAbility>("SuperSneakersJump");
         SuperJump._jumpHeight = new ToggleFloat { On = true, Value = 40f };
         SuperSneakers = Levels("SuperSneakers", UpgradeSystem.SuperSneakersId, level => ConfigWith<JumpAbilityPowerEffect>("SuperSneakers" + level, 10f + 5f * level, e =>
@@ -83,6 +95,12 @@ public sealed class PickupContent
     public EventChannel MagnetPicked { get; } = Channel("MagnetPickedUp");
 
     public EventChannel JetpackPicked { get; } = Channel("JetpackPickedUp");
+
+    /// <summary>The jetpack's remaining share of active time.</summary>
+    public FloatVariable JetpackDuration { get; } = null!;
+
+    /// <summary>Holds a jetpack flight's coins; the jetpack empties it when it ends.</summary>
+    public Template JetpackCoinDespawner { get; } = null!;
 
     public EventChannel SneakersPicked { get; } = Channel("SuperSneakersPickedUp");
 
@@ -157,8 +175,11 @@ public sealed class PickupContent
 
     /// <summary>Fills the run-dependent fields of the effects and adds the power-up controller under <paramref name="parent"/>.</summary>
     public PowerupEventController AddController(SceneObject parent, PowerSystem powers, MainCharacterSystem characters, ZomaRandomContainer random,
-        HoverboardSystem boards, TutorialSystem? tutorial, EventChannel doubleTap, EventChannel gameEnded, ActivePowerups activePowerups, IntVariable mysteryMultiplier)
+        HoverboardSystem boards, TutorialSystem? tutorial, EventChannel doubleTap, EventChannel gameEnded, ActivePowerups activePowerups, IntVariable mysteryMultiplier,
+        RouteGenerationSystem? route = null)
     {
+        _random = random;
+        _route = route;
         foreach (PowerConfig config in AllConfigs())
         {
             config.EffectPrefabs.RemoveAll(static t => t == null);
@@ -175,6 +196,8 @@ public sealed class PickupContent
         controller._tutorialSystem = tutorial;
         controller._characterSystem = characters;
         controller._config = DataAsset.Create<PogostickPickupConfig>("PogostickJump");
+        controller._config._coinSpawner = PogostickCoins(random, controller._config);
+        controller._despawner = PogostickDespawner(gameEnded);
         controller._pogostickEventChannel = PogostickPicked;
         controller._doubleTapEventChannel = doubleTap;
         controller._hoverboardSystem = boards;
@@ -248,6 +271,29 @@ public sealed class PickupContent
 
     private static EventChannel Channel(string name) => DataAsset.Create<EventChannel>(name);
 
+    /// <summary>Four rows of coins over the pogostick's jump and a power-up from game data where it lands.</summary>
+    private static PogostickCoinSpawner PogostickCoins(ZomaRandomContainer random, PogostickPickupConfig config)
+    {
+        PogostickCoinSpawner spawner = DataAsset.Create<PogostickCoinSpawner>("PogostickCoinSpawner");
+        spawner._coinSpawner = TrackContent.Flights.CoinSpawner;
+        spawner._spawnController = TrackContent.Spawns.Controller;
+        spawner._random = random;
+        spawner._config = config;
+        spawner._coinYOffset = 2f;
+        spawner._coinZStartOffset = 30f;
+        spawner._coinZEndOffset = 30f;
+        spawner._coinRows = 4;
+        spawner._powerupZOffset = 20f;
+        return spawner;
+    }
+
+    private static Template PogostickDespawner(EventChannel gameEnded) => Template.FromBuilder("PogostickCoins", () =>
+    {
+        var so = new SceneObject("PogostickCoins");
+        so.AddComponent<CharacterDistanceDespawner>()._gameEndedRun = gameEnded;
+        return so;
+    });
+
     private static PowerConfig Config(string name, float seconds)
     {
         PowerConfig config = DataAsset.Create<PowerConfig>(name);
@@ -281,6 +327,11 @@ public sealed class PickupContent
                 break;
             case JumpAbilityPowerEffect jump:
                 jump._characterSystem = _characters;
+                break;
+            case JetpackPowerEffect jetpack:
+                jetpack._characterSystem = _characters;
+                jetpack._randomContainer = _random;
+                jetpack._routeGenerationSystem = _route;
                 break;
             case DoubleScorePowerEffect score:
                 score._activePowerups = _activePowerups;

@@ -28,6 +28,11 @@ public sealed class RunChannels
     public readonly EventChannel ApplicationQuit = Create("ApplicationQuit");
     public readonly EventChannel HeadstartStart = Create("HeadstartStart");
     public readonly EventChannel HeadstartEnd = Create("HeadstartEnd");
+    public readonly EventChannel ActivateHeadstart = Create("ActivateHeadstart");
+    public readonly EventChannel HeadstartIncreased = Create("HeadstartIncreased");
+    public readonly EventChannel ActivateScoreBooster = Create("ActivateScoreBooster");
+    public readonly EventChannel ScoreBoosterAdded = Create("ScoreBoosterAdded");
+    public readonly EventChannel SpeedChanged = Create("SpeedChanged");
     public readonly EventChannel PowerActivated = Create("PowerActivated");
     public readonly EventChannel CharacterStumbled = Create("CharacterStumbled");
     public readonly EventChannel CharacterCaught = Create("CharacterCaught");

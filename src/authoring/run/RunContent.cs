@@ -31,7 +31,7 @@ public sealed class RunContent
     public PowerSystem Powers = DataAsset.Create<PowerSystem>();
     public RunDebugSystem Debug = DataAsset.Create<RunDebugSystem>();
     public TrainAudioSystem TrainAudio = DataAsset.Create<TrainAudioSystem>();
-    public JetpackCoinSpawner JetpackCoins = DataAsset.Create<JetpackCoinSpawner>();
+    public JetpackCoinSpawner JetpackCoins = TrackContent.Flights.JetpackCoins;
     public BoosterSystem Boosters = DataAsset.Create<BoosterSystem>();
     public TutorialSystem Tutorial = DataAsset.Create<TutorialSystem>();
     public AnalyticsHelper Analytics = DataAsset.Create<AnalyticsHelper>();
@@ -81,8 +81,39 @@ public sealed class RunContent
         Powers._onHeadstartStart = Channels.HeadstartStart;
         Powers._onHeadstartEnd = Channels.HeadstartEnd;
         Powers._onPowerActivated = Channels.PowerActivated;
+        WireBoosters(Boosters);
+        Tutorial._playerMovedEvent = Channels.TutorialPlayerMoved;
+        Tutorial._playerMovedEndEvent = Channels.TutorialPlayerMovedEnd;
+        Tutorial._mainCharacterSystem = MainCharacterSystem;
+        Tutorial._routeGenerationSystem = RouteGeneration;
+        Tutorial._showingHoverboardUI = Variables.ShowingHoverboardUI;
         RunStateSystem._schematicContainer = RunSchematic.Write(this);
         return this;
+    }
+
+    private void WireBoosters(BoosterSystem b)
+    {
+        TrackFlights flights = TrackContent.Flights;
+        b._activePowerups = ActivePowerups;
+        b._mainCharacterSystem = MainCharacterSystem;
+        b._routeGenerationSystem = RouteGeneration;
+        b._runPaused = Variables.RunPaused;
+        b._activateHeadstartEvent = Channels.ActivateHeadstart;
+        b._headstartEngagedEvent = Channels.HeadstartStart;
+        b._headstartIncreasedEvent = Channels.HeadstartIncreased;
+        b._headstartEndedEvent = Channels.HeadstartEnd;
+        b._scheduleLandingEvent = flights.ScheduleLanding;
+        b._landingPlacedEvent = flights.LandingPlaced;
+        b._playerQuitRunEvent = Channels.PlayerQuitRun;
+        b._speedChangeEventChannel = Channels.SpeedChanged;
+        b._headstartTiers = flights.HeadstartTiers;
+        b._currentHeadstartDuration = Variables.CurrentHeadstartDuration;
+        b._zomaRandom = Random;
+        b._spawnController = Spawns;
+        b._spawnIds = (SpawnID[])flights.LandingIds.Clone();
+        b._despawnerPrefab ??= TrackFlights.Despawner("HeadstartPickups", Channels.HeadstartEnd, 5f);
+        b._activateScoreBoosterEvent = Channels.ActivateScoreBooster;
+        b._scoreBoosterAddedEvent = Channels.ScoreBoosterAdded;
     }
 
     /// <summary>The game controller on its own object, wired to the run's channels and variables.</summary>
@@ -115,6 +146,7 @@ public sealed class RunContent
         RouteGeneration.Initialize();
         CharacterSelection.Initialize();
         TrainAudio.Initialize();
+        Boosters.Initialize();
         RunStateSystem.Initialize();
     }
 }

@@ -26,6 +26,7 @@ public sealed class RunVariables
     public readonly BoolVariable PlusTenScoreModifierActive = Create<BoolVariable>("PlusTenScoreModifierActive");
     public readonly IntVariable HeadstartTier = Create<IntVariable>("HeadstartTier");
     public readonly IntVariable ScoreBoosterTier = Create<IntVariable>("ScoreBoosterTier");
+    public readonly FloatVariable CurrentHeadstartDuration = Create<FloatVariable>("CurrentHeadstartDuration");
     public readonly IntVariable CurrentReviveCost = Create<IntVariable>("CurrentReviveCost");
     public readonly IntVariable ReviveWithAdsCount = Create<IntVariable>("ReviveWithAdsCount");
 

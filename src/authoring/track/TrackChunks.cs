@@ -68,6 +68,13 @@ public sealed class TrackChunks
             Block(root, "After", new Vector3i(-1, -1, 5), blocks.ShortFloor);
             JumpPadAt(root, new Vector3i(0, 0, 2));
         }, rails: false);
+        Landing = Make("Landing", root =>
+        {
+            Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor);
+            LandingChunkHelper helper = root.AddComponent<LandingChunkHelper>();
+            helper._landingPlacedEvent = TrackContent.Flights.LandingPlaced;
+            root.GetComponent<TarnixChunk>()!.OnPrepared.AddPersistentListener(new PersistentListener(helper, nameof(LandingChunkHelper.OnPrepared)));
+        });
     }
 
     public TarnixChunk Lanes { get; }
@@ -79,6 +86,9 @@ public sealed class TrackChunks
     public TarnixChunk Ramp { get; }
 
     public TarnixChunk Gap { get; }
+
+    /// <summary>A calm chunk that announces its world z when prepared: where flights come down.</summary>
+    public TarnixChunk Landing { get; }
 
     public IReadOnlyList<TarnixChunk> All => new[] { Lanes, LowHurdles, HighObstacles, Ramp, Gap };
 

@@ -19,6 +19,8 @@ public static class TrackContent
 
     public static TrackSpawns Spawns => built.Value.Spawns ??= new TrackSpawns();
 
+    public static TrackFlights Flights => built.Value.Flights ??= new TrackFlights(Spawns);
+
     public static TrackChunks Chunks => built.Value.Chunks ??= new TrackChunks(Blocks, Spawns);
 
     public static string SectionKey(string name) => TrackBundle + "/" + name;
@@ -59,5 +61,6 @@ public static class TrackContent
         public TrackBlocks? Blocks;
         public TrackChunks? Chunks;
         public TrackSpawns? Spawns;
+        public TrackFlights? Flights;
     }
 }

@@ -21,7 +21,8 @@ public static class TrackRoute
         scheduler._introSection = start;
         scheduler._tutorialSection = start;
         scheduler._fallbackSection = breather;
-        scheduler._landingSection = breather;
+        scheduler._landingSection = TrackContent.Section(TrackSections.LandingName);
+        scheduler._scheduleLandingEvent = TrackContent.Flights.ScheduleLanding;
         scheduler._minimumRepeatDistance = 0f;
         scheduler._entries = new List<WeightedScheduler.SpawnEntry>
         {

@@ -14,6 +14,9 @@ public static class TrackSections
     public const string BreatherName = "Breather";
     public const string MixedName = "Mixed";
 
+    /// <summary>The section the route inserts where a flight asks to land; scheduled only, never drawn.</summary>
+    public const string LandingName = "Landing";
+
     public static readonly string[] Names = { StartName, ObstaclesName, BreatherName, MixedName };
 
     /// <summary>A new section asset of that name over <paramref name="chunks"/>; none for an unknown name.</summary>
@@ -23,6 +26,7 @@ public static class TrackSections
         ObstaclesName => Obstacles(chunks, blocks),
         BreatherName => RandomOne(BreatherName, chunks.Lanes, chunks.LowHurdles),
         MixedName => Mixed(chunks),
+        LandingName => Sequential(LandingName, chunks.Landing),
         _ => null,
     };
 

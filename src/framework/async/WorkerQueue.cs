@@ -41,6 +41,20 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
         return task;
     }
 
+    /// <summary>Queues again a task made by <see cref="Task.Reusable"/>; its previous run must be done.</summary>
+    public Task Enqueue(Task task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        if (task.State != TaskState.Done)
+        {
+            throw new InvalidOperationException("The task is still queued or running.");
+        }
+
+        task.State = TaskState.Queued;
+        _tasks.Enqueue(task);
+        return task;
+    }
+
     /// <summary>Runs steps until the queue is empty or the frame's budget is spent.</summary>
     public void Process()
     {
@@ -79,6 +93,16 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
         }
 
         public IEnumerator Enumerator { get; }
+
+        /// <summary>
+        /// A task not queued yet (its state is <see cref="TaskState.Done"/>), for a job whose enumerator starts
+        /// a new run after each end and is queued again and again through <see cref="Enqueue(Task)"/>.
+        /// </summary>
+        public static Task Reusable(IEnumerator enumerator)
+        {
+            ArgumentNullException.ThrowIfNull(enumerator);
+            return new Task(enumerator) { State = TaskState.Done };
+        }
 
         public TaskState State { get; internal set; } = TaskState.Queued;
     }

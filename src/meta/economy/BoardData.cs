@@ -12,11 +12,10 @@ public sealed class BoardData
     public HoverboardPower? DefaultPower;
     public List<BoardUpgradeData> Upgrades = new();
 
-    /// <summary>"default", then each upgrade's id, and "all" last when there is more than one upgrade; slots between stay empty.</summary>
+    /// <summary>"default", then each upgrade's id, and "all" last when there is more than one upgrade; never an empty id.</summary>
     public string[] GetAllVariationIDs()
     {
-        var ids = new string[Math.Max(2 * Upgrades.Count, 1)];
-        Array.Fill(ids, string.Empty);
+        var ids = new string[1 + Upgrades.Count + (Upgrades.Count > 1 ? 1 : 0)];
         ids[0] = DefaultVariationId;
         for (int i = 0; i < Upgrades.Count; i++)
         {

@@ -10,4 +10,10 @@ public class NotEnoughCurrencySystem : DataAsset
 
     /// <summary>Opens the not-enough-currency view; the callback gets true when the player bought.</summary>
     public virtual void Show(CurrencyType currencyType, int amountNeeded, Action<bool>? callback) => OnShown?.Invoke(currencyType, amountNeeded);
+
+    /// <summary>Closes the offer; with <paramref name="unpause"/> a pause the offer started is lifted.</summary>
+    public virtual void Dismiss(bool unpause) => OnDismissed?.Invoke(unpause);
+
+    /// <summary>Raised with the unpause flag each time the offer is dismissed.</summary>
+    public event Action<bool>? OnDismissed;
 }

@@ -21,8 +21,16 @@ public static class ProfileManager
     /// <summary>The current profile's upgrades.</summary>
     public static UpgradesModel Upgrades { get; set; } = new();
 
+    /// <summary>The current profile's tutorial model.</summary>
+    public static TutorialModel Tutorial { get; set; } = new();
+
     /// <summary>Whether the current profile's tutorial model reports the run tutorial as completed.</summary>
-    public static bool RunTutorialCompleted { get; set; }
+    public static bool RunTutorialCompleted
+    {
+        get => Tutorial.RunTutorialCompleted;
+        set => Tutorial.RunTutorialCompleted = value;
+    }
+
 
     /// <summary>The current profile's revive record.</summary>
     public static ReviveModel Revive { get; set; } = new();

@@ -4,6 +4,7 @@ namespace ZOMA.Tarnix.Meta;
 public class CoreRunnerManager
 {
     private bool _initialized;
+    private readonly HashSet<CurrencyType> _allowedBoosters = new();
 
     public RunSessionData RunSessionData { get; private set; } = new();
 
@@ -31,6 +32,16 @@ public class CoreRunnerManager
     public void Pause() => IsPaused = true;
 
     public void Resume() => IsPaused = false;
+
+    /// <summary>True once the player has spent a booster of this type in a run.</summary>
+    public bool IsBoosterAllowed(CurrencyType type) => _allowedBoosters.Contains(type);
+
+    /// <summary>Marks the type as allowed in runs and spends one unit of it from the wallet.</summary>
+    public void ConsumeBooster(CurrencyType type)
+    {
+        _allowedBoosters.Add(type);
+        ProfileManager.Wallet.RemoveCurrency(type, 1, RewardOrigin.Run);
+    }
 
     /// <summary>Ends the run's side of the wallet hand-over; the wallet itself lives with the profile.</summary>
     public void TransferRunWallet() => IsRunActive = false;

@@ -8,6 +8,9 @@ public static class SeasonHuntManager
     /// <summary>Whether tokens are placed on the track at all.</summary>
     public static bool ShouldSpawnTokens { get; set; }
 
+    /// <summary>The token id of the current season hunt; none while no hunt with data runs.</summary>
+    public static string? CurrentTokenId { get; set; }
+
     /// <summary>Raised when the hunt has no tokens left; tokens on the track go back to their pool.</summary>
     public static event Action? SeasonHuntOutOfTokens;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using ZOMA.Common;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Pooling;
 using ZOMA.RunnerCore.Themes;
@@ -22,6 +23,7 @@ public class ChunkBlockRenderer : Component
     private readonly List<ThemedAsset> _spawnedAssets = new();
     private readonly List<ChunkAssetPlacer> _nestedPlacers = new();
     private readonly Queue<ChunkAssetPlacer> _placerQueue = new();
+    private DressingJob? _dressingJob;
 
     /// <summary>Raised for every boundary asset placed, with its type and its local position in the chunk.</summary>
     public event Action<BoundarySlotAssetType, Vector3>? BoundarySpawned;
@@ -41,129 +43,141 @@ public class ChunkBlockRenderer : Component
         chunk.OnDespawned.AddListener(_ => CleanupBlockAssets());
     }
 
-    /// <summary>The dressing job: <paramref name="currentSpawn"/> is the spawn distance (the chunk's world z rounded down).</summary>
-    public IEnumerator SpawnBlockAssets(RunnerCoreThemeAdapter theme, SpawnPool pool, int currentSpawn, ZomaRandom random)
+    /// <summary>The dressing job, run once: <paramref name="currentSpawn"/> is the spawn distance (the chunk's world z rounded down).</summary>
+    public IEnumerator SpawnBlockAssets(RunnerCoreThemeAdapter theme, SpawnPool pool, int currentSpawn, ZomaRandom random) =>
+        new DressingJob(this).Set(theme, pool, currentSpawn, random).Job;
+
+    /// <summary>
+    /// Queues a run of the dressing job (see <see cref="SpawnBlockAssets"/>) on the renderer's own job
+    /// object and task; a run still pending (the chunk spawned again before its dressing ended) keeps
+    /// its own, and the renderer takes a new one.
+    /// </summary>
+    public WorkerQueue.Task EnqueueBlockAssets(WorkerQueue queue, RunnerCoreThemeAdapter theme, SpawnPool pool, int currentSpawn, ZomaRandom random)
     {
-        Chunk chunk = _chunk!;
-        chunk.OnGraphicsSpawnStarted.Invoke(chunk);
-        _blockPool = pool;
-
-        foreach (Block block in chunk.Blocks)
+        if (_dressingJob == null || _dressingJob.Job.IsPending)
         {
-            if (block.UseBlockModel && block.SceneObject.ActiveInHierarchy)
-            {
-                List<ThemedAsset>? assets = theme.RequestAssets(block.AssetType);
-                if (assets != null && assets.Count > 0)
-                {
-                    int index = block.VisualVariant >= 0 ? block.VisualVariant % assets.Count : GlobalRandom.Range(0, assets.Count);
-                    SpawnAsset(assets[index], Vector3.Zero, block.Transform);
-                }
-            }
-
-            yield return null;
+            _dressingJob = new DressingJob(this);
         }
 
-        _nestedPlacers.Clear();
-        _placerQueue.Clear();
-        if (chunk.Info.SpawnBoundaryAssets)
-        {
-            foreach (BoundarySlotStreak streak in chunk.Info.BoundaryStreaks)
-            {
-                int remaining = streak.Length * WorldConstants.ChunkBorderCellDepth;
-                Vector3i offset = streak.StartOffset;
-                while (remaining > 0)
-                {
-                    BoundarySlotAssetType? type = streak.Constraint;
-                    if (type == null && Constraints != null)
-                    {
-                        type = Constraints.GetConstraint(streak.Side);
-                    }
+        return _dressingJob.Set(theme, pool, currentSpawn, random).Job.Enqueue(queue);
+    }
 
-                    ThemedAsset? template = null;
-                    if (type != null)
+    private IEnumerator DressingRoutine(DressingJob request)
+    {
+        while (true)
+        {
+            RunnerCoreThemeAdapter theme = request.Theme!;
+            SpawnPool pool = request.Pool!;
+            int currentSpawn = request.CurrentSpawn;
+            ZomaRandom random = request.Random!;
+            Chunk chunk = _chunk!;
+            chunk.OnGraphicsSpawnStarted.Invoke(chunk);
+            _blockPool = pool;
+
+            foreach (Block block in chunk.Blocks)
+            {
+                if (block.UseBlockModel && block.SceneObject.ActiveInHierarchy)
+                {
+                    List<ThemedAsset>? assets = theme.RequestAssets(block.AssetType);
+                    if (assets != null && assets.Count > 0)
                     {
-                        List<ThemedAsset>? assets = theme.RequestAssets(type);
-                        template = assets != null && assets.Count > 0 ? random.RandomElement(assets) : null;
+                        int index = block.VisualVariant >= 0 ? block.VisualVariant % assets.Count : GlobalRandom.Range(0, assets.Count);
+                        SpawnAsset(assets[index], Vector3.Zero, block.Transform);
                     }
-                    else
+                }
+
+                yield return null;
+            }
+
+            _nestedPlacers.Clear();
+            _placerQueue.Clear();
+            if (chunk.Info.SpawnBoundaryAssets)
+            {
+                foreach (BoundarySlotStreak streak in chunk.Info.BoundaryStreaks)
+                {
+                    int remaining = streak.Length * WorldConstants.ChunkBorderCellDepth;
+                    Vector3i offset = streak.StartOffset;
+                    while (remaining > 0)
                     {
-                        RunnerCoreThemeAdapter.BoundaryAssetResult result = theme.GetBoundaryAsset(streak.Side, remaining, currentSpawn + offset.z, random);
-                        if (result.Slot == null)
+                        BoundarySlotAssetType? type = streak.Constraint;
+                        if (type == null && Constraints != null)
                         {
-                            Log.Meta.LogErrorFormat(this, "Couldn't find a Boundary asset for side {0} and length {1}", streak.Side, remaining);
+                            type = Constraints.GetConstraint(streak.Side);
+                        }
+
+                        ThemedAsset? template = null;
+                        if (type != null)
+                        {
+                            List<ThemedAsset>? assets = theme.RequestAssets(type);
+                            template = assets != null && assets.Count > 0 ? random.RandomElement(assets) : null;
+                        }
+                        else
+                        {
+                            RunnerCoreThemeAdapter.BoundaryAssetResult result = theme.GetBoundaryAsset(streak.Side, remaining, currentSpawn + offset.z, random);
+                            if (result.Slot == null)
+                            {
+                                Log.Meta.LogErrorFormat(this, "Couldn't find a Boundary asset for side {0} and length {1}", streak.Side, remaining);
+                                break;
+                            }
+
+                            type = result.Slot;
+                            template = result.Template;
+                        }
+
+                        if (template != null)
+                        {
+                            Vector3 position = WorldConstants.WorldFromCellPositionCentered(offset);
+                            ThemedAsset asset = SpawnAsset(template, position, chunk.CachedTransform);
+                            BoundarySpawned?.Invoke(type, position);
+                            asset.ApplyRandomizers(random);
+                            EnqueueActivePlacers(asset.SceneObject, null);
+                        }
+
+                        // A type without depth would never advance; it closes the streak.
+                        if (type.CellDepth <= 0)
+                        {
                             break;
                         }
 
-                        type = result.Slot;
-                        template = result.Template;
+                        remaining -= type.CellDepth;
+                        offset.z += type.CellDepth;
+                        yield return null;
                     }
-
-                    if (template != null)
-                    {
-                        Vector3 position = WorldConstants.WorldFromCellPositionCentered(offset);
-                        ThemedAsset asset = SpawnAsset(template, position, chunk.CachedTransform);
-                        BoundarySpawned?.Invoke(type, position);
-                        asset.ApplyRandomizers(random);
-                        EnqueueActivePlacers(asset.SceneObject, null);
-                    }
-
-                    // A type without depth would never advance; it closes the streak.
-                    if (type.CellDepth <= 0)
-                    {
-                        break;
-                    }
-
-                    remaining -= type.CellDepth;
-                    offset.z += type.CellDepth;
-                    yield return null;
                 }
             }
+
+            foreach (ChunkAssetPlacer placer in chunk.AssetPlacers)
+            {
+                ThemedAsset? template = TemplateFor(theme, placer, random);
+                if (template == null)
+                {
+                    continue;
+                }
+
+                SpawnAsset(template, Vector3.Zero, placer.Transform);
+                placer.AlertOnAssetSpawned();
+            }
+
+            yield return null;
+
+            while (_placerQueue.Count > 0)
+            {
+                ChunkAssetPlacer placer = _placerQueue.Dequeue();
+                ThemedAsset? template = TemplateFor(theme, placer, random);
+                if (template == null)
+                {
+                    continue;
+                }
+
+                ThemedAsset asset = SpawnAsset(template, Vector3.Zero, placer.Transform);
+                asset.ApplyRandomizers(random);
+                EnqueueActivePlacers(placer.SceneObject, placer);
+            }
+
+            yield return null;
+            chunk.OnGraphicsSpawned.Invoke(chunk);
+            yield return ReusableJob.RunEnd;
         }
-
-        foreach (ChunkAssetPlacer placer in chunk.AssetPlacers)
-        {
-            List<ThemedAsset>? assets = theme.RequestAssets(placer.AssetType);
-            if (IsBlanked(assets))
-            {
-                continue;
-            }
-
-            ThemedAsset? template = assets.Variant(placer.VisualVariant, random);
-            if (template == null)
-            {
-                ReportMissingAsset(placer);
-                continue;
-            }
-
-            SpawnAsset(template, Vector3.Zero, placer.Transform);
-            placer.AlertOnAssetSpawned();
-        }
-
-        yield return null;
-
-        while (_placerQueue.Count > 0)
-        {
-            ChunkAssetPlacer placer = _placerQueue.Dequeue();
-            List<ThemedAsset>? assets = theme.RequestAssets(placer.AssetType);
-            if (IsBlanked(assets))
-            {
-                continue;
-            }
-
-            ThemedAsset? template = assets.Variant(placer.VisualVariant, random);
-            if (template == null)
-            {
-                ReportMissingAsset(placer);
-                continue;
-            }
-
-            ThemedAsset asset = SpawnAsset(template, Vector3.Zero, placer.Transform);
-            asset.ApplyRandomizers(random);
-            EnqueueActivePlacers(placer.SceneObject, placer);
-        }
-
-        yield return null;
-        chunk.OnGraphicsSpawned.Invoke(chunk);
     }
 
     /// <summary>Spawns <paramref name="template"/> from the block pool under <paramref name="parent"/> at <paramref name="localPosition"/>.</summary>
@@ -196,6 +210,24 @@ public class ChunkBlockRenderer : Component
         _spawnedAssets.Clear();
     }
 
+    /// <summary>The theme's template for a placer's type and variant; none when the theme blanks the type, or when it has none, which is reported.</summary>
+    private static ThemedAsset? TemplateFor(RunnerCoreThemeAdapter theme, ChunkAssetPlacer placer, ZomaRandom random)
+    {
+        List<ThemedAsset>? assets = theme.RequestAssets(placer.AssetType);
+        if (IsBlanked(assets))
+        {
+            return null;
+        }
+
+        ThemedAsset? template = assets.Variant(placer.VisualVariant, random);
+        if (template == null)
+        {
+            ReportMissingAsset(placer);
+        }
+
+        return template;
+    }
+
     /// <summary>
     /// A theme that blanks a type on purpose (an override without assets) gives an empty list: its
     /// placers stay empty without an error. A type the theme chain does not know at all is an error.
@@ -217,5 +249,33 @@ public class ChunkBlockRenderer : Component
         }
 
         _nestedPlacers.Clear();
+    }
+
+    /// <summary>One dressing job and the arguments of its next run.</summary>
+    private sealed class DressingJob
+    {
+        public DressingJob(ChunkBlockRenderer renderer)
+        {
+            Job = new ReusableJob(() => renderer.DressingRoutine(this));
+        }
+
+        public ReusableJob Job { get; }
+
+        public RunnerCoreThemeAdapter? Theme { get; private set; }
+
+        public SpawnPool? Pool { get; private set; }
+
+        public int CurrentSpawn { get; private set; }
+
+        public ZomaRandom? Random { get; private set; }
+
+        public DressingJob Set(RunnerCoreThemeAdapter theme, SpawnPool pool, int currentSpawn, ZomaRandom random)
+        {
+            Theme = theme ?? throw new ArgumentNullException(nameof(theme));
+            Pool = pool ?? throw new ArgumentNullException(nameof(pool));
+            CurrentSpawn = currentSpawn;
+            Random = random ?? throw new ArgumentNullException(nameof(random));
+            return this;
+        }
     }
 }

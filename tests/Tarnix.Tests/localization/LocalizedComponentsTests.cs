@@ -36,6 +36,15 @@ public sealed class LocalizedComponentsTests
         return (localized, label);
     }
 
+    private static (UITimeIndicator Indicator, TextLabel Label) TimeIndicator()
+    {
+        var so = new SceneObject("time", ui: true);
+        TextLabel label = so.AddComponent<TextLabel>();
+        var indicator = so.AddComponent<UITimeIndicator>();
+        indicator.TextField = label;
+        return (indicator, label);
+    }
+
     [Fact]
     public void An_enabled_label_shows_its_key_and_follows_a_language_load()
     {
@@ -157,10 +166,7 @@ public sealed class LocalizedComponentsTests
     {
         using var host = new HeadlessHost();
         using var scope = new FacadeScope(English);
-        var so = new SceneObject("time", ui: true);
-        TextLabel label = so.AddComponent<TextLabel>();
-        var indicator = so.AddComponent<UITimeIndicator>();
-        indicator.TextField = label;
+        (UITimeIndicator indicator, TextLabel label) = TimeIndicator();
 
         indicator.SetTimeSpan(new TimeSpan(0, 2, 30, 10));
         Assert.Equal("2h 30m", label.Text);
@@ -189,12 +195,9 @@ public sealed class LocalizedComponentsTests
     {
         using var host = new HeadlessHost();
         using var log = new Tarnix.Tests.Framework.LogCapture();
-        var so = new SceneObject("time", ui: true);
+        (UITimeIndicator indicator, TextLabel label) = TimeIndicator();
         var background = new SceneObject("background", ui: true).AddComponent<Image>();
         var clock = new SceneObject("clock", ui: true).AddComponent<Image>();
-        TextLabel label = so.AddComponent<TextLabel>();
-        var indicator = so.AddComponent<UITimeIndicator>();
-        indicator.TextField = label;
         indicator.BackgroundImage = background;
         indicator.ClockImages = new[] { clock };
 
@@ -215,10 +218,7 @@ public sealed class LocalizedComponentsTests
     {
         using var host = new HeadlessHost();
         using var scope = new FacadeScope(English);
-        var so = new SceneObject("time", ui: true);
-        TextLabel label = so.AddComponent<TextLabel>();
-        var indicator = so.AddComponent<UITimeIndicator>();
-        indicator.TextField = label;
+        (UITimeIndicator indicator, TextLabel label) = TimeIndicator();
         indicator.PrefixKey = "ui.common.endsIn";
 
         indicator.SetTimeText("soon");

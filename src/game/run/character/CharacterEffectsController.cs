@@ -233,7 +233,19 @@ public sealed class CharacterEffectsController : Component
 
     public void ShowJetpackEffects(bool show, ModelAttachPoints? jetpackAttachPoints)
     {
+        JetpackEffectsController? clouds = _jetpackEffects != null ? _jetpackEffects.GetComponent<JetpackEffectsController>() : null;
+        if (!show && clouds != null)
+        {
+            clouds.Detach();
+        }
+
         ShowAttachedEffect(show, ref _jetpackEffects, _config == null ? null : _config.JetpackCloud, jetpackAttachPoints);
+        clouds = show && _jetpackEffects != null ? _jetpackEffects.GetComponent<JetpackEffectsController>() : null;
+        if (clouds != null)
+        {
+            clouds.AttachToJetpack(jetpackAttachPoints);
+            clouds.StartBoost();
+        }
     }
 
     /// <summary>Restarts a shown jetpack cloud's boost for <paramref name="time"/> seconds.</summary>
@@ -241,6 +253,12 @@ public sealed class CharacterEffectsController : Component
     {
         if (_jetpackEffects != null)
         {
+            JetpackEffectsController? clouds = _jetpackEffects.GetComponent<JetpackEffectsController>();
+            if (clouds != null)
+            {
+                clouds.StartBoost(time);
+            }
+
             foreach (ParticleSystem p in _jetpackEffects.GetComponentsInChildren<ParticleSystem>())
             {
                 p.Play();

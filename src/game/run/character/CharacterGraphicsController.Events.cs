@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using ZOMA.Common;
 using ZOMA.RunnerCore.Character;
 
 namespace ZOMA.Tarnix;
@@ -58,51 +59,7 @@ public sealed partial class CharacterGraphicsController
 
         _subscribed = true;
         _charactersSystem?.Initialize();
-        if (_events != null)
-        {
-            _events.OnLaneChangeStarted.AddListener(OnLaneChanged);
-            _events.OnJumpStarted.AddListener(OnJump);
-            _events.OnDiveStarted.AddListener(OnDive);
-            _events.OnRollStarted.AddListener(OnRoll);
-            _events.OnFallStarted.AddListener(OnFallStarted);
-            _events.OnLand.AddListener(OnLand);
-            _events.OnFlightStarted.AddListener(OnFlightStarted);
-            _events.OnFlightFinished.AddListener(OnFlightFinished);
-        }
-
-        if (_stumble != null)
-        {
-            _stumble.OnStumble.AddListener(OnStumble);
-            _stumble.OnStumbleRecovered.AddListener(OnStumbleRecovered);
-            _stumble.OnKilled.AddListener(OnDeath);
-        }
-
-        _reviveEventChannel?.AddListener(OnRevive);
-        _headstartIncreasedEventChannel?.AddListener(OnHeadstartIncreased);
-        if (_animationConfig != null)
-        {
-            _animationConfig.MagnetEnabled?.AddListener(HandleMagnetEnabled);
-            _animationConfig.MagnetDisabled?.AddListener(HandleMagnetDisabled);
-            _animationConfig.RollEnded?.AddListener(HandleRollingEnded);
-            _animationConfig.PogostickEnabled?.AddListener(HandlePogostickEnabled);
-            _animationConfig.PogostickDisabled?.AddListener(HandlePogostickDisabled);
-            _animationConfig.SuperSneakersEnabled?.AddListener(HandleSneakersEnabled);
-            _animationConfig.SuperSneakersDisabled?.AddListener(HandleSneakersDisabled);
-            _animationConfig.HoverboardEnabled?.AddListener(HandleHoverboardEnabled);
-            _animationConfig.HoverboardDisabled?.AddListener(HandleHoverboardDisabled);
-        }
-
-        if (_motor != null)
-        {
-            _motor.OnWorldRepositioned += HandleOnWorldReset;
-        }
-
-        if (_propsController != null)
-        {
-            OnAnimationEventTriggered += _propsController.OnAnimationEventTriggered;
-        }
-
-        _scoreBoosterEvent?.AddListener(HandleScoreBoosterActivated);
+        Listen(true);
     }
 
     private void TearDown()
@@ -113,51 +70,96 @@ public sealed partial class CharacterGraphicsController
         }
 
         _subscribed = false;
+        Listen(false);
+    }
+
+    /// <summary>Adds (<paramref name="on"/>) or removes every handler this controller hangs on its sources.</summary>
+    private void Listen(bool on)
+    {
         if (_events != null)
         {
-            _events.OnLaneChangeStarted.RemoveListener(OnLaneChanged);
-            _events.OnJumpStarted.RemoveListener(OnJump);
-            _events.OnDiveStarted.RemoveListener(OnDive);
-            _events.OnRollStarted.RemoveListener(OnRoll);
-            _events.OnFallStarted.RemoveListener(OnFallStarted);
-            _events.OnLand.RemoveListener(OnLand);
-            _events.OnFlightStarted.RemoveListener(OnFlightStarted);
-            _events.OnFlightFinished.RemoveListener(OnFlightFinished);
+            Listen(_events.OnLaneChangeStarted, OnLaneChanged, on);
+            Listen(_events.OnJumpStarted, OnJump, on);
+            Listen(_events.OnDiveStarted, OnDive, on);
+            Listen(_events.OnRollStarted, OnRoll, on);
+            Listen(_events.OnFallStarted, OnFallStarted, on);
+            Listen(_events.OnLand, OnLand, on);
+            Listen(_events.OnFlightStarted, OnFlightStarted, on);
+            Listen(_events.OnFlightFinished, OnFlightFinished, on);
         }
 
         if (_stumble != null)
         {
-            _stumble.OnStumble.RemoveListener(OnStumble);
-            _stumble.OnStumbleRecovered.RemoveListener(OnStumbleRecovered);
-            _stumble.OnKilled.RemoveListener(OnDeath);
+            Listen(_stumble.OnStumble, OnStumble, on);
+            Listen(_stumble.OnStumbleRecovered, OnStumbleRecovered, on);
+            Listen(_stumble.OnKilled, OnDeath, on);
         }
 
-        _reviveEventChannel?.RemoveListener(OnRevive);
-        _headstartIncreasedEventChannel?.RemoveListener(OnHeadstartIncreased);
+        Listen(_reviveEventChannel, OnRevive, on);
+        Listen(_headstartIncreasedEventChannel, OnHeadstartIncreased, on);
         if (_animationConfig != null)
         {
-            _animationConfig.MagnetEnabled?.RemoveListener(HandleMagnetEnabled);
-            _animationConfig.MagnetDisabled?.RemoveListener(HandleMagnetDisabled);
-            _animationConfig.RollEnded?.RemoveListener(HandleRollingEnded);
-            _animationConfig.PogostickEnabled?.RemoveListener(HandlePogostickEnabled);
-            _animationConfig.PogostickDisabled?.RemoveListener(HandlePogostickDisabled);
-            _animationConfig.SuperSneakersEnabled?.RemoveListener(HandleSneakersEnabled);
-            _animationConfig.SuperSneakersDisabled?.RemoveListener(HandleSneakersDisabled);
-            _animationConfig.HoverboardEnabled?.RemoveListener(HandleHoverboardEnabled);
-            _animationConfig.HoverboardDisabled?.RemoveListener(HandleHoverboardDisabled);
+            Listen(_animationConfig.MagnetEnabled, HandleMagnetEnabled, on);
+            Listen(_animationConfig.MagnetDisabled, HandleMagnetDisabled, on);
+            Listen(_animationConfig.RollEnded, HandleRollingEnded, on);
+            Listen(_animationConfig.PogostickEnabled, HandlePogostickEnabled, on);
+            Listen(_animationConfig.PogostickDisabled, HandlePogostickDisabled, on);
+            Listen(_animationConfig.SuperSneakersEnabled, HandleSneakersEnabled, on);
+            Listen(_animationConfig.SuperSneakersDisabled, HandleSneakersDisabled, on);
+            Listen(_animationConfig.HoverboardEnabled, HandleHoverboardEnabled, on);
+            Listen(_animationConfig.HoverboardDisabled, HandleHoverboardDisabled, on);
         }
 
         if (_motor != null)
         {
-            _motor.OnWorldRepositioned -= HandleOnWorldReset;
+            if (on)
+            {
+                _motor.OnWorldRepositioned += HandleOnWorldReset;
+            }
+            else
+            {
+                _motor.OnWorldRepositioned -= HandleOnWorldReset;
+            }
         }
 
         if (_propsController != null)
         {
-            OnAnimationEventTriggered -= _propsController.OnAnimationEventTriggered;
+            if (on)
+            {
+                OnAnimationEventTriggered += _propsController.OnAnimationEventTriggered;
+            }
+            else
+            {
+                OnAnimationEventTriggered -= _propsController.OnAnimationEventTriggered;
+            }
         }
 
-        _scoreBoosterEvent?.RemoveListener(HandleScoreBoosterActivated);
+        Listen(_scoreBoosterEvent, HandleScoreBoosterActivated, on);
+    }
+
+    private static void Listen<TDelegate>(EngineEventBase<TDelegate> source, TDelegate handler, bool on)
+        where TDelegate : Delegate
+    {
+        if (on)
+        {
+            source.AddListener(handler);
+        }
+        else
+        {
+            source.RemoveListener(handler);
+        }
+    }
+
+    private static void Listen(EventChannel? channel, Action handler, bool on)
+    {
+        if (on)
+        {
+            channel?.AddListener(handler);
+        }
+        else
+        {
+            channel?.RemoveListener(handler);
+        }
     }
 
     private void OnLaneChanged(int direction)

@@ -78,16 +78,7 @@ public sealed partial class CharacterGraphicsController
         {
             _animationConfig?.PogostickOverride.ApplyOverride(_animator, _defaultAnimatorController);
             _propsController?.ShowPogostick(true);
-            if (HoverboardActive)
-            {
-                HideHoverboard();
-            }
-
-            if (SuperSneakersActive)
-            {
-                HideSuperSneakersAnimation();
-            }
-
+            PutAwayBoardAndSneakers();
             return;
         }
 
@@ -95,6 +86,20 @@ public sealed partial class CharacterGraphicsController
         _propsController?.ShowPogostick(false);
         _effectsController?.ShowPogostickEffects(false, null);
         GiveBackLooks();
+    }
+
+    /// <summary>Puts away the hoverboard and the sneakers' run while a pogostick or jetpack carries the character.</summary>
+    private void PutAwayBoardAndSneakers()
+    {
+        if (HoverboardActive)
+        {
+            HideHoverboard();
+        }
+
+        if (SuperSneakersActive)
+        {
+            HideSuperSneakersAnimation();
+        }
     }
 
     public void SetJetpackState(bool hasJetpack)
@@ -112,16 +117,7 @@ public sealed partial class CharacterGraphicsController
             _animationConfig?.JetpackOverride.ApplyOverride(_animator, _defaultAnimatorController);
             _propsController?.ShowJetpack(true);
             SetRunSpeed(1f);
-            if (HoverboardActive)
-            {
-                HideHoverboard();
-            }
-
-            if (SuperSneakersActive)
-            {
-                HideSuperSneakersAnimation();
-            }
-
+            PutAwayBoardAndSneakers();
             return;
         }
 

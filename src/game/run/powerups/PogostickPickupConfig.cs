@@ -18,6 +18,9 @@ public class PogostickPickupConfig : DataAsset
     /// <summary>Extra distance after the landing before the coins are returned.</summary>
     public float _coinDespawnOffset = 20f;
 
+    /// <summary>Lays the jump's coin rows and its power-up.</summary>
+    public PogostickCoinSpawner? _coinSpawner;
+
     public float JumpHeight => _jumpHeight;
 
     public float JumpDistance => _jumpDistance;
@@ -27,4 +30,6 @@ public class PogostickPickupConfig : DataAsset
     public float JumpApexTime => _jumpApexTime;
 
     public float CoinDespawnOffset => _coinDespawnOffset;
+
+    public PogostickCoinSpawner? CoinSpawner => _coinSpawner;
 }

@@ -22,6 +22,9 @@ public class PowerupEventController : Component
     public EventChannel? _pogostickEventChannel;
     public MainCharacterSystem? _characterSystem;
     public PogostickPickupConfig? _config;
+
+    /// <summary>Template whose root carries the <see cref="CharacterDistanceDespawner"/> that returns the pogostick coins once passed.</summary>
+    public Template? _despawner;
     public EventChannel? _doubleTapEventChannel;
     public EventChannel? _activateHoverboardEventChannel;
     public HoverboardSystem? _hoverboardSystem;
@@ -215,7 +218,23 @@ public class PowerupEventController : Component
         }
 
         System.Numerics.Vector3 placer = motor.WorldPlacerPosition;
+        PogostickCoinSpawner? coins = _config.CoinSpawner;
+        if (coins != null)
+        {
+            coins.Spawn(placer, null!, null);
+        }
+
         float startZ = motor.WorldBodyCenterPosition.Z;
+        CharacterDistanceDespawner? despawner = _despawner != null ? Instantiate(_despawner).GetComponent<CharacterDistanceDespawner>() : null;
+        if (despawner != null)
+        {
+            despawner.Init(motor, startZ + _config.JumpDistance + _config.CoinDespawnOffset);
+            if (coins != null)
+            {
+                despawner.Add(coins.SpawnedTransforms);
+            }
+        }
+
         var settings = new CustomJumpSettings
         {
             HeightCurve = _config.JumpHeightCurve,

@@ -37,6 +37,7 @@ public class RouteGenerationSystem : DataAssetSystem
     private ConstraintPair _routeConstraints = new();
     private float _currentSectionRequestedZ;
     private WorkerQueue.Task? _spawnJob;
+    private ReusableJob? _chunkJob;
     private QuickPlayChunkManager? _quickPlayChunk;
     private QuickPlaySectionConfigManager? _quickPlaySection;
     private bool _isLoadingWorldTheme;
@@ -220,7 +221,7 @@ public class RouteGenerationSystem : DataAssetSystem
         ShouldResetWorld = !JobPending && observerPosition.Z > _worldResetDistance;
         if (_currentSection.IsValid && !JobPending && !ShouldResetWorld && (ShouldPlaceMoreChunks || ShouldSpawnMoreChunks))
         {
-            _spawnJob = Enqueue(SpawnChunks());
+            _spawnJob = EnqueueChunkJob();
         }
     }
 
@@ -260,6 +261,18 @@ public class RouteGenerationSystem : DataAssetSystem
     {
         WorkerQueue queue = WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue is not available.");
         return queue.Enqueue(job);
+    }
+
+    /// <summary>Queues a run of the chunk job, on its one job object and task unless a run of it is still pending.</summary>
+    private WorkerQueue.Task EnqueueChunkJob()
+    {
+        WorkerQueue queue = WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue is not available.");
+        if (_chunkJob == null || _chunkJob.IsPending)
+        {
+            _chunkJob = new ReusableJob(SpawnChunks);
+        }
+
+        return _chunkJob.Enqueue(queue);
     }
 
     private IEnumerator LoadTheme(ThemeConfig themeConfig)
@@ -304,102 +317,111 @@ public class RouteGenerationSystem : DataAssetSystem
         }
     }
 
+    /// <summary>The chunk job's routine: one run per <see cref="ReusableJob.RunEnd"/>, each reading the builder and route version afresh.</summary>
     private IEnumerator SpawnChunks()
     {
-        ChunkBuilder builder = Context.ChunkBuilder!;
-        int version = _routeVersion;
-        while (ShouldPlaceMoreChunks)
+        while (true)
         {
-            if (version != _routeVersion || !_currentSection.IsValid)
+            ChunkBuilder builder = Context.ChunkBuilder!;
+            int version = _routeVersion;
+            bool abandoned = false;
+            while (ShouldPlaceMoreChunks)
             {
-                yield break;
-            }
-
-            float anchor = builder.NextAnchorPosition.Z - StartPos.Z;
-            if (!_currentSection.Iterator!.HasNextChunk())
-            {
-                SectionConfig? next = _scheduler != null
-                    ? _scheduler.GetNextSection((int)anchor, Context.Random, out _currentSectionRequestedZ)
-                    : (_quickPlaySection != null ? _quickPlaySection.QuickPlayAsset : null);
-                if (next == null)
+                if (version != _routeVersion || !_currentSection.IsValid)
                 {
+                    abandoned = true;
                     break;
                 }
 
-                _currentSection = next.MakeInstance(Context.Random);
-                yield return null;
-                continue;
-            }
-
-            Chunk? quickChunk = _quickPlayChunk != null ? _quickPlayChunk.QuickPlayAsset : null;
-            Chunk? template = quickChunk != null ? quickChunk : _currentSection.Iterator.GetNextChunkPrefab(Context.Random);
-            if (template == null)
-            {
-                SectionConfig? config = _currentSection.Config;
-                Log.Meta.LogErrorFormat(config, "RouteGenerator: Section {0} returned null chunk", config != null ? config.Name : string.Empty);
-                yield return null;
-                continue;
-            }
-
-            bool inserted = false;
-            Chunk placed;
-            if (_currentSectionRequestedZ > 0f)
-            {
-                placed = builder.BeginChunkInsertPlacement(template, _currentSectionRequestedZ + StartPos.Z);
-                _currentSectionRequestedZ += placed.Depth;
-                inserted = true;
-            }
-            else
-            {
-                placed = builder.BeginChunkPlacement(template);
-            }
-
-            var chunk = (TarnixChunk)placed;
-            if (chunk.ChunkBlockRenderer != null)
-            {
-                chunk.ChunkBlockRenderer.Constraints = MergeConstraints(_currentSection.Config!.GetConstraints(Context.Random), chunk.ChunkBlockRenderer.Constraints);
-            }
-
-            chunk.Theme = _currentThemeAdapter;
-            chunk.Prepare(Context.Random, _themeConfig, _currentSection.Config);
-            chunk.DisableColliders();
-            if (inserted)
-            {
-                if (chunk.Previous is TarnixChunk previous)
+                float anchor = builder.NextAnchorPosition.Z - StartPos.Z;
+                if (!_currentSection.Iterator!.HasNextChunk())
                 {
-                    previous.RefreshFinalTrack();
+                    SectionConfig? next = _scheduler != null
+                        ? _scheduler.GetNextSection((int)anchor, Context.Random, out _currentSectionRequestedZ)
+                        : (_quickPlaySection != null ? _quickPlaySection.QuickPlayAsset : null);
+                    if (next == null)
+                    {
+                        break;
+                    }
+
+                    _currentSection = next.MakeInstance(Context.Random);
+                    yield return null;
+                    continue;
                 }
 
-                chunk.RefreshTracks();
+                Chunk? quickChunk = _quickPlayChunk != null ? _quickPlayChunk.QuickPlayAsset : null;
+                Chunk? template = quickChunk != null ? quickChunk : _currentSection.Iterator.GetNextChunkPrefab(Context.Random);
+                if (template == null)
+                {
+                    SectionConfig? config = _currentSection.Config;
+                    Log.Meta.LogErrorFormat(config, "RouteGenerator: Section {0} returned null chunk", config != null ? config.Name : string.Empty);
+                    yield return null;
+                    continue;
+                }
+
+                bool inserted = false;
+                Chunk placed;
+                if (_currentSectionRequestedZ > 0f)
+                {
+                    placed = builder.BeginChunkInsertPlacement(template, _currentSectionRequestedZ + StartPos.Z);
+                    _currentSectionRequestedZ += placed.Depth;
+                    inserted = true;
+                }
+                else
+                {
+                    placed = builder.BeginChunkPlacement(template);
+                }
+
+                var chunk = (TarnixChunk)placed;
+                if (chunk.ChunkBlockRenderer != null)
+                {
+                    chunk.ChunkBlockRenderer.Constraints = MergeConstraints(_currentSection.Config!.GetConstraints(Context.Random), chunk.ChunkBlockRenderer.Constraints);
+                }
+
+                chunk.Theme = _currentThemeAdapter;
+                chunk.Prepare(Context.Random, _themeConfig, _currentSection.Config);
+                chunk.DisableColliders();
+                if (inserted)
+                {
+                    if (chunk.Previous is TarnixChunk previous)
+                    {
+                        previous.RefreshFinalTrack();
+                    }
+
+                    chunk.RefreshTracks();
+                }
+
+                builder.FinishChunkPlacement();
+                _chunkSpawnQueue.Add(chunk);
+                _chunkSpawnQueue.Sort();
+                yield return null;
             }
 
-            builder.FinishChunkPlacement();
-            _chunkSpawnQueue.Add(chunk);
-            _chunkSpawnQueue.Sort();
-            yield return null;
-        }
-
-        while (_isLoadingWorldTheme)
-        {
-            yield return null;
-        }
-
-        while (ShouldSpawnMoreChunks && version == _routeVersion)
-        {
-            TarnixChunk chunk = _chunkSpawnQueue[^1];
-            _chunkSpawnQueue.RemoveAt(_chunkSpawnQueue.Count - 1);
-            chunk.Spawn();
-            chunk.EnableColliders();
-            if (chunk.ChunkBlockRenderer != null && _currentThemeAdapter != null && Context.BlockPool != null)
+            while (!abandoned && _isLoadingWorldTheme)
             {
-                // The depth from the route's first chunk, not the world z: it stays continuous across world
-                // resets, so boundary cooldowns do not jump by the reset distance, and it is never negative,
-                // so assets without a config (always available) are offered from the first chunk on.
-                int currentSpawn = (int)MathF.Floor(chunk.CachedTransform.Position.Z - StartPos.Z - (_origin.Z - _startPos.Z));
-                Enqueue(chunk.ChunkBlockRenderer.SpawnBlockAssets(_currentThemeAdapter, Context.BlockPool, currentSpawn, Context.Random));
+                yield return null;
             }
 
-            yield return null;
+            while (!abandoned && ShouldSpawnMoreChunks && version == _routeVersion)
+            {
+                TarnixChunk chunk = _chunkSpawnQueue[^1];
+                _chunkSpawnQueue.RemoveAt(_chunkSpawnQueue.Count - 1);
+                chunk.Spawn();
+                chunk.EnableColliders();
+                if (chunk.ChunkBlockRenderer != null && _currentThemeAdapter != null && Context.BlockPool != null)
+                {
+                    // The depth from the route's first chunk, not the world z: it stays continuous across world
+                    // resets, so boundary cooldowns do not jump by the reset distance, and it is never negative,
+                    // so assets without a config (always available) are offered from the first chunk on.
+                    int currentSpawn = (int)MathF.Floor(chunk.CachedTransform.Position.Z - StartPos.Z - (_origin.Z - _startPos.Z));
+                    WorkerQueue queue = WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue is not available.");
+                    chunk.ChunkBlockRenderer.EnqueueBlockAssets(queue, _currentThemeAdapter, Context.BlockPool, currentSpawn, Context.Random);
+                }
+
+                yield return null;
+            }
+
+            yield return ReusableJob.RunEnd;
         }
     }
 

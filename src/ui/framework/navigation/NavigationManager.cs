@@ -118,42 +118,38 @@ public partial class NavigationManager : Component
             StartNavigation(next);
         }
 
-        for (int i = _showSliceDelayedList.Count - 1; i >= 0; i--)
+        StartDueTransitions(_showSliceDelayedList, show: true);
+        StartDueTransitions(_hideSliceDelayedList, show: false);
+    }
+
+    /// <summary>
+    /// Starts, newest first, each delayed slice transition whose offset has passed and removes it;
+    /// the others wait one more frame. A start may shorten the list, so indices past its end are skipped.
+    /// </summary>
+    private void StartDueTransitions(List<OffsetSliceTransitionData> delayed, bool show)
+    {
+        for (int i = delayed.Count - 1; i >= 0; i--)
         {
-            if (i >= _showSliceDelayedList.Count)
+            if (i >= delayed.Count)
             {
                 continue;
             }
 
-            OffsetSliceTransitionData entry = _showSliceDelayedList[i];
-            if (entry.IsReadyForTransitioning)
+            OffsetSliceTransitionData entry = delayed[i];
+            if (!entry.IsReadyForTransitioning)
             {
-                _showSliceDelayedList.RemoveAt(i);
+                entry.TimeWaited += Time.DeltaTime;
+            }
+            else if (show)
+            {
+                delayed.RemoveAt(i);
                 NavigateToShowSlice(entry.Slice, entry.TransitionConfig, entry.ViewConfig, entry.NavigationContext!);
                 SendActiveSlicesInViewToFront(entry.ViewConfig, null);
             }
             else
             {
-                entry.TimeWaited += Time.DeltaTime;
-            }
-        }
-
-        for (int i = _hideSliceDelayedList.Count - 1; i >= 0; i--)
-        {
-            if (i >= _hideSliceDelayedList.Count)
-            {
-                continue;
-            }
-
-            OffsetSliceTransitionData entry = _hideSliceDelayedList[i];
-            if (entry.IsReadyForTransitioning)
-            {
-                _hideSliceDelayedList.RemoveAt(i);
+                delayed.RemoveAt(i);
                 GoBackHideSlice(entry.Slice, entry.TransitionConfig);
-            }
-            else
-            {
-                entry.TimeWaited += Time.DeltaTime;
             }
         }
     }

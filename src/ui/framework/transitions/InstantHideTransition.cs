@@ -1,18 +1,10 @@
 namespace ZOMA.Components.UI;
 
 /// <summary>Deactivates every target and completes inside its start.</summary>
-public class InstantHideTransition : Transition
+public class InstantHideTransition : InstantTransition
 {
-    public override void DoTransition(AnimationTargets animationTargets)
+    public InstantHideTransition()
+        : base(false)
     {
-        foreach (var panel in animationTargets.AllTargets)
-        {
-            if (panel)
-            {
-                panel.SceneObject.SetActive(false);
-            }
-        }
-
-        NotifyOnDone();
     }
 }

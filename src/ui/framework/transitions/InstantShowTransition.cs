@@ -1,18 +1,10 @@
 namespace ZOMA.Components.UI;
 
 /// <summary>Activates every target and completes inside its start.</summary>
-public class InstantShowTransition : Transition
+public class InstantShowTransition : InstantTransition
 {
-    public override void DoTransition(AnimationTargets animationTargets)
+    public InstantShowTransition()
+        : base(true)
     {
-        foreach (var panel in animationTargets.AllTargets)
-        {
-            if (panel)
-            {
-                panel.SceneObject.SetActive(true);
-            }
-        }
-
-        NotifyOnDone();
     }
 }

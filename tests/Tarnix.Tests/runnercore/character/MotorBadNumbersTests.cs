@@ -20,15 +20,22 @@ public sealed class MotorBadNumbersTests
         return data;
     }
 
+    /// <summary>A started, driven runner on a plain floor, two frames into its run.</summary>
+    private static RunnerRig RunningOnFloor(HeadlessHost host)
+    {
+        new TrackBuilder().Floor();
+        RunnerRig rig = RunnerRig.Create().Start();
+        host.RunFrames(2);
+        return rig;
+    }
+
     [Theory]
     [MemberData(nameof(BadHeights))]
     public void ABadHeightCountsAsZeroAndTheRunnerRunsOn(string call, float height)
     {
         using var host = new HeadlessHost();
         using var log = new LogCapture();
-        new TrackBuilder().Floor();
-        RunnerRig rig = RunnerRig.Create().Start();
-        host.RunFrames(2);
+        RunnerRig rig = RunningOnFloor(host);
         float z = rig.Motor.WorldPlacerPosition.Z;
         switch (call)
         {
@@ -66,9 +73,7 @@ public sealed class MotorBadNumbersTests
     {
         using var host = new HeadlessHost();
         using var log = new LogCapture();
-        new TrackBuilder().Floor();
-        RunnerRig rig = RunnerRig.Create().Start();
-        host.RunFrames(2);
+        RunnerRig rig = RunningOnFloor(host);
         float z = rig.Motor.WorldPlacerPosition.Z;
         float forward = rig.Motor.Velocity.Z;
 
@@ -90,9 +95,7 @@ public sealed class MotorBadNumbersTests
     {
         using var host = new HeadlessHost();
         using var log = new LogCapture();
-        new TrackBuilder().Floor();
-        RunnerRig rig = RunnerRig.Create(drive: true).Start();
-        host.RunFrames(2);
+        RunnerRig rig = RunningOnFloor(host);
         rig.Motor.IsActive = false;
         rig.Motor.Velocity.Z = 0f;
 
@@ -110,9 +113,7 @@ public sealed class MotorBadNumbersTests
     {
         using var host = new HeadlessHost();
         using var log = new LogCapture();
-        new TrackBuilder().Floor();
-        RunnerRig rig = RunnerRig.Create().Start();
-        host.RunFrames(2);
+        RunnerRig rig = RunningOnFloor(host);
         float z = rig.Motor.WorldPlacerPosition.Z;
 
         rig.Motor.Velocity.Y = y;

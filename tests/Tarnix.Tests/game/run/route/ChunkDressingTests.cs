@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Tarnix.Tests.RunnerCore;
+using ZOMA.Common;
+using ZOMA.Components.Pooling;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Themes;
 using ZOMA.Tarnix;
@@ -132,5 +134,45 @@ public sealed class ChunkDressingTests
         dressed.Chunk.Despawn();
         Assert.Empty(dressed.Chunk.ChunkBlockRenderer!.SpawnedAssets);
         Assert.Empty(dressed.Chunk.GetComponentsInChildren<ThemedAsset>(true));
+    }
+
+    [Fact]
+    public void TheQueuedDressingReusesItsTaskWithTheNewRunsArgumentsAndAPendingRunKeepsItsOwn()
+    {
+        using var host = new HeadlessHost();
+        WorkerQueue queue = WorkerQueue.Instance!;
+        var f = new Fixture(variant: 0);
+        ChunkBlockRenderer renderer = f.Chunk.ChunkBlockRenderer!;
+        SpawnPool pool = ChunkTemplates.Pool("Blocks" + f.Chunk.Name);
+
+        List<string> DressQueued(int seed, out WorkerQueue.Task task)
+        {
+            f.Boundaries.Clear();
+            f.Adapter.ResetSpawnStates(new ZomaRandom(new MTRandomGen(1, 0)));
+            var random = new ZomaRandom(new MTRandomGen((uint)seed, 0));
+            f.Chunk.Prepare(random, null, null);
+            task = renderer.EnqueueBlockAssets(queue, f.Adapter, pool, 0, random);
+            host.RunUntil(() => !queue.HasQueuedWork, 100, "dressing done");
+            var names = f.Boundaries.Select(b => b.Type.Name).ToList();
+            f.Chunk.Despawn();
+            return names;
+        }
+
+        List<string> first = DressQueued(3, out WorkerQueue.Task firstTask);
+        List<string> again = DressQueued(4, out WorkerQueue.Task secondTask);
+        Assert.Same(firstTask, secondTask);
+        f.Adapter.ResetSpawnStates(new ZomaRandom(new MTRandomGen(1, 0)));
+        f.Boundaries.Clear();
+        f.Dress(4);
+        Assert.Equal(f.Boundaries.Select(b => b.Type.Name), again);
+        Assert.NotEmpty(first);
+
+        var random = new ZomaRandom(new MTRandomGen(5, 0));
+        WorkerQueue.Task pending = renderer.EnqueueBlockAssets(queue, f.Adapter, pool, 0, random);
+        WorkerQueue.Task other = renderer.EnqueueBlockAssets(queue, f.Adapter, pool, 0, random);
+        Assert.NotSame(pending, other);
+        host.RunUntil(() => !queue.HasQueuedWork, 100, "both dressings done");
+        Assert.Equal(WorkerQueue.TaskState.Done, pending.State);
+        Assert.Equal(WorkerQueue.TaskState.Done, other.State);
     }
 }

@@ -1,0 +1,155 @@
+using Engine;
+using ZOMA.Common;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
+
+namespace Tarnix.Tests.Game.Run;
+
+public class BoosterTests
+{
+    [Fact]
+    public void ScoreBoosterTiersStopAtThreeReopenTheirWindowAndRaiseTheirChannel()
+    {
+        using var rig = new FlightRig();
+        int added = 0;
+        rig.Content.Channels.ScoreBoosterAdded.AddListener(() => added++);
+        for (int i = 0; i < 4; i++)
+        {
+            rig.Content.Channels.ActivateScoreBooster.Raise();
+        }
+
+        Assert.Equal(3, rig.Boosters.ScoreBoosterTier);
+        Assert.True(rig.Boosters.ScoreBoosterMaxed);
+        Assert.Equal(3, added);
+        Assert.Equal(5f, rig.Boosters.ScoreBoosterViewTimer);
+        Assert.Equal(3, rig.Content.Variables.ScoreBoosterTier.Value);
+    }
+
+    [Fact]
+    public void ViewTimersCountDownOnlyWhileTheRunIsNotPaused()
+    {
+        using var rig = new FlightRig();
+        rig.Boosters.UseScoreBooster();
+        rig.Content.Variables.RunPaused.Value = true;
+        rig.Host.RunFrames(60);
+        Assert.Equal(5f, rig.Boosters.ScoreBoosterViewTimer);
+        rig.Content.Variables.RunPaused.Value = false;
+        rig.Host.RunFrames(60);
+        Assert.Equal(4f, rig.Boosters.ScoreBoosterViewTimer, 3);
+    }
+
+    [Fact]
+    public void TheHeadstartWindowClosesAtEightyPercentOfTheTiersPlannedTimeAndTheFlightShareRunsDown()
+    {
+        using var rig = new FlightRig();
+        rig.Boosters.UseHeadstart();
+        Assert.Equal(1f, rig.Content.Variables.CurrentHeadstartDuration.Value);
+        rig.RunUntil(() => rig.Boosters.FlyingState != null, 1500, "the landing to be placed");
+        rig.Boosters.HeadstartViewTimer = 100f;
+        rig.RunUntil(() => rig.Boosters.HeadstartViewTimer <= 0f, 400, "the window to close");
+        Assert.InRange(rig.Boosters.HeadstartTime, 0.8f * 3f, 0.8f * 3f + 0.05f);
+        float share = rig.Content.Variables.CurrentHeadstartDuration.Value;
+        Assert.InRange(share, 0.05f, 0.6f);
+    }
+
+    [Fact]
+    public void AFourthHeadstartChangesNothing()
+    {
+        using var rig = new FlightRig();
+        for (int i = 0; i < 4; i++)
+        {
+            rig.Boosters.UseHeadstart();
+        }
+
+        Assert.Equal(3, rig.Boosters.HeadstartTier);
+        Assert.True(rig.Boosters.HeadstartMaxed);
+        Assert.Equal(3, rig.LandingsScheduled.Count);
+    }
+
+    [Fact]
+    public void AWorldResetDuringTheFlightMovesTheLandingPickupsWithTheWorld()
+    {
+        using var rig = new FlightRig();
+        rig.Boosters.UseHeadstart();
+        float[] before = rig.Boosters.SpawnedPowerups.Select(t => t.Position.Z).ToArray();
+        rig.Boosters.WorldReposition(1000f);
+        Assert.Equal(before.Select(z => z - 1000f), rig.Boosters.SpawnedPowerups.Select(t => t.Position.Z));
+    }
+
+    [Fact]
+    public void APaidHeadstartSpendsOneFromTheWalletAndWithoutOneTheOfferOpensInstead()
+    {
+        using var rig = new FlightRig();
+        AppManagers.CoreRunner = new CoreRunnerManager();
+        ProfileManager.Wallet = new WalletModel();
+        try
+        {
+            var offer = DataAsset.Create<RecordingOffer>();
+            rig.Boosters._notEnoughCurrencySystem = offer;
+            Assert.False(rig.Boosters.CanUseBooster(CurrencyType.HeadStarts));
+            rig.Boosters.StartHeadstartTimer();
+            Assert.Equal(0f, rig.Boosters.HeadstartViewTimer);
+
+            ProfileManager.Wallet.AddCurrency(CurrencyType.HeadStarts, 1, RewardOrigin.Run);
+            rig.Boosters.TryToUseHeadstart();
+            Assert.Equal(1, rig.Boosters.HeadstartTier);
+            Assert.Equal(0, ProfileManager.Wallet.GetCurrency(CurrencyType.HeadStarts));
+
+            // None left, but the type is allowed in runs now: the button is offered and opens the offer.
+            Assert.True(rig.Boosters.CanUseBooster(CurrencyType.HeadStarts));
+            rig.Boosters.HeadstartViewTimer = 0f;
+            rig.Boosters.TryToUseHeadstart();
+            Assert.Equal(1, rig.Boosters.HeadstartTier);
+            Assert.Equal(CurrencyType.HeadStarts, offer.Shown);
+            offer.Answer!(true);
+            Assert.True(offer.DismissedWithUnpause);
+            Assert.Equal(5f, rig.Boosters.HeadstartViewTimer);
+            Assert.Equal(1, rig.Boosters.HeadstartTier);
+        }
+        finally
+        {
+            ProfileManager.Wallet = new WalletModel();
+        }
+    }
+
+    [Fact]
+    public void TheScoreBoosterWindowClosesAtTierThree()
+    {
+        using var rig = new FlightRig();
+        ProfileManager.Wallet = new WalletModel();
+        try
+        {
+            ProfileManager.Wallet.AddCurrency(CurrencyType.ScoreBoosters, 5, RewardOrigin.Run);
+            rig.Boosters.StartScoreBoosterTimer();
+            Assert.Equal(5f, rig.Boosters.ScoreBoosterViewTimer);
+            for (int i = 0; i < 3; i++)
+            {
+                rig.Boosters.TryToUseScoreBooster();
+            }
+
+            Assert.Equal(2, ProfileManager.Wallet.GetCurrency(CurrencyType.ScoreBoosters));
+            rig.Boosters.StartScoreBoosterTimer();
+            Assert.Equal(0f, rig.Boosters.ScoreBoosterViewTimer);
+        }
+        finally
+        {
+            ProfileManager.Wallet = new WalletModel();
+        }
+    }
+
+    private sealed class RecordingOffer : NotEnoughCurrencySystem
+    {
+        public CurrencyType? Shown;
+        public Action<bool>? Answer;
+        public bool DismissedWithUnpause;
+
+        public override void Show(CurrencyType currencyType, int amountNeeded, Action<bool>? callback)
+        {
+            Shown = currencyType;
+            Answer = callback;
+        }
+
+        public override void Dismiss(bool unpause) => DismissedWithUnpause = unpause;
+    }
+}

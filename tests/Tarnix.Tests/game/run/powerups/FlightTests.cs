@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine;
+using Tarnix.Tests.RunnerCore;
+using ZOMA.Common;
+using ZOMA.RunnerCore.Character;
+using ZOMA.RunnerCore.Powers;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+
+namespace Tarnix.Tests.Game.Run;
+
+public class FlightTests
+{
+    [Fact]
+    public void AHeadstartAtTierTwoFliesToTheSecondPlacedLandingWithItsPickupsThere()
+    {
+        using var rig = new FlightRig();
+        rig.Boosters.UseHeadstart();
+        Assert.Single(rig.LandingsScheduled);
+        Assert.Equal(0f + 3f * 300f - rig.Route.Route.StartPos.Z, rig.LandingsScheduled[0], 2);
+        rig.RunUntil(() => rig.Motor.IsFlying, 1500, "the first landing to be placed");
+        // The route inserts the landing at the first section border from the asked depth on.
+        Assert.InRange(rig.LandingsPlaced[0], rig.LandingsScheduled[0] + rig.Route.Route.StartPos.Z, rig.LandingsScheduled[0] + rig.Route.Route.StartPos.Z + 180f);
+        Assert.Equal(rig.LandingsPlaced[0], rig.Motor.LandingPoint, 2);
+
+        rig.Host.RunFrames(30);
+        float flown = rig.Boosters.HeadstartTime;
+        float z = rig.Motor.WorldPlacerPosition.Z;
+        rig.Boosters.UseHeadstart();
+        Assert.Equal(2, rig.Boosters.HeadstartTier);
+        Assert.Equal(z + (5f - flown) * 320f - rig.Route.Route.StartPos.Z, rig.LandingsScheduled[1], 1);
+        rig.RunUntil(() => rig.LandingsPlaced.Count == 2, 1500, "the second landing to be placed");
+        float landing = rig.LandingsPlaced[1];
+        Assert.Equal(landing, rig.Motor.LandingPoint, 2);
+
+        // The three pickups keep the first tier's height and sit at the new landing, one per lane.
+        Assert.Equal(3, rig.Boosters.SpawnedPowerups.Count);
+        Assert.Equal(new[] { -20f, 0f, 20f }, rig.Boosters.SpawnedPowerups.Select(t => t.Position.X).OrderBy(x => x));
+        Assert.All(rig.Boosters.SpawnedPowerups, t => Assert.Equal(new Vector3(t.Position.X, 60f, landing), t.Position));
+
+        rig.RunUntil(() => !rig.Motor.IsFlying, 600, "the headstart to land");
+        Assert.InRange(rig.Motor.WorldPlacerPosition.Z, landing, landing + 20f);
+        Assert.Equal(0, rig.Boosters.HeadstartTier);
+        Assert.Equal(1, rig.Runner.FlightsFinished);
+        Assert.False(rig.Stumble.Invincible);
+        Assert.Null(rig.Boosters.FlyingState);
+    }
+
+    [Fact]
+    public void AJetpackFliesAtTwiceTheTargetSpeedOverACoinTrailThatEndsAtThePlacedLanding()
+    {
+        PowerConfig? jetpack = null;
+        JetpackPowerEffect? effect = null;
+        using var rig = new FlightRig(configure: r => jetpack = JetpackConfig(r));
+        rig.Host.RunFrames(5);
+        float speed = rig.Motor.ForwardSpeedTarget;
+        float z = rig.Motor.WorldPlacerPosition.Z;
+        Power power = rig.Powers.AddPower(jetpack!);
+        effect = power.Effects.OfType<JetpackPowerEffect>().SingleOrDefault();
+        Assert.NotNull(effect);
+        Assert.Equal(2f * speed, effect!.FlightSpeed);
+        Assert.Equal(z + 5f * 2f * speed - rig.Route.Route.StartPos.Z, rig.LandingsScheduled.Single(), 1);
+        Assert.True(rig.Stumble.Invincible);
+
+        rig.RunUntil(() => rig.Motor.IsFlying, 1500, "the jetpack's landing to be placed");
+        float landing = rig.LandingsPlaced.Single();
+        Assert.Equal(landing, rig.Motor.LandingPoint, 2);
+        float start = rig.Content.JetpackCoins.SpawnedTransforms.Min(t => t.Position.Z);
+        rig.RunUntil(() => rig.Content.JetpackCoins.Position >= landing, 400, "the coin trail to reach the landing");
+
+        Transform[] coins = rig.Content.JetpackCoins.SpawnedTransforms.OrderBy(t => t.Position.Z).ToArray();
+        Assert.Equal(coins.Length, effect.Despawner!.ElementsToDespawn);
+        Assert.InRange(coins.Length, (int)((landing - start) / 30f), (int)((landing - start) / 30f) + 2);
+        Assert.All(coins, c => Assert.Equal(50f + 6f, c.Position.Y, 3));
+        Assert.All(coins, c => Assert.Contains(c.Position.X, new[] { -20f, -10f, 0f, 10f, 20f }));
+        for (int i = 1; i < coins.Length; i++)
+        {
+            Assert.Equal(30f, coins[i].Position.Z - coins[i - 1].Position.Z, 3);
+        }
+
+        Assert.True(coins[^2].Position.Z < landing);
+
+        rig.RunUntil(() => power.Status != Power.StatusType.Active, 600, "the jetpack to end at its landing");
+        Assert.InRange(rig.Motor.WorldPlacerPosition.Z, landing - 20f, landing + 20f);
+        Assert.False(rig.Stumble.Invincible);
+        Assert.Empty(rig.Content.JetpackCoins.SpawnedTransforms);
+        Assert.All(coins, c => Assert.False(c.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void AJetpackThatEndsBeforeItsLandingIsPlacedLeavesNoListenerAndLaysNoCoins()
+    {
+        PowerConfig? jetpack = null;
+        using var rig = new FlightRig(configure: r => jetpack = JetpackConfig(r));
+        Power power = rig.Powers.AddPower(jetpack!);
+        power.Deactivate();
+        rig.RunUntil(() => rig.LandingsPlaced.Count == 1, 1500, "the scheduled landing to be placed");
+        rig.Host.RunFrames(5);
+        Assert.False(rig.Motor.IsFlying);
+        Assert.Empty(rig.Content.JetpackCoins.SpawnedTransforms);
+        Assert.False(rig.Stumble.Invincible);
+    }
+
+    [Fact]
+    public void QuittingDuringAHeadstartIgnoresItsLaterLandingAndReleasesEverything()
+    {
+        using var rig = new FlightRig();
+        rig.Boosters.UseHeadstart();
+        Assert.True(rig.Stumble.Invincible);
+        Transform[] pickups = rig.Boosters.SpawnedPowerups.ToArray();
+        Assert.Equal(3, pickups.Length);
+        rig.Content.Channels.PlayerQuitRun.Raise();
+        Assert.Equal(0, rig.Boosters.HeadstartTier);
+        Assert.False(rig.Stumble.Invincible);
+        Assert.All(pickups, p => Assert.False(p.SceneObject.ActiveInHierarchy));
+
+        rig.RunUntil(() => rig.LandingsPlaced.Count == 1, 1500, "the scheduled landing to be placed");
+        rig.Host.RunFrames(5);
+        TrackContent.Flights.LandingPlaced.Raise(rig.Motor.WorldPlacerPosition.Z + 500f);
+        Assert.False(rig.Motor.IsFlying);
+        Assert.False(rig.Stumble.Invincible);
+
+        // A later flight of another kind does not reach the quit headstart's handlers.
+        rig.Motor.Fly(30f, 0.5f, 200f, 0.1f);
+        rig.RunUntil(() => !rig.Motor.IsFlying, 1500, "the other flight to end");
+        Assert.Equal(1, rig.Runner.FlightsFinished);
+    }
+
+    [Fact]
+    public void TheRunsCleanUpEndsAHeadstartOnceAndLeavesOtherFlightsAlone()
+    {
+        using var rig = new FlightRig();
+        int ended = 0;
+        rig.Content.Channels.HeadstartEnd.AddListener(() => ended++);
+        rig.Boosters.UseHeadstart();
+        rig.RunUntil(() => rig.Motor.IsFlying, 1500, "the landing to be placed");
+        rig.Boosters.FinishFlightIfNeeded();
+        Assert.Equal(1, rig.Runner.FlightsFinished);
+        Assert.Equal(1, ended);
+        Assert.False(rig.Motor.IsFlying);
+        Assert.False(rig.Stumble.Invincible);
+        Assert.Equal(0, rig.Boosters.HeadstartTier);
+
+        rig.Motor.Fly(30f, 2f, 200f, 0.1f);
+        rig.Boosters.FinishFlightIfNeeded();
+        Assert.True(rig.Motor.IsFlying);
+        Assert.Equal(1, ended);
+    }
+
+    private static PowerConfig JetpackConfig(FlightRig rig)
+    {
+        PowerConfig config = DataAsset.Create<PowerConfig>("Jetpack");
+        config.BaseDuration = 5f;
+        config.DurationType = Power.DurationType.ExpireAfterDuration;
+        Template despawner = TrackFlights.Despawner("JetpackCoins", rig.Content.Channels.GameEndedRun, 0f);
+        config.EffectPrefabs.Add(Template.FromBuilder("JetpackEffect", () =>
+        {
+            var so = new SceneObject("JetpackEffect");
+            JetpackPowerEffect e = so.AddComponent<JetpackPowerEffect>();
+            e._characterSystem = rig.MainCharacter;
+            e._routeGenerationSystem = rig.Route.Route;
+            e._randomContainer = rig.Content.Random;
+            e._coinSpawner = rig.Content.JetpackCoins;
+            e._eventDespawnerPrefab = despawner;
+            e._targetHeight = 50f;
+            e._scheduleLandingEvent = TrackContent.Flights.ScheduleLanding;
+            e._landingPlacedEvent = TrackContent.Flights.LandingPlaced;
+            return so;
+        }));
+        return config;
+    }
+}
