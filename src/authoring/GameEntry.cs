@@ -8,7 +8,7 @@ public static class GameEntry
     public const string FirstScene = MainScene.Name;
 
     /// <summary>Named views a host can open instead of the first scene.</summary>
-    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name, RouteView.Name, WidgetGallery.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).ToArray();
+    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name, RouteView.Name, WidgetGallery.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).ToArray();
 
     public static void Start(string? view = null)
     {
@@ -35,5 +35,6 @@ public static class GameEntry
         SceneManager.Register(RouteView.Name, RouteView.Build);
         SceneManager.Register(WidgetGallery.Name, WidgetGallery.Build);
         MenuViews.Register();
+        RunScreensPreview.Register();
     }
 }

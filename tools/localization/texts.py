@@ -53,6 +53,18 @@ EN = {
     "notifications.common.title": "Tarnix",
     "notifications.common.inactivity": "The trains miss you!",
     "notifications.common.appUpdate": "A new version is ready.",
+    "ui.run.highScore": "Friend's best",
+    "ui.toprun.title": "Top run",
+    "ui.revive.saveMe": "Save me!",
+    "ui.revive.watchAd": "Watch a video",
+    "ui.revive.adLoading": "Loading the video...",
+    "ui.boosters.headstart": "Headstart",
+    "ui.boosters.scoreBooster": "Score booster",
+    "ui.boosters.get": "Get more",
+    "ui.mysteryPowerup.doubleJump": "Double jump!",
+    "ui.mysteryPowerup.plusMultiplier": "Multiplier +1!",
+    "ui.mysteryPowerup.doubleCoins": "Double coins!",
+    "ui.mysteryPowerup.randomBoard": "Free hoverboard!",
 }
 EN.update({"ui.months." + m: m.capitalize() for m in MONTHS})
 
@@ -108,6 +120,18 @@ DE = {
     "notifications.common.title": "Tarnix",
     "notifications.common.inactivity": "Die Züge vermissen dich!",
     "notifications.common.appUpdate": "Eine neue Version ist da.",
+    "ui.run.highScore": "Bestwert eines Freundes",
+    "ui.toprun.title": "Top-Lauf",
+    "ui.revive.saveMe": "Rette mich!",
+    "ui.revive.watchAd": "Video ansehen",
+    "ui.revive.adLoading": "Video wird geladen...",
+    "ui.boosters.headstart": "Vorsprung",
+    "ui.boosters.scoreBooster": "Punkte-Booster",
+    "ui.boosters.get": "Mehr holen",
+    "ui.mysteryPowerup.doubleJump": "Doppelsprung!",
+    "ui.mysteryPowerup.plusMultiplier": "Multiplikator +1!",
+    "ui.mysteryPowerup.doubleCoins": "Doppelte Münzen!",
+    "ui.mysteryPowerup.randomBoard": "Gratis-Hoverboard!",
 }
 DE.update({"ui.months." + m: n for m, n in zip(MONTHS, ["Januar", "Februar", "März", "April", "Mai", "Juni", "Juli", "August", "September", "Oktober", "November", "Dezember"])})
 
@@ -163,6 +187,18 @@ RU = {
     "notifications.common.title": "Tarnix",
     "notifications.common.inactivity": "Поезда скучают по вам!",
     "notifications.common.appUpdate": "Вышла новая версия.",
+    "ui.run.highScore": "Рекорд друга",
+    "ui.toprun.title": "Лучший забег",
+    "ui.revive.saveMe": "Спаси меня!",
+    "ui.revive.watchAd": "Смотреть видео",
+    "ui.revive.adLoading": "Загрузка видео...",
+    "ui.boosters.headstart": "Рывок",
+    "ui.boosters.scoreBooster": "Бустер очков",
+    "ui.boosters.get": "Получить",
+    "ui.mysteryPowerup.doubleJump": "Двойной прыжок!",
+    "ui.mysteryPowerup.plusMultiplier": "Множитель +1!",
+    "ui.mysteryPowerup.doubleCoins": "Двойные монеты!",
+    "ui.mysteryPowerup.randomBoard": "Бесплатный ховерборд!",
 }
 RU.update({"ui.months." + m: n for m, n in zip(MONTHS, ["Январь", "Февраль", "Март", "Апрель", "Май", "Июнь", "Июль", "Август", "Сентябрь", "Октябрь", "Ноябрь", "Декабрь"])})
 
@@ -220,6 +256,18 @@ AR = {
     "notifications.common.title": "Tarnix",
     "notifications.common.inactivity": "القطارات تشتاق إليك!",
     "notifications.common.appUpdate": "إصدار جديد متاح.",
+    "ui.run.highScore": "أفضل نتيجة لصديق",
+    "ui.toprun.title": "أفضل جولة",
+    "ui.revive.saveMe": "أنقذني!",
+    "ui.revive.watchAd": "شاهد فيديو",
+    "ui.revive.adLoading": "جارٍ تحميل الفيديو...",
+    "ui.boosters.headstart": "انطلاقة",
+    "ui.boosters.scoreBooster": "معزز النقاط",
+    "ui.boosters.get": "احصل على المزيد",
+    "ui.mysteryPowerup.doubleJump": "قفزة مزدوجة!",
+    "ui.mysteryPowerup.plusMultiplier": "المضاعف +1!",
+    "ui.mysteryPowerup.doubleCoins": "عملات مضاعفة!",
+    "ui.mysteryPowerup.randomBoard": "لوح طائر مجاني!",
 }
 AR.update({"ui.months." + m: n for m, n in zip(MONTHS, ["يناير", "فبراير", "مارس", "أبريل", "مايو", "يونيو", "يوليو", "أغسطس", "سبتمبر", "أكتوبر", "نوفمبر", "ديسمبر"])})
 

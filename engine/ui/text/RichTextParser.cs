@@ -14,7 +14,7 @@ internal static class RichTextParser
     private static readonly List<int> links = new();
 
     /// <summary>Fills <paramref name="chars"/> and <paramref name="linkIds"/>; sizes of 0 mean the label's size.</summary>
-    public static void Parse(string text, bool rich, List<StyledChar> chars, List<string> linkIds)
+    public static void Parse(ReadOnlySpan<char> text, bool rich, List<StyledChar> chars, List<string> linkIds)
     {
         chars.Clear();
         linkIds.Clear();
@@ -45,7 +45,7 @@ internal static class RichTextParser
         }
     }
 
-    private static int CodepointAt(string text, int i, out int width)
+    private static int CodepointAt(ReadOnlySpan<char> text, int i, out int width)
     {
         if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
         {
@@ -57,15 +57,17 @@ internal static class RichTextParser
         return char.IsSurrogate(text[i]) ? 0xFFFD : text[i];
     }
 
-    private static bool TryTag(string text, int start, List<string> linkIds, ref int bold, out int end)
+    private static bool TryTag(ReadOnlySpan<char> text, int start, List<string> linkIds, ref int bold, out int end)
     {
-        end = text.IndexOf('>', start + 1);
+        end = text[(start + 1)..].IndexOf('>');
         if (end < 0)
         {
             return false;
         }
 
-        ReadOnlySpan<char> tag = text.AsSpan(start + 1, end - start - 1);
+        end += start + 1;
+
+        ReadOnlySpan<char> tag = text.Slice(start + 1, end - start - 1);
         end++;
         if (tag.Length > 0 && tag[0] == '/')
         {

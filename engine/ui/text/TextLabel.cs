@@ -16,6 +16,9 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     private readonly TextLayout layout = new();
     private readonly TextLayout measure = new();
     private string text = string.Empty;
+    private char[] buffer = Array.Empty<char>();
+    private int bufferLength;
+    private bool textInBuffer;
     private Font? font;
     private int fontSize = 24;
     private TextAnchor alignment = TextAnchor.MiddleCenter;
@@ -34,7 +37,40 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     private float preferredHeight;
     private int contentVersion;
 
-    public string Text { get => text; set => Change(ref text, value ?? string.Empty, parse: true); }
+    public string Text
+    {
+        get
+        {
+            if (textInBuffer)
+            {
+                text = new string(buffer, 0, bufferLength);
+                textInBuffer = false;
+            }
+
+            return text;
+        }
+
+        set
+        {
+            value ??= string.Empty;
+            if (textInBuffer)
+            {
+                bool same = value.AsSpan().SequenceEqual(buffer.AsSpan(0, bufferLength));
+                text = value;
+                textInBuffer = false;
+                if (same)
+                {
+                    return;
+                }
+
+                parseDirty = true;
+                Changed();
+                return;
+            }
+
+            Change(ref text, value, parse: true);
+        }
+    }
 
     /// <summary>The label's font; none uses <see cref="Engine.Font.Default"/>.</summary>
     public Font? Font { get => font; set { font = value; Changed(); } }
@@ -141,6 +177,32 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
 
     public void CalculateLayoutInputVertical()
     {
+    }
+
+    /// <summary>
+    /// Sets the text from a builder without making a string: the characters are copied into the
+    /// label's own buffer (grown only when too small), and nothing changes when they equal the text.
+    /// <see cref="Text"/> makes the string when it is next read.
+    /// </summary>
+    public void SetText(System.Text.StringBuilder source)
+    {
+        int length = source.Length;
+        ReadOnlySpan<char> current = textInBuffer ? buffer.AsSpan(0, bufferLength) : text.AsSpan();
+        if (source.Equals(current))
+        {
+            return;
+        }
+
+        if (buffer.Length < length)
+        {
+            buffer = new char[Math.Max(length, buffer.Length * 2)];
+        }
+
+        source.CopyTo(0, buffer.AsSpan(0, length), length);
+        bufferLength = length;
+        textInBuffer = true;
+        parseDirty = true;
+        Changed();
     }
 
     /// <summary>Lays out and builds the mesh now, even on an inactive label.</summary>
@@ -272,7 +334,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         }
 
         parseDirty = false;
-        RichTextParser.Parse(text, richText, parsed, linkIds);
+        RichTextParser.Parse(textInBuffer ? buffer.AsSpan(0, bufferLength) : text.AsSpan(), richText, parsed, linkIds);
         links.Clear();
         for (int l = 0; l < linkIds.Count; l++)
         {

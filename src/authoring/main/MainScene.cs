@@ -10,7 +10,7 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// The game's main scene: the gesture input, the run content with its channels, variables and
-/// long-lived systems, the main character, the run camera, the track, the score counter, the read-out
+/// long-lived systems, the main character, the run camera, the track, the score counter, the run views (HUD, countdown, revive offer)
 /// and the prompt that starts, pauses and restarts runs, and the game controller that steps the run.
 /// </summary>
 public static class MainScene
@@ -62,6 +62,7 @@ public static class MainScene
             content.Variables.RunPaused,
             (content.Channels.PlayerStartedRun, content.Channels.GameEndedRun));
         BuildCanvas(content);
+        RunViews.Install(content);
         content.AddGameController();
         new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
     }
@@ -108,11 +109,6 @@ public static class MainScene
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();
         canvas.RectTransform!.StretchToParent();
-        RunHud hud = canvas.AddComponent<RunHud>();
-        hud._scoreMultiplier = content.ScoreMultiplier;
-        hud._coins = Label(canvas, "Coins", new Vector2(0f, 1f), new Vector2(16f, -16f), TextAnchor.UpperLeft, 30);
-        hud._score = Label(canvas, "Score", new Vector2(1f, 1f), new Vector2(-16f, -16f), TextAnchor.UpperRight, 36);
-        hud._multiplier = Label(canvas, "Multiplier", new Vector2(1f, 1f), new Vector2(-16f, -60f), TextAnchor.UpperRight, 26);
         RunPrompt prompt = canvas.AddComponent<RunPrompt>();
         prompt._content = content;
         prompt._label = Label(canvas, "Prompt", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), TextAnchor.MiddleCenter, 44);

@@ -29,6 +29,26 @@ public class CoreRunnerManager
         IsPaused = false;
     }
 
+    /// <summary>Keys a revive may spend: the run's own keys and the wallet's.</summary>
+    public int AvailableKeysForUse => RunSessionData.AvailableKeysForUse + ProfileManager.Wallet.GetCurrency(CurrencyType.Keys);
+
+    /// <summary>Spends keys, the run's first and then the wallet's; false (and nothing spent) when they do not cover <paramref name="keys"/>.</summary>
+    public bool ConsumeKeys(int keys)
+    {
+        if (keys < 0 || AvailableKeysForUse < keys)
+        {
+            return false;
+        }
+
+        int fromWallet = RunSessionData.ConsumeKeysAndGetRemaining(keys);
+        if (fromWallet > 0)
+        {
+            ProfileManager.Wallet.RemoveCurrency(CurrencyType.Keys, fromWallet, RewardOrigin.Run);
+        }
+
+        return true;
+    }
+
     public void Pause() => IsPaused = true;
 
     public void Resume() => IsPaused = false;

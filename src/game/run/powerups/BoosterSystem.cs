@@ -58,6 +58,9 @@ public class BoosterSystem : DataAssetSystem
 
     public float ScoreBoosterViewTimer { get; set; }
 
+    /// <summary>Seconds a booster button stays offered.</summary>
+    public float BoosterWindowLength => _boosterViewWindow;
+
     public int HeadstartTier
     {
         get => _activePowerups != null && _activePowerups.HeadstartTier != null ? _activePowerups.HeadstartTier.Value : 0;
@@ -446,6 +449,13 @@ public class BoosterSystem : DataAssetSystem
 
     /// <summary>The run loop's hook: <see cref="UpdateBoosterSystem"/>.</summary>
     public virtual void UpdateBoosters() => UpdateBoosterSystem();
+
+    /// <summary>Counts both offer windows down by <paramref name="seconds"/>, never below 0.</summary>
+    public void CountDownViewTimers(float seconds)
+    {
+        HeadstartViewTimer = MathF.Max(0f, HeadstartViewTimer - seconds);
+        ScoreBoosterViewTimer = MathF.Max(0f, ScoreBoosterViewTimer - seconds);
+    }
 
     /// <summary>The per-frame step: view timers, and the flight's clock once its landing is placed.</summary>
     public void UpdateBoosterSystem()

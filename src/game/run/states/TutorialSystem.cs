@@ -61,7 +61,7 @@ public class TutorialSystem : DataAssetSystem, IRunTutorial
     /// <summary>True while the player has not completed the run tutorial.</summary>
     public virtual bool IsRunTutorialActive => !ProfileManager.Tutorial.RunTutorialCompleted;
 
-    public bool ShouldShowFinalHoverboardNudge => !ProfileManager.Tutorial.FinalHoverboardNudgeShown;
+    public virtual bool ShouldShowFinalHoverboardNudge => !ProfileManager.Tutorial.FinalHoverboardNudgeShown;
 
     public bool ShowTutorialUI => IsRunTutorialActive || ShouldShowFinalHoverboardNudge;
 

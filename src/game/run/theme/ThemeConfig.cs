@@ -34,6 +34,7 @@ public class ThemeConfig : KeyDataAsset
     public float DistanceFromPlayer = 1000f;
     public Material? Skybox;
     public Vector2 Limits;
+    /// <summary>The far background's layers, back to front.</summary>
     public List<BackgroundLayer> BackgroundLayers = new();
 
     /// <summary>Linear fog, the train-light colour, and the background's distance from the player.</summary>
@@ -57,16 +58,5 @@ public class ThemeConfig : KeyDataAsset
         }
 
         Shader.SetGlobalFloat(BackgroundDistanceProperty, nearest + DistanceFromPlayer);
-    }
-
-    /// <summary>One layer of the background scenery.</summary>
-    [Serializable]
-    public class BackgroundLayer
-    {
-        public List<Template> Objects = new();
-        public string Style = string.Empty;
-        public float Speed;
-        public Vector3 Offset;
-        public Color Tint = Color.White;
     }
 }

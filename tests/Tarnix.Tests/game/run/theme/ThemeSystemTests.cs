@@ -93,8 +93,8 @@ public sealed class ThemeSystemTests
         config.FogStartDistance = 50f;
         config.FogEndDistance = 900f;
         config.Lights = new Material();
-        config.BackgroundLayers.Add(new ThemeConfig.BackgroundLayer { Offset = new System.Numerics.Vector3(0f, 0f, 200f) });
-        config.BackgroundLayers.Add(new ThemeConfig.BackgroundLayer { Offset = new System.Numerics.Vector3(0f, 0f, 150f) });
+        config.BackgroundLayers.Add(new BackgroundLayer { Offset = new System.Numerics.Vector3(0f, 0f, 200f) });
+        config.BackgroundLayers.Add(new BackgroundLayer { Offset = new System.Numerics.Vector3(0f, 0f, 150f) });
         config.ApplyRenderSettings();
         Assert.True(RenderSettings.Fog);
         Assert.Equal(FogMode.Linear, RenderSettings.FogMode);

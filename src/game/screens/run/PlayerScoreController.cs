@@ -41,7 +41,7 @@ public class PlayerScoreController : Component
         ResetHeadstartAward();
     }
 
-    public void HandlePickup() => _runSessionData.AddPoints(_pointsPerPickup * Multiplier());
+    public void HandlePickup() => AddScore(_pointsPerPickup);
 
     public void HandleCoinsCollected(int coins) => _runSessionData.AddCoins(coins);
 
@@ -78,17 +78,20 @@ public class PlayerScoreController : Component
         }
     }
 
+    /// <summary>Adds <paramref name="points"/> times the score multiplier in force to the run's points.</summary>
+    public void AddScore(double points) => _runSessionData.AddPoints(points * Multiplier());
+
+    /// <summary>Points for the distance run since the last frame with a gain, plus the headstart award's step; nothing while the distance stands.</summary>
     protected override void Update()
     {
-        int award = NextHeadstartAward();
         float distance = _runSessionData.Distance;
         float growth = distance - _lastDistance;
         if (growth > 0f)
         {
-            _runSessionData.AddPoints((growth * _pointsPerDistance + award) * Multiplier());
+            _lastDistance = distance;
+            int award = NextHeadstartAward();
+            AddScore(growth * _pointsPerDistance + award);
         }
-
-        _lastDistance = distance;
     }
 
     private void HandleHeadstartTierChanged(int tier)
@@ -108,7 +111,7 @@ public class PlayerScoreController : Component
         }
 
         _headstartAward = Mathf.SmoothDamp(_headstartAward, _headstartTarget, ref _headstartVelocity, _headstartSmoothTime);
-        int eased = Mathf.RoundToInt(_headstartAward);
+        int eased = Math.Min(Mathf.CeilToInt(_headstartAward), _headstartTarget);
         int increase = eased - _awardedHeadstart;
         _awardedHeadstart = eased;
         return Math.Max(increase, 0);

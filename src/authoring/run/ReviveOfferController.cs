@@ -1,0 +1,83 @@
+using Engine;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// Stands in for the game-state controller's part in a death: when the runner dies it fills the
+/// revive offer from the revive system and the keys and opens the revive view (or ends the run when
+/// nothing is offered); a watched ad revives the run, and an ended run leaves the offer.
+/// </summary>
+public sealed class ReviveOfferController : Component
+{
+    public RunViews? _views;
+
+    /// <summary>The run count from which key and ad revives are offered.</summary>
+    public int _firstRunForKeyRevive;
+    public int _firstRunForAdRevive;
+    public bool _adsAvailable = true;
+
+    public int RunCount { get; set; } = 1;
+
+    protected override void OnEnable()
+    {
+        if (_views == null)
+        {
+            return;
+        }
+
+        _views.Content.Channels.CharacterDied.AddListener(HandleCharacterDied);
+        _views.ScreenVariables.ReviveAdWatchSuccess.AddListener(HandleAdWatched);
+        _views.Content.Channels.PlayerEndedRun.AddListener(HandleRunEnded);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_views == null)
+        {
+            return;
+        }
+
+        _views.Content.Channels.CharacterDied.RemoveListener(HandleCharacterDied);
+        _views.ScreenVariables.ReviveAdWatchSuccess.RemoveListener(HandleAdWatched);
+        _views.Content.Channels.PlayerEndedRun.RemoveListener(HandleRunEnded);
+    }
+
+    private void HandleCharacterDied()
+    {
+        RunViews views = _views!;
+        ReviveSystem revives = views.Content.Revives;
+        revives.SelectReviveBonus();
+        int cost = revives.ReviveCost;
+        var info = new RunReviveStateInfo
+        {
+            KeyCost = cost,
+            CurrentKeys = AppManagers.CoreRunner.AvailableKeysForUse,
+            ReviveForKeys = cost <= GameDataManager.ReviveCosts.KeyCostCap && RunCount >= _firstRunForKeyRevive,
+            ReviveForAds = _adsAvailable && RunCount >= _firstRunForAdRevive,
+        };
+        if (!info.ReviveForKeys && !info.ReviveForAds)
+        {
+            views.Content.Channels.PlayerEndedRun.Raise();
+            return;
+        }
+
+        if (views.Navigation is { } navigation)
+        {
+            var context = new NavigationContext(views.ReviveView, false);
+            context.Set(info);
+            navigation.QueueNavigation(context, true);
+        }
+    }
+
+    private void HandleAdWatched() => _views!.Content.Channels.PlayerRevived.Raise();
+
+    private void HandleRunEnded()
+    {
+        if (_views!.Navigation is { } navigation && navigation.CurrentView == _views.ReviveView)
+        {
+            navigation.NavigateTo(_views.GameView);
+        }
+    }
+}

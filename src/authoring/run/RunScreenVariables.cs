@@ -1,0 +1,35 @@
+using Engine;
+using ZOMA.Common;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>The channels and variables the run's screens read beyond the run's own: power-up durations, the revive outcomes, the mystery outcomes.</summary>
+public sealed class RunScreenVariables
+{
+    public readonly FloatVariable JetpackDuration = Create<FloatVariable>("JetpackDuration");
+    public readonly FloatVariable MagnetDuration = Create<FloatVariable>("MagnetDuration");
+    public readonly FloatVariable DoubleScoreDuration = Create<FloatVariable>("DoubleScoreDuration");
+    public readonly FloatVariable SuperSneakersDuration = Create<FloatVariable>("SuperSneakersDuration");
+    public readonly IntVariable HoverboardCount = Create<IntVariable>("HoverboardCount");
+    public readonly FloatVariable HoverboardDuration = Create<FloatVariable>("HoverboardDuration");
+    public readonly FloatVariable HoverboardCooldown = Create<FloatVariable>("HoverboardCooldown");
+    public readonly EventChannel SeasonTokenPickedUp = Create<EventChannel>("SeasonTokenPickedUp");
+    public readonly EventChannel ReviveAdStarted = Create<EventChannel>("PlayerStartedReviveAd");
+    public readonly EventChannel ReviveAdWatchSuccess = Create<EventChannel>("GameReviveAdWatchSuccess");
+    public readonly EventChannel ReviveAdWatchFailure = Create<EventChannel>("GameReviveAdWatchFailure");
+    public readonly EventChannel BackKey = Create<EventChannel>("BackHandling");
+    public readonly EventChannel BoostersOpenWindow = Create<EventChannel>("BoostersOpenWindow");
+    public readonly EventChannel JetpackStarted = Create<EventChannel>("JetpackStarted");
+    public readonly EventChannel PogostickStarted = Create<EventChannel>("PogostickStarted");
+    public readonly EventChannel MilestoneHidden = Create<EventChannel>("MilestoneHidden");
+    public readonly EventChannel DoubleJumpEnabled = Create<EventChannel>("MysteryDoubleJump");
+    public readonly EventChannel ScoreMultiplierEnabled = Create<EventChannel>("MysteryScoreMultiplier");
+    public readonly EventChannel DoubleCoinsEnabled = Create<EventChannel>("MysteryDoubleCoins");
+    public readonly EventChannel RandomBoardEnabled = Create<EventChannel>("MysteryRandomBoard");
+    public readonly EventChannelRewardedAdSummary RewardedAdClicked = Create<EventChannelRewardedAdSummary>("RewardedAdClicked");
+
+    /// <summary>The power-up durations in the order of the HUD's indicators.</summary>
+    public IEnumerable<FloatVariable> Durations => new[] { JetpackDuration, MagnetDuration, DoubleScoreDuration, SuperSneakersDuration, HoverboardDuration };
+
+    private static T Create<T>(string name) where T : DataAsset, new() => DataAsset.Create<T>(name);
+}

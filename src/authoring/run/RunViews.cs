@@ -1,0 +1,146 @@
+using Engine;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The run's views: the HUD (with the countdown and the mystery texts over it), the revive offer as a
+/// popup over the HUD, and the loading screen; the UI view controller is wired to the run's channels.
+/// <see cref="Install"/> puts them into a scene that has a run (the main scene calls it once, before its
+/// game controller is added); each view is opened through the navigation manager.
+/// </summary>
+public sealed class RunViews
+{
+    public const string GameViewName = "10_GameView";
+    public const string ReviveViewName = "12_ReviveView";
+    public const string LoadingViewName = "01_LoadingView";
+
+    /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen.</summary>
+    public static readonly IReadOnlyList<string> Scenes = new[] { RunScreensPreview.HudScene, RunScreensPreview.ReviveScene, RunScreensPreview.LoadingScene };
+
+    private RunViews(RunContent content)
+    {
+        Content = content;
+        content.Revives.Reset();
+        content.Boosters._activePowerups = content.ActivePowerups;
+        content.Boosters._notEnoughCurrencySystem = NotEnoughCurrency;
+        foreach (var duration in ScreenVariables.Durations)
+        {
+            if (!content.ActivePowerups._powerupDurations.Contains(duration))
+            {
+                content.ActivePowerups._powerupDurations.Add(duration);
+            }
+        }
+
+        GameView = View(GameViewName, ViewOcclusion.FullScreen, true, Instant(), Instant());
+        ReviveView = View(ReviveViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
+        LoadingView = View(LoadingViewName, ViewOcclusion.FullScreen, true, Instant(), Instant());
+        AddSlice(GameView, RunSlices.GameScreen(this));
+        AddSlice(ReviveView, RunSlices.Revive(this));
+        AddSlice(LoadingView, RunSlices.Loading(this));
+        Library = DataAsset.Create<ViewConfigLibrary>("RunViewLibrary");
+        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView };
+
+        UIViewController controller = content.Views;
+        controller._runStarted = content.Channels.PlayerStartedRun;
+        controller._runEnded = content.Channels.GameEndedRun;
+        controller._playerStartedRevive = content.Channels.PlayerRevived;
+        controller._gameCountdownStarted = content.Channels.GameCountdownStarted;
+        controller._playerPausedRun = content.Channels.PlayerPausedRun;
+        controller._gameView = GameView;
+        controller._tutorialSystem = content.Tutorial;
+        controller._endGameCelebrationQueue = DataAsset.Create<EndGameCelebrationQueue>("EndGameCelebrationQueue");
+    }
+
+    public RunContent Content { get; }
+
+    public RunScreenVariables ScreenVariables { get; } = new();
+
+    public NotEnoughCurrencySystem NotEnoughCurrency { get; } = DataAsset.Create<NotEnoughCurrencySystem>("NotEnoughCurrencySystem");
+
+    public AnalyticsEventController Analytics { get; } = DataAsset.Create<AnalyticsEventController>("AnalyticsEventController");
+
+    public LocalizationBootstrapItemAsync LocalizationItem { get; } = DataAsset.Create<LocalizationBootstrapItemAsync>("LocalizationBootstrapItem");
+
+    public ViewConfig GameView { get; }
+
+    public ViewConfig ReviveView { get; }
+
+    public ViewConfig LoadingView { get; }
+
+    public ViewConfigLibrary Library { get; }
+
+    public NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
+
+    /// <summary>
+    /// Adds the run's views to the scene being built: a UI root when the scene has none, and the
+    /// revive offer's opener. Call before the game controller is added, which initialises the view
+    /// controller; the HUD opens when the run starts.
+    /// </summary>
+    public static RunViews Install(RunContent content)
+    {
+        var views = new RunViews(content);
+        if (!UIManager.IsInstantiated)
+        {
+            UiRoot(null);
+        }
+
+        var opener = new SceneObject("ReviveOfferController");
+        opener.SetActive(false);
+        opener.AddComponent<ReviveOfferController>()._views = views;
+        opener.SetActive(true);
+        return views;
+    }
+
+    /// <summary>A UI root: slice manager, navigation manager, UI manager and an interaction blocker; it opens <paramref name="startView"/> when one is given.</summary>
+    public static NavigationManager UiRoot(ViewConfig? startView)
+    {
+        var root = new SceneObject("UI Root");
+        var sliceRoot = new SceneObject("Slices");
+        sliceRoot.Transform.SetParent(root.Transform, false);
+        SliceManager slices = root.AddComponent<SliceManager>();
+        slices._sliceRoot = sliceRoot;
+        var blockerObject = new SceneObject("Interaction Blocker", ui: true);
+        Canvas canvas = blockerObject.AddComponent<Canvas>();
+        canvas.SortingOrder = 1000;
+        blockerObject.RectTransform!.StretchToParent();
+        blockerObject.AddComponent<Image>().Color = Color.Clear;
+        blockerObject.AddComponent<ClickCatcher>();
+        InteractionBlocker blocker = blockerObject.AddComponent<InteractionBlocker>();
+        NavigationManager navigation = root.AddComponent<NavigationManager>();
+        navigation._sliceManager = slices;
+        navigation._interactionBlocker = blocker;
+        UIManager ui = root.AddComponent<UIManager>();
+        ui._navigationManager = navigation;
+        ui._interactionBlocker = blocker;
+        if (startView != null)
+        {
+            ui._startView = startView;
+            ui.StartNavigation();
+        }
+
+        return navigation;
+    }
+
+    private static ViewConfig View(string name, ViewOcclusion occlusion, bool hidePrevious, TransitionConfig show, TransitionConfig hide)
+    {
+        ViewConfig v = DataAsset.Create<ViewConfig>(name);
+        v._occlusion = occlusion;
+        v._hidePrevious = hidePrevious;
+        v._showTransitionConfig = show;
+        v._hideTransitionConfig = hide;
+        return v;
+    }
+
+    private static void AddSlice(ViewConfig view, Slice template) => view._sliceConfigList.Add(new SliceConfig { _slice = template });
+
+    private static ScaleTransitionConfig Scale(float time)
+    {
+        ScaleTransitionConfig c = DataAsset.Create<ScaleTransitionConfig>("Scale " + time);
+        c.Time = time;
+        return c;
+    }
+
+    private static InstantTransitionConfig Instant() => DataAsset.Create<InstantTransitionConfig>("Instant");
+}

@@ -1,0 +1,8 @@
+using ZOMA.Common;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>A channel carrying a rewarded-ad click summary.</summary>
+public class EventChannelRewardedAdSummary : EventChannel<RewardedAdSummary>
+{
+}

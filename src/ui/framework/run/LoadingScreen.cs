@@ -1,0 +1,136 @@
+using Engine;
+using ZOMA.Common;
+using ZOMA.Components.Localization;
+using ZOMA.Components.UI;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>The start-up screen: follows the bootstrap chain's progress and, once the texts are in, shows the localised "loading" label and a random loading tip.</summary>
+public class LoadingScreen : Slice
+{
+    public const string LoadingKey = "ui.common.loading";
+
+    public List<SceneObject> _localizedItems = new();
+    public TextLabel? _playerTipText;
+    public TextLabel? _playerTipName;
+    public TextLabel? _loadingText;
+
+    public ProgressBar? _progressBar;
+    public LocalizationBootstrapItemAsync? _localizationBootstrapItem;
+    public TextLabel? _debugStepText;
+
+    private static readonly ZomaRandom TipRandom = new();
+
+    private BootstrapItemStateInfoAsync? _bootstrapItemStateInfo;
+    private BootstrapItemAsync? _bootstrapItem;
+
+    public BootstrapItemAsync? CurrentBootstrapItem => _bootstrapItem;
+
+    /// <summary>The tip number drawn last; 0 when there was none.</summary>
+    public int TipNumber { get; private set; }
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        if (_debugStepText != null)
+        {
+            _debugStepText.Enabled = false;
+        }
+
+        if (NavigationContext != null && NavigationContext.TryGet(out BootstrapItemStateInfoAsync? info) && info != null)
+        {
+            _bootstrapItemStateInfo = info;
+            info.OnBootstrapItemChanged += HandleOnBootstrapItemChanged;
+        }
+
+        if (_localizationBootstrapItem != null)
+        {
+            _localizationBootstrapItem.Done += OnLocalizationLoaded;
+            if (_localizationBootstrapItem.IsDone)
+            {
+                OnLocalizationLoaded();
+            }
+        }
+    }
+
+    public override void PrepareHide()
+    {
+        base.PrepareHide();
+        Unsubscribe();
+    }
+
+    public void HandleOnBootstrapItemChanged()
+    {
+        if (_bootstrapItemStateInfo == null)
+        {
+            return;
+        }
+
+        _bootstrapItem = _bootstrapItemStateInfo.BootstrapItem;
+        if (_debugStepText != null && _debugStepText.Enabled && _bootstrapItem != null)
+        {
+            _debugStepText.Text = "Loading " + _bootstrapItem.Name + "...";
+        }
+
+        if (_progressBar != null)
+        {
+            _progressBar.Value = _bootstrapItemStateInfo.Progress;
+        }
+    }
+
+    public void OnLocalizationLoaded()
+    {
+        if (_localizationBootstrapItem != null)
+        {
+            _localizationBootstrapItem.Done -= OnLocalizationLoaded;
+        }
+
+        foreach (SceneObject item in _localizedItems)
+        {
+            if (item)
+            {
+                item.SetActive(true);
+            }
+        }
+
+        if (_loadingText != null)
+        {
+            _loadingText.Text = Localization.Instance!.GetString(LoadingKey) ?? LoadingKey;
+        }
+
+        int count = LocalizationHelper.CountLoadingTips();
+        (string tip, string name) = (string.Empty, string.Empty);
+        TipNumber = 0;
+        if (count > 0)
+        {
+            TipNumber = TipRandom.Range(1, count + 1);
+            (tip, name) = LocalizationHelper.GetLoadingTip(TipNumber);
+        }
+
+        if (_playerTipText != null)
+        {
+            _playerTipText.Text = tip;
+        }
+
+        if (_playerTipName != null)
+        {
+            _playerTipName.SceneObject.SetActive(!string.IsNullOrEmpty(name));
+            _playerTipName.Text = string.IsNullOrEmpty(name) ? string.Empty : "- " + name + " -";
+        }
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (_bootstrapItemStateInfo != null)
+        {
+            _bootstrapItemStateInfo.OnBootstrapItemChanged -= HandleOnBootstrapItemChanged;
+        }
+
+        if (_localizationBootstrapItem != null)
+        {
+            _localizationBootstrapItem.Done -= OnLocalizationLoaded;
+        }
+    }
+}

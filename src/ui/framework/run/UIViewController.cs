@@ -1,0 +1,108 @@
+using Engine;
+using ZOMA.Common;
+using ZOMA.Components.UI;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// Switches the screens as the run goes: its start, a revive and the unpause countdown show the HUD,
+/// a pause opens the pause view, the end starts the end-of-run screens; it also opens the home screen.
+/// </summary>
+public class UIViewController : DataAsset
+{
+    public EventChannel? _runStarted;
+    public EventChannel? _runEnded;
+    public EventChannel? _playerStartedRevive;
+    public EventChannel? _playerPausedRun;
+    public EventChannel? _gameCountdownStarted;
+    public ViewConfig? _homeView;
+    public ViewConfig? _homeView_FTUE;
+    public ViewConfig? _gameView;
+    public ViewConfig? _pauseView;
+    public ViewConfig? _tutorialView;
+    public EndGameCelebrationQueue? _endGameCelebrationQueue;
+    public TutorialSystem? _tutorialSystem;
+
+    public bool IsInitialized { get; private set; }
+
+    private static NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
+
+    /// <summary>Subscribes to the run's channels once; a second call does nothing.</summary>
+    public void Initialize()
+    {
+        if (IsInitialized)
+        {
+            return;
+        }
+
+        IsInitialized = true;
+        Listen(_runStarted, ShowGameView);
+        Listen(_playerStartedRevive, ShowGameView);
+        Listen(_gameCountdownStarted, ShowGameView);
+        Listen(_playerPausedRun, HandlePlayerPausedRun);
+        Listen(_runEnded, HandleRunEnded);
+    }
+
+    /// <summary>Empties the queue, opens the HUD at once and queues the tutorial over it while the tutorial is due.</summary>
+    public void ShowGameView()
+    {
+        NavigationManager? navigation = Navigation;
+        if (navigation == null || !_gameView)
+        {
+            return;
+        }
+
+        navigation.ClearQueuedNavigations();
+        if (navigation.IsReadyForNavigation)
+        {
+            navigation.NavigateTo(_gameView!);
+        }
+        else
+        {
+            // a navigation already ran or was queued this frame: the HUD goes first in the queue instead of being refused
+            navigation.QueueNavigation(_gameView!, true);
+        }
+
+        bool tutorialDue = _tutorialSystem != null && (_tutorialSystem.IsRunTutorialActive || _tutorialSystem.ShouldShowFinalHoverboardNudge);
+        if (tutorialDue && _tutorialView)
+        {
+            navigation.QueueNavigation(_tutorialView!, true);
+        }
+    }
+
+    /// <summary>Opens the home screen, or its simplified form until the run tutorial is completed.</summary>
+    public void EnterHomeScreen()
+    {
+        NavigationManager? navigation = Navigation;
+        bool tutorialDone = _tutorialSystem == null || !_tutorialSystem.IsRunTutorialActive;
+        ViewConfig? home = tutorialDone ? _homeView : _homeView_FTUE;
+        if (navigation != null && home)
+        {
+            navigation.NavigateTo(home!);
+        }
+    }
+
+    private void HandlePlayerPausedRun()
+    {
+        if (Navigation is { } navigation && _pauseView)
+        {
+            navigation.NavigateTo(_pauseView!);
+        }
+    }
+
+    private void HandleRunEnded()
+    {
+        if (_endGameCelebrationQueue != null)
+        {
+            _endGameCelebrationQueue.GoThroughCelebrationQueue();
+        }
+    }
+
+    private static void Listen(EventChannel? channel, Action handler)
+    {
+        if (channel != null)
+        {
+            channel.AddListener(handler);
+        }
+    }
+}

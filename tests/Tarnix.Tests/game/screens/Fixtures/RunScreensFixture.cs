@@ -1,0 +1,92 @@
+using Engine;
+using Tarnix.Tests.Localization;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
+
+namespace Tarnix.Tests.Game.Screens;
+
+/// <summary>The authored run views in a scene of their own on a headless host, with no track: tests drive the run's channels and variables by hand.</summary>
+public sealed class RunScreensFixture : IDisposable
+{
+    public const string SceneName = "run-screens-test";
+
+    private readonly FacadeScope texts;
+
+    public RunScreensFixture(float frameDelta = 0.1f, Action<RunContent>? configure = null)
+    {
+        texts = new FacadeScope(new Dictionary<string, string>
+        {
+            ["ui.revive.saveMe"] = "Save me!",
+            ["ui.bonus.magnet"] = "Magnet bonus",
+            ["ui.run.highScore"] = "Friend's best",
+            ["ui.toprun.title"] = "Top run",
+        });
+        ProfileManager.Wallet = new WalletModel();
+        ProfileManager.Revive = new ReviveModel();
+        GameDataManager.ReviveCosts = new ReviveCosts();
+        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+        ProfileManager.HighScore = 0;
+        Host = new HeadlessHost(frameDelta: frameDelta);
+        SceneManager.Register(SceneName, _ =>
+        {
+            AppManagers.CoreRunner = new CoreRunnerManager();
+            AppManagers.CoreRunner.Initialize();
+            Content = new RunContent();
+            configure?.Invoke(Content);
+            Content.Build();
+            Views = RunViews.Install(Content);
+            Content.Views.Initialize();
+        });
+        SceneManager.LoadScene(SceneName);
+        Host.Step();
+        Content!.Variables.IsAlive.Value = true;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public RunContent Content { get; private set; } = null!;
+
+    public RunViews Views { get; private set; } = null!;
+
+    public RunSessionData Session => AppManagers.CoreRunner.RunSessionData;
+
+    public NavigationManager Navigation => Views.Navigation!;
+
+    public string CurrentView => Navigation.CurrentView is { } v ? v.Name : string.Empty;
+
+    public GameScreen Hud => (GameScreen)Navigation.SliceManager.GetActiveSlice(RunSlices.GameScreenSlice)!;
+
+    public RunReviveScreen? Revive => Navigation.SliceManager.GetActiveSlice(RunSlices.ReviveSlice) as RunReviveScreen;
+
+    public void Settle() => Host.RunUntil(() => Navigation.IsReadyForNavigation && !Navigation.HasNavigationQueued, 200, "navigation settled");
+
+    /// <summary>Starts a run: the HUD opens.</summary>
+    public void StartRun()
+    {
+        Content.Channels.PlayerStartedRun.Raise();
+        Settle();
+    }
+
+    /// <summary>The character dies: the revive offer opens over the HUD.</summary>
+    public RunReviveScreen Die()
+    {
+        Content.Variables.IsAlive.Value = false;
+        Content.Channels.CharacterDied.Raise();
+        Settle();
+        return Revive!;
+    }
+
+    public static string Text(TextLabel? label) => label != null ? label.Text : string.Empty;
+
+    public TextLabel Label(string path) => Hud.SceneObject.Transform.Find(path)!.SceneObject.GetComponent<TextLabel>()!;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        texts.Dispose();
+        GameDataManager.ReviveCosts = new ReviveCosts();
+        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+    }
+}

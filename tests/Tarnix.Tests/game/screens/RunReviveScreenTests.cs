@@ -1,0 +1,195 @@
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
+
+namespace Tarnix.Tests.Game.Screens;
+
+public sealed class RunReviveScreenTests
+{
+    [Fact]
+    public void LettingTheCountdownRunOutEndsTheRunOnceWithTheRingEmpty()
+    {
+        using var f = new RunScreensFixture(0.1f);
+        GameDataManager.ReviveCosts.ReviveTime = 10f;
+        f.StartRun();
+        int ended = 0;
+        f.Content.Channels.PlayerEndedRun.AddListener(() => ended++);
+        RunReviveScreen screen = f.Die();
+        Assert.InRange(screen._timerImage!.FillAmount, 0.98f, 1f);
+        f.Host.RunFrames(50);
+        Assert.InRange(screen._timerImage.FillAmount, 0.45f, 0.55f);
+        Assert.Equal(0, ended);
+        f.Host.RunUntil(() => ended > 0, 80, "the offer ends the run");
+        Assert.InRange(screen.Elapsed, 9.95f, 10.15f);
+        Assert.Equal(0f, screen._timerImage.FillAmount, 3);
+        f.Host.RunFrames(20);
+        Assert.Equal(1, ended);
+        Assert.Equal("revive_choice choice=None revived=False key=True ad=True bonus=False", f.Views.Analytics.Sent[^1]);
+        Assert.Equal(RunViews.GameViewName, f.CurrentView);
+    }
+
+    [Fact]
+    public void PayingWithKeysSpendsThemOnceRevivesAndDoublesTheCost()
+    {
+        using var f = new RunScreensFixture();
+        f.StartRun();
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 7, RewardOrigin.Unknown);
+        int revived = 0;
+        f.Content.Channels.PlayerRevived.AddListener(() => revived++);
+        RunReviveScreen screen = f.Die();
+        Assert.Equal("1", screen._useKeysButtonText!.Text);
+        Assert.Equal("7", screen._keyCountText!.Text);
+
+        screen.ReviveWithKeys();
+        screen.ReviveWithKeys();
+        Assert.Equal(1, revived);
+        Assert.Equal(6, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
+        Assert.Equal("6", screen._keyCountText.Text);
+        Assert.Equal(2, f.Content.Revives.ReviveCost);
+        Assert.Contains("revive_keys cost=1", f.Views.Analytics.Sent);
+        Assert.Equal("revive_choice choice=Key revived=True key=True ad=True bonus=False", f.Views.Analytics.Sent[^1]);
+        float held = screen.Elapsed;
+        f.Host.RunFrames(5);
+        Assert.Equal(held, screen.Elapsed);
+    }
+
+    [Theory]
+    [InlineData(0, 3, 5, 2)]
+    [InlineData(2, 1, 5, 2)]
+    [InlineData(4, 0, 5, 1)]
+    public void WithoutEnoughKeysThePopupAsksForWhatNeitherTheRunNorTheWalletHolds(int runKeys, int walletKeys, int cost, int asked)
+    {
+        using var f = new RunScreensFixture();
+        f.StartRun();
+        f.Session.AddKeys(runKeys);
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, walletKeys, RewardOrigin.Unknown);
+        f.Content.Variables.CurrentReviveCost.Value = cost;
+        (CurrencyType Currency, int Amount)? shown = null;
+        f.Views.NotEnoughCurrency.OnShown += (c, n) => shown = (c, n);
+        RunReviveScreen screen = f.Die();
+        screen.ReviveWithKeys();
+        Assert.Equal((CurrencyType.Keys, asked), shown);
+        Assert.True(screen.CountdownPaused);
+
+        screen.HandlePurchaseFlowComplete(false);
+        Assert.False(screen.CountdownPaused);
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, asked, RewardOrigin.Unknown);
+        int revived = 0;
+        f.Content.Channels.PlayerRevived.AddListener(() => revived++);
+        screen.ReviveWithKeys();
+        screen.HandlePurchaseFlowComplete(true);
+        Assert.Equal(1, revived);
+        Assert.Equal(0, AppManagers.CoreRunner.AvailableKeysForUse);
+    }
+
+    [Fact]
+    public void AWatchedAdRevivesTheRunAndAFailedOneLetsTheCountdownGoOn()
+    {
+        using var f = new RunScreensFixture();
+        f.StartRun();
+        int revived = 0;
+        f.Content.Channels.PlayerRevived.AddListener(() => revived++);
+        RunReviveScreen screen = f.Die();
+        AdStatusButton ad = screen._adStatusButton!;
+        Assert.Equal(RunReviveScreen.AdPlacement, ad.PlacementId);
+
+        screen.ReviveWithAd();
+        Assert.Equal(GroupState.AdLoading, screen.Group);
+        Assert.True(ad.PendingWatch);
+        ad.SetAdReady();
+        ad.ReportAdFinished(false);
+        Assert.Equal(GroupState.SaveMe, screen.Group);
+        Assert.False(screen.CountdownPaused);
+        Assert.Equal("revive_choice choice=Ad revived=False key=True ad=True bonus=False", f.Views.Analytics.Sent[^1]);
+        float before = screen.Elapsed;
+        f.Host.RunFrames(3);
+        Assert.True(screen.Elapsed > before);
+
+        RewardedAdSummary? clicked = null;
+        f.Views.ScreenVariables.RewardedAdClicked.AddListener(s => clicked = s);
+        ad.SetAdReady();
+        screen.ReviveWithAd();
+        Assert.Equal(new RewardedAdSummary(RunReviveScreen.AdPlacement, 12), clicked);
+        ad.ReportAdFinished(true);
+        Assert.True(screen.Revived);
+        Assert.Equal(1, revived);
+        Assert.Equal(1, f.Content.Variables.ReviveWithAdsCount.Value);
+        Assert.Equal(1, f.Content.Revives.ReviveCost);
+        Assert.Equal("revive_choice choice=Ad revived=True key=True ad=True bonus=False", f.Views.Analytics.Sent[^1]);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheAdLoadingGroupAndDismissesOnlyAfterTheMinimumTime()
+    {
+        using var f = new RunScreensFixture(0.1f);
+        GameDataManager.ReviveCosts.MinTimeToDismiss = 1f;
+        f.StartRun();
+        int ended = 0;
+        f.Content.Channels.PlayerEndedRun.AddListener(() => ended++);
+        RunReviveScreen screen = f.Die();
+        f.Views.ScreenVariables.BackKey.Raise();
+        Assert.Equal(0, ended);
+
+        screen.ReviveWithAd();
+        f.Views.ScreenVariables.BackKey.Raise();
+        Assert.Equal(GroupState.SaveMe, screen.Group);
+        Assert.False(screen._adStatusButton!.PendingWatch);
+        Assert.Equal(0, ended);
+
+        f.Host.RunFrames(12);
+        f.Views.ScreenVariables.BackKey.Raise();
+        f.Views.ScreenVariables.BackKey.Raise();
+        Assert.Equal(1, ended);
+    }
+
+    [Theory]
+    [InlineData(false, 0f, 0f, 6f, 1f)]
+    [InlineData(true, 0f, 0f, 6f, 1f)]
+    [InlineData(true, -2f, 0.5f, 6f, 0.5f)]
+    [InlineData(true, 3f, 2f, 3f, 2f)]
+    public void ABonusTakesItsTimingOverridesOnlyWhenTheyArePositive(bool withData, float timeout, float delay, float expectedTimeout, float expectedDelay)
+    {
+        using var f = new RunScreensFixture();
+        GameDataManager.ReviveCosts.ReviveTime = 6f;
+        GameDataManager.ReviveCosts.MinTimeToDismiss = 1f;
+        f.StartRun();
+        var data = new ReviveWithBonusData { ReviveTimeoutOverride = timeout, ReviveDelayBeforeInputOverride = delay };
+        data.Bonuses.Add(new ReviveBonusData { Id = "magnet", LocalizationKey = "ui.bonus.magnet", Weight = 1 });
+        GameStateManager.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, data);
+        f.Content.Revives.Refresh();
+        f.Content.Revives.SelectReviveBonus();
+        if (!withData)
+        {
+            // the bonus stays selected while the event's data is gone: both overrides read 0
+            GameStateManager.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, null);
+            f.Content.Revives.Refresh();
+        }
+
+        Assert.True(f.Content.Revives.HasBonus);
+        int ended = 0;
+        f.Content.Channels.PlayerEndedRun.AddListener(() => ended++);
+        RunReviveScreen screen = f.Die();
+        Assert.Equal(expectedTimeout, screen.TimeToAutoDismiss);
+        Assert.Equal(expectedDelay, screen.DelayForUserDismiss);
+        f.Host.RunFrames(2);
+        Assert.Equal(0, ended);
+        Assert.False(float.IsNaN(screen._timerImage!.FillAmount));
+        Assert.True(screen._bonusRoot!.ActiveSelf);
+        Assert.Equal("Magnet bonus", screen._bonusName!.SceneObject.GetComponent<Engine.TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void NoOfferAtAllEndsTheRunWithoutTheScreen()
+    {
+        using var f = new RunScreensFixture();
+        f.StartRun();
+        f.Content.Variables.CurrentReviveCost.Value = GameDataManager.ReviveCosts.KeyCostCap + 1;
+        ReviveOfferController controller = Engine.EngineObject.FindObjectsByType<ReviveOfferController>().Single();
+        controller._adsAvailable = false;
+        int ended = 0;
+        f.Content.Channels.PlayerEndedRun.AddListener(() => ended++);
+        f.Die();
+        Assert.Equal(1, ended);
+        Assert.Null(f.Revive);
+    }
+}
