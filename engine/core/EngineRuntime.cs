@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The engine's state for one host: its live objects, time, routines and the state every
-/// subsystem keeps in a <see cref="RuntimeSlot{T}"/>. A host starts one with
+/// The engine's state for one host: live objects, time, routines, scenes, content, physics,
+/// canvas UI and event systems, audio, application and screen, input and preferences, plus the
+/// state other systems keep in a <see cref="RuntimeSlot{T}"/>. A host starts one with
 /// <see cref="EngineLoop.Start"/> and disposes it when it is done; the engine's static API acts on
 /// <see cref="Current"/>, so state never leaks from one host to the next.
 /// </summary>
@@ -12,7 +13,6 @@ public sealed class EngineRuntime : IDisposable
     private static int slotCount;
     private readonly object slotGate = new();
     private object?[] slots = new object?[64];
-    private UiState? ui;
 
     private EngineRuntime()
     {
@@ -42,7 +42,7 @@ public sealed class EngineRuntime : IDisposable
 
     internal PhysicsState Physics { get; } = new();
 
-    internal UiState Ui => ui ??= new UiState();
+    internal UiState Ui { get; } = new();
 
     internal AudioState Audio { get; } = new();
 

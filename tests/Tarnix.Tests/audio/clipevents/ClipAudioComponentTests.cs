@@ -4,7 +4,7 @@ using ZOMA.Common;
 using ZOMA.Components.AnimationEvents;
 using ZOMA.Components.Audio;
 
-namespace Tarnix.Tests.Content.ClipComponents;
+namespace Tarnix.Tests.Audio.ClipEvents;
 
 public sealed class ClipAudioComponentTests
 {
