@@ -71,6 +71,8 @@ public sealed class GameSession : IDisposable
             Screen.SetReportedDpi(reported);
         }
 
+        // Each session is a new player's game: nothing of an earlier session in this process carries over.
+        ZOMA.Tarnix.Meta.ProfileManager.StartNewProfile();
         GameEntry.Start(options.View);
         return true;
     }

@@ -31,7 +31,19 @@ public static class ProfileManager
         set => Tutorial.RunTutorialCompleted = value;
     }
 
-
     /// <summary>The current profile's revive record.</summary>
     public static ReviveModel Revive { get; set; } = new();
+
+    /// <summary>Starts from a new player's profile: what a game session sees before any profile is loaded.</summary>
+    public static void StartNewProfile()
+    {
+        CurrentSettings = null;
+        SelectedCharacterId = string.Empty;
+        SelectedOutfitId = string.Empty;
+        HighScore = 0;
+        Wallet = new WalletModel();
+        Upgrades = new UpgradesModel();
+        Tutorial = new TutorialModel();
+        Revive = new ReviveModel();
+    }
 }
