@@ -94,6 +94,16 @@ public abstract class AudioAsset : DataAsset, IAsset, IChangeable
 
     public virtual void SetMetaLoopPointValueDuringChange() => _metaLoopPoint = 0f;
 
+    /// <summary>Raises this asset's durations and settings loop point to at least the child's.</summary>
+    protected void WidenDurationsTo(AudioAsset child)
+    {
+        _durationOriginal = MathF.Max(_durationOriginal, child.DurationOriginal);
+        _durationPitched = MathF.Max(_durationPitched, child.DurationPitched);
+        _durationEnvelope = MathF.Max(_durationEnvelope, child.DurationEnvelope);
+        _duration = MathF.Max(_duration, child.Duration);
+        _settingsLoopPoint = MathF.Max(_settingsLoopPoint, child.SettingsLoopPoint);
+    }
+
     public virtual void RefreshAudioAssetInfo()
     {
         _audioAssetInfo.DurationOriginal = _durationOriginal;

@@ -21,11 +21,7 @@ public class AudioCompositionAsset : AudioContainerAsset
         _settingsLoopPoint = _metaLoopPoint = 0f;
         foreach (AudioAsset c in Children())
         {
-            _durationOriginal = MathF.Max(_durationOriginal, c.DurationOriginal);
-            _durationPitched = MathF.Max(_durationPitched, c.DurationPitched);
-            _durationEnvelope = MathF.Max(_durationEnvelope, c.DurationEnvelope);
-            _duration = MathF.Max(_duration, c.Duration);
-            _settingsLoopPoint = MathF.Max(_settingsLoopPoint, c.SettingsLoopPoint);
+            WidenDurationsTo(c);
             _metaLoopPoint = MathF.Max(_metaLoopPoint, c.MetaLoopPoint);
         }
     }

@@ -41,11 +41,7 @@ public class AudioVariationAsset : AudioContainerAsset
     {
         foreach (AudioAsset c in Children())
         {
-            _durationOriginal = MathF.Max(_durationOriginal, c.DurationOriginal);
-            _durationPitched = MathF.Max(_durationPitched, c.DurationPitched);
-            _durationEnvelope = MathF.Max(_durationEnvelope, c.DurationEnvelope);
-            _duration = MathF.Max(_duration, c.Duration);
-            _settingsLoopPoint = MathF.Max(_settingsLoopPoint, c.SettingsLoopPoint);
+            WidenDurationsTo(c);
             _loopPoint = MathF.Max(_loopPoint, c.LoopPoint);
         }
 

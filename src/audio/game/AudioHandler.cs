@@ -137,6 +137,21 @@ public class AudioHandler : Component
         }
     }
 
+    /// <summary>As <see cref="Bind(EventChannel?, Action, bool)"/>, for a channel with a payload.</summary>
+    protected static void Bind<T>(EventChannel<T>? channel, Action<T> handler, bool add)
+    {
+        if (!channel)
+        {
+            return;
+        }
+
+        channel!.RemoveListener(handler);
+        if (add)
+        {
+            channel.AddListener(handler);
+        }
+    }
+
     private AudioSource? Play(AudioClipInfo clipInfo, float pitch)
     {
         if (IsOn(clipInfo.OverrideMute))

@@ -315,14 +315,7 @@ public class CharacterAudio : AudioHandler
         Bind(_magnetEnd, OnMagnetStop, add);
         Bind(_characterAutoRevived, OnCharacterAutoRevived, add);
         Bind(_playerRevived, OnPlayerRevived, add);
-        if (_coinAudioSelected)
-        {
-            _coinAudioSelected!.RemoveListener(OnCoinPickedUp);
-            if (add)
-            {
-                _coinAudioSelected.AddListener(OnCoinPickedUp);
-            }
-        }
+        Bind(_coinAudioSelected, OnCoinPickedUp, add);
 
         foreach (EventChannel? c in new[]
                  {

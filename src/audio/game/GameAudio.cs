@@ -272,13 +272,6 @@ public class GameAudio : AudioHandler
         Bind(_playSpecialDropdownSound, PlaySpecialDropdownSound, add);
         Bind(_playGuardProximityAudio, PlayGuardProximityAudio, add);
         Bind(_stopAllGameAudioSources, StopAllSources, add);
-        if (_startCoinCountup)
-        {
-            _startCoinCountup!.RemoveListener(PlayCoinCountup);
-            if (add)
-            {
-                _startCoinCountup.AddListener(PlayCoinCountup);
-            }
-        }
+        Bind(_startCoinCountup, PlayCoinCountup, add);
     }
 }

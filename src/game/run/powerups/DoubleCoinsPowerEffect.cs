@@ -1,38 +1,16 @@
-using ZOMA.Components.Logging;
+using ZOMA.Common;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>While active, doubles every coin's value. The flag is set, not counted: overlapping powers end it at the first deactivation.</summary>
-public class DoubleCoinsPowerEffect : TimeTrackedPowerEffect
+/// <summary>While active, doubles every coin's value.</summary>
+public class DoubleCoinsPowerEffect : ActivePowerupFlagEffect
 {
     public ActivePowerups? _activePowerups;
     public bool _debug;
 
-    public override void OnActivated()
-    {
-        base.OnActivated();
-        Set(true);
-        if (_debug)
-        {
-            Log.Default.LogFormat(0, "Double coins activated");
-        }
-    }
+    protected override BoolVariable? Flag => _activePowerups != null ? _activePowerups.DoubleCoinsPowerupActive : null;
 
-    public override void OnDeactivated()
-    {
-        base.OnDeactivated();
-        Set(false);
-        if (_debug)
-        {
-            Log.Default.LogFormat(0, "Double coins deactivated");
-        }
-    }
+    protected override string LogName => "Double coins";
 
-    private void Set(bool value)
-    {
-        if (_activePowerups != null && _activePowerups.DoubleCoinsPowerupActive != null)
-        {
-            _activePowerups.DoubleCoinsPowerupActive.Value = value;
-        }
-    }
+    protected override bool DebugLog => _debug;
 }

@@ -1,38 +1,16 @@
-using ZOMA.Components.Logging;
+using ZOMA.Common;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>While active, doubles the score multiplier. The flag is set, not counted: overlapping powers end it at the first deactivation.</summary>
-public class DoubleScorePowerEffect : TimeTrackedPowerEffect
+/// <summary>While active, doubles the score multiplier.</summary>
+public class DoubleScorePowerEffect : ActivePowerupFlagEffect
 {
     public ActivePowerups? _activePowerups;
     public bool _debug;
 
-    public override void OnActivated()
-    {
-        base.OnActivated();
-        Set(true);
-        if (_debug)
-        {
-            Log.Default.LogFormat(0, "Double score activated");
-        }
-    }
+    protected override BoolVariable? Flag => _activePowerups != null ? _activePowerups.DoubleScorePowerupActive : null;
 
-    public override void OnDeactivated()
-    {
-        base.OnDeactivated();
-        Set(false);
-        if (_debug)
-        {
-            Log.Default.LogFormat(0, "Double score deactivated");
-        }
-    }
+    protected override string LogName => "Double score";
 
-    private void Set(bool value)
-    {
-        if (_activePowerups != null && _activePowerups.DoubleScorePowerupActive != null)
-        {
-            _activePowerups.DoubleScorePowerupActive.Value = value;
-        }
-    }
+    protected override bool DebugLog => _debug;
 }

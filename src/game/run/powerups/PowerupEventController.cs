@@ -51,16 +51,16 @@ public class PowerupEventController : Component
             return;
         }
 
-        Listen(_magnetEventChannel, HandleMagnetPickedUp, true);
-        Listen(_jetpackEventChannel, HandleJetPackPickedUp, true);
-        Listen(_superSneakersEventChannel, HandleSuperSneakersPickedUp, true);
-        Listen(_doubleScoreEventChannel, HandleDoubleScorePickedUp, true);
-        Listen(_debugDoubleJumpEventChannel, HandleDebugActivateDoubleJump, true);
-        Listen(_doubleTapEventChannel, HandleDoubleTap, true);
-        Listen(_activateHoverboardEventChannel, HandleActivateHoverboard, true);
-        Listen(_mysteryPowerupEventChannel, HandleMysteryPowerupPickedUp, true);
-        Listen(_pogostickEventChannel, HandlePogostickPickedUp, true);
-        Listen(_gameEndedRunChannel, Cleanup, true);
+        EventChannelSubscription.Set(_magnetEventChannel, HandleMagnetPickedUp, true);
+        EventChannelSubscription.Set(_jetpackEventChannel, HandleJetPackPickedUp, true);
+        EventChannelSubscription.Set(_superSneakersEventChannel, HandleSuperSneakersPickedUp, true);
+        EventChannelSubscription.Set(_doubleScoreEventChannel, HandleDoubleScorePickedUp, true);
+        EventChannelSubscription.Set(_debugDoubleJumpEventChannel, HandleDebugActivateDoubleJump, true);
+        EventChannelSubscription.Set(_doubleTapEventChannel, HandleDoubleTap, true);
+        EventChannelSubscription.Set(_activateHoverboardEventChannel, HandleActivateHoverboard, true);
+        EventChannelSubscription.Set(_mysteryPowerupEventChannel, HandleMysteryPowerupPickedUp, true);
+        EventChannelSubscription.Set(_pogostickEventChannel, HandlePogostickPickedUp, true);
+        EventChannelSubscription.Set(_gameEndedRunChannel, Cleanup, true);
         _subscribed = true;
     }
 
@@ -71,34 +71,17 @@ public class PowerupEventController : Component
             return;
         }
 
-        Listen(_magnetEventChannel, HandleMagnetPickedUp, false);
-        Listen(_jetpackEventChannel, HandleJetPackPickedUp, false);
-        Listen(_superSneakersEventChannel, HandleSuperSneakersPickedUp, false);
-        Listen(_doubleScoreEventChannel, HandleDoubleScorePickedUp, false);
-        Listen(_debugDoubleJumpEventChannel, HandleDebugActivateDoubleJump, false);
-        Listen(_doubleTapEventChannel, HandleDoubleTap, false);
-        Listen(_activateHoverboardEventChannel, HandleActivateHoverboard, false);
-        Listen(_mysteryPowerupEventChannel, HandleMysteryPowerupPickedUp, false);
-        Listen(_pogostickEventChannel, HandlePogostickPickedUp, false);
-        Listen(_gameEndedRunChannel, Cleanup, false);
+        EventChannelSubscription.Set(_magnetEventChannel, HandleMagnetPickedUp, false);
+        EventChannelSubscription.Set(_jetpackEventChannel, HandleJetPackPickedUp, false);
+        EventChannelSubscription.Set(_superSneakersEventChannel, HandleSuperSneakersPickedUp, false);
+        EventChannelSubscription.Set(_doubleScoreEventChannel, HandleDoubleScorePickedUp, false);
+        EventChannelSubscription.Set(_debugDoubleJumpEventChannel, HandleDebugActivateDoubleJump, false);
+        EventChannelSubscription.Set(_doubleTapEventChannel, HandleDoubleTap, false);
+        EventChannelSubscription.Set(_activateHoverboardEventChannel, HandleActivateHoverboard, false);
+        EventChannelSubscription.Set(_mysteryPowerupEventChannel, HandleMysteryPowerupPickedUp, false);
+        EventChannelSubscription.Set(_pogostickEventChannel, HandlePogostickPickedUp, false);
+        EventChannelSubscription.Set(_gameEndedRunChannel, Cleanup, false);
         _subscribed = false;
-    }
-
-    private static void Listen(EventChannel? channel, Action handler, bool add)
-    {
-        if (channel == null)
-        {
-            return;
-        }
-
-        if (add)
-        {
-            channel.AddListener(handler);
-        }
-        else
-        {
-            channel.RemoveListener(handler);
-        }
     }
 
     private void Add(PowerConfig? config)

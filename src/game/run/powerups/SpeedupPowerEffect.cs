@@ -165,27 +165,10 @@ public class SpeedupPowerEffect : PowerEffect
 
     private void Listen(bool add)
     {
-        Subscribe(_jetpackEnabled, PauseVisuals, add);
-        Subscribe(_pogostickEnabled, PauseVisuals, add);
-        Subscribe(_jetpackDisabled, ResumeVisuals, add);
-        Subscribe(_pogostickDisabled, ResumeVisuals, add);
-    }
-
-    internal static void Subscribe(EventChannel? channel, Action handler, bool add)
-    {
-        if (channel == null)
-        {
-            return;
-        }
-
-        if (add)
-        {
-            channel.AddListener(handler);
-        }
-        else
-        {
-            channel.RemoveListener(handler);
-        }
+        EventChannelSubscription.Set(_jetpackEnabled, PauseVisuals, add);
+        EventChannelSubscription.Set(_pogostickEnabled, PauseVisuals, add);
+        EventChannelSubscription.Set(_jetpackDisabled, ResumeVisuals, add);
+        EventChannelSubscription.Set(_pogostickDisabled, ResumeVisuals, add);
     }
 
     /// <summary>Shows or hides the run camera's speed stripes.</summary>

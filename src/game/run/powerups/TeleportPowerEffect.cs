@@ -99,10 +99,10 @@ public class TeleportPowerEffect : PowerEffect
 
     private void Listen(bool add)
     {
-        SpeedupPowerEffect.Subscribe(_jetpackEnabled, PauseEffect, add);
-        SpeedupPowerEffect.Subscribe(_pogostickEnabled, PauseEffect, add);
-        SpeedupPowerEffect.Subscribe(_jetpackDisabled, ResumeEffect, add);
-        SpeedupPowerEffect.Subscribe(_pogostickDisabled, ResumeEffect, add);
+        EventChannelSubscription.Set(_jetpackEnabled, PauseEffect, add);
+        EventChannelSubscription.Set(_pogostickEnabled, PauseEffect, add);
+        EventChannelSubscription.Set(_jetpackDisabled, ResumeEffect, add);
+        EventChannelSubscription.Set(_pogostickDisabled, ResumeEffect, add);
     }
 
     private void PauseEffect()

@@ -130,12 +130,12 @@ public class BoosterPanel : Component
             _tutorialSystem.TutorialCompleted.AddListener(HandleRevivedOrTutorialCompleted);
         }
 
-        Listen(_runPlayStateEntered, HandleRunPlayStateEntered, true);
-        Listen(_playerRevived, HandleRevivedOrTutorialCompleted, true);
-        Listen(_boostersOpenWindowEvent, RefreshActiveBoosterPanels, true);
-        Listen(_jetpackStarted, HandleFlightStarted, true);
-        Listen(_pogostickStarted, HandleFlightStarted, true);
-        Listen(_headstartEndedEvent, UpdateSpeedometerVisibility, true);
+        EventChannelSubscription.Set(_runPlayStateEntered, HandleRunPlayStateEntered, true);
+        EventChannelSubscription.Set(_playerRevived, HandleRevivedOrTutorialCompleted, true);
+        EventChannelSubscription.Set(_boostersOpenWindowEvent, RefreshActiveBoosterPanels, true);
+        EventChannelSubscription.Set(_jetpackStarted, HandleFlightStarted, true);
+        EventChannelSubscription.Set(_pogostickStarted, HandleFlightStarted, true);
+        EventChannelSubscription.Set(_headstartEndedEvent, UpdateSpeedometerVisibility, true);
     }
 
     protected override void OnDisable()
@@ -151,12 +151,12 @@ public class BoosterPanel : Component
             _tutorialSystem.TutorialCompleted.RemoveListener(HandleRevivedOrTutorialCompleted);
         }
 
-        Listen(_runPlayStateEntered, HandleRunPlayStateEntered, false);
-        Listen(_playerRevived, HandleRevivedOrTutorialCompleted, false);
-        Listen(_boostersOpenWindowEvent, RefreshActiveBoosterPanels, false);
-        Listen(_jetpackStarted, HandleFlightStarted, false);
-        Listen(_pogostickStarted, HandleFlightStarted, false);
-        Listen(_headstartEndedEvent, UpdateSpeedometerVisibility, false);
+        EventChannelSubscription.Set(_runPlayStateEntered, HandleRunPlayStateEntered, false);
+        EventChannelSubscription.Set(_playerRevived, HandleRevivedOrTutorialCompleted, false);
+        EventChannelSubscription.Set(_boostersOpenWindowEvent, RefreshActiveBoosterPanels, false);
+        EventChannelSubscription.Set(_jetpackStarted, HandleFlightStarted, false);
+        EventChannelSubscription.Set(_pogostickStarted, HandleFlightStarted, false);
+        EventChannelSubscription.Set(_headstartEndedEvent, UpdateSpeedometerVisibility, false);
     }
 
     protected override void Update()
@@ -362,21 +362,4 @@ public class BoosterPanel : Component
     }
 
     private static bool Flag(BoolVariable? variable) => variable != null && variable.Value;
-
-    private static void Listen(EventChannel? channel, Action handler, bool add)
-    {
-        if (channel == null)
-        {
-            return;
-        }
-
-        if (add)
-        {
-            channel.AddListener(handler);
-        }
-        else
-        {
-            channel.RemoveListener(handler);
-        }
-    }
 }
