@@ -7,7 +7,7 @@ using ZOMA.Tarnix;
 namespace Tarnix.Tests.Game.Run;
 
 /// <summary>Track segments and their shadows, chunk boundary look-ups and entities, gates, tunnels, trains and boats.</summary>
-public sealed class TrackPiecesTests
+public sealed class TrackSegmentTrainAndBoatTests
 {
     [Theory]
     [InlineData(false, true, true, true, TrackType.TrackNormal)]
