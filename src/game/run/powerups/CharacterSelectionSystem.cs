@@ -17,8 +17,7 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
     public CharactersData? _characters;
     public BaseCharactersMetaController? _charactersMetaController;
     private readonly Dictionary<string, ConfigRequest<EngineObject>> _requests = new();
-    private readonly HashSet<string> _bundlesToUnload = new();
-    private readonly List<string> _bundlesBeingLoaded = new();
+    private readonly BundleUseTracker _bundles = new();
 
     public string SelectedOutfitId { get; private set; } = string.Empty;
 
@@ -32,9 +31,9 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
 
     public bool IsBusy => _requests.Count > 0;
 
-    public IReadOnlyCollection<string> BundlesToUnload => _bundlesToUnload;
+    public IReadOnlyCollection<string> BundlesToUnload => _bundles.ToUnload;
 
-    public IReadOnlyList<string> BundlesBeingLoaded => _bundlesBeingLoaded;
+    public IReadOnlyList<string> BundlesBeingLoaded => _bundles.BeingLoaded;
 
     public static string FullBundleName(string bundleId) => BundlePrefix + bundleId.ToLowerInvariant();
 
@@ -164,39 +163,32 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
 
         var request = new ConfigRequest<EngineObject>(key);
         HookToRequest(request, _ => HandleRequestResolved(key), () => HandleRequestResolved(key));
-        _bundlesBeingLoaded.Add(bundleId);
+        _bundles.LoadStarted(bundleId);
         HookToRequest(request, success, error);
-        HookToRequest(request, _ => ScheduleUnload(bundleId), () => OnBundleLoadingDone(bundleId));
+        HookToRequest(request, _ => _bundles.LoadSucceeded(bundleId), () => _bundles.LoadEnded(bundleId));
         _requests[key] = request;
         LoadAsset<EngineObject>(FullBundleName(bundleId), OutfitAssetName(bundleId, outfitId, visualMode), request.Success, request.Error);
     }
 
     public void UnloadCharacter(string bundleId, bool force)
     {
-        if (!_bundlesToUnload.Contains(bundleId) || _bundlesBeingLoaded.Contains(bundleId))
-        {
-            return;
-        }
-
-        if (bundleId != SelectedCharacterBundle)
+        if (_bundles.TryRelease(bundleId) && bundleId != SelectedCharacterBundle)
         {
             UnloadBundle(FullBundleName(bundleId), force);
         }
-
-        _bundlesToUnload.Remove(bundleId);
     }
 
     public void Cleanup()
     {
-        foreach (string bundleId in _bundlesToUnload)
+        foreach (string bundleId in _bundles.ToUnload)
         {
-            if (!_bundlesBeingLoaded.Contains(bundleId))
+            if (!_bundles.IsLoading(bundleId))
             {
                 UnloadBundle(FullBundleName(bundleId), bundleId != SelectedCharacterBundle);
             }
         }
 
-        _bundlesToUnload.Clear();
+        _bundles.ClearMarked();
         _requests.Clear();
     }
 
@@ -210,13 +202,6 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
 
     private void HandleRequestResolved(string key) => _requests.Remove(key);
 
-    private void ScheduleUnload(string bundleId)
-    {
-        _bundlesToUnload.Add(bundleId);
-        OnBundleLoadingDone(bundleId);
-    }
-
-    private void OnBundleLoadingDone(string bundleId) => _bundlesBeingLoaded.Remove(bundleId);
 
     private static string FirstOutfit(CharacterData? character) => character is null || character.Outfits.Count == 0 ? string.Empty : character.Outfits[0].ID;
 

@@ -36,8 +36,7 @@ public class HoverboardSystem : AssetBundleSubSystem
     public BaseBoardsMetaController? _boardsController;
 
     private readonly Dictionary<string, ConfigRequest<EngineObject>> _requests = new();
-    private readonly HashSet<string> _bundlesToUnload = new();
-    private readonly List<string> _bundlesBeingLoaded = new();
+    private readonly BundleUseTracker _bundles = new();
 
     public IHoverboardRunVariationConfig? SelectedRunHoverboard { get; private set; }
 
@@ -53,9 +52,9 @@ public class HoverboardSystem : AssetBundleSubSystem
 
     public bool HasActiveHoverboard => _hoverboardDuration != null && _hoverboardDuration.Value > 0f;
 
-    public IReadOnlyCollection<string> BundlesToUnload => _bundlesToUnload;
+    public IReadOnlyCollection<string> BundlesToUnload => _bundles.ToUnload;
 
-    public IReadOnlyList<string> BundlesBeingLoaded => _bundlesBeingLoaded;
+    public IReadOnlyList<string> BundlesBeingLoaded => _bundles.BeingLoaded;
 
     public static string FullBundleName(string bundleId) => BundlePrefix + bundleId.ToLowerInvariant();
 
@@ -138,9 +137,9 @@ public class HoverboardSystem : AssetBundleSubSystem
 
         var request = new ConfigRequest<EngineObject>(key);
         HookToRequest(request, _ => HandleRequestResolved(key), () => HandleRequestResolved(key));
-        _bundlesBeingLoaded.Add(bundleId);
+        _bundles.LoadStarted(bundleId);
         HookToRequest(request, success, error);
-        HookToRequest(request, _ => ScheduleUnload(bundleId), () => OnBundleLoadingDone(bundleId));
+        HookToRequest(request, _ => _bundles.LoadSucceeded(bundleId), () => _bundles.LoadEnded(bundleId));
         _requests[key] = request;
         LoadAsset<EngineObject>(FullBundleName(bundleId), VariationAssetName(bundleId, variationId, visualMode), request.Success, request.Error);
     }
@@ -304,41 +303,30 @@ public class HoverboardSystem : AssetBundleSubSystem
         }
     }
 
-    public void ScheduleUnload(string bundleId)
-    {
-        _bundlesToUnload.Add(bundleId);
-        OnBundleLoadingDone(bundleId);
-    }
+    public void ScheduleUnload(string bundleId) => _bundles.LoadSucceeded(bundleId);
 
-    public void OnBundleLoadingDone(string bundleId) => _bundlesBeingLoaded.Remove(bundleId);
+    public void OnBundleLoadingDone(string bundleId) => _bundles.LoadEnded(bundleId);
 
     /// <summary>Unloads a board bundle once nothing loads from it, unless it is the selected board's.</summary>
     public void UnloadBoard(string bundleId)
     {
-        if (!_bundlesToUnload.Contains(bundleId) || _bundlesBeingLoaded.Contains(bundleId))
-        {
-            return;
-        }
-
-        if (bundleId != SelectedHoverboardBundle)
+        if (_bundles.TryRelease(bundleId) && bundleId != SelectedHoverboardBundle)
         {
             UnloadBundle(FullBundleName(bundleId), true);
         }
-
-        _bundlesToUnload.Remove(bundleId);
     }
 
     public void Cleanup()
     {
-        foreach (string bundleId in _bundlesToUnload)
+        foreach (string bundleId in _bundles.ToUnload)
         {
-            if (!_bundlesBeingLoaded.Contains(bundleId) && bundleId != SelectedHoverboardBundle)
+            if (!_bundles.IsLoading(bundleId) && bundleId != SelectedHoverboardBundle)
             {
                 UnloadBundle(FullBundleName(bundleId), true);
             }
         }
 
-        _bundlesToUnload.Clear();
+        _bundles.ClearMarked();
     }
 
     protected override void OnEnable()
