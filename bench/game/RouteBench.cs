@@ -3,7 +3,6 @@ using System.Numerics;
 using Bench.RunnerCore;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using ZOMA.Common;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;

@@ -5,7 +5,6 @@ using Engine;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
 using ZOMA.Tarnix;
-using ZOMA.Tarnix.Authoring;
 
 namespace Bench.Game;
 

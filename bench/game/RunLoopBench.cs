@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bench.RunnerCore;
 using BenchmarkDotNet.Attributes;
 using Engine;

@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
-using ZOMA.Tarnix.Authoring;
 
 namespace Bench.RunnerCore;
 

@@ -126,7 +126,7 @@ public static class TrackThemes
                 {
                     TrackType = type,
                     Mesh = track._meshFilter != null ? track._meshFilter.SharedMesh : null,
-                    Materials = new List<Material> { new Material { Name = "Rails_" + type, Color = colour } },
+                    Materials = new List<Material> { new() { Name = "Rails_" + type, Color = colour } },
                 });
             }
 

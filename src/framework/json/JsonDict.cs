@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using ZOMA.Components.Json.Internal;
 
 namespace ZOMA.Components.Json;

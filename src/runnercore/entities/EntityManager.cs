@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Pooling;

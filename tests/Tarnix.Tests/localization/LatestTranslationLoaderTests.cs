@@ -1,9 +1,9 @@
 using System.Globalization;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
-using ZOMA.Components.Utilities.SystemWrappers.IO;
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
+using ZOMA.Components.Utilities.SystemWrappers.IO;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Localization;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine;
 using ZOMA.Components.AssetBundleSystem.Utilities;
 using ZOMA.Components.Logging;
 using LogLevels = ZOMA.Components.AssetBundleSystem.AssetBundleSystem.LogLevels;

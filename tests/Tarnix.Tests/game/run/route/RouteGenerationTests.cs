@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Tarnix.Tests.Framework;
-using ZOMA.Common;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
