@@ -6,9 +6,9 @@ namespace Engine;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private Color32[] pixels;
-    private readonly int width;
-    private readonly int height;
+    private Color32[] _pixels;
+    private readonly int _width;
+    private readonly int _height;
     private static Texture2D? white;
 
     public Texture2D(int width, int height)
@@ -18,28 +18,28 @@ public sealed class Texture2D : Texture
             throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
         }
 
-        this.width = width;
-        this.height = height;
-        pixels = new Color32[width * height];
-        Array.Fill(pixels, new Color32(255, 255, 255, 255));
+        _width = width;
+        _height = height;
+        _pixels = new Color32[width * height];
+        Array.Fill(_pixels, new Color32(255, 255, 255, 255));
         Name = "Texture2D";
     }
 
     /// <summary>A shared 4 x 4 white texture, what untextured canvas graphics draw with.</summary>
     public static Texture2D WhiteTexture => white is { IsDestroyed: false } w ? w : white = CreateWhite();
 
-    public override int Width => width;
+    public override int Width => _width;
 
-    public override int Height => height;
+    public override int Height => _height;
 
     /// <summary>The pixels as last applied, for renderers; row 0 is the bottom row.</summary>
-    public ReadOnlySpan<Color32> PixelSpan => pixels;
+    public ReadOnlySpan<Color32> PixelSpan => _pixels;
 
     /// <summary>A texture of one colour.</summary>
     public static Texture2D Solid(Color color, int width = 1, int height = 1)
     {
         var t = new Texture2D(width, height);
-        Array.Fill(t.pixels, color.ToColor32());
+        Array.Fill(t._pixels, color.ToColor32());
         t.Apply();
         return t;
     }
@@ -53,24 +53,24 @@ public sealed class Texture2D : Texture
 
     public Color GetPixel(int x, int y)
     {
-        Color32 c = pixels[Index(x, y)];
+        Color32 c = _pixels[Index(x, y)];
         return Color.FromBytes(c.R, c.G, c.B, c.A);
     }
 
-    public void SetPixel(int x, int y, Color color) => pixels[Index(x, y)] = color.ToColor32();
+    public void SetPixel(int x, int y, Color color) => _pixels[Index(x, y)] = color.ToColor32();
 
-    public Color32[] GetPixels32() => (Color32[])pixels.Clone();
+    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
 
     /// <summary>Sets every pixel, row by row from the bottom.</summary>
     public void SetPixels32(Color32[] colors)
     {
         ArgumentNullException.ThrowIfNull(colors);
-        if (colors.Length != pixels.Length)
+        if (colors.Length != _pixels.Length)
         {
-            throw new ArgumentException("expected " + pixels.Length + " pixels, got " + colors.Length, nameof(colors));
+            throw new ArgumentException("expected " + _pixels.Length + " pixels, got " + colors.Length, nameof(colors));
         }
 
-        pixels = (Color32[])colors.Clone();
+        _pixels = (Color32[])colors.Clone();
     }
 
     public void SetPixels(Color[] colors)
@@ -84,8 +84,8 @@ public sealed class Texture2D : Texture
 
     private int Index(int x, int y)
     {
-        x = WrapMode == TextureWrapMode.Repeat ? ((x % width) + width) % width : Math.Clamp(x, 0, width - 1);
-        y = WrapMode == TextureWrapMode.Repeat ? ((y % height) + height) % height : Math.Clamp(y, 0, height - 1);
-        return y * width + x;
+        x = WrapMode == TextureWrapMode.Repeat ? ((x % _width) + _width) % _width : Math.Clamp(x, 0, _width - 1);
+        y = WrapMode == TextureWrapMode.Repeat ? ((y % _height) + _height) % _height : Math.Clamp(y, 0, _height - 1);
+        return y * _width + x;
     }
 }

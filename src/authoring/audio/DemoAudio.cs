@@ -15,10 +15,10 @@ public sealed class DemoAudio : Component
 {
     public const float ThemeMusicVolume = 0.5f;
 
-    private readonly List<IMovingTrain> trainBlocks = new();
-    private CharacterGraphicsController? character;
-    private TrainAudioSystem? trains;
-    private bool ownsTrains;
+    private readonly List<IMovingTrain> _trainBlocks = new();
+    private CharacterGraphicsController? _character;
+    private TrainAudioSystem? _trains;
+    private bool _ownsTrains;
 
     public GameAudioContent? Content { get; private set; }
 
@@ -26,7 +26,7 @@ public sealed class DemoAudio : Component
 
     public CharacterAudio? CharacterAudio { get; private set; }
 
-    public TrainAudioSystem? Trains => trains;
+    public TrainAudioSystem? Trains => _trains;
 
     /// <summary>Raised by the runner's coin pickup: true when the coin is taken in the air.</summary>
     public EventChannelBool CoinPicked { get; } = DataAsset.Create<EventChannelBool>("CoinAudioSelected");
@@ -81,7 +81,7 @@ public sealed class DemoAudio : Component
 
         gameAudioObject.SetActive(true);
 
-        demo.character = character;
+        demo._character = character;
         SceneObject runner = character.SceneObject;
         var audioObject = new SceneObject("CharacterAudio");
         audioObject.SetActive(false);
@@ -120,8 +120,8 @@ public sealed class DemoAudio : Component
         }
 
         TrainAudioSystem system = runTrains != null ? runTrains : DataAsset.Create<TrainAudioSystem>("TrainAudioSystem");
-        demo.ownsTrains = runTrains == null;
-        demo.trains = system;
+        demo._ownsTrains = runTrains == null;
+        demo._trains = system;
         system._passingTrainAudioClip = content.PassingTrain;
         system._isGamePaused = paused != null ? paused : content.GamePaused;
         system._isSoundEffectMuted = content.SoundEffectsMuted;
@@ -133,7 +133,7 @@ public sealed class DemoAudio : Component
         system._audioMixerGroup = content.Sfx;
         foreach (SceneObject block in trainBlocks)
         {
-            demo.trainBlocks.Add(block.AddComponent<DemoMovingTrain>());
+            demo._trainBlocks.Add(block.AddComponent<DemoMovingTrain>());
         }
 
         content.Loaded += demo.OnContentLoaded;
@@ -143,9 +143,9 @@ public sealed class DemoAudio : Component
 
     protected override void Update()
     {
-        if (ownsTrains && trains != null && trains.IsInitialized)
+        if (_ownsTrains && _trains != null && _trains.IsInitialized)
         {
-            trains.UpdateAudio();
+            _trains.UpdateAudio();
         }
     }
 
@@ -153,19 +153,19 @@ public sealed class DemoAudio : Component
     private void OnContentLoaded()
     {
         GameAudio?.OnThemeSystem_ThemeLoadedSuccess(Content!.ThemeMusic, ThemeMusicVolume);
-        if (ownsTrains)
+        if (_ownsTrains)
         {
             // The stand-in scene has no run start of its own: it is a run from the first frame.
             GameAudio?.HandlePlayerStartedRun();
         }
 
         AddKeyFrameAudio();
-        if (ownsTrains && trains != null)
+        if (_ownsTrains && _trains != null)
         {
-            trains.Initialize();
-            foreach (IMovingTrain t in trainBlocks)
+            _trains.Initialize();
+            foreach (IMovingTrain t in _trainBlocks)
             {
-                trains.RegisterMovingTrain(t);
+                _trains.RegisterMovingTrain(t);
             }
         }
     }
@@ -173,7 +173,7 @@ public sealed class DemoAudio : Component
     /// <summary>The character's key-frame sounds go on its animated model, once the model is there.</summary>
     private void AddKeyFrameAudio()
     {
-        Animator? animator = character != null ? character.Animator : null;
+        Animator? animator = _character != null ? _character.Animator : null;
         if (animator == null || animator.GetComponent<CharacterAnimationAudio>() != null)
         {
             return;
