@@ -26,10 +26,7 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
 
     public JsonDict(int capacity)
     {
-        if (capacity < 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(capacity));
-        }
+        ArgumentOutOfRangeException.ThrowIfNegative(capacity);
 
         _keys = capacity == 0 ? Array.Empty<string>() : new string[capacity];
         _values = capacity == 0 ? Array.Empty<object?>() : new object?[capacity];

@@ -76,8 +76,8 @@ public sealed class TriggerTests
         Assert.Equal("z=12", log[exit - 1]);
         Assert.Equal("Runner.Exit(Gate)", log[exit + 1]);
         Assert.Equal(6, log.Count(e => e == "Gate.Stay(Runner)"));
-        Assert.Single(log, e => e.EndsWith(".Enter(Runner)"));
-        Assert.Single(log, e => e.EndsWith(".Exit(Runner)"));
+        Assert.Single(log, e => e.EndsWith(".Enter(Runner)", StringComparison.Ordinal));
+        Assert.Single(log, e => e.EndsWith(".Exit(Runner)", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -113,7 +113,7 @@ public sealed class TriggerTests
         Assert.Contains("Runner.Enter(Gate)", log);
         int exit = log.IndexOf("Gate.Exit(Runner)");
         Assert.Equal(enter + 3, exit);
-        Assert.Single(log, e => e.EndsWith(".Enter(Runner)"));
+        Assert.Single(log, e => e.EndsWith(".Enter(Runner)", StringComparison.Ordinal));
     }
 
     [Fact]

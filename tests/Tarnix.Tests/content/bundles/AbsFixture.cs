@@ -91,7 +91,7 @@ internal sealed class AbsFixture : IDisposable
             return so;
         });
         AssetRegistry.Register("fixture/Settings", static () => DataAsset.Create<FixtureSettings>());
-        SceneManager.Register(SceneName, static _ => new SceneObject("LevelRoot"));
+        SceneManager.Register(SceneName, static scene => _ = new SceneObject("LevelRoot"));
     }
 
     /// <summary>Steps frames until the request is done; fails the test after <paramref name="maxFrames"/>.</summary>
