@@ -130,13 +130,13 @@ public static class PickupModels
         }
     }
 
-    /// <summary>A blue box with gold edges and a question mark on each side.</summary>
+    /// <summary>A blue box with a lid, a gold foot and a question mark on each side.</summary>
     public static void MysteryBox(SceneObject spinner)
     {
         SceneObject box = Group(spinner, "MysteryBox", Vector3.Zero, Vector3.Zero);
         Part(box, PrimitiveType.Cube, "Box", new Color(0.2f, 0.42f, 0.95f), Vector3.Zero, new Vector3(5f, 5f, 5f));
-        Part(box, PrimitiveType.Cube, "BandX", Gold, Vector3.Zero, new Vector3(5.2f, 0.5f, 5.2f));
         Part(box, PrimitiveType.Cube, "Lid", new Color(0.14f, 0.3f, 0.8f), new Vector3(0f, 2.7f, 0f), new Vector3(5.4f, 0.6f, 5.4f));
+        Part(box, PrimitiveType.Cube, "Base", Gold, new Vector3(0f, -2.6f, 0f), new Vector3(5.3f, 0.4f, 5.3f));
         for (int side = 0; side < 4; side++)
         {
             SceneObject face = Group(box, "Face" + side, Vector3.Zero, new Vector3(0f, 90f * side, 0f));

@@ -62,7 +62,7 @@ public sealed class TrackSpawnsTests : IDisposable
         Assert.Contains(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7));
     }
 
-    /// <summary>The spawn ids the controller used while an observer runs a minute of the seeded route.</summary>
+    /// <summary>The spawn ids the controller used while an observer runs a minute of the seeded route from a run's start.</summary>
     private static List<string> KindsPlacedInAMinute(int seed)
     {
         using var rig = new RouteRig(seed);
@@ -70,8 +70,10 @@ public sealed class TrackSpawnsTests : IDisposable
         controller._zomaRandomContainer = DataAsset.Create<ZomaRandomContainer>();
         controller._zomaRandomContainer.Random.SetGenerator(new MTRandomGen((uint)seed, 0));
         controller._mainCharacterSystem = null;
-        controller.ResetSpawnController();
         rig.Settle();
+
+        // the run starts on a track built at the start line: its first stretch was registered before the reset and stays empty
+        controller.ResetSpawnController();
         const float step = 110f / 60f;
         while (rig.Z < MinuteOfRoute)
         {
