@@ -39,6 +39,8 @@ public sealed class MainScenePickupTests
         PowerupEventController controller = EngineObject.FindFirstObjectByType<PowerupEventController>()!;
         bool? mystery = null;
         controller._mysteryPowerupSelected!.AddListener(board => mystery = board);
+        float landing = 0f;
+        TrackContent.Flights.ScheduleLanding.AddListener(depth => landing = depth + content.RouteGeneration.StartPos.Z);
 
         SceneObject item = TrackContent.Spawns.Ids.GetAsset(id)!.Spawner!.SpawnItem(
             new Vector3(motor.WorldBodyCenterPosition.X, 0f, motor.WorldBodyCenterPosition.Z + 30f), Quaternion.Identity, null!).SceneObject;
@@ -52,6 +54,11 @@ public sealed class MainScenePickupTests
             Assert.True(shown.IsShown, indicator + " indicator shown");
             Assert.InRange(shown.Duration, 0.5f, 1f);
             Assert.NotEmpty(content.Powers.ActivePowers);
+            if (id == TrackSpawns.JetpackId)
+            {
+                Assert.True(landing > motor.WorldBodyCenterPosition.Z + 500f, "the jetpack asks for its landing well ahead");
+                Assert.True(content.MainCharacterSystem.MainCharacter!.Stumble!.Invincible);
+            }
         }
         else if (id == TrackSpawns.MysteryBoxId)
         {
