@@ -76,14 +76,16 @@ public static class MainScene
 
     /// <summary>
     /// The track's pickups, taken by the runner's pickup ray or its magnets, count for the run while the
-    /// runner is alive; the power-up controller turns the power-ups into powers.
+    /// runner is alive; the power-up controller turns the power-ups into powers, and a key is booked for the revive.
     /// </summary>
     private static PickupContent AddPickups(RunContent content, CharacterInfo character, EventChannel doubleTap)
     {
         var pickups = new PickupContent(content.Variables.IsAlive, content.Variables.RunPaused);
         pickups.EquipRunner(character.Graphics!, content.Channels.RunPlayStateEntered);
         pickups.WireTrack(TrackContent.Spawns);
-        PowerupEventController controller = pickups.AddController(new SceneObject("Powerups"), content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards,
+        var powerups = new SceneObject("Powerups");
+        powerups.AddComponent<KeyPickupBooking>()._keyPickedUp = pickups.KeyPicked;
+        PowerupEventController controller = pickups.AddController(powerups, content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards,
             content.Tutorial, doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier, content.RouteGeneration);
         controller._boosterSystem = content.Boosters;
         return pickups;

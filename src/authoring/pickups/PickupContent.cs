@@ -115,6 +115,9 @@ public sealed class PickupContent
 
     public EventChannel SeasonTokenPicked { get; } = Channel("SeasonTokenPickedUp");
 
+    /// <summary>A key taken on the track; the run books it for the revive.</summary>
+    public EventChannel KeyPicked { get; } = Channel("KeyPickedUp");
+
     public EventChannelBool MysterySelected { get; } = DataAsset.Create<EventChannelBool>("MysteryPowerupSelected");
 
     public EventChannel MagnetOn { get; }
@@ -229,6 +232,7 @@ public sealed class PickupContent
         Wire(spawns.DoubleScore.GetComponent<Pickup>()!, DoubleScorePicked);
         Wire(spawns.Pogostick.GetComponent<Pickup>()!, PogostickPicked);
         Wire(spawns.MysteryBox.GetComponent<Pickup>()!, MysteryPicked);
+        Wire(spawns.Key.GetComponent<Pickup>()!, KeyPicked);
     }
 
     /// <summary>

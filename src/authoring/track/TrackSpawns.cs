@@ -21,6 +21,8 @@ public sealed class TrackSpawns
     public const string DoubleScoreId = "DoubleScore";
     public const string PogostickId = "Pogostick";
     public const string MysteryBoxId = "MysteryBox";
+    public const string KeyId = "Key";
+    public const string KeySetId = "keys";
 
     public TrackSpawns()
     {
@@ -31,6 +33,7 @@ public sealed class TrackSpawns
         DoubleScore = Model<Pickup>("DoubleScorePickup", 4f, PickupModels.Height, PickupModels.Multiplier);
         Pogostick = Model<Pickup>("PogostickPickup", 4f, PickupModels.Height, PickupModels.Pogostick);
         MysteryBox = Model<Pickup>("MysteryBoxPickup", 4f, PickupModels.Height, PickupModels.MysteryBox);
+        Key = Model<Pickup>("KeyPickup", 4f, PickupModels.Height, PickupModels.Key);
 
         Line = DataAsset.Create<Curve>("CoinLineCurve");
         Line._animationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 0f));
@@ -70,11 +73,13 @@ public sealed class TrackSpawns
 
     public SceneObject MysteryBox { get; }
 
-    /// <summary>Every single pickup the spawn sets can place, by spawn id.</summary>
+    public SceneObject Key { get; }
+
+    /// <summary>Every single pickup the spawn sets can place, by spawn id: the power-ups and the key.</summary>
     public IReadOnlyList<(string Id, SceneObject Model)> Powerups => new[]
     {
         (MagnetId, Magnet), (JetpackId, Jetpack), (SuperSneakersId, SuperSneakers), (DoubleScoreId, DoubleScore),
-        (PogostickId, Pogostick), (MysteryBoxId, MysteryBox),
+        (PogostickId, Pogostick), (MysteryBoxId, MysteryBox), (KeyId, Key),
     };
 
     public Curve Line { get; }
@@ -92,8 +97,8 @@ public sealed class TrackSpawns
 
     /// <summary>
     /// The spawn data game data holds: the power-ups every few hundred units (the upgradable four
-    /// most often, the flights rarer, each kind held back from its last use) and what the pogostick
-    /// leaves at its landing.
+    /// most often, the flights rarer, each kind held back from its last use), a key now and then, and
+    /// what the pogostick leaves at its landing.
     /// </summary>
     public static SpawnData CreateSpawnData() => new()
     {
@@ -114,6 +119,15 @@ public sealed class TrackSpawns
                     Entry(JetpackId, 3, 1800, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium),
                     Entry(PogostickId, 2, 1800, SpawnLocationGroup.Easy),
                 },
+            },
+            new SpawnSetData
+            {
+                ID = KeySetId,
+                Priority = 5,
+                AllowsOtherSpawnSets = true,
+                ActivationChance = 0.25f,
+                MinDistanceToPrevious = 1500,
+                SpawnEntries = { Entry(KeyId, 1, 2500, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium) },
             },
         },
         PogostickSpawnEntries =

@@ -7,7 +7,7 @@ using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Authoring;
 
-/// <summary>Each track pickup laid in the runner's way in the main scene, collected by its pickup ray, and what it starts.</summary>
+/// <summary>Each track pickup laid in the runner's way in the main scene, collected by its pickup ray, and what it starts or books.</summary>
 public sealed class MainScenePickupTests
 {
     private static readonly Vector2 Centre = new(270f, 600f);
@@ -20,6 +20,7 @@ public sealed class MainScenePickupTests
         { TrackSpawns.DoubleScoreId, "DoubleScore" },
         { TrackSpawns.MysteryBoxId, null },
         { TrackSpawns.PogostickId, null },
+        { TrackSpawns.KeyId, null },
     };
 
     [Theory]
@@ -65,9 +66,13 @@ public sealed class MainScenePickupTests
             Assert.NotNull(mystery);
             Assert.True(mystery == true || content.Powers.ActivePowers.Count > 0, "the mystery box gave a power");
         }
-        else
+        else if (id == TrackSpawns.PogostickId)
         {
             host.RunUntil(() => motor.WorldBodyCenterPosition.Y > startY + 20f, 90, "the pogostick's high jump");
+        }
+        else
+        {
+            Assert.Equal(1, AppManagers.CoreRunner.RunSessionData.AvailableKeysForUse);
         }
     }
 }
