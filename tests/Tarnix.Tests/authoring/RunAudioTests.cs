@@ -84,4 +84,16 @@ public sealed class RunAudioTests : IDisposable
         Assert.True(content.TrainAudio.IsInitialized);
         Assert.Same(audio.Content.PassingTrain, content.TrainAudio._passingTrainAudioClip);
     }
+
+    [Theory]
+    [InlineData(9f, false)]
+    [InlineData(12f, true)]
+    public void A_new_run_restarts_the_music_only_after_its_minimum_time(float played, bool restarts)
+    {
+        AudioSource music = audio.GameAudio!.MusicAudioSource!;
+        music.Time = played;
+        content.Channels.PlayerStartedRun.Raise();
+        Assert.True(music.IsPlaying);
+        Assert.Equal(restarts, music.Time < played);
+    }
 }
