@@ -103,7 +103,8 @@ public sealed class Camera : Component
 
     /// <summary>
     /// Runs after the host has drawn a camera, with that camera; meanwhile the camera's target is the
-    /// active render texture. Hosts that draw nothing (the headless host) never raise it.
+    /// active render texture. The headless host draws nothing and raises it only while a stand-in
+    /// read-back is set (<see cref="HeadlessHost.Readback"/>).
     /// </summary>
     public static event Action<Camera> PostRender
     {

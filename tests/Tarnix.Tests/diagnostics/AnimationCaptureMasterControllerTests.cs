@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Components.Settings;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Diagnostics;
@@ -8,7 +9,13 @@ public sealed class AnimationCaptureMasterControllerTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarnix-capture-master-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost _host;
 
-    public AnimationCaptureMasterControllerTests() => _host = new HeadlessHost(_dir) { Readback = new FrameStampReadback() };
+    public AnimationCaptureMasterControllerTests()
+    {
+        _host = new HeadlessHost(_dir) { Readback = new FrameStampReadback() };
+
+        // the settings store keeps the first previewer settings it made; make them for this data folder
+        SettingsEngine.Reload();
+    }
 
     public void Dispose()
     {

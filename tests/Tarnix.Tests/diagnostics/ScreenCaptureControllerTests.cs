@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Components.Settings;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Diagnostics;
@@ -12,6 +13,9 @@ public sealed class ScreenCaptureControllerTests : IDisposable
     public ScreenCaptureControllerTests()
     {
         _host = new HeadlessHost(_dir) { Readback = new FrameStampReadback() };
+
+        // the settings store keeps the first previewer settings it made; make them for this data folder
+        SettingsEngine.Reload();
         Debug.MessageCaptured += OnMessage;
     }
 
