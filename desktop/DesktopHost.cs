@@ -42,6 +42,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
         _sceneRenderer = new SceneRenderer();
+        Graphics.Readback = _sceneRenderer;
         _uiRenderer = new UiRenderer(_sceneRenderer.Textures);
         _soundCard = SoundCardOutput.Open();
         if (_soundCard is not null)

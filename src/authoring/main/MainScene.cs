@@ -3,6 +3,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.RunnerCore.Character;
+using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -42,17 +43,7 @@ public static class MainScene
         CameraController camera = RunCameraContent.Build(content);
         GuardAndDogBehaviour pursuers = GuardAndDogHost.Build(content);
 
-        // the track's coins, taken by the runner's pickup ray, count for the run while the runner is alive
-        var pickups = new PickupContent(content.Variables.IsAlive, content.Variables.RunPaused);
-        pickups.EquipRunner(character.Graphics!, content.Channels.RunPlayStateEntered);
-        CoinPickup coin = TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!;
-        coin._isAlive = content.Variables.IsAlive;
-        coin._coinsCollectedEvent = pickups.CoinsCollected;
-        Pickup magnet = TrackContent.Spawns.Magnet.GetComponent<Pickup>()!;
-        magnet._isAlive = content.Variables.IsAlive;
-        magnet._onPickupEvent = pickups.MagnetPicked;
-        pickups.AddController(new SceneObject("Powerups"), content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards, content.Tutorial,
-            doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier);
+        PickupContent pickups = AddPickups(content, character, doubleTap);
 
         PlayerScoreController score = new SceneObject("PlayerScore").AddComponent<PlayerScoreController>();
         score._coinsCollectedEvent = pickups.CoinsCollected;
@@ -68,19 +59,82 @@ public static class MainScene
         recorder._stumble = character.Stumble;
         recorder._score = score;
 
-        DemoAudio audio = DemoAudio.Add(
+        AddRunAudio(content, character, camera, pickups, TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!);
+        BuildCanvas(content);
+        pickups.ShowDurationsIn(RunViews.Install(content).ScreenVariables);
+        content.AddGameController();
+        new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
+    }
+
+    /// <summary>
+    /// The run's sound: the theme's music, the train audio system, and the character audio hearing the
+    /// runner's coins (pitched up in the air), pickups, power-ups, head starts, boosters and revives.
+    /// </summary>
+    private static void AddRunAudio(RunContent content, CharacterInfo character, CameraController camera, PickupContent pickups, CoinPickup trackCoin)
+    {
+        trackCoin._pickupAudioEvent = pickups.CoinSound;
+        RunChannels ch = content.Channels;
+        EventChannel jetpackStart = DataAsset.Create<EventChannel>("JetpackStart");
+        EventChannel jetpackEnd = DataAsset.Create<EventChannel>("JetpackEnd");
+        EventChannel expired = DataAsset.Create<EventChannel>("PowerupExpired");
+        foreach (PowerConfig config in pickups.Jetpacks._powerLevels)
+        {
+            config.OnActivated.Add(jetpackStart);
+            config.OnDeactivated.Add(jetpackEnd);
+        }
+
+        foreach (PowerConfig config in pickups.Magnets._powerLevels.Concat(pickups.SuperSneakers._powerLevels).Concat(pickups.DoubleScores._powerLevels))
+        {
+            config.OnDeactivated.Add(expired);
+        }
+
+        RunAudio.Add(
             character.GetComponent<CharacterGraphicsController>()!,
             camera.SceneObject,
             Array.Empty<SceneObject>(),
             content.TrainAudio,
             content.ThemeSystem,
             content.Variables.RunPaused,
-            (content.Channels.PlayerStartedRun, content.Channels.GameEndedRun));
-        coin._pickupAudioEvent = audio.CoinPicked;
-        BuildCanvas(content);
-        RunViews.Install(content);
-        content.AddGameController();
-        new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
+            (ch.PlayerStartedRun, ch.GameEndedRun),
+            sounds =>
+            {
+                sounds._coinAudioSelected = pickups.CoinSound;
+                sounds._jetpackStart = jetpackStart;
+                sounds._jetpackEnd = jetpackEnd;
+                sounds._magnetStart = pickups.MagnetOn;
+                sounds._magnetEnd = pickups.MagnetOff;
+                sounds._magnetPickedUp = pickups.MagnetPicked;
+                sounds._sneakersPickedUp = pickups.SneakersPicked;
+                sounds._doubleScorePickedUp = pickups.DoubleScorePicked;
+                sounds._pogoStickPickedUp = pickups.PogostickPicked;
+                sounds._mysteryPowerupPickedUp = pickups.MysteryPicked;
+                sounds._seasonTokenPickedUp = pickups.SeasonTokenPicked;
+                sounds._powerupExpired = expired;
+                sounds._headstartEngaged = ch.HeadstartStart;
+                sounds._headstartIncreased = ch.HeadstartIncreased;
+                sounds._headstartEnded = ch.HeadstartEnd;
+                sounds._scoreBoosterAdded = ch.ScoreBoosterAdded;
+                sounds._playerRevived = ch.PlayerRevived;
+                sounds._characterAutoRevived = ch.PlayerAutoRevived;
+                sounds._activePowerups = content.ActivePowerups;
+            });
+    }
+
+    /// <summary>
+    /// The track's pickups, taken by the runner's pickup ray or its magnets, count for the run while the
+    /// runner is alive; the power-up controller turns the power-ups into powers, and a key is booked for the revive.
+    /// </summary>
+    private static PickupContent AddPickups(RunContent content, CharacterInfo character, EventChannel doubleTap)
+    {
+        var pickups = new PickupContent(content.Variables.IsAlive, content.Variables.RunPaused);
+        pickups.EquipRunner(character.Graphics!, content.Channels.RunPlayStateEntered);
+        pickups.WireTrack(TrackContent.Spawns);
+        var powerups = new SceneObject("Powerups");
+        powerups.AddComponent<KeyPickupBooking>()._keyPickedUp = pickups.KeyPicked;
+        PowerupEventController controller = pickups.AddController(powerups, content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards,
+            content.Tutorial, doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier, content.RouteGeneration);
+        controller._boosterSystem = content.Boosters;
+        return pickups;
     }
 
     /// <summary>The main character, its selection set up for the default character, wired to the run's channels and variables.</summary>
