@@ -18,6 +18,8 @@ namespace Desktop;
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
+    private const string DisplacementProperty = "_Displacement";
+
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly List<DrawItem> opaque = new();
@@ -226,7 +228,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             for (int i = 0; i < count; i++)
             {
                 EMaterial? m = mats.Length == 0 ? null : mats[i];
-                Add(new DrawItem(mesh, i, world, m, depth));
+                Add(new DrawItem(mesh, i, Displaced(world, m), m, depth));
             }
         }
 
@@ -239,6 +241,18 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
             Add(new DrawItem(c.Mesh, c.SubMeshIndex, c.Matrix, c.Material, Vector3.Distance(cameraPos, Vector3.Transform(Vector3.Zero, c.Matrix))));
         }
+    }
+
+    /// <summary>A material's "_Displacement" vector moves what it draws in world space (trains coming toward the runner).</summary>
+    private static Matrix4x4 Displaced(Matrix4x4 world, EMaterial? m)
+    {
+        if (m is null || m.IsDestroyed)
+        {
+            return world;
+        }
+
+        Vector4 d = m.GetVector(DisplacementProperty);
+        return d == Vector4.Zero ? world : world * Matrix4x4.CreateTranslation(d.X, d.Y, d.Z);
     }
 
     private void Add(DrawItem item)

@@ -27,6 +27,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The seed of the game's random source: the one asked for, or a fresh one the report names.</summary>
     public int Seed { get; }
 
+    /// <summary>What one step of a route job counts against the queue's two milliseconds a frame when headless.</summary>
+    public const float HeadlessStepCost_ms = 0.1f;
+
     /// <summary>Frames played so far, counted from the first frame after loading; the play script's frame numbers and --frames count these.</summary>
     public int Frames { get; private set; }
 
@@ -49,6 +52,7 @@ public sealed class GameSession : IDisposable
         }
 
         GlobalRandom.InitState(Seed);
+        UseFixedWorkPerFrame();
         if (options.AudioOutPath is not null)
         {
             try
@@ -75,6 +79,19 @@ public sealed class GameSession : IDisposable
         ZOMA.Tarnix.Meta.ProfileManager.StartNewProfile();
         GameEntry.Start(options.View);
         return true;
+    }
+
+    /// <summary>
+    /// Without a window the route's jobs get a fixed number of steps a frame, not a slice of the
+    /// wall clock: the work done by a frame (and with it what is spawned at which speed) is then the
+    /// same on every machine and in every run, so a replay is exact.
+    /// </summary>
+    private void UseFixedWorkPerFrame()
+    {
+        if (options.Headless)
+        {
+            ZOMA.Common.WorkerQueue.FixedStepCost_ms = HeadlessStepCost_ms;
+        }
     }
 
     /// <summary>The play script's touch for the frame about to run, if any; none while loading.</summary>

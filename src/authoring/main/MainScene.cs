@@ -42,6 +42,7 @@ public static class MainScene
         PitFloor.Create(character.Transform);
         CameraController camera = RunCameraContent.Build(content);
         GuardAndDogBehaviour pursuers = GuardAndDogHost.Build(content);
+        WireTrack(content, character, pursuers);
 
         // the track's coins, taken by the runner's pickup ray, count for the run while the runner is alive
         var pickups = new PickupContent(content.Variables.IsAlive, content.Variables.RunPaused);
@@ -82,6 +83,18 @@ public static class MainScene
         RunViews.Install(content);
         content.AddGameController();
         new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
+    }
+
+    /// <summary>The track's trains, gates and tunnels wired to the run's systems; a train hit head-on counts as one for the runner and the guard.</summary>
+    private static void WireTrack(RunContent content, CharacterInfo character, GuardAndDogBehaviour pursuers)
+    {
+        TrackContent.Chunks.WireRun(content.MainCharacterSystem, content.TrainAudio, content.ThemeSystem);
+        if (character.Stumble != null)
+        {
+            character.Stumble._movingTrainType = TrackContent.Blocks.MovingTrain;
+        }
+
+        pursuers._movingTrainType = TrackContent.Blocks.MovingTrain;
     }
 
     /// <summary>The main character, its selection set up for the default character, wired to the run's channels and variables.</summary>

@@ -5,8 +5,9 @@ using ZOMA.RunnerCore.BuildingBlocks;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The endless route of the first track: the start section opens it, then the obstacle deck, the
-/// breather and the mixed section are drawn by weight, the obstacles only after the first 600 units.
+/// The endless route of the first track: the start section opens it, then the obstacle and train
+/// decks, the breather and the mixed section are drawn by weight, the decks only after the first
+/// 300 units (about three seconds of running).
 /// </summary>
 public static class TrackRoute
 {
@@ -17,6 +18,7 @@ public static class TrackRoute
         SectionConfig obstacles = TrackContent.Section(TrackSections.ObstaclesName);
         SectionConfig breather = TrackContent.Section(TrackSections.BreatherName);
         SectionConfig mixed = TrackContent.Section(TrackSections.MixedName);
+        SectionConfig trains = TrackContent.Section(TrackSections.TrainsName);
         WeightedScheduler scheduler = DataAsset.Create<WeightedScheduler>("TrackScheduler");
         scheduler._introSection = start;
         scheduler._tutorialSection = start;
@@ -26,7 +28,8 @@ public static class TrackRoute
         scheduler._minimumRepeatDistance = 0f;
         scheduler._entries = new List<WeightedScheduler.SpawnEntry>
         {
-            new() { Section = obstacles, Weight = 4, MinimumZ = 600f },
+            new() { Section = obstacles, Weight = 4, MinimumZ = 300f },
+            new() { Section = trains, Weight = 4, MinimumZ = 300f },
             new() { Section = breather, Weight = 2 },
             new() { Section = mixed, Weight = 3 },
         };

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine;
 using ZOMA.Components.Utilities;
 
 namespace ZOMA.Common;
@@ -13,6 +14,8 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
     /// <summary>Milliseconds of work per frame before the queue stops for this frame.</summary>
     public float MaxTimePerIteration_ms = 2f;
 
+    private static readonly RuntimeSlot<float[]> fixedStepCost = new(static () => new float[1]);
+
     private readonly Queue<Task> _tasks = new();
     private Task? _activeTask;
     private BudgetStopwatch _stopwatch = new();
@@ -22,6 +25,17 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
         Queued = 0,
         Executing = 1,
         Done = 2,
+    }
+
+    /// <summary>
+    /// When above zero, every step counts this many milliseconds against the budget instead of the
+    /// time it took, so a frame does the same work on any machine (a replayed play stays exact). Per
+    /// engine runtime; zero, the default, measures the time.
+    /// </summary>
+    public static float FixedStepCost_ms
+    {
+        get => fixedStepCost.Value[0];
+        set => fixedStepCost.Value[0] = value;
     }
 
     public bool HasQueuedWork => _activeTask is not null || _tasks.Count > 0;
@@ -59,6 +73,8 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
     public void Process()
     {
         _stopwatch.Reset();
+        float stepCost = FixedStepCost_ms;
+        double counted = 0;
         while (HasQueuedWork)
         {
             _stopwatch.Start();
@@ -75,7 +91,8 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
             }
 
             _stopwatch.Stop();
-            if (_stopwatch.ElapsedMilliseconds > MaxTimePerIteration_ms)
+            counted = stepCost > 0f ? counted + stepCost : _stopwatch.ElapsedMilliseconds;
+            if (counted > MaxTimePerIteration_ms)
             {
                 break;
             }

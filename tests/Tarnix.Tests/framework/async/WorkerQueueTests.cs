@@ -48,6 +48,21 @@ public sealed class WorkerQueueTests
     }
 
     [Fact]
+    public void AFixedStepCostGivesEveryFrameTheSameStepsWhateverTheStepsTake()
+    {
+        using var host = new HeadlessHost();
+        WorkerQueue queue = FakeClockQueue();
+        WorkerQueue.FixedStepCost_ms = 0.5f;
+        var log = new List<string>();
+        queue.Enqueue(Job("a", 100, 3.0, log));
+
+        host.Step();
+        Assert.Equal(5, log.Count);
+        host.Step();
+        Assert.Equal(10, log.Count);
+    }
+
+    [Fact]
     public void TwoLongJobsRunFirstInFirstOutAndBothFinish()
     {
         using var host = new HeadlessHost();

@@ -33,8 +33,8 @@ public sealed class RouteGenerationTests
         Assert.Equal(
             new[]
             {
-                "Lanes/Start", "Lanes/Start", "Lanes/Start", "Lanes/Start", "Gap/Mixed", "Lanes/Mixed",
-                "Lanes/Breather", "Ramp/Mixed", "Lanes/Mixed", "Lanes/Obstacles", "Gap/Obstacles", "Ramp/Obstacles",
+                "Lanes/Start", "Lanes/Start", "Lanes/Start", "Lanes/Start", "Gap/Mixed", "LowHurdles/Mixed",
+                "Lanes/Obstacles", "LowHurdles/Obstacles", "Gap/Obstacles", "Gate/Obstacles", "LaneSwitch/Obstacles", "Ramp/Obstacles",
             },
             first);
     }
