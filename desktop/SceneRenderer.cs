@@ -203,6 +203,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         opaque.Clear();
         transparent.Clear();
+        Vector3 forward = cam.Transform.Forward;
         foreach (Renderer r in Renderer.Active)
         {
             if ((cam.CullingMask & (1 << r.SceneObject.Layer)) == 0)
@@ -221,8 +222,18 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 continue;
             }
 
+            Bounds bounds = r.Bounds;
+            float radius = bounds.Extents.Length();
+            Vector3 toCentre = bounds.Center - cameraPos;
+            float depth = toCentre.Length();
+
+            // Wholly behind the camera or beyond its far plane: the picture would not change.
+            if (depth - radius > cam.FarClipPlane || Vector3.Dot(toCentre, forward) < -radius)
+            {
+                continue;
+            }
+
             Matrix4x4 world = r.Transform.LocalToWorldMatrix;
-            float depth = Vector3.Distance(cameraPos, r.Bounds.Center);
             ReadOnlySpan<EMaterial> mats = r.DrawnMaterials;
             int count = mats.Length == 0 ? 1 : Math.Min(mats.Length, mesh.SubMeshCount);
             for (int i = 0; i < count; i++)

@@ -22,7 +22,6 @@ public sealed class TrackMaterials
         TrainFront = Make("TrainFront", new Color(0.9f, 0.9f, 0.92f));
         TrainRoof = Make("TrainRoof", new Color(0.55f, 0.58f, 0.62f));
         Wheels = Make("Wheels", new Color(0.12f, 0.12f, 0.13f));
-        Undercarriage = Make("Undercarriage", new Color(0.2f, 0.2f, 0.22f));
         Lights = new Material("Unlit/Color") { Name = "TrainLights", Color = new Color(1f, 0.66f, 0f) };
         BarrierStripes = Make("BarrierStripes", new Color(0.9f, 0.2f, 0.15f));
         BarrierPost = Make("BarrierPost", new Color(0.8f, 0.8f, 0.82f));
@@ -42,8 +41,6 @@ public sealed class TrackMaterials
     public Material TrainRoof { get; }
 
     public Material Wheels { get; }
-
-    public Material Undercarriage { get; }
 
     /// <summary>Train front lights: the theme configuration colours it, the blinker flashes each train's copy.</summary>
     public Material Lights { get; }
@@ -89,6 +86,7 @@ public sealed class TrackMaterials
             return;
         }
 
+        texture.FilterMode = FilterMode.Trilinear;
         material.MainTexture = texture;
         material.MainTextureScale = tiling;
         material.Color = Color.White;

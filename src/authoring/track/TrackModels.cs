@@ -34,7 +34,6 @@ public static class TrackModels
         float bodyHeight = TrainHeight - floor - 2f;
         Part(root, PrimitiveType.Cube, "Body", m.TrainSide, new Vector3(0f, floor + bodyHeight / 2f, z + length / 2f), new Vector3(BodyWidth, bodyHeight, length - 0.4f));
         Part(root, PrimitiveType.Cube, "Roof", m.TrainRoof, new Vector3(0f, TrainHeight - 1.5f, z + length / 2f), new Vector3(BodyWidth - 2f, 3f, length - 2f));
-        Part(root, PrimitiveType.Cube, "Underframe", m.Undercarriage, new Vector3(0f, floor - 0.5f, z + length / 2f), new Vector3(BodyWidth - 3f, 2f, length - 6f));
         foreach (float at in new[] { z + 7f, z + length - 7f })
         {
             for (int side = -1; side <= 1; side += 2)
@@ -54,8 +53,6 @@ public static class TrackModels
         {
             Part(root, PrimitiveType.Cube, "Light", m.Lights, new Vector3(side * 5.2f, floor + 3.2f, z - 0.2f), new Vector3(2.6f, 1.8f, 0.6f));
         }
-
-        Part(root, PrimitiveType.Cube, "Headlight", m.Lights, new Vector3(0f, TrainHeight - 4f, z - 0.2f), new Vector3(3.2f, 1.4f, 0.6f));
     }
 
     /// <summary>A barrier one lane wide: two posts and a striped board at <paramref name="boardY"/>.</summary>
@@ -64,7 +61,6 @@ public static class TrackModels
         for (int side = -1; side <= 1; side += 2)
         {
             Part(root, PrimitiveType.Cube, "Post", m.BarrierPost, new Vector3(side * 8f, height / 2f, z), new Vector3(1.4f, height, 1.4f));
-            Part(root, PrimitiveType.Cube, "Foot", m.BarrierPost, new Vector3(side * 8f, 0.4f, z), new Vector3(2f, 0.8f, 5f));
         }
 
         Part(root, PrimitiveType.Cube, "Board", m.BarrierStripes, new Vector3(0f, boardY, z), new Vector3(17f, boardHeight, 1f));

@@ -218,9 +218,8 @@ public static class TrackThemes
         return Built(name, root =>
         {
             TrackModels.Part(root, PrimitiveType.Cube, "Verge", grass, new Vector3(side * 42f, 0.5f, depth / 2f), new Vector3(24f, 1f, depth));
-            TrackModels.Part(root, PrimitiveType.Cube, "Boards", m.BarrierPost, new Vector3(side * 33f, 4f, depth / 2f), new Vector3(0.6f, 2f, depth));
-            TrackModels.Part(root, PrimitiveType.Cube, "Rail", m.BarrierPost, new Vector3(side * 33f, 7.5f, depth / 2f), new Vector3(0.6f, 1.2f, depth));
-            for (float z = 2f; z < depth; z += 11.25f)
+            TrackModels.Part(root, PrimitiveType.Cube, "Rail", m.BarrierPost, new Vector3(side * 33f, 6.5f, depth / 2f), new Vector3(0.6f, 2f, depth));
+            for (float z = 2f; z < depth; z += 2f * WorldConstants.CellDepth)
             {
                 TrackModels.Part(root, PrimitiveType.Cube, "Post", m.Steel, new Vector3(side * 33f, 4.5f, z), new Vector3(1f, 9f, 1f));
             }
