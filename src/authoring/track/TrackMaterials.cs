@@ -10,12 +10,6 @@ namespace ZOMA.Tarnix.Authoring;
 /// </summary>
 public sealed class TrackMaterials
 {
-    /// <summary>The names of the track textures in the theme bundle, as the texture generator writes them.</summary>
-    public static readonly string[] TextureNames =
-    {
-        "train_side", "train_front", "barrier_stripes", "track_rails", "ground", "ramp", "tunnel", "building",
-    };
-
     public TrackMaterials()
     {
         TrainSide = Make("TrainSide", new Color(0.85f, 0.87f, 0.9f));
@@ -64,8 +58,8 @@ public sealed class TrackMaterials
     public Material Sign { get; }
 
     /// <summary>
-    /// Gives the materials the textures found (by <see cref="TextureNames"/>), tinted white so the
-    /// texture shows its own colours; a missing texture leaves its material a flat colour.
+    /// Gives the materials the textures found by name (as tools/TrackTextures writes them), tinted
+    /// white so the texture shows its own colours; a missing texture leaves its material a flat colour.
     /// </summary>
     public void UseTextures(Func<string, Texture2D?> find)
     {
