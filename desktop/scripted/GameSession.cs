@@ -11,6 +11,9 @@ namespace Desktop;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    /// <summary>What one step of the worker queue's jobs counts against its 2 ms a frame in headless play.</summary>
+    private const double HeadlessStepCost_ms = 0.25;
+
     private readonly HostOptions options;
     private readonly GesturePlayer? script;
     private WavFileWriter? audioFile;
@@ -26,9 +29,6 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The seed of the game's random source: the one asked for, or a fresh one the report names.</summary>
     public int Seed { get; }
-
-    /// <summary>What one step of a route job counts against the queue's two milliseconds a frame when headless.</summary>
-    public const float HeadlessStepCost_ms = 0.1f;
 
     /// <summary>Frames played so far, counted from the first frame after loading; the play script's frame numbers and --frames count these.</summary>
     public int Frames { get; private set; }
@@ -52,7 +52,6 @@ public sealed class GameSession : IDisposable
         }
 
         GlobalRandom.InitState(Seed);
-        UseFixedWorkPerFrame();
         if (options.AudioOutPath is not null)
         {
             try
@@ -75,23 +74,13 @@ public sealed class GameSession : IDisposable
             Screen.SetReportedDpi(reported);
         }
 
+        // Headless frames build the track at a fixed pace per frame, so that a replay is exact on a busy machine too.
+        ZOMA.Common.WorkerQueue.FixedStepCost_ms = options.Headless ? HeadlessStepCost_ms : null;
+
         // Each session is a new player's game: nothing of an earlier session in this process carries over.
         ZOMA.Tarnix.Meta.ProfileManager.StartNewProfile();
         GameEntry.Start(options.View);
         return true;
-    }
-
-    /// <summary>
-    /// Without a window the route's jobs get a fixed number of steps a frame, not a slice of the
-    /// wall clock: the work done by a frame (and with it what is spawned at which speed) is then the
-    /// same on every machine and in every run, so a replay is exact.
-    /// </summary>
-    private void UseFixedWorkPerFrame()
-    {
-        if (options.Headless)
-        {
-            ZOMA.Common.WorkerQueue.FixedStepCost_ms = HeadlessStepCost_ms;
-        }
     }
 
     /// <summary>The play script's touch for the frame about to run, if any; none while loading.</summary>

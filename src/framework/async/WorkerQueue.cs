@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using ZOMA.Components.Utilities;
 
 namespace ZOMA.Common;
@@ -14,7 +13,11 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
     /// <summary>Milliseconds of work per frame before the queue stops for this frame.</summary>
     public float MaxTimePerIteration_ms = 2f;
 
-    private static readonly RuntimeSlot<float[]> fixedStepCost = new(static () => new float[1]);
+    /// <summary>
+    /// When set, every step counts this many milliseconds against the budget instead of the time it
+    /// took, so that a fixed-step session does the same work in the same frames however busy the machine.
+    /// </summary>
+    public static double? FixedStepCost_ms { get; set; }
 
     private readonly Queue<Task> _tasks = new();
     private Task? _activeTask;
@@ -25,17 +28,6 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
         Queued = 0,
         Executing = 1,
         Done = 2,
-    }
-
-    /// <summary>
-    /// When above zero, every step counts this many milliseconds against the budget instead of the
-    /// time it took, so a frame does the same work on any machine (a replayed play stays exact). Per
-    /// engine runtime; zero, the default, measures the time.
-    /// </summary>
-    public static float FixedStepCost_ms
-    {
-        get => fixedStepCost.Value[0];
-        set => fixedStepCost.Value[0] = value;
     }
 
     public bool HasQueuedWork => _activeTask is not null || _tasks.Count > 0;
@@ -73,7 +65,6 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
     public void Process()
     {
         _stopwatch.Reset();
-        float stepCost = FixedStepCost_ms;
         double counted = 0;
         while (HasQueuedWork)
         {
@@ -91,8 +82,8 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
             }
 
             _stopwatch.Stop();
-            counted = stepCost > 0f ? counted + stepCost : _stopwatch.ElapsedMilliseconds;
-            if (counted > MaxTimePerIteration_ms)
+            counted += FixedStepCost_ms ?? 0;
+            if ((FixedStepCost_ms is null ? _stopwatch.ElapsedMilliseconds : counted) > MaxTimePerIteration_ms)
             {
                 break;
             }

@@ -48,18 +48,25 @@ public sealed class WorkerQueueTests
     }
 
     [Fact]
-    public void AFixedStepCostGivesEveryFrameTheSameStepsWhateverTheStepsTake()
+    public void AFixedStepCostCountsEveryStepAlikeWhateverTheClockSays()
     {
         using var host = new HeadlessHost();
         WorkerQueue queue = FakeClockQueue();
-        WorkerQueue.FixedStepCost_ms = 0.5f;
         var log = new List<string>();
-        queue.Enqueue(Job("a", 100, 3.0, log));
+        queue.Enqueue(Job("a", 100, 5.0, log));
+        try
+        {
+            WorkerQueue.FixedStepCost_ms = 0.5;
+            host.Step();
+            Assert.Equal(5, log.Count);
+        }
+        finally
+        {
+            WorkerQueue.FixedStepCost_ms = null;
+        }
 
         host.Step();
-        Assert.Equal(5, log.Count);
-        host.Step();
-        Assert.Equal(10, log.Count);
+        Assert.Equal(6, log.Count);
     }
 
     [Fact]
