@@ -16,6 +16,7 @@ public sealed class MainSceneTests
     [Fact]
     public void ATapStartsARunEscapePausesATapResumesThroughTheCountdownAndEscapeTwiceQuits()
     {
+        using var profile = TutorialProfile.Completed();
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         GameEntry.Start();
@@ -66,6 +67,7 @@ public sealed class MainSceneTests
     [Fact]
     public void ARunnerThatIsNeverSteeredDiesAndItsRunEndsAsADeath()
     {
+        using var profile = TutorialProfile.Completed();
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         GlobalRandom.InitState(7);
