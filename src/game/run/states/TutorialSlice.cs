@@ -120,7 +120,13 @@ public class TutorialSlice : Slice
             return;
         }
 
-        string text = Localization.Instance?.GetString(key) ?? key;
+        // Before the texts are loaded the key stands in, so a message never shows as nothing.
+        string? text = Localization.Instance?.GetString(key);
+        if (string.IsNullOrEmpty(text))
+        {
+            text = key;
+        }
+
         _text.ShowText(text, _displayTime, _fadeTime, null);
     }
 }
