@@ -64,8 +64,9 @@ public sealed class TutorialSliceTests : IDisposable
     public void ATextStaysFullForTwoSecondsThenFadesOutOverOne(bool freshMoves)
     {
         (freshMoves ? _freshMoves : _youRock).Raise();
-        // no texts are loaded here, so the key stands in for its text
-        Assert.Equal(freshMoves ? TutorialSlice.FreshMovesKey : TutorialSlice.YouRockKey, _label.Text);
+        string key = freshMoves ? TutorialSlice.FreshMovesKey : TutorialSlice.YouRockKey;
+        string? loaded = ZOMA.Components.Localization.Localization.Instance?.GetString(key);
+        Assert.Equal(string.IsNullOrEmpty(loaded) ? key : loaded, _label.Text);
         _host.RunFrames(115);
         Assert.Equal(1f, _label.Color.A, 3);
         _host.RunFrames(35);
