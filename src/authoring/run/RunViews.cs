@@ -17,8 +17,8 @@ public sealed class RunViews
     public const string LoadingViewName = "01_LoadingView";
     public const string TutorialViewName = "13_TutorialView";
 
-    /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen.</summary>
-    public static readonly IReadOnlyList<string> Scenes = new[] { RunScreensPreview.HudScene, RunScreensPreview.ReviveScene, RunScreensPreview.LoadingScene };
+    /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen, the tutorial over the HUD.</summary>
+    public static readonly IReadOnlyList<string> Scenes = new[] { RunScreensPreview.HudScene, RunScreensPreview.ReviveScene, RunScreensPreview.LoadingScene, RunScreensPreview.TutorialScene };
 
     private RunViews(RunContent content)
     {

@@ -43,7 +43,7 @@ public static class TutorialViewContent
 
     private static Animation Hint(RectTransform parent)
     {
-        Image box = UiParts.Panel(parent, "Double Tap", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(860f, 320f), Panel);
+        Image box = UiParts.Panel(parent, "Double Tap", new Vector2(0.5f, 0.54f), Vector2.Zero, new Vector2(860f, 300f), Panel);
         box.RaycastTarget = false;
         TextLabel text = UiParts.Label(box.Transform, "Text", string.Empty, 56, new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(820f, 120f));
         text.RaycastTarget = false;
