@@ -19,6 +19,8 @@ public sealed class MainSceneTests
         using var profile = TutorialProfile.Completed();
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
+        // a seed whose route lets an unsteered runner live through the first second
+        GlobalRandom.InitState(11);
         GameEntry.Start();
         RunPrompt prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
         RunContent content = prompt._content!;
