@@ -55,4 +55,32 @@ public sealed class TutorialRunTests
         IReadOnlyList<Chunk> chunks = content.RouteGeneration.Context.ChunkBuilder!.Chunks;
         Assert.DoesNotContain(chunks, c => c.Name.StartsWith("Tutorial", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ADoubleTapDuringTheHoverboardHintStartsAFreeBoardHidesTheHintAndMarksTheNudgeShown()
+    {
+        using var profile = TutorialProfile.Fresh();
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        GlobalRandom.InitState(7);
+        GameEntry.Start();
+        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
+        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        host.Input.QueueTap(new Vector2(270f, 600f));
+        host.RunUntil(() => content.CurrentState == "Playing", 10, "the run to start");
+        host.RunFrames(2);
+
+        TrackTutorial tutorial = TrackContent.Tutorial;
+        tutorial.System.AllowHoverboard();
+        tutorial.DoubleTapForHoverboard.Raise();
+        Assert.True(content.Variables.ShowingHoverboardUI.Value);
+        Assert.Equal(0, ProfileManager.Wallet.GetCurrency(CurrencyType.Hoverboards));
+
+        host.Input.QueueTap(new Vector2(270f, 600f));
+        host.Input.QueueTap(new Vector2(270f, 600f));
+        host.RunUntil(() => ProfileManager.Tutorial.FinalHoverboardNudgeShown, 20, "the board to start");
+        Assert.True(content.Hoverboards.HasActiveHoverboard);
+        Assert.False(content.Variables.ShowingHoverboardUI.Value);
+        Assert.False(content.Tutorial.ShouldShowFinalHoverboardNudge);
+    }
 }
