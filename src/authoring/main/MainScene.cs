@@ -171,10 +171,18 @@ public static class MainScene
             character._characterStumbleTwiceEvent = ch.CharacterStumbledTwice;
             character._characterHitEvent = ch.CharacterHit;
             character._isAlive = v.IsAlive;
+            WireTutorial(graphics, content.Tutorial);
             return graphics.SceneObject;
         }));
         CharacterInfo info = root.GetComponent<CharacterInfo>()!;
         return info;
+    }
+
+    /// <summary>During the tutorial the motor keeps its starting speed and the stumble component turns deaths into rewinds.</summary>
+    private static void WireTutorial(CharacterGraphicsController graphics, TutorialSystem tutorial)
+    {
+        graphics.GetComponent<CharacterMotor>()!._tutorialSystem = tutorial;
+        graphics.GetComponent<CharacterStumble>()!._tutorialSystem = tutorial;
     }
 
     private static void BuildCanvas(RunContent content)

@@ -92,7 +92,7 @@ public sealed class TrackChunks
 
     public IReadOnlyList<TarnixChunk> All => new[] { Lanes, LowHurdles, HighObstacles, Ramp, Gap };
 
-    private static Block Block(SceneObject parent, string name, Vector3i cell, BlockAssetType type)
+    internal static Block Block(SceneObject parent, string name, Vector3i cell, BlockAssetType type)
     {
         var so = new SceneObject(name);
         so.Transform.SetParent(parent.Transform, false);
@@ -164,7 +164,7 @@ public sealed class TrackChunks
         return placer;
     }
 
-    private TarnixChunk Make(string name, Action<SceneObject> build, bool rails = true)
+    internal TarnixChunk Make(string name, Action<SceneObject> build, bool rails = true)
     {
         Template template = Template.FromBuilder(name, () =>
         {

@@ -5,8 +5,9 @@ using ZOMA.RunnerCore.BuildingBlocks;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The endless route of the first track: the start section opens it, then the obstacle deck, the
-/// breather and the mixed section are drawn by weight, the obstacles only after the first 600 units.
+/// The endless route of the first track: the start section opens it, the tutorial's prepared track
+/// follows until the run tutorial is completed, then the obstacle deck, the breather and the mixed
+/// section are drawn by weight, the obstacles only after the first 600 units.
 /// </summary>
 public static class TrackRoute
 {
@@ -19,7 +20,7 @@ public static class TrackRoute
         SectionConfig mixed = TrackContent.Section(TrackSections.MixedName);
         WeightedScheduler scheduler = DataAsset.Create<WeightedScheduler>("TrackScheduler");
         scheduler._introSection = start;
-        scheduler._tutorialSection = start;
+        scheduler._tutorialSection = TrackContent.Section(TrackSections.TutorialName);
         scheduler._fallbackSection = breather;
         scheduler._landingSection = TrackContent.Section(TrackSections.LandingName);
         scheduler._scheduleLandingEvent = TrackContent.Flights.ScheduleLanding;

@@ -17,6 +17,9 @@ public static class TrackSections
     /// <summary>The section the route inserts where a flight asks to land; scheduled only, never drawn.</summary>
     public const string LandingName = "Landing";
 
+    /// <summary>The first run's prepared track, scheduled after the start until the tutorial is completed; never drawn.</summary>
+    public const string TutorialName = "Tutorial";
+
     public static readonly string[] Names = { StartName, ObstaclesName, BreatherName, MixedName };
 
     /// <summary>A new section asset of that name over <paramref name="chunks"/>; none for an unknown name.</summary>
@@ -27,6 +30,7 @@ public static class TrackSections
         BreatherName => RandomOne(BreatherName, chunks.Lanes, chunks.LowHurdles),
         MixedName => Mixed(chunks),
         LandingName => Sequential(LandingName, chunks.Landing),
+        TutorialName => Sequential(TutorialName, TrackContent.Tutorial.All),
         _ => null,
     };
 

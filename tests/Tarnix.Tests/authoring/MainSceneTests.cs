@@ -16,8 +16,11 @@ public sealed class MainSceneTests
     [Fact]
     public void ATapStartsARunEscapePausesATapResumesThroughTheCountdownAndEscapeTwiceQuits()
     {
+        using var profile = TutorialProfile.Completed();
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
+        // a seed whose route lets an unsteered runner live through the first second
+        GlobalRandom.InitState(11);
         GameEntry.Start();
         RunPrompt prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
         RunContent content = prompt._content!;
@@ -66,6 +69,7 @@ public sealed class MainSceneTests
     [Fact]
     public void ARunnerThatIsNeverSteeredDiesAndItsRunEndsAsADeath()
     {
+        using var profile = TutorialProfile.Completed();
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         GlobalRandom.InitState(7);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.RunnerCore;
 using ZOMA.Common;
 using ZOMA.RunnerCore.BuildingBlocks;
@@ -27,6 +28,9 @@ internal sealed class FlightRig : IDisposable
     public readonly List<float> LandingsPlaced = new();
     public readonly List<float> LandingsScheduled = new();
     public int Resets;
+
+    // Flights run on the normal route: the tutorial's prepared track is left out.
+    private readonly TutorialProfile _profile = TutorialProfile.Completed();
 
     public FlightRig(int seed = 7, Action<FlightRig>? configure = null)
     {
@@ -88,6 +92,7 @@ internal sealed class FlightRig : IDisposable
         TrackContent.Flights.LandingPlaced.RemoveListener(LandingsPlaced.Add);
         TrackContent.Flights.ScheduleLanding.RemoveListener(LandingsScheduled.Add);
         Route.Dispose();
+        _profile.Dispose();
     }
 
     /// <summary>The playing frame's order for the systems the flights touch.</summary>

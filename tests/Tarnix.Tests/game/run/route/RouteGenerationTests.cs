@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Common;
 using ZOMA.RunnerCore.BuildingBlocks;
@@ -17,6 +18,8 @@ public sealed class RouteGenerationTests
     [Fact]
     public void AFixedSeedGivesTheSameChunkSequenceAsRecorded()
     {
+        // A new player's route: the start, the tutorial's prepared track, then the seeded sections.
+        using var profile = TutorialProfile.Fresh();
         string[] first;
         using (var rig = new RouteRig(seed: 42))
         {
@@ -33,8 +36,8 @@ public sealed class RouteGenerationTests
         Assert.Equal(
             new[]
             {
-                "Lanes/Start", "Lanes/Start", "Lanes/Start", "Lanes/Start", "Gap/Mixed", "Lanes/Mixed",
-                "Lanes/Breather", "Ramp/Mixed", "Lanes/Mixed", "Lanes/Obstacles", "Gap/Obstacles", "Ramp/Obstacles",
+                "Lanes/Start", "Lanes/Start", "TutorialLeft/Tutorial", "TutorialRight/Tutorial", "TutorialJump/Tutorial", "TutorialRoll/Tutorial",
+                "TutorialFinish/Tutorial", "Ramp/Mixed", "LowHurdles/Mixed", "Lanes/Obstacles", "Ramp/Obstacles", "LowHurdles/Obstacles",
             },
             first);
     }
