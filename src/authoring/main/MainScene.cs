@@ -78,8 +78,8 @@ public static class MainScene
             content.Variables.RunPaused,
             (content.Channels.PlayerStartedRun, content.Channels.GameEndedRun));
         coin._pickupAudioEvent = audio.CoinPicked;
-        BuildCanvas(content);
-        RunViews.Install(content);
+        RunPrompt prompt = BuildCanvas(content);
+        prompt.LeaveDeathToReviveOffer(RunViews.Install(content).ScreenVariables.BackKey);
         content.AddGameController();
         new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
     }
@@ -123,7 +123,7 @@ public static class MainScene
         return info;
     }
 
-    private static void BuildCanvas(RunContent content)
+    private static RunPrompt BuildCanvas(RunContent content)
     {
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();
@@ -131,6 +131,7 @@ public static class MainScene
         RunPrompt prompt = canvas.AddComponent<RunPrompt>();
         prompt._content = content;
         prompt._label = Label(canvas, "Prompt", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), TextAnchor.MiddleCenter, 44);
+        return prompt;
     }
 
     private static TextLabel Label(SceneObject canvas, string name, Vector2 anchor, Vector2 position, TextAnchor alignment, int fontSize)

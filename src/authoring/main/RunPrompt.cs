@@ -6,8 +6,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// Stands in for the menus around a run: a tap or a key starts a run once the track is ready; Escape,
 /// the phone's back key, pauses a run, and a tap or key resumes it through the unpause countdown
-/// (Escape again leaves it); a dead runner's run ends after <see cref="_endDelay"/> seconds; after the
-/// end a tap or key starts the next one. It shows what a tap would do.
+/// (Escape again leaves it); a dead runner's run ends after <see cref="_endDelay"/> seconds unless a
+/// revive offer ends it (<see cref="LeaveDeathToReviveOffer"/>); after the end a tap or key starts the
+/// next one. It shows what a tap would do.
 /// </summary>
 public sealed class RunPrompt : Component
 {
@@ -28,6 +29,9 @@ public sealed class RunPrompt : Component
 
     /// <summary>Seconds a dead runner lies before the run ends; no revive is offered.</summary>
     public float _endDelay = 1.5f;
+
+    /// <summary>When set, a death is the revive offer's: Escape goes to it as the back key and the prompt does not end the run.</summary>
+    public EventChannel? _reviveBackKey;
 
     /// <summary>True once the run has first waited at the start with its track built.</summary>
     public bool Ready { get; private set; }
@@ -117,6 +121,13 @@ public sealed class RunPrompt : Component
                 }
 
                 break;
+            case RunSchematic.Dead when _reviveBackKey != null:
+                if (back)
+                {
+                    _reviveBackKey.Raise();
+                }
+
+                break;
             case RunSchematic.Dead:
                 _deadTime += Time.DeltaTime;
                 if (_deadTime >= _endDelay)
@@ -142,6 +153,9 @@ public sealed class RunPrompt : Component
 
         Show(Prompt(_content.CurrentState));
     }
+
+    /// <summary>Leaves a dead run to the revive offer, which ends it when its countdown runs out; Escape becomes its back key.</summary>
+    public void LeaveDeathToReviveOffer(EventChannel backKey) => _reviveBackKey = backKey;
 
     private static bool AnyStartKey()
     {
