@@ -79,7 +79,7 @@ public static class MainScene
             (content.Channels.PlayerStartedRun, content.Channels.GameEndedRun));
         coin._pickupAudioEvent = audio.CoinPicked;
         RunPrompt prompt = BuildCanvas(content);
-        prompt.LeaveDeathToReviveOffer(RunViews.Install(content).ScreenVariables.BackKey);
+        prompt.UseRunViews(RunViews.Install(content).ScreenVariables.BackKey);
         content.AddGameController();
         new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
     }

@@ -6,9 +6,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// Stands in for the menus around a run: a tap or a key starts a run once the track is ready; Escape,
 /// the phone's back key, pauses a run, and a tap or key resumes it through the unpause countdown
-/// (Escape again leaves it); a dead runner's run ends after <see cref="_endDelay"/> seconds unless a
-/// revive offer ends it (<see cref="LeaveDeathToReviveOffer"/>); after the end a tap or key starts the
-/// next one. It shows what a tap would do.
+/// (Escape again leaves it); a dead runner's run ends after <see cref="_endDelay"/> seconds; after the
+/// end a tap or key starts the next one. It shows what a tap would do. With the run views
+/// (<see cref="UseRunViews"/>) the HUD shows the countdown and the revive offer ends a dead run.
 /// </summary>
 public sealed class RunPrompt : Component
 {
@@ -30,7 +30,7 @@ public sealed class RunPrompt : Component
     /// <summary>Seconds a dead runner lies before the run ends; no revive is offered.</summary>
     public float _endDelay = 1.5f;
 
-    /// <summary>When set, a death is the revive offer's: Escape goes to it as the back key and the prompt does not end the run.</summary>
+    /// <summary>When set, the run views are in the scene: a death is the revive offer's (Escape goes to it as the back key) and the HUD shows the countdown.</summary>
     public EventChannel? _reviveBackKey;
 
     /// <summary>True once the run has first waited at the start with its track built.</summary>
@@ -154,8 +154,8 @@ public sealed class RunPrompt : Component
         Show(Prompt(_content.CurrentState));
     }
 
-    /// <summary>Leaves a dead run to the revive offer, which ends it when its countdown runs out; Escape becomes its back key.</summary>
-    public void LeaveDeathToReviveOffer(EventChannel backKey) => _reviveBackKey = backKey;
+    /// <summary>Leaves a dead run to the revive offer, which ends it when its countdown runs out (Escape becomes its back key), and the countdown to the HUD.</summary>
+    public void UseRunViews(EventChannel reviveBackKey) => _reviveBackKey = reviveBackKey;
 
     private static bool AnyStartKey()
     {
@@ -174,7 +174,7 @@ public sealed class RunPrompt : Component
     {
         RunSchematic.Reset => StartText,
         RunSchematic.Paused => PausedText,
-        RunSchematic.Unpause => _countdown is > 0 and < 10 ? Digits[_countdown] : string.Empty,
+        RunSchematic.Unpause when _reviveBackKey == null => _countdown is > 0 and < 10 ? Digits[_countdown] : string.Empty,
         RunSchematic.EndRun => AgainText,
         _ => string.Empty,
     };

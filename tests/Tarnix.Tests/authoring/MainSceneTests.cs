@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
@@ -44,8 +45,14 @@ public sealed class MainSceneTests
 
         Press(host, KeyCode.Space);
         Assert.Equal("Unpause", content.CurrentState);
-        Assert.Equal("3", prompt._label.Text);
+        CountdownWidget countdown = EngineObject.FindFirstObjectByType<GameScreen>()!.SceneObject.GetComponentsInChildren<CountdownWidget>()
+            .Single(w => w._countdownVariable == content.Variables.UnpauseCountdown);
+        Assert.True(countdown._mainGroup!.ActiveInHierarchy);
+        Assert.Equal("3", countdown._labelCountdown!.Text);
+        Assert.Equal(string.Empty, prompt._label.Text);
+        host.RunUntil(() => countdown._labelCountdown.Text == "2", 60, "the HUD to count down");
         host.RunUntil(() => content.CurrentState == "Playing", 200, "the unpause countdown");
+        Assert.False(countdown._mainGroup.ActiveInHierarchy);
         host.RunFrames(10);
         Assert.True(motor.WorldBodyCenterPosition.Z > z);
 
@@ -134,6 +141,26 @@ public sealed class MainSceneTests
         Assert.True(offer.Elapsed < offer.TimeToAutoDismiss);
         Assert.Equal(2, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
         Assert.Equal(RunRecord.Death, Assert.Single(RunRecorder.Current!.Finished).Ended);
+    }
+
+    [Fact]
+    public void TheHudShowsTheScoreAndTheCoinsPickedUpInTheRun()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        GlobalRandom.InitState(7);
+        GameEntry.Start();
+        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
+        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        Tap(host);
+        RunSessionData run = AppManagers.CoreRunner.RunSessionData;
+        host.RunUntil(() => run.CoinsPickedUp > 0 || content.CurrentState != "Playing" && content.CurrentState != "Reset", 60 * 60, "a coin");
+        Assert.True(run.CoinsPickedUp > 0, "the seed's first run picks up coins");
+
+        GameScreen hud = EngineObject.FindFirstObjectByType<GameScreen>()!;
+        host.Step();
+        Assert.Equal(run.CoinsPickedUp.ToString(CultureInfo.InvariantCulture), hud._coinsText!.Text);
+        Assert.Equal(run.PointsEarned.ToString("D6", CultureInfo.InvariantCulture), hud._autoSizedScoreText!._text!.Text);
     }
 
     [Fact]
