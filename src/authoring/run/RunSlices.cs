@@ -91,7 +91,7 @@ public static class RunSlices
         screen._animationTargets._defaultPanel = box.SceneObject.RectTransform;
         screen._animationTargets._allTargets.Add(box.SceneObject.RectTransform!);
         Color ink = new(0.1f, 0.1f, 0.2f);
-        Localized(box.Transform, "Title", "ui.revive.saveMe", 90, new Vector2(0f, 380f), new Vector2(800f, 130f), ink);
+        Localized(box.Transform, "Title", "ui.revive.saveMe", 90, new Vector2(0f, 350f), new Vector2(800f, 130f), ink);
 
         Sprite disc = Disc(128);
         screen._timerImage = TimerRing(box.Transform, new Vector2(0f, 130f), 300f, box.Color, disc);
@@ -102,8 +102,8 @@ public static class RunSlices
         cost.RectTransform!.AnchoredPosition = new Vector2(-40f, 0f);
         screen._useKeysButtonText = cost;
         KeyIcon(keys.SceneObject.Transform, new Vector2(60f, 0f), 1f, disc);
-        KeyIcon(box.Transform, new Vector2(300f, 400f), 0.7f, disc);
-        TextLabel keyCount = UiParts.Label(box.Transform, "Key Count", "0", 44, Centre, new Vector2(370f, 400f), new Vector2(90f, 70f), ink);
+        KeyIcon(box.Transform, new Vector2(300f, 445f), 0.7f, disc);
+        TextLabel keyCount = UiParts.Label(box.Transform, "Key Count", "0", 44, Centre, new Vector2(370f, 445f), new Vector2(90f, 70f), ink);
         keyCount.Alignment = TextAnchor.MiddleLeft;
         screen._keyCountText = keyCount;
 
