@@ -70,7 +70,7 @@ public static class DemoScene
         camera.BackgroundColor = RenderSettings.FogColor;
         cameraObject.AddComponent<DemoFollowCamera>().Target = mover.Transform;
         DemoEffects.Apply(scene, character.Transform);
-        DemoAudio.Add(character, cameraObject, trains);
+        RunAudio.Add(character, cameraObject, trains);
 
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();

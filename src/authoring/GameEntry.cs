@@ -33,7 +33,7 @@ public static class GameEntry
             return true;
         }
 
-        DemoAudio? audio = EngineObject.FindFirstObjectByType<DemoAudio>();
+        RunAudio? audio = EngineObject.FindFirstObjectByType<RunAudio>();
         return prompt.Ready && (audio == null || audio.Content == null || audio.Content.IsLoaded);
     }
 

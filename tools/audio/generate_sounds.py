@@ -194,6 +194,77 @@ def music(phrase):
     return normalise(lowpass(out, 4000.0), 0.6)
 
 
+def powerup_pickup():
+    """A quick major arpeggio up two octaves with a shimmer on top: a power-up taken."""
+    notes = [523.25, 659.25, 783.99, 1046.5, 1318.5, 1567.98]
+    step = frames(0.055)
+    n = step * len(notes) + frames(0.25)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        k = min(len(notes) - 1, i // step)
+        since = (i - k * step) / RATE
+        f = notes[k]
+        s = math.sin(2 * math.pi * f * t) + 0.3 * math.sin(2 * math.pi * 2 * f * t)
+        s *= math.exp(-since * 6.0) if k < len(notes) - 1 else math.exp(-since * 9.0)
+        s += 0.15 * math.sin(2 * math.pi * 3 * f * t) * (0.5 + 0.5 * math.sin(2 * math.pi * 24.0 * t))
+        out.append(s * envelope(i, n, 30, 800))
+    return normalise(out, 0.6)
+
+
+def jetpack_loop():
+    """A roaring rocket: breathy noise over a low drone; one second that loops seamlessly."""
+    n = frames(1.0)
+    noise = Noise(4242)
+    raw = [noise.next() for _ in range(n)]
+    # Filtered over the loop twice, as the train loop, so the seam carries the filter's state.
+    roar = lowpass(raw + raw, 1400.0)[n:]
+    hiss = [r - l for r, l in zip(raw, lowpass(raw + raw, 2500.0)[n:])]
+    out = []
+    for i in range(n):
+        t = i / RATE
+        # whole cycles per second keep the drone and its flutter seamless too
+        drone = 0.25 * math.sin(2 * math.pi * 70.0 * t) + 0.1 * math.sin(2 * math.pi * 140.0 * t)
+        flutter = 0.8 + 0.2 * math.sin(2 * math.pi * 8.0 * t)
+        out.append((roar[i] * 2.5 + hiss[i] * 0.25) * flutter + drone)
+    return normalise(out, 0.6)
+
+
+def headstart():
+    """Ignition and lift-off: a noise burst sweeping up under a rising tone."""
+    n = frames(0.9)
+    noise = Noise(808)
+    raw = [noise.next() for _ in range(n)]
+    swept = lowpass(raw, lambda i: 400.0 + 4000.0 * (i / n) ** 1.5)
+    out = []
+    phase = 0.0
+    for i in range(n):
+        t = i / RATE
+        f = 180.0 * 2 ** (2.0 * i / n)
+        phase += f / RATE
+        tone = 0.35 * math.sin(2 * math.pi * phase)
+        out.append((swept[i] * 1.6 + tone) * envelope(i, n, 200, frames(0.3)))
+    return normalise(out, 0.75)
+
+
+def revive():
+    """A warm chord that swells and rises a fifth: back on your feet."""
+    n = frames(1.1)
+    chord = [261.63, 329.63, 392.0, 523.25]
+    out = []
+    phases = [0.0] * len(chord)
+    for i in range(n):
+        t = i / RATE
+        glide = 2 ** ((7.0 / 12.0) * min(1.0, t / 0.6))
+        s = 0.0
+        for k, f in enumerate(chord):
+            phases[k] += f * glide / RATE
+            s += math.sin(2 * math.pi * phases[k]) / (k + 1)
+        swell = math.sin(math.pi * min(1.0, t / 1.1)) ** 0.7
+        out.append(s * swell * envelope(i, n, 100, frames(0.2)))
+    return normalise(lowpass(out, 3000.0), 0.6)
+
+
 def main():
     write("coin", coin())
     write("lane_swoosh", swoosh(3))
@@ -203,6 +274,10 @@ def main():
     write("crash", crash())
     write("powerup_loop", powerup_loop())
     write("train_loop", train_loop())
+    write("powerup_pickup", powerup_pickup())
+    write("jetpack_loop", jetpack_loop())
+    write("headstart", headstart())
+    write("revive", revive())
     a, b = music("a"), music("b")
     write("music_a", a)
     write("music_b", b)

@@ -7,7 +7,7 @@ namespace Engine;
 /// the handle's (or else the fill's) area sets it from the pointer. The fill's anchors run from the
 /// start to the value, the handle's sit at the value.
 /// </summary>
-public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInitializePotentialDragHandler
+public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IInitializePotentialDragHandler
 {
     public enum Direction
     {
@@ -36,8 +36,6 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
     public float MaxValue { get => maxValue; set { maxValue = value; Set(this.value, false); } }
 
     public bool WholeNumbers { get => wholeNumbers; set { wholeNumbers = value; Set(this.value, false); } }
-
-    public bool Interactable { get; set; } = true;
 
     public float Value { get => value; set => Set(value, true); }
 
@@ -90,7 +88,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
 
     private void UpdateDrag(PointerEventData eventData)
     {
-        if (!Interactable || !IsActiveAndEnabled || !CanvasGroup.InteractableAt(Transform))
+        if (!IsActiveAndEnabled || !IsInteractable())
         {
             return;
         }

@@ -175,7 +175,7 @@ public class CharacterAudio : AudioHandler
     public void OnJetpackStart()
     {
         PlayClip(_powerupSound);
-        PlaySource(_jetpackSource);
+        PlaySource(_jetpackSource, _jetpackLoop);
         _flySequence = 0;
     }
 
@@ -185,13 +185,13 @@ public class CharacterAudio : AudioHandler
         StopSource(_jetpackSource);
     }
 
-    public void OnMagnetStart() => PlaySource(_magnetSource);
+    public void OnMagnetStart() => PlaySource(_magnetSource, _magnetLoop);
 
     public void OnMagnetStop() => StopSource(_magnetSource);
 
-    public void OnCharacterAutoRevived() => PlaySource(_reviveSource);
+    public void OnCharacterAutoRevived() => PlaySource(_reviveSource, _reviveSfx);
 
-    public void OnPlayerRevived() => PlaySource(_reviveSource);
+    public void OnPlayerRevived() => PlaySource(_reviveSource, _reviveSfx);
 
     public void OnNonCoinPickupPickedUp() => PlayClip(_pickupSound);
 
@@ -202,7 +202,7 @@ public class CharacterAudio : AudioHandler
         int tier = _activePowerups?.HeadstartTier?.Value ?? 0;
         if (tier > 0 && tier <= _headstartSound.Length)
         {
-            PlaySource(_jetpackSource);
+            PlaySource(_jetpackSource, _jetpackLoop);
             PlayClip(_headstartSound[tier - 1]);
         }
         else
@@ -268,14 +268,21 @@ public class CharacterAudio : AudioHandler
         source.Clip = info?.Clip;
         source.Volume = info?.MaxVolume ?? 1f;
         source.Loop = loop;
+        source.OutputAudioMixerGroup = AudioMixerGroup;
         return source;
     }
 
-    private static void PlaySource(AudioSource? source)
+    /// <summary>A source made before its clip had loaded takes the clip at its first play.</summary>
+    private static void PlaySource(AudioSource? source, AudioClipInfo? info)
     {
         if (source)
         {
-            source!.Play();
+            if (source!.Clip is null && info is not null)
+            {
+                source.Clip = info.Clip;
+            }
+
+            source.Play();
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class GameAudioContent
     public static readonly string[] ClipAddresses =
     {
         "Audio/Coin", "Audio/LaneSwoosh", "Audio/Jump", "Audio/Land", "Audio/Stumble", "Audio/Crash",
-        "Audio/PowerupLoop", "Audio/TrainLoop", "Audio/MusicA", "Audio/MusicB", "Audio/ThemeMusic",
+        "Audio/PowerupLoop", "Audio/TrainLoop", "Audio/PowerupPickup", "Audio/JetpackLoop", "Audio/Headstart", "Audio/Revive", "Audio/MusicA", "Audio/MusicB", "Audio/ThemeMusic",
     };
 
     private readonly Dictionary<string, AudioClip> clips = new();
@@ -53,12 +53,24 @@ public sealed class GameAudioContent
         Jump = Info("Jump", "Audio/Jump", 0.45f, 0.55f, 0.95f, 1.05f);
         SuperJump = Info("SuperJump", "Audio/Jump", 0.55f, 0.65f, 1.4f, 1.5f);
         Land = Info("Land", "Audio/Land", 0.5f, 0.6f, 0.9f, 1.1f);
-        Powerup = Info("Powerup", "Audio/PowerupLoop", 0.5f, 0.6f, 1f, 1f);
+        Powerup = Info("Powerup", "Audio/PowerupPickup", 0.6f, 0.7f, 1f, 1f);
         Powerdown = Info("Powerdown", "Audio/PowerupLoop", 0.45f, 0.5f, 0.6f, 0.65f);
-        Pickup = Info("Pickup", "Audio/Coin", 0.6f, 0.7f, 0.75f, 0.8f);
-        JetpackLoop = Info("JetpackLoop", "Audio/TrainLoop", 0.35f, 0.35f, 2f, 2f);
+        Pickup = Info("Pickup", "Audio/PowerupPickup", 0.55f, 0.65f, 0.95f, 1.05f);
+        JetpackLoop = Info("JetpackLoop", "Audio/JetpackLoop", 0.4f, 0.4f, 1f, 1f);
         MagnetLoop = Info("MagnetLoop", "Audio/PowerupLoop", 0.2f, 0.2f, 1f, 1f);
-        Revive = Info("Revive", "Audio/PowerupLoop", 0.6f, 0.6f, 1.2f, 1.2f);
+        Revive = Info("Revive", "Audio/Revive", 0.65f, 0.65f, 1f, 1f);
+        HeadstartSounds = new[]
+        {
+            Info("Headstart1", "Audio/Headstart", 0.6f, 0.65f, 1f, 1f),
+            Info("Headstart2", "Audio/Headstart", 0.65f, 0.7f, 1.12f, 1.12f),
+            Info("Headstart3", "Audio/Headstart", 0.7f, 0.75f, 1.26f, 1.26f),
+        };
+        ScoreBoosterSounds = new[]
+        {
+            Info("ScoreBooster1", "Audio/PowerupPickup", 0.5f, 0.55f, 1.12f, 1.12f),
+            Info("ScoreBooster2", "Audio/PowerupPickup", 0.55f, 0.6f, 1.26f, 1.26f),
+            Info("ScoreBooster3", "Audio/PowerupPickup", 0.6f, 0.65f, 1.5f, 1.5f),
+        };
         PassingTrain = Info("PassingTrain", "Audio/TrainLoop", 0.8f, 0.9f, 0.9f, 1.1f);
         PassingTrain.Rolloff = AudioRolloffMode.Linear;
         GuiTap = Info("GuiTap", "Audio/Coin", 0.3f, 0.35f, 1.5f, 1.6f);
@@ -133,6 +145,12 @@ public sealed class GameAudioContent
     public AudioClipInfo MagnetLoop { get; }
 
     public AudioClipInfo Revive { get; }
+
+    /// <summary>The head start's lift-off, one per tier, tier 1 first.</summary>
+    public AudioClipInfo[] HeadstartSounds { get; }
+
+    /// <summary>The score booster's chime, one per tier, tier 1 first.</summary>
+    public AudioClipInfo[] ScoreBoosterSounds { get; }
 
     public AudioClipInfo PassingTrain { get; }
 

@@ -4,6 +4,7 @@ using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.Pooling;
 using ZOMA.RunnerCore.Character;
+using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -69,19 +70,65 @@ public static class MainScene
         recorder._stumble = character.Stumble;
         recorder._score = score;
 
-        DemoAudio audio = DemoAudio.Add(
+        AddRunAudio(content, character, camera, pickups, coin);
+        RunPrompt prompt = BuildCanvas(content);
+        prompt.UseRunViews(RunViews.Install(content).ScreenVariables.BackKey);
+        content.AddGameController();
+        new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
+    }
+
+    /// <summary>
+    /// The run's sound: the theme's music, the train audio system, and the character audio hearing the
+    /// runner's coins (pitched up in the air), pickups, power-ups, head starts, boosters and revives.
+    /// </summary>
+    private static void AddRunAudio(RunContent content, CharacterInfo character, CameraController camera, PickupContent pickups, CoinPickup trackCoin)
+    {
+        trackCoin._pickupAudioEvent = pickups.CoinSound;
+        RunChannels ch = content.Channels;
+        EventChannel jetpackStart = DataAsset.Create<EventChannel>("JetpackStart");
+        EventChannel jetpackEnd = DataAsset.Create<EventChannel>("JetpackEnd");
+        EventChannel expired = DataAsset.Create<EventChannel>("PowerupExpired");
+        foreach (PowerConfig config in pickups.Jetpacks._powerLevels)
+        {
+            config.OnActivated.Add(jetpackStart);
+            config.OnDeactivated.Add(jetpackEnd);
+        }
+
+        foreach (PowerConfig config in pickups.Magnets._powerLevels.Concat(pickups.SuperSneakers._powerLevels).Concat(pickups.DoubleScores._powerLevels))
+        {
+            config.OnDeactivated.Add(expired);
+        }
+
+        RunAudio.Add(
             character.GetComponent<CharacterGraphicsController>()!,
             camera.SceneObject,
             Array.Empty<SceneObject>(),
             content.TrainAudio,
             content.ThemeSystem,
             content.Variables.RunPaused,
-            (content.Channels.PlayerStartedRun, content.Channels.GameEndedRun));
-        coin._pickupAudioEvent = audio.CoinPicked;
-        RunPrompt prompt = BuildCanvas(content);
-        prompt.UseRunViews(RunViews.Install(content).ScreenVariables.BackKey);
-        content.AddGameController();
-        new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
+            (ch.PlayerStartedRun, ch.GameEndedRun),
+            sounds =>
+            {
+                sounds._coinAudioSelected = pickups.CoinSound;
+                sounds._jetpackStart = jetpackStart;
+                sounds._jetpackEnd = jetpackEnd;
+                sounds._magnetStart = pickups.MagnetOn;
+                sounds._magnetEnd = pickups.MagnetOff;
+                sounds._magnetPickedUp = pickups.MagnetPicked;
+                sounds._sneakersPickedUp = pickups.SneakersPicked;
+                sounds._doubleScorePickedUp = pickups.DoubleScorePicked;
+                sounds._pogoStickPickedUp = pickups.PogostickPicked;
+                sounds._mysteryPowerupPickedUp = pickups.MysteryPicked;
+                sounds._seasonTokenPickedUp = pickups.SeasonTokenPicked;
+                sounds._powerupExpired = expired;
+                sounds._headstartEngaged = ch.HeadstartStart;
+                sounds._headstartIncreased = ch.HeadstartIncreased;
+                sounds._headstartEnded = ch.HeadstartEnd;
+                sounds._scoreBoosterAdded = ch.ScoreBoosterAdded;
+                sounds._playerRevived = ch.PlayerRevived;
+                sounds._characterAutoRevived = ch.PlayerAutoRevived;
+                sounds._activePowerups = content.ActivePowerups;
+            });
     }
 
     /// <summary>The main character, its selection set up for the default character, wired to the run's channels and variables.</summary>

@@ -17,6 +17,10 @@ public static class TrackThemes
 
     public const string ConfigName = ThemeId + "_config";
 
+    /// <summary>The bundle the theme bundle depends on for its music, and the music's asset name there.</summary>
+    public const string MusicBundleName = "audio";
+    public const string MusicAssetName = "music_loop";
+
     public static string ThemeAssetName(string id) => id + "_theme";
 
     /// <summary>A new theme of that id (the city theme with a new base theme as its parent); none for an unknown id.</summary>
@@ -72,7 +76,7 @@ public static class TrackThemes
 
     /// <summary>
     /// The city's configuration over a new city theme: buildings on the left shade the rails beside
-    /// them, a corner piece marks the change into buildings, and a warm evening fog.
+    /// them, a corner piece marks the change into buildings, a warm evening fog, and the theme music.
     /// </summary>
     public static ThemeConfig CreateConfig(TrackBlocks blocks)
     {
@@ -94,7 +98,18 @@ public static class TrackThemes
         config.FogEndDistance = 1600f;
         config.Lights = new Material { Name = "TrainLights" };
         config.Enemies = TrackPursuers.Create();
+        config.BackgroundMusic = LoadedMusic();
         return config;
+    }
+
+    /// <summary>
+    /// The theme's music from the loaded sounds bundle (loaded with the theme bundle as its dependency);
+    /// none when it is not loaded, as for a config built outside a bundle.
+    /// </summary>
+    private static AudioClip? LoadedMusic()
+    {
+        AssetBundle? sounds = Array.Find(AssetBundle.GetAllLoadedAssetBundles(), static b => b.Name == MusicBundleName);
+        return sounds != null ? sounds.LoadAsset<AudioClip>(MusicAssetName) : null;
     }
 
     /// <summary>A lane model: rails in the light, darker in shadow, bare ground where the lane has no rails.</summary>

@@ -68,4 +68,40 @@ public sealed class SliderTests
         ui.Host.RunFrames(2);
         Assert.Equal(1f, slider.Value, 3);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ASliderThatIsNotInteractableIgnoresThePointer(bool sliderInteractable, bool groupInteractable)
+    {
+        using var ui = new UiFixture();
+        Slider slider = Make(ui, out _, out _);
+        slider.Interactable = sliderInteractable;
+        ui.Canvas.SceneObject.AddComponent<CanvasGroup>().Interactable = groupInteractable;
+        ui.Host.Step();
+        ui.Host.Input.QueueTouches(new Touch(0, new Vector2(200, 120), Vector2.Zero, TouchPhase.Began));
+        ui.Host.Step();
+        Assert.Equal(0f, slider.Value);
+        Assert.False(slider.IsInteractable());
+    }
+
+    private sealed class Counting : Selectable
+    {
+        public int Changes;
+
+        protected override void OnInteractableChanged() => Changes++;
+    }
+
+    [Fact]
+    public void ASelectableHearsOnlyRealChangesOfItsInteractableState()
+    {
+        using var ui = new UiFixture();
+        Counting control = UiFixture.Child(ui.Canvas.Transform, "control").SceneObject.AddComponent<Counting>();
+        Assert.True(control.Interactable);
+        control.Interactable = true;
+        control.Interactable = false;
+        control.Interactable = false;
+        control.Interactable = true;
+        Assert.Equal(2, control.Changes);
+    }
 }

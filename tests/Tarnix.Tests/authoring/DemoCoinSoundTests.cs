@@ -14,7 +14,7 @@ public sealed class DemoCoinSoundTests
         AudioEngine.AddOutput(loudest);
         GameEntry.Start(DemoScene.Name);
         // The theme music is the player's to mute; the coin must be heard on its own.
-        EngineObject.FindFirstObjectByType<DemoAudio>()!.Content!.MusicMuted.Value = true;
+        EngineObject.FindFirstObjectByType<RunAudio>()!.Content!.MusicMuted.Value = true;
         host.RunFrames(60);
         Assert.Equal(0f, loudest.Peak);
 
@@ -50,7 +50,7 @@ public sealed class DemoCoinSoundTests
         var loudest = new Loudest();
         AudioEngine.AddOutput(loudest);
         GameEntry.Start(DemoScene.Name);
-        DemoAudio demo = EngineObject.FindFirstObjectByType<DemoAudio>()!;
+        RunAudio demo = EngineObject.FindFirstObjectByType<RunAudio>()!;
         host.RunUntil(() => demo.Content!.IsLoaded, 120, "the sounds load");
         host.RunFrames(30);
 

@@ -37,6 +37,26 @@ public sealed class ControlAndDialogTests
     }
 
     [Fact]
+    public void AButtonThatIsNotInteractableReleasesWithoutAClick()
+    {
+        using var log = new LogCapture();
+        using var host = new HeadlessHost();
+        ZOMAButton button = UiParts.Button(new SceneObject("root", ui: true).Transform, "button", "B", Vector2.Zero, Vector2.Zero, new Vector2(100, 100), Color.White, null, null);
+        int n = 0;
+        button.OnClick.AddListener(() => n++);
+        var data = new PointerEventData();
+        button.Interactable = false;
+        button.OnPointerEnter(data);
+        button.OnPointerDown(data);
+        button.OnPointerUp(data);
+        Assert.Equal(0, n);
+        button.Interactable = true;
+        button.OnPointerDown(data);
+        button.OnPointerUp(data);
+        Assert.Equal(1, n);
+    }
+
+    [Fact]
     public void ADisabledButtonOrAnyButtonWhileTheBlockerIsUpIgnoresClicks()
     {
         using var log = new LogCapture();

@@ -7,8 +7,9 @@ namespace ZOMA.Components.UI;
 /// Turns pointer events into a click. Inside a scroll view, a press whose scroll content moved more
 /// than <see cref="_interactionChangeThreshold"/> units before release is a scroll, not a click; the
 /// control forwards its drags to that scroll view so it still scrolls when the finger started here.
+/// A control that is not interactable releases without a click.
 /// </summary>
-public abstract class Clickable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IDragHandler, IBeginDragHandler, IEndDragHandler
+public abstract class Clickable : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IDragHandler, IBeginDragHandler, IEndDragHandler
 {
     public const float _interactionChangeThreshold = 50f;
 
@@ -98,7 +99,7 @@ public abstract class Clickable : Component, IPointerDownHandler, IPointerUpHand
         _isPressed = false;
         if (currentDragDistance <= _interactionChangeThreshold)
         {
-            if (_isPointerOnTop)
+            if (_isPointerOnTop && Interactable)
             {
                 Clicked();
             }

@@ -208,4 +208,16 @@ public sealed class CharacterAudioTests
         f.Audio.IsSoundEffectsMuted!.Value = true;
         Assert.True(f.Audio.MagnetSource!.Mute);
     }
+
+    [Fact]
+    public void A_loop_whose_clip_loaded_after_start_takes_it_at_its_first_play()
+    {
+        using var f = new Fixture();
+        AudioClip late = f.Infos["Jetpack"].Clip!;
+        Assert.Same(late, f.Audio.JetpackSource!.Clip);
+        f.Audio.JetpackSource.Clip = null;
+        f.Audio._jetpackStart!.Raise();
+        Assert.Same(late, f.Audio.JetpackSource.Clip);
+        Assert.True(f.Audio.JetpackSource.IsPlaying);
+    }
 }

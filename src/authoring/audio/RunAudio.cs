@@ -6,12 +6,13 @@ using ZOMA.RunnerCore.Character;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// Gives a scene with the character its sound: the game audio with the theme music, the character
-/// audio (lane changes, coins, stumbles, key frames) and the passing-train loop. In the stand-in scene
-/// the train blocks are its moving trains, stepped here as the run's playing state would; in the main
-/// scene the run's own train audio system is set up and the playing state steps it.
+/// Gives a run its sound: the game audio with the theme music, the character audio (lane changes,
+/// coins, pickups and power-ups, stumbles, key frames) and the passing-train loop. In the main scene
+/// the theme system hands over the music, the run's channels reach the character audio and the run's
+/// own train audio system is set up for the playing state to step; in the stand-in scene the music is
+/// given directly and the train blocks are its moving trains, stepped here as the playing state would.
 /// </summary>
-public sealed class DemoAudio : Component
+public sealed class RunAudio : Component
 {
     public const float ThemeMusicVolume = 0.5f;
 
@@ -19,6 +20,7 @@ public sealed class DemoAudio : Component
     private CharacterGraphicsController? character;
     private TrainAudioSystem? trains;
     private bool ownsTrains;
+    private bool musicFromTheme;
 
     public GameAudioContent? Content { get; private set; }
 
@@ -31,18 +33,22 @@ public sealed class DemoAudio : Component
     /// <summary>Raised by the runner's coin pickup: true when the coin is taken in the air.</summary>
     public EventChannelBool CoinPicked { get; } = DataAsset.Create<EventChannelBool>("CoinAudioSelected");
 
-    public static DemoAudio Add(CharacterGraphicsController character, SceneObject camera, IEnumerable<SceneObject> trainBlocks) =>
+    public static RunAudio Add(CharacterGraphicsController character, SceneObject camera, IEnumerable<SceneObject> trainBlocks) =>
         Add(character, camera, trainBlocks, null, null, null, null);
 
-    /// <summary>The main scene's form: the run's train system, theme system, pause variable and run channels.</summary>
-    public static DemoAudio Add(
+    /// <summary>
+    /// The main scene's form: the run's train system, theme system, pause variable and run channels;
+    /// <paramref name="listen"/> gives the character audio its gameplay channels before it is enabled.
+    /// </summary>
+    public static RunAudio Add(
         CharacterGraphicsController character,
         SceneObject camera,
         IEnumerable<SceneObject> trainBlocks,
         TrainAudioSystem? runTrains,
         ThemeSystem? themes,
         BoolVariable? paused,
-        (EventChannel Started, EventChannel Ended)? runChannels)
+        (EventChannel Started, EventChannel Ended)? runChannels,
+        Action<CharacterAudio>? listen = null)
     {
         camera.AddComponent<AudioListener>();
         if (EngineObject.FindFirstObjectByType<CameraController>() == null)
@@ -51,14 +57,14 @@ public sealed class DemoAudio : Component
         }
 
         var root = new SceneObject("Audio");
-        DemoAudio demo = root.AddComponent<DemoAudio>();
+        RunAudio audio = root.AddComponent<RunAudio>();
         AudioManager manager = AudioManager.Instance!;
-        GameAudioContent content = demo.Content = new GameAudioContent(manager);
+        GameAudioContent content = audio.Content = new GameAudioContent(manager);
 
         var gameAudioObject = new SceneObject("GameAudio");
         gameAudioObject.Transform.SetParent(root.Transform, false);
         gameAudioObject.SetActive(false);
-        GameAudio game = demo.GameAudio = gameAudioObject.AddComponent<GameAudio>();
+        GameAudio game = audio.GameAudio = gameAudioObject.AddComponent<GameAudio>();
         AudioSource music = gameAudioObject.AddComponent<AudioSource>();
         music.PlayOnAwake = false;
         music.Loop = true;
@@ -81,12 +87,12 @@ public sealed class DemoAudio : Component
 
         gameAudioObject.SetActive(true);
 
-        demo.character = character;
+        audio.character = character;
         SceneObject runner = character.SceneObject;
         var audioObject = new SceneObject("CharacterAudio");
         audioObject.SetActive(false);
         audioObject.Transform.SetParent(runner.Transform, false);
-        CharacterAudio sounds = demo.CharacterAudio = audioObject.AddComponent<CharacterAudio>();
+        CharacterAudio sounds = audio.CharacterAudio = audioObject.AddComponent<CharacterAudio>();
         sounds._characterEvents = runner.GetComponent<CharacterMotorEvents>();
         sounds._characterMotor = runner.GetComponent<CharacterMotor>();
         sounds._characterStumble = runner.GetComponent<CharacterStumble>();
@@ -95,7 +101,7 @@ public sealed class DemoAudio : Component
         sounds._isGamePaused = paused != null ? paused : content.GamePaused;
         sounds.AudioMixerGroup = content.Sfx;
         sounds.NumberOfAudioSources = 4;
-        sounds._coinAudioSelected = demo.CoinPicked;
+        sounds._coinAudioSelected = audio.CoinPicked;
         sounds._coinSound = content.Coin;
         sounds._dodgeLeft = content.DodgeLeft;
         sounds._dodgeRight = content.DodgeRight;
@@ -112,16 +118,20 @@ public sealed class DemoAudio : Component
         sounds._jetpackLoop = content.JetpackLoop;
         sounds._magnetLoop = content.MagnetLoop;
         sounds._reviveSfx = content.Revive;
+        sounds._headstartSound = content.HeadstartSounds;
+        sounds._scoreBoosterSound = content.ScoreBoosterSounds;
+        listen?.Invoke(sounds);
         audioObject.SetActive(true);
         DemoCoinPickup? pickup = runner.GetComponent<DemoCoinPickup>();
         if (pickup != null)
         {
-            pickup.CoinPicked = demo.CoinPicked;
+            pickup.CoinPicked = audio.CoinPicked;
         }
 
         TrainAudioSystem system = runTrains != null ? runTrains : DataAsset.Create<TrainAudioSystem>("TrainAudioSystem");
-        demo.ownsTrains = runTrains == null;
-        demo.trains = system;
+        audio.ownsTrains = runTrains == null;
+        audio.musicFromTheme = themes != null;
+        audio.trains = system;
         system._passingTrainAudioClip = content.PassingTrain;
         system._isGamePaused = paused != null ? paused : content.GamePaused;
         system._isSoundEffectMuted = content.SoundEffectsMuted;
@@ -133,12 +143,12 @@ public sealed class DemoAudio : Component
         system._audioMixerGroup = content.Sfx;
         foreach (SceneObject block in trainBlocks)
         {
-            demo.trainBlocks.Add(block.AddComponent<DemoMovingTrain>());
+            audio.trainBlocks.Add(block.AddComponent<DemoMovingTrain>());
         }
 
-        content.Loaded += demo.OnContentLoaded;
+        content.Loaded += audio.OnContentLoaded;
         content.Load();
-        return demo;
+        return audio;
     }
 
     protected override void Update()
@@ -149,10 +159,14 @@ public sealed class DemoAudio : Component
         }
     }
 
-    /// <summary>With the clips in: the theme's music starts and the stand-in's train sources take their loop.</summary>
+    /// <summary>With the clips in: the stand-in's music starts and its train sources take their loop.</summary>
     private void OnContentLoaded()
     {
-        GameAudio?.OnThemeSystem_ThemeLoadedSuccess(Content!.ThemeMusic, ThemeMusicVolume);
+        if (!musicFromTheme)
+        {
+            GameAudio?.OnThemeSystem_ThemeLoadedSuccess(Content!.ThemeMusic, ThemeMusicVolume);
+        }
+
         if (ownsTrains)
         {
             // The stand-in scene has no run start of its own: it is a run from the first frame.

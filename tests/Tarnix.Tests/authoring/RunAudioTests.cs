@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Tarnix.Tests.Fixtures;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+
+namespace Tarnix.Tests.Authoring;
+
+/// <summary>The main scene's sound in a run: the track's pickups reach the character audio, and the theme brings its music.</summary>
+public sealed class RunAudioTests : IDisposable
+{
+    private static readonly Vector2 Centre = new(270f, 600f);
+    private readonly TempFolder data = new();
+    private readonly HeadlessHost host;
+    private readonly RunContent content;
+    private readonly RunAudio audio;
+
+    public RunAudioTests()
+    {
+        host = new HeadlessHost(data.Path);
+        GameEntry.Start();
+        content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
+        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        audio = EngineObject.FindFirstObjectByType<RunAudio>()!;
+        host.Input.QueueTap(Centre);
+        host.RunFrames(2);
+        host.RunUntil(() => content.CurrentState == "Playing", 10, "the run to start");
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        data.Dispose();
+    }
+
+    private bool Plays(AudioClipInfo info, float? pitch = null) =>
+        audio.CharacterAudio!.AudioSources.Any(s => s.IsPlaying && s.Clip == info.Clip && (pitch is null || MathF.Abs(s.Pitch - pitch.Value) < 1e-4f));
+
+    [Fact]
+    public void A_track_coin_plays_the_coin_sound_a_semitone_higher_for_each_coin_in_the_air()
+    {
+        GameAudioContent sounds = audio.Content!;
+        CoinPickup coin = EngineObject.Instantiate(TrackContent.Spawns.Coin).GetComponent<CoinPickup>()!;
+        Assert.NotNull(sounds.Coin.Clip);
+
+        coin.IsInAir = false;
+        coin.OnPickedUp();
+        Assert.True(Plays(sounds.Coin, 1f), "a ground coin at pitch 1");
+
+        coin.IsInAir = true;
+        coin.OnPickedUp();
+        Assert.True(Plays(sounds.Coin, 0.5f * MathF.Pow(2f, 13f / 12f)), "the first coin in the air a semitone up");
+        coin.OnPickedUp();
+        Assert.True(Plays(sounds.Coin, 0.5f * MathF.Pow(2f, 14f / 12f)), "the next one another semitone up");
+        Assert.Equal((1f, 1f), (sounds.Coin.MinPitch, sounds.Coin.MaxPitch));
+    }
+
+    [Fact]
+    public void A_magnet_pickup_plays_the_pickup_sound_and_its_power_starts_the_magnet_loop()
+    {
+        Pickup magnet = EngineObject.Instantiate(TrackContent.Spawns.Magnet).GetComponent<Pickup>()!;
+        magnet.OnPickedUp();
+        Assert.True(Plays(audio.Content!.Pickup));
+        host.RunUntil(() => audio.CharacterAudio!.MagnetSource!.IsPlaying, 10, "the magnet loop");
+    }
+
+    [Fact]
+    public void A_jetpack_plays_the_power_up_sound_and_its_loop_until_it_ends()
+    {
+        PowerupEventController controller = EngineObject.FindFirstObjectByType<PowerupEventController>()!;
+        controller._jetpackEventChannel!.Raise();
+        host.RunUntil(() => audio.CharacterAudio!.JetpackSource!.IsPlaying, 10, "the jetpack loop");
+        Assert.True(Plays(audio.Content!.Powerup));
+        Assert.Equal(audio.Content.JetpackLoop.Clip, audio.CharacterAudio!.JetpackSource!.Clip);
+    }
+
+    [Fact]
+    public void The_theme_brings_its_music_and_the_run_plays_it()
+    {
+        AudioSource music = audio.GameAudio!.MusicAudioSource!;
+        Assert.True(music.IsPlaying);
+        Assert.NotNull(music.Clip);
+        Assert.Same(audio.Content!.ThemeMusic, music.Clip);
+        Assert.True(content.TrainAudio.IsInitialized);
+        Assert.Same(audio.Content.PassingTrain, content.TrainAudio._passingTrainAudioClip);
+    }
+
+    [Theory]
+    [InlineData(9f, false)]
+    [InlineData(12f, true)]
+    public void A_new_run_restarts_the_music_only_after_its_minimum_time(float played, bool restarts)
+    {
+        AudioSource music = audio.GameAudio!.MusicAudioSource!;
+        music.Time = played;
+        content.Channels.PlayerStartedRun.Raise();
+        Assert.True(music.IsPlaying);
+        Assert.Equal(restarts, music.Time < played);
+    }
+}
