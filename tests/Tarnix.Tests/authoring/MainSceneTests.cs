@@ -11,10 +11,15 @@ using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Authoring;
 
-public sealed class MainSceneTests
+/// <summary>Each test is a game session of its own: it starts, and leaves, a new player's game state.</summary>
+public sealed class MainSceneTests : IDisposable
 {
     /// <summary>On the prompt's text, which must not keep the tap from the game.</summary>
     private static readonly Vector2 Centre = new(270f, 600f);
+
+    public MainSceneTests() => GameSessionStart.Reset();
+
+    public void Dispose() => GameSessionStart.Reset();
 
     [Fact]
     public void ATapStartsARunEscapePausesATapResumesThroughTheCountdownAndEscapeTwiceQuits()
@@ -89,7 +94,10 @@ public sealed class MainSceneTests
         RunReviveScreen offer = ReviveScreen()!;
         Assert.Equal(GameDataManager.ReviveCosts.ReviveTime, offer.TimeToAutoDismiss);
 
+        // without keys and with no shop to buy them in, the keys button leaves the countdown running;
         // a tap beside the offer's buttons chooses nothing: the offer runs out and ends the run
+        offer.ReviveWithKeys();
+        Assert.False(offer.CountdownPaused);
         Tap(host);
         host.RunFrames(OfferFrames() - 20);
         Assert.Equal("Dead", content.CurrentState);
@@ -111,7 +119,6 @@ public sealed class MainSceneTests
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
-        GameSessionStart.Reset();
         ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Run);
         GlobalRandom.InitState(7);
         GameEntry.Start();
