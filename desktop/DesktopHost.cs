@@ -42,6 +42,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
         sceneRenderer = new SceneRenderer();
+        Graphics.Readback = sceneRenderer;
         uiRenderer = new UiRenderer(sceneRenderer.Textures);
         soundCard = SoundCardOutput.Open();
         if (soundCard is not null)

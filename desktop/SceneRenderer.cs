@@ -15,8 +15,9 @@ namespace Desktop;
 /// Draws every enabled camera by depth: opaque meshes, then see-through ones back to front, then
 /// particles as camera-facing quads and trails as ribbons; lit by the first directional light,
 /// fogged, textured, and bent by the "_BendX"/"_BendY" globals where a material's shader asks.
+/// Tells the engine each camera it has drawn, and reads render textures back.
 /// </summary>
-internal sealed unsafe partial class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
@@ -92,6 +93,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
                 DrawCamera(cam);
                 Raylib.EndTextureMode();
+                Camera.NotifyRendered(cam);
             }
         }
 
@@ -110,6 +112,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             }
 
             DrawCamera(cam);
+            Camera.NotifyRendered(cam);
         }
 
         if (!cleared)
@@ -119,6 +122,35 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
         meshes.EndFrame();
         textures.EndFrame();
+    }
+
+    /// <summary>Reads the drawn pixels of a render texture; the GPU copy keeps its rows bottom first, as the engine does.</summary>
+    public void ReadPixels(Engine.RenderTexture source, int x, int y, int width, int height, Span<Color32> pixels)
+    {
+        if (!textures.TryGetTarget(source, out RenderTexture2D target))
+        {
+            throw new InvalidOperationException("render texture " + source.Name + " has no drawn pixels");
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Image image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            }
+
+            var all = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
+            for (int row = 0; row < height; row++)
+            {
+                all.Slice((y + row) * image.Width + x, width).CopyTo(pixels.Slice(row * width, width));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     public void Dispose()

@@ -11,6 +11,9 @@ namespace Desktop;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    /// <summary>What one step of the worker queue's jobs counts against its 2 ms a frame in headless play.</summary>
+    private const double HeadlessStepCost_ms = 0.25;
+
     private readonly HostOptions options;
     private readonly GesturePlayer? script;
     private WavFileWriter? audioFile;
@@ -70,6 +73,9 @@ public sealed class GameSession : IDisposable
         {
             Screen.SetReportedDpi(reported);
         }
+
+        // Headless frames build the track at a fixed pace per frame, so that a replay is exact on a busy machine too.
+        ZOMA.Common.WorkerQueue.FixedStepCost_ms = options.Headless ? HeadlessStepCost_ms : null;
 
         // Each session is a new player's game: nothing of an earlier session in this process carries over.
         ZOMA.Tarnix.GameSessionStart.Reset();

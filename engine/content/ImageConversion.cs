@@ -5,9 +5,10 @@ namespace Engine;
 
 /// <summary>
 /// Decodes PNG images (8 bits per channel: grey, grey and alpha, RGB, RGBA or palette; not
-/// interlaced) into textures. Images larger than <see cref="MaxSize"/> on a side are refused.
+/// interlaced) into textures, and encodes textures as PNG. Images larger than <see cref="MaxSize"/>
+/// on a side are refused.
 /// </summary>
-public static class ImageConversion
+public static partial class ImageConversion
 {
     public const int MaxSize = 8192;
     private static readonly byte[] signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };

@@ -27,12 +27,30 @@ public sealed class HeadlessHost : IDisposable
 
     public MainThreadContext Context => EngineLoop.Context!;
 
+    /// <summary>
+    /// A stand-in for a drawing host's read-back, for tests: while set, every enabled camera counts as
+    /// drawn after each frame (by depth, raising <see cref="Camera.PostRender"/>) and pixel reads are
+    /// served by it. None by default: the headless host draws nothing.
+    /// </summary>
+    public IRenderReadback? Readback
+    {
+        get => Graphics.Readback;
+        set => Graphics.Readback = value;
+    }
+
     /// <summary>Runs one frame; the delta defaults to <see cref="FrameDelta"/>.</summary>
     public void Step(float? delta = null)
     {
         float dt = delta ?? FrameDelta;
         realtime += dt;
         EngineLoop.Frame(dt, realtime);
+        if (Graphics.Readback is not null)
+        {
+            foreach (Camera camera in Camera.AllCameras)
+            {
+                Camera.NotifyRendered(camera);
+            }
+        }
     }
 
     public void RunFrames(int count, float? delta = null)

@@ -10,6 +10,8 @@ public sealed class Camera : Component
 {
     private static readonly RuntimeSlot<List<Camera>> runtimeEnabled = new(static () => new List<Camera>());
 
+    private static readonly RuntimeSlot<List<Action<Camera>>> runtimePostRender = new(static () => new List<Action<Camera>>());
+
     private static List<Camera> enabled => runtimeEnabled.Value;
 
     private readonly List<(CameraEvent Event, CommandBuffer Buffer)> commandBuffers = new();
@@ -99,9 +101,21 @@ public sealed class Camera : Component
     /// <summary>Enabled cameras sorted by depth.</summary>
     public static Camera[] AllCameras => enabled.OrderBy(c => c.Depth).ToArray();
 
-    public float PixelWidth => ViewportRect.Width * Screen.Width;
+    /// <summary>
+    /// Runs after the host has drawn a camera, with that camera; meanwhile the camera's target is the
+    /// active render texture. The headless host draws nothing and raises it only while a stand-in
+    /// read-back is set (<see cref="HeadlessHost.Readback"/>).
+    /// </summary>
+    public static event Action<Camera> PostRender
+    {
+        add => runtimePostRender.Value.Add(value);
+        remove => runtimePostRender.Value.Remove(value);
+    }
 
-    public float PixelHeight => ViewportRect.Height * Screen.Height;
+    /// <summary>The drawn width in pixels: of the target texture when there is one, else of the screen.</summary>
+    public float PixelWidth => ViewportRect.Width * (TargetTexture is { IsDestroyed: false } t ? t.Width : Screen.Width);
+
+    public float PixelHeight => ViewportRect.Height * (TargetTexture is { IsDestroyed: false } t ? t.Height : Screen.Height);
 
     public float Aspect => PixelHeight > 0 ? PixelWidth / PixelHeight : 1f;
 
@@ -160,6 +174,37 @@ public sealed class Camera : Component
         {
             Matrix4x4 camToWorld = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
             return Matrix4x4.Invert(camToWorld, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
+        }
+    }
+
+    /// <summary>Called by the host once it has drawn <paramref name="camera"/>: raises <see cref="PostRender"/>; a failing listener is logged, the others still run.</summary>
+    internal static void NotifyRendered(Camera camera)
+    {
+        List<Action<Camera>> listeners = runtimePostRender.Value;
+        if (listeners.Count == 0)
+        {
+            return;
+        }
+
+        RenderTexture? previous = RenderTexture.Active;
+        RenderTexture.Active = camera.TargetTexture is { IsDestroyed: false, IsCreated: true } target ? target : null;
+        try
+        {
+            foreach (Action<Camera> listener in listeners.ToArray())
+            {
+                try
+                {
+                    listener(camera);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, camera);
+                }
+            }
+        }
+        finally
+        {
+            RenderTexture.Active = previous is { IsDestroyed: false, IsCreated: true } ? previous : null;
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class RenderTexture : Texture
 
     public override int Height => height;
 
-    /// <summary>Bits of the depth buffer: 0, 16 or 24.</summary>
+    /// <summary>Bits of the depth buffer: 0, 16, 24 or 32.</summary>
     public int Depth { get; }
 
     public RenderTextureFormat Format { get; }

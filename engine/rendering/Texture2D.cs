@@ -12,6 +12,12 @@ public sealed class Texture2D : Texture
     private static Texture2D? white;
 
     public Texture2D(int width, int height)
+        : this(width, height, TextureFormat.RGBA32, false)
+    {
+    }
+
+    /// <summary>A white picture of <paramref name="format"/>; this engine keeps no mipmaps, so <paramref name="mipChain"/> changes nothing.</summary>
+    public Texture2D(int width, int height, TextureFormat format, bool mipChain)
     {
         if (width <= 0 || height <= 0)
         {
@@ -22,8 +28,14 @@ public sealed class Texture2D : Texture
         this.height = height;
         pixels = new Color32[width * height];
         Array.Fill(pixels, new Color32(255, 255, 255, 255));
+        Format = format;
         Name = "Texture2D";
     }
+
+    public TextureFormat Format { get; }
+
+    /// <summary>Whether the pixels keep their alpha; a format without it reads every pixel as opaque.</summary>
+    public bool HasAlpha => Format != TextureFormat.RGB24;
 
     /// <summary>A shared 4 x 4 white texture, what untextured canvas graphics draw with.</summary>
     public static Texture2D WhiteTexture => white is { IsDestroyed: false } w ? w : white = CreateWhite();
@@ -77,6 +89,45 @@ public sealed class Texture2D : Texture
     {
         ArgumentNullException.ThrowIfNull(colors);
         SetPixels32(colors.Select(c => c.ToColor32()).ToArray());
+    }
+
+    /// <summary>
+    /// Copies the <paramref name="source"/> area of the active render texture (pixels from its lower-left
+    /// corner) into this picture with its lower-left corner at (<paramref name="destX"/>, <paramref name="destY"/>);
+    /// what falls outside either is left out. Needs a host that reads drawn pixels back (<see cref="Graphics.Readback"/>).
+    /// Call <see cref="Apply"/> to publish.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        RenderTexture target = RenderTexture.Active ?? throw new InvalidOperationException("ReadPixels needs an active render texture");
+        IRenderReadback reader = Graphics.Readback ?? throw new InvalidOperationException("this host draws nothing, so there are no pixels to read back");
+        int x0 = (int)MathF.Floor(source.X);
+        int y0 = (int)MathF.Floor(source.Y);
+        int w = (int)MathF.Floor(source.Width);
+        int h = (int)MathF.Floor(source.Height);
+        int left = Math.Max(Math.Max(0, -x0), -destX);
+        int bottom = Math.Max(Math.Max(0, -y0), -destY);
+        w = Math.Min(Math.Min(w, target.Width - x0), width - destX) - left;
+        h = Math.Min(Math.Min(h, target.Height - y0), height - destY) - bottom;
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        var read = new Color32[w * h];
+        reader.ReadPixels(target, x0 + left, y0 + bottom, w, h, read);
+        for (int row = 0; row < h; row++)
+        {
+            Span<Color32> into = pixels.AsSpan((destY + bottom + row) * width + destX + left, w);
+            read.AsSpan(row * w, w).CopyTo(into);
+            if (!HasAlpha)
+            {
+                for (int i = 0; i < into.Length; i++)
+                {
+                    into[i] = into[i] with { A = 255 };
+                }
+            }
+        }
     }
 
     /// <summary>Publishes the pixel edits.</summary>

@@ -44,17 +44,7 @@ public static class MainScene
         CameraController camera = RunCameraContent.Build(content);
         GuardAndDogBehaviour pursuers = GuardAndDogHost.Build(content);
 
-        // the track's coins, taken by the runner's pickup ray, count for the run while the runner is alive
-        var pickups = new PickupContent(content.Variables.IsAlive, content.Variables.RunPaused);
-        pickups.EquipRunner(character.Graphics!, content.Channels.RunPlayStateEntered);
-        CoinPickup coin = TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!;
-        coin._isAlive = content.Variables.IsAlive;
-        coin._coinsCollectedEvent = pickups.CoinsCollected;
-        Pickup magnet = TrackContent.Spawns.Magnet.GetComponent<Pickup>()!;
-        magnet._isAlive = content.Variables.IsAlive;
-        magnet._onPickupEvent = pickups.MagnetPicked;
-        pickups.AddController(new SceneObject("Powerups"), content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards, content.Tutorial,
-            doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier);
+        PickupContent pickups = AddPickups(content, character, doubleTap);
 
         PlayerScoreController score = new SceneObject("PlayerScore").AddComponent<PlayerScoreController>();
         score._coinsCollectedEvent = pickups.CoinsCollected;
@@ -70,9 +60,11 @@ public static class MainScene
         recorder._stumble = character.Stumble;
         recorder._score = score;
 
-        AddRunAudio(content, character, camera, pickups, coin);
+        AddRunAudio(content, character, camera, pickups, TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!);
         RunPrompt prompt = BuildCanvas(content);
-        prompt.UseRunViews(RunViews.Install(content).ScreenVariables.BackKey);
+        RunViews views = RunViews.Install(content);
+        pickups.ShowDurationsIn(views.ScreenVariables);
+        prompt.UseRunViews(views.ScreenVariables.BackKey);
         content.AddGameController();
         new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
     }
@@ -129,6 +121,23 @@ public static class MainScene
                 sounds._characterAutoRevived = ch.PlayerAutoRevived;
                 sounds._activePowerups = content.ActivePowerups;
             });
+    }
+
+    /// <summary>
+    /// The track's pickups, taken by the runner's pickup ray or its magnets, count for the run while the
+    /// runner is alive; the power-up controller turns the power-ups into powers, and a key is booked for the revive.
+    /// </summary>
+    private static PickupContent AddPickups(RunContent content, CharacterInfo character, EventChannel doubleTap)
+    {
+        var pickups = new PickupContent(content.Variables.IsAlive, content.Variables.RunPaused);
+        pickups.EquipRunner(character.Graphics!, content.Channels.RunPlayStateEntered);
+        pickups.WireTrack(TrackContent.Spawns);
+        var powerups = new SceneObject("Powerups");
+        powerups.AddComponent<KeyPickupBooking>()._keyPickedUp = pickups.KeyPicked;
+        PowerupEventController controller = pickups.AddController(powerups, content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards,
+            content.Tutorial, doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier, content.RouteGeneration);
+        controller._boosterSystem = content.Boosters;
+        return pickups;
     }
 
     /// <summary>The main character, its selection set up for the default character, wired to the run's channels and variables.</summary>

@@ -14,6 +14,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// </summary>
 public sealed class PickupContent
 {
+    /// <summary>The highest upgrade level a power-up reaches.</summary>
+    public const int MaxUpgradeLevel = 6;
+
     private MainCharacterSystem? _characters;
     private ActivePowerups? _activePowerups;
     private IntVariable? _mysteryMultiplier;
@@ -30,7 +33,7 @@ public sealed class PickupContent
         MagnetDuration = DataAsset.Create<FloatVariable>("MagnetDuration");
         SneakersDuration = DataAsset.Create<FloatVariable>("SuperSneakersDuration");
 
-        Magnets = Levels("Magnet", UpgradeSystem.MagnetId, level => ConfigWith<MagnetPowerEffect>("Magnet" + level, 10f + 5f * level, e => e._durationVariable = MagnetDuration, config =>
+        Magnets = Levels("Magnet", level => ConfigWith<MagnetPowerEffect>("Magnet" + level, 10f + 2.5f * level, e => e._durationVariable = MagnetDuration, config =>
         {
             config.MutexGroupName = "Magnet";
             config.OnActivated.Add(MagnetOn);
@@ -38,7 +41,7 @@ public sealed class PickupContent
         }));
         JetpackDuration = DataAsset.Create<FloatVariable>("JetpackDuration");
         JetpackCoinDespawner = TrackFlights.Despawner("JetpackCoins", null, 0f);
-        Jetpacks = Levels("Jetpack", UpgradeSystem.JetpackId, level => ConfigWith<JetpackPowerEffect>("Jetpack" + level, 8f + 2f * level, e =>
+        Jetpacks = Levels("Jetpack", level => ConfigWith<JetpackPowerEffect>("Jetpack" + level, 8f + level, e =>
         {
             e._durationVariable = JetpackDuration;
             e._targetHeight = 50f;
@@ -49,7 +52,7 @@ public sealed class PickupContent
         }));
         SuperJump = DataAsset.Create<JumpAbility>("SuperSneakersJump");
         SuperJump._jumpHeight = new ToggleFloat { On = true, Value = 40f };
-        SuperSneakers = Levels("SuperSneakers", UpgradeSystem.SuperSneakersId, level => ConfigWith<JumpAbilityPowerEffect>("SuperSneakers" + level, 10f + 5f * level, e =>
+        SuperSneakers = Levels("SuperSneakers", level => ConfigWith<JumpAbilityPowerEffect>("SuperSneakers" + level, 10f + 2.5f * level, e =>
         {
             e._ability = SuperJump;
             e._enableJumpMagnet = true;
@@ -57,7 +60,7 @@ public sealed class PickupContent
             e._recoverFromStumble = true;
             e._durationVariable = SneakersDuration;
         }));
-        DoubleScores = Levels("DoubleScore", UpgradeSystem.DoubleScoreId, level => ConfigWith<DoubleScorePowerEffect>("DoubleScore" + level, 10f + 5f * level, e => e._durationVariable = ScoreDuration));
+        DoubleScores = Levels("DoubleScore", level => ConfigWith<DoubleScorePowerEffect>("DoubleScore" + level, 10f + 2.5f * level, e => e._durationVariable = ScoreDuration));
         DoubleCoins = ConfigWith<DoubleCoinsPowerEffect>("DoubleCoins", 15f, null);
         PlusTen = ConfigWith<PlusTenScoreMultiplierPowerEffect>("PlusTenMultiplier", 15f, null);
         RandomBoard = Config("RandomHoverboard", 10f);
@@ -73,13 +76,13 @@ public sealed class PickupContent
         Coin = Template.FromBuilder("CoinPickup", BuildCoin);
         WordLetter = Template.FromBuilder("WordLetterPickup", () => BuildLetter(LetterPickup.LetterType.WordHunt, Channel("WordLetterPickedUp")));
         CharacterLetter = Template.FromBuilder("CharacterLetterPickup", () => BuildLetter(LetterPickup.LetterType.CharacterHunt, Channel("CharacterLetterPickedUp")));
-        SeasonToken = PowerupTemplate<SeasonTokenPickup>("SeasonTokenPickup", SeasonTokenPicked, PrimitiveType.Cylinder, new Color(0.2f, 0.85f, 0.8f), new Vector3(4f, 0.5f, 4f));
-        Magnet = PowerupTemplate<Pickup>("MagnetPickup", MagnetPicked, PrimitiveType.Sphere, new Color(0.85f, 0.15f, 0.2f), new Vector3(4f));
-        Jetpack = PowerupTemplate<Pickup>("JetpackPickup", JetpackPicked, PrimitiveType.Capsule, new Color(0.75f, 0.75f, 0.8f), new Vector3(3f, 4f, 3f));
-        SuperSneakersPickup = PowerupTemplate<Pickup>("SuperSneakersPickup", SneakersPicked, PrimitiveType.Cube, new Color(0.2f, 0.8f, 0.3f), new Vector3(4f, 2f, 5f));
-        DoubleScore = PowerupTemplate<Pickup>("DoubleScorePickup", DoubleScorePicked, PrimitiveType.Cube, new Color(0.6f, 0.3f, 0.9f), new Vector3(4f));
-        MysteryBox = PowerupTemplate<Pickup>("MysteryBoxPickup", MysteryPicked, PrimitiveType.Cube, new Color(1f, 0.55f, 0.1f), new Vector3(5f));
-        Pogostick = PowerupTemplate<Pickup>("PogostickPickup", PogostickPicked, PrimitiveType.Cylinder, new Color(0.95f, 0.3f, 0.6f), new Vector3(1.5f, 6f, 1.5f));
+        SeasonToken = PowerupTemplate<SeasonTokenPickup>("SeasonTokenPickup", SeasonTokenPicked, PickupModels.Token);
+        Magnet = PowerupTemplate<Pickup>("MagnetPickup", MagnetPicked, PickupModels.Magnet);
+        Jetpack = PowerupTemplate<Pickup>("JetpackPickup", JetpackPicked, PickupModels.Jetpack);
+        SuperSneakersPickup = PowerupTemplate<Pickup>("SuperSneakersPickup", SneakersPicked, PickupModels.Sneaker);
+        DoubleScore = PowerupTemplate<Pickup>("DoubleScorePickup", DoubleScorePicked, PickupModels.Multiplier);
+        MysteryBox = PowerupTemplate<Pickup>("MysteryBoxPickup", MysteryPicked, PickupModels.MysteryBox);
+        Pogostick = PowerupTemplate<Pickup>("PogostickPickup", PogostickPicked, PickupModels.Pogostick);
     }
 
     public BoolVariable IsAlive { get; }
@@ -97,7 +100,7 @@ public sealed class PickupContent
     public EventChannel JetpackPicked { get; } = Channel("JetpackPickedUp");
 
     /// <summary>The jetpack's remaining share of active time.</summary>
-    public FloatVariable JetpackDuration { get; } = null!;
+    public FloatVariable JetpackDuration { get; private set; } = null!;
 
     /// <summary>Holds a jetpack flight's coins; the jetpack empties it when it ends.</summary>
     public Template JetpackCoinDespawner { get; } = null!;
@@ -112,17 +115,20 @@ public sealed class PickupContent
 
     public EventChannel SeasonTokenPicked { get; } = Channel("SeasonTokenPickedUp");
 
+    /// <summary>A key taken on the track; the run books it for the revive.</summary>
+    public EventChannel KeyPicked { get; } = Channel("KeyPickedUp");
+
     public EventChannelBool MysterySelected { get; } = DataAsset.Create<EventChannelBool>("MysteryPowerupSelected");
 
     public EventChannel MagnetOn { get; }
 
     public EventChannel MagnetOff { get; }
 
-    public FloatVariable ScoreDuration { get; }
+    public FloatVariable ScoreDuration { get; private set; }
 
-    public FloatVariable MagnetDuration { get; }
+    public FloatVariable MagnetDuration { get; private set; }
 
-    public FloatVariable SneakersDuration { get; }
+    public FloatVariable SneakersDuration { get; private set; }
 
     public PowerConfigSet Magnets { get; }
 
@@ -213,6 +219,41 @@ public sealed class PickupContent
         return controller;
     }
 
+    /// <summary>Wires the track's pickups to this content's channels and the run's alive and pause flags.</summary>
+    public void WireTrack(TrackSpawns spawns)
+    {
+        CoinPickup coin = spawns.Coin.GetComponent<CoinPickup>()!;
+        Wire(coin, CoinPicked);
+        coin._coinsCollectedEvent = CoinsCollected;
+        coin._pickupAudioEvent = CoinSound;
+        Wire(spawns.Magnet.GetComponent<Pickup>()!, MagnetPicked);
+        Wire(spawns.Jetpack.GetComponent<Pickup>()!, JetpackPicked);
+        Wire(spawns.SuperSneakers.GetComponent<Pickup>()!, SneakersPicked);
+        Wire(spawns.DoubleScore.GetComponent<Pickup>()!, DoubleScorePicked);
+        Wire(spawns.Pogostick.GetComponent<Pickup>()!, PogostickPicked);
+        Wire(spawns.MysteryBox.GetComponent<Pickup>()!, MysteryPicked);
+        Wire(spawns.Key.GetComponent<Pickup>()!, KeyPicked);
+    }
+
+    /// <summary>
+    /// Makes the power-ups publish their remaining time in the screens' duration variables and the
+    /// mystery box's outcomes raise the screens' mystery texts. Call before the first power is made.
+    /// </summary>
+    public void ShowDurationsIn(RunScreenVariables screen)
+    {
+        JetpackDuration = screen.JetpackDuration;
+        MagnetDuration = screen.MagnetDuration;
+        ScoreDuration = screen.DoubleScoreDuration;
+        SneakersDuration = screen.SuperSneakersDuration;
+        foreach (PowerConfig jetpack in Jetpacks._powerLevels)
+        {
+            AddOnce(jetpack.OnActivated, screen.JetpackStarted);
+        }
+
+        AddOnce(DoubleCoins.OnActivated, screen.DoubleCoinsEnabled);
+        AddOnce(PlusTen.OnActivated, screen.ScoreMultiplierEnabled);
+    }
+
     private void BindEffects(MainCharacterSystem characters, ActivePowerups activePowerups, IntVariable mysteryMultiplier)
     {
         _characters = characters;
@@ -270,6 +311,14 @@ public sealed class PickupContent
         Magnets._powerLevels.Concat(Jetpacks._powerLevels).Concat(SuperSneakers._powerLevels).Concat(DoubleScores._powerLevels).Concat(new[] { DoubleCoins, PlusTen, RandomBoard });
 
     private static EventChannel Channel(string name) => DataAsset.Create<EventChannel>(name);
+
+    private static void AddOnce(List<EventChannel> channels, EventChannel channel)
+    {
+        if (!channels.Contains(channel))
+        {
+            channels.Add(channel);
+        }
+    }
 
     /// <summary>Four rows of coins over the pogostick's jump and a power-up from game data where it lands.</summary>
     private static PogostickCoinSpawner PogostickCoins(ZomaRandomContainer random, PogostickPickupConfig config)
@@ -345,10 +394,11 @@ public sealed class PickupContent
         }
     }
 
-    private static PowerConfigSet Levels(string name, string powerupId, Func<int, PowerConfig> level)
+    /// <summary>A power-up's configs for every upgrade level, 0 (never upgraded) to <see cref="MaxUpgradeLevel"/>.</summary>
+    private static PowerConfigSet Levels(string name, Func<int, PowerConfig> level)
     {
         PowerConfigSet set = DataAsset.Create<PowerConfigSet>(name + "Levels");
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i <= MaxUpgradeLevel; i++)
         {
             set._powerLevels.Add(level(i));
         }
@@ -358,10 +408,11 @@ public sealed class PickupContent
 
     private SceneObject BuildCoin()
     {
-        SceneObject root = Root<CoinPickup>("CoinPickup", CoinPicked, out CoinPickup coin, 3f);
+        SceneObject root = PickupModels.Root<CoinPickup>("CoinPickup", 3f, 4f, out CoinPickup coin, out SceneObject spinner);
+        Wire(coin, CoinPicked);
         coin._coinsCollectedEvent = CoinsCollected;
         coin._pickupAudioEvent = CoinSound;
-        Model(root, coin, PrimitiveType.Cylinder, new Color(1f, 0.8f, 0.15f), new Vector3(3f, 0.4f, 3f), new Vector3(90f, 0f, 0f));
+        PickupModels.Coin(spinner, 3f);
         return root;
     }
 
@@ -384,12 +435,13 @@ public sealed class PickupContent
         return root;
     }
 
-    private Template PowerupTemplate<T>(string name, EventChannel picked, PrimitiveType shape, Color colour, Vector3 scale)
+    private Template PowerupTemplate<T>(string name, EventChannel picked, Action<SceneObject> build)
         where T : Pickup, new() =>
         Template.FromBuilder(name, () =>
         {
-            SceneObject root = Root<T>(name, picked, out T pickup, 4f);
-            Model(root, pickup, shape, colour, scale, Vector3.Zero);
+            SceneObject root = PickupModels.Root<T>(name, 4f, PickupModels.Height, out T pickup, out SceneObject spinner);
+            Wire(pickup, picked);
+            build(spinner);
             return root;
         });
 
@@ -397,34 +449,20 @@ public sealed class PickupContent
     private SceneObject Root<T>(string name, EventChannel picked, out T pickup, float radius)
         where T : Pickup, new()
     {
-        ProjectLayers.Apply();
-        var root = new SceneObject(name) { Layer = LayerMask.NameToLayer("Pickup") };
-        SphereCollider trigger = root.AddComponent<SphereCollider>();
-        trigger.Radius = radius;
-        trigger.Center = new Vector3(0f, 4f, 0f);
-        trigger.IsTrigger = true;
-        pickup = root.AddComponent<T>();
-        pickup._pickupRootTransform = root.Transform;
-        pickup._isAlive = IsAlive;
-        pickup._onPickupEvent = picked;
-        Magnetizable magnetizable = root.AddComponent<Magnetizable>();
-        magnetizable._rootTransform = root.Transform;
-        magnetizable._runPaused = RunPaused;
-        magnetizable._magnetizableCollider = trigger;
-        magnetizable._associatedPickup = pickup;
+        SceneObject root = PickupModels.Root(name, radius, out pickup);
+        Wire(pickup, picked);
         return root;
     }
 
-    private static void Model(SceneObject root, Pickup pickup, PrimitiveType shape, Color colour, Vector3 scale, Vector3 euler)
+    /// <summary>The pickup counts while the runner is alive, raises <paramref name="picked"/> and stops being pulled while the run is paused.</summary>
+    private void Wire(Pickup pickup, EventChannel? picked)
     {
-        var spinner = new SceneObject("Spinner");
-        spinner.Transform.SetParent(root.Transform, false);
-        spinner.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
-        SceneObject model = Primitives.Create(shape, "Model", colour);
-        model.Transform.SetParent(spinner.Transform, false);
-        model.Transform.LocalScale = scale;
-        model.Transform.LocalRotation = QuaternionEx.Euler(euler.X, euler.Y, euler.Z);
-        pickup._rotator = spinner.AddComponent<PickupRotator>();
-        pickup._rotator._useVisibilityCheck = false;
+        pickup._isAlive = IsAlive;
+        pickup._onPickupEvent = picked;
+        Magnetizable? magnetizable = pickup.GetComponent<Magnetizable>();
+        if (magnetizable != null)
+        {
+            magnetizable._runPaused = RunPaused;
+        }
     }
 }

@@ -22,9 +22,9 @@ public sealed class TrackFlights
 
         LandingIds = new[]
         {
-            IdOf("HeadstartMagnet", spawns.Magnet),
-            IdOf("HeadstartSuperCoin", spawns.SuperCoin),
-            IdOf("HeadstartCoin", spawns.Coin),
+            spawns.Ids.GetAsset(TrackSpawns.MagnetId)!,
+            spawns.Ids.GetAsset(TrackSpawns.SuperSneakersId)!,
+            spawns.Ids.GetAsset(TrackSpawns.DoubleScoreId)!,
         };
         HeadstartTiers = new[]
         {
@@ -44,7 +44,7 @@ public sealed class TrackFlights
 
     public JetpackCoinSpawner JetpackCoins { get; }
 
-    /// <summary>The spawn ids the headstart draws its three landing pickups from.</summary>
+    /// <summary>The spawn ids the headstart draws its three landing pickups from: the track's own, so spawning holds them back from the landing.</summary>
     public SpawnID[] LandingIds { get; }
 
     public HeadstartTier[] HeadstartTiers { get; }
@@ -58,14 +58,4 @@ public sealed class TrackFlights
         despawner._delay = delay;
         return so;
     });
-
-    private static SpawnID IdOf(string name, SceneObject prefab)
-    {
-        SingleSpawner spawner = DataAsset.Create<SingleSpawner>(name + "Spawner");
-        spawner._prefab = prefab;
-        spawner._poolName = TrackSpawns.PickupPoolName;
-        SpawnID id = DataAsset.Create<SpawnID>(name);
-        id._spawner = spawner;
-        return id;
-    }
 }

@@ -5,8 +5,8 @@ using ZOMA.Components.Pooling;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// What the first track spawns: coin lines and arcs laid on curves, two single pickups behind spawn
-/// ids, the spawn set that places them, and the one spawn controller of the game. The pickups are
+/// What the first track spawns: coin lines and arcs laid on curves, the power-up pickups behind spawn
+/// ids, the spawn sets that place them, and the one spawn controller of the game. The pickups are
 /// triggers on the "Pickup" layer; the scene that runs the track wires their channels and the alive flag.
 /// </summary>
 public sealed class TrackSpawns
@@ -14,14 +14,26 @@ public sealed class TrackSpawns
     public const string CoinPoolName = "Coins";
     public const string PickupPoolName = "Pickups";
     public const string PowerupSetId = "powerups";
+    public const string MysteryEventSetId = "mysteryMonday";
     public const string MagnetId = "Magnet";
-    public const string SuperCoinId = "SuperCoin";
+    public const string JetpackId = "Jetpack";
+    public const string SuperSneakersId = "SuperSneakers";
+    public const string DoubleScoreId = "DoubleScore";
+    public const string PogostickId = "Pogostick";
+    public const string MysteryBoxId = "MysteryBox";
+    public const string KeyId = "Key";
+    public const string KeySetId = "keys";
 
     public TrackSpawns()
     {
-        Coin = Model<CoinPickup>("CoinPickup", PrimitiveType.Cylinder, new Color(1f, 0.8f, 0.15f), new Vector3(3f, 0.4f, 3f));
-        Magnet = Model<Pickup>("MagnetPickup", PrimitiveType.Sphere, new Color(0.85f, 0.15f, 0.2f), new Vector3(4f, 4f, 4f));
-        SuperCoin = Model<Pickup>("SuperCoinPickup", PrimitiveType.Cylinder, new Color(1f, 0.55f, 0.05f), new Vector3(6f, 0.6f, 6f));
+        Coin = Model<CoinPickup>("CoinPickup", 2.5f, 4f, s => PickupModels.Coin(s, 3f));
+        Magnet = Model<Pickup>("MagnetPickup", 4f, PickupModels.Height, PickupModels.Magnet);
+        Jetpack = Model<Pickup>("JetpackPickup", 4f, PickupModels.Height, PickupModels.Jetpack);
+        SuperSneakers = Model<Pickup>("SuperSneakersPickup", 4f, PickupModels.Height, PickupModels.Sneaker);
+        DoubleScore = Model<Pickup>("DoubleScorePickup", 4f, PickupModels.Height, PickupModels.Multiplier);
+        Pogostick = Model<Pickup>("PogostickPickup", 4f, PickupModels.Height, PickupModels.Pogostick);
+        MysteryBox = Model<Pickup>("MysteryBoxPickup", 4f, PickupModels.Height, PickupModels.MysteryBox);
+        Key = Model<Pickup>("KeyPickup", 4f, PickupModels.Height, PickupModels.Key);
 
         Line = DataAsset.Create<Curve>("CoinLineCurve");
         Line._animationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 0f));
@@ -37,18 +49,38 @@ public sealed class TrackSpawns
         CoinArc = CurveSpawnerOf("CoinArc", Arc, 7, inAir: true);
 
         Ids = DataAsset.Create<SpawnIDCollection>("SpawnIDs");
-        Ids.Add(IdOf(MagnetId, Magnet));
-        Ids.Add(IdOf(SuperCoinId, SuperCoin));
+        foreach ((string id, SceneObject model) in Powerups)
+        {
+            Ids.Add(IdOf(id, model));
+        }
 
         Controller = DataAsset.Create<SpawnController>("SpawnController");
         Controller._spawnIds = Ids;
+        Controller._mysteryPowerupID = Ids.GetAsset(MysteryBoxId);
     }
 
     public SceneObject Coin { get; }
 
     public SceneObject Magnet { get; }
 
-    public SceneObject SuperCoin { get; }
+    public SceneObject Jetpack { get; }
+
+    public SceneObject SuperSneakers { get; }
+
+    public SceneObject DoubleScore { get; }
+
+    public SceneObject Pogostick { get; }
+
+    public SceneObject MysteryBox { get; }
+
+    public SceneObject Key { get; }
+
+    /// <summary>Every single pickup the spawn sets can place, by spawn id: the power-ups and the key.</summary>
+    public IReadOnlyList<(string Id, SceneObject Model)> Powerups => new[]
+    {
+        (MagnetId, Magnet), (JetpackId, Jetpack), (SuperSneakersId, SuperSneakers), (DoubleScoreId, DoubleScore),
+        (PogostickId, Pogostick), (MysteryBoxId, MysteryBox), (KeyId, Key),
+    };
 
     public Curve Line { get; }
 
@@ -63,7 +95,11 @@ public sealed class TrackSpawns
     /// <summary>The game's spawn controller; chunk templates register their locations with it.</summary>
     public SpawnController Controller { get; }
 
-    /// <summary>The spawn data game data would hold: one set that places a magnet or a super coin now and then.</summary>
+    /// <summary>
+    /// The spawn data game data holds: the power-ups every few hundred units (the upgradable four
+    /// most often, the flights rarer, each kind held back from its last use), a key now and then, and
+    /// what the pogostick leaves at its landing.
+    /// </summary>
     public static SpawnData CreateSpawnData() => new()
     {
         SpawnSets =
@@ -73,15 +109,44 @@ public sealed class TrackSpawns
                 ID = PowerupSetId,
                 Priority = 10,
                 AllowsOtherSpawnSets = true,
-                ActivationChance = 0.6f,
-                MinDistanceToPrevious = 400,
+                ActivationChance = 0.7f,
+                MinDistanceToPrevious = 450,
                 SpawnEntries =
                 {
-                    new SpawnEntryData { SpawnID = MagnetId, Weight = 1, MinDistanceToPrevious = 1200, Groups = { SpawnLocationGroup.None, SpawnLocationGroup.Easy } },
-                    new SpawnEntryData { SpawnID = SuperCoinId, Weight = 3, MinDistanceToPrevious = 300, Groups = { SpawnLocationGroup.None, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium } },
+                    Entry(MagnetId, 4, 1200, SpawnLocationGroup.None, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium),
+                    Entry(SuperSneakersId, 4, 1200, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium),
+                    Entry(DoubleScoreId, 4, 1200, SpawnLocationGroup.None, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium),
+                    Entry(JetpackId, 3, 1800, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium),
+                    Entry(PogostickId, 2, 1800, SpawnLocationGroup.Easy),
                 },
             },
+            new SpawnSetData
+            {
+                ID = KeySetId,
+                Priority = 5,
+                AllowsOtherSpawnSets = true,
+                ActivationChance = 0.25f,
+                MinDistanceToPrevious = 1500,
+                SpawnEntries = { Entry(KeyId, 1, 2500, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium) },
+            },
         },
+        PogostickSpawnEntries =
+        {
+            Entry(MagnetId, 2, 0, SpawnLocationGroup.None),
+            Entry(DoubleScoreId, 2, 0, SpawnLocationGroup.None),
+            Entry(SuperSneakersId, 1, 0, SpawnLocationGroup.None),
+        },
+    };
+
+    /// <summary>The spawn set the mystery power-up's live event adds while it runs: only then does the mystery box appear.</summary>
+    public static SpawnSetData CreateMysteryEventSpawnSet() => new()
+    {
+        ID = MysteryEventSetId,
+        Priority = 20,
+        AllowsOtherSpawnSets = true,
+        ActivationChance = 0.5f,
+        MinDistanceToPrevious = 900,
+        SpawnEntries = { Entry(MysteryBoxId, 1, 1200, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium) },
     };
 
     /// <summary>A spawn location under <paramref name="parent"/>: fixed to <paramref name="spawner"/>, or decided by the controller when none.</summary>
@@ -119,26 +184,19 @@ public sealed class TrackSpawns
         return id;
     }
 
-    private static SceneObject Model<T>(string name, PrimitiveType shape, Color colour, Vector3 scale)
-        where T : Pickup, new()
-    {
-        Template template = Template.FromBuilder(name, () =>
+    private static SceneObject Model<T>(string name, float radius, float height, Action<SceneObject> build)
+        where T : Pickup, new() =>
+        Template.FromBuilder(name, () =>
         {
-            ProjectLayers.Apply();
-            var root = new SceneObject(name) { Layer = LayerMask.NameToLayer("Pickup") };
-            SphereCollider trigger = root.AddComponent<SphereCollider>();
-            trigger.Radius = Math.Max(scale.X, scale.Z) * 0.5f + 1f;
-            trigger.Center = new Vector3(0f, 4f, 0f);
-            trigger.IsTrigger = true;
-            T pickup = root.AddComponent<T>();
-            pickup._pickupRootTransform = root.Transform;
-            SceneObject body = Primitives.Create(shape, "Model", colour);
-            body.Transform.SetParent(root.Transform, false);
-            body.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
-            body.Transform.LocalScale = scale;
-            pickup._rotator = body.AddComponent<PickupRotator>();
+            SceneObject root = PickupModels.Root<T>(name, radius, height, out _, out SceneObject spinner);
+            build(spinner);
             return root;
-        });
-        return template.Prototype;
+        }).Prototype;
+
+    private static SpawnEntryData Entry(string id, int weight, int minDistance, params SpawnLocationGroup[] groups)
+    {
+        var entry = new SpawnEntryData { SpawnID = id, Weight = weight, MinDistanceToPrevious = minDistance };
+        entry.Groups.AddRange(groups);
+        return entry;
     }
 }

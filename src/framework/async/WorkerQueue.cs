@@ -13,6 +13,12 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
     /// <summary>Milliseconds of work per frame before the queue stops for this frame.</summary>
     public float MaxTimePerIteration_ms = 2f;
 
+    /// <summary>
+    /// When set, every step counts this many milliseconds against the budget instead of the time it
+    /// took, so that a fixed-step session does the same work in the same frames however busy the machine.
+    /// </summary>
+    public static double? FixedStepCost_ms { get; set; }
+
     private readonly Queue<Task> _tasks = new();
     private Task? _activeTask;
     private BudgetStopwatch _stopwatch = new();
@@ -59,6 +65,7 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
     public void Process()
     {
         _stopwatch.Reset();
+        double counted = 0;
         while (HasQueuedWork)
         {
             _stopwatch.Start();
@@ -75,7 +82,8 @@ public class WorkerQueue : SingletonComponent<WorkerQueue>
             }
 
             _stopwatch.Stop();
-            if (_stopwatch.ElapsedMilliseconds > MaxTimePerIteration_ms)
+            counted += FixedStepCost_ms ?? 0;
+            if ((FixedStepCost_ms is null ? _stopwatch.ElapsedMilliseconds : counted) > MaxTimePerIteration_ms)
             {
                 break;
             }

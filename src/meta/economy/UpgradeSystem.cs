@@ -8,8 +8,8 @@ public class UpgradeSystem : DataAsset
 {
     public const string MagnetId = "magnet";
     public const string JetpackId = "jetpack";
-    public const string SuperSneakersId = "supersneakers";
-    public const string DoubleScoreId = "doublescore";
+    public const string SuperSneakersId = "superSneakers";
+    public const string DoubleScoreId = "doubleScore";
 
     public PowerConfigSet? _magnet;
     public PowerConfigSet? _jetpack;

@@ -11,7 +11,10 @@ public class BaseLiveEventsMetaController
     /// <summary>Spawn ids a running event enables.</summary>
     public HashSet<string> EventSpawnIDs { get; } = new(StringComparer.Ordinal);
 
-    public virtual bool IsEventSpawnID(SpawnID? spawnID) => spawnID != null && EventSpawnIDs.Contains(spawnID.Name);
+    /// <summary>A running event enables the id: it is named outright, or an event's set that can activate holds a weighted entry of it.</summary>
+    public virtual bool IsEventSpawnID(SpawnID? spawnID) =>
+        spawnID != null && (EventSpawnIDs.Contains(spawnID.Name) ||
+            EventSpawnSets.Any(set => set.ActivationChance > 0f && set.SpawnEntries.Any(entry => entry.Weight >= 1 && entry.SpawnID == spawnID.Name)));
 
     /// <summary>The event's revive-with-bonus data while it is happening, else none.</summary>
     public virtual ReviveWithBonusData? GetReviveWithBonusData(string eventId) =>

@@ -4,6 +4,7 @@ using ZOMA.Common;
 using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Authoring;
 
@@ -98,5 +99,35 @@ public sealed class PickupContentTests
         content.MagnetOn.Raise();
         f.Host.RunUntil(() => coins.Count == 6, 300, "the coin in the next lane");
         Assert.False(beside.ActiveSelf);
+    }
+
+    [Fact]
+    public void EachUpgradeLevelTheProfileStoresGivesALongerPowerAndLevelsPastTheTableKeepTheLast()
+    {
+        using var host = new HeadlessHost();
+        PickupContent content = Content();
+        try
+        {
+            foreach ((string id, Func<PowerConfig?> power) in new (string, Func<PowerConfig?>)[]
+            {
+                (UpgradeSystem.MagnetId, content.Upgrades.GetMagnetPower), (UpgradeSystem.JetpackId, content.Upgrades.GetJetpackPower),
+                (UpgradeSystem.SuperSneakersId, content.Upgrades.GetSuperSneakersPower), (UpgradeSystem.DoubleScoreId, content.Upgrades.GetDoubleScorePower),
+            })
+            {
+                var durations = new List<float>();
+                for (int level = 0; level <= PickupContent.MaxUpgradeLevel + 1; level++)
+                {
+                    ProfileManager.Upgrades.SetLevel(id, level);
+                    durations.Add(power()!.BaseDuration);
+                }
+
+                Assert.True(Enumerable.Range(1, PickupContent.MaxUpgradeLevel).All(level => durations[level] > durations[level - 1]), id + " grows with each level");
+                Assert.Equal(durations[^2], durations[^1]);
+            }
+        }
+        finally
+        {
+            ProfileManager.StartNewProfile();
+        }
     }
 }

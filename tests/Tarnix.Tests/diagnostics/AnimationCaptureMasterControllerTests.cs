@@ -1,13 +1,30 @@
 using Engine;
+using ZOMA.Components.Settings;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Diagnostics;
 
 public sealed class AnimationCaptureMasterControllerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "tarnix-capture-master-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _host;
 
-    public void Dispose() => _host.Dispose();
+    public AnimationCaptureMasterControllerTests()
+    {
+        _host = new HeadlessHost(_dir) { Readback = new FrameStampReadback() };
+
+        // the settings store keeps the first previewer settings it made; make them for this data folder
+        SettingsEngine.Reload();
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, true);
+        }
+    }
 
     [Fact]
     public void OnlyActiveEnabledPlayersPlayTogetherWhileTheirFramesAreRecordedAndStopTogether()
@@ -16,7 +33,7 @@ public sealed class AnimationCaptureMasterControllerTests : IDisposable
         CharacterAnimationPlayer second = Player("Second");
         CharacterAnimationPlayer disabled = Player("Disabled");
         CharacterAnimationPlayer inactive = Player("Inactive");
-        ScreenCaptureController capture = new SceneObject("CaptureCamera").AddComponent<ScreenCaptureController>();
+        ScreenCaptureController capture = CaptureCamera();
         capture._captureName = "Pair";
         capture._captureLengthInFrames = 3;
         var master = new SceneObject("Master").AddComponent<AnimationCaptureMasterController>();
@@ -27,14 +44,9 @@ public sealed class AnimationCaptureMasterControllerTests : IDisposable
         inactive.SceneObject.SetActive(false);
 
         master.PlayAnimationsAndRecord();
-        int queued = 0;
-        for (int i = 0; i < 10; i++)
-        {
-            _host.Step();
-            queued += ScreenCapture.PendingCount;
-        }
+        _host.RunFrames(10);
 
-        Assert.Equal(3, queued);
+        Assert.Equal(3, Frames());
         Assert.True(first.GetCurrentTime() > 0f && second.GetCurrentTime() > 0f);
         Assert.Equal(0f, disabled.Transform.LocalPosition.X);
         Assert.Equal(0f, inactive.Transform.LocalPosition.X);
@@ -49,7 +61,7 @@ public sealed class AnimationCaptureMasterControllerTests : IDisposable
     {
         CharacterAnimationPlayer player = Player("Delayed");
         player._startDelay = 0.25f;
-        ScreenCaptureController capture = new SceneObject("CaptureCamera").AddComponent<ScreenCaptureController>();
+        ScreenCaptureController capture = CaptureCamera();
         capture._captureDelay = 0.5f;
         capture._captureLengthInFrames = 2;
         var master = new SceneObject("Master").AddComponent<AnimationCaptureMasterController>();
@@ -67,7 +79,7 @@ public sealed class AnimationCaptureMasterControllerTests : IDisposable
                 Assert.Equal(0f, player.GetCurrentTime());
             }
 
-            if (ScreenCapture.PendingCount > 0)
+            if (Frames() > 0)
             {
                 firstQueued = i;
             }
@@ -76,6 +88,22 @@ public sealed class AnimationCaptureMasterControllerTests : IDisposable
         Assert.InRange(firstQueued, 28, 31);
         Assert.True(player.GetCurrentTime() > 0.2f);
         Assert.True(capture.IsCaptureDelayed is false);
+    }
+
+    private static ScreenCaptureController CaptureCamera()
+    {
+        var so = new SceneObject("CaptureCamera");
+        so.AddComponent<Camera>();
+        ScreenCaptureController capture = so.AddComponent<ScreenCaptureController>();
+        capture._resolutionWidth = 8;
+        capture._resolutionHeight = 8;
+        return capture;
+    }
+
+    private int Frames()
+    {
+        string folder = Path.Combine(_dir, "recordings");
+        return Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").Length : 0;
     }
 
     private static CharacterAnimationPlayer Player(string name)

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Components.Settings;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Diagnostics;
@@ -11,7 +12,10 @@ public sealed class ScreenCaptureControllerTests : IDisposable
 
     public ScreenCaptureControllerTests()
     {
-        _host = new HeadlessHost(_dir);
+        _host = new HeadlessHost(_dir) { Readback = new FrameStampReadback() };
+
+        // the settings store keeps the first previewer settings it made; make them for this data folder
+        SettingsEngine.Reload();
         Debug.MessageCaptured += OnMessage;
     }
 
@@ -19,14 +23,19 @@ public sealed class ScreenCaptureControllerTests : IDisposable
     {
         Debug.MessageCaptured -= OnMessage;
         _host.Dispose();
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, true);
+        }
     }
 
     [Fact]
-    public void SixFramesAreQueuedOnePerFrameForATenthOfASecondAtSixtyFramesPerSecond()
+    public void ATenthOfASecondAtSixtyFramesPerSecondWritesSixFramesOnePerRenderedFrame()
     {
         ScreenCaptureController capture = Controller("Run");
         capture._animationCaptureLengthMode = AnimationCaptureLengthMode.Seconds;
         Assert.True(Directory.Exists(capture._settings.Output));
+        Assert.Equal(Application.PersistentDataPath + "/recordings", capture._settings.Output);
         _host.Step(0.5f);
         Assert.Equal(60, Time.CaptureFramerate);
         _host.Step(0.5f);
@@ -34,37 +43,52 @@ public sealed class ScreenCaptureControllerTests : IDisposable
 
         capture.CaptureAnimation();
         Assert.Equal(6, capture._captureLengthInFrames);
-        List<string[]> queued = StepAndCollect(8);
+        Assert.True(capture.IsCapturing);
+        var writtenAfter = new List<int>();
+        var frames = new List<int>();
+        for (int i = 0; i < 8; i++)
+        {
+            _host.Step();
+            frames.Add(Time.FrameCount);
+            writtenAfter.Add(Frames().Length);
+        }
 
-        string[] expected = Enumerable.Range(0, 6).Select(i => Path.GetFullPath(capture._settings.Output + "/Run_Frame_000" + i + ".png")).ToArray();
-        Assert.Equal(expected, queued.Take(6).Select(Assert.Single));
-        Assert.All(queued.Skip(6), Assert.Empty);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 6, 6], writtenAfter);
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => "Run_Frame_000" + i + ".png"), Frames().Select(Path.GetFileName));
+        for (int i = 0; i < 6; i++)
+        {
+            Texture2D png = Decode(capture.GetFramePath(i));
+            Assert.Equal((16, 8), (png.Width, png.Height));
+            Assert.Equal(FrameStampReadback.Stamp(frames[i]), png.GetPixels32()[0]);
+        }
+
         Assert.Equal(0, capture._framesCaptured);
-        Assert.Contains(_logs, l => l.Type == LogType.Warning && l.Text.Contains("draws no frames", StringComparison.Ordinal));
+        Assert.False(capture.IsCapturing);
+        Assert.Null(capture._camera!.TargetTexture);
     }
 
     [Fact]
-    public void ASecondDelayedCaptureDuringTheWaitCancelsTheFirstAndRecordsOnce()
+    public void ASecondDelayedCaptureDuringTheWaitCancelsTheFirstAndCapturesOnce()
     {
         ScreenCaptureController capture = Controller("Twice");
         capture._captureLengthInFrames = 2;
         capture._captureDelay = 0.5f;
         _host.Step();
         capture.CaptureAnimationWithDelay();
-        StepAndCollect(10);
+        _host.RunFrames(10);
         capture.CaptureAnimationWithDelay();
         Assert.Single(_logs, l => l.Text == ScreenCaptureController.CancelledMessage);
 
-        List<string[]> queued = StepAndCollect(40);
-        int first = queued.FindIndex(frame => frame.Length > 0);
-        Assert.InRange(first, 28, 31);
-        Assert.Equal(2, queued.Sum(frame => frame.Length));
-        Assert.EndsWith("Twice_Frame_0001.png", Assert.Single(queued[first + 1]), StringComparison.Ordinal);
+        int waited = _host.RunUntil(() => Frames().Length > 0, 40, "the first frame");
+        Assert.InRange(waited, 28, 32);
+        _host.RunFrames(40);
+        Assert.Equal(["Twice_Frame_0000.png", "Twice_Frame_0001.png"], Frames().Select(Path.GetFileName));
         Assert.Single(_logs, l => l.Text == ScreenCaptureController.CancelledMessage);
+        Assert.False(capture.IsCaptureDelayed);
     }
 
     [Fact]
-    public void AScreenshotDuringAPendingDelayedCaptureCancelsItAndQueuesOneFrame()
+    public void AScreenshotDuringAPendingDelayedCaptureCancelsItAndWritesOneFile()
     {
         ScreenCaptureController capture = Controller("Shot");
         capture._autoCaptureAnimation = true;
@@ -74,11 +98,12 @@ public sealed class ScreenCaptureControllerTests : IDisposable
         Assert.True(capture.IsCaptureDelayed);
 
         capture.TakeScreenShot();
-        List<string[]> queued = StepAndCollect(40);
+        _host.Step();
+        Assert.Equal(["Shot_Frame_0000.png"], Frames().Select(Path.GetFileName));
+        _host.RunFrames(40);
 
+        Assert.Single(Frames());
         Assert.False(capture.IsCaptureDelayed);
-        Assert.EndsWith("Shot_Frame_0000.png", Assert.Single(queued[0]), StringComparison.Ordinal);
-        Assert.Equal(1, queued.Sum(frame => frame.Length));
         Assert.Contains(_logs, l => l.Text == ScreenCaptureController.CancelledMessage);
     }
 
@@ -89,16 +114,21 @@ public sealed class ScreenCaptureControllerTests : IDisposable
         capture._captureLengthInFrames = 10;
         _host.Step();
         capture.CaptureAnimation();
-        Assert.Equal(3, StepAndCollect(3).Sum(frame => frame.Length));
+        _host.RunFrames(3);
+        Assert.Equal(3, capture._framesCaptured);
         capture.CancelCapture();
         Assert.Equal(0, capture._framesCaptured);
-        Assert.Equal(0, StepAndCollect(5).Sum(frame => frame.Length));
+        Assert.Null(capture._camera!.TargetTexture);
+        _host.RunFrames(5);
+        Assert.Equal(3, Frames().Length);
 
         capture._captureDelay = 0.1f;
         capture.CaptureAnimationWithDelay();
         capture.Enabled = false;
         Assert.False(capture.IsCaptureDelayed);
-        Assert.Equal(0, StepAndCollect(20).Sum(frame => frame.Length));
+        capture.Enabled = true;
+        _host.RunFrames(20);
+        Assert.Equal(3, Frames().Length);
     }
 
     [Fact]
@@ -115,19 +145,65 @@ public sealed class ScreenCaptureControllerTests : IDisposable
         capture._animationCaptureLengthMode = (AnimationCaptureLengthMode)7;
         capture.CaptureAnimation();
         Assert.Contains(_logs, l => l.Type == LogType.Error && l.Text == "Unhandled AnimationCaptureLengthMode: 7");
-        Assert.Equal(2, StepAndCollect(4).Sum(frame => frame.Length));
+        _host.RunFrames(4);
+        Assert.Equal(2, Frames().Length);
     }
 
     [Theory]
-    [InlineData(true, 540, 960)]
-    [InlineData(false, 1080, 1920)]
-    public void TheCaptureSizeIsTheScreensOrTheConfiguredOne(bool useScreen, int width, int height)
+    [InlineData(true, TextureFormat.ARGB32, 54, 96, 6)]
+    [InlineData(false, TextureFormat.ARGB32, 16, 8, 6)]
+    [InlineData(false, TextureFormat.RGB24, 16, 8, 2)]
+    public void TheCameraRendersIntoAnImageOfTheScreensOrTheConfiguredSizeAndFormat(bool useScreen, TextureFormat format, int width, int height, int pngColourType)
     {
-        Screen.SetResolution(540, 960);
+        Screen.SetResolution(54, 96);
         ScreenCaptureController capture = Controller("Size");
         capture._useScreenResolution = useScreen;
+        capture._textureFormat = format;
+        Camera camera = capture._camera!;
         capture.TakeScreenShot();
         Assert.Equal((width, height), capture.CaptureSize);
+        RenderTexture target = Assert.IsType<RenderTexture>(camera.TargetTexture);
+        Assert.Equal((width, height, 32), (target.Width, target.Height, target.Depth));
+        Assert.True(target.IsCreated);
+
+        _host.Step();
+        byte[] png = File.ReadAllBytes(capture.GetFramePath(0));
+        Assert.True(ImageConversion.TryReadPngSize(png, out int w, out int h));
+        Assert.Equal((width, height), (w, h));
+        Assert.Equal(pngColourType, png[25]);
+        Assert.Null(camera.TargetTexture);
+        Assert.True(target.IsDestroyed);
+    }
+
+    [Fact]
+    public void AHostThatDrawsNothingWarnsOnceAndWritesNothing()
+    {
+        _host.Readback = null;
+        ScreenCaptureController capture = Controller("Headless");
+        capture._captureLengthInFrames = 4;
+        _host.Step();
+        capture.CaptureAnimation();
+        _host.RunFrames(10);
+
+        Assert.Single(_logs, l => l.Type == LogType.Warning && l.Text.Contains("this host draws nothing", StringComparison.Ordinal));
+        Assert.Empty(Frames());
+        Assert.Equal(0, capture._framesLeftToCapture);
+        Assert.Null(capture._camera!.TargetTexture);
+    }
+
+    [Fact]
+    public void AFrameThatCannotBeWrittenStopsTheCaptureWithOneError()
+    {
+        ScreenCaptureController capture = Controller("Blocked");
+        capture._captureLengthInFrames = 5;
+        Directory.Delete(capture._settings.Output);
+        File.WriteAllText(capture._settings.Output, "a file where the folder should be");
+        capture.CaptureAnimation();
+        _host.RunFrames(6);
+
+        Assert.Single(_logs, l => l.Type == LogType.Error && l.Text.Contains("Blocked_Frame_0000.png could not be written", StringComparison.Ordinal));
+        Assert.False(capture.IsCapturing);
+        Assert.Null(capture._camera!.TargetTexture);
     }
 
     private ScreenCaptureController Controller(string name)
@@ -136,20 +212,19 @@ public sealed class ScreenCaptureControllerTests : IDisposable
         so.AddComponent<Camera>();
         ScreenCaptureController capture = so.AddComponent<ScreenCaptureController>();
         capture._captureName = name;
+        capture._resolutionWidth = 16;
+        capture._resolutionHeight = 8;
         return capture;
     }
 
-    private List<string[]> StepAndCollect(int frames)
+    private string[] Frames()
     {
-        var queued = new List<string[]>();
-        for (int i = 0; i < frames; i++)
-        {
-            _host.Step();
-            queued.Add(ScreenCapture.Pending.Select(request => request.Path).ToArray());
-        }
-
-        return queued;
+        string folder = Path.Combine(_dir, "recordings");
+        return Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").Order(StringComparer.Ordinal).ToArray() : [];
     }
+
+    private static Texture2D Decode(string path) =>
+        ImageConversion.LoadPng(Path.GetFileName(path), File.ReadAllBytes(path)) ?? throw new InvalidDataException(path + " is not a PNG");
 
     private void OnMessage(string text, string trace, LogType type) => _logs.Add((type, text));
 }

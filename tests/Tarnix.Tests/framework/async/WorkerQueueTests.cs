@@ -48,6 +48,28 @@ public sealed class WorkerQueueTests
     }
 
     [Fact]
+    public void AFixedStepCostCountsEveryStepAlikeWhateverTheClockSays()
+    {
+        using var host = new HeadlessHost();
+        WorkerQueue queue = FakeClockQueue();
+        var log = new List<string>();
+        queue.Enqueue(Job("a", 100, 5.0, log));
+        try
+        {
+            WorkerQueue.FixedStepCost_ms = 0.5;
+            host.Step();
+            Assert.Equal(5, log.Count);
+        }
+        finally
+        {
+            WorkerQueue.FixedStepCost_ms = null;
+        }
+
+        host.Step();
+        Assert.Equal(6, log.Count);
+    }
+
+    [Fact]
     public void TwoLongJobsRunFirstInFirstOutAndBothFinish()
     {
         using var host = new HeadlessHost();

@@ -16,7 +16,7 @@ public sealed class PogostickCoinSpawnerTests : IDisposable
     {
         GameDataManager.SpawnData = new SpawnData
         {
-            PogostickSpawnEntries = { new SpawnEntryData { SpawnID = TrackSpawns.SuperCoinId, Weight = 1 } },
+            PogostickSpawnEntries = { new SpawnEntryData { SpawnID = TrackSpawns.MagnetId, Weight = 1 } },
         };
         SingleSpawner coins = DataAsset.Create<SingleSpawner>();
         coins._prefab = TrackContent.Spawns.Coin;
@@ -62,7 +62,7 @@ public sealed class PogostickCoinSpawnerTests : IDisposable
         Assert.Equal(1415f, powerup.Position.Z, 3);
         Assert.Contains(powerup.Position.X, new[] { -20f, 0f, 20f });
         Assert.Equal(2f + curve.Evaluate(1f) * 40f, powerup.Position.Y, 3);
-        Assert.Equal(1415f, TrackContent.Spawns.Controller.GetLastSpawnZ(TrackSpawns.SuperCoinId), 3);
+        Assert.Equal(1415f, TrackContent.Spawns.Controller.GetLastSpawnZ(TrackSpawns.MagnetId), 3);
     }
 
     [Fact]

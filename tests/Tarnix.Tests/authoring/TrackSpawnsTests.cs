@@ -1,0 +1,86 @@
+using Engine;
+using Tarnix.Tests.Game.Run;
+using ZOMA.Common;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
+
+namespace Tarnix.Tests.Authoring;
+
+/// <summary>The track's spawn data against the spawn controller's own checks, and what it places over a minute of route.</summary>
+public sealed class TrackSpawnsTests : IDisposable
+{
+    /// <summary>About a minute of running at the runner's speeds (90 to 130 units a second).</summary>
+    private const float MinuteOfRoute = 6600f;
+
+    public TrackSpawnsTests()
+    {
+        GameDataManager.SpawnData = TrackSpawns.CreateSpawnData();
+        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+    }
+
+    public void Dispose()
+    {
+        GameDataManager.SpawnData = new SpawnData();
+        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+    }
+
+    [Fact]
+    public void EverySpawnEntryValidatesAndEveryPowerupButTheEventsMysteryBoxIsInAGameDataSet()
+    {
+        using var host = new HeadlessHost();
+        SpawnController controller = TrackContent.Spawns.Controller;
+        controller._zomaRandomContainer ??= DataAsset.Create<ZomaRandomContainer>();
+        SpawnData data = GameDataManager.SpawnData;
+        GameStateManager.LiveEventsController.EventSpawnSets.Add(TrackSpawns.CreateMysteryEventSpawnSet());
+        controller.ResetSpawnController();
+
+        List<SpawnSetData> sets = data.SpawnSets.Append(TrackSpawns.CreateMysteryEventSpawnSet()).ToList();
+        Assert.Equal(sets.Count, sets.Select(s => s.ID).Distinct().Count());
+        foreach (SpawnSetData set in sets)
+        {
+            Assert.InRange(set.ActivationChance, 0.01f, 1f);
+            Assert.True(set.MinDistanceToPrevious > 0, set.ID);
+            Assert.Equal(set.SpawnEntries.Select(e => e.SpawnID), controller.GetValidEntries(set, null).Select(e => e.SpawnID));
+            Assert.All(set.SpawnEntries, e => Assert.NotEmpty(e.Groups));
+        }
+
+        Assert.All(data.PogostickSpawnEntries, e => Assert.Equal(EntryValidationState.Valid, controller.ValidateEntry(e, null)));
+        Assert.Equal(
+            TrackContent.Spawns.Powerups.Select(p => p.Id).Where(id => id != TrackSpawns.MysteryBoxId).Order(),
+            data.SpawnSets.SelectMany(s => s.SpawnEntries).Select(e => e.SpawnID).Distinct().Order());
+        Assert.All(TrackContent.Flights.LandingIds, id => Assert.Same(id, TrackContent.Spawns.Ids.GetAsset(id.Name)));
+        Assert.Same(TrackContent.Spawns.Ids.GetAsset(TrackSpawns.MysteryBoxId), controller._mysteryPowerupID);
+    }
+
+    [Fact]
+    public void ASeededMinuteOfTrackPlacesSeveralKindsOfPowerupAndTheMysteryBoxOnlyDuringItsEvent()
+    {
+        Assert.True(KindsPlacedInAMinute(7).Count >= 4);
+        Assert.DoesNotContain(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7));
+        GameStateManager.LiveEventsController.EventSpawnSets.Add(TrackSpawns.CreateMysteryEventSpawnSet());
+        Assert.Contains(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7));
+    }
+
+    /// <summary>The spawn ids the controller used while an observer runs a minute of the seeded route from a run's start.</summary>
+    private static List<string> KindsPlacedInAMinute(int seed)
+    {
+        using var rig = new RouteRig(seed);
+        SpawnController controller = TrackContent.Spawns.Controller;
+        controller._zomaRandomContainer = DataAsset.Create<ZomaRandomContainer>();
+        controller._zomaRandomContainer.Random.SetGenerator(new MTRandomGen((uint)seed, 0));
+        controller._mainCharacterSystem = null;
+        rig.Settle();
+
+        // the run starts on a track built at the start line: its first stretch was registered before the reset and stays empty
+        controller.ResetSpawnController();
+        const float step = 110f / 60f;
+        while (rig.Z < MinuteOfRoute)
+        {
+            rig.Frame(step);
+            controller.UpdateSpawns();
+        }
+
+        return TrackContent.Spawns.Powerups.Select(p => p.Id).Where(id => controller.GetLastSpawnZ(id) > float.MinValue).ToList();
+    }
+}
