@@ -4,7 +4,8 @@ using ZOMA.RunnerCore.BuildingBlocks;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The sections of the first track: a calm start, a shuffled deck of obstacles, a breather of one
+/// The sections of the first track: a calm start (the builder lays two chunks behind the start line,
+/// so two more give the runner clear lanes ahead), a shuffled deck of obstacles, a breather of one
 /// random chunk and a mixed composite; the obstacle deck forces fences or buildings on its sides.
 /// </summary>
 public static class TrackSections
@@ -25,7 +26,7 @@ public static class TrackSections
     /// <summary>A new section asset of that name over <paramref name="chunks"/>; none for an unknown name.</summary>
     public static SectionConfig? Create(string name, TrackChunks chunks, TrackBlocks blocks) => name switch
     {
-        StartName => Sequential(StartName, chunks.Lanes, chunks.Lanes),
+        StartName => Sequential(StartName, chunks.Lanes, chunks.Lanes, chunks.Lanes, chunks.Lanes),
         ObstaclesName => Obstacles(chunks, blocks),
         BreatherName => RandomOne(BreatherName, chunks.Lanes, chunks.LowHurdles),
         MixedName => Mixed(chunks),

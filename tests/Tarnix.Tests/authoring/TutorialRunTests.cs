@@ -30,7 +30,7 @@ public sealed class TutorialRunTests
         Vector3 checkpoint = tutorial.LastCheckpoint!.Position;
 
         // the unsteered runner meets the first lesson's wall: a fake death, then the carry back
-        host.RunUntil(() => content.CurrentState == "BeingMoved", 120, "the runner to hit the wall");
+        host.RunUntil(() => content.CurrentState == "BeingMoved", 240, "the runner to hit the wall");
         Assert.True(content.Variables.IsAlive.Value);
         int frames = host.RunUntil(() => content.CurrentState == "Playing", 240, "the rewind to end");
         Assert.InRange(frames, 179, 182);

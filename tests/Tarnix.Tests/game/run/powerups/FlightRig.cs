@@ -42,8 +42,8 @@ internal sealed class FlightRig : IDisposable
             scheduler._minimumRepeatDistance = 1f;
             scheduler._entries = new List<WeightedScheduler.SpawnEntry>
             {
-                new() { Section = TrackContent.Section(TrackSections.StartName), Weight = 1 },
-                new() { Section = TrackContent.Section(TrackSections.StartName), Weight = 1 },
+                new() { Section = CalmSection(), Weight = 1 },
+                new() { Section = CalmSection(), Weight = 1 },
             };
         });
         Route.Settle();
@@ -77,6 +77,13 @@ internal sealed class FlightRig : IDisposable
     }
 
     public BoosterSystem Boosters => Content.Boosters;
+
+    private static SectionSequentialConfig CalmSection()
+    {
+        SectionSequentialConfig section = DataAsset.Create<SectionSequentialConfig>("Calm");
+        section.Chunks = new Chunk[] { TrackContent.Chunks.Lanes, TrackContent.Chunks.Lanes };
+        return section;
+    }
 
     public CharacterMotor Motor => Runner.Motor;
 

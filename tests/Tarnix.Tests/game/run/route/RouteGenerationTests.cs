@@ -36,8 +36,8 @@ public sealed class RouteGenerationTests
         Assert.Equal(
             new[]
             {
-                "Lanes/Start", "Lanes/Start", "TutorialLeft/Tutorial", "TutorialRight/Tutorial", "TutorialJump/Tutorial", "TutorialRoll/Tutorial",
-                "TutorialFinish/Tutorial", "Ramp/Mixed", "LowHurdles/Mixed", "Lanes/Obstacles", "Ramp/Obstacles", "LowHurdles/Obstacles",
+                "Lanes/Start", "Lanes/Start", "Lanes/Start", "Lanes/Start", "TutorialLeft/Tutorial", "TutorialRight/Tutorial", "TutorialJump/Tutorial", "TutorialRoll/Tutorial",
+                "TutorialFinish/Tutorial", "Lanes/Obstacles", "HighObstacles/Obstacles", "Ramp/Obstacles",
             },
             first);
     }
