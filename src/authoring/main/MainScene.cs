@@ -62,8 +62,10 @@ public static class MainScene
         recorder._score = score;
 
         AddRunAudio(content, character, camera, pickups, TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!);
-        BuildCanvas(content);
-        pickups.ShowDurationsIn(RunViews.Install(content).ScreenVariables);
+        RunPrompt prompt = BuildCanvas(content);
+        RunViews views = RunViews.Install(content);
+        pickups.ShowDurationsIn(views.ScreenVariables);
+        prompt.UseRunViews(views.ScreenVariables.BackKey);
         content.AddGameController();
         new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
     }
@@ -184,13 +186,21 @@ public static class MainScene
             character._characterStumbleTwiceEvent = ch.CharacterStumbledTwice;
             character._characterHitEvent = ch.CharacterHit;
             character._isAlive = v.IsAlive;
+            WireTutorial(graphics, content.Tutorial);
             return graphics.SceneObject;
         }));
         CharacterInfo info = root.GetComponent<CharacterInfo>()!;
         return info;
     }
 
-    private static void BuildCanvas(RunContent content)
+    /// <summary>During the tutorial the motor keeps its starting speed and the stumble component turns deaths into rewinds.</summary>
+    private static void WireTutorial(CharacterGraphicsController graphics, TutorialSystem tutorial)
+    {
+        graphics.GetComponent<CharacterMotor>()!._tutorialSystem = tutorial;
+        graphics.GetComponent<CharacterStumble>()!._tutorialSystem = tutorial;
+    }
+
+    private static RunPrompt BuildCanvas(RunContent content)
     {
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();
@@ -198,6 +208,7 @@ public static class MainScene
         RunPrompt prompt = canvas.AddComponent<RunPrompt>();
         prompt._content = content;
         prompt._label = Label(canvas, "Prompt", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), TextAnchor.MiddleCenter, 44);
+        return prompt;
     }
 
     private static TextLabel Label(SceneObject canvas, string name, Vector2 anchor, Vector2 position, TextAnchor alignment, int fontSize)

@@ -124,7 +124,7 @@ public sealed partial class TrackChunks
     /// <summary>The chunks with trains, standing or coming.</summary>
     public IReadOnlyList<TarnixChunk> TrainChunks => new[] { HighObstacles, StaticTrains, TrainTop, MovingTrains, TrainPass };
 
-    private static Block Block(SceneObject parent, string name, Vector3i cell, BlockAssetType type)
+    internal static Block Block(SceneObject parent, string name, Vector3i cell, BlockAssetType type)
     {
         var so = new SceneObject(name);
         so.Transform.SetParent(parent.Transform, false);
@@ -203,7 +203,7 @@ public sealed partial class TrackChunks
         return placer;
     }
 
-    private TarnixChunk Make(string name, Action<SceneObject> build, bool rails = true, int depth = Depth)
+    internal TarnixChunk Make(string name, Action<SceneObject> build, bool rails = true, int depth = Depth)
     {
         Template template = Template.FromBuilder(name, () =>
         {

@@ -25,6 +25,8 @@ public static class TrackContent
 
     public static TrackChunks Chunks => built.Value.Chunks ??= new TrackChunks(Blocks, Spawns);
 
+    public static TrackTutorial Tutorial => built.Value.Tutorial ??= new TrackTutorial(Chunks, Blocks);
+
     public static string SectionKey(string name) => TrackBundle + "/" + name;
 
     public static string ContainerKey => TrackBundle + "/" + TrackEntities.ContainerName;
@@ -65,5 +67,6 @@ public static class TrackContent
         public TrackChunks? Chunks;
         public TrackSpawns? Spawns;
         public TrackFlights? Flights;
+        public TrackTutorial? Tutorial;
     }
 }

@@ -5,9 +5,10 @@ using ZOMA.RunnerCore.BuildingBlocks;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The endless route of the first track: the start section opens it, then the obstacle and train
-/// decks, the breather and the mixed section are drawn by weight, the decks only after the first
-/// 300 units (about three seconds of running).
+/// The endless route of the first track: the start section opens it, the tutorial's prepared track
+/// follows until the run tutorial is completed, then the obstacle and train decks, the breather and
+/// the mixed section are drawn by weight, the decks only after the first 300 units (about three
+/// seconds of running).
 /// </summary>
 public static class TrackRoute
 {
@@ -21,7 +22,7 @@ public static class TrackRoute
         SectionConfig trains = TrackContent.Section(TrackSections.TrainsName);
         WeightedScheduler scheduler = DataAsset.Create<WeightedScheduler>("TrackScheduler");
         scheduler._introSection = start;
-        scheduler._tutorialSection = start;
+        scheduler._tutorialSection = TrackContent.Section(TrackSections.TutorialName);
         scheduler._fallbackSection = breather;
         scheduler._landingSection = TrackContent.Section(TrackSections.LandingName);
         scheduler._scheduleLandingEvent = TrackContent.Flights.ScheduleLanding;

@@ -4,7 +4,8 @@ using ZOMA.RunnerCore.BuildingBlocks;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The sections of the first track: a calm start, a shuffled deck of obstacles (barriers, gates,
+/// The sections of the first track: a calm start (the builder lays two chunks behind the start line,
+/// so two more give the runner clear lanes ahead), a shuffled deck of obstacles (barriers, gates,
 /// tunnels), a shuffled deck of trains, a breather of one random chunk and a mixed composite; the
 /// decks force fences or buildings on their sides.
 /// </summary>
@@ -19,17 +20,21 @@ public static class TrackSections
     /// <summary>The section the route inserts where a flight asks to land; scheduled only, never drawn.</summary>
     public const string LandingName = "Landing";
 
+    /// <summary>The first run's prepared track, scheduled after the start until the tutorial is completed; never drawn.</summary>
+    public const string TutorialName = "Tutorial";
+
     public static readonly string[] Names = { StartName, ObstaclesName, BreatherName, MixedName, TrainsName };
 
     /// <summary>A new section asset of that name over <paramref name="chunks"/>; none for an unknown name.</summary>
     public static SectionConfig? Create(string name, TrackChunks chunks, TrackBlocks blocks) => name switch
     {
-        StartName => Sequential(StartName, chunks.Lanes, chunks.Lanes),
+        StartName => Sequential(StartName, chunks.Lanes, chunks.Lanes, chunks.Lanes, chunks.Lanes),
         ObstaclesName => Obstacles(chunks, blocks),
         BreatherName => RandomOne(BreatherName, chunks.Lanes, chunks.LowHurdles, chunks.LaneSwitch),
         TrainsName => Deck(TrainsName, chunks.Lanes, blocks, chunks.StaticTrains, chunks.MovingTrains, chunks.TrainTop, chunks.TrainPass, chunks.HighObstacles),
         MixedName => Mixed(chunks),
         LandingName => Sequential(LandingName, chunks.Landing),
+        TutorialName => Sequential(TutorialName, TrackContent.Tutorial.All),
         _ => null,
     };
 

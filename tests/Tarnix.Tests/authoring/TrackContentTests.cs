@@ -90,4 +90,37 @@ public sealed class TrackContentTests
         Assert.Equal(4, adapter.BoundaryAssets.Count);
         Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void TheTutorialSectionRunsItsFiveChunksInOrderEachWithACheckpointAndTheyPlaceCleanly()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var random = new ZomaRandom(new MTRandomGen(7, 0));
+        SectionInstance instance = TrackContent.Section(TrackSections.TutorialName).MakeInstance(random);
+        var yielded = new List<Chunk?> { instance.Iterator!.GetNextChunkPrefab(random) };
+        while (instance.Iterator.HasNextChunk())
+        {
+            yielded.Add(instance.Iterator.GetNextChunkPrefab(random));
+        }
+
+        TrackTutorial tutorial = TrackContent.Tutorial;
+        Assert.Equal(tutorial.All, yielded);
+        var builder = new ChunkBuilder(ChunkTemplates.Pool());
+        foreach (TarnixChunk template in tutorial.All)
+        {
+            Chunk chunk = builder.BeginChunkPlacement(template);
+            chunk.Prepare(random);
+            builder.FinishChunkPlacement();
+            chunk.Spawn();
+            Assert.Equal(90f, chunk.Depth);
+            TutorialCheckpoint checkpoint = Assert.Single(chunk.GetComponentsInChildren<TutorialCheckpoint>(true));
+            Assert.Same(tutorial.System, checkpoint._tutorialSystem);
+            Assert.Equal(0f, checkpoint.Transform.LocalPosition.X);
+            Assert.Equal(ReferenceEquals(template, tutorial.Left), checkpoint._isInitialPoint);
+        }
+
+        Assert.Empty(log.Warnings);
+        Assert.Empty(log.Errors);
+    }
 }
