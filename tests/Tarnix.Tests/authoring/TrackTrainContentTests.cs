@@ -38,6 +38,23 @@ public sealed class TrackTrainContentTests
     }
 
     [Fact]
+    public void TheRunnerRunsUpATrainRampOntoTheTrainsRoof()
+    {
+        using var host = new HeadlessHost();
+        TrackBlocks blocks = TrackContent.Blocks;
+        var track = new TrackBuilder();
+        track.Floor();
+        track.Add(new Vector3i(0, 0, 2), blocks.TrainRamp.Size, blocks.TrainRamp.Config, tag: "TrainRamp");
+        track.Add(new Vector3i(0, 0, 6), blocks.Train.Size, blocks.Train.Config, tag: "Train");
+        RunnerRig rig = RunnerRig.Create(MainCharacter.DefaultMotorConfig()).Start();
+        host.RunUntil(() => rig.Motor.WorldPlacerPosition.Z > 10 * WorldConstants.CellDepth, 300, "running onto the train");
+        Assert.Equal(TrackModels.TrainHeight, rig.Motor.WorldPlacerPosition.Y, 0);
+        Assert.True(rig.Motor.Grounded);
+        Assert.Empty(rig.Frontal);
+        Assert.Empty(rig.Lower);
+    }
+
+    [Fact]
     public void TheCityThemeDressesEveryPlacerAndTheTrainsAreBuiltFromSeveralParts()
     {
         using var host = new HeadlessHost();
