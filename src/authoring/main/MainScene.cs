@@ -43,6 +43,7 @@ public static class MainScene
         PitFloor.Create(character.Transform);
         CameraController camera = RunCameraContent.Build(content);
         GuardAndDogBehaviour pursuers = GuardAndDogHost.Build(content);
+        WireTrack(content, character, pursuers);
 
         PickupContent pickups = AddPickups(content, character, doubleTap);
 
@@ -121,6 +122,18 @@ public static class MainScene
                 sounds._characterAutoRevived = ch.PlayerAutoRevived;
                 sounds._activePowerups = content.ActivePowerups;
             });
+    }
+
+    /// <summary>The track's trains, gates and tunnels wired to the run's systems; a train hit head-on counts as one for the runner and the guard.</summary>
+    private static void WireTrack(RunContent content, CharacterInfo character, GuardAndDogBehaviour pursuers)
+    {
+        TrackContent.Chunks.WireRun(content.MainCharacterSystem, content.TrainAudio, content.ThemeSystem);
+        if (character.Stumble != null)
+        {
+            character.Stumble._movingTrainType = TrackContent.Blocks.MovingTrain;
+        }
+
+        pursuers._movingTrainType = TrackContent.Blocks.MovingTrain;
     }
 
     /// <summary>

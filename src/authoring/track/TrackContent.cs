@@ -17,6 +17,8 @@ public static class TrackContent
 
     public static TrackBlocks Blocks => built.Value.Blocks ??= new TrackBlocks();
 
+    public static TrackMaterials Materials => built.Value.Materials ??= new TrackMaterials();
+
     public static TrackSpawns Spawns => built.Value.Spawns ??= new TrackSpawns();
 
     public static TrackFlights Flights => built.Value.Flights ??= new TrackFlights(Spawns);
@@ -61,6 +63,7 @@ public static class TrackContent
     private sealed class Built
     {
         public TrackBlocks? Blocks;
+        public TrackMaterials? Materials;
         public TrackChunks? Chunks;
         public TrackSpawns? Spawns;
         public TrackFlights? Flights;

@@ -37,10 +37,13 @@ public sealed class RouteGenerationTests
             new[]
             {
                 "Lanes/Start", "Lanes/Start", "Lanes/Start", "Lanes/Start", "TutorialLeft/Tutorial", "TutorialRight/Tutorial", "TutorialJump/Tutorial", "TutorialRoll/Tutorial",
-                "TutorialFinish/Tutorial", "Lanes/Obstacles", "HighObstacles/Obstacles", "Ramp/Obstacles",
+                "TutorialFinish/Tutorial", "Gap/Mixed", "LowHurdles/Mixed", "Lanes/Obstacles",
             },
             first);
     }
+
+    /// <summary>The depth of the track's longest chunks (sixteen cells): placement stops within one chunk past the distance.</summary>
+    private const float LongestChunk = 16 * WorldConstants.CellDepth;
 
     [Fact]
     public void APreparedRouteIsPlacedTwoThousandAheadAndSpawnedUnderEighteenHundred()
@@ -49,7 +52,7 @@ public sealed class RouteGenerationTests
         rig.Settle();
         Assert.Equal(-180f, rig.Chunks[0].CachedTransform.LocalPosition.Z);
         Assert.True(rig.Builder.NextAnchorPosition.Z >= RouteGenerationSystem.DefaultPlaceDistance);
-        Assert.True(rig.Builder.NextAnchorPosition.Z < RouteGenerationSystem.DefaultPlaceDistance + 90f);
+        Assert.True(rig.Builder.NextAnchorPosition.Z < RouteGenerationSystem.DefaultPlaceDistance + LongestChunk);
         foreach (TarnixChunk chunk in rig.Chunks.Cast<TarnixChunk>())
         {
             bool queued = rig.Route.ChunkSpawnQueue.Contains(chunk);
