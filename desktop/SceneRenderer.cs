@@ -19,6 +19,8 @@ namespace Desktop;
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposable
 {
+    private const string DisplacementProperty = "_Displacement";
+
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly List<DrawItem> _opaque = new();
@@ -233,6 +235,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
     {
         _opaque.Clear();
         _transparent.Clear();
+        Vector3 forward = cam.Transform.Forward;
         foreach (Renderer r in Renderer.Active)
         {
             if ((cam.CullingMask & (1 << r.SceneObject.Layer)) == 0)
@@ -251,14 +254,24 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
                 continue;
             }
 
+            Bounds bounds = r.Bounds;
+            float radius = bounds.Extents.Length();
+            Vector3 toCentre = bounds.Center - cameraPos;
+            float depth = toCentre.Length();
+
+            // Wholly behind the camera or beyond its far plane: the picture would not change.
+            if (depth - radius > cam.FarClipPlane || Vector3.Dot(toCentre, forward) < -radius)
+            {
+                continue;
+            }
+
             Matrix4x4 world = r.Transform.LocalToWorldMatrix;
-            float depth = Vector3.Distance(cameraPos, r.Bounds.Center);
             ReadOnlySpan<EMaterial> mats = r.DrawnMaterials;
             int count = mats.Length == 0 ? 1 : Math.Min(mats.Length, mesh.SubMeshCount);
             for (int i = 0; i < count; i++)
             {
                 EMaterial? m = mats.Length == 0 ? null : mats[i];
-                Add(new DrawItem(mesh, i, world, m, depth));
+                Add(new DrawItem(mesh, i, Displaced(world, m), m, depth));
             }
         }
 
@@ -271,6 +284,18 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
 
             Add(new DrawItem(c.Mesh, c.SubMeshIndex, c.Matrix, c.Material, Vector3.Distance(cameraPos, Vector3.Transform(Vector3.Zero, c.Matrix))));
         }
+    }
+
+    /// <summary>A material's "_Displacement" vector moves what it draws in world space (trains coming toward the runner).</summary>
+    private static Matrix4x4 Displaced(Matrix4x4 world, EMaterial? m)
+    {
+        if (m is null || m.IsDestroyed)
+        {
+            return world;
+        }
+
+        Vector4 d = m.GetVector(DisplacementProperty);
+        return d == Vector4.Zero ? world : world * Matrix4x4.CreateTranslation(d.X, d.Y, d.Z);
     }
 
     private void Add(DrawItem item)

@@ -175,7 +175,17 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         Raylib.SetTextureWrap(texture, source.WrapMode == Engine.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
-        Raylib.SetTextureFilter(texture, source.FilterMode == Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (source.FilterMode == Engine.FilterMode.Trilinear)
+        {
+            Raylib.GenTextureMipmaps(&texture);
+        }
+
+        Raylib.SetTextureFilter(texture, source.FilterMode switch
+        {
+            Engine.FilterMode.Point => TextureFilter.Point,
+            Engine.FilterMode.Trilinear => TextureFilter.Trilinear,
+            _ => TextureFilter.Bilinear,
+        });
         return texture;
     }
 

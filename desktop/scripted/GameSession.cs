@@ -78,7 +78,7 @@ public sealed class GameSession : IDisposable
         ZOMA.Common.WorkerQueue.FixedStepCost_ms = _options.Headless ? HeadlessStepCost_ms : null;
 
         // Each session is a new player's game: nothing of an earlier session in this process carries over.
-        ZOMA.Tarnix.Meta.ProfileManager.StartNewProfile();
+        ZOMA.Tarnix.GameSessionStart.Reset();
         GameEntry.Start(_options.View);
         return true;
     }
@@ -86,13 +86,17 @@ public sealed class GameSession : IDisposable
     /// <summary>The play script's touch for the frame about to run, if any; none while loading.</summary>
     public Touch? NextScriptedTouch() => Loading ? null : _script?.TouchFor(Frames + 1, new Vector2(Screen.Width, Screen.Height));
 
-    /// <summary>Runs one engine frame; a loading frame is not counted as played.</summary>
+    /// <summary>
+    /// Runs one engine frame; a loading frame is not counted as played and passes no game time, so the
+    /// game at its first played frame (animation phases, timers) does not depend on how many frames the
+    /// loading threads took.
+    /// </summary>
     public void Frame(float unscaledDelta, double realtime)
     {
         if (Loading)
         {
             LoadingFrames++;
-            EngineLoop.Frame(unscaledDelta, realtime);
+            EngineLoop.Frame(0f, realtime);
             Loading = !GameEntry.IsReady();
             return;
         }

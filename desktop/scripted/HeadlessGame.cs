@@ -21,7 +21,6 @@ public static class HeadlessGame
         }
 
         InputFeed feed = EngineLoop.Input;
-        long frame = 0;
         while (!session.Done)
         {
             if (session.Loading)
@@ -42,8 +41,8 @@ public static class HeadlessGame
                 feed.QueueTouches(touch.Value);
             }
 
-            frame++;
-            session.Frame(Step, frame * (double)Step);
+            // the clock counts played frames only, like the frame numbers of the script
+            session.Frame(Step, (session.Loading ? 0 : session.Frames + 1) * (double)Step);
         }
 
         return session.Finish() ? 0 : Program.RunError;

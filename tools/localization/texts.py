@@ -65,6 +65,9 @@ EN = {
     "ui.mysteryPowerup.plusMultiplier": "Multiplier +1!",
     "ui.mysteryPowerup.doubleCoins": "Double coins!",
     "ui.mysteryPowerup.randomBoard": "Free hoverboard!",
+    "ui.tutorial.freshMoves": "Fresh moves!",
+    "ui.tutorial.doubleTapForHoverboard": "Double tap for a hoverboard",
+    "ui.tutorial.youRock": "You rock!",
 }
 EN.update({"ui.months." + m: m.capitalize() for m in MONTHS})
 
@@ -132,6 +135,9 @@ DE = {
     "ui.mysteryPowerup.plusMultiplier": "Multiplikator +1!",
     "ui.mysteryPowerup.doubleCoins": "Doppelte Münzen!",
     "ui.mysteryPowerup.randomBoard": "Gratis-Hoverboard!",
+    "ui.tutorial.freshMoves": "Starke Moves!",
+    "ui.tutorial.doubleTapForHoverboard": "Doppelt tippen für ein Hoverboard",
+    "ui.tutorial.youRock": "Du rockst!",
 }
 DE.update({"ui.months." + m: n for m, n in zip(MONTHS, ["Januar", "Februar", "März", "April", "Mai", "Juni", "Juli", "August", "September", "Oktober", "November", "Dezember"])})
 
@@ -199,6 +205,9 @@ RU = {
     "ui.mysteryPowerup.plusMultiplier": "Множитель +1!",
     "ui.mysteryPowerup.doubleCoins": "Двойные монеты!",
     "ui.mysteryPowerup.randomBoard": "Бесплатный ховерборд!",
+    "ui.tutorial.freshMoves": "Отличные движения!",
+    "ui.tutorial.doubleTapForHoverboard": "Коснись дважды, чтобы встать на ховерборд",
+    "ui.tutorial.youRock": "Ты крут!",
 }
 RU.update({"ui.months." + m: n for m, n in zip(MONTHS, ["Январь", "Февраль", "Март", "Апрель", "Май", "Июнь", "Июль", "Август", "Сентябрь", "Октябрь", "Ноябрь", "Декабрь"])})
 
@@ -268,6 +277,9 @@ AR = {
     "ui.mysteryPowerup.plusMultiplier": "المضاعف +1!",
     "ui.mysteryPowerup.doubleCoins": "عملات مضاعفة!",
     "ui.mysteryPowerup.randomBoard": "لوح طائر مجاني!",
+    "ui.tutorial.freshMoves": "حركات رائعة!",
+    "ui.tutorial.doubleTapForHoverboard": "انقر مرتين لركوب اللوح الطائر",
+    "ui.tutorial.youRock": "أنت رائع!",
 }
 AR.update({"ui.months." + m: n for m, n in zip(MONTHS, ["يناير", "فبراير", "مارس", "أبريل", "مايو", "يونيو", "يوليو", "أغسطس", "سبتمبر", "أكتوبر", "نوفمبر", "ديسمبر"])})
 

@@ -36,26 +36,25 @@ public static class CharacterAnimations
         (StumbleVariant, AnimatorControllerParameterType.Int), (IdleVariant, AnimatorControllerParameterType.Int),
     };
 
-    private static AnimatorController? run;
-    private static AnimatorController? menu;
-    private static AnimatorOverrideController? sneakers;
-    private static AnimatorOverrideController? jetpack;
-    private static AnimatorOverrideController? pogostick;
-    private static readonly Dictionary<string, AnimationClip> clips = new();
+    // built once per engine runtime: the controllers' behaviours hold that runtime's channels
+    private static readonly RuntimeSlot<Built> built = new(static () => new Built());
 
     public static IReadOnlyList<(string Name, AnimatorControllerParameterType Type)> Parameters => parameters;
 
-    public static AnimatorController RunController => Alive(run) ? run! : run = BuildRun();
+    public static AnimatorController RunController => Alive(built.Value.Run) ? built.Value.Run! : built.Value.Run = BuildRun();
 
-    public static AnimatorController MenuController => Alive(menu) ? menu! : menu = BuildMenu();
+    public static AnimatorController MenuController => Alive(built.Value.Menu) ? built.Value.Menu! : built.Value.Menu = BuildMenu();
 
-    public static AnimatorOverrideController SneakersController => Alive(sneakers) ? sneakers! : sneakers = Override("SuperSneakers", ("Run", SneakersRun));
+    public static AnimatorOverrideController SneakersController =>
+        Alive(built.Value.Sneakers) ? built.Value.Sneakers! : built.Value.Sneakers = Override("SuperSneakers", ("Run", SneakersRun));
 
-    public static AnimatorOverrideController JetpackController => Alive(jetpack) ? jetpack! : jetpack = Override("Jetpack", ("Run", Fly), ("Jump", Fly), ("Fall", Fly));
+    public static AnimatorOverrideController JetpackController =>
+        Alive(built.Value.Jetpack) ? built.Value.Jetpack! : built.Value.Jetpack = Override("Jetpack", ("Run", Fly), ("Jump", Fly), ("Fall", Fly));
 
-    public static AnimatorOverrideController PogostickController => Alive(pogostick) ? pogostick! : pogostick = Override("Pogostick", ("Run", Pogo), ("Jump", Pogo));
+    public static AnimatorOverrideController PogostickController =>
+        Alive(built.Value.Pogostick) ? built.Value.Pogostick! : built.Value.Pogostick = Override("Pogostick", ("Run", Pogo), ("Jump", Pogo));
 
-    public static AnimationClip Clip(string name) => clips.TryGetValue(name, out AnimationClip? c) && c ? c : Make(name);
+    public static AnimationClip Clip(string name) => built.Value.Clips.TryGetValue(name, out AnimationClip? c) && c ? c : Make(name);
 
     private static AnimationClip Run => Clip("Run");
 
@@ -205,7 +204,7 @@ public static class CharacterAnimations
                 break;
         }
 
-        clips[name] = clip;
+        built.Value.Clips[name] = clip;
         return clip;
     }
 
@@ -368,5 +367,15 @@ public static class CharacterAnimations
         t.AddCondition(AnimatorConditionMode.If, 0f, trigger);
         t.Duration = 0.08f;
         t.HasFixedDuration = true;
+    }
+
+    private sealed class Built
+    {
+        public readonly Dictionary<string, AnimationClip> Clips = new();
+        public AnimatorController? Run;
+        public AnimatorController? Menu;
+        public AnimatorOverrideController? Sneakers;
+        public AnimatorOverrideController? Jetpack;
+        public AnimatorOverrideController? Pogostick;
     }
 }

@@ -15,11 +15,8 @@ public static class CharacterContent
     public const string KeyPrefix = "characters/";
     public const string SprayCanKey = "characters/SprayCan";
 
-    private static readonly Dictionary<string, Mesh> meshes = new();
-    private static CharacterAnimationEventType? footstep;
-    private static CharacterEyesConfig? defaultEyes;
-    private static CharacterAnimationConfig? animationConfig;
-    private static EventChannel? rollEnded;
+    // built once per engine runtime: a later runtime (a second game session in one process) builds its own
+    private static readonly RuntimeSlot<Built> built = new(static () => new Built());
 
     public static readonly IReadOnlyList<CharacterDefinition> Characters = new[]
     {
@@ -36,15 +33,15 @@ public static class CharacterContent
         }),
     };
 
-    public static CharacterAnimationEventType FootstepEvent => Alive(footstep) ? footstep! : footstep = Keep(DataAsset.Create<CharacterAnimationEventType>("Footstep"));
+    public static CharacterAnimationEventType FootstepEvent => Alive(built.Value.Footstep) ? built.Value.Footstep! : built.Value.Footstep = Keep(DataAsset.Create<CharacterAnimationEventType>("Footstep"));
 
-    public static CharacterEyesConfig DefaultEyes => Alive(defaultEyes) ? defaultEyes! : defaultEyes = Keep(DataAsset.Create<CharacterEyesConfig>("DefaultEyes"));
+    public static CharacterEyesConfig DefaultEyes => Alive(built.Value.DefaultEyes) ? built.Value.DefaultEyes! : built.Value.DefaultEyes = Keep(DataAsset.Create<CharacterEyesConfig>("DefaultEyes"));
 
     /// <summary>Raised by the roll state near its end.</summary>
-    public static EventChannel RollEnded => Alive(rollEnded) ? rollEnded! : rollEnded = Channel("RollEnded");
+    public static EventChannel RollEnded => Alive(built.Value.RollEnded) ? built.Value.RollEnded! : built.Value.RollEnded = Channel("RollEnded");
 
     /// <summary>The run character's animation configuration: channels, overrides, catch layer and random container.</summary>
-    public static CharacterAnimationConfig AnimationConfigChannels => Alive(animationConfig) ? animationConfig! : animationConfig = BuildAnimationConfig();
+    public static CharacterAnimationConfig AnimationConfigChannels => Alive(built.Value.AnimationConfig) ? built.Value.AnimationConfig! : built.Value.AnimationConfig = BuildAnimationConfig();
 
     /// <summary>Registers every outfit configuration and the spray can by key; run at every engine start.</summary>
     public static void Register()
@@ -172,6 +169,7 @@ public static class CharacterContent
 
     private static Mesh Cached(string key, Func<Mesh> build)
     {
+        Dictionary<string, Mesh> meshes = built.Value.Meshes;
         if (!meshes.TryGetValue(key, out Mesh? mesh) || !mesh)
         {
             meshes[key] = mesh = build();
@@ -240,5 +238,14 @@ public static class CharacterContent
         var can = new SceneObject("SprayCan");
         PrimitivePart.AddTo(can, PrimitiveType.Cylinder, "Can", new Color(0.3f, 0.85f, 0.95f), Vector3.Zero, new Vector3(0.7f, 0.7f, 0.7f));
         return can;
+    }
+
+    private sealed class Built
+    {
+        public readonly Dictionary<string, Mesh> Meshes = new();
+        public CharacterAnimationEventType? Footstep;
+        public CharacterEyesConfig? DefaultEyes;
+        public CharacterAnimationConfig? AnimationConfig;
+        public EventChannel? RollEnded;
     }
 }

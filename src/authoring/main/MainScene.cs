@@ -42,6 +42,7 @@ public static class MainScene
         PitFloor.Create(character.Transform);
         CameraController camera = RunCameraContent.Build(content);
         GuardAndDogBehaviour pursuers = GuardAndDogHost.Build(content);
+        WireTrack(content, character, pursuers);
 
         PickupContent pickups = AddPickups(content, character, doubleTap);
 
@@ -60,8 +61,10 @@ public static class MainScene
         recorder._score = score;
 
         AddRunAudio(content, character, camera, pickups, TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!);
-        BuildCanvas(content);
-        pickups.ShowDurationsIn(RunViews.Install(content).ScreenVariables);
+        RunPrompt prompt = BuildCanvas(content);
+        RunViews views = RunViews.Install(content);
+        pickups.ShowDurationsIn(views.ScreenVariables);
+        prompt.UseRunViews(views.ScreenVariables.BackKey);
         content.AddGameController();
         new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
     }
@@ -120,6 +123,18 @@ public static class MainScene
             });
     }
 
+    /// <summary>The track's trains, gates and tunnels wired to the run's systems; a train hit head-on counts as one for the runner and the guard.</summary>
+    private static void WireTrack(RunContent content, CharacterInfo character, GuardAndDogBehaviour pursuers)
+    {
+        TrackContent.Chunks.WireRun(content.MainCharacterSystem, content.TrainAudio, content.ThemeSystem);
+        if (character.Stumble != null)
+        {
+            character.Stumble._movingTrainType = TrackContent.Blocks.MovingTrain;
+        }
+
+        pursuers._movingTrainType = TrackContent.Blocks.MovingTrain;
+    }
+
     /// <summary>
     /// The track's pickups, taken by the runner's pickup ray or its magnets, count for the run while the
     /// runner is alive; the power-up controller turns the power-ups into powers, and a key is booked for the revive.
@@ -170,13 +185,21 @@ public static class MainScene
             character._characterStumbleTwiceEvent = ch.CharacterStumbledTwice;
             character._characterHitEvent = ch.CharacterHit;
             character._isAlive = v.IsAlive;
+            WireTutorial(graphics, content.Tutorial);
             return graphics.SceneObject;
         }));
         CharacterInfo info = root.GetComponent<CharacterInfo>()!;
         return info;
     }
 
-    private static void BuildCanvas(RunContent content)
+    /// <summary>During the tutorial the motor keeps its starting speed and the stumble component turns deaths into rewinds.</summary>
+    private static void WireTutorial(CharacterGraphicsController graphics, TutorialSystem tutorial)
+    {
+        graphics.GetComponent<CharacterMotor>()!._tutorialSystem = tutorial;
+        graphics.GetComponent<CharacterStumble>()!._tutorialSystem = tutorial;
+    }
+
+    private static RunPrompt BuildCanvas(RunContent content)
     {
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();
@@ -184,6 +207,7 @@ public static class MainScene
         RunPrompt prompt = canvas.AddComponent<RunPrompt>();
         prompt._content = content;
         prompt._label = Label(canvas, "Prompt", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), TextAnchor.MiddleCenter, 44);
+        return prompt;
     }
 
     private static TextLabel Label(SceneObject canvas, string name, Vector2 anchor, Vector2 position, TextAnchor alignment, int fontSize)

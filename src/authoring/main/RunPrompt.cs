@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Common;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -6,7 +7,8 @@ namespace ZOMA.Tarnix.Authoring;
 /// Stands in for the menus around a run: a tap or a key starts a run once the track is ready; Escape,
 /// the phone's back key, pauses a run, and a tap or key resumes it through the unpause countdown
 /// (Escape again leaves it); a dead runner's run ends after <see cref="_endDelay"/> seconds; after the
-/// end a tap or key starts the next one. It shows what a tap would do.
+/// end a tap or key starts the next one. It shows what a tap would do. With the run views
+/// (<see cref="UseRunViews"/>) the HUD shows the countdown and the revive offer ends a dead run.
 /// </summary>
 public sealed class RunPrompt : Component
 {
@@ -27,6 +29,9 @@ public sealed class RunPrompt : Component
 
     /// <summary>Seconds a dead runner lies before the run ends; no revive is offered.</summary>
     public float _endDelay = 1.5f;
+
+    /// <summary>When set, the run views are in the scene: a death is the revive offer's (Escape goes to it as the back key) and the HUD shows the countdown.</summary>
+    public EventChannel? _reviveBackKey;
 
     /// <summary>True once the run has first waited at the start with its track built.</summary>
     public bool Ready { get; private set; }
@@ -116,6 +121,13 @@ public sealed class RunPrompt : Component
                 }
 
                 break;
+            case RunSchematic.Dead when _reviveBackKey != null:
+                if (back)
+                {
+                    _reviveBackKey.Raise();
+                }
+
+                break;
             case RunSchematic.Dead:
                 _deadTime += Time.DeltaTime;
                 if (_deadTime >= _endDelay)
@@ -142,6 +154,9 @@ public sealed class RunPrompt : Component
         Show(Prompt(_content.CurrentState));
     }
 
+    /// <summary>Leaves a dead run to the revive offer, which ends it when its countdown runs out (Escape becomes its back key), and the countdown to the HUD.</summary>
+    public void UseRunViews(EventChannel reviveBackKey) => _reviveBackKey = reviveBackKey;
+
     private static bool AnyStartKey()
     {
         foreach (KeyCode key in StartKeys)
@@ -159,7 +174,7 @@ public sealed class RunPrompt : Component
     {
         RunSchematic.Reset => StartText,
         RunSchematic.Paused => PausedText,
-        RunSchematic.Unpause => _countdown is > 0 and < 10 ? Digits[_countdown] : string.Empty,
+        RunSchematic.Unpause when _reviveBackKey == null => _countdown is > 0 and < 10 ? Digits[_countdown] : string.Empty,
         RunSchematic.EndRun => AgainText,
         _ => string.Empty,
     };

@@ -63,12 +63,16 @@ public sealed class ReviveOfferController : Component
             return;
         }
 
-        if (views.Navigation is { } navigation)
+        if (views.Navigation is not { } navigation)
         {
-            var context = new NavigationContext(views.ReviveView, false);
-            context.Set(info);
-            navigation.QueueNavigation(context, true);
+            // no UI to offer it in: the offer is gone at once
+            views.Content.Channels.PlayerEndedRun.Raise();
+            return;
         }
+
+        var context = new NavigationContext(views.ReviveView, false);
+        context.Set(info);
+        navigation.QueueNavigation(context, true);
     }
 
     private void HandleAdWatched() => _views!.Content.Channels.PlayerRevived.Raise();

@@ -42,6 +42,7 @@ public static class RunCameraContent
         controller._defaultConfig = RunConfig(content, controller._environmentModifier);
         controller._menuConfig = Config("MenuCamera", Offset, Vector3.One);
         controller._flightConfigWrapper = new CameraConfigWrapper { _config = FlightConfig(content) };
+        content.Tutorial._rewindCameraConfig = RewindConfig(content);
         return controller;
     }
 
@@ -68,6 +69,16 @@ public static class RunCameraContent
         fly._zPositionOffset = AnimationCurve.EaseInOut(0f, 0f, 1f, -10f);
         fly._yFocusOffset = AnimationCurve.EaseInOut(0f, 0f, 1f, -6f);
         config._modifiers.Add(fly);
+        config._modifiers.Add(Modifier<CameraFieldOfViewModifier>(content));
+        return config;
+    }
+
+    /// <summary>While the tutorial carries the runner back, the camera glides after it more slowly and keeps to the middle.</summary>
+    private static CameraConfig RewindConfig(RunContent content)
+    {
+        CameraConfig config = Config("RewindCamera", new Vector3(3f, 3f, 5f), new Vector3(0.3f, 1f, 1f));
+        config._priority = 1;
+        config._modifiers.Add(Modifier<CameraOffsetModifier>(content));
         config._modifiers.Add(Modifier<CameraFieldOfViewModifier>(content));
         return config;
     }

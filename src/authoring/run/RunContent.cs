@@ -32,7 +32,7 @@ public sealed class RunContent
     public TrainAudioSystem TrainAudio = DataAsset.Create<TrainAudioSystem>();
     public JetpackCoinSpawner JetpackCoins = TrackContent.Flights.JetpackCoins;
     public BoosterSystem Boosters = DataAsset.Create<BoosterSystem>();
-    public TutorialSystem Tutorial = DataAsset.Create<TutorialSystem>();
+    public TutorialSystem Tutorial = TrackContent.Tutorial.System;
     public AnalyticsHelper Analytics = DataAsset.Create<AnalyticsHelper>();
     public UIViewController Views = DataAsset.Create<UIViewController>();
     public ActivePowerups ActivePowerups = DataAsset.Create<ActivePowerups>();
@@ -81,13 +81,29 @@ public sealed class RunContent
         Powers._onHeadstartEnd = Channels.HeadstartEnd;
         Powers._onPowerActivated = Channels.PowerActivated;
         WireBoosters(Boosters);
-        Tutorial._playerMovedEvent = Channels.TutorialPlayerMoved;
-        Tutorial._playerMovedEndEvent = Channels.TutorialPlayerMovedEnd;
-        Tutorial._mainCharacterSystem = MainCharacterSystem;
-        Tutorial._routeGenerationSystem = RouteGeneration;
-        Tutorial._showingHoverboardUI = Variables.ShowingHoverboardUI;
+        WireTutorial(Tutorial);
         RunStateSystem._schematicContainer = RunSchematic.Write(this);
         return this;
+    }
+
+    /// <summary>The tutorial moves the runner through the run graph's being-moved state; a hoverboard's start ends its hint.</summary>
+    private void WireTutorial(TutorialSystem t)
+    {
+        t._playerMovedEvent = Channels.TutorialPlayerMoved;
+        t._playerMovedEndEvent = Channels.TutorialPlayerMovedEnd;
+        t._mainCharacterSystem = MainCharacterSystem;
+        t._routeGenerationSystem = RouteGeneration;
+        t._showingHoverboardUI = Variables.ShowingHoverboardUI;
+        if (t._hoverboardEnabled != null)
+        {
+            foreach (PowerConfig? board in new[] { Hoverboards._defaultHoverboardPower, Hoverboards._alternativeHoverboardPower })
+            {
+                if (board != null && !board.OnActivated.Contains(t._hoverboardEnabled))
+                {
+                    board.OnActivated.Add(t._hoverboardEnabled);
+                }
+            }
+        }
     }
 
     private void WireBoosters(BoosterSystem b)
@@ -146,6 +162,7 @@ public sealed class RunContent
         CharacterSelection.Initialize();
         TrainAudio.Initialize();
         Boosters.Initialize();
+        Tutorial.Initialize();
         RunStateSystem.Initialize();
     }
 }

@@ -13,6 +13,7 @@ public sealed class RunScreenVariables
     public readonly IntVariable HoverboardCount = Create<IntVariable>("HoverboardCount");
     public readonly FloatVariable HoverboardDuration = Create<FloatVariable>("HoverboardDuration");
     public readonly FloatVariable HoverboardCooldown = Create<FloatVariable>("HoverboardCooldown");
+    public readonly BoolVariable UnpauseCountdownActive = Create<BoolVariable>("UnpauseCountdownActive");
     public readonly EventChannel SeasonTokenPickedUp = Create<EventChannel>("SeasonTokenPickedUp");
     public readonly EventChannel ReviveAdStarted = Create<EventChannel>("PlayerStartedReviveAd");
     public readonly EventChannel ReviveAdWatchSuccess = Create<EventChannel>("GameReviveAdWatchSuccess");

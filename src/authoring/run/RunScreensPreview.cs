@@ -6,26 +6,36 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// Scenes that show the run's screens without a track, for galleries and screenshots: the HUD of a
-/// steady run (its score and durations driven each frame), the revive offer over it, the loading screen.
+/// steady run (its score and durations driven each frame), the revive offer over it, the loading screen,
+/// and a new player's first run with the tutorial's text and hoverboard hint over the HUD.
 /// </summary>
 public sealed class RunScreensPreview : Component
 {
     public const string HudScene = "run-hud";
     public const string ReviveScene = "run-revive";
     public const string LoadingScene = "run-loading";
+    public const string TutorialScene = "run-tutorial";
 
     public RunViews? _views;
     public string _scene = HudScene;
+
+    private bool _tutorialShown;
 
     public static void Register()
     {
         SceneManager.Register(HudScene, _ => Build(HudScene));
         SceneManager.Register(ReviveScene, _ => Build(ReviveScene));
         SceneManager.Register(LoadingScene, _ => Build(LoadingScene));
+        SceneManager.Register(TutorialScene, _ => Build(TutorialScene));
     }
 
     public static RunViews Build(string scene)
     {
+        if (scene == TutorialScene)
+        {
+            ProfileManager.StartNewProfile();
+        }
+
         AppManagers.CoreRunner = new CoreRunnerManager();
         AppManagers.CoreRunner.Initialize();
         var backdrop = new SceneObject("Backdrop Camera").AddComponent<Camera>();
@@ -78,6 +88,14 @@ public sealed class RunScreensPreview : Component
     protected override void Update()
     {
         RunSessionData session = AppManagers.CoreRunner.RunSessionData;
+        if (_scene == TutorialScene && !_tutorialShown && _views!.Navigation!.CurrentView == _views.TutorialView)
+        {
+            // the tutorial view opens over the HUD a frame after the run starts
+            _tutorialShown = true;
+            TrackContent.Tutorial.YouRock.Raise();
+            TrackContent.Tutorial.DoubleTapForHoverboard.Raise();
+        }
+
         if (_scene == LoadingScene || !_views!.Content.Variables.IsAlive.Value)
         {
             return;

@@ -72,7 +72,7 @@ public static class RunSlices
         screen._seasonTokenDisplay = SeasonTokens(hud);
         screen._debugGroup = UiParts.Label(hud, "Chunk Info", "chunk", 36, TopLeft, new Vector2(200f, -200f), new Vector2(380f, 60f)).SceneObject;
         Milestones(hud, sv);
-        Countdown(canvas, run);
+        Countdowns(canvas, run, sv);
         MysteryTexts(canvas, sv);
         return screen.SceneObject;
     });
@@ -91,19 +91,20 @@ public static class RunSlices
         screen._animationTargets._defaultPanel = box.SceneObject.RectTransform;
         screen._animationTargets._allTargets.Add(box.SceneObject.RectTransform!);
         Color ink = new(0.1f, 0.1f, 0.2f);
-        Localized(box.Transform, "Title", "ui.revive.saveMe", 90, new Vector2(0f, 380f), new Vector2(800f, 130f), ink);
+        Localized(box.Transform, "Title", "ui.revive.saveMe", 90, new Vector2(0f, 350f), new Vector2(800f, 130f), ink);
 
-        UiParts.Panel(box.Transform, "Timer Back", Centre, new Vector2(0f, 130f), new Vector2(300f, 300f), new Color(0.8f, 0.82f, 0.88f));
-        Image ring = UiParts.Panel(box.Transform, "Timer", Centre, new Vector2(0f, 130f), new Vector2(300f, 300f), Accent);
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = FillMethod.Radial360;
-        ring.FillAmount = 1f;
-        screen._timerImage = ring;
+        Sprite disc = Disc(128);
+        screen._timerImage = TimerRing(box.Transform, new Vector2(0f, 130f), 300f, box.Color, disc);
 
         ZOMAButton keys = UiParts.Button(box.Transform, "Keys Button", string.Empty, Centre, new Vector2(0f, -130f), new Vector2(600f, 140f), Accent, screen, nameof(RunReviveScreen.ReviveWithKeys));
         screen._keysButton = keys.SceneObject;
-        screen._useKeysButtonText = keys.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>();
-        TextLabel keyCount = UiParts.Label(box.Transform, "Key Count", "0", 44, Centre, new Vector2(330f, 400f), new Vector2(140f, 70f), ink);
+        TextLabel cost = keys.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!;
+        cost.RectTransform!.AnchoredPosition = new Vector2(-40f, 0f);
+        screen._useKeysButtonText = cost;
+        KeyIcon(keys.SceneObject.Transform, new Vector2(60f, 0f), 1f, disc);
+        KeyIcon(box.Transform, new Vector2(300f, 445f), 0.7f, disc);
+        TextLabel keyCount = UiParts.Label(box.Transform, "Key Count", "0", 44, Centre, new Vector2(370f, 445f), new Vector2(90f, 70f), ink);
+        keyCount.Alignment = TextAnchor.MiddleLeft;
         screen._keyCountText = keyCount;
 
         ZOMAButton ad = UiParts.Button(box.Transform, "Watch Ad Button", string.Empty, Centre, new Vector2(0f, -300f), new Vector2(600f, 140f), Warm, screen, nameof(RunReviveScreen.ReviveWithAd));
@@ -133,6 +134,56 @@ public static class RunSlices
         screen._analyticsEventController = views.Analytics;
         return screen.SceneObject;
     });
+
+    /// <summary>The offer's countdown: a ring whose radial fill empties, drawn as a filled disc under a disc of the box's colour.</summary>
+    private static Image TimerRing(Transform box, Vector2 position, float size, Color inside, Sprite disc)
+    {
+        Image back = UiParts.Panel(box, "Timer Back", Centre, position, new Vector2(size, size), new Color(0.8f, 0.82f, 0.88f));
+        back.Sprite = disc;
+        Image ring = UiParts.Panel(box, "Timer", Centre, position, new Vector2(size, size), Accent);
+        ring.Sprite = disc;
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 1f;
+        float hole = size * 0.7f;
+        Image middle = UiParts.Panel(box, "Timer Hole", Centre, position, new Vector2(hole, hole), inside);
+        middle.Sprite = disc;
+        back.RaycastTarget = ring.RaycastTarget = middle.RaycastTarget = false;
+        return ring;
+    }
+
+    /// <summary>A small golden key: a ring-shaped bow and a blade with one bit, as a picture beside key amounts.</summary>
+    private static void KeyIcon(Transform parent, Vector2 position, float scale, Sprite disc)
+    {
+        RectTransform icon = UiParts.Box(parent, "Key Icon", Centre, position, new Vector2(80f, 40f) * scale);
+        Image bow = UiParts.Panel(icon, "Bow", new Vector2(0f, 0.5f), new Vector2(18f * scale, 0f), new Vector2(36f, 36f) * scale, Gold);
+        bow.Sprite = disc;
+        UiParts.Panel(bow.Transform, "Eye", Centre, Vector2.Zero, new Vector2(14f, 14f) * scale, new Color(0.1f, 0.1f, 0.2f)).Sprite = disc;
+        UiParts.Panel(icon, "Blade", new Vector2(0f, 0.5f), new Vector2(56f * scale, 0f), new Vector2(44f, 10f) * scale, Gold);
+        UiParts.Panel(icon, "Bit", new Vector2(0f, 0.5f), new Vector2(70f * scale, -9f * scale), new Vector2(8f, 14f) * scale, Gold);
+        foreach (Image part in icon.SceneObject.GetComponentsInChildren<Image>())
+        {
+            part.RaycastTarget = false;
+        }
+    }
+
+    /// <summary>A white disc with a soft one-pixel edge, <paramref name="size"/> pixels across.</summary>
+    private static Sprite Disc(int size)
+    {
+        var texture = new Texture2D(size, size) { Name = "Disc" };
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+                texture.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(r - d, 0f, 1f)));
+            }
+        }
+
+        texture.Apply();
+        return Sprite.Create("Disc", texture, new Rect(0, 0, size, size));
+    }
 
     public static LoadingScreen Loading(RunViews views) => Build<LoadingScreen>(LoadingSlice, () =>
     {
@@ -311,14 +362,28 @@ public static class RunSlices
         widget._animator = animator;
     }
 
-    private static void Countdown(Transform canvas, RunContent run)
+    /// <summary>The countdowns over the HUD: the one after a revive and the one after a pause, each with its own number and activity.</summary>
+    private static void Countdowns(Transform canvas, RunContent run, RunScreenVariables sv)
     {
-        RectTransform group = UiParts.Stretch(canvas, "Countdown");
-        CountdownWidget widget = canvas.SceneObject.AddComponent<CountdownWidget>();
+        Countdown(canvas, "Countdown", run.Variables.CountdownActive, run.Variables.ReviveCountdown);
+        Countdown(canvas, "Unpause Countdown", sv.UnpauseCountdownActive, run.Variables.UnpauseCountdown);
+        UnpauseCountdownActivity activity = canvas.SceneObject.AddComponent<UnpauseCountdownActivity>();
+        activity._playerResumedRun = run.Channels.PlayerResumedRun;
+        activity._gameUnpausedRun = run.Channels.GameUnpausedRun;
+        activity._gameEndedRun = run.Channels.GameEndedRun;
+        activity._active = sv.UnpauseCountdownActive;
+    }
+
+    private static void Countdown(Transform canvas, string name, BoolVariable active, IntVariable number)
+    {
+        var holder = new SceneObject(name + " Widget", ui: true);
+        holder.Transform.SetParent(canvas, false);
+        RectTransform group = UiParts.Stretch(holder.Transform, name);
+        CountdownWidget widget = holder.AddComponent<CountdownWidget>();
         widget._mainGroup = group.SceneObject;
         widget._labelCountdown = Number(group, "Number", string.Empty, 100, Centre, new Vector2(0f, 100f), new Vector2(600f, 400f), Color.White);
-        widget._countdownActive = run.Variables.CountdownActive;
-        widget._countdownVariable = run.Variables.UnpauseCountdown;
+        widget._countdownActive = active;
+        widget._countdownVariable = number;
         group.SceneObject.SetActive(false);
     }
 

@@ -15,9 +15,10 @@ public sealed class RunViews
     public const string GameViewName = "10_GameView";
     public const string ReviveViewName = "12_ReviveView";
     public const string LoadingViewName = "01_LoadingView";
+    public const string TutorialViewName = "13_TutorialView";
 
-    /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen.</summary>
-    public static readonly IReadOnlyList<string> Scenes = new[] { RunScreensPreview.HudScene, RunScreensPreview.ReviveScene, RunScreensPreview.LoadingScene };
+    /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen, the tutorial over the HUD.</summary>
+    public static readonly IReadOnlyList<string> Scenes = new[] { RunScreensPreview.HudScene, RunScreensPreview.ReviveScene, RunScreensPreview.LoadingScene, RunScreensPreview.TutorialScene };
 
     private RunViews(RunContent content)
     {
@@ -40,7 +41,8 @@ public sealed class RunViews
         AddSlice(ReviveView, RunSlices.Revive(this));
         AddSlice(LoadingView, RunSlices.Loading(this));
         Library = DataAsset.Create<ViewConfigLibrary>("RunViewLibrary");
-        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView };
+        TutorialView = TutorialViewFor(content);
+        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView };
 
         UIViewController controller = content.Views;
         controller._runStarted = content.Channels.PlayerStartedRun;
@@ -68,6 +70,9 @@ public sealed class RunViews
     public ViewConfig ReviveView { get; }
 
     public ViewConfig LoadingView { get; }
+
+    /// <summary>The tutorial's texts and hoverboard hint, queued over the HUD while the tutorial is due.</summary>
+    public ViewConfig TutorialView { get; }
 
     public ViewConfigLibrary Library { get; }
 
@@ -121,6 +126,14 @@ public sealed class RunViews
         }
 
         return navigation;
+    }
+
+    private static ViewConfig TutorialViewFor(RunContent content)
+    {
+        ViewConfig view = View(TutorialViewName, ViewOcclusion.None, false, Instant(), Instant());
+        AddSlice(view, TutorialViewContent.Slice(content));
+        content.Views._tutorialView = view;
+        return view;
     }
 
     private static ViewConfig View(string name, ViewOcclusion occlusion, bool hidePrevious, TransitionConfig show, TransitionConfig hide)

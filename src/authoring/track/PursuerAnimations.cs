@@ -46,12 +46,12 @@ public static class PursuerAnimations
         ("Body/Tail", "localEulerAngles.x", 0f), ("Body/Tail", "localEulerAngles.y", 0f),
     };
 
-    private static AnimatorController? guard;
-    private static AnimatorController? dog;
+    // built once per engine runtime, like every engine object
+    private static readonly RuntimeSlot<AnimatorController?[]> built = new(static () => new AnimatorController?[2]);
 
-    public static AnimatorController GuardController => Alive(guard) ? guard! : guard = Build("Guard", GuardClip);
+    public static AnimatorController GuardController => Alive(built.Value[0]) ? built.Value[0]! : built.Value[0] = Build("Guard", GuardClip);
 
-    public static AnimatorController DogController => Alive(dog) ? dog! : dog = Build("Dog", DogClip);
+    public static AnimatorController DogController => Alive(built.Value[1]) ? built.Value[1]! : built.Value[1] = Build("Dog", DogClip);
 
     private static bool Alive(EngineObject? o) => o is not null && !o.IsDestroyed;
 

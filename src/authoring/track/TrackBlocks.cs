@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.RunnerCore.BuildingBlocks;
+using ZOMA.RunnerCore.Entities;
 using ZOMA.RunnerCore.Themes;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -7,6 +8,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>The block configurations, block and boundary asset types the track content is made of.</summary>
 public sealed class TrackBlocks
 {
+    /// <summary>The depth in cells of one tunnel section.</summary>
+    public const int TunnelCells = 8;
+
     public TrackBlocks()
     {
         Solid = Config("Solid", BlockColliderType.Box);
@@ -21,6 +25,8 @@ public sealed class TrackBlocks
         HighBar = Type("HighBar", new Vector3i(1, 2, 1), Bar, 4);
         RampBlock = Type("Ramp", new Vector3i(1, 1, 4), Ramp, 3);
         Platform = Type("Platform", new Vector3i(1, 1, 4), Solid, 3);
+        Train = Type("Train8", new Vector3i(1, 2, 8), Solid, 6);
+        TrainRamp = Type("TrainRamp", new Vector3i(1, 2, 4), Ramp, 3);
 
         LeftFence = Boundary("LeftFence", 4, ChunkBoundarySlot.SideType.Left);
         RightFence = Boundary("RightFence", 4, ChunkBoundarySlot.SideType.Right);
@@ -31,6 +37,15 @@ public sealed class TrackBlocks
         Rails._bounds = new Bounds(new System.Numerics.Vector3(0f, 0.5f, 45f), new System.Numerics.Vector3(12f, 1f, 90f));
         Lamp = DataAsset.Create<ThemedAssetType>("Lamp");
         Lamp._bounds = new Bounds(new System.Numerics.Vector3(0f, 10f, 0f), new System.Numerics.Vector3(2f, 20f, 2f));
+        TunnelArch = DataAsset.Create<ThemedAssetType>("TunnelArch");
+        TunnelArch._preloadAmount = 2;
+        TunnelArch._bounds = new Bounds(new System.Numerics.Vector3(0f, 25f, TunnelCells * WorldConstants.HalfCellDepth), new System.Numerics.Vector3(80f, 50f, TunnelCells * WorldConstants.CellDepth));
+        Gate = DataAsset.Create<ThemedAssetType>("Gate");
+        Gate._preloadAmount = 2;
+        Gate._bounds = new Bounds(new System.Numerics.Vector3(0f, 23f, 3f), new System.Numerics.Vector3(76f, 46f, 4f));
+        MovingTrain = DataAsset.Create<EntityType>("MovingTrain");
+        MovingTrain.ImpactType = ImpactType.Hard;
+        MovingTrain.ShouldClearOnRevive = true;
     }
 
     public BlockConfig Solid { get; }
@@ -53,6 +68,12 @@ public sealed class TrackBlocks
 
     public BlockAssetType Platform { get; }
 
+    /// <summary>A standing train of two wagons, too high to jump: dodge it or run up a train ramp onto it.</summary>
+    public BlockAssetType Train { get; }
+
+    /// <summary>A ramp as high as a train.</summary>
+    public BlockAssetType TrainRamp { get; }
+
     public BoundarySlotAssetType LeftFence { get; }
 
     public BoundarySlotAssetType RightFence { get; }
@@ -67,7 +88,16 @@ public sealed class TrackBlocks
     /// <summary>A decoration placed by asset placers.</summary>
     public ThemedAssetType Lamp { get; }
 
-    public IEnumerable<BlockAssetType> BlockTypes => new[] { LongFloor, ShortFloor, LowHurdle, HighWall, HighBar, RampBlock, Platform };
+    /// <summary>The arch over the lanes of a tunnel section.</summary>
+    public ThemedAssetType TunnelArch { get; }
+
+    /// <summary>The frame of a gate over the lanes.</summary>
+    public ThemedAssetType Gate { get; }
+
+    /// <summary>What a runner hit by a train coming toward it was hit by.</summary>
+    public EntityType MovingTrain { get; }
+
+    public IEnumerable<BlockAssetType> BlockTypes => new[] { LongFloor, ShortFloor, LowHurdle, HighWall, HighBar, RampBlock, Platform, Train, TrainRamp };
 
     private static BlockConfig Config(string name, BlockColliderType collider)
     {

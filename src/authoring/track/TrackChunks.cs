@@ -6,18 +6,27 @@ using ZOMA.RunnerCore.Character;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The chunk templates of the first track: eight cells (90 units) each, box blocks over the three
-/// lanes, fence slots along both sides with their streaks baked in, and randomizers that vary them.
+/// The chunk templates of the first track: eight cells (90 units) deep or a multiple of four cells,
+/// blocks over the three lanes (barriers, standing trains and their ramps), trains coming toward the
+/// runner, gates and tunnels, coins on lines and arcs, fence slots along both sides with their
+/// streaks baked in, and randomizers that vary them. Every arrangement leaves a lane to run, jump or
+/// roll through.
 /// </summary>
-public sealed class TrackChunks
+public sealed partial class TrackChunks
 {
     public const int Depth = 8;
 
     private readonly TrackBlocks _blocks;
+    private readonly TrackSpawns _spawns;
 
     public TrackChunks(TrackBlocks blocks, TrackSpawns spawns)
     {
         _blocks = blocks;
+        _spawns = spawns;
+        Blinker = DataAsset.Create<MovingTrainBlinkerConfig>("TrainBlinker");
+        Blinker.Animation = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        Blinker.Duration = 0.18f;
+        Blinker.Loops = 10;
         Lanes = Make("Lanes", root =>
         {
             Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor);
@@ -75,7 +84,12 @@ public sealed class TrackChunks
             helper._landingPlacedEvent = TrackContent.Flights.LandingPlaced;
             root.GetComponent<TarnixChunk>()!.OnPrepared.AddPersistentListener(new PersistentListener(helper, nameof(LandingChunkHelper.OnPrepared)));
         });
+        BuildTrainChunks();
+        BuildPassages();
     }
+
+    /// <summary>How the trains coming toward the runner flash their lights.</summary>
+    public MovingTrainBlinkerConfig Blinker { get; }
 
     public TarnixChunk Lanes { get; }
 
@@ -90,9 +104,27 @@ public sealed class TrackChunks
     /// <summary>A calm chunk that announces its world z when prepared: where flights come down.</summary>
     public TarnixChunk Landing { get; }
 
-    public IReadOnlyList<TarnixChunk> All => new[] { Lanes, LowHurdles, HighObstacles, Ramp, Gap };
+    public TarnixChunk StaticTrains { get; private set; } = null!;
 
-    private static Block Block(SceneObject parent, string name, Vector3i cell, BlockAssetType type)
+    public TarnixChunk TrainTop { get; private set; } = null!;
+
+    public TarnixChunk MovingTrains { get; private set; } = null!;
+
+    public TarnixChunk TrainPass { get; private set; } = null!;
+
+    public TarnixChunk Tunnel { get; private set; } = null!;
+
+    public TarnixChunk Gate { get; private set; } = null!;
+
+    public TarnixChunk LaneSwitch { get; private set; } = null!;
+
+    /// <summary>Every chunk the sections draw from (the landing chunk is scheduled only).</summary>
+    public IReadOnlyList<TarnixChunk> All => new[] { Lanes, LowHurdles, HighObstacles, Ramp, Gap, StaticTrains, TrainTop, MovingTrains, TrainPass, Tunnel, Gate, LaneSwitch };
+
+    /// <summary>The chunks with trains, standing or coming.</summary>
+    public IReadOnlyList<TarnixChunk> TrainChunks => new[] { HighObstacles, StaticTrains, TrainTop, MovingTrains, TrainPass };
+
+    internal static Block Block(SceneObject parent, string name, Vector3i cell, BlockAssetType type)
     {
         var so = new SceneObject(name);
         so.Transform.SetParent(parent.Transform, false);
@@ -125,32 +157,39 @@ public sealed class TrackChunks
         so.AddComponent<RandomLane>();
     }
 
-    /// <summary>One track segment over the chunk's depth: three lane placers of rails, or a static segment without rails.</summary>
-    private void Tracks(SceneObject root, TarnixChunk chunk, bool rails)
+    /// <summary>Track segments of eight cells end to end over the chunk's depth: three lane placers of rails each, or static segments without rails.</summary>
+    private void Tracks(SceneObject root, TarnixChunk chunk, bool rails, int depth)
     {
-        var so = new SceneObject("Track");
-        so.Transform.SetParent(root.Transform, false);
-        TrackController track;
-        if (rails)
+        var segments = new List<TrackController?>();
+        for (int z = 0; z < depth; z += Depth)
         {
-            TrackControllerDynamic dynamic = so.AddComponent<TrackControllerDynamic>();
-            dynamic._trackedAssetType = _blocks.Rails;
-            dynamic._leftLane = LanePlacer(so, "LeftLane", -WorldConstants.CellWidth);
-            dynamic._middleLane = LanePlacer(so, "MiddleLane", 0f);
-            dynamic._rightLane = LanePlacer(so, "RightLane", WorldConstants.CellWidth);
-            track = dynamic;
-        }
-        else
-        {
-            TrackControllerStatic bare = so.AddComponent<TrackControllerStatic>();
-            bare._hasTracks = false;
-            track = bare;
+            var so = new SceneObject(z == 0 ? "Track" : "Track" + (z / Depth));
+            so.Transform.SetParent(root.Transform, false);
+            so.Transform.LocalPosition = new Vector3(0f, 0f, z * WorldConstants.CellDepth);
+            TrackController track;
+            if (rails)
+            {
+                TrackControllerDynamic dynamic = so.AddComponent<TrackControllerDynamic>();
+                dynamic._trackedAssetType = _blocks.Rails;
+                dynamic._leftLane = LanePlacer(so, "LeftLane", -WorldConstants.CellWidth);
+                dynamic._middleLane = LanePlacer(so, "MiddleLane", 0f);
+                dynamic._rightLane = LanePlacer(so, "RightLane", WorldConstants.CellWidth);
+                track = dynamic;
+            }
+            else
+            {
+                TrackControllerStatic bare = so.AddComponent<TrackControllerStatic>();
+                bare._hasTracks = false;
+                track = bare;
+            }
+
+            track._cellDepth = Math.Min(Depth, depth - z);
+            chunk.Tracks.Add(track);
+            segments.Add(track);
         }
 
-        track._cellDepth = Depth;
-        chunk.Tracks.Add(track);
         ChunkTrackHandler handler = root.AddComponent<ChunkTrackHandler>();
-        handler._trackControllers = new TrackController?[] { track };
+        handler._trackControllers = segments.ToArray();
         chunk._trackHandler = handler;
     }
 
@@ -164,17 +203,18 @@ public sealed class TrackChunks
         return placer;
     }
 
-    private TarnixChunk Make(string name, Action<SceneObject> build, bool rails = true)
+    internal TarnixChunk Make(string name, Action<SceneObject> build, bool rails = true, int depth = Depth)
     {
         Template template = Template.FromBuilder(name, () =>
         {
+            ProjectLayers.Apply();
             var root = new SceneObject(name);
             root.AddComponent<ChunkBlockRenderer>();
             TarnixChunk chunk = root.AddComponent<TarnixChunk>();
             chunk._chunkBlockRenderer = root.GetComponent<ChunkBlockRenderer>();
-            chunk._info.ExitAnchorOffset = new Vector3i(0, 0, Depth);
+            chunk._info.ExitAnchorOffset = new Vector3i(0, 0, depth);
             var slots = new List<ChunkBoundarySlot>();
-            for (int z = 0; z < Depth; z += WorldConstants.ChunkBorderCellDepth)
+            for (int z = 0; z < depth; z += WorldConstants.ChunkBorderCellDepth)
             {
                 slots.Add(new ChunkBoundarySlot { Side = ChunkBoundarySlot.SideType.Left, Offset = new Vector3i(-2, 0, z) });
                 slots.Add(new ChunkBoundarySlot { Side = ChunkBoundarySlot.SideType.Right, Offset = new Vector3i(2, 0, z) });
@@ -182,7 +222,7 @@ public sealed class TrackChunks
 
             chunk._info.BoundarySlots = slots.ToArray();
             chunk.ComputeBoundaryStreaksInternal();
-            Tracks(root, chunk, rails);
+            Tracks(root, chunk, rails, depth);
             build(root);
             return root;
         });

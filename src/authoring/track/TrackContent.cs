@@ -17,11 +17,15 @@ public static class TrackContent
 
     public static TrackBlocks Blocks => built.Value.Blocks ??= new TrackBlocks();
 
+    public static TrackMaterials Materials => built.Value.Materials ??= new TrackMaterials();
+
     public static TrackSpawns Spawns => built.Value.Spawns ??= new TrackSpawns();
 
     public static TrackFlights Flights => built.Value.Flights ??= new TrackFlights(Spawns);
 
     public static TrackChunks Chunks => built.Value.Chunks ??= new TrackChunks(Blocks, Spawns);
+
+    public static TrackTutorial Tutorial => built.Value.Tutorial ??= new TrackTutorial(Chunks, Blocks);
 
     public static string SectionKey(string name) => TrackBundle + "/" + name;
 
@@ -59,8 +63,10 @@ public static class TrackContent
     private sealed class Built
     {
         public TrackBlocks? Blocks;
+        public TrackMaterials? Materials;
         public TrackChunks? Chunks;
         public TrackSpawns? Spawns;
         public TrackFlights? Flights;
+        public TrackTutorial? Tutorial;
     }
 }

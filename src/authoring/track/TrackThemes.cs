@@ -33,24 +33,28 @@ public static class TrackThemes
 
     private static Theme Base(TrackBlocks blocks)
     {
+        TrackMaterials m = TrackContent.Materials;
         Theme theme = DataAsset.Create<Theme>(BaseId);
         var track = new Theme.Group { Name = "Track" };
-        var grey = new Color(0.55f, 0.55f, 0.6f);
-        track.Entries.Add(Entry(blocks.LongFloor, BlockModel("Floor8Model", blocks.LongFloor, new Color(0.35f, 0.32f, 0.3f))));
-        track.Entries.Add(Entry(blocks.ShortFloor, BlockModel("Floor3Model", blocks.ShortFloor, new Color(0.35f, 0.32f, 0.3f))));
-        track.Entries.Add(Entry(blocks.LowHurdle, BlockModel("HurdleModel", blocks.LowHurdle, new Color(0.9f, 0.75f, 0.2f))));
-        track.Entries.Add(Entry(blocks.HighWall, BlockModel("WallModel", blocks.HighWall, new Color(0.2f, 0.45f, 0.8f)), BlockModel("WallModelDark", blocks.HighWall, new Color(0.15f, 0.3f, 0.6f))));
-        track.Entries.Add(Entry(blocks.HighBar, BlockModel("BarModel", blocks.HighBar, new Color(0.9f, 0.4f, 0.1f))));
-        track.Entries.Add(Entry(blocks.RampBlock, BlockModel("RampModel", blocks.RampBlock, grey)));
-        track.Entries.Add(Entry(blocks.Platform, BlockModel("PlatformModel", blocks.Platform, grey)));
-        track.Entries.Add(Entry(blocks.Rails, Rails()));
-        track.Entries.Add(Entry(blocks.Lamp, Model("LampModel", new Vector3(0f, 10f, 0f), new Vector3(2f, 20f, 2f), new Color(0.9f, 0.9f, 0.7f))));
+        track.Entries.Add(Entry(blocks.LongFloor, Box("Floor8Model", blocks.LongFloor, m.Ground)));
+        track.Entries.Add(Entry(blocks.ShortFloor, Box("Floor3Model", blocks.ShortFloor, m.Ground)));
+        track.Entries.Add(Entry(blocks.LowHurdle, Built("HurdleModel", root => TrackModels.Barrier(root, m, 12f, 8f, 6f, WorldConstants.HalfCellDepth))));
+        track.Entries.Add(Entry(blocks.HighWall, Built("WallModel", root => TrackModels.Train(root, m, blocks.HighWall.Size.z))));
+        track.Entries.Add(Entry(blocks.HighBar, Built("BarModel", root => TrackModels.Barrier(root, m, 2f * WorldConstants.CellHeight, 21f, 12f, WorldConstants.HalfCellDepth))));
+        track.Entries.Add(Entry(blocks.RampBlock, Built("RampModel", root => TrackModels.Ramp(root, m, WorldConstants.CellHeight, blocks.RampBlock.Size.z * WorldConstants.CellDepth))));
+        track.Entries.Add(Entry(blocks.Platform, Built("PlatformModel", root => TrackModels.Platform(root, m, WorldConstants.CellHeight, blocks.Platform.Size.z * WorldConstants.CellDepth))));
+        track.Entries.Add(Entry(blocks.Train, Built("TrainModel", root => TrackModels.Train(root, m, blocks.Train.Size.z))));
+        track.Entries.Add(Entry(blocks.TrainRamp, Built("TrainRampModel", root => TrackModels.Ramp(root, m, TrackModels.TrainHeight, blocks.TrainRamp.Size.z * WorldConstants.CellDepth))));
+        track.Entries.Add(Entry(blocks.Rails, Rails(m)));
+        track.Entries.Add(Entry(blocks.Lamp, Built("LampModel", root => Lamp(root, m))));
+        track.Entries.Add(Entry(blocks.TunnelArch, Built("TunnelArchModel", root => TrackModels.TunnelArch(root, m, TrackBlocks.TunnelCells * WorldConstants.CellDepth, 30f))));
+        track.Entries.Add(Entry(blocks.Gate, Built("GateModel", root => TrackModels.Gate(root, m, 44f))));
 
         var sides = new Theme.Group { Name = "Boundaries" };
-        sides.Entries.Add(Entry(blocks.LeftFence, Boundary("LeftFenceModel", blocks.LeftFence, 6f, new Color(0.4f, 0.6f, 0.3f), 0, 0)));
-        sides.Entries.Add(Entry(blocks.RightFence, Boundary("RightFenceModel", blocks.RightFence, 6f, new Color(0.4f, 0.6f, 0.3f), 0, 0)));
-        sides.Entries.Add(Entry(blocks.LeftBuilding, Boundary("LeftHouse", blocks.LeftBuilding, 40f, new Color(0.7f, 0.5f, 0.4f), 2, 8)));
-        sides.Entries.Add(Entry(blocks.RightBuilding, Boundary("RightHouse", blocks.RightBuilding, 40f, new Color(0.7f, 0.5f, 0.4f), 2, 8)));
+        sides.Entries.Add(Entry(blocks.LeftFence, Fence("LeftFenceModel", blocks.LeftFence, m)));
+        sides.Entries.Add(Entry(blocks.RightFence, Fence("RightFenceModel", blocks.RightFence, m)));
+        sides.Entries.Add(Entry(blocks.LeftBuilding, Boundary("LeftHouse", blocks.LeftBuilding, 40f, m.Building, new Color(0.95f, 0.8f, 0.7f), 2, 8)));
+        sides.Entries.Add(Entry(blocks.RightBuilding, Boundary("RightHouse", blocks.RightBuilding, 40f, m.Building, new Color(0.95f, 0.8f, 0.7f), 2, 8)));
         theme._groups = new List<Theme.Group> { track, sides };
         theme.RefreshCache();
         return theme;
@@ -58,17 +62,20 @@ public static class TrackThemes
 
     private static Theme City(TrackBlocks blocks, Theme parent)
     {
+        TrackMaterials m = TrackContent.Materials;
         Theme theme = DataAsset.Create<Theme>(ThemeId);
         theme._parent = parent;
         theme._parentOverride = new List<Theme.Entry>
         {
-            Entry(blocks.LowHurdle, BlockModel("CityHurdleModel", blocks.LowHurdle, new Color(0.95f, 0.2f, 0.3f))),
+            Entry(blocks.LowHurdle, Built("CityHurdleModel", root => TrackModels.Barrier(root, m, 13f, 9f, 7f, WorldConstants.HalfCellDepth))),
             new() { Type = blocks.Lamp, InheritParentAssets = false },
             new() { Type = blocks.Platform, InheritParentAssets = true },
         };
         var towers = new Theme.Group { Name = "City boundaries" };
-        towers.Entries.Add(Entry(blocks.LeftBuilding, Boundary("LeftTower", blocks.LeftBuilding, 70f, new Color(0.45f, 0.5f, 0.6f), 0, 16), Boundary("LeftShop", blocks.LeftBuilding, 28f, new Color(0.8f, 0.7f, 0.5f), 4, 0)));
-        towers.Entries.Add(Entry(blocks.RightBuilding, Boundary("RightTower", blocks.RightBuilding, 70f, new Color(0.45f, 0.5f, 0.6f), 0, 16), Boundary("RightShop", blocks.RightBuilding, 28f, new Color(0.8f, 0.7f, 0.5f), 4, 0)));
+        var tower = new Color(0.7f, 0.78f, 0.92f);
+        var shop = new Color(1f, 0.88f, 0.7f);
+        towers.Entries.Add(Entry(blocks.LeftBuilding, Boundary("LeftTower", blocks.LeftBuilding, 70f, m.Building, tower, 0, 16), Boundary("LeftShop", blocks.LeftBuilding, 28f, m.Building, shop, 4, 0)));
+        towers.Entries.Add(Entry(blocks.RightBuilding, Boundary("RightTower", blocks.RightBuilding, 70f, m.Building, tower, 0, 16), Boundary("RightShop", blocks.RightBuilding, 28f, m.Building, shop, 4, 0)));
         theme._groups = new List<Theme.Group> { towers };
         theme.RefreshCache();
         return theme;
@@ -76,10 +83,14 @@ public static class TrackThemes
 
     /// <summary>
     /// The city's configuration over a new city theme: buildings on the left shade the rails beside
-    /// them, a corner piece marks the change into buildings, a warm evening fog, and the theme music.
+    /// them, a corner piece marks the change into buildings, a warm evening fog, the train lights, the
+    /// theme music, and the track textures of the theme's bundle on the track materials (flat colours
+    /// without it).
     /// </summary>
     public static ThemeConfig CreateConfig(TrackBlocks blocks)
     {
+        TrackMaterials materials = TrackContent.Materials;
+        materials.UseTextures(TrackTexture);
         ThemeConfig config = DataAsset.Create<ThemeConfig>(ConfigName);
         config.Theme = Create(ThemeId, blocks);
         BoundaryConfig boundaries = DataAsset.Create<BoundaryConfig>("city_boundaries");
@@ -89,17 +100,31 @@ public static class TrackThemes
         {
             BoundaryType = blocks.LeftBuilding,
             Transition = TransitionType.Entering,
-            AssetType = Model("BuildingCorner", new Vector3(-30f, 20f, 2f), new Vector3(4f, 40f, 4f), new Color(0.3f, 0.3f, 0.35f)),
+            AssetType = Built("BuildingCorner", root => TrackModels.Part(root, PrimitiveType.Cube, "Corner", materials.Steel, new Vector3(-30f, 20f, 2f), new Vector3(4f, 40f, 4f))),
             Probability = 1f,
         });
         config.Boundaries = boundaries;
         config.FogColor = new Color(0.75f, 0.7f, 0.65f);
         config.FogStartDistance = 400f;
         config.FogEndDistance = 1600f;
-        config.Lights = new Material { Name = "TrainLights" };
+        config.Lights = materials.Lights;
         config.Enemies = TrackPursuers.Create();
         config.BackgroundMusic = LoadedMusic();
         return config;
+    }
+
+    /// <summary>A generated track texture of the loaded theme bundle, or none.</summary>
+    private static Texture2D? TrackTexture(string name)
+    {
+        foreach (AssetBundle bundle in AssetBundle.GetAllLoadedAssetBundles())
+        {
+            if (bundle.Name == BundleName && bundle.Contains(name))
+            {
+                return bundle.LoadAsset<Texture2D>(name);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>
@@ -112,18 +137,15 @@ public static class TrackThemes
         return sounds != null ? sounds.LoadAsset<AudioClip>(MusicAssetName) : null;
     }
 
-    /// <summary>A lane model: rails in the light, darker in shadow, bare ground where the lane has no rails.</summary>
-    private static ThemedAsset Rails()
+    /// <summary>A lane model: rails on their sleepers and ballast in the light, darker in shadow, bare ground where the lane has no rails.</summary>
+    private static ThemedAsset Rails(TrackMaterials m)
     {
         float depth = TrackChunks.Depth * WorldConstants.CellDepth;
         Template template = Template.FromBuilder("RailsModel", () =>
         {
             var root = new SceneObject("RailsModel");
             ThemedTrack track = root.AddComponent<ThemedTrack>();
-            SceneObject box = Primitives.Create(PrimitiveType.Cube, "Mesh", new Color(0.45f, 0.4f, 0.35f));
-            box.Transform.SetParent(root.Transform, false);
-            box.Transform.LocalPosition = new Vector3(0f, 0.3f, depth / 2f);
-            box.Transform.LocalScale = new Vector3(12f, 0.6f, depth);
+            SceneObject box = TrackModels.Part(root, PrimitiveType.Cube, "Mesh", m.Rails, new Vector3(0f, 0.3f, depth / 2f), new Vector3(14f, 0.6f, depth));
             track._meshRenderer = box.GetComponent<MeshRenderer>();
             track._meshFilter = box.GetComponent<MeshFilter>();
             foreach (TrackType type in Enum.GetValues<TrackType>())
@@ -136,12 +158,12 @@ public static class TrackThemes
                 bool ground = type >= TrackType.GroundNormal;
                 bool shade = type != TrackType.TrackNormal && type != TrackType.GroundNormal;
                 float light = shade ? 0.6f : 1f;
-                Color colour = ground ? new Color(0.35f * light, 0.32f * light, 0.3f * light) : new Color(0.55f * light, 0.45f * light, 0.35f * light);
+                Material source = ground ? m.Ground : m.Rails;
                 track._configurations.Add(new ThemedTrackConfiguration
                 {
                     TrackType = type,
                     Mesh = track._meshFilter != null ? track._meshFilter.SharedMesh : null,
-                    Materials = new List<Material> { new() { Name = "Rails_" + type, Color = colour } },
+                    Materials = new List<Material> { new(source) { Name = "Rails_" + type, Color = source.Color * new Color(light, light, light) } },
                 });
             }
 
@@ -154,26 +176,32 @@ public static class TrackThemes
         new() { Type = type, InheritParentAssets = true, Prefabs = assets.ToList<ThemedAsset?>() };
 
     /// <summary>A box filling the block type's cells.</summary>
-    private static ThemedAsset BlockModel(string name, BlockAssetType type, Color colour)
+    private static ThemedAsset Box(string name, BlockAssetType type, Material material)
     {
         Bounds b = WorldConstants.GetBlockLocalBounds(type.Size);
-        return Model(name, b.Center, b.Size, colour);
+        return Built(name, root => TrackModels.Part(root, PrimitiveType.Cube, "Mesh", material, b.Center, b.Size));
     }
 
-    /// <summary>A box beside the track covering the type's cell depth; the spawn config spaces repeated buildings.</summary>
-    private static ThemedAsset Boundary(string name, BoundarySlotAssetType type, float height, Color colour, int cooldown, int firstSpawn)
+    /// <summary>A building beside the track covering the type's cell depth, its wall tinted; the spawn config spaces repeated buildings.</summary>
+    private static ThemedAsset Boundary(string name, BoundarySlotAssetType type, float height, Material wall, Color tint, int cooldown, int firstSpawn)
     {
         float depth = type.CellDepth * WorldConstants.CellDepth;
         float x = type.Side == ChunkBoundarySlot.SideType.Left ? -40f : 40f;
-        return Model(name, new Vector3(x, height / 2f, depth / 2f), new Vector3(20f, height, depth), colour, so =>
+        var tinted = new Material(wall) { Name = name + "Wall", Color = wall.Color * tint };
+        tinted.MainTextureScale = new Vector2(height / WorldConstants.CellHeight, depth / 22.5f);
+        var roof = new Material { Name = name + "Roof", Color = new Color(0.3f, 0.3f, 0.33f) };
+        return Built(name, root =>
         {
+            TrackModels.Part(root, PrimitiveType.Cube, "Mesh", tinted, new Vector3(x, height / 2f, depth / 2f), new Vector3(20f, height, depth - 2f));
+            TrackModels.Part(root, PrimitiveType.Cube, "Roof", roof, new Vector3(x, height + 1f, depth / 2f), new Vector3(22f, 2f, depth));
+
             // Without a config an asset is available at every distance, the start line's negative ones included.
             if (cooldown == 0 && firstSpawn == 0)
             {
                 return;
             }
 
-            BoundaryAssetConfig config = so.AddComponent<BoundaryAssetConfig>();
+            BoundaryAssetConfig config = root.AddComponent<BoundaryAssetConfig>();
             config.FirstSpawn = firstSpawn;
             config.FirstSpawnJitter = firstSpawn / 2;
             config.SpawnCooldown = cooldown * (int)WorldConstants.CellDepth;
@@ -181,17 +209,37 @@ public static class TrackThemes
         });
     }
 
-    private static ThemedAsset Model(string name, Vector3 centre, Vector3 size, Color colour, Action<SceneObject>? extra = null)
+    /// <summary>A low fence along the type's cell depth: posts and two boards, behind a grass verge.</summary>
+    private static ThemedAsset Fence(string name, BoundarySlotAssetType type, TrackMaterials m)
+    {
+        float depth = type.CellDepth * WorldConstants.CellDepth;
+        float side = type.Side == ChunkBoundarySlot.SideType.Left ? -1f : 1f;
+        var grass = new Material { Name = "Verge", Color = new Color(0.4f, 0.6f, 0.3f) };
+        return Built(name, root =>
+        {
+            TrackModels.Part(root, PrimitiveType.Cube, "Verge", grass, new Vector3(side * 42f, 0.5f, depth / 2f), new Vector3(24f, 1f, depth));
+            TrackModels.Part(root, PrimitiveType.Cube, "Rail", m.BarrierPost, new Vector3(side * 33f, 6.5f, depth / 2f), new Vector3(0.6f, 2f, depth));
+            for (float z = 2f; z < depth; z += 2f * WorldConstants.CellDepth)
+            {
+                TrackModels.Part(root, PrimitiveType.Cube, "Post", m.Steel, new Vector3(side * 33f, 4.5f, z), new Vector3(1f, 9f, 1f));
+            }
+        });
+    }
+
+    private static void Lamp(SceneObject root, TrackMaterials m)
+    {
+        TrackModels.Part(root, PrimitiveType.Cylinder, "Pole", m.Steel, new Vector3(0f, 10f, 0f), new Vector3(1.2f, 10f, 1.2f));
+        TrackModels.Part(root, PrimitiveType.Sphere, "Lamp", m.Lights, new Vector3(0f, 20.5f, 0f), new Vector3(3f, 3f, 3f));
+    }
+
+    /// <summary>A themed asset whose model <paramref name="build"/> adds under its root.</summary>
+    private static ThemedAsset Built(string name, Action<SceneObject> build)
     {
         Template template = Template.FromBuilder(name, () =>
         {
             var root = new SceneObject(name);
             root.AddComponent<ThemedAsset>();
-            SceneObject box = Primitives.Create(PrimitiveType.Cube, "Mesh", colour);
-            box.Transform.SetParent(root.Transform, false);
-            box.Transform.LocalPosition = centre;
-            box.Transform.LocalScale = size;
-            extra?.Invoke(root);
+            build(root);
             return root;
         });
         return template.Prototype.GetComponent<ThemedAsset>()!;

@@ -27,6 +27,7 @@ public sealed class MainScenePickupTests
     [MemberData(nameof(Kinds))]
     public void APickupInTheRunnersWayStartsItsPowerupAndItsHudIndicator(string id, string? indicator)
     {
+        using var profile = TutorialProfile.Completed();
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         GlobalRandom.InitState(7);

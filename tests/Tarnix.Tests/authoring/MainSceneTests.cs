@@ -1,23 +1,34 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
+using ZOMA.Components.UI;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Authoring;
 
-public sealed class MainSceneTests
+/// <summary>Each test is a game session of its own: it starts, and leaves, a new player's game state.</summary>
+public sealed class MainSceneTests : IDisposable
 {
     /// <summary>On the prompt's text, which must not keep the tap from the game.</summary>
     private static readonly Vector2 Centre = new(270f, 600f);
 
+    public MainSceneTests() => GameSessionStart.Reset();
+
+    public void Dispose() => GameSessionStart.Reset();
+
     [Fact]
     public void ATapStartsARunEscapePausesATapResumesThroughTheCountdownAndEscapeTwiceQuits()
     {
+        using var profile = TutorialProfile.Completed();
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
+        // a seed whose route lets an unsteered runner live through the first second
+        GlobalRandom.InitState(11);
         GameEntry.Start();
         RunPrompt prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
         RunContent content = prompt._content!;
@@ -42,8 +53,14 @@ public sealed class MainSceneTests
 
         Press(host, KeyCode.Space);
         Assert.Equal("Unpause", content.CurrentState);
-        Assert.Equal("3", prompt._label.Text);
+        CountdownWidget countdown = EngineObject.FindFirstObjectByType<GameScreen>()!.SceneObject.GetComponentsInChildren<CountdownWidget>()
+            .Single(w => w._countdownVariable == content.Variables.UnpauseCountdown);
+        Assert.True(countdown._mainGroup!.ActiveInHierarchy);
+        Assert.Equal("3", countdown._labelCountdown!.Text);
+        Assert.Equal(string.Empty, prompt._label.Text);
+        host.RunUntil(() => countdown._labelCountdown.Text == "2", 60, "the HUD to count down");
         host.RunUntil(() => content.CurrentState == "Playing", 200, "the unpause countdown");
+        Assert.False(countdown._mainGroup.ActiveInHierarchy);
         host.RunFrames(10);
         Assert.True(motor.WorldBodyCenterPosition.Z > z);
 
@@ -66,6 +83,7 @@ public sealed class MainSceneTests
     [Fact]
     public void ARunnerThatIsNeverSteeredDiesAndItsRunEndsAsADeath()
     {
+        using var profile = TutorialProfile.Completed();
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         GlobalRandom.InitState(7);
@@ -76,7 +94,21 @@ public sealed class MainSceneTests
         GuardAndDogBehaviour guard = EngineObject.FindFirstObjectByType<GuardAndDogBehaviour>()!;
         Assert.True(guard.GuardAndDogGraphics!.IsVisible, "the city's guard and dog chase the runner off the start");
         host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
-        host.RunUntil(() => content.CurrentState == "EndRun", 120, "the run to end");
+        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the revive offer");
+        RunReviveScreen offer = ReviveScreen()!;
+        Assert.Equal(GameDataManager.ReviveCosts.ReviveTime, offer.TimeToAutoDismiss);
+
+        // without keys and with no shop to buy them in, the keys button leaves the countdown running;
+        // a tap beside the offer's buttons chooses nothing: the offer runs out and ends the run
+        offer.ReviveWithKeys();
+        Assert.False(offer.CountdownPaused);
+        Tap(host);
+        host.RunFrames(OfferFrames() - 20);
+        Assert.Equal("Dead", content.CurrentState);
+        Assert.False(offer.Dismissed);
+        host.RunUntil(() => content.CurrentState == "EndRun", 40, "the run to end when the offer runs out");
+        Assert.True(offer.Dismissed);
+        host.RunUntil(() => CurrentView() == RunViews.GameViewName, 10, "the HUD again");
 
         GuardAndDogGraphics pursuers = EngineObject.FindFirstObjectByType<GuardAndDogBehaviour>()!.GuardAndDogGraphics!;
         Assert.True(pursuers.IsVisible, "the guard and dog come up to the crash");
@@ -84,6 +116,63 @@ public sealed class MainSceneTests
         Assert.Equal(RunRecord.Death, death.Ended);
         Assert.NotNull(death.Cause);
         Assert.False(content.Variables.IsInPlayState.Value);
+    }
+
+    [Fact]
+    public void KeysReviveTheRunAndEscapeDismissesTheNextOfferOnceItsMinimumTimeHasPassed()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Run);
+        GlobalRandom.InitState(7);
+        GameEntry.Start();
+        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
+        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        Tap(host);
+        host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
+        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the revive offer");
+
+        ReviveScreen()!.ReviveWithKeys();
+        Assert.Equal(2, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
+        host.RunUntil(() => content.CurrentState == "Playing", 10 * 60, "the revived run to go on");
+        Assert.Equal(RunViews.GameViewName, CurrentView());
+        Assert.Empty(RunRecorder.Current!.Finished);
+        Assert.Equal(RunRecord.Running, RunRecorder.Current.Runs()[^1].Ended);
+
+        // the track's hurdles and walls are blocks, which a revive does not clear: the runner crashes again soon
+        host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash again");
+        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the second revive offer");
+        RunReviveScreen offer = ReviveScreen()!;
+        Assert.Equal("2", offer._useKeysButtonText!.Text);
+        Press(host, KeyCode.Escape);
+        Assert.Equal("Dead", content.CurrentState);
+        host.RunFrames((int)(GameDataManager.ReviveCosts.MinTimeToDismiss * 60f) + 1);
+        Press(host, KeyCode.Escape);
+        host.RunUntil(() => content.CurrentState == "EndRun", 5, "the dismissed offer to end the run");
+        Assert.True(offer.Elapsed < offer.TimeToAutoDismiss);
+        Assert.Equal(2, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
+        Assert.Equal(RunRecord.Death, Assert.Single(RunRecorder.Current!.Finished).Ended);
+    }
+
+    [Fact]
+    public void TheHudShowsTheScoreAndTheCoinsPickedUpInTheRun()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        GlobalRandom.InitState(7);
+        GameEntry.Start();
+        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
+        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        Tap(host);
+        RunSessionData run = AppManagers.CoreRunner.RunSessionData;
+        host.RunUntil(() => run.CoinsPickedUp > 0 || content.CurrentState != "Playing" && content.CurrentState != "Reset", 60 * 60, "a coin");
+        Assert.True(run.CoinsPickedUp > 0, "the seed's first run picks up coins");
+
+        GameScreen hud = EngineObject.FindFirstObjectByType<GameScreen>()!;
+        host.Step();
+        Assert.Equal(run.CoinsPickedUp.ToString(CultureInfo.InvariantCulture), hud._coinsText!.Text);
+        Assert.Equal(run.PointsEarned.ToString("D6", CultureInfo.InvariantCulture), hud._autoSizedScoreText!._text!.Text);
     }
 
     [Fact]
@@ -106,6 +195,13 @@ public sealed class MainSceneTests
         Assert.True(chunks[^1].ExitAnchorWorldPosition.Z >= 1800f);
         return string.Join(" ", chunks.Select(c => c.Name + (c.Transform.LocalScale.X < 0f ? "~" : string.Empty)));
     }
+
+    private static int OfferFrames() => (int)(GameDataManager.ReviveCosts.ReviveTime * 60f);
+
+    private static string CurrentView() =>
+        UIManager.Instance?._navigationManager is { HasCurrentView: true } navigation ? navigation.CurrentView!.Name : string.Empty;
+
+    private static RunReviveScreen? ReviveScreen() => EngineObject.FindFirstObjectByType<RunReviveScreen>();
 
     private static void Tap(HeadlessHost host)
     {

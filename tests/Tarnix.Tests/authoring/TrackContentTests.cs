@@ -18,20 +18,23 @@ public sealed class TrackContentTests
         using var log = new LogCapture();
         var builder = new ChunkBuilder(ChunkTemplates.Pool());
         var random = new ZomaRandom(new MTRandomGen(42, 0));
+        float depth = 0f;
         foreach (TarnixChunk template in TrackContent.Chunks.All)
         {
             Chunk chunk = builder.BeginChunkPlacement(template);
             chunk.Prepare(random);
             builder.FinishChunkPlacement();
             chunk.Spawn();
-            Assert.Equal(90f, chunk.Depth);
+            Assert.Contains(chunk.Depth, new[] { 90f, 180f });
             Assert.NotEmpty(chunk.Blocks);
             Assert.Equal(2, chunk.Info.BoundaryStreaks.Count);
-            Assert.All(chunk.Info.BoundaryStreaks, s => Assert.Equal(2, s.Length));
+            Assert.All(chunk.Info.BoundaryStreaks, s => Assert.Equal(chunk.Depth / 45f, s.Length));
             Assert.Same(chunk, chunk.ChunkBlockRenderer!.Chunk);
+            Assert.Equal(chunk.Depth, ((TarnixChunk)chunk).Tracks.Sum(t => t.Depth));
+            depth += chunk.Depth;
         }
 
-        Assert.Equal(5 * 90f, builder.NextAnchorPosition.Z);
+        Assert.Equal(depth, builder.NextAnchorPosition.Z);
         Assert.Empty(log.Warnings);
         Assert.Empty(log.Errors);
     }
@@ -85,6 +88,39 @@ public sealed class TrackContentTests
 
         var adapter = new RunnerCoreThemeAdapter(city);
         Assert.Equal(4, adapter.BoundaryAssets.Count);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void TheTutorialSectionRunsItsFiveChunksInOrderEachWithACheckpointAndTheyPlaceCleanly()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var random = new ZomaRandom(new MTRandomGen(7, 0));
+        SectionInstance instance = TrackContent.Section(TrackSections.TutorialName).MakeInstance(random);
+        var yielded = new List<Chunk?> { instance.Iterator!.GetNextChunkPrefab(random) };
+        while (instance.Iterator.HasNextChunk())
+        {
+            yielded.Add(instance.Iterator.GetNextChunkPrefab(random));
+        }
+
+        TrackTutorial tutorial = TrackContent.Tutorial;
+        Assert.Equal(tutorial.All, yielded);
+        var builder = new ChunkBuilder(ChunkTemplates.Pool());
+        foreach (TarnixChunk template in tutorial.All)
+        {
+            Chunk chunk = builder.BeginChunkPlacement(template);
+            chunk.Prepare(random);
+            builder.FinishChunkPlacement();
+            chunk.Spawn();
+            Assert.Equal(90f, chunk.Depth);
+            TutorialCheckpoint checkpoint = Assert.Single(chunk.GetComponentsInChildren<TutorialCheckpoint>(true));
+            Assert.Same(tutorial.System, checkpoint._tutorialSystem);
+            Assert.Equal(0f, checkpoint.Transform.LocalPosition.X);
+            Assert.Equal(ReferenceEquals(template, tutorial.Left), checkpoint._isInitialPoint);
+        }
+
+        Assert.Empty(log.Warnings);
         Assert.Empty(log.Errors);
     }
 }

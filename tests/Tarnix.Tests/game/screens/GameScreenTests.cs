@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
@@ -12,6 +13,7 @@ public sealed class GameScreenTests
     [Fact]
     public void TheRunStartEmptiesTheQueueAndOpensTheHudAtOnce()
     {
+        using var profile = TutorialProfile.Completed();
         using var f = new RunScreensFixture();
         f.Content.Channels.PlayerStartedRun.Raise();
         Assert.Equal(RunViews.GameViewName, f.CurrentView);

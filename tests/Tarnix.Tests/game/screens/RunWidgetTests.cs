@@ -11,22 +11,22 @@ public sealed class RunWidgetTests
     {
         using var f = new RunScreensFixture(0.125f);
         f.StartRun();
-        CountdownWidget countdown = f.Hud.SceneObject.GetComponentInChildren<CountdownWidget>()!;
+        CountdownWidget countdown = f.Hud.SceneObject.GetComponentsInChildren<CountdownWidget>().Single(w => w._countdownVariable == f.Content.Variables.ReviveCountdown);
         TextLabel number = countdown._labelCountdown!;
         f.Content.Variables.CountdownActive.Value = true;
         Assert.True(countdown._mainGroup!.ActiveSelf);
-        f.Content.Variables.UnpauseCountdown.Value = 3;
+        f.Content.Variables.ReviveCountdown.Value = 3;
         Assert.Equal("3", number.Text);
         Assert.Equal(100, number.FontSize);
         f.Host.RunFrames(4);
         int grown = number.FontSize;
         Assert.InRange(grown, 150, 199);
-        f.Content.Variables.UnpauseCountdown.Value = 2;
+        f.Content.Variables.ReviveCountdown.Value = 2;
         Assert.Equal("2", number.Text);
         Assert.Equal(100, number.FontSize);
         f.Host.RunFrames(8);
         Assert.Equal(200, number.FontSize);
-        f.Content.Variables.UnpauseCountdown.Value = 1;
+        f.Content.Variables.ReviveCountdown.Value = 1;
         f.Host.RunFrames(2);
         f.Content.Variables.CountdownActive.Value = false;
         Assert.False(countdown._mainGroup.ActiveSelf);

@@ -1,5 +1,7 @@
 using Engine;
+using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.RunnerCore;
+using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
@@ -25,6 +27,9 @@ internal sealed class FlightRig : IDisposable
     public readonly List<float> LandingsScheduled = new();
     public int Resets;
 
+    // Flights run on the normal route: the tutorial's prepared track is left out.
+    private readonly TutorialProfile _profile = TutorialProfile.Completed();
+
     public FlightRig(int seed = 7, Action<FlightRig>? configure = null)
     {
         Route = new RouteRig(seed, configure: config =>
@@ -35,8 +40,8 @@ internal sealed class FlightRig : IDisposable
             scheduler._minimumRepeatDistance = 1f;
             scheduler._entries = new List<WeightedScheduler.SpawnEntry>
             {
-                new() { Section = TrackContent.Section(TrackSections.StartName), Weight = 1 },
-                new() { Section = TrackContent.Section(TrackSections.StartName), Weight = 1 },
+                new() { Section = CalmSection(), Weight = 1 },
+                new() { Section = CalmSection(), Weight = 1 },
             };
         });
         Route.Settle();
@@ -71,6 +76,13 @@ internal sealed class FlightRig : IDisposable
 
     public BoosterSystem Boosters => Content.Boosters;
 
+    private static SectionSequentialConfig CalmSection()
+    {
+        SectionSequentialConfig section = DataAsset.Create<SectionSequentialConfig>("Calm");
+        section.Chunks = new Chunk[] { TrackContent.Chunks.Lanes, TrackContent.Chunks.Lanes };
+        return section;
+    }
+
     public CharacterMotor Motor => Runner.Motor;
 
     public HeadlessHost Host => Route.Host;
@@ -85,6 +97,7 @@ internal sealed class FlightRig : IDisposable
         TrackContent.Flights.LandingPlaced.RemoveListener(LandingsPlaced.Add);
         TrackContent.Flights.ScheduleLanding.RemoveListener(LandingsScheduled.Add);
         Route.Dispose();
+        _profile.Dispose();
     }
 
     /// <summary>The playing frame's order for the systems the flights touch.</summary>

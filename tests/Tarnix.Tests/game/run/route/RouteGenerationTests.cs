@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.Tarnix;
@@ -16,6 +17,8 @@ public sealed class RouteGenerationTests
     [Fact]
     public void AFixedSeedGivesTheSameChunkSequenceAsRecorded()
     {
+        // A new player's route: the start, the tutorial's prepared track, then the seeded sections.
+        using var profile = TutorialProfile.Fresh();
         string[] first;
         using (var rig = new RouteRig(seed: 42))
         {
@@ -32,11 +35,14 @@ public sealed class RouteGenerationTests
         Assert.Equal(
             new[]
             {
-                "Lanes/Start", "Lanes/Start", "Lanes/Start", "Lanes/Start", "Gap/Mixed", "Lanes/Mixed",
-                "Lanes/Breather", "Ramp/Mixed", "Lanes/Mixed", "Lanes/Obstacles", "Gap/Obstacles", "Ramp/Obstacles",
+                "Lanes/Start", "Lanes/Start", "Lanes/Start", "Lanes/Start", "TutorialLeft/Tutorial", "TutorialRight/Tutorial", "TutorialJump/Tutorial", "TutorialRoll/Tutorial",
+                "TutorialFinish/Tutorial", "Gap/Mixed", "LowHurdles/Mixed", "Lanes/Obstacles",
             },
             first);
     }
+
+    /// <summary>The depth of the track's longest chunks (sixteen cells): placement stops within one chunk past the distance.</summary>
+    private const float LongestChunk = 16 * WorldConstants.CellDepth;
 
     [Fact]
     public void APreparedRouteIsPlacedTwoThousandAheadAndSpawnedUnderEighteenHundred()
@@ -45,7 +51,7 @@ public sealed class RouteGenerationTests
         rig.Settle();
         Assert.Equal(-180f, rig.Chunks[0].CachedTransform.LocalPosition.Z);
         Assert.True(rig.Builder.NextAnchorPosition.Z >= RouteGenerationSystem.DefaultPlaceDistance);
-        Assert.True(rig.Builder.NextAnchorPosition.Z < RouteGenerationSystem.DefaultPlaceDistance + 90f);
+        Assert.True(rig.Builder.NextAnchorPosition.Z < RouteGenerationSystem.DefaultPlaceDistance + LongestChunk);
         foreach (TarnixChunk chunk in rig.Chunks.Cast<TarnixChunk>())
         {
             bool queued = rig.Route.ChunkSpawnQueue.Contains(chunk);

@@ -1,0 +1,28 @@
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// The game-level state every game session starts from, whatever an earlier session in the same process
+/// left behind: a new player's profile, no ad playing, and the game data, live events, hunts and build
+/// environment as they are before anything is loaded. Engine-level state lives in the engine runtime instead.
+/// </summary>
+public static class GameSessionStart
+{
+    /// <summary>Resets the game-level state; a host calls it once, before the first scene opens.</summary>
+    public static void Reset()
+    {
+        ProfileManager.StartNewProfile();
+        AdManager.IsAdActive = false;
+        GameDataManager.SpawnData = new SpawnData();
+        GameDataManager.ReviveCosts = new ReviveCosts();
+        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+        SeasonHunt.Current = new SeasonHunt();
+        SeasonHuntManager.TokensLeftInPool = 0;
+        SeasonHuntManager.ShouldSpawnTokens = false;
+        SeasonHuntManager.CurrentTokenId = null;
+        WordHuntManager.WordHuntInstance = null;
+        CharacterHuntManager.CharacterHuntInstance = null;
+        BuildEnvironmentHandler.Current = new ClientEnvironment();
+    }
+}

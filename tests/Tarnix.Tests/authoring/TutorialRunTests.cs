@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+using Tarnix.Tests.Fixtures;
+using ZOMA.RunnerCore.BuildingBlocks;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
+
+namespace Tarnix.Tests.Authoring;
+
+/// <summary>A new player's first run in the main scene: the tutorial track, its rewinds and its completion.</summary>
+public sealed class TutorialRunTests
+{
+    [Fact]
+    public void AFreshProfilesFirstRunIsTheTutorialWhoseDeathsRewindAndOnceCompletedTheNextRunIsNormal()
+    {
+        using var profile = TutorialProfile.Fresh();
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        GlobalRandom.InitState(7);
+        GameEntry.Start();
+        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
+        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        Assert.Contains(content.RouteGeneration.Context.ChunkBuilder!.Chunks, c => c.Name.StartsWith("TutorialLeft", StringComparison.Ordinal));
+
+        host.Input.QueueTap(new Vector2(270f, 600f));
+        host.RunUntil(() => content.CurrentState == "Playing", 10, "the run to start");
+        TutorialSystem tutorial = content.Tutorial;
+        Assert.NotNull(tutorial.LastCheckpoint);
+        Vector3 checkpoint = tutorial.LastCheckpoint!.Position;
+
+        // the unsteered runner meets the first lesson's wall: a fake death, then the carry back
+        host.RunUntil(() => content.CurrentState == "BeingMoved", 240, "the runner to hit the wall");
+        Assert.True(content.Variables.IsAlive.Value);
+        int frames = host.RunUntil(() => content.CurrentState == "Playing", 240, "the rewind to end");
+        Assert.InRange(frames, 179, 182);
+        Vector3 back = content.MainCharacterSystem.MainCharacter!.Motor!.Transform.Position;
+        Assert.Equal(checkpoint.Z, back.Z, 2);
+        Assert.Equal(0f, back.X, 2);
+        Assert.Empty(RunRecorder.Current!.Finished);
+
+        tutorial.CompleteRunTutorial();
+        Assert.True(ProfileManager.Tutorial.RunTutorialCompleted);
+        host.Input.SetKey(KeyCode.Escape, true);
+        host.Step();
+        host.Input.SetKey(KeyCode.Escape, false);
+        host.Step();
+        host.Input.SetKey(KeyCode.Escape, true);
+        host.Step();
+        host.Input.SetKey(KeyCode.Escape, false);
+        host.Step();
+        Assert.Equal("EndRun", content.CurrentState);
+        host.Input.QueueTap(new Vector2(270f, 600f));
+        host.RunUntil(() => content.CurrentState == "Playing", 60, "the next run to start");
+        IReadOnlyList<Chunk> chunks = content.RouteGeneration.Context.ChunkBuilder!.Chunks;
+        Assert.DoesNotContain(chunks, c => c.Name.StartsWith("Tutorial", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ADoubleTapDuringTheHoverboardHintStartsAFreeBoardHidesTheHintAndMarksTheNudgeShown()
+    {
+        using var profile = TutorialProfile.Fresh();
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        GlobalRandom.InitState(7);
+        GameEntry.Start();
+        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
+        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        host.Input.QueueTap(new Vector2(270f, 600f));
+        host.RunUntil(() => content.CurrentState == "Playing", 10, "the run to start");
+        host.RunFrames(2);
+
+        TrackTutorial tutorial = TrackContent.Tutorial;
+        tutorial.System.AllowHoverboard();
+        tutorial.DoubleTapForHoverboard.Raise();
+        Assert.True(content.Variables.ShowingHoverboardUI.Value);
+        Assert.Equal(0, ProfileManager.Wallet.GetCurrency(CurrencyType.Hoverboards));
+
+        host.Input.QueueTap(new Vector2(270f, 600f));
+        host.Input.QueueTap(new Vector2(270f, 600f));
+        host.RunUntil(() => ProfileManager.Tutorial.FinalHoverboardNudgeShown, 20, "the board to start");
+        Assert.True(content.Hoverboards.HasActiveHoverboard);
+        Assert.False(content.Variables.ShowingHoverboardUI.Value);
+        Assert.False(content.Tutorial.ShouldShowFinalHoverboardNudge);
+    }
+}
