@@ -1,5 +1,7 @@
 using Engine;
 using Tarnix.Tests.Fixtures;
+using ZOMA.Common;
+using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
@@ -54,6 +56,32 @@ public sealed class RunAudioTests : IDisposable
         magnet.OnPickedUp();
         Assert.True(Plays(audio.Content!.Pickup));
         host.RunUntil(() => audio.CharacterAudio!.MagnetSource!.IsPlaying, 10, "the magnet loop");
+    }
+
+    [Fact]
+    public void A_key_pickup_plays_the_pickup_sound()
+    {
+        Pickup key = EngineObject.Instantiate(TrackContent.Spawns.Key).GetComponent<Pickup>()!;
+        key.OnPickedUp();
+        Assert.True(Plays(audio.Content!.Pickup));
+    }
+
+    [Fact]
+    public void A_hoverboard_plays_the_pickup_sound_when_it_starts_and_the_power_down_sound_when_it_ends()
+    {
+        PowerConfig board = content.Hoverboards._defaultHoverboardPower!;
+        foreach (EventChannel channel in board.OnActivated)
+        {
+            channel.Raise();
+        }
+
+        Assert.True(Plays(audio.Content!.Pickup), "enabled");
+        foreach (EventChannel channel in board.OnDeactivated)
+        {
+            channel.Raise();
+        }
+
+        Assert.True(Plays(audio.Content.Powerdown), "expired");
     }
 
     [Fact]
