@@ -1,6 +1,7 @@
-using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
+using ZOMA.Common;
+using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
@@ -9,29 +10,22 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>The main scene's sound in a run: the track's pickups reach the character audio, and the theme brings its music.</summary>
 public sealed class RunAudioTests : IDisposable
 {
-    private static readonly Vector2 Centre = new(270f, 600f);
-    private readonly TempFolder _data = new();
+    private readonly MainSceneHost _scene = MainSceneHost.Loaded(seed: null);
     private readonly HeadlessHost _host;
     private readonly RunContent _content;
     private readonly RunAudio _audio;
 
     public RunAudioTests()
     {
-        _host = new HeadlessHost(_data.Path);
-        GameEntry.Start();
-        _content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
-        _host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        _host = _scene.Host;
+        _content = _scene.Content;
         _audio = EngineObject.FindFirstObjectByType<RunAudio>()!;
-        _host.Input.QueueTap(Centre);
+        _host.Input.QueueTap(MainSceneHost.Centre);
         _host.RunFrames(2);
         _host.RunUntil(() => _content.CurrentState == "Playing", 10, "the run to start");
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _data.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 
     private bool Plays(AudioClipInfo info, float? pitch = null) =>
         _audio.CharacterAudio!.AudioSources.Any(s => s.IsPlaying && s.Clip == info.Clip && (pitch is null || MathF.Abs(s.Pitch - pitch.Value) < 1e-4f));
@@ -62,6 +56,32 @@ public sealed class RunAudioTests : IDisposable
         magnet.OnPickedUp();
         Assert.True(Plays(_audio.Content!.Pickup));
         _host.RunUntil(() => _audio.CharacterAudio!.MagnetSource!.IsPlaying, 10, "the magnet loop");
+    }
+
+    [Fact]
+    public void A_key_pickup_plays_the_pickup_sound()
+    {
+        Pickup key = EngineObject.Instantiate(TrackContent.Spawns.Key).GetComponent<Pickup>()!;
+        key.OnPickedUp();
+        Assert.True(Plays(_audio.Content!.Pickup));
+    }
+
+    [Fact]
+    public void A_hoverboard_plays_the_pickup_sound_when_it_starts_and_the_power_down_sound_when_it_ends()
+    {
+        PowerConfig board = _content.Hoverboards._defaultHoverboardPower!;
+        foreach (EventChannel channel in board.OnActivated)
+        {
+            channel.Raise();
+        }
+
+        Assert.True(Plays(_audio.Content!.Pickup), "enabled");
+        foreach (EventChannel channel in board.OnDeactivated)
+        {
+            channel.Raise();
+        }
+
+        Assert.True(Plays(_audio.Content.Powerdown), "expired");
     }
 
     [Fact]
