@@ -5,7 +5,10 @@ using ZOMA.RunnerCore.Themes;
 
 namespace ZOMA.Tarnix.Authoring;
 
-/// <summary>The block configurations, block and boundary asset types the track content is made of.</summary>
+/// <summary>
+/// The block configurations, block and boundary asset types the track content is made of, and the
+/// entity types of its lethal obstacles, which are drawn with the models of their block types.
+/// </summary>
 public sealed class TrackBlocks
 {
     /// <summary>The depth in cells of one tunnel section.</summary>

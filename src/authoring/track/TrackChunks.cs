@@ -8,8 +8,8 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// The chunk templates of the first track: eight cells (90 units) deep or a multiple of four cells,
-/// blocks over the three lanes (barriers, standing trains and their ramps), trains coming toward the
-/// runner, gates and tunnels, coins on lines and arcs, fence slots along both sides with their
+/// floors, ramps and platforms as blocks, the lethal obstacles (hurdles, walls, high bars, standing
+/// trains) as entities a revive clears, trains coming toward the runner, gates and tunnels, coins on lines and arcs, fence slots along both sides with their
 /// streaks baked in, and randomizers that vary them. Every arrangement leaves a lane to run, jump or
 /// roll through.
 /// </summary>
