@@ -13,7 +13,13 @@ public static partial class ImageConversion
     /// The pixels of <paramref name="texture"/> as a PNG file: 8 bits per channel, RGBA, or RGB for a
     /// format without alpha; the top row first, as image files are read.
     /// </summary>
-    public static byte[] EncodeToPNG(this Texture2D texture)
+    public static byte[] EncodeToPNG(this Texture2D texture) => texture.EncodeToPNG(CompressionLevel.Fastest);
+
+    /// <summary>
+    /// <see cref="EncodeToPNG(Texture2D)"/> with the pixel data deflated at <paramref name="level"/>:
+    /// the same pixels and level give the same bytes.
+    /// </summary>
+    public static byte[] EncodeToPNG(this Texture2D texture, CompressionLevel level)
     {
         ArgumentNullException.ThrowIfNull(texture);
         int width = texture.Width;
@@ -33,7 +39,7 @@ public static partial class ImageConversion
 
         using (var compressed = new MemoryStream())
         {
-            using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
+            using (var zlib = new ZLibStream(compressed, level, leaveOpen: true))
             {
                 var row = new byte[1 + width * channels];
                 for (int y = height - 1; y >= 0; y--)

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZOMA.Tools.TrackTextures;
 
 /// <summary>A width x height grid of colours; x to the right, y down from the top row.</summary>
@@ -46,6 +48,25 @@ public sealed class Image
                 this[x, y] = this[x, y].Shade(n);
             }
         }
+    }
+
+    /// <summary>The image as an RGBA texture (whose row 0 is the bottom row).</summary>
+    public Texture2D ToTexture()
+    {
+        var colors = new Color32[_pixels.Length];
+        for (int y = 0; y < Height; y++)
+        {
+            int row = (Height - 1 - y) * Width;
+            for (int x = 0; x < Width; x++)
+            {
+                Rgba p = this[x, y];
+                colors[row + x] = new Color32(p.R, p.G, p.B, p.A);
+            }
+        }
+
+        var texture = new Texture2D(Width, Height);
+        texture.SetPixels32(colors);
+        return texture;
     }
 
     /// <summary>A well-mixed 32-bit hash of a cell and a seed.</summary>

@@ -1,4 +1,7 @@
+using System.IO.Compression;
+using Engine;
 using ZOMA.Tools.TrackTextures;
+using Image = ZOMA.Tools.TrackTextures.Image;
 
 // Writes the track textures (procedural, deterministic, no outside art) as PNG files into the theme
 // bundle's source folder, src/authoring/bundles/files/track, or into the folder given with --out.
@@ -20,7 +23,7 @@ Directory.CreateDirectory(output);
 foreach ((string name, Image image) in TextureSet.All())
 {
     string path = Path.Combine(output, name + ".png");
-    File.WriteAllBytes(path, PngWriter.Encode(image));
+    File.WriteAllBytes(path, image.ToTexture().EncodeToPNG(CompressionLevel.SmallestSize));
     Console.WriteLine("wrote " + path + " (" + image.Width + " x " + image.Height + ")");
 }
 

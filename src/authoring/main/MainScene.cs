@@ -72,7 +72,7 @@ public static class MainScene
 
     /// <summary>
     /// The run's sound: the theme's music, the train audio system, and the character audio hearing the
-    /// runner's coins (pitched up in the air), pickups, power-ups, head starts, boosters and revives.
+    /// runner's coins (pitched up in the air), pickups, keys, power-ups, hoverboards, head starts, boosters and revives.
     /// </summary>
     private static void AddRunAudio(RunContent content, CharacterInfo character, CameraController camera, PickupContent pickups, CoinPickup trackCoin)
     {
@@ -90,6 +90,14 @@ public static class MainScene
         foreach (PowerConfig config in pickups.Magnets._powerLevels.Concat(pickups.SuperSneakers._powerLevels).Concat(pickups.DoubleScores._powerLevels))
         {
             config.OnDeactivated.Add(expired);
+        }
+
+        EventChannel boardOn = DataAsset.Create<EventChannel>("HoverboardEnabled");
+        EventChannel boardOff = DataAsset.Create<EventChannel>("HoverboardExpired");
+        foreach (PowerConfig? board in new[] { content.Hoverboards._defaultHoverboardPower, content.Hoverboards._alternativeHoverboardPower })
+        {
+            board?.OnActivated.Add(boardOn);
+            board?.OnDeactivated.Add(boardOff);
         }
 
         RunAudio.Add(
@@ -113,6 +121,9 @@ public static class MainScene
                 sounds._pogoStickPickedUp = pickups.PogostickPicked;
                 sounds._mysteryPowerupPickedUp = pickups.MysteryPicked;
                 sounds._seasonTokenPickedUp = pickups.SeasonTokenPicked;
+                sounds._keyPickedUp = pickups.KeyPicked;
+                sounds._hoverboardEnabled = boardOn;
+                sounds._hoverboardExpired = boardOff;
                 sounds._powerupExpired = expired;
                 sounds._headstartEngaged = ch.HeadstartStart;
                 sounds._headstartIncreased = ch.HeadstartIncreased;

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 
 namespace Engine.Tests.Rendering;
 
@@ -161,5 +162,25 @@ public sealed class RenderReadbackTests
         Texture2D? decoded = ImageConversion.LoadPng("round trip", png);
         Assert.NotNull(decoded);
         Assert.Equal(pixels, decoded.GetPixels32());
+    }
+
+    [Fact]
+    public void ThePngLevelChangesOnlyHowTightlyThePixelsArePackedAndTheDefaultIsTheFastest()
+    {
+        var image = new Texture2D(64, 32);
+        var pixels = new Color32[64 * 32];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = new Color32((byte)(i % 64 * 4), (byte)(i / 64 * 8), (byte)(i % 7 * 30), 255);
+        }
+
+        image.SetPixels32(pixels);
+        byte[] fastest = image.EncodeToPNG(CompressionLevel.Fastest);
+        byte[] smallest = image.EncodeToPNG(CompressionLevel.SmallestSize);
+
+        Assert.Equal(fastest, image.EncodeToPNG());
+        Assert.Equal(smallest, image.EncodeToPNG(CompressionLevel.SmallestSize));
+        Assert.True(smallest.Length < fastest.Length, smallest.Length + " < " + fastest.Length);
+        Assert.Equal(pixels, ImageConversion.LoadPng("smallest", smallest)!.GetPixels32());
     }
 }

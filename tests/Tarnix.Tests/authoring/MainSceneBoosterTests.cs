@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix;
@@ -17,17 +16,13 @@ public sealed class MainSceneBoosterTests : IDisposable
     [Fact]
     public void TappingTheOfferedBoostersSpendsThemStartsTheHeadstartAndRaisesTheMultiplier()
     {
-        using var data = new TempFolder();
-        using var host = new HeadlessHost(data.Path);
-        GlobalRandom.InitState(7);
-        GameEntry.Start();
-        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        using var scene = MainSceneHost.Loaded();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
         ProfileManager.Tutorial.RunTutorialCompleted = true;
         ProfileManager.Wallet.AddCurrency(CurrencyType.HeadStarts, 1, RewardOrigin.Run);
         ProfileManager.Wallet.AddCurrency(CurrencyType.ScoreBoosters, 1, RewardOrigin.Run);
-        host.Input.QueueTap(new Vector2(270f, 600f));
-        host.RunUntil(() => content.CurrentState == "Playing", 20, "the run to start");
+        scene.StartRun();
         host.RunFrames(5);
         int multiplier = content.ScoreMultiplier.ScoreMultiplierValue;
         float landing = 0f;

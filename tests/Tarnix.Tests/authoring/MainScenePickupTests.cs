@@ -10,8 +10,6 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>Each track pickup laid in the runner's way in the main scene, collected by its pickup ray, and what it starts or books.</summary>
 public sealed class MainScenePickupTests
 {
-    private static readonly Vector2 Centre = new(270f, 600f);
-
     public static TheoryData<string, string?> Kinds => new()
     {
         { TrackSpawns.MagnetId, "Magnet" },
@@ -28,14 +26,10 @@ public sealed class MainScenePickupTests
     public void APickupInTheRunnersWayStartsItsPowerupAndItsHudIndicator(string id, string? indicator)
     {
         using var profile = TutorialProfile.Completed();
-        using var data = new TempFolder();
-        using var host = new HeadlessHost(data.Path);
-        GlobalRandom.InitState(7);
-        GameEntry.Start();
-        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
-        host.Input.QueueTap(Centre);
-        host.RunUntil(() => content.CurrentState == "Playing", 20, "the run to start");
+        using var scene = MainSceneHost.Loaded();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
+        scene.StartRun();
         host.RunFrames(20);
         CharacterMotor motor = content.MainCharacterSystem.MainCharacter!.Motor!;
         PowerupEventController controller = EngineObject.FindFirstObjectByType<PowerupEventController>()!;

@@ -11,11 +11,9 @@ public sealed class MainSceneSelectionTests
     [Fact]
     public void TheSecondCharacterAndTheSecondBoardLoadForTheRunWhenSelected()
     {
-        using var data = new TempFolder();
-        using var host = new HeadlessHost(data.Path);
-        GameEntry.Start();
-        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        using var scene = MainSceneHost.Loaded(seed: null);
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
         Assert.True(CharacterContent.Characters.Count >= 2);
         Assert.True(BoardContent.Boards.Count >= 2);
 

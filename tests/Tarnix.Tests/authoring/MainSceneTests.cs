@@ -26,14 +26,11 @@ public sealed class MainSceneTests : IDisposable
     public void ATapStartsARunEscapePausesATapResumesThroughTheCountdownAndEscapeTwiceQuits()
     {
         using var profile = TutorialProfile.Completed();
-        using var data = new TempFolder();
-        using var host = new HeadlessHost(data.Path);
         // a seed whose route lets an unsteered runner live through the first second
-        GlobalRandom.InitState(11);
-        GameEntry.Start();
-        RunPrompt prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
-        RunContent content = prompt._content!;
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        using var scene = MainSceneHost.Loaded(11);
+        HeadlessHost host = scene.Host;
+        RunPrompt prompt = scene.Prompt;
+        RunContent content = scene.Content;
         Assert.Equal("Reset", content.CurrentState);
         Assert.Equal(RunPrompt.StartText, prompt._label!.Text);
         Assert.NotNull(content.MainCharacterSystem.MainCharacter);
@@ -85,12 +82,9 @@ public sealed class MainSceneTests : IDisposable
     public void ARunnerThatIsNeverSteeredDiesAndItsRunEndsAsADeath()
     {
         using var profile = TutorialProfile.Completed();
-        using var data = new TempFolder();
-        using var host = new HeadlessHost(data.Path);
-        GlobalRandom.InitState(7);
-        GameEntry.Start();
-        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        using var scene = MainSceneHost.Loaded();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
         Tap(host);
         GuardAndDogBehaviour guard = EngineObject.FindFirstObjectByType<GuardAndDogBehaviour>()!;
         Assert.True(guard.GuardAndDogGraphics!.IsVisible, "the city's guard and dog chase the runner off the start");
@@ -123,13 +117,11 @@ public sealed class MainSceneTests : IDisposable
     public void KeysReviveTheRunAndEscapeDismissesTheNextOfferOnceItsMinimumTimeHasPassed()
     {
         using var profile = TutorialProfile.Completed();
-        using var data = new TempFolder();
-        using var host = new HeadlessHost(data.Path);
+        using var scene = new MainSceneHost();
         ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Run);
-        GlobalRandom.InitState(7);
-        GameEntry.Start();
-        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        scene.Load();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
         Tap(host);
         host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
         host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the revive offer");
@@ -192,12 +184,9 @@ public sealed class MainSceneTests : IDisposable
     [Fact]
     public void TheHudShowsTheScoreAndTheCoinsPickedUpInTheRun()
     {
-        using var data = new TempFolder();
-        using var host = new HeadlessHost(data.Path);
-        GlobalRandom.InitState(7);
-        GameEntry.Start();
-        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        using var scene = MainSceneHost.Loaded();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
         Tap(host);
         RunSessionData run = AppManagers.CoreRunner.RunSessionData;
         host.RunUntil(() => run.CoinsPickedUp > 0 || content.CurrentState != "Playing" && content.CurrentState != "Reset", 60 * 60, "a coin");
@@ -219,12 +208,8 @@ public sealed class MainSceneTests : IDisposable
     /// <summary>The chunk templates placed ahead of the start line.</summary>
     private static string Track(int seed)
     {
-        using var data = new TempFolder();
-        using var host = new HeadlessHost(data.Path);
-        GlobalRandom.InitState(seed);
-        GameEntry.Start();
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
-        RouteGenerationSystem route = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!.RouteGeneration;
+        using var scene = MainSceneHost.Loaded(seed);
+        RouteGenerationSystem route = scene.Content.RouteGeneration;
         IReadOnlyList<Chunk> chunks = route.Context.ChunkBuilder!.Chunks;
         Assert.True(chunks[^1].ExitAnchorWorldPosition.Z >= 1800f);
         return string.Join(" ", chunks.Select(c => c.Name + (c.Transform.LocalScale.X < 0f ? "~" : string.Empty)));

@@ -1,6 +1,7 @@
-using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
+using ZOMA.Common;
+using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
@@ -9,29 +10,22 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>The main scene's sound in a run: the track's pickups reach the character audio, and the theme brings its music.</summary>
 public sealed class RunAudioTests : IDisposable
 {
-    private static readonly Vector2 Centre = new(270f, 600f);
-    private readonly TempFolder data = new();
+    private readonly MainSceneHost scene = MainSceneHost.Loaded(seed: null);
     private readonly HeadlessHost host;
     private readonly RunContent content;
     private readonly RunAudio audio;
 
     public RunAudioTests()
     {
-        host = new HeadlessHost(data.Path);
-        GameEntry.Start();
-        content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        host = scene.Host;
+        content = scene.Content;
         audio = EngineObject.FindFirstObjectByType<RunAudio>()!;
-        host.Input.QueueTap(Centre);
+        host.Input.QueueTap(MainSceneHost.Centre);
         host.RunFrames(2);
         host.RunUntil(() => content.CurrentState == "Playing", 10, "the run to start");
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        data.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     private bool Plays(AudioClipInfo info, float? pitch = null) =>
         audio.CharacterAudio!.AudioSources.Any(s => s.IsPlaying && s.Clip == info.Clip && (pitch is null || MathF.Abs(s.Pitch - pitch.Value) < 1e-4f));
@@ -62,6 +56,32 @@ public sealed class RunAudioTests : IDisposable
         magnet.OnPickedUp();
         Assert.True(Plays(audio.Content!.Pickup));
         host.RunUntil(() => audio.CharacterAudio!.MagnetSource!.IsPlaying, 10, "the magnet loop");
+    }
+
+    [Fact]
+    public void A_key_pickup_plays_the_pickup_sound()
+    {
+        Pickup key = EngineObject.Instantiate(TrackContent.Spawns.Key).GetComponent<Pickup>()!;
+        key.OnPickedUp();
+        Assert.True(Plays(audio.Content!.Pickup));
+    }
+
+    [Fact]
+    public void A_hoverboard_plays_the_pickup_sound_when_it_starts_and_the_power_down_sound_when_it_ends()
+    {
+        PowerConfig board = content.Hoverboards._defaultHoverboardPower!;
+        foreach (EventChannel channel in board.OnActivated)
+        {
+            channel.Raise();
+        }
+
+        Assert.True(Plays(audio.Content!.Pickup), "enabled");
+        foreach (EventChannel channel in board.OnDeactivated)
+        {
+            channel.Raise();
+        }
+
+        Assert.True(Plays(audio.Content.Powerdown), "expired");
     }
 
     [Fact]

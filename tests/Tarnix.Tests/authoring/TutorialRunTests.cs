@@ -15,16 +15,12 @@ public sealed class TutorialRunTests
     public void AFreshProfilesFirstRunIsTheTutorialWhoseDeathsRewindAndOnceCompletedTheNextRunIsNormal()
     {
         using var profile = TutorialProfile.Fresh();
-        using var data = new TempFolder();
-        using var host = new HeadlessHost(data.Path);
-        GlobalRandom.InitState(7);
-        GameEntry.Start();
-        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        using var scene = MainSceneHost.Loaded();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
         Assert.Contains(content.RouteGeneration.Context.ChunkBuilder!.Chunks, c => c.Name.StartsWith("TutorialLeft", StringComparison.Ordinal));
 
-        host.Input.QueueTap(new Vector2(270f, 600f));
-        host.RunUntil(() => content.CurrentState == "Playing", 10, "the run to start");
+        scene.StartRun(10);
         TutorialSystem tutorial = content.Tutorial;
         Assert.NotNull(tutorial.LastCheckpoint);
         Vector3 checkpoint = tutorial.LastCheckpoint!.Position;
@@ -60,14 +56,10 @@ public sealed class TutorialRunTests
     public void ADoubleTapDuringTheHoverboardHintStartsAFreeBoardHidesTheHintAndMarksTheNudgeShown()
     {
         using var profile = TutorialProfile.Fresh();
-        using var data = new TempFolder();
-        using var host = new HeadlessHost(data.Path);
-        GlobalRandom.InitState(7);
-        GameEntry.Start();
-        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
-        host.Input.QueueTap(new Vector2(270f, 600f));
-        host.RunUntil(() => content.CurrentState == "Playing", 10, "the run to start");
+        using var scene = MainSceneHost.Loaded();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
+        scene.StartRun(10);
         host.RunFrames(2);
 
         TrackTutorial tutorial = TrackContent.Tutorial;

@@ -1,12 +1,18 @@
 using System.Collections;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Common;
 
 namespace Tarnix.Tests.Framework.Async;
 
-public sealed class WorkerQueueTests
+/// <summary>The budget on the queue's own clock: the fixed step cost the other scene tests use is off here.</summary>
+public sealed class WorkerQueueTests : IDisposable
 {
     private static double now;
+
+    public WorkerQueueTests() => WorkerQueue.FixedStepCost_ms = null;
+
+    public void Dispose() => WorkerQueue.FixedStepCost_ms = FixedWorkBudget.StepCost_ms;
 
     /// <summary>A job whose every step costs <paramref name="stepMs"/> on the fake clock.</summary>
     private static IEnumerator Job(string name, int steps, double stepMs, List<string> log)
@@ -54,17 +60,11 @@ public sealed class WorkerQueueTests
         WorkerQueue queue = FakeClockQueue();
         var log = new List<string>();
         queue.Enqueue(Job("a", 100, 5.0, log));
-        try
-        {
-            WorkerQueue.FixedStepCost_ms = 0.5;
-            host.Step();
-            Assert.Equal(5, log.Count);
-        }
-        finally
-        {
-            WorkerQueue.FixedStepCost_ms = null;
-        }
+        WorkerQueue.FixedStepCost_ms = 0.5;
+        host.Step();
+        Assert.Equal(5, log.Count);
 
+        WorkerQueue.FixedStepCost_ms = null;
         host.Step();
         Assert.Equal(6, log.Count);
     }

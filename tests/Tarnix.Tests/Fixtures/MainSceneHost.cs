@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+
+namespace Tarnix.Tests.Fixtures;
+
+/// <summary>
+/// The game's main scene in a <see cref="HeadlessHost"/> on a fresh data folder: construct, set up
+/// the profile if the test needs to, then <see cref="Load"/>; disposing it closes the host and
+/// deletes the folder.
+/// </summary>
+internal sealed class MainSceneHost : IDisposable
+{
+    /// <summary>On the run prompt's text, which must not keep the tap from the game.</summary>
+    public static readonly Vector2 Centre = new(270f, 600f);
+
+    private readonly TempFolder _data = new();
+
+    public MainSceneHost() => Host = new HeadlessHost(_data.Path);
+
+    public HeadlessHost Host { get; }
+
+    public RunPrompt Prompt { get; private set; } = null!;
+
+    public RunContent Content { get; private set; } = null!;
+
+    /// <summary>A main scene loaded from <see cref="GameEntry.Start"/>, with <see cref="GlobalRandom"/> seeded first when a seed is given.</summary>
+    public static MainSceneHost Loaded(int? seed = 7) => new MainSceneHost().Load(seed);
+
+    /// <summary>Seeds <see cref="GlobalRandom"/> when a seed is given, starts the game and runs until its main scene is ready.</summary>
+    public MainSceneHost Load(int? seed = 7)
+    {
+        if (seed is int value)
+        {
+            GlobalRandom.InitState(value);
+        }
+
+        GameEntry.Start();
+        Prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
+        Content = Prompt._content!;
+        Host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        return this;
+    }
+
+    /// <summary>Taps the screen and runs until the run is playing, within <paramref name="frames"/> frames.</summary>
+    public void StartRun(int frames = 20)
+    {
+        Host.Input.QueueTap(Centre);
+        Host.RunUntil(() => Content.CurrentState == "Playing", frames, "the run to start");
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _data.Dispose();
+    }
+}
