@@ -152,13 +152,11 @@ public sealed class MainSceneTests : IDisposable
     public void AKeyReviveClearsTheObstacleTheRunnerCrashedIntoAndTheRunnerRunsOnPastIt()
     {
         using var profile = TutorialProfile.Completed();
-        using var data = new TempFolder();
-        using var host = new HeadlessHost(data.Path);
+        using var scene = new MainSceneHost();
         ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Run);
-        GlobalRandom.InitState(7);
-        GameEntry.Start();
-        RunContent content = EngineObject.FindFirstObjectByType<RunPrompt>()!._content!;
-        host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        scene.Load();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
         Tap(host);
         host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
         CharacterInfo character = content.MainCharacterSystem.MainCharacter!;
