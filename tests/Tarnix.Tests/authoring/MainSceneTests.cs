@@ -197,6 +197,15 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheRunnerKnowsTheTrainsItLandsOnAndIsHitBy()
+    {
+        using var scene = MainSceneHost.Loaded();
+        CharacterGraphicsController graphics = scene.Content.MainCharacterSystem.MainCharacter!.GetComponent<CharacterGraphicsController>()!;
+        Assert.Same(TrackContent.Blocks.StandingTrain, graphics._trainType);
+        Assert.Same(TrackContent.Blocks.MovingTrain, graphics._movingTrainType);
+    }
+
+    [Fact]
     public void TheSeedChoosesTheTrackAndTheSameSeedTheSameTrack()
     {
         Assert.Equal(Track(7), Track(7));
