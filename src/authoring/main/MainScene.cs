@@ -134,7 +134,7 @@ public static class MainScene
             });
     }
 
-    /// <summary>The track's trains, gates and tunnels wired to the run's systems; a train hit head-on counts as one for the runner and the guard.</summary>
+    /// <summary>The track's trains, gates and tunnels wired to the run's systems; a train hit head-on counts as one for the runner, its animation and the guard, and a train roof as a train to land on.</summary>
     private static void WireTrack(RunContent content, CharacterInfo character, GuardAndDogBehaviour pursuers)
     {
         TrackContent.Chunks.WireRun(content.MainCharacterSystem, content.TrainAudio, content.ThemeSystem);
@@ -144,6 +144,12 @@ public static class MainScene
         }
 
         pursuers._movingTrainType = TrackContent.Blocks.MovingTrain;
+        CharacterGraphicsController? graphics = character.GetComponent<CharacterGraphicsController>();
+        if (graphics != null)
+        {
+            graphics._trainType = TrackContent.Blocks.StandingTrain;
+            graphics._movingTrainType = TrackContent.Blocks.MovingTrain;
+        }
     }
 
     /// <summary>

@@ -5,7 +5,10 @@ using ZOMA.RunnerCore.Themes;
 
 namespace ZOMA.Tarnix.Authoring;
 
-/// <summary>The block configurations, block and boundary asset types the track content is made of.</summary>
+/// <summary>
+/// The block configurations, block and boundary asset types the track content is made of, and the
+/// entity types of its lethal obstacles, which are drawn with the models of their block types.
+/// </summary>
 public sealed class TrackBlocks
 {
     /// <summary>The depth in cells of one tunnel section.</summary>
@@ -46,6 +49,10 @@ public sealed class TrackBlocks
         MovingTrain = DataAsset.Create<EntityType>("MovingTrain");
         MovingTrain.ImpactType = ImpactType.Hard;
         MovingTrain.ShouldClearOnRevive = true;
+        Hurdle = Obstacle("Hurdle");
+        Wall = Obstacle("Wall");
+        HighBarrier = Obstacle("HighBarrier");
+        StandingTrain = Obstacle("Train");
     }
 
     public BlockConfig Solid { get; }
@@ -97,7 +104,39 @@ public sealed class TrackBlocks
     /// <summary>What a runner hit by a train coming toward it was hit by.</summary>
     public EntityType MovingTrain { get; }
 
+    /// <summary>A low hurdle: jump it; its edge trips a runner who steps onto it, its face stops one who does not.</summary>
+    public EntityType Hurdle { get; }
+
+    /// <summary>A wall as high as a train.</summary>
+    public EntityType Wall { get; }
+
+    /// <summary>A high bar: roll under it.</summary>
+    public EntityType HighBarrier { get; }
+
+    /// <summary>A standing train; its roof carries a runner who got up there.</summary>
+    public EntityType StandingTrain { get; }
+
+    /// <summary>The lethal obstacles: chunk entities that a revive clears ahead of the runner, each drawn with the theme's model of its look.</summary>
+    public IEnumerable<BlockAssetType> ObstacleLooks => new[] { LowHurdle, HighWall, HighBar, Train };
+
     public IEnumerable<BlockAssetType> BlockTypes => new[] { LongFloor, ShortFloor, LowHurdle, HighWall, HighBar, RampBlock, Platform, Train, TrainRamp };
+
+    /// <summary>The entity type of an obstacle drawn as <paramref name="look"/>.</summary>
+    public EntityType ObstacleKind(BlockAssetType look) =>
+        look == LowHurdle ? Hurdle
+        : look == HighWall ? Wall
+        : look == HighBar ? HighBarrier
+        : look == Train ? StandingTrain
+        : throw new ArgumentException(look.Name + " is not an obstacle's look", nameof(look));
+
+    /// <summary>An obstacle's kind: hit like a block (frontal hits kill, side and corner hits trip), cleared on revive.</summary>
+    private static EntityType Obstacle(string name)
+    {
+        EntityType type = DataAsset.Create<EntityType>(name);
+        type.ImpactType = ImpactType.Regular;
+        type.ShouldClearOnRevive = true;
+        return type;
+    }
 
     private static BlockConfig Config(string name, BlockColliderType collider)
     {

@@ -53,7 +53,7 @@ public sealed partial class TrackChunks
                 TrainLayout(layouts, "Sides", 1, new[] { -1, 1 }, 0),
                 TrainLayout(layouts, "Middle", 1, new[] { 0 }, -1),
             };
-            SceneObject hurdle = Block(root, "Hurdle", new Vector3i(0, 0, 13), _blocks.LowHurdle).SceneObject;
+            SceneObject hurdle = Obstacle(root, "Hurdle", new Vector3i(0, 0, 13), _blocks.LowHurdle).SceneObject;
             hurdle.AddComponent<RandomLane>();
             _spawns.Location(hurdle, "CoinArc", new Vector3(0f, 0f, WorldConstants.HalfCellDepth), _spawns.CoinArc);
         }, depth: 16);
@@ -65,11 +65,11 @@ public sealed partial class TrackChunks
             SceneObject side = Child(root, "Side");
             side.AddComponent<MirrorRandomizer>();
             Block(side, "TrainRamp", new Vector3i(-1, 0, 2), _blocks.TrainRamp);
-            Block(side, "RoofTrain", new Vector3i(-1, 0, 6), _blocks.Train);
-            Block(side, "NextTrain", new Vector3i(0, 0, 4), _blocks.Train);
+            Obstacle(side, "RoofTrain", new Vector3i(-1, 0, 6), _blocks.Train);
+            Obstacle(side, "NextTrain", new Vector3i(0, 0, 4), _blocks.Train);
             _spawns.Location(side, "RampCoins", new Vector3(-WorldConstants.CellWidth, 8f, 4 * Cell), _spawns.CoinLine);
             _spawns.Location(side, "RoofCoins", new Vector3(-WorldConstants.CellWidth, TrackModels.TrainHeight, 10 * Cell), _spawns.CoinLine);
-            SceneObject hurdle = Block(side, "OpenLaneHurdle", new Vector3i(1, 0, 9), _blocks.LowHurdle).SceneObject;
+            SceneObject hurdle = Obstacle(side, "OpenLaneHurdle", new Vector3i(1, 0, 9), _blocks.LowHurdle).SceneObject;
             _spawns.Location(hurdle, "CoinArc", new Vector3(0f, 0f, WorldConstants.HalfCellDepth), _spawns.CoinArc);
         }, depth: 16);
 
@@ -80,7 +80,7 @@ public sealed partial class TrackChunks
             SceneObject layout = Child(root, "Layout");
             layout.AddComponent<MirrorRandomizer>();
             MovingTrainAt(root, layout, "OncomingTrain", -1, 5);
-            SceneObject hurdle = Block(layout, "MiddleHurdle", new Vector3i(0, 0, 9), _blocks.LowHurdle).SceneObject;
+            SceneObject hurdle = Obstacle(layout, "MiddleHurdle", new Vector3i(0, 0, 9), _blocks.LowHurdle).SceneObject;
             hurdle.AddComponent<ActivationRandomizer>()._activationProbability = 0.6f;
             _spawns.Location(layout, "FarCoins", new Vector3(WorldConstants.CellWidth, 0f, 8 * Cell), _spawns.CoinLine);
             _spawns.Location(root, "Pickup", new Vector3(0f, 0f, 14 * Cell), null, SpawnLocationGroup.Medium).SceneObject.AddComponent<RandomLane>();
@@ -93,11 +93,11 @@ public sealed partial class TrackChunks
             SceneObject layout = Child(root, "Layout");
             layout.AddComponent<MirrorRandomizer>();
             Block(layout, "TrainRamp", new Vector3i(-1, 0, 1), _blocks.TrainRamp);
-            Block(layout, "StandingTrain", new Vector3i(-1, 0, 5), _blocks.Train);
+            Obstacle(layout, "StandingTrain", new Vector3i(-1, 0, 5), _blocks.Train);
             MovingTrainAt(root, layout, "OncomingTrain", 0, 6);
             _spawns.Location(layout, "RoofCoins", new Vector3(-WorldConstants.CellWidth, TrackModels.TrainHeight, 9 * Cell), _spawns.CoinLine);
             _spawns.Location(layout, "OpenCoins", new Vector3(WorldConstants.CellWidth, 0f, 6 * Cell), _spawns.CoinLine);
-            SceneObject hurdle = Block(layout, "OpenLaneHurdle", new Vector3i(1, 0, 12), _blocks.LowHurdle).SceneObject;
+            SceneObject hurdle = Obstacle(layout, "OpenLaneHurdle", new Vector3i(1, 0, 12), _blocks.LowHurdle).SceneObject;
             _spawns.Location(hurdle, "CoinArc", new Vector3(0f, 0f, WorldConstants.HalfCellDepth), _spawns.CoinArc);
         }, depth: 16);
     }
@@ -110,10 +110,10 @@ public sealed partial class TrackChunks
             Floors(root, Depth);
             Placer(root, "Arch", Vector3.Zero, _blocks.TunnelArch);
             Volume<TunnelController>(root, "TunnelVolume", new Vector3(0f, 22f, TrackBlocks.TunnelCells * WorldConstants.HalfCellDepth), new Vector3(60f, 44f, TrackBlocks.TunnelCells * Cell));
-            SceneObject hurdle = Block(root, "Hurdle", new Vector3i(0, 0, 3), _blocks.LowHurdle).SceneObject;
+            SceneObject hurdle = Obstacle(root, "Hurdle", new Vector3i(0, 0, 3), _blocks.LowHurdle).SceneObject;
             hurdle.AddComponent<RandomLane>();
             _spawns.Location(hurdle, "CoinArc", new Vector3(0f, 0f, WorldConstants.HalfCellDepth), _spawns.CoinArc);
-            Block(root, "Bar", new Vector3i(0, 0, 6), _blocks.HighBar).SceneObject.AddComponent<RandomLane>();
+            Obstacle(root, "Bar", new Vector3i(0, 0, 6), _blocks.HighBar).SceneObject.AddComponent<RandomLane>();
         });
 
         // A gate over a row of barriers: jump the low ones or roll under the high one; coins after it.
@@ -125,10 +125,10 @@ public sealed partial class TrackChunks
             gate._cameraOffset = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, -4f), new Keyframe(1f, 0f));
             SceneObject row = Child(root, "Row");
             row.AddComponent<MirrorRandomizer>();
-            Block(row, "LowLeft", new Vector3i(-1, 0, 2), _blocks.LowHurdle);
-            SceneObject middle = Block(row, "LowMiddle", new Vector3i(0, 0, 2), _blocks.LowHurdle).SceneObject;
+            Obstacle(row, "LowLeft", new Vector3i(-1, 0, 2), _blocks.LowHurdle);
+            SceneObject middle = Obstacle(row, "LowMiddle", new Vector3i(0, 0, 2), _blocks.LowHurdle).SceneObject;
             _spawns.Location(middle, "CoinArc", new Vector3(0f, 0f, WorldConstants.HalfCellDepth), _spawns.CoinArc);
-            Block(row, "HighRight", new Vector3i(1, 0, 2), _blocks.HighBar);
+            Obstacle(row, "HighRight", new Vector3i(1, 0, 2), _blocks.HighBar);
             _spawns.Location(root, "CoinLine", new Vector3(0f, 0f, 6 * Cell), _spawns.CoinLine).SceneObject.AddComponent<RandomLane>();
         });
 
@@ -140,7 +140,7 @@ public sealed partial class TrackChunks
             layout.AddComponent<MirrorRandomizer>();
             _spawns.Location(layout, "SideCoins", new Vector3(-WorldConstants.CellWidth, 0f, 2 * Cell), _spawns.CoinLine);
             _spawns.Location(layout, "MiddleCoins", new Vector3(0f, 0f, 6 * Cell), _spawns.CoinLine);
-            Block(layout, "SideHurdle", new Vector3i(-1, 0, 6), _blocks.LowHurdle);
+            Obstacle(layout, "SideHurdle", new Vector3i(-1, 0, 6), _blocks.LowHurdle);
         });
     }
 
@@ -159,7 +159,7 @@ public sealed partial class TrackChunks
         var objects = new List<SceneObject?>();
         foreach (int lane in lanes)
         {
-            objects.Add(Block(parent, name + "Train" + lane, new Vector3i(lane, 0, 3), _blocks.Train).SceneObject);
+            objects.Add(Obstacle(parent, name + "Train" + lane, new Vector3i(lane, 0, 3), _blocks.Train).SceneObject);
         }
 
         objects.Add(_spawns.Location(parent, name + "Coins", new Vector3(coinLane * WorldConstants.CellWidth, 0f, 7 * Cell), _spawns.CoinLine).SceneObject);

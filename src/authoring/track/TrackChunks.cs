@@ -2,13 +2,14 @@ using System.Numerics;
 using Engine;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
+using ZOMA.RunnerCore.Entities;
 
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// The chunk templates of the first track: eight cells (90 units) deep or a multiple of four cells,
-/// blocks over the three lanes (barriers, standing trains and their ramps), trains coming toward the
-/// runner, gates and tunnels, coins on lines and arcs, fence slots along both sides with their
+/// floors, ramps and platforms as blocks, the lethal obstacles (hurdles, walls, high bars, standing
+/// trains) as entities a revive clears, trains coming toward the runner, gates and tunnels, coins on lines and arcs, fence slots along both sides with their
 /// streaks baked in, and randomizers that vary them. Every arrangement leaves a lane to run, jump or
 /// roll through.
 /// </summary>
@@ -36,10 +37,10 @@ public sealed partial class TrackChunks
         LowHurdles = Make("LowHurdles", root =>
         {
             Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor);
-            SceneObject hurdle = Block(root, "Hurdle", new Vector3i(0, 0, 3), blocks.LowHurdle).SceneObject;
+            SceneObject hurdle = Obstacle(root, "Hurdle", new Vector3i(0, 0, 3), blocks.LowHurdle).SceneObject;
             hurdle.AddComponent<RandomLane>();
             spawns.Location(hurdle, "CoinArc", new Vector3(0f, 0f, WorldConstants.HalfCellDepth), spawns.CoinArc);
-            SceneObject second = Block(root, "SecondHurdle", new Vector3i(0, 0, 6), blocks.LowHurdle).SceneObject;
+            SceneObject second = Obstacle(root, "SecondHurdle", new Vector3i(0, 0, 6), blocks.LowHurdle).SceneObject;
             second.AddComponent<RandomLane>();
             second.AddComponent<ActivationRandomizer>()._activationProbability = 0.5f;
         });
@@ -49,16 +50,16 @@ public sealed partial class TrackChunks
             var walls = new SceneObject("Walls");
             walls.Transform.SetParent(root.Transform, false);
             GroupActivationRandomizer groups = walls.AddComponent<GroupActivationRandomizer>();
-            Block left = Block(walls, "LeftWall", new Vector3i(-1, 0, 2), blocks.HighWall);
-            Block middle = Block(walls, "MiddleWall", new Vector3i(0, 0, 2), blocks.HighWall);
-            Block right = Block(walls, "RightWall", new Vector3i(1, 0, 2), blocks.HighWall);
+            TarnixEntity left = Obstacle(walls, "LeftWall", new Vector3i(-1, 0, 2), blocks.HighWall);
+            TarnixEntity middle = Obstacle(walls, "MiddleWall", new Vector3i(0, 0, 2), blocks.HighWall);
+            TarnixEntity right = Obstacle(walls, "RightWall", new Vector3i(1, 0, 2), blocks.HighWall);
             groups._groups = new[]
             {
                 new GroupActivationRandomizer.Group { Weight = 2, Objects = new SceneObject?[] { left.SceneObject, middle.SceneObject } },
                 new GroupActivationRandomizer.Group { Weight = 2, Objects = new SceneObject?[] { middle.SceneObject, right.SceneObject } },
                 new GroupActivationRandomizer.Group { Weight = 1, Objects = new SceneObject?[] { left.SceneObject, right.SceneObject } },
             };
-            Block(root, "Bar", new Vector3i(0, 0, 7), blocks.HighBar).SceneObject.AddComponent<RandomLane>();
+            Obstacle(root, "Bar", new Vector3i(0, 0, 7), blocks.HighBar).SceneObject.AddComponent<RandomLane>();
             spawns.Location(root, "Pickup", new Vector3(0f, 0f, 1 * WorldConstants.CellDepth), null, SpawnLocationGroup.Medium).SceneObject.AddComponent<RandomLane>();
         });
         Ramp = Make("Ramp", root =>
@@ -136,6 +137,36 @@ public sealed partial class TrackChunks
         block._visualVariant = -1;
         return block;
     }
+
+    /// <summary>
+    /// A lethal obstacle at <paramref name="cell"/>: a chunk entity of <paramref name="kind"/> whose box
+    /// collider (on the environment layer) is the one a block of <paramref name="look"/> would have, and
+    /// whose model the theme places for that look. A revive disables it as a whole.
+    /// </summary>
+    internal static TarnixEntity Obstacle(SceneObject parent, string name, Vector3i cell, BlockAssetType look, EntityType kind)
+    {
+        var so = new SceneObject(name);
+        so.Transform.SetParent(parent.Transform, false);
+        so.Transform.LocalPosition = WorldConstants.WorldFromCellPosition(cell);
+        int layer = Layers.Environment.Value;
+        if (layer >= 0)
+        {
+            so.Layer = layer;
+        }
+
+        Vector3 full = WorldConstants.WorldFromCellPosition(look.Size);
+        float height = look.Config != null && look.Config.GenerateThinCollider ? BlockCollider.KThinColliderHeight : full.Y;
+        BoxCollider box = so.AddComponent<BoxCollider>();
+        box.Center = new Vector3(full.X / 2f - WorldConstants.CellWidth / 2f, full.Y - height / 2f, full.Z / 2f);
+        box.Size = new Vector3(full.X, height, full.Z);
+        TarnixEntity entity = so.AddComponent<TarnixEntity>();
+        entity._entityType = kind;
+        so.AddComponent<ChunkAssetPlacer>()._assetType = look;
+        return entity;
+    }
+
+    private TarnixEntity Obstacle(SceneObject parent, string name, Vector3i cell, BlockAssetType look) =>
+        Obstacle(parent, name, cell, look, _blocks.ObstacleKind(look));
 
     private void Placer(SceneObject parent, string name, Vector3 position)
     {

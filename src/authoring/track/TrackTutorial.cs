@@ -43,16 +43,16 @@ public sealed class TrackTutorial
         System._arrowLeftEvent = ArrowLeft;
         System._arrowRightEvent = ArrowRight;
         System._hoverboardEnabled = HoverboardEnabled;
-        Left = Lesson(chunks, blocks, "TutorialLeft", ArrowLeft, first: true, root => TrackChunks.Block(root, "Wall", new Vector3i(0, 0, 4), blocks.HighWall));
-        Right = Lesson(chunks, blocks, "TutorialRight", ArrowRight, first: false, root => TrackChunks.Block(root, "Wall", new Vector3i(-1, 0, 4), blocks.HighWall));
+        Left = Lesson(chunks, blocks, "TutorialLeft", ArrowLeft, first: true, root => TrackChunks.Obstacle(root, "Wall", new Vector3i(0, 0, 4), blocks.HighWall, blocks.Wall));
+        Right = Lesson(chunks, blocks, "TutorialRight", ArrowRight, first: false, root => TrackChunks.Obstacle(root, "Wall", new Vector3i(-1, 0, 4), blocks.HighWall, blocks.Wall));
         Jump = Lesson(chunks, blocks, "TutorialJump", ArrowUp, first: false, root =>
         {
             for (int lane = -1; lane <= 1; lane++)
             {
-                TrackChunks.Block(root, "Hurdle" + (lane + 1), new Vector3i(lane, 0, 5), blocks.LowHurdle);
+                TrackChunks.Obstacle(root, "Hurdle" + (lane + 1), new Vector3i(lane, 0, 5), blocks.LowHurdle, blocks.Hurdle);
             }
         });
-        Roll = Lesson(chunks, blocks, "TutorialRoll", ArrowDown, first: false, root => TrackChunks.Block(root, "Bar", new Vector3i(0, 0, 5), blocks.HighBar));
+        Roll = Lesson(chunks, blocks, "TutorialRoll", ArrowDown, first: false, root => TrackChunks.Obstacle(root, "Bar", new Vector3i(0, 0, 5), blocks.HighBar, blocks.HighBarrier));
         Finish = chunks.Make("TutorialFinish", root =>
         {
             TrackChunks.Block(root, "Floor", new Vector3i(-1, -1, 0), blocks.LongFloor);

@@ -5,6 +5,7 @@ using Tarnix.Tests.Fixtures;
 using ZOMA.Components.UI;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
+using ZOMA.RunnerCore.Entities;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
@@ -132,7 +133,7 @@ public sealed class MainSceneTests : IDisposable
         Assert.Empty(RunRecorder.Current!.Finished);
         Assert.Equal(RunRecord.Running, RunRecorder.Current.Runs()[^1].Ended);
 
-        // the track's hurdles and walls are blocks, which a revive does not clear: the runner crashes again soon
+        // an unsteered runner crashes again beyond the stretch the revive cleared
         host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash again");
         host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the second revive offer");
         RunReviveScreen offer = ReviveScreen()!;
@@ -145,6 +146,37 @@ public sealed class MainSceneTests : IDisposable
         Assert.True(offer.Elapsed < offer.TimeToAutoDismiss);
         Assert.Equal(2, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
         Assert.Equal(RunRecord.Death, Assert.Single(RunRecorder.Current!.Finished).Ended);
+    }
+
+    [Fact]
+    public void AKeyReviveClearsTheObstacleTheRunnerCrashedIntoAndTheRunnerRunsOnPastIt()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = new MainSceneHost();
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Run);
+        scene.Load();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
+        Tap(host);
+        host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
+        CharacterInfo character = content.MainCharacterSystem.MainCharacter!;
+        CharacterMotor motor = character.Motor!;
+        DeathCause cause = character.Stumble!.LastDeathCause;
+        Assert.Equal(DeathCauseType.Entity, cause.Type);
+        Assert.True(cause.EntityType!.ShouldClearOnRevive, cause.EntityType.Name + " is cleared on revive");
+        Vector3 crash = motor.WorldBodyCenterPosition;
+        TarnixEntity obstacle = ObstacleAhead(crash, cause.EntityType);
+        Bounds hit = obstacle.GetComponent<Collider>()!.Bounds;
+
+        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the revive offer");
+        ReviveScreen()!.ReviveWithKeys();
+        host.RunUntil(() => content.CurrentState == "Playing", 10 * 60, "the revived run to go on");
+        Assert.False(obstacle.SceneObject.ActiveInHierarchy, "the revive cleared the " + obstacle.Name + " the runner crashed into");
+
+        // still unsteered, the runner keeps its lane through where the obstacle stood
+        host.RunUntil(() => motor.WorldBodyCenterPosition.Z > hit.Max.Z + 20f || content.CurrentState != "Playing", 60 * 60, "the runner to pass the cleared obstacle");
+        Assert.Equal("Playing", content.CurrentState);
+        Assert.Equal(crash.X, motor.WorldBodyCenterPosition.X, 1);
     }
 
     [Fact]
@@ -165,6 +197,15 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheRunnerKnowsTheTrainsItLandsOnAndIsHitBy()
+    {
+        using var scene = MainSceneHost.Loaded();
+        CharacterGraphicsController graphics = scene.Content.MainCharacterSystem.MainCharacter!.GetComponent<CharacterGraphicsController>()!;
+        Assert.Same(TrackContent.Blocks.StandingTrain, graphics._trainType);
+        Assert.Same(TrackContent.Blocks.MovingTrain, graphics._movingTrainType);
+    }
+
+    [Fact]
     public void TheSeedChoosesTheTrackAndTheSameSeedTheSameTrack()
     {
         Assert.Equal(Track(7), Track(7));
@@ -179,6 +220,32 @@ public sealed class MainSceneTests : IDisposable
         IReadOnlyList<Chunk> chunks = route.Context.ChunkBuilder!.Chunks;
         Assert.True(chunks[^1].ExitAnchorWorldPosition.Z >= 1800f);
         return string.Join(" ", chunks.Select(c => c.Name + (c.Transform.LocalScale.X < 0f ? "~" : string.Empty)));
+    }
+
+    /// <summary>The active obstacle of <paramref name="kind"/> in the runner's lane nearest ahead of <paramref name="at"/>: the one it crashed into.</summary>
+    private static TarnixEntity ObstacleAhead(Vector3 at, EntityType kind)
+    {
+        TarnixEntity? nearest = null;
+        float gap = 30f;
+        foreach (TarnixEntity entity in EngineObject.FindObjectsByType<TarnixEntity>())
+        {
+            Collider? collider = entity.GetComponent<Collider>();
+            if (entity.EntityType != kind || collider == null)
+            {
+                continue;
+            }
+
+            Bounds b = collider.Bounds;
+            float ahead = b.Min.Z - at.Z;
+            if (at.X >= b.Min.X && at.X <= b.Max.X && ahead > -5f && ahead < gap)
+            {
+                nearest = entity;
+                gap = ahead;
+            }
+        }
+
+        Assert.True(nearest != null, "a " + kind.Name + " just ahead of the crash at " + at);
+        return nearest!;
     }
 
     private static int OfferFrames() => (int)(GameDataManager.ReviveCosts.ReviveTime * 60f);

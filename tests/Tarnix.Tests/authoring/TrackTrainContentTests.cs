@@ -44,11 +44,12 @@ public sealed class TrackTrainContentTests
         var track = new TrackBuilder();
         track.Floor();
         track.Add(new Vector3i(0, 0, 2), blocks.TrainRamp.Size, blocks.TrainRamp.Config, tag: "TrainRamp");
-        track.Add(new Vector3i(0, 0, 6), blocks.Train.Size, blocks.Train.Config, tag: "Train");
+        TrackChunks.Obstacle(track.Chunk.SceneObject, "Train", new Vector3i(0, 0, 6), blocks.Train, blocks.StandingTrain);
         RunnerRig rig = RunnerRig.Create(MainCharacter.DefaultMotorConfig()).Start();
         host.RunUntil(() => rig.Motor.WorldPlacerPosition.Z > 10 * WorldConstants.CellDepth, 300, "running onto the train");
         Assert.Equal(TrackModels.TrainHeight, rig.Motor.WorldPlacerPosition.Y, 0);
         Assert.True(rig.Motor.Grounded);
+        Assert.Equal(blocks.StandingTrain, rig.Motor.LastGroundEntityType);
         Assert.Empty(rig.Frontal);
         Assert.Empty(rig.Lower);
     }
@@ -161,9 +162,17 @@ public sealed class TrackTrainContentTests
             Close(closed, at, block.CellSize.x, block.CellSize.z);
         }
 
-        foreach (MovingTrain train in chunk.GetComponentsInChildren<MovingTrain>())
+        // standing trains and walls are entities, like the trains coming down a lane: each closes the cells of its box
+        foreach (TarnixEntity entity in chunk.GetComponentsInChildren<TarnixEntity>())
         {
-            Close(closed, train.Transform.Position - origin, 1, TrackChunks.MovingTrainCells);
+            BoxCollider? box = entity.GetComponent<BoxCollider>();
+            Vector3 at = entity.Transform.Position - origin;
+            if (box == null || box.IsTrigger || at.Y + box.Center.Y - box.Size.Y / 2f > 1f || box.Size.Y < 2f * WorldConstants.CellHeight)
+            {
+                continue;
+            }
+
+            Close(closed, at, Math.Max(1, (int)MathF.Round(box.Size.X / WorldConstants.CellWidth)), (int)MathF.Round(box.Size.Z / WorldConstants.CellDepth));
         }
 
         return closed;
