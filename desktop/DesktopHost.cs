@@ -6,17 +6,17 @@ namespace Desktop;
 /// <summary>The window: runs engine frames at 60 fps, draws cameras then canvases, maps input, saves a screenshot on request.</summary>
 public sealed class DesktopHost : IDisposable
 {
-    private readonly HostOptions options;
-    private readonly DesktopInput input = new();
-    private SceneRenderer? sceneRenderer;
-    private UiRenderer? uiRenderer;
-    private SoundCardOutput? soundCard;
-    private GameSession? session;
-    private bool focused = true;
+    private readonly HostOptions _options;
+    private readonly DesktopInput _input = new();
+    private SceneRenderer? _sceneRenderer;
+    private UiRenderer? _uiRenderer;
+    private SoundCardOutput? _soundCard;
+    private GameSession? _session;
+    private bool _focused = true;
 
     public DesktopHost(HostOptions options)
     {
-        this.options = options;
+        _options = options;
     }
 
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the process exit code.</summary>
@@ -32,8 +32,8 @@ public sealed class DesktopHost : IDisposable
         }
 
         ScreenCapture.HostWritesCaptures = true;
-        session = new GameSession(options);
-        if (!session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi()))
+        _session = new GameSession(_options);
+        if (!_session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi()))
         {
             EngineLoop.Quit();
             return Program.UsageError;
@@ -41,13 +41,13 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Raylib.SetExitKey(KeyboardKey.Null);
-        sceneRenderer = new SceneRenderer();
-        Graphics.Readback = sceneRenderer;
-        uiRenderer = new UiRenderer(sceneRenderer.Textures);
-        soundCard = SoundCardOutput.Open();
-        if (soundCard is not null)
+        _sceneRenderer = new SceneRenderer();
+        Graphics.Readback = _sceneRenderer;
+        _uiRenderer = new UiRenderer(_sceneRenderer.Textures);
+        _soundCard = SoundCardOutput.Open();
+        if (_soundCard is not null)
         {
-            AudioEngine.AddOutput(soundCard);
+            AudioEngine.AddOutput(_soundCard);
         }
 
         int frame = 0;
@@ -58,18 +58,18 @@ public sealed class DesktopHost : IDisposable
             frame++;
             Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UpdateFocus();
-            input.Feed(EngineLoop.Input, session.NextScriptedTouch());
-            session.Frame(frame == 1 ? 1f / 60f : Raylib.GetFrameTime(), Raylib.GetTime());
-            soundCard?.Pump();
+            _input.Feed(EngineLoop.Input, _session.NextScriptedTouch());
+            _session.Frame(frame == 1 ? 1f / 60f : Raylib.GetFrameTime(), Raylib.GetTime());
+            _soundCard?.Pump();
 
-            bool last = options.Frames > 0 && session.Done;
+            bool last = _options.Frames > 0 && _session.Done;
             Raylib.BeginDrawing();
-            sceneRenderer.DrawCameras();
-            uiRenderer.DrawCanvases();
-            if (last && options.ScreenshotPath is not null)
+            _sceneRenderer.DrawCameras();
+            _uiRenderer.DrawCanvases();
+            if (last && _options.ScreenshotPath is not null)
             {
                 screenshotTaken = true;
-                screenshotSaved = TrySaveScreenshot(options.ScreenshotPath);
+                screenshotSaved = TrySaveScreenshot(_options.ScreenshotPath);
             }
 
             foreach ((string path, int superSize) in ScreenCapture.TakePending())
@@ -91,30 +91,30 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
-        if (options.ScreenshotPath is not null && !screenshotTaken)
+        if (_options.ScreenshotPath is not null && !screenshotTaken)
         {
             Raylib.BeginDrawing();
-            sceneRenderer.DrawCameras();
-            uiRenderer.DrawCanvases();
-            screenshotSaved = TrySaveScreenshot(options.ScreenshotPath);
+            _sceneRenderer.DrawCameras();
+            _uiRenderer.DrawCanvases();
+            screenshotSaved = TrySaveScreenshot(_options.ScreenshotPath);
             Raylib.EndDrawing();
         }
 
-        bool reported = session.Finish();
-        return (options.ScreenshotPath is null || screenshotSaved) && reported ? 0 : Program.RunError;
+        bool reported = _session.Finish();
+        return (_options.ScreenshotPath is null || screenshotSaved) && reported ? 0 : Program.RunError;
     }
 
     public void Dispose()
     {
-        uiRenderer?.Dispose();
-        uiRenderer = null;
-        sceneRenderer?.Dispose();
-        sceneRenderer = null;
-        soundCard?.Dispose();
-        soundCard = null;
-        session?.Finish();
-        session?.Dispose();
-        session = null;
+        _uiRenderer?.Dispose();
+        _uiRenderer = null;
+        _sceneRenderer?.Dispose();
+        _sceneRenderer = null;
+        _soundCard?.Dispose();
+        _soundCard = null;
+        _session?.Finish();
+        _session?.Dispose();
+        _session = null;
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
@@ -169,9 +169,9 @@ public sealed class DesktopHost : IDisposable
     private void UpdateFocus()
     {
         bool now = Raylib.IsWindowFocused();
-        if (now != focused)
+        if (now != _focused)
         {
-            focused = now;
+            _focused = now;
             EngineLoop.SetFocus(now);
         }
     }

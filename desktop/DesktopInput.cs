@@ -19,9 +19,9 @@ internal sealed class DesktopInput
         (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.P, KeyCode.P), (KeyboardKey.F1, KeyCode.F1),
     };
 
-    private readonly Queue<Touch> synthetic = new();
-    private bool mouseDown;
-    private Vector2 lastMouse;
+    private readonly Queue<Touch> _synthetic = new();
+    private bool _mouseDown;
+    private Vector2 _lastMouse;
 
     /// <summary>Feeds this frame's input; a touch of the play script, when there is one, stands in for the mouse's.</summary>
     public void Feed(InputFeed feed, Touch? scripted = null)
@@ -45,9 +45,9 @@ internal sealed class DesktopInput
         {
             touch = scripted;
         }
-        else if (touch is null && synthetic.Count > 0)
+        else if (touch is null && _synthetic.Count > 0)
         {
-            touch = synthetic.Dequeue();
+            touch = _synthetic.Dequeue();
         }
 
         feed.QueueTouches(touch is null ? Array.Empty<Touch>() : new[] { touch.Value });
@@ -67,22 +67,22 @@ internal sealed class DesktopInput
         Touch? result = null;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            mouseDown = true;
-            synthetic.Clear();
+            _mouseDown = true;
+            _synthetic.Clear();
             result = new Touch(0, mouse, Vector2.Zero, TouchPhase.Began, 1, dt);
         }
-        else if (mouseDown && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        else if (_mouseDown && Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            mouseDown = false;
-            result = new Touch(0, mouse, mouse - lastMouse, TouchPhase.Ended, 1, dt);
+            _mouseDown = false;
+            result = new Touch(0, mouse, mouse - _lastMouse, TouchPhase.Ended, 1, dt);
         }
-        else if (mouseDown)
+        else if (_mouseDown)
         {
-            Vector2 delta = mouse - lastMouse;
+            Vector2 delta = mouse - _lastMouse;
             result = new Touch(0, mouse, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, 1, dt);
         }
 
-        lastMouse = mouse;
+        _lastMouse = mouse;
         return result;
     }
 
@@ -102,12 +102,12 @@ internal sealed class DesktopInput
         }
 
         // a swipe pressed while another plays out follows it
-        if (dir == Vector2.Zero || mouseDown)
+        if (dir == Vector2.Zero || _mouseDown)
         {
             return;
         }
 
         var centre = new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f);
-        GestureTouches.Swipe(synthetic, centre, dir, Raylib.GetScreenWidth() * 0.25f);
+        GestureTouches.Swipe(_synthetic, centre, dir, Raylib.GetScreenWidth() * 0.25f);
     }
 }

@@ -21,9 +21,9 @@ internal sealed unsafe class FontAtlas : IDisposable
         (0xFB50, 0xFDFF), (0xFE70, 0xFEFF),
     };
 
-    private readonly Dictionary<int, GlyphMap> glyphs = new();
-    private readonly RFont font;
-    private readonly bool owned;
+    private readonly Dictionary<int, GlyphMap> _glyphs = new();
+    private readonly RFont _font;
+    private readonly bool _owned;
 
     public FontAtlas(EFont engineFont)
     {
@@ -43,25 +43,25 @@ internal sealed unsafe class FontAtlas : IDisposable
 
             // Raylib warns for every tall glyph (Arabic ligatures), which is expected here
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            font = Raylib.LoadFontEx(path, BaseSize, codepoints.ToArray(), codepoints.Count);
+            _font = Raylib.LoadFontEx(path, BaseSize, codepoints.ToArray(), codepoints.Count);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            owned = Raylib.IsFontValid(font) && font.GlyphCount > 0;
+            _owned = Raylib.IsFontValid(_font) && _font.GlyphCount > 0;
         }
 
-        if (!owned)
+        if (!_owned)
         {
             Engine.Debug.LogWarning("The font " + (engineFont.Path ?? engineFont.Name) + " could not be loaded for drawing; text uses Raylib's built-in font");
-            font = Raylib.GetFontDefault();
+            _font = Raylib.GetFontDefault();
         }
 
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        float scale = owned ? BaseSize / (float)(engineFont.Ascender - engineFont.Descender) : 1f;
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        float scale = _owned ? BaseSize / (float)(engineFont.Ascender - engineFont.Descender) : 1f;
         int ascentPixels = (int)(engineFont.Ascender * scale);
-        float pad = font.GlyphPadding;
-        for (int i = 0; i < font.GlyphCount; i++)
+        float pad = _font.GlyphPadding;
+        for (int i = 0; i < _font.GlyphCount; i++)
         {
-            GlyphInfo info = font.Glyphs[i];
-            Rectangle rec = font.Recs[i];
+            GlyphInfo info = _font.Glyphs[i];
+            Rectangle rec = _font.Recs[i];
             if (rec.Width <= 0 || rec.Height <= 0)
             {
                 continue;
@@ -70,16 +70,16 @@ internal sealed unsafe class FontAtlas : IDisposable
             var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
             var map = new GlyphMap
             {
-                U0 = src.X / font.Texture.Width,
-                U1 = (src.X + src.Width) / font.Texture.Width,
-                VTop = src.Y / font.Texture.Height,
-                VBottom = (src.Y + src.Height) / font.Texture.Height,
+                U0 = src.X / _font.Texture.Width,
+                U1 = (src.X + src.Width) / _font.Texture.Width,
+                VTop = src.Y / _font.Texture.Height,
+                VBottom = (src.Y + src.Height) / _font.Texture.Height,
                 Fx0 = 0f,
                 Fx1 = 1f,
                 Fy0 = 0f,
                 Fy1 = 1f,
             };
-            if (owned)
+            if (_owned)
             {
                 (int bx0, int by0, int bx1, int by1) = engineFont.Box(engineFont.GlyphIndex(info.Value));
                 if (bx1 > bx0 && by1 > by0)
@@ -96,22 +96,22 @@ internal sealed unsafe class FontAtlas : IDisposable
                 }
             }
 
-            glyphs[info.Value] = map;
+            _glyphs[info.Value] = map;
         }
     }
 
-    public uint TextureId => font.Texture.Id;
+    public uint TextureId => _font.Texture.Id;
 
     /// <summary>Whether Raylib could load the font file; false means the built-in font draws.</summary>
-    public bool Loaded => owned;
+    public bool Loaded => _owned;
 
-    public bool TryGet(int codepoint, out GlyphMap map) => glyphs.TryGetValue(codepoint, out map);
+    public bool TryGet(int codepoint, out GlyphMap map) => _glyphs.TryGetValue(codepoint, out map);
 
     public void Dispose()
     {
-        if (owned)
+        if (_owned)
         {
-            Raylib.UnloadFont(font);
+            Raylib.UnloadFont(_font);
         }
     }
 

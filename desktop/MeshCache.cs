@@ -10,19 +10,19 @@ namespace Desktop;
 internal sealed unsafe class MeshCache : IDisposable
 {
     private const int UnusedFramesBeforeUnload = 600;
-    private readonly Dictionary<(int Id, int SubMesh), Entry> uploaded = new();
-    private readonly List<(int, int)> stale = new();
-    private int frame;
+    private readonly Dictionary<(int Id, int SubMesh), Entry> _uploaded = new();
+    private readonly List<(int, int)> _stale = new();
+    private int _frame;
 
     public bool TryGet(Engine.Mesh mesh, int subMesh, out RMesh result)
     {
         var key = (mesh.InstanceId, subMesh);
-        if (uploaded.TryGetValue(key, out Entry entry))
+        if (_uploaded.TryGetValue(key, out Entry entry))
         {
             if (entry.Version == mesh.Version)
             {
-                entry.LastUsed = frame;
-                uploaded[key] = entry;
+                entry.LastUsed = _frame;
+                _uploaded[key] = entry;
                 result = entry.Mesh;
                 return entry.Valid;
             }
@@ -32,47 +32,47 @@ internal sealed unsafe class MeshCache : IDisposable
                 Raylib_cs.Raylib.UnloadMesh(entry.Mesh);
             }
 
-            uploaded.Remove(key);
+            _uploaded.Remove(key);
         }
 
         bool valid = subMesh < mesh.SubMeshCount && mesh.VertexCount > 0 && mesh.GetTriangleSpan(subMesh).Length >= 3;
         result = valid ? Upload(mesh, subMesh) : default;
-        uploaded[key] = new Entry { Mesh = result, Version = mesh.Version, LastUsed = frame, Valid = valid };
+        _uploaded[key] = new Entry { Mesh = result, Version = mesh.Version, LastUsed = _frame, Valid = valid };
         return valid;
     }
 
     /// <summary>Called once per drawn frame: unloads meshes unused for a while.</summary>
     public void EndFrame()
     {
-        frame++;
-        if (frame % 120 != 0)
+        _frame++;
+        if (_frame % 120 != 0)
         {
             return;
         }
 
-        stale.Clear();
-        foreach (KeyValuePair<(int, int), Entry> pair in uploaded)
+        _stale.Clear();
+        foreach (KeyValuePair<(int, int), Entry> pair in _uploaded)
         {
-            if (frame - pair.Value.LastUsed > UnusedFramesBeforeUnload)
+            if (_frame - pair.Value.LastUsed > UnusedFramesBeforeUnload)
             {
-                stale.Add(pair.Key);
+                _stale.Add(pair.Key);
             }
         }
 
-        foreach ((int, int) key in stale)
+        foreach ((int, int) key in _stale)
         {
-            if (uploaded[key].Valid)
+            if (_uploaded[key].Valid)
             {
-                Raylib_cs.Raylib.UnloadMesh(uploaded[key].Mesh);
+                Raylib_cs.Raylib.UnloadMesh(_uploaded[key].Mesh);
             }
 
-            uploaded.Remove(key);
+            _uploaded.Remove(key);
         }
     }
 
     public void Dispose()
     {
-        foreach (Entry entry in uploaded.Values)
+        foreach (Entry entry in _uploaded.Values)
         {
             if (entry.Valid)
             {
@@ -80,7 +80,7 @@ internal sealed unsafe class MeshCache : IDisposable
             }
         }
 
-        uploaded.Clear();
+        _uploaded.Clear();
     }
 
     private static RMesh Upload(Engine.Mesh source, int subMesh)

@@ -23,8 +23,8 @@ internal sealed unsafe partial class SceneRenderer
         {
             Engine.RenderTexture? target = null;
             EColor? clear = null;
-            opaque.Clear();
-            transparent.Clear();
+            _opaque.Clear();
+            _transparent.Clear();
             Vector3 pos = cam.Transform.Position;
             foreach (RenderCommand c in buffer.Commands)
             {
@@ -60,10 +60,10 @@ internal sealed unsafe partial class SceneRenderer
 
     private void Flush(Camera cam, Engine.RenderTexture? target, EColor? clear)
     {
-        if (target is null || !textures.TryGetTarget(target, out RenderTexture2D gpu))
+        if (target is null || !_textures.TryGetTarget(target, out RenderTexture2D gpu))
         {
-            opaque.Clear();
-            transparent.Clear();
+            _opaque.Clear();
+            _transparent.Clear();
             return;
         }
 
@@ -86,20 +86,20 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
         SetFrameUniforms(pos);
         Raylib.BeginMode3D(view);
-        foreach (DrawItem item in opaque)
+        foreach (DrawItem item in _opaque)
         {
             Draw(item);
         }
 
-        transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
-        foreach (DrawItem item in transparent)
+        _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        foreach (DrawItem item in _transparent)
         {
             Draw(item);
         }
 
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
-        opaque.Clear();
-        transparent.Clear();
+        _opaque.Clear();
+        _transparent.Clear();
     }
 }

@@ -21,59 +21,59 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
 {
     private const string DisplacementProperty = "_Displacement";
 
-    private readonly MeshCache meshes = new();
-    private readonly TextureCache textures = new();
-    private readonly List<DrawItem> opaque = new();
-    private readonly List<DrawItem> transparent = new();
-    private readonly RShader shader;
-    private readonly RTexture whiteTexture;
-    private readonly RTexture particleTexture;
-    private readonly int lightDirLoc;
-    private readonly int lightColorLoc;
-    private readonly int ambientLoc;
-    private readonly int viewPosLoc;
-    private readonly int fogColorLoc;
-    private readonly int fogRangeLoc;
-    private readonly int fogOnLoc;
-    private readonly int fogModeLoc;
-    private readonly int fogDensityLoc;
-    private readonly int unlitLoc;
-    private readonly int bendOnLoc;
-    private readonly int bendLoc;
-    private readonly int uvTransformLoc;
-    private RMaterial material;
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _transparent = new();
+    private readonly RShader _shader;
+    private readonly RTexture _whiteTexture;
+    private readonly RTexture _particleTexture;
+    private readonly int _lightDirLoc;
+    private readonly int _lightColorLoc;
+    private readonly int _ambientLoc;
+    private readonly int _viewPosLoc;
+    private readonly int _fogColorLoc;
+    private readonly int _fogRangeLoc;
+    private readonly int _fogOnLoc;
+    private readonly int _fogModeLoc;
+    private readonly int _fogDensityLoc;
+    private readonly int _unlitLoc;
+    private readonly int _bendOnLoc;
+    private readonly int _bendLoc;
+    private readonly int _uvTransformLoc;
+    private RMaterial _material;
 
     public SceneRenderer()
     {
-        shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
-        shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
-        shader.Locs[(int)ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(shader, "matView");
-        shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(shader, "matProjection");
-        lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
-        lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
-        viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
-        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
-        fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
-        fogOnLoc = Raylib.GetShaderLocation(shader, "fogOn");
-        fogModeLoc = Raylib.GetShaderLocation(shader, "fogMode");
-        fogDensityLoc = Raylib.GetShaderLocation(shader, "fogDensity");
-        unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
-        bendOnLoc = Raylib.GetShaderLocation(shader, "bendOn");
-        bendLoc = Raylib.GetShaderLocation(shader, "bend");
-        uvTransformLoc = Raylib.GetShaderLocation(shader, "uvTransform");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
+        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
+        _shader.Locs[(int)ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(_shader, "matView");
+        _shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(_shader, "matProjection");
+        _lightDirLoc = Raylib.GetShaderLocation(_shader, "lightDir");
+        _lightColorLoc = Raylib.GetShaderLocation(_shader, "lightColor");
+        _ambientLoc = Raylib.GetShaderLocation(_shader, "ambient");
+        _viewPosLoc = Raylib.GetShaderLocation(_shader, "viewPos");
+        _fogColorLoc = Raylib.GetShaderLocation(_shader, "fogColor");
+        _fogRangeLoc = Raylib.GetShaderLocation(_shader, "fogRange");
+        _fogOnLoc = Raylib.GetShaderLocation(_shader, "fogOn");
+        _fogModeLoc = Raylib.GetShaderLocation(_shader, "fogMode");
+        _fogDensityLoc = Raylib.GetShaderLocation(_shader, "fogDensity");
+        _unlitLoc = Raylib.GetShaderLocation(_shader, "unlit");
+        _bendOnLoc = Raylib.GetShaderLocation(_shader, "bendOn");
+        _bendLoc = Raylib.GetShaderLocation(_shader, "bend");
+        _uvTransformLoc = Raylib.GetShaderLocation(_shader, "uvTransform");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
 
         Raylib_cs.Image dot = Raylib.GenImageGradientRadial(32, 32, 0.1f, RColor.White, new RColor(255, 255, 255, 0));
-        particleTexture = Raylib.LoadTextureFromImage(dot);
+        _particleTexture = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
-        Raylib.SetTextureFilter(particleTexture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_particleTexture, TextureFilter.Bilinear);
     }
 
-    internal TextureCache Textures => textures;
+    internal TextureCache Textures => _textures;
 
     public void DrawCameras()
     {
@@ -85,7 +85,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
 
         foreach (Camera cam in cameras)
         {
-            if (cam.TargetTexture is { } rt && textures.TryGetTarget(rt, out RenderTexture2D target))
+            if (cam.TargetTexture is { } rt && _textures.TryGetTarget(rt, out RenderTexture2D target))
             {
                 Raylib.BeginTextureMode(target);
                 if (cam.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox)
@@ -122,14 +122,14 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             Raylib.ClearBackground(RColor.Black);
         }
 
-        meshes.EndFrame();
-        textures.EndFrame();
+        _meshes.EndFrame();
+        _textures.EndFrame();
     }
 
     /// <summary>Reads the drawn pixels of a render texture; the GPU copy keeps its rows bottom first, as the engine does.</summary>
     public void ReadPixels(Engine.RenderTexture source, int x, int y, int width, int height, Span<Color32> pixels)
     {
-        if (!textures.TryGetTarget(source, out RenderTexture2D target))
+        if (!_textures.TryGetTarget(source, out RenderTexture2D target))
         {
             throw new InvalidOperationException("render texture " + source.Name + " has no drawn pixels");
         }
@@ -157,10 +157,10 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
 
     public void Dispose()
     {
-        meshes.Dispose();
-        textures.Dispose();
-        Raylib.UnloadTexture(particleTexture);
-        Raylib.UnloadShader(shader);
+        _meshes.Dispose();
+        _textures.Dispose();
+        Raylib.UnloadTexture(_particleTexture);
+        Raylib.UnloadShader(_shader);
     }
 
     internal static RColor ToRaylib(EColor c)
@@ -207,17 +207,17 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         SetFrameUniforms(pos);
         Collect(cam, pos);
         Raylib.BeginMode3D(view);
-        foreach (DrawItem item in opaque)
+        foreach (DrawItem item in _opaque)
         {
             Draw(item);
         }
 
-        if (transparent.Count > 0)
+        if (_transparent.Count > 0)
         {
-            transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+            _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (DrawItem item in transparent)
+            foreach (DrawItem item in _transparent)
             {
                 Draw(item);
             }
@@ -233,8 +233,8 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
 
     private void Collect(Camera cam, Vector3 cameraPos)
     {
-        opaque.Clear();
-        transparent.Clear();
+        _opaque.Clear();
+        _transparent.Clear();
         Vector3 forward = cam.Transform.Forward;
         foreach (Renderer r in Renderer.Active)
         {
@@ -302,17 +302,17 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
     {
         if (SeeThrough(item.Material))
         {
-            transparent.Add(item);
+            _transparent.Add(item);
         }
         else
         {
-            opaque.Add(item);
+            _opaque.Add(item);
         }
     }
 
     private void Draw(DrawItem item)
     {
-        if (!meshes.TryGet(item.Mesh, item.SubMesh, out Raylib_cs.Mesh gpu))
+        if (!_meshes.TryGet(item.Mesh, item.SubMesh, out Raylib_cs.Mesh gpu))
         {
             return;
         }
@@ -320,24 +320,24 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         EMaterial? m = item.Material;
         bool has = m is not null && !m.IsDestroyed;
         EColor color = has ? m!.Color : EColor.White;
-        RTexture texture = has && textures.TryGet(m!.MainTexture, out RTexture tex) ? tex : whiteTexture;
+        RTexture texture = has && _textures.TryGet(m!.MainTexture, out RTexture tex) ? tex : _whiteTexture;
         Vector2 scale = has ? m!.MainTextureScale : Vector2.One;
         Vector2 offset = has ? m!.MainTextureOffset : Vector2.Zero;
         Engine.Shader? engineShader = has ? m!.Shader : null;
         bool unlit = engineShader is not null && !engineShader.IsLit;
         bool bend = engineShader is not null && engineShader.UsesBend;
 
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Raylib.SetShaderValue(shader, uvTransformLoc, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, unlitLoc, unlit ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, bendOnLoc, bend ? 1 : 0, ShaderUniformDataType.Int);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Raylib.SetShaderValue(_shader, _uvTransformLoc, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _unlitLoc, unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _bendOnLoc, bend ? 1 : 0, ShaderUniformDataType.Int);
         if (bend)
         {
-            Raylib.SetShaderValue(shader, bendLoc, new Vector2(Engine.Shader.GetGlobalFloat("_BendX"), Engine.Shader.GetGlobalFloat("_BendY")), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_shader, _bendLoc, new Vector2(Engine.Shader.GetGlobalFloat("_BendX"), Engine.Shader.GetGlobalFloat("_BendY")), ShaderUniformDataType.Vec2);
         }
 
-        Raylib.DrawMesh(gpu, material, RenderSpace.ToRender(item.World));
+        Raylib.DrawMesh(gpu, _material, RenderSpace.ToRender(item.World));
     }
 
     private void DrawParticles(Camera cam, Camera3D view, Vector3 cameraPos)
@@ -366,7 +366,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             EMaterial? m = pr.DrawnMaterial;
             bool has = m is not null && !m.IsDestroyed;
             EColor tint = has ? m!.Color : EColor.White;
-            RTexture texture = has && textures.TryGet(m!.MainTexture, out RTexture tex) ? tex : particleTexture;
+            RTexture texture = has && _textures.TryGet(m!.MainTexture, out RTexture tex) ? tex : _particleTexture;
             bool bend = has && m!.Shader.UsesBend;
             bool additive = has && m!.ShaderName.Contains("Additive", StringComparison.OrdinalIgnoreCase);
             if (additive)
@@ -425,7 +425,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
 
             EMaterial? m = trail.DrawnMaterial;
             EColor tint = m is not null && !m.IsDestroyed ? m.Color : EColor.White;
-            Rlgl.SetTexture(whiteTexture.Id);
+            Rlgl.SetTexture(_whiteTexture.Id);
             Rlgl.Begin((int)DrawMode.Triangles);
             for (int i = 0; i + 1 < trail.PositionCount; i++)
             {
@@ -489,20 +489,20 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             }
         }
 
-        SetVec3(lightDirLoc, RenderSpace.ToRender(dir));
-        SetVec3(lightColorLoc, new Vector3(color.R, color.G, color.B));
+        SetVec3(_lightDirLoc, RenderSpace.ToRender(dir));
+        SetVec3(_lightColorLoc, new Vector3(color.R, color.G, color.B));
         EColor ambient = RenderSettings.AmbientLight;
-        SetVec3(ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B));
-        SetVec3(viewPosLoc, RenderSpace.ToRender(cameraPos));
+        SetVec3(_ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B));
+        SetVec3(_viewPosLoc, RenderSpace.ToRender(cameraPos));
         EColor fog = RenderSettings.FogColor;
-        Raylib.SetShaderValue(shader, fogColorLoc, new Vector4(fog.R, fog.G, fog.B, fog.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, fogRangeLoc, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, fogOnLoc, RenderSettings.Fog ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, fogModeLoc, (int)RenderSettings.FogMode, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, fogDensityLoc, RenderSettings.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _fogColorLoc, new Vector4(fog.R, fog.G, fog.B, fog.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _fogRangeLoc, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _fogOnLoc, RenderSettings.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _fogModeLoc, (int)RenderSettings.FogMode, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _fogDensityLoc, RenderSettings.FogDensity, ShaderUniformDataType.Float);
     }
 
-    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
 
     private readonly record struct DrawItem(EMesh Mesh, int SubMesh, Matrix4x4 World, EMaterial? Material, float Depth);
 }

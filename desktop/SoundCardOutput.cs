@@ -13,14 +13,14 @@ internal sealed unsafe class SoundCardOutput : IAudioOutput, IDisposable
     private const int StreamBufferFrames = 1024;
     private const int RingFrames = AudioEngine.SampleRate / 5;
 
-    private readonly float[] ring = new float[RingFrames * AudioEngine.Channels];
-    private readonly float[] chunk = new float[StreamBufferFrames * AudioEngine.Channels];
-    private AudioStream stream;
-    private int readFrame;
-    private int countFrames;
-    private bool started;
+    private readonly float[] _ring = new float[RingFrames * AudioEngine.Channels];
+    private readonly float[] _chunk = new float[StreamBufferFrames * AudioEngine.Channels];
+    private AudioStream _stream;
+    private int _readFrame;
+    private int _countFrames;
+    private bool _started;
 
-    private SoundCardOutput(AudioStream stream) => this.stream = stream;
+    private SoundCardOutput(AudioStream stream) => _stream = stream;
 
     /// <summary>Opens the default device; none (after one logged line) when there is no device.</summary>
     public static SoundCardOutput? Open()
@@ -73,49 +73,49 @@ internal sealed unsafe class SoundCardOutput : IAudioOutput, IDisposable
         int frames = interleavedStereo.Length / AudioEngine.Channels;
         for (int f = 0; f < frames; f++)
         {
-            if (countFrames == RingFrames)
+            if (_countFrames == RingFrames)
             {
-                readFrame = (readFrame + 1) % RingFrames;
-                countFrames--;
+                _readFrame = (_readFrame + 1) % RingFrames;
+                _countFrames--;
             }
 
-            int at = (readFrame + countFrames) % RingFrames * AudioEngine.Channels;
-            ring[at] = interleavedStereo[f * 2];
-            ring[at + 1] = interleavedStereo[f * 2 + 1];
-            countFrames++;
+            int at = (_readFrame + _countFrames) % RingFrames * AudioEngine.Channels;
+            _ring[at] = interleavedStereo[f * 2];
+            _ring[at + 1] = interleavedStereo[f * 2 + 1];
+            _countFrames++;
         }
     }
 
     /// <summary>Hands buffered audio to the device wherever it has room; call once per frame.</summary>
     public void Pump()
     {
-        if (!started)
+        if (!_started)
         {
-            if (countFrames < StreamBufferFrames * 2)
+            if (_countFrames < StreamBufferFrames * 2)
             {
                 return;
             }
 
-            started = true;
-            Raylib.PlayAudioStream(stream);
+            _started = true;
+            Raylib.PlayAudioStream(_stream);
         }
 
-        while (Raylib.IsAudioStreamProcessed(stream))
+        while (Raylib.IsAudioStreamProcessed(_stream))
         {
-            int n = Math.Min(countFrames, StreamBufferFrames);
+            int n = Math.Min(_countFrames, StreamBufferFrames);
             for (int f = 0; f < n; f++)
             {
-                int at = (readFrame + f) % RingFrames * AudioEngine.Channels;
-                chunk[f * 2] = ring[at];
-                chunk[f * 2 + 1] = ring[at + 1];
+                int at = (_readFrame + f) % RingFrames * AudioEngine.Channels;
+                _chunk[f * 2] = _ring[at];
+                _chunk[f * 2 + 1] = _ring[at + 1];
             }
 
-            Array.Clear(chunk, n * 2, chunk.Length - n * 2);
-            readFrame = (readFrame + n) % RingFrames;
-            countFrames -= n;
-            fixed (float* p = chunk)
+            Array.Clear(_chunk, n * 2, _chunk.Length - n * 2);
+            _readFrame = (_readFrame + n) % RingFrames;
+            _countFrames -= n;
+            fixed (float* p = _chunk)
             {
-                Raylib.UpdateAudioStream(stream, p, StreamBufferFrames);
+                Raylib.UpdateAudioStream(_stream, p, StreamBufferFrames);
             }
         }
     }
@@ -124,10 +124,10 @@ internal sealed unsafe class SoundCardOutput : IAudioOutput, IDisposable
     {
         if (Raylib.IsAudioDeviceReady())
         {
-            Raylib.UnloadAudioStream(stream);
+            Raylib.UnloadAudioStream(_stream);
             Raylib.CloseAudioDevice();
         }
 
-        stream = default;
+        _stream = default;
     }
 }

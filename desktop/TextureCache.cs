@@ -9,11 +9,11 @@ namespace Desktop;
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int UnusedFramesBeforeUnload = 600;
-    private readonly Dictionary<int, Entry> uploaded = new();
-    private readonly Dictionary<int, (RenderTexture2D Target, Engine.RenderTexture Source)> targets = new();
-    private readonly List<int> released = new();
-    private readonly List<int> stale = new();
-    private int frame;
+    private readonly Dictionary<int, Entry> _uploaded = new();
+    private readonly Dictionary<int, (RenderTexture2D Target, Engine.RenderTexture Source)> _targets = new();
+    private readonly List<int> _released = new();
+    private readonly List<int> _stale = new();
+    private int _frame;
 
     /// <summary>The GPU texture of an engine texture; render textures are stored bottom row first, uploaded pictures top row first.</summary>
     public bool TryGet(ETexture? texture, out RTexture result, out bool bottomUp)
@@ -39,17 +39,17 @@ internal sealed unsafe class TextureCache : IDisposable
             return false;
         }
 
-        if (targets.TryGetValue(texture.InstanceId, out var entry) && (entry.Target.Texture.Width != texture.Width || entry.Target.Texture.Height != texture.Height))
+        if (_targets.TryGetValue(texture.InstanceId, out var entry) && (entry.Target.Texture.Width != texture.Width || entry.Target.Texture.Height != texture.Height))
         {
             Raylib.UnloadRenderTexture(entry.Target);
-            targets.Remove(texture.InstanceId);
+            _targets.Remove(texture.InstanceId);
         }
 
-        if (!targets.TryGetValue(texture.InstanceId, out entry))
+        if (!_targets.TryGetValue(texture.InstanceId, out entry))
         {
             entry = (Raylib.LoadRenderTexture(texture.Width, texture.Height), texture);
             Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
-            targets[texture.InstanceId] = entry;
+            _targets[texture.InstanceId] = entry;
         }
 
         target = entry.Target;
@@ -71,79 +71,79 @@ internal sealed unsafe class TextureCache : IDisposable
             return false;
         }
 
-        if (uploaded.TryGetValue(t.InstanceId, out Entry entry))
+        if (_uploaded.TryGetValue(t.InstanceId, out Entry entry))
         {
             if (entry.Version == t.Version)
             {
-                entry.LastUsed = frame;
-                uploaded[t.InstanceId] = entry;
+                entry.LastUsed = _frame;
+                _uploaded[t.InstanceId] = entry;
                 result = entry.Texture;
                 return true;
             }
 
             Raylib.UnloadTexture(entry.Texture);
-            uploaded.Remove(t.InstanceId);
+            _uploaded.Remove(t.InstanceId);
         }
 
         result = Upload(t);
-        uploaded[t.InstanceId] = new Entry { Texture = result, Version = t.Version, LastUsed = frame };
+        _uploaded[t.InstanceId] = new Entry { Texture = result, Version = t.Version, LastUsed = _frame };
         return true;
     }
 
     /// <summary>Called once per drawn frame: unloads textures unused for a while.</summary>
     public void EndFrame()
     {
-        frame++;
-        if (frame % 120 != 0)
+        _frame++;
+        if (_frame % 120 != 0)
         {
             return;
         }
 
-        released.Clear();
-        foreach (var pair in targets)
+        _released.Clear();
+        foreach (var pair in _targets)
         {
             if (pair.Value.Source.IsDestroyed || !pair.Value.Source.IsCreated)
             {
-                released.Add(pair.Key);
+                _released.Add(pair.Key);
             }
         }
 
-        foreach (int id in released)
+        foreach (int id in _released)
         {
-            Raylib.UnloadRenderTexture(targets[id].Target);
-            targets.Remove(id);
+            Raylib.UnloadRenderTexture(_targets[id].Target);
+            _targets.Remove(id);
         }
 
-        stale.Clear();
-        foreach (KeyValuePair<int, Entry> pair in uploaded)
+        _stale.Clear();
+        foreach (KeyValuePair<int, Entry> pair in _uploaded)
         {
-            if (frame - pair.Value.LastUsed > UnusedFramesBeforeUnload)
+            if (_frame - pair.Value.LastUsed > UnusedFramesBeforeUnload)
             {
-                stale.Add(pair.Key);
+                _stale.Add(pair.Key);
             }
         }
 
-        foreach (int id in stale)
+        foreach (int id in _stale)
         {
-            Raylib.UnloadTexture(uploaded[id].Texture);
-            uploaded.Remove(id);
+            Raylib.UnloadTexture(_uploaded[id].Texture);
+            _uploaded.Remove(id);
         }
     }
 
     public void Dispose()
     {
-        foreach (Entry e in uploaded.Values)
+        foreach (Entry e in _uploaded.Values)
         {
             Raylib.UnloadTexture(e.Texture);
         }
 
-        uploaded.Clear();
-        foreach (var t in targets.Values)
+        _uploaded.Clear();
+        foreach (var t in _targets.Values)
         {
             Raylib.UnloadRenderTexture(t.Target);
         }
 
-        targets.Clear();
+        _targets.Clear();
     }
 
     private static RTexture Upload(ETexture2D source)

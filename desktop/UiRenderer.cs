@@ -13,21 +13,21 @@ namespace Desktop;
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
-    private readonly CanvasRenderList list = new();
-    private readonly TextureCache textures;
-    private readonly Dictionary<int, FontAtlas> atlases = new();
+    private readonly CanvasRenderList _list = new();
+    private readonly TextureCache _textures;
+    private readonly Dictionary<int, FontAtlas> _atlases = new();
 
     public UiRenderer(TextureCache textures)
     {
-        this.textures = textures;
+        _textures = textures;
     }
 
-    public CanvasRenderList List => list;
+    public CanvasRenderList List => _list;
 
     public void DrawCanvases()
     {
-        list.Build();
-        IReadOnlyList<UiBatch> batches = list.Batches;
+        _list.Build();
+        IReadOnlyList<UiBatch> batches = _list.Batches;
         if (batches.Count == 0)
         {
             return;
@@ -81,20 +81,20 @@ internal sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (FontAtlas a in atlases.Values)
+        foreach (FontAtlas a in _atlases.Values)
         {
             a.Dispose();
         }
 
-        atlases.Clear();
+        _atlases.Clear();
     }
 
     private FontAtlas Atlas(int fontId)
     {
-        if (!atlases.TryGetValue(fontId, out FontAtlas? atlas))
+        if (!_atlases.TryGetValue(fontId, out FontAtlas? atlas))
         {
             atlas = new FontAtlas(EFont.FromId(fontId) ?? EFont.Default);
-            atlases[fontId] = atlas;
+            _atlases[fontId] = atlas;
         }
 
         return atlas;
@@ -102,13 +102,13 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawTriangles(UiBatch batch, int screenHeight)
     {
-        if (!textures.TryGet(batch.Texture, out RTexture texture, out bool bottomUp))
+        if (!_textures.TryGet(batch.Texture, out RTexture texture, out bool bottomUp))
         {
             return;
         }
 
-        IReadOnlyList<UiVertex2D> verts = list.Vertices;
-        IReadOnlyList<int> indices = list.Indices;
+        IReadOnlyList<UiVertex2D> verts = _list.Vertices;
+        IReadOnlyList<int> indices = _list.Indices;
         Begin(texture.Id);
         for (int i = batch.IndexStart; i < batch.IndexStart + batch.IndexCount; i++)
         {
@@ -129,7 +129,7 @@ internal sealed class UiRenderer : IDisposable
     private void DrawGlyphs(UiBatch batch, int screenHeight)
     {
         FontAtlas atlas = Atlas(batch.FontId);
-        IReadOnlyList<UiVertex2D> verts = list.Vertices;
+        IReadOnlyList<UiVertex2D> verts = _list.Vertices;
         Begin(atlas.TextureId);
         for (int q = batch.VertexStart; q + 3 < batch.VertexStart + batch.VertexCount; q += 4)
         {

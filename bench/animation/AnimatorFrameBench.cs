@@ -7,14 +7,14 @@ namespace Bench.Animation;
 [MemoryDiagnoser]
 public class AnimatorFrameBench
 {
-    private HeadlessHost? host;
-    private Animator[] animators = Array.Empty<Animator>();
-    private int frame;
+    private HeadlessHost? _host;
+    private Animator[] _animators = Array.Empty<Animator>();
+    private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        _host = new HeadlessHost();
         var controller = new AnimatorController("Runner");
         controller.AddParameter("Jump", AnimatorControllerParameterType.Trigger);
         controller.AddParameter("Speed", AnimatorControllerParameterType.Float).DefaultFloat = 1f;
@@ -32,8 +32,8 @@ public class AnimatorFrameBench
         AnimatorControllerLayer upper = controller.AddLayer("Catch", 0.5f);
         upper.StateMachine.AddState("Hold", Clip("Hold", 1f, true));
 
-        animators = new Animator[20];
-        for (int i = 0; i < animators.Length; i++)
+        _animators = new Animator[20];
+        for (int i = 0; i < _animators.Length; i++)
         {
             var root = new SceneObject("Character" + i);
             foreach (string part in Parts)
@@ -41,28 +41,28 @@ public class AnimatorFrameBench
                 new SceneObject(part).Transform.SetParent(root.Transform, false);
             }
 
-            animators[i] = root.AddComponent<Animator>();
-            animators[i].RuntimeAnimatorController = controller;
+            _animators[i] = root.AddComponent<Animator>();
+            _animators[i].RuntimeAnimatorController = controller;
         }
 
-        host.RunFrames(120);
+        _host.RunFrames(120);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
     public void Frame()
     {
-        if (++frame % 30 == 0)
+        if (++_frame % 30 == 0)
         {
-            foreach (Animator a in animators)
+            foreach (Animator a in _animators)
             {
                 a.SetTrigger("Jump");
             }
         }
 
-        host!.Step();
+        _host!.Step();
     }
 
     private static readonly string[] Parts = { "Body", "Head", "ArmL", "ArmR", "Legs" };
@@ -81,8 +81,8 @@ public class AnimatorFrameBench
 
     public sealed class Counter : StateMachineBehaviour
     {
-        private int updates;
+        private int _updates;
 
-        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => updates++;
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => _updates++;
     }
 }

@@ -8,17 +8,17 @@ namespace Bench.Animation;
 [MemoryDiagnoser]
 public class TweenFrameBench
 {
-    private HeadlessHost? host;
-    private readonly float[] values = new float[200];
+    private HeadlessHost? _host;
+    private readonly float[] _values = new float[200];
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        for (int i = 0; i < values.Length; i++)
+        _host = new HeadlessHost();
+        for (int i = 0; i < _values.Length; i++)
         {
             int k = i;
-            Tween.To(() => values[k], v => values[k] = v, 10f, 0.5f + i * 0.01f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            Tween.To(() => _values[k], v => _values[k] = v, 10f, 0.5f + i * 0.01f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
 
         for (int i = 0; i < 20; i++)
@@ -32,12 +32,12 @@ public class TweenFrameBench
                 .SetLoops(-1);
         }
 
-        host.RunFrames(10);
+        _host.RunFrames(10);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
-    public void Frame() => host!.Step();
+    public void Frame() => _host!.Step();
 }

@@ -8,13 +8,13 @@ namespace Bench.Audio;
 [MemoryDiagnoser]
 public class AudioMixBench
 {
-    private readonly float[] block = new float[AudioEngine.MaxBlockFrames * AudioEngine.Channels];
-    private HeadlessHost? host;
+    private readonly float[] _block = new float[AudioEngine.MaxBlockFrames * AudioEngine.Channels];
+    private HeadlessHost? _host;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        _host = new HeadlessHost();
         new SceneObject("Listener").AddComponent<AudioListener>();
         AudioMixer mixer = DataAsset.Create<AudioMixer>("Mixer");
         AudioMixerGroup sfx = mixer.CreateGroup("SFX");
@@ -43,12 +43,12 @@ public class AudioMixBench
             s.Play();
         }
 
-        AudioEngine.Mix(block);
+        AudioEngine.Mix(_block);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
-    public void MixBlock() => AudioEngine.Mix(block);
+    public void MixBlock() => AudioEngine.Mix(_block);
 }

@@ -10,47 +10,47 @@ namespace Bench.Audio;
 [MemoryDiagnoser]
 public class TrainAudioBench
 {
-    private readonly List<Train> trains = new();
-    private HeadlessHost? host;
-    private TrainAudioSystem? system;
-    private float z;
+    private readonly List<Train> _trains = new();
+    private HeadlessHost? _host;
+    private TrainAudioSystem? _system;
+    private float _z;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        _host = new HeadlessHost();
         new SceneObject("Camera").AddComponent<CameraController>();
-        system = DataAsset.Create<TrainAudioSystem>();
-        system._mainCharacterSystem = DataAsset.Create<MainCharacterSystem>();
-        system._passingTrainAudioClip = AudioClipInfo.Create("Train", AudioClip.Create("loop", new float[22050], 1, 22050));
-        system._isGamePaused = DataAsset.Create<BoolVariable>();
-        system._isSoundEffectMuted = DataAsset.Create<BoolVariable>();
-        system.Initialize();
+        _system = DataAsset.Create<TrainAudioSystem>();
+        _system._mainCharacterSystem = DataAsset.Create<MainCharacterSystem>();
+        _system._passingTrainAudioClip = AudioClipInfo.Create("Train", AudioClip.Create("loop", new float[22050], 1, 22050));
+        _system._isGamePaused = DataAsset.Create<BoolVariable>();
+        _system._isSoundEffectMuted = DataAsset.Create<BoolVariable>();
+        _system.Initialize();
         for (int i = 0; i < 24; i++)
         {
             var t = new Train(new SceneObject("Train" + i).Transform);
             t.CachedTransform.Position = new Vector3(20f, 0f, i * 40f);
-            trains.Add(t);
-            system.RegisterMovingTrain(t);
+            _trains.Add(t);
+            _system.RegisterMovingTrain(t);
         }
 
-        system.UpdateAudio();
+        _system.UpdateAudio();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     /// <summary>The trains move towards the camera and wrap round, so the ranking changes every frame.</summary>
     [Benchmark]
     public void RankAndPlace()
     {
-        z += 7f;
-        for (int i = 0; i < trains.Count; i++)
+        _z += 7f;
+        for (int i = 0; i < _trains.Count; i++)
         {
-            trains[i].CachedTransform.Position = new Vector3(20f, 0f, (i * 40f - z) % 960f);
+            _trains[i].CachedTransform.Position = new Vector3(20f, 0f, (i * 40f - _z) % 960f);
         }
 
-        system!.UpdateAudio();
+        _system!.UpdateAudio();
     }
 
     private sealed class Train : IMovingTrain

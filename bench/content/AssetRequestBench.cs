@@ -12,38 +12,38 @@ namespace Bench.Content;
 [MemoryDiagnoser]
 public class AssetRequestBench
 {
-    private HeadlessHost? host;
-    private AssetBundleSystem? abs;
+    private HeadlessHost? _host;
+    private AssetBundleSystem? _abs;
 
     [GlobalSetup]
     public void Setup()
     {
         Debug.WriteToConsole = false;
         Application.Platform = RuntimePlatform.LinuxPlayer;
-        host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "tarnix-bench-" + Environment.ProcessId));
+        _host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "tarnix-bench-" + Environment.ProcessId));
         BundleAssets.Register();
-        abs = AssetBundleSystem.Instance!;
-        abs.InitializeAsync(null);
-        AbsRequest warm = abs.LoadAssetAsync<SpriteAtlas>("common", "ui_icons", null);
-        host.RunUntil(() => warm.IsDone, 30);
+        _abs = AssetBundleSystem.Instance!;
+        _abs.InitializeAsync(null);
+        AbsRequest warm = _abs.LoadAssetAsync<SpriteAtlas>("common", "ui_icons", null);
+        _host.RunUntil(() => warm.IsDone, 30);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
     public bool CachedBundleAssetRequest()
     {
-        AbsRequest request = abs!.LoadAssetAsync<AudioClip>("common", "coin_pickup", null);
+        AbsRequest request = _abs!.LoadAssetAsync<AudioClip>("common", "coin_pickup", null);
         while (!request.IsDone)
         {
-            host!.Step();
+            _host!.Step();
         }
 
-        abs.DereferenceBundledAsset("common", "coin_pickup");
+        _abs.DereferenceBundledAsset("common", "coin_pickup");
         return request.IsSuccess;
     }
 
     [Benchmark]
-    public bool RefusedRequest() => abs!.LoadAssetAsync<AudioClip>("common", string.Empty, null).IsError;
+    public bool RefusedRequest() => _abs!.LoadAssetAsync<AudioClip>("common", string.Empty, null).IsError;
 }

@@ -16,37 +16,37 @@ public class ChunkInstantiateBench
     private const int Blocks = 49;
     private const int Batch = 100;
 
-    private readonly SceneObject[] made = new SceneObject[Batch];
+    private readonly SceneObject[] _made = new SceneObject[Batch];
 
-    private HeadlessHost? host;
-    private Template? fromObject;
+    private HeadlessHost? _host;
+    private Template? _fromObject;
 
     [GlobalSetup]
     public void Setup()
     {
         Debug.WriteToConsole = false;
-        host = new HeadlessHost();
-        fromObject = Template.FromObject(BuildChunk());
+        _host = new HeadlessHost();
+        _fromObject = Template.FromObject(BuildChunk());
         InstantiateChunk();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark(OperationsPerInvoke = Batch)]
     public void InstantiateChunk()
     {
         for (int i = 0; i < Batch; i++)
         {
-            made[i] = EngineObject.Instantiate(fromObject!);
+            _made[i] = EngineObject.Instantiate(_fromObject!);
         }
 
         for (int i = 0; i < Batch; i++)
         {
-            EngineObject.DestroyImmediate(made[i]);
+            EngineObject.DestroyImmediate(_made[i]);
         }
 
-        host!.Step();
+        _host!.Step();
     }
 
     private static SceneObject BuildChunk()

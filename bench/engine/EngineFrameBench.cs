@@ -7,30 +7,30 @@ namespace Bench.EngineCore;
 [MemoryDiagnoser]
 public class EngineFrameBench
 {
-    private HeadlessHost? host;
+    private HeadlessHost? _host;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        _host = new HeadlessHost();
         for (int i = 0; i < 1000; i++)
         {
             new SceneObject("Spinner" + i).AddComponent<Spinner>();
         }
 
-        host.RunFrames(10);
+        _host.RunFrames(10);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
-    public void Frame() => host!.Step();
+    public void Frame() => _host!.Step();
 
     public sealed class Spinner : Component
     {
-        private float angle;
+        private float _angle;
 
-        protected override void Update() => angle += Time.DeltaTime;
+        protected override void Update() => _angle += Time.DeltaTime;
     }
 }

@@ -17,23 +17,23 @@ public class LogCategoryBench
     private static readonly object Value = 42;
     private static readonly object Total = Calls;
 
-    private HeadlessHost host = null!;
-    private LogCategory category = null!;
+    private HeadlessHost _host = null!;
+    private LogCategory _category = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         Debug.WriteToConsole = false;
-        host = new HeadlessHost();
-        category = Log.EditorExtensions;
-        category.ApplySetting(new LogCategorySettings { logLevel = 1, hideStackLevel = 1, hasInitializedMessagePrefix = true, messagePrefix = "Bench - " });
+        _host = new HeadlessHost();
+        _category = Log.EditorExtensions;
+        _category.ApplySetting(new LogCategorySettings { logLevel = 1, hideStackLevel = 1, hasInitializedMessagePrefix = true, messagePrefix = "Bench - " });
         LogManager.Instance.Settings.MemoryBudget = 1024f;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        host.Dispose();
+        _host.Dispose();
     }
 
     [Benchmark(Baseline = true)]
@@ -41,7 +41,7 @@ public class LogCategoryBench
     {
         for (int i = 0; i < Calls; i++)
         {
-            category.LogFormat(2, "value {0} of {1}", Value, Total);
+            _category.LogFormat(2, "value {0} of {1}", Value, Total);
         }
     }
 
@@ -50,7 +50,7 @@ public class LogCategoryBench
     {
         for (int i = 0; i < Calls; i++)
         {
-            category.LogFormat(1, "value {0}", "text");
+            _category.LogFormat(1, "value {0}", "text");
         }
     }
 
@@ -59,7 +59,7 @@ public class LogCategoryBench
     {
         for (int i = 0; i < Calls; i++)
         {
-            category.LogFormat(1, "value {0}", "text");
+            _category.LogFormat(1, "value {0}", "text");
         }
 
         // The harness may run iterations on a thread of its own: drain on the thread that runs them.

@@ -8,18 +8,18 @@ public class RandomBench
 {
     private const int Draws = 1_000_000;
 
-    private MTRandomGen mt = null!;
-    private ZomaRandom zoma = null!;
-    private System.Random seeded = null!;
-    private System.Random unseeded = null!;
+    private MTRandomGen _mt = null!;
+    private ZomaRandom _zoma = null!;
+    private System.Random _seeded = null!;
+    private System.Random _unseeded = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        mt = new MTRandomGen(4357, 0);
-        zoma = new ZomaRandom(new MTRandomGen(4357, 0));
-        seeded = new System.Random(4357);
-        unseeded = new System.Random();
+        _mt = new MTRandomGen(4357, 0);
+        _zoma = new ZomaRandom(new MTRandomGen(4357, 0));
+        _seeded = new System.Random(4357);
+        _unseeded = new System.Random();
     }
 
     [Benchmark(Baseline = true)]
@@ -28,7 +28,7 @@ public class RandomBench
         uint acc = 0;
         for (int i = 0; i < Draws; i++)
         {
-            acc ^= mt.NextUint();
+            acc ^= _mt.NextUint();
         }
 
         return acc;
@@ -40,7 +40,7 @@ public class RandomBench
         int acc = 0;
         for (int i = 0; i < Draws; i++)
         {
-            acc += zoma.Range(-7, 100);
+            acc += _zoma.Range(-7, 100);
         }
 
         return acc;
@@ -52,7 +52,7 @@ public class RandomBench
         int acc = 0;
         for (int i = 0; i < Draws; i++)
         {
-            acc ^= seeded.Next();
+            acc ^= _seeded.Next();
         }
 
         return acc;
@@ -64,7 +64,7 @@ public class RandomBench
         int acc = 0;
         for (int i = 0; i < Draws; i++)
         {
-            acc += seeded.Next(-7, 100);
+            acc += _seeded.Next(-7, 100);
         }
 
         return acc;
@@ -76,7 +76,7 @@ public class RandomBench
         int acc = 0;
         for (int i = 0; i < Draws; i++)
         {
-            acc ^= unseeded.Next();
+            acc ^= _unseeded.Next();
         }
 
         return acc;
@@ -88,7 +88,7 @@ public class RandomBench
         int acc = 0;
         for (int i = 0; i < Draws; i++)
         {
-            acc += unseeded.Next(-7, 100);
+            acc += _unseeded.Next(-7, 100);
         }
 
         return acc;

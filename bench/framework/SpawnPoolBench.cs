@@ -11,31 +11,31 @@ public class SpawnPoolBench
 {
     private const int Count = 10_000;
 
-    private readonly Transform[] spawned = new Transform[Count];
-    private HeadlessHost? host;
-    private SpawnPool? pool;
-    private Transform? template;
+    private readonly Transform[] _spawned = new Transform[Count];
+    private HeadlessHost? _host;
+    private SpawnPool? _pool;
+    private Transform? _template;
 
     [GlobalSetup]
     public void Setup()
     {
         Debug.WriteToConsole = false;
-        host = new HeadlessHost();
-        template = Template.FromBuilder("Coin", () =>
+        _host = new HeadlessHost();
+        _template = Template.FromBuilder("Coin", () =>
         {
             var root = new SceneObject("Coin");
             root.AddComponent<Marker>();
             new SceneObject("Mesh").Transform.SetParent(root.Transform, false);
             return root;
         }).Prototype.Transform;
-        pool = PoolManager.Pools.Create("Coins")!;
+        _pool = PoolManager.Pools.Create("Coins")!;
         SpawnAll();
         DespawnAll();
-        host.Step();
+        _host.Step();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void SpawnAndDespawn()
@@ -49,7 +49,7 @@ public class SpawnPoolBench
         var position = new Vector3(0, 0, 10);
         for (int i = 0; i < Count; i++)
         {
-            spawned[i] = pool!.Spawn(template!, position, Quaternion.Identity)!;
+            _spawned[i] = _pool!.Spawn(_template!, position, Quaternion.Identity)!;
         }
     }
 
@@ -57,7 +57,7 @@ public class SpawnPoolBench
     {
         for (int i = 0; i < Count; i++)
         {
-            pool!.Despawn(spawned[i]);
+            _pool!.Despawn(_spawned[i]);
         }
     }
 

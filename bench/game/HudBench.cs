@@ -17,33 +17,33 @@ public class HudBench
 {
     private const string SceneName = "hud-bench";
 
-    private HeadlessHost? host;
-    private RunViews views = null!;
-    private RunSessionData session = null!;
-    private int frame;
+    private HeadlessHost? _host;
+    private RunViews _views = null!;
+    private RunSessionData _session = null!;
+    private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
         Debug.WriteToConsole = false;
-        host = new HeadlessHost();
+        _host = new HeadlessHost();
         SceneManager.Register(SceneName, _ =>
         {
             AppManagers.CoreRunner = new CoreRunnerManager();
             AppManagers.CoreRunner.Initialize();
             var content = new RunContent();
             content.Build();
-            views = RunViews.Install(content);
+            _views = RunViews.Install(content);
             content.Views.Initialize();
         });
         SceneManager.LoadScene(SceneName);
-        host.Step();
-        session = AppManagers.CoreRunner.RunSessionData;
-        views.Content.Variables.IsAlive.Value = true;
-        views.Content.Channels.PlayerStartedRun.Raise();
-        views.ScreenVariables.JetpackDuration.Value = 1f;
-        views.ScreenVariables.MagnetDuration.Value = 1f;
-        views.ScreenVariables.DoubleScoreDuration.Value = 1f;
+        _host.Step();
+        _session = AppManagers.CoreRunner.RunSessionData;
+        _views.Content.Variables.IsAlive.Value = true;
+        _views.Content.Channels.PlayerStartedRun.Raise();
+        _views.ScreenVariables.JetpackDuration.Value = 1f;
+        _views.ScreenVariables.MagnetDuration.Value = 1f;
+        _views.ScreenVariables.DoubleScoreDuration.Value = 1f;
         for (int i = 0; i < 600; i++)
         {
             Frame();
@@ -54,22 +54,22 @@ public class HudBench
     public void SteadyRunFrame() => Frame();
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     private void Frame()
     {
-        frame++;
-        session.AddPoints(7.5);
-        if (frame % 10 == 0)
+        _frame++;
+        _session.AddPoints(7.5);
+        if (_frame % 10 == 0)
         {
-            session.AddCoins(1);
+            _session.AddCoins(1);
         }
 
         // durations cycle within (0, 1] so the indicators stay shown and keep their order
-        float d = 1f - (frame % 1000) * 0.0009f;
-        views.ScreenVariables.JetpackDuration.Value = d;
-        views.ScreenVariables.MagnetDuration.Value = d * 0.8f;
-        views.ScreenVariables.DoubleScoreDuration.Value = d * 0.6f;
-        host!.Step();
+        float d = 1f - (_frame % 1000) * 0.0009f;
+        _views.ScreenVariables.JetpackDuration.Value = d;
+        _views.ScreenVariables.MagnetDuration.Value = d * 0.8f;
+        _views.ScreenVariables.DoubleScoreDuration.Value = d * 0.6f;
+        _host!.Step();
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Bench.RunnerCore;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using ZOMA.Common;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
@@ -24,35 +23,35 @@ public class RouteBench
 {
     private const float Speed = 8f;
 
-    private HeadlessHost? host;
-    private RouteGenerationSystem route = null!;
-    private SpawnController spawns = null!;
-    private float z;
-    private long worstTicks;
-    private long worstResetTicks;
-    private long frames;
-    private long framesOverBudget;
-    private int resets;
-    private bool resetThisFrame;
+    private HeadlessHost? _host;
+    private RouteGenerationSystem _route = null!;
+    private SpawnController _spawns = null!;
+    private float _z;
+    private long _worstTicks;
+    private long _worstResetTicks;
+    private long _frames;
+    private long _framesOverBudget;
+    private int _resets;
+    private bool _resetThisFrame;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchScene.OpenHost();
+        _host = BenchScene.OpenHost();
         GameDataManager.SpawnData = TrackSpawns.CreateSpawnData();
         ProfileManager.RunTutorialCompleted = true;
-        spawns = TrackContent.Spawns.Controller;
-        spawns._zomaRandomContainer = DataAsset.Create<ZomaRandomContainer>();
-        spawns.ResetSpawnController();
-        route = DataAsset.Create<RouteGenerationSystem>();
-        route.Initialize();
-        route.PrepareTheme(TrackThemes.CreateConfig(TrackContent.Blocks));
-        route.Prepare(TrackRoute.CreateConfig(1234));
+        _spawns = TrackContent.Spawns.Controller;
+        _spawns._zomaRandomContainer = DataAsset.Create<ZomaRandomContainer>();
+        _spawns.ResetSpawnController();
+        _route = DataAsset.Create<RouteGenerationSystem>();
+        _route.Initialize();
+        _route.PrepareTheme(TrackThemes.CreateConfig(TrackContent.Blocks));
+        _route.Prepare(TrackRoute.CreateConfig(1234));
         for (int i = 0; i < 600; i++)
         {
-            host.Step();
-            route.Process(new Vector3(0f, 7f, 0f));
-            spawns.UpdateSpawns();
+            _host.Step();
+            _route.Process(new Vector3(0f, 7f, 0f));
+            _spawns.UpdateSpawns();
         }
 
         for (int i = 0; i < 20000; i++)
@@ -60,23 +59,23 @@ public class RouteBench
             Frame();
         }
 
-        if (resets == 0 || route.Context.ChunkBuilder!.Chunks.Count < 10)
+        if (_resets == 0 || _route.Context.ChunkBuilder!.Chunks.Count < 10)
         {
-            throw new InvalidOperationException("the route did not run: " + resets + " resets, " + route.Context.ChunkBuilder!.Chunks.Count + " chunks");
+            throw new InvalidOperationException("the route did not run: " + _resets + " resets, " + _route.Context.ChunkBuilder!.Chunks.Count + " chunks");
         }
 
-        worstTicks = 0;
-        worstResetTicks = 0;
-        frames = 0;
-        framesOverBudget = 0;
+        _worstTicks = 0;
+        _worstResetTicks = 0;
+        _frames = 0;
+        _framesOverBudget = 0;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine("// RouteBench: worst frame " + Milliseconds(worstTicks) + " ms, worst world-reset frame " + Milliseconds(worstResetTicks)
-            + " ms, " + framesOverBudget + " frames over 2 ms, over " + frames + " frames and " + resets + " world resets");
-        host?.Dispose();
+        Console.WriteLine("// RouteBench: worst frame " + Milliseconds(_worstTicks) + " ms, worst world-reset frame " + Milliseconds(_worstResetTicks)
+            + " ms, " + _framesOverBudget + " frames over 2 ms, over " + _frames + " frames and " + _resets + " world resets");
+        _host?.Dispose();
     }
 
     [Benchmark]
@@ -85,19 +84,19 @@ public class RouteBench
         long start = Stopwatch.GetTimestamp();
         Frame();
         long elapsed = Stopwatch.GetTimestamp() - start;
-        if (resetThisFrame)
+        if (_resetThisFrame)
         {
-            worstResetTicks = Math.Max(worstResetTicks, elapsed);
+            _worstResetTicks = Math.Max(_worstResetTicks, elapsed);
         }
-        else if (elapsed > worstTicks)
+        else if (elapsed > _worstTicks)
         {
-            worstTicks = elapsed;
+            _worstTicks = elapsed;
         }
 
-        frames++;
+        _frames++;
         if (elapsed * 1000 > 2 * Stopwatch.Frequency)
         {
-            framesOverBudget++;
+            _framesOverBudget++;
         }
     }
 
@@ -105,19 +104,19 @@ public class RouteBench
 
     private void Frame()
     {
-        resetThisFrame = false;
-        host!.Step();
-        z += Speed;
-        route.Process(new Vector3(0f, 7f, z));
-        spawns.UpdateSpawns();
-        if (route.ShouldResetWorld)
+        _resetThisFrame = false;
+        _host!.Step();
+        _z += Speed;
+        _route.Process(new Vector3(0f, 7f, _z));
+        _spawns.UpdateSpawns();
+        if (_route.ShouldResetWorld)
         {
-            float distance = route.WorldResetDistance;
-            z -= distance;
-            route.WorldReposition(distance);
-            spawns.WorldReposition(distance);
-            resets++;
-            resetThisFrame = true;
+            float distance = _route.WorldResetDistance;
+            _z -= distance;
+            _route.WorldReposition(distance);
+            _spawns.WorldReposition(distance);
+            _resets++;
+            _resetThisFrame = true;
         }
     }
 }

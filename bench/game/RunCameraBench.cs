@@ -5,7 +5,6 @@ using Engine;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
 using ZOMA.Tarnix;
-using ZOMA.Tarnix.Authoring;
 
 namespace Bench.Game;
 
@@ -18,27 +17,27 @@ namespace Bench.Game;
 [MedianColumn]
 public class RunCameraBench
 {
-    private HeadlessHost? host;
-    private CharacterMotor motor = null!;
-    private CameraController camera = null!;
-    private GuardAndDogBehaviour guard = null!;
+    private HeadlessHost? _host;
+    private CharacterMotor _motor = null!;
+    private CameraController _camera = null!;
+    private GuardAndDogBehaviour _guard = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchScene.OpenHost();
+        _host = BenchScene.OpenHost();
         Chunk chunk = new SceneObject("Track").AddComponent<Chunk>();
         BlockConfig blockConfig = DataAsset.Create<BlockConfig>("Box");
         BenchScene.AddBlock(chunk, new Vector3i(-1, -1, -4), new Vector3i(3, 1, 4000), blockConfig, "Floor");
 
         CharacterInfo character = BuildRunner();
-        motor = character.Motor!;
+        _motor = character.Motor!;
         MainCharacterSystem characters = DataAsset.Create<MainCharacterSystem>();
 
         var cameraObject = new SceneObject("RunCamera");
-        camera = cameraObject.AddComponent<CameraController>();
-        camera._camera = cameraObject.AddComponent<Engine.Camera>();
-        camera._focus = new Vector3(0f, -0.3f, 1f);
+        _camera = cameraObject.AddComponent<CameraController>();
+        _camera._camera = cameraObject.AddComponent<Engine.Camera>();
+        _camera._focus = new Vector3(0f, -0.3f, 1f);
         CameraConfig config = DataAsset.Create<CameraConfig>("Run");
         config._offset = new Vector3(0f, 30f, -40f);
         config._speed = new Vector3(8f, 4f, 20f);
@@ -50,42 +49,42 @@ public class RunCameraBench
         config._modifiers.Add(grounded);
         config._modifiers.Add(jump);
         config._modifiers.Add(DataAsset.Create<CameraFieldOfViewModifier>());
-        camera._defaultConfig = config;
-        camera.Initialize(character);
-        camera.Shake(float.MaxValue);
+        _camera._defaultConfig = config;
+        _camera.Initialize(character);
+        _camera.Shake(float.MaxValue);
 
-        guard = new SceneObject("GuardAndDog").AddComponent<GuardAndDogBehaviour>();
-        guard._mainCharacterSystem = characters;
+        _guard = new SceneObject("GuardAndDog").AddComponent<GuardAndDogBehaviour>();
+        _guard._mainCharacterSystem = characters;
 
-        motor.StartMotor(0f);
+        _motor.StartMotor(0f);
         for (int i = 0; i < 120; i++)
         {
             Frame();
         }
 
-        guard.EnterRunSetup();
-        if (!motor.Grounded || motor.Velocity.Z < 20f)
+        _guard.EnterRunSetup();
+        if (!_motor.Grounded || _motor.Velocity.Z < 20f)
         {
-            throw new InvalidOperationException("the runner is not running: " + motor.WorldPlacerPosition);
+            throw new InvalidOperationException("the runner is not running: " + _motor.WorldPlacerPosition);
         }
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
     public void CameraAndGuardFrame()
     {
-        camera.UpdateGameplay();
-        guard.UpdateMovement();
+        _camera.UpdateGameplay();
+        _guard.UpdateMovement();
     }
 
     private void Frame()
     {
-        host!.Step();
-        motor.UpdateMovement();
-        camera.UpdateGameplay();
-        guard.UpdateMovement();
+        _host!.Step();
+        _motor.UpdateMovement();
+        _camera.UpdateGameplay();
+        _guard.UpdateMovement();
     }
 
     private static CharacterInfo BuildRunner()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bench.RunnerCore;
 using BenchmarkDotNet.Attributes;
 using Engine;
@@ -21,31 +20,31 @@ public class RunLoopBench
 {
     private const float TrackLength = 2000f;
 
-    private HeadlessHost? host;
-    private RunContent content = null!;
+    private HeadlessHost? _host;
+    private RunContent _content = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchScene.OpenHost();
+        _host = BenchScene.OpenHost();
         BuildFloor();
-        content = new RunContent();
-        content.ThemeSystem = DataAsset.Create<LocalThemeSystem>();
-        content.ThemeSystem._defaultTheme = TrackThemes.ThemeId;
-        content.RouteGeneration._worldResetDistance = 1500f;
-        content.Build();
-        BuildRunner(content);
+        _content = new RunContent();
+        _content.ThemeSystem = DataAsset.Create<LocalThemeSystem>();
+        _content.ThemeSystem._defaultTheme = TrackThemes.ThemeId;
+        _content.RouteGeneration._worldResetDistance = 1500f;
+        _content.Build();
+        BuildRunner(_content);
         new SceneObject("RunCamera").AddComponent<CameraController>();
-        content.InitializeSystems();
+        _content.InitializeSystems();
         Step();
-        content.Channels.PlayerStartedRun.Raise();
+        _content.Channels.PlayerStartedRun.Raise();
         Step();
         for (int i = 0; i < 3; i++)
         {
             PowerConfig config = DataAsset.Create<PowerConfig>("Power" + i);
             config.DurationType = Power.DurationType.Permanent;
             config.ActivationType = Power.ActivationType.Passive;
-            content.Powers.AddPower(config);
+            _content.Powers.AddPower(config);
         }
 
         for (int i = 0; i < 600; i++)
@@ -53,23 +52,23 @@ public class RunLoopBench
             Step();
         }
 
-        CharacterMotor motor = content.MainCharacterSystem.MainCharacter!.Motor!;
-        if (content.CurrentState != "Playing" || !motor.Grounded || motor.Velocity.Z < 20f)
+        CharacterMotor motor = _content.MainCharacterSystem.MainCharacter!.Motor!;
+        if (_content.CurrentState != "Playing" || !motor.Grounded || motor.Velocity.Z < 20f)
         {
-            throw new InvalidOperationException("the run is not playing: " + content.CurrentState + " at " + motor.WorldPlacerPosition);
+            throw new InvalidOperationException("the run is not playing: " + _content.CurrentState + " at " + motor.WorldPlacerPosition);
         }
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
-    public void PlayingFrame() => content.RunStateSystem.Update();
+    public void PlayingFrame() => _content.RunStateSystem.Update();
 
     private void Step()
     {
-        host!.Step();
-        content.RunStateSystem.Update();
+        _host!.Step();
+        _content.RunStateSystem.Update();
     }
 
     private static void BuildFloor()

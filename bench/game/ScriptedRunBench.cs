@@ -21,24 +21,24 @@ public class ScriptedRunBench
     private static readonly Vector2 Centre = new(270f, 480f);
     private static readonly Vector2[] Swipes = { -Vector2.UnitX, Vector2.UnitY, Vector2.UnitX, Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitY };
 
-    private readonly List<double> playingMicros = new();
-    private readonly List<long> playingBytes = new();
-    private HeadlessHost? host;
-    private RunPrompt? prompt;
+    private readonly List<double> _playingMicros = new();
+    private readonly List<long> _playingBytes = new();
+    private HeadlessHost? _host;
+    private RunPrompt? _prompt;
 
     [IterationSetup]
     public void Setup()
     {
-        host?.Dispose();
+        _host?.Dispose();
         Engine.Debug.WriteToConsole = false;
-        host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "tarnix-bench-data"));
+        _host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "tarnix-bench-data"));
         GlobalRandom.InitState(7);
         GameEntry.Start();
-        prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
+        _prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
         for (int i = 0; i < 30_000 && !GameEntry.IsReady(); i++)
         {
             Thread.Sleep(1);
-            host.Step();
+            _host.Step();
         }
 
         if (!GameEntry.IsReady())
@@ -50,23 +50,23 @@ public class ScriptedRunBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        host?.Dispose();
-        if (playingMicros.Count == 0)
+        _host?.Dispose();
+        if (_playingMicros.Count == 0)
         {
             return;
         }
 
-        double[] times = playingMicros.OrderBy(t => t).ToArray();
+        double[] times = _playingMicros.OrderBy(t => t).ToArray();
         Console.WriteLine(
             "// playing frames: {0}, median {1:0.0} us, 99th percentile {2:0.0} us, worst {3:0.0} us, mean allocation {4:0.0} B/frame, frames allocating {5:0.0}%",
-            times.Length, times[times.Length / 2], times[(int)(times.Length * 0.99)], times[^1], playingBytes.Average(), 100.0 * playingBytes.Count(b => b > 0) / playingBytes.Count);
+            times.Length, times[times.Length / 2], times[(int)(times.Length * 0.99)], times[^1], _playingBytes.Average(), 100.0 * _playingBytes.Count(b => b > 0) / _playingBytes.Count);
     }
 
     [Benchmark(OperationsPerInvoke = Frames)]
     [InvocationCount(1)]
     public void ScriptedMinute()
     {
-        HeadlessHost h = host!;
+        HeadlessHost h = _host!;
         var watch = new Stopwatch();
         for (int frame = 1; frame <= Frames; frame++)
         {
@@ -79,15 +79,15 @@ public class ScriptedRunBench
                 h.Input.QueueDrag(Centre, Centre + Swipes[frame / 200 % Swipes.Length] * 135f, 3);
             }
 
-            bool playing = prompt!._content!.CurrentState == "Playing";
+            bool playing = _prompt!._content!.CurrentState == "Playing";
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             h.Step();
             watch.Stop();
             if (playing)
             {
-                playingMicros.Add(watch.Elapsed.TotalMicroseconds);
-                playingBytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                _playingMicros.Add(watch.Elapsed.TotalMicroseconds);
+                _playingBytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }
     }

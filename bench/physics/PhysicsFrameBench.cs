@@ -14,7 +14,7 @@ public class PhysicsFrameBench
 {
     private const int Environment = 9;
     private const int Pickup = 17;
-    private HeadlessHost? host;
+    private HeadlessHost? _host;
 
     [Params(500, 5000, 50000)]
     public int Boxes { get; set; }
@@ -22,7 +22,7 @@ public class PhysicsFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        _host = new HeadlessHost();
         float length = Boxes * 2f;
         for (float z = 0f; z + 12f <= length; z += 12f)
         {
@@ -42,14 +42,14 @@ public class PhysicsFrameBench
         cc.Radius = 0.5f;
         cc.Height = 2f;
         runner.AddComponent<RunnerProbe>().TrackLength = length;
-        host.RunFrames(120);
+        _host.RunFrames(120);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
-    public void Frame() => host!.Step();
+    public void Frame() => _host!.Step();
 
     private static void Box(Vector3 position, Vector3 size, int layer, bool trigger)
     {
@@ -64,18 +64,18 @@ public class PhysicsFrameBench
     public sealed class RunnerProbe : Component, IControllerColliderHitHandler
     {
         private const int EnvironmentMask = 1 << Environment;
-        private readonly RaycastHit[] hits = new RaycastHit[5];
-        private readonly Collider[] overlaps = new Collider[100];
-        private CharacterController? controller;
-        private int contacts;
+        private readonly RaycastHit[] _hits = new RaycastHit[5];
+        private readonly Collider[] _overlaps = new Collider[100];
+        private CharacterController? _controller;
+        private int _contacts;
 
         public float TrackLength { get; set; }
 
         public int Found { get; private set; }
 
-        public void OnControllerColliderHit(ControllerColliderHit hit) => contacts++;
+        public void OnControllerColliderHit(ControllerColliderHit hit) => _contacts++;
 
-        protected override void Awake() => controller = GetComponent<CharacterController>();
+        protected override void Awake() => _controller = GetComponent<CharacterController>();
 
         protected override void Update()
         {
@@ -85,22 +85,22 @@ public class PhysicsFrameBench
                 t.Position = new Vector3(0, 1.08f, 10f);
             }
 
-            controller!.Move(new Vector3(0f, -0.01f, 30f) * Time.DeltaTime);
+            _controller!.Move(new Vector3(0f, -0.01f, 30f) * Time.DeltaTime);
             Vector3 body = t.Position;
             int found = 0;
             found += Physics.Raycast(body, -Vector3.UnitY, 50f, EnvironmentMask, QueryTriggerInteraction.Ignore) ? 1 : 0;
             found += Physics.Raycast(body, Vector3.UnitZ, 50f, EnvironmentMask, QueryTriggerInteraction.Ignore) ? 1 : 0;
             found += Physics.Raycast(body, -Vector3.UnitY, out RaycastHit ground, 3f, EnvironmentMask) ? 1 : 0;
             found += Physics.Raycast(body + new Vector3(0, 0, 4), -Vector3.UnitY, 1.5f, EnvironmentMask) ? 1 : 0;
-            found += Physics.RaycastNonAlloc(body, Vector3.UnitZ, hits, 1f, 1 << Pickup);
-            found += Physics.RaycastNonAlloc(body, -Vector3.UnitY, hits, 100f, EnvironmentMask);
+            found += Physics.RaycastNonAlloc(body, Vector3.UnitZ, _hits, 1f, 1 << Pickup);
+            found += Physics.RaycastNonAlloc(body, -Vector3.UnitY, _hits, 100f, EnvironmentMask);
             found += Physics.Raycast(body + new Vector3(0, 1.7f, 0), Vector3.UnitZ, 2f, EnvironmentMask) ? 1 : 0;
             found += Physics.Raycast(body + new Vector3(0, 1.7f, 0), Vector3.UnitX, 2f, EnvironmentMask) ? 1 : 0;
             found += Physics.Raycast(body, -Vector3.UnitX, 30f, EnvironmentMask) ? 1 : 0;
             found += Physics.Raycast(body, Vector3.UnitX, 30f, EnvironmentMask) ? 1 : 0;
-            found += Physics.OverlapSphereNonAlloc(body, 10f, overlaps, Physics.AllLayers);
-            found += Physics.OverlapBoxNonAlloc(body + new Vector3(0, 0, 20), new Vector3(60, 60, 20), overlaps);
-            Found = found + contacts + (int)ground.Distance;
+            found += Physics.OverlapSphereNonAlloc(body, 10f, _overlaps, Physics.AllLayers);
+            found += Physics.OverlapBoxNonAlloc(body + new Vector3(0, 0, 20), new Vector3(60, 60, 20), _overlaps);
+            Found = found + _contacts + (int)ground.Distance;
         }
     }
 }

@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
-using ZOMA.Tarnix.Authoring;
 
 namespace Bench.RunnerCore;
 
@@ -19,31 +18,31 @@ public class CharacterMotorBench
 {
     private const float TrackLength = 2000f;
 
-    private HeadlessHost? host;
-    private CharacterMotor motor = null!;
-    private int frame;
+    private HeadlessHost? _host;
+    private CharacterMotor _motor = null!;
+    private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchScene.OpenHost();
+        _host = BenchScene.OpenHost();
         BuildTrack();
-        motor = BuildRunner();
-        motor.StartMotor(0f);
-        host.Step();
+        _motor = BuildRunner();
+        _motor.StartMotor(0f);
+        _host.Step();
         for (int i = 0; i < 600; i++)
         {
             Frame(i % 90 == 0);
         }
 
-        if (!motor.Grounded || motor.WorldPlacerPosition.Z < 300f || motor.Velocity.Z < 20f)
+        if (!_motor.Grounded || _motor.WorldPlacerPosition.Z < 300f || _motor.Velocity.Z < 20f)
         {
-            throw new InvalidOperationException("the runner is not running along the track: " + motor.WorldPlacerPosition);
+            throw new InvalidOperationException("the runner is not running along the track: " + _motor.WorldPlacerPosition);
         }
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     /// <summary>Running straight along the centre lane.</summary>
     [Benchmark]
@@ -51,20 +50,20 @@ public class CharacterMotorBench
 
     /// <summary>Swiping between the centre and the right lane every 1.5 s.</summary>
     [Benchmark]
-    public void SwipingRun() => Frame(++frame % 90 == 0);
+    public void SwipingRun() => Frame(++_frame % 90 == 0);
 
     private void Frame(bool swipe)
     {
         if (swipe)
         {
-            motor.ChangeLane(motor.WorldPlacerPosition.X > 10f ? -1 : 1);
+            _motor.ChangeLane(_motor.WorldPlacerPosition.X > 10f ? -1 : 1);
         }
 
-        motor.UpdateMovement();
-        if (motor.WorldPlacerPosition.Z > TrackLength - 100f)
+        _motor.UpdateMovement();
+        if (_motor.WorldPlacerPosition.Z > TrackLength - 100f)
         {
-            Vector3 p = motor.WorldPlacerPosition;
-            motor.Teleport(new Vector3(p.X, 0f, 100f));
+            Vector3 p = _motor.WorldPlacerPosition;
+            _motor.Teleport(new Vector3(p.X, 0f, 100f));
         }
     }
 

@@ -18,24 +18,24 @@ namespace Bench.RunnerCore;
 [MedianColumn]
 public class ChunkBuilderBench
 {
-    private HeadlessHost? host;
-    private ChunkBuilder builder = null!;
-    private ZomaRandom random = null!;
-    private TarnixChunk[] templates = null!;
-    private float observer;
-    private int next;
+    private HeadlessHost? _host;
+    private ChunkBuilder _builder = null!;
+    private ZomaRandom _random = null!;
+    private TarnixChunk[] _templates = null!;
+    private float _observer;
+    private int _next;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = BenchScene.OpenHost();
+        _host = BenchScene.OpenHost();
         var so = new SceneObject("ChunksPool");
         SpawnPool pool = so.AddComponent<SpawnPool>();
         pool.poolName = "Chunks";
-        builder = new ChunkBuilder(pool);
-        random = new ZomaRandom(new MTRandomGen(1, 0));
-        templates = TrackContent.Chunks.All.ToArray();
-        builder.Prepare(Vector3.Zero);
+        _builder = new ChunkBuilder(pool);
+        _random = new ZomaRandom(new MTRandomGen(1, 0));
+        _templates = TrackContent.Chunks.All.ToArray();
+        _builder.Prepare(Vector3.Zero);
         for (int i = 0; i < 20_000; i++)
         {
             Frame();
@@ -43,26 +43,26 @@ public class ChunkBuilderBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
     public void TrackFrame() => Frame();
 
     private void Frame()
     {
-        observer += 10f;
-        while (builder.NextAnchorPosition.Z < observer + 2000f)
+        _observer += 10f;
+        while (_builder.NextAnchorPosition.Z < _observer + 2000f)
         {
-            Chunk chunk = builder.BeginChunkPlacement(templates[next++ % templates.Length]);
-            chunk.Prepare(random);
-            builder.FinishChunkPlacement();
+            Chunk chunk = _builder.BeginChunkPlacement(_templates[_next++ % _templates.Length]);
+            chunk.Prepare(_random);
+            _builder.FinishChunkPlacement();
         }
 
-        builder.CleanupPassedChunks(observer);
-        if (observer > 50_000f)
+        _builder.CleanupPassedChunks(_observer);
+        if (_observer > 50_000f)
         {
-            builder.WorldReposition(50_000f);
-            observer -= 50_000f;
+            _builder.WorldReposition(50_000f);
+            _observer -= 50_000f;
         }
     }
 }

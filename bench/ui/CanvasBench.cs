@@ -12,54 +12,54 @@ namespace Bench.UI;
 [MemoryDiagnoser]
 public class CanvasBench
 {
-    private readonly CanvasRenderList list = new();
-    private readonly List<Graphic> graphics = new();
-    private HeadlessHost? host;
-    private SceneObject? steadyRoot;
+    private readonly CanvasRenderList _list = new();
+    private readonly List<Graphic> _graphics = new();
+    private HeadlessHost? _host;
+    private SceneObject? _steadyRoot;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        steadyRoot = Populate(graphics);
-        host.RunFrames(3);
-        list.Build();
-        list.Build();
+        _host = new HeadlessHost();
+        _steadyRoot = Populate(_graphics);
+        _host.RunFrames(3);
+        _list.Build();
+        _list.Build();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
     public int SteadyFrame()
     {
-        list.Build();
-        return list.Batches.Count;
+        _list.Build();
+        return _list.Batches.Count;
     }
 
     [Benchmark]
     public int Rebuild()
     {
-        foreach (Graphic g in graphics)
+        foreach (Graphic g in _graphics)
         {
             g.SetAllDirty();
         }
 
-        list.Build();
-        return list.Batches.Count;
+        _list.Build();
+        return _list.Batches.Count;
     }
 
     /// <summary>With the first canvas off, creates another of the same 200 elements, lays it out, meshes and batches it, then destroys it.</summary>
     [Benchmark]
     public int FromScratch()
     {
-        steadyRoot!.SetActive(false);
+        _steadyRoot!.SetActive(false);
         var made = new List<Graphic>();
         SceneObject root = Populate(made);
         var fresh = new CanvasRenderList();
         fresh.Build();
         EngineObject.DestroyImmediate(root);
-        steadyRoot.SetActive(true);
+        _steadyRoot.SetActive(true);
         return fresh.Batches.Count;
     }
 

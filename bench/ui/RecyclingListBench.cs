@@ -13,29 +13,29 @@ namespace Bench.UI;
 [MemoryDiagnoser]
 public class RecyclingListBench
 {
-    private HeadlessHost? host;
-    private RectTransform? content;
-    private float screen;
-    private float end;
+    private HeadlessHost? _host;
+    private RectTransform? _content;
+    private float _screen;
+    private float _end;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        _host = new HeadlessHost();
         var canvasObject = new SceneObject("canvas", ui: true);
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.RectTransform!.StretchToParent();
         UIRecycleScrolling list = GalleryLists.LongList(canvasObject.Transform, 20, 20, 500, 540, 1000);
-        host.Step();
+        _host.Step();
         ScrollRect scroll = list.SceneObject.GetComponent<ScrollRect>()!;
         scroll.Velocity = Vector2.Zero;
         scroll.Inertia = false;
         scroll.Movement = ScrollRect.MovementType.Unrestricted;
-        content = scroll.Content;
-        host.RunFrames(3);
-        screen = 540f;
-        end = content!.Size.Y - screen;
+        _content = scroll.Content;
+        _host.RunFrames(3);
+        _screen = 540f;
+        _end = _content!.Size.Y - _screen;
         for (int i = 0; i < 200; i++)
         {
             ScrollOneScreen();
@@ -43,15 +43,15 @@ public class RecyclingListBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
     public float ScrollOneScreen()
     {
-        Vector2 p = content!.AnchoredPosition;
-        p.Y = p.Y + screen > end ? 0f : p.Y + screen;
-        content.AnchoredPosition = p;
-        host!.Step();
+        Vector2 p = _content!.AnchoredPosition;
+        p.Y = p.Y + _screen > _end ? 0f : p.Y + _screen;
+        _content.AnchoredPosition = p;
+        _host!.Step();
         return p.Y;
     }
 }

@@ -14,17 +14,17 @@ public sealed class GameSession : IDisposable
     /// <summary>What one step of the worker queue's jobs counts against its 2 ms a frame in headless play.</summary>
     private const double HeadlessStepCost_ms = 0.25;
 
-    private readonly HostOptions options;
-    private readonly GesturePlayer? script;
-    private WavFileWriter? audioFile;
-    private EngineRuntime? runtime;
-    private bool finished;
+    private readonly HostOptions _options;
+    private readonly GesturePlayer? _script;
+    private WavFileWriter? _audioFile;
+    private EngineRuntime? _runtime;
+    private bool _finished;
 
     public GameSession(HostOptions options)
     {
-        this.options = options;
+        _options = options;
         Seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
-        script = options.Script is null ? null : new GesturePlayer(options.Script);
+        _script = options.Script is null ? null : new GesturePlayer(options.Script);
     }
 
     /// <summary>The seed of the game's random source: the one asked for, or a fresh one the report names.</summary>
@@ -40,51 +40,51 @@ public sealed class GameSession : IDisposable
     public int LoadingFrames { get; private set; }
 
     /// <summary>The frame count is reached or the game asked to quit.</summary>
-    public bool Done => Application.QuitRequested || (options.Frames > 0 && Frames >= options.Frames);
+    public bool Done => Application.QuitRequested || (_options.Frames > 0 && Frames >= _options.Frames);
 
     /// <summary>Starts the engine and the game; false, with the one-line error written, when an output cannot be opened.</summary>
     public bool Start(int screenWidth, int screenHeight, float? dpi = null)
     {
-        runtime = EngineLoop.Start();
-        if (options.DataDir is not null)
+        _runtime = EngineLoop.Start();
+        if (_options.DataDir is not null)
         {
-            Application.PersistentDataPath = options.DataDir;
+            Application.PersistentDataPath = _options.DataDir;
         }
 
         GlobalRandom.InitState(Seed);
-        if (options.AudioOutPath is not null)
+        if (_options.AudioOutPath is not null)
         {
             try
             {
-                audioFile = new WavFileWriter(options.AudioOutPath);
+                _audioFile = new WavFileWriter(_options.AudioOutPath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Console.Error.WriteLine(new HostOptionsException("--audio-out", "the file " + options.AudioOutPath + " cannot be written: " + e.Message).Message);
+                Console.Error.WriteLine(new HostOptionsException("--audio-out", "the file " + _options.AudioOutPath + " cannot be written: " + e.Message).Message);
                 return false;
             }
 
-            AudioEngine.AddOutput(audioFile);
+            AudioEngine.AddOutput(_audioFile);
         }
 
         Screen.SetResolution(screenWidth, screenHeight);
-        Screen.SimulateNotch = options.Notch;
+        Screen.SimulateNotch = _options.Notch;
         if (dpi is float reported)
         {
             Screen.SetReportedDpi(reported);
         }
 
         // Headless frames build the track at a fixed pace per frame, so that a replay is exact on a busy machine too.
-        ZOMA.Common.WorkerQueue.FixedStepCost_ms = options.Headless ? HeadlessStepCost_ms : null;
+        ZOMA.Common.WorkerQueue.FixedStepCost_ms = _options.Headless ? HeadlessStepCost_ms : null;
 
         // Each session is a new player's game: nothing of an earlier session in this process carries over.
         ZOMA.Tarnix.GameSessionStart.Reset();
-        GameEntry.Start(options.View);
+        GameEntry.Start(_options.View);
         return true;
     }
 
     /// <summary>The play script's touch for the frame about to run, if any; none while loading.</summary>
-    public Touch? NextScriptedTouch() => Loading ? null : script?.TouchFor(Frames + 1, new Vector2(Screen.Width, Screen.Height));
+    public Touch? NextScriptedTouch() => Loading ? null : _script?.TouchFor(Frames + 1, new Vector2(Screen.Width, Screen.Height));
 
     /// <summary>
     /// Runs one engine frame; a loading frame is not counted as played and passes no game time, so the
@@ -108,19 +108,19 @@ public sealed class GameSession : IDisposable
     /// <summary>Writes the report and stops the engine; false, with the one-line error written, when the report could not be saved.</summary>
     public bool Finish()
     {
-        if (finished)
+        if (_finished)
         {
             return true;
         }
 
-        finished = true;
+        _finished = true;
         bool saved = true;
-        if (options.ReportPath is not null)
+        if (_options.ReportPath is not null)
         {
             IReadOnlyList<RunRecord> runs = RunRecorder.Current?.Runs() ?? Array.Empty<RunRecord>();
             try
             {
-                RunReport.Write(options.ReportPath, Seed, Frames, runs);
+                RunReport.Write(_options.ReportPath, Seed, Frames, runs);
             }
             catch (IOException e)
             {
@@ -130,15 +130,15 @@ public sealed class GameSession : IDisposable
         }
 
         EngineLoop.Quit();
-        audioFile?.Dispose();
-        audioFile = null;
+        _audioFile?.Dispose();
+        _audioFile = null;
         return saved;
     }
 
     public void Dispose()
     {
-        audioFile?.Dispose();
-        audioFile = null;
-        runtime?.Dispose();
+        _audioFile?.Dispose();
+        _audioFile = null;
+        _runtime?.Dispose();
     }
 }

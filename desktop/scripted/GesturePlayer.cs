@@ -10,25 +10,25 @@ namespace Desktop;
 /// </summary>
 public sealed class GesturePlayer
 {
-    private readonly IReadOnlyList<(int Frame, ScriptedGesture Gesture)> entries;
-    private readonly Queue<Touch> pending = new();
-    private int next;
+    private readonly IReadOnlyList<(int Frame, ScriptedGesture Gesture)> _entries;
+    private readonly Queue<Touch> _pending = new();
+    private int _next;
 
     public GesturePlayer(GestureScript script)
     {
-        entries = script.Entries;
+        _entries = script.Entries;
     }
 
     /// <summary>The touch of frame <paramref name="frame"/> (counted from 1), if the script has one.</summary>
     public Touch? TouchFor(int frame, Vector2 screenSize)
     {
-        while (next < entries.Count && entries[next].Frame <= frame)
+        while (_next < _entries.Count && _entries[_next].Frame <= frame)
         {
-            Append(entries[next].Gesture, screenSize);
-            next++;
+            Append(_entries[_next].Gesture, screenSize);
+            _next++;
         }
 
-        return pending.Count > 0 ? pending.Dequeue() : null;
+        return _pending.Count > 0 ? _pending.Dequeue() : null;
     }
 
     private void Append(ScriptedGesture gesture, Vector2 screenSize)
@@ -37,14 +37,14 @@ public sealed class GesturePlayer
         switch (gesture)
         {
             case ScriptedGesture.Tap:
-                GestureTouches.Tap(pending, centre);
+                GestureTouches.Tap(_pending, centre);
                 break;
             case ScriptedGesture.DoubleTap:
-                GestureTouches.Tap(pending, centre);
-                GestureTouches.Tap(pending, centre);
+                GestureTouches.Tap(_pending, centre);
+                GestureTouches.Tap(_pending, centre);
                 break;
             default:
-                GestureTouches.Swipe(pending, centre, Direction(gesture), screenSize.X * 0.25f);
+                GestureTouches.Swipe(_pending, centre, Direction(gesture), screenSize.X * 0.25f);
                 break;
         }
     }

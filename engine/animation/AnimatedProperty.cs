@@ -83,146 +83,146 @@ internal sealed class TransformTarget
 
 internal sealed class TransformChannelProperty : AnimatedProperty
 {
-    private readonly TransformTarget target;
-    private readonly int group;
-    private readonly int axis;
+    private readonly TransformTarget _target;
+    private readonly int _group;
+    private readonly int _axis;
 
     /// <param name="group">0 position, 1 Euler angles, 2 rotation quaternion, 3 scale.</param>
     public TransformChannelProperty(TransformTarget target, int group, int axis)
     {
-        this.target = target;
-        this.group = group;
-        this.axis = axis;
+        _target = target;
+        _group = group;
+        _axis = axis;
     }
 
-    public TransformTarget Target => target;
+    public TransformTarget Target => _target;
 
-    public override bool Alive => target.Transform;
+    public override bool Alive => _target.Transform;
 
-    public override float Read() => group switch
+    public override float Read() => _group switch
     {
-        0 => Get(target.Position),
-        1 => Get(target.Euler),
-        2 => axis switch { 0 => target.Rotation.X, 1 => target.Rotation.Y, 2 => target.Rotation.Z, _ => target.Rotation.W },
-        _ => Get(target.Scale),
+        0 => Get(_target.Position),
+        1 => Get(_target.Euler),
+        2 => _axis switch { 0 => _target.Rotation.X, 1 => _target.Rotation.Y, 2 => _target.Rotation.Z, _ => _target.Rotation.W },
+        _ => Get(_target.Scale),
     };
 
     public override void Write(float value)
     {
-        int bit = 1 << axis;
-        switch (group)
+        int bit = 1 << _axis;
+        switch (_group)
         {
             case 0:
-                target.Position = Set(target.Position, value);
-                target.PositionMask |= bit;
+                _target.Position = Set(_target.Position, value);
+                _target.PositionMask |= bit;
                 break;
             case 1:
-                target.Euler = Set(target.Euler, value);
-                target.EulerMask |= bit;
+                _target.Euler = Set(_target.Euler, value);
+                _target.EulerMask |= bit;
                 break;
             case 2:
-                Quaternion q = target.Rotation;
-                target.Rotation = axis switch
+                Quaternion q = _target.Rotation;
+                _target.Rotation = _axis switch
                 {
                     0 => q with { X = value },
                     1 => q with { Y = value },
                     2 => q with { Z = value },
                     _ => q with { W = value },
                 };
-                target.RotationMask |= bit;
+                _target.RotationMask |= bit;
                 break;
             default:
-                target.Scale = Set(target.Scale, value);
-                target.ScaleMask |= bit;
+                _target.Scale = Set(_target.Scale, value);
+                _target.ScaleMask |= bit;
                 break;
         }
     }
 
-    private float Get(Vector3 v) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
+    private float Get(Vector3 v) => _axis == 0 ? v.X : _axis == 1 ? v.Y : v.Z;
 
-    private Vector3 Set(Vector3 v, float value) => axis == 0 ? v with { X = value } : axis == 1 ? v with { Y = value } : v with { Z = value };
+    private Vector3 Set(Vector3 v, float value) => _axis == 0 ? v with { X = value } : _axis == 1 ? v with { Y = value } : v with { Z = value };
 }
 
 internal sealed class ActiveProperty : AnimatedProperty
 {
-    private readonly SceneObject target;
+    private readonly SceneObject _target;
 
-    public ActiveProperty(SceneObject target) => this.target = target;
+    public ActiveProperty(SceneObject target) => _target = target;
 
-    public override bool Alive => target;
+    public override bool Alive => _target;
 
-    public override float Read() => target.ActiveSelf ? 1f : 0f;
+    public override float Read() => _target.ActiveSelf ? 1f : 0f;
 
-    public override void Write(float value) => target.SetActive(value > 0.5f);
+    public override void Write(float value) => _target.SetActive(value > 0.5f);
 }
 
 internal sealed class EnabledProperty : AnimatedProperty
 {
-    private readonly Component target;
+    private readonly Component _target;
 
-    public EnabledProperty(Component target) => this.target = target;
+    public EnabledProperty(Component target) => _target = target;
 
-    public override bool Alive => target;
+    public override bool Alive => _target;
 
-    public override float Read() => target.Enabled ? 1f : 0f;
+    public override float Read() => _target.Enabled ? 1f : 0f;
 
-    public override void Write(float value) => target.Enabled = value > 0.5f;
+    public override void Write(float value) => _target.Enabled = value > 0.5f;
 }
 
 /// <summary>A float, or one channel of a colour or vector, on every material of a renderer (instance materials).</summary>
 internal sealed class MaterialChannelProperty : AnimatedProperty
 {
-    private readonly Renderer target;
-    private readonly string property;
-    private readonly int channel;
-    private readonly bool color;
+    private readonly Renderer _target;
+    private readonly string _property;
+    private readonly int _channel;
+    private readonly bool _color;
 
     /// <param name="channel">-1 for a float property, else 0..3 (r, g, b, a or x, y, z, w).</param>
     public MaterialChannelProperty(Renderer target, string property, int channel, bool color)
     {
-        this.target = target;
-        this.property = property;
-        this.channel = channel;
-        this.color = color;
+        _target = target;
+        _property = property;
+        _channel = channel;
+        _color = color;
     }
 
-    public override bool Alive => target;
+    public override bool Alive => _target;
 
     public override float Read()
     {
-        Material? m = target.DrawnMaterial;
+        Material? m = _target.DrawnMaterial;
         if (m is null)
         {
             return 0f;
         }
 
-        if (channel < 0)
+        if (_channel < 0)
         {
-            return m.GetFloat(property);
+            return m.GetFloat(_property);
         }
 
-        if (color)
+        if (_color)
         {
-            Color c = m.GetColor(property);
-            return channel switch { 0 => c.R, 1 => c.G, 2 => c.B, _ => c.A };
+            Color c = m.GetColor(_property);
+            return _channel switch { 0 => c.R, 1 => c.G, 2 => c.B, _ => c.A };
         }
 
-        Vector4 v = m.GetVector(property);
-        return channel switch { 0 => v.X, 1 => v.Y, 2 => v.Z, _ => v.W };
+        Vector4 v = m.GetVector(_property);
+        return _channel switch { 0 => v.X, 1 => v.Y, 2 => v.Z, _ => v.W };
     }
 
     public override void Write(float value)
     {
-        foreach (Material m in target.OwnedMaterials())
+        foreach (Material m in _target.OwnedMaterials())
         {
-            if (channel < 0)
+            if (_channel < 0)
             {
-                m.SetFloat(property, value);
+                m.SetFloat(_property, value);
             }
-            else if (color)
+            else if (_color)
             {
-                Color c = m.GetColor(property);
-                m.SetColor(property, channel switch
+                Color c = m.GetColor(_property);
+                m.SetColor(_property, _channel switch
                 {
                     0 => c with { R = value },
                     1 => c with { G = value },
@@ -232,8 +232,8 @@ internal sealed class MaterialChannelProperty : AnimatedProperty
             }
             else
             {
-                Vector4 v = m.GetVector(property);
-                m.SetVector(property, channel switch
+                Vector4 v = m.GetVector(_property);
+                m.SetVector(_property, _channel switch
                 {
                     0 => v with { X = value },
                     1 => v with { Y = value },
@@ -248,20 +248,20 @@ internal sealed class MaterialChannelProperty : AnimatedProperty
 /// <summary>A float, int or bool field or property of a component, found by name.</summary>
 internal sealed class MemberProperty : AnimatedProperty
 {
-    private readonly Component target;
-    private readonly FieldInfo? field;
-    private readonly PropertyInfo? prop;
-    private readonly Type valueType;
+    private readonly Component _target;
+    private readonly FieldInfo? _field;
+    private readonly PropertyInfo? _prop;
+    private readonly Type _valueType;
 
     private MemberProperty(Component target, FieldInfo? field, PropertyInfo? prop, Type valueType)
     {
-        this.target = target;
-        this.field = field;
-        this.prop = prop;
-        this.valueType = valueType;
+        _target = target;
+        _field = field;
+        _prop = prop;
+        _valueType = valueType;
     }
 
-    public override bool Alive => target;
+    public override bool Alive => _target;
 
     public static MemberProperty? Find(Component target, string name)
     {
@@ -286,7 +286,7 @@ internal sealed class MemberProperty : AnimatedProperty
 
     public override float Read()
     {
-        object? v = field is not null ? field.GetValue(target) : prop!.GetValue(target);
+        object? v = _field is not null ? _field.GetValue(_target) : _prop!.GetValue(_target);
         return v switch
         {
             float f => f,
@@ -298,14 +298,14 @@ internal sealed class MemberProperty : AnimatedProperty
 
     public override void Write(float value)
     {
-        object boxed = valueType == typeof(float) ? value : valueType == typeof(int) ? (int)MathF.Round(value) : value > 0.5f;
-        if (field is not null)
+        object boxed = _valueType == typeof(float) ? value : _valueType == typeof(int) ? (int)MathF.Round(value) : value > 0.5f;
+        if (_field is not null)
         {
-            field.SetValue(target, boxed);
+            _field.SetValue(_target, boxed);
         }
         else
         {
-            prop!.SetValue(target, boxed);
+            _prop!.SetValue(_target, boxed);
         }
     }
 

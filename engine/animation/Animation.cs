@@ -7,10 +7,10 @@ namespace Engine;
 /// </summary>
 public sealed class Animation : Component
 {
-    private List<(string Name, AnimationClip Clip)> clips = new();
+    private List<(string Name, AnimationClip Clip)> _clips = new();
     // copies keep the original's: seeing a cache they do not own, they make their own
     [NonSerialized]
-    private Runtime? runtime;
+    private Runtime? _runtime;
 
     /// <summary>The default clip, played by <see cref="Play()"/> and on start when <see cref="PlayAutomatically"/>.</summary>
     public AnimationClip? Clip { get; set; }
@@ -45,16 +45,16 @@ public sealed class Animation : Component
     {
         get
         {
-            if (runtime is null || !ReferenceEquals(runtime.Owner, this))
+            if (_runtime is null || !ReferenceEquals(_runtime.Owner, this))
             {
-                runtime = new Runtime(this);
-                foreach ((string name, AnimationClip clip) in clips)
+                _runtime = new Runtime(this);
+                foreach ((string name, AnimationClip clip) in _clips)
                 {
-                    runtime.Add(name, clip);
+                    _runtime.Add(name, clip);
                 }
             }
 
-            return runtime;
+            return _runtime;
         }
     }
 
@@ -67,19 +67,19 @@ public sealed class Animation : Component
     {
         ArgumentNullException.ThrowIfNull(clip);
         RemoveClip(name);
-        clips.Add((name, clip));
+        _clips.Add((name, clip));
         State.Add(name, clip);
     }
 
     public void RemoveClip(string name)
     {
-        clips.RemoveAll(c => c.Name == name);
+        _clips.RemoveAll(c => c.Name == name);
         State.Remove(name);
     }
 
     public void RemoveClip(AnimationClip clip)
     {
-        foreach ((string name, AnimationClip c) in clips.ToArray())
+        foreach ((string name, AnimationClip c) in _clips.ToArray())
         {
             if (ReferenceEquals(c, clip))
             {

@@ -6,9 +6,9 @@ namespace Engine;
 /// </summary>
 public sealed class AnimationClip : EngineObject
 {
-    private readonly List<(AnimationCurveBinding Binding, AnimationCurve Curve)> curves = new();
-    private readonly List<AnimationEvent> events = new();
-    private float? length;
+    private readonly List<(AnimationCurveBinding Binding, AnimationCurve Curve)> _curves = new();
+    private readonly List<AnimationEvent> _events = new();
+    private float? _length;
 
     public AnimationClip(string name = "Clip")
     {
@@ -20,25 +20,25 @@ public sealed class AnimationClip : EngineObject
     {
         get
         {
-            if (length.HasValue)
+            if (_length.HasValue)
             {
-                return length.Value;
+                return _length.Value;
             }
 
             float max = 0f;
-            foreach ((AnimationCurveBinding _, AnimationCurve curve) in curves)
+            foreach ((AnimationCurveBinding _, AnimationCurve curve) in _curves)
             {
                 max = MathF.Max(max, curve.Duration);
             }
 
-            foreach (AnimationEvent e in events)
+            foreach (AnimationEvent e in _events)
             {
                 max = MathF.Max(max, e.Time);
             }
 
             return max;
         }
-        set => length = MathF.Max(0f, value);
+        set => _length = MathF.Max(0f, value);
     }
 
     /// <summary>Samples per second the clip was authored at; frame numbers count in it.</summary>
@@ -55,23 +55,23 @@ public sealed class AnimationClip : EngineObject
 
     public bool IsHumanMotion => false;
 
-    public bool Empty => curves.Count == 0;
+    public bool Empty => _curves.Count == 0;
 
     /// <summary>The events in time order.</summary>
     public AnimationEvent[] Events
     {
-        get => events.ToArray();
+        get => _events.ToArray();
         set
         {
-            events.Clear();
-            events.AddRange(value.OrderBy(e => e.Time));
+            _events.Clear();
+            _events.AddRange(value.OrderBy(e => e.Time));
             Version++;
         }
     }
 
-    internal List<(AnimationCurveBinding Binding, AnimationCurve Curve)> CurveList => curves;
+    internal List<(AnimationCurveBinding Binding, AnimationCurve Curve)> CurveList => _curves;
 
-    internal List<AnimationEvent> EventList => events;
+    internal List<AnimationEvent> EventList => _events;
 
     internal int Version { get; private set; }
 
@@ -79,15 +79,15 @@ public sealed class AnimationClip : EngineObject
     public void SetCurve(string relativePath, Type type, string propertyName, AnimationCurve? curve)
     {
         var binding = new AnimationCurveBinding(relativePath ?? string.Empty, type, propertyName);
-        int index = curves.FindIndex(c => c.Binding == binding);
+        int index = _curves.FindIndex(c => c.Binding == binding);
         if (index >= 0)
         {
-            curves.RemoveAt(index);
+            _curves.RemoveAt(index);
         }
 
         if (curve is not null)
         {
-            curves.Add((binding, curve));
+            _curves.Add((binding, curve));
         }
 
         Version++;
@@ -103,7 +103,7 @@ public sealed class AnimationClip : EngineObject
 
     public AnimationCurve? GetCurve(AnimationCurveBinding binding)
     {
-        foreach ((AnimationCurveBinding b, AnimationCurve c) in curves)
+        foreach ((AnimationCurveBinding b, AnimationCurve c) in _curves)
         {
             if (b == binding)
             {
@@ -114,19 +114,19 @@ public sealed class AnimationClip : EngineObject
         return null;
     }
 
-    public AnimationCurveBinding[] GetCurveBindings() => curves.Select(c => c.Binding).ToArray();
+    public AnimationCurveBinding[] GetCurveBindings() => _curves.Select(c => c.Binding).ToArray();
 
     public void ClearCurves()
     {
-        curves.Clear();
+        _curves.Clear();
         Version++;
     }
 
     public void AddEvent(AnimationEvent animationEvent)
     {
         ArgumentNullException.ThrowIfNull(animationEvent);
-        int i = events.FindLastIndex(e => e.Time <= animationEvent.Time);
-        events.Insert(i + 1, animationEvent);
+        int i = _events.FindLastIndex(e => e.Time <= animationEvent.Time);
+        _events.Insert(i + 1, animationEvent);
         Version++;
     }
 

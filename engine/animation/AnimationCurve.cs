@@ -6,35 +6,35 @@ namespace Engine;
 /// </summary>
 public sealed class AnimationCurve
 {
-    private Keyframe[] keys;
+    private Keyframe[] _keys;
 
     public AnimationCurve()
     {
-        keys = Array.Empty<Keyframe>();
+        _keys = Array.Empty<Keyframe>();
     }
 
     public AnimationCurve(params Keyframe[] keys)
     {
-        this.keys = Sorted(keys);
+        _keys = Sorted(keys);
     }
 
     /// <summary>A copy of the keys, in time order; setting sorts them.</summary>
     public Keyframe[] Keys
     {
-        get => (Keyframe[])keys.Clone();
-        set => keys = Sorted(value);
+        get => (Keyframe[])_keys.Clone();
+        set => _keys = Sorted(value);
     }
 
-    public int Length => keys.Length;
+    public int Length => _keys.Length;
 
-    public Keyframe this[int index] => keys[index];
+    public Keyframe this[int index] => _keys[index];
 
     public WrapMode PreWrapMode { get; set; } = WrapMode.Clamp;
 
     public WrapMode PostWrapMode { get; set; } = WrapMode.Clamp;
 
     /// <summary>Time of the last key, or 0 without keys.</summary>
-    public float Duration => keys.Length == 0 ? 0f : keys[^1].Time;
+    public float Duration => _keys.Length == 0 ? 0f : _keys[^1].Time;
 
     /// <summary>A straight line through (t0, v0) and (t1, v1).</summary>
     public static AnimationCurve Linear(float timeStart, float valueStart, float timeEnd, float valueEnd)
@@ -72,7 +72,7 @@ public sealed class AnimationCurve
 
     public int AddKey(Keyframe key)
     {
-        var list = keys.ToList();
+        var list = _keys.ToList();
         int existing = list.FindIndex(k => k.Time == key.Time);
         if (existing >= 0)
         {
@@ -83,31 +83,31 @@ public sealed class AnimationCurve
             list.Add(key);
         }
 
-        keys = Sorted(list.ToArray());
-        return Array.FindIndex(keys, k => k.Time == key.Time);
+        _keys = Sorted(list.ToArray());
+        return Array.FindIndex(_keys, k => k.Time == key.Time);
     }
 
     /// <summary>Replaces the key at <paramref name="index"/>; returns its new index after sorting.</summary>
     public int MoveKey(int index, Keyframe key)
     {
-        var copy = (Keyframe[])keys.Clone();
+        var copy = (Keyframe[])_keys.Clone();
         copy[index] = key;
-        keys = Sorted(copy);
-        return Array.IndexOf(keys, key);
+        _keys = Sorted(copy);
+        return Array.IndexOf(_keys, key);
     }
 
     public void RemoveKey(int index)
     {
-        var list = keys.ToList();
+        var list = _keys.ToList();
         list.RemoveAt(index);
-        keys = list.ToArray();
+        _keys = list.ToArray();
     }
 
-    public AnimationCurve Clone() => new(keys) { PreWrapMode = PreWrapMode, PostWrapMode = PostWrapMode };
+    public AnimationCurve Clone() => new(_keys) { PreWrapMode = PreWrapMode, PostWrapMode = PostWrapMode };
 
     public float Evaluate(float time)
     {
-        int n = keys.Length;
+        int n = _keys.Length;
         if (n == 0)
         {
             return 0f;
@@ -115,11 +115,11 @@ public sealed class AnimationCurve
 
         if (n == 1 || float.IsNaN(time))
         {
-            return keys[0].Value;
+            return _keys[0].Value;
         }
 
-        float start = keys[0].Time;
-        float end = keys[n - 1].Time;
+        float start = _keys[0].Time;
+        float end = _keys[n - 1].Time;
         float span = end - start;
         if (time < start)
         {
@@ -132,16 +132,16 @@ public sealed class AnimationCurve
 
         if (time <= start)
         {
-            return keys[0].Value;
+            return _keys[0].Value;
         }
 
         if (time >= end)
         {
-            return keys[n - 1].Value;
+            return _keys[n - 1].Value;
         }
 
         int hi = UpperKey(time);
-        return Hermite(keys[hi - 1], keys[hi], time);
+        return Hermite(_keys[hi - 1], _keys[hi], time);
     }
 
     private static float Wrap(float time, float start, float span, WrapMode mode)
@@ -163,11 +163,11 @@ public sealed class AnimationCurve
     private int UpperKey(float time)
     {
         int lo = 0;
-        int hi = keys.Length - 1;
+        int hi = _keys.Length - 1;
         while (hi - lo > 1)
         {
             int mid = (lo + hi) >> 1;
-            if (keys[mid].Time <= time)
+            if (_keys[mid].Time <= time)
             {
                 lo = mid;
             }

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Playback state of one clip in an <see cref="Animation"/>: time, speed, weight and wrap mode.</summary>
 public sealed class AnimationState
 {
-    private float time;
+    private float _time;
 
     internal AnimationState(string name, AnimationClip clip)
     {
@@ -18,17 +18,17 @@ public sealed class AnimationState
     /// <summary>Seconds since the clip started; grows past the length while looping.</summary>
     public float Time
     {
-        get => time;
+        get => _time;
         set
         {
-            time = value;
+            _time = value;
             TimeSet = true;
         }
     }
 
     public float NormalizedTime
     {
-        get => Length > 0f ? time / Length : 0f;
+        get => Length > 0f ? _time / Length : 0f;
         set => Time = value * Length;
     }
 
@@ -52,7 +52,7 @@ public sealed class AnimationState
 
     internal void Rewind()
     {
-        time = 0f;
+        _time = 0f;
         TimeSet = true;
     }
 }

@@ -11,32 +11,32 @@ namespace Engine;
 public sealed partial class Animator : Component
 {
     private static readonly uint[] crcTable = BuildCrcTable();
-    private readonly List<AnimatorClipInfo> clipScratch = new();
-    private RuntimeAnimatorController? controller;
+    private readonly List<AnimatorClipInfo> _clipScratch = new();
+    private RuntimeAnimatorController? _controller;
     // copies keep the original's: seeing a cache they do not own, they make their own
     [NonSerialized]
-    private AnimatorRuntime? runtime;
-    private bool halted;
-    private bool rebindOnEnable;
+    private AnimatorRuntime? _runtime;
+    private bool _halted;
+    private bool _rebindOnEnable;
 
     /// <summary>The controller played. Swapping keeps parameter values and layer weights of the same names; layers restart at their default states.</summary>
     public RuntimeAnimatorController? RuntimeAnimatorController
     {
-        get => controller;
+        get => _controller;
         set
         {
-            if (ReferenceEquals(controller, value))
+            if (ReferenceEquals(_controller, value))
             {
                 return;
             }
 
             AnimatorRuntime? old = Owned;
-            controller = value;
-            runtime = null;
+            _controller = value;
+            _runtime = null;
             if (old is not null && value is not null && value.BaseController is not null)
             {
                 var fresh = new AnimatorRuntime(this, value, old.BehaviourCopies);
-                runtime = fresh;
+                _runtime = fresh;
                 CarryOver(old, fresh);
             }
         }
@@ -52,7 +52,7 @@ public sealed partial class Animator : Component
 
     public bool IsHuman => false;
 
-    public bool HasController => controller is not null && controller.BaseController is not null;
+    public bool HasController => _controller is not null && _controller.BaseController is not null;
 
     /// <summary>True once the animator has a controller and its evaluation state.</summary>
     public bool IsInitialized => Owned is not null;
@@ -63,17 +63,17 @@ public sealed partial class Animator : Component
 
     public AnimatorControllerParameter[] Parameters => Runtime?.Parameters.ToArray() ?? Array.Empty<AnimatorControllerParameter>();
 
-    private AnimatorRuntime? Owned => runtime is not null && ReferenceEquals(runtime.Owner, this) ? runtime : null;
+    private AnimatorRuntime? Owned => _runtime is not null && ReferenceEquals(_runtime.Owner, this) ? _runtime : null;
 
     private AnimatorRuntime? Runtime
     {
         get
         {
             AnimatorRuntime? r = Owned;
-            if (r is null && controller is not null && controller.BaseController is not null)
+            if (r is null && _controller is not null && _controller.BaseController is not null)
             {
-                r = new AnimatorRuntime(this, controller, null);
-                runtime = r;
+                r = new AnimatorRuntime(this, _controller, null);
+                _runtime = r;
             }
 
             return r;
@@ -173,14 +173,14 @@ public sealed partial class Animator : Component
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
     {
         AnimatorLayerRuntime? layer = Layer(layerIndex);
-        return layer is null ? default : runtime!.StateInfo(layer.Current);
+        return layer is null ? default : _runtime!.StateInfo(layer.Current);
     }
 
     /// <summary>The destination of the running transition; empty when none runs.</summary>
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex)
     {
         AnimatorLayerRuntime? layer = Layer(layerIndex);
-        return layer is null ? default : runtime!.StateInfo(layer.Next);
+        return layer is null ? default : _runtime!.StateInfo(layer.Next);
     }
 
     public bool IsInTransition(int layerIndex) => Layer(layerIndex)?.InTransition ?? false;
@@ -198,8 +198,8 @@ public sealed partial class Animator : Component
 
     public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layerIndex)
     {
-        GetCurrentAnimatorClipInfo(layerIndex, clipScratch);
-        return clipScratch.ToArray();
+        GetCurrentAnimatorClipInfo(layerIndex, _clipScratch);
+        return _clipScratch.ToArray();
     }
 
     /// <summary>Fills <paramref name="clips"/> with the current state's clip and its weight, without allocating.</summary>
@@ -213,8 +213,8 @@ public sealed partial class Animator : Component
 
     public AnimatorClipInfo[] GetNextAnimatorClipInfo(int layerIndex)
     {
-        GetNextAnimatorClipInfo(layerIndex, clipScratch);
-        return clipScratch.ToArray();
+        GetNextAnimatorClipInfo(layerIndex, _clipScratch);
+        return _clipScratch.ToArray();
     }
 
     public void GetNextAnimatorClipInfo(int layerIndex, List<AnimatorClipInfo> clips) => ClipInfos(layerIndex, true, clips);
@@ -222,7 +222,7 @@ public sealed partial class Animator : Component
     public bool HasState(int layerIndex, int stateHash)
     {
         AnimatorLayerRuntime? layer = Layer(layerIndex);
-        return layer is not null && runtime!.FindState(layer, stateHash) is not null;
+        return layer is not null && _runtime!.FindState(layer, stateHash) is not null;
     }
 
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
@@ -243,28 +243,28 @@ public sealed partial class Animator : Component
     }
 
     /// <summary>Halts the automatic advance until <see cref="StartPlayback"/>; <see cref="Update(float)"/> still advances.</summary>
-    public void StopPlayback() => halted = true;
+    public void StopPlayback() => _halted = true;
 
-    public void StartPlayback() => halted = false;
+    public void StartPlayback() => _halted = false;
 
-    public bool IsPlaybackHalted => halted;
+    public bool IsPlaybackHalted => _halted;
 
     /// <summary>Starts again from the controller's defaults: parameters, layer weights and default states. Behaviour copies are kept.</summary>
     public void Rebind()
     {
         AnimatorRuntime? old = Owned;
-        runtime = null;
-        if (old is not null && controller is not null && controller.BaseController is not null)
+        _runtime = null;
+        if (old is not null && _controller is not null && _controller.BaseController is not null)
         {
-            runtime = new AnimatorRuntime(this, controller, old.BehaviourCopies);
+            _runtime = new AnimatorRuntime(this, _controller, old.BehaviourCopies);
         }
     }
 
     protected override void OnEnable()
     {
-        if (rebindOnEnable)
+        if (_rebindOnEnable)
         {
-            rebindOnEnable = false;
+            _rebindOnEnable = false;
             Rebind();
         }
 
@@ -277,13 +277,13 @@ public sealed partial class Animator : Component
         // still enabled here means the object was deactivated rather than the component disabled
         if (Enabled && !KeepAnimatorStateOnDisable)
         {
-            rebindOnEnable = true;
+            _rebindOnEnable = true;
         }
     }
 
     internal void FrameUpdate()
     {
-        if (halted || !IsActiveAndEnabled)
+        if (_halted || !IsActiveAndEnabled)
         {
             return;
         }
@@ -374,7 +374,7 @@ public sealed partial class Animator : Component
             return;
         }
 
-        runtime!.ClipInfos(layer, next, clips);
+        _runtime!.ClipInfos(layer, next, clips);
     }
 
     private AnimatorLayerRuntime? Layer(int index)

@@ -3,8 +3,8 @@ namespace Engine;
 /// <summary>An animator asset built in code: parameters, then layers each holding a state machine.</summary>
 public sealed class AnimatorController : RuntimeAnimatorController
 {
-    private readonly List<AnimatorControllerParameter> parameters = new();
-    private readonly List<AnimatorControllerLayer> layers = new();
+    private readonly List<AnimatorControllerParameter> _parameters = new();
+    private readonly List<AnimatorControllerLayer> _layers = new();
 
     public AnimatorController(string name = "AnimatorController")
     {
@@ -13,27 +13,27 @@ public sealed class AnimatorController : RuntimeAnimatorController
 
     public override AnimatorController BaseController => this;
 
-    public IReadOnlyList<AnimatorControllerParameter> Parameters => parameters;
+    public IReadOnlyList<AnimatorControllerParameter> Parameters => _parameters;
 
-    public IReadOnlyList<AnimatorControllerLayer> Layers => layers;
+    public IReadOnlyList<AnimatorControllerLayer> Layers => _layers;
 
     public AnimatorControllerParameter AddParameter(string name, AnimatorControllerParameterType type)
     {
-        if (parameters.Exists(p => p.Name == name))
+        if (_parameters.Exists(p => p.Name == name))
         {
             throw new ArgumentException("parameter " + name + " already exists", nameof(name));
         }
 
         var p = new AnimatorControllerParameter(name, type);
-        parameters.Add(p);
+        _parameters.Add(p);
         return p;
     }
 
     /// <summary>Adds a layer; the first layer always plays at full weight.</summary>
     public AnimatorControllerLayer AddLayer(string name, float defaultWeight = 0f)
     {
-        var layer = new AnimatorControllerLayer(name, layers.Count == 0 ? 1f : defaultWeight);
-        layers.Add(layer);
+        var layer = new AnimatorControllerLayer(name, _layers.Count == 0 ? 1f : defaultWeight);
+        _layers.Add(layer);
         return layer;
     }
 

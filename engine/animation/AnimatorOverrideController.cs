@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Plays another controller with some of its clips replaced; everything else is the base's.</summary>
 public sealed class AnimatorOverrideController : RuntimeAnimatorController
 {
-    private readonly Dictionary<AnimationClip, AnimationClip?> overrides = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AnimationClip, AnimationClip?> _overrides = new(ReferenceEqualityComparer.Instance);
 
     public AnimatorOverrideController(RuntimeAnimatorController? controller = null, string name = "AnimatorOverrideController")
     {
@@ -16,21 +16,21 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
 
     public override AnimatorController? BaseController => RuntimeAnimatorController is null ? null : RuntimeAnimatorController.BaseController;
 
-    public int OverridesCount => overrides.Count;
+    public int OverridesCount => _overrides.Count;
 
     /// <summary>The clip that replaces <paramref name="original"/>, or null; setting null removes the override.</summary>
     public AnimationClip? this[AnimationClip original]
     {
-        get => overrides.TryGetValue(original, out AnimationClip? c) ? c : null;
+        get => _overrides.TryGetValue(original, out AnimationClip? c) ? c : null;
         set
         {
             if (value is null)
             {
-                overrides.Remove(original);
+                _overrides.Remove(original);
             }
             else
             {
-                overrides[original] = value;
+                _overrides[original] = value;
             }
         }
     }
@@ -64,18 +64,18 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
     public void GetOverrides(List<KeyValuePair<AnimationClip, AnimationClip?>> result)
     {
         result.Clear();
-        result.AddRange(overrides);
+        result.AddRange(_overrides);
     }
 
     public override AnimationClip? ResolveClip(AnimationClip? clip)
     {
         AnimationClip? inner = RuntimeAnimatorController is null ? clip : RuntimeAnimatorController.ResolveClip(clip);
-        if (inner is not null && overrides.TryGetValue(inner, out AnimationClip? replaced) && replaced is not null)
+        if (inner is not null && _overrides.TryGetValue(inner, out AnimationClip? replaced) && replaced is not null)
         {
             return replaced;
         }
 
-        if (clip is not null && overrides.TryGetValue(clip, out replaced) && replaced is not null)
+        if (clip is not null && _overrides.TryGetValue(clip, out replaced) && replaced is not null)
         {
             return replaced;
         }

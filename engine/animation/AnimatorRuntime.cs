@@ -6,21 +6,21 @@ namespace Engine;
 /// </summary>
 internal sealed class AnimatorRuntime
 {
-    private readonly Dictionary<int, int> parameterIndex = new();
-    private readonly HashSet<int> warned = new();
-    private readonly Dictionary<StateMachineBehaviour, StateMachineBehaviour> behaviourCopies;
-    private readonly List<StateMachineBehaviour> allBehaviours = new();
-    private readonly Dictionary<AnimatorStateMachine, StateMachineBehaviour[]> machineBehaviours = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AnimatorState, StateMachineBehaviour[]> stateBehaviours = new(ReferenceEqualityComparer.Instance);
-    private readonly PoseBuffer pose = new();
-    private readonly Stack<AnimatorStatePlay> spare = new();
+    private readonly Dictionary<int, int> _parameterIndex = new();
+    private readonly HashSet<int> _warned = new();
+    private readonly Dictionary<StateMachineBehaviour, StateMachineBehaviour> _behaviourCopies;
+    private readonly List<StateMachineBehaviour> _allBehaviours = new();
+    private readonly Dictionary<AnimatorStateMachine, StateMachineBehaviour[]> _machineBehaviours = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AnimatorState, StateMachineBehaviour[]> _stateBehaviours = new(ReferenceEqualityComparer.Instance);
+    private readonly PoseBuffer _pose = new();
+    private readonly Stack<AnimatorStatePlay> _spare = new();
 
     public AnimatorRuntime(Animator owner, RuntimeAnimatorController controller, Dictionary<StateMachineBehaviour, StateMachineBehaviour>? copies)
     {
         Owner = owner;
         Controller = controller;
         Base = controller.BaseController ?? new AnimatorController("Empty");
-        behaviourCopies = copies ?? new Dictionary<StateMachineBehaviour, StateMachineBehaviour>(ReferenceEqualityComparer.Instance);
+        _behaviourCopies = copies ?? new Dictionary<StateMachineBehaviour, StateMachineBehaviour>(ReferenceEqualityComparer.Instance);
 
         Parameters = Base.Parameters.ToArray();
         Floats = new float[Parameters.Length];
@@ -29,7 +29,7 @@ internal sealed class AnimatorRuntime
         for (int i = 0; i < Parameters.Length; i++)
         {
             AnimatorControllerParameter p = Parameters[i];
-            parameterIndex[p.NameHash] = i;
+            _parameterIndex[p.NameHash] = i;
             Floats[i] = p.DefaultFloat;
             Ints[i] = p.DefaultInt;
             Bools[i] = p.Type != AnimatorControllerParameterType.Trigger && p.DefaultBool;
@@ -39,7 +39,7 @@ internal sealed class AnimatorRuntime
         for (int i = 0; i < Layers.Length; i++)
         {
             AnimatorControllerLayer layer = Base.Layers[i];
-            machineBehaviours[layer.StateMachine] = Copies(layer.StateMachine.Behaviours);
+            _machineBehaviours[layer.StateMachine] = Copies(layer.StateMachine.Behaviours);
             foreach (AnimatorState s in layer.StateMachine.States)
             {
                 Copies(s.Behaviours);
@@ -72,19 +72,19 @@ internal sealed class AnimatorRuntime
 
     public AnimatorLayerRuntime[] Layers { get; }
 
-    public Dictionary<StateMachineBehaviour, StateMachineBehaviour> BehaviourCopies => behaviourCopies;
+    public Dictionary<StateMachineBehaviour, StateMachineBehaviour> BehaviourCopies => _behaviourCopies;
 
-    public IReadOnlyList<StateMachineBehaviour> AllBehaviours => allBehaviours;
+    public IReadOnlyList<StateMachineBehaviour> AllBehaviours => _allBehaviours;
 
     /// <summary>The index of a parameter, or -1 (warning once per name when <paramref name="warn"/>).</summary>
     public int FindParameter(int hash, string? name, bool warn)
     {
-        if (parameterIndex.TryGetValue(hash, out int i))
+        if (_parameterIndex.TryGetValue(hash, out int i))
         {
             return i;
         }
 
-        if (warn && warned.Add(hash))
+        if (warn && _warned.Add(hash))
         {
             Debug.LogWarning("Parameter '" + (name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)) + "' does not exist.", Owner);
         }
@@ -94,7 +94,7 @@ internal sealed class AnimatorRuntime
 
     public void WarnTypeMismatch(int index, AnimatorControllerParameterType wanted)
     {
-        if (warned.Add(Parameters[index].NameHash ^ (int)wanted))
+        if (_warned.Add(Parameters[index].NameHash ^ (int)wanted))
         {
             Debug.LogWarning("Parameter '" + Parameters[index].Name + "' is a " + Parameters[index].Type + ", not a " + wanted + ".", Owner);
         }
@@ -135,7 +135,7 @@ internal sealed class AnimatorRuntime
         if (layer.Next is not null)
         {
             Exit(layer, layer.Next);
-            spare.Push(layer.Next);
+            _spare.Push(layer.Next);
             layer.Next = null;
             layer.Transition = null;
         }
@@ -150,7 +150,7 @@ internal sealed class AnimatorRuntime
         if (current is not null)
         {
             Exit(layer, current);
-            spare.Push(current);
+            _spare.Push(current);
         }
 
         AnimatorStatePlay play = CreatePlay(state, start);
@@ -166,7 +166,7 @@ internal sealed class AnimatorRuntime
             StepLayer(Layers[i], deltaTime);
         }
 
-        pose.Begin(Owner.SceneObject);
+        _pose.Begin(Owner.SceneObject);
         for (int i = 0; i < Layers.Length; i++)
         {
             AnimatorLayerRuntime layer = Layers[i];
@@ -176,16 +176,16 @@ internal sealed class AnimatorRuntime
             }
 
             float w = layer.InTransition ? layer.TransitionProgress : 0f;
-            pose.AddClip(layer.Current.Clip, layer.Current.ClipTime, 1f - w);
+            _pose.AddClip(layer.Current.Clip, layer.Current.ClipTime, 1f - w);
             if (layer.Next is not null)
             {
-                pose.AddClip(layer.Next.Clip, layer.Next.ClipTime, w);
+                _pose.AddClip(layer.Next.Clip, layer.Next.ClipTime, w);
             }
 
-            pose.EndLayer(layer.EffectiveWeight);
+            _pose.EndLayer(layer.EffectiveWeight);
         }
 
-        pose.Apply();
+        _pose.Apply();
 
         for (int i = 0; i < Layers.Length; i++)
         {
@@ -399,7 +399,7 @@ internal sealed class AnimatorRuntime
         AnimatorState? destination = t.DestinationState;
         if (t.IsExit)
         {
-            foreach (StateMachineBehaviour b in machineBehaviours[machine])
+            foreach (StateMachineBehaviour b in _machineBehaviours[machine])
             {
                 Notify(b, Callback.MachineExit, default, Animator.StringToHash(machine.Name));
             }
@@ -444,7 +444,7 @@ internal sealed class AnimatorRuntime
         if (previous is not null)
         {
             Exit(layer, previous);
-            spare.Push(previous);
+            _spare.Push(previous);
         }
     }
 
@@ -477,7 +477,7 @@ internal sealed class AnimatorRuntime
     {
         AnimatorStateMachine machine = layer.Layer.StateMachine;
         int hash = Animator.StringToHash(machine.Name);
-        foreach (StateMachineBehaviour b in machineBehaviours[machine])
+        foreach (StateMachineBehaviour b in _machineBehaviours[machine])
         {
             Notify(b, Callback.MachineEnter, default, hash);
         }
@@ -540,16 +540,16 @@ internal sealed class AnimatorRuntime
 
     private AnimatorStatePlay CreatePlay(AnimatorState state, float normalizedTime)
     {
-        if (!stateBehaviours.TryGetValue(state, out StateMachineBehaviour[]? all))
+        if (!_stateBehaviours.TryGetValue(state, out StateMachineBehaviour[]? all))
         {
             StateMachineBehaviour[] own = Copies(state.Behaviours);
-            StateMachineBehaviour[] machine = machineBehaviours.TryGetValue(state.StateMachine, out StateMachineBehaviour[]? m) ? m : Array.Empty<StateMachineBehaviour>();
+            StateMachineBehaviour[] machine = _machineBehaviours.TryGetValue(state.StateMachine, out StateMachineBehaviour[]? m) ? m : Array.Empty<StateMachineBehaviour>();
             all = own.Length == 0 ? machine : machine.Length == 0 ? own : own.Concat(machine).ToArray();
-            stateBehaviours[state] = all;
+            _stateBehaviours[state] = all;
         }
 
         AnimationClip? clip = Controller.ResolveClip(state.Motion);
-        if (spare.TryPop(out AnimatorStatePlay? reused))
+        if (_spare.TryPop(out AnimatorStatePlay? reused))
         {
             reused.Reset(state, clip, all, normalizedTime);
             return reused;
@@ -576,15 +576,15 @@ internal sealed class AnimatorRuntime
 
     private StateMachineBehaviour Copy(StateMachineBehaviour source)
     {
-        if (!behaviourCopies.TryGetValue(source, out StateMachineBehaviour? copy))
+        if (!_behaviourCopies.TryGetValue(source, out StateMachineBehaviour? copy))
         {
             copy = source.CreateInstance();
-            behaviourCopies[source] = copy;
+            _behaviourCopies[source] = copy;
         }
 
-        if (!allBehaviours.Contains(copy))
+        if (!_allBehaviours.Contains(copy))
         {
-            allBehaviours.Add(copy);
+            _allBehaviours.Add(copy);
         }
 
         return copy;

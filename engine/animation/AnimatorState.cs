@@ -3,10 +3,10 @@ namespace Engine;
 /// <summary>A state of a layer's state machine: a clip, a speed, its behaviours and its outgoing transitions.</summary>
 public sealed class AnimatorState
 {
-    private readonly List<AnimatorStateTransition> transitions = new();
-    private readonly List<StateMachineBehaviour> behaviours = new();
-    private string tag = string.Empty;
-    private string speedParameter = string.Empty;
+    private readonly List<AnimatorStateTransition> _transitions = new();
+    private readonly List<StateMachineBehaviour> _behaviours = new();
+    private string _tag = string.Empty;
+    private string _speedParameter = string.Empty;
 
     internal AnimatorState(AnimatorStateMachine machine, string name, AnimationClip? motion)
     {
@@ -34,11 +34,11 @@ public sealed class AnimatorState
     /// <summary>A float parameter multiplying the speed while <see cref="SpeedParameterActive"/>.</summary>
     public string SpeedParameter
     {
-        get => speedParameter;
+        get => _speedParameter;
         set
         {
-            speedParameter = value ?? string.Empty;
-            SpeedParameterHash = Animator.StringToHash(speedParameter);
+            _speedParameter = value ?? string.Empty;
+            SpeedParameterHash = Animator.StringToHash(_speedParameter);
         }
     }
 
@@ -46,11 +46,11 @@ public sealed class AnimatorState
 
     public string Tag
     {
-        get => tag;
+        get => _tag;
         set
         {
-            tag = value ?? string.Empty;
-            TagHash = Animator.StringToHash(tag);
+            _tag = value ?? string.Empty;
+            TagHash = Animator.StringToHash(_tag);
         }
     }
 
@@ -58,15 +58,15 @@ public sealed class AnimatorState
 
     internal int SpeedParameterHash { get; private set; }
 
-    public IReadOnlyList<AnimatorStateTransition> Transitions => transitions;
+    public IReadOnlyList<AnimatorStateTransition> Transitions => _transitions;
 
-    public IReadOnlyList<StateMachineBehaviour> Behaviours => behaviours;
+    public IReadOnlyList<StateMachineBehaviour> Behaviours => _behaviours;
 
     public AnimatorStateTransition AddTransition(AnimatorState destination, bool hasExitTime = false)
     {
         ArgumentNullException.ThrowIfNull(destination);
         var t = new AnimatorStateTransition(destination, false) { HasExitTime = hasExitTime };
-        transitions.Add(t);
+        _transitions.Add(t);
         return t;
     }
 
@@ -74,7 +74,7 @@ public sealed class AnimatorState
     public AnimatorStateTransition AddExitTransition(bool hasExitTime = true)
     {
         var t = new AnimatorStateTransition(null, true) { HasExitTime = hasExitTime };
-        transitions.Add(t);
+        _transitions.Add(t);
         return t;
     }
 
@@ -83,7 +83,7 @@ public sealed class AnimatorState
     public T AddBehaviour<T>(T behaviour) where T : StateMachineBehaviour
     {
         ArgumentNullException.ThrowIfNull(behaviour);
-        behaviours.Add(behaviour);
+        _behaviours.Add(behaviour);
         return behaviour;
     }
 }

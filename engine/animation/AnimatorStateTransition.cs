@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 public sealed class AnimatorStateTransition
 {
-    private readonly List<AnimatorCondition> conditions = new();
+    private readonly List<AnimatorCondition> _conditions = new();
 
     internal AnimatorStateTransition(AnimatorState? destination, bool isExit)
     {
@@ -20,7 +20,7 @@ public sealed class AnimatorStateTransition
     /// <summary>Leaves the state machine and enters it again at its default state.</summary>
     public bool IsExit { get; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
     public bool HasExitTime { get; set; }
 
@@ -42,7 +42,7 @@ public sealed class AnimatorStateTransition
 
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {
-        conditions.Add(new AnimatorCondition(mode, threshold, parameter));
+        _conditions.Add(new AnimatorCondition(mode, threshold, parameter));
         return this;
     }
 }

@@ -3,20 +3,20 @@ namespace Engine;
 /// <summary>A blend-shape weight of a skinned mesh renderer, by shape name.</summary>
 internal sealed class BlendShapeProperty : AnimatedProperty
 {
-    private readonly SkinnedMeshRenderer target;
-    private readonly string shape;
+    private readonly SkinnedMeshRenderer _target;
+    private readonly string _shape;
 
     public BlendShapeProperty(SkinnedMeshRenderer target, string shape)
     {
-        this.target = target;
-        this.shape = shape;
+        _target = target;
+        _shape = shape;
     }
 
-    public override bool Alive => target;
+    public override bool Alive => _target;
 
-    public override float Read() => target.GetBlendShapeWeight(Index());
+    public override float Read() => _target.GetBlendShapeWeight(Index());
 
-    public override void Write(float value) => target.SetBlendShapeWeight(Index(), value);
+    public override void Write(float value) => _target.SetBlendShapeWeight(Index(), value);
 
-    private int Index() => target.SharedMesh is null ? -1 : target.SharedMesh.GetBlendShapeIndex(shape);
+    private int Index() => _target.SharedMesh is null ? -1 : _target.SharedMesh.GetBlendShapeIndex(_shape);
 }

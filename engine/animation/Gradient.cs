@@ -6,8 +6,8 @@ namespace Engine;
 /// </summary>
 public sealed class Gradient
 {
-    private GradientColorKey[] colorKeys = { new(Color.White, 0f), new(Color.White, 1f) };
-    private GradientAlphaKey[] alphaKeys = { new(1f, 0f), new(1f, 1f) };
+    private GradientColorKey[] _colorKeys = { new(Color.White, 0f), new(Color.White, 1f) };
+    private GradientAlphaKey[] _alphaKeys = { new(1f, 0f), new(1f, 1f) };
 
     public Gradient()
     {
@@ -22,14 +22,14 @@ public sealed class Gradient
 
     public GradientColorKey[] ColorKeys
     {
-        get => (GradientColorKey[])colorKeys.Clone();
-        set => colorKeys = value.OrderBy(k => k.Time).ToArray();
+        get => (GradientColorKey[])_colorKeys.Clone();
+        set => _colorKeys = value.OrderBy(k => k.Time).ToArray();
     }
 
     public GradientAlphaKey[] AlphaKeys
     {
-        get => (GradientAlphaKey[])alphaKeys.Clone();
-        set => alphaKeys = value.OrderBy(k => k.Time).ToArray();
+        get => (GradientAlphaKey[])_alphaKeys.Clone();
+        set => _alphaKeys = value.OrderBy(k => k.Time).ToArray();
     }
 
     /// <summary>A two-key gradient from <paramref name="start"/> to <paramref name="end"/>, alpha included.</summary>
@@ -51,11 +51,11 @@ public sealed class Gradient
         return rgb with { A = EvaluateAlpha(time) };
     }
 
-    public Gradient Clone() => new(colorKeys, alphaKeys) { Mode = Mode };
+    public Gradient Clone() => new(_colorKeys, _alphaKeys) { Mode = Mode };
 
     private Color EvaluateColor(float t)
     {
-        GradientColorKey[] k = colorKeys;
+        GradientColorKey[] k = _colorKeys;
         if (k.Length == 0)
         {
             return Color.White;
@@ -86,7 +86,7 @@ public sealed class Gradient
 
     private float EvaluateAlpha(float t)
     {
-        GradientAlphaKey[] k = alphaKeys;
+        GradientAlphaKey[] k = _alphaKeys;
         if (k.Length == 0)
         {
             return 1f;

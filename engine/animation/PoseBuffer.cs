@@ -9,43 +9,43 @@ namespace Engine;
 /// </summary>
 internal sealed class PoseBuffer
 {
-    private readonly Dictionary<AnimationClip, ResolvedClip> clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<PropertyKey, AnimatedProperty> properties = new(new PropertyKeyComparer());
-    private readonly Dictionary<Transform, TransformTarget> transforms = new(ReferenceEqualityComparer.Instance);
-    private readonly List<AnimatedProperty> touched = new();
-    private readonly List<AnimatedProperty> layerTouched = new();
-    private readonly List<TransformTarget> touchedTransforms = new();
-    private SceneObject? root;
-    private int evalStamp;
-    private int layerStamp;
+    private readonly Dictionary<AnimationClip, ResolvedClip> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PropertyKey, AnimatedProperty> _properties = new(new PropertyKeyComparer());
+    private readonly Dictionary<Transform, TransformTarget> _transforms = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AnimatedProperty> _touched = new();
+    private readonly List<AnimatedProperty> _layerTouched = new();
+    private readonly List<TransformTarget> _touchedTransforms = new();
+    private SceneObject? _root;
+    private int _evalStamp;
+    private int _layerStamp;
 
     /// <summary>Forgets every resolved binding (objects below the root were replaced).</summary>
     public void Rebind()
     {
-        clips.Clear();
-        properties.Clear();
-        transforms.Clear();
+        _clips.Clear();
+        _properties.Clear();
+        _transforms.Clear();
     }
 
     public void Begin(SceneObject animatedRoot)
     {
-        if (!ReferenceEquals(root, animatedRoot))
+        if (!ReferenceEquals(_root, animatedRoot))
         {
             Rebind();
-            root = animatedRoot;
+            _root = animatedRoot;
         }
 
-        evalStamp++;
-        layerStamp++;
-        touched.Clear();
-        layerTouched.Clear();
-        touchedTransforms.Clear();
+        _evalStamp++;
+        _layerStamp++;
+        _touched.Clear();
+        _layerTouched.Clear();
+        _touchedTransforms.Clear();
     }
 
     /// <summary>Adds the clip's values at <paramref name="clipTime"/> seconds with <paramref name="weight"/> to the current layer.</summary>
     public void AddClip(AnimationClip? clip, float clipTime, float weight)
     {
-        if (clip is null || weight <= 0f || root is null)
+        if (clip is null || weight <= 0f || _root is null)
         {
             return;
         }
@@ -67,28 +67,28 @@ internal sealed class PoseBuffer
                 continue;
             }
 
-            if (p.EvalStamp != evalStamp)
+            if (p.EvalStamp != _evalStamp)
             {
-                p.EvalStamp = evalStamp;
+                p.EvalStamp = _evalStamp;
                 if (p is TransformChannelProperty tp)
                 {
-                    if (tp.Target.Stamp != evalStamp)
+                    if (tp.Target.Stamp != _evalStamp)
                     {
-                        tp.Target.Snapshot(evalStamp);
-                        touchedTransforms.Add(tp.Target);
+                        tp.Target.Snapshot(_evalStamp);
+                        _touchedTransforms.Add(tp.Target);
                     }
                 }
 
                 p.Value = p.Read();
-                touched.Add(p);
+                _touched.Add(p);
             }
 
-            if (p.LayerStamp != layerStamp)
+            if (p.LayerStamp != _layerStamp)
             {
-                p.LayerStamp = layerStamp;
+                p.LayerStamp = _layerStamp;
                 p.LayerSum = 0f;
                 p.LayerWeight = 0f;
-                layerTouched.Add(p);
+                _layerTouched.Add(p);
             }
 
             p.LayerSum += weight * curves[i].Curve.Evaluate(clipTime);
@@ -100,20 +100,20 @@ internal sealed class PoseBuffer
     public void EndLayer(float layerWeight)
     {
         float lw = Mathf.Clamp01(layerWeight);
-        foreach (AnimatedProperty p in layerTouched)
+        foreach (AnimatedProperty p in _layerTouched)
         {
             float covered = MathF.Min(1f, p.LayerWeight);
             float layerValue = p.LayerWeight > 1f ? p.LayerSum / p.LayerWeight : p.LayerSum + (1f - covered) * p.Value;
             p.Value += (layerValue - p.Value) * lw;
         }
 
-        layerTouched.Clear();
-        layerStamp++;
+        _layerTouched.Clear();
+        _layerStamp++;
     }
 
     public void Apply()
     {
-        foreach (AnimatedProperty p in touched)
+        foreach (AnimatedProperty p in _touched)
         {
             if (p.Alive)
             {
@@ -121,18 +121,18 @@ internal sealed class PoseBuffer
             }
         }
 
-        foreach (TransformTarget t in touchedTransforms)
+        foreach (TransformTarget t in _touchedTransforms)
         {
             t.Apply();
         }
 
-        touched.Clear();
-        touchedTransforms.Clear();
+        _touched.Clear();
+        _touchedTransforms.Clear();
     }
 
     private ResolvedClip Resolve(AnimationClip clip)
     {
-        if (clips.TryGetValue(clip, out ResolvedClip? r) && r.Version == clip.Version && !r.Stale)
+        if (_clips.TryGetValue(clip, out ResolvedClip? r) && r.Version == clip.Version && !r.Stale)
         {
             return r;
         }
@@ -145,7 +145,7 @@ internal sealed class PoseBuffer
         }
 
         r = new ResolvedClip(props, clip.Version);
-        clips[clip] = r;
+        _clips[clip] = r;
         return r;
     }
 
@@ -177,7 +177,7 @@ internal sealed class PoseBuffer
         }
 
         var key = new PropertyKey(target, b.PropertyName);
-        if (properties.TryGetValue(key, out AnimatedProperty? existing) && existing.Alive)
+        if (_properties.TryGetValue(key, out AnimatedProperty? existing) && existing.Alive)
         {
             return existing;
         }
@@ -185,7 +185,7 @@ internal sealed class PoseBuffer
         AnimatedProperty? created = Create(target, b.PropertyName);
         if (created is not null)
         {
-            properties[key] = created;
+            _properties[key] = created;
         }
 
         return created;
@@ -220,10 +220,10 @@ internal sealed class PoseBuffer
                 return null;
             }
 
-            if (!transforms.TryGetValue(t, out TransformTarget? tt))
+            if (!_transforms.TryGetValue(t, out TransformTarget? tt))
             {
                 tt = new TransformTarget(t);
-                transforms[t] = tt;
+                _transforms[t] = tt;
             }
 
             return new TransformChannelProperty(tt, group, axis);
@@ -266,17 +266,17 @@ internal sealed class PoseBuffer
 
     private SceneObject? FindObject(string path)
     {
-        if (root is null)
+        if (_root is null)
         {
             return null;
         }
 
         if (string.IsNullOrEmpty(path))
         {
-            return root;
+            return _root;
         }
 
-        Transform? t = root.Transform.Find(path);
+        Transform? t = _root.Transform.Find(path);
         return t is null ? null : t.SceneObject;
     }
 

@@ -8,9 +8,9 @@ public sealed class AudioChorusFilter : AudioFilter
 {
     private const int LineFrames = AudioEngine.SampleRate / 4;
 
-    private readonly float[] line = new float[LineFrames * 2];
-    private int cursor;
-    private double phase;
+    private readonly float[] _line = new float[LineFrames * 2];
+    private int _cursor;
+    private double _phase;
 
     public float DryMix { get; set; } = 0.5f;
 
@@ -39,33 +39,33 @@ public sealed class AudioChorusFilter : AudioFilter
         for (int i = 0; i < frames; i++)
         {
             float l = stereo[2 * i], r = stereo[2 * i + 1];
-            line[cursor * 2] = l;
-            line[cursor * 2 + 1] = r;
-            float angle = (float)(phase * 2.0 * Math.PI);
+            _line[_cursor * 2] = l;
+            _line[_cursor * 2 + 1] = r;
+            float angle = (float)(_phase * 2.0 * Math.PI);
             float outL = dry * l, outR = dry * r;
             Tap(baseFrames * (1f + depth * MathF.Sin(angle)), w1, ref outL, ref outR);
             Tap(baseFrames * (1f + depth * MathF.Sin(angle + 2.0943951f)), w2, ref outL, ref outR);
             Tap(baseFrames * (1f + depth * MathF.Sin(angle + 4.1887902f)), w3, ref outL, ref outR);
             stereo[2 * i] = outL;
             stereo[2 * i + 1] = outR;
-            if (++cursor >= LineFrames)
+            if (++_cursor >= LineFrames)
             {
-                cursor = 0;
+                _cursor = 0;
             }
 
-            phase += step;
-            if (phase >= 1.0)
+            _phase += step;
+            if (_phase >= 1.0)
             {
-                phase -= 1.0;
+                _phase -= 1.0;
             }
         }
     }
 
     internal override void Clear()
     {
-        Array.Clear(line);
-        cursor = 0;
-        phase = 0;
+        Array.Clear(_line);
+        _cursor = 0;
+        _phase = 0;
     }
 
     private void Tap(float delayFrames, float gain, ref float outL, ref float outR)
@@ -75,7 +75,7 @@ public sealed class AudioChorusFilter : AudioFilter
             return;
         }
 
-        float pos = cursor - delayFrames;
+        float pos = _cursor - delayFrames;
         if (pos < 0f)
         {
             pos += LineFrames;
@@ -84,7 +84,7 @@ public sealed class AudioChorusFilter : AudioFilter
         int a = (int)pos;
         float frac = pos - a;
         int b = a + 1 >= LineFrames ? 0 : a + 1;
-        outL += gain * (line[a * 2] + (line[b * 2] - line[a * 2]) * frac);
-        outR += gain * (line[a * 2 + 1] + (line[b * 2 + 1] - line[a * 2 + 1]) * frac);
+        outL += gain * (_line[a * 2] + (_line[b * 2] - _line[a * 2]) * frac);
+        outR += gain * (_line[a * 2 + 1] + (_line[b * 2 + 1] - _line[a * 2 + 1]) * frac);
     }
 }

@@ -9,12 +9,12 @@ public sealed class AudioClip : EngineObject
     private const int FloatFormat = 3;
     private const int ExtensibleFormat = 0xFFFE;
 
-    private readonly float[] samples;
+    private readonly float[] _samples;
 
     private AudioClip(string name, float[] samples, int channels, int frequency)
     {
         Name = name;
-        this.samples = samples;
+        _samples = samples;
         Channels = channels;
         Frequency = frequency;
     }
@@ -25,7 +25,7 @@ public sealed class AudioClip : EngineObject
     public int Frequency { get; }
 
     /// <summary>Samples per channel.</summary>
-    public int SampleCount => samples.Length / Channels;
+    public int SampleCount => _samples.Length / Channels;
 
     /// <summary>Length in seconds.</summary>
     public float Length => (float)SampleCount / Frequency;
@@ -120,31 +120,31 @@ public sealed class AudioClip : EngineObject
     public bool GetData(float[] data, int offsetSamples)
     {
         int start = offsetSamples * Channels;
-        if (start < 0 || start > samples.Length)
+        if (start < 0 || start > _samples.Length)
         {
             return false;
         }
 
-        int n = Math.Min(data.Length, samples.Length - start);
-        Array.Copy(samples, start, data, 0, n);
+        int n = Math.Min(data.Length, _samples.Length - start);
+        Array.Copy(_samples, start, data, 0, n);
         return true;
     }
 
     public bool SetData(float[] data, int offsetSamples)
     {
         int start = offsetSamples * Channels;
-        if (start < 0 || start > samples.Length)
+        if (start < 0 || start > _samples.Length)
         {
             return false;
         }
 
-        int n = Math.Min(data.Length, samples.Length - start);
-        Array.Copy(data, 0, samples, start, n);
+        int n = Math.Min(data.Length, _samples.Length - start);
+        Array.Copy(data, 0, _samples, start, n);
         return true;
     }
 
     /// <summary>The interleaved samples themselves, for the mixer.</summary>
-    internal float[] Data => samples;
+    internal float[] Data => _samples;
 
     internal override void DestroyNow() => IsDestroyed = true;
 

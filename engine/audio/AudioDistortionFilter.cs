@@ -3,18 +3,18 @@ namespace Engine;
 /// <summary>A soft-clipping wave shaper: level 0 passes the signal unchanged, higher levels drive it harder.</summary>
 public sealed class AudioDistortionFilter : AudioFilter
 {
-    private float distortionLevel = 0.5f;
+    private float _distortionLevel = 0.5f;
 
     /// <summary>0 to 1.</summary>
     public float DistortionLevel
     {
-        get => distortionLevel;
-        set => distortionLevel = Math.Clamp(value, 0f, 1f);
+        get => _distortionLevel;
+        set => _distortionLevel = Math.Clamp(value, 0f, 1f);
     }
 
     internal override void Process(Span<float> stereo, int frames)
     {
-        float level = MathF.Min(distortionLevel, 0.99f);
+        float level = MathF.Min(_distortionLevel, 0.99f);
         if (level <= 0f)
         {
             return;

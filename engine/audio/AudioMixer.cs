@@ -11,29 +11,29 @@ public sealed class AudioMixer : DataAsset
 
     public const float MaxVolumeDb = 20f;
 
-    private readonly List<AudioMixerGroup> groups = new();
-    private readonly List<AudioMixerSnapshot> snapshots = new();
-    private readonly Dictionary<string, AudioMixerGroup> exposed = new(StringComparer.Ordinal);
-    private float transitionTime;
-    private float transitionElapsed = -1f;
+    private readonly List<AudioMixerGroup> _groups = new();
+    private readonly List<AudioMixerSnapshot> _snapshots = new();
+    private readonly Dictionary<string, AudioMixerGroup> _exposed = new(StringComparer.Ordinal);
+    private float _transitionTime;
+    private float _transitionElapsed = -1f;
 
     public AudioMixer()
     {
         Master = new AudioMixerGroup(this, "Master", null);
-        groups.Add(Master);
+        _groups.Add(Master);
     }
 
     public AudioMixerGroup Master { get; }
 
-    public IReadOnlyList<AudioMixerGroup> Groups => groups;
+    public IReadOnlyList<AudioMixerGroup> Groups => _groups;
 
-    public IReadOnlyList<AudioMixerSnapshot> Snapshots => snapshots;
+    public IReadOnlyList<AudioMixerSnapshot> Snapshots => _snapshots;
 
     /// <summary>The snapshot the mixer last moved to (or is moving to).</summary>
     public AudioMixerSnapshot? CurrentSnapshot { get; private set; }
 
     /// <summary>True while a snapshot transition runs.</summary>
-    public bool IsTransitioning => transitionElapsed >= 0f;
+    public bool IsTransitioning => _transitionElapsed >= 0f;
 
     public static float DbToGain(float db) => db <= MinVolumeDb ? 0f : MathF.Pow(10f, db / 20f);
 
@@ -49,7 +49,7 @@ public sealed class AudioMixer : DataAsset
         }
 
         var group = new AudioMixerGroup(this, name, parent);
-        groups.Add(group);
+        _groups.Add(group);
         return group;
     }
 
@@ -57,7 +57,7 @@ public sealed class AudioMixer : DataAsset
     public AudioMixerGroup[] FindMatchingGroups(string subPath)
     {
         var found = new List<AudioMixerGroup>();
-        foreach (AudioMixerGroup g in groups)
+        foreach (AudioMixerGroup g in _groups)
         {
             if (g.Path.Contains(subPath, StringComparison.OrdinalIgnoreCase))
             {
@@ -72,14 +72,14 @@ public sealed class AudioMixer : DataAsset
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         var snapshot = new AudioMixerSnapshot(this, name);
-        snapshots.Add(snapshot);
+        _snapshots.Add(snapshot);
         CurrentSnapshot ??= snapshot;
         return snapshot;
     }
 
     public AudioMixerSnapshot? FindSnapshot(string name)
     {
-        foreach (AudioMixerSnapshot s in snapshots)
+        foreach (AudioMixerSnapshot s in _snapshots)
         {
             if (s.Name == name)
             {
@@ -99,15 +99,15 @@ public sealed class AudioMixer : DataAsset
             throw new ArgumentException("the group belongs to another mixer", nameof(group));
         }
 
-        exposed[name] = group;
+        _exposed[name] = group;
     }
 
-    public IEnumerable<string> ExposedParameters => exposed.Keys;
+    public IEnumerable<string> ExposedParameters => _exposed.Keys;
 
     /// <summary>Sets an exposed parameter (dB, clamped to the mixer's range); false when no parameter has the name.</summary>
     public bool SetFloat(string name, float value)
     {
-        if (!exposed.TryGetValue(name, out AudioMixerGroup? group) || float.IsNaN(value))
+        if (!_exposed.TryGetValue(name, out AudioMixerGroup? group) || float.IsNaN(value))
         {
             return false;
         }
@@ -118,7 +118,7 @@ public sealed class AudioMixer : DataAsset
 
     public bool GetFloat(string name, out float value)
     {
-        if (exposed.TryGetValue(name, out AudioMixerGroup? group))
+        if (_exposed.TryGetValue(name, out AudioMixerGroup? group))
         {
             value = group.VolumeDb;
             return true;
@@ -131,7 +131,7 @@ public sealed class AudioMixer : DataAsset
     /// <summary>Hands the parameter back to the snapshots.</summary>
     public bool ClearFloat(string name)
     {
-        if (!exposed.TryGetValue(name, out AudioMixerGroup? group))
+        if (!_exposed.TryGetValue(name, out AudioMixerGroup? group))
         {
             return false;
         }
@@ -170,7 +170,7 @@ public sealed class AudioMixer : DataAsset
             }
         }
 
-        foreach (AudioMixerGroup g in groups)
+        foreach (AudioMixerGroup g in _groups)
         {
             float db = 0f;
             for (int i = 0; i < toSnapshots.Length && total > 0f; i++)
@@ -187,29 +187,29 @@ public sealed class AudioMixer : DataAsset
             CurrentSnapshot = toSnapshots[heaviest];
         }
 
-        transitionTime = timeToReach;
-        transitionElapsed = 0f;
+        _transitionTime = timeToReach;
+        _transitionElapsed = 0f;
         Step(0f);
     }
 
     /// <summary>Advances a running snapshot transition by unscaled seconds.</summary>
     internal void Step(float unscaledDelta)
     {
-        if (transitionElapsed < 0f)
+        if (_transitionElapsed < 0f)
         {
             return;
         }
 
-        transitionElapsed += unscaledDelta;
-        float t = transitionTime <= 0f ? 1f : Math.Clamp(transitionElapsed / transitionTime, 0f, 1f);
-        foreach (AudioMixerGroup g in groups)
+        _transitionElapsed += unscaledDelta;
+        float t = _transitionTime <= 0f ? 1f : Math.Clamp(_transitionElapsed / _transitionTime, 0f, 1f);
+        foreach (AudioMixerGroup g in _groups)
         {
             g.snapshotDb = g.fromDb + (g.targetDb - g.fromDb) * t;
         }
 
         if (t >= 1f)
         {
-            transitionElapsed = -1f;
+            _transitionElapsed = -1f;
         }
     }
 
@@ -218,12 +218,12 @@ public sealed class AudioMixer : DataAsset
     protected override void OnDestroy()
     {
         AudioEngine.UnregisterMixer(this);
-        foreach (AudioMixerGroup g in groups)
+        foreach (AudioMixerGroup g in _groups)
         {
             g.DestroyNow();
         }
 
-        foreach (AudioMixerSnapshot s in snapshots)
+        foreach (AudioMixerSnapshot s in _snapshots)
         {
             s.DestroyNow();
         }

@@ -10,24 +10,24 @@ public sealed class AudioReverbFilter : AudioFilter
     private static readonly int[] AllPassFrames = { 605, 480 };
     private const int StereoSpread = 23;
 
-    private readonly float[][] combs = new float[8][];
-    private readonly int[] combCursor = new int[8];
-    private readonly float[] combFilter = new float[8];
-    private readonly float[][] allPasses = new float[4][];
-    private readonly int[] allPassCursor = new int[4];
-    private readonly float[] preDelay = new float[(int)(0.1f * AudioEngine.SampleRate + 1) * 2];
-    private int preDelayCursor;
+    private readonly float[][] _combs = new float[8][];
+    private readonly int[] _combCursor = new int[8];
+    private readonly float[] _combFilter = new float[8];
+    private readonly float[][] _allPasses = new float[4][];
+    private readonly int[] _allPassCursor = new int[4];
+    private readonly float[] _preDelay = new float[(int)(0.1f * AudioEngine.SampleRate + 1) * 2];
+    private int _preDelayCursor;
 
     public AudioReverbFilter()
     {
         for (int i = 0; i < 8; i++)
         {
-            combs[i] = new float[CombFrames[i % 4] + (i >= 4 ? StereoSpread : 0)];
+            _combs[i] = new float[CombFrames[i % 4] + (i >= 4 ? StereoSpread : 0)];
         }
 
         for (int i = 0; i < 4; i++)
         {
-            allPasses[i] = new float[AllPassFrames[i % 2] + (i >= 2 ? StereoSpread : 0)];
+            _allPasses[i] = new float[AllPassFrames[i % 2] + (i >= 2 ? StereoSpread : 0)];
         }
     }
 
@@ -81,27 +81,27 @@ public sealed class AudioReverbFilter : AudioFilter
         float decay = Math.Clamp(DecayTime, 0.1f, 20f);
         float damp = Math.Clamp(1f - MillibelsToGain(Math.Clamp(RoomHF, -10000f, 0f)) * MathF.Min(1f, Math.Clamp(DecayHFRatio, 0.1f, 2f)), 0f, 0.95f);
         float diffusion = 0.5f * Math.Clamp(Diffusion, 0f, 100f) / 100f;
-        int delayFrames = Math.Clamp((int)((ReflectionsDelay + ReverbDelay) * AudioEngine.SampleRate), 0, preDelay.Length / 2 - 1);
-        int preLength = preDelay.Length / 2;
+        int delayFrames = Math.Clamp((int)((ReflectionsDelay + ReverbDelay) * AudioEngine.SampleRate), 0, _preDelay.Length / 2 - 1);
+        int preLength = _preDelay.Length / 2;
 
         Span<float> feedback = stackalloc float[8];
         for (int c = 0; c < 8; c++)
         {
             // Feedback that makes this comb's echoes fall by 60 dB over the decay time.
-            feedback[c] = MathF.Pow(10f, -3f * combs[c].Length / (AudioEngine.SampleRate * decay));
+            feedback[c] = MathF.Pow(10f, -3f * _combs[c].Length / (AudioEngine.SampleRate * decay));
         }
 
         for (int i = 0; i < frames; i++)
         {
             float inL = stereo[2 * i], inR = stereo[2 * i + 1];
-            int write = preDelayCursor * 2;
-            preDelay[write] = inL;
-            preDelay[write + 1] = inR;
-            int read = ((preDelayCursor - delayFrames + preLength) % preLength) * 2;
-            float dl = preDelay[read], dr = preDelay[read + 1];
-            if (++preDelayCursor >= preLength)
+            int write = _preDelayCursor * 2;
+            _preDelay[write] = inL;
+            _preDelay[write + 1] = inR;
+            int read = ((_preDelayCursor - delayFrames + preLength) % preLength) * 2;
+            float dl = _preDelay[read], dr = _preDelay[read + 1];
+            if (++_preDelayCursor >= preLength)
             {
-                preDelayCursor = 0;
+                _preDelayCursor = 0;
             }
 
             float mono = (dl + dr) * 0.5f;
@@ -121,41 +121,41 @@ public sealed class AudioReverbFilter : AudioFilter
 
     internal override void Clear()
     {
-        foreach (float[] c in combs)
+        foreach (float[] c in _combs)
         {
             Array.Clear(c);
         }
 
-        foreach (float[] a in allPasses)
+        foreach (float[] a in _allPasses)
         {
             Array.Clear(a);
         }
 
-        Array.Clear(preDelay);
-        Array.Clear(combFilter);
+        Array.Clear(_preDelay);
+        Array.Clear(_combFilter);
     }
 
     private static float MillibelsToGain(float mb) => mb <= -10000f ? 0f : MathF.Pow(10f, mb / 2000f);
 
     private float Comb(int c, float input, float feedback, float damp)
     {
-        float[] buffer = combs[c];
-        int at = combCursor[c];
+        float[] buffer = _combs[c];
+        int at = _combCursor[c];
         float output = buffer[at];
-        combFilter[c] = output * (1f - damp) + combFilter[c] * damp;
-        buffer[at] = input + combFilter[c] * feedback;
-        combCursor[c] = at + 1 >= buffer.Length ? 0 : at + 1;
+        _combFilter[c] = output * (1f - damp) + _combFilter[c] * damp;
+        buffer[at] = input + _combFilter[c] * feedback;
+        _combCursor[c] = at + 1 >= buffer.Length ? 0 : at + 1;
         return output;
     }
 
     private float AllPass(int a, float input, float gain)
     {
-        float[] buffer = allPasses[a];
-        int at = allPassCursor[a];
+        float[] buffer = _allPasses[a];
+        int at = _allPassCursor[a];
         float delayed = buffer[at];
         float output = delayed - gain * input;
         buffer[at] = input + gain * delayed;
-        allPassCursor[a] = at + 1 >= buffer.Length ? 0 : at + 1;
+        _allPassCursor[a] = at + 1 >= buffer.Length ? 0 : at + 1;
         return output;
     }
 }

@@ -9,15 +9,15 @@ namespace Engine;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private AudioClip? clip;
-    private float volume = 1f;
-    private float pitch = 1f;
-    private float panStereo;
-    private float spatialBlend;
-    private float minDistance = 1f;
-    private float maxDistance = 500f;
-    private float dopplerLevel = 1f;
-    private float spread;
+    private AudioClip? _clip;
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private float _panStereo;
+    private float _spatialBlend;
+    private float _minDistance = 1f;
+    private float _maxDistance = 500f;
+    private float _dopplerLevel = 1f;
+    private float _spread;
 
     // Playback state, owned by the mix.
     internal double position;
@@ -33,12 +33,12 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip
     {
-        get => clip;
+        get => _clip;
         set
         {
-            if (!ReferenceEquals(clip, value))
+            if (!ReferenceEquals(_clip, value))
             {
-                clip = value;
+                _clip = value;
                 position = 0;
             }
         }
@@ -59,29 +59,29 @@ public sealed class AudioSource : Component
     /// <summary>0 to 1.</summary>
     public float Volume
     {
-        get => volume;
-        set => volume = float.IsNaN(value) ? volume : Math.Clamp(value, 0f, 1f);
+        get => _volume;
+        set => _volume = float.IsNaN(value) ? _volume : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Playback rate: 2 plays an octave up and twice as fast. 0 to 10.</summary>
     public float Pitch
     {
-        get => pitch;
-        set => pitch = float.IsNaN(value) ? pitch : Math.Clamp(value, 0f, 10f);
+        get => _pitch;
+        set => _pitch = float.IsNaN(value) ? _pitch : Math.Clamp(value, 0f, 10f);
     }
 
     /// <summary>-1 (left) to 1 (right).</summary>
     public float PanStereo
     {
-        get => panStereo;
-        set => panStereo = Math.Clamp(value, -1f, 1f);
+        get => _panStereo;
+        set => _panStereo = Math.Clamp(value, -1f, 1f);
     }
 
     /// <summary>0 is heard flat (2D), 1 fully placed in space (3D).</summary>
     public float SpatialBlend
     {
-        get => spatialBlend;
-        set => spatialBlend = Math.Clamp(value, 0f, 1f);
+        get => _spatialBlend;
+        set => _spatialBlend = Math.Clamp(value, 0f, 1f);
     }
 
     public AudioRolloffMode RolloffMode { get; set; } = AudioRolloffMode.Logarithmic;
@@ -91,28 +91,28 @@ public sealed class AudioSource : Component
 
     public float MinDistance
     {
-        get => minDistance;
-        set => minDistance = MathF.Max(0f, value);
+        get => _minDistance;
+        set => _minDistance = MathF.Max(0f, value);
     }
 
     public float MaxDistance
     {
-        get => maxDistance;
-        set => maxDistance = MathF.Max(0f, value);
+        get => _maxDistance;
+        set => _maxDistance = MathF.Max(0f, value);
     }
 
     /// <summary>Kept for the location settings; the mix has no Doppler shift.</summary>
     public float DopplerLevel
     {
-        get => dopplerLevel;
-        set => dopplerLevel = Math.Clamp(value, 0f, 5f);
+        get => _dopplerLevel;
+        set => _dopplerLevel = Math.Clamp(value, 0f, 5f);
     }
 
     /// <summary>Degrees; kept for the location settings, the mix pans a point source.</summary>
     public float Spread
     {
-        get => spread;
-        set => spread = Math.Clamp(value, 0f, 360f);
+        get => _spread;
+        set => _spread = Math.Clamp(value, 0f, 360f);
     }
 
     public AudioMixerGroup? OutputAudioMixerGroup { get; set; }
@@ -123,12 +123,12 @@ public sealed class AudioSource : Component
     /// <summary>Seconds from the clip's start.</summary>
     public float Time
     {
-        get => clip is null ? 0f : (float)(position / clip.Frequency);
+        get => _clip is null ? 0f : (float)(position / _clip.Frequency);
         set
         {
-            if (clip is not null)
+            if (_clip is not null)
             {
-                position = Math.Clamp((double)value * clip.Frequency, 0, clip.SampleCount);
+                position = Math.Clamp((double)value * _clip.Frequency, 0, _clip.SampleCount);
             }
         }
     }
@@ -137,7 +137,7 @@ public sealed class AudioSource : Component
     public int TimeSamples
     {
         get => (int)position;
-        set => position = clip is null ? 0 : Math.Clamp(value, 0, clip.SampleCount);
+        set => position = _clip is null ? 0 : Math.Clamp(value, 0, _clip.SampleCount);
     }
 
     /// <summary>Plays from the current position: the start after a stop or the clip's end, else where <see cref="Time"/> was set.</summary>
@@ -146,7 +146,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays from the current position after <paramref name="delay"/> seconds of mixed audio.</summary>
     public void PlayDelayed(float delay)
     {
-        if (IsDestroyed || clip is null)
+        if (IsDestroyed || _clip is null)
         {
             return;
         }
@@ -192,8 +192,8 @@ public sealed class AudioSource : Component
     /// <summary>Linear gain from distance, before the spatial blend.</summary>
     public float DistanceGain(float distance)
     {
-        float min = MathF.Max(minDistance, 1e-4f);
-        float max = MathF.Max(maxDistance, min);
+        float min = MathF.Max(_minDistance, 1e-4f);
+        float max = MathF.Max(_maxDistance, min);
         switch (RolloffMode)
         {
             case AudioRolloffMode.Linear:
@@ -214,15 +214,15 @@ public sealed class AudioSource : Component
             return;
         }
 
-        float gain = volume;
+        float gain = _volume;
         AudioMixerGroup? group = OutputAudioMixerGroup;
         if (group is not null)
         {
             gain *= group.IsDestroyed ? 0f : group.EffectiveGain;
         }
 
-        float pan = panStereo;
-        if (spatialBlend > 0f)
+        float pan = _panStereo;
+        if (_spatialBlend > 0f)
         {
             Vector3 offset = Transform.Position;
             Vector3 right3 = Vector3.UnitX;
@@ -234,8 +234,8 @@ public sealed class AudioSource : Component
 
             float distance = offset.Length();
             float spatialPan = distance > 1e-4f ? Math.Clamp(Vector3.Dot(offset / distance, right3), -1f, 1f) : 0f;
-            gain *= 1f + (DistanceGain(distance) - 1f) * spatialBlend;
-            pan += (spatialPan - pan) * spatialBlend;
+            gain *= 1f + (DistanceGain(distance) - 1f) * _spatialBlend;
+            pan += (spatialPan - pan) * _spatialBlend;
         }
 
         // Balance law: the centre keeps both channels at full level.
@@ -255,7 +255,7 @@ public sealed class AudioSource : Component
 
     protected override void OnEnable()
     {
-        if (PlayOnAwake && clip is not null)
+        if (PlayOnAwake && _clip is not null)
         {
             Play();
         }

@@ -6,16 +6,16 @@ namespace Engine;
 /// </summary>
 public abstract class ResonantAudioFilter : AudioFilter
 {
-    private float cutoffFrequency = 5000f;
-    private float resonanceQ = 1f;
-    private bool dirty = true;
-    private Biquad biquad;
+    private float _cutoffFrequency = 5000f;
+    private float _resonanceQ = 1f;
+    private bool _dirty = true;
+    private Biquad _biquad;
 
     /// <summary>Hz, up to 22000; the design treats anything below 10 as 10.</summary>
     public float CutoffFrequency
     {
-        get => cutoffFrequency;
-        set { cutoffFrequency = Math.Clamp(value, MinimumCutoff, 22000f); dirty = true; }
+        get => _cutoffFrequency;
+        set { _cutoffFrequency = Math.Clamp(value, MinimumCutoff, 22000f); _dirty = true; }
     }
 
     /// <summary>The lowest cutoff the setter keeps, in Hz.</summary>
@@ -24,22 +24,22 @@ public abstract class ResonantAudioFilter : AudioFilter
     /// <summary>1 to 10.</summary>
     private protected float ResonanceQ
     {
-        get => resonanceQ;
-        set { resonanceQ = Math.Clamp(value, 1f, 10f); dirty = true; }
+        get => _resonanceQ;
+        set { _resonanceQ = Math.Clamp(value, 1f, 10f); _dirty = true; }
     }
 
     private protected abstract void Design(ref Biquad filter, float cutoff, float q);
 
     internal override void Process(Span<float> stereo, int frames)
     {
-        if (dirty)
+        if (_dirty)
         {
-            dirty = false;
-            Design(ref biquad, cutoffFrequency, resonanceQ);
+            _dirty = false;
+            Design(ref _biquad, _cutoffFrequency, _resonanceQ);
         }
 
-        biquad.Process(stereo, frames);
+        _biquad.Process(stereo, frames);
     }
 
-    internal override void Clear() => biquad.Clear();
+    internal override void Clear() => _biquad.Clear();
 }

@@ -11,11 +11,11 @@ public sealed class WavFileWriter : IAudioOutput, IDisposable
     private const int HeaderBytes = 44;
     private const int FlushEveryBytes = AudioEngine.SampleRate * AudioEngine.Channels * 2;
 
-    private readonly FileStream stream;
-    private readonly byte[] buffer = new byte[AudioEngine.MaxBlockFrames * AudioEngine.Channels * 2];
-    private long dataBytes;
-    private long unflushed;
-    private bool disposed;
+    private readonly FileStream _stream;
+    private readonly byte[] _buffer = new byte[AudioEngine.MaxBlockFrames * AudioEngine.Channels * 2];
+    private long _dataBytes;
+    private long _unflushed;
+    private bool _disposed;
 
     /// <summary>Creates (or replaces) the file; throws the file system's exception when it cannot.</summary>
     public WavFileWriter(string path)
@@ -27,15 +27,15 @@ public sealed class WavFileWriter : IAudioOutput, IDisposable
             Directory.CreateDirectory(dir);
         }
 
-        stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read);
+        _stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read);
         WriteHeader();
     }
 
-    public long FramesWritten => dataBytes / (AudioEngine.Channels * 2);
+    public long FramesWritten => _dataBytes / (AudioEngine.Channels * 2);
 
     public void Write(ReadOnlySpan<float> interleavedStereo)
     {
-        if (disposed)
+        if (_disposed)
         {
             return;
         }
@@ -43,20 +43,20 @@ public sealed class WavFileWriter : IAudioOutput, IDisposable
         int offset = 0;
         while (offset < interleavedStereo.Length)
         {
-            int n = Math.Min(interleavedStereo.Length - offset, buffer.Length / 2);
+            int n = Math.Min(interleavedStereo.Length - offset, _buffer.Length / 2);
             for (int i = 0; i < n; i++)
             {
                 float x = Math.Clamp(interleavedStereo[offset + i], -1f, 1f);
-                BinaryPrimitives.WriteInt16LittleEndian(buffer.AsSpan(i * 2), (short)MathF.Round(x * 32767f));
+                BinaryPrimitives.WriteInt16LittleEndian(_buffer.AsSpan(i * 2), (short)MathF.Round(x * 32767f));
             }
 
-            stream.Write(buffer, 0, n * 2);
-            dataBytes += n * 2;
-            unflushed += n * 2;
+            _stream.Write(_buffer, 0, n * 2);
+            _dataBytes += n * 2;
+            _unflushed += n * 2;
             offset += n;
         }
 
-        if (unflushed >= FlushEveryBytes)
+        if (_unflushed >= FlushEveryBytes)
         {
             Flush();
         }
@@ -65,34 +65,34 @@ public sealed class WavFileWriter : IAudioOutput, IDisposable
     /// <summary>Writes the current sizes into the header and pushes the data to the file.</summary>
     public void Flush()
     {
-        if (disposed)
+        if (_disposed)
         {
             return;
         }
 
-        unflushed = 0;
-        long at = stream.Position;
+        _unflushed = 0;
+        long at = _stream.Position;
         WriteHeader();
-        stream.Position = at;
-        stream.Flush();
+        _stream.Position = at;
+        _stream.Flush();
     }
 
     public void Dispose()
     {
-        if (disposed)
+        if (_disposed)
         {
             return;
         }
 
         Flush();
-        disposed = true;
-        stream.Dispose();
+        _disposed = true;
+        _stream.Dispose();
     }
 
     private void WriteHeader()
     {
         Span<byte> h = stackalloc byte[HeaderBytes];
-        uint data = (uint)Math.Min(dataBytes, uint.MaxValue - HeaderBytes);
+        uint data = (uint)Math.Min(_dataBytes, uint.MaxValue - HeaderBytes);
         "RIFF"u8.CopyTo(h);
         BinaryPrimitives.WriteUInt32LittleEndian(h[4..], 36 + data);
         "WAVE"u8.CopyTo(h[8..]);
@@ -106,7 +106,7 @@ public sealed class WavFileWriter : IAudioOutput, IDisposable
         BinaryPrimitives.WriteUInt16LittleEndian(h[34..], 16);
         "data"u8.CopyTo(h[36..]);
         BinaryPrimitives.WriteUInt32LittleEndian(h[40..], data);
-        stream.Position = 0;
-        stream.Write(h);
+        _stream.Position = 0;
+        _stream.Write(h);
     }
 }

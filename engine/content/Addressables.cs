@@ -266,15 +266,15 @@ public static class Addressables
 
     private sealed class Locator : IResourceLocator
     {
-        private readonly AddressablesCatalog catalog;
+        private readonly AddressablesCatalog _catalog;
 
         public Locator(AddressablesCatalog catalog)
         {
-            this.catalog = catalog;
+            _catalog = catalog;
         }
 
-        public string LocatorId => catalog.LocatorId;
+        public string LocatorId => _catalog.LocatorId;
 
-        public IEnumerable<object> Keys => catalog.Entries.Select(static e => (object)e.Key);
+        public IEnumerable<object> Keys => _catalog.Entries.Select(static e => (object)e.Key);
     }
 }

@@ -9,14 +9,14 @@ namespace Engine;
 public sealed class AssetBundle : EngineObject
 {
     private static readonly RuntimeSlot<List<AssetBundle>> runtimeLoaded = new(static () => new List<AssetBundle>());
-    private readonly AssetBundleContents contents;
-    private readonly Dictionary<string, (EngineObject Main, EngineObject[] Subs)> made = new(StringComparer.Ordinal);
+    private readonly AssetBundleContents _contents;
+    private readonly Dictionary<string, (EngineObject Main, EngineObject[] Subs)> _made = new(StringComparer.Ordinal);
 
     private static List<AssetBundle> loaded => runtimeLoaded.Value;
 
     private AssetBundle(AssetBundleContents contents, Hash128 hash)
     {
-        this.contents = contents;
+        _contents = contents;
         Name = contents.Name;
         Hash = hash;
     }
@@ -25,7 +25,7 @@ public sealed class AssetBundle : EngineObject
     public Hash128 Hash { get; }
 
     /// <summary>True for a bundle of scenes (which carries no assets).</summary>
-    public bool IsStreamedSceneAssetBundle => contents.Scenes.Count > 0;
+    public bool IsStreamedSceneAssetBundle => _contents.Scenes.Count > 0;
 
     public static AssetBundle[] GetAllLoadedAssetBundles() => loaded.ToArray();
 
@@ -94,16 +94,16 @@ public sealed class AssetBundle : EngineObject
     }
 
     /// <summary>The bundle in its own file format: the same bytes as a file packed with these contents.</summary>
-    public byte[] ToFileBytes() => contents.Write();
+    public byte[] ToFileBytes() => _contents.Write();
 
-    public string[] GetAllAssetNames() => contents.Assets.Select(static a => a.Name).ToArray();
+    public string[] GetAllAssetNames() => _contents.Assets.Select(static a => a.Name).ToArray();
 
     /// <summary>The names of the scenes the bundle carries.</summary>
-    public string[] GetAllScenePaths() => contents.Scenes.ToArray();
+    public string[] GetAllScenePaths() => _contents.Scenes.ToArray();
 
     public bool Contains(string name) => Find(name) is not null;
 
-    public bool ContainsScene(string sceneName) => contents.Scenes.Contains(sceneName, StringComparer.Ordinal);
+    public bool ContainsScene(string sceneName) => _contents.Scenes.Contains(sceneName, StringComparer.Ordinal);
 
     /// <summary>The type name the bundle lists for an asset, or none.</summary>
     public string? GetAssetTypeName(string name) => Find(name)?.TypeName;
@@ -124,7 +124,7 @@ public sealed class AssetBundle : EngineObject
     public EngineObject[] LoadAllAssets(Type? type = null)
     {
         var result = new List<EngineObject>();
-        foreach (AssetBundleEntry entry in contents.Assets)
+        foreach (AssetBundleEntry entry in _contents.Assets)
         {
             result.AddRange(LoadNamed(entry.Name, type, true));
         }
@@ -149,7 +149,7 @@ public sealed class AssetBundle : EngineObject
 
         if (unloadAllLoadedObjects)
         {
-            foreach ((EngineObject main, EngineObject[] subs) in made.Values)
+            foreach ((EngineObject main, EngineObject[] subs) in _made.Values)
             {
                 DestroyImmediate(main);
                 foreach (EngineObject sub in subs)
@@ -159,7 +159,7 @@ public sealed class AssetBundle : EngineObject
             }
         }
 
-        made.Clear();
+        _made.Clear();
         loaded.Remove(this);
         IsDestroyed = true;
     }
@@ -214,7 +214,7 @@ public sealed class AssetBundle : EngineObject
         return bundle;
     }
 
-    private AssetBundleEntry? Find(string name) => contents.Assets.Find(a => a.Name == name);
+    private AssetBundleEntry? Find(string name) => _contents.Assets.Find(a => a.Name == name);
 
     private EngineObject[] LoadNamed(string name, Type? type, bool withSubAssets)
     {
@@ -249,7 +249,7 @@ public sealed class AssetBundle : EngineObject
 
     private bool Make(string name, out EngineObject? main, out EngineObject[] subs)
     {
-        if (made.TryGetValue(name, out (EngineObject Main, EngineObject[] Subs) done) && !done.Main.IsDestroyed)
+        if (_made.TryGetValue(name, out (EngineObject Main, EngineObject[] Subs) done) && !done.Main.IsDestroyed)
         {
             main = done.Main;
             subs = done.Subs;
@@ -271,7 +271,7 @@ public sealed class AssetBundle : EngineObject
             return false;
         }
 
-        made[name] = (main, subs);
+        _made[name] = (main, subs);
         return true;
     }
 

@@ -10,49 +10,49 @@ namespace Engine;
 /// </summary>
 public sealed class AssetBundleManifest : EngineObject
 {
-    private readonly SortedDictionary<string, BundleInfo> bundles = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> cycles = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, BundleInfo> _bundles = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _cycles = new(StringComparer.Ordinal);
 
     public AssetBundleManifest(IEnumerable<BundleInfo> bundles)
     {
         Name = "AssetBundleManifest";
         foreach (BundleInfo b in bundles)
         {
-            if (!this.bundles.TryAdd(b.Name, b))
+            if (!_bundles.TryAdd(b.Name, b))
             {
                 throw new ArgumentException("the bundle " + b.Name + " is listed twice", nameof(bundles));
             }
         }
 
-        foreach (BundleInfo b in this.bundles.Values)
+        foreach (BundleInfo b in _bundles.Values)
         {
             if (FindCycle(b.Name) is { } cycle)
             {
-                cycles[b.Name] = cycle;
+                _cycles[b.Name] = cycle;
             }
         }
     }
 
     /// <summary>The bundles that depend on themselves, each with its cycle ("a → b → a").</summary>
-    public IReadOnlyDictionary<string, string> DependencyCycles => cycles;
+    public IReadOnlyDictionary<string, string> DependencyCycles => _cycles;
 
     /// <summary>The dependency cycle through the bundle ("a → b → a"); none when it has none or is unknown.</summary>
-    public string? GetDependencyCycle(string bundleName) => cycles.TryGetValue(bundleName, out string? cycle) ? cycle : null;
+    public string? GetDependencyCycle(string bundleName) => _cycles.TryGetValue(bundleName, out string? cycle) ? cycle : null;
 
-    public string[] GetAllAssetBundles() => bundles.Keys.ToArray();
+    public string[] GetAllAssetBundles() => _bundles.Keys.ToArray();
 
     /// <summary>The bundles whose names carry a variant ("name.variant").</summary>
-    public string[] GetAllAssetBundlesWithVariant() => bundles.Keys.Where(static n => n.Contains('.')).ToArray();
+    public string[] GetAllAssetBundlesWithVariant() => _bundles.Keys.Where(static n => n.Contains('.')).ToArray();
 
     /// <summary>The bundle's content hash; the zero hash for an unknown bundle.</summary>
-    public Hash128 GetAssetBundleHash(string bundleName) => bundles.TryGetValue(bundleName, out BundleInfo? b) ? b.Hash : default;
+    public Hash128 GetAssetBundleHash(string bundleName) => _bundles.TryGetValue(bundleName, out BundleInfo? b) ? b.Hash : default;
 
     public string[] GetDirectDependencies(string bundleName) =>
-        bundles.TryGetValue(bundleName, out BundleInfo? b) ? b.DirectDependencies.ToArray() : Array.Empty<string>();
+        _bundles.TryGetValue(bundleName, out BundleInfo? b) ? b.DirectDependencies.ToArray() : Array.Empty<string>();
 
     /// <summary>All dependencies, direct and indirect, deepest first; empty for an unknown bundle.</summary>
     public string[] GetAllDependencies(string bundleName) =>
-        bundles.TryGetValue(bundleName, out BundleInfo? b) ? b.AllDependencies.ToArray() : Array.Empty<string>();
+        _bundles.TryGetValue(bundleName, out BundleInfo? b) ? b.AllDependencies.ToArray() : Array.Empty<string>();
 
     public byte[] ToJson()
     {
@@ -61,7 +61,7 @@ public sealed class AssetBundleManifest : EngineObject
         {
             json.WriteStartObject();
             json.WriteStartArray("bundles");
-            foreach (BundleInfo b in bundles.Values)
+            foreach (BundleInfo b in _bundles.Values)
             {
                 json.WriteStartObject();
                 json.WriteString("name", b.Name);
@@ -102,9 +102,9 @@ public sealed class AssetBundleManifest : EngineObject
             }
 
             var manifest = new AssetBundleManifest(list);
-            if (manifest.cycles.Count > 0)
+            if (manifest._cycles.Count > 0)
             {
-                Debug.LogError("The bundle manifest has dependency cycles, and loads of these bundles will fail: " + string.Join("; ", manifest.cycles.Values));
+                Debug.LogError("The bundle manifest has dependency cycles, and loads of these bundles will fail: " + string.Join("; ", manifest._cycles.Values));
             }
 
             return manifest;
@@ -123,7 +123,7 @@ public sealed class AssetBundleManifest : EngineObject
     /// </summary>
     private string? FindCycle(string start)
     {
-        BundleInfo info = bundles[start];
+        BundleInfo info = _bundles[start];
         if (info.AllDependencies.Contains(start, StringComparer.Ordinal) || info.DirectDependencies.Contains(start, StringComparer.Ordinal))
         {
             return start + " → " + start;
@@ -135,7 +135,7 @@ public sealed class AssetBundleManifest : EngineObject
         while (queue.Count > 0)
         {
             string current = queue.Dequeue();
-            if (!bundles.TryGetValue(current, out BundleInfo? node))
+            if (!_bundles.TryGetValue(current, out BundleInfo? node))
             {
                 continue;
             }

@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public abstract class AsyncOperation : IWaitInstruction
 {
-    private Action<AsyncOperation>? completed;
+    private Action<AsyncOperation>? _completed;
 
     public bool IsDone { get; private set; }
 
@@ -25,19 +25,19 @@ public abstract class AsyncOperation : IWaitInstruction
             }
             else
             {
-                completed += value;
+                _completed += value;
             }
         }
 
-        remove => completed -= value;
+        remove => _completed -= value;
     }
 
     protected void Finish()
     {
         Progress = 1f;
         IsDone = true;
-        Action<AsyncOperation>? handlers = completed;
-        completed = null;
+        Action<AsyncOperation>? handlers = _completed;
+        _completed = null;
         handlers?.Invoke(this);
     }
 }

@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public sealed class AsyncOperationHandle<T> : IWaitInstruction
 {
-    private Action<AsyncOperationHandle<T>>? completed;
+    private Action<AsyncOperationHandle<T>>? _completed;
 
     internal AsyncOperationHandle(object key)
     {
@@ -37,11 +37,11 @@ public sealed class AsyncOperationHandle<T> : IWaitInstruction
             }
             else
             {
-                completed += value;
+                _completed += value;
             }
         }
 
-        remove => completed -= value;
+        remove => _completed -= value;
     }
 
     internal void Succeed(T result)
@@ -60,8 +60,8 @@ public sealed class AsyncOperationHandle<T> : IWaitInstruction
     {
         PercentComplete = 1f;
         Status = status;
-        Action<AsyncOperationHandle<T>>? handlers = completed;
-        completed = null;
+        Action<AsyncOperationHandle<T>>? handlers = _completed;
+        _completed = null;
         handlers?.Invoke(this);
     }
 }

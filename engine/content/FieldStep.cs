@@ -8,15 +8,15 @@ namespace Engine;
 /// </summary>
 internal sealed class FieldStep
 {
-    private readonly Type? sealedType;
-    private CopyPlan? exact;
+    private readonly Type? _sealedType;
+    private CopyPlan? _exact;
 
     public FieldStep(Func<object, object?> get, Action<object, object?> set, CopyPlan? inline, Type? sealedType)
     {
         Get = get;
         Set = set;
         Inline = inline;
-        this.sealedType = sealedType;
+        _sealedType = sealedType;
     }
 
     public Func<object, object?> Get { get; }
@@ -25,5 +25,5 @@ internal sealed class FieldStep
 
     public CopyPlan? Inline { get; }
 
-    public CopyPlan? Exact => exact ?? (sealedType is null ? null : exact = CopyPlan.For(sealedType));
+    public CopyPlan? Exact => _exact ?? (_sealedType is null ? null : _exact = CopyPlan.For(_sealedType));
 }

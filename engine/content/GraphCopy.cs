@@ -17,9 +17,9 @@ internal sealed class GraphCopy
     [ThreadStatic]
     private static GraphCopy? spare;
 
-    private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<(object Copy, CopyPlan Plan)> pending = new();
-    private List<Action>? fills;
+    private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<(object Copy, CopyPlan Plan)> _pending = new();
+    private List<Action>? _fills;
 
     /// <summary>A copy state for this thread, reused so that its tables keep their capacity; a nested copy gets its own.</summary>
     public static GraphCopy Rent()
@@ -32,9 +32,9 @@ internal sealed class GraphCopy
     /// <summary>Hands a rented copy state back, forgetting every object it saw.</summary>
     public static void Return(GraphCopy graph)
     {
-        graph.map.Clear();
-        graph.pending.Clear();
-        graph.fills = null;
+        graph._map.Clear();
+        graph._pending.Clear();
+        graph._fills = null;
         spare = graph;
     }
 
@@ -42,20 +42,20 @@ internal sealed class GraphCopy
     public static object Shallow(object source) => memberwiseClone(source);
 
     /// <summary>Records <paramref name="copy"/> as the copy of <paramref name="source"/>.</summary>
-    public void Map(object source, object copy) => map[source] = copy;
+    public void Map(object source, object copy) => _map[source] = copy;
 
     /// <summary>Queues an already made memberwise copy for its fields.</summary>
-    public void Enqueue(object copy, CopyPlan plan) => pending.Push((copy, plan));
+    public void Enqueue(object copy, CopyPlan plan) => _pending.Push((copy, plan));
 
     /// <summary>Runs a step after every queued copy is complete.</summary>
-    public void Defer(Action fill) => (fills ??= new List<Action>()).Add(fill);
+    public void Defer(Action fill) => (_fills ??= new List<Action>()).Add(fill);
 
     /// <summary>Completes every queued copy, then the deferred fills.</summary>
     public void Run()
     {
-        while (pending.Count > 0)
+        while (_pending.Count > 0)
         {
-            (object copy, CopyPlan plan) = pending.Pop();
+            (object copy, CopyPlan plan) = _pending.Pop();
             if (plan.Kind == CopyKind.Array)
             {
                 CopyElements((Array)copy, plan);
@@ -66,14 +66,14 @@ internal sealed class GraphCopy
             }
         }
 
-        if (fills is not null)
+        if (_fills is not null)
         {
-            foreach (Action fill in fills)
+            foreach (Action fill in _fills)
             {
                 fill();
             }
 
-            fills = null;
+            _fills = null;
         }
     }
 
@@ -82,7 +82,7 @@ internal sealed class GraphCopy
 
     private object Copy(object value, CopyPlan? known)
     {
-        if (map.TryGetValue(value, out object? mapped))
+        if (_map.TryGetValue(value, out object? mapped))
         {
             return mapped;
         }
@@ -93,7 +93,7 @@ internal sealed class GraphCopy
             case CopyKind.Walk:
             {
                 object copy = memberwiseClone(value);
-                map[value] = copy;
+                _map[value] = copy;
                 foreach ((Action<object, object?> set, object reset) in plan.Resets)
                 {
                     set(copy, reset);
@@ -101,7 +101,7 @@ internal sealed class GraphCopy
 
                 if (plan.Fields.Length > 0)
                 {
-                    pending.Push((copy, plan));
+                    _pending.Push((copy, plan));
                 }
 
                 return copy;
@@ -110,10 +110,10 @@ internal sealed class GraphCopy
             case CopyKind.Array:
             {
                 object copy = ((Array)value).Clone();
-                map[value] = copy;
+                _map[value] = copy;
                 if (plan.ElementWork)
                 {
-                    pending.Push((copy, plan));
+                    _pending.Push((copy, plan));
                 }
 
                 return copy;

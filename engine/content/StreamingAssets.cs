@@ -10,7 +10,7 @@ public static class StreamingAssets
     public static bool TryGetFullPath(string relativePath, out string fullPath)
     {
         fullPath = string.Empty;
-        if (string.IsNullOrEmpty(relativePath) || relativePath.IndexOf('\0') >= 0)
+        if (string.IsNullOrEmpty(relativePath) || relativePath.Contains('\0'))
         {
             return false;
         }

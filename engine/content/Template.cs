@@ -7,8 +7,8 @@ namespace Engine;
 /// </summary>
 public sealed class Template : EngineObject
 {
-    private readonly Func<SceneObject>? builder;
-    private SceneObject? prototype;
+    private readonly Func<SceneObject>? _builder;
+    private SceneObject? _prototype;
 
     /// <summary>The file extension of a stored template; resource paths are given without it.</summary>
     public const string FileExtension = ".template";
@@ -16,8 +16,8 @@ public sealed class Template : EngineObject
     private Template(string name, Func<SceneObject>? builder, SceneObject? prototype)
     {
         Name = name;
-        this.builder = builder;
-        this.prototype = prototype;
+        _builder = builder;
+        _prototype = prototype;
         HideFlags = HideFlags.DontUnloadUnusedAsset;
     }
 
@@ -37,12 +37,12 @@ public sealed class Template : EngineObject
     {
         get
         {
-            if (prototype is null || prototype.IsDestroyed)
+            if (_prototype is null || _prototype.IsDestroyed)
             {
-                prototype = BuildDetached();
+                _prototype = BuildDetached();
             }
 
-            return prototype;
+            return _prototype;
         }
     }
 
@@ -54,9 +54,9 @@ public sealed class Template : EngineObject
         SceneObject result;
         try
         {
-            if (builder is not null)
+            if (_builder is not null)
             {
-                result = builder();
+                result = _builder();
             }
             else
             {
@@ -77,9 +77,9 @@ public sealed class Template : EngineObject
     internal override void DestroyNow()
     {
         IsDestroyed = true;
-        if (prototype is not null && !prototype.IsDestroyed)
+        if (_prototype is not null && !_prototype.IsDestroyed)
         {
-            prototype.DestroyNow();
+            _prototype.DestroyNow();
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class Template : EngineObject
         EngineRuntime.BeginBuild();
         try
         {
-            SceneObject built = builder!();
+            SceneObject built = _builder!();
             built.Name = Name;
             built.SetActive(false);
             built.MoveToScene(Holder);

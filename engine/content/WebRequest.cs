@@ -20,20 +20,20 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
-    private readonly bool forBundle;
-    private readonly CancellationTokenSource cancel = new();
-    private long downloaded;
-    private long expected = -1;
-    private volatile bool done;
-    private volatile bool aborted;
-    private bool bundleMade;
-    private AssetBundle? bundle;
-    private string? bundleError;
+    private readonly bool _forBundle;
+    private readonly CancellationTokenSource _cancel = new();
+    private long _downloaded;
+    private long _expected = -1;
+    private volatile bool _done;
+    private volatile bool _aborted;
+    private bool _bundleMade;
+    private AssetBundle? _bundle;
+    private string? _bundleError;
 
     private WebRequest(string url, bool forBundle, Hash128 hash)
     {
         Url = url;
-        this.forBundle = forBundle;
+        _forBundle = forBundle;
         Hash = hash;
     }
 
@@ -44,26 +44,26 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
     /// <summary>Seconds before the transfer is given up; 0 for none.</summary>
     public int Timeout { get; set; }
 
-    public bool IsDone => done;
+    public bool IsDone => _done;
 
-    public bool KeepWaiting => !done;
+    public bool KeepWaiting => !_done;
 
     /// <summary>From 0 to 1; 0 while the size is unknown.</summary>
     public float DownloadProgress
     {
         get
         {
-            if (done)
+            if (_done)
             {
                 return 1f;
             }
 
-            long total = Interlocked.Read(ref expected);
-            return total > 0 ? Math.Min(1f, (float)Interlocked.Read(ref downloaded) / total) : 0f;
+            long total = Interlocked.Read(ref _expected);
+            return total > 0 ? Math.Min(1f, (float)Interlocked.Read(ref _downloaded) / total) : 0f;
         }
     }
 
-    public ulong DownloadedBytes => (ulong)Interlocked.Read(ref downloaded);
+    public ulong DownloadedBytes => (ulong)Interlocked.Read(ref _downloaded);
 
     public long ResponseCode { get; private set; }
 
@@ -84,19 +84,19 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
     {
         get
         {
-            if (!bundleMade && done && forBundle && Data is not null && !IsHttpError && !IsNetworkError)
+            if (!_bundleMade && _done && _forBundle && Data is not null && !IsHttpError && !IsNetworkError)
             {
-                bundleMade = true;
-                bundle = AssetBundle.LoadFromMemory(Data, Hash);
-                bundleError = bundle is null ? "the downloaded bytes are not a valid bundle" + (Hash.IsValid ? " of hash " + Hash : string.Empty) : null;
+                _bundleMade = true;
+                _bundle = AssetBundle.LoadFromMemory(Data, Hash);
+                _bundleError = _bundle is null ? "the downloaded bytes are not a valid bundle" + (Hash.IsValid ? " of hash " + Hash : string.Empty) : null;
             }
 
-            return bundle;
+            return _bundle;
         }
     }
 
     /// <summary>Why <see cref="AssetBundle"/> gave none, once it was asked for.</summary>
-    public string? BundleError => bundleError;
+    public string? BundleError => _bundleError;
 
     public static WebRequest Get(string url) => new(url, false, default);
 
@@ -128,16 +128,16 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
         {
             IsNetworkError = true;
             Error = reason;
-            done = true;
+            _done = true;
             return this;
         }
 
-        if (forBundle && Hash.IsValid && Caching.Read(Url, Hash) is { } cached && Hash128.Compute(cached) == Hash)
+        if (_forBundle && Hash.IsValid && Caching.Read(Url, Hash) is { } cached && Hash128.Compute(cached) == Hash)
         {
             Data = cached;
             ResponseCode = 200;
             FromCache = true;
-            done = true;
+            _done = true;
             return this;
         }
 
@@ -147,19 +147,19 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
 
     public void Abort()
     {
-        if (done)
+        if (_done)
         {
             return;
         }
 
-        aborted = true;
-        cancel.Cancel();
+        _aborted = true;
+        _cancel.Cancel();
     }
 
     public void Dispose()
     {
         Abort();
-        cancel.Dispose();
+        _cancel.Dispose();
     }
 
     private async Task Transfer()
@@ -168,7 +168,7 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
         {
             if (Timeout > 0)
             {
-                cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
+                _cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
             }
 
             using HttpResponseMessage? response = await GetFollowingRedirects().ConfigureAwait(false);
@@ -178,16 +178,16 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
             }
 
             ResponseCode = (long)response.StatusCode;
-            Interlocked.Exchange(ref expected, response.Content.Headers.ContentLength ?? -1);
+            Interlocked.Exchange(ref _expected, response.Content.Headers.ContentLength ?? -1);
             var buffer = new MemoryStream();
-            await using (Stream body = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false))
+            await using (Stream body = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false))
             {
                 var chunk = new byte[16384];
                 int n;
-                while ((n = await body.ReadAsync(chunk, cancel.Token).ConfigureAwait(false)) > 0)
+                while ((n = await body.ReadAsync(chunk, _cancel.Token).ConfigureAwait(false)) > 0)
                 {
                     buffer.Write(chunk, 0, n);
-                    Interlocked.Add(ref downloaded, n);
+                    Interlocked.Add(ref _downloaded, n);
                 }
             }
 
@@ -199,7 +199,7 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
             else
             {
                 Data = buffer.ToArray();
-                if (forBundle && Hash.IsValid && Hash128.Compute(Data) == Hash)
+                if (_forBundle && Hash.IsValid && Hash128.Compute(Data) == Hash)
                 {
                     Caching.Store(Url, Hash, Data);
                 }
@@ -208,7 +208,7 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
         catch (OperationCanceledException)
         {
             IsNetworkError = true;
-            Error = aborted ? "Request aborted" : "Request timeout";
+            Error = _aborted ? "Request aborted" : "Request timeout";
         }
         catch (HttpRequestException e)
         {
@@ -222,7 +222,7 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
         }
         finally
         {
-            done = true;
+            _done = true;
         }
     }
 
@@ -235,7 +235,7 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
         var address = new Uri(Url);
         for (int redirects = 0; ; redirects++)
         {
-            HttpResponseMessage response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            HttpResponseMessage response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
             Uri? location = response.Headers.Location;
             if (!IsRedirect(response.StatusCode) || location is null)
             {

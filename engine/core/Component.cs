@@ -8,25 +8,25 @@ namespace Engine;
 /// </summary>
 public abstract class Component : EngineObject
 {
-    private SceneObject? sceneObject;
-    private bool enabled = true;
+    private SceneObject? _sceneObject;
+    private bool _enabled = true;
 
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("component is not attached");
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
 
     public Transform Transform => SceneObject.Transform;
 
     public override string Name
     {
-        get => sceneObject is null ? base.Name : sceneObject.Name;
+        get => _sceneObject is null ? base.Name : _sceneObject.Name;
         set
         {
-            if (sceneObject is null)
+            if (_sceneObject is null)
             {
                 base.Name = value;
             }
             else
             {
-                sceneObject.Name = value;
+                _sceneObject.Name = value;
             }
         }
     }
@@ -34,23 +34,23 @@ public abstract class Component : EngineObject
     /// <summary>Enabled components receive updates while their object is active in the hierarchy.</summary>
     public bool Enabled
     {
-        get => enabled;
+        get => _enabled;
         set
         {
-            if (enabled == value)
+            if (_enabled == value)
             {
                 return;
             }
 
-            enabled = value;
-            if (sceneObject is not null && !IsDestroyed)
+            _enabled = value;
+            if (_sceneObject is not null && !IsDestroyed)
             {
                 Lifecycle.EnabledChanged(this);
             }
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && sceneObject is not null && sceneObject.ActiveInHierarchy && EnabledState;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _sceneObject is not null && _sceneObject.ActiveInHierarchy && EnabledState;
 
     public string Tag => SceneObject.Tag;
 
@@ -186,7 +186,7 @@ public abstract class Component : EngineObject
         AwakeCalled = false;
         StartCalled = false;
         EnabledState = false;
-        sceneObject = null;
+        _sceneObject = null;
     }
 
     internal void CallAwake() => Awake();
@@ -211,7 +211,7 @@ public abstract class Component : EngineObject
 
     internal void AttachTo(SceneObject owner)
     {
-        sceneObject = owner;
+        _sceneObject = owner;
         Hooks = LifecycleFlagsCache.For(GetType());
     }
 

@@ -11,8 +11,8 @@ public sealed class EngineRuntime : IDisposable
 {
     private static EngineRuntime? current;
     private static int slotCount;
-    private readonly object slotGate = new();
-    private object?[] slots = new object?[64];
+    private readonly object _slotGate = new();
+    private object?[] _slots = new object?[64];
 
     private EngineRuntime()
     {
@@ -111,7 +111,7 @@ public sealed class EngineRuntime : IDisposable
         IsDisposed = true;
         Physics.Dispose();
         Audio.Dispose();
-        foreach (object? slot in slots)
+        foreach (object? slot in _slots)
         {
             (slot as IDisposable)?.Dispose();
         }
@@ -120,22 +120,22 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>The value in slot <paramref name="index"/>, created on first use. Safe from any thread: values are only added, under a lock.</summary>
     internal T GetSlot<T>(int index, Func<T> create) where T : class
     {
-        object?[] array = Volatile.Read(ref slots);
+        object?[] array = Volatile.Read(ref _slots);
         if (index < array.Length && array[index] is { } value)
         {
             return (T)value;
         }
 
-        lock (slotGate)
+        lock (_slotGate)
         {
-            if (index >= slots.Length)
+            if (index >= _slots.Length)
             {
-                var bigger = new object?[Math.Max(index + 1, slots.Length * 2)];
-                Array.Copy(slots, bigger, slots.Length);
-                Volatile.Write(ref slots, bigger);
+                var bigger = new object?[Math.Max(index + 1, _slots.Length * 2)];
+                Array.Copy(_slots, bigger, _slots.Length);
+                Volatile.Write(ref _slots, bigger);
             }
 
-            return (T)(slots[index] ??= create());
+            return (T)(_slots[index] ??= create());
         }
     }
 }

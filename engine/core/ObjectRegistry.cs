@@ -3,12 +3,12 @@ namespace Engine;
 /// <summary>The live objects of one engine runtime: update lists, pending starts, builds, the destroy queue and live data assets.</summary>
 internal sealed class ObjectRegistry
 {
-    private readonly SlotList updaters = new(false);
-    private readonly SlotList lateUpdaters = new(true);
-    private readonly List<Component> pendingStarts = new();
-    private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject Obj, float At)> timedDestroys = new();
-    private readonly List<SceneObject> builtObjects = new();
+    private readonly SlotList _updaters = new(false);
+    private readonly SlotList _lateUpdaters = new(true);
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<(EngineObject Obj, float At)> _timedDestroys = new();
+    private readonly List<SceneObject> _builtObjects = new();
     public readonly List<DataAsset> DataAssets = new();
 
     /// <summary>Greater than zero while templates or scenes are being built: creation callbacks wait.</summary>
@@ -16,30 +16,30 @@ internal sealed class ObjectRegistry
 
     public static Scene SceneForNewObjects => SceneManager.SceneForNewObjects;
 
-    public IReadOnlyList<Component?> Updaters => updaters.Items;
+    public IReadOnlyList<Component?> Updaters => _updaters.Items;
 
     public void Register(Component c)
     {
         if (!c.StartCalled)
         {
-            pendingStarts.Add(c);
+            _pendingStarts.Add(c);
         }
 
         if ((c.Hooks & LifecycleFlags.Update) != 0)
         {
-            updaters.Add(c, ref c.updateSlot);
+            _updaters.Add(c, ref c.updateSlot);
         }
 
         if ((c.Hooks & LifecycleFlags.LateUpdate) != 0)
         {
-            lateUpdaters.Add(c, ref c.lateUpdateSlot);
+            _lateUpdaters.Add(c, ref c.lateUpdateSlot);
         }
     }
 
     public void UnregisterUpdates(Component c)
     {
-        updaters.Remove(ref c.updateSlot);
-        lateUpdaters.Remove(ref c.lateUpdateSlot);
+        _updaters.Remove(ref c.updateSlot);
+        _lateUpdaters.Remove(ref c.lateUpdateSlot);
     }
 
     public void Unregister(Component c)
@@ -53,7 +53,7 @@ internal sealed class ObjectRegistry
     {
         if (BuildDepth > 0)
         {
-            builtObjects.Add(so);
+            _builtObjects.Add(so);
         }
     }
 
@@ -66,8 +66,8 @@ internal sealed class ObjectRegistry
             return;
         }
 
-        SceneObject[] built = builtObjects.ToArray();
-        builtObjects.Clear();
+        SceneObject[] built = _builtObjects.ToArray();
+        _builtObjects.Clear();
         foreach (SceneObject so in built)
         {
             Lifecycle.ActivateObject(so);
@@ -78,22 +78,22 @@ internal sealed class ObjectRegistry
     {
         if (delay > 0f)
         {
-            timedDestroys.Add((obj, Time.TimeSinceLevelStart + delay));
+            _timedDestroys.Add((obj, Time.TimeSinceLevelStart + delay));
             return;
         }
 
         if (!obj.DestroyPending)
         {
             obj.DestroyPending = true;
-            destroyQueue.Add(obj);
+            _destroyQueue.Add(obj);
         }
     }
 
     public void RunStarts()
     {
-        for (int i = 0; i < pendingStarts.Count; i++)
+        for (int i = 0; i < _pendingStarts.Count; i++)
         {
-            Component c = pendingStarts[i];
+            Component c = _pendingStarts[i];
             if (!c.IsDestroyed && c.EnabledState && !c.StartCalled)
             {
                 c.StartCalled = true;
@@ -101,12 +101,12 @@ internal sealed class ObjectRegistry
             }
         }
 
-        pendingStarts.Clear();
+        _pendingStarts.Clear();
     }
 
     public void RunUpdates()
     {
-        List<Component?> items = updaters.Items;
+        List<Component?> items = _updaters.Items;
         int count = items.Count;
         for (int i = 0; i < count; i++)
         {
@@ -124,12 +124,12 @@ internal sealed class ObjectRegistry
             }
         }
 
-        updaters.Compact();
+        _updaters.Compact();
     }
 
     public void RunLateUpdates()
     {
-        List<Component?> items = lateUpdaters.Items;
+        List<Component?> items = _lateUpdaters.Items;
         int count = items.Count;
         for (int i = 0; i < count; i++)
         {
@@ -147,29 +147,29 @@ internal sealed class ObjectRegistry
             }
         }
 
-        lateUpdaters.Compact();
+        _lateUpdaters.Compact();
     }
 
     public void RunDestroys()
     {
-        if (timedDestroys.Count > 0)
+        if (_timedDestroys.Count > 0)
         {
             float now = Time.TimeSinceLevelStart;
-            for (int i = timedDestroys.Count - 1; i >= 0; i--)
+            for (int i = _timedDestroys.Count - 1; i >= 0; i--)
             {
-                if (timedDestroys[i].At <= now)
+                if (_timedDestroys[i].At <= now)
                 {
-                    EngineObject obj = timedDestroys[i].Obj;
-                    timedDestroys.RemoveAt(i);
+                    EngineObject obj = _timedDestroys[i].Obj;
+                    _timedDestroys.RemoveAt(i);
                     QueueDestroy(obj, 0f);
                 }
             }
         }
 
-        while (destroyQueue.Count > 0)
+        while (_destroyQueue.Count > 0)
         {
-            EngineObject[] batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
+            EngineObject[] batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
             foreach (EngineObject obj in batch)
             {
                 obj.DestroyPending = false;
@@ -216,10 +216,10 @@ internal sealed class ObjectRegistry
     private sealed class SlotList
     {
         public readonly List<Component?> Items = new();
-        private readonly bool late;
-        private bool holes;
+        private readonly bool _late;
+        private bool _holes;
 
-        public SlotList(bool late) => this.late = late;
+        public SlotList(bool late) => _late = late;
 
         public void Add(Component c, ref int slot)
         {
@@ -241,17 +241,17 @@ internal sealed class ObjectRegistry
 
             Items[slot] = null;
             slot = -1;
-            holes = true;
+            _holes = true;
         }
 
         public void Compact()
         {
-            if (!holes)
+            if (!_holes)
             {
                 return;
             }
 
-            holes = false;
+            _holes = false;
             int w = 0;
             for (int r = 0; r < Items.Count; r++)
             {
@@ -262,7 +262,7 @@ internal sealed class ObjectRegistry
                 }
 
                 Items[w] = c;
-                if (late)
+                if (_late)
                 {
                     c.lateUpdateSlot = w;
                 }
@@ -280,7 +280,7 @@ internal sealed class ObjectRegistry
         public void Clear()
         {
             Items.Clear();
-            holes = false;
+            _holes = false;
         }
     }
 }

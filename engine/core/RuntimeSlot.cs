@@ -7,15 +7,15 @@ namespace Engine;
 /// </summary>
 public sealed class RuntimeSlot<T> where T : class
 {
-    private readonly int index;
-    private readonly Func<T> create;
+    private readonly int _index;
+    private readonly Func<T> _create;
 
     public RuntimeSlot(Func<T> create)
     {
-        this.create = create;
-        index = EngineRuntime.AllocateSlot();
+        _create = create;
+        _index = EngineRuntime.AllocateSlot();
     }
 
     /// <summary>The current runtime's value.</summary>
-    public T Value => EngineRuntime.Current.GetSlot(index, create);
+    public T Value => EngineRuntime.Current.GetSlot(_index, _create);
 }

@@ -4,8 +4,8 @@ namespace Engine;
 public sealed class SceneObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
-    private bool activeSelf = true;
-    private int layer;
+    private bool _activeSelf = true;
+    private int _layer;
 
     public SceneObject() : this("New Object")
     {
@@ -41,7 +41,7 @@ public sealed class SceneObject : EngineObject
 
     public int Layer
     {
-        get => layer;
+        get => _layer;
         set
         {
             if (value < 0 || value > 31)
@@ -49,11 +49,11 @@ public sealed class SceneObject : EngineObject
                 throw new ArgumentOutOfRangeException(nameof(value), "layer must be 0..31");
             }
 
-            layer = value;
+            _layer = value;
         }
     }
 
-    public bool ActiveSelf => activeSelf;
+    public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every ancestor active; false once destroyed.</summary>
     public bool ActiveInHierarchy
@@ -67,7 +67,7 @@ public sealed class SceneObject : EngineObject
 
             for (Transform? t = Transform; t is not null; t = t.ParentInternal)
             {
-                if (!t.SceneObject.activeSelf)
+                if (!t.SceneObject._activeSelf)
                 {
                     return false;
                 }
@@ -82,13 +82,13 @@ public sealed class SceneObject : EngineObject
 
     public void SetActive(bool value)
     {
-        if (activeSelf == value || IsDestroyed)
+        if (_activeSelf == value || IsDestroyed)
         {
             return;
         }
 
         bool wasActive = ActiveInHierarchy;
-        activeSelf = value;
+        _activeSelf = value;
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive)
         {
@@ -378,6 +378,6 @@ public sealed class SceneObject : EngineObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
-        activeSelf = false;
+        _activeSelf = false;
     }
 }

@@ -6,15 +6,15 @@ namespace Engine;
 /// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>
 public class Transform : Component, IEnumerable<Transform>
 {
-    private readonly List<Transform> children = new();
-    private Transform? parent;
-    private Vector3 localPosition;
-    private Quaternion localRotation = Quaternion.Identity;
-    private Vector3 localScale = Vector3.One;
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
 
-    internal Transform? ParentInternal => parent;
+    internal Transform? ParentInternal => _parent;
 
-    internal List<Transform> ChildList => children;
+    internal List<Transform> ChildList => _children;
 
     /// <summary>Set whenever the local placement or the parent changes; whoever watches it clears it.</summary>
     public bool HasChanged { get; set; } = true;
@@ -30,7 +30,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Transform? Parent
     {
-        get => parent;
+        get => _parent;
         set => SetParent(value, true);
     }
 
@@ -39,63 +39,63 @@ public class Transform : Component, IEnumerable<Transform>
         get
         {
             Transform t = this;
-            while (t.parent is not null)
+            while (t._parent is not null)
             {
-                t = t.parent;
+                t = t._parent;
             }
 
             return t;
         }
     }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => _children.Count;
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get => _localPosition;
         set
         {
-            localPosition = value;
+            _localPosition = value;
             Changed();
         }
     }
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get => _localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            _localRotation = Quaternion.Normalize(value);
             Changed();
         }
     }
 
     public Vector3 LocalScale
     {
-        get => localScale;
+        get => _localScale;
         set
         {
-            localScale = value;
+            _localScale = value;
             Changed();
         }
     }
 
     public Vector3 LocalEulerAngles
     {
-        get => QuaternionEx.ToEuler(localRotation);
+        get => QuaternionEx.ToEuler(_localRotation);
         set => LocalRotation = QuaternionEx.Euler(value);
     }
 
     public Vector3 Position
     {
-        get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorldMatrix);
-        set => LocalPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+        get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.LocalToWorldMatrix);
+        set => LocalPosition = _parent is null ? value : Vector3.Transform(value, _parent.WorldToLocalMatrix);
     }
 
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : parent.Rotation * localRotation;
-        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
+        get => _parent is null ? _localRotation : _parent.Rotation * _localRotation;
+        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles
@@ -105,7 +105,7 @@ public class Transform : Component, IEnumerable<Transform>
     }
 
     /// <summary>The world scale, ignoring skew.</summary>
-    public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
 
     public Vector3 Forward
     {
@@ -126,10 +126,10 @@ public class Transform : Component, IEnumerable<Transform>
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Row-vector convention: <c>Vector3.Transform(p, LocalToWorldMatrix)</c> maps a local point to world.</summary>
-    public Matrix4x4 LocalToWorldMatrix => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
 
@@ -141,7 +141,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        localPosition = position;
+        _localPosition = position;
         LocalRotation = rotation;
     }
 
@@ -167,7 +167,7 @@ public class Transform : Component, IEnumerable<Transform>
         Quaternion q = QuaternionEx.Euler(eulerDegrees);
         if (space == Space.Self)
         {
-            LocalRotation = localRotation * q;
+            LocalRotation = _localRotation * q;
         }
         else
         {
@@ -180,7 +180,7 @@ public class Transform : Component, IEnumerable<Transform>
         Quaternion q = QuaternionEx.AngleAxis(degrees, axis);
         if (space == Space.Self)
         {
-            LocalRotation = localRotation * q;
+            LocalRotation = _localRotation * q;
         }
         else
         {
@@ -213,14 +213,14 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Reparents; with <paramref name="worldPositionStays"/> the world placement is kept, else the local one.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays)
     {
-        if (ReferenceEquals(newParent, parent))
+        if (ReferenceEquals(newParent, _parent))
         {
             return;
         }
 
         if (newParent is not null)
         {
-            for (Transform? t = newParent; t is not null; t = t.parent)
+            for (Transform? t = newParent; t is not null; t = t._parent)
             {
                 if (ReferenceEquals(t, this))
                 {
@@ -234,23 +234,23 @@ public class Transform : Component, IEnumerable<Transform>
         Vector3 worldScale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
 
-        if (parent is null)
+        if (_parent is null)
         {
             SceneObject.Scene.RootList.Remove(SceneObject);
         }
         else
         {
-            parent.children.Remove(this);
+            _parent._children.Remove(this);
         }
 
-        parent = newParent;
+        _parent = newParent;
         if (newParent is null)
         {
             SceneObject.Scene.RootList.Add(SceneObject);
         }
         else
         {
-            newParent.children.Add(this);
+            newParent._children.Add(this);
             SceneObject.MoveToScene(newParent.SceneObject.Scene);
         }
 
@@ -259,7 +259,7 @@ public class Transform : Component, IEnumerable<Transform>
             Rotation = worldRot;
             Position = worldPos;
             Vector3 parentScale = newParent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(
+            _localScale = new Vector3(
                 SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
         }
 
@@ -271,13 +271,13 @@ public class Transform : Component, IEnumerable<Transform>
         }
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => _children[index];
 
     public int GetSiblingIndex()
     {
-        if (parent is not null)
+        if (_parent is not null)
         {
-            return parent.children.IndexOf(this);
+            return _parent._children.IndexOf(this);
         }
 
         return SceneObject.Scene.RootList.IndexOf(SceneObject);
@@ -285,7 +285,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void SetSiblingIndex(int index)
     {
-        if (parent is null)
+        if (_parent is null)
         {
             List<SceneObject> roots = SceneObject.Scene.RootList;
             roots.Remove(SceneObject);
@@ -293,8 +293,8 @@ public class Transform : Component, IEnumerable<Transform>
             return;
         }
 
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        _parent._children.Remove(this);
+        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
         Changed();
     }
 
@@ -309,7 +309,7 @@ public class Transform : Component, IEnumerable<Transform>
         foreach (string part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (Transform child in current.children)
+            foreach (Transform child in current._children)
             {
                 if (child.SceneObject.Name == part)
                 {
@@ -331,7 +331,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public bool IsChildOf(Transform other)
     {
-        for (Transform? t = this; t is not null; t = t.parent)
+        for (Transform? t = this; t is not null; t = t._parent)
         {
             if (ReferenceEquals(t, other))
             {
@@ -342,22 +342,22 @@ public class Transform : Component, IEnumerable<Transform>
         return false;
     }
 
-    public IEnumerator<Transform> GetEnumerator() => children.ToList().GetEnumerator();
+    public IEnumerator<Transform> GetEnumerator() => _children.ToList().GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     internal virtual void CopyPlacementTo(Transform other)
     {
-        other.localPosition = localPosition;
-        other.localRotation = localRotation;
-        other.localScale = localScale;
+        other._localPosition = _localPosition;
+        other._localRotation = _localRotation;
+        other._localScale = _localScale;
         other.Changed();
     }
 
     internal void DetachFromParentForDestroy()
     {
-        parent?.children.Remove(this);
-        parent = null;
+        _parent?._children.Remove(this);
+        _parent = null;
     }
 
     protected void Changed()
@@ -371,7 +371,7 @@ public class Transform : Component, IEnumerable<Transform>
             PhysicsWorld.NoteMoved(this);
         }
 
-        foreach (Transform child in children)
+        foreach (Transform child in _children)
         {
             child.Changed();
         }

@@ -4,49 +4,49 @@ namespace Engine;
 public abstract class EngineEventBase<TDelegate> where TDelegate : Delegate
 {
     private static readonly TDelegate[] none = Array.Empty<TDelegate>();
-    private PersistentListener[] persistent = Array.Empty<PersistentListener>();
-    private TDelegate[] runtime = none;
+    private PersistentListener[] _persistent = Array.Empty<PersistentListener>();
+    private TDelegate[] _runtime = none;
 
-    public int PersistentListenerCount => persistent.Length;
+    public int PersistentListenerCount => _persistent.Length;
 
-    public int RuntimeListenerCount => runtime.Length;
+    public int RuntimeListenerCount => _runtime.Length;
 
-    public PersistentListener GetPersistentListener(int index) => persistent[index];
+    public PersistentListener GetPersistentListener(int index) => _persistent[index];
 
     public void AddPersistentListener(PersistentListener listener)
     {
-        var copy = new PersistentListener[persistent.Length + 1];
-        persistent.CopyTo(copy, 0);
+        var copy = new PersistentListener[_persistent.Length + 1];
+        _persistent.CopyTo(copy, 0);
         copy[^1] = listener;
-        persistent = copy;
+        _persistent = copy;
     }
 
     public void RemovePersistentListener(int index)
     {
-        var list = persistent.ToList();
+        var list = _persistent.ToList();
         list.RemoveAt(index);
-        persistent = list.ToArray();
+        _persistent = list.ToArray();
     }
 
     public void AddListener(TDelegate listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        var copy = new TDelegate[runtime.Length + 1];
-        runtime.CopyTo(copy, 0);
+        var copy = new TDelegate[_runtime.Length + 1];
+        _runtime.CopyTo(copy, 0);
         copy[^1] = listener;
-        runtime = copy;
+        _runtime = copy;
     }
 
     /// <summary>Removes every runtime registration with the same target and method.</summary>
     public void RemoveListener(TDelegate listener)
     {
-        if (listener is null || runtime.Length == 0)
+        if (listener is null || _runtime.Length == 0)
         {
             return;
         }
 
         int keep = 0;
-        foreach (TDelegate d in runtime)
+        foreach (TDelegate d in _runtime)
         {
             if (!Same(d, listener))
             {
@@ -54,14 +54,14 @@ public abstract class EngineEventBase<TDelegate> where TDelegate : Delegate
             }
         }
 
-        if (keep == runtime.Length)
+        if (keep == _runtime.Length)
         {
             return;
         }
 
         var copy = keep == 0 ? none : new TDelegate[keep];
         int i = 0;
-        foreach (TDelegate d in runtime)
+        foreach (TDelegate d in _runtime)
         {
             if (!Same(d, listener))
             {
@@ -69,15 +69,15 @@ public abstract class EngineEventBase<TDelegate> where TDelegate : Delegate
             }
         }
 
-        runtime = copy;
+        _runtime = copy;
     }
 
     /// <summary>Removes the runtime listeners; configured ones stay.</summary>
-    public void RemoveAllListeners() => runtime = none;
+    public void RemoveAllListeners() => _runtime = none;
 
-    protected PersistentListener[] PersistentSnapshot => persistent;
+    protected PersistentListener[] PersistentSnapshot => _persistent;
 
-    protected TDelegate[] RuntimeSnapshot => runtime;
+    protected TDelegate[] RuntimeSnapshot => _runtime;
 
     protected static bool TargetGone(Delegate d) => d.Target is EngineObject eo && eo.IsDestroyed;
 

@@ -8,8 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class PersistentListener
 {
-    private MethodInfo? method;
-    private bool resolved;
+    private MethodInfo? _method;
+    private bool _resolved;
 
     public PersistentListener(EngineObject target, string methodName, object? argument = null, bool useArgument = false)
     {
@@ -36,23 +36,23 @@ public sealed class PersistentListener
             return;
         }
 
-        if (!resolved)
+        if (!_resolved)
         {
             bool wantsArgument = UseArgument || hasPayload;
-            method = MessageDispatch.Find(Target.GetType(), MethodName, wantsArgument) ?? MessageDispatch.Find(Target.GetType(), MethodName, false);
-            resolved = true;
+            _method = MessageDispatch.Find(Target.GetType(), MethodName, wantsArgument) ?? MessageDispatch.Find(Target.GetType(), MethodName, false);
+            _resolved = true;
         }
 
-        if (method is null)
+        if (_method is null)
         {
             Debug.LogWarning("Listener method " + MethodName + " not found on " + Target.Name, Target);
             return;
         }
 
-        object?[]? args = method.GetParameters().Length == 0 ? null : new[] { UseArgument ? Argument : payload };
+        object?[]? args = _method.GetParameters().Length == 0 ? null : new[] { UseArgument ? Argument : payload };
         try
         {
-            method.Invoke(Target, args);
+            _method.Invoke(Target, args);
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {

@@ -8,15 +8,15 @@ namespace Engine;
 /// </summary>
 public sealed class InputFeed
 {
-    private readonly Queue<Touch[]> touchFrames = new();
-    private Vector2 scroll;
+    private readonly Queue<Touch[]> _touchFrames = new();
+    private Vector2 _scroll;
 
     internal HashSet<KeyCode> HeldKeys { get; } = new();
 
     public Vector2 MousePosition { get; set; }
 
     /// <summary>Queues the touches of one future frame; frames are consumed in order.</summary>
-    public void QueueTouches(params Touch[] frameTouches) => touchFrames.Enqueue(frameTouches);
+    public void QueueTouches(params Touch[] frameTouches) => _touchFrames.Enqueue(frameTouches);
 
     /// <summary>Queues a whole drag of finger 0 from <paramref name="from"/> to <paramref name="to"/> over <paramref name="frames"/> moves.</summary>
     public void QueueDrag(Vector2 from, Vector2 to, int frames, float frameTime = 1f / 60f)
@@ -41,7 +41,7 @@ public sealed class InputFeed
         QueueTouches(new Touch(0, at, Vector2.Zero, TouchPhase.Ended, 1, frameTime));
     }
 
-    public int QueuedFrames => touchFrames.Count;
+    public int QueuedFrames => _touchFrames.Count;
 
     public void SetKey(KeyCode key, bool pressed)
     {
@@ -55,14 +55,14 @@ public sealed class InputFeed
         }
     }
 
-    public void AddScroll(Vector2 delta) => scroll += delta;
+    public void AddScroll(Vector2 delta) => _scroll += delta;
 
-    internal Touch[] TakeTouches() => touchFrames.Count > 0 ? touchFrames.Dequeue() : Array.Empty<Touch>();
+    internal Touch[] TakeTouches() => _touchFrames.Count > 0 ? _touchFrames.Dequeue() : Array.Empty<Touch>();
 
     internal Vector2 TakeScroll()
     {
-        Vector2 s = scroll;
-        scroll = Vector2.Zero;
+        Vector2 s = _scroll;
+        _scroll = Vector2.Zero;
         return s;
     }
 }

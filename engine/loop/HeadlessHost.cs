@@ -6,8 +6,8 @@ namespace Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private double realtime;
-    private bool disposed;
+    private double _realtime;
+    private bool _disposed;
 
     public HeadlessHost(string? dataDir = null, float frameDelta = 1f / 60f)
     {
@@ -42,8 +42,8 @@ public sealed class HeadlessHost : IDisposable
     public void Step(float? delta = null)
     {
         float dt = delta ?? FrameDelta;
-        realtime += dt;
-        EngineLoop.Frame(dt, realtime);
+        _realtime += dt;
+        EngineLoop.Frame(dt, _realtime);
         if (Graphics.Readback is not null)
         {
             foreach (Camera camera in Camera.AllCameras)
@@ -88,12 +88,12 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        if (disposed)
+        if (_disposed)
         {
             return;
         }
 
-        disposed = true;
+        _disposed = true;
         EngineLoop.Quit();
         Runtime.Dispose();
     }

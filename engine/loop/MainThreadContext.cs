@@ -8,19 +8,19 @@ namespace Engine;
 /// </summary>
 public sealed class MainThreadContext : SynchronizationContext
 {
-    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
-    private readonly int mainThreadId;
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
+    private readonly int _mainThreadId;
 
     public MainThreadContext()
     {
-        mainThreadId = Environment.CurrentManagedThreadId;
+        _mainThreadId = Environment.CurrentManagedThreadId;
     }
 
-    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
-    public int Pending => queue.Count;
+    public int Pending => _queue.Count;
 
-    public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
+    public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
 
     /// <summary>Runs at once on the main thread; from another thread, queues and waits for the next pump.</summary>
     public override void Send(SendOrPostCallback d, object? state)
@@ -33,7 +33,7 @@ public sealed class MainThreadContext : SynchronizationContext
 
         using var done = new ManualResetEventSlim();
         Exception? error = null;
-        queue.Enqueue((_ =>
+        _queue.Enqueue((_ =>
         {
             try
             {
@@ -60,8 +60,8 @@ public sealed class MainThreadContext : SynchronizationContext
     /// <summary>Runs the callbacks queued before this call; ones they post wait for the next pump.</summary>
     public void Pump()
     {
-        int count = queue.Count;
-        for (int i = 0; i < count && queue.TryDequeue(out var item); i++)
+        int count = _queue.Count;
+        for (int i = 0; i < count && _queue.TryDequeue(out var item); i++)
         {
             try
             {

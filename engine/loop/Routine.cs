@@ -10,14 +10,14 @@ public sealed class Routine
 {
     internal static readonly Routine Finished = new();
 
-    private readonly Stack<IEnumerator> stack = new();
-    private object? wait;
-    private double resumeAt;
+    private readonly Stack<IEnumerator> _stack = new();
+    private object? _wait;
+    private double _resumeAt;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        _stack.Push(body);
     }
 
     private Routine()
@@ -29,7 +29,7 @@ public sealed class Routine
 
     public bool IsDone { get; private set; }
 
-    internal bool WaitsForEndOfFrame => wait is WaitForEndOfFrame;
+    internal bool WaitsForEndOfFrame => _wait is WaitForEndOfFrame;
 
     /// <summary>The frame of the last step; a routine never steps twice in one frame's resume pass.</summary>
     internal int LastStepFrame { get; private set; } = -1;
@@ -37,21 +37,21 @@ public sealed class Routine
     internal void Stop()
     {
         IsDone = true;
-        stack.Clear();
-        wait = null;
+        _stack.Clear();
+        _wait = null;
     }
 
     /// <summary>True when the current wait is over.</summary>
     internal bool Ready()
     {
-        switch (wait)
+        switch (_wait)
         {
             case null:
                 return true;
             case WaitForSeconds:
-                return Time.GameTime >= resumeAt;
+                return Time.GameTime >= _resumeAt;
             case WaitForSecondsRealtime:
-                return Time.UnscaledTime >= resumeAt;
+                return Time.UnscaledTime >= _resumeAt;
             case WaitForEndOfFrame:
                 return false;
             case Routine r:
@@ -71,7 +71,7 @@ public sealed class Routine
         LastStepFrame = Time.FrameCount;
         while (!IsDone)
         {
-            IEnumerator top = stack.Peek();
+            IEnumerator top = _stack.Peek();
             bool moved;
             try
             {
@@ -91,8 +91,8 @@ public sealed class Routine
 
             if (!moved)
             {
-                stack.Pop();
-                if (stack.Count == 0)
+                _stack.Pop();
+                if (_stack.Count == 0)
                 {
                     Finish();
                     return;
@@ -105,20 +105,20 @@ public sealed class Routine
             switch (current)
             {
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    _stack.Push(nested);
                     continue;
                 case WaitForSeconds s:
-                    resumeAt = Time.GameTime + s.Seconds;
-                    wait = s;
+                    _resumeAt = Time.GameTime + s.Seconds;
+                    _wait = s;
                     return;
                 case WaitForSecondsRealtime s:
-                    resumeAt = Time.UnscaledTime + s.Seconds;
-                    wait = s;
+                    _resumeAt = Time.UnscaledTime + s.Seconds;
+                    _wait = s;
                     return;
                 case Routine r when r.IsDone:
                     continue;
                 default:
-                    wait = current;
+                    _wait = current;
                     return;
             }
         }
@@ -127,8 +127,8 @@ public sealed class Routine
     private void Finish()
     {
         IsDone = true;
-        stack.Clear();
-        wait = null;
+        _stack.Clear();
+        _wait = null;
         Owner?.routines.Remove(this);
     }
 }

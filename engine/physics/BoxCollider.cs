@@ -5,25 +5,25 @@ namespace Engine;
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, in the object's local space (turned and scaled with it).</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 center;
-    private Vector3 size = Vector3.One;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
 
     public Vector3 Center
     {
-        get => center;
+        get => _center;
         set
         {
-            center = value;
+            _center = value;
             ShapeChanged();
         }
     }
 
     public Vector3 Size
     {
-        get => size;
+        get => _size;
         set
         {
-            size = value;
+            _size = value;
             ShapeChanged();
         }
     }
@@ -32,6 +32,6 @@ public sealed class BoxCollider : Collider
     {
         Transform t = Transform;
         Vector3 scale = Vector3.Abs(t.LossyScale);
-        result = WorldShape.Box(t.TransformPoint(center), t.Rotation, Vector3.Abs(size) * 0.5f * scale);
+        result = WorldShape.Box(t.TransformPoint(_center), t.Rotation, Vector3.Abs(_size) * 0.5f * scale);
     }
 }

@@ -14,25 +14,25 @@ internal sealed class BroadPhase
     private const int MaxCellsPerCollider = 256;
     private const int CellLimit = 1 << 29;
 
-    private readonly Dictionary<long, List<Collider>> cells = new();
-    private readonly Stack<List<Collider>> spareLists = new();
-    private readonly List<Collider> large = new();
-    private int minX;
-    private int maxX;
-    private int minZ;
-    private int maxZ;
-    private bool hasExtent;
-    private bool extentStale;
-    private int stamp;
+    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Stack<List<Collider>> _spareLists = new();
+    private readonly List<Collider> _large = new();
+    private int _minX;
+    private int _maxX;
+    private int _minZ;
+    private int _maxZ;
+    private bool _hasExtent;
+    private bool _extentStale;
+    private int _stamp;
 
-    public int CellCount => cells.Count;
+    public int CellCount => _cells.Count;
 
     public void Insert(Collider c)
     {
         if (!Range(c.shape, out int x0, out int z0, out int x1, out int z1))
         {
             c.inLarge = true;
-            large.Add(c);
+            _large.Add(c);
             return;
         }
 
@@ -46,30 +46,30 @@ internal sealed class BroadPhase
             for (int z = z0; z <= z1; z++)
             {
                 long key = Key(x, z);
-                if (!cells.TryGetValue(key, out List<Collider>? list))
+                if (!_cells.TryGetValue(key, out List<Collider>? list))
                 {
-                    list = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(8);
-                    cells.Add(key, list);
+                    list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(8);
+                    _cells.Add(key, list);
                 }
 
                 list.Add(c);
             }
         }
 
-        if (!hasExtent)
+        if (!_hasExtent)
         {
-            hasExtent = true;
-            minX = x0;
-            maxX = x1;
-            minZ = z0;
-            maxZ = z1;
+            _hasExtent = true;
+            _minX = x0;
+            _maxX = x1;
+            _minZ = z0;
+            _maxZ = z1;
         }
         else
         {
-            minX = Math.Min(minX, x0);
-            maxX = Math.Max(maxX, x1);
-            minZ = Math.Min(minZ, z0);
-            maxZ = Math.Max(maxZ, z1);
+            _minX = Math.Min(_minX, x0);
+            _maxX = Math.Max(_maxX, x1);
+            _minZ = Math.Min(_minZ, z0);
+            _maxZ = Math.Max(_maxZ, z1);
         }
     }
 
@@ -77,7 +77,7 @@ internal sealed class BroadPhase
     {
         if (c.inLarge)
         {
-            large.Remove(c);
+            _large.Remove(c);
             c.inLarge = false;
             return;
         }
@@ -87,7 +87,7 @@ internal sealed class BroadPhase
             for (int z = c.cellMinZ; z <= c.cellMaxZ; z++)
             {
                 long key = Key(x, z);
-                if (!cells.TryGetValue(key, out List<Collider>? list))
+                if (!_cells.TryGetValue(key, out List<Collider>? list))
                 {
                     continue;
                 }
@@ -102,9 +102,9 @@ internal sealed class BroadPhase
 
                 if (list.Count == 0)
                 {
-                    cells.Remove(key);
-                    spareLists.Push(list);
-                    extentStale = true;
+                    _cells.Remove(key);
+                    _spareLists.Push(list);
+                    _extentStale = true;
                 }
             }
         }
@@ -125,23 +125,23 @@ internal sealed class BroadPhase
 
     public void Clear()
     {
-        foreach (List<Collider> list in cells.Values)
+        foreach (List<Collider> list in _cells.Values)
         {
             list.Clear();
-            spareLists.Push(list);
+            _spareLists.Push(list);
         }
 
-        cells.Clear();
-        large.Clear();
-        hasExtent = false;
-        extentStale = false;
+        _cells.Clear();
+        _large.Clear();
+        _hasExtent = false;
+        _extentStale = false;
     }
 
     /// <summary>Appends, once each, the colliders whose bounds overlap the box.</summary>
     public void Query(Vector3 min, Vector3 max, List<Collider> results)
     {
-        int s = ++stamp;
-        foreach (Collider c in large)
+        int s = ++_stamp;
+        foreach (Collider c in _large)
         {
             if (c.stamp != s && c.shape.BoundsOverlap(min, max))
             {
@@ -150,7 +150,7 @@ internal sealed class BroadPhase
             }
         }
 
-        if (cells.Count == 0)
+        if (_cells.Count == 0)
         {
             return;
         }
@@ -159,9 +159,9 @@ internal sealed class BroadPhase
         int x1 = Cell(max.X);
         int z0 = Cell(min.Z);
         int z1 = Cell(max.Z);
-        if (!float.IsFinite(min.X + min.Z + max.X + max.Z) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > cells.Count)
+        if (!float.IsFinite(min.X + min.Z + max.X + max.Z) || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > _cells.Count)
         {
-            foreach (List<Collider> list in cells.Values)
+            foreach (List<Collider> list in _cells.Values)
             {
                 Collect(list, min, max, s, results);
             }
@@ -173,7 +173,7 @@ internal sealed class BroadPhase
         {
             for (int z = z0; z <= z1; z++)
             {
-                if (cells.TryGetValue(Key(x, z), out List<Collider>? list))
+                if (_cells.TryGetValue(Key(x, z), out List<Collider>? list))
                 {
                     Collect(list, min, max, s, results);
                 }
@@ -185,8 +185,8 @@ internal sealed class BroadPhase
     /// <param name="d">Unit direction.</param>
     public void Raycast<T>(Vector3 o, Vector3 d, float maxDistance, ref T visitor) where T : struct, IColliderVisitor
     {
-        int s = ++stamp;
-        foreach (Collider c in large)
+        int s = ++_stamp;
+        foreach (Collider c in _large)
         {
             if (c.stamp != s)
             {
@@ -195,26 +195,26 @@ internal sealed class BroadPhase
             }
         }
 
-        if (cells.Count == 0)
+        if (_cells.Count == 0)
         {
             return;
         }
 
-        if (extentStale)
+        if (_extentStale)
         {
             RecomputeExtent();
         }
 
         float tEnter = 0f;
         float tExit = maxDistance;
-        if (!Clip(o.X, d.X, minX * CellSize, (maxX + 1) * CellSize, ref tEnter, ref tExit) ||
-            !Clip(o.Z, d.Z, minZ * CellSize, (maxZ + 1) * CellSize, ref tEnter, ref tExit))
+        if (!Clip(o.X, d.X, _minX * CellSize, (_maxX + 1) * CellSize, ref tEnter, ref tExit) ||
+            !Clip(o.Z, d.Z, _minZ * CellSize, (_maxZ + 1) * CellSize, ref tEnter, ref tExit))
         {
             return;
         }
 
-        int ix = Math.Clamp(Cell(o.X + d.X * tEnter), minX, maxX);
-        int iz = Math.Clamp(Cell(o.Z + d.Z * tEnter), minZ, maxZ);
+        int ix = Math.Clamp(Cell(o.X + d.X * tEnter), _minX, _maxX);
+        int iz = Math.Clamp(Cell(o.Z + d.Z * tEnter), _minZ, _maxZ);
         int stepX = d.X > 0f ? 1 : d.X < 0f ? -1 : 0;
         int stepZ = d.Z > 0f ? 1 : d.Z < 0f ? -1 : 0;
         float tMaxX = stepX != 0 ? ((ix + (stepX > 0 ? 1 : 0)) * CellSize - o.X) / d.X : float.PositiveInfinity;
@@ -224,7 +224,7 @@ internal sealed class BroadPhase
         float tCell = tEnter;
         while (tCell <= tExit && tCell <= visitor.Limit)
         {
-            if (cells.TryGetValue(Key(ix, iz), out List<Collider>? list))
+            if (_cells.TryGetValue(Key(ix, iz), out List<Collider>? list))
             {
                 for (int i = 0; i < list.Count; i++)
                 {
@@ -255,7 +255,7 @@ internal sealed class BroadPhase
                 tMaxZ += tDeltaZ;
             }
 
-            if (ix < minX || ix > maxX || iz < minZ || iz > maxZ)
+            if (ix < _minX || ix > _maxX || iz < _minZ || iz > _maxZ)
             {
                 break;
             }
@@ -322,24 +322,24 @@ internal sealed class BroadPhase
 
     private void RecomputeExtent()
     {
-        extentStale = false;
-        hasExtent = false;
-        foreach (long key in cells.Keys)
+        _extentStale = false;
+        _hasExtent = false;
+        foreach (long key in _cells.Keys)
         {
             int x = (int)(key >> 32);
             int z = (int)(uint)key;
-            if (!hasExtent)
+            if (!_hasExtent)
             {
-                hasExtent = true;
-                minX = maxX = x;
-                minZ = maxZ = z;
+                _hasExtent = true;
+                _minX = _maxX = x;
+                _minZ = _maxZ = z;
             }
             else
             {
-                minX = Math.Min(minX, x);
-                maxX = Math.Max(maxX, x);
-                minZ = Math.Min(minZ, z);
-                maxZ = Math.Max(maxZ, z);
+                _minX = Math.Min(_minX, x);
+                _maxX = Math.Max(_maxX, x);
+                _minZ = Math.Min(_minZ, z);
+                _maxZ = Math.Max(_maxZ, z);
             }
         }
     }

@@ -8,44 +8,44 @@ namespace Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 center;
-    private float radius = 0.5f;
-    private float height = 2f;
-    private int direction = 1;
+    private Vector3 _center;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private int _direction = 1;
 
     public Vector3 Center
     {
-        get => center;
+        get => _center;
         set
         {
-            center = value;
+            _center = value;
             ShapeChanged();
         }
     }
 
     public float Radius
     {
-        get => radius;
+        get => _radius;
         set
         {
-            radius = value;
+            _radius = value;
             ShapeChanged();
         }
     }
 
     public float Height
     {
-        get => height;
+        get => _height;
         set
         {
-            height = value;
+            _height = value;
             ShapeChanged();
         }
     }
 
     public int Direction
     {
-        get => direction;
+        get => _direction;
         set
         {
             if (value < 0 || value > 2)
@@ -53,7 +53,7 @@ public sealed class CapsuleCollider : Collider
                 throw new ArgumentOutOfRangeException(nameof(value), "direction is 0 (X), 1 (Y) or 2 (Z)");
             }
 
-            direction = value;
+            _direction = value;
             ShapeChanged();
         }
     }
@@ -62,12 +62,12 @@ public sealed class CapsuleCollider : Collider
     {
         Transform t = Transform;
         Vector3 s = Vector3.Abs(t.LossyScale);
-        Vector3 localAxis = direction == 0 ? Vector3.UnitX : direction == 1 ? Vector3.UnitY : Vector3.UnitZ;
-        float axisScale = direction == 0 ? s.X : direction == 1 ? s.Y : s.Z;
-        float radiusScale = direction == 0 ? MathF.Max(s.Y, s.Z) : direction == 1 ? MathF.Max(s.X, s.Z) : MathF.Max(s.X, s.Y);
-        float r = MathF.Abs(radius) * radiusScale;
-        float half = MathF.Max(0f, MathF.Abs(height) * axisScale * 0.5f - r);
-        Vector3 c = t.TransformPoint(center);
+        Vector3 localAxis = _direction == 0 ? Vector3.UnitX : _direction == 1 ? Vector3.UnitY : Vector3.UnitZ;
+        float axisScale = _direction == 0 ? s.X : _direction == 1 ? s.Y : s.Z;
+        float radiusScale = _direction == 0 ? MathF.Max(s.Y, s.Z) : _direction == 1 ? MathF.Max(s.X, s.Z) : MathF.Max(s.X, s.Y);
+        float r = MathF.Abs(_radius) * radiusScale;
+        float half = MathF.Max(0f, MathF.Abs(_height) * axisScale * 0.5f - r);
+        Vector3 c = t.TransformPoint(_center);
         Vector3 axis = Vector3.Transform(localAxis, t.Rotation) * half;
         result = WorldShape.Capsule(c - axis, c + axis, r);
     }

@@ -14,12 +14,12 @@ public sealed class CharacterController : Collider
 {
     internal readonly List<Collider> candidates = new();
     internal readonly List<WorldShape> candidateShapes = new();
-    private Vector3 center;
-    private float radius = 0.5f;
-    private float height = 2f;
-    private float skinWidth = 0.08f;
-    private float stepOffset = 0.3f;
-    private bool moving;
+    private Vector3 _center;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private float _skinWidth = 0.08f;
+    private float _stepOffset = 0.3f;
+    private bool _moving;
 
     /// <summary>What the moves since the last trigger pass displaced the controller by; triggers are tested along it.</summary>
     internal Vector3 movedSinceTriggerPass;
@@ -27,20 +27,20 @@ public sealed class CharacterController : Collider
     /// <summary>The capsule's centre in the object's local space.</summary>
     public Vector3 Center
     {
-        get => center;
+        get => _center;
         set
         {
-            center = value;
+            _center = value;
             ShapeChanged();
         }
     }
 
     public float Radius
     {
-        get => radius;
+        get => _radius;
         set
         {
-            radius = MathF.Max(0f, value);
+            _radius = MathF.Max(0f, value);
             ShapeChanged();
         }
     }
@@ -48,10 +48,10 @@ public sealed class CharacterController : Collider
     /// <summary>End to end, hemispheres included; never less than twice the radius.</summary>
     public float Height
     {
-        get => height;
+        get => _height;
         set
         {
-            height = MathF.Max(0f, value);
+            _height = MathF.Max(0f, value);
             ShapeChanged();
         }
     }
@@ -59,15 +59,15 @@ public sealed class CharacterController : Collider
     /// <summary>The gap the controller keeps to what it touches; contacts are found within it.</summary>
     public float SkinWidth
     {
-        get => skinWidth;
-        set => skinWidth = MathF.Max(0f, value);
+        get => _skinWidth;
+        set => _skinWidth = MathF.Max(0f, value);
     }
 
     /// <summary>The highest edge a grounded controller climbs onto while moving sideways.</summary>
     public float StepOffset
     {
-        get => stepOffset;
-        set => stepOffset = MathF.Max(0f, value);
+        get => _stepOffset;
+        set => _stepOffset = MathF.Max(0f, value);
     }
 
     /// <summary>
@@ -103,13 +103,13 @@ public sealed class CharacterController : Collider
             return CollisionFlags.None;
         }
 
-        if (moving)
+        if (_moving)
         {
             Debug.LogError("CharacterController.Move called from inside its own move", this);
             return CollisionFlags.None;
         }
 
-        moving = true;
+        _moving = true;
         try
         {
             PhysicsWorld.AutoSync();
@@ -121,7 +121,7 @@ public sealed class CharacterController : Collider
         }
         finally
         {
-            moving = false;
+            _moving = false;
         }
 
         return CollisionFlags;
@@ -134,9 +134,9 @@ public sealed class CharacterController : Collider
     {
         Transform t = Transform;
         Vector3 s = Vector3.Abs(t.LossyScale);
-        float r = radius * MathF.Max(s.X, s.Z);
-        float h = MathF.Max(height * s.Y, 2f * r);
-        Vector3 c = t.TransformPoint(center);
+        float r = _radius * MathF.Max(s.X, s.Z);
+        float h = MathF.Max(_height * s.Y, 2f * r);
+        Vector3 c = t.TransformPoint(_center);
         var half = new Vector3(0f, h * 0.5f - r, 0f);
         result = WorldShape.Capsule(c - half, c + half, r);
     }

@@ -49,29 +49,29 @@ internal static class ControllerMotion
 
     private struct Mover
     {
-        private readonly CharacterController cc;
-        private readonly Transform transform;
-        private readonly Vector3 origin;
-        private readonly Vector3 half;
-        private readonly float margin;
-        private readonly Vector3 toTransform;
-        private Vector3 c;
-        private Vector3 placed;
-        private float travelled;
+        private readonly CharacterController _cc;
+        private readonly Transform _transform;
+        private readonly Vector3 _origin;
+        private readonly Vector3 _half;
+        private readonly float _margin;
+        private readonly Vector3 _toTransform;
+        private Vector3 _c;
+        private Vector3 _placed;
+        private float _travelled;
 
         public Mover(CharacterController cc)
         {
-            this.cc = cc;
-            transform = cc.Transform;
+            _cc = cc;
+            _transform = cc.Transform;
             cc.ComputeCapsule(out WorldShape cap);
-            origin = cap.Center;
-            half = cap.B - cap.Center;
-            margin = cap.Radius + cc.SkinWidth;
-            toTransform = transform.Position - origin;
+            _origin = cap.Center;
+            _half = cap.B - cap.Center;
+            _margin = cap.Radius + cc.SkinWidth;
+            _toTransform = _transform.Position - _origin;
             WasGrounded = cc.IsGrounded;
-            c = Vector3.Zero;
-            placed = Vector3.Zero;
-            travelled = 0f;
+            _c = Vector3.Zero;
+            _placed = Vector3.Zero;
+            _travelled = 0f;
             Flags = CollisionFlags.None;
         }
 
@@ -82,20 +82,20 @@ internal static class ControllerMotion
         /// <summary>Lists the colliders the capsule could reach in this move, in coordinates relative to its start.</summary>
         public readonly void Gather(Vector3 motion)
         {
-            List<Collider> list = cc.candidates;
-            List<WorldShape> shapes = cc.candidateShapes;
+            List<Collider> list = _cc.candidates;
+            List<WorldShape> shapes = _cc.candidateShapes;
             list.Clear();
             shapes.Clear();
             // sliding up a slope can turn sideways motion into rise, so the reach allows for twice the motion
-            var reach = new Vector3(2f * motion.Length() + cc.StepOffset + margin + 0.01f);
-            PhysicsWorld.Grid.Query(origin - half - reach, origin + half + reach, list);
-            SceneObject self = cc.SceneObject;
+            var reach = new Vector3(2f * motion.Length() + _cc.StepOffset + _margin + 0.01f);
+            PhysicsWorld.Grid.Query(_origin - _half - reach, _origin + _half + reach, list);
+            SceneObject self = _cc.SceneObject;
             int layer = self.Layer;
             int w = 0;
             for (int i = 0; i < list.Count; i++)
             {
                 Collider other = list[i];
-                if (ReferenceEquals(other, cc) || other.IsTrigger || ReferenceEquals(other.SceneObject, self) ||
+                if (ReferenceEquals(other, _cc) || other.IsTrigger || ReferenceEquals(other.SceneObject, self) ||
                     !PhysicsWorld.LayersMeet(layer, other.SceneObject.Layer) ||
                     (other is CharacterController controller && !controller.DetectCollisions))
                 {
@@ -103,7 +103,7 @@ internal static class ControllerMotion
                 }
 
                 list[w++] = other;
-                shapes.Add(other.shape.Translated(-origin));
+                shapes.Add(other.shape.Translated(-_origin));
             }
 
             list.RemoveRange(w, list.Count - w);
@@ -178,27 +178,27 @@ internal static class ControllerMotion
         /// <summary>Puts the transform where the capsule is now.</summary>
         public void Place()
         {
-            if (c != placed)
+            if (_c != _placed)
             {
-                placed = c;
-                transform.Position = origin + c + toTransform;
+                _placed = _c;
+                _transform.Position = _origin + _c + _toTransform;
             }
         }
 
         public readonly void Release()
         {
-            cc.candidates.Clear();
-            cc.candidateShapes.Clear();
+            _cc.candidates.Clear();
+            _cc.candidateShapes.Clear();
         }
 
         private float Sweep(Vector3 dir, float length, out bool hit, out int index, out Vector3 normal, out Vector3 point)
         {
-            Vector3 a = c - half;
-            Vector3 b = c + half;
+            Vector3 a = _c - _half;
+            Vector3 b = _c + _half;
             Vector3 travel = dir * length;
-            Vector3 sweptMin = Vector3.Min(a, b) + Vector3.Min(travel, Vector3.Zero) - new Vector3(margin + Sweeps.ContactTolerance);
-            Vector3 sweptMax = Vector3.Max(a, b) + Vector3.Max(travel, Vector3.Zero) + new Vector3(margin + Sweeps.ContactTolerance);
-            List<WorldShape> shapes = cc.candidateShapes;
+            Vector3 sweptMin = Vector3.Min(a, b) + Vector3.Min(travel, Vector3.Zero) - new Vector3(_margin + Sweeps.ContactTolerance);
+            Vector3 sweptMax = Vector3.Max(a, b) + Vector3.Max(travel, Vector3.Zero) + new Vector3(_margin + Sweeps.ContactTolerance);
+            List<WorldShape> shapes = _cc.candidateShapes;
             float best = length;
             hit = false;
             index = -1;
@@ -212,7 +212,7 @@ internal static class ControllerMotion
                     continue;
                 }
 
-                if (Sweeps.Capsule(s, a, b, margin, dir, best, out float t, out Vector3 n, out Vector3 p) && (!hit || t < best))
+                if (Sweeps.Capsule(s, a, b, _margin, dir, best, out float t, out Vector3 n, out Vector3 p) && (!hit || t < best))
                 {
                     best = t;
                     hit = true;
@@ -222,8 +222,8 @@ internal static class ControllerMotion
                 }
             }
 
-            c += dir * best;
-            travelled += best;
+            _c += dir * best;
+            _travelled += best;
             return best;
         }
 
@@ -231,8 +231,8 @@ internal static class ControllerMotion
         {
             Flags |= normal.Y > VerticalNormal ? CollisionFlags.Below : normal.Y < -VerticalNormal ? CollisionFlags.Above : CollisionFlags.Sides;
             Place();
-            var hit = new ControllerColliderHit(cc, cc.candidates[index], origin + point, normal, dir, travelled);
-            List<Component> components = cc.SceneObject.components;
+            var hit = new ControllerColliderHit(_cc, _cc.candidates[index], _origin + point, normal, dir, _travelled);
+            List<Component> components = _cc.SceneObject.components;
             int count = components.Count;
             for (int i = 0; i < count && i < components.Count; i++)
             {

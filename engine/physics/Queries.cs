@@ -116,18 +116,18 @@ internal static class Queries
 
     private readonly struct RayProbe
     {
-        private readonly Vector3 origin;
-        private readonly Vector3 direction;
-        private readonly int mask;
-        private readonly bool triggers;
+        private readonly Vector3 _origin;
+        private readonly Vector3 _direction;
+        private readonly int _mask;
+        private readonly bool _triggers;
 
         public RayProbe(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q)
         {
-            this.origin = origin;
-            this.direction = direction;
+            _origin = origin;
+            _direction = direction;
             MaxDistance = maxDistance;
-            this.mask = mask;
-            triggers = HitsTriggers(q);
+            _mask = mask;
+            _triggers = HitsTriggers(q);
         }
 
         public float MaxDistance { get; }
@@ -135,12 +135,12 @@ internal static class Queries
         public bool Test(Collider c, float limit, out RaycastHit hit)
         {
             hit = default;
-            if (!Accepts(c, mask, triggers) || !RayTests.Raycast(c.shape, origin, direction, limit, out float t, out Vector3 n))
+            if (!Accepts(c, _mask, _triggers) || !RayTests.Raycast(c.shape, _origin, _direction, limit, out float t, out Vector3 n))
             {
                 return false;
             }
 
-            hit = new RaycastHit(c, origin + direction * t, n, t);
+            hit = new RaycastHit(c, _origin + _direction * t, n, t);
             return true;
         }
     }

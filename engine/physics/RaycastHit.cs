@@ -5,11 +5,11 @@ namespace Engine;
 /// <summary>Where a ray met a collider. An empty hit (a buffer slot not written) has no collider.</summary>
 public struct RaycastHit
 {
-    private Collider? collider;
+    private Collider? _collider;
 
     public RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
     {
-        this.collider = collider;
+        _collider = collider;
         Point = point;
         Normal = normal;
         Distance = distance;
@@ -18,8 +18,8 @@ public struct RaycastHit
     /// <summary>The collider hit; none for an empty hit.</summary>
     public Collider Collider
     {
-        readonly get => collider!;
-        set => collider = value;
+        readonly get => _collider!;
+        set => _collider = value;
     }
 
     public Vector3 Point { get; set; }

@@ -5,25 +5,25 @@ namespace Engine;
 /// <summary>A sphere around <see cref="Center"/> (local space); the radius scales with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 center;
-    private float radius = 0.5f;
+    private Vector3 _center;
+    private float _radius = 0.5f;
 
     public Vector3 Center
     {
-        get => center;
+        get => _center;
         set
         {
-            center = value;
+            _center = value;
             ShapeChanged();
         }
     }
 
     public float Radius
     {
-        get => radius;
+        get => _radius;
         set
         {
-            radius = value;
+            _radius = value;
             ShapeChanged();
         }
     }
@@ -32,7 +32,7 @@ public sealed class SphereCollider : Collider
     {
         Transform t = Transform;
         Vector3 s = Vector3.Abs(t.LossyScale);
-        Vector3 c = t.TransformPoint(center);
-        result = WorldShape.Capsule(c, c, MathF.Abs(radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        Vector3 c = t.TransformPoint(_center);
+        result = WorldShape.Capsule(c, c, MathF.Abs(_radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
 }

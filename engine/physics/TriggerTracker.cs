@@ -10,13 +10,13 @@ namespace Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly Dictionary<long, Pair> pairs = new();
-    private readonly List<Pair> entered = new();
-    private readonly List<Pair> exited = new();
-    private readonly List<Pair> stayed = new();
-    private readonly List<long> ended = new();
-    private readonly List<Collider> candidates = new();
-    private int pass;
+    private readonly Dictionary<long, Pair> _pairs = new();
+    private readonly List<Pair> _entered = new();
+    private readonly List<Pair> _exited = new();
+    private readonly List<Pair> _stayed = new();
+    private readonly List<long> _ended = new();
+    private readonly List<Collider> _candidates = new();
+    private int _pass;
 
     private enum Kind
     {
@@ -25,38 +25,38 @@ internal sealed class TriggerTracker
         Stay,
     }
 
-    public int PairCount => pairs.Count;
+    public int PairCount => _pairs.Count;
 
     public void Run(List<Collider> dynamics, BroadPhase grid)
     {
-        pass++;
-        entered.Clear();
-        exited.Clear();
-        stayed.Clear();
+        _pass++;
+        _entered.Clear();
+        _exited.Clear();
+        _stayed.Clear();
         for (int i = 0; i < dynamics.Count; i++)
         {
             Collider d = dynamics[i];
             Vector3 path = PathOf(d);
-            candidates.Clear();
+            _candidates.Clear();
             if (path == Vector3.Zero)
             {
-                grid.Query(d.shape.Min, d.shape.Max, candidates);
+                grid.Query(d.shape.Min, d.shape.Max, _candidates);
             }
             else
             {
-                grid.Query(Vector3.Min(d.shape.Min, d.shape.Min - path), Vector3.Max(d.shape.Max, d.shape.Max - path), candidates);
+                grid.Query(Vector3.Min(d.shape.Min, d.shape.Min - path), Vector3.Max(d.shape.Max, d.shape.Max - path), _candidates);
             }
 
-            for (int j = 0; j < candidates.Count; j++)
+            for (int j = 0; j < _candidates.Count; j++)
             {
-                Collider c = candidates[j];
+                Collider c = _candidates[j];
                 if (!Qualifies(d, c, path != Vector3.Zero) || !Meet(d, path, c))
                 {
                     continue;
                 }
 
-                ref Pair p = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, Key(d, c), out bool existed);
-                if (existed && p.Pass == pass)
+                ref Pair p = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, Key(d, c), out bool existed);
+                if (existed && p.Pass == _pass)
                 {
                     continue;
                 }
@@ -68,10 +68,10 @@ internal sealed class TriggerTracker
                     p.Second = dFirst ? c : d;
                 }
 
-                p.Pass = pass;
+                p.Pass = _pass;
                 p.FirstBody = p.First.body;
                 p.SecondBody = p.Second.body;
-                (existed ? stayed : entered).Add(p);
+                (existed ? _stayed : _entered).Add(p);
             }
         }
 
@@ -83,35 +83,35 @@ internal sealed class TriggerTracker
             }
         }
 
-        candidates.Clear();
-        ended.Clear();
-        foreach (KeyValuePair<long, Pair> kv in pairs)
+        _candidates.Clear();
+        _ended.Clear();
+        foreach (KeyValuePair<long, Pair> kv in _pairs)
         {
-            if (kv.Value.Pass != pass)
+            if (kv.Value.Pass != _pass)
             {
-                exited.Add(kv.Value);
-                ended.Add(kv.Key);
+                _exited.Add(kv.Value);
+                _ended.Add(kv.Key);
             }
         }
 
-        foreach (long key in ended)
+        foreach (long key in _ended)
         {
-            pairs.Remove(key);
+            _pairs.Remove(key);
         }
 
-        Dispatch(exited, Kind.Exit);
-        Dispatch(entered, Kind.Enter);
-        Dispatch(stayed, Kind.Stay);
+        Dispatch(_exited, Kind.Exit);
+        Dispatch(_entered, Kind.Enter);
+        Dispatch(_stayed, Kind.Stay);
     }
 
     public void Clear()
     {
-        pairs.Clear();
-        entered.Clear();
-        exited.Clear();
-        stayed.Clear();
-        ended.Clear();
-        candidates.Clear();
+        _pairs.Clear();
+        _entered.Clear();
+        _exited.Clear();
+        _stayed.Clear();
+        _ended.Clear();
+        _candidates.Clear();
     }
 
     /// <summary>

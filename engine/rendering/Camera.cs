@@ -14,8 +14,8 @@ public sealed class Camera : Component
 
     private static List<Camera> enabled => runtimeEnabled.Value;
 
-    private readonly List<(CameraEvent Event, CommandBuffer Buffer)> commandBuffers = new();
-    private float depth;
+    private readonly List<(CameraEvent Event, CommandBuffer Buffer)> _commandBuffers = new();
+    private float _depth;
 
     public float FieldOfView { get; set; } = 60f;
 
@@ -26,10 +26,10 @@ public sealed class Camera : Component
     /// <summary>Drawing order among cameras, lower first; canvases of camera canvases follow it.</summary>
     public float Depth
     {
-        get => depth;
+        get => _depth;
         set
         {
-            depth = value;
+            _depth = value;
             UiSystem.SortDirty = true;
         }
     }
@@ -53,22 +53,22 @@ public sealed class Camera : Component
     public RenderTexture? TargetTexture { get; set; }
 
     /// <summary>How many command lists are attached, at every point.</summary>
-    public int CommandBufferCount => commandBuffers.Count;
+    public int CommandBufferCount => _commandBuffers.Count;
 
     /// <summary>The perspective projection of the camera's field of view and aspect (view space looks along -Z).</summary>
     public Matrix4x4 ProjectionMatrix =>
         Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearClipPlane, FarClipPlane);
 
     /// <summary>Runs <paramref name="buffer"/> at <paramref name="evt"/> of every frame until removed.</summary>
-    public void AddCommandBuffer(CameraEvent evt, CommandBuffer buffer) => commandBuffers.Add((evt, buffer));
+    public void AddCommandBuffer(CameraEvent evt, CommandBuffer buffer) => _commandBuffers.Add((evt, buffer));
 
-    public void RemoveCommandBuffer(CameraEvent evt, CommandBuffer buffer) => commandBuffers.RemoveAll(b => b.Event == evt && ReferenceEquals(b.Buffer, buffer));
+    public void RemoveCommandBuffer(CameraEvent evt, CommandBuffer buffer) => _commandBuffers.RemoveAll(b => b.Event == evt && ReferenceEquals(b.Buffer, buffer));
 
     /// <summary>The lists attached at <paramref name="evt"/>, in the order added.</summary>
     public CommandBuffer[] GetCommandBuffers(CameraEvent evt)
     {
         var result = new List<CommandBuffer>();
-        foreach ((CameraEvent e, CommandBuffer b) in commandBuffers)
+        foreach ((CameraEvent e, CommandBuffer b) in _commandBuffers)
         {
             if (e == evt)
             {

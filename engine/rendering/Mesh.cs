@@ -12,13 +12,13 @@ public sealed class Mesh : EngineObject
 {
     public const int MaxVertices16 = 65535;
 
-    private readonly List<int[]> subMeshes = new() { Array.Empty<int>() };
-    private readonly List<BlendShape> blendShapes = new();
-    private Vector3[] vertices = Array.Empty<Vector3>();
-    private Vector3[] normals = Array.Empty<Vector3>();
-    private Vector2[] uv = Array.Empty<Vector2>();
-    private Color[] colors = Array.Empty<Color>();
-    private int[]? allTriangles;
+    private readonly List<int[]> _subMeshes = new() { Array.Empty<int>() };
+    private readonly List<BlendShape> _blendShapes = new();
+    private Vector3[] _vertices = Array.Empty<Vector3>();
+    private Vector3[] _normals = Array.Empty<Vector3>();
+    private Vector2[] _uv = Array.Empty<Vector2>();
+    private Color[] _colors = Array.Empty<Color>();
+    private int[]? _allTriangles;
 
     public Mesh()
     {
@@ -27,7 +27,7 @@ public sealed class Mesh : EngineObject
 
     public int Version { get; private set; }
 
-    public int VertexCount => vertices.Length;
+    public int VertexCount => _vertices.Length;
 
     public Bounds Bounds { get; set; }
 
@@ -40,7 +40,7 @@ public sealed class Mesh : EngineObject
 
     public Vector3[] Vertices
     {
-        get => (Vector3[])vertices.Clone();
+        get => (Vector3[])_vertices.Clone();
         set
         {
             if (IndexFormat == IndexFormat.UInt16 && value.Length > MaxVertices16)
@@ -49,37 +49,37 @@ public sealed class Mesh : EngineObject
                 return;
             }
 
-            vertices = (Vector3[])value.Clone();
+            _vertices = (Vector3[])value.Clone();
             Version++;
         }
     }
 
     public Vector3[] Normals
     {
-        get => (Vector3[])normals.Clone();
+        get => (Vector3[])_normals.Clone();
         set
         {
-            normals = (Vector3[])value.Clone();
+            _normals = (Vector3[])value.Clone();
             Version++;
         }
     }
 
     public Vector2[] UV
     {
-        get => (Vector2[])uv.Clone();
+        get => (Vector2[])_uv.Clone();
         set
         {
-            uv = (Vector2[])value.Clone();
+            _uv = (Vector2[])value.Clone();
             Version++;
         }
     }
 
     public Color[] Colors
     {
-        get => (Color[])colors.Clone();
+        get => (Color[])_colors.Clone();
         set
         {
-            colors = (Color[])value.Clone();
+            _colors = (Color[])value.Clone();
             Version++;
         }
     }
@@ -91,8 +91,8 @@ public sealed class Mesh : EngineObject
         set
         {
             Validate(value);
-            subMeshes.Clear();
-            subMeshes.Add((int[])value.Clone());
+            _subMeshes.Clear();
+            _subMeshes.Add((int[])value.Clone());
             TrianglesChanged();
         }
     }
@@ -100,18 +100,18 @@ public sealed class Mesh : EngineObject
     /// <summary>Copies the vertices in, reusing the storage when the count is unchanged, so per-frame updates do not allocate.</summary>
     public void SetVertices(ReadOnlySpan<Vector3> values)
     {
-        if (vertices.Length != values.Length)
+        if (_vertices.Length != values.Length)
         {
-            vertices = new Vector3[values.Length];
+            _vertices = new Vector3[values.Length];
         }
 
-        values.CopyTo(vertices);
+        values.CopyTo(_vertices);
         Version++;
     }
 
     public int SubMeshCount
     {
-        get => subMeshes.Count;
+        get => _subMeshes.Count;
         set
         {
             if (value < 0)
@@ -119,30 +119,30 @@ public sealed class Mesh : EngineObject
                 throw new ArgumentOutOfRangeException(nameof(value), "sub-mesh count cannot be negative");
             }
 
-            while (subMeshes.Count > value)
+            while (_subMeshes.Count > value)
             {
-                subMeshes.RemoveAt(subMeshes.Count - 1);
+                _subMeshes.RemoveAt(_subMeshes.Count - 1);
             }
 
-            while (subMeshes.Count < value)
+            while (_subMeshes.Count < value)
             {
-                subMeshes.Add(Array.Empty<int>());
+                _subMeshes.Add(Array.Empty<int>());
             }
 
             TrianglesChanged();
         }
     }
 
-    public int BlendShapeCount => blendShapes.Count;
+    public int BlendShapeCount => _blendShapes.Count;
 
     /// <summary>Read-only views for renderers, without copying.</summary>
-    public ReadOnlySpan<Vector3> VertexSpan => vertices;
+    public ReadOnlySpan<Vector3> VertexSpan => _vertices;
 
-    public ReadOnlySpan<Vector3> NormalSpan => normals;
+    public ReadOnlySpan<Vector3> NormalSpan => _normals;
 
-    public ReadOnlySpan<Vector2> UVSpan => uv;
+    public ReadOnlySpan<Vector2> UVSpan => _uv;
 
-    public ReadOnlySpan<Color> ColorSpan => colors;
+    public ReadOnlySpan<Color> ColorSpan => _colors;
 
     public ReadOnlySpan<int> TriangleSpan => AllTriangles;
 
@@ -150,18 +150,18 @@ public sealed class Mesh : EngineObject
     {
         get
         {
-            if (allTriangles is null)
+            if (_allTriangles is null)
             {
-                allTriangles = subMeshes.Count == 1 ? subMeshes[0] : subMeshes.SelectMany(s => s).ToArray();
+                _allTriangles = _subMeshes.Count == 1 ? _subMeshes[0] : _subMeshes.SelectMany(s => s).ToArray();
             }
 
-            return allTriangles;
+            return _allTriangles;
         }
     }
 
-    public ReadOnlySpan<int> GetTriangleSpan(int subMesh) => subMeshes[CheckSubMesh(subMesh)];
+    public ReadOnlySpan<int> GetTriangleSpan(int subMesh) => _subMeshes[CheckSubMesh(subMesh)];
 
-    public int[] GetTriangles(int subMesh) => (int[])subMeshes[CheckSubMesh(subMesh)].Clone();
+    public int[] GetTriangles(int subMesh) => (int[])_subMeshes[CheckSubMesh(subMesh)].Clone();
 
     /// <summary>Sets one sub-mesh's triangles; the sub-mesh must exist (see <see cref="SubMeshCount"/>).</summary>
     public void SetTriangles(int[] triangles, int subMesh, bool calculateBounds = true)
@@ -169,7 +169,7 @@ public sealed class Mesh : EngineObject
         ArgumentNullException.ThrowIfNull(triangles);
         CheckSubMesh(subMesh);
         Validate(triangles);
-        subMeshes[subMesh] = (int[])triangles.Clone();
+        _subMeshes[subMesh] = (int[])triangles.Clone();
         TrianglesChanged();
         if (calculateBounds)
         {
@@ -177,7 +177,7 @@ public sealed class Mesh : EngineObject
         }
     }
 
-    public int GetIndexCount(int subMesh) => subMeshes[CheckSubMesh(subMesh)].Length;
+    public int GetIndexCount(int subMesh) => _subMeshes[CheckSubMesh(subMesh)].Length;
 
     /// <summary>Where the sub-mesh starts in <see cref="Triangles"/>.</summary>
     public int GetIndexStart(int subMesh)
@@ -186,7 +186,7 @@ public sealed class Mesh : EngineObject
         int start = 0;
         for (int i = 0; i < subMesh; i++)
         {
-            start += subMeshes[i].Length;
+            start += _subMeshes[i].Length;
         }
 
         return start;
@@ -196,28 +196,28 @@ public sealed class Mesh : EngineObject
 
     public void Clear()
     {
-        vertices = Array.Empty<Vector3>();
-        normals = Array.Empty<Vector3>();
-        uv = Array.Empty<Vector2>();
-        colors = Array.Empty<Color>();
-        subMeshes.Clear();
-        subMeshes.Add(Array.Empty<int>());
-        blendShapes.Clear();
+        _vertices = Array.Empty<Vector3>();
+        _normals = Array.Empty<Vector3>();
+        _uv = Array.Empty<Vector2>();
+        _colors = Array.Empty<Color>();
+        _subMeshes.Clear();
+        _subMeshes.Add(Array.Empty<int>());
+        _blendShapes.Clear();
         Bounds = default;
         TrianglesChanged();
     }
 
     public void RecalculateBounds()
     {
-        if (vertices.Length == 0)
+        if (_vertices.Length == 0)
         {
             Bounds = default;
             return;
         }
 
-        Vector3 min = vertices[0];
-        Vector3 max = vertices[0];
-        foreach (Vector3 v in vertices)
+        Vector3 min = _vertices[0];
+        Vector3 max = _vertices[0];
+        foreach (Vector3 v in _vertices)
         {
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
@@ -229,13 +229,13 @@ public sealed class Mesh : EngineObject
     /// <summary>Smooth normals from the triangles (area-weighted).</summary>
     public void RecalculateNormals()
     {
-        var n = new Vector3[vertices.Length];
+        var n = new Vector3[_vertices.Length];
         int[] triangles = AllTriangles;
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
             int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
             // clockwise winding in left-handed space: (b - a) x (c - a) points outwards
-            Vector3 face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            Vector3 face = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
             n[a] += face;
             n[b] += face;
             n[c] += face;
@@ -246,7 +246,7 @@ public sealed class Mesh : EngineObject
             n[i] = n[i].Normalized();
         }
 
-        normals = n;
+        _normals = n;
         Version++;
     }
 
@@ -266,8 +266,8 @@ public sealed class Mesh : EngineObject
         {
             if (ci.Mesh is not null)
             {
-                total += ci.Mesh.vertices.Length;
-                anyColors |= ci.Mesh.colors.Length > 0;
+                total += ci.Mesh._vertices.Length;
+                anyColors |= ci.Mesh._colors.Length > 0;
             }
         }
 
@@ -294,19 +294,19 @@ public sealed class Mesh : EngineObject
 
             Matrix4x4 matrix = useMatrices ? ci.Transform : Matrix4x4.Identity;
             Matrix4x4 normalMatrix = Matrix4x4.Invert(matrix, out Matrix4x4 inv) ? Matrix4x4.Transpose(inv) : Matrix4x4.Identity;
-            for (int i = 0; i < m.vertices.Length; i++)
+            for (int i = 0; i < m._vertices.Length; i++)
             {
-                v[offset + i] = Vector3.Transform(m.vertices[i], matrix);
-                n[offset + i] = i < m.normals.Length ? Vector3.TransformNormal(m.normals[i], normalMatrix).Normalized() : Vector3.UnitY;
-                t[offset + i] = i < m.uv.Length ? m.uv[i] : Vector2.Zero;
+                v[offset + i] = Vector3.Transform(m._vertices[i], matrix);
+                n[offset + i] = i < m._normals.Length ? Vector3.TransformNormal(m._normals[i], normalMatrix).Normalized() : Vector3.UnitY;
+                t[offset + i] = i < m._uv.Length ? m._uv[i] : Vector2.Zero;
                 if (anyColors)
                 {
-                    c[offset + i] = i < m.colors.Length ? m.colors[i] : Color.White;
+                    c[offset + i] = i < m._colors.Length ? m._colors[i] : Color.White;
                 }
             }
 
-            int sub = Math.Clamp(ci.SubMeshIndex, 0, Math.Max(0, m.subMeshes.Count - 1));
-            int[] source = m.subMeshes.Count == 0 ? Array.Empty<int>() : m.subMeshes[sub];
+            int sub = Math.Clamp(ci.SubMeshIndex, 0, Math.Max(0, m._subMeshes.Count - 1));
+            int[] source = m._subMeshes.Count == 0 ? Array.Empty<int>() : m._subMeshes[sub];
             var shifted = new int[source.Length];
             for (int i = 0; i < source.Length; i++)
             {
@@ -322,22 +322,22 @@ public sealed class Mesh : EngineObject
                 parts.Add(shifted);
             }
 
-            offset += m.vertices.Length;
+            offset += m._vertices.Length;
         }
 
         IndexFormat = format;
-        vertices = v;
-        normals = n;
-        uv = t;
-        colors = c;
-        subMeshes.Clear();
+        _vertices = v;
+        _normals = n;
+        _uv = t;
+        _colors = c;
+        _subMeshes.Clear();
         if (mergeSubMeshes)
         {
-            subMeshes.Add(merged.ToArray());
+            _subMeshes.Add(merged.ToArray());
         }
         else
         {
-            subMeshes.AddRange(parts.Count > 0 ? parts : new List<int[]> { Array.Empty<int>() });
+            _subMeshes.AddRange(parts.Count > 0 ? parts : new List<int[]> { Array.Empty<int>() });
         }
 
         TrianglesChanged();
@@ -348,16 +348,16 @@ public sealed class Mesh : EngineObject
     public void AddBlendShapeFrame(string shapeName, float frameWeight, Vector3[] deltaVertices, Vector3[]? deltaNormals = null, Vector3[]? deltaTangents = null)
     {
         ArgumentNullException.ThrowIfNull(deltaVertices);
-        if (deltaVertices.Length != vertices.Length)
+        if (deltaVertices.Length != _vertices.Length)
         {
             throw new ArgumentException("a blend shape frame needs one offset per vertex", nameof(deltaVertices));
         }
 
-        BlendShape? shape = blendShapes.Find(b => b.Name == shapeName);
+        BlendShape? shape = _blendShapes.Find(b => b.Name == shapeName);
         if (shape is null)
         {
             shape = new BlendShape(shapeName);
-            blendShapes.Add(shape);
+            _blendShapes.Add(shape);
         }
         else if (shape.Frames.Count > 0 && frameWeight <= shape.Frames[^1].Weight)
         {
@@ -368,39 +368,39 @@ public sealed class Mesh : EngineObject
         Version++;
     }
 
-    public string GetBlendShapeName(int shapeIndex) => blendShapes[shapeIndex].Name;
+    public string GetBlendShapeName(int shapeIndex) => _blendShapes[shapeIndex].Name;
 
     /// <summary>The index of the shape named <paramref name="shapeName"/>, or -1.</summary>
-    public int GetBlendShapeIndex(string shapeName) => blendShapes.FindIndex(b => b.Name == shapeName);
+    public int GetBlendShapeIndex(string shapeName) => _blendShapes.FindIndex(b => b.Name == shapeName);
 
-    public int GetBlendShapeFrameCount(int shapeIndex) => blendShapes[shapeIndex].Frames.Count;
+    public int GetBlendShapeFrameCount(int shapeIndex) => _blendShapes[shapeIndex].Frames.Count;
 
-    public float GetBlendShapeFrameWeight(int shapeIndex, int frameIndex) => blendShapes[shapeIndex].Frames[frameIndex].Weight;
+    public float GetBlendShapeFrameWeight(int shapeIndex, int frameIndex) => _blendShapes[shapeIndex].Frames[frameIndex].Weight;
 
     public void ClearBlendShapes()
     {
-        blendShapes.Clear();
+        _blendShapes.Clear();
         Version++;
     }
 
     /// <summary>Writes the vertices and normals with the blend shapes applied at the given weights (one per shape, 0..100 typically).</summary>
     internal void ApplyBlendShapes(ReadOnlySpan<float> weights, Vector3[] outVertices, Vector3[] outNormals)
     {
-        vertices.CopyTo(outVertices, 0);
-        if (normals.Length == vertices.Length)
+        _vertices.CopyTo(outVertices, 0);
+        if (_normals.Length == _vertices.Length)
         {
-            normals.CopyTo(outNormals, 0);
+            _normals.CopyTo(outNormals, 0);
         }
 
-        for (int s = 0; s < blendShapes.Count && s < weights.Length; s++)
+        for (int s = 0; s < _blendShapes.Count && s < weights.Length; s++)
         {
             float w = weights[s];
-            if (w == 0f || blendShapes[s].Frames.Count == 0)
+            if (w == 0f || _blendShapes[s].Frames.Count == 0)
             {
                 continue;
             }
 
-            List<(Vector3[] Vertices, Vector3[]? Normals, float Weight)> frames = blendShapes[s].Frames;
+            List<(Vector3[] Vertices, Vector3[]? Normals, float Weight)> frames = _blendShapes[s].Frames;
             int hi = frames.FindIndex(f => f.Weight >= w);
             if (hi < 0)
             {
@@ -439,18 +439,18 @@ public sealed class Mesh : EngineObject
     {
         foreach (int i in triangles)
         {
-            if ((uint)i >= (uint)vertices.Length)
+            if ((uint)i >= (uint)_vertices.Length)
             {
-                throw new ArgumentException("triangle index " + i + " is outside the " + vertices.Length + " vertices");
+                throw new ArgumentException("triangle index " + i + " is outside the " + _vertices.Length + " vertices");
             }
         }
     }
 
     private int CheckSubMesh(int subMesh)
     {
-        if ((uint)subMesh >= (uint)subMeshes.Count)
+        if ((uint)subMesh >= (uint)_subMeshes.Count)
         {
-            throw new ArgumentOutOfRangeException(nameof(subMesh), "sub-mesh " + subMesh + " of " + subMeshes.Count);
+            throw new ArgumentOutOfRangeException(nameof(subMesh), "sub-mesh " + subMesh + " of " + _subMeshes.Count);
         }
 
         return subMesh;
@@ -458,7 +458,7 @@ public sealed class Mesh : EngineObject
 
     private void TrianglesChanged()
     {
-        allTriangles = null;
+        _allTriangles = null;
         Version++;
     }
 

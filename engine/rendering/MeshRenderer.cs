@@ -3,18 +3,18 @@ namespace Engine;
 /// <summary>Draws the mesh of the object's <see cref="MeshFilter"/> with its material.</summary>
 public class MeshRenderer : Renderer
 {
-    private MeshFilter? filter;
+    private MeshFilter? _filter;
 
     public Mesh? Mesh
     {
         get
         {
-            if (filter is null || filter.IsDestroyed)
+            if (_filter is null || _filter.IsDestroyed)
             {
-                filter = GetComponent<MeshFilter>();
+                _filter = GetComponent<MeshFilter>();
             }
 
-            return filter is null ? null : filter.SharedMesh;
+            return _filter is null ? null : _filter.SharedMesh;
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class ParticleSystem : Component
 
     // copies keep the original's: seeing a cache they do not own, they make their own
     [NonSerialized]
-    private State? state;
+    private State? _state;
 
     static ParticleSystem()
     {
@@ -78,12 +78,12 @@ public sealed class ParticleSystem : Component
     {
         get
         {
-            if (state is null || !ReferenceEquals(state.Owner, this))
+            if (_state is null || !ReferenceEquals(_state.Owner, this))
             {
-                state = new State(this);
+                _state = new State(this);
             }
 
-            return state;
+            return _state;
         }
     }
 

@@ -3,26 +3,26 @@ namespace Engine;
 /// <summary>How many particles a system emits: a rate over time and bursts.</summary>
 public readonly struct ParticleSystemEmissionModule
 {
-    private readonly ParticleSystem system;
+    private readonly ParticleSystem _system;
 
-    internal ParticleSystemEmissionModule(ParticleSystem system) => this.system = system;
+    internal ParticleSystemEmissionModule(ParticleSystem system) => _system = system;
 
     public bool Enabled
     {
-        get => system.emissionEnabled;
-        set => system.emissionEnabled = value;
+        get => _system.emissionEnabled;
+        set => _system.emissionEnabled = value;
     }
 
     /// <summary>Particles per second, evaluated over the cycle.</summary>
     public MinMaxCurve RateOverTime
     {
-        get => system.rateOverTime;
-        set => system.rateOverTime = value;
+        get => _system.rateOverTime;
+        set => _system.rateOverTime = value;
     }
 
-    public int BurstCount => system.bursts.Length;
+    public int BurstCount => _system.bursts.Length;
 
-    public ParticleSystemBurst GetBurst(int index) => system.bursts[index];
+    public ParticleSystemBurst GetBurst(int index) => _system.bursts[index];
 
-    public void SetBursts(ParticleSystemBurst[] bursts) => system.bursts = (ParticleSystemBurst[])(bursts ?? Array.Empty<ParticleSystemBurst>()).Clone();
+    public void SetBursts(ParticleSystemBurst[] bursts) => _system.bursts = (ParticleSystemBurst[])(bursts ?? Array.Empty<ParticleSystemBurst>()).Clone();
 }

@@ -3,83 +3,83 @@ namespace Engine;
 /// <summary>The main settings of a particle system; a view that writes straight through to it.</summary>
 public readonly struct ParticleSystemMainModule
 {
-    private readonly ParticleSystem system;
+    private readonly ParticleSystem _system;
 
-    internal ParticleSystemMainModule(ParticleSystem system) => this.system = system;
+    internal ParticleSystemMainModule(ParticleSystem system) => _system = system;
 
     /// <summary>Seconds of one cycle.</summary>
     public float Duration
     {
-        get => system.duration;
-        set => system.duration = MathF.Max(0.05f, value);
+        get => _system.duration;
+        set => _system.duration = MathF.Max(0.05f, value);
     }
 
     public bool Loop
     {
-        get => system.loop;
-        set => system.loop = value;
+        get => _system.loop;
+        set => _system.loop = value;
     }
 
     public MinMaxCurve StartLifetime
     {
-        get => system.startLifetime;
-        set => system.startLifetime = value;
+        get => _system.startLifetime;
+        set => _system.startLifetime = value;
     }
 
     public MinMaxCurve StartSpeed
     {
-        get => system.startSpeed;
-        set => system.startSpeed = value;
+        get => _system.startSpeed;
+        set => _system.startSpeed = value;
     }
 
     public MinMaxCurve StartSize
     {
-        get => system.startSize;
-        set => system.startSize = value;
+        get => _system.startSize;
+        set => _system.startSize = value;
     }
 
     public MinMaxGradient StartColor
     {
-        get => system.startColor;
-        set => system.startColor = value;
+        get => _system.startColor;
+        set => _system.startColor = value;
     }
 
     /// <summary>Multiplies the standard gravity (9.81 down).</summary>
     public float GravityModifier
     {
-        get => system.gravityModifier;
-        set => system.gravityModifier = value;
+        get => _system.gravityModifier;
+        set => _system.gravityModifier = value;
     }
 
     /// <summary>Multiplies the frame time of the whole simulation.</summary>
     public float SimulationSpeed
     {
-        get => system.simulationSpeed;
-        set => system.simulationSpeed = MathF.Max(0f, value);
+        get => _system.simulationSpeed;
+        set => _system.simulationSpeed = MathF.Max(0f, value);
     }
 
     public ParticleSystemSimulationSpace SimulationSpace
     {
-        get => system.simulationSpace;
-        set => system.simulationSpace = value;
+        get => _system.simulationSpace;
+        set => _system.simulationSpace = value;
     }
 
     public int MaxParticles
     {
-        get => system.maxParticles;
-        set => system.maxParticles = Math.Max(0, value);
+        get => _system.maxParticles;
+        set => _system.maxParticles = Math.Max(0, value);
     }
 
     /// <summary>Plays whenever the system's object becomes active.</summary>
     public bool PlayOnAwake
     {
-        get => system.playOnAwake;
-        set => system.playOnAwake = value;
+        get => _system.playOnAwake;
+        set => _system.playOnAwake = value;
     }
 
     public bool UseUnscaledTime
     {
-        get => system.useUnscaledTime;
-        set => system.useUnscaledTime = value;
+        get => _system.useUnscaledTime;
+        set => _system.useUnscaledTime = value;
     }
 }

@@ -5,18 +5,18 @@ namespace Engine;
 /// <summary>Draws the particles of the particle system on its object as camera-facing quads tinted by their colour.</summary>
 public sealed class ParticleSystemRenderer : Renderer
 {
-    private ParticleSystem? system;
+    private ParticleSystem? _system;
 
     public ParticleSystem? System
     {
         get
         {
-            if (system is null || system.IsDestroyed)
+            if (_system is null || _system.IsDestroyed)
             {
-                system = GetComponent<ParticleSystem>();
+                _system = GetComponent<ParticleSystem>();
             }
 
-            return system;
+            return _system;
         }
     }
 

@@ -76,9 +76,9 @@ public static class RenderSettings
     /// <summary>One runtime's lighting, fog and sky.</summary>
     private sealed class Values
     {
-        public Color AmbientLight = new Color(0.35f, 0.35f, 0.4f);
+        public Color AmbientLight = new(0.35f, 0.35f, 0.4f);
         public bool Fog;
-        public Color FogColor = new Color(0.5f, 0.5f, 0.5f);
+        public Color FogColor = new(0.5f, 0.5f, 0.5f);
         public FogMode FogMode = FogMode.Linear;
         public float FogDensity = 0.01f;
         public float FogStartDistance;

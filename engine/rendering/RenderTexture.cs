@@ -8,8 +8,8 @@ namespace Engine;
 public sealed class RenderTexture : Texture
 {
     private static RenderTexture? active;
-    private readonly int width;
-    private readonly int height;
+    private readonly int _width;
+    private readonly int _height;
 
     public RenderTexture(int width, int height, int depth, RenderTextureFormat format = RenderTextureFormat.ARGB32)
     {
@@ -18,17 +18,17 @@ public sealed class RenderTexture : Texture
             throw new ArgumentOutOfRangeException(nameof(width), "a render texture needs a positive size");
         }
 
-        this.width = width;
-        this.height = height;
+        _width = width;
+        _height = height;
         Depth = depth;
         Format = format;
         Name = "RenderTexture";
         WrapMode = TextureWrapMode.Clamp;
     }
 
-    public override int Width => width;
+    public override int Width => _width;
 
-    public override int Height => height;
+    public override int Height => _height;
 
     /// <summary>Bits of the depth buffer: 0, 16, 24 or 32.</summary>
     public int Depth { get; }

@@ -9,14 +9,14 @@ public abstract class Renderer : Component
     private static readonly RuntimeSlot<List<Renderer>> runtimeActive = new(static () => new List<Renderer>());
 
     private static List<Renderer> active => runtimeActive.Value;
-    private Material[] materials = Array.Empty<Material>();
-    private bool[] owned = Array.Empty<bool>();
+    private Material[] _materials = Array.Empty<Material>();
+    private bool[] _owned = Array.Empty<bool>();
 
     // held in an object of its own so that instantiation copies the reference unchanged: the copy of a
     // renderer then sees it owns nothing and makes its own material copies on first access
     // copies keep the original's: seeing a cache they do not own, they make their own
     [NonSerialized]
-    private Ownership ownership = new();
+    private Ownership _ownership = new();
 
     /// <summary>The enabled renderers of active objects, in enable order.</summary>
     public static IReadOnlyList<Renderer> Active => active;
@@ -24,27 +24,27 @@ public abstract class Renderer : Component
     /// <summary>The first material.</summary>
     public Material? SharedMaterial
     {
-        get => materials.Length > 0 ? materials[0] : null;
+        get => _materials.Length > 0 ? _materials[0] : null;
         set
         {
             if (value is null)
             {
-                materials = Array.Empty<Material>();
-                owned = Array.Empty<bool>();
+                _materials = Array.Empty<Material>();
+                _owned = Array.Empty<bool>();
                 return;
             }
 
-            if (materials.Length == 0)
+            if (_materials.Length == 0)
             {
-                materials = new[] { value };
-                owned = new bool[1];
+                _materials = new[] { value };
+                _owned = new bool[1];
             }
             else
             {
-                materials = (Material[])materials.Clone();
-                materials[0] = value;
-                owned = OwnedFlags();
-                owned[0] = false;
+                _materials = (Material[])_materials.Clone();
+                _materials[0] = value;
+                _owned = OwnedFlags();
+                _owned[0] = false;
             }
         }
     }
@@ -52,11 +52,11 @@ public abstract class Renderer : Component
     /// <summary>The materials, one per sub-mesh; extra entries are not drawn.</summary>
     public Material[] SharedMaterials
     {
-        get => (Material[])materials.Clone();
+        get => (Material[])_materials.Clone();
         set
         {
-            materials = (Material[])(value ?? Array.Empty<Material>()).Clone();
-            owned = new bool[materials.Length];
+            _materials = (Material[])(value ?? Array.Empty<Material>()).Clone();
+            _owned = new bool[_materials.Length];
         }
     }
 
@@ -68,20 +68,20 @@ public abstract class Renderer : Component
     {
         ArgumentNullException.ThrowIfNull(source);
         int count = source.Count;
-        if (!ReferenceEquals(ownership.Owner, this) || materials.Length != count || owned.Length != count)
+        if (!ReferenceEquals(_ownership.Owner, this) || _materials.Length != count || _owned.Length != count)
         {
-            materials = count == 0 ? Array.Empty<Material>() : new Material[count];
-            owned = count == 0 ? Array.Empty<bool>() : new bool[count];
+            _materials = count == 0 ? Array.Empty<Material>() : new Material[count];
+            _owned = count == 0 ? Array.Empty<bool>() : new bool[count];
             ClaimOwnership();
         }
         else
         {
-            Array.Clear(owned);
+            Array.Clear(_owned);
         }
 
         for (int i = 0; i < count; i++)
         {
-            materials[i] = source[i];
+            _materials[i] = source[i];
         }
     }
 
@@ -90,12 +90,12 @@ public abstract class Renderer : Component
     {
         get
         {
-            if (materials.Length == 0)
+            if (_materials.Length == 0)
             {
-                materials = new[] { new Material() };
-                owned = new[] { true };
+                _materials = new[] { new Material() };
+                _owned = new[] { true };
                 ClaimOwnership();
-                return materials[0];
+                return _materials[0];
             }
 
             return Own(0);
@@ -105,8 +105,8 @@ public abstract class Renderer : Component
             SharedMaterial = value;
             if (value is not null)
             {
-                owned = OwnedFlags();
-                owned[0] = true;
+                _owned = OwnedFlags();
+                _owned[0] = true;
             }
         }
     }
@@ -118,7 +118,7 @@ public abstract class Renderer : Component
         set
         {
             SharedMaterials = value;
-            owned = Enumerable.Repeat(true, materials.Length).ToArray();
+            _owned = Enumerable.Repeat(true, _materials.Length).ToArray();
             ClaimOwnership();
         }
     }
@@ -127,25 +127,25 @@ public abstract class Renderer : Component
     public Material? DrawnMaterial => SharedMaterial;
 
     /// <summary>The materials drawn, one per sub-mesh, without copying.</summary>
-    public ReadOnlySpan<Material> DrawnMaterials => materials;
+    public ReadOnlySpan<Material> DrawnMaterials => _materials;
 
     public abstract Bounds Bounds { get; }
 
     public void GetSharedMaterials(List<Material> result)
     {
         result.Clear();
-        result.AddRange(materials);
+        result.AddRange(_materials);
     }
 
     /// <summary>The renderer's own copies of all its materials, without copying the array.</summary>
     internal Material[] OwnedMaterials()
     {
-        for (int i = 0; i < materials.Length; i++)
+        for (int i = 0; i < _materials.Length; i++)
         {
             Own(i);
         }
 
-        return materials;
+        return _materials;
     }
 
     /// <summary>True while the renderer is enabled on an active object, so a camera may draw it; no culling is done.</summary>
@@ -165,38 +165,38 @@ public abstract class Renderer : Component
 
     private Material Own(int index)
     {
-        if (!ReferenceEquals(ownership.Owner, this))
+        if (!ReferenceEquals(_ownership.Owner, this))
         {
             // a fresh renderer, or the copy of another: nothing is owned yet
-            materials = (Material[])materials.Clone();
-            owned = new bool[materials.Length];
+            _materials = (Material[])_materials.Clone();
+            _owned = new bool[_materials.Length];
             ClaimOwnership();
         }
 
-        if (!owned[index])
+        if (!_owned[index])
         {
-            Material source = materials[index];
-            materials[index] = source is null ? new Material() : new Material(source) { Name = source.Name + " (Instance)" };
-            owned[index] = true;
+            Material source = _materials[index];
+            _materials[index] = source is null ? new Material() : new Material(source) { Name = source.Name + " (Instance)" };
+            _owned[index] = true;
         }
 
-        return materials[index];
+        return _materials[index];
     }
 
     private void ClaimOwnership()
     {
-        if (!ReferenceEquals(ownership.Owner, this))
+        if (!ReferenceEquals(_ownership.Owner, this))
         {
-            ownership = new Ownership { Owner = this };
+            _ownership = new Ownership { Owner = this };
         }
     }
 
     private bool[] OwnedFlags()
     {
-        var flags = new bool[materials.Length];
-        if (ReferenceEquals(ownership.Owner, this))
+        var flags = new bool[_materials.Length];
+        if (ReferenceEquals(_ownership.Owner, this))
         {
-            Array.Copy(owned, flags, Math.Min(owned.Length, flags.Length));
+            Array.Copy(_owned, flags, Math.Min(_owned.Length, flags.Length));
         }
 
         ClaimOwnership();

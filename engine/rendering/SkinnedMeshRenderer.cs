@@ -8,21 +8,21 @@ namespace Engine;
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
-    private Mesh? sharedMesh;
-    private float[] weights = Array.Empty<float>();
-    private Mesh? baked;
-    private int bakedWeights = -1;
-    private int bakedVersion = -1;
-    private int weightStamp;
+    private Mesh? _sharedMesh;
+    private float[] _weights = Array.Empty<float>();
+    private Mesh? _baked;
+    private int _bakedWeights = -1;
+    private int _bakedVersion = -1;
+    private int _weightStamp;
 
     public Mesh? SharedMesh
     {
-        get => sharedMesh;
+        get => _sharedMesh;
         set
         {
-            sharedMesh = value;
-            weights = Array.Empty<float>();
-            weightStamp++;
+            _sharedMesh = value;
+            _weights = Array.Empty<float>();
+            _weightStamp++;
         }
     }
 
@@ -34,7 +34,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         get
         {
-            Mesh? mesh = sharedMesh;
+            Mesh? mesh = _sharedMesh;
             if (mesh is null)
             {
                 return new Bounds(Transform.Position, Vector3.Zero);
@@ -49,7 +49,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         get
         {
-            foreach (float w in weights)
+            foreach (float w in _weights)
             {
                 if (w != 0f)
                 {
@@ -62,26 +62,26 @@ public sealed class SkinnedMeshRenderer : Renderer
     }
 
     /// <summary>The weight of a blend shape of the mesh (0 for an index the mesh does not have).</summary>
-    public float GetBlendShapeWeight(int index) => (uint)index < (uint)weights.Length ? weights[index] : 0f;
+    public float GetBlendShapeWeight(int index) => (uint)index < (uint)_weights.Length ? _weights[index] : 0f;
 
     /// <summary>Sets a blend shape's weight; an index the mesh does not have is ignored.</summary>
     public void SetBlendShapeWeight(int index, float value)
     {
-        int count = sharedMesh is null ? 0 : sharedMesh.BlendShapeCount;
+        int count = _sharedMesh is null ? 0 : _sharedMesh.BlendShapeCount;
         if ((uint)index >= (uint)count)
         {
             return;
         }
 
-        if (weights.Length != count)
+        if (_weights.Length != count)
         {
-            Array.Resize(ref weights, count);
+            Array.Resize(ref _weights, count);
         }
 
-        if (weights[index] != value)
+        if (_weights[index] != value)
         {
-            weights[index] = value;
-            weightStamp++;
+            _weights[index] = value;
+            _weightStamp++;
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     public void BakeMesh(Mesh target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        Mesh? source = sharedMesh;
+        Mesh? source = _sharedMesh;
         if (source is null)
         {
             target.Clear();
@@ -98,7 +98,7 @@ public sealed class SkinnedMeshRenderer : Renderer
 
         var v = new Vector3[source.VertexCount];
         var n = new Vector3[source.VertexCount];
-        source.ApplyBlendShapes(weights, v, n);
+        source.ApplyBlendShapes(_weights, v, n);
         target.Clear();
         target.IndexFormat = source.IndexFormat;
         target.Vertices = v;
@@ -117,20 +117,20 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>The mesh to draw: the shared mesh, or a baked copy while blend shapes are weighted.</summary>
     public Mesh? MeshToDraw()
     {
-        Mesh? source = sharedMesh;
+        Mesh? source = _sharedMesh;
         if (source is null || !HasBlendShapeWeights)
         {
             return source;
         }
 
-        if (baked is null || bakedWeights != weightStamp || bakedVersion != source.Version)
+        if (_baked is null || _bakedWeights != _weightStamp || _bakedVersion != source.Version)
         {
-            baked ??= new Mesh { Name = source.Name + " (Baked)" };
-            BakeMesh(baked);
-            bakedWeights = weightStamp;
-            bakedVersion = source.Version;
+            _baked ??= new Mesh { Name = source.Name + " (Baked)" };
+            BakeMesh(_baked);
+            _bakedWeights = _weightStamp;
+            _bakedVersion = source.Version;
         }
 
-        return baked;
+        return _baked;
     }
 }

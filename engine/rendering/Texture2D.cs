@@ -6,9 +6,9 @@ namespace Engine;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private Color32[] pixels;
-    private readonly int width;
-    private readonly int height;
+    private Color32[] _pixels;
+    private readonly int _width;
+    private readonly int _height;
     private static Texture2D? white;
 
     public Texture2D(int width, int height)
@@ -24,10 +24,10 @@ public sealed class Texture2D : Texture
             throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
         }
 
-        this.width = width;
-        this.height = height;
-        pixels = new Color32[width * height];
-        Array.Fill(pixels, new Color32(255, 255, 255, 255));
+        _width = width;
+        _height = height;
+        _pixels = new Color32[width * height];
+        Array.Fill(_pixels, new Color32(255, 255, 255, 255));
         Format = format;
         Name = "Texture2D";
     }
@@ -40,18 +40,18 @@ public sealed class Texture2D : Texture
     /// <summary>A shared 4 x 4 white texture, what untextured canvas graphics draw with.</summary>
     public static Texture2D WhiteTexture => white is { IsDestroyed: false } w ? w : white = CreateWhite();
 
-    public override int Width => width;
+    public override int Width => _width;
 
-    public override int Height => height;
+    public override int Height => _height;
 
     /// <summary>The pixels as last applied, for renderers; row 0 is the bottom row.</summary>
-    public ReadOnlySpan<Color32> PixelSpan => pixels;
+    public ReadOnlySpan<Color32> PixelSpan => _pixels;
 
     /// <summary>A texture of one colour.</summary>
     public static Texture2D Solid(Color color, int width = 1, int height = 1)
     {
         var t = new Texture2D(width, height);
-        Array.Fill(t.pixels, color.ToColor32());
+        Array.Fill(t._pixels, color.ToColor32());
         t.Apply();
         return t;
     }
@@ -65,24 +65,24 @@ public sealed class Texture2D : Texture
 
     public Color GetPixel(int x, int y)
     {
-        Color32 c = pixels[Index(x, y)];
+        Color32 c = _pixels[Index(x, y)];
         return Color.FromBytes(c.R, c.G, c.B, c.A);
     }
 
-    public void SetPixel(int x, int y, Color color) => pixels[Index(x, y)] = color.ToColor32();
+    public void SetPixel(int x, int y, Color color) => _pixels[Index(x, y)] = color.ToColor32();
 
-    public Color32[] GetPixels32() => (Color32[])pixels.Clone();
+    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
 
     /// <summary>Sets every pixel, row by row from the bottom.</summary>
     public void SetPixels32(Color32[] colors)
     {
         ArgumentNullException.ThrowIfNull(colors);
-        if (colors.Length != pixels.Length)
+        if (colors.Length != _pixels.Length)
         {
-            throw new ArgumentException("expected " + pixels.Length + " pixels, got " + colors.Length, nameof(colors));
+            throw new ArgumentException("expected " + _pixels.Length + " pixels, got " + colors.Length, nameof(colors));
         }
 
-        pixels = (Color32[])colors.Clone();
+        _pixels = (Color32[])colors.Clone();
     }
 
     public void SetPixels(Color[] colors)
@@ -107,8 +107,8 @@ public sealed class Texture2D : Texture
         int h = (int)MathF.Floor(source.Height);
         int left = Math.Max(Math.Max(0, -x0), -destX);
         int bottom = Math.Max(Math.Max(0, -y0), -destY);
-        w = Math.Min(Math.Min(w, target.Width - x0), width - destX) - left;
-        h = Math.Min(Math.Min(h, target.Height - y0), height - destY) - bottom;
+        w = Math.Min(Math.Min(w, target.Width - x0), _width - destX) - left;
+        h = Math.Min(Math.Min(h, target.Height - y0), _height - destY) - bottom;
         if (w <= 0 || h <= 0)
         {
             return;
@@ -118,7 +118,7 @@ public sealed class Texture2D : Texture
         reader.ReadPixels(target, x0 + left, y0 + bottom, w, h, read);
         for (int row = 0; row < h; row++)
         {
-            Span<Color32> into = pixels.AsSpan((destY + bottom + row) * width + destX + left, w);
+            Span<Color32> into = _pixels.AsSpan((destY + bottom + row) * _width + destX + left, w);
             read.AsSpan(row * w, w).CopyTo(into);
             if (!HasAlpha)
             {
@@ -135,8 +135,8 @@ public sealed class Texture2D : Texture
 
     private int Index(int x, int y)
     {
-        x = WrapMode == TextureWrapMode.Repeat ? ((x % width) + width) % width : Math.Clamp(x, 0, width - 1);
-        y = WrapMode == TextureWrapMode.Repeat ? ((y % height) + height) % height : Math.Clamp(y, 0, height - 1);
-        return y * width + x;
+        x = WrapMode == TextureWrapMode.Repeat ? ((x % _width) + _width) % _width : Math.Clamp(x, 0, _width - 1);
+        y = WrapMode == TextureWrapMode.Repeat ? ((y % _height) + _height) % _height : Math.Clamp(y, 0, _height - 1);
+        return y * _width + x;
     }
 }

@@ -8,7 +8,7 @@ public sealed class TrailRenderer : Renderer
     private static readonly RuntimeSlot<List<TrailRenderer>> runtimeEnabled = new(static () => new List<TrailRenderer>());
 
     private static List<TrailRenderer> enabled => runtimeEnabled.Value;
-    private List<(Vector3 Position, float Born)> points = new();
+    private List<(Vector3 Position, float Born)> _points = new();
 
     static TrailRenderer()
     {
@@ -32,19 +32,19 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Distance the object must move before a new point is added.</summary>
     public float MinVertexDistance { get; set; } = 0.1f;
 
-    public int PositionCount => points.Count;
+    public int PositionCount => _points.Count;
 
     public override Bounds Bounds
     {
         get
         {
-            if (points.Count == 0)
+            if (_points.Count == 0)
             {
                 return new Bounds(Transform.Position, Vector3.Zero);
             }
 
-            Vector3 min = points[0].Position, max = points[0].Position;
-            foreach ((Vector3 p, _) in points)
+            Vector3 min = _points[0].Position, max = _points[0].Position;
+            foreach ((Vector3 p, _) in _points)
             {
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
@@ -54,12 +54,12 @@ public sealed class TrailRenderer : Renderer
         }
     }
 
-    public Vector3 GetPosition(int index) => points[index].Position;
+    public Vector3 GetPosition(int index) => _points[index].Position;
 
     /// <summary>Age of a point from 0 (new) to 1 (about to go).</summary>
-    public float GetAge01(int index) => Time <= 0f ? 1f : Mathf.Clamp01((Engine.Time.GameTime - points[index].Born) / Time);
+    public float GetAge01(int index) => Time <= 0f ? 1f : Mathf.Clamp01((Engine.Time.GameTime - _points[index].Born) / Time);
 
-    public void Clear() => points.Clear();
+    public void Clear() => _points.Clear();
 
     protected override void OnEnable()
     {
@@ -84,21 +84,21 @@ public sealed class TrailRenderer : Renderer
             }
 
             int expired = 0;
-            while (expired < t.points.Count && now - t.points[expired].Born > t.Time)
+            while (expired < t._points.Count && now - t._points[expired].Born > t.Time)
             {
                 expired++;
             }
 
-            t.points.RemoveRange(0, expired);
+            t._points.RemoveRange(0, expired);
             if (!t.Emitting)
             {
                 continue;
             }
 
             Vector3 here = t.Transform.Position;
-            if (t.points.Count == 0 || Vector3.Distance(t.points[^1].Position, here) >= t.MinVertexDistance)
+            if (t._points.Count == 0 || Vector3.Distance(t._points[^1].Position, here) >= t.MinVertexDistance)
             {
-                t.points.Add((here, now));
+                t._points.Add((here, now));
             }
         }
     }

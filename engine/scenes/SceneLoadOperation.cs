@@ -38,20 +38,20 @@ public sealed class SceneLoadOperation : IWaitInstruction
             }
             else
             {
-                completed += value;
+                _completed += value;
             }
         }
-        remove => completed -= value;
+        remove => _completed -= value;
     }
 
-    private Action<SceneLoadOperation>? completed;
+    private Action<SceneLoadOperation>? _completed;
 
     internal void Complete(Scene scene)
     {
         Scene = scene;
         Progress = 1f;
         IsDone = true;
-        completed?.Invoke(this);
-        completed = null;
+        _completed?.Invoke(this);
+        _completed = null;
     }
 }

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>A node of a playable graph: a behaviour with a local time and duration (seconds) and ordered inputs.</summary>
 public sealed class Playable
 {
-    private readonly List<Playable?> inputs = new();
+    private readonly List<Playable?> _inputs = new();
 
     internal Playable(PlayableGraph graph, PlayableBehaviour? behaviour, int inputCount)
     {
@@ -11,7 +11,7 @@ public sealed class Playable
         Behaviour = behaviour;
         for (int i = 0; i < inputCount; i++)
         {
-            inputs.Add(null);
+            _inputs.Add(null);
         }
     }
 
@@ -19,11 +19,11 @@ public sealed class Playable
 
     public PlayableBehaviour? Behaviour { get; }
 
-    public int GetInputCount() => inputs.Count;
+    public int GetInputCount() => _inputs.Count;
 
-    public Playable? GetInput(int port) => port >= 0 && port < inputs.Count ? inputs[port] : null;
+    public Playable? GetInput(int port) => port >= 0 && port < _inputs.Count ? _inputs[port] : null;
 
-    public void ConnectInput(int port, Playable input) => inputs[port] = input;
+    public void ConnectInput(int port, Playable input) => _inputs[port] = input;
 
     public T? GetBehaviour<T>() where T : PlayableBehaviour => Behaviour as T;
 

@@ -10,10 +10,10 @@ namespace Engine;
 public sealed class PlayableGraph
 {
     private static readonly RuntimeSlot<List<PlayableGraph>> playingSlot = new(static () => new());
-    private readonly List<(Playable Mixer, TrackAsset Track, object? Binding)> outputs = new();
-    private readonly List<AnimationPlayableOutput> animationOutputs = new();
-    private readonly List<AnimationClipPlayable> clipPlayables = new();
-    private double lastTime;
+    private readonly List<(Playable Mixer, TrackAsset Track, object? Binding)> _outputs = new();
+    private readonly List<AnimationPlayableOutput> _animationOutputs = new();
+    private readonly List<AnimationClipPlayable> _clipPlayables = new();
+    private double _lastTime;
 
     static PlayableGraph()
     {
@@ -28,7 +28,7 @@ public sealed class PlayableGraph
 
     public bool IsPlaying { get; private set; }
 
-    public IReadOnlyList<AnimationPlayableOutput> AnimationOutputs => animationOutputs;
+    public IReadOnlyList<AnimationPlayableOutput> AnimationOutputs => _animationOutputs;
 
     private static List<PlayableGraph> Playing => playingSlot.Value;
 
@@ -56,13 +56,13 @@ public sealed class PlayableGraph
     {
         Stop();
         IsValid = false;
-        foreach (AnimationClipPlayable p in clipPlayables)
+        foreach (AnimationClipPlayable p in _clipPlayables)
         {
             p.Invalidate();
         }
 
-        clipPlayables.Clear();
-        animationOutputs.Clear();
+        _clipPlayables.Clear();
+        _animationOutputs.Clear();
     }
 
     /// <summary>Advances every unpaused animation clip playable by <paramref name="deltaTime"/> seconds and poses the animation outputs.</summary>
@@ -73,7 +73,7 @@ public sealed class PlayableGraph
             return;
         }
 
-        foreach (AnimationClipPlayable p in clipPlayables)
+        foreach (AnimationClipPlayable p in _clipPlayables)
         {
             if (p.IsValid && !p.IsPaused)
             {
@@ -81,17 +81,17 @@ public sealed class PlayableGraph
             }
         }
 
-        foreach (AnimationPlayableOutput output in animationOutputs)
+        foreach (AnimationPlayableOutput output in _animationOutputs)
         {
             output.Apply();
         }
     }
 
-    internal void Add(AnimationPlayableOutput output) => animationOutputs.Add(output);
+    internal void Add(AnimationPlayableOutput output) => _animationOutputs.Add(output);
 
-    internal void Add(AnimationClipPlayable playable) => clipPlayables.Add(playable);
+    internal void Add(AnimationClipPlayable playable) => _clipPlayables.Add(playable);
 
-    internal void Remove(AnimationClipPlayable playable) => clipPlayables.Remove(playable);
+    internal void Remove(AnimationClipPlayable playable) => _clipPlayables.Remove(playable);
 
     private static void TickPlaying()
     {
@@ -128,16 +128,16 @@ public sealed class PlayableGraph
             mixer.ConnectInput(i, clip);
         }
 
-        outputs.Add((mixer, track, binding));
+        _outputs.Add((mixer, track, binding));
         return mixer;
     }
 
     /// <summary>Evaluates every track at timeline time <paramref name="time"/> in seconds.</summary>
     public void Evaluate(double time)
     {
-        var info = new FrameData(time - lastTime, time);
-        lastTime = time;
-        foreach ((Playable mixer, TrackAsset track, object? binding) in outputs)
+        var info = new FrameData(time - _lastTime, time);
+        _lastTime = time;
+        foreach ((Playable mixer, TrackAsset track, object? binding) in _outputs)
         {
             IReadOnlyList<TimelineClip> clips = track.Clips;
             for (int i = 0; i < mixer.GetInputCount() && i < clips.Count; i++)

@@ -3,14 +3,14 @@ namespace Engine;
 /// <summary>A timeline track: clips in port order and the mixer that combines them.</summary>
 public abstract class TrackAsset : DataAsset
 {
-    private readonly List<TimelineClip> clips = new();
+    private readonly List<TimelineClip> _clips = new();
 
-    public IReadOnlyList<TimelineClip> Clips => clips;
+    public IReadOnlyList<TimelineClip> Clips => _clips;
 
     public TimelineClip AddClip(PlayableAsset asset, double start, double duration)
     {
         var clip = new TimelineClip(asset, start, duration);
-        clips.Add(clip);
+        _clips.Add(clip);
         return clip;
     }
 

@@ -7,25 +7,25 @@ namespace Engine;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private readonly List<(Tween Tween, float At)> children = new();
-    private readonly List<(Action Callback, float At)> callbacks = new();
-    private float duration;
-    private float lastAppendAt;
+    private readonly List<(Tween Tween, float At)> _children = new();
+    private readonly List<(Action Callback, float At)> _callbacks = new();
+    private float _duration;
+    private float _lastAppendAt;
 
     internal Sequence()
     {
         Ease = Ease.Linear;
     }
 
-    public override float Duration => duration;
+    public override float Duration => _duration;
 
     /// <summary>Adds a tween after everything already in the sequence.</summary>
     public Sequence Append(Tween tween)
     {
-        float at = duration;
+        float at = _duration;
         if (Adopt(tween, at))
         {
-            lastAppendAt = at;
+            _lastAppendAt = at;
         }
 
         return this;
@@ -34,7 +34,7 @@ public sealed class Sequence : Tween
     /// <summary>Adds a tween that starts together with the last appended one.</summary>
     public Sequence Join(Tween tween)
     {
-        Adopt(tween, lastAppendAt);
+        Adopt(tween, _lastAppendAt);
         return this;
     }
 
@@ -50,15 +50,15 @@ public sealed class Sequence : Tween
     {
         if (CanEdit())
         {
-            lastAppendAt = duration;
-            duration += MathF.Max(0f, interval);
+            _lastAppendAt = _duration;
+            _duration += MathF.Max(0f, interval);
         }
 
         return this;
     }
 
     /// <summary>Adds a call at the end.</summary>
-    public Sequence AppendCallback(Action callback) => InsertCallback(duration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(_duration, callback);
 
     public Sequence InsertCallback(float atPosition, Action callback)
     {
@@ -66,8 +66,8 @@ public sealed class Sequence : Tween
         if (CanEdit())
         {
             float at = MathF.Max(0f, atPosition);
-            callbacks.Add((callback, at));
-            duration = MathF.Max(duration, at);
+            _callbacks.Add((callback, at));
+            _duration = MathF.Max(_duration, at);
         }
 
         return this;
@@ -83,9 +83,9 @@ public sealed class Sequence : Tween
         float before = loopStarted ? 0f : Eased(previous);
         if (loopStarted)
         {
-            for (int i = children.Count - 1; i >= 0; i--)
+            for (int i = _children.Count - 1; i >= 0; i--)
             {
-                (Tween child, _) = children[i];
+                (Tween child, _) = _children[i];
                 if (child.HasStarted && !child.IsKilled)
                 {
                     child.GoTo(0f);
@@ -95,7 +95,7 @@ public sealed class Sequence : Tween
 
         if (now >= before)
         {
-            foreach ((Action callback, float at) in callbacks)
+            foreach ((Action callback, float at) in _callbacks)
             {
                 if ((at > before || (loopStarted && at >= before)) && at <= now)
                 {
@@ -103,32 +103,32 @@ public sealed class Sequence : Tween
                 }
             }
 
-            for (int i = 0; i < children.Count; i++)
+            for (int i = 0; i < _children.Count; i++)
             {
-                Place(children[i].Tween, children[i].At, before, now, now);
+                Place(_children[i].Tween, _children[i].At, before, now, now);
             }
         }
         else
         {
-            for (int i = callbacks.Count - 1; i >= 0; i--)
+            for (int i = _callbacks.Count - 1; i >= 0; i--)
             {
-                (Action callback, float at) = callbacks[i];
+                (Action callback, float at) = _callbacks[i];
                 if (at >= now && at < before)
                 {
                     Call(callback);
                 }
             }
 
-            for (int i = children.Count - 1; i >= 0; i--)
+            for (int i = _children.Count - 1; i >= 0; i--)
             {
-                Place(children[i].Tween, children[i].At, now, before, now);
+                Place(_children[i].Tween, _children[i].At, now, before, now);
             }
         }
     }
 
     internal override void OnKilled()
     {
-        foreach ((Tween child, _) in children)
+        foreach ((Tween child, _) in _children)
         {
             if (!child.IsKilled)
             {
@@ -177,7 +177,7 @@ public sealed class Sequence : Tween
         child.GoTo(local);
     }
 
-    private float Eased(float time) => duration <= 0f ? time : EaseValue(time / duration) * duration;
+    private float Eased(float time) => _duration <= 0f ? time : EaseValue(time / _duration) * _duration;
 
     private bool Adopt(Tween tween, float at)
     {
@@ -199,9 +199,9 @@ public sealed class Sequence : Tween
         }
 
         tween.Parent = this;
-        int index = children.FindLastIndex(c => c.At <= at) + 1;
-        children.Insert(index, (tween, at));
-        duration = MathF.Max(duration, at + tween.SpanInSequence);
+        int index = _children.FindLastIndex(c => c.At <= at) + 1;
+        _children.Insert(index, (tween, at));
+        _duration = MathF.Max(_duration, at + tween.SpanInSequence);
         return true;
     }
 

@@ -10,14 +10,14 @@ namespace Engine;
 /// </summary>
 public abstract class Tween
 {
-    private Action? onUpdate;
-    private Action? onComplete;
-    private Action? onStepComplete;
-    private Action? onKill;
-    private float delayElapsed;
-    private float position;
-    private float previousMapped;
-    private int currentLoop = -1;
+    private Action? _onUpdate;
+    private Action? _onComplete;
+    private Action? _onStepComplete;
+    private Action? _onKill;
+    private float _delayElapsed;
+    private float _position;
+    private float _previousMapped;
+    private int _currentLoop = -1;
 
     protected Tween()
     {
@@ -55,9 +55,9 @@ public abstract class Tween
     public float FullDuration => Loops < 0 ? float.PositiveInfinity : Duration * Loops;
 
     /// <summary>Seconds played since the delay ended.</summary>
-    public float Elapsed => position;
+    public float Elapsed => _position;
 
-    public int CompletedLoops => currentLoop < 0 ? 0 : IsComplete ? Loops : currentLoop;
+    public int CompletedLoops => _currentLoop < 0 ? 0 : IsComplete ? Loops : _currentLoop;
 
     public bool IsActive => !IsKilled;
 
@@ -185,14 +185,14 @@ public abstract class Tween
             return;
         }
 
-        delayElapsed = 0f;
+        _delayElapsed = 0f;
         IsComplete = false;
         IsPaused = false;
         if (HasStarted)
         {
-            position = 0f;
-            currentLoop = -1;
-            previousMapped = 0f;
+            _position = 0f;
+            _currentLoop = -1;
+            _previousMapped = 0f;
             GoTo(0f);
         }
     }
@@ -215,20 +215,20 @@ public abstract class Tween
             return;
         }
 
-        if (delayElapsed < Delay)
+        if (_delayElapsed < Delay)
         {
-            delayElapsed += dt;
-            if (delayElapsed < Delay)
+            _delayElapsed += dt;
+            if (_delayElapsed < Delay)
             {
                 return;
             }
 
-            dt = delayElapsed - Delay;
-            delayElapsed = Delay;
+            dt = _delayElapsed - Delay;
+            _delayElapsed = Delay;
         }
 
-        position += dt;
-        GoTo(position);
+        _position += dt;
+        GoTo(_position);
         if (IsComplete)
         {
             Killed();
@@ -242,7 +242,7 @@ public abstract class Tween
         {
             HasStarted = true;
             Invoke(Startup);
-            previousMapped = 0f;
+            _previousMapped = 0f;
         }
 
         float duration = Duration;
@@ -266,20 +266,20 @@ public abstract class Tween
             local = Math.Max(0f, time) - loop * duration;
         }
 
-        bool reset = currentLoop < 0;
-        if (currentLoop >= 0 && loop != currentLoop)
+        bool reset = _currentLoop < 0;
+        if (_currentLoop >= 0 && loop != _currentLoop)
         {
-            bool forward = loop > currentLoop;
-            Render(LoopEdge(currentLoop, forward), previousMapped, false);
+            bool forward = loop > _currentLoop;
+            Render(LoopEdge(_currentLoop, forward), _previousMapped, false);
             if (forward)
             {
-                for (int i = currentLoop; i < loop; i++)
+                for (int i = _currentLoop; i < loop; i++)
                 {
-                    Invoke(onStepComplete);
+                    Invoke(_onStepComplete);
                 }
             }
 
-            previousMapped = LoopEdge(loop, !forward);
+            _previousMapped = LoopEdge(loop, !forward);
             reset = forward && LoopType == LoopType.Restart;
         }
 
@@ -289,15 +289,15 @@ public abstract class Tween
         }
 
         float mapped = Mapped(loop, local);
-        Render(mapped, previousMapped, reset);
-        previousMapped = mapped;
-        currentLoop = loop;
-        Invoke(onUpdate);
+        Render(mapped, _previousMapped, reset);
+        _previousMapped = mapped;
+        _currentLoop = loop;
+        Invoke(_onUpdate);
         if (finishing && !IsComplete)
         {
             IsComplete = true;
-            Invoke(onStepComplete);
-            Invoke(onComplete);
+            Invoke(_onStepComplete);
+            Invoke(_onComplete);
         }
     }
 
@@ -309,10 +309,10 @@ public abstract class Tween
 
     internal void SetCallbacks(Action? update, Action? complete, Action? stepComplete, Action? kill)
     {
-        onUpdate = update ?? onUpdate;
-        onComplete = complete ?? onComplete;
-        onStepComplete = stepComplete ?? onStepComplete;
-        onKill = kill ?? onKill;
+        _onUpdate = update ?? _onUpdate;
+        _onComplete = complete ?? _onComplete;
+        _onStepComplete = stepComplete ?? _onStepComplete;
+        _onKill = kill ?? _onKill;
     }
 
     internal void KillFromManager(bool complete)
@@ -357,16 +357,16 @@ public abstract class Tween
                 Invoke(Startup);
             }
 
-            int loop = Math.Max(0, currentLoop);
-            Render(LoopEdge(loop, true), previousMapped, false);
+            int loop = Math.Max(0, _currentLoop);
+            Render(LoopEdge(loop, true), _previousMapped, false);
             IsComplete = true;
-            Invoke(onStepComplete);
-            Invoke(onComplete);
+            Invoke(_onStepComplete);
+            Invoke(_onComplete);
             return;
         }
 
-        position = FullDuration;
-        GoTo(position);
+        _position = FullDuration;
+        GoTo(_position);
     }
 
     /// <summary>Called once when the tween dies, before its kill callback.</summary>
@@ -378,7 +378,7 @@ public abstract class Tween
     {
         IsKilled = true;
         OnKilled();
-        Invoke(onKill);
+        Invoke(_onKill);
     }
 
     private float Mapped(int loop, float local) => LoopType == LoopType.Yoyo && (loop & 1) == 1 ? Duration - local : local;

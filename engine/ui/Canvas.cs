@@ -8,11 +8,11 @@ namespace Engine;
 public sealed class Canvas : Component
 {
     private static int enableCounter;
-    private int sortingOrder;
-    private bool overrideSorting;
-    private float scaleFactor = 1f;
-    private RenderMode renderMode;
-    private Camera? worldCamera;
+    private int _sortingOrder;
+    private bool _overrideSorting;
+    private float _scaleFactor = 1f;
+    private RenderMode _renderMode;
+    private Camera? _worldCamera;
 
     /// <summary>Raised by <see cref="ForceUpdateCanvases"/> before layouts and meshes are rebuilt.</summary>
     public static event Action? WillRenderCanvases;
@@ -25,10 +25,10 @@ public sealed class Canvas : Component
 
     public int SortingOrder
     {
-        get => IsRootCanvas || overrideSorting ? sortingOrder : RootCanvas.SortingOrder;
+        get => IsRootCanvas || _overrideSorting ? _sortingOrder : RootCanvas.SortingOrder;
         set
         {
-            sortingOrder = value;
+            _sortingOrder = value;
             UiSystem.SortDirty = true;
             UiSystem.DrawVersion++;
         }
@@ -37,10 +37,10 @@ public sealed class Canvas : Component
     /// <summary>A nested canvas with this set is sorted and drawn by its own order.</summary>
     public bool OverrideSorting
     {
-        get => overrideSorting;
+        get => _overrideSorting;
         set
         {
-            overrideSorting = value;
+            _overrideSorting = value;
             UiSystem.SortDirty = true;
             UiSystem.DrawVersion++;
         }
@@ -48,10 +48,10 @@ public sealed class Canvas : Component
 
     public RenderMode RenderMode
     {
-        get => IsRootCanvas ? renderMode : RootCanvas.RenderMode;
+        get => IsRootCanvas ? _renderMode : RootCanvas.RenderMode;
         set
         {
-            renderMode = value;
+            _renderMode = value;
             UiSystem.SortDirty = true;
             UiSystem.Invalidate();
         }
@@ -60,10 +60,10 @@ public sealed class Canvas : Component
     /// <summary>The camera of a screen-space camera canvas; none draws it like an overlay.</summary>
     public Camera? WorldCamera
     {
-        get => IsRootCanvas ? worldCamera : RootCanvas.WorldCamera;
+        get => IsRootCanvas ? _worldCamera : RootCanvas.WorldCamera;
         set
         {
-            worldCamera = value;
+            _worldCamera = value;
             UiSystem.SortDirty = true;
             UiSystem.Invalidate();
         }
@@ -90,14 +90,14 @@ public sealed class Canvas : Component
                 return f > 0f && float.IsFinite(f) ? f : 1f;
             }
 
-            return scaleFactor;
+            return _scaleFactor;
         }
         set
         {
             float v = value > 0f ? value : 1f;
-            if (v != scaleFactor)
+            if (v != _scaleFactor)
             {
-                scaleFactor = v;
+                _scaleFactor = v;
                 UiSystem.Invalidate();
             }
         }
@@ -134,9 +134,9 @@ public sealed class Canvas : Component
                 return root.PixelRect;
             }
 
-            if (renderMode == RenderMode.ScreenSpaceCamera && worldCamera != null)
+            if (_renderMode == RenderMode.ScreenSpaceCamera && _worldCamera != null)
             {
-                Rect v = worldCamera.ViewportRect;
+                Rect v = _worldCamera.ViewportRect;
                 return new Rect(v.X * Screen.Width, v.Y * Screen.Height, v.Width * Screen.Width, v.Height * Screen.Height);
             }
 
@@ -145,7 +145,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Whether this canvas is drawn on its own rather than as part of a parent canvas.</summary>
-    internal bool DrawnAlone => IsRootCanvas || overrideSorting;
+    internal bool DrawnAlone => IsRootCanvas || _overrideSorting;
 
     internal CanvasScaler? Scaler { get; set; }
 

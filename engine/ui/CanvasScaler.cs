@@ -19,41 +19,41 @@ public sealed class CanvasScaler : Component
         Shrink = 2,
     }
 
-    private ScaleMode uiScaleMode = ScaleMode.ScaleWithScreenSize;
-    private System.Numerics.Vector2 referenceResolution = new(1080f, 1920f);
-    private float matchWidthOrHeight;
-    private ScreenMatchMode screenMatchMode;
-    private float scaleFactor = 1f;
+    private ScaleMode _uiScaleMode = ScaleMode.ScaleWithScreenSize;
+    private System.Numerics.Vector2 _referenceResolution = new(1080f, 1920f);
+    private float _matchWidthOrHeight;
+    private ScreenMatchMode _screenMatchMode;
+    private float _scaleFactor = 1f;
 
-    public ScaleMode UiScaleMode { get => uiScaleMode; set { uiScaleMode = value; Apply(); } }
+    public ScaleMode UiScaleMode { get => _uiScaleMode; set { _uiScaleMode = value; Apply(); } }
 
     /// <summary>The portrait phone the layout was made for, in pixels.</summary>
-    public System.Numerics.Vector2 ReferenceResolution { get => referenceResolution; set { referenceResolution = value; Apply(); } }
+    public System.Numerics.Vector2 ReferenceResolution { get => _referenceResolution; set { _referenceResolution = value; Apply(); } }
 
-    public ScreenMatchMode MatchMode { get => screenMatchMode; set { screenMatchMode = value; Apply(); } }
+    public ScreenMatchMode MatchMode { get => _screenMatchMode; set { _screenMatchMode = value; Apply(); } }
 
-    public float MatchWidthOrHeight { get => matchWidthOrHeight; set { matchWidthOrHeight = Math.Clamp(value, 0f, 1f); Apply(); } }
+    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set { _matchWidthOrHeight = Math.Clamp(value, 0f, 1f); Apply(); } }
 
     /// <summary>The factor of the constant pixel size mode.</summary>
-    public float ScaleFactor { get => scaleFactor; set { scaleFactor = value; Apply(); } }
+    public float ScaleFactor { get => _scaleFactor; set { _scaleFactor = value; Apply(); } }
 
     public float ReferencePixelsPerUnit { get; set; } = 100f;
 
     /// <summary>The factor for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public float ComputeScaleFactor(float width, float height)
     {
-        if (uiScaleMode == ScaleMode.ConstantPixelSize)
+        if (_uiScaleMode == ScaleMode.ConstantPixelSize)
         {
-            return scaleFactor;
+            return _scaleFactor;
         }
 
-        float rw = Math.Max(1f, referenceResolution.X);
-        float rh = Math.Max(1f, referenceResolution.Y);
-        return screenMatchMode switch
+        float rw = Math.Max(1f, _referenceResolution.X);
+        float rh = Math.Max(1f, _referenceResolution.Y);
+        return _screenMatchMode switch
         {
             ScreenMatchMode.Expand => Math.Min(width / rw, height / rh),
             ScreenMatchMode.Shrink => Math.Max(width / rw, height / rh),
-            _ => MathF.Pow(2f, float.Lerp(MathF.Log2(width / rw), MathF.Log2(height / rh), matchWidthOrHeight)),
+            _ => MathF.Pow(2f, float.Lerp(MathF.Log2(width / rw), MathF.Log2(height / rh), _matchWidthOrHeight)),
         };
     }
 

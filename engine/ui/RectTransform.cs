@@ -10,16 +10,16 @@ namespace Engine;
 /// </summary>
 public sealed class RectTransform : Transform
 {
-    private Vector2 anchorMin = new(0.5f, 0.5f);
-    private Vector2 anchorMax = new(0.5f, 0.5f);
-    private Vector2 pivot = new(0.5f, 0.5f);
-    private Vector2 anchoredPosition;
-    private Vector2 sizeDelta = new(100f, 100f);
-    private int cachedVersion = -1;
-    private int cachedEpoch;
-    private Rect cachedScreenRect;
-    private Vector2 cachedScale;
-    private Vector2 cachedSize;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private int _cachedVersion = -1;
+    private int _cachedEpoch;
+    private Rect _cachedScreenRect;
+    private Vector2 _cachedScale;
+    private Vector2 _cachedSize;
 
     public enum Axis
     {
@@ -35,38 +35,38 @@ public sealed class RectTransform : Transform
         Bottom = 3,
     }
 
-    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
 
-    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
 
-    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
 
     /// <summary>The anchored position with the local depth as Z.</summary>
     public Vector3 AnchoredPosition3D
     {
-        get => new(anchoredPosition, LocalPosition.Z);
+        get => new(_anchoredPosition, LocalPosition.Z);
         set
         {
-            anchoredPosition = new Vector2(value.X, value.Y);
+            _anchoredPosition = new Vector2(value.X, value.Y);
             Vector3 p = LocalPosition;
             LocalPosition = new Vector3(p.X, p.Y, value.Z);
             Changed();
         }
     }
 
-    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
     /// <summary>The lower-left corner offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => anchoredPosition - sizeDelta * pivot;
+        get => _anchoredPosition - _sizeDelta * _pivot;
         set
         {
             Vector2 offsetMax = OffsetMax;
-            sizeDelta = offsetMax - value;
-            anchoredPosition = value + sizeDelta * pivot;
+            _sizeDelta = offsetMax - value;
+            _anchoredPosition = value + _sizeDelta * _pivot;
             Changed();
         }
     }
@@ -74,12 +74,12 @@ public sealed class RectTransform : Transform
     /// <summary>The upper-right corner offset from the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => anchoredPosition + sizeDelta * (Vector2.One - pivot);
+        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
         set
         {
             Vector2 offsetMin = OffsetMin;
-            sizeDelta = value - offsetMin;
-            anchoredPosition = offsetMin + sizeDelta * pivot;
+            _sizeDelta = value - offsetMin;
+            _anchoredPosition = offsetMin + _sizeDelta * _pivot;
             Changed();
         }
     }
@@ -90,7 +90,7 @@ public sealed class RectTransform : Transform
         get
         {
             Vector2 size = Size;
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         }
     }
 
@@ -100,7 +100,7 @@ public sealed class RectTransform : Transform
         get
         {
             Refresh();
-            return cachedSize;
+            return _cachedSize;
         }
     }
 
@@ -110,7 +110,7 @@ public sealed class RectTransform : Transform
         get
         {
             Refresh();
-            return cachedScreenRect;
+            return _cachedScreenRect;
         }
     }
 
@@ -120,17 +120,17 @@ public sealed class RectTransform : Transform
         get
         {
             Refresh();
-            return cachedScale;
+            return _cachedScale;
         }
     }
 
     /// <summary>Sets anchors to stretch over the whole parent with no offsets.</summary>
     public void StretchToParent()
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        sizeDelta = Vector2.Zero;
-        anchoredPosition = Vector2.Zero;
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.One;
+        _sizeDelta = Vector2.Zero;
+        _anchoredPosition = Vector2.Zero;
         Changed();
     }
 
@@ -139,9 +139,9 @@ public sealed class RectTransform : Transform
     {
         int i = (int)axis;
         Vector2 parentSize = ParentSize();
-        float span = i == 0 ? anchorMax.X - anchorMin.X : anchorMax.Y - anchorMin.Y;
+        float span = i == 0 ? _anchorMax.X - _anchorMin.X : _anchorMax.Y - _anchorMin.Y;
         float parentAxis = i == 0 ? parentSize.X : parentSize.Y;
-        sizeDelta = i == 0 ? sizeDelta with { X = size - parentAxis * span } : sizeDelta with { Y = size - parentAxis * span };
+        _sizeDelta = i == 0 ? _sizeDelta with { X = size - parentAxis * span } : _sizeDelta with { Y = size - parentAxis * span };
         Changed();
     }
 
@@ -151,21 +151,21 @@ public sealed class RectTransform : Transform
         int axis = edge is Edge.Top or Edge.Bottom ? 1 : 0;
         bool end = edge is Edge.Top or Edge.Right;
         float anchor = end ? 1f : 0f;
-        float p = axis == 0 ? pivot.X : pivot.Y;
+        float p = axis == 0 ? _pivot.X : _pivot.Y;
         float position = end ? -inset - size * (1f - p) : inset + size * p;
         if (axis == 0)
         {
-            anchorMin.X = anchor;
-            anchorMax.X = anchor;
-            sizeDelta.X = size;
-            anchoredPosition.X = position;
+            _anchorMin.X = anchor;
+            _anchorMax.X = anchor;
+            _sizeDelta.X = size;
+            _anchoredPosition.X = position;
         }
         else
         {
-            anchorMin.Y = anchor;
-            anchorMax.Y = anchor;
-            sizeDelta.Y = size;
-            anchoredPosition.Y = position;
+            _anchorMin.Y = anchor;
+            _anchorMax.Y = anchor;
+            _sizeDelta.Y = size;
+            _anchoredPosition.Y = position;
         }
 
         Changed();
@@ -210,11 +210,11 @@ public sealed class RectTransform : Transform
         base.CopyPlacementTo(other);
         if (other is RectTransform r)
         {
-            r.anchorMin = anchorMin;
-            r.anchorMax = anchorMax;
-            r.pivot = pivot;
-            r.anchoredPosition = anchoredPosition;
-            r.sizeDelta = sizeDelta;
+            r._anchorMin = _anchorMin;
+            r._anchorMax = _anchorMax;
+            r._pivot = _pivot;
+            r._anchoredPosition = _anchoredPosition;
+            r._sizeDelta = _sizeDelta;
         }
     }
 
@@ -237,7 +237,7 @@ public sealed class RectTransform : Transform
     private void Refresh()
     {
         UiSystem.CheckScreen();
-        if (cachedVersion == Version && cachedEpoch == UiSystem.Epoch)
+        if (_cachedVersion == Version && _cachedEpoch == UiSystem.Epoch)
         {
             return;
         }
@@ -247,37 +247,37 @@ public sealed class RectTransform : Transform
             Rect parentRect = parent.ScreenRect;
             Vector2 parentScale = parent.ScreenScale;
             Vector2 parentSize = parent.Size;
-            Vector2 size = parentSize * (anchorMax - anchorMin) + sizeDelta;
+            Vector2 size = parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
             Vector2 scale = parentScale * new Vector2(LocalScale.X, LocalScale.Y);
-            Vector2 anchorPoint = parentRect.Position + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
-            Vector2 pivotPos = anchorPoint + (anchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y)) * parentScale;
+            Vector2 anchorPoint = parentRect.Position + parentRect.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
+            Vector2 pivotPos = anchorPoint + (_anchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y)) * parentScale;
             Vector2 screenSize = size * scale;
-            cachedSize = size;
-            cachedScale = scale;
-            cachedScreenRect = new Rect(pivotPos.X - pivot.X * screenSize.X, pivotPos.Y - pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
+            _cachedSize = size;
+            _cachedScale = scale;
+            _cachedScreenRect = new Rect(pivotPos.X - _pivot.X * screenSize.X, pivotPos.Y - _pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
         }
         else if (RootCanvasHere() is { } canvas)
         {
             Rect pixels = canvas.PixelRect;
             float factor = canvas.ScaleFactor;
-            cachedScale = new Vector2(factor, factor);
-            cachedSize = pixels.Size / factor;
-            cachedScreenRect = pixels;
+            _cachedScale = new Vector2(factor, factor);
+            _cachedSize = pixels.Size / factor;
+            _cachedScreenRect = pixels;
         }
         else
         {
             var screen = new Vector2(Screen.Width, Screen.Height);
-            Vector2 size = screen * (anchorMax - anchorMin) + sizeDelta;
+            Vector2 size = screen * (_anchorMax - _anchorMin) + _sizeDelta;
             Vector2 scale = new(LocalScale.X, LocalScale.Y);
-            Vector2 anchorPoint = screen * (anchorMin + (anchorMax - anchorMin) * pivot);
-            Vector2 pivotPos = anchorPoint + anchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y);
+            Vector2 anchorPoint = screen * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
+            Vector2 pivotPos = anchorPoint + _anchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y);
             Vector2 screenSize = size * scale;
-            cachedSize = size;
-            cachedScale = scale;
-            cachedScreenRect = new Rect(pivotPos.X - pivot.X * screenSize.X, pivotPos.Y - pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
+            _cachedSize = size;
+            _cachedScale = scale;
+            _cachedScreenRect = new Rect(pivotPos.X - _pivot.X * screenSize.X, pivotPos.Y - _pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
         }
 
-        cachedVersion = Version;
-        cachedEpoch = UiSystem.Epoch;
+        _cachedVersion = Version;
+        _cachedEpoch = UiSystem.Epoch;
     }
 }

@@ -14,7 +14,7 @@ public sealed class DemoCoinPickup : Component
     /// <summary>How close (world units, per axis) the runner must pass a coin to take it.</summary>
     private static readonly Vector3 Reach = new(6f, 8f, 5f);
 
-    private AudioPlayable? sound;
+    private AudioPlayable? _sound;
 
     public List<SceneObject> Coins { get; } = new();
 
@@ -34,7 +34,7 @@ public sealed class DemoCoinPickup : Component
             }
 
             AudioSampleAsset asset = AudioSampleAsset.CreateAudioSampleAsset(handle.Result);
-            sound = AudioManager.Instance?.GetDefaultAudioLocation()?.CreateNewAudioPlayable(asset, null, null, null);
+            _sound = AudioManager.Instance?.GetDefaultAudioLocation()?.CreateNewAudioPlayable(asset, null, null, null);
         };
     }
 
@@ -59,7 +59,7 @@ public sealed class DemoCoinPickup : Component
                 }
                 else
                 {
-                    sound?.Play();
+                    _sound?.Play();
                 }
             }
         }

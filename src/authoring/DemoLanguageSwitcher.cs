@@ -9,8 +9,8 @@ namespace ZOMA.Tarnix.Authoring;
 public sealed class DemoLanguageSwitcher : Component
 {
     private const float TapSlop = 20f;
-    private Vector2 pressPosition;
-    private bool pressed;
+    private Vector2 _pressPosition;
+    private bool _pressed;
 
     /// <summary>The share of the screen height, from the top, that takes the tap.</summary>
     public float TopShare { get; set; } = 0.3f;
@@ -22,13 +22,13 @@ public sealed class DemoLanguageSwitcher : Component
             Touch touch = Input.GetTouch(i);
             if (touch.Phase == TouchPhase.Began)
             {
-                pressPosition = touch.Position;
-                pressed = true;
+                _pressPosition = touch.Position;
+                _pressed = true;
             }
-            else if (touch.Phase == TouchPhase.Ended && pressed)
+            else if (touch.Phase == TouchPhase.Ended && _pressed)
             {
-                bool tap = Vector2.Distance(pressPosition, touch.Position) < TapSlop;
-                pressed = false;
+                bool tap = Vector2.Distance(_pressPosition, touch.Position) < TapSlop;
+                _pressed = false;
                 if (tap && touch.Position.Y > Screen.Height * (1f - TopShare))
                 {
                     SwitchToNext();

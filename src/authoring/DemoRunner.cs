@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZOMA.Common;
 using ZOMA.Components.AssetBundleSystem;
 using ZOMA.RunnerCore.Character;
 
@@ -13,8 +12,8 @@ namespace ZOMA.Tarnix.Authoring;
 public sealed class DemoRunner : Component
 {
     private const float SwipeThreshold = 40f;
-    private Vector2 swipeStart;
-    private bool swiping;
+    private Vector2 _swipeStart;
+    private bool _swiping;
 
     public CharacterGraphicsController? Graphics { get; set; }
 
@@ -91,19 +90,19 @@ public sealed class DemoRunner : Component
             Touch t = Input.GetTouch(i);
             if (t.Phase == TouchPhase.Began)
             {
-                swipeStart = t.Position;
-                swiping = true;
+                _swipeStart = t.Position;
+                _swiping = true;
             }
-            else if (swiping && t.Phase is TouchPhase.Moved or TouchPhase.Ended)
+            else if (_swiping && t.Phase is TouchPhase.Moved or TouchPhase.Ended)
             {
-                Vector2 d = t.Position - swipeStart;
+                Vector2 d = t.Position - _swipeStart;
                 if (MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)) > SwipeThreshold)
                 {
                     GestureInputType gesture = MathF.Abs(d.X) >= MathF.Abs(d.Y)
                         ? d.X > 0f ? GestureInputType.Right : GestureInputType.Left
                         : d.Y > 0f ? GestureInputType.Up : GestureInputType.Down;
                     input?.HandleGesture(gesture);
-                    swiping = false;
+                    _swiping = false;
                 }
             }
         }

@@ -12,8 +12,8 @@ public class ClientManifestOverrideHandler
     public const string StorageFolder = "vexdor";
     public const string OverrideFileName = "manifestoverride";
 
-    private readonly string folder;
-    private bool loaded;
+    private readonly string _folder;
+    private bool _loaded;
 
     public ClientManifestOverrideHandler()
         : this(Path.Combine(Application.PersistentDataPath, StorageFolder))
@@ -22,24 +22,24 @@ public class ClientManifestOverrideHandler
 
     public ClientManifestOverrideHandler(string folder)
     {
-        this.folder = folder;
+        _folder = folder;
     }
 
     /// <summary>The override saved or loaded last, or none.</summary>
     public ClientManifestOverride? ClientManifestOverride { get; private set; }
 
-    public string OverrideFilePath => Path.Combine(folder, OverrideFileName);
+    public string OverrideFilePath => Path.Combine(_folder, OverrideFileName);
 
     /// <summary>Keeps the edited override and writes it, without its secret; a failure goes to the error log.</summary>
     public void SaveOverride(MutableClientManifestOverride mutableClientManifestOverride)
     {
         ClientManifestOverride = new ClientManifestOverride(mutableClientManifestOverride);
-        loaded = true;
+        _loaded = true;
         try
         {
             var stored = new MutableClientManifestOverride(ClientManifestOverride) { Secret = string.Empty };
             string json = JsonApi.Serialize(new ClientManifestOverride(stored)) ?? throw new InvalidOperationException("The override could not be serialised.");
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(_folder);
             string temp = OverrideFilePath + ".tmp";
             File.WriteAllText(temp, json);
             File.Move(temp, OverrideFilePath, overwrite: true);
@@ -56,12 +56,12 @@ public class ClientManifestOverrideHandler
     /// </summary>
     public void LoadOverride(bool forceReload)
     {
-        if (loaded && !forceReload)
+        if (_loaded && !forceReload)
         {
             return;
         }
 
-        loaded = true;
+        _loaded = true;
         ClientManifestOverride = null;
         try
         {

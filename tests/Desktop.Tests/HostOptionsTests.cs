@@ -2,11 +2,11 @@ namespace Desktop.Tests;
 
 public sealed class HostOptionsTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "host-options-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "host-options-" + Guid.NewGuid().ToString("N"));
 
-    public HostOptionsTests() => Directory.CreateDirectory(root);
+    public HostOptionsTests() => Directory.CreateDirectory(_root);
 
-    public void Dispose() => Directory.Delete(root, true);
+    public void Dispose() => Directory.Delete(_root, true);
 
     [Fact]
     public void ReadsEveryOption()
@@ -72,16 +72,16 @@ public sealed class HostOptionsTests : IDisposable
     [Fact]
     public void PrepareMakesTheFoldersAndKeepsFullPaths()
     {
-        HostOptions o = HostOptions.Parse(["--screenshot", Path.Combine(root, "shots", "a", "x.PNG"), "--data-dir", Path.Combine(root, "data"), "--audio-out", Path.Combine(root, "audio", "mix.wav")]);
+        HostOptions o = HostOptions.Parse(["--screenshot", Path.Combine(_root, "shots", "a", "x.PNG"), "--data-dir", Path.Combine(_root, "data"), "--audio-out", Path.Combine(_root, "audio", "mix.wav")]);
 
         o.Prepare();
 
-        Assert.True(Directory.Exists(Path.Combine(root, "audio")));
-        Assert.Equal(Path.Combine(root, "audio", "mix.wav"), o.AudioOutPath);
+        Assert.True(Directory.Exists(Path.Combine(_root, "audio")));
+        Assert.Equal(Path.Combine(_root, "audio", "mix.wav"), o.AudioOutPath);
 
-        Assert.True(Directory.Exists(Path.Combine(root, "shots", "a")));
-        Assert.True(Directory.Exists(Path.Combine(root, "data")));
-        Assert.Equal(Path.Combine(root, "shots", "a", "x.PNG"), o.ScreenshotPath);
+        Assert.True(Directory.Exists(Path.Combine(_root, "shots", "a")));
+        Assert.True(Directory.Exists(Path.Combine(_root, "data")));
+        Assert.Equal(Path.Combine(_root, "shots", "a", "x.PNG"), o.ScreenshotPath);
         Assert.False(File.Exists(o.ScreenshotPath));
     }
 
@@ -107,9 +107,9 @@ public sealed class HostOptionsTests : IDisposable
     [MemberData(nameof(Unservable))]
     public void PrepareRefusesWhatCannotBeServedBeforeTheRun(string option, string value, string problem)
     {
-        string file = Path.Combine(root, "plain.txt");
+        string file = Path.Combine(_root, "plain.txt");
         File.WriteAllText(file, "x");
-        HostOptions o = HostOptions.Parse([option, value.Replace("{root}", root).Replace("{file}", file)]);
+        HostOptions o = HostOptions.Parse([option, value.Replace("{root}", _root).Replace("{file}", file)]);
 
         var e = Assert.Throws<HostOptionsException>(o.Prepare);
 

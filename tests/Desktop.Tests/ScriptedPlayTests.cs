@@ -4,11 +4,11 @@ namespace Desktop.Tests;
 public sealed class ScriptedPlayTests : IDisposable
 {
     private static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures");
-    private readonly string root = Path.Combine(Path.GetTempPath(), "scripted-play-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "scripted-play-" + Guid.NewGuid().ToString("N"));
 
-    public ScriptedPlayTests() => Directory.CreateDirectory(root);
+    public ScriptedPlayTests() => Directory.CreateDirectory(_root);
 
-    public void Dispose() => Directory.Delete(root, true);
+    public void Dispose() => Directory.Delete(_root, true);
 
     [Fact]
     public void AScriptedPlayOfSeedSevenGivesTheRecordedRunsAndReplaysExactly()
@@ -30,8 +30,8 @@ public sealed class ScriptedPlayTests : IDisposable
     private string Play(int seed, int frames)
     {
         string input = Path.Combine(Fixtures, "play.txt");
-        string report = Path.Combine(root, "report-" + seed + "-" + Guid.NewGuid().ToString("N") + ".json");
-        HostOptions options = HostOptions.Parse(["--headless", "--frames", frames.ToString(), "--seed", seed.ToString(), "--input", input, "--report", report, "--data-dir", Path.Combine(root, "data")]);
+        string report = Path.Combine(_root, "report-" + seed + "-" + Guid.NewGuid().ToString("N") + ".json");
+        HostOptions options = HostOptions.Parse(["--headless", "--frames", frames.ToString(), "--seed", seed.ToString(), "--input", input, "--report", report, "--data-dir", Path.Combine(_root, "data")]);
         options.Prepare();
         Assert.Equal(0, HeadlessGame.Run(options));
         return File.ReadAllText(report);

@@ -18,40 +18,40 @@ namespace Bench.Framework.Json;
 [MedianColumn]
 public class JsonSerializerBench
 {
-    private readonly JsonSerializerOptions options = new()
+    private readonly JsonSerializerOptions _options = new()
     {
         IncludeFields = true,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
-    private ProfileFixture.Profile profile = null!;
-    private string ownText = string.Empty;
-    private string systemText = string.Empty;
+    private ProfileFixture.Profile _profile = null!;
+    private string _ownText = string.Empty;
+    private string _systemText = string.Empty;
 
     [GlobalSetup]
     public void Setup()
     {
         Debug.WriteToConsole = false;
-        profile = ProfileFixture.Create();
-        ownText = JsonApi.Serialize(profile)!;
-        systemText = JsonSerializer.Serialize(profile, options);
-        JsonApi.Deserialize<ProfileFixture.Profile>(ownText);
-        JsonSerializer.Deserialize<ProfileFixture.Profile>(systemText, options);
+        _profile = ProfileFixture.Create();
+        _ownText = JsonApi.Serialize(_profile)!;
+        _systemText = JsonSerializer.Serialize(_profile, _options);
+        JsonApi.Deserialize<ProfileFixture.Profile>(_ownText);
+        JsonSerializer.Deserialize<ProfileFixture.Profile>(_systemText, _options);
     }
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("Serialize")]
-    public string SystemTextJsonSerialize() => JsonSerializer.Serialize(profile, options);
+    public string SystemTextJsonSerialize() => JsonSerializer.Serialize(_profile, _options);
 
     [Benchmark]
     [BenchmarkCategory("Serialize")]
-    public string? OwnSerialize() => JsonApi.Serialize(profile);
+    public string? OwnSerialize() => JsonApi.Serialize(_profile);
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("Deserialize")]
-    public ProfileFixture.Profile? SystemTextJsonDeserialize() => JsonSerializer.Deserialize<ProfileFixture.Profile>(systemText, options);
+    public ProfileFixture.Profile? SystemTextJsonDeserialize() => JsonSerializer.Deserialize<ProfileFixture.Profile>(_systemText, _options);
 
     [Benchmark]
     [BenchmarkCategory("Deserialize")]
-    public ProfileFixture.Profile? OwnDeserialize() => JsonApi.Deserialize<ProfileFixture.Profile>(ownText);
+    public ProfileFixture.Profile? OwnDeserialize() => JsonApi.Deserialize<ProfileFixture.Profile>(_ownText);
 }

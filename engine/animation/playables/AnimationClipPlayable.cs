@@ -3,11 +3,11 @@ namespace Engine;
 /// <summary>A clip in a playable graph, with its own time (seconds, not wrapped), speed and pause.</summary>
 public sealed class AnimationClipPlayable
 {
-    private readonly PlayableGraph graph;
+    private readonly PlayableGraph _graph;
 
     private AnimationClipPlayable(PlayableGraph graph, AnimationClip? clip)
     {
-        this.graph = graph;
+        _graph = graph;
         Clip = clip;
     }
 
@@ -41,7 +41,7 @@ public sealed class AnimationClipPlayable
     public void Destroy()
     {
         Invalidate();
-        graph.Remove(this);
+        _graph.Remove(this);
     }
 
     internal void Invalidate() => IsValid = false;

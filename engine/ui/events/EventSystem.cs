@@ -17,8 +17,8 @@ public sealed class EventSystem : Component
     private static readonly Comparison<RaycastResult> TopmostFirst = static (a, b) =>
         a.CanvasRank != b.CanvasRank ? b.CanvasRank.CompareTo(a.CanvasRank) : b.Depth.CompareTo(a.Depth);
 
-    private readonly Dictionary<int, PointerEventData> pointers = new();
-    private readonly List<SceneObject> chain = new();
+    private readonly Dictionary<int, PointerEventData> _pointers = new();
+    private readonly List<SceneObject> _chain = new();
 
     private static List<EventSystem> enabled => EngineRuntime.Current.Ui.EventSystems;
 
@@ -162,7 +162,7 @@ public sealed class EventSystem : Component
 
     private void PointerDown(Touch touch)
     {
-        if (pointers.Remove(touch.FingerId, out PointerEventData? stale))
+        if (_pointers.Remove(touch.FingerId, out PointerEventData? stale))
         {
             Release(stale, touch.Position);
         }
@@ -180,7 +180,7 @@ public sealed class EventSystem : Component
             PressEventCamera = camera,
             EligibleForClick = true,
         };
-        pointers[touch.FingerId] = data;
+        _pointers[touch.FingerId] = data;
         UpdateHover(data, hit);
         data.PointerPress = Execute<IPointerDownHandler>(hit, static (h, d) => h.OnPointerDown(d), data) ?? Handler<IPointerClickHandler>(hit);
         data.PointerDrag = Handler<IDragHandler>(hit);
@@ -192,7 +192,7 @@ public sealed class EventSystem : Component
 
     private void PointerMove(Touch touch)
     {
-        if (!pointers.TryGetValue(touch.FingerId, out PointerEventData? data))
+        if (!_pointers.TryGetValue(touch.FingerId, out PointerEventData? data))
         {
             return;
         }
@@ -239,7 +239,7 @@ public sealed class EventSystem : Component
 
     private void PointerUp(Touch touch)
     {
-        if (pointers.Remove(touch.FingerId, out PointerEventData? data))
+        if (_pointers.Remove(touch.FingerId, out PointerEventData? data))
         {
             Release(data, touch.Position);
         }
@@ -280,33 +280,33 @@ public sealed class EventSystem : Component
             return;
         }
 
-        chain.Clear();
+        _chain.Clear();
         for (Transform? t = hit == null ? null : hit.Transform; t is not null; t = t.Parent)
         {
-            chain.Add(t.SceneObject);
+            _chain.Add(t.SceneObject);
         }
 
         for (int i = 0; i < data.Hovered.Count; i++)
         {
             SceneObject old = data.Hovered[i];
-            if (!chain.Contains(old) && old != null)
+            if (!_chain.Contains(old) && old != null)
             {
                 ExecuteOn<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d), data);
             }
         }
 
-        for (int i = chain.Count - 1; i >= 0; i--)
+        for (int i = _chain.Count - 1; i >= 0; i--)
         {
-            if (!data.Hovered.Contains(chain[i]))
+            if (!data.Hovered.Contains(_chain[i]))
             {
-                ExecuteOn<IPointerEnterHandler>(chain[i], static (h, d) => h.OnPointerEnter(d), data);
+                ExecuteOn<IPointerEnterHandler>(_chain[i], static (h, d) => h.OnPointerEnter(d), data);
             }
         }
 
         data.Hovered.Clear();
-        data.Hovered.AddRange(chain);
+        data.Hovered.AddRange(_chain);
         data.PointerEnter = hit;
-        chain.Clear();
+        _chain.Clear();
     }
 
     /// <summary>The object itself or its nearest ancestor with an enabled handler of <typeparamref name="T"/>.</summary>

@@ -6,16 +6,16 @@ namespace Engine;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
-    private float alpha = 1f;
-    private bool ignoreParentGroups;
+    private float _alpha = 1f;
+    private bool _ignoreParentGroups;
 
     /// <summary>0 to 1, multiplied into every graphic below.</summary>
     public float Alpha
     {
-        get => alpha;
+        get => _alpha;
         set
         {
-            alpha = Math.Clamp(value, 0f, 1f);
+            _alpha = Math.Clamp(value, 0f, 1f);
             UiSystem.DrawVersion++;
         }
     }
@@ -28,10 +28,10 @@ public sealed class CanvasGroup : Component
 
     public bool IgnoreParentGroups
     {
-        get => ignoreParentGroups;
+        get => _ignoreParentGroups;
         set
         {
-            ignoreParentGroups = value;
+            _ignoreParentGroups = value;
             UiSystem.DrawVersion++;
         }
     }
@@ -44,8 +44,8 @@ public sealed class CanvasGroup : Component
         {
             if (Find(p) is { } g)
             {
-                a *= g.alpha;
-                if (g.ignoreParentGroups)
+                a *= g._alpha;
+                if (g._ignoreParentGroups)
                 {
                     break;
                 }
@@ -72,7 +72,7 @@ public sealed class CanvasGroup : Component
                     return false;
                 }
 
-                if (g.ignoreParentGroups)
+                if (g._ignoreParentGroups)
                 {
                     break;
                 }

@@ -10,25 +10,25 @@ namespace Engine;
 public abstract class Graphic : Component, IPointerTarget
 {
     private static Material? defaultMaterial;
-    private readonly VertexHelper mesh = new();
-    private readonly List<Component> modifiers = new();
-    private Color color = Color.White;
-    private Material? material;
-    private bool verticesDirty = true;
-    private bool materialDirty = true;
-    private bool queued;
-    private Vector2 builtSize = new(float.NaN, float.NaN);
+    private readonly VertexHelper _mesh = new();
+    private readonly List<Component> _modifiers = new();
+    private Color _color = Color.White;
+    private Material? _material;
+    private bool _verticesDirty = true;
+    private bool _materialDirty = true;
+    private bool _queued;
+    private Vector2 _builtSize = new(float.NaN, float.NaN);
 
     public static Material DefaultGraphicMaterial => defaultMaterial ??= new Material("UI/Default") { Name = "Default UI Material" };
 
     public Color Color
     {
-        get => color;
+        get => _color;
         set
         {
-            if (color != value)
+            if (_color != value)
             {
-                color = value;
+                _color = value;
                 SetVerticesDirty();
             }
         }
@@ -39,10 +39,10 @@ public abstract class Graphic : Component, IPointerTarget
     /// <summary>The material set on this graphic, or the default UI material.</summary>
     public Material Material
     {
-        get => material ?? DefaultGraphicMaterial;
+        get => _material ?? DefaultGraphicMaterial;
         set
         {
-            material = value;
+            _material = value;
             SetMaterialDirty();
         }
     }
@@ -67,13 +67,13 @@ public abstract class Graphic : Component, IPointerTarget
         get
         {
             EnsureMesh();
-            return mesh;
+            return _mesh;
         }
     }
 
     public virtual void SetVerticesDirty()
     {
-        verticesDirty = true;
+        _verticesDirty = true;
         UiSystem.DrawVersion++;
         Queue();
     }
@@ -81,7 +81,7 @@ public abstract class Graphic : Component, IPointerTarget
     public virtual void SetMaterialDirty()
     {
         MaterialVersion++;
-        materialDirty = true;
+        _materialDirty = true;
         UiSystem.DrawVersion++;
         Queue();
     }
@@ -109,26 +109,26 @@ public abstract class Graphic : Component, IPointerTarget
         }
 
         Vector2 size = rect.Size;
-        if (!verticesDirty && size == builtSize)
+        if (!_verticesDirty && size == _builtSize)
         {
             return;
         }
 
-        verticesDirty = false;
-        builtSize = size;
-        mesh.Clear();
-        OnPopulateMesh(mesh);
-        modifiers.Clear();
-        SceneObject.GetComponents(modifiers);
-        foreach (Component c in modifiers)
+        _verticesDirty = false;
+        _builtSize = size;
+        _mesh.Clear();
+        OnPopulateMesh(_mesh);
+        _modifiers.Clear();
+        SceneObject.GetComponents(_modifiers);
+        foreach (Component c in _modifiers)
         {
             if (c is IMeshModifier m && c.Enabled)
             {
-                m.ModifyMesh(mesh);
+                m.ModifyMesh(_mesh);
             }
         }
 
-        modifiers.Clear();
+        _modifiers.Clear();
         MeshVersion++;
         UiSystem.DrawVersion++;
     }
@@ -142,7 +142,7 @@ public abstract class Graphic : Component, IPointerTarget
     protected virtual void OnPopulateMesh(VertexHelper vh)
     {
         Rect r = GetPixelAdjustedRect();
-        vh.AddQuad(new Vector2(r.XMin, r.YMin), new Vector2(r.XMax, r.YMax), color.ToColor32(), Vector2.Zero, Vector2.One);
+        vh.AddQuad(new Vector2(r.XMin, r.YMin), new Vector2(r.XMax, r.YMax), _color.ToColor32(), Vector2.Zero, Vector2.One);
     }
 
     protected override void OnEnable()
@@ -159,12 +159,12 @@ public abstract class Graphic : Component, IPointerTarget
         for (int i = 0; i < dirty.Count; i++)
         {
             Graphic g = dirty[i];
-            g.queued = false;
+            g._queued = false;
             if (!g.IsDestroyed && g.IsActiveAndEnabled)
             {
-                if (g.materialDirty)
+                if (g._materialDirty)
                 {
-                    g.materialDirty = false;
+                    g._materialDirty = false;
                     g.UpdateMaterial();
                 }
 
@@ -177,9 +177,9 @@ public abstract class Graphic : Component, IPointerTarget
 
     private void Queue()
     {
-        if (!queued)
+        if (!_queued)
         {
-            queued = true;
+            _queued = true;
             UiSystem.DirtyGraphics.Add(this);
         }
     }

@@ -13,39 +13,39 @@ public class Image : MaskableGraphic, ILayoutElement
     private static readonly Vector2[] Uv = new Vector2[4];
     private static readonly Vector2[] VertScratch = new Vector2[4];
     private static readonly Vector2[] UvScratch = new Vector2[4];
-    private Sprite? sprite;
-    private Sprite? overrideSprite;
-    private ImageType type;
-    private FillMethod fillMethod = FillMethod.Radial360;
-    private float fillAmount = 1f;
-    private bool fillClockwise = true;
-    private int fillOrigin;
-    private bool fillCenter = true;
-    private bool preserveAspect;
-    private float pixelsPerUnitMultiplier = 1f;
+    private Sprite? _sprite;
+    private Sprite? _overrideSprite;
+    private ImageType _type;
+    private FillMethod _fillMethod = FillMethod.Radial360;
+    private float _fillAmount = 1f;
+    private bool _fillClockwise = true;
+    private int _fillOrigin;
+    private bool _fillCenter = true;
+    private bool _preserveAspect;
+    private float _pixelsPerUnitMultiplier = 1f;
 
-    public Sprite? Sprite { get => sprite; set { sprite = value; SetAllDirty(); } }
+    public Sprite? Sprite { get => _sprite; set { _sprite = value; SetAllDirty(); } }
 
     /// <summary>Shown instead of <see cref="Sprite"/> while set.</summary>
-    public Sprite? OverrideSprite { get => ActiveSprite; set { overrideSprite = value; SetAllDirty(); } }
+    public Sprite? OverrideSprite { get => ActiveSprite; set { _overrideSprite = value; SetAllDirty(); } }
 
-    public ImageType Type { get => type; set { type = value; SetVerticesDirty(); } }
+    public ImageType Type { get => _type; set { _type = value; SetVerticesDirty(); } }
 
-    public FillMethod FillMethod { get => fillMethod; set { fillMethod = value; SetVerticesDirty(); } }
+    public FillMethod FillMethod { get => _fillMethod; set { _fillMethod = value; SetVerticesDirty(); } }
 
     /// <summary>0 to 1.</summary>
-    public float FillAmount { get => fillAmount; set { fillAmount = Math.Clamp(value, 0f, 1f); SetVerticesDirty(); } }
+    public float FillAmount { get => _fillAmount; set { _fillAmount = Math.Clamp(value, 0f, 1f); SetVerticesDirty(); } }
 
-    public bool FillClockwise { get => fillClockwise; set { fillClockwise = value; SetVerticesDirty(); } }
+    public bool FillClockwise { get => _fillClockwise; set { _fillClockwise = value; SetVerticesDirty(); } }
 
     /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial 90: corners 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right. Radial 180: 0 bottom, 1 left, 2 top, 3 right. Radial 360: 0 bottom, 1 right, 2 top, 3 left.</summary>
-    public int FillOrigin { get => fillOrigin; set { fillOrigin = value; SetVerticesDirty(); } }
+    public int FillOrigin { get => _fillOrigin; set { _fillOrigin = value; SetVerticesDirty(); } }
 
-    public bool FillCenter { get => fillCenter; set { fillCenter = value; SetVerticesDirty(); } }
+    public bool FillCenter { get => _fillCenter; set { _fillCenter = value; SetVerticesDirty(); } }
 
-    public bool PreserveAspect { get => preserveAspect; set { preserveAspect = value; SetVerticesDirty(); } }
+    public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetVerticesDirty(); } }
 
-    public float PixelsPerUnitMultiplier { get => pixelsPerUnitMultiplier; set { pixelsPerUnitMultiplier = Math.Max(0.01f, value); SetVerticesDirty(); } }
+    public float PixelsPerUnitMultiplier { get => _pixelsPerUnitMultiplier; set { _pixelsPerUnitMultiplier = Math.Max(0.01f, value); SetVerticesDirty(); } }
 
     public bool HasBorder => ActiveSprite is { } s && s.Border != Vector4.Zero;
 
@@ -65,7 +65,7 @@ public class Image : MaskableGraphic, ILayoutElement
     public float MinWidth => 0f;
 
     public float PreferredWidth => ActiveSprite is not { } s ? 0f
-        : type is ImageType.Sliced or ImageType.Tiled ? (s.Border.X + s.Border.Z) / MultipliedPixelsPerUnit
+        : _type is ImageType.Sliced or ImageType.Tiled ? (s.Border.X + s.Border.Z) / MultipliedPixelsPerUnit
         : s.Rect.Width / PixelsPerUnit;
 
     public float FlexibleWidth => -1f;
@@ -73,16 +73,16 @@ public class Image : MaskableGraphic, ILayoutElement
     public float MinHeight => 0f;
 
     public float PreferredHeight => ActiveSprite is not { } s ? 0f
-        : type is ImageType.Sliced or ImageType.Tiled ? (s.Border.Y + s.Border.W) / MultipliedPixelsPerUnit
+        : _type is ImageType.Sliced or ImageType.Tiled ? (s.Border.Y + s.Border.W) / MultipliedPixelsPerUnit
         : s.Rect.Height / PixelsPerUnit;
 
     public float FlexibleHeight => -1f;
 
     public int LayoutPriority => 0;
 
-    private Sprite? ActiveSprite => overrideSprite != null ? overrideSprite : sprite;
+    private Sprite? ActiveSprite => _overrideSprite != null ? _overrideSprite : _sprite;
 
-    private float MultipliedPixelsPerUnit => PixelsPerUnit * pixelsPerUnitMultiplier;
+    private float MultipliedPixelsPerUnit => PixelsPerUnit * _pixelsPerUnitMultiplier;
 
     public void CalculateLayoutInputHorizontal()
     {
@@ -110,7 +110,7 @@ public class Image : MaskableGraphic, ILayoutElement
     {
         if (ActiveSprite is null)
         {
-            if (type == ImageType.Filled)
+            if (_type == ImageType.Filled)
             {
                 GenerateFilled(vh, new Vector4(0f, 0f, 1f, 1f));
             }
@@ -123,7 +123,7 @@ public class Image : MaskableGraphic, ILayoutElement
         }
 
         Vector4 outer = ActiveSprite.OuterUV;
-        switch (type)
+        switch (_type)
         {
             case ImageType.Sliced:
             case ImageType.Tiled:
@@ -150,7 +150,7 @@ public class Image : MaskableGraphic, ILayoutElement
     {
         Rect r = GetPixelAdjustedRect();
         var v = new Vector4(r.XMin, r.YMin, r.XMax, r.YMax);
-        if (preserveAspect && ActiveSprite is { } s && s.Rect.Height > 0f && r.Height > 0f)
+        if (_preserveAspect && ActiveSprite is { } s && s.Rect.Height > 0f && r.Height > 0f)
         {
             float spriteRatio = s.Rect.Width / s.Rect.Height;
             float rectRatio = r.Width / r.Height;
@@ -216,7 +216,7 @@ public class Image : MaskableGraphic, ILayoutElement
         {
             for (int y = 0; y < 3; y++)
             {
-                if (!fillCenter && x == 1 && y == 1)
+                if (!_fillCenter && x == 1 && y == 1)
                 {
                     continue;
                 }
@@ -233,7 +233,7 @@ public class Image : MaskableGraphic, ILayoutElement
 
     private void GenerateFilled(VertexHelper vh, Vector4 outer)
     {
-        if (fillAmount < 0.001f)
+        if (_fillAmount < 0.001f)
         {
             return;
         }
@@ -243,34 +243,34 @@ public class Image : MaskableGraphic, ILayoutElement
         float ty0 = outer.Y;
         float tx1 = outer.Z;
         float ty1 = outer.W;
-        if (fillMethod == FillMethod.Horizontal)
+        if (_fillMethod == FillMethod.Horizontal)
         {
-            FillAlong(ref v.X, ref v.Z, ref tx0, ref tx1, fillAmount, fillOrigin == 1);
+            FillAlong(ref v.X, ref v.Z, ref tx0, ref tx1, _fillAmount, _fillOrigin == 1);
         }
-        else if (fillMethod == FillMethod.Vertical)
+        else if (_fillMethod == FillMethod.Vertical)
         {
-            FillAlong(ref v.Y, ref v.W, ref ty0, ref ty1, fillAmount, fillOrigin == 1);
+            FillAlong(ref v.Y, ref v.W, ref ty0, ref ty1, _fillAmount, _fillOrigin == 1);
         }
 
         Color32 c = Color.ToColor32();
         SetCorners(Xy, v.X, v.Y, v.Z, v.W);
         SetCorners(Uv, tx0, ty0, tx1, ty1);
-        if (fillAmount < 1f && fillMethod is not (FillMethod.Horizontal or FillMethod.Vertical))
+        if (_fillAmount < 1f && _fillMethod is not (FillMethod.Horizontal or FillMethod.Vertical))
         {
-            if (fillMethod == FillMethod.Radial90)
+            if (_fillMethod == FillMethod.Radial90)
             {
-                if (RadialCut(Xy, Uv, fillAmount, fillClockwise, fillOrigin))
+                if (RadialCut(Xy, Uv, _fillAmount, _fillClockwise, _fillOrigin))
                 {
                     AddQuad(vh, c);
                 }
             }
-            else if (fillMethod == FillMethod.Radial180)
+            else if (_fillMethod == FillMethod.Radial180)
             {
                 for (int side = 0; side < 2; side++)
                 {
                     float fx0, fx1, fy0, fy1;
-                    int even = fillOrigin > 1 ? 1 : 0;
-                    if (fillOrigin == 0 || fillOrigin == 2)
+                    int even = _fillOrigin > 1 ? 1 : 0;
+                    if (_fillOrigin == 0 || _fillOrigin == 2)
                     {
                         fy0 = 0f;
                         fy1 = 1f;
@@ -284,8 +284,8 @@ public class Image : MaskableGraphic, ILayoutElement
                     }
 
                     Section(v, tx0, ty0, tx1, ty1, fx0, fy0, fx1, fy1);
-                    float val = fillClockwise ? fillAmount * 2f - side : fillAmount * 2f - (1 - side);
-                    if (RadialCut(Xy, Uv, Math.Clamp(val, 0f, 1f), fillClockwise, (side + fillOrigin + 3) % 4))
+                    float val = _fillClockwise ? _fillAmount * 2f - side : _fillAmount * 2f - (1 - side);
+                    if (RadialCut(Xy, Uv, Math.Clamp(val, 0f, 1f), _fillClockwise, (side + _fillOrigin + 3) % 4))
                     {
                         AddQuad(vh, c);
                     }
@@ -298,10 +298,10 @@ public class Image : MaskableGraphic, ILayoutElement
                     (float fx0, float fx1) = corner < 2 ? (0f, 0.5f) : (0.5f, 1f);
                     (float fy0, float fy1) = corner == 0 || corner == 3 ? (0f, 0.5f) : (0.5f, 1f);
                     Section(v, tx0, ty0, tx1, ty1, fx0, fy0, fx1, fy1);
-                    float val = fillClockwise
-                        ? fillAmount * 4f - ((corner + fillOrigin) % 4)
-                        : fillAmount * 4f - (3 - ((corner + fillOrigin) % 4));
-                    if (RadialCut(Xy, Uv, Math.Clamp(val, 0f, 1f), fillClockwise, (corner + 2) % 4))
+                    float val = _fillClockwise
+                        ? _fillAmount * 4f - ((corner + _fillOrigin) % 4)
+                        : _fillAmount * 4f - (3 - ((corner + _fillOrigin) % 4));
+                    if (RadialCut(Xy, Uv, Math.Clamp(val, 0f, 1f), _fillClockwise, (corner + 2) % 4))
                     {
                         AddQuad(vh, c);
                     }

@@ -3,14 +3,14 @@ namespace Engine;
 /// <summary>A rectangle mask drawn with its own graphic, which <see cref="ShowMaskGraphic"/> can hide; clips like <see cref="RectMask2D"/>.</summary>
 public sealed class Mask : RectMask2D
 {
-    private bool showMaskGraphic = true;
+    private bool _showMaskGraphic = true;
 
     public bool ShowMaskGraphic
     {
-        get => showMaskGraphic;
+        get => _showMaskGraphic;
         set
         {
-            showMaskGraphic = value;
+            _showMaskGraphic = value;
             UiSystem.DrawVersion++;
         }
     }

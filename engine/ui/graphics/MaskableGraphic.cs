@@ -3,14 +3,14 @@ namespace Engine;
 /// <summary>A graphic that the rectangle masks above it clip.</summary>
 public abstract class MaskableGraphic : Graphic
 {
-    private bool maskable = true;
+    private bool _maskable = true;
 
     public bool Maskable
     {
-        get => maskable;
+        get => _maskable;
         set
         {
-            maskable = value;
+            _maskable = value;
             UiSystem.DrawVersion++;
         }
     }

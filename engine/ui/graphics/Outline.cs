@@ -8,18 +8,18 @@ namespace Engine;
 /// </summary>
 public class Outline : BaseMeshEffect
 {
-    private readonly List<UIVertex> source = new();
-    private readonly List<UIVertex> result = new();
-    private Color effectColor = new(0f, 0f, 0f, 0.5f);
-    private Vector2 effectDistance = new(1f, -1f);
-    private bool useGraphicAlpha = true;
+    private readonly List<UIVertex> _source = new();
+    private readonly List<UIVertex> _result = new();
+    private Color _effectColor = new(0f, 0f, 0f, 0.5f);
+    private Vector2 _effectDistance = new(1f, -1f);
+    private bool _useGraphicAlpha = true;
 
-    public Color EffectColor { get => effectColor; set => Set(ref effectColor, value); }
+    public Color EffectColor { get => _effectColor; set => Set(ref _effectColor, value); }
 
-    public Vector2 EffectDistance { get => effectDistance; set => Set(ref effectDistance, value); }
+    public Vector2 EffectDistance { get => _effectDistance; set => Set(ref _effectDistance, value); }
 
     /// <summary>When set, the outline's alpha is multiplied by each vertex's own alpha.</summary>
-    public bool UseGraphicAlpha { get => useGraphicAlpha; set => Set(ref useGraphicAlpha, value); }
+    public bool UseGraphicAlpha { get => _useGraphicAlpha; set => Set(ref _useGraphicAlpha, value); }
 
     public override void ModifyMesh(VertexHelper vh)
     {
@@ -28,28 +28,28 @@ public class Outline : BaseMeshEffect
             return;
         }
 
-        vh.GetUIVertexStream(source);
-        result.Clear();
-        Shifted(effectDistance.X, effectDistance.Y);
-        Shifted(effectDistance.X, -effectDistance.Y);
-        Shifted(-effectDistance.X, effectDistance.Y);
-        Shifted(-effectDistance.X, -effectDistance.Y);
-        result.AddRange(source);
+        vh.GetUIVertexStream(_source);
+        _result.Clear();
+        Shifted(_effectDistance.X, _effectDistance.Y);
+        Shifted(_effectDistance.X, -_effectDistance.Y);
+        Shifted(-_effectDistance.X, _effectDistance.Y);
+        Shifted(-_effectDistance.X, -_effectDistance.Y);
+        _result.AddRange(_source);
         vh.Clear();
-        vh.AddUIVertexTriangleStream(result);
+        vh.AddUIVertexTriangleStream(_result);
     }
 
     private void Shifted(float x, float y)
     {
-        Color32 tint = effectColor.ToColor32();
-        foreach (UIVertex original in source)
+        Color32 tint = _effectColor.ToColor32();
+        foreach (UIVertex original in _source)
         {
             UIVertex v = original;
             v.Position.X += x;
             v.Position.Y += y;
-            byte alpha = useGraphicAlpha ? (byte)(tint.A * original.Color.A / 255) : tint.A;
+            byte alpha = _useGraphicAlpha ? (byte)(tint.A * original.Color.A / 255) : tint.A;
             v.Color = tint with { A = alpha };
-            result.Add(v);
+            _result.Add(v);
         }
     }
 

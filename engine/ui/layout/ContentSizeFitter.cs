@@ -10,16 +10,16 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController
         PreferredSize = 2,
     }
 
-    private FitMode horizontalFit;
-    private FitMode verticalFit;
+    private FitMode _horizontalFit;
+    private FitMode _verticalFit;
 
-    public FitMode HorizontalFit { get => horizontalFit; set { horizontalFit = value; UiSystem.MarkLayoutDirty(); } }
+    public FitMode HorizontalFit { get => _horizontalFit; set { _horizontalFit = value; UiSystem.MarkLayoutDirty(); } }
 
-    public FitMode VerticalFit { get => verticalFit; set { verticalFit = value; UiSystem.MarkLayoutDirty(); } }
+    public FitMode VerticalFit { get => _verticalFit; set { _verticalFit = value; UiSystem.MarkLayoutDirty(); } }
 
-    public void SetLayoutHorizontal() => Fit(0, horizontalFit);
+    public void SetLayoutHorizontal() => Fit(0, _horizontalFit);
 
-    public void SetLayoutVertical() => Fit(1, verticalFit);
+    public void SetLayoutVertical() => Fit(1, _verticalFit);
 
     protected override void OnEnable() => UiSystem.MarkLayoutDirty();
 

@@ -26,22 +26,22 @@ public sealed class GridLayoutGroup : LayoutGroup
         FixedRowCount = 2,
     }
 
-    private Vector2 cellSize = new(100f, 100f);
-    private Vector2 spacing;
-    private int constraintCount = 2;
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private int _constraintCount = 2;
 
     public Corner StartCorner { get; set; }
 
     public Axis StartAxis { get; set; }
 
-    public Vector2 CellSize { get => cellSize; set { cellSize = value; UiSystem.MarkLayoutDirty(); } }
+    public Vector2 CellSize { get => _cellSize; set { _cellSize = value; UiSystem.MarkLayoutDirty(); } }
 
-    public Vector2 Spacing { get => spacing; set { spacing = value; UiSystem.MarkLayoutDirty(); } }
+    public Vector2 Spacing { get => _spacing; set { _spacing = value; UiSystem.MarkLayoutDirty(); } }
 
     public Constraint ConstraintMode { get; set; }
 
     /// <summary>Columns or rows of a fixed constraint; at least 1.</summary>
-    public int ConstraintCount { get => constraintCount; set { constraintCount = Math.Max(1, value); UiSystem.MarkLayoutDirty(); } }
+    public int ConstraintCount { get => _constraintCount; set { _constraintCount = Math.Max(1, value); UiSystem.MarkLayoutDirty(); } }
 
     public override void CalculateLayoutInputHorizontal()
     {
@@ -51,11 +51,11 @@ public sealed class GridLayoutGroup : LayoutGroup
         int preferredColumns;
         if (ConstraintMode == Constraint.FixedColumnCount)
         {
-            minColumns = preferredColumns = constraintCount;
+            minColumns = preferredColumns = _constraintCount;
         }
         else if (ConstraintMode == Constraint.FixedRowCount)
         {
-            minColumns = preferredColumns = (int)MathF.Ceiling(count / (float)constraintCount - 0.001f);
+            minColumns = preferredColumns = (int)MathF.Ceiling(count / (float)_constraintCount - 0.001f);
         }
         else
         {
@@ -64,8 +64,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
 
         SetLayoutInputForAxis(
-            Padding.Horizontal + (cellSize.X + spacing.X) * minColumns - spacing.X,
-            Padding.Horizontal + (cellSize.X + spacing.X) * preferredColumns - spacing.X,
+            Padding.Horizontal + (_cellSize.X + _spacing.X) * minColumns - _spacing.X,
+            Padding.Horizontal + (_cellSize.X + _spacing.X) * preferredColumns - _spacing.X,
             -1f,
             0);
     }
@@ -76,20 +76,20 @@ public sealed class GridLayoutGroup : LayoutGroup
         int minRows;
         if (ConstraintMode == Constraint.FixedColumnCount)
         {
-            minRows = (int)MathF.Ceiling(count / (float)constraintCount - 0.001f);
+            minRows = (int)MathF.Ceiling(count / (float)_constraintCount - 0.001f);
         }
         else if (ConstraintMode == Constraint.FixedRowCount)
         {
-            minRows = constraintCount;
+            minRows = _constraintCount;
         }
         else
         {
             float width = Rect.Size.X;
-            int cellCountX = Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + spacing.X + 0.001f) / (cellSize.X + spacing.X)));
+            int cellCountX = Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + _spacing.X + 0.001f) / (_cellSize.X + _spacing.X)));
             minRows = (int)MathF.Ceiling(count / (float)cellCountX);
         }
 
-        float min = Padding.Vertical + (cellSize.Y + spacing.Y) * minRows - spacing.Y;
+        float min = Padding.Vertical + (_cellSize.Y + _spacing.Y) * minRows - _spacing.Y;
         SetLayoutInputForAxis(min, min, -1f, 1);
     }
 
@@ -100,7 +100,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         {
             child.AnchorMin = new Vector2(0f, 1f);
             child.AnchorMax = new Vector2(0f, 1f);
-            child.SizeDelta = cellSize;
+            child.SizeDelta = _cellSize;
         }
     }
 
@@ -113,7 +113,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         int cellCountY = 1;
         if (ConstraintMode == Constraint.FixedColumnCount)
         {
-            cellCountX = constraintCount;
+            cellCountX = _constraintCount;
             if (count > cellCountX)
             {
                 cellCountY = count / cellCountX + (count % cellCountX > 0 ? 1 : 0);
@@ -121,7 +121,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
         else if (ConstraintMode == Constraint.FixedRowCount)
         {
-            cellCountY = constraintCount;
+            cellCountY = _constraintCount;
             if (count > cellCountY)
             {
                 cellCountX = count / cellCountY + (count % cellCountY > 0 ? 1 : 0);
@@ -129,8 +129,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
         else
         {
-            cellCountX = cellSize.X + spacing.X <= 0f ? int.MaxValue : Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + spacing.X + 0.001f) / (cellSize.X + spacing.X)));
-            cellCountY = cellSize.Y + spacing.Y <= 0f ? int.MaxValue : Math.Max(1, (int)MathF.Floor((height - Padding.Vertical + spacing.Y + 0.001f) / (cellSize.Y + spacing.Y)));
+            cellCountX = _cellSize.X + _spacing.X <= 0f ? int.MaxValue : Math.Max(1, (int)MathF.Floor((width - Padding.Horizontal + _spacing.X + 0.001f) / (_cellSize.X + _spacing.X)));
+            cellCountY = _cellSize.Y + _spacing.Y <= 0f ? int.MaxValue : Math.Max(1, (int)MathF.Floor((height - Padding.Vertical + _spacing.Y + 0.001f) / (_cellSize.Y + _spacing.Y)));
         }
 
         int cornerX = (int)StartCorner % 2;
@@ -152,8 +152,8 @@ public sealed class GridLayoutGroup : LayoutGroup
             actualX = Math.Clamp(cellCountX, 1, (int)MathF.Ceiling(count / (float)cellsPerMainAxis));
         }
 
-        float startX = GetStartOffset(0, actualX * cellSize.X + (actualX - 1) * spacing.X);
-        float startY = GetStartOffset(1, actualY * cellSize.Y + (actualY - 1) * spacing.Y);
+        float startX = GetStartOffset(0, actualX * _cellSize.X + (actualX - 1) * _spacing.X);
+        float startY = GetStartOffset(1, actualY * _cellSize.Y + (actualY - 1) * _spacing.Y);
         for (int i = 0; i < count; i++)
         {
             int posX = StartAxis == Axis.Horizontal ? i % cellsPerMainAxis : i / cellsPerMainAxis;
@@ -168,8 +168,8 @@ public sealed class GridLayoutGroup : LayoutGroup
                 posY = actualY - 1 - posY;
             }
 
-            SetChildAlongAxis(RectChildren[i], 0, startX + (cellSize.X + spacing.X) * posX, cellSize.X);
-            SetChildAlongAxis(RectChildren[i], 1, startY + (cellSize.Y + spacing.Y) * posY, cellSize.Y);
+            SetChildAlongAxis(RectChildren[i], 0, startX + (_cellSize.X + _spacing.X) * posX, _cellSize.X);
+            SetChildAlongAxis(RectChildren[i], 1, startY + (_cellSize.Y + _spacing.Y) * posY, _cellSize.Y);
         }
     }
 }

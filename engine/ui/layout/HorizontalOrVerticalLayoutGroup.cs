@@ -3,9 +3,9 @@ namespace Engine;
 /// <summary>Lays children out in a row or a column: spacing, whether the group sets their sizes, and forced expansion.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    private float spacing;
+    private float _spacing;
 
-    public float Spacing { get => spacing; set { spacing = value; UiSystem.MarkLayoutDirty(); } }
+    public float Spacing { get => _spacing; set { _spacing = value; UiSystem.MarkLayoutDirty(); } }
 
     public bool ChildForceExpandWidth { get; set; } = true;
 
@@ -52,16 +52,16 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             }
             else
             {
-                totalMin += min + spacing;
-                totalPreferred += preferred + spacing;
+                totalMin += min + _spacing;
+                totalPreferred += preferred + _spacing;
                 totalFlexible += flexible;
             }
         }
 
         if (!alongOtherAxis && count > 0)
         {
-            totalMin -= spacing;
-            totalPreferred -= spacing;
+            totalMin -= _spacing;
+            totalPreferred -= _spacing;
         }
 
         totalPreferred = Math.Max(totalMin, totalPreferred);
@@ -123,7 +123,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             float childSize = float.Lerp(min, preferred, minMaxLerp) + flexible * itemFlexibleMultiplier;
             PlaceChild(child, axis, controlSize, pos, childSize, scale, alignmentOnAxis);
 
-            pos += childSize * scale + spacing;
+            pos += childSize * scale + _spacing;
         }
     }
 

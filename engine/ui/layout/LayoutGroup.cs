@@ -5,26 +5,26 @@ namespace Engine;
 /// <summary>Base of the layout groups: padding, child alignment, the laid-out children and the sizes the group reports.</summary>
 public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
 {
-    private Vector2 totalMin;
-    private Vector2 totalPreferred;
-    private Vector2 totalFlexible;
-    private TextAnchor childAlignment = TextAnchor.UpperLeft;
+    private Vector2 _totalMin;
+    private Vector2 _totalPreferred;
+    private Vector2 _totalFlexible;
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
 
     public RectOffset Padding { get; set; } = new();
 
-    public TextAnchor ChildAlignment { get => childAlignment; set { childAlignment = value; UiSystem.MarkLayoutDirty(); } }
+    public TextAnchor ChildAlignment { get => _childAlignment; set { _childAlignment = value; UiSystem.MarkLayoutDirty(); } }
 
-    public float MinWidth => totalMin.X;
+    public float MinWidth => _totalMin.X;
 
-    public float PreferredWidth => totalPreferred.X;
+    public float PreferredWidth => _totalPreferred.X;
 
-    public float FlexibleWidth => totalFlexible.X;
+    public float FlexibleWidth => _totalFlexible.X;
 
-    public float MinHeight => totalMin.Y;
+    public float MinHeight => _totalMin.Y;
 
-    public float PreferredHeight => totalPreferred.Y;
+    public float PreferredHeight => _totalPreferred.Y;
 
-    public float FlexibleHeight => totalFlexible.Y;
+    public float FlexibleHeight => _totalFlexible.Y;
 
     public int LayoutPriority => 0;
 
@@ -65,25 +65,25 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
 
     public abstract void SetLayoutVertical();
 
-    protected float GetTotalMinSize(int axis) => axis == 0 ? totalMin.X : totalMin.Y;
+    protected float GetTotalMinSize(int axis) => axis == 0 ? _totalMin.X : _totalMin.Y;
 
-    protected float GetTotalPreferredSize(int axis) => axis == 0 ? totalPreferred.X : totalPreferred.Y;
+    protected float GetTotalPreferredSize(int axis) => axis == 0 ? _totalPreferred.X : _totalPreferred.Y;
 
-    protected float GetTotalFlexibleSize(int axis) => axis == 0 ? totalFlexible.X : totalFlexible.Y;
+    protected float GetTotalFlexibleSize(int axis) => axis == 0 ? _totalFlexible.X : _totalFlexible.Y;
 
     protected void SetLayoutInputForAxis(float min, float preferred, float flexible, int axis)
     {
         if (axis == 0)
         {
-            totalMin.X = min;
-            totalPreferred.X = preferred;
-            totalFlexible.X = flexible;
+            _totalMin.X = min;
+            _totalPreferred.X = preferred;
+            _totalFlexible.X = flexible;
         }
         else
         {
-            totalMin.Y = min;
-            totalPreferred.Y = preferred;
-            totalFlexible.Y = flexible;
+            _totalMin.Y = min;
+            _totalPreferred.Y = preferred;
+            _totalFlexible.Y = flexible;
         }
     }
 
@@ -98,7 +98,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
 
     /// <summary>0 for left/top, 0.5 for centre, 1 for right/bottom.</summary>
     protected float GetAlignmentOnAxis(int axis) =>
-        axis == 0 ? ((int)childAlignment % 3) * 0.5f : ((int)childAlignment / 3) * 0.5f;
+        axis == 0 ? ((int)_childAlignment % 3) * 0.5f : ((int)_childAlignment / 3) * 0.5f;
 
     /// <summary>Places a child <paramref name="pos"/> units from the left (axis 0) or top (axis 1) edge, keeping its size.</summary>
     protected static void SetChildPositionAlongAxis(RectTransform child, int axis, float pos, float scale)

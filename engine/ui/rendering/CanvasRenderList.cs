@@ -10,21 +10,21 @@ namespace Engine;
 /// </summary>
 public sealed class CanvasRenderList
 {
-    private readonly List<UiVertex2D> vertices = new();
-    private readonly List<int> indices = new();
-    private readonly List<UiBatch> batches = new();
-    private Texture? batchTexture;
-    private int batchFont = -2;
-    private Rect? batchClip;
-    private int batchIndexStart;
-    private int batchVertexStart;
-    private int builtVersion;
+    private readonly List<UiVertex2D> _vertices = new();
+    private readonly List<int> _indices = new();
+    private readonly List<UiBatch> _batches = new();
+    private Texture? _batchTexture;
+    private int _batchFont = -2;
+    private Rect? _batchClip;
+    private int _batchIndexStart;
+    private int _batchVertexStart;
+    private int _builtVersion;
 
-    public IReadOnlyList<UiVertex2D> Vertices => vertices;
+    public IReadOnlyList<UiVertex2D> Vertices => _vertices;
 
-    public IReadOnlyList<int> Indices => indices;
+    public IReadOnlyList<int> Indices => _indices;
 
-    public IReadOnlyList<UiBatch> Batches => batches;
+    public IReadOnlyList<UiBatch> Batches => _batches;
 
     /// <summary>Graphics drawn by the last build.</summary>
     public int GraphicCount { get; private set; }
@@ -33,19 +33,19 @@ public sealed class CanvasRenderList
     public void Build()
     {
         Canvas.ForceUpdateCanvases();
-        if (builtVersion == UiSystem.DrawVersion)
+        if (_builtVersion == UiSystem.DrawVersion)
         {
             return;
         }
 
-        vertices.Clear();
-        indices.Clear();
-        batches.Clear();
-        batchTexture = null;
-        batchFont = -2;
-        batchClip = null;
-        batchIndexStart = 0;
-        batchVertexStart = 0;
+        _vertices.Clear();
+        _indices.Clear();
+        _batches.Clear();
+        _batchTexture = null;
+        _batchFont = -2;
+        _batchClip = null;
+        _batchIndexStart = 0;
+        _batchVertexStart = 0;
         GraphicCount = 0;
         IReadOnlyList<Canvas> canvases = Canvas.Sorted;
         for (int i = 0; i < canvases.Count; i++)
@@ -59,7 +59,7 @@ public sealed class CanvasRenderList
         }
 
         Close();
-        builtVersion = UiSystem.DrawVersion;
+        _builtVersion = UiSystem.DrawVersion;
     }
 
     private void Walk(Transform t, float alpha, Rect? clip, bool isRoot)
@@ -131,7 +131,7 @@ public sealed class CanvasRenderList
             for (int quad = 0; quad < source.Count / 4; quad++)
             {
                 Open(null, (int)source[quad * 4].Uv1.Y, clip);
-                int baseIndex = vertices.Count - quad * 4;
+                int baseIndex = _vertices.Count - quad * 4;
                 for (int k = 0; k < 4; k++)
                 {
                     Add(source[quad * 4 + k], frame, glyph: true);
@@ -139,7 +139,7 @@ public sealed class CanvasRenderList
 
                 for (int k = 0; k < 6; k++)
                 {
-                    indices.Add(baseIndex + src[quad * 6 + k]);
+                    _indices.Add(baseIndex + src[quad * 6 + k]);
                 }
             }
 
@@ -152,7 +152,7 @@ public sealed class CanvasRenderList
         }
 
         Open(graphic.MainTexture, -1, clip);
-        int start = vertices.Count;
+        int start = _vertices.Count;
         for (int i = 0; i < source.Count; i++)
         {
             Add(source[i], frame, glyph: false);
@@ -160,7 +160,7 @@ public sealed class CanvasRenderList
 
         for (int i = 0; i < src.Count; i++)
         {
-            indices.Add(start + src[i]);
+            _indices.Add(start + src[i]);
         }
     }
 
@@ -174,7 +174,7 @@ public sealed class CanvasRenderList
             col = new Color32(col.R, col.G, col.B, (byte)(col.A * f.Alpha + 0.5f));
         }
 
-        vertices.Add(new UiVertex2D
+        _vertices.Add(new UiVertex2D
         {
             Position = new Vector2(f.Pivot.X + x * f.Cos - y * f.Sin, f.Pivot.Y + x * f.Sin + y * f.Cos),
             Uv = new Vector2(v.Uv0.X, v.Uv0.Y),
@@ -185,24 +185,24 @@ public sealed class CanvasRenderList
 
     private void Open(Texture? texture, int font, Rect? clip)
     {
-        if (!ReferenceEquals(texture, batchTexture) || font != batchFont || clip != batchClip)
+        if (!ReferenceEquals(texture, _batchTexture) || font != _batchFont || clip != _batchClip)
         {
             Close();
-            batchTexture = texture;
-            batchFont = font;
-            batchClip = clip;
+            _batchTexture = texture;
+            _batchFont = font;
+            _batchClip = clip;
         }
     }
 
     private void Close()
     {
-        if (vertices.Count > batchVertexStart)
+        if (_vertices.Count > _batchVertexStart)
         {
-            batches.Add(new UiBatch(batchTexture, batchFont, batchClip, batchIndexStart, indices.Count - batchIndexStart, batchVertexStart, vertices.Count - batchVertexStart));
+            _batches.Add(new UiBatch(_batchTexture, _batchFont, _batchClip, _batchIndexStart, _indices.Count - _batchIndexStart, _batchVertexStart, _vertices.Count - _batchVertexStart));
         }
 
-        batchIndexStart = indices.Count;
-        batchVertexStart = vertices.Count;
+        _batchIndexStart = _indices.Count;
+        _batchVertexStart = _vertices.Count;
     }
 
     private readonly record struct Frame(Vector2 Pivot, Vector2 Scale, float Cos, float Sin, float Alpha);

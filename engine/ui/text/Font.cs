@@ -11,13 +11,13 @@ public sealed class Font : EngineObject
     public const string DefaultBoldFileName = "DejaVuSans-Bold.ttf";
     private static readonly List<Font> registry = new();
     private static Font? defaultFont;
-    private readonly FontFile? file;
+    private readonly FontFile? _file;
 
     private Font(string name, string? path, FontFile? file)
     {
         Name = name;
         Path = path;
-        this.file = file;
+        _file = file;
         lock (registry)
         {
             Id = registry.Count;
@@ -41,18 +41,18 @@ public sealed class Font : EngineObject
     public Font? Bold { get; set; }
 
     /// <summary>True for the stand-in used when no font file could be read.</summary>
-    public bool IsStandIn => file is null;
+    public bool IsStandIn => _file is null;
 
-    public int UnitsPerEm => file?.UnitsPerEm ?? 1000;
+    public int UnitsPerEm => _file?.UnitsPerEm ?? 1000;
 
-    public int Ascender => file?.Ascender ?? 800;
+    public int Ascender => _file?.Ascender ?? 800;
 
-    public int Descender => file?.Descender ?? -200;
+    public int Descender => _file?.Descender ?? -200;
 
-    public int LineGap => file?.LineGap ?? 0;
+    public int LineGap => _file?.LineGap ?? 0;
 
     /// <summary>The characters this font has glyphs for (the stand-in: printable ASCII).</summary>
-    public IEnumerable<int> Codepoints => file?.Codepoints ?? Enumerable.Range(32, 95);
+    public IEnumerable<int> Codepoints => _file?.Codepoints ?? Enumerable.Range(32, 95);
 
     /// <summary>The font with this id, or none.</summary>
     public static Font? FromId(int id)
@@ -106,17 +106,17 @@ public sealed class Font : EngineObject
         }
     }
 
-    public bool HasCharacter(int codepoint) => file?.HasGlyph(codepoint) ?? (codepoint >= 32 && codepoint < 127);
+    public bool HasCharacter(int codepoint) => _file?.HasGlyph(codepoint) ?? (codepoint >= 32 && codepoint < 127);
 
-    public int GlyphIndex(int codepoint) => file?.GlyphIndex(codepoint) ?? (HasCharacter(codepoint) ? codepoint : 0);
+    public int GlyphIndex(int codepoint) => _file?.GlyphIndex(codepoint) ?? (HasCharacter(codepoint) ? codepoint : 0);
 
     /// <summary>Advance of a glyph in font units.</summary>
-    public int Advance(int glyph) => file?.Advance(glyph) ?? 600;
+    public int Advance(int glyph) => _file?.Advance(glyph) ?? 600;
 
     /// <summary>Bounding box of a glyph in font units.</summary>
-    public (int XMin, int YMin, int XMax, int YMax) Box(int glyph) => file?.Box(glyph) ?? (50, 0, 550, 700);
+    public (int XMin, int YMin, int XMax, int YMax) Box(int glyph) => _file?.Box(glyph) ?? (50, 0, 550, 700);
 
-    public int Kerning(int left, int right) => file?.Kerning(left, right) ?? 0;
+    public int Kerning(int left, int right) => _file?.Kerning(left, right) ?? 0;
 
     internal override void DestroyNow() => IsDestroyed = true;
 

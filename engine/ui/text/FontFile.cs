@@ -9,10 +9,10 @@ namespace Engine;
 /// </summary>
 public sealed class FontFile
 {
-    private readonly Dictionary<int, int> cmap = new();
-    private readonly Dictionary<uint, short> kerning = new();
-    private readonly ushort[] advances;
-    private readonly short[] boxes;
+    private readonly Dictionary<int, int> _cmap = new();
+    private readonly Dictionary<uint, short> _kerning = new();
+    private readonly ushort[] _advances;
+    private readonly short[] _boxes;
 
     private FontFile(byte[] data)
     {
@@ -48,7 +48,7 @@ public sealed class FontFile
         LineGap = S16(data, hhea + 8);
         int metrics = U16(data, hhea + 34);
         GlyphCount = U16(data, maxp + 4);
-        advances = new ushort[GlyphCount];
+        _advances = new ushort[GlyphCount];
         ushort last = 0;
         for (int g = 0; g < GlyphCount; g++)
         {
@@ -57,10 +57,10 @@ public sealed class FontFile
                 last = (ushort)U16(data, hmtx + 4 * g);
             }
 
-            advances[g] = last;
+            _advances[g] = last;
         }
 
-        boxes = new short[GlyphCount * 4];
+        _boxes = new short[GlyphCount * 4];
         if (tables.TryGetValue("loca", out var loca) && tables.TryGetValue("glyf", out var glyf))
         {
             for (int g = 0; g < GlyphCount; g++)
@@ -72,7 +72,7 @@ public sealed class FontFile
                     int p = glyf.Offset + start;
                     for (int k = 0; k < 4; k++)
                     {
-                        boxes[g * 4 + k] = (short)S16(data, p + 2 + 2 * k);
+                        _boxes[g * 4 + k] = (short)S16(data, p + 2 + 2 * k);
                     }
                 }
             }
@@ -98,7 +98,7 @@ public sealed class FontFile
     public int GlyphCount { get; }
 
     /// <summary>The characters the font maps to glyphs.</summary>
-    public IEnumerable<int> Codepoints => cmap.Keys;
+    public IEnumerable<int> Codepoints => _cmap.Keys;
 
     /// <summary>Reads a font file; a file that is not a TrueType font is an <see cref="InvalidDataException"/>.</summary>
     public static FontFile Parse(byte[] data)
@@ -115,20 +115,20 @@ public sealed class FontFile
     }
 
     /// <summary>The glyph of a character, or 0 (the missing glyph) when the font lacks it.</summary>
-    public int GlyphIndex(int codepoint) => cmap.TryGetValue(codepoint, out int g) ? g : 0;
+    public int GlyphIndex(int codepoint) => _cmap.TryGetValue(codepoint, out int g) ? g : 0;
 
-    public bool HasGlyph(int codepoint) => cmap.ContainsKey(codepoint);
+    public bool HasGlyph(int codepoint) => _cmap.ContainsKey(codepoint);
 
     /// <summary>The advance of a glyph in font units.</summary>
-    public int Advance(int glyph) => glyph >= 0 && glyph < advances.Length ? advances[glyph] : 0;
+    public int Advance(int glyph) => glyph >= 0 && glyph < _advances.Length ? _advances[glyph] : 0;
 
     /// <summary>The bounding box of a glyph in font units: x min, y min, x max, y max; zero for an empty glyph.</summary>
     public (int XMin, int YMin, int XMax, int YMax) Box(int glyph) => glyph >= 0 && glyph < GlyphCount
-        ? (boxes[glyph * 4], boxes[glyph * 4 + 1], boxes[glyph * 4 + 2], boxes[glyph * 4 + 3])
+        ? (_boxes[glyph * 4], _boxes[glyph * 4 + 1], _boxes[glyph * 4 + 2], _boxes[glyph * 4 + 3])
         : (0, 0, 0, 0);
 
     /// <summary>The kerning between two glyphs in font units, 0 without a pair.</summary>
-    public int Kerning(int left, int right) => kerning.TryGetValue(((uint)left << 16) | (uint)right, out short v) ? v : 0;
+    public int Kerning(int left, int right) => _kerning.TryGetValue(((uint)left << 16) | (uint)right, out short v) ? v : 0;
 
     private void ReadCmap(byte[] data, int cmapOffset)
     {
@@ -172,7 +172,7 @@ public sealed class FontFile
                 long startGlyph = U32(data, p + 8);
                 for (long c = startChar; c <= endChar && c <= 0x10FFFF; c++)
                 {
-                    cmap[(int)c] = (int)(startGlyph + c - startChar);
+                    _cmap[(int)c] = (int)(startGlyph + c - startChar);
                 }
             }
 
@@ -209,7 +209,7 @@ public sealed class FontFile
 
                 if (glyph != 0 && glyph < GlyphCount)
                 {
-                    cmap[c] = glyph;
+                    _cmap[c] = glyph;
                 }
             }
         }
@@ -231,7 +231,7 @@ public sealed class FontFile
                 {
                     int q = p + 14 + 6 * i;
                     uint key = ((uint)U16(data, q) << 16) | (uint)U16(data, q + 2);
-                    kerning[key] = (short)S16(data, q + 4);
+                    _kerning[key] = (short)S16(data, q + 4);
                 }
 
                 // a subtable's 16-bit length overflows for large pair lists; it is the last one then

@@ -10,91 +10,91 @@ namespace Engine;
 /// </summary>
 public sealed class TextLabel : MaskableGraphic, ILayoutElement
 {
-    private readonly List<StyledChar> parsed = new();
-    private readonly List<string> linkIds = new();
-    private readonly List<TextLinkInfo> links = new();
-    private readonly TextLayout layout = new();
-    private readonly TextLayout measure = new();
-    private string text = string.Empty;
-    private char[] buffer = Array.Empty<char>();
-    private int bufferLength;
-    private bool textInBuffer;
-    private Font? font;
-    private int fontSize = 24;
-    private TextAnchor alignment = TextAnchor.MiddleCenter;
-    private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
-    private VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
-    private bool richText = true;
-    private bool autoSizing;
-    private int fontSizeMin = 10;
-    private int fontSizeMax = 72;
-    private float lineSpacing = 1f;
-    private bool parseDirty = true;
-    private int preferredWidthVersion = -1;
-    private float preferredWidth;
-    private int preferredHeightVersion = -1;
-    private float preferredHeightWidth;
-    private float preferredHeight;
-    private int contentVersion;
+    private readonly List<StyledChar> _parsed = new();
+    private readonly List<string> _linkIds = new();
+    private readonly List<TextLinkInfo> _links = new();
+    private readonly TextLayout _layout = new();
+    private readonly TextLayout _measure = new();
+    private string _text = string.Empty;
+    private char[] _buffer = Array.Empty<char>();
+    private int _bufferLength;
+    private bool _textInBuffer;
+    private Font? _font;
+    private int _fontSize = 24;
+    private TextAnchor _alignment = TextAnchor.MiddleCenter;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
+    private bool _richText = true;
+    private bool _autoSizing;
+    private int _fontSizeMin = 10;
+    private int _fontSizeMax = 72;
+    private float _lineSpacing = 1f;
+    private bool _parseDirty = true;
+    private int _preferredWidthVersion = -1;
+    private float _preferredWidth;
+    private int _preferredHeightVersion = -1;
+    private float _preferredHeightWidth;
+    private float _preferredHeight;
+    private int _contentVersion;
 
     public string Text
     {
         get
         {
-            if (textInBuffer)
+            if (_textInBuffer)
             {
-                text = new string(buffer, 0, bufferLength);
-                textInBuffer = false;
+                _text = new string(_buffer, 0, _bufferLength);
+                _textInBuffer = false;
             }
 
-            return text;
+            return _text;
         }
 
         set
         {
             value ??= string.Empty;
-            if (textInBuffer)
+            if (_textInBuffer)
             {
-                bool same = value.AsSpan().SequenceEqual(buffer.AsSpan(0, bufferLength));
-                text = value;
-                textInBuffer = false;
+                bool same = value.AsSpan().SequenceEqual(_buffer.AsSpan(0, _bufferLength));
+                _text = value;
+                _textInBuffer = false;
                 if (same)
                 {
                     return;
                 }
 
-                parseDirty = true;
+                _parseDirty = true;
                 Changed();
                 return;
             }
 
-            Change(ref text, value, parse: true);
+            Change(ref _text, value, parse: true);
         }
     }
 
     /// <summary>The label's font; none uses <see cref="Engine.Font.Default"/>.</summary>
-    public Font? Font { get => font; set { font = value; Changed(); } }
+    public Font? Font { get => _font; set { _font = value; Changed(); } }
 
     /// <summary>The size in canvas units (one em).</summary>
-    public int FontSize { get => fontSize; set => Change(ref fontSize, Math.Max(0, value)); }
+    public int FontSize { get => _fontSize; set => Change(ref _fontSize, Math.Max(0, value)); }
 
-    public TextAnchor Alignment { get => alignment; set => Change(ref alignment, value); }
+    public TextAnchor Alignment { get => _alignment; set => Change(ref _alignment, value); }
 
-    public HorizontalWrapMode HorizontalOverflow { get => horizontalOverflow; set => Change(ref horizontalOverflow, value); }
+    public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set => Change(ref _horizontalOverflow, value); }
 
-    public VerticalWrapMode VerticalOverflow { get => verticalOverflow; set => Change(ref verticalOverflow, value); }
+    public VerticalWrapMode VerticalOverflow { get => _verticalOverflow; set => Change(ref _verticalOverflow, value); }
 
-    public bool RichText { get => richText; set => Change(ref richText, value, parse: true); }
+    public bool RichText { get => _richText; set => Change(ref _richText, value, parse: true); }
 
     /// <summary>Fits the size between <see cref="FontSizeMin"/> and <see cref="FontSizeMax"/> to the rectangle.</summary>
-    public bool EnableAutoSizing { get => autoSizing; set => Change(ref autoSizing, value); }
+    public bool EnableAutoSizing { get => _autoSizing; set => Change(ref _autoSizing, value); }
 
-    public int FontSizeMin { get => fontSizeMin; set => Change(ref fontSizeMin, Math.Max(1, value)); }
+    public int FontSizeMin { get => _fontSizeMin; set => Change(ref _fontSizeMin, Math.Max(1, value)); }
 
-    public int FontSizeMax { get => fontSizeMax; set => Change(ref fontSizeMax, Math.Max(1, value)); }
+    public int FontSizeMax { get => _fontSizeMax; set => Change(ref _fontSizeMax, Math.Max(1, value)); }
 
     /// <summary>A factor on the font's line height.</summary>
-    public float LineSpacing { get => lineSpacing; set => Change(ref lineSpacing, value); }
+    public float LineSpacing { get => _lineSpacing; set => Change(ref _lineSpacing, value); }
 
     /// <summary>Fonts tried, in order, for characters the label's font lacks, before the global fallbacks.</summary>
     public List<Font> FallbackFonts { get; } = new();
@@ -103,11 +103,11 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     public int ResolvedFontSize { get; private set; } = 24;
 
     /// <summary>The characters of the last layout, tags removed.</summary>
-    public IReadOnlyList<TextCharacterInfo> Characters => layout.Characters;
+    public IReadOnlyList<TextCharacterInfo> Characters => _layout.Characters;
 
-    public IReadOnlyList<TextLinkInfo> Links => links;
+    public IReadOnlyList<TextLinkInfo> Links => _links;
 
-    public int LineCount => layout.LineCount;
+    public int LineCount => _layout.LineCount;
 
     /// <summary>The text without its tags.</summary>
     public string ParsedText
@@ -115,8 +115,8 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         get
         {
             Parse();
-            var sb = new System.Text.StringBuilder(parsed.Count);
-            foreach (StyledChar c in parsed)
+            var sb = new System.Text.StringBuilder(_parsed.Count);
+            foreach (StyledChar c in _parsed)
             {
                 sb.Append(char.ConvertFromUtf32(c.Codepoint));
             }
@@ -132,15 +132,15 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     {
         get
         {
-            if (preferredWidthVersion != contentVersion)
+            if (_preferredWidthVersion != _contentVersion)
             {
                 Parse();
-                measure.Run(parsed, this, fontSize, new Rect(0, 0, float.MaxValue, float.MaxValue), wrap: false, truncate: false, store: false);
-                preferredWidth = measure.Width;
-                preferredWidthVersion = contentVersion;
+                _measure.Run(_parsed, this, _fontSize, new Rect(0, 0, float.MaxValue, float.MaxValue), wrap: false, truncate: false, store: false);
+                _preferredWidth = _measure.Width;
+                _preferredWidthVersion = _contentVersion;
             }
 
-            return preferredWidth;
+            return _preferredWidth;
         }
     }
 
@@ -154,16 +154,16 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         get
         {
             float width = SceneObject.RectTransform is { } r ? r.Size.X : float.MaxValue;
-            if (preferredHeightVersion != contentVersion || preferredHeightWidth != width)
+            if (_preferredHeightVersion != _contentVersion || _preferredHeightWidth != width)
             {
                 Parse();
-                measure.Run(parsed, this, fontSize, new Rect(0, 0, width, float.MaxValue), horizontalOverflow == HorizontalWrapMode.Wrap, truncate: false, store: false);
-                preferredHeight = measure.Height;
-                preferredHeightWidth = width;
-                preferredHeightVersion = contentVersion;
+                _measure.Run(_parsed, this, _fontSize, new Rect(0, 0, width, float.MaxValue), _horizontalOverflow == HorizontalWrapMode.Wrap, truncate: false, store: false);
+                _preferredHeight = _measure.Height;
+                _preferredHeightWidth = width;
+                _preferredHeightVersion = _contentVersion;
             }
 
-            return preferredHeight;
+            return _preferredHeight;
         }
     }
 
@@ -187,21 +187,21 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     public void SetText(System.Text.StringBuilder source)
     {
         int length = source.Length;
-        ReadOnlySpan<char> current = textInBuffer ? buffer.AsSpan(0, bufferLength) : text.AsSpan();
+        ReadOnlySpan<char> current = _textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan();
         if (source.Equals(current))
         {
             return;
         }
 
-        if (buffer.Length < length)
+        if (_buffer.Length < length)
         {
-            buffer = new char[Math.Max(length, buffer.Length * 2)];
+            _buffer = new char[Math.Max(length, _buffer.Length * 2)];
         }
 
-        source.CopyTo(0, buffer.AsSpan(0, length), length);
-        bufferLength = length;
-        textInBuffer = true;
-        parseDirty = true;
+        source.CopyTo(0, _buffer.AsSpan(0, length), length);
+        _bufferLength = length;
+        _textInBuffer = true;
+        _parseDirty = true;
         Changed();
     }
 
@@ -221,20 +221,20 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             return -1;
         }
 
-        return layout.LinkAt(local);
+        return _layout.LinkAt(local);
     }
 
     /// <summary>The id of the link under a screen point, or none.</summary>
     public string? LinkAt(Vector2 screenPoint, Camera? camera = null)
     {
         int i = FindIntersectingLink(screenPoint, camera);
-        return i >= 0 ? links[i].LinkId : null;
+        return i >= 0 ? _links[i].LinkId : null;
     }
 
     /// <summary>Also forgets the measured sizes, so a font change shows in them.</summary>
     public override void SetVerticesDirty()
     {
-        contentVersion++;
+        _contentVersion++;
         base.SetVerticesDirty();
     }
 
@@ -264,18 +264,18 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     {
         Parse();
         Rect rect = GetPixelAdjustedRect();
-        bool wrap = horizontalOverflow == HorizontalWrapMode.Wrap;
-        bool truncate = verticalOverflow == VerticalWrapMode.Truncate;
-        int size = fontSize;
-        if (autoSizing)
+        bool wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
+        bool truncate = _verticalOverflow == VerticalWrapMode.Truncate;
+        int size = _fontSize;
+        if (_autoSizing)
         {
-            int lo = Math.Min(fontSizeMin, fontSizeMax);
-            int hi = Math.Max(fontSizeMin, fontSizeMax);
+            int lo = Math.Min(_fontSizeMin, _fontSizeMax);
+            int hi = Math.Max(_fontSizeMin, _fontSizeMax);
             size = lo;
             while (lo <= hi)
             {
                 int mid = (lo + hi) / 2;
-                if (measure.Run(parsed, this, mid, rect, wrap, truncate: false, store: false))
+                if (_measure.Run(_parsed, this, mid, rect, wrap, truncate: false, store: false))
                 {
                     size = mid;
                     lo = mid + 1;
@@ -288,16 +288,16 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         }
 
         ResolvedFontSize = size;
-        layout.Run(parsed, this, size, rect, wrap, truncate, store: true);
-        for (int i = 0; i < layout.Characters.Count; i++)
+        _layout.Run(_parsed, this, size, rect, wrap, truncate, store: true);
+        for (int i = 0; i < _layout.Characters.Count; i++)
         {
-            TextCharacterInfo c = layout.Characters[i];
+            TextCharacterInfo c = _layout.Characters[i];
             if (!c.IsVisible || c.Codepoint is ' ' or 0x00A0 or '\n' or '\t')
             {
                 continue;
             }
 
-            (Font f, int glyph) = layout.GlyphOf(i);
+            (Font f, int glyph) = _layout.GlyphOf(i);
             (int x0, int y0, int x1, int y1) = f.Box(glyph);
             if (x1 <= x0 || y1 <= y0)
             {
@@ -328,28 +328,28 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
 
     private void Parse()
     {
-        if (!parseDirty)
+        if (!_parseDirty)
         {
             return;
         }
 
-        parseDirty = false;
-        RichTextParser.Parse(textInBuffer ? buffer.AsSpan(0, bufferLength) : text.AsSpan(), richText, parsed, linkIds);
-        links.Clear();
-        for (int l = 0; l < linkIds.Count; l++)
+        _parseDirty = false;
+        RichTextParser.Parse(_textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan(), _richText, _parsed, _linkIds);
+        _links.Clear();
+        for (int l = 0; l < _linkIds.Count; l++)
         {
             int first = -1;
             int count = 0;
-            for (int i = 0; i < parsed.Count; i++)
+            for (int i = 0; i < _parsed.Count; i++)
             {
-                if (parsed[i].Link == l)
+                if (_parsed[i].Link == l)
                 {
                     first = first < 0 ? i : first;
                     count++;
                 }
             }
 
-            links.Add(new TextLinkInfo(linkIds[l], Math.Max(0, first), count));
+            _links.Add(new TextLinkInfo(_linkIds[l], Math.Max(0, first), count));
         }
     }
 
@@ -361,7 +361,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         }
 
         field = value;
-        parseDirty |= parse;
+        _parseDirty |= parse;
         Changed();
     }
 

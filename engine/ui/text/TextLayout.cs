@@ -9,10 +9,10 @@ namespace Engine;
 internal sealed class TextLayout
 {
     private const int NoBreakSpace = 0x00A0;
-    private readonly List<float> advances = new();
-    private readonly List<Font> fonts = new();
-    private readonly List<int> glyphs = new();
-    private readonly List<Line> lines = new();
+    private readonly List<float> _advances = new();
+    private readonly List<Font> _fonts = new();
+    private readonly List<int> _glyphs = new();
+    private readonly List<Line> _lines = new();
 
     public readonly List<TextCharacterInfo> Characters = new();
 
@@ -20,7 +20,7 @@ internal sealed class TextLayout
 
     public float Height { get; private set; }
 
-    public int LineCount => lines.Count;
+    public int LineCount => _lines.Count;
 
     /// <summary>Whether the last layout had to break a word between characters.</summary>
     public bool BrokeWord { get; private set; }
@@ -29,10 +29,10 @@ internal sealed class TextLayout
     public bool Run(List<StyledChar> chars, TextLabel label, float size, Rect rect, bool wrap, bool truncate, bool store)
     {
         Font primary = label.Font ?? Font.Default;
-        advances.Clear();
-        fonts.Clear();
-        glyphs.Clear();
-        lines.Clear();
+        _advances.Clear();
+        _fonts.Clear();
+        _glyphs.Clear();
+        _lines.Clear();
         for (int i = 0; i < chars.Count; i++)
         {
             StyledChar c = chars[i];
@@ -42,23 +42,23 @@ internal sealed class TextLayout
             float scale = charSize / font.UnitsPerEm;
             int glyph = font.GlyphIndex(cp);
             float advance = cp == '\n' ? 0f : font.Advance(glyph) * scale;
-            if (i > 0 && ReferenceEquals(fonts[i - 1], font) && chars[i - 1].Codepoint != '\n')
+            if (i > 0 && ReferenceEquals(_fonts[i - 1], font) && chars[i - 1].Codepoint != '\n')
             {
-                advance += font.Kerning(glyphs[i - 1], glyph) * scale;
+                advance += font.Kerning(_glyphs[i - 1], glyph) * scale;
             }
 
-            advances.Add(advance);
-            fonts.Add(font);
-            glyphs.Add(glyph);
+            _advances.Add(advance);
+            _fonts.Add(font);
+            _glyphs.Add(glyph);
         }
 
         BreakLines(chars, rect.Width, wrap);
         float lineSpacing = label.LineSpacing;
         float total = 0f;
         float widest = 0f;
-        for (int l = 0; l < lines.Count; l++)
+        for (int l = 0; l < _lines.Count; l++)
         {
-            Line line = lines[l];
+            Line line = _lines[l];
             float ascent = 0f;
             float descent = 0f;
             float gap = 0f;
@@ -77,41 +77,41 @@ internal sealed class TextLayout
                     continue;
                 }
 
-                float s = (chars[i].Size > 0f ? chars[i].Size : size) / fonts[i].UnitsPerEm;
-                ascent = Math.Max(ascent, fonts[i].Ascender * s);
-                descent = Math.Min(descent, fonts[i].Descender * s);
-                gap = Math.Max(gap, fonts[i].LineGap * s);
+                float s = (chars[i].Size > 0f ? chars[i].Size : size) / _fonts[i].UnitsPerEm;
+                ascent = Math.Max(ascent, _fonts[i].Ascender * s);
+                descent = Math.Min(descent, _fonts[i].Descender * s);
+                gap = Math.Max(gap, _fonts[i].LineGap * s);
             }
 
             line.Ascent = ascent;
             line.Descent = descent;
             line.Height = (ascent - descent + gap) * lineSpacing;
-            lines[l] = line;
+            _lines[l] = line;
             total += line.Height;
             widest = Math.Max(widest, line.Width);
         }
 
-        int kept = lines.Count;
+        int kept = _lines.Count;
         if (truncate)
         {
             float used = 0f;
             kept = 0;
-            while (kept < lines.Count && used + lines[kept].Ascent - lines[kept].Descent <= rect.Height + 0.01f)
+            while (kept < _lines.Count && used + _lines[kept].Ascent - _lines[kept].Descent <= rect.Height + 0.01f)
             {
-                used += lines[kept].Height;
+                used += _lines[kept].Height;
                 kept++;
             }
 
             total = 0f;
             for (int l = 0; l < kept; l++)
             {
-                total += lines[l].Height;
+                total += _lines[l].Height;
             }
         }
 
         Width = widest;
         Height = total;
-        bool fits = widest <= rect.Width + 0.01f && total <= rect.Height + 0.01f && kept == lines.Count && !BrokeWord;
+        bool fits = widest <= rect.Width + 0.01f && total <= rect.Height + 0.01f && kept == _lines.Count && !BrokeWord;
         if (store)
         {
             Place(chars, label, rect, kept, total);
@@ -130,7 +130,7 @@ internal sealed class TextLayout
                 continue;
             }
 
-            Line line = lines[c.Line];
+            Line line = _lines[c.Line];
             if (local.X >= c.X && local.X < c.X + c.Advance && local.Y >= c.Baseline + line.Descent && local.Y < c.Baseline + line.Ascent)
             {
                 return c.Link;
@@ -185,7 +185,7 @@ internal sealed class TextLayout
                 continue;
             }
 
-            if (wrap && cp != ' ' && pen + advances[i] > width + 0.01f && i > start)
+            if (wrap && cp != ' ' && pen + _advances[i] > width + 0.01f && i > start)
             {
                 int cut = lastBreak > start ? lastBreak : i;
                 BrokeWord |= lastBreak <= start;
@@ -194,20 +194,20 @@ internal sealed class TextLayout
                 pen = 0f;
                 for (int k = start; k < i; k++)
                 {
-                    pen += advances[k];
+                    pen += _advances[k];
                 }
 
                 lastBreak = -1;
             }
 
-            pen += advances[i];
+            pen += _advances[i];
             if (cp == ' ')
             {
                 lastBreak = i + 1;
             }
         }
 
-        if (start < chars.Count || lines.Count == 0 || chars[^1].Codepoint == '\n')
+        if (start < chars.Count || _lines.Count == 0 || chars[^1].Codepoint == '\n')
         {
             AddLine(start, chars.Count, chars);
         }
@@ -224,10 +224,10 @@ internal sealed class TextLayout
 
         for (int i = start; i < visibleEnd; i++)
         {
-            w += advances[i];
+            w += _advances[i];
         }
 
-        lines.Add(new Line { Start = start, End = end, Width = w });
+        _lines.Add(new Line { Start = start, End = end, Width = w });
     }
 
     private void Place(List<StyledChar> chars, TextLabel label, Rect rect, int kept, float total)
@@ -243,9 +243,9 @@ internal sealed class TextLayout
         };
         Color32 baseColor = label.Color.ToColor32();
         float y = top;
-        for (int l = 0; l < lines.Count; l++)
+        for (int l = 0; l < _lines.Count; l++)
         {
-            Line line = lines[l];
+            Line line = _lines[l];
             bool visible = l < kept;
             float baseline = y - line.Ascent;
             float x = column switch
@@ -264,15 +264,15 @@ internal sealed class TextLayout
                     c.Codepoint,
                     x,
                     baseline,
-                    advances[i],
+                    _advances[i],
                     c.Size > 0f ? c.Size : label.ResolvedFontSize,
                     color,
-                    fonts[i].Id,
+                    _fonts[i].Id,
                     c.Bold,
                     l,
                     c.Link,
                     visible));
-                x += advances[i];
+                x += _advances[i];
             }
 
             y -= line.Height;
@@ -280,7 +280,7 @@ internal sealed class TextLayout
     }
 
     /// <summary>The glyph of character <paramref name="i"/> in its font, and that font.</summary>
-    public (Font Font, int Glyph) GlyphOf(int i) => (fonts[i], glyphs[i]);
+    public (Font Font, int Glyph) GlyphOf(int i) => (_fonts[i], _glyphs[i]);
 
     private struct Line
     {

@@ -18,16 +18,16 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         Clamped = 2,
     }
 
-    private Rect viewBounds;
-    private Rect contentBounds;
-    private Rect prevViewBounds;
-    private Rect prevContentBounds;
-    private Vector2 prevPosition;
-    private Vector2 pointerStartLocal;
-    private Vector2 contentStartPosition;
-    private Vector2 velocity;
-    private bool dragging;
-    private bool hasPrevious;
+    private Rect _viewBounds;
+    private Rect _contentBounds;
+    private Rect _prevViewBounds;
+    private Rect _prevContentBounds;
+    private Vector2 _prevPosition;
+    private Vector2 _pointerStartLocal;
+    private Vector2 _contentStartPosition;
+    private Vector2 _velocity;
+    private bool _dragging;
+    private bool _hasPrevious;
 
     public RectTransform? Content { get; set; }
 
@@ -49,12 +49,12 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Canvas units per second.</summary>
-    public Vector2 Velocity { get => velocity; set => velocity = value; }
+    public Vector2 Velocity { get => _velocity; set => _velocity = value; }
 
     /// <summary>Raised with the normalised position whenever the content or bounds moved.</summary>
     public EngineEvent<Vector2> OnValueChanged { get; } = new();
 
-    public bool IsDragging => dragging;
+    public bool IsDragging => _dragging;
 
     public Vector2 NormalizedPosition
     {
@@ -82,9 +82,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     private RectTransform ViewRect => Viewport ?? SceneObject.RectTransform!;
 
-    public void StopMovement() => velocity = Vector2.Zero;
+    public void StopMovement() => _velocity = Vector2.Zero;
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => velocity = Vector2.Zero;
+    public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData eventData)
     {
@@ -94,40 +94,40 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         }
 
         UpdateBounds();
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, eventData.PressEventCamera, out pointerStartLocal);
-        contentStartPosition = Content.AnchoredPosition;
-        dragging = true;
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, eventData.PressEventCamera, out _pointerStartLocal);
+        _contentStartPosition = Content.AnchoredPosition;
+        _dragging = true;
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!dragging || Content is null
+        if (!_dragging || Content is null
             || !RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, eventData.PressEventCamera, out Vector2 local))
         {
             return;
         }
 
         UpdateBounds();
-        Vector2 position = contentStartPosition + (local - pointerStartLocal);
+        Vector2 position = _contentStartPosition + (local - _pointerStartLocal);
         Vector2 offset = CalculateOffset(position - Content.AnchoredPosition);
         position += offset;
         if (Movement == MovementType.Elastic)
         {
             if (offset.X != 0f)
             {
-                position.X -= RubberDelta(offset.X, viewBounds.Width);
+                position.X -= RubberDelta(offset.X, _viewBounds.Width);
             }
 
             if (offset.Y != 0f)
             {
-                position.Y -= RubberDelta(offset.Y, viewBounds.Height);
+                position.Y -= RubberDelta(offset.Y, _viewBounds.Height);
             }
         }
 
         SetContentAnchoredPosition(position);
     }
 
-    public void OnEndDrag(PointerEventData eventData) => dragging = false;
+    public void OnEndDrag(PointerEventData eventData) => _dragging = false;
 
     /// <summary>How far content dragged <paramref name="overStretching"/> past an edge is drawn back, for a view of <paramref name="viewSize"/>.</summary>
     public static float RubberDelta(float overStretching, float viewSize) =>
@@ -143,13 +143,13 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         UpdateBounds();
         float dt = Time.UnscaledDeltaTime;
         Vector2 offset = CalculateOffset(Vector2.Zero);
-        if (dt > 0f && !dragging && (offset != Vector2.Zero || velocity != Vector2.Zero))
+        if (dt > 0f && !_dragging && (offset != Vector2.Zero || _velocity != Vector2.Zero))
         {
             Vector2 position = Content.AnchoredPosition;
             for (int axis = 0; axis < 2; axis++)
             {
                 float off = axis == 0 ? offset.X : offset.Y;
-                float v = axis == 0 ? velocity.X : velocity.Y;
+                float v = axis == 0 ? _velocity.X : _velocity.Y;
                 float p = axis == 0 ? position.X : position.Y;
                 if (Movement == MovementType.Elastic && off != 0f)
                 {
@@ -176,12 +176,12 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
                 if (axis == 0)
                 {
-                    velocity.X = v;
+                    _velocity.X = v;
                     position.X = p;
                 }
                 else
                 {
-                    velocity.Y = v;
+                    _velocity.Y = v;
                     position.Y = p;
                 }
             }
@@ -194,34 +194,34 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             SetContentAnchoredPosition(position);
         }
 
-        if (dragging && Inertia && dt > 0f)
+        if (_dragging && Inertia && dt > 0f)
         {
-            Vector2 newVelocity = (Content.AnchoredPosition - prevPosition) / dt;
-            velocity = Vector2.Lerp(velocity, newVelocity, Math.Min(1f, dt * 10f));
+            Vector2 newVelocity = (Content.AnchoredPosition - _prevPosition) / dt;
+            _velocity = Vector2.Lerp(_velocity, newVelocity, Math.Min(1f, dt * 10f));
         }
 
         UpdateBounds();
-        if (!hasPrevious || viewBounds != prevViewBounds || contentBounds != prevContentBounds || Content.AnchoredPosition != prevPosition)
+        if (!_hasPrevious || _viewBounds != _prevViewBounds || _contentBounds != _prevContentBounds || Content.AnchoredPosition != _prevPosition)
         {
-            if (hasPrevious)
+            if (_hasPrevious)
             {
                 OnValueChanged.Invoke(NormalizedPosition);
             }
 
-            prevViewBounds = viewBounds;
-            prevContentBounds = contentBounds;
-            prevPosition = Content.AnchoredPosition;
-            hasPrevious = true;
+            _prevViewBounds = _viewBounds;
+            _prevContentBounds = _contentBounds;
+            _prevPosition = Content.AnchoredPosition;
+            _hasPrevious = true;
         }
     }
 
     private float Normalized(int axis)
     {
         UpdateBounds();
-        float contentSize = axis == 0 ? contentBounds.Width : contentBounds.Height;
-        float viewSize = axis == 0 ? viewBounds.Width : viewBounds.Height;
-        float viewMin = axis == 0 ? viewBounds.XMin : viewBounds.YMin;
-        float contentMin = axis == 0 ? contentBounds.XMin : contentBounds.YMin;
+        float contentSize = axis == 0 ? _contentBounds.Width : _contentBounds.Height;
+        float viewSize = axis == 0 ? _viewBounds.Width : _viewBounds.Height;
+        float viewMin = axis == 0 ? _viewBounds.XMin : _viewBounds.YMin;
+        float contentMin = axis == 0 ? _contentBounds.XMin : _contentBounds.YMin;
         if (contentSize <= viewSize)
         {
             return viewMin > contentMin ? 1f : 0f;
@@ -239,10 +239,10 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
         LayoutRebuilder.ForceRebuildLayoutImmediate(Content);
         UpdateBounds();
-        float hidden = axis == 0 ? contentBounds.Width - viewBounds.Width : contentBounds.Height - viewBounds.Height;
-        float contentMinTarget = (axis == 0 ? viewBounds.XMin : viewBounds.YMin) - value * hidden;
+        float hidden = axis == 0 ? _contentBounds.Width - _viewBounds.Width : _contentBounds.Height - _viewBounds.Height;
+        float contentMinTarget = (axis == 0 ? _viewBounds.XMin : _viewBounds.YMin) - value * hidden;
         Vector2 position = Content.AnchoredPosition;
-        float shift = contentMinTarget - (axis == 0 ? contentBounds.XMin : contentBounds.YMin);
+        float shift = contentMinTarget - (axis == 0 ? _contentBounds.XMin : _contentBounds.YMin);
         if (MathF.Abs(shift) > 0.01f)
         {
             if (axis == 0)
@@ -255,7 +255,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             }
 
             Content.AnchoredPosition = position;
-            velocity = axis == 0 ? velocity with { X = 0f } : velocity with { Y = 0f };
+            _velocity = axis == 0 ? _velocity with { X = 0f } : _velocity with { Y = 0f };
             UpdateBounds();
         }
     }
@@ -284,7 +284,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private void UpdateBounds()
     {
         RectTransform view = ViewRect;
-        viewBounds = view.Rect;
+        _viewBounds = view.Rect;
         if (Content is null)
         {
             return;
@@ -301,19 +301,19 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         float w = s.Width / sx;
         float h = s.Height / sy;
         Vector2 contentPivot = Content.Pivot;
-        if (viewBounds.Width > w)
+        if (_viewBounds.Width > w)
         {
-            x0 -= (viewBounds.Width - w) * contentPivot.X;
-            w = viewBounds.Width;
+            x0 -= (_viewBounds.Width - w) * contentPivot.X;
+            w = _viewBounds.Width;
         }
 
-        if (viewBounds.Height > h)
+        if (_viewBounds.Height > h)
         {
-            y0 -= (viewBounds.Height - h) * contentPivot.Y;
-            h = viewBounds.Height;
+            y0 -= (_viewBounds.Height - h) * contentPivot.Y;
+            h = _viewBounds.Height;
         }
 
-        contentBounds = new Rect(x0, y0, w, h);
+        _contentBounds = new Rect(x0, y0, w, h);
     }
 
     private Vector2 CalculateOffset(Vector2 delta)
@@ -326,10 +326,10 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
         if (Horizontal)
         {
-            float min = contentBounds.XMin + delta.X;
-            float max = contentBounds.XMax + delta.X;
-            float maxOffset = viewBounds.XMax - max;
-            float minOffset = viewBounds.XMin - min;
+            float min = _contentBounds.XMin + delta.X;
+            float max = _contentBounds.XMax + delta.X;
+            float maxOffset = _viewBounds.XMax - max;
+            float minOffset = _viewBounds.XMin - min;
             if (minOffset < -0.001f)
             {
                 offset.X = minOffset;
@@ -342,10 +342,10 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
         if (Vertical)
         {
-            float min = contentBounds.YMin + delta.Y;
-            float max = contentBounds.YMax + delta.Y;
-            float maxOffset = viewBounds.YMax - max;
-            float minOffset = viewBounds.YMin - min;
+            float min = _contentBounds.YMin + delta.Y;
+            float max = _contentBounds.YMax + delta.Y;
+            float maxOffset = _viewBounds.YMax - max;
+            float minOffset = _viewBounds.YMin - min;
             if (maxOffset > 0.001f)
             {
                 offset.Y = maxOffset;

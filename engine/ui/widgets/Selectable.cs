@@ -6,25 +6,25 @@ namespace Engine;
 /// </summary>
 public abstract class Selectable : Component
 {
-    private bool interactable = true;
+    private bool _interactable = true;
 
     public bool Interactable
     {
-        get => interactable;
+        get => _interactable;
         set
         {
-            if (interactable == value)
+            if (_interactable == value)
             {
                 return;
             }
 
-            interactable = value;
+            _interactable = value;
             OnInteractableChanged();
         }
     }
 
     /// <summary>Interactable here and allowed by the canvas groups above.</summary>
-    public bool IsInteractable() => interactable && CanvasGroup.InteractableAt(Transform);
+    public bool IsInteractable() => _interactable && CanvasGroup.InteractableAt(Transform);
 
     /// <summary>Runs after <see cref="Interactable"/> changed.</summary>
     protected virtual void OnInteractableChanged()

@@ -17,33 +17,33 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IIni
         TopToBottom = 3,
     }
 
-    private float value;
-    private float minValue;
-    private float maxValue = 1f;
-    private bool wholeNumbers;
-    private RectTransform? fillRect;
-    private RectTransform? handleRect;
-    private Direction direction;
+    private float _value;
+    private float _minValue;
+    private float _maxValue = 1f;
+    private bool _wholeNumbers;
+    private RectTransform? _fillRect;
+    private RectTransform? _handleRect;
+    private Direction _direction;
 
-    public RectTransform? FillRect { get => fillRect; set { fillRect = value; UpdateVisuals(); } }
+    public RectTransform? FillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
 
-    public RectTransform? HandleRect { get => handleRect; set { handleRect = value; UpdateVisuals(); } }
+    public RectTransform? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
 
-    public Direction SlideDirection { get => direction; set { direction = value; UpdateVisuals(); } }
+    public Direction SlideDirection { get => _direction; set { _direction = value; UpdateVisuals(); } }
 
-    public float MinValue { get => minValue; set { minValue = value; Set(this.value, false); } }
+    public float MinValue { get => _minValue; set { _minValue = value; Set(_value, false); } }
 
-    public float MaxValue { get => maxValue; set { maxValue = value; Set(this.value, false); } }
+    public float MaxValue { get => _maxValue; set { _maxValue = value; Set(_value, false); } }
 
-    public bool WholeNumbers { get => wholeNumbers; set { wholeNumbers = value; Set(this.value, false); } }
+    public bool WholeNumbers { get => _wholeNumbers; set { _wholeNumbers = value; Set(_value, false); } }
 
-    public float Value { get => value; set => Set(value, true); }
+    public float Value { get => _value; set => Set(value, true); }
 
     /// <summary>The value as a fraction from the minimum (0) to the maximum (1).</summary>
     public float NormalizedValue
     {
-        get => MathF.Abs(maxValue - minValue) < 1e-6f ? 0f : Math.Clamp((value - minValue) / (maxValue - minValue), 0f, 1f);
-        set => Value = float.Lerp(minValue, maxValue, value);
+        get => MathF.Abs(_maxValue - _minValue) < 1e-6f ? 0f : Math.Clamp((_value - _minValue) / (_maxValue - _minValue), 0f, 1f);
+        set => Value = float.Lerp(_minValue, _maxValue, value);
     }
 
     public EngineEvent<float> OnValueChanged { get; } = new();
@@ -60,21 +60,21 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IIni
 
     private void Set(float input, bool notify)
     {
-        float lo = Math.Min(minValue, maxValue);
-        float hi = Math.Max(minValue, maxValue);
+        float lo = Math.Min(_minValue, _maxValue);
+        float hi = Math.Max(_minValue, _maxValue);
         float v = Math.Clamp(input, lo, hi);
-        if (wholeNumbers)
+        if (_wholeNumbers)
         {
             v = MathF.Round(v);
         }
 
-        if (v == value)
+        if (v == _value)
         {
             UpdateVisuals();
             return;
         }
 
-        value = v;
+        _value = v;
         UpdateVisuals();
         if (notify)
         {
@@ -82,9 +82,9 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IIni
         }
     }
 
-    private bool Reversed => direction is Direction.RightToLeft or Direction.TopToBottom;
+    private bool Reversed => _direction is Direction.RightToLeft or Direction.TopToBottom;
 
-    private int Axis => direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
+    private int Axis => _direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
 
     private void UpdateDrag(PointerEventData eventData)
     {
@@ -93,7 +93,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IIni
             return;
         }
 
-        RectTransform? area = handleRect?.Parent as RectTransform ?? fillRect?.Parent as RectTransform;
+        RectTransform? area = _handleRect?.Parent as RectTransform ?? _fillRect?.Parent as RectTransform;
         if (area is null)
         {
             return;
@@ -109,7 +109,7 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IIni
     {
         float n = NormalizedValue;
         int axis = Axis;
-        if (fillRect is not null)
+        if (_fillRect is not null)
         {
             Vector2 min = Vector2.Zero;
             Vector2 max = Vector2.One;
@@ -122,11 +122,11 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IIni
                 (min.Y, max.Y) = Reversed ? (1f - n, 1f) : (0f, n);
             }
 
-            fillRect.AnchorMin = min;
-            fillRect.AnchorMax = max;
+            _fillRect.AnchorMin = min;
+            _fillRect.AnchorMax = max;
         }
 
-        if (handleRect is not null)
+        if (_handleRect is not null)
         {
             Vector2 min = Vector2.Zero;
             Vector2 max = Vector2.One;
@@ -140,8 +140,8 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler, IIni
                 min.Y = max.Y = at;
             }
 
-            handleRect.AnchorMin = min;
-            handleRect.AnchorMax = max;
+            _handleRect.AnchorMin = min;
+            _handleRect.AnchorMax = max;
         }
     }
 }

@@ -8,7 +8,7 @@ public class AudioPlayableTrigger : AudioPlayableMultiTrigger
     [SerializeField]
     private AudioPlayableTriggerObject _audioPlayableTrigger = new();
 
-    private bool wasJustRest;
+    private bool _wasJustRest;
 
     public AudioPlayableTriggerObject TriggerObject => _audioPlayableTrigger;
 
@@ -17,15 +17,15 @@ public class AudioPlayableTrigger : AudioPlayableMultiTrigger
     /// <summary>What an editor's reset does: the trigger object's target set afresh from this scene object.</summary>
     public void Reset()
     {
-        wasJustRest = true;
+        _wasJustRest = true;
         Setup();
     }
 
     public virtual void OnValidate()
     {
-        if (wasJustRest)
+        if (_wasJustRest)
         {
-            wasJustRest = false;
+            _wasJustRest = false;
             _audioPlayableTrigger.Target = null;
         }
 

@@ -23,9 +23,9 @@ public sealed class GameAudioContent
         "Audio/PowerupLoop", "Audio/TrainLoop", "Audio/PowerupPickup", "Audio/JetpackLoop", "Audio/Headstart", "Audio/Revive", "Audio/MusicA", "Audio/MusicB", "Audio/ThemeMusic",
     };
 
-    private readonly Dictionary<string, AudioClip> clips = new();
-    private readonly List<(AudioClipInfo Info, string Address)> infoClips = new();
-    private int pending;
+    private readonly Dictionary<string, AudioClip> _clips = new();
+    private readonly List<(AudioClipInfo Info, string Address)> _infoClips = new();
+    private int _pending;
 
     public GameAudioContent(AudioManager manager)
     {
@@ -165,7 +165,7 @@ public sealed class GameAudioContent
     public KeyFrameAudioEventObject[] KeyFrameEvents { get; }
 
     /// <summary>The theme's background music for the game audio's music source.</summary>
-    public AudioClip? ThemeMusic => clips.GetValueOrDefault("Audio/ThemeMusic");
+    public AudioClip? ThemeMusic => _clips.GetValueOrDefault("Audio/ThemeMusic");
 
     /// <summary>The two music phrases one after the other, for ever.</summary>
     public AudioTrackAsset? ThemeMusicTrack { get; private set; }
@@ -180,14 +180,14 @@ public sealed class GameAudioContent
     /// <summary>Loads every clip; a clip that fails leaves its sounds silent with a warning, and the rest still load.</summary>
     public void Load()
     {
-        pending = ClipAddresses.Length;
+        _pending = ClipAddresses.Length;
         foreach (string address in ClipAddresses)
         {
             Addressables.LoadAssetAsync<AudioClip>(address).Completed += handle =>
             {
                 if (handle.Status == AsyncOperationStatus.Succeeded && handle.Result is not null)
                 {
-                    clips[address] = handle.Result;
+                    _clips[address] = handle.Result;
                 }
                 else
                 {
@@ -195,7 +195,7 @@ public sealed class GameAudioContent
                     Debug.LogWarning("The sound '" + address + "' could not be loaded: it stays silent.");
                 }
 
-                if (--pending == 0)
+                if (--_pending == 0)
                 {
                     Finish();
                 }
@@ -205,12 +205,12 @@ public sealed class GameAudioContent
 
     private void Finish()
     {
-        foreach ((AudioClipInfo info, string address) in infoClips)
+        foreach ((AudioClipInfo info, string address) in _infoClips)
         {
-            info.Clip = clips.GetValueOrDefault(address);
+            info.Clip = _clips.GetValueOrDefault(address);
         }
 
-        if (clips.TryGetValue("Audio/MusicA", out AudioClip? a) && clips.TryGetValue("Audio/MusicB", out AudioClip? b))
+        if (_clips.TryGetValue("Audio/MusicA", out AudioClip? a) && _clips.TryGetValue("Audio/MusicB", out AudioClip? b))
         {
             AudioSampleAsset phraseA = Phrase(a), phraseB = Phrase(b);
             ThemeMusicTrack = AudioTrackAsset.CreateAudioTrackAsset(new AudioAsset[] { phraseA, phraseB });
@@ -251,7 +251,7 @@ public sealed class GameAudioContent
     private AudioClipInfo Info(string name, string address, float minVolume, float maxVolume, float minPitch, float maxPitch)
     {
         AudioClipInfo info = AudioClipInfo.Create(name, null, minVolume, maxVolume, minPitch, maxPitch);
-        infoClips.Add((info, address));
+        _infoClips.Add((info, address));
         return info;
     }
 }

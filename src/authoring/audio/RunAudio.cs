@@ -16,11 +16,11 @@ public sealed class RunAudio : Component
 {
     public const float ThemeMusicVolume = 0.5f;
 
-    private readonly List<IMovingTrain> trainBlocks = new();
-    private CharacterGraphicsController? character;
-    private TrainAudioSystem? trains;
-    private bool ownsTrains;
-    private bool musicFromTheme;
+    private readonly List<IMovingTrain> _trainBlocks = new();
+    private CharacterGraphicsController? _character;
+    private TrainAudioSystem? _trains;
+    private bool _ownsTrains;
+    private bool _musicFromTheme;
 
     public GameAudioContent? Content { get; private set; }
 
@@ -28,7 +28,7 @@ public sealed class RunAudio : Component
 
     public CharacterAudio? CharacterAudio { get; private set; }
 
-    public TrainAudioSystem? Trains => trains;
+    public TrainAudioSystem? Trains => _trains;
 
     /// <summary>Raised by the runner's coin pickup: true when the coin is taken in the air.</summary>
     public EventChannelBool CoinPicked { get; } = DataAsset.Create<EventChannelBool>("CoinAudioSelected");
@@ -87,7 +87,7 @@ public sealed class RunAudio : Component
 
         gameAudioObject.SetActive(true);
 
-        audio.character = character;
+        audio._character = character;
         SceneObject runner = character.SceneObject;
         var audioObject = new SceneObject("CharacterAudio");
         audioObject.SetActive(false);
@@ -129,9 +129,9 @@ public sealed class RunAudio : Component
         }
 
         TrainAudioSystem system = runTrains != null ? runTrains : DataAsset.Create<TrainAudioSystem>("TrainAudioSystem");
-        audio.ownsTrains = runTrains == null;
-        audio.musicFromTheme = themes != null;
-        audio.trains = system;
+        audio._ownsTrains = runTrains == null;
+        audio._musicFromTheme = themes != null;
+        audio._trains = system;
         system._passingTrainAudioClip = content.PassingTrain;
         system._isGamePaused = paused != null ? paused : content.GamePaused;
         system._isSoundEffectMuted = content.SoundEffectsMuted;
@@ -143,7 +143,7 @@ public sealed class RunAudio : Component
         system._audioMixerGroup = content.Sfx;
         foreach (SceneObject block in trainBlocks)
         {
-            audio.trainBlocks.Add(block.AddComponent<DemoMovingTrain>());
+            audio._trainBlocks.Add(block.AddComponent<DemoMovingTrain>());
         }
 
         content.Loaded += audio.OnContentLoaded;
@@ -153,33 +153,33 @@ public sealed class RunAudio : Component
 
     protected override void Update()
     {
-        if (ownsTrains && trains != null && trains.IsInitialized)
+        if (_ownsTrains && _trains != null && _trains.IsInitialized)
         {
-            trains.UpdateAudio();
+            _trains.UpdateAudio();
         }
     }
 
     /// <summary>With the clips in: the stand-in's music starts and its train sources take their loop.</summary>
     private void OnContentLoaded()
     {
-        if (!musicFromTheme)
+        if (!_musicFromTheme)
         {
             GameAudio?.OnThemeSystem_ThemeLoadedSuccess(Content!.ThemeMusic, ThemeMusicVolume);
         }
 
-        if (ownsTrains)
+        if (_ownsTrains)
         {
             // The stand-in scene has no run start of its own: it is a run from the first frame.
             GameAudio?.HandlePlayerStartedRun();
         }
 
         AddKeyFrameAudio();
-        if (ownsTrains && trains != null)
+        if (_ownsTrains && _trains != null)
         {
-            trains.Initialize();
-            foreach (IMovingTrain t in trainBlocks)
+            _trains.Initialize();
+            foreach (IMovingTrain t in _trainBlocks)
             {
-                trains.RegisterMovingTrain(t);
+                _trains.RegisterMovingTrain(t);
             }
         }
     }
@@ -187,7 +187,7 @@ public sealed class RunAudio : Component
     /// <summary>The character's key-frame sounds go on its animated model, once the model is there.</summary>
     private void AddKeyFrameAudio()
     {
-        Animator? animator = character != null ? character.Animator : null;
+        Animator? animator = _character != null ? _character.Animator : null;
         if (animator == null || animator.GetComponent<CharacterAnimationAudio>() != null)
         {
             return;

@@ -7,8 +7,8 @@ namespace ZOMA.Tarnix.Authoring;
 internal sealed class GalleryProgressDriver : Component
 {
     private static readonly float[] Steps = { 0.85f, 0.3f, 1f, 0.55f, 0.1f };
-    private float next;
-    private int step;
+    private float _next;
+    private int _step;
 
     public List<ProgressBar> Bars { get; } = new();
 
@@ -16,17 +16,17 @@ internal sealed class GalleryProgressDriver : Component
 
     protected override void Update()
     {
-        if (Time.GameTime < next)
+        if (Time.GameTime < _next)
         {
             return;
         }
 
-        next = Time.GameTime + Interval;
+        _next = Time.GameTime + Interval;
         for (int i = 0; i < Bars.Count; i++)
         {
-            Bars[i].ValueNormalized = Steps[(step + i) % Steps.Length];
+            Bars[i].ValueNormalized = Steps[(_step + i) % Steps.Length];
         }
 
-        step++;
+        _step++;
     }
 }

@@ -9,17 +9,17 @@ internal sealed class GalleryRowsProvider : IRecycleScrollingProvider
 {
     private static readonly Color Even = new(0.92f, 0.93f, 0.97f);
     private static readonly Color Odd = new(0.78f, 0.83f, 0.93f);
-    private readonly string[] texts;
+    private readonly string[] _texts;
 
     public GalleryRowsProvider(int count, Transform parent, GalleryRow template)
     {
         Count = count;
         Parent = parent;
         Template = template;
-        texts = new string[count];
+        _texts = new string[count];
         for (int i = 0; i < count; i++)
         {
-            texts[i] = "Item <color=#2050C0>" + (i + 1).ToString(CultureInfo.InvariantCulture) + "</color>";
+            _texts[i] = "Item <color=#2050C0>" + (i + 1).ToString(CultureInfo.InvariantCulture) + "</color>";
         }
     }
 
@@ -46,7 +46,7 @@ internal sealed class GalleryRowsProvider : IRecycleScrollingProvider
 
             if (row.Label != null)
             {
-                row.Label.Text = texts[index];
+                row.Label.Text = _texts[index];
             }
         }
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
-using ZOMA.Components.Pooling;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix.Meta;

@@ -1,7 +1,6 @@
 using Engine;
 using ZOMA.Components.VisualStateMachine.Instance;
 using ZOMA.RunnerCore.Powers;
-using ZOMA.RunnerCore.Themes;
 
 namespace ZOMA.Tarnix.Authoring;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZOMA.Components.Pooling;
 
 namespace ZOMA.Tarnix.Authoring;
 

@@ -163,7 +163,7 @@ public static class TrackThemes
                 {
                     TrackType = type,
                     Mesh = track._meshFilter != null ? track._meshFilter.SharedMesh : null,
-                    Materials = new List<Material> { new Material(source) { Name = "Rails_" + type, Color = source.Color * new Color(light, light, light) } },
+                    Materials = new List<Material> { new(source) { Name = "Rails_" + type, Color = source.Color * new Color(light, light, light) } },
                 });
             }
 

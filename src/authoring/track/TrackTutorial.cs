@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using ZOMA.Common;
-using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
 
 namespace ZOMA.Tarnix.Authoring;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;

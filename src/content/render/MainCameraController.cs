@@ -18,20 +18,20 @@ public class MainCameraController : Component
 
     internal Vector3 _shake = Vector3.Zero;
 
-    private Tween? shakeTween;
+    private Tween? _shakeTween;
 
     public Transform? CurrentTransformTarget { get; set; }
 
     /// <summary>Shakes the offset in x and y around zero, fading out; a new shake replaces one still running.</summary>
     public void Shake()
     {
-        if (shakeTween is not null)
+        if (_shakeTween is not null)
         {
-            shakeTween.Kill();
+            _shakeTween.Kill();
         }
 
         var strength = new Vector3(_shakeStrength, _shakeStrength, 0f);
-        shakeTween = Tween.Shake(static () => Vector3.Zero, v => _shake = v, _shakeDuration, strength, ShakeVibrato, ShakeRandomness, fadeOut: true)
+        _shakeTween = Tween.Shake(static () => Vector3.Zero, v => _shake = v, _shakeDuration, strength, ShakeVibrato, ShakeRandomness, fadeOut: true)
             .SetTarget(this);
     }
 
@@ -48,10 +48,10 @@ public class MainCameraController : Component
 
     protected override void OnDestroy()
     {
-        if (shakeTween is not null)
+        if (_shakeTween is not null)
         {
-            shakeTween.Kill();
-            shakeTween = null;
+            _shakeTween.Kill();
+            _shakeTween = null;
         }
     }
 }

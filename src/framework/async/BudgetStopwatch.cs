@@ -9,9 +9,9 @@ namespace ZOMA.Common;
 public sealed class BudgetStopwatch
 {
     private static readonly double msPerTimestamp = 1000.0 / Stopwatch.Frequency;
-    private readonly Func<double> nowMilliseconds;
-    private double accumulated;
-    private double startedAt;
+    private readonly Func<double> _nowMilliseconds;
+    private double _accumulated;
+    private double _startedAt;
 
     public BudgetStopwatch()
         : this(static () => Stopwatch.GetTimestamp() * msPerTimestamp)
@@ -20,12 +20,12 @@ public sealed class BudgetStopwatch
 
     public BudgetStopwatch(Func<double> nowMilliseconds)
     {
-        this.nowMilliseconds = nowMilliseconds ?? throw new ArgumentNullException(nameof(nowMilliseconds));
+        _nowMilliseconds = nowMilliseconds ?? throw new ArgumentNullException(nameof(nowMilliseconds));
     }
 
     public bool IsRunning { get; private set; }
 
-    public double ElapsedMilliseconds => IsRunning ? accumulated + (nowMilliseconds() - startedAt) : accumulated;
+    public double ElapsedMilliseconds => IsRunning ? _accumulated + (_nowMilliseconds() - _startedAt) : _accumulated;
 
     public void Start()
     {
@@ -34,7 +34,7 @@ public sealed class BudgetStopwatch
             return;
         }
 
-        startedAt = nowMilliseconds();
+        _startedAt = _nowMilliseconds();
         IsRunning = true;
     }
 
@@ -45,14 +45,14 @@ public sealed class BudgetStopwatch
             return;
         }
 
-        accumulated += nowMilliseconds() - startedAt;
+        _accumulated += _nowMilliseconds() - _startedAt;
         IsRunning = false;
     }
 
     /// <summary>Stops and clears the elapsed time.</summary>
     public void Reset()
     {
-        accumulated = 0;
+        _accumulated = 0;
         IsRunning = false;
     }
 }

@@ -13,7 +13,7 @@ public class DelayedTickTimer
 
     private static readonly double ticksPerTimestamp = (double)TimeSpan.TicksPerSecond / Stopwatch.Frequency;
 
-    private readonly Func<long> clock;
+    private readonly Func<long> _clock;
     private float _targetFPS = 1f;
     private long _ticksLast;
     private long _ticksCurrent;
@@ -28,7 +28,7 @@ public class DelayedTickTimer
     /// <param name="clock">The current time in 100-nanosecond ticks.</param>
     public DelayedTickTimer(float targetFPS, Func<long> clock)
     {
-        this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
         _targetFPS = targetFPS;
         _ticksLast = clock();
     }
@@ -49,12 +49,12 @@ public class DelayedTickTimer
     /// <summary>True, once, when at least 1 / <see cref="TargetFPS"/> seconds passed since the last true.</summary>
     public bool Tick()
     {
-        _ticksCurrent = clock();
+        _ticksCurrent = _clock();
         _delayTarget = 1f / _targetFPS;
         _deltaTime = (float)TimeSpan.FromTicks(_ticksCurrent - _ticksLast).TotalSeconds;
         if (_delayTarget <= _deltaTime)
         {
-            _ticksLast = clock();
+            _ticksLast = _clock();
             return true;
         }
 

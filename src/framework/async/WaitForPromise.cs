@@ -6,18 +6,18 @@ namespace ZOMA.Common;
 /// <summary>A routine wait that holds while any of its promises is pending.</summary>
 public sealed class WaitForPromise : IWaitInstruction, IEnumerator
 {
-    private readonly IPromise[] promises;
+    private readonly IPromise[] _promises;
 
     public WaitForPromise(params IPromise[] promises)
     {
-        this.promises = promises;
+        _promises = promises;
     }
 
     public bool KeepWaiting
     {
         get
         {
-            foreach (IPromise p in promises)
+            foreach (IPromise p in _promises)
             {
                 if (p.Pending)
                 {

@@ -11,7 +11,7 @@ public class EventChannel<T> : EventChannelBase
     [SerializeField]
     private bool _outputEventRaised;
 
-    private Action<T>? onRaised;
+    private Action<T>? _onRaised;
 
     public bool OutputEventRaised
     {
@@ -28,7 +28,7 @@ public class EventChannel<T> : EventChannelBase
 
     public void Raise(T args)
     {
-        Action<T>? snapshot = Volatile.Read(ref onRaised);
+        Action<T>? snapshot = Volatile.Read(ref _onRaised);
         snapshot?.Invoke(args);
         if (_outputEventRaised)
         {
@@ -46,9 +46,9 @@ public class EventChannel<T> : EventChannelBase
         Action<T>? current;
         do
         {
-            current = Volatile.Read(ref onRaised);
+            current = Volatile.Read(ref _onRaised);
         }
-        while (!ReferenceEquals(Interlocked.CompareExchange(ref onRaised, (Action<T>)Delegate.Combine(current, listener), current), current));
+        while (!ReferenceEquals(Interlocked.CompareExchange(ref _onRaised, (Action<T>)Delegate.Combine(current, listener), current), current));
     }
 
     public void RemoveListener(Action<T>? listener)
@@ -61,9 +61,9 @@ public class EventChannel<T> : EventChannelBase
         Action<T>? current;
         do
         {
-            current = Volatile.Read(ref onRaised);
+            current = Volatile.Read(ref _onRaised);
         }
-        while (!ReferenceEquals(Interlocked.CompareExchange(ref onRaised, (Action<T>?)Delegate.Remove(current, listener), current), current));
+        while (!ReferenceEquals(Interlocked.CompareExchange(ref _onRaised, (Action<T>?)Delegate.Remove(current, listener), current), current));
     }
 
     /// <summary>Removes every registration, one at a time, until none is left.</summary>
@@ -71,7 +71,7 @@ public class EventChannel<T> : EventChannelBase
     {
         while (true)
         {
-            Action<T>? current = Volatile.Read(ref onRaised);
+            Action<T>? current = Volatile.Read(ref _onRaised);
             if (current is null)
             {
                 return;

@@ -14,7 +14,7 @@ public sealed class DateTimeRfc3339Serializer : JsonCustomSerializer
     public override object Deserialize(JsonDict? json, JsonContext context)
     {
         string text = json?.GetString(Rfc3339Key, string.Empty) ?? string.Empty;
-        DateTimeUtils.TryParseRFC3339(text, out DateTime parsed);
+        _ = DateTimeUtils.TryParseRFC3339(text, out DateTime parsed);
         return parsed;
     }
 }

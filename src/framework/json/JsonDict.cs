@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using ZOMA.Components.Json.Internal;
 
 namespace ZOMA.Components.Json;
@@ -13,39 +12,36 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
 {
     private const int IndexThreshold = 8;
 
-    private string[] keys;
-    private object?[] values;
-    private int count;
-    private int[]? buckets;
-    private int[]? chain;
+    private string[] _keys;
+    private object?[] _values;
+    private int _count;
+    private int[]? _buckets;
+    private int[]? _chain;
 
     public JsonDict()
     {
-        keys = Array.Empty<string>();
-        values = Array.Empty<object?>();
+        _keys = Array.Empty<string>();
+        _values = Array.Empty<object?>();
     }
 
     public JsonDict(int capacity)
     {
-        if (capacity < 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(capacity));
-        }
+        ArgumentOutOfRangeException.ThrowIfNegative(capacity);
 
-        keys = capacity == 0 ? Array.Empty<string>() : new string[capacity];
-        values = capacity == 0 ? Array.Empty<object?>() : new object?[capacity];
+        _keys = capacity == 0 ? Array.Empty<string>() : new string[capacity];
+        _values = capacity == 0 ? Array.Empty<object?>() : new object?[capacity];
     }
 
     /// <summary>A new empty dictionary on every call.</summary>
     public static JsonDict EmptyDict => new();
 
-    public int Count => count;
+    public int Count => _count;
 
     public bool IsReadOnly => false;
 
-    public ICollection<string> Keys => new ArraySegment<string>(keys, 0, count);
+    public ICollection<string> Keys => new ArraySegment<string>(_keys, 0, _count);
 
-    public ICollection<object?> Values => new ArraySegment<object?>(values, 0, count);
+    public ICollection<object?> Values => new ArraySegment<object?>(_values, 0, _count);
 
     IEnumerable<string> IReadOnlyDictionary<string, object?>.Keys => Keys;
 
@@ -61,7 +57,7 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
                 throw new KeyNotFoundException("The given key '" + key + "' was not present in the dictionary.");
             }
 
-            return values[i];
+            return _values[i];
         }
 
         set
@@ -69,7 +65,7 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
             int i = IndexOf(key);
             if (i >= 0)
             {
-                values[i] = value;
+                _values[i] = value;
             }
             else
             {
@@ -105,7 +101,7 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
             return false;
         }
 
-        value = values[i];
+        value = _values[i];
         return true;
     }
 
@@ -118,12 +114,12 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
             return false;
         }
 
-        count--;
-        Array.Copy(keys, i + 1, keys, i, count - i);
-        Array.Copy(values, i + 1, values, i, count - i);
-        keys[count] = null!;
-        values[count] = null;
-        if (buckets is not null)
+        _count--;
+        Array.Copy(_keys, i + 1, _keys, i, _count - i);
+        Array.Copy(_values, i + 1, _values, i, _count - i);
+        _keys[_count] = null!;
+        _values[_count] = null;
+        if (_buckets is not null)
         {
             RebuildIndex();
         }
@@ -134,29 +130,29 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
     public bool Remove(KeyValuePair<string, object?> item)
     {
         int i = IndexOf(item.Key);
-        return i >= 0 && Equals(values[i], item.Value) && Remove(item.Key);
+        return i >= 0 && Equals(_values[i], item.Value) && Remove(item.Key);
     }
 
     public bool Contains(KeyValuePair<string, object?> item)
     {
         int i = IndexOf(item.Key);
-        return i >= 0 && Equals(values[i], item.Value);
+        return i >= 0 && Equals(_values[i], item.Value);
     }
 
     public void Clear()
     {
-        Array.Clear(keys, 0, count);
-        Array.Clear(values, 0, count);
-        count = 0;
-        buckets = null;
-        chain = null;
+        Array.Clear(_keys, 0, _count);
+        Array.Clear(_values, 0, _count);
+        _count = 0;
+        _buckets = null;
+        _chain = null;
     }
 
     public void CopyTo(KeyValuePair<string, object?>[] array, int arrayIndex)
     {
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < _count; i++)
         {
-            array[arrayIndex + i] = new KeyValuePair<string, object?>(keys[i], values[i]);
+            array[arrayIndex + i] = new KeyValuePair<string, object?>(_keys[i], _values[i]);
         }
     }
 
@@ -216,10 +212,10 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
     internal bool TryGetValueAt(string key, ref int hint, out object? value)
     {
         int h = hint;
-        if ((uint)h < (uint)count && string.Equals(keys[h], key, StringComparison.Ordinal))
+        if ((uint)h < (uint)_count && string.Equals(_keys[h], key, StringComparison.Ordinal))
         {
             hint = h + 1;
-            value = values[h];
+            value = _values[h];
             return true;
         }
 
@@ -231,7 +227,7 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
         }
 
         hint = i + 1;
-        value = values[i];
+        value = _values[i];
         return true;
     }
 
@@ -249,17 +245,17 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
         return created;
     }
 
-    internal string KeyAt(int index) => keys[index];
+    internal string KeyAt(int index) => _keys[index];
 
-    internal object? ValueAt(int index) => values[index];
+    internal object? ValueAt(int index) => _values[index];
 
     /// <summary>Sets a value read from text, where duplicates replace earlier values in place.</summary>
     internal void SetParsed(string key, object? value)
     {
-        int i = count < IndexThreshold && buckets is null ? LinearIndexOf(key) : IndexOf(key);
+        int i = _count < IndexThreshold && _buckets is null ? LinearIndexOf(key) : IndexOf(key);
         if (i >= 0)
         {
-            values[i] = value;
+            _values[i] = value;
         }
         else
         {
@@ -273,15 +269,15 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
     private int IndexOf(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (buckets is null)
+        if (_buckets is null)
         {
             return LinearIndexOf(key);
         }
 
         int hash = key.GetHashCode() & int.MaxValue;
-        for (int i = buckets[hash % buckets.Length] - 1; i >= 0; i = chain![i] - 1)
+        for (int i = _buckets[hash % _buckets.Length] - 1; i >= 0; i = _chain![i] - 1)
         {
-            if (string.Equals(keys[i], key, StringComparison.Ordinal))
+            if (string.Equals(_keys[i], key, StringComparison.Ordinal))
             {
                 return i;
             }
@@ -292,8 +288,8 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
 
     private int LinearIndexOf(string key)
     {
-        string[] k = keys;
-        for (int i = 0; i < count; i++)
+        string[] k = _keys;
+        for (int i = 0; i < _count; i++)
         {
             if (string.Equals(k[i], key, StringComparison.Ordinal))
             {
@@ -307,52 +303,52 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
     private void Append(string key, object? value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (count == keys.Length)
+        if (_count == _keys.Length)
         {
-            int size = count == 0 ? 4 : count * 2;
-            Array.Resize(ref keys, size);
-            Array.Resize(ref values, size);
-            if (buckets is not null)
+            int size = _count == 0 ? 4 : _count * 2;
+            Array.Resize(ref _keys, size);
+            Array.Resize(ref _values, size);
+            if (_buckets is not null)
             {
-                Array.Resize(ref chain, size);
-                keys[count] = key;
-                values[count] = value;
-                count++;
+                Array.Resize(ref _chain, size);
+                _keys[_count] = key;
+                _values[_count] = value;
+                _count++;
                 RebuildIndex();
                 return;
             }
         }
 
-        keys[count] = key;
-        values[count] = value;
-        count++;
-        if (buckets is not null)
+        _keys[_count] = key;
+        _values[_count] = value;
+        _count++;
+        if (_buckets is not null)
         {
-            Link(count - 1);
+            Link(_count - 1);
         }
-        else if (count > IndexThreshold)
+        else if (_count > IndexThreshold)
         {
-            chain = new int[keys.Length];
+            _chain = new int[_keys.Length];
             RebuildIndex();
         }
     }
 
     private void RebuildIndex()
     {
-        if (count <= IndexThreshold)
+        if (_count <= IndexThreshold)
         {
-            buckets = null;
-            chain = null;
+            _buckets = null;
+            _chain = null;
             return;
         }
 
-        buckets = new int[keys.Length];
-        if (chain is null || chain.Length < keys.Length)
+        _buckets = new int[_keys.Length];
+        if (_chain is null || _chain.Length < _keys.Length)
         {
-            chain = new int[keys.Length];
+            _chain = new int[_keys.Length];
         }
 
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < _count; i++)
         {
             Link(i);
         }
@@ -360,30 +356,30 @@ public class JsonDict : IDictionary<string, object?>, IReadOnlyDictionary<string
 
     private void Link(int i)
     {
-        int b = (keys[i].GetHashCode() & int.MaxValue) % buckets!.Length;
-        chain![i] = buckets[b];
-        buckets[b] = i + 1;
+        int b = (_keys[i].GetHashCode() & int.MaxValue) % _buckets!.Length;
+        _chain![i] = _buckets[b];
+        _buckets[b] = i + 1;
     }
 
     /// <summary>Enumerates the members in insertion order.</summary>
     public struct Enumerator : IEnumerator<KeyValuePair<string, object?>>
     {
-        private readonly JsonDict dict;
-        private int index;
+        private readonly JsonDict _dict;
+        private int _index;
 
         internal Enumerator(JsonDict dict)
         {
-            this.dict = dict;
-            index = -1;
+            _dict = dict;
+            _index = -1;
         }
 
-        public readonly KeyValuePair<string, object?> Current => new(dict.keys[index], dict.values[index]);
+        public readonly KeyValuePair<string, object?> Current => new(_dict._keys[_index], _dict._values[_index]);
 
         readonly object IEnumerator.Current => Current;
 
-        public bool MoveNext() => ++index < dict.count;
+        public bool MoveNext() => ++_index < _dict._count;
 
-        public void Reset() => index = -1;
+        public void Reset() => _index = -1;
 
         public readonly void Dispose()
         {

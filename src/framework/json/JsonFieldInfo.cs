@@ -11,9 +11,9 @@ public sealed class JsonFieldInfo
     private const string SizeLimitFailureFormat = "JsonField {0} Failed on Size Limit\nSize: {1}\nLimit: {2}\nFull string: {3}";
     private const string TruncatingFormat = "Json - Truncating field value due to limit ({0})\n{1}";
 
-    private readonly Func<object?, object?> getter;
-    private readonly Action<object?, object?> setter;
-    private readonly object? defaultValue;
+    private readonly Func<object?, object?> _getter;
+    private readonly Action<object?, object?> _setter;
+    private readonly object? _defaultValue;
 
     public JsonFieldInfo(FieldInfo field)
     {
@@ -22,11 +22,11 @@ public sealed class JsonFieldInfo
         SizeLimit = -1;
         TypeInfo = AdvancedTypeInfo.Get(field.FieldType);
         ValueType = TypeInfo.Kind is ValueKind.List or ValueKind.Dictionary ? TypeInfo.ValueType! : field.FieldType;
-        getter = MemberAccessors.Getter(field);
-        setter = MemberAccessors.Setter(field);
+        _getter = MemberAccessors.Getter(field);
+        _setter = MemberAccessors.Setter(field);
         if (field.FieldType.IsValueType && !TypeInfo.IsNullable)
         {
-            defaultValue = MemberAccessors.Constructor(field.FieldType).Invoke();
+            _defaultValue = MemberAccessors.Constructor(field.FieldType).Invoke();
         }
     }
 
@@ -53,10 +53,10 @@ public sealed class JsonFieldInfo
 
     internal AdvancedTypeInfo TypeInfo { get; }
 
-    public object? GetValue(object? obj) => getter(obj);
+    public object? GetValue(object? obj) => _getter(obj);
 
     /// <summary>Sets the field; null on a non-nullable value-type field sets its default.</summary>
-    public void SetValue(object? obj, object? value) => setter(obj, value ?? defaultValue);
+    public void SetValue(object? obj, object? value) => _setter(obj, value ?? _defaultValue);
 
     /// <summary>The member stored under <see cref="SerializedName"/>, or null.</summary>
     public object? ReadValue(JsonDict document) => document.TryGetValue(SerializedName, out object? value) ? value : null;

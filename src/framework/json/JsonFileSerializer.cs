@@ -9,13 +9,13 @@ namespace ZOMA.Components.Json;
 /// </summary>
 public sealed class JsonFileSerializer
 {
-    private readonly GetFileTextDelegate getFileText;
-    private readonly WriteFileTextDelegate writeFileText;
+    private readonly GetFileTextDelegate _getFileText;
+    private readonly WriteFileTextDelegate _writeFileText;
 
     public JsonFileSerializer(GetFileTextDelegate getFileText, WriteFileTextDelegate writeFileText)
     {
-        this.getFileText = getFileText;
-        this.writeFileText = writeFileText;
+        _getFileText = getFileText;
+        _writeFileText = writeFileText;
     }
 
     /// <summary>The text of the named file, or none.</summary>
@@ -27,7 +27,7 @@ public sealed class JsonFileSerializer
     public void SerializeToFile(Type type, object obj, string fileName, JsonContext? context = null)
     {
         JsonDict document = JsonReflectionParser.ReflectionSerialize(type, obj, context ?? new JsonContext());
-        writeFileText(fileName, JsonParser.SerializeDom(document, new JsonContext()) ?? "{}");
+        _writeFileText(fileName, JsonParser.SerializeDom(document, new JsonContext()) ?? "{}");
     }
 
     /// <summary>
@@ -44,7 +44,7 @@ public sealed class JsonFileSerializer
             object? value = reference.Field.GetValue(reference.SubObject);
             if (value is null)
             {
-                writeFileText(reference.Filename, "null");
+                _writeFileText(reference.Filename, "null");
                 continue;
             }
 
@@ -54,7 +54,7 @@ public sealed class JsonFileSerializer
 
     /// <summary>Reads one file as the type; no text (or text that is not an object) gives a default-constructed object.</summary>
     public object DeserializeFromFile(Type type, string fileName, JsonContext? context = null) =>
-        ReadText(type, getFileText(fileName), context ?? new JsonContext());
+        ReadText(type, _getFileText(fileName), context ?? new JsonContext());
 
     /// <summary>
     /// Reads the root file, then each field's own file, setting the field on the object that holds
@@ -68,7 +68,7 @@ public sealed class JsonFileSerializer
         object root = DeserializeFromFile(type, fileName, context);
         foreach (SubtreeFileReference reference in TakeEachFileOnce(context.JsonFileReferences, fileName))
         {
-            string? text = getFileText(reference.Filename);
+            string? text = _getFileText(reference.Filename);
             object? value = !string.IsNullOrEmpty(text) && JsonParser.DeserializeDom(text) is null && JsonParser.LastDecodeSuccessful
                 ? null
                 : ReadText(reference.Field.Field.FieldType, text, context);

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Engine;
 
 namespace ZOMA.Components.Logging;
 
@@ -24,9 +23,9 @@ public partial class LogCategory : IWriteLog
     [ThreadStatic]
     private static object?[]? _threeArgsThreadStatic;
 
-    private volatile int level;
-    private volatile int hideStackLevel;
-    private volatile string? messagePrefix;
+    private volatile int _level;
+    private volatile int _hideStackLevel;
+    private volatile string? _messagePrefix;
 
     protected LogCategory(int categoryId)
     {
@@ -61,13 +60,13 @@ public partial class LogCategory : IWriteLog
     public string CategoryText { get; protected set; }
 
     /// <summary>Joined in front of every format; empty until settings have been applied.</summary>
-    public string? MessagePrefix => messagePrefix;
+    public string? MessagePrefix => _messagePrefix;
 
     /// <summary>Verbosity threshold: a message of level L is written only when L is at most this.</summary>
-    public virtual int Level => level;
+    public virtual int Level => _level;
 
     /// <summary>A written message of level L carries no stack trace when L exceeds <see cref="Level"/> minus this.</summary>
-    public int HideStackLevel => hideStackLevel;
+    public int HideStackLevel => _hideStackLevel;
 
     /// <summary>Stack-trace line prefixes that identify code of this category's area.</summary>
     public virtual IList<string> GetCallstackPrefixes() => Array.Empty<string>();
@@ -97,9 +96,9 @@ public partial class LogCategory : IWriteLog
             changed = true;
         }
 
-        level = setting.logLevel;
-        hideStackLevel = setting.hideStackLevel;
-        messagePrefix = setting.messagePrefix;
+        _level = setting.logLevel;
+        _hideStackLevel = setting.hideStackLevel;
+        _messagePrefix = setting.messagePrefix;
         return changed;
     }
 

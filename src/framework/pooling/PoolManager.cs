@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine;
-using ZOMA.Common;
 using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.Pooling;

@@ -12,7 +12,7 @@ public abstract class SingletonComponent : Component
     /// <summary>The hide-and-don't-save flags: hidden in the hierarchy, not editable, never saved, kept when unused.</summary>
     private const HideFlags HiddenFlags = HideFlags.HideAndDontSave;
 
-    private bool isDestroyed;
+    private bool _isDestroyed;
 
     /// <summary>Always false, during application quit as well.</summary>
     public static bool IsShuttingDown => false;
@@ -23,8 +23,8 @@ public abstract class SingletonComponent : Component
     /// <summary>Set by the destruction paths of this framework; a destroyed engine object reads as destroyed too.</summary>
     public new bool IsDestroyed
     {
-        get => isDestroyed || base.IsDestroyed;
-        set => isDestroyed = value;
+        get => _isDestroyed || base.IsDestroyed;
+        set => _isDestroyed = value;
     }
 
     /// <summary>

@@ -3,7 +3,6 @@ using System.Text;
 using Engine;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Pooling;
-using ZOMA.Tarnix;
 
 namespace ZOMA.RunnerCore.BuildingBlocks;
 

@@ -1,4 +1,3 @@
-using Engine;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Pooling;
 using ZOMA.RunnerCore.Themes;

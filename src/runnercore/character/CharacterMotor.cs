@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
-using ZOMA.Components.Logging;
 using ZOMA.Common.Physics;
+using ZOMA.Components.Logging;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Entities;
-using ZOMA.Tarnix;
 
 namespace ZOMA.RunnerCore.Character;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Pooling;
@@ -79,12 +78,13 @@ public class EntityManager
             yield break;
         }
 
-        if (!_entityCache.ContainsKey(entityType))
+        if (!_entityCache.TryGetValue(entityType, out EntityController? cached))
         {
-            _entityCache[entityType] = template;
+            cached = template;
+            _entityCache[entityType] = cached;
         }
 
-        TemplatePool pool = _entitySpawnPool.GetTemplatePool(_entityCache[entityType].Transform);
+        TemplatePool pool = _entitySpawnPool.GetTemplatePool(cached.Transform);
         pool.preloadAmount = Math.Max(pool.preloadAmount, entityType.PreloadAmount);
     }
 

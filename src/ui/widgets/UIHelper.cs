@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using ZOMA.Components.Localization;
 
 namespace ZOMA.Components.UI;
 

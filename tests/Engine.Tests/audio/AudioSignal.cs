@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Audio;
 
 /// <summary>Test signals and measurements on interleaved stereo mixes.</summary>

@@ -9,7 +9,7 @@ namespace Engine.Tests.Content;
 internal sealed class BundleFixture : IDisposable
 {
     public const string Platform = "Linux";
-    private readonly string previousRoot;
+    private readonly string _previousRoot;
 
     public BundleFixture()
     {
@@ -17,7 +17,7 @@ internal sealed class BundleFixture : IDisposable
         Directory.CreateDirectory(Path.Combine(Root, "StreamingAssets"));
         Result = Packer.Pack(SourcesFolder, Platform);
         Result.WriteTo(StreamingAssetsFolder);
-        previousRoot = Application.ContentRoot;
+        _previousRoot = Application.ContentRoot;
         Application.ContentRoot = Root;
         Debug.WriteToConsole = false;
         Debug.MessageCaptured += Capture;
@@ -68,7 +68,7 @@ internal sealed class BundleFixture : IDisposable
     {
         Debug.MessageCaptured -= Capture;
         Debug.WriteToConsole = true;
-        Application.ContentRoot = previousRoot;
+        Application.ContentRoot = _previousRoot;
         AssetBundle.UnloadAllAssetBundles(false);
         Addressables.CatalogPath = null;
         try

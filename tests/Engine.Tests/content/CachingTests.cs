@@ -20,7 +20,7 @@ public sealed class CachingTests
             Assert.False(Caching.IsVersionCached(url, default));
             string[] written = Directory.Exists(dir) ? Directory.GetFiles(dir, "*", SearchOption.AllDirectories) : Array.Empty<string>();
             Assert.All(written, f => Assert.StartsWith(Caching.CachePath, f));
-            Assert.Equal(usable ? 1 : 0, written.Count(f => !f.EndsWith(Preferences.FileName)));
+            Assert.Equal(usable ? 1 : 0, written.Count(f => !f.EndsWith(Preferences.FileName, StringComparison.Ordinal)));
         }
         finally
         {

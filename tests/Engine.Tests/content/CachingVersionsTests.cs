@@ -2,13 +2,13 @@ namespace Engine.Tests.Content;
 
 public sealed class CachingVersionsTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "caching-versions-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "caching-versions-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        if (Directory.Exists(dataDir))
+        if (Directory.Exists(_dataDir))
         {
-            Directory.Delete(dataDir, true);
+            Directory.Delete(_dataDir, true);
         }
     }
 
@@ -17,7 +17,7 @@ public sealed class CachingVersionsTests : IDisposable
     [Fact]
     public void CleaningABundleKeepsOnlyTheGivenVersionAndLeavesOtherBundlesAlone()
     {
-        using var host = new HeadlessHost(dataDir);
+        using var host = new HeadlessHost(_dataDir);
         Caching.Store("https://cdn/Linux/props", H(1), new byte[] { 1 });
         Caching.Store("https://cdn/Linux/props", H(2), new byte[] { 2 });
         Caching.Store("https://cdn/Linux/base", H(3), new byte[] { 3 });
@@ -35,23 +35,23 @@ public sealed class CachingVersionsTests : IDisposable
     public void TheCacheRemovesWhatAKilledDownloadLeftWhenItStarts()
     {
         Hash128 hash = Hash128.Compute("bundle"u8);
-        string folder = Path.Combine(dataDir, "BundleCache", "props");
+        string folder = Path.Combine(_dataDir, "BundleCache", "props");
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(Path.Combine(folder, hash.ToString()), "bundle"u8.ToArray());
         File.WriteAllBytes(Path.Combine(folder, H(9) + ".tmp"), new byte[] { 1, 2 });
-        File.WriteAllBytes(Path.Combine(dataDir, "BundleCache", "stray.tmp"), new byte[] { 3 });
+        File.WriteAllBytes(Path.Combine(_dataDir, "BundleCache", "stray.tmp"), new byte[] { 3 });
 
-        using var host = new HeadlessHost(dataDir);
+        using var host = new HeadlessHost(_dataDir);
 
         Assert.Equal(new[] { hash }, Caching.GetCachedVersions("props"));
-        Assert.Empty(Directory.GetFiles(dataDir, "*.tmp", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(_dataDir, "*.tmp", SearchOption.AllDirectories));
         Assert.Equal("bundle"u8.ToArray(), Caching.Read("https://cdn/Linux/props", hash));
     }
 
     [Fact]
     public void ACachedFileThatNoLongerHasItsHashIsNotServed()
     {
-        using var host = new HeadlessHost(dataDir);
+        using var host = new HeadlessHost(_dataDir);
         Hash128 hash = Hash128.Compute("bundle"u8);
         Caching.Store("http://127.0.0.1:1/Linux/props", hash, "damaged"u8.ToArray());
 

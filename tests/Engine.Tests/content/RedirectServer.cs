@@ -9,8 +9,8 @@ namespace Engine.Tests.Content;
 /// </summary>
 internal sealed class RedirectServer : IDisposable
 {
-    private readonly HttpListener listener = new();
-    private int requests;
+    private readonly HttpListener _listener = new();
+    private int _requests;
 
     public RedirectServer()
     {
@@ -18,18 +18,18 @@ internal sealed class RedirectServer : IDisposable
         probe.Start();
         Port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
-        listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
-        listener.Start();
+        _listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
+        _listener.Start();
         _ = Task.Run(Serve);
     }
 
     public int Port { get; }
 
-    public int Requests => Volatile.Read(ref requests);
+    public int Requests => Volatile.Read(ref _requests);
 
     public string Url(string path) => "http://127.0.0.1:" + Port + path;
 
-    public void Dispose() => listener.Close();
+    public void Dispose() => _listener.Close();
 
     private async Task Serve()
     {
@@ -38,14 +38,14 @@ internal sealed class RedirectServer : IDisposable
             HttpListenerContext context;
             try
             {
-                context = await listener.GetContextAsync().ConfigureAwait(false);
+                context = await _listener.GetContextAsync().ConfigureAwait(false);
             }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
             {
                 return;
             }
 
-            Interlocked.Increment(ref requests);
+            Interlocked.Increment(ref _requests);
             HttpListenerResponse response = context.Response;
             string path = context.Request.Url!.AbsolutePath;
             if (path == "/to")

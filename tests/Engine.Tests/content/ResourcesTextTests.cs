@@ -1,29 +1,27 @@
-using Engine;
-
 namespace Engine.Tests.Content;
 
 public class ResourcesTextTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly string previousRoot = Application.ContentRoot;
-    private readonly HeadlessHost host;
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly string _previousRoot = Application.ContentRoot;
+    private readonly HeadlessHost _host;
 
     public ResourcesTextTests()
     {
-        host = new HeadlessHost();
-        Application.ContentRoot = root;
-        Directory.CreateDirectory(Path.Combine(root, "Resources", "Texts", "Nested"));
-        File.WriteAllText(Path.Combine(root, "Resources", "Texts", "b.json"), "{}");
-        File.WriteAllText(Path.Combine(root, "Resources", "Texts", "a.txt"), "alpha");
-        File.WriteAllText(Path.Combine(root, "Resources", "Texts", "skip.png"), "binary");
-        File.WriteAllText(Path.Combine(root, "Resources", "Texts", "Nested", "c.txt"), "deep");
+        _host = new HeadlessHost();
+        Application.ContentRoot = _root;
+        Directory.CreateDirectory(Path.Combine(_root, "Resources", "Texts", "Nested"));
+        File.WriteAllText(Path.Combine(_root, "Resources", "Texts", "b.json"), "{}");
+        File.WriteAllText(Path.Combine(_root, "Resources", "Texts", "a.txt"), "alpha");
+        File.WriteAllText(Path.Combine(_root, "Resources", "Texts", "skip.png"), "binary");
+        File.WriteAllText(Path.Combine(_root, "Resources", "Texts", "Nested", "c.txt"), "deep");
     }
 
     public void Dispose()
     {
-        host.Dispose();
-        Application.ContentRoot = previousRoot;
-        Directory.Delete(root, true);
+        _host.Dispose();
+        Application.ContentRoot = _previousRoot;
+        Directory.Delete(_root, true);
     }
 
     [Fact]
@@ -64,7 +62,7 @@ public class ResourcesTextTests : IDisposable
         operation.Completed += _ => completions++;
         Assert.False(operation.IsDone);
 
-        host.Step();
+        _host.Step();
         Assert.True(operation.IsDone);
         Assert.Equal(1, completions);
         Assert.DoesNotContain(Resources.LoadAllText("Texts"), t => t.Name == "later");

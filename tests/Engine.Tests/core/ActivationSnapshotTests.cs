@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 /// <summary>Activation changes walk a snapshot of components and children taken before the callbacks run.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 public sealed class LifecycleTests
@@ -13,7 +11,7 @@ public sealed class LifecycleTests
         // set before Awake, as a configured field would be
         public string Id = nextId;
         public Action<Recorder>? OnFirstUpdate;
-        private bool updated;
+        private bool _updated;
 
         protected override void Awake() => log.Add(Id + ".Awake");
 
@@ -24,9 +22,9 @@ public sealed class LifecycleTests
         protected override void Update()
         {
             log.Add(Id + ".Update");
-            if (!updated)
+            if (!_updated)
             {
-                updated = true;
+                _updated = true;
                 OnFirstUpdate?.Invoke(this);
             }
         }

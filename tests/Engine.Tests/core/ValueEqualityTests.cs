@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Core;
 
 /// <summary>Subclasses may give engine objects value equality; the engine's own bookkeeping must still go by identity.</summary>

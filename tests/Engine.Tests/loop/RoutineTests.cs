@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 
 namespace Engine.Tests.Loop;
 
@@ -135,11 +134,11 @@ public sealed class RoutineTests
 
     private sealed class Countdown : IWaitInstruction
     {
-        private int left;
+        private int _left;
 
-        public Countdown(int frames) => left = frames;
+        public Countdown(int frames) => _left = frames;
 
-        public bool KeepWaiting => left-- > 0;
+        public bool KeepWaiting => _left-- > 0;
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Loop;
 
 public sealed class SceneTests
@@ -11,7 +9,7 @@ public sealed class SceneTests
     private static void Register()
     {
         SceneManager.Register("A", _ => new SceneObject("InA").AddComponent<Marker>());
-        SceneManager.Register("B", _ => new SceneObject("InB"));
+        SceneManager.Register("B", scene => _ = new SceneObject("InB"));
     }
 
     [Fact]

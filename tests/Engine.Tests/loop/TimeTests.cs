@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Loop;
 
 public sealed class TimeTests

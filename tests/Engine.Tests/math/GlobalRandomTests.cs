@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.MathTests;
 
 public class GlobalRandomTests

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Collisions;
 
 public sealed class LayerTests

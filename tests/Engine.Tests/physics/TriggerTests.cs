@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using static Engine.Tests.Collisions.PhysicsScene;
 
 namespace Engine.Tests.Collisions;
@@ -77,8 +76,8 @@ public sealed class TriggerTests
         Assert.Equal("z=12", log[exit - 1]);
         Assert.Equal("Runner.Exit(Gate)", log[exit + 1]);
         Assert.Equal(6, log.Count(e => e == "Gate.Stay(Runner)"));
-        Assert.Single(log, e => e.EndsWith(".Enter(Runner)"));
-        Assert.Single(log, e => e.EndsWith(".Exit(Runner)"));
+        Assert.Single(log, e => e.EndsWith(".Enter(Runner)", StringComparison.Ordinal));
+        Assert.Single(log, e => e.EndsWith(".Exit(Runner)", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -114,7 +113,7 @@ public sealed class TriggerTests
         Assert.Contains("Runner.Enter(Gate)", log);
         int exit = log.IndexOf("Gate.Exit(Runner)");
         Assert.Equal(enter + 3, exit);
-        Assert.Single(log, e => e.EndsWith(".Enter(Runner)"));
+        Assert.Single(log, e => e.EndsWith(".Enter(Runner)", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,27 +1,25 @@
-using Engine;
-
 namespace Engine.Tests.Platform;
 
 public sealed class PreferencesTests : IDisposable
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
 
     public PreferencesTests()
     {
-        Directory.CreateDirectory(dir);
+        Directory.CreateDirectory(_dir);
         Debug.WriteToConsole = false;
     }
 
     public void Dispose()
     {
         Debug.WriteToConsole = true;
-        Directory.Delete(dir, true);
+        Directory.Delete(_dir, true);
     }
 
     [Fact]
     public void ValuesSurviveAHostRestart()
     {
-        using (var host = new HeadlessHost(dir))
+        using (var host = new HeadlessHost(_dir))
         {
             Preferences.SetString("name", "runner");
             Preferences.SetInt("coins", 42);
@@ -31,7 +29,7 @@ public sealed class PreferencesTests : IDisposable
             Preferences.Save();
         }
 
-        using (var host = new HeadlessHost(dir))
+        using (var host = new HeadlessHost(_dir))
         {
             Assert.Equal("runner", Preferences.GetString("name"));
             Assert.Equal(42, Preferences.GetInt("coins"));
@@ -41,7 +39,7 @@ public sealed class PreferencesTests : IDisposable
             Assert.Equal(string.Empty, Preferences.GetString("coins"));
         }
 
-        Assert.False(File.Exists(Path.Combine(dir, Preferences.FileName + ".tmp")));
+        Assert.False(File.Exists(Path.Combine(_dir, Preferences.FileName + ".tmp")));
     }
 
     [Theory]
@@ -50,9 +48,9 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("[1, 2]")]
     public void ACorruptFileIsKeptAsideReportedOnceAndTreatedAsEmpty(string corrupt)
     {
-        string path = Path.Combine(dir, Preferences.FileName);
+        string path = Path.Combine(_dir, Preferences.FileName);
         File.WriteAllText(path, corrupt);
-        using var host = new HeadlessHost(dir);
+        using var host = new HeadlessHost(_dir);
         var errors = new List<string>();
         Debug.MessageCaptured += Capture;
         try
@@ -66,7 +64,7 @@ public sealed class PreferencesTests : IDisposable
         }
 
         Assert.Single(errors);
-        string aside = Assert.Single(Directory.GetFiles(dir, Preferences.FileName + ".corrupt-*"));
+        string aside = Assert.Single(Directory.GetFiles(_dir, Preferences.FileName + ".corrupt-*"));
         Assert.Equal(corrupt, File.ReadAllText(aside));
 
         Preferences.SetInt("coins", 1);

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests.Tweening;
 
 public sealed class EaseTests

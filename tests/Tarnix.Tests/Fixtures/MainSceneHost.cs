@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Fixtures;

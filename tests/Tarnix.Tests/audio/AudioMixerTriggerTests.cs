@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Components.Audio;
 using ZOMA.Components.Audio.Components;
 using ZOMA.Components.UI;
 

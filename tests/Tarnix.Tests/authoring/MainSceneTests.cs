@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
+using ZOMA.Components.UI;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Entities;
 using ZOMA.Tarnix;
-using ZOMA.Components.UI;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
 

@@ -10,30 +10,30 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>The main scene's sound in a run: the track's pickups reach the character audio, and the theme brings its music.</summary>
 public sealed class RunAudioTests : IDisposable
 {
-    private readonly MainSceneHost scene = MainSceneHost.Loaded(seed: null);
-    private readonly HeadlessHost host;
-    private readonly RunContent content;
-    private readonly RunAudio audio;
+    private readonly MainSceneHost _scene = MainSceneHost.Loaded(seed: null);
+    private readonly HeadlessHost _host;
+    private readonly RunContent _content;
+    private readonly RunAudio _audio;
 
     public RunAudioTests()
     {
-        host = scene.Host;
-        content = scene.Content;
-        audio = EngineObject.FindFirstObjectByType<RunAudio>()!;
-        host.Input.QueueTap(MainSceneHost.Centre);
-        host.RunFrames(2);
-        host.RunUntil(() => content.CurrentState == "Playing", 10, "the run to start");
+        _host = _scene.Host;
+        _content = _scene.Content;
+        _audio = EngineObject.FindFirstObjectByType<RunAudio>()!;
+        _host.Input.QueueTap(MainSceneHost.Centre);
+        _host.RunFrames(2);
+        _host.RunUntil(() => _content.CurrentState == "Playing", 10, "the run to start");
     }
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose() => _scene.Dispose();
 
     private bool Plays(AudioClipInfo info, float? pitch = null) =>
-        audio.CharacterAudio!.AudioSources.Any(s => s.IsPlaying && s.Clip == info.Clip && (pitch is null || MathF.Abs(s.Pitch - pitch.Value) < 1e-4f));
+        _audio.CharacterAudio!.AudioSources.Any(s => s.IsPlaying && s.Clip == info.Clip && (pitch is null || MathF.Abs(s.Pitch - pitch.Value) < 1e-4f));
 
     [Fact]
     public void A_track_coin_plays_the_coin_sound_a_semitone_higher_for_each_coin_in_the_air()
     {
-        GameAudioContent sounds = audio.Content!;
+        GameAudioContent sounds = _audio.Content!;
         CoinPickup coin = EngineObject.Instantiate(TrackContent.Spawns.Coin).GetComponent<CoinPickup>()!;
         Assert.NotNull(sounds.Coin.Clip);
 
@@ -54,8 +54,8 @@ public sealed class RunAudioTests : IDisposable
     {
         Pickup magnet = EngineObject.Instantiate(TrackContent.Spawns.Magnet).GetComponent<Pickup>()!;
         magnet.OnPickedUp();
-        Assert.True(Plays(audio.Content!.Pickup));
-        host.RunUntil(() => audio.CharacterAudio!.MagnetSource!.IsPlaying, 10, "the magnet loop");
+        Assert.True(Plays(_audio.Content!.Pickup));
+        _host.RunUntil(() => _audio.CharacterAudio!.MagnetSource!.IsPlaying, 10, "the magnet loop");
     }
 
     [Fact]
@@ -63,25 +63,25 @@ public sealed class RunAudioTests : IDisposable
     {
         Pickup key = EngineObject.Instantiate(TrackContent.Spawns.Key).GetComponent<Pickup>()!;
         key.OnPickedUp();
-        Assert.True(Plays(audio.Content!.Pickup));
+        Assert.True(Plays(_audio.Content!.Pickup));
     }
 
     [Fact]
     public void A_hoverboard_plays_the_pickup_sound_when_it_starts_and_the_power_down_sound_when_it_ends()
     {
-        PowerConfig board = content.Hoverboards._defaultHoverboardPower!;
+        PowerConfig board = _content.Hoverboards._defaultHoverboardPower!;
         foreach (EventChannel channel in board.OnActivated)
         {
             channel.Raise();
         }
 
-        Assert.True(Plays(audio.Content!.Pickup), "enabled");
+        Assert.True(Plays(_audio.Content!.Pickup), "enabled");
         foreach (EventChannel channel in board.OnDeactivated)
         {
             channel.Raise();
         }
 
-        Assert.True(Plays(audio.Content.Powerdown), "expired");
+        Assert.True(Plays(_audio.Content.Powerdown), "expired");
     }
 
     [Fact]
@@ -89,20 +89,20 @@ public sealed class RunAudioTests : IDisposable
     {
         PowerupEventController controller = EngineObject.FindFirstObjectByType<PowerupEventController>()!;
         controller._jetpackEventChannel!.Raise();
-        host.RunUntil(() => audio.CharacterAudio!.JetpackSource!.IsPlaying, 10, "the jetpack loop");
-        Assert.True(Plays(audio.Content!.Powerup));
-        Assert.Equal(audio.Content.JetpackLoop.Clip, audio.CharacterAudio!.JetpackSource!.Clip);
+        _host.RunUntil(() => _audio.CharacterAudio!.JetpackSource!.IsPlaying, 10, "the jetpack loop");
+        Assert.True(Plays(_audio.Content!.Powerup));
+        Assert.Equal(_audio.Content.JetpackLoop.Clip, _audio.CharacterAudio!.JetpackSource!.Clip);
     }
 
     [Fact]
     public void The_theme_brings_its_music_and_the_run_plays_it()
     {
-        AudioSource music = audio.GameAudio!.MusicAudioSource!;
+        AudioSource music = _audio.GameAudio!.MusicAudioSource!;
         Assert.True(music.IsPlaying);
         Assert.NotNull(music.Clip);
-        Assert.Same(audio.Content!.ThemeMusic, music.Clip);
-        Assert.True(content.TrainAudio.IsInitialized);
-        Assert.Same(audio.Content.PassingTrain, content.TrainAudio._passingTrainAudioClip);
+        Assert.Same(_audio.Content!.ThemeMusic, music.Clip);
+        Assert.True(_content.TrainAudio.IsInitialized);
+        Assert.Same(_audio.Content.PassingTrain, _content.TrainAudio._passingTrainAudioClip);
     }
 
     [Theory]
@@ -110,9 +110,9 @@ public sealed class RunAudioTests : IDisposable
     [InlineData(12f, true)]
     public void A_new_run_restarts_the_music_only_after_its_minimum_time(float played, bool restarts)
     {
-        AudioSource music = audio.GameAudio!.MusicAudioSource!;
+        AudioSource music = _audio.GameAudio!.MusicAudioSource!;
         music.Time = played;
-        content.Channels.PlayerStartedRun.Raise();
+        _content.Channels.PlayerStartedRun.Raise();
         Assert.True(music.IsPlaying);
         Assert.Equal(restarts, music.Time < played);
     }

@@ -1,6 +1,5 @@
 using Engine;
 using Tarnix.Tests.Game.Run;
-using ZOMA.Common;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Tarnix.Tests.Framework;
 using Tarnix.Tests.Game.Run;
 using Tarnix.Tests.RunnerCore;
 using ZOMA.RunnerCore.BuildingBlocks;

@@ -6,13 +6,13 @@ namespace Tarnix.Tests.Backend;
 
 public sealed class ClientManifestOverrideHandlerTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "tarnix-override-" + Guid.NewGuid().ToString("N"));
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tarnix-override-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        if (Directory.Exists(folder))
+        if (Directory.Exists(_folder))
         {
-            Directory.Delete(folder, true);
+            Directory.Delete(_folder, true);
         }
     }
 
@@ -31,12 +31,12 @@ public sealed class ClientManifestOverrideHandlerTests : IDisposable
     [Fact]
     public void ASavedOverrideLoadsBackWithoutItsSecret()
     {
-        using var host = new HeadlessHost(folder);
+        using var host = new HeadlessHost(_folder);
         var handler = new ClientManifestOverrideHandler();
         handler.SaveOverride(Edit());
 
         Assert.Equal("do-not-store-me", handler.ClientManifestOverride!.Secret);
-        string path = Path.Combine(folder, "vexdor", "manifestoverride");
+        string path = Path.Combine(_folder, "vexdor", "manifestoverride");
         Assert.Equal(path, handler.OverrideFilePath);
         string text = File.ReadAllText(path);
         Assert.DoesNotContain("do-not-store-me", text, StringComparison.Ordinal);
@@ -55,7 +55,7 @@ public sealed class ClientManifestOverrideHandlerTests : IDisposable
     [Fact]
     public void LoadingReadsOnceUnlessForced()
     {
-        using var host = new HeadlessHost(folder);
+        using var host = new HeadlessHost(_folder);
         var handler = new ClientManifestOverrideHandler();
         handler.LoadOverride(false);
         Assert.Null(handler.ClientManifestOverride);
@@ -72,26 +72,26 @@ public sealed class ClientManifestOverrideHandlerTests : IDisposable
     [InlineData("not json at all")]
     public void AnUnreadableFileIsReportedAndLeavesNoOverride(string content)
     {
-        using var host = new HeadlessHost(folder);
+        using var host = new HeadlessHost(_folder);
         using var log = new LogCapture();
-        Directory.CreateDirectory(Path.Combine(folder, "vexdor"));
-        File.WriteAllText(Path.Combine(folder, "vexdor", "manifestoverride"), content);
+        Directory.CreateDirectory(Path.Combine(_folder, "vexdor"));
+        File.WriteAllText(Path.Combine(_folder, "vexdor", "manifestoverride"), content);
         var handler = new ClientManifestOverrideHandler();
 
         handler.LoadOverride(true);
 
         Assert.Null(handler.ClientManifestOverride);
         Assert.NotEmpty(log.Errors);
-        Assert.Equal(content, File.ReadAllText(Path.Combine(folder, "vexdor", "manifestoverride")));
+        Assert.Equal(content, File.ReadAllText(Path.Combine(_folder, "vexdor", "manifestoverride")));
     }
 
     [Fact]
     public void AFailedWriteGoesToTheErrorLogAndKeepsTheOverrideInMemory()
     {
-        using var host = new HeadlessHost(folder);
+        using var host = new HeadlessHost(_folder);
         using var log = new LogCapture();
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "vexdor"), "a file where the folder should be");
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "vexdor"), "a file where the folder should be");
         var handler = new ClientManifestOverrideHandler();
 
         handler.SaveOverride(Edit());
@@ -104,7 +104,7 @@ public sealed class ClientManifestOverrideHandlerTests : IDisposable
     public void TheManifestPassesThroughUnchanged()
     {
         var manifest = new ClientManifest { Game = "tarnix" };
-        Assert.Same(manifest, new ClientManifestOverrideHandler(folder).OverrideManifest(manifest));
+        Assert.Same(manifest, new ClientManifestOverrideHandler(_folder).OverrideManifest(manifest));
         Assert.False(manifest.IsValid());
         Assert.True(new ClientManifest { Game = "g", Secret = "s", Version = "v", Platform = "p", Lifecycle = ManifestLifecycle.planned }.IsValid());
     }

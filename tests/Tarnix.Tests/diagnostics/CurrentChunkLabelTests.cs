@@ -1,6 +1,5 @@
 using Engine;
 using Tarnix.Tests.Game.Run;
-using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Diagnostics;

@@ -5,11 +5,11 @@ namespace Tarnix.Tests.Framework;
 /// <summary>Collects the engine console's messages while alive, and keeps them off the console.</summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly bool wasWriting;
+    private readonly bool _wasWriting;
 
     public LogCapture()
     {
-        wasWriting = Debug.WriteToConsole;
+        _wasWriting = Debug.WriteToConsole;
         Debug.WriteToConsole = false;
         Debug.MessageCaptured += OnMessage;
     }
@@ -25,7 +25,7 @@ public sealed class LogCapture : IDisposable
     public void Dispose()
     {
         Debug.MessageCaptured -= OnMessage;
-        Debug.WriteToConsole = wasWriting;
+        Debug.WriteToConsole = _wasWriting;
     }
 
     private void OnMessage(string text, string trace, LogType type)

@@ -6,14 +6,14 @@ namespace Tarnix.Tests.Localization;
 
 public sealed class DropdownPanelTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
-    private readonly EventChannelBool allowed = DataAsset.Create<EventChannelBool>();
-    private readonly EventChannelString generic = DataAsset.Create<EventChannelString>();
-    private readonly EventChannelUserWarning warnings = DataAsset.Create<EventChannelUserWarning>();
-    private readonly EventChannel normalSound = DataAsset.Create<EventChannel>();
-    private readonly EventChannel specialSound = DataAsset.Create<EventChannel>();
-    private readonly List<string> sounds = new();
-    private readonly DropdownPanel panel;
+    private readonly HeadlessHost _host = new();
+    private readonly EventChannelBool _allowed = DataAsset.Create<EventChannelBool>();
+    private readonly EventChannelString _generic = DataAsset.Create<EventChannelString>();
+    private readonly EventChannelUserWarning _warnings = DataAsset.Create<EventChannelUserWarning>();
+    private readonly EventChannel _normalSound = DataAsset.Create<EventChannel>();
+    private readonly EventChannel _specialSound = DataAsset.Create<EventChannel>();
+    private readonly List<string> _sounds = new();
+    private readonly DropdownPanel _panel;
 
     public DropdownPanelTests()
     {
@@ -32,87 +32,87 @@ public sealed class DropdownPanelTests : IDisposable
         var root = new SceneObject("dropdowns", ui: true);
         var panelObject = new SceneObject("panel", ui: true);
         panelObject.SetActive(false);
-        panel = panelObject.AddComponent<DropdownPanel>();
-        panel.DropdownRoot = root.RectTransform;
-        panel.DropdownWidgets = new Dropdown[] { genericDropdown, warningDropdown };
-        panel.DropdownAllowedEvent = allowed;
-        panel.GenericDropdownShow = generic;
-        panel.UserWarningEvent = warnings;
-        panel.PlayNormalDropdownSound = normalSound;
-        panel.PlaySpecialDropdownSound = specialSound;
-        normalSound.AddListener(() => sounds.Add("normal"));
-        specialSound.AddListener(() => sounds.Add("special"));
+        _panel = panelObject.AddComponent<DropdownPanel>();
+        _panel.DropdownRoot = root.RectTransform;
+        _panel.DropdownWidgets = new Dropdown[] { genericDropdown, warningDropdown };
+        _panel.DropdownAllowedEvent = _allowed;
+        _panel.GenericDropdownShow = _generic;
+        _panel.UserWarningEvent = _warnings;
+        _panel.PlayNormalDropdownSound = _normalSound;
+        _panel.PlaySpecialDropdownSound = _specialSound;
+        _normalSound.AddListener(() => _sounds.Add("normal"));
+        _specialSound.AddListener(() => _sounds.Add("special"));
         panelObject.SetActive(true);
     }
 
     public void Dispose()
     {
         Dropdown.CurrentView = () => null;
-        host.Dispose();
+        _host.Dispose();
     }
 
-    private string? ShownText() => (panel.ActiveDropdown as GenericDropdown)?.LabelText?.Text;
+    private string? ShownText() => (_panel.ActiveDropdown as GenericDropdown)?.LabelText?.Text;
 
     [Fact]
     public void Notices_before_the_first_allowed_value_are_lost_and_none_after_a_false()
     {
-        generic.Raise("lost before set-up");
-        allowed.Raise(false);
-        generic.Raise("lost while off");
-        host.RunFrames(2);
+        _generic.Raise("lost before set-up");
+        _allowed.Raise(false);
+        _generic.Raise("lost while off");
+        _host.RunFrames(2);
 
-        Assert.Null(panel.ActiveDropdown);
-        Assert.Equal(0, panel.QueuedCount);
+        Assert.Null(_panel.ActiveDropdown);
+        Assert.Equal(0, _panel.QueuedCount);
     }
 
     [Fact]
     public void Three_notices_in_one_frame_show_one_after_another()
     {
-        allowed.Raise(true);
-        generic.Raise("one");
-        generic.Raise("two");
-        generic.Raise("three");
+        _allowed.Raise(true);
+        _generic.Raise("one");
+        _generic.Raise("two");
+        _generic.Raise("three");
 
-        host.Step();
+        _host.Step();
         Assert.Equal("one", ShownText());
-        Dropdown first = panel.ActiveDropdown!;
+        Dropdown first = _panel.ActiveDropdown!;
         Assert.True(first.SceneObject.ActiveSelf);
-        host.RunFrames(3);
+        _host.RunFrames(3);
         Assert.Equal("one", ShownText());
 
         first.OnDropdownHidden();
         Assert.False(first.SceneObject.ActiveSelf);
-        Assert.Null(panel.ActiveDropdown);
-        host.Step();
+        Assert.Null(_panel.ActiveDropdown);
+        _host.Step();
         Assert.Equal("two", ShownText());
 
-        panel.ActiveDropdown!.OnDropdownHidden();
-        host.Step();
+        _panel.ActiveDropdown!.OnDropdownHidden();
+        _host.Step();
         Assert.Equal("three", ShownText());
-        Assert.Equal(new[] { "normal", "normal", "normal" }, sounds);
+        Assert.Equal(new[] { "normal", "normal", "normal" }, _sounds);
     }
 
     [Fact]
     public void A_warning_shows_as_given_with_the_special_sound()
     {
-        allowed.Raise(true);
-        warnings.Raise(new UserWarning { Header = "No connection", Description = "Try later" });
+        _allowed.Raise(true);
+        _warnings.Raise(new UserWarning { Header = "No connection", Description = "Try later" });
 
-        host.Step();
+        _host.Step();
 
-        var shown = Assert.IsType<UserWarningDropdown>(panel.ActiveDropdown);
+        var shown = Assert.IsType<UserWarningDropdown>(_panel.ActiveDropdown);
         Assert.Equal("No connection", shown.HeaderText!.Text);
-        Assert.Equal(new[] { "special" }, sounds);
+        Assert.Equal(new[] { "special" }, _sounds);
     }
 
     [Fact]
     public void A_queued_notice_still_shows_after_dropdowns_are_switched_off()
     {
-        allowed.Raise(true);
-        generic.Raise("queued");
-        allowed.Raise(false);
+        _allowed.Raise(true);
+        _generic.Raise("queued");
+        _allowed.Raise(false);
 
-        host.Step();
+        _host.Step();
 
         Assert.Equal("queued", ShownText());
     }
@@ -124,51 +124,51 @@ public sealed class DropdownPanelTests : IDisposable
         var home = DataAsset.Create<EventChannel>("home view");
         DataAsset current = endOfRun;
         Dropdown.CurrentView = () => current;
-        allowed.Raise(true);
+        _allowed.Raise(true);
         Dropdown? instance = null;
-        panel.QueueDropdown(DropdownType.GenericDropdown, d => instance = d);
-        host.Step();
+        _panel.QueueDropdown(DropdownType.GenericDropdown, d => instance = d);
+        _host.Step();
         instance!.ExclusiveShow.Add(endOfRun);
         instance.OnDropdownHidden();
 
-        generic.Raise("only over the end of a run");
+        _generic.Raise("only over the end of a run");
         current = home;
-        host.Step();
-        Assert.Null(panel.ActiveDropdown);
-        Assert.Equal(0, panel.QueuedCount);
+        _host.Step();
+        Assert.Null(_panel.ActiveDropdown);
+        Assert.Equal(0, _panel.QueuedCount);
 
-        generic.Raise("never queued");
-        Assert.Equal(0, panel.QueuedCount);
+        _generic.Raise("never queued");
+        Assert.Equal(0, _panel.QueuedCount);
     }
 
     [Fact]
     public void Excluded_views_and_missing_kinds_drop_notices()
     {
         var home = DataAsset.Create<EventChannel>("home view");
-        allowed.Raise(true);
+        _allowed.Raise(true);
         Dropdown? instance = null;
-        panel.QueueDropdown(DropdownType.GenericDropdown, d => instance = d);
-        host.Step();
+        _panel.QueueDropdown(DropdownType.GenericDropdown, d => instance = d);
+        _host.Step();
         instance!.Exclusions.Add(home);
         instance.OnDropdownHidden();
         Dropdown.CurrentView = () => home;
 
-        generic.Raise("excluded");
-        panel.QueueDropdown(DropdownType.MissionCompleteDropdown, _ => { });
+        _generic.Raise("excluded");
+        _panel.QueueDropdown(DropdownType.MissionCompleteDropdown, _ => { });
 
-        Assert.Equal(0, panel.QueuedCount);
+        Assert.Equal(0, _panel.QueuedCount);
     }
 
     [Fact]
     public void Social_notices_name_the_provider_and_unknown_providers_show_nothing()
     {
         using var scope = new FacadeScope(new() { ["ui.dropdown.connectedTo"] = "Connected to" });
-        allowed.Raise(true);
+        _allowed.Raise(true);
 
-        panel.OnSocialProviderChanged(true, null);
-        Assert.Equal(0, panel.QueuedCount);
-        panel.OnSocialProviderChanged(true, "Friends");
-        host.Step();
+        _panel.OnSocialProviderChanged(true, null);
+        Assert.Equal(0, _panel.QueuedCount);
+        _panel.OnSocialProviderChanged(true, "Friends");
+        _host.Step();
 
         Assert.Equal("Connected to\nFriends", ShownText());
     }

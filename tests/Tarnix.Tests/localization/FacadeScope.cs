@@ -8,11 +8,11 @@ namespace Tarnix.Tests.Localization;
 /// <summary>Gives the localisation facade a fresh engine for one test, and puts the previous one back.</summary>
 public sealed class FacadeScope : IDisposable
 {
-    private readonly ILocalizer previous;
+    private readonly ILocalizer _previous;
 
     public FacadeScope(Dictionary<string, string>? texts = null, string culture = "en")
     {
-        previous = LocalizationFacade.Instance.GetEngine();
+        _previous = LocalizationFacade.Instance.GetEngine();
         Engine = new LocalizationEngine(Log.Localization);
         LocalizationFacade.Instance.SetEngine(Engine);
         if (texts is not null)
@@ -26,5 +26,5 @@ public sealed class FacadeScope : IDisposable
     public void Load(Dictionary<string, string> texts, string culture = "en") =>
         LocalizationFacade.Instance.SetTranslationProvider(new TranslationProviderFactory().CreateProviderForCulture(CultureInfo.GetCultureInfo(culture), texts));
 
-    public void Dispose() => LocalizationFacade.Instance.SetEngine(previous);
+    public void Dispose() => LocalizationFacade.Instance.SetEngine(_previous);
 }

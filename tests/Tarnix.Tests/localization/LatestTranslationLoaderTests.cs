@@ -1,17 +1,17 @@
 using System.Globalization;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
-using ZOMA.Components.Utilities.SystemWrappers.IO;
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
+using ZOMA.Components.Utilities.SystemWrappers.IO;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Localization;
 
 public sealed class LatestTranslationLoaderTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly Receiver receiver = new();
+    private readonly TempFolder _folder = new();
+    private readonly Receiver _receiver = new();
 
     public LatestTranslationLoaderTests()
     {
@@ -26,29 +26,29 @@ public sealed class LatestTranslationLoaderTests : IDisposable
         });
     }
 
-    private string Streaming => folder["streaming"];
+    private string Streaming => _folder["streaming"];
 
-    private string Persistent => folder["persistent"];
+    private string Persistent => _folder["persistent"];
 
     private string Cache(string name) => Path.Combine(Persistent, "localization", name);
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     private void Ship(string hash, Dictionary<string, string> files)
     {
         var codes = string.Join(", ", files.Keys.Select(code => $"\"{code}\": \"{code}-{hash}\""));
-        folder.Write("streaming/localization/manifest.json", $"{{\"OriginalHash\": \"{hash}\", \"LanguageCodeToHash\": {{{codes}}}}}");
+        _folder.Write("streaming/localization/manifest.json", $"{{\"OriginalHash\": \"{hash}\", \"LanguageCodeToHash\": {{{codes}}}}}");
         foreach (KeyValuePair<string, string> file in files)
         {
             if (Cultures.IsSafeLanguageCode(file.Key))
             {
-                folder.Write("streaming/localization/" + file.Key + ".json", file.Value);
+                _folder.Write("streaming/localization/" + file.Key + ".json", file.Value);
             }
         }
     }
 
     private LatestTranslationLoader Loader() =>
-        new(receiver, new TranslationProviderFactory(), SystemFile.GetWrapper(), SystemDirectory.GetWrapper(), Log.Localization, Streaming, Persistent);
+        new(_receiver, new TranslationProviderFactory(), SystemFile.GetWrapper(), SystemDirectory.GetWrapper(), Log.Localization, Streaming, Persistent);
 
     [Fact]
     public void A_first_start_fills_the_cache_and_lists_languages_by_display_name_without_ar_and_th()
@@ -60,7 +60,7 @@ public sealed class LatestTranslationLoaderTests : IDisposable
         string[] names = loader.SupportedLanguages.Select(c => c.Name).ToArray();
         Assert.Equal(new[] { "de", "en", "pt-BR", "ru" }.OrderBy(n => CultureInfo.GetCultureInfo(n).DisplayName, StringComparer.Create(CultureInfo.CurrentCulture, false)), names);
         Assert.Null(loader.LastLoadedLanguage);
-        Assert.Null(receiver.Provider);
+        Assert.Null(_receiver.Provider);
         Assert.Equal("build-1", loader.CacheManifest!.OriginalHash);
     }
 
@@ -71,7 +71,7 @@ public sealed class LatestTranslationLoaderTests : IDisposable
 
         loader.LoadIetfLanguage("pt-BR");
 
-        Assert.Equal("Certo", receiver.Provider!.GetTranslation("ui.common.ok"));
+        Assert.Equal("Certo", _receiver.Provider!.GetTranslation("ui.common.ok"));
         Assert.Equal("pt-BR", loader.LastLoadedLanguage!.Name);
         Assert.DoesNotContain(Directory.GetFiles(Cache(string.Empty)), f => Path.GetFileName(f) == "pt-BR.json");
     }
@@ -86,7 +86,7 @@ public sealed class LatestTranslationLoaderTests : IDisposable
 
         Assert.Equal(new[] { "en" }, loader.SupportedLanguages.Select(c => c.Name));
         Assert.False(File.Exists(Path.Combine(Persistent, "x.json")));
-        Assert.False(File.Exists(folder["y.json"]));
+        Assert.False(File.Exists(_folder["y.json"]));
         Assert.Contains(log.Errors, e => e.Contains("Refused language code '../x'"));
         Assert.Contains(log.Errors, e => e.Contains("Refused language code 'en_US'"));
     }
@@ -97,11 +97,11 @@ public sealed class LatestTranslationLoaderTests : IDisposable
         using var log = new LogCapture();
         LatestTranslationLoader loader = Loader();
         loader.LoadCultureLanguage(CultureInfo.GetCultureInfo("ru"));
-        ITranslationProvider? russian = receiver.Provider;
+        ITranslationProvider? russian = _receiver.Provider;
 
         loader.LoadCultureLanguage(CultureInfo.GetCultureInfo("fr"));
 
-        Assert.Same(russian, receiver.Provider);
+        Assert.Same(russian, _receiver.Provider);
         Assert.IsType<PluralRule_7>(russian!.PluralRule);
         Assert.Equal("ru", loader.LastLoadedLanguage!.Name);
         Assert.Contains(log.Errors, e => e.Contains("Language 'fr' does not exist in cache."));
@@ -118,7 +118,7 @@ public sealed class LatestTranslationLoaderTests : IDisposable
 
         loader.LoadIetfLanguage("de");
 
-        Assert.Null(receiver.Provider);
+        Assert.Null(_receiver.Provider);
         Assert.Contains(log.Errors, e => e.Contains("Language 'de' does not exist in cache."));
     }
 
@@ -131,7 +131,7 @@ public sealed class LatestTranslationLoaderTests : IDisposable
         LatestTranslationLoader second = Loader();
         second.LoadIetfLanguage("de");
 
-        Assert.Equal("Edited", receiver.Provider!.GetTranslation("ui.common.ok"));
+        Assert.Equal("Edited", _receiver.Provider!.GetTranslation("ui.common.ok"));
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class LatestTranslationLoaderTests : IDisposable
         Assert.False(File.Exists(Cache("de.json")));
         Assert.Equal("build-2", second.CacheManifest!.OriginalHash);
         second.LoadIetfLanguage("en");
-        Assert.Equal("OK!", receiver.Provider!.GetTranslation("ui.common.ok"));
+        Assert.Equal("OK!", _receiver.Provider!.GetTranslation("ui.common.ok"));
     }
 
     [Fact]
@@ -157,13 +157,13 @@ public sealed class LatestTranslationLoaderTests : IDisposable
     {
         LatestTranslationLoader loader = Loader();
         loader.LoadIetfLanguage("en");
-        int before = receiver.Count;
+        int before = _receiver.Count;
 
         Ship("build-3", new() { ["en"] = "{\"ui.common.ok\": \"Fine\"}" });
         loader.ReloadTranslations();
 
-        Assert.Equal(before + 1, receiver.Count);
-        Assert.Equal("Fine", receiver.Provider!.GetTranslation("ui.common.ok"));
+        Assert.Equal(before + 1, _receiver.Count);
+        Assert.Equal("Fine", _receiver.Provider!.GetTranslation("ui.common.ok"));
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public sealed class LatestTranslationLoaderTests : IDisposable
     {
         LatestTranslationLoader loader = Loader();
         int languages = loader.SupportedLanguages.Count;
-        folder.Write("streaming/localization/manifest.json", "not json");
+        _folder.Write("streaming/localization/manifest.json", "not json");
 
         loader.ReloadTranslations();
 

@@ -1,6 +1,5 @@
 using Engine;
 using Tarnix.Tests.Framework;
-using ZOMA.Components.UI;
 using static ZOMA.Components.UI.UIHelper;
 
 namespace Tarnix.Tests.Localization;

@@ -1,6 +1,5 @@
 using Engine;
 using Tarnix.Tests.Framework;
-using Tarnix.Tests.UI.Fixtures;
 using ZOMA.Common;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Authoring;

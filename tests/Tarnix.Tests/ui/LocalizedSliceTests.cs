@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using Tarnix.Tests.Framework;
 using Tarnix.Tests.Localization;
-using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 
 namespace Tarnix.Tests.UI;

@@ -13,7 +13,7 @@ public abstract class AssetBundleLoaderAsync : AssetLoaderAsyncBase<AssetBundle>
     protected RefWrapper<AssetBundle> _assetBundleRef = new();
     protected string _location = string.Empty;
     protected string _bundleName = string.Empty;
-    private OnCompletedCallback? onCompleted;
+    private OnCompletedCallback? _onCompleted;
 
     protected AssetBundleLoaderAsync()
     {
@@ -33,8 +33,8 @@ public abstract class AssetBundleLoaderAsync : AssetLoaderAsyncBase<AssetBundle>
     /// <summary>Raised once when the loader finishes, successful or not.</summary>
     public event OnCompletedCallback? OnCompleted
     {
-        add => CallbackList.Add(ref onCompleted, value);
-        remove => CallbackList.Remove(ref onCompleted, value);
+        add => CallbackList.Add(ref _onCompleted, value);
+        remove => CallbackList.Remove(ref _onCompleted, value);
     }
 
     /// <summary>True when the bundle is loaded as a dependency of <see cref="ApplicantBundleName"/>.</summary>
@@ -58,7 +58,7 @@ public abstract class AssetBundleLoaderAsync : AssetLoaderAsyncBase<AssetBundle>
 
     protected override void FinalizeLoader()
     {
-        OnCompletedCallback? handlers = onCompleted;
+        OnCompletedCallback? handlers = _onCompleted;
         handlers?.Invoke(this);
     }
 }

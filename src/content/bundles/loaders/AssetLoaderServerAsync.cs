@@ -18,7 +18,7 @@ public class AssetLoaderServerAsync : AssetLoaderAsync
     private AssetBundleRequest? _request;
     private EngineObject[]? _allAssets;
     private bool _typeMismatch;
-    private OnCompletedCallback? onCompleted;
+    private OnCompletedCallback? _onCompleted;
 
     public AssetLoaderServerAsync(RefWrapper<AssetBundle> bundle, string sourceBundleName, string assetName, Type? assetType, bool loadSubAssets)
         : base(sourceBundleName, assetName, assetType)
@@ -56,8 +56,8 @@ public class AssetLoaderServerAsync : AssetLoaderAsync
 
     public event OnCompletedCallback? OnCompleted
     {
-        add => CallbackList.Add(ref onCompleted, value);
-        remove => CallbackList.Remove(ref onCompleted, value);
+        add => CallbackList.Add(ref _onCompleted, value);
+        remove => CallbackList.Remove(ref _onCompleted, value);
     }
 
     public LoadOperations Operation => _operation;
@@ -123,7 +123,7 @@ public class AssetLoaderServerAsync : AssetLoaderAsync
             }
         }
 
-        OnCompletedCallback? handlers = onCompleted;
+        OnCompletedCallback? handlers = _onCompleted;
         handlers?.Invoke(this);
     }
 

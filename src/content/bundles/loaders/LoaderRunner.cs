@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine;
 using ZOMA.Components.AssetBundleSystem.Utilities;
 using ZOMA.Components.Logging;
 using LogLevels = ZOMA.Components.AssetBundleSystem.AssetBundleSystem.LogLevels;
@@ -25,7 +24,7 @@ public class LoaderRunner : IEnumeratorLoader
     private bool _startStopWatch = true;
     private float _combinedDependenciesProgress;
     private int _completedDependenciesCounter;
-    private Action? onCompleted;
+    private Action? _onCompleted;
 
     public LoaderRunner(AssetBundleLoaderAsync? abLoader, AssetLoaderAsync? assetLoader, AssetBundleLoaderAsync[]? dependencyLoaders)
     {
@@ -38,8 +37,8 @@ public class LoaderRunner : IEnumeratorLoader
     /// <summary>Raised once when the runner finishes.</summary>
     public event Action? OnCompleted
     {
-        add => CallbackList.Add(ref onCompleted, value);
-        remove => CallbackList.Remove(ref onCompleted, value);
+        add => CallbackList.Add(ref _onCompleted, value);
+        remove => CallbackList.Remove(ref _onCompleted, value);
     }
 
     /// <summary>From 0 to 1.</summary>
@@ -213,7 +212,7 @@ public class LoaderRunner : IEnumeratorLoader
 
     protected override void FinalizeLoader()
     {
-        Action? handlers = onCompleted;
+        Action? handlers = _onCompleted;
         handlers?.Invoke();
     }
 

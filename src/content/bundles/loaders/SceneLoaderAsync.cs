@@ -16,7 +16,7 @@ public class SceneLoaderAsync : AssetLoaderAsync
     private SceneLoadOperation? _operation;
     private bool _failed;
     private string _error = string.Empty;
-    private OnCompletedCallback? onCompleted;
+    private OnCompletedCallback? _onCompleted;
 
     public SceneLoaderAsync(RefWrapper<AssetBundle> bundle, string bundleName, string sceneName, LoadSceneMode loadMode)
         : base(bundleName, sceneName, typeof(Scene))
@@ -29,8 +29,8 @@ public class SceneLoaderAsync : AssetLoaderAsync
 
     public event OnCompletedCallback? OnCompleted
     {
-        add => CallbackList.Add(ref onCompleted, value);
-        remove => CallbackList.Remove(ref onCompleted, value);
+        add => CallbackList.Add(ref _onCompleted, value);
+        remove => CallbackList.Remove(ref _onCompleted, value);
     }
 
     public LoadSceneMode LoadMode => _loadMode;
@@ -75,7 +75,7 @@ public class SceneLoaderAsync : AssetLoaderAsync
 
     protected override void FinalizeLoader()
     {
-        OnCompletedCallback? handlers = onCompleted;
+        OnCompletedCallback? handlers = _onCompleted;
         handlers?.Invoke(this);
     }
 

@@ -11,7 +11,7 @@ namespace ZOMA.Components.AssetBundleSystem;
 public class AbsRequest
 {
     private readonly LoaderRunner? _runner;
-    private OnCompletedCallback? onCompleted;
+    private OnCompletedCallback? _onCompleted;
 
     public AbsRequest()
     {
@@ -31,8 +31,8 @@ public class AbsRequest
 
     public event OnCompletedCallback? OnCompleted
     {
-        add => CallbackList.Add(ref onCompleted, value);
-        remove => CallbackList.Remove(ref onCompleted, value);
+        add => CallbackList.Add(ref _onCompleted, value);
+        remove => CallbackList.Remove(ref _onCompleted, value);
     }
 
     public bool IsDone => _runner is not null && _runner.IsDone;
@@ -66,22 +66,22 @@ public class AbsRequest
             _runner.OnCompleted -= HandleRunnerCompleted;
         }
 
-        OnCompletedCallback? handlers = Interlocked.Exchange(ref onCompleted, null);
+        OnCompletedCallback? handlers = Interlocked.Exchange(ref _onCompleted, null);
         handlers?.Invoke(this);
     }
 
     private sealed class WaitRoutine : IEnumerator
     {
-        private readonly AbsRequest request;
+        private readonly AbsRequest _request;
 
         public WaitRoutine(AbsRequest request)
         {
-            this.request = request;
+            _request = request;
         }
 
         public object? Current => null;
 
-        public bool MoveNext() => !request.IsDone;
+        public bool MoveNext() => !_request.IsDone;
 
         public void Reset() => throw new NotSupportedException("a request's wait cannot be reset");
     }

@@ -14,7 +14,7 @@ public class BundledSpriteAtlasesHelper : IDisposable
 {
     public const string LogsHeader = "<color=white>[BundledSpriteAtlasesHelper] </color>";
     private Dictionary<string, CachedSpriteAtlas> _cache = new(StringComparer.Ordinal);
-    private bool disposed;
+    private bool _disposed;
 
     public BundledSpriteAtlasesHelper()
     {
@@ -86,12 +86,12 @@ public class BundledSpriteAtlasesHelper : IDisposable
 
     public void Dispose()
     {
-        if (disposed)
+        if (_disposed)
         {
             return;
         }
 
-        disposed = true;
+        _disposed = true;
         Log.AssetBundleSystem.LogFormat(LogLevels.Echo, "{0}Deregistering from spriteAtlasRequested.", LogsHeader);
         SpriteAtlasManager.AtlasRequested -= AtlasRequestedBySpriteAtlasManager;
         foreach (CachedSpriteAtlas entry in _cache.Values)

@@ -5,7 +5,7 @@ namespace ZOMA.Components.Events;
 /// <summary>An event that counts add calls and can require a listener before it is invoked.</summary>
 public class CountableEngineEvent
 {
-    private readonly EngineEvent inner = new();
+    private readonly EngineEvent _inner = new();
     private int _listenerCount;
     private readonly bool _isListeningRequired;
 
@@ -19,13 +19,13 @@ public class CountableEngineEvent
 
     public void AddListener(Action listener)
     {
-        inner.AddListener(listener);
+        _inner.AddListener(listener);
         _listenerCount++;
     }
 
     public void RemoveListener(Action listener)
     {
-        inner.RemoveListener(listener);
+        _inner.RemoveListener(listener);
         if (_listenerCount > 0)
         {
             _listenerCount--;
@@ -34,7 +34,7 @@ public class CountableEngineEvent
 
     public void RemoveAllListeners()
     {
-        inner.RemoveAllListeners();
+        _inner.RemoveAllListeners();
         _listenerCount = 0;
     }
 
@@ -45,6 +45,6 @@ public class CountableEngineEvent
             throw new ListenerRequiredException(GetType().Name);
         }
 
-        inner.Invoke();
+        _inner.Invoke();
     }
 }

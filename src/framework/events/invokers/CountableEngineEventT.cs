@@ -5,7 +5,7 @@ namespace ZOMA.Components.Events;
 /// <summary>A one-argument event that counts add calls and can require a listener before it is invoked.</summary>
 public class CountableEngineEvent<T>
 {
-    private readonly EngineEvent<T> inner = new();
+    private readonly EngineEvent<T> _inner = new();
     private int _listenerCount;
     private readonly bool _isListeningRequired;
 
@@ -19,13 +19,13 @@ public class CountableEngineEvent<T>
 
     public void AddListener(Action<T> listener)
     {
-        inner.AddListener(listener);
+        _inner.AddListener(listener);
         _listenerCount++;
     }
 
     public void RemoveListener(Action<T> listener)
     {
-        inner.RemoveListener(listener);
+        _inner.RemoveListener(listener);
         if (_listenerCount > 0)
         {
             _listenerCount--;
@@ -34,7 +34,7 @@ public class CountableEngineEvent<T>
 
     public void RemoveAllListeners()
     {
-        inner.RemoveAllListeners();
+        _inner.RemoveAllListeners();
         _listenerCount = 0;
     }
 
@@ -46,6 +46,6 @@ public class CountableEngineEvent<T>
                 "_isListeningRequired={0} yet _listenerCount={1}. Be sure to call AddListener() before Invoke().", _isListeningRequired, _listenerCount));
         }
 
-        inner.Invoke(value);
+        _inner.Invoke(value);
     }
 }

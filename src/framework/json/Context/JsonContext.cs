@@ -14,8 +14,8 @@ public sealed class JsonContext
 {
     public const int MaximumNestingDepth = 100;
 
-    private int nestedDeserializeCounter;
-    private int nestedSerializeCounter;
+    private int _nestedDeserializeCounter;
+    private int _nestedSerializeCounter;
     private DeserializeByKeyReferenceData? _referenceDataToBeResolved;
     private SerializeByKeyReferenceData? _referenceDataToBeValidated;
     private SerializationCallback? _firstSerializationCallback;
@@ -41,18 +41,18 @@ public sealed class JsonContext
     /// <summary>Fields to be written to or read from their own files (see <see cref="JsonFileSerializer"/>).</summary>
     public List<SubtreeFileReference>? JsonFileReferences { get; set; }
 
-    public int NestedSerializeCounter => nestedSerializeCounter;
+    public int NestedSerializeCounter => _nestedSerializeCounter;
 
-    public int NestedDeserializeCounter => nestedDeserializeCounter;
+    public int NestedDeserializeCounter => _nestedDeserializeCounter;
 
     public void BeginSerialize()
     {
-        if (nestedDeserializeCounter > 0)
+        if (_nestedDeserializeCounter > 0)
         {
             throw new JsonSerializationException("Call to BeginSerialize() while already doing a Deserialization Batch Job.");
         }
 
-        if (++nestedSerializeCounter > MaximumNestingDepth)
+        if (++_nestedSerializeCounter > MaximumNestingDepth)
         {
             throw new JsonSerializationException("Nesting depth must be less than " + MaximumNestingDepth.ToString(CultureInfo.InvariantCulture));
         }
@@ -60,12 +60,12 @@ public sealed class JsonContext
 
     public void EndSerialize()
     {
-        if (nestedSerializeCounter <= 0)
+        if (_nestedSerializeCounter <= 0)
         {
             throw new JsonSerializationException("Call to EndSerialize() but not doing a Serialization Batch Job.");
         }
 
-        if (--nestedSerializeCounter == 0)
+        if (--_nestedSerializeCounter == 0)
         {
             ValidateReferences();
         }
@@ -73,12 +73,12 @@ public sealed class JsonContext
 
     public void BeginDeserialize()
     {
-        if (nestedSerializeCounter > 0)
+        if (_nestedSerializeCounter > 0)
         {
             throw new JsonSerializationException("Call to BeginDeserialize() while already doing a Serialization Batch Job.");
         }
 
-        if (++nestedDeserializeCounter > MaximumNestingDepth)
+        if (++_nestedDeserializeCounter > MaximumNestingDepth)
         {
             throw new JsonSerializationException("Nesting depth must be less than " + MaximumNestingDepth.ToString(CultureInfo.InvariantCulture));
         }
@@ -86,12 +86,12 @@ public sealed class JsonContext
 
     public void EndDeserialize()
     {
-        if (nestedDeserializeCounter <= 0)
+        if (_nestedDeserializeCounter <= 0)
         {
             throw new JsonSerializationException("Call to EndDeserialize() but not doing a Deserialization Batch Job.");
         }
 
-        if (--nestedDeserializeCounter == 0)
+        if (--_nestedDeserializeCounter == 0)
         {
             ResolveReferences();
             InvokeSerializationEvents();

@@ -8,15 +8,15 @@ namespace ZOMA.Components.Json;
 /// </summary>
 public sealed class JsonObjectStore
 {
-    private readonly Dictionary<Type, JsonObjectStoreTypeEntry> entries = new();
+    private readonly Dictionary<Type, JsonObjectStoreTypeEntry> _entries = new();
 
     public void Set(Type type, object key, object obj)
     {
         string text = KeyText(key);
-        if (!entries.TryGetValue(type, out JsonObjectStoreTypeEntry? entry))
+        if (!_entries.TryGetValue(type, out JsonObjectStoreTypeEntry? entry))
         {
             entry = new JsonObjectStoreTypeEntry(type);
-            entries[type] = entry;
+            _entries[type] = entry;
         }
 
         if (!entry.TryAdd(text, obj))
@@ -31,7 +31,7 @@ public sealed class JsonObjectStore
     public object Get(Type type, object key)
     {
         string text = KeyText(key);
-        if (!entries.TryGetValue(type, out JsonObjectStoreTypeEntry? entry))
+        if (!_entries.TryGetValue(type, out JsonObjectStoreTypeEntry? entry))
         {
             throw new JsonReferenceException(string.Format(CultureInfo.InvariantCulture, "JsonObjectStore doesn't contain any objects of type {0}", type.FullName));
         }
@@ -47,15 +47,15 @@ public sealed class JsonObjectStore
     /// <summary>The stored object; an invalid-cast error when it is not a <typeparamref name="T"/>.</summary>
     public T Get<T>(object key) => (T)Get(typeof(T), key);
 
-    public bool HasObject(Type type, object key) => entries.TryGetValue(type, out JsonObjectStoreTypeEntry? entry) && entry.Contains(KeyText(key));
+    public bool HasObject(Type type, object key) => _entries.TryGetValue(type, out JsonObjectStoreTypeEntry? entry) && entry.Contains(KeyText(key));
 
     /// <summary>A new store with new maps holding the same objects.</summary>
     public JsonObjectStore Duplicate()
     {
         var copy = new JsonObjectStore();
-        foreach (KeyValuePair<Type, JsonObjectStoreTypeEntry> pair in entries)
+        foreach (KeyValuePair<Type, JsonObjectStoreTypeEntry> pair in _entries)
         {
-            copy.entries[pair.Key] = pair.Value.Duplicate();
+            copy._entries[pair.Key] = pair.Value.Duplicate();
         }
 
         return copy;

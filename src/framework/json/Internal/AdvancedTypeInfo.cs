@@ -8,12 +8,12 @@ internal sealed class AdvancedTypeInfo
     [ThreadStatic]
     private static Dictionary<Type, AdvancedTypeInfo>? advancedTypeInfo;
 
-    private object? emptyArray;
-    private bool emptyArrayChecked;
-    private AdvancedTypeInfo? elementInfo;
-    private AdvancedTypeInfo? keyInfo;
-    private JsonClassInfo? classInfo;
-    private Dictionary<int, object>? enumValues;
+    private object? _emptyArray;
+    private bool _emptyArrayChecked;
+    private AdvancedTypeInfo? _elementInfo;
+    private AdvancedTypeInfo? _keyInfo;
+    private JsonClassInfo? _classInfo;
+    private Dictionary<int, object>? _enumValues;
 
     private AdvancedTypeInfo(Type type)
     {
@@ -96,12 +96,12 @@ internal sealed class AdvancedTypeInfo
 
     public bool EnumIsInt32 { get; }
 
-    public AdvancedTypeInfo ElementInfo => elementInfo ??= Get(ValueType!);
+    public AdvancedTypeInfo ElementInfo => _elementInfo ??= Get(ValueType!);
 
-    public AdvancedTypeInfo KeyInfo => keyInfo ??= Get(KeyType!);
+    public AdvancedTypeInfo KeyInfo => _keyInfo ??= Get(KeyType!);
 
     /// <summary>The class information of an object type, built on first use.</summary>
-    public JsonClassInfo ClassInfo => classInfo ??= JsonClassInfo.GetJsonTypeReflection(Plain);
+    public JsonClassInfo ClassInfo => _classInfo ??= JsonClassInfo.GetJsonTypeReflection(Plain);
 
     public static AdvancedTypeInfo Get(Type type)
     {
@@ -121,18 +121,18 @@ internal sealed class AdvancedTypeInfo
     /// <summary>The empty instance of a list type: a shared one for read-only collection types, else a new one each call.</summary>
     public object? GetEmpty()
     {
-        if (emptyArray is not null)
+        if (_emptyArray is not null)
         {
-            return emptyArray;
+            return _emptyArray;
         }
 
         object? instance = SizeConstructor is not null ? SizeConstructor(0) : FallbackConstructor?.Invoke();
-        if (!emptyArrayChecked)
+        if (!_emptyArrayChecked)
         {
-            emptyArrayChecked = true;
+            _emptyArrayChecked = true;
             if (instance is not null && ListAccess!.IsReadOnly(instance))
             {
-                emptyArray = instance;
+                _emptyArray = instance;
             }
         }
 
@@ -142,13 +142,13 @@ internal sealed class AdvancedTypeInfo
     /// <summary>The enumeration member of an integer, boxed once per value.</summary>
     public object EnumValue(int value)
     {
-        enumValues ??= new Dictionary<int, object>();
-        if (!enumValues.TryGetValue(value, out object? boxed))
+        _enumValues ??= new Dictionary<int, object>();
+        if (!_enumValues.TryGetValue(value, out object? boxed))
         {
             boxed = Enum.ToObject(Plain, value);
-            if (enumValues.Count < 256)
+            if (_enumValues.Count < 256)
             {
-                enumValues[value] = boxed;
+                _enumValues[value] = boxed;
             }
         }
 

@@ -121,15 +121,15 @@ internal static partial class JsonParser
     /// <summary>One read over one text. Any malformed part fails the whole read at <see cref="ErrorIndex"/>.</summary>
     private ref struct Reader
     {
-        private readonly string json;
-        private readonly ThreadState state;
-        private int pos;
+        private readonly string _json;
+        private readonly ThreadState _state;
+        private int _pos;
 
         public Reader(string json, ThreadState state)
         {
-            this.json = json;
-            this.state = state;
-            pos = 0;
+            _json = json;
+            _state = state;
+            _pos = 0;
             ErrorIndex = -1;
         }
 
@@ -148,7 +148,7 @@ internal static partial class JsonParser
             switch (token)
             {
                 case Token.String:
-                    pos = at;
+                    _pos = at;
                     if (ReadString(false, out string? text))
                     {
                         value = text;
@@ -157,27 +157,27 @@ internal static partial class JsonParser
 
                     return false;
                 case Token.Number:
-                    pos = at;
+                    _pos = at;
                     return ReadNumber(out value);
                 case Token.CurlyOpen:
-                    pos = at;
+                    _pos = at;
                     return ReadObject(depth + 1, out value);
                 case Token.SquaredOpen:
-                    pos = at;
+                    _pos = at;
                     return ReadArray(depth + 1, out value);
                 case Token.True:
-                    pos = at + 4;
+                    _pos = at + 4;
                     value = boxedTrue;
                     return true;
                 case Token.False:
-                    pos = at + 5;
+                    _pos = at + 5;
                     value = boxedFalse;
                     return true;
                 case Token.Null:
-                    pos = at + 4;
+                    _pos = at + 4;
                     return true;
                 default:
-                    return Fail(pos);
+                    return Fail(_pos);
             }
         }
 
@@ -194,8 +194,8 @@ internal static partial class JsonParser
         /// <summary>The next token after whitespace; <paramref name="at"/> is where it starts. The position does not move.</summary>
         private readonly Token PeekToken(out int at)
         {
-            string text = json;
-            int p = pos;
+            string text = _json;
+            int p = _pos;
             while (p < text.Length && IsWhitespace(text[p]))
             {
                 p++;
@@ -243,10 +243,10 @@ internal static partial class JsonParser
         {
             if (depth > MaximumReadDepth)
             {
-                return Fail(pos);
+                return Fail(_pos);
             }
 
-            pos++;
+            _pos++;
             return true;
         }
 
@@ -261,7 +261,7 @@ internal static partial class JsonParser
             Token token = PeekToken(out at);
             while (token == Token.Comma)
             {
-                pos = at + 1;
+                _pos = at + 1;
                 token = PeekToken(out at);
                 needSeparator = false;
             }
@@ -277,15 +277,15 @@ internal static partial class JsonParser
                 return false;
             }
 
-            int start = state.ScratchMembers;
+            int start = _state.ScratchMembers;
             bool needSeparator = false;
             while (true)
             {
                 Token token = PeekPastCommas(out int at, ref needSeparator);
                 if (token == Token.CurlyClose)
                 {
-                    pos = at + 1;
-                    value = state.ScratchMembers == start ? new JsonDict() : state.PopMembers(start);
+                    _pos = at + 1;
+                    value = _state.ScratchMembers == start ? new JsonDict() : _state.PopMembers(start);
                     return true;
                 }
 
@@ -294,7 +294,7 @@ internal static partial class JsonParser
                     return Fail(at);
                 }
 
-                pos = at;
+                _pos = at;
                 if (!ReadString(true, out string? key))
                 {
                     return false;
@@ -305,13 +305,13 @@ internal static partial class JsonParser
                     return Fail(at);
                 }
 
-                pos = at + 1;
+                _pos = at + 1;
                 if (!ParseValue(depth, out object? member))
                 {
                     return false;
                 }
 
-                state.PushMember(key!, member);
+                _state.PushMember(key!, member);
                 needSeparator = true;
             }
         }
@@ -324,15 +324,15 @@ internal static partial class JsonParser
                 return false;
             }
 
-            int start = state.ScratchElementCount;
+            int start = _state.ScratchElementCount;
             bool needSeparator = false;
             while (true)
             {
                 Token token = PeekPastCommas(out int at, ref needSeparator);
                 if (token == Token.SquaredClose)
                 {
-                    pos = at + 1;
-                    value = state.ScratchElementCount == start ? new JsonList() : state.PopElements(start);
+                    _pos = at + 1;
+                    value = _state.ScratchElementCount == start ? new JsonList() : _state.PopElements(start);
                     return true;
                 }
 
@@ -346,7 +346,7 @@ internal static partial class JsonParser
                     return false;
                 }
 
-                state.PushElement(element);
+                _state.PushElement(element);
                 needSeparator = true;
             }
         }
@@ -355,17 +355,17 @@ internal static partial class JsonParser
         private bool ReadString(bool isKey, out string? value)
         {
             value = null;
-            string text = json;
-            int start = pos + 1;
+            string text = _json;
+            int start = _pos + 1;
             int stop = text.AsSpan(start).IndexOfAny(stringStops);
             if (stop >= 0 && text[start + stop] == '"')
             {
-                value = isKey ? state.Keys.Get(text.AsSpan(start, stop)) : text.Substring(start, stop);
-                pos = start + stop + 1;
+                value = isKey ? _state.Keys.Get(text.AsSpan(start, stop)) : text.Substring(start, stop);
+                _pos = start + stop + 1;
                 return true;
             }
 
-            TextBuffer buffer = state.StringParsingBuffer;
+            TextBuffer buffer = _state.StringParsingBuffer;
             buffer.Clear();
             int p = start;
             while (true)
@@ -382,7 +382,7 @@ internal static partial class JsonParser
                 if (text[p] == '"')
                 {
                     value = buffer.ToString();
-                    pos = p + 1;
+                    _pos = p + 1;
                     return true;
                 }
 
@@ -451,8 +451,8 @@ internal static partial class JsonParser
         private bool ReadNumber(out object? value)
         {
             value = null;
-            int start = pos;
-            string text = json;
+            int start = _pos;
+            string text = _json;
             int end = start;
             bool[] allowed = numberChars;
             while (end < text.Length && text[end] < 128 && allowed[text[end]])
@@ -461,7 +461,7 @@ internal static partial class JsonParser
             }
 
             ReadOnlySpan<char> span = text.AsSpan(start, end - start);
-            pos = end;
+            _pos = end;
             if (span.Length >= 3 && span[0] == '0' && (span[1] == 'x' || span[1] == 'X'))
             {
                 ReadOnlySpan<char> digits = span[2..];

@@ -231,15 +231,15 @@ internal static partial class JsonParser
 
     private readonly ref struct Writer
     {
-        private readonly TextBuffer output;
-        private readonly ThreadState state;
-        private readonly bool indent;
+        private readonly TextBuffer _output;
+        private readonly ThreadState _state;
+        private readonly bool _indent;
 
         public Writer(TextBuffer output, ThreadState state, bool indent)
         {
-            this.output = output;
-            this.state = state;
-            this.indent = indent;
+            _output = output;
+            _state = state;
+            _indent = indent;
         }
 
         public bool WriteValue(object? value)
@@ -247,53 +247,53 @@ internal static partial class JsonParser
             switch (value)
             {
                 case null:
-                    output.Append("null");
+                    _output.Append("null");
                     return true;
                 case string s:
-                    AppendQuoted(output, s);
+                    AppendQuoted(_output, s);
                     return true;
                 case JsonDict dict:
                     return WriteDict(dict);
                 case JsonList list:
                     return WriteList(new DocumentElements(list));
                 case long l:
-                    AppendInteger(output, l);
+                    AppendInteger(_output, l);
                     return true;
                 case int i:
-                    AppendInteger(output, i);
+                    AppendInteger(_output, i);
                     return true;
                 case bool b:
-                    output.Append(b ? "true" : "false");
+                    _output.Append(b ? "true" : "false");
                     return true;
                 case double d:
-                    AppendRoundTrip(output, d);
+                    AppendRoundTrip(_output, d);
                     return true;
                 case float f:
-                    AppendRoundTrip(output, f);
+                    AppendRoundTrip(_output, f);
                     return true;
                 case char c:
-                    AppendQuoted(output, c.ToString());
+                    AppendQuoted(_output, c.ToString());
                     return true;
                 case decimal m:
-                    AppendQuoted(output, m.ToString(CultureInfo.InvariantCulture));
+                    AppendQuoted(_output, m.ToString(CultureInfo.InvariantCulture));
                     return true;
                 case short sh:
-                    AppendInteger(output, sh);
+                    AppendInteger(_output, sh);
                     return true;
                 case sbyte sb:
-                    AppendInteger(output, sb);
+                    AppendInteger(_output, sb);
                     return true;
                 case byte by:
-                    AppendInteger(output, by);
+                    AppendInteger(_output, by);
                     return true;
                 case ushort us:
-                    AppendRoundTrip(output, us);
+                    AppendRoundTrip(_output, us);
                     return true;
                 case uint ui:
-                    AppendRoundTrip(output, ui);
+                    AppendRoundTrip(_output, ui);
                     return true;
                 case ulong ul:
-                    AppendRoundTrip(output, ul);
+                    AppendRoundTrip(_output, ul);
                     return true;
                 case IDictionary map:
                     return WriteMap(map);
@@ -306,19 +306,19 @@ internal static partial class JsonParser
 
         private void Indent()
         {
-            if (!indent)
+            if (!_indent)
             {
                 return;
             }
 
-            List<string> cache = state.Indentations;
-            int level = state.Indentation;
+            List<string> cache = _state.Indentations;
+            int level = _state.Indentation;
             while (cache.Count <= level)
             {
                 cache.Add("\n" + new string('\t', cache.Count));
             }
 
-            output.Append(cache[level]);
+            _output.Append(cache[level]);
         }
 
         private bool WriteDict(JsonDict dict)
@@ -364,12 +364,12 @@ internal static partial class JsonParser
             int count = elements.Count;
             if (count == 0)
             {
-                if (state.Indentation >= MaximumReadDepth)
+                if (_state.Indentation >= MaximumReadDepth)
                 {
                     throw TooDeep(elements.Source);
                 }
 
-                output.Append("[]");
+                _output.Append("[]");
                 return true;
             }
 
@@ -390,8 +390,8 @@ internal static partial class JsonParser
         private bool WriteMember(bool first, string key, object? value)
         {
             BeginItem(first);
-            AppendQuoted(output, key);
-            output.Append(':');
+            AppendQuoted(_output, key);
+            _output.Append(':');
             return WriteValue(value);
         }
 
@@ -401,19 +401,19 @@ internal static partial class JsonParser
         /// </summary>
         private void Open(char bracket, object container)
         {
-            int depth = state.Indentation;
+            int depth = _state.Indentation;
             if (depth >= MaximumReadDepth)
             {
                 throw TooDeep(container);
             }
 
-            state.OpenContainers[depth] = container;
-            output.Append(bracket);
-            state.Indentation = depth + 1;
+            _state.OpenContainers[depth] = container;
+            _output.Append(bracket);
+            _state.Indentation = depth + 1;
         }
 
         private JsonSerializationException TooDeep(object container) =>
-            new(Array.IndexOf(state.OpenContainers, container) >= 0
+            new(Array.IndexOf(_state.OpenContainers, container) >= 0
                 ? "Cannot serialize to JSON: a " + container.GetType().Name + " contains itself."
                 : "Cannot serialize to JSON: the value nests deeper than " + MaximumReadDepth + " levels, which cannot be read back.");
 
@@ -422,7 +422,7 @@ internal static partial class JsonParser
         {
             if (!first)
             {
-                output.Append(',');
+                _output.Append(',');
             }
 
             Indent();
@@ -430,10 +430,10 @@ internal static partial class JsonParser
 
         private void Close(char bracket)
         {
-            state.Indentation--;
-            state.OpenContainers[state.Indentation] = null;
+            _state.Indentation--;
+            _state.OpenContainers[_state.Indentation] = null;
             Indent();
-            output.Append(bracket);
+            _output.Append(bracket);
         }
     }
 
@@ -452,27 +452,27 @@ internal static partial class JsonParser
 
     private readonly struct DocumentElements : IElements
     {
-        private readonly JsonList list;
+        private readonly JsonList _list;
 
-        public DocumentElements(JsonList list) => this.list = list;
+        public DocumentElements(JsonList list) => _list = list;
 
-        public int Count => list.Count;
+        public int Count => _list.Count;
 
-        public object Source => list;
+        public object Source => _list;
 
-        public object? this[int index] => list[index];
+        public object? this[int index] => _list[index];
     }
 
     private readonly struct OtherElements : IElements
     {
-        private readonly IList list;
+        private readonly IList _list;
 
-        public OtherElements(IList list) => this.list = list;
+        public OtherElements(IList list) => _list = list;
 
-        public int Count => list.Count;
+        public int Count => _list.Count;
 
-        public object Source => list;
+        public object Source => _list;
 
-        public object? this[int index] => list[index];
+        public object? this[int index] => _list[index];
     }
 }

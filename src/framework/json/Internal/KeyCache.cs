@@ -9,7 +9,7 @@ internal sealed class KeyCache
     private const int MaxLength = 32;
     private const int Size = 1024;
 
-    private readonly string?[] entries = new string?[Size];
+    private readonly string?[] _entries = new string?[Size];
 
     public string Get(ReadOnlySpan<char> key)
     {
@@ -25,14 +25,14 @@ internal sealed class KeyCache
         }
 
         int slot = (int)(hash & (Size - 1));
-        string? cached = entries[slot];
+        string? cached = _entries[slot];
         if (cached is not null && key.SequenceEqual(cached))
         {
             return cached;
         }
 
         string created = new(key);
-        entries[slot] = created;
+        _entries[slot] = created;
         return created;
     }
 }

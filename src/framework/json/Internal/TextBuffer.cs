@@ -5,43 +5,43 @@ namespace ZOMA.Components.Json.Internal;
 /// <summary>A growable character buffer, reused per thread by the reader and the writer.</summary>
 internal sealed class TextBuffer
 {
-    private char[] chars;
-    private int length;
+    private char[] _chars;
+    private int _length;
 
     public TextBuffer(int capacity)
     {
-        chars = new char[Math.Max(16, capacity)];
+        _chars = new char[Math.Max(16, capacity)];
     }
 
-    public int Length => length;
+    public int Length => _length;
 
-    public int Capacity => chars.Length;
+    public int Capacity => _chars.Length;
 
-    public ReadOnlySpan<char> Written => chars.AsSpan(0, length);
+    public ReadOnlySpan<char> Written => _chars.AsSpan(0, _length);
 
-    public void Clear() => length = 0;
+    public void Clear() => _length = 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Append(char c)
     {
-        if (length == chars.Length)
+        if (_length == _chars.Length)
         {
             Grow(1);
         }
 
-        chars[length++] = c;
+        _chars[_length++] = c;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Append(ReadOnlySpan<char> text)
     {
-        if (length + text.Length > chars.Length)
+        if (_length + text.Length > _chars.Length)
         {
             Grow(text.Length);
         }
 
-        text.CopyTo(chars.AsSpan(length));
-        length += text.Length;
+        text.CopyTo(_chars.AsSpan(_length));
+        _length += text.Length;
     }
 
     public void Append(string text) => Append(text.AsSpan());
@@ -49,21 +49,21 @@ internal sealed class TextBuffer
     /// <summary>Space for at least <paramref name="size"/> more characters; call <see cref="Advance"/> after writing.</summary>
     public Span<char> GetSpan(int size)
     {
-        if (length + size > chars.Length)
+        if (_length + size > _chars.Length)
         {
             Grow(size);
         }
 
-        return chars.AsSpan(length);
+        return _chars.AsSpan(_length);
     }
 
-    public void Advance(int count) => length += count;
+    public void Advance(int count) => _length += count;
 
-    public override string ToString() => new(chars, 0, length);
+    public override string ToString() => new(_chars, 0, _length);
 
     private void Grow(int extra)
     {
-        int size = Math.Max(chars.Length * 2, length + extra);
-        Array.Resize(ref chars, size);
+        int size = Math.Max(_chars.Length * 2, _length + extra);
+        Array.Resize(ref _chars, size);
     }
 }

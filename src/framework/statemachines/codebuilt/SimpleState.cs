@@ -3,9 +3,9 @@ namespace ZOMA.Components.StateMachines;
 /// <summary>A state whose entry, exit and update run callback lists, in the order added.</summary>
 public class SimpleState : State
 {
-    private Action<Transition>[] onEntry = Array.Empty<Action<Transition>>();
-    private Action<Transition>[] onExit = Array.Empty<Action<Transition>>();
-    private Action[] onUpdate = Array.Empty<Action>();
+    private Action<Transition>[] _onEntry = Array.Empty<Action<Transition>>();
+    private Action<Transition>[] _onExit = Array.Empty<Action<Transition>>();
+    private Action[] _onUpdate = Array.Empty<Action>();
 
     public SimpleState(StateMachine parentStateMachine, string name) : base(parentStateMachine, name)
     {
@@ -13,25 +13,25 @@ public class SimpleState : State
 
     public event Action<Transition> OnEntry
     {
-        add => CallbackList.Add(ref onEntry, value);
-        remove => CallbackList.Remove(ref onEntry, value);
+        add => CallbackList.Add(ref _onEntry, value);
+        remove => CallbackList.Remove(ref _onEntry, value);
     }
 
     public event Action<Transition> OnExit
     {
-        add => CallbackList.Add(ref onExit, value);
-        remove => CallbackList.Remove(ref onExit, value);
+        add => CallbackList.Add(ref _onExit, value);
+        remove => CallbackList.Remove(ref _onExit, value);
     }
 
     public event Action OnUpdate
     {
-        add => CallbackList.Add(ref onUpdate, value);
-        remove => CallbackList.Remove(ref onUpdate, value);
+        add => CallbackList.Add(ref _onUpdate, value);
+        remove => CallbackList.Remove(ref _onUpdate, value);
     }
 
     protected override void Entry(Transition transition)
     {
-        foreach (Action<Transition> a in onEntry)
+        foreach (Action<Transition> a in _onEntry)
         {
             a(transition);
         }
@@ -39,7 +39,7 @@ public class SimpleState : State
 
     protected override void Exit(Transition transition)
     {
-        foreach (Action<Transition> a in onExit)
+        foreach (Action<Transition> a in _onExit)
         {
             a(transition);
         }
@@ -47,7 +47,7 @@ public class SimpleState : State
 
     protected override void Update()
     {
-        foreach (Action a in onUpdate)
+        foreach (Action a in _onUpdate)
         {
             a();
         }

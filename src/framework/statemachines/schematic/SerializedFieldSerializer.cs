@@ -8,14 +8,14 @@ namespace ZOMA.Components.VisualStateMachine.Schematic;
 /// <summary>Stores <see cref="SerializedField"/>s (and arrays of them) as field objects; typeless fields are left out.</summary>
 public sealed class SerializedFieldSerializer : JsonCustomSerializer
 {
-    private readonly RuntimeReferenceCollection injected;
+    private readonly RuntimeReferenceCollection _injected;
 
     public SerializedFieldSerializer(RuntimeReferenceCollection injected)
     {
-        this.injected = injected;
+        _injected = injected;
     }
 
-    public RuntimeReferenceCollection Injected => injected;
+    public RuntimeReferenceCollection Injected => _injected;
 
     public override JsonDict? Serialize(object obj, JsonContext context) => Write((SerializedField)obj, context);
 

@@ -10,11 +10,11 @@ public sealed class AssemblyHelper
     private static AssemblyHelper? _instance;
 
     private readonly List<string> _assemblyMap;
-    private readonly int version;
+    private readonly int _version;
 
     private AssemblyHelper()
     {
-        version = SerializableTypeRegistry.Version;
+        _version = SerializableTypeRegistry.Version;
         _assemblyMap = new List<string>();
         foreach (System.Reflection.Assembly module in SerializableTypeRegistry.Modules)
         {
@@ -35,7 +35,7 @@ public sealed class AssemblyHelper
     /// <summary>The type from the hinted module if it has one of this name, else from the first module that has; null if none.</summary>
     public static Type? GetTypeOrNull(string typeName, string? assemblyNameHint)
     {
-        AssemblyHelper helper = _instance is not null && _instance.version == SerializableTypeRegistry.Version
+        AssemblyHelper helper = _instance is not null && _instance._version == SerializableTypeRegistry.Version
             ? _instance
             : _instance = new AssemblyHelper();
         if (string.IsNullOrEmpty(typeName))

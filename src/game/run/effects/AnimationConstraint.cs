@@ -1,5 +1,3 @@
-using ZOMA.Common;
-
 namespace ZOMA.Tarnix;
 
 /// <summary>A clip name and its pick weight.</summary>

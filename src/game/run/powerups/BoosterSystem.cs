@@ -3,7 +3,6 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Logging;
 using ZOMA.RunnerCore.Character;
-using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using ZOMA.Common;
 using ZOMA.Components.Logging;
-using ZOMA.RunnerCore.BuildingBlocks;
 
 namespace ZOMA.Tarnix;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;

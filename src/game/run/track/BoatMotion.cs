@@ -1,6 +1,6 @@
-using ZOMA.Common.Physics;
 using System.Numerics;
 using Engine;
+using ZOMA.Common.Physics;
 
 namespace ZOMA.Tarnix;
 

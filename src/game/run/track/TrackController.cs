@@ -1,5 +1,3 @@
-using ZOMA.RunnerCore.BuildingBlocks;
-
 namespace ZOMA.Tarnix;
 
 /// <summary>

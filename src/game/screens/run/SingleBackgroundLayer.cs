@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZOMA.Common;
 
 namespace ZOMA.Tarnix;
 

@@ -6,17 +6,17 @@ namespace ZOMA.Tarnix.Meta;
 public sealed class InGameNotificationsManager
 {
     private static readonly RuntimeSlot<InGameNotificationsManager> instance = new(static () => new InGameNotificationsManager());
-    private readonly List<InGameNotificationInstance> notifications = new();
+    private readonly List<InGameNotificationInstance> _notifications = new();
 
     /// <summary>The engine runtime's notifications.</summary>
     public static InGameNotificationsManager Instance => instance.Value;
 
-    public IReadOnlyList<InGameNotificationInstance> Notifications => notifications;
+    public IReadOnlyList<InGameNotificationInstance> Notifications => _notifications;
 
     public InGameNotificationInstance AddNotification(string path, UINotificationType type)
     {
         var n = new InGameNotificationInstance { Path = path, Type = type, CreationTime = DateTime.UtcNow };
-        notifications.Add(n);
+        _notifications.Add(n);
         return n;
     }
 
@@ -24,7 +24,7 @@ public sealed class InGameNotificationsManager
     public List<InGameNotificationInstance> GetNotifications(string filter, bool includeSeen)
     {
         var result = new List<InGameNotificationInstance>();
-        foreach (InGameNotificationInstance n in notifications)
+        foreach (InGameNotificationInstance n in _notifications)
         {
             if (filter.Length > 0 && !n.Path.StartsWith(filter, StringComparison.Ordinal))
             {
@@ -43,5 +43,5 @@ public sealed class InGameNotificationsManager
     }
 
     public void RemoveNotification(string path, UINotificationType type) =>
-        notifications.RemoveAll(n => n.Type == type && string.Equals(n.Path, path, StringComparison.Ordinal));
+        _notifications.RemoveAll(n => n.Type == type && string.Equals(n.Path, path, StringComparison.Ordinal));
 }

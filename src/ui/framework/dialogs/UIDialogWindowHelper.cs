@@ -1,4 +1,3 @@
-using ZOMA.Components.Localization;
 using ZOMA.Components.Singletons;
 
 namespace ZOMA.Components.UI;

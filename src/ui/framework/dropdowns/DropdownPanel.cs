@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Common;
-using ZOMA.Components.Localization;
 
 namespace ZOMA.Components.UI;
 

@@ -1,4 +1,3 @@
-using ZOMA.Common;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Utilities;
 

@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Common;
 using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.UI;

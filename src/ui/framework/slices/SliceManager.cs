@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZOMA.Common;
 using ZOMA.Components.Logging;
 using ZOMA.Tarnix;
 

@@ -1,4 +1,3 @@
-using ZOMA.Common;
 using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.UI;

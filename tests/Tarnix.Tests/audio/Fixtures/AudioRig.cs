@@ -7,12 +7,12 @@ namespace Tarnix.Tests.Audio;
 /// <summary>A headless engine with an audio manager whose default location has <paramref name="voices"/> voices, and sample assets over sine clips.</summary>
 public sealed class AudioRig : IDisposable
 {
-    private readonly LogCategorySettings restore;
+    private readonly LogCategorySettings _restore;
 
     public AudioRig(int voices = 4)
     {
         Host = new HeadlessHost();
-        restore = new LogCategorySettings { logLevel = Log.Audio.Level, messagePrefix = Log.Audio.MessagePrefix, hasInitializedMessagePrefix = true };
+        _restore = new LogCategorySettings { logLevel = Log.Audio.Level, messagePrefix = Log.Audio.MessagePrefix, hasInitializedMessagePrefix = true };
         Log.Audio.ApplySetting(new LogCategorySettings { logLevel = AudioConstants.LogLevelMedium, messagePrefix = Log.Audio.MessagePrefix, hasInitializedMessagePrefix = true });
         Mixer = DataAsset.Create<AudioMixer>("Mixer");
         Sfx = Mixer.CreateGroup("SFX");
@@ -75,6 +75,6 @@ public sealed class AudioRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Log.Audio.ApplySetting(restore);
+        Log.Audio.ApplySetting(_restore);
     }
 }

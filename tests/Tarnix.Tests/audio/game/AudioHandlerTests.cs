@@ -1,5 +1,4 @@
 using Engine;
-using Tarnix.Tests.Audio;
 using ZOMA.Common;
 using ZOMA.Tarnix;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Tarnix.Tests.Audio;
 using Tarnix.Tests.Framework;
 using ZOMA.Tarnix;
 

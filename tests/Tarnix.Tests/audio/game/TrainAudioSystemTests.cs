@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Tarnix.Tests.Audio;
 using ZOMA.Common;
 using ZOMA.Tarnix;
 

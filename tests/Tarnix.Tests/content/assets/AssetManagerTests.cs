@@ -125,17 +125,17 @@ public sealed class AssetManagerTests
 
     private sealed class Client<T> : IAssetClient<T> where T : EngineObject
     {
-        private readonly string name;
-        private readonly List<string> calls;
+        private readonly string _name;
+        private readonly List<string> _calls;
 
         public Client(string name, List<string> calls)
         {
-            this.name = name;
-            this.calls = calls;
+            _name = name;
+            _calls = calls;
         }
 
-        public void OnAssetLoadSuccess(T asset) => calls.Add(name + ":" + asset.Name);
+        public void OnAssetLoadSuccess(T asset) => _calls.Add(_name + ":" + asset.Name);
 
-        public void OnAssetLoadError() => calls.Add(name + ":error");
+        public void OnAssetLoadError() => _calls.Add(_name + ":error");
     }
 }

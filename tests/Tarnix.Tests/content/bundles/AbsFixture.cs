@@ -16,8 +16,8 @@ internal sealed class AbsFixture : IDisposable
 {
     public const string Platform = "Linux";
     public const string SceneName = "FixtureLevel";
-    private readonly string previousRoot;
-    private readonly RuntimePlatform previousPlatform;
+    private readonly string _previousRoot;
+    private readonly RuntimePlatform _previousPlatform;
 
     public AbsFixture(bool initialize = true, Action<AbsFixture>? beforeStart = null)
     {
@@ -25,8 +25,8 @@ internal sealed class AbsFixture : IDisposable
         Directory.CreateDirectory(StreamingAssetsFolder);
         Packed = Packer.Pack(SourcesFolder, Platform);
         Packed.WriteTo(StreamingAssetsFolder);
-        previousRoot = Application.ContentRoot;
-        previousPlatform = Application.Platform;
+        _previousRoot = Application.ContentRoot;
+        _previousPlatform = Application.Platform;
         Application.ContentRoot = Root;
         Application.Platform = RuntimePlatform.LinuxPlayer;
         Log = new LogCapture();
@@ -91,7 +91,7 @@ internal sealed class AbsFixture : IDisposable
             return so;
         });
         AssetRegistry.Register("fixture/Settings", static () => DataAsset.Create<FixtureSettings>());
-        SceneManager.Register(SceneName, static _ => new SceneObject("LevelRoot"));
+        SceneManager.Register(SceneName, static scene => _ = new SceneObject("LevelRoot"));
     }
 
     /// <summary>Steps frames until the request is done; fails the test after <paramref name="maxFrames"/>.</summary>
@@ -105,8 +105,8 @@ internal sealed class AbsFixture : IDisposable
     {
         Host.Dispose();
         Log.Dispose();
-        Application.ContentRoot = previousRoot;
-        Application.Platform = previousPlatform;
+        Application.ContentRoot = _previousRoot;
+        Application.Platform = _previousPlatform;
         try
         {
             Directory.Delete(Root, true);

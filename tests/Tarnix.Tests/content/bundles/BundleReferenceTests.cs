@@ -59,7 +59,7 @@ public sealed class BundleReferenceTests
         Assert.Contains("lanes", good.Value!.Text);
         Assert.Equal(LoadAssetError.UnableToLoadAssetTypeFromBundle, wrongType.Error);
         Assert.Equal(LoadAssetError.UnableToLoadBundle, missing.Error);
-        Assert.Contains(f.Errors, e => e.StartsWith("Failed to load config from bundle ghost with error: Invalid request."));
+        Assert.Contains(f.Errors, e => e.StartsWith("Failed to load config from bundle ghost with error: Invalid request.", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -108,7 +108,7 @@ public sealed class DownloadLoaderTests
         Assert.Equal("Timeout !!", loader.Error);
         Assert.True(loader.IsError);
         Assert.Contains(f.Errors, e => e.Contains("AssetBundleDownloader <color=red>timeout</color>. Aborting.timeout=5"));
-        Assert.Contains(f.Errors, e => e.Contains("Failed downloading the asset bundle at") && e.EndsWith("Timeout !!"));
+        Assert.Contains(f.Errors, e => e.Contains("Failed downloading the asset bundle at") && e.EndsWith("Timeout !!", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -176,29 +176,29 @@ public sealed class LoaderRunnerTests
     /// <summary>A bundle loader that takes a fixed number of steps, a quarter (or share) of progress each.</summary>
     private sealed class StepLoader : AssetBundleLoaderAsync
     {
-        private readonly int total;
-        private readonly bool fail;
+        private readonly int _total;
+        private readonly bool _fail;
 
         public StepLoader(string name, int total, bool fail)
             : base(name, name, 0, false, string.Empty)
         {
-            this.total = total;
-            this.fail = fail;
+            _total = total;
+            _fail = fail;
         }
 
         public int Steps { get; private set; }
 
-        public override bool IsError => IsDone && fail;
+        public override bool IsError => IsDone && _fail;
 
-        public override float Progress => (float)Steps / total;
+        public override float Progress => (float)Steps / _total;
 
-        public override string Error => fail ? _bundleName + " failed" : string.Empty;
+        public override string Error => _fail ? _bundleName + " failed" : string.Empty;
 
-        protected override bool StepInternal() => ++Steps < total;
+        protected override bool StepInternal() => ++Steps < _total;
 
         protected override void FinalizeLoader()
         {
-            if (fail)
+            if (_fail)
             {
                 ErrorType = ErrorTypes.LoadingAssetBundleFromFileFailure;
             }
@@ -213,12 +213,12 @@ public sealed class LoaderRunnerTests
 
     private sealed class StepAsset : AssetLoaderAsync
     {
-        private readonly int total;
+        private readonly int _total;
 
         public StepAsset(int total)
             : base("b", "a", null)
         {
-            this.total = total;
+            _total = total;
         }
 
         public int Steps { get; private set; }
@@ -227,8 +227,8 @@ public sealed class LoaderRunnerTests
 
         public override bool IsSuccess => IsDone;
 
-        public override float Progress => (float)Steps / total;
+        public override float Progress => (float)Steps / _total;
 
-        protected override bool StepInternal() => ++Steps < total;
+        protected override bool StepInternal() => ++Steps < _total;
     }
 }

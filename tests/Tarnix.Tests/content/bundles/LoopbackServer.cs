@@ -10,15 +10,15 @@ namespace Tarnix.Tests.Content.Bundles;
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener listener = new();
-    private readonly Dictionary<string, byte[]> files = new(StringComparer.Ordinal);
-    private readonly CancellationTokenSource stop = new();
+    private readonly HttpListener _listener = new();
+    private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource _stop = new();
 
     public LoopbackServer()
     {
         Port = FreePort();
-        listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
-        listener.Start();
+        _listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
+        _listener.Start();
         _ = Task.Run(Serve);
     }
 
@@ -37,26 +37,26 @@ internal sealed class LoopbackServer : IDisposable
 
     public void AddFile(string name, byte[] bytes)
     {
-        lock (files)
+        lock (_files)
         {
-            files[name] = bytes;
+            _files[name] = bytes;
         }
     }
 
     public void Dispose()
     {
-        stop.Cancel();
-        listener.Close();
+        _stop.Cancel();
+        _listener.Close();
     }
 
     private async Task Serve()
     {
-        while (!stop.IsCancellationRequested)
+        while (!_stop.IsCancellationRequested)
         {
             HttpListenerContext context;
             try
             {
-                context = await listener.GetContextAsync().ConfigureAwait(false);
+                context = await _listener.GetContextAsync().ConfigureAwait(false);
             }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
             {
@@ -76,9 +76,9 @@ internal sealed class LoopbackServer : IDisposable
             if (path.StartsWith("/files/", StringComparison.Ordinal))
             {
                 byte[]? bytes;
-                lock (files)
+                lock (_files)
                 {
-                    files.TryGetValue(path["/files/".Length..], out bytes);
+                    _files.TryGetValue(path["/files/".Length..], out bytes);
                 }
 
                 if (bytes is null)
@@ -88,21 +88,21 @@ internal sealed class LoopbackServer : IDisposable
                 else
                 {
                     response.ContentLength64 = bytes.Length;
-                    await response.OutputStream.WriteAsync(bytes, stop.Token).ConfigureAwait(false);
+                    await response.OutputStream.WriteAsync(bytes, _stop.Token).ConfigureAwait(false);
                 }
             }
             else if (path.StartsWith("/status/", StringComparison.Ordinal))
             {
                 response.StatusCode = int.Parse(path["/status/".Length..], System.Globalization.CultureInfo.InvariantCulture);
                 byte[] body = "refused"u8.ToArray();
-                await response.OutputStream.WriteAsync(body, stop.Token).ConfigureAwait(false);
+                await response.OutputStream.WriteAsync(body, _stop.Token).ConfigureAwait(false);
             }
             else if (path == "/stall")
             {
                 response.ContentLength64 = 1000;
-                await response.OutputStream.WriteAsync(new byte[10], stop.Token).ConfigureAwait(false);
-                await response.OutputStream.FlushAsync(stop.Token).ConfigureAwait(false);
-                await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
+                await response.OutputStream.WriteAsync(new byte[10], _stop.Token).ConfigureAwait(false);
+                await response.OutputStream.FlushAsync(_stop.Token).ConfigureAwait(false);
+                await Task.Delay(Timeout.Infinite, _stop.Token).ConfigureAwait(false);
             }
 
             response.Close();

@@ -1,6 +1,5 @@
 using Engine;
 using Tarnix.Tests.Content.Bundles;
-using Tarnix.Tests.Framework;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Content.Loading;

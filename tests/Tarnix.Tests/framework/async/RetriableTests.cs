@@ -13,25 +13,25 @@ public sealed class RetriableTests
     /// <summary>Settles on the frame after it starts: rejected while failures remain, else resolved with the attempt number.</summary>
     private sealed class Attempt : RunnableDeferred<int, string>
     {
-        private readonly int number;
-        private readonly bool fail;
+        private readonly int _number;
+        private readonly bool _fail;
 
         public Attempt(int number, bool fail)
         {
-            this.number = number;
-            this.fail = fail;
+            _number = number;
+            _fail = fail;
         }
 
         public override IEnumerator Sequence()
         {
             yield return null;
-            if (fail)
+            if (_fail)
             {
-                Reject("failed " + number);
+                Reject("failed " + _number);
             }
             else
             {
-                Resolve(number);
+                Resolve(_number);
             }
         }
     }

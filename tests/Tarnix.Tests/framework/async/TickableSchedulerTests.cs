@@ -7,12 +7,12 @@ public sealed class TickableSchedulerTests
 {
     private sealed class Probe : ITickable
     {
-        private readonly List<string> log;
+        private readonly List<string> _log;
 
         public Probe(string name, List<string> log)
         {
             Name = name;
-            this.log = log;
+            _log = log;
         }
 
         public string Name { get; }
@@ -25,7 +25,7 @@ public sealed class TickableSchedulerTests
 
         public void OnTick(bool isApplicationFocused, bool isApplicationPaused, float deltaTime, float unscaledDeltaTime, float unscaledDeltaTimeWhilePlaying)
         {
-            log.Add(Name);
+            _log.Add(Name);
             Last = (isApplicationFocused, isApplicationPaused, deltaTime, unscaledDeltaTime, unscaledDeltaTimeWhilePlaying);
             During?.Invoke();
         }

@@ -1,5 +1,4 @@
 using Engine;
-using Tarnix.Tests.Framework;
 using ZOMA.Components.AnimationEvents;
 using ZOMA.Components.Events;
 

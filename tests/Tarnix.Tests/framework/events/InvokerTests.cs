@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Tarnix.Tests.Framework;
-using ZOMA.Components.AnimationEvents;
 using ZOMA.Components.Events;
 using EventTrigger = ZOMA.Components.Events.EventTrigger;
 

@@ -1,4 +1,3 @@
-using Tarnix.Tests.Framework.Json.Fixtures;
 using ZOMA.Components.Json;
 using static Tarnix.Tests.Framework.Json.Fixtures.Records;
 

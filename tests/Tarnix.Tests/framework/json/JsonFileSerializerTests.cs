@@ -5,7 +5,7 @@ namespace Tarnix.Tests.Framework.Json;
 
 public class JsonFileSerializerTests
 {
-    private readonly Dictionary<string, string> files = new();
+    private readonly Dictionary<string, string> _files = new();
 
     [Fact]
     public void FieldsMarkedForFilesAreWrittenToTheirOwnFiles()
@@ -14,18 +14,18 @@ public class JsonFileSerializerTests
 
         Serializer().SerializeToMultipleFiles(typeof(FileRoot), root, "root");
 
-        Assert.Equal(new[] { "leaf", "part", "root" }, files.Keys.Order());
-        Assert.Equal("{\"title\":\"t\"}", files["root"]);
-        Assert.Equal("{\"size\":2}", files["part"]);
-        Assert.Equal("{\"size\":3}", files["leaf"]);
+        Assert.Equal(new[] { "leaf", "part", "root" }, _files.Keys.Order());
+        Assert.Equal("{\"title\":\"t\"}", _files["root"]);
+        Assert.Equal("{\"size\":2}", _files["part"]);
+        Assert.Equal("{\"size\":3}", _files["leaf"]);
     }
 
     [Fact]
     public void FilesReadBackIntoTheTree()
     {
-        files["root"] = "{\"title\":\"t\"}";
-        files["part"] = "{\"size\":2}";
-        files["leaf"] = "{\"size\":3}";
+        _files["root"] = "{\"title\":\"t\"}";
+        _files["part"] = "{\"size\":2}";
+        _files["leaf"] = "{\"size\":3}";
 
         var root = (FileRoot)Serializer().DeserializeFromMultipleFiles(typeof(FileRoot), "root");
 
@@ -39,7 +39,7 @@ public class JsonFileSerializerTests
     {
         Serializer().SerializeToFile(typeof(Derived), new Derived { w = 1 }, "one", new JsonContext { RemoveWhitespace = false });
 
-        Assert.Equal("{\"w\":1,\"x\":0,\"y\":0}", files["one"]);
+        Assert.Equal("{\"w\":1,\"x\":0,\"y\":0}", _files["one"]);
     }
 
     [Fact]
@@ -59,5 +59,5 @@ public class JsonFileSerializerTests
         Assert.Equal(2, JsonApi.Deserialize<FileRoot>(text)!.part!.size);
     }
 
-    private JsonFileSerializer Serializer() => new(name => files.TryGetValue(name, out string? text) ? text : null, (name, text) => files[name] = text);
+    private JsonFileSerializer Serializer() => new(name => _files.TryGetValue(name, out string? text) ? text : null, (name, text) => _files[name] = text);
 }

@@ -54,7 +54,7 @@ public class LogCategoryTests
     {
         IReadOnlyList<LogCategory> categories = LogManager.Instance.Categories;
 
-        Assert.Equal(RegistryTable.Count(), categories.Count);
+        Assert.Equal(RegistryTable.Count, categories.Count);
         Assert.Equal(Enumerable.Range(0, categories.Count), categories.Select(c => c.CategoryId));
         Assert.Equal(categories.Count, categories.Select(c => c.GetType()).Distinct().Count());
         Assert.Equal(typeof(Log).GetProperties().Length, categories.Count);

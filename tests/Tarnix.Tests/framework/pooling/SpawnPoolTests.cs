@@ -319,7 +319,3 @@ public sealed class SpawnPoolTests
         }
     }
 }
-
-public sealed class SpawnPoolTestsMarker : Component
-{
-}

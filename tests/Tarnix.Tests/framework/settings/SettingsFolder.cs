@@ -6,11 +6,11 @@ namespace Tarnix.Tests.Framework.Settings;
 /// <summary>A fresh content folder with a "Resources/Settings" folder; restores the content root and reloads the settings when done.</summary>
 public sealed class SettingsFolder : IDisposable
 {
-    private readonly string previousRoot;
+    private readonly string _previousRoot;
 
     public SettingsFolder()
     {
-        previousRoot = Application.ContentRoot;
+        _previousRoot = Application.ContentRoot;
         Root = Path.Combine(Path.GetTempPath(), "tarnix-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(Root, "Resources", "Settings"));
         Application.ContentRoot = Root;
@@ -24,7 +24,7 @@ public sealed class SettingsFolder : IDisposable
 
     public void Dispose()
     {
-        Application.ContentRoot = previousRoot;
+        Application.ContentRoot = _previousRoot;
         SettingsEngine.Reload();
         Directory.Delete(Root, true);
     }

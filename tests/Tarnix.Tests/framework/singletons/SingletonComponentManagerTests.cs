@@ -4,14 +4,6 @@ using ZOMA.Components.Utilities;
 
 namespace Tarnix.Tests.Framework.Singletons;
 
-public class BaseService : SingletonComponent<BaseService>
-{
-}
-
-public sealed class DerivedService : BaseService
-{
-}
-
 public sealed class SingletonComponentManagerTests
 {
     private static T Dormant<T>(string name) where T : Component, new()

@@ -18,7 +18,7 @@ public sealed class SingletonComponentTests
 
         public string Origin = "component";
 
-        private new static Factoried? Construct(Type type)
+        private static new Factoried? Construct(Type type)
         {
             Calls++;
             var so = new SceneObject("made by factory");
@@ -30,7 +30,7 @@ public sealed class SingletonComponentTests
 
     private sealed class Refusing : SingletonComponent<Refusing>
     {
-        private new static Refusing? Construct(Type type) => null;
+        private static new Refusing? Construct(Type type) => null;
     }
 
     [TemplatePath("Singletons/Templated")]

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Engine;
-using Tarnix.Tests.RunnerCore;
 using ZOMA.Common;
-using ZOMA.RunnerCore.Character;
-using ZOMA.RunnerCore.Entities;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Tarnix.Tests.Framework;
 using ZOMA.RunnerCore.Powers;
-using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Game.Run;

@@ -1,7 +1,5 @@
 using Engine;
-using ZOMA.Common;
 using ZOMA.Tarnix;
-using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Game.Screens;

@@ -9,15 +9,15 @@ namespace Tarnix.Tests.RunnerCore;
 /// <summary>A headless engine over the shipped streaming assets with the asset bundle system initialised.</summary>
 internal sealed class ShippedContent : IDisposable
 {
-    private readonly string previousRoot = Application.ContentRoot;
-    private readonly RuntimePlatform previousPlatform = Application.Platform;
-    private readonly TempFolder data = new();
+    private readonly string _previousRoot = Application.ContentRoot;
+    private readonly RuntimePlatform _previousPlatform = Application.Platform;
+    private readonly TempFolder _data = new();
 
     public ShippedContent()
     {
         Application.ContentRoot = Path.Combine(AbsFixture.RepositoryRoot, "assets");
         Application.Platform = RuntimePlatform.LinuxPlayer;
-        Host = new HeadlessHost(data.Path);
+        Host = new HeadlessHost(_data.Path);
         ProjectLayers.Apply();
         BundleAssets.Register();
         Abs = AssetBundleSystem.Instance!;
@@ -42,8 +42,8 @@ internal sealed class ShippedContent : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        data.Dispose();
-        Application.ContentRoot = previousRoot;
-        Application.Platform = previousPlatform;
+        _data.Dispose();
+        Application.ContentRoot = _previousRoot;
+        Application.Platform = _previousPlatform;
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Framework;
 using ZOMA.RunnerCore.BendShaderSystem;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Themes;
-using Tarnix.Tests.Framework;
 
 namespace Tarnix.Tests.RunnerCore.BuildingBlocks;
 

@@ -10,11 +10,11 @@ public sealed class RandomizerTests
     /// <summary>A generator that replays raw draws and counts them.</summary>
     private sealed class Script : IRandomGen
     {
-        private readonly Queue<uint> draws;
+        private readonly Queue<uint> _draws;
 
         public Script(params uint[] draws)
         {
-            this.draws = new Queue<uint>(draws);
+            _draws = new Queue<uint>(draws);
         }
 
         public int Used { get; private set; }
@@ -22,7 +22,7 @@ public sealed class RandomizerTests
         public uint NextUint()
         {
             Used++;
-            return draws.Count > 0 ? draws.Dequeue() : 0u;
+            return _draws.Count > 0 ? _draws.Dequeue() : 0u;
         }
 
     }

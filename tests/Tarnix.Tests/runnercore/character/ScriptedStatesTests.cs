@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using ZOMA.RunnerCore.BuildingBlocks;
 using Tarnix.Tests.Framework;
+using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
 
 namespace Tarnix.Tests.RunnerCore.Character;

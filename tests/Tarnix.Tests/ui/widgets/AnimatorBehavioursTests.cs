@@ -1,6 +1,5 @@
 using Engine;
 using Tarnix.Tests.Framework;
-using ZOMA.Common;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 

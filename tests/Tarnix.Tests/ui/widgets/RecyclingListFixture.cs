@@ -4,18 +4,6 @@ using ZOMA.Components.UI;
 
 namespace Tarnix.Tests.UI.Widgets;
 
-/// <summary>An element that counts its initialisations, builds and clean-ups.</summary>
-public class CountingElement : UIRecycleScrollingElement
-{
-    public int Initialized;
-    public int Cleaned;
-    public int LastIndex = -1;
-
-    public override void InitializeElement() => Initialized++;
-
-    public override void CleanupElement() => Cleaned++;
-}
-
 /// <summary>A provider of <see cref="Count"/> rows under one layout group, each with the same template unless a test says otherwise.</summary>
 internal sealed class ListProvider : IRecycleScrollingProvider
 {

@@ -2,7 +2,6 @@ using Engine;
 using Tarnix.Tests.Framework;
 using ZOMA.Common;
 using ZOMA.Components.UI;
-using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.UI.Widgets;
 

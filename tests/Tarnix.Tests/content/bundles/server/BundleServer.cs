@@ -12,16 +12,16 @@ namespace Tarnix.Tests.Content.Bundles.Server;
 /// </summary>
 internal sealed class BundleServer : IDisposable
 {
-    private readonly HttpListener listener = new();
-    private readonly ConcurrentBag<HttpListenerContext> held = new();
-    private readonly Task serving;
+    private readonly HttpListener _listener = new();
+    private readonly ConcurrentBag<HttpListenerContext> _held = new();
+    private readonly Task _serving;
 
     public BundleServer()
     {
         Port = FreePort();
-        listener.Prefixes.Add(Root);
-        listener.Start();
-        serving = Task.Run(ServeAsync);
+        _listener.Prefixes.Add(Root);
+        _listener.Start();
+        _serving = Task.Run(ServeAsync);
     }
 
     public int Port { get; }
@@ -37,23 +37,23 @@ internal sealed class BundleServer : IDisposable
     /// <summary>Paths answered in parts: the length is announced at once, then each part is sent when <see cref="Drip.Release"/> allows it.</summary>
     public ConcurrentDictionary<string, Drip> Dripping { get; } = new(StringComparer.Ordinal);
 
-    public int Hits(string path) => hits.TryGetValue(path, out int count) ? count : 0;
+    public int Hits(string path) => _hits.TryGetValue(path, out int count) ? count : 0;
 
-    private readonly ConcurrentDictionary<string, int> hits = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, int> _hits = new(StringComparer.Ordinal);
 
     public string Url(string path) => Root + path;
 
     public void Stop()
     {
-        if (listener.IsListening)
+        if (_listener.IsListening)
         {
-            listener.Stop();
+            _listener.Stop();
         }
     }
 
     public void Dispose()
     {
-        foreach (HttpListenerContext context in held)
+        foreach (HttpListenerContext context in _held)
         {
             context.Response.Abort();
         }
@@ -64,8 +64,8 @@ internal sealed class BundleServer : IDisposable
         }
 
         Stop();
-        listener.Close();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        _listener.Close();
+        _serving.Wait(TimeSpan.FromSeconds(5));
     }
 
     private static int FreePort()
@@ -79,12 +79,12 @@ internal sealed class BundleServer : IDisposable
 
     private async Task ServeAsync()
     {
-        while (listener.IsListening)
+        while (_listener.IsListening)
         {
             HttpListenerContext context;
             try
             {
-                context = await listener.GetContextAsync().ConfigureAwait(false);
+                context = await _listener.GetContextAsync().ConfigureAwait(false);
             }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
             {
@@ -98,18 +98,18 @@ internal sealed class BundleServer : IDisposable
     private void Answer(HttpListenerContext context)
     {
         string path = Uri.UnescapeDataString(context.Request.Url!.AbsolutePath.TrimStart('/'));
-        hits.AddOrUpdate(path, 1, static (_, n) => n + 1);
+        _hits.AddOrUpdate(path, 1, static (_, n) => n + 1);
         try
         {
             if (Stalled.ContainsKey(path))
             {
-                held.Add(context);
+                _held.Add(context);
                 return;
             }
 
             if (Dripping.TryGetValue(path, out Drip? drip))
             {
-                held.Add(context);
+                _held.Add(context);
                 _ = Task.Run(() => drip.Send(context));
                 return;
             }
@@ -141,27 +141,27 @@ internal sealed class BundleServer : IDisposable
     /// <summary>A body sent part by part, each part once the test releases it.</summary>
     public sealed class Drip
     {
-        private readonly byte[][] parts;
-        private readonly SemaphoreSlim gate = new(0);
+        private readonly byte[][] _parts;
+        private readonly SemaphoreSlim _gate = new(0);
 
         public Drip(params byte[][] parts)
         {
-            this.parts = parts;
+            _parts = parts;
         }
 
-        public void Release() => gate.Release();
+        public void Release() => _gate.Release();
 
-        internal void ReleaseAll() => gate.Release(parts.Length);
+        internal void ReleaseAll() => _gate.Release(_parts.Length);
 
         internal void Send(HttpListenerContext context)
         {
             try
             {
                 context.Response.StatusCode = 200;
-                context.Response.ContentLength64 = parts.Sum(static p => (long)p.Length);
-                foreach (byte[] part in parts)
+                context.Response.ContentLength64 = _parts.Sum(static p => (long)p.Length);
+                foreach (byte[] part in _parts)
                 {
-                    gate.Wait();
+                    _gate.Wait();
                     context.Response.OutputStream.Write(part);
                     context.Response.OutputStream.Flush();
                 }

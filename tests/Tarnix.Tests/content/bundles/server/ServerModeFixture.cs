@@ -18,15 +18,15 @@ namespace Tarnix.Tests.Content.Bundles.Server;
 internal sealed class ServerModeFixture : IDisposable
 {
     public const int MaxFrames = 2_000_000;
-    private readonly string previousRoot;
-    private readonly RuntimePlatform previousPlatform;
+    private readonly string _previousRoot;
+    private readonly RuntimePlatform _previousPlatform;
 
     public ServerModeFixture(float frameDelta = 0f, string bundlesFolder = "")
     {
         Root = Path.Combine(Path.GetTempPath(), "abs-server-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(Root, "StreamingAssets", "AssetBundles", Platform));
-        previousRoot = Application.ContentRoot;
-        previousPlatform = Application.Platform;
+        _previousRoot = Application.ContentRoot;
+        _previousPlatform = Application.Platform;
         Log = new LogCapture();
         Host = new HeadlessHost(Path.Combine(Root, "data"), frameDelta);
         Application.ContentRoot = Root;
@@ -150,8 +150,8 @@ internal sealed class ServerModeFixture : IDisposable
         Host.Dispose();
         Log.Dispose();
         AssetBundle.UnloadAllAssetBundles(true);
-        Application.ContentRoot = previousRoot;
-        Application.Platform = previousPlatform;
+        Application.ContentRoot = _previousRoot;
+        Application.Platform = _previousPlatform;
         try
         {
             Directory.Delete(Root, true);

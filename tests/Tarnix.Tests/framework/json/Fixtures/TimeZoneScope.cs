@@ -3,11 +3,11 @@ namespace Tarnix.Tests.Framework.Json.Fixtures;
 /// <summary>Makes the process's local time zone the given one while alive.</summary>
 public sealed class TimeZoneScope : IDisposable
 {
-    private readonly string? previous;
+    private readonly string? _previous;
 
     public TimeZoneScope(string zoneId)
     {
-        previous = Environment.GetEnvironmentVariable("TZ");
+        _previous = Environment.GetEnvironmentVariable("TZ");
         Environment.SetEnvironmentVariable("TZ", zoneId);
         TimeZoneInfo.ClearCachedData();
         if (TimeZoneInfo.Local.BaseUtcOffset != TimeZoneInfo.FindSystemTimeZoneById(zoneId).BaseUtcOffset)
@@ -18,7 +18,7 @@ public sealed class TimeZoneScope : IDisposable
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable("TZ", previous);
+        Environment.SetEnvironmentVariable("TZ", _previous);
         TimeZoneInfo.ClearCachedData();
     }
 }

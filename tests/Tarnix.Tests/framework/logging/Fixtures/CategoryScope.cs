@@ -5,11 +5,11 @@ namespace Tarnix.Tests.Framework.Logging.Fixtures;
 /// <summary>Gives a live category temporary settings and restores the manager's record afterwards.</summary>
 public sealed class CategoryScope : IDisposable
 {
-    private readonly LogCategory category;
+    private readonly LogCategory _category;
 
     public CategoryScope(LogCategory category, int level = 0, int hideStackLevel = 0, string? prefix = "")
     {
-        this.category = category;
+        _category = category;
         category.ApplySetting(new LogCategorySettings
         {
             logLevel = level,
@@ -21,7 +21,7 @@ public sealed class CategoryScope : IDisposable
 
     public void Dispose()
     {
-        LogCategorySettings? applied = LogManager.Instance.GetAppliedSettings(category.CategoryId);
-        category.ApplySetting(applied ?? new LogCategorySettings());
+        LogCategorySettings? applied = LogManager.Instance.GetAppliedSettings(_category.CategoryId);
+        _category.ApplySetting(applied ?? new LogCategorySettings());
     }
 }

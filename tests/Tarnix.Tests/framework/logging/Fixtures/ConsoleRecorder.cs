@@ -5,12 +5,12 @@ namespace Tarnix.Tests.Framework.Logging.Fixtures;
 /// <summary>Records every console message written while it lives, and keeps stdout quiet.</summary>
 public sealed class ConsoleRecorder : IDisposable
 {
-    private readonly bool wasWriting;
-    private readonly List<(string Text, string Trace, LogType Type)> messages = new();
+    private readonly bool _wasWriting;
+    private readonly List<(string Text, string Trace, LogType Type)> _messages = new();
 
     public ConsoleRecorder()
     {
-        wasWriting = Debug.WriteToConsole;
+        _wasWriting = Debug.WriteToConsole;
         Debug.WriteToConsole = false;
         Debug.MessageCaptured += OnMessage;
     }
@@ -19,9 +19,9 @@ public sealed class ConsoleRecorder : IDisposable
     {
         get
         {
-            lock (messages)
+            lock (_messages)
             {
-                return messages.ToArray();
+                return _messages.ToArray();
             }
         }
     }
@@ -31,14 +31,14 @@ public sealed class ConsoleRecorder : IDisposable
     public void Dispose()
     {
         Debug.MessageCaptured -= OnMessage;
-        Debug.WriteToConsole = wasWriting;
+        Debug.WriteToConsole = _wasWriting;
     }
 
     private void OnMessage(string text, string trace, LogType type)
     {
-        lock (messages)
+        lock (_messages)
         {
-            messages.Add((text, trace, type));
+            _messages.Add((text, trace, type));
         }
     }
 }

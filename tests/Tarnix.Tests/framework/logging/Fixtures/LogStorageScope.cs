@@ -9,16 +9,16 @@ namespace Tarnix.Tests.Framework.Logging.Fixtures;
 /// </summary>
 public sealed class LogStorageScope : IDisposable
 {
-    private readonly bool wasWriting;
-    private readonly float budget;
+    private readonly bool _wasWriting;
+    private readonly float _budget;
 
     public LogStorageScope(float? memoryBudget = null)
     {
-        wasWriting = Debug.WriteToConsole;
+        _wasWriting = Debug.WriteToConsole;
         Debug.WriteToConsole = false;
         _ = LogManager.Instance;
         Host = new HeadlessHost();
-        budget = LogManager.Instance.Settings.MemoryBudget;
+        _budget = LogManager.Instance.Settings.MemoryBudget;
         Storage = DefaultLogStorage.Instance;
         LogManager.Instance.Settings.MemoryBudget = 64f;
         Storage.Tick();
@@ -42,7 +42,7 @@ public sealed class LogStorageScope : IDisposable
         Storage.Tick();
         Storage.Tick();
         Storage.Clear();
-        LogManager.Instance.Settings.MemoryBudget = budget;
-        Debug.WriteToConsole = wasWriting;
+        LogManager.Instance.Settings.MemoryBudget = _budget;
+        Debug.WriteToConsole = _wasWriting;
     }
 }

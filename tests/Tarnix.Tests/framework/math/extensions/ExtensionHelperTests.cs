@@ -185,23 +185,23 @@ public class ExtensionHelperTests
 
     private sealed class Disposable : IDisposable
     {
-        private readonly int id;
-        private readonly List<int> order;
+        private readonly int _id;
+        private readonly List<int> _order;
 
         public Disposable(int id, List<int> order)
         {
-            this.id = id;
-            this.order = order;
+            _id = id;
+            _order = order;
         }
 
         public void Dispose()
         {
-            if (id < 0)
+            if (_id < 0)
             {
                 throw new InvalidOperationException();
             }
 
-            order.Add(id);
+            _order.Add(_id);
         }
     }
 

@@ -3,7 +3,7 @@ namespace Tarnix.Tests.Framework.Extensions;
 /// <summary>Makes the device zone a fixed UTC+3 while it lives (where the zone database has it), so conversions are visible.</summary>
 public sealed class LocalZoneScope : IDisposable
 {
-    private readonly string? previous = Environment.GetEnvironmentVariable("TZ");
+    private readonly string? _previous = Environment.GetEnvironmentVariable("TZ");
 
     public LocalZoneScope()
     {
@@ -13,7 +13,7 @@ public sealed class LocalZoneScope : IDisposable
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable("TZ", previous);
+        Environment.SetEnvironmentVariable("TZ", _previous);
         TimeZoneInfo.ClearCachedData();
     }
 }

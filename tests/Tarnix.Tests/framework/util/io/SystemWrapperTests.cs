@@ -7,8 +7,8 @@ namespace Tarnix.Tests.Framework.Util.IO;
 
 public class SystemWrapperTests
 {
-    private readonly IFile file = SystemFile.GetWrapper();
-    private readonly IDirectory directory = SystemDirectory.GetWrapper();
+    private readonly IFile _file = SystemFile.GetWrapper();
+    private readonly IDirectory _directory = SystemDirectory.GetWrapper();
 
     [Fact]
     public void Whole_texts_lines_and_bytes_round_trip_through_the_file_wrapper()
@@ -16,18 +16,18 @@ public class SystemWrapperTests
         using var temp = new TempFolder();
         string path = temp["a.txt"];
 
-        file.WriteAllText(path, "hé", Encoding.UTF8);
-        file.AppendAllText(path, "\nsecond");
-        Assert.True(file.Exists(path));
-        Assert.Equal("hé\nsecond", file.ReadAllText(path, Encoding.UTF8));
-        Assert.Equal(new[] { "hé", "second" }, file.ReadAllLines(path));
+        _file.WriteAllText(path, "hé", Encoding.UTF8);
+        _file.AppendAllText(path, "\nsecond");
+        Assert.True(_file.Exists(path));
+        Assert.Equal("hé\nsecond", _file.ReadAllText(path, Encoding.UTF8));
+        Assert.Equal(new[] { "hé", "second" }, _file.ReadAllLines(path));
 
-        file.WriteAllLines(temp["lines.txt"], new[] { "x", "y" }, Encoding.ASCII);
-        Assert.Equal(new[] { "x", "y" }, file.ReadAllLines(temp["lines.txt"], Encoding.ASCII));
+        _file.WriteAllLines(temp["lines.txt"], new[] { "x", "y" }, Encoding.ASCII);
+        Assert.Equal(new[] { "x", "y" }, _file.ReadAllLines(temp["lines.txt"], Encoding.ASCII));
 
-        file.WriteAllBytes(temp["b.bin"], new byte[] { 1, 2, 3 });
-        Assert.Equal(new byte[] { 1, 2, 3 }, file.ReadAllBytes(temp["b.bin"]));
-        Assert.Equal(3, file.GetInfo(temp["b.bin"]).Length);
+        _file.WriteAllBytes(temp["b.bin"], new byte[] { 1, 2, 3 });
+        Assert.Equal(new byte[] { 1, 2, 3 }, _file.ReadAllBytes(temp["b.bin"]));
+        Assert.Equal(3, _file.GetInfo(temp["b.bin"]).Length);
     }
 
     [Fact]
@@ -37,17 +37,17 @@ public class SystemWrapperTests
         string source = temp.Write("source.txt", "new");
         string target = temp.Write("target.txt", "old");
 
-        file.Copy(source, temp["copy.txt"]);
-        Assert.Throws<IOException>(() => file.Copy(source, target));
-        file.Copy(source, temp["copy.txt"], true);
-        file.Replace(temp["copy.txt"], target, temp["backup.txt"]);
-        file.Move(source, temp["moved.txt"]);
-        file.Delete(temp["moved.txt"]);
+        _file.Copy(source, temp["copy.txt"]);
+        Assert.Throws<IOException>(() => _file.Copy(source, target));
+        _file.Copy(source, temp["copy.txt"], true);
+        _file.Replace(temp["copy.txt"], target, temp["backup.txt"]);
+        _file.Move(source, temp["moved.txt"]);
+        _file.Delete(temp["moved.txt"]);
 
         Assert.Equal("new", File.ReadAllText(target));
         Assert.Equal("old", File.ReadAllText(temp["backup.txt"]));
-        Assert.False(file.Exists(temp["copy.txt"]));
-        Assert.False(file.Exists(temp["moved.txt"]));
+        Assert.False(_file.Exists(temp["copy.txt"]));
+        Assert.False(_file.Exists(temp["moved.txt"]));
     }
 
     [Fact]
@@ -56,22 +56,22 @@ public class SystemWrapperTests
         using var temp = new TempFolder();
         string path = temp["stream.txt"];
 
-        using (StreamWriter writer = file.CreateText(path))
+        using (StreamWriter writer = _file.CreateText(path))
         {
             writer.Write("abc");
         }
 
-        using (StreamWriter writer = file.AppendText(path))
+        using (StreamWriter writer = _file.AppendText(path))
         {
             writer.Write("d");
         }
 
-        using (FileStream stream = file.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+        using (FileStream stream = _file.Open(path, FileMode.Open, FileAccess.Read, FileShare.Read))
         {
             Assert.Equal(4, stream.Length);
         }
 
-        using StreamReader reader = file.OpenText(path);
+        using StreamReader reader = _file.OpenText(path);
         Assert.Equal("abcd", reader.ReadToEnd());
     }
 
@@ -82,12 +82,12 @@ public class SystemWrapperTests
         string path = temp.Write("t.txt");
         var when = new DateTime(2020, 5, 6, 7, 8, 9, DateTimeKind.Utc);
 
-        file.SetLastWriteTimeUtc(path, when);
-        directory.SetLastWriteTimeUtc(temp.Path, when);
+        _file.SetLastWriteTimeUtc(path, when);
+        _directory.SetLastWriteTimeUtc(temp.Path, when);
 
-        Assert.Equal(when, file.GetLastWriteTimeUtc(path));
-        Assert.Equal(when, file.GetInfo(path).LastWriteTimeUtc);
-        Assert.Equal(when, directory.GetLastWriteTimeUtc(temp.Path));
+        Assert.Equal(when, _file.GetLastWriteTimeUtc(path));
+        Assert.Equal(when, _file.GetInfo(path).LastWriteTimeUtc);
+        Assert.Equal(when, _directory.GetLastWriteTimeUtc(temp.Path));
     }
 
     [Fact]
@@ -95,11 +95,11 @@ public class SystemWrapperTests
     {
         using var temp = new TempFolder();
 
-        Assert.Throws<FileNotFoundException>(() => file.ReadAllText(temp["missing.txt"]));
-        Assert.Throws<DirectoryNotFoundException>(() => directory.GetFiles(temp["missing"]));
+        Assert.Throws<FileNotFoundException>(() => _file.ReadAllText(temp["missing.txt"]));
+        Assert.Throws<DirectoryNotFoundException>(() => _directory.GetFiles(temp["missing"]));
         if (!OperatingSystem.IsWindows())
         {
-            Assert.Throws<PlatformNotSupportedException>(() => file.Encrypt(temp.Write("e.txt")));
+            Assert.Throws<PlatformNotSupportedException>(() => _file.Encrypt(temp.Write("e.txt")));
         }
     }
 
@@ -107,7 +107,7 @@ public class SystemWrapperTests
     public void Directory_operations_list_move_and_delete()
     {
         using var temp = new TempFolder();
-        IDirectoryInfo created = directory.CreateDirectory(temp["one/two"]);
+        IDirectoryInfo created = _directory.CreateDirectory(temp["one/two"]);
         temp.Write("one/a.txt");
         temp.Write("one/b.log");
         temp.Write("one/two/c.txt");
@@ -115,17 +115,17 @@ public class SystemWrapperTests
         Assert.IsType<SystemDirectoryInfo>(created);
         Assert.Equal("two", created.Name);
         Assert.Equal(temp["one"], created.Parent!.FullName);
-        Assert.Equal(temp["one"], directory.GetParent(temp["one/two"])!.FullName);
-        Assert.Equal(new[] { temp["one/a.txt"] }, directory.GetFiles(temp["one"], "*.txt"));
-        Assert.Equal(2, directory.GetFiles(temp["one"], "*.txt", SearchOption.AllDirectories).Length);
-        Assert.Equal(new[] { temp["one/two"] }, directory.GetDirectories(temp["one"]));
-        Assert.Equal(3, directory.GetFileSystemEntries(temp["one"]).Length);
+        Assert.Equal(temp["one"], _directory.GetParent(temp["one/two"])!.FullName);
+        Assert.Equal(new[] { temp["one/a.txt"] }, _directory.GetFiles(temp["one"], "*.txt"));
+        Assert.Equal(2, _directory.GetFiles(temp["one"], "*.txt", SearchOption.AllDirectories).Length);
+        Assert.Equal(new[] { temp["one/two"] }, _directory.GetDirectories(temp["one"]));
+        Assert.Equal(3, _directory.GetFileSystemEntries(temp["one"]).Length);
 
-        directory.Move(temp["one"], temp["three"]);
-        Assert.False(directory.Exists(temp["one"]));
-        Assert.Throws<IOException>(() => directory.Delete(temp["three"]));
-        directory.Delete(temp["three"], true);
-        Assert.False(directory.Exists(temp["three"]));
+        _directory.Move(temp["one"], temp["three"]);
+        Assert.False(_directory.Exists(temp["one"]));
+        Assert.Throws<IOException>(() => _directory.Delete(temp["three"]));
+        _directory.Delete(temp["three"], true);
+        Assert.False(_directory.Exists(temp["three"]));
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public class SystemWrapperTests
         temp.Write("x.txt");
         temp.Write("y.log");
         Directory.CreateDirectory(temp["sub"]);
-        IDirectoryInfo root = directory.CreateDirectory(temp.Path);
+        IDirectoryInfo root = _directory.CreateDirectory(temp.Path);
 
         IFileSystemInfo[] all = root.GetFileSystemInfos();
         IFileSystemInfo[] texts = root.GetFileSystemInfos("*.txt");
@@ -155,7 +155,7 @@ public class SystemWrapperTests
     public void File_entries_copy_move_and_report_their_folder()
     {
         using var temp = new TempFolder();
-        IFileInfo info = file.GetInfo(temp.Write("f.txt", "12345"));
+        IFileInfo info = _file.GetInfo(temp.Write("f.txt", "12345"));
 
         IFileInfo copy = info.CopyTo(temp["g.txt"]);
         copy.MoveTo(temp["h.txt"]);

@@ -113,7 +113,7 @@ internal sealed class FailingThemeSystem : ThemeSystem
 }
 
 /// <summary>A theme system whose loads succeed at once with an empty configuration of the asked id.</summary>
-internal class InstantThemeSystem : ThemeSystem
+internal sealed class InstantThemeSystem : ThemeSystem
 {
     public override void SelectTheme(string themeId) => ActivateTheme(Engine.DataAsset.Create<ThemeConfig>(IdToConfig(themeId)));
 }

@@ -14,17 +14,17 @@ namespace Tarnix.Tests.Game.Run.Character;
 /// </summary>
 internal sealed class CharacterFixture : IDisposable
 {
-    private readonly string previousRoot;
-    private readonly RuntimePlatform previousPlatform;
-    private readonly Fixtures.TempFolder data = new();
+    private readonly string _previousRoot;
+    private readonly RuntimePlatform _previousPlatform;
+    private readonly Fixtures.TempFolder _data = new();
 
     public CharacterFixture(bool initializeBundles = true)
     {
-        previousRoot = Application.ContentRoot;
-        previousPlatform = Application.Platform;
+        _previousRoot = Application.ContentRoot;
+        _previousPlatform = Application.Platform;
         Application.ContentRoot = Path.Combine(AbsFixture.RepositoryRoot, "assets");
         Application.Platform = RuntimePlatform.LinuxPlayer;
-        Host = new HeadlessHost(data.Path);
+        Host = new HeadlessHost(_data.Path);
         ProjectLayers.Apply();
         BundleAssets.Register();
         if (initializeBundles)
@@ -86,8 +86,8 @@ internal sealed class CharacterFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        data.Dispose();
-        Application.ContentRoot = previousRoot;
-        Application.Platform = previousPlatform;
+        _data.Dispose();
+        Application.ContentRoot = _previousRoot;
+        Application.Platform = _previousPlatform;
     }
 }

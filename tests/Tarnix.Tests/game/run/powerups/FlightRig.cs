@@ -1,8 +1,6 @@
-using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.RunnerCore;
-using ZOMA.Common;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;

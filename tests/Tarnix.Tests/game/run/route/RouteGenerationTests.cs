@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
-using ZOMA.Common;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;

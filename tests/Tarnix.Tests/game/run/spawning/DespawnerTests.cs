@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Tarnix.Tests.RunnerCore;
 using ZOMA.Common;
-using ZOMA.Components.Pooling;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 

@@ -12,11 +12,11 @@ public sealed class RunScreensFixture : IDisposable
 {
     public const string SceneName = "run-screens-test";
 
-    private readonly FacadeScope texts;
+    private readonly FacadeScope _texts;
 
     public RunScreensFixture(float frameDelta = 0.1f, Action<RunContent>? configure = null)
     {
-        texts = new FacadeScope(new Dictionary<string, string>
+        _texts = new FacadeScope(new Dictionary<string, string>
         {
             ["ui.revive.saveMe"] = "Save me!",
             ["ui.bonus.magnet"] = "Magnet bonus",
@@ -85,7 +85,7 @@ public sealed class RunScreensFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        texts.Dispose();
+        _texts.Dispose();
         GameDataManager.ReviveCosts = new ReviveCosts();
         GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
     }

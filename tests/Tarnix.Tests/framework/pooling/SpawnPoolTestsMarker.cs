@@ -1,0 +1,7 @@
+using Engine;
+
+namespace Tarnix.Tests.Framework.Pooling;
+
+public sealed class SpawnPoolTestsMarker : Component
+{
+}

@@ -1,0 +1,7 @@
+using ZOMA.Components.Utilities;
+
+namespace Tarnix.Tests.Framework.Singletons;
+
+public class BaseService : SingletonComponent<BaseService>
+{
+}

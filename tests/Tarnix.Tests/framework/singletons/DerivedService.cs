@@ -1,0 +1,5 @@
+namespace Tarnix.Tests.Framework.Singletons;
+
+public sealed class DerivedService : BaseService
+{
+}
