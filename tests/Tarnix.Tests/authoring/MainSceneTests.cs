@@ -117,13 +117,9 @@ public sealed class MainSceneTests : IDisposable
     public void KeysReviveTheRunAndEscapeDismissesTheNextOfferOnceItsMinimumTimeHasPassed()
     {
         using var profile = TutorialProfile.Completed();
-        using var scene = new MainSceneHost();
-        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Run);
-        scene.Load();
+        using MainSceneHost scene = CrashWithKeys(3);
         HeadlessHost host = scene.Host;
         RunContent content = scene.Content;
-        Tap(host);
-        host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
         host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the revive offer");
 
         ReviveScreen()!.ReviveWithKeys();
@@ -152,13 +148,9 @@ public sealed class MainSceneTests : IDisposable
     public void AKeyReviveClearsTheObstacleTheRunnerCrashedIntoAndTheRunnerRunsOnPastIt()
     {
         using var profile = TutorialProfile.Completed();
-        using var scene = new MainSceneHost();
-        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Run);
-        scene.Load();
+        using MainSceneHost scene = CrashWithKeys(3);
         HeadlessHost host = scene.Host;
         RunContent content = scene.Content;
-        Tap(host);
-        host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
         CharacterInfo character = content.MainCharacterSystem.MainCharacter!;
         CharacterMotor motor = character.Motor!;
         DeathCause cause = character.Stumble!.LastDeathCause;
@@ -220,6 +212,17 @@ public sealed class MainSceneTests : IDisposable
         IReadOnlyList<Chunk> chunks = route.Context.ChunkBuilder!.Chunks;
         Assert.True(chunks[^1].ExitAnchorWorldPosition.Z >= 1800f);
         return string.Join(" ", chunks.Select(c => c.Name + (c.Transform.LocalScale.X < 0f ? "~" : string.Empty)));
+    }
+
+    /// <summary>A player with <paramref name="keys"/> keys starts a run and lets the unsteered runner crash.</summary>
+    private static MainSceneHost CrashWithKeys(int keys)
+    {
+        var scene = new MainSceneHost();
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, keys, RewardOrigin.Run);
+        scene.Load();
+        Tap(scene.Host);
+        scene.Host.RunUntil(() => scene.Content.CurrentState == "Dead", 60 * 60, "the runner to crash");
+        return scene;
     }
 
     /// <summary>The active obstacle of <paramref name="kind"/> in the runner's lane nearest ahead of <paramref name="at"/>: the one it crashed into.</summary>
