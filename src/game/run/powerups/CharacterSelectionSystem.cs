@@ -16,7 +16,6 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
     public string _defaultCharacter = "kelvo";
     public CharactersData? _characters;
     public BaseCharactersMetaController? _charactersMetaController;
-    private readonly Dictionary<string, ConfigRequest<EngineObject>> _requests = new();
     private readonly BundleUseTracker _bundles = new();
 
     public string SelectedOutfitId { get; private set; } = string.Empty;
@@ -29,7 +28,7 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
 
     public bool Initialized { get; private set; }
 
-    public bool IsBusy => _requests.Count > 0;
+    public bool IsBusy => _bundles.PendingRequests > 0;
 
     public IReadOnlyCollection<string> BundlesToUnload => _bundles.ToUnload;
 
@@ -155,19 +154,7 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
     public void RequestOutfit(string bundleId, string outfitId, OutfitVisualMode visualMode, Action<EngineObject?> success, Action? error)
     {
         string key = RequestKey(bundleId, outfitId, visualMode);
-        if (_requests.TryGetValue(key, out ConfigRequest<EngineObject>? pending))
-        {
-            HookToRequest(pending, success, error);
-            return;
-        }
-
-        var request = new ConfigRequest<EngineObject>(key);
-        HookToRequest(request, _ => HandleRequestResolved(key), () => HandleRequestResolved(key));
-        _bundles.LoadStarted(bundleId);
-        HookToRequest(request, success, error);
-        HookToRequest(request, _ => _bundles.LoadSucceeded(bundleId), () => _bundles.LoadEnded(bundleId));
-        _requests[key] = request;
-        LoadAsset<EngineObject>(FullBundleName(bundleId), OutfitAssetName(bundleId, outfitId, visualMode), request.Success, request.Error);
+        _bundles.Request(this, key, bundleId, FullBundleName(bundleId), OutfitAssetName(bundleId, outfitId, visualMode), success, error);
     }
 
     public void UnloadCharacter(string bundleId, bool force)
@@ -189,7 +176,7 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
         }
 
         _bundles.ClearMarked();
-        _requests.Clear();
+        _bundles.ClearRequests();
     }
 
     protected override void OnEnable()
@@ -200,7 +187,6 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
         Initialized = false;
     }
 
-    private void HandleRequestResolved(string key) => _requests.Remove(key);
 
 
     private static string FirstOutfit(CharacterData? character) => character is null || character.Outfits.Count == 0 ? string.Empty : character.Outfits[0].ID;

@@ -35,7 +35,6 @@ public class HoverboardSystem : AssetBundleSubSystem
     public bool _debug;
     public BaseBoardsMetaController? _boardsController;
 
-    private readonly Dictionary<string, ConfigRequest<EngineObject>> _requests = new();
     private readonly BundleUseTracker _bundles = new();
 
     public IHoverboardRunVariationConfig? SelectedRunHoverboard { get; private set; }
@@ -48,7 +47,7 @@ public class HoverboardSystem : AssetBundleSubSystem
 
     public BaseBoardsMetaController? BoardsController => _boardsController;
 
-    public virtual bool IsBusy => _requests.Count > 0;
+    public virtual bool IsBusy => _bundles.PendingRequests > 0;
 
     public bool HasActiveHoverboard => _hoverboardDuration != null && _hoverboardDuration.Value > 0f;
 
@@ -129,19 +128,7 @@ public class HoverboardSystem : AssetBundleSubSystem
         }
 
         string key = RequestKey(bundleId, variationId, visualMode);
-        if (_requests.TryGetValue(key, out ConfigRequest<EngineObject>? pending))
-        {
-            HookToRequest(pending, success, error);
-            return;
-        }
-
-        var request = new ConfigRequest<EngineObject>(key);
-        HookToRequest(request, _ => HandleRequestResolved(key), () => HandleRequestResolved(key));
-        _bundles.LoadStarted(bundleId);
-        HookToRequest(request, success, error);
-        HookToRequest(request, _ => _bundles.LoadSucceeded(bundleId), () => _bundles.LoadEnded(bundleId));
-        _requests[key] = request;
-        LoadAsset<EngineObject>(FullBundleName(bundleId), VariationAssetName(bundleId, variationId, visualMode), request.Success, request.Error);
+        _bundles.Request(this, key, bundleId, FullBundleName(bundleId), VariationAssetName(bundleId, variationId, visualMode), success, error);
     }
 
     /// <summary>The board of a run: the config's template and animations, and the board's selected powers.</summary>
@@ -337,5 +324,4 @@ public class HoverboardSystem : AssetBundleSubSystem
         SelectedHoverboardBundle = null;
     }
 
-    private void HandleRequestResolved(string key) => _requests.Remove(key);
 }
