@@ -71,10 +71,8 @@ public sealed class TrackObstacleTests
     [MemberData(nameof(Runs))]
     public void AnObstacleEntityIsHitAsTheBlockOfItsLook(string lookName, string move)
     {
-        TrackBlocks blocks = TrackContent.Blocks;
-        var look = (BlockAssetType)typeof(TrackBlocks).GetProperty(lookName)!.GetValue(blocks)!;
-        (RunnerRig block, Bounds blockBox) = Run(look, null, move);
-        (RunnerRig entity, Bounds entityBox) = Run(look, blocks.ObstacleKind(look), move);
+        (RunnerRig block, Bounds blockBox, _) = Run(lookName, false, move);
+        (RunnerRig entity, Bounds entityBox, EntityType? kind) = Run(lookName, true, move);
 
         Assert.Equal(blockBox.Min, entityBox.Min);
         Assert.Equal(blockBox.Max, entityBox.Max);
@@ -82,7 +80,7 @@ public sealed class TrackObstacleTests
         Assert.Equal(Hits(block), Hits(entity));
         Assert.Equal(block.Motor.WorldPlacerPosition, entity.Motor.WorldPlacerPosition);
         Assert.All(Events(entity), e => Assert.Null(e.Block));
-        Assert.All(Events(entity), e => Assert.Same(blocks.ObstacleKind(look), e.EntityType));
+        Assert.All(Events(entity), e => Assert.Same(kind, e.EntityType));
     }
 
     [Fact]
@@ -129,10 +127,14 @@ public sealed class TrackObstacleTests
         Assert.All(obstacles, e => Assert.True(e.SceneObject.ActiveSelf, e.Name + " is back for the chunk's next use"));
     }
 
-    /// <summary>On a fresh floor, the obstacle as a block (no kind) or an entity four cells ahead in the middle lane; the runner starts in the middle lane, or beside it to change lanes.</summary>
-    private static (RunnerRig Rig, Bounds Box) Run(BlockAssetType look, EntityType? kind, string move)
+    /// <summary>On a fresh floor, the obstacle of that look as a block or as an entity of its kind four cells ahead in the middle lane; the runner starts in the middle lane, or beside it to change lanes.</summary>
+    private static (RunnerRig Rig, Bounds Box, EntityType? Kind) Run(string lookName, bool asEntity, string move)
     {
         using var host = new HeadlessHost();
+        // the track's content of this host's engine run, not of one an earlier test left behind
+        TrackBlocks blocks = TrackContent.Blocks;
+        var look = (BlockAssetType)typeof(TrackBlocks).GetProperty(lookName)!.GetValue(blocks)!;
+        EntityType? kind = asEntity ? blocks.ObstacleKind(look) : null;
         var track = new TrackBuilder();
         track.Floor();
         var cell = new Vector3i(0, 0, 4);
@@ -149,7 +151,7 @@ public sealed class TrackObstacleTests
         }
 
         host.RunFrames(120);
-        return (rig, collider.Bounds);
+        return (rig, collider.Bounds, kind);
     }
 
     private static bool Within(Transform t, Transform root)
