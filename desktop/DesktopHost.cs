@@ -61,6 +61,12 @@ public sealed class DesktopHost : IDisposable
             _input.Feed(EngineLoop.Input, _session.NextScriptedTouch());
             _session.Frame(frame == 1 ? 1f / 60f : Raylib.GetFrameTime(), Raylib.GetTime());
             _soundCard?.Pump();
+            if (_session.FatalError is { } fatal)
+            {
+                Console.Error.WriteLine("the game cannot start: " + fatal);
+                _session.Finish();
+                return Program.RunError;
+            }
 
             bool last = _options.Frames > 0 && _session.Done;
             Raylib.BeginDrawing();

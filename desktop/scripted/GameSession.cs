@@ -39,6 +39,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Frames run while loading.</summary>
     public int LoadingFrames { get; private set; }
 
+    /// <summary>Why the game cannot start, once its loading failed for good; the session then never leaves loading.</summary>
+    public string? FatalError { get; private set; }
+
     /// <summary>The frame count is reached or the game asked to quit.</summary>
     public bool Done => Application.QuitRequested || (_options.Frames > 0 && Frames >= _options.Frames);
 
@@ -98,6 +101,7 @@ public sealed class GameSession : IDisposable
             LoadingFrames++;
             EngineLoop.Frame(0f, realtime);
             Loading = !GameEntry.IsReady();
+            FatalError = Loading ? GameEntry.FatalError() : null;
             return;
         }
 
