@@ -79,6 +79,27 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void StartingRunsAsksForNoViewThatIsAlreadyOpen()
+    {
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        HeadlessHost host = scene.Host;
+        for (int run = 0; run < 2; run++)
+        {
+            Tap(host);
+            host.RunUntil(() => scene.Content.CurrentState == "Playing", 20, "run " + run + " to start");
+            host.RunFrames(30);
+            Press(host, KeyCode.Escape);
+            Press(host, KeyCode.Escape);
+            Assert.Equal("EndRun", scene.Content.CurrentState);
+        }
+
+        Assert.Equal(RunViews.GameViewName, CurrentView());
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("Not opening", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ARunnerThatIsNeverSteeredDiesAndItsRunEndsAsADeath()
     {
         using var profile = TutorialProfile.Completed();
