@@ -100,6 +100,33 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void ThePursuersNeverStandBetweenTheCameraAndTheRunnerAtTheStartOfARun()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        HeadlessHost host = scene.Host;
+        Tap(host);
+        host.RunUntil(() => scene.Content.CurrentState == "Playing", 10, "the run to start");
+        GuardAndDogGraphics pursuers = EngineObject.FindFirstObjectByType<GuardAndDogGraphics>()!;
+        Assert.True(pursuers.IsVisible);
+        CharacterMotor motor = scene.Content.MainCharacterSystem.MainCharacter!.Motor!;
+        Transform camera = scene.Content.MainCharacterSystem.MainCamera!.Camera!.Transform;
+        for (int frame = 0; frame < 90 && pursuers.IsVisible; frame++)
+        {
+            Vector3 body = motor.WorldBodyCenterPosition;
+            foreach (Vector3 target in new[] { body - new Vector3(0f, 3f, 0f), body, body + new Vector3(0f, 3f, 0f) })
+            {
+                foreach (Renderer part in pursuers.SceneObject.GetComponentsInChildren<Renderer>())
+                {
+                    Assert.False(SegmentHits(camera.Position, target, part.Bounds), "frame " + frame + ": " + part.SceneObject.Name + " hides the runner");
+                }
+            }
+
+            host.Step();
+        }
+    }
+
+    [Fact]
     public void ARunnerThatIsNeverSteeredDiesAndItsRunEndsAsADeath()
     {
         using var profile = TutorialProfile.Completed();
@@ -270,6 +297,39 @@ public sealed class MainSceneTests : IDisposable
 
         Assert.True(nearest != null, "a " + kind.Name + " just ahead of the crash at " + at);
         return nearest!;
+    }
+
+    /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> passes through the box (slab test).</summary>
+    private static bool SegmentHits(Vector3 from, Vector3 to, Bounds box)
+    {
+        float enter = 0f, exit = 1f;
+        Vector3 d = to - from;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = axis == 0 ? from.X : axis == 1 ? from.Y : from.Z;
+            float v = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            float min = axis == 0 ? box.Min.X : axis == 1 ? box.Min.Y : box.Min.Z;
+            float max = axis == 0 ? box.Max.X : axis == 1 ? box.Max.Y : box.Max.Z;
+            if (MathF.Abs(v) < 1e-6f)
+            {
+                if (o < min || o > max)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            float t0 = (min - o) / v, t1 = (max - o) / v;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            exit = MathF.Min(exit, MathF.Max(t0, t1));
+            if (enter > exit)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static int OfferFrames() => (int)(GameDataManager.ReviveCosts.ReviveTime * 60f);
