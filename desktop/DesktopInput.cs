@@ -6,7 +6,8 @@ namespace Desktop;
 
 /// <summary>
 /// Turns the mouse into touch 0 and the arrow keys (and WASD) into swipe drags, so the game
-/// only ever sees touches. Keys are passed on as well.
+/// only ever sees touches. Keys are passed on as well; a key tapped quicker than a frame still
+/// reads as pressed for one frame.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -20,6 +21,7 @@ internal sealed class DesktopInput
     };
 
     private readonly Queue<Touch> _synthetic = new();
+    private readonly List<KeyboardKey> _pressed = new();
     private bool _mouseDown;
     private Vector2 _lastMouse;
 
@@ -31,9 +33,21 @@ internal sealed class DesktopInput
         var mouse = new Vector2(raw.X, height - raw.Y);
         feed.MousePosition = mouse;
         feed.AddScroll(new Vector2(0f, Raylib.GetMouseWheelMove()));
+        _pressed.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            _pressed.Add((KeyboardKey)key);
+        }
+
         foreach ((KeyboardKey rk, KeyCode ek) in keys)
         {
-            feed.SetKey(ek, Raylib.IsKeyDown(rk));
+            bool down = Raylib.IsKeyDown(rk);
+            feed.SetKey(ek, down);
+            if (!down && _pressed.Contains(rk))
+            {
+                // pressed and released again since the last frame: the key state alone would lose it
+                feed.TapKey(ek);
+            }
         }
 
         feed.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -93,11 +107,11 @@ internal sealed class DesktopInput
     private void QueueSwipes()
     {
         Vector2 dir = Vector2.Zero;
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        foreach (KeyboardKey key in _pressed)
         {
             if (dir == Vector2.Zero)
             {
-                dir = SwipeDirection((KeyboardKey)key);
+                dir = SwipeDirection(key);
             }
         }
 

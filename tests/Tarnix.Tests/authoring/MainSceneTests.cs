@@ -99,6 +99,18 @@ public sealed class MainSceneTests : IDisposable
         Assert.DoesNotContain(log.Warnings, w => w.Contains("Not opening", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.UpArrow)]
+    public void AKeyTappedQuickerThanAFrameStartsARun(KeyCode key)
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        scene.Host.Input.TapKey(key);
+        scene.Host.RunUntil(() => scene.Content.CurrentState == "Playing", 10, "the run to start");
+    }
+
     [Fact]
     public void ThePursuersNeverStandBetweenTheCameraAndTheRunnerAtTheStartOfARun()
     {
