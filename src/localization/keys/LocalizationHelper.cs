@@ -195,6 +195,27 @@ public static class LocalizationHelper
 
     public static string GetUIFlowText(string statusId) => Get(NAMESPACE_UI, ENTRY_UI_FLOW, statusId);
 
+    /// <summary>The name of a currency by its type's value (1 coins to 5 score boosters); any other value is logged and named by the empty text.</summary>
+    public static string GetCurrencyName(int currencyType)
+    {
+        string? entry = currencyType switch
+        {
+            1 => "coins",
+            2 => "keys",
+            3 => "hoverboards",
+            4 => "headStarts",
+            5 => "scoreBoosters",
+            _ => null,
+        };
+        if (entry is null)
+        {
+            Logging.Log.Localization.LogWarningFormat(0, "Could not find a localization entry for currency type {0}", currencyType);
+            return string.Empty;
+        }
+
+        return Get(NAMESPACE_PRODUCTS, entry, FIELD_NAME);
+    }
+
     public static string GetShortText(string textId) => Get(NAMESPACE_UI, ENTRY_SHORT_TEXTS, textId);
 
     public static string GetCommonText(string id) => Get(NAMESPACE_UI, ENTRY_COMMON, id);

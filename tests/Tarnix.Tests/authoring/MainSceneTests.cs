@@ -153,10 +153,21 @@ public sealed class MainSceneTests : IDisposable
         RunReviveScreen offer = ReviveScreen()!;
         Assert.Equal(GameDataManager.ReviveCosts.ReviveTime, offer.TimeToAutoDismiss);
 
-        // without keys and with no shop to buy them in, the keys button leaves the countdown running;
-        // a tap beside the offer's buttons chooses nothing: the offer runs out and ends the run
+        // without keys the keys button opens the not-enough-keys popup and holds the countdown; with no
+        // shop to buy them in, closing it lets the countdown run on
         offer.ReviveWithKeys();
+        Assert.True(offer.CountdownPaused);
+        host.RunUntil(() => CurrentView() == RunViews.NotEnoughCoinsOrKeysViewName, 60, "the not-enough-keys popup");
+        NotEnoughCoinsOrKeysSlice popup = EngineObject.FindFirstObjectByType<NotEnoughCoinsOrKeysSlice>()!;
+        Assert.Equal(CurrencyType.Keys, popup.StateInfo!.CurrencyType);
+        Assert.Equal(popup.StateInfo.AmountNeeded + " Keys needed", popup._currencyNeededText!.Text);
+        Assert.True(popup._keysHeaderIcon!.ActiveSelf);
+        host.RunUntil(() => UIManager.Instance!._navigationManager!.IsReadyForNavigation, 60, "the popup to arrive");
+        popup.Close();
         Assert.False(offer.CountdownPaused);
+        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 60, "the offer again");
+
+        // a tap beside the offer's buttons chooses nothing: the offer runs out and ends the run
         Tap(host);
         host.RunFrames(OfferFrames() - 20);
         Assert.Equal("Dead", content.CurrentState);
