@@ -118,6 +118,7 @@ public sealed class DesktopHost : IDisposable
         _sceneRenderer = null;
         _soundCard?.Dispose();
         _soundCard = null;
+        _input.Dispose();
         _session?.Finish();
         _session?.Dispose();
         _session = null;

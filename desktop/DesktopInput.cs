@@ -7,9 +7,10 @@ namespace Desktop;
 /// <summary>
 /// Turns the mouse into touch 0 and the arrow keys (and WASD) into swipe drags, so the game
 /// only ever sees touches. Keys are passed on as well; a key tapped quicker than a frame still
-/// reads as pressed for one frame.
+/// reads as pressed for one frame, and a click quicker than a frame (seen through
+/// <see cref="X11QuickClicks"/>) still makes a tap.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     private static readonly (KeyboardKey Raylib, KeyCode Engine)[] keys =
     {
@@ -22,6 +23,9 @@ internal sealed class DesktopInput
 
     private readonly Queue<Touch> _synthetic = new();
     private readonly List<KeyboardKey> _pressed = new();
+    private X11QuickClicks? _clicks;
+    private bool _clicksOpened;
+    private bool _releaseNext;
     private bool _mouseDown;
     private Vector2 _lastMouse;
 
@@ -53,8 +57,15 @@ internal sealed class DesktopInput
         feed.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
         QueueSwipes();
 
+        if (!_clicksOpened)
+        {
+            _clicksOpened = true;
+            _clicks = X11QuickClicks.Open();
+        }
+
+        (int presses, int releases) = _clicks?.Take() ?? (0, 0);
         float dt = Raylib.GetFrameTime();
-        Touch? touch = MouseTouch(mouse, dt);
+        Touch? touch = MouseTouch(mouse, dt, presses > 0 && releases > 0);
         if (scripted is not null)
         {
             touch = scripted;
@@ -76,12 +87,35 @@ internal sealed class DesktopInput
         _ => Vector2.Zero,
     };
 
-    private Touch? MouseTouch(Vector2 mouse, float dt)
+    public void Dispose()
+    {
+        _clicks?.Dispose();
+        _clicks = null;
+    }
+
+    /// <summary>
+    /// The mouse as touch 0. <paramref name="clickedBetweenFrames"/> says the button went down and up
+    /// again since the last frame: when the button's state shows neither, that quick click is a tap,
+    /// begun now and ended on the next frame.
+    /// </summary>
+    private Touch? MouseTouch(Vector2 mouse, float dt, bool clickedBetweenFrames)
     {
         Touch? result = null;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             _mouseDown = true;
+            _releaseNext = false;
+            _synthetic.Clear();
+            result = new Touch(0, mouse, Vector2.Zero, TouchPhase.Began, 1, dt);
+        }
+        else if (_releaseNext)
+        {
+            _releaseNext = false;
+            result = new Touch(0, mouse, Vector2.Zero, TouchPhase.Ended, 1, dt);
+        }
+        else if (!_mouseDown && clickedBetweenFrames && !Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+        {
+            _releaseNext = true;
             _synthetic.Clear();
             result = new Touch(0, mouse, Vector2.Zero, TouchPhase.Began, 1, dt);
         }
