@@ -19,6 +19,10 @@ public sealed class GameDataManager
 
     private volatile ITarnixDataProvider? _dataObject;
 
+    internal GameDataManager()
+    {
+    }
+
     /// <summary>The manager of the current engine runtime, created on first access.</summary>
     public static GameDataManager Instance => _instance.Value.Manager ??= new GameDataManager();
 

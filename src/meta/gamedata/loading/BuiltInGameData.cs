@@ -19,6 +19,13 @@ public static class BuiltInGameData
     /// <summary>Reads the set; the hash is the SHA-1 of the object files in order. A broken set fails with a <see cref="TarnixException"/>.</summary>
     public static (TarnixGameData Data, string Hash) Read()
     {
+        (IReadOnlyList<(string Name, string Json)> objects, string hash) = ReadObjects();
+        return (GameDataLoader.Load(objects), hash);
+    }
+
+    /// <summary>The objects of the set as (name, JSON text), in the sections' order, and the SHA-1 of their files.</summary>
+    public static (IReadOnlyList<(string Name, string Json)> Objects, string Hash) ReadObjects()
+    {
         var objects = new List<(string Name, string Json)>();
         using var sha1 = IncrementalHash.CreateHash(HashAlgorithmName.SHA1);
         foreach (string name in GameDataLoader.ObjectNames)
@@ -34,7 +41,7 @@ public static class BuiltInGameData
             objects.Add((name, System.Text.Encoding.UTF8.GetString(bytes)));
         }
 
-        return (GameDataLoader.Load(objects), Convert.ToHexStringLower(sha1.GetHashAndReset()));
+        return (objects, Convert.ToHexStringLower(sha1.GetHashAndReset()));
     }
 
     /// <summary>

@@ -50,7 +50,7 @@ public static class GameDataLoader
             Dictionary<Type, HashSet<string>> unknown = context.CollectUnknownReferences();
             if (unknown.Count > 0)
             {
-                throw Failure("unknown references: " + string.Join("; ", unknown.Select(static pair =>
+                throw Failure("unknown references: " + string.Join("; ", unknown.OrderBy(static pair => pair.Key.Name, StringComparer.Ordinal).Select(static pair =>
                     pair.Key.Name + " " + string.Join(", ", pair.Value.Order(StringComparer.Ordinal).Select(static k => "\"" + k + "\"")))));
             }
 
