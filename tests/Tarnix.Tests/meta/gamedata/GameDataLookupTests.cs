@@ -90,6 +90,23 @@ public sealed class GameDataLookupTests
         Assert.True(Equals(expected, lookup(TestGameData.BuiltIn())), what);
     }
 
+    [Theory]
+    [InlineData(0, "default")]
+    [InlineData(1, "default,u0")]
+    [InlineData(2, "default,u0,u1,all")]
+    [InlineData(3, "default,u0,u1,u2,all")]
+    [InlineData(4, "default,u0,u1,u2,u3,all")]
+    public void VariationIdsNameEveryUpgradeAndLeaveNoEmptySlot(int upgrades, string expected)
+    {
+        var board = new BoardData { ID = "b" };
+        for (int i = 0; i < upgrades; i++)
+        {
+            board.Upgrades.Add(new BoardUpgradeData { ID = "u" + i });
+        }
+
+        Assert.Equal(expected, string.Join(",", board.GetAllVariationIDs()));
+    }
+
     [Fact]
     public void ScheduledPromotionsResolveTheirSlotProductsAndDisplays()
     {
