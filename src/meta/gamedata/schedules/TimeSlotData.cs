@@ -29,14 +29,11 @@ public class TimeSlotData
 
     public TimeSpan Duration => TimeSpan.FromSeconds(DurationInSeconds);
 
-    /// <summary>The end of the first occurrence of a regular slot; a slot that starts with the tutorial ends by <see cref="GetEndTime"/>.</summary>
-    public DateTime EndTime => StartTime + Duration;
-
     /// <summary>
     /// The end of the first occurrence: <see cref="StartTime"/> plus the duration, or for a slot that starts
-    /// with the tutorial the duration after <paramref name="tutorialCompleted"/> (none while it is not completed).
+    /// with the tutorial the duration after the current profile completed it.
     /// </summary>
-    public DateTime? GetEndTime(DateTime? tutorialCompleted) => TimeSlotType == TimeSlotType.StartsOnTutorialCompletion
-        ? tutorialCompleted + Duration
+    public DateTime EndTime => TimeSlotType == TimeSlotType.StartsOnTutorialCompletion
+        ? ProfileManager.Tutorial.TutorialCompletionTime + Duration
         : StartTime + Duration;
 }

@@ -131,6 +131,22 @@ public sealed class GameDataLookupTests
     }
 
     [Fact]
+    public void ASlotThatStartsWithTheTutorialEndsItsDurationAfterTheProfileCompletedIt()
+    {
+        TimeSlotData slot = TestGameData.BuiltIn().Scheduler!.GetTimeSlotData("welcome_pack")!;
+        ProfileManager.StartNewProfile();
+        ProfileManager.Tutorial.TutorialCompletionTime = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        try
+        {
+            Assert.Equal(new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc), slot.EndTime);
+        }
+        finally
+        {
+            ProfileManager.StartNewProfile();
+        }
+    }
+
+    [Fact]
     public void AScheduledPromotionOnAnUnknownSlotIsNotResolved()
     {
         TarnixGameData data = TestGameData.BuiltIn();
