@@ -35,7 +35,7 @@ public class Currency
 
     /// <summary>The currency of a name such as "Coins" (exact case); an argument error for a name that names none.</summary>
     public static CurrencyType ToCurrency(string currencyString) =>
-        Enum.TryParse(currencyString, false, out CurrencyType type) && Enum.IsDefined(type) && !char.IsAsciiDigit(currencyString[0])
+        !currencyString.Contains(',', StringComparison.Ordinal) && Enum.TryParse(currencyString, false, out CurrencyType type) && Enum.IsDefined(type) && !char.IsAsciiDigit(currencyString[0])
             ? type
             : throw new ArgumentException("Not a currency: " + currencyString, nameof(currencyString));
 
