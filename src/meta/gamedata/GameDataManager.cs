@@ -6,7 +6,7 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// Where the game finds the game data in force: the data object with its hash and origin, each of its
 /// sections, and the notice that freshly reloaded data has been processed. It loads and processes
-/// nothing itself. One manager belongs to each engine runtime.
+/// nothing itself. Every section is none until data is set. One manager belongs to each engine runtime.
 /// </summary>
 public sealed class GameDataManager
 {
@@ -37,7 +37,6 @@ public sealed class GameDataManager
 
     public bool HasDataObject => _dataObject is not null;
 
-    /// <summary>None while no data is set.</summary>
     public GeneralData? General => _dataObject?.General;
 
     public HuntData? Hunts => _dataObject?.Hunts;
@@ -82,7 +81,6 @@ public sealed class GameDataManager
 
     public NotificationsData? Notifications => _dataObject?.Notifications;
 
-    /// <summary>None while no data is set.</summary>
     public AgeGroupsData? AgeGroups => _dataObject?.AgeGroups;
 
     public LocalizationDataCollection? Localization => _dataObject?.Localization;

@@ -49,6 +49,17 @@ public sealed class GameDataLoaderTests
     }
 
     [Fact]
+    public void TheLoadErrorKeepsTheSerializersErrorAsItsCause()
+    {
+        TarnixException e = Assert.Throws<TarnixException>(() => GameDataLoader.Load(new[] { ("scheduler", "{\"timeSlots\":[{\"id\":\"a\"},{\"id\":\"a\"}]}") }));
+        Assert.IsType<ZOMA.Components.Json.JsonReferenceException>(e.InnerException);
+
+        e = Assert.Throws<TarnixException>(() => GameDataLoader.Load(new[] { ("products", "{\"products\":{\"q\":" + Product + "}}") }));
+        Assert.Null(e.InnerException);
+        Assert.Equal("[GameDataLoader]::Load: dictionary keys differ from their records' ids: products: \"q\" holds the product \"p\"", e.Message);
+    }
+
+    [Fact]
     public void CommaSeparatedListsAreTrimmedAndEnumerationsReadWithoutRegardToCase()
     {
         TarnixGameData data = GameDataLoader.Load(new[]
