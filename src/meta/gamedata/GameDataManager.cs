@@ -6,11 +6,12 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// Where the game finds the game data in force: the data object with its hash and origin, each of its
 /// sections, and the notice that freshly reloaded data has been processed. It loads and processes
-/// nothing itself. Every section is none until data is set. One manager belongs to each engine runtime.
+/// nothing itself. Every section is none until data is set. One manager belongs to each engine runtime
+/// (a host started from code that runs in one takes its manager along).
 /// </summary>
 public sealed class GameDataManager
 {
-    private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
+    private static readonly RuntimeLocal<GameDataManager?> _instance = new();
 
     /// <summary>Raised after a reload has been processed.</summary>
 #pragma warning disable CA1051 // callers add and remove handlers on the field itself
@@ -24,7 +25,7 @@ public sealed class GameDataManager
     }
 
     /// <summary>The manager of the current engine runtime, created on first access.</summary>
-    public static GameDataManager Instance => _instance.Value.Manager ??= new GameDataManager();
+    public static GameDataManager Instance => _instance.Value ??= new GameDataManager();
 
     public string? GamedataHash { get; set; }
 
@@ -90,7 +91,7 @@ public sealed class GameDataManager
     public AdPlacementsDataCollection? AdPlacements => _dataObject?.AdPlacements;
 
     /// <summary>Forgets the current runtime's manager; the next <see cref="Instance"/> is a new one without data.</summary>
-    public static void Free() => _instance.Value.Manager = null;
+    public static void Free() => _instance.Value = null;
 
     /// <summary>Replaces the data in force; <paramref name="notify"/> has no effect, the post-processing raises the notice.</summary>
     public void SetDataObject(ITarnixDataProvider? dataObject, string? dataHash, bool remote, bool notify)
@@ -98,10 +99,5 @@ public sealed class GameDataManager
         GamedataHash = dataHash;
         _dataObject = dataObject;
         IsRemoteGamedata = remote;
-    }
-
-    private sealed class Holder
-    {
-        public GameDataManager? Manager;
     }
 }

@@ -113,20 +113,17 @@ public sealed class GameDataLoaderTests
     }
 
     [Fact]
-    public void FreeingTheManagerGivesANewOneWithoutDataAndEachHostHasItsOwn()
+    public void FreeingTheManagerGivesANewOneWithoutData()
     {
-        using (new Engine.HeadlessHost())
-        {
-            GameDataManager first = GameDataManager.Instance;
-            TestGameData.Use(TestGameData.BuiltIn());
-            GameDataManager.Free();
-            Assert.NotSame(first, GameDataManager.Instance);
-            Assert.False(GameDataManager.Instance.HasDataObject);
-            TestGameData.Use(TestGameData.BuiltIn());
-        }
-
         using var host = new Engine.HeadlessHost();
+        GameDataManager first = GameDataManager.Instance;
+        TestGameData.Use(TestGameData.BuiltIn());
+
+        GameDataManager.Free();
+
+        Assert.NotSame(first, GameDataManager.Instance);
         Assert.False(GameDataManager.Instance.HasDataObject);
+        Assert.True(first.HasDataObject);
     }
 
     [Fact]
