@@ -73,10 +73,15 @@ public class PromotionData
         ProductsData = resolved;
     }
 
-    /// <summary>Player menu, home button, popup, every shop display and end of run, each when present; the list is built once and appended to on each call.</summary>
+    /// <summary>Player menu, home button, popup, every shop display and end of run, each when present; built on the first call.</summary>
     public List<BasePromotionDisplayData> GetAllPromotionDisplays()
     {
-        _allPromotionDisplays ??= new List<BasePromotionDisplayData>();
+        if (_allPromotionDisplays is not null)
+        {
+            return _allPromotionDisplays;
+        }
+
+        _allPromotionDisplays = new List<BasePromotionDisplayData>();
         AddIfPresent(MeMenuPromotionDisplayData);
         AddIfPresent(HomeButtonPromotionDisplayData);
         AddIfPresent(PopupPromotionDisplayData);
@@ -91,8 +96,7 @@ public class PromotionData
 
     public BasePromotionDisplayData? GetDisplayOfType(DisplayInfoType displayInfoType)
     {
-        List<BasePromotionDisplayData> displays = _allPromotionDisplays ?? GetAllPromotionDisplays();
-        return displays.Find(d => d.DisplayInfoType == displayInfoType);
+        return GetAllPromotionDisplays().Find(d => d.DisplayInfoType == displayInfoType);
     }
 
     public ShopPromotionDisplayData? GetShopDisplayDataBySubtype(PromotionShopWidgetType subtype) =>

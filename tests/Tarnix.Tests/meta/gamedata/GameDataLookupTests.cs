@@ -128,6 +128,11 @@ public sealed class GameDataLookupTests
         Assert.Equal("promotions.valuePack.headline", promotion.PopupPromotionDisplayData!.SharedDisplayData!.HeadlineTextKey);
         Assert.Equal(PromotionEndRunBannerWidgetType.MixedContent, promotion.EndRunBannerDisplayData!.GetSubtype());
         Assert.Equal(CallToActionType.OpenPopup, promotion.HomeButtonPromotionDisplayData!.GetCallActionType());
+
+        // the displays are listed once however often they are asked for
+        Assert.Equal(
+            new[] { DisplayInfoType.HomeButton, DisplayInfoType.Popup, DisplayInfoType.ShopWidget, DisplayInfoType.EndRunBanner },
+            promotion.GetAllPromotionDisplays().Select(d => d.DisplayInfoType));
     }
 
     [Fact]
