@@ -34,7 +34,7 @@ public class NotEnoughCoinsOrKeysSlice : Slice
         }
 
         _stateInfo = info;
-        string currency = LocalizationHelper.GetCurrencyName((int)info.CurrencyType);
+        string currency = LocalizationHelper.GetCurrencyName(info.CurrencyType);
         if (_currencyTypeText != null)
         {
             _currencyTypeText.Text = currency + "!";

@@ -6,7 +6,7 @@ using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Utilities.SystemWrappers.IO;
 using ZOMA.Tarnix;
-using ZOMA.Vexdor;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Localization;
 
@@ -14,7 +14,7 @@ public sealed class ShippedTranslationsTests
 {
     private static readonly string[] Codes = { "en", "de", "ru", "ar" };
 
-    private static LocalizationData Shipped() => ShippedLocalizationData.Read(Application.StreamingAssetsPath);
+    private static LocalizationDataCollection Shipped() => ShippedLocalizationData.Read(Application.StreamingAssetsPath);
 
     [Fact]
     public void Culture_data_is_real_and_not_the_invariant_stand_in()
@@ -28,7 +28,7 @@ public sealed class ShippedTranslationsTests
     [Fact]
     public void Every_shipped_language_holds_the_same_keys_as_English()
     {
-        LocalizationData data = Shipped();
+        LocalizationDataCollection data = Shipped();
         Assert.Equal(Codes, data.Languages.Select(l => l.Language));
         HashSet<string> english = data.Languages[0].LanguageData.Keys.ToHashSet();
         Assert.All(data.Languages, language => Assert.True(english.SetEquals(language.LanguageData.Keys), language.Language));
@@ -37,7 +37,7 @@ public sealed class ShippedTranslationsTests
     [Fact]
     public void Plural_texts_have_as_many_forms_as_their_language_s_rule()
     {
-        foreach (LanguageLocalization language in Shipped().Languages)
+        foreach (LocalizationData language in Shipped().Languages)
         {
             IPluralRule rule = TranslationProviderFactory.CreatePluralRule(CultureInfo.GetCultureInfo(language.Language));
             foreach ((string key, string text) in language.LanguageData.Where(p => p.Key.EndsWith("Plural", StringComparison.Ordinal)))
@@ -51,7 +51,7 @@ public sealed class ShippedTranslationsTests
     public void Every_shipped_text_formats_with_the_four_time_elements()
     {
         object[] elements = { 1, 2, 3, 4 };
-        foreach (LanguageLocalization language in Shipped().Languages)
+        foreach (LocalizationData language in Shipped().Languages)
         {
             foreach ((string key, string text) in language.LanguageData)
             {
@@ -64,7 +64,7 @@ public sealed class ShippedTranslationsTests
     [Fact]
     public void The_time_formats_of_three_elements_use_no_seconds()
     {
-        foreach (LanguageLocalization language in Shipped().Languages)
+        foreach (LocalizationData language in Shipped().Languages)
         {
             foreach (string key in new[] { UIHelperKeys.Days, UIHelperKeys.HoursMinutes, UIHelperKeys.DaysHoursMinutes })
             {
@@ -95,7 +95,7 @@ public sealed class ShippedTranslationsTests
         }
 
         using var log = new LogCapture();
-        LocalizationData data = ShippedLocalizationData.Read(folder.Path);
+        LocalizationDataCollection data = ShippedLocalizationData.Read(folder.Path);
 
         Assert.Equal(new[] { "en", "ru", "ar" }, data.Languages.Select(l => l.Language));
         Assert.Contains(log.Errors, e => e.Contains(broken, StringComparison.Ordinal) && e.Contains(said, StringComparison.Ordinal));
