@@ -22,11 +22,10 @@ internal sealed class DesktopInput : IDisposable
     };
 
     private readonly Queue<Touch> _synthetic = new();
+    private readonly MouseTouchPhases _mouse = new();
     private readonly List<KeyboardKey> _pressed = new();
     private X11QuickClicks? _clicks;
     private bool _clicksOpened;
-    private bool _releaseNext;
-    private bool _mouseDown;
     private Vector2 _lastMouse;
 
     /// <summary>Feeds this frame's input; a touch of the play script, when there is one, stands in for the mouse's.</summary>
@@ -93,45 +92,25 @@ internal sealed class DesktopInput : IDisposable
         _clicks = null;
     }
 
-    /// <summary>
-    /// The mouse as touch 0. <paramref name="clickedBetweenFrames"/> says the button went down and up
-    /// again since the last frame: when the button's state shows neither, that quick click is a tap,
-    /// begun now and ended on the next frame.
-    /// </summary>
+    /// <summary>The mouse as touch 0; <paramref name="clickedBetweenFrames"/> says the button went down and up again since the last frame.</summary>
     private Touch? MouseTouch(Vector2 mouse, float dt, bool clickedBetweenFrames)
     {
-        Touch? result = null;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        Vector2 delta = mouse - _lastMouse;
+        bool quickClickSeen = clickedBetweenFrames && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        TouchPhase? phase = _mouse.Next(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left), quickClickSeen, delta != Vector2.Zero);
+        _lastMouse = mouse;
+        if (phase == TouchPhase.Began)
         {
-            _mouseDown = true;
-            _releaseNext = false;
             _synthetic.Clear();
-            result = new Touch(0, mouse, Vector2.Zero, TouchPhase.Began, 1, dt);
-        }
-        else if (_releaseNext)
-        {
-            _releaseNext = false;
-            result = new Touch(0, mouse, Vector2.Zero, TouchPhase.Ended, 1, dt);
-        }
-        else if (!_mouseDown && clickedBetweenFrames && !Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
-        {
-            _releaseNext = true;
-            _synthetic.Clear();
-            result = new Touch(0, mouse, Vector2.Zero, TouchPhase.Began, 1, dt);
-        }
-        else if (_mouseDown && Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            _mouseDown = false;
-            result = new Touch(0, mouse, mouse - _lastMouse, TouchPhase.Ended, 1, dt);
-        }
-        else if (_mouseDown)
-        {
-            Vector2 delta = mouse - _lastMouse;
-            result = new Touch(0, mouse, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, 1, dt);
         }
 
-        _lastMouse = mouse;
-        return result;
+        return phase switch
+        {
+            null => null,
+            TouchPhase.Began => new Touch(0, mouse, Vector2.Zero, TouchPhase.Began, 1, dt),
+            _ => new Touch(0, mouse, delta, phase.Value, 1, dt),
+        };
     }
 
     /// <summary>
@@ -150,7 +129,7 @@ internal sealed class DesktopInput : IDisposable
         }
 
         // a swipe pressed while another plays out follows it
-        if (dir == Vector2.Zero || _mouseDown)
+        if (dir == Vector2.Zero || _mouse.IsDown)
         {
             return;
         }
