@@ -110,6 +110,7 @@ public sealed class PreferencesTests : IDisposable
 
                 string error = Assert.Single(errors);
                 Assert.Contains(path, error, StringComparison.Ordinal);
+                Assert.False(File.Exists(path + ".tmp"), "no half-written temporary file is left behind");
 
                 Directory.Delete(blocker);
                 Preferences.Save();
