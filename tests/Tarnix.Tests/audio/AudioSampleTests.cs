@@ -216,6 +216,41 @@ public sealed class AudioSampleTests
     }
 
     [Fact]
+    public void A_sample_that_starts_into_its_clip_counts_its_elapsed_time_from_that_start()
+    {
+        using var rig = new AudioRig();
+        AudioSampleAsset asset = AudioRig.Asset(2f);
+        asset.Start = 0.5f;
+        asset.OnChanged();
+        AudioSample s = rig.Sample(asset);
+        s.Play();
+        Assert.Equal((0.5f, 0f), (s.TimeCurrent, s.TimeElapsed));
+        rig.Host.RunFrames(30);
+        Assert.Equal(0.5f, s.TimeElapsed, 3);
+        Assert.Equal(1f, s.TimeCurrent, 3);
+    }
+
+    [Fact]
+    public void Past_a_musical_loop_point_a_prefinishing_sample_runs_on_to_the_end_of_its_clip()
+    {
+        using var rig = new AudioRig();
+        AudioSampleAsset asset = AudioRig.Asset(10f);
+        asset.MusicMeta.IsEnabled = true;
+        asset.OnChanged();
+        Assert.Equal((8f, 10f), (asset.LoopPoint, asset.SettingsLoopPoint));
+        AudioSample s = rig.Sample(asset);
+        s.Play();
+        s.SetTimeCurrent(9f, false);
+        Assert.Equal(8f, s.TimeCurrent);
+
+        s.PreFinish();
+        s.SetTimeCurrent(9f, false);
+        Assert.Equal(9f, s.TimeCurrent);
+        s.SetTimeCurrent(11f, false);
+        Assert.Equal(10f, s.TimeCurrent);
+    }
+
+    [Fact]
     public void A_pitch_envelope_never_drives_the_pitch_below_a_tenth()
     {
         using var rig = new AudioRig();

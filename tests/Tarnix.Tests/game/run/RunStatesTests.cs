@@ -197,6 +197,28 @@ public sealed class RunStatesTests
     }
 
     [Fact]
+    public void AReviveGrantsTheBonusOnceAndPutsTheRunnerBackOnTheNearestLane()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        RecordingRevives revives = null!;
+        RunFixture f = RunFixture.Create(configure: c => c.Revives = revives = DataAsset.Create<RecordingRevives>());
+        host.Step();
+        f.Content.Channels.PlayerStartedRun.Raise();
+        host.RunFrames(10);
+        f.Stumble.Kill(default);
+        Assert.Equal(RunSchematic.Dead, f.State);
+        Transform runner = f.Rig.Controller.Transform;
+        runner.Position = runner.Position with { X = 27f };
+
+        f.Content.Channels.PlayerRevived.Raise();
+
+        Assert.Equal(RunSchematic.Countdown, f.State);
+        Assert.Equal(1, revives.BonusesActivated);
+        Assert.Equal(20f, f.Motor.WorldPlacerPosition.X);
+    }
+
+    [Fact]
     public void StartUpFinishesOnlyOnceTheThemeHasLoadedAndTheSelectionsAreIdle()
     {
         using var host = new HeadlessHost();

@@ -52,6 +52,17 @@ internal sealed class RecordingBoosters : BoosterSystem
     public override void WorldReposition(float amount) => Log.Add("boosters shift " + amount);
 }
 
+internal sealed class RecordingRevives : ReviveSystem
+{
+    public int BonusesActivated;
+
+    public override void ActivateReviveBonus()
+    {
+        BonusesActivated++;
+        base.ActivateReviveBonus();
+    }
+}
+
 internal sealed class RecordingSpawns : SpawnController
 {
     public RunLog Log = new();
