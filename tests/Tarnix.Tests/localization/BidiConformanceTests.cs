@@ -44,7 +44,7 @@ public sealed class BidiConformanceTests
     [InlineData("\u0628(\u062A)", "(\u062A)\u0628")]
     // A tab and the spaces before it go back to the paragraph level and split the run around them.
     [InlineData("a \u0628\u062A\t\u062B", "a \u062A\u0628\t\u062B")]
-    [InlineData("a \u0628 \t\u062B", "a \u0628 \t\u062B")]
+    [InlineData("a \u0628  \t\u062B", "a \u0628  \t\u062B")]
     // A space inside a right-to-left run moves with it; trailing spaces stay at the end.
     [InlineData("a \u0628 \u062A  ", "a \u062A \u0628  ")]
     public void Brackets_separators_and_trailing_spaces_take_their_level(string logical, string visual)
