@@ -133,6 +133,13 @@ public class JsonDictTests
             }
 
             Assert.False(dict.ContainsKey("key" + count));
+            Assert.Equal(keys, dict.Select(member => member.Key));
+
+            string removed = keys[count / 2];
+            Assert.True(dict.Remove(removed));
+            Assert.False(dict.Remove(removed));
+            Assert.False(dict.ContainsKey(removed));
+            Assert.All(keys.Where(k => k != removed), k => Assert.True(dict.ContainsKey(k), k));
         }
     }
 }
