@@ -30,6 +30,10 @@ public sealed class ArabicTranslationProviderTests
     // Lam with alef madda: the isolated ligature alone, the final one after a letter that joins it.
     [InlineData("\u0644\u0622", "FEF5")]
     [InlineData("\u0628\u0644\u0622", "FEF6 FE91")]
+    // Lam before a letter that makes no ligature with it takes its initial form.
+    [InlineData("\u0644\u0628", "FE90 FEDF")]
+    // A letter without a final form keeps its own code after a joining letter.
+    [InlineData("\u0628\u0677", "0677 FE91")]
     // Noon ghunna joins on both sides but has no initial or medial form: it keeps its isolated and final ones.
     [InlineData("\u06BA\u0628", "FE90 FB9E")]
     [InlineData("\u0628\u06BA\u0628", "FE90 FB9F FE91")]
