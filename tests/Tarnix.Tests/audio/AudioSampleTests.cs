@@ -162,6 +162,19 @@ public sealed class AudioSampleTests
     }
 
     [Fact]
+    public void A_stop_drops_the_temporary_play_settings_while_its_release_runs()
+    {
+        using var rig = new AudioRig();
+        AudioSample s = rig.Sample(AudioRig.Asset(2f, stopRelease: 0.5f));
+        s.Play(new PlayAudioSettings());
+        Assert.True(s.HasPlayAudioSettingsTemporary);
+        rig.Host.RunFrames(5);
+        s.Stop();
+        Assert.False(s.HasFinished);
+        Assert.False(s.HasPlayAudioSettingsTemporary);
+    }
+
+    [Fact]
     public void A_stop_after_the_loop_point_or_without_a_release_is_immediate()
     {
         using var rig = new AudioRig();
