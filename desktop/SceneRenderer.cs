@@ -274,10 +274,11 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             Matrix4x4 world = r.Transform.LocalToWorldMatrix;
             ReadOnlySpan<EMaterial> mats = r.DrawnMaterials;
             int count = mats.Length == 0 ? 1 : Math.Min(mats.Length, mesh.SubMeshCount);
+            float viewDepth = Vector3.Dot(toCentre, forward);
             for (int i = 0; i < count; i++)
             {
                 EMaterial? m = mats.Length == 0 ? null : mats[i];
-                Add(new DrawItem(mesh, i, Displaced(world, m), m, depth));
+                Add(new DrawItem(mesh, i, Displaced(world, m), m, depth, viewDepth, _opaque.Count + _transparent.Count));
             }
         }
 
@@ -288,7 +289,8 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
                 continue;
             }
 
-            Add(new DrawItem(c.Mesh, c.SubMeshIndex, c.Matrix, c.Material, Vector3.Distance(cameraPos, Vector3.Transform(Vector3.Zero, c.Matrix))));
+            Vector3 at = Vector3.Transform(Vector3.Zero, c.Matrix) - cameraPos;
+            Add(new DrawItem(c.Mesh, c.SubMeshIndex, c.Matrix, c.Material, at.Length(), Vector3.Dot(at, forward), _opaque.Count + _transparent.Count));
         }
     }
 
@@ -316,9 +318,14 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         }
     }
 
-    /// <summary>The opaque draws merged by look, one call per look; a mesh too large to merge is drawn alone.</summary>
+    /// <summary>
+    /// The opaque draws merged by look, one call per look; a mesh too large to merge is drawn alone.
+    /// Near draws go first, in the merged meshes and in the order of the looks, so that the depth test
+    /// spares the shading of what they hide: under software rendering the pixels are most of the cost.
+    /// </summary>
     private void DrawOpaqueBatched()
     {
+        _opaque.Sort(static (a, b) => a.ViewDepth != b.ViewDepth ? a.ViewDepth.CompareTo(b.ViewDepth) : a.Order.CompareTo(b.Order));
         _batcher.Begin();
         _alone.Clear();
         foreach (DrawItem item in _opaque)
@@ -560,5 +567,8 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
 
-    private readonly record struct DrawItem(EMesh Mesh, int SubMesh, Matrix4x4 World, EMaterial? Material, float Depth);
+    /// <param name="Depth">Distance from the camera, which orders see-through draws back to front.</param>
+    /// <param name="ViewDepth">Distance along the camera's view, which orders opaque draws front to back.</param>
+    /// <param name="Order">Collection order, which breaks ties so that equal depths keep their order from frame to frame.</param>
+    private readonly record struct DrawItem(EMesh Mesh, int SubMesh, Matrix4x4 World, EMaterial? Material, float Depth, float ViewDepth = 0f, int Order = 0);
 }
