@@ -1,49 +1,115 @@
+using ZOMA.Core.Logging;
+
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The current profile's models, as far as the run reads them.</summary>
+/// <summary>
+/// The current profile and its local storage; until a profile is loaded it is a new player's, kept in
+/// memory only. The state is held in one object that a game session resets.
+/// </summary>
 public static class ProfileManager
 {
-    /// <summary>The current profile's settings, or none before a profile is loaded.</summary>
-    public static SettingsModel? CurrentSettings { get; set; }
+    private static readonly State Shared = new();
 
-    /// <summary>The profile's selected character, or empty when none is chosen yet.</summary>
-    public static string SelectedCharacterId { get; set; } = string.Empty;
+    /// <summary>The current profile.</summary>
+    public static ProfileModel Current => Shared.Profile;
+
+    /// <summary>The profile manager's log: errors only, not registered for overrides.</summary>
+    public static Log Logger => Shared.Logger;
+
+    /// <summary>The provider of the profile folder, once <see cref="LoadProfile"/> has made one.</summary>
+    public static ProfileLocalProvider? LocalProvider => Shared.LocalProvider;
+
+    /// <summary>The current profile's settings.</summary>
+    public static SettingsModel? CurrentSettings
+    {
+        get => Current.Settings;
+        set => Current.Settings = value ?? new SettingsModel();
+    }
+
+    /// <summary>The selected character, or empty when none is chosen yet.</summary>
+    public static string SelectedCharacterId
+    {
+        get => Current.Characters.SelectedCharacter.Character ?? string.Empty;
+        set => Current.Characters.SelectedCharacter = new CharacterOutfitIdentifier(value, SelectedOutfitId);
+    }
 
     /// <summary>The outfit of the selected character.</summary>
-    public static string SelectedOutfitId { get; set; } = string.Empty;
+    public static string SelectedOutfitId
+    {
+        get => Current.Characters.SelectedCharacter.Outfit ?? string.Empty;
+        set => Current.Characters.SelectedCharacter = new CharacterOutfitIdentifier(SelectedCharacterId, value);
+    }
 
-    /// <summary>The current profile's stored high score.</summary>
-    public static long HighScore { get; set; }
+    /// <summary>The stored high score.</summary>
+    public static long HighScore
+    {
+        get => Current.Stats.Highscore;
+        set => Current.Stats.Highscore = value;
+    }
 
-    /// <summary>The current profile's wallet.</summary>
-    public static WalletModel Wallet { get; set; } = new();
+    public static WalletModel Wallet
+    {
+        get => Current.Wallet;
+        set => Current.Wallet = value;
+    }
 
-    /// <summary>The current profile's upgrades.</summary>
-    public static UpgradesModel Upgrades { get; set; } = new();
+    public static UpgradesModel Upgrades
+    {
+        get => Current.Upgrades;
+        set => Current.Upgrades = value;
+    }
 
-    /// <summary>The current profile's tutorial model.</summary>
-    public static TutorialModel Tutorial { get; set; } = new();
+    public static TutorialModel Tutorial
+    {
+        get => Current.Tutorial;
+        set => Current.Tutorial = value;
+    }
 
-    /// <summary>Whether the current profile's tutorial model reports the run tutorial as completed.</summary>
     public static bool RunTutorialCompleted
     {
         get => Tutorial.RunTutorialCompleted;
         set => Tutorial.RunTutorialCompleted = value;
     }
 
-    /// <summary>The current profile's revive record.</summary>
-    public static ReviveModel Revive { get; set; } = new();
+    public static ReviveModel Revive
+    {
+        get => Current.Revive;
+        set => Current.Revive = value;
+    }
 
-    /// <summary>Starts from a new player's profile: what a game session sees before any profile is loaded.</summary>
+    /// <summary>Starts from a new player's profile, kept in memory only.</summary>
     public static void StartNewProfile()
     {
-        CurrentSettings = null;
-        SelectedCharacterId = string.Empty;
-        SelectedOutfitId = string.Empty;
-        HighScore = 0;
-        Wallet = new WalletModel();
-        Upgrades = new UpgradesModel();
-        Tutorial = new TutorialModel();
-        Revive = new ReviveModel();
+        State state = Shared;
+        state.Profile = new ProfileModel();
+        state.LocalProvider = null;
+    }
+
+    /// <summary>
+    /// Loads the local profile under "&lt;persistentPath&gt;/profile/", or makes a new one when there is
+    /// none, and makes it current; safe to run on a worker thread. True when a stored profile was found.
+    /// </summary>
+    public static async Task<bool> LoadProfile(string persistentPath, CancellationToken cancellation = default)
+    {
+        State state = Shared;
+        ProfileLocalProvider provider = ProfileLocalProvider.Create(persistentPath, state.Logger);
+        bool found = await provider.Load(cancellation).ConfigureAwait(false);
+        ProfileModel profile = await provider.Migrate(cancellation).ConfigureAwait(false);
+        state.LocalProvider = provider;
+        state.Profile = profile;
+        return found;
+    }
+
+    /// <summary>Writes one model of the current profile through the local provider; nothing before a profile is loaded.</summary>
+    public static Task SaveModel(ModelBase model, CancellationToken cancellation = default) =>
+        Shared.LocalProvider is { } provider ? provider.Write(model, cancellation) : Task.CompletedTask;
+
+    private sealed class State
+    {
+        public ProfileModel Profile { get; set; } = new();
+
+        public ProfileLocalProvider? LocalProvider { get; set; }
+
+        public Log Logger { get; } = new(new LogChannelEngine("ProfileManager", LogLevel.Error));
     }
 }
