@@ -104,12 +104,12 @@ public class FileStorage : IStorage
         try
         {
             System.IO.Directory.CreateDirectory(_directory);
-            var file = new FileStream(buffer, FileMode.Create, FileAccess.Write, FileShare.None, CopyBufferSize, useAsync: true);
+            // Writes of small files go faster through the synchronous handle, and the flush to disk blocks either way.
+            var file = new FileStream(buffer, FileMode.Create, FileAccess.Write, FileShare.None, CopyBufferSize, FileOptions.None);
             await using (file.ConfigureAwait(false))
             {
                 hanging = true;
                 await data.CopyToAsync(file, CopyBufferSize, ct).ConfigureAwait(false);
-                await file.FlushAsync(ct).ConfigureAwait(false);
                 file.Flush(flushToDisk: true);
             }
 
