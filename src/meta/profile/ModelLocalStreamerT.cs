@@ -1,5 +1,4 @@
 using System.Text;
-using ZOMA.Components.Json;
 using ZOMA.Core.Logging;
 using ZOMA.Core.Storage;
 
@@ -59,15 +58,15 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
 
             model = FromStoredData(stored);
         }
-        catch (Exception e) when (e is JsonSerializationException or JsonReflectionException or JsonReferenceException
-            or InvalidDataException or FormatException or InvalidCastException or OverflowException or DecoderFallbackException)
-        {
-            SetAside(e);
-            return null;
-        }
         catch (IOException e)
         {
             Report(new TarnixException("[ModelLocalStreamer]::Read::" + Path, e));
+            return null;
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            // Whatever the decoder or the version's reader rejects: the file is unreadable, not the profile.
+            SetAside(e);
             return null;
         }
 

@@ -90,12 +90,7 @@ public sealed class ProfileLocalProvider : ProfileProvider
     /// </summary>
     public override async Task<ProfileModel?> LoadAndMigrate(CancellationToken cancellation)
     {
-        int leftovers = _storage.RemoveLeftoverBuffers();
-        if (leftovers > 0)
-        {
-            _logger.Info("[ProfileLocalProvider]::Load removed " + leftovers + " unfinished write buffer(s)");
-        }
-
+        _storage.RemoveLeftoverBuffers();
         if (!HasData)
         {
             return null;

@@ -67,7 +67,7 @@ public class FileStorage : IStorage
     public virtual async Task Write(string key, Stream data, CancellationToken ct)
     {
         System.IO.Directory.CreateDirectory(_directory);
-        await using var file = new FileStream(FilepathFromKey(_directory, key), FileMode.Create, FileAccess.Write, FileShare.None, CopyBufferSize, useAsync: true);
+        await using var file = new FileStream(FilepathFromKey(_directory, key), FileMode.Create, FileAccess.Write, FileShare.None, 1, useAsync: true);
         await data.CopyToAsync(file, CopyBufferSize, ct).ConfigureAwait(false);
     }
 
@@ -105,7 +105,8 @@ public class FileStorage : IStorage
         {
             System.IO.Directory.CreateDirectory(_directory);
             // Writes of small files go faster through the synchronous handle, and the flush to disk blocks either way.
-            var file = new FileStream(buffer, FileMode.Create, FileAccess.Write, FileShare.None, CopyBufferSize, FileOptions.None);
+            // The copy already goes in 81920-byte blocks, so the file stream keeps no buffer of its own.
+            var file = new FileStream(buffer, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
             await using (file.ConfigureAwait(false))
             {
                 hanging = true;

@@ -59,15 +59,17 @@ public class PendingLootboxesTests
         remote.AddPendingLootBox("theirs", RewardOrigin.Default, 0, false);
         remote.AddPendingLootBox("weekend", RewardOrigin.WordyWeekend, 0, false);
         remote.AddPendingLootBox("extra", RewardOrigin.Pickup, 3, false);
+        remote.AddPendingLootBox("mine", RewardOrigin.Mission, 1, false);
+        remote.AddPendingLootBox("season", RewardOrigin.SeasonHunt, 4, false);
 
         local.Merge(remote);
-        Assert.Equal(new[] { "theirs", "mine", "shared", "shared", "extra" }, local.UnopenedLootBoxes[RewardOrigin.Default].Select(i => i.LootboxID));
-        Assert.Equal("season", local.PeekNextPendingLootBox(RewardOrigin.SeasonHunt));
+        Assert.Equal(new[] { "theirs", "mine", "mine", "shared", "shared", "extra" }, local.UnopenedLootBoxes[RewardOrigin.Default].Select(i => i.LootboxID));
+        Assert.Equal(2, local.UnopenedLootBoxes[RewardOrigin.SeasonHunt].Count);
         Assert.Equal("weekend", local.PeekNextPendingLootBox(RewardOrigin.WordyWeekend));
         Assert.Equal(RewardOrigin.Pickup, local.UnopenedLootBoxes[RewardOrigin.Default][^1].AnalyticsOrigin);
         local.Merge(remote);
-        Assert.Equal(7, local.Count);
+        Assert.Equal(9, local.Count);
         local.Merge(null);
-        Assert.Equal(7, local.Count);
+        Assert.Equal(9, local.Count);
     }
 }

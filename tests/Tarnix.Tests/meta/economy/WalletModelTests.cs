@@ -105,6 +105,53 @@ public class WalletModelTests
     }
 
     [Fact]
+    public void RemovingZeroStillReportsAChangeOfZeroAndAffordingIsAtLeastTheAmount()
+    {
+        var wallet = new WalletModel();
+        wallet.AddCurrency(CurrencyType.Keys, 4, RewardOrigin.Default);
+        Assert.True(wallet.HasCurrency(CurrencyType.Keys));
+        Assert.True(wallet.CanAfford(CurrencyType.Keys, 4));
+        Assert.False(wallet.CanAfford(CurrencyType.Keys, 5));
+        var changes = new List<int>();
+        wallet.OnCurrencyUpdated += (_, delta, _) => changes.Add(delta);
+        wallet.RemoveCurrency(CurrencyType.Keys, 0);
+        wallet.RemoveCurrency(new Currency(CurrencyType.Keys, 3), RewardOrigin.Shop);
+        wallet.SetCurrency(CurrencyType.Keys, 9);
+        Assert.Equal(new[] { 0, -3, 9 }, changes);
+        Assert.Equal(9, wallet.GetCurrency(CurrencyType.Keys));
+    }
+
+    [Fact]
+    public void EveryQueueAndCounterChangeMarksTheWalletChanged()
+    {
+        var wallet = new WalletModel();
+        var steps = new (string Name, Action Change)[]
+        {
+            ("queue by priority", () => wallet.AddPendingLootBox("late", RewardOrigin.Default, 5)),
+            ("queue an entry", () => wallet.AddPendingLootBox(new PendingLootboxItem("early", 1, RewardOrigin.Mission))),
+            ("queue in front", () => wallet.AddPendingLootBox("front", RewardOrigin.Default, addToFrontOfQueue: true)),
+            ("queue at the back", () => wallet.AddPendingLootBox("back", RewardOrigin.Default, addToFrontOfQueue: false)),
+            ("dequeue", () => Assert.Equal("front", wallet.DequeueLootBox(RewardOrigin.Default)!.LootboxID)),
+            ("count an opened box", () => wallet.AddToOpenedLootBoxes("box")),
+            ("own a product", () => wallet.AddOwnedProduct("p")),
+            ("allow a booster", () => wallet.MarkCurrencyAsAllowedInRun(CurrencyType.ScoreBoosters)),
+        };
+        foreach ((string name, Action change) in steps)
+        {
+            wallet.Dirty = false;
+            change();
+            Assert.True(wallet.Dirty, name);
+        }
+
+        Assert.Equal(new[] { "back", "early", "late" }, wallet.LootboxQueue.UnopenedLootBoxes[RewardOrigin.Default].Select(i => i.LootboxID));
+        Assert.True(wallet.CurrencyAllowedInRun[CurrencyType.ScoreBoosters]);
+        wallet.Dirty = false;
+        wallet.ClearLootBoxQueue(RewardOrigin.Default);
+        Assert.True(wallet.Dirty);
+        Assert.Null(wallet.PeekNextPendingLootBox(RewardOrigin.Default));
+    }
+
+    [Fact]
     public void OnceOnlyProductsAndOpenedBoxesAreCounted()
     {
         var wallet = new WalletModel();
@@ -118,6 +165,7 @@ public class WalletModelTests
         Assert.Equal((2, 0), (wallet.GetLootBoxesOpened("box"), wallet.GetLootBoxesOpened("other")));
         wallet.MarkCurrencyAsAllowedInRun(CurrencyType.HeadStarts);
         wallet.SetCurrency(CurrencyType.Coins, 40);
+        wallet.AddPendingLootBox("box", RewardOrigin.SeasonHunt, 0);
         wallet.Dirty = false;
         wallet.Clear();
         Assert.False(wallet.Dirty);
@@ -125,6 +173,7 @@ public class WalletModelTests
         Assert.Empty(wallet.OwnedOnlyBuyOnceProducts);
         Assert.Empty(wallet.LootBoxesOpened);
         Assert.Empty(wallet.CurrencyAllowedInRun);
+        Assert.Empty(wallet.LootboxQueue.UnopenedLootBoxes);
     }
 
     [Fact]
@@ -154,6 +203,20 @@ public class WalletModelTests
         Assert.Equal(0, changes);
         onRun.Reset();
         Assert.Equal(1, changes);
+    }
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(0, 2)]
+    public void PayingOutCoinsOrKeysAloneMarksTheOnRunWallet(int coins, int keys)
+    {
+        var onRun = new WalletOnRunModel();
+        onRun.SetCoins(coins);
+        onRun.SetKeys(keys);
+        Assert.True(onRun.Dirty);
+        onRun.Dirty = false;
+        onRun.TransferTo(new WalletModel());
+        Assert.True(onRun.Dirty);
     }
 
     [Fact]

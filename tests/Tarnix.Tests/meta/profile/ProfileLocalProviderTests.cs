@@ -147,7 +147,8 @@ public class ProfileLocalProviderTests
         // upgrades.json is corrupt and user_stats.json is at version 2: both keep defaults, are reported and kept aside.
         Assert.Equal(0, profile.Upgrades.GetPowerupLevel("magnet"));
         Assert.Equal(0, profile.Stats.Highscore);
-        Assert.Contains(reports, e => e.Message.Contains("upgrades.json", StringComparison.Ordinal));
+        Assert.Equal(2, reports.Count);
+        Assert.Contains(reports, e => e.Message.Contains("upgrades.json is unreadable, its defaults are used (kept as upgrades.json.corrupt-", StringComparison.Ordinal));
         Assert.Contains(reports, e => e.Message.Contains("user_stats.json", StringComparison.Ordinal));
         Assert.Contains(log.Errors, e => e.Contains("user_stats.json", StringComparison.Ordinal));
         string[] files = Directory.GetFiles(folder["profile"]).Select(f => Path.GetFileName(f)!).ToArray();
@@ -164,11 +165,37 @@ public class ProfileLocalProviderTests
         Assert.True(profile.Settings.RemindersEnabled);
         Assert.True(profile.Settings.TopRunFriendsVisible);
         Assert.Equal(7, profile.Revive.RunsWithoutReviving);
+        Assert.Equal(10, profile.RateApp.AskAfterRunNumber);
+        Assert.Contains("rate_app.json", files);
         Assert.DoesNotContain("q1w2e3r4.t5y.tmp", files);
 
         // The next good save of a set-aside model does not touch what was kept.
         await ProfileLocalProvider.Create(folder.Path, Log.Null).Write(profile.Upgrades, CancellationToken.None);
         Assert.True(File.Exists(folder["profile/" + upgradesAside]));
+    }
+
+    [Fact]
+    public async Task AFailedWholeProfileWriteIsLoggedAndReportedButNeverThrown()
+    {
+        using var folder = new TempFolder();
+        folder.Write("profile", "a file where the profile folder should be");
+        using var log = new LogCapture();
+        var reports = new List<Exception>();
+        ZOMA.Tarnix.FirebaseCrashlyticsWrapper.LogExceptionHandler report = reports.Add;
+        ZOMA.Tarnix.FirebaseCrashlyticsWrapper.PreInitExceptionReceived += report;
+        try
+        {
+            ProfileLocalProvider provider = ProfileLocalProvider.Create(folder.Path, new Log(new LogChannelEngine("ProfileManager", LogLevel.Error)));
+            await provider.Write(new ProfileModel(), ProfileOrigin.FromDefault, CancellationToken.None);
+            await Assert.ThrowsAnyAsync<IOException>(() => provider.Write(new WalletModel(), CancellationToken.None));
+        }
+        finally
+        {
+            ZOMA.Tarnix.FirebaseCrashlyticsWrapper.PreInitExceptionReceived -= report;
+        }
+
+        Assert.StartsWith("[ProfileLocalProvider]::Write Profile Failed", Assert.Single(reports).Message, StringComparison.Ordinal);
+        Assert.Contains(log.Errors, e => e.Contains("Write Profile Failed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -75,8 +75,11 @@ public class FileStorageTests
         using var folder = new TempFolder();
         var storage = new FileStorage(folder["plain"]);
         storage.Write("k", StorageConvert.ToStream("longer text"));
+        Assert.Equal("longer text", File.ReadAllText(folder["plain/k"]));
         await storage.Write("k", StorageConvert.ToStream("short"), CancellationToken.None);
         Assert.Equal("short", File.ReadAllText(folder["plain/k"]));
+        await new FileStorage(folder["other"]).Write("k", StorageConvert.ToStream("made"), CancellationToken.None);
+        Assert.Equal("made", File.ReadAllText(folder["other/k"]));
     }
 
     [Fact]
@@ -104,9 +107,11 @@ public class FileStorageTests
         folder.Write("s/wallet.json", "{}");
         folder.Write("s/notes.tmp", "mine");
         folder.Write("s/AB12CD34.E5F.tmp", "not a buffer name");
+        folder.Write("s/ab12cd34_e5f.tmp", "no dot");
+        folder.Write("s/ab12cd34.e5.tmp", "too short");
         var storage = new FileStorage(folder["s"]);
         Assert.Equal(1, storage.RemoveLeftoverBuffers());
-        Assert.Equal(new[] { "AB12CD34.E5F.tmp", "notes.tmp", "wallet.json" }, Directory.GetFiles(folder["s"]).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "AB12CD34.E5F.tmp", "ab12cd34.e5.tmp", "ab12cd34_e5f.tmp", "notes.tmp", "wallet.json" }, Directory.GetFiles(folder["s"]).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(0, new FileStorage(folder["missing"]).RemoveLeftoverBuffers());
     }
 
@@ -120,6 +125,8 @@ public class FileStorageTests
         Assert.Equal("upgrades.json.corrupt-20260102030405", storage.SetAside("upgrades.json", now));
         folder.Write("s/upgrades.json", "{again");
         Assert.Equal("upgrades.json.corrupt-20260102030405-1", storage.SetAside("upgrades.json", now));
+        folder.Write("s/upgrades.json", "{third");
+        Assert.Equal("upgrades.json.corrupt-20260102030405-2", storage.SetAside("upgrades.json", now));
         Assert.False(storage.Exists("upgrades.json"));
         Assert.Equal("{broken", File.ReadAllText(folder["s/upgrades.json.corrupt-20260102030405"]));
         Assert.Null(storage.SetAside("upgrades.json", now));
@@ -133,7 +140,12 @@ public class FileStorageTests
     public void JoinCleansEachPartAndJoinsWithOneSlash(string[] parts, string expected) => Assert.Equal(expected, Paths.Join(parts));
 
     [Fact]
-    public void FileNamesLoseSlashesAndNul() => Assert.Equal("a_b_c", Paths.Filename("a/b\0c"));
+    public void FileNamesLoseSlashesAndNul()
+    {
+        Assert.Equal("a_b_c", Paths.Filename("a/b\0c"));
+        Assert.Equal("_lead", Paths.Filename("/lead"));
+        Assert.Equal("plain.json", Paths.Filename("plain.json"));
+    }
 
     [Fact]
     public void TextStreamsHaveNoByteOrderMarkAndReadingHonoursOne()
