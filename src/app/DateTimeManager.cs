@@ -5,13 +5,13 @@ namespace ZOMA.Tarnix;
 /// <summary>
 /// The game clock. By default the device's local time, re-read from the system at most once a second
 /// of the system tick counter; a replacement <see cref="Clock"/> stands in for it (tests, debug time).
-/// The clock belongs to the engine runtime.
+/// The clock belongs to the engine runtime; a host started from code in one keeps its clock.
 /// </summary>
 public static class DateTimeManager
 {
     private const long RefreshMilliseconds = 1000;
 
-    private static readonly RuntimeSlot<State> Slot = new(static () => new State());
+    private static readonly RuntimeLocal<State> Slot = new(static () => new State());
 
     /// <summary>A replacement clock, or none for the device's.</summary>
     public static Func<DateTime>? Clock

@@ -1,14 +1,18 @@
+using Engine;
 using ZOMA.Core.Logging;
 
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
 /// The current profile and its local storage; until a profile is loaded it is a new player's, kept in
-/// memory only. The state is held in one object that a game session resets.
+/// memory only. The state belongs to the engine runtime: a host started from code that runs in one
+/// takes its profile along, two hosts started apart share nothing.
 /// </summary>
 public static class ProfileManager
 {
-    private static readonly State Shared = new();
+    private static readonly RuntimeLocal<State> Local = new(static () => new State());
+
+    private static State Shared => Local.Value;
 
     /// <summary>The current profile.</summary>
     public static ProfileModel Current => Shared.Profile;

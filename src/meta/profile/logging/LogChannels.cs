@@ -8,7 +8,7 @@ namespace ZOMA.Core.Logging;
 /// </summary>
 public static class LogChannels
 {
-    private static readonly RuntimeSlot<Registry> State = new(static () => new Registry());
+    private static readonly RuntimeLocal<Registry> State = new(static () => new Registry());
 
     /// <summary>How many channels have been registered.</summary>
     public static int Generation => State.Value.ChannelsGeneration;

@@ -6,7 +6,7 @@ namespace ZOMA.Core.Settings;
 /// <summary>The entry point to the settings classes: one manager per engine runtime, made on first use.</summary>
 public static class Settings
 {
-    private static readonly RuntimeSlot<Holder> State = new(static () => new Holder());
+    private static readonly RuntimeLocal<Holder> State = new(static () => new Holder());
 
     /// <summary>The current runtime's manager; a host or test may put one with its own readers in place.</summary>
     public static SettingsManager Manager
