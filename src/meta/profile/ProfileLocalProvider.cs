@@ -85,8 +85,8 @@ public sealed class ProfileLocalProvider : ProfileProvider
 
     /// <summary>
     /// The stored profile, or none without the flag file. Buffer files a killed writer left behind are
-    /// removed first. All model files are read at once; one that is missing, empty or unreadable
-    /// leaves its model at the defaults.
+    /// removed first. The model files are read one after another on the calling thread (a worker at
+    /// start-up); one that is missing, empty or unreadable leaves its model at the defaults.
     /// </summary>
     public override async Task<ProfileModel?> LoadAndMigrate(CancellationToken cancellation)
     {
