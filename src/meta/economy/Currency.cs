@@ -9,6 +9,7 @@ namespace ZOMA.Tarnix.Meta;
 /// An amount of one in-game currency, or a real-money price in the app store. Whoever builds one owns
 /// it; clone before changing an amount that someone else holds.
 /// </summary>
+[Serializable]
 public sealed class Currency
 {
     /// <summary>Parsed currency names. It only ever holds the enumeration's own fixed name pairs, so sharing it leaks no state.</summary>
@@ -58,7 +59,8 @@ public sealed class Currency
             return cached;
         }
 
-        if (currencyString.Length == 0 || !char.IsAsciiLetter(currencyString[0])
+        // The parser would also take "Coins, Keys" as the sum of two names, or a number.
+        if (currencyString.Length == 0 || !char.IsAsciiLetter(currencyString[0]) || currencyString.Contains(',', StringComparison.Ordinal)
             || !Enum.TryParse(currencyString, ignoreCase: false, out CurrencyType type) || !Enum.IsDefined(type))
         {
             throw new ArgumentException("Unknown currency name: " + currencyString, nameof(currencyString));
