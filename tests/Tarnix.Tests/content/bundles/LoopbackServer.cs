@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 
 namespace Tarnix.Tests.Content.Bundles;
 
@@ -10,30 +9,20 @@ namespace Tarnix.Tests.Content.Bundles;
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource _stop = new();
 
     public LoopbackServer()
     {
-        Port = FreePort();
-        _listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
-        _listener.Start();
+        _listener = LoopbackListener.Start(out int port);
+        Port = port;
         _ = Task.Run(Serve);
     }
 
     public int Port { get; }
 
     public string Url(string path) => "http://127.0.0.1:" + Port + "/" + path.TrimStart('/');
-
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     public void AddFile(string name, byte[] bytes)
     {
