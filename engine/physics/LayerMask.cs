@@ -2,13 +2,15 @@ namespace Engine;
 
 /// <summary>
 /// A set of the 32 layers as bits, and the project's layer-name table. Layer 0 is "Default"; the game
-/// names the others at start-up. The table is project set-up: it outlives hosts.
+/// names the others at start-up. The table is project set-up: it outlives hosts, and hosts on other
+/// threads read it while one names its layers, so a change is published as a whole new table.
 /// </summary>
 public struct LayerMask : IEquatable<LayerMask>
 {
     public const int LayerCount = 32;
 
-    private static readonly string[] names = CreateNames();
+    private static readonly Lock namesLock = new();
+    private static string[] names = CreateNames();
 
     public LayerMask(int value) => Value = value;
 
@@ -27,15 +29,20 @@ public struct LayerMask : IEquatable<LayerMask>
         }
 
         ArgumentException.ThrowIfNullOrEmpty(name);
-        for (int i = 0; i < LayerCount; i++)
+        lock (namesLock)
         {
-            if (names[i] == name)
+            string[] next = (string[])names.Clone();
+            for (int i = 0; i < LayerCount; i++)
             {
-                names[i] = string.Empty;
+                if (next[i] == name)
+                {
+                    next[i] = string.Empty;
+                }
             }
-        }
 
-        names[layer] = name;
+            next[layer] = name;
+            Volatile.Write(ref names, next);
+        }
     }
 
     /// <summary>The number of the layer with this name, or -1.</summary>
@@ -43,9 +50,10 @@ public struct LayerMask : IEquatable<LayerMask>
     {
         if (!string.IsNullOrEmpty(name))
         {
+            string[] table = Volatile.Read(ref names);
             for (int i = 0; i < LayerCount; i++)
             {
-                if (names[i] == name)
+                if (table[i] == name)
                 {
                     return i;
                 }
@@ -56,7 +64,7 @@ public struct LayerMask : IEquatable<LayerMask>
     }
 
     /// <summary>The name of a layer; empty for an unnamed or out-of-range layer.</summary>
-    public static string LayerToName(int layer) => layer >= 0 && layer < LayerCount ? names[layer] : string.Empty;
+    public static string LayerToName(int layer) => layer >= 0 && layer < LayerCount ? Volatile.Read(ref names)[layer] : string.Empty;
 
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params string[] layerNames)
