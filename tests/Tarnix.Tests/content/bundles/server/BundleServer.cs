@@ -61,8 +61,13 @@ internal sealed class BundleServer : IDisposable
             drip.ReleaseAll();
         }
 
-        Stop();
-        _listener.Close();
+        // Closing a listener that was stopped binds its port once more on the way out, and by then
+        // another test's server may hold that port: a stopped listener has nothing left to close.
+        if (_listener.IsListening)
+        {
+            _listener.Close();
+        }
+
         _serving.Wait(TimeSpan.FromSeconds(5));
     }
 
