@@ -1,0 +1,10 @@
+using ZOMA.Components.Json;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>The latest game-data references.</summary>
+public class GamedataReferenceResponse : ServiceResponse
+{
+    [SerializedAs("referenceCollection")]
+    public GamedataReference[]? ReferenceCollection;
+}
