@@ -25,6 +25,7 @@ public sealed class DevServer : IAsyncDisposable
     private readonly DevServerOptions _options;
     private readonly ConcurrentQueue<RecordedRequest> _requests = new();
     private readonly ConcurrentDictionary<string, int> _forcedStatus = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, RequestGate> _gates = new(StringComparer.Ordinal);
     private long _delayTicks;
 
     private DevServer(WebApplication app, DevServerOptions options, Store store, GamedataCatalog catalog)
@@ -80,6 +81,9 @@ public sealed class DevServer : IAsyncDisposable
     public void ForceStatus(string pathPrefix, int status) => _forcedStatus[pathPrefix] = status;
 
     public void ClearForcedStatus() => _forcedStatus.Clear();
+
+    /// <summary>Holds every request whose path starts with the prefix until the gate is opened.</summary>
+    public RequestGate Gate(string pathPrefix) => _gates.GetOrAdd(pathPrefix, static p => new RequestGate(p));
 
     /// <summary>Ends every identity token now, as if their lifetime had passed.</summary>
     public void ExpireIdTokens() => Store.Execute("UPDATE id_tokens SET expires = $now", ("$now", Stamp(DateTime.UtcNow.AddSeconds(-1))));
@@ -138,6 +142,11 @@ public sealed class DevServer : IAsyncDisposable
             }
 
             string path = context.Request.Path.Value ?? "/";
+            foreach (RequestGate gate in _gates.Values.Where(g => path.StartsWith(g.PathPrefix, StringComparison.Ordinal)))
+            {
+                await gate.Pass(context.RequestAborted).ConfigureAwait(false);
+            }
+
             foreach (KeyValuePair<string, int> forced in _forcedStatus)
             {
                 if (path.StartsWith(forced.Key, StringComparison.Ordinal))

@@ -90,6 +90,9 @@ public sealed class HttpDownloader : IDownloader, IDisposable
         }
     }
 
+    /// <summary>Transfer slots free now.</summary>
+    internal int AvailableSlots => _semaphore.CurrentCount;
+
     public void Dispose() => _semaphore.Dispose();
 
     private void ThrowForStatus(string shown, HttpResponseMessage response)
