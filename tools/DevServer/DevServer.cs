@@ -26,6 +26,7 @@ public sealed class DevServer : IAsyncDisposable
     private readonly ConcurrentQueue<RecordedRequest> _requests = new();
     private readonly ConcurrentDictionary<string, int> _forcedStatus = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, RequestGate> _gates = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> _brokenBodies = new(StringComparer.Ordinal);
     private long _delayTicks;
 
     private DevServer(WebApplication app, DevServerOptions options, Store store, GamedataCatalog catalog)
@@ -81,6 +82,9 @@ public sealed class DevServer : IAsyncDisposable
     public void ForceStatus(string pathPrefix, int status) => _forcedStatus[pathPrefix] = status;
 
     public void ClearForcedStatus() => _forcedStatus.Clear();
+
+    /// <summary>Answers the requests of the prefix with 200 and a body that breaks off after a few bytes.</summary>
+    public void BreakBodies(string pathPrefix) => _brokenBodies[pathPrefix] = true;
 
     /// <summary>Holds every request whose path starts with the prefix until the gate is opened.</summary>
     public RequestGate Gate(string pathPrefix) => _gates.GetOrAdd(pathPrefix, static p => new RequestGate(p));
@@ -145,6 +149,16 @@ public sealed class DevServer : IAsyncDisposable
             foreach (RequestGate gate in _gates.Values.Where(g => path.StartsWith(g.PathPrefix, StringComparison.Ordinal)))
             {
                 await gate.Pass(context.RequestAborted).ConfigureAwait(false);
+            }
+
+            if (_brokenBodies.Keys.Any(p => path.StartsWith(p, StringComparison.Ordinal)))
+            {
+                context.Response.StatusCode = 200;
+                context.Response.ContentLength = 1000;
+                await context.Response.Body.WriteAsync("{\"profile\":"u8.ToArray(), context.RequestAborted).ConfigureAwait(false);
+                await context.Response.Body.FlushAsync(context.RequestAborted).ConfigureAwait(false);
+                context.Abort();
+                return;
             }
 
             foreach (KeyValuePair<string, int> forced in _forcedStatus)

@@ -131,7 +131,9 @@ internal sealed class MetaApi
         }
 
         JsonNode? body = await Body(context).ConfigureAwait(false);
-        string? socialId = CredentialMembers.Select(m => Text(body, m)).FirstOrDefault(static v => !string.IsNullOrEmpty(v));
+        // No provider checks the credential here: the account at the provider is named after the credential's hash, so the credential itself is never echoed.
+        string? credential = CredentialMembers.Select(m => Text(body, m)).FirstOrDefault(static v => !string.IsNullOrEmpty(v));
+        string? socialId = credential is null ? null : provider + "-" + Sha1.Of(Encoding.UTF8.GetBytes(credential))[..16];
         switch (action)
         {
             case "login":
