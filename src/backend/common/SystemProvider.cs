@@ -14,6 +14,11 @@ public class SystemProvider : SingletonComponent<SystemProvider>
     public T? GetSystem<T>()
         where T : DataAsset
     {
+        if (_systemDictionary.Count == 0 && _systems.Count > 0)
+        {
+            SubclassInitialize();
+        }
+
         if (!_systemDictionary.TryGetValue(typeof(T), out DataAsset? system))
         {
             return null;

@@ -51,6 +51,19 @@ public class GameVersionTests
         }
     }
 
+    [Fact]
+    public void The_system_provider_finds_a_system_by_its_exact_type_and_the_last_of_a_type_wins()
+    {
+        using var host = new HeadlessHost();
+        var first = DataAsset.Create<ZOMA.RunnerCore.Entities.MagnetSystem>("first");
+        var second = DataAsset.Create<ZOMA.RunnerCore.Entities.MagnetSystem>("second");
+        var provider = new SceneObject("systems").AddComponent<SystemProvider>();
+        provider._systems.AddRange([first, DataAsset.Create<ZOMA.RunnerCore.BendShaderSystem.BendShaderSystem>(), second]);
+        Assert.Same(second, provider.GetSystem<ZOMA.RunnerCore.Entities.MagnetSystem>());
+        Assert.NotNull(provider.GetSystem<ZOMA.RunnerCore.BendShaderSystem.BendShaderSystem>());
+        Assert.Null(provider.GetSystem<GameVersion>());
+    }
+
     private sealed class SessionCounter : Session.ISessionData
     {
         public int Count { get; set; }
