@@ -3,20 +3,56 @@ namespace Engine;
 /// <summary>What the device says about itself.</summary>
 public static class SystemInfo
 {
-    public static string DeviceModel { get; set; } = "Desktop";
+    private static readonly RuntimeLocal<int> graphicsMemorySizeLocal = new(static () => 1024);
+    private static readonly RuntimeLocal<string> graphicsDeviceNameLocal = new(static () => "Software");
+    private static readonly RuntimeLocal<int> processorCountLocal = new(static () => Environment.ProcessorCount);
+    private static readonly RuntimeLocal<int> systemMemorySizeLocal = new(static () => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)));
+    private static readonly RuntimeLocal<string> operatingSystemLocal = new(static () => System.Runtime.InteropServices.RuntimeInformation.OSDescription);
+    private static readonly RuntimeLocal<string> deviceNameLocal = new(static () => Environment.MachineName);
+    private static readonly RuntimeLocal<string> deviceModelLocal = new(static () => "Desktop");
 
-    public static string DeviceName { get; set; } = Environment.MachineName;
+    public static string DeviceModel
+    {
+        get => deviceModelLocal.Value;
+        set => deviceModelLocal.Value = value;
+    }
 
-    public static string OperatingSystem { get; set; } = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+    public static string DeviceName
+    {
+        get => deviceNameLocal.Value;
+        set => deviceNameLocal.Value = value;
+    }
+
+    public static string OperatingSystem
+    {
+        get => operatingSystemLocal.Value;
+        set => operatingSystemLocal.Value = value;
+    }
 
     /// <summary>Memory in megabytes.</summary>
-    public static int SystemMemorySize { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+    public static int SystemMemorySize
+    {
+        get => systemMemorySizeLocal.Value;
+        set => systemMemorySizeLocal.Value = value;
+    }
 
-    public static int ProcessorCount { get; set; } = Environment.ProcessorCount;
+    public static int ProcessorCount
+    {
+        get => processorCountLocal.Value;
+        set => processorCountLocal.Value = value;
+    }
 
-    public static string GraphicsDeviceName { get; set; } = "Software";
+    public static string GraphicsDeviceName
+    {
+        get => graphicsDeviceNameLocal.Value;
+        set => graphicsDeviceNameLocal.Value = value;
+    }
 
-    public static int GraphicsMemorySize { get; set; } = 1024;
+    public static int GraphicsMemorySize
+    {
+        get => graphicsMemorySizeLocal.Value;
+        set => graphicsMemorySizeLocal.Value = value;
+    }
 
     /// <summary>A stable id for this installation, kept in the preferences.</summary>
     public static string DeviceUniqueIdentifier

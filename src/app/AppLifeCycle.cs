@@ -1,10 +1,18 @@
+using Engine;
+
 namespace ZOMA.Tarnix;
 
 /// <summary>The application's life-cycle notices.</summary>
 public static class AppLifeCycle
 {
-    /// <summary>Raised with the new focus state.</summary>
-    public static event Action<bool>? OnApplicationFocusEvent;
+    private static readonly RuntimeLocal<Action<bool>?> onApplicationFocusEventListeners = new();
 
-    public static void NotifyFocusChanged(bool hasFocus) => OnApplicationFocusEvent?.Invoke(hasFocus);
+    /// <summary>Raised with the new focus state.</summary>
+    public static event Action<bool>? OnApplicationFocusEvent
+    {
+        add => onApplicationFocusEventListeners.Value += value;
+        remove => onApplicationFocusEventListeners.Value -= value;
+    }
+
+    public static void NotifyFocusChanged(bool hasFocus) => onApplicationFocusEventListeners.Value?.Invoke(hasFocus);
 }

@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
@@ -5,21 +6,21 @@ namespace ZOMA.Tarnix;
 /// <summary>The registry of the meta managers.</summary>
 public static class AppManagers
 {
-    private static CoreRunnerManager? _coreRunner;
+    private static readonly RuntimeLocal<CoreRunnerManager?> _coreRunner = new();
 
     /// <summary>The core-runner manager, initialised on first use.</summary>
     public static CoreRunnerManager CoreRunner
     {
         get
         {
-            if (_coreRunner is null)
+            if (_coreRunner.Value is null)
             {
-                _coreRunner = new CoreRunnerManager();
-                _coreRunner.Initialize();
+                _coreRunner.Value = new CoreRunnerManager();
+                _coreRunner.Value.Initialize();
             }
 
-            return _coreRunner;
+            return _coreRunner.Value;
         }
-        set => _coreRunner = value;
+        set => _coreRunner.Value = value;
     }
 }

@@ -5,10 +5,10 @@ namespace ZOMA.Tarnix;
 /// <summary>The start-up runner of the main scene: flags when the main scene has awoken and reports completion.</summary>
 public class BootstrapAsync : Component
 {
-    private static BootstrapAsync? _instance;
+    private static readonly RuntimeLocal<BootstrapAsync?> _instance = new();
 
     /// <summary>The runner of the loaded main scene, or none.</summary>
-    public static BootstrapAsync? Instance => _instance == null ? null : _instance;
+    public static BootstrapAsync? Instance => _instance.Value == null ? null : _instance.Value;
 
     public bool MainSceneAwakeStart { get; private set; }
 
@@ -23,13 +23,13 @@ public class BootstrapAsync : Component
         OnCompleted?.Invoke(success);
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => _instance.Value = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
+        if (ReferenceEquals(_instance.Value, this))
         {
-            _instance = null;
+            _instance.Value = null;
         }
     }
 }

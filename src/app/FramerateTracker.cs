@@ -1,11 +1,24 @@
+using Engine;
+
 namespace ZOMA.Tarnix;
 
 /// <summary>Whether frame rate and maximum frame time are being sampled; the run switches both on while playing.</summary>
 public static class FramerateTracker
 {
-    public static bool IsTrackingFps { get; private set; }
+    private static readonly RuntimeLocal<bool> isTrackingMaxFrameTimeLocal = new();
+    private static readonly RuntimeLocal<bool> isTrackingFpsLocal = new();
 
-    public static bool IsTrackingMaxFrameTime { get; private set; }
+    public static bool IsTrackingFps
+    {
+        get => isTrackingFpsLocal.Value;
+        private set => isTrackingFpsLocal.Value = value;
+    }
+
+    public static bool IsTrackingMaxFrameTime
+    {
+        get => isTrackingMaxFrameTimeLocal.Value;
+        private set => isTrackingMaxFrameTimeLocal.Value = value;
+    }
 
     public static void StartFpsTracking() => IsTrackingFps = true;
 

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZOMA.Tarnix;
 
 /// <summary>
@@ -6,20 +8,31 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public static class FirebaseCrashlyticsWrapper
 {
+    private static readonly RuntimeLocal<LogMessageHandler?> preInitMessageReceivedListeners = new();
+    private static readonly RuntimeLocal<LogExceptionHandler?> preInitExceptionReceivedListeners = new();
+
     public delegate void LogExceptionHandler(Exception exception);
 
     public delegate void LogMessageHandler(string message);
 
     /// <summary>Raised with each report made before crash reporting is ready, in subscription order.</summary>
-    public static event LogExceptionHandler? PreInitExceptionReceived;
+    public static event LogExceptionHandler? PreInitExceptionReceived
+    {
+        add => preInitExceptionReceivedListeners.Value += value;
+        remove => preInitExceptionReceivedListeners.Value -= value;
+    }
 
     /// <summary>Raised with each crash-log line written before crash reporting is ready, in subscription order.</summary>
-    public static event LogMessageHandler? PreInitMessageReceived;
+    public static event LogMessageHandler? PreInitMessageReceived
+    {
+        add => preInitMessageReceivedListeners.Value += value;
+        remove => preInitMessageReceivedListeners.Value -= value;
+    }
 
     /// <summary>Writes <paramref name="message"/> to the crash reporter's log; never fails.</summary>
     public static void Log(string message)
     {
-        LogMessageHandler? listeners = PreInitMessageReceived;
+        LogMessageHandler? listeners = preInitMessageReceivedListeners.Value;
         if (listeners is null)
         {
             return;
@@ -38,7 +51,7 @@ public static class FirebaseCrashlyticsWrapper
     /// <summary>Reports <paramref name="exception"/> as non-fatal; never fails.</summary>
     public static void LogException(Exception exception)
     {
-        LogExceptionHandler? listeners = PreInitExceptionReceived;
+        LogExceptionHandler? listeners = preInitExceptionReceivedListeners.Value;
         if (listeners is null)
         {
             return;
