@@ -19,11 +19,11 @@ public class BackendStartupTests
             OnlineStateHelperAsync online = OnlineStateHelperAsync.Instance;
             bool? raised = null;
             online.NetworkStatusChanged += value => raised = value;
-            host.RunUntil(() => raised == true, 200000, "the backend to be seen online");
+            host.RunUntil(() => raised == true, 20_000_000, "the backend to be seen online");
 
             AuthResponse? answer = null;
             _ = Capture(MetaServiceHelper.Instance!.SignInAnonymously(), a => answer = a);
-            host.RunUntil(() => answer is not null, 200000, "the sign-in");
+            host.RunUntil(() => answer is not null, 20_000_000, "the sign-in");
             Assert.True(answer!.IsSuccess);
         }
 

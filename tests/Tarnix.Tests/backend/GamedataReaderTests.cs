@@ -113,7 +113,7 @@ public class GamedataReaderTests
         string vexdor = BackendFixtures.CopyFixtureVexdor(temp);
         await using DevServer server = await BackendFixtures.StartServer(vexdor);
         using HttpClient client = BackendFixtures.Client();
-        using var downloader = new HttpDownloader(null, client);
+        using var downloader = new HttpDownloader(null, client, BackendFixtures.Patient);
         var remote = new RemoteGamedataReader(null, downloader, new RemoteGamedataReader.Configuration { Hostname = server.BaseAddress });
         var builtin = new StreamingAssetsGamedataReader(null, new FolderAssetReader(vexdor + "/gamedata"));
         string key = await builtin.ReadManifestKey(CancellationToken.None);

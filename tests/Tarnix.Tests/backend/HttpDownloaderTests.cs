@@ -18,7 +18,7 @@ public class HttpDownloaderTests
         server.ForceStatus("/v1.0/", status);
         using HttpClient client = BackendFixtures.Client();
         var log = new RecordingChannel();
-        using var downloader = new HttpDownloader(log.Log, client);
+        using var downloader = new HttpDownloader(log.Log, client, BackendFixtures.Patient);
         Exception error = await Assert.ThrowsAnyAsync<VexdorException>(() => downloader.Download(server.BaseAddress + "/v1.0/tarnix/abc/manifest.json", CancellationToken.None));
         Assert.Equal(expected, error.GetType());
         Assert.Contains(log.Lines, l => l.StartsWith("error: Request failed with: ", StringComparison.Ordinal));
@@ -31,7 +31,7 @@ public class HttpDownloaderTests
         await using DevServer server = await BackendFixtures.StartServer();
         server.Catalog.SetReference("main", new string('c', 40));
         using HttpClient client = BackendFixtures.Client();
-        using var downloader = new HttpDownloader(null, client);
+        using var downloader = new HttpDownloader(null, client, BackendFixtures.Patient);
         await using Stream body = await downloader.Download(server.BaseAddress + "/v1.0/tarnix/main", CancellationToken.None);
         Assert.Equal(new string('c', 40), new StreamReader(body).ReadToEnd());
     }
@@ -59,7 +59,7 @@ public class HttpDownloaderTests
     public async Task Plain_http_is_refused_for_a_host_that_is_not_loopback()
     {
         using HttpClient client = BackendFixtures.Client();
-        using var downloader = new HttpDownloader(null, client);
+        using var downloader = new HttpDownloader(null, client, BackendFixtures.Patient);
         var error = await Assert.ThrowsAsync<NetworkException>(() => downloader.Download("http://example.invalid/v1.0/tarnix/abc/manifest.json", CancellationToken.None));
         Assert.Contains("Plain HTTP is refused", error.Message, StringComparison.Ordinal);
     }
@@ -94,7 +94,7 @@ public class HttpDownloaderTests
         await using DevServer server = await BackendFixtures.StartServer();
         using HttpClient client = BackendFixtures.Client();
         var log = new RecordingChannel();
-        using var downloader = new HttpDownloader(log.Log, client);
+        using var downloader = new HttpDownloader(log.Log, client, BackendFixtures.Patient);
         string url = URL.ForClientManifest(server.BaseAddress, "tarnix", "9.9.9", "Linux", "the-client-id");
         var error = await Assert.ThrowsAsync<NotfoundException>(() => downloader.Download(url, CancellationToken.None));
         Assert.DoesNotContain("the-client-id", error.Message, StringComparison.Ordinal);

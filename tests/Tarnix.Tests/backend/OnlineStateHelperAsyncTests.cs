@@ -34,14 +34,13 @@ public class OnlineStateHelperAsyncTests
     public async Task A_time_out_a_stopped_server_and_a_destroyed_helper_count_as_offline()
     {
         DevServer server = await BackendFixtures.StartServer();
+        server.Gate("/");
         var steps = new PollSteps();
         OnlineStateHelperAsync helper = Helper(server, steps);
         helper.Initialize(BackendFixtures.Client(TimeSpan.FromMilliseconds(300)), null);
-        await steps.Next();
-        Assert.True(helper.IsNetworkAvailable);
+        Assert.Equal(TimeSpan.FromMilliseconds(OnlineStateHelperAsync.NoNetworkRecovery), await steps.Next());
+        Assert.False(helper.IsNetworkAvailable);
 
-        server.Gate("/");
-        Assert.False(await helper.UpdateNetworkReachability());
         await server.DisposeAsync();
         Assert.False(await helper.UpdateNetworkReachability());
 
@@ -90,12 +89,15 @@ public class OnlineStateHelperAsyncTests
         helper.NetworkStatusChanged += online => events.Add((online, host.Context.IsMainThread));
         helper.Initialize(BackendFixtures.Client(), null);
 
-        host.RunUntil(() => events.Count == 1 && steps.Requested == 1, 200000, "the first poll");
+        // Each poll raises its change before it asks for its wait, so once the wait is asked for, one frame delivers the event.
+        steps.WaitForRequests(1);
+        host.RunUntil(() => events.Count == 1, 10, "the online event");
         server.ForceStatus("/", 500);
         steps.Release();
-        host.RunUntil(() => events.Count == 2 && steps.Requested == 2, 200000, "the offline poll");
+        steps.WaitForRequests(2);
+        host.RunUntil(() => events.Count == 2, 10, "the offline event");
         steps.Release();
-        host.RunUntil(() => steps.Requested == 3, 200000, "a second offline poll");
+        steps.WaitForRequests(3);
         host.RunFrames(3);
         helper.Destroy();
 
@@ -164,13 +166,27 @@ public class OnlineStateHelperAsyncTests
         private readonly SemaphoreSlim _released = new(0);
         private int _requested;
 
+        private readonly SemaphoreSlim _asked = new(0);
+        private int _seen;
+
         public int Requested => Volatile.Read(ref _requested);
 
         public async Task Delay(TimeSpan wait, CancellationToken ct)
         {
             Interlocked.Increment(ref _requested);
             await _requests.Writer.WriteAsync(wait, ct);
+            _asked.Release();
             await _released.WaitAsync(ct);
+        }
+
+        /// <summary>Blocks the calling (main) thread until the polling loop has asked for this many waits in all; fails after a minute.</summary>
+        public void WaitForRequests(int count)
+        {
+            while (_seen < count)
+            {
+                Assert.True(_asked.Wait(TimeSpan.FromMinutes(1)), "the polling loop asked for no wait");
+                _seen++;
+            }
         }
 
         public async Task<TimeSpan> Next() => await _requests.Reader.ReadAsync();

@@ -13,7 +13,7 @@ public class ReferenceGamedataResolverTests
         server.Catalog.SetReference("release 1", key);
         server.Catalog.SetReference(key.ToUpperInvariant(), key);
         using HttpClient client = BackendFixtures.Client();
-        using var downloader = new HttpDownloader(null, client);
+        using var downloader = new HttpDownloader(null, client, BackendFixtures.Patient);
         var resolver = new ReferenceGamedataResolver(null, downloader, new ReferenceGamedataResolver.Configuration { Hostname = server.BaseAddress });
 
         var sha = new GamedataIdentifier("tarnix", key);
@@ -32,7 +32,7 @@ public class ReferenceGamedataResolverTests
         await using DevServer server = await BackendFixtures.StartServer();
         server.Catalog.SetReference("empty", string.Empty);
         using HttpClient client = BackendFixtures.Client();
-        using var downloader = new HttpDownloader(null, client);
+        using var downloader = new HttpDownloader(null, client, BackendFixtures.Patient);
         var log = new RecordingChannel();
         var resolver = new ReferenceGamedataResolver(log.Log, downloader, new ReferenceGamedataResolver.Configuration { Hostname = server.BaseAddress });
 

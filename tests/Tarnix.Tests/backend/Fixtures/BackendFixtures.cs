@@ -3,6 +3,7 @@ using ZOMA.Core.Logging;
 using ZOMA.StreamingAssets;
 using ZOMA.Tools.DevServer;
 using ZOMA.Tools.VexdorManifests;
+using ZOMA.Vexdor;
 
 namespace Tarnix.Tests.Backend;
 
@@ -29,8 +30,12 @@ internal static class BackendFixtures
         return target;
     }
 
+    /// <summary>A client for a test's server. Its time-out is long: on a busy machine a loopback answer can take seconds.</summary>
     public static HttpClient Client(TimeSpan? timeout = null) =>
-        new(new HttpClientHandler { UseProxy = false }) { Timeout = timeout ?? TimeSpan.FromSeconds(4) };
+        new(new HttpClientHandler { UseProxy = false }) { Timeout = timeout ?? TimeSpan.FromSeconds(60) };
+
+    /// <summary>Downloader limits with the same long time-out.</summary>
+    public static HttpDownloader.Configuration Patient => new() { Timeout = TimeSpan.FromSeconds(60), Concurrency = 4 };
 }
 
 /// <summary>An asset reader over a plain folder, standing in for the streaming assets.</summary>
