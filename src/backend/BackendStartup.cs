@@ -62,6 +62,9 @@ public static class BackendStartup
         online.PollingSite = baseAddress + "/";
         online.Initialize(client, null);
         Application.Quitting += online.HandleApplicationQuit;
+        var lifeCycle = new SceneObject("BackendLifeCycle");
+        EngineObject.DontDestroyOnLoad(lifeCycle);
+        lifeCycle.AddComponent<BackendLifeCycle>().OnlineState = online;
     }
 
     private sealed class Connection

@@ -69,19 +69,23 @@ public sealed class Configuration : IConfiguration
     public Task Write<T>(string key, T value, CancellationToken token)
     {
         _cache[key] = value;
+        var stream = new MemoryStream();
+        Task write;
         try
         {
-            var stream = new MemoryStream();
             VexdorJson.Serialize(value, stream);
             stream.Seek(0, SeekOrigin.Begin);
-            return WriteAndClose(key, stream, token);
+            write = _storage.Write(key, stream, token);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
+            stream.Dispose();
             _logger.Error("Error writing configuration: " + key);
             _logger.Exception(e);
             return Task.CompletedTask;
         }
+
+        return CloseAfter(write, stream);
     }
 
     private static bool IsMissing(Exception e) => e is FileNotFoundException or DirectoryNotFoundException;
@@ -89,11 +93,11 @@ public sealed class Configuration : IConfiguration
     private static bool IsReadFailure(Exception e) =>
         e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException or InvalidCastException;
 
-    private async Task WriteAndClose(string key, MemoryStream stream, CancellationToken token)
+    private static async Task CloseAfter(Task write, MemoryStream stream)
     {
         await using (stream)
         {
-            await _storage.Write(key, stream, token).ConfigureAwait(false);
+            await write.ConfigureAwait(false);
         }
     }
 

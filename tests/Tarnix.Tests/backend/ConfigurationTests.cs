@@ -12,8 +12,9 @@ public class ConfigurationTests
         using var temp = new TempFolder();
         var log = new RecordingChannel();
         var configuration = new Configuration(log.Log, new FileStorage(temp["configuration"]));
-        Assert.Null(configuration.Read<DefaultVexdorService.PinnedGamedata?>("pinned", null));
-        Assert.Null(await configuration.Read<DefaultVexdorService.PinnedGamedata?>("pinned", null, CancellationToken.None));
+        var fallback = new DefaultVexdorService.PinnedGamedata();
+        Assert.Same(fallback, configuration.Read("pinned", fallback));
+        Assert.Same(fallback, await configuration.Read("pinned", fallback, CancellationToken.None));
         Assert.Empty(log.Lines);
     }
 
@@ -31,6 +32,7 @@ public class ConfigurationTests
         Assert.Same(fallback, configuration.Read("pinned", fallback));
         Assert.Same(fallback, await configuration.Read("pinned", fallback, CancellationToken.None));
         Assert.Equal(2, log.Lines.Count(l => l == "error: Error reading configuration: pinned, returning fallback"));
+        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("exception: ", StringComparison.Ordinal)));
 
         File.WriteAllText(temp["configuration/pinned"], "{\"version\":\"1.0.0\",\"key\":\"k\",\"experiment\":null}");
         Assert.Equal("k", configuration.Read("pinned", fallback).Key);
@@ -46,10 +48,24 @@ public class ConfigurationTests
         await configuration.Write("experiment", experiment, CancellationToken.None);
         File.WriteAllText(temp["configuration/experiment"], "not json");
         Assert.Same(experiment, configuration.Read("experiment", ClientExperiment.Default));
+        Assert.Same(experiment, await configuration.Read("experiment", ClientExperiment.Default, CancellationToken.None));
 
         await configuration.Write("experiment", experiment, CancellationToken.None);
         Assert.Equal(experiment, new Configuration(null, storage).Read("experiment", ClientExperiment.Default));
         Assert.Equal("{\"experiment\":\"shop\",\"variant\":\"b\"}", File.ReadAllText(temp["configuration/experiment"]));
+    }
+
+    [Fact]
+    public async Task A_write_that_cannot_start_is_logged_and_the_value_stays_for_this_run()
+    {
+        var log = new RecordingChannel();
+        var configuration = new Configuration(log.Log, new RefusingStorage());
+        var pinned = new DefaultVexdorService.PinnedGamedata { Key = "k" };
+        Task write = configuration.Write("pinned", pinned, CancellationToken.None);
+        Assert.True(write.IsCompletedSuccessfully);
+        await write;
+        Assert.Equal(["error: Error writing configuration: pinned", "exception: read-only"], log.Lines);
+        Assert.Same(pinned, configuration.Read<DefaultVexdorService.PinnedGamedata?>("pinned", null));
     }
 
     [Fact]
@@ -60,5 +76,17 @@ public class ConfigurationTests
         _ = configuration.Write("override", new ClientExperiment(), CancellationToken.None);
         var fallback = new GamedataReference { Reference = "fallback" };
         Assert.Same(fallback, configuration.Read("override", fallback));
+    }
+
+    /// <summary>A store on a read-only disk: every write fails before it starts.</summary>
+    private sealed class RefusingStorage : IStorage
+    {
+        public Task<Stream> ReadStream(string key, CancellationToken ct) => throw new FileNotFoundException("File not found: " + key);
+
+        public Stream ReadStream(string key) => throw new FileNotFoundException("File not found: " + key);
+
+        public Task Write(string key, Stream data, CancellationToken ct) => throw new UnauthorizedAccessException("read-only");
+
+        public Task Prune(string[] keysToKeep, CancellationToken ct) => Task.CompletedTask;
     }
 }

@@ -104,6 +104,11 @@ public class GamedataReaderTests
         Assert.Equal("No built-in gamedata available", (await Assert.ThrowsAsync<NotfoundException>(() => builtin.ReadManifestKey(CancellationToken.None))).Message);
         var error = await Assert.ThrowsAsync<NotfoundException>(() => builtin.ReadManifest(new GamedataIdentifier("tarnix", "k"), CancellationToken.None));
         Assert.Equal("Built-in manifest hash mismatch, expected k, got ", error.Message);
+
+        temp.Write("manifest.json", "{\"game\":\"tarnix\",\"version\":\"1\"}");
+        await Assert.ThrowsAsync<NotfoundException>(() => builtin.ReadManifestKey(CancellationToken.None));
+        var fresh = new StreamingAssetsGamedataReader(null, new FolderAssetReader(temp.Path));
+        Assert.Equal("{\"game\":\"tarnix\",\"version\":\"1\"}", Text(await fresh.ReadManifest(new GamedataIdentifier("tarnix", Sha1("{\"game\":\"tarnix\",\"version\":\"1\"}")), CancellationToken.None)));
     }
 
     [Fact]
