@@ -50,6 +50,25 @@ public class OnlineStateHelperAsyncTests
     }
 
     [Fact]
+    public async Task Resuming_while_offline_checks_again_at_once()
+    {
+        await using DevServer server = await BackendFixtures.StartServer();
+        server.ForceStatus("/", 503);
+        var steps = new PollSteps();
+        OnlineStateHelperAsync helper = Helper(server, steps);
+        helper.Initialize(BackendFixtures.Client(), null);
+        await steps.Next();
+        server.ClearForcedStatus();
+        await helper.HandleApplicationPause(true);
+        Assert.False(helper.IsNetworkAvailable);
+        await helper.HandleApplicationPause(false);
+        Assert.True(helper.IsNetworkAvailable);
+        await helper.HandleApplicationPause(false);
+        Assert.Equal(2, server.Requests.Count);
+        helper.Destroy();
+    }
+
+    [Fact]
     public async Task Successful_polls_wait_longer_each_time_up_to_a_cap_and_a_failure_starts_again()
     {
         await using DevServer server = await BackendFixtures.StartServer();
