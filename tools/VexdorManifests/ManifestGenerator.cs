@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ZOMA.Tarnix.Meta.Data;
 using ZOMA.Vexdor;
 
 namespace ZOMA.Tools.VexdorManifests;
@@ -13,14 +14,6 @@ public sealed class ManifestGenerator
 {
     public const string Game = "tarnix";
     public const string Spec = "1";
-
-    /// <summary>The names of the game-data objects, by their lower-cased form.</summary>
-    private static readonly string[] KnownNames =
-    [
-        "general", "characters", "boards", "cities", "products", "shop", "lootboxes", "loottables", "missions", "achievements", "trophies", "hunts",
-        "liveEvents", "scheduler", "sales", "promotions", "reviveCosts", "spawnChances", "adPlacements", "rewardedPopups", "notifications", "topRun",
-        "leaderboards", "userSegments", "ageGroups", "localization",
-    ];
 
     private readonly string _vexdorFolder;
 
@@ -37,7 +30,7 @@ public sealed class ManifestGenerator
     public static string ObjectName(string fileName)
     {
         string stem = Path.GetFileNameWithoutExtension(fileName);
-        return KnownNames.FirstOrDefault(n => string.Equals(n, stem, StringComparison.OrdinalIgnoreCase)) ?? stem;
+        return GameDataLoader.ObjectNames.FirstOrDefault(n => string.Equals(n, stem, StringComparison.OrdinalIgnoreCase)) ?? stem;
     }
 
     /// <summary>The two manifests as they should be: the game-data manifest's bytes, and the client manifest's.</summary>

@@ -2,6 +2,7 @@ using System.Net;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tools.DevServer;
+using ZOMA.Vexdor;
 
 namespace Tarnix.Tests.Backend;
 
@@ -30,6 +31,29 @@ public class DevServerTests
         Assert.True(again.IsSuccess, again.RawResponse);
         meta.SetAuthTokenHeader(again.idToken!);
         Assert.Equal("{\"coins\":12}", (await meta.GetProfile()).profile);
+    }
+
+    [Fact]
+    public async Task The_shipped_set_is_served_whole_and_every_object_matches_its_hash()
+    {
+        string vexdor = BackendFixtures.RepositoryVexdor();
+        await using DevServer server = await BackendFixtures.StartServer(vexdor);
+        var builtin = new StreamingAssetsGamedataReader(null, new FolderAssetReader(Path.Combine(vexdor, "gamedata")));
+        Assert.Equal(await builtin.ReadManifestKey(CancellationToken.None), server.BuiltinKey);
+
+        using HttpClient client = BackendFixtures.Client();
+        using var downloader = new HttpDownloader(null, client, BackendFixtures.Patient);
+        var remote = new RemoteGamedataReader(null, downloader, new RemoteGamedataReader.Configuration { Hostname = server.BaseAddress });
+        var set = new GamedataIdentifier("tarnix", server.BuiltinKey!);
+        GamedataManifest manifest = await Validated.DeserializeAndDispose<GamedataManifest>(remote.ReadManifest(set, CancellationToken.None));
+        Assert.NotEmpty(manifest.Objects);
+        foreach ((string name, GamedataManifestObject entry) in manifest.Objects)
+        {
+            var item = new GamedataObjectIdentifier(set, name, entry.Filename, entry.Key);
+            await using Stream fromServer = await remote.ReadObject(item, CancellationToken.None);
+            await using Stream shipped = await builtin.ReadObject(item, CancellationToken.None);
+            Assert.Equal(shipped.Length, fromServer.Length);
+        }
     }
 
     [Fact]

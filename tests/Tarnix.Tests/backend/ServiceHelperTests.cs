@@ -89,7 +89,7 @@ public class ServiceHelperTests
 
         server.Catalog.SetReference("main", new string('a', 40));
         GamedataReferenceResponse one = await helper.GetLatestGamedataReferences(server.BaseAddress + "/v1.0/tarnix/latest.json");
-        GamedataReference main = Assert.Single(one.ReferenceCollection!);
+        ZOMA.Tarnix.Meta.Data.GamedataReference main = Assert.Single(one.ReferenceCollection!);
         Assert.Equal((new string('a', 40), "main", "default"), (main.Reference, main.Branch, main.Experiment));
         Assert.StartsWith("[{", one.RawResponse, StringComparison.Ordinal);
 

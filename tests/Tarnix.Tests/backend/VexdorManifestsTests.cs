@@ -6,23 +6,10 @@ namespace Tarnix.Tests.Backend;
 
 public class VexdorManifestsTests
 {
-    private static string RepositoryVexdor()
-    {
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Tarnix.sln")))
-            {
-                return Path.Combine(dir.FullName, "assets", "StreamingAssets", "vexdor");
-            }
-        }
-
-        throw new DirectoryNotFoundException("Tarnix.sln not found above " + AppContext.BaseDirectory);
-    }
-
     [Fact]
     public void The_shipped_manifests_are_up_to_date()
     {
-        IReadOnlyList<string> stale = new ManifestGenerator(RepositoryVexdor()).Stale();
+        IReadOnlyList<string> stale = new ManifestGenerator(BackendFixtures.RepositoryVexdor()).Stale();
         Assert.True(stale.Count == 0, "Out of date: " + string.Join(", ", stale) + "; run: dotnet run --project tools/VexdorManifests");
     }
 

@@ -1,4 +1,5 @@
 using ZOMA.Components.Json;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Meta;
 

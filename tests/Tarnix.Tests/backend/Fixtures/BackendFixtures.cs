@@ -12,6 +12,20 @@ internal static class BackendFixtures
 {
     public static string FixtureVexdor => Path.Combine(AppContext.BaseDirectory, "backend", "Fixtures", "vexdor");
 
+    /// <summary>The shipped "vexdor" folder of the working tree.</summary>
+    public static string RepositoryVexdor()
+    {
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Tarnix.sln")))
+            {
+                return Path.Combine(dir.FullName, "assets", "StreamingAssets", "vexdor");
+            }
+        }
+
+        throw new DirectoryNotFoundException("Tarnix.sln not found above " + AppContext.BaseDirectory);
+    }
+
     public static Task<DevServer> StartServer(string? vexdorFolder = null, TimeSpan? tokenLifetime = null) =>
         DevServer.StartAsync(new DevServerOptions { Port = 0, VexdorFolder = vexdorFolder, TokenLifetime = tokenLifetime ?? TimeSpan.FromHours(1) });
 
