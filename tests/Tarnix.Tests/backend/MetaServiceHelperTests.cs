@@ -239,6 +239,13 @@ public class MetaServiceHelperTests
         Assert.Equal("auth//connect", MetaServiceHelper.GetAuthSocialProviderUrl(new AuthSocialRequest(), "connect"));
     }
 
+    [Fact]
+    public void The_debug_endpoints_exist_in_development_builds_only()
+    {
+        Assert.Equal(ServiceHelper.IsDevelopmentBuild, typeof(MetaServiceHelper).GetMethod("DebugEndTopRunTournament") is not null);
+        Assert.Equal(ServiceHelper.IsDevelopmentBuild, typeof(MetaServiceHelper).Assembly.GetType("ZOMA.Common.ZomatHelper") is not null);
+    }
+
     [Theory]
     [InlineData(199L, false)]
     [InlineData(200L, true)]
