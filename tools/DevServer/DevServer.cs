@@ -174,6 +174,11 @@ public sealed class DevServer : IAsyncDisposable
         });
 
         _app.MapGet("/", MetaApi.Handle(static _ => Task.FromResult(Results.Text("Tarnix development server"))));
+        _app.MapPost("/echo", MetaApi.Handle(static async context =>
+        {
+            IFormCollection form = await context.Request.ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
+            return Results.Text(form["content"].ToString());
+        }));
         _app.MapGet("/v1.0/{**path}", MetaApi.Handle(context => Task.FromResult(new GamedataApi(_options, Catalog, BaseAddress).Answer(context))));
         new MetaApi(Store, _options).Map(_app);
     }

@@ -72,6 +72,25 @@ public class DevServerTests
         }
     }
 
+#if DEBUG
+    [Fact]
+    public void The_debug_echo_posts_its_text_and_reports_the_outcome()
+    {
+        using DevServerSync.DisposableServer running = DevServerSync.Start();
+        DevServer server = running;
+        using var host = new Engine.HeadlessHost();
+        var runner = new Engine.SceneObject("echo").AddComponent<EchoRunner>();
+        var outcomes = new List<bool>();
+        runner.Run("hello there", server.BaseAddress + "/echo", outcomes.Add);
+        host.RunUntil(() => outcomes.Count == 1, 20_000_000, "the echo");
+        runner.Run("again", server.BaseAddress + "/missing", outcomes.Add);
+        host.RunUntil(() => outcomes.Count == 2, 20_000_000, "the failed echo");
+
+        Assert.Equal([true, false], outcomes);
+        Assert.Equal("content=hello+there", server.Requests.First(r => r.Path == "/echo").Body);
+    }
+#endif
+
     [Fact]
     public async Task Social_accounts_sign_in_to_the_user_they_are_linked_to()
     {
@@ -92,4 +111,12 @@ public class DevServerTests
         Assert.True(unlinked.user!.IsAnonymous);
         Assert.NotEqual(anonymous.user.id, (await other.SignInWithSocialProvider(FacebookSocialCredential.GetRequest("fb-credential"))).user!.id);
     }
+
+#if DEBUG
+    /// <summary>Runs the echo routine on a component, as the debug tools do.</summary>
+    private sealed class EchoRunner : Engine.Component
+    {
+        public void Run(string text, string endpoint, Action<bool> callback) => StartRoutine(ZOMA.Common.ZomatHelper.Echo(text, callback, endpoint));
+    }
+#endif
 }
