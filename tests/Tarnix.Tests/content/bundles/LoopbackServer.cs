@@ -10,21 +10,42 @@ namespace Tarnix.Tests.Content.Bundles;
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource _stop = new();
 
     public LoopbackServer()
     {
-        Port = FreePort();
-        _listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
-        _listener.Start();
+        (_listener, Port) = Listen();
         _ = Task.Run(Serve);
     }
 
     public int Port { get; }
 
     public string Url(string path) => "http://127.0.0.1:" + Port + "/" + path.TrimStart('/');
+
+    /// <summary>
+    /// A started listener on a free loopback port. A port found free can be taken by another test's
+    /// server before this one binds it, so a taken port is given up for another.
+    /// </summary>
+    public static (HttpListener Listener, int Port) Listen()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            int port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add("http://127.0.0.1:" + port + "/");
+            try
+            {
+                listener.Start();
+                return (listener, port);
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+    }
 
     public static int FreePort()
     {

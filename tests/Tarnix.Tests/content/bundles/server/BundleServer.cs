@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 
 namespace Tarnix.Tests.Content.Bundles.Server;
 
@@ -12,15 +11,13 @@ namespace Tarnix.Tests.Content.Bundles.Server;
 /// </summary>
 internal sealed class BundleServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly ConcurrentBag<HttpListenerContext> _held = new();
     private readonly Task _serving;
 
     public BundleServer()
     {
-        Port = FreePort();
-        _listener.Prefixes.Add(Root);
-        _listener.Start();
+        (_listener, Port) = LoopbackServer.Listen();
         _serving = Task.Run(ServeAsync);
     }
 
@@ -66,15 +63,6 @@ internal sealed class BundleServer : IDisposable
         Stop();
         _listener.Close();
         _serving.Wait(TimeSpan.FromSeconds(5));
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     private async Task ServeAsync()
