@@ -58,7 +58,7 @@ public sealed class EngineRuntime : IDisposable
 
     internal PhysicsState Physics { get; } = new();
 
-    internal UiState Ui { get; } = new();
+    internal UIState UI { get; } = new();
 
     internal AudioState Audio { get; } = new();
 
