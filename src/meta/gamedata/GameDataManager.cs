@@ -2,21 +2,29 @@ using Engine;
 
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The processed game data, as far as the run reads it.</summary>
+/// <summary>The processed game data, as far as the run reads it. Its state is one object of the current engine runtime; these are accessors over it.</summary>
 public static class GameDataManager
 {
-    private static readonly RuntimeLocal<ReviveCosts> reviveCostsLocal = new(static () => new ReviveCosts());
-    private static readonly RuntimeLocal<SpawnData> spawnDataLocal = new(static () => new SpawnData());
+    private static readonly RuntimeLocal<Records> state = new(static () => new Records());
+
+    private static Records S => state.Value;
 
     public static SpawnData SpawnData
     {
-        get => spawnDataLocal.Value;
-        set => spawnDataLocal.Value = value;
+        get => S.SpawnData;
+        set => S.SpawnData = value;
     }
 
     public static ReviveCosts ReviveCosts
     {
-        get => reviveCostsLocal.Value;
-        set => reviveCostsLocal.Value = value;
+        get => S.ReviveCosts;
+        set => S.ReviveCosts = value;
+    }
+
+    /// <summary>One runtime's game data records.</summary>
+    private sealed class Records
+    {
+        public SpawnData SpawnData = new();
+        public ReviveCosts ReviveCosts = new();
     }
 }

@@ -2,65 +2,60 @@ using Engine;
 
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The current profile's models, as far as the run reads them.</summary>
+/// <summary>The current profile's models, as far as the run reads them. Its state is one object of the current engine runtime; these are accessors over it.</summary>
 public static class ProfileManager
 {
-    private static readonly RuntimeLocal<ReviveModel> reviveLocal = new(static () => new ReviveModel());
-    private static readonly RuntimeLocal<TutorialModel> tutorialLocal = new(static () => new TutorialModel());
-    private static readonly RuntimeLocal<UpgradesModel> upgradesLocal = new(static () => new UpgradesModel());
-    private static readonly RuntimeLocal<WalletModel> walletLocal = new(static () => new WalletModel());
-    private static readonly RuntimeLocal<long> highScoreLocal = new();
-    private static readonly RuntimeLocal<string> selectedOutfitIdLocal = new(static () => string.Empty);
-    private static readonly RuntimeLocal<string> selectedCharacterIdLocal = new(static () => string.Empty);
-    private static readonly RuntimeLocal<SettingsModel?> currentSettingsLocal = new();
+    private static readonly RuntimeLocal<Models> state = new(static () => new Models());
+
+    private static Models S => state.Value;
 
     /// <summary>The current profile's settings, or none before a profile is loaded.</summary>
     public static SettingsModel? CurrentSettings
     {
-        get => currentSettingsLocal.Value;
-        set => currentSettingsLocal.Value = value;
+        get => S.CurrentSettings;
+        set => S.CurrentSettings = value;
     }
 
     /// <summary>The profile's selected character, or empty when none is chosen yet.</summary>
     public static string SelectedCharacterId
     {
-        get => selectedCharacterIdLocal.Value;
-        set => selectedCharacterIdLocal.Value = value;
+        get => S.SelectedCharacterId;
+        set => S.SelectedCharacterId = value;
     }
 
     /// <summary>The outfit of the selected character.</summary>
     public static string SelectedOutfitId
     {
-        get => selectedOutfitIdLocal.Value;
-        set => selectedOutfitIdLocal.Value = value;
+        get => S.SelectedOutfitId;
+        set => S.SelectedOutfitId = value;
     }
 
     /// <summary>The current profile's stored high score.</summary>
     public static long HighScore
     {
-        get => highScoreLocal.Value;
-        set => highScoreLocal.Value = value;
+        get => S.HighScore;
+        set => S.HighScore = value;
     }
 
     /// <summary>The current profile's wallet.</summary>
     public static WalletModel Wallet
     {
-        get => walletLocal.Value;
-        set => walletLocal.Value = value;
+        get => S.Wallet;
+        set => S.Wallet = value;
     }
 
     /// <summary>The current profile's upgrades.</summary>
     public static UpgradesModel Upgrades
     {
-        get => upgradesLocal.Value;
-        set => upgradesLocal.Value = value;
+        get => S.Upgrades;
+        set => S.Upgrades = value;
     }
 
     /// <summary>The current profile's tutorial model.</summary>
     public static TutorialModel Tutorial
     {
-        get => tutorialLocal.Value;
-        set => tutorialLocal.Value = value;
+        get => S.Tutorial;
+        set => S.Tutorial = value;
     }
 
     /// <summary>Whether the current profile's tutorial model reports the run tutorial as completed.</summary>
@@ -73,8 +68,8 @@ public static class ProfileManager
     /// <summary>The current profile's revive record.</summary>
     public static ReviveModel Revive
     {
-        get => reviveLocal.Value;
-        set => reviveLocal.Value = value;
+        get => S.Revive;
+        set => S.Revive = value;
     }
 
     /// <summary>Starts from a new player's profile: what a game session sees before any profile is loaded.</summary>
@@ -88,5 +83,18 @@ public static class ProfileManager
         Upgrades = new UpgradesModel();
         Tutorial = new TutorialModel();
         Revive = new ReviveModel();
+    }
+
+    /// <summary>One runtime's profile models.</summary>
+    private sealed class Models
+    {
+        public SettingsModel? CurrentSettings;
+        public string SelectedCharacterId = string.Empty;
+        public string SelectedOutfitId = string.Empty;
+        public long HighScore;
+        public WalletModel Wallet = new();
+        public UpgradesModel Upgrades = new();
+        public TutorialModel Tutorial = new();
+        public ReviveModel Revive = new();
     }
 }
