@@ -16,6 +16,7 @@ public static class GameEntry
         BundleAssets.Register();
         AudioAuthoring.Register();
         RegisterScenes();
+        GameDataStartup.Run();
         LocalizationStartup.Run();
         SceneManager.LoadScene(view ?? FirstScene);
     }
