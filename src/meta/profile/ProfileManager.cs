@@ -1,100 +1,119 @@
 using Engine;
+using ZOMA.Core.Logging;
 
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The current profile's models, as far as the run reads them. Its state is one object of the current engine runtime; these are accessors over it.</summary>
+/// <summary>
+/// The current profile and its local storage; until a profile is loaded it is a new player's, kept in
+/// memory only. The state belongs to the engine runtime: a host started from code that runs in one
+/// takes its profile along, two hosts started apart share nothing.
+/// </summary>
 public static class ProfileManager
 {
-    private static readonly RuntimeLocal<Models> state = new(static () => new Models());
+    private static readonly RuntimeLocal<State> Local = new(static () => new State());
 
-    private static Models S => state.Value;
+    private static State Shared => Local.Value;
 
-    /// <summary>The current profile's settings, or none before a profile is loaded.</summary>
+    /// <summary>The current profile.</summary>
+    public static ProfileModel Current => Shared.Profile;
+
+    /// <summary>The profile manager's log: errors only, not registered for overrides.</summary>
+    public static Log Logger => Shared.Logger;
+
+    /// <summary>The provider of the profile folder, once <see cref="LoadProfile"/> has made one.</summary>
+    public static ProfileLocalProvider? LocalProvider => Shared.LocalProvider;
+
+    /// <summary>The current profile's settings.</summary>
     public static SettingsModel? CurrentSettings
     {
-        get => S.CurrentSettings;
-        set => S.CurrentSettings = value;
+        get => Current.Settings;
+        set => Current.Settings = value ?? new SettingsModel();
     }
 
-    /// <summary>The profile's selected character, or empty when none is chosen yet.</summary>
+    /// <summary>The selected character, or empty when none is chosen yet.</summary>
     public static string SelectedCharacterId
     {
-        get => S.SelectedCharacterId;
-        set => S.SelectedCharacterId = value;
+        get => Current.Characters.SelectedCharacter.Character ?? string.Empty;
+        set => Current.Characters.SelectedCharacter = new CharacterOutfitIdentifier(value, SelectedOutfitId);
     }
 
     /// <summary>The outfit of the selected character.</summary>
     public static string SelectedOutfitId
     {
-        get => S.SelectedOutfitId;
-        set => S.SelectedOutfitId = value;
+        get => Current.Characters.SelectedCharacter.Outfit ?? string.Empty;
+        set => Current.Characters.SelectedCharacter = new CharacterOutfitIdentifier(SelectedCharacterId, value);
     }
 
-    /// <summary>The current profile's stored high score.</summary>
+    /// <summary>The stored high score.</summary>
     public static long HighScore
     {
-        get => S.HighScore;
-        set => S.HighScore = value;
+        get => Current.Stats.Highscore;
+        set => Current.Stats.Highscore = value;
     }
 
-    /// <summary>The current profile's wallet.</summary>
     public static WalletModel Wallet
     {
-        get => S.Wallet;
-        set => S.Wallet = value;
+        get => Current.Wallet;
+        set => Current.Wallet = value;
     }
 
-    /// <summary>The current profile's upgrades.</summary>
     public static UpgradesModel Upgrades
     {
-        get => S.Upgrades;
-        set => S.Upgrades = value;
+        get => Current.Upgrades;
+        set => Current.Upgrades = value;
     }
 
-    /// <summary>The current profile's tutorial model.</summary>
     public static TutorialModel Tutorial
     {
-        get => S.Tutorial;
-        set => S.Tutorial = value;
+        get => Current.Tutorial;
+        set => Current.Tutorial = value;
     }
 
-    /// <summary>Whether the current profile's tutorial model reports the run tutorial as completed.</summary>
     public static bool RunTutorialCompleted
     {
         get => Tutorial.RunTutorialCompleted;
         set => Tutorial.RunTutorialCompleted = value;
     }
 
-    /// <summary>The current profile's revive record.</summary>
     public static ReviveModel Revive
     {
-        get => S.Revive;
-        set => S.Revive = value;
+        get => Current.Revive;
+        set => Current.Revive = value;
     }
 
-    /// <summary>Starts from a new player's profile: what a game session sees before any profile is loaded.</summary>
+    /// <summary>Starts from a new player's profile, kept in memory only.</summary>
     public static void StartNewProfile()
     {
-        CurrentSettings = null;
-        SelectedCharacterId = string.Empty;
-        SelectedOutfitId = string.Empty;
-        HighScore = 0;
-        Wallet = new WalletModel();
-        Upgrades = new UpgradesModel();
-        Tutorial = new TutorialModel();
-        Revive = new ReviveModel();
+        State state = Shared;
+        state.Profile = new ProfileModel();
+        state.LocalProvider = null;
     }
 
-    /// <summary>One runtime's profile models.</summary>
-    private sealed class Models
+    /// <summary>
+    /// Loads the local profile under "&lt;persistentPath&gt;/profile/", or makes a new one when there is
+    /// none, and makes it current; safe to run on a worker thread. True when a stored profile was found.
+    /// </summary>
+    public static async Task<bool> LoadProfile(string persistentPath, CancellationToken cancellation = default)
     {
-        public SettingsModel? CurrentSettings;
-        public string SelectedCharacterId = string.Empty;
-        public string SelectedOutfitId = string.Empty;
-        public long HighScore;
-        public WalletModel Wallet = new();
-        public UpgradesModel Upgrades = new();
-        public TutorialModel Tutorial = new();
-        public ReviveModel Revive = new();
+        State state = Shared;
+        ProfileLocalProvider provider = ProfileLocalProvider.Create(persistentPath, state.Logger);
+        bool found = await provider.Load(cancellation).ConfigureAwait(false);
+        ProfileModel profile = await provider.Migrate(cancellation).ConfigureAwait(false);
+        state.LocalProvider = provider;
+        state.Profile = profile;
+        return found;
+    }
+
+    /// <summary>Writes one model of the current profile through the local provider; nothing before a profile is loaded.</summary>
+    public static Task SaveModel(ModelBase model, CancellationToken cancellation = default) =>
+        Shared.LocalProvider is { } provider ? provider.Write(model, cancellation) : Task.CompletedTask;
+
+    private sealed class State
+    {
+        public ProfileModel Profile { get; set; } = new();
+
+        public ProfileLocalProvider? LocalProvider { get; set; }
+
+        public Log Logger { get; } = new(new LogChannelEngine("ProfileManager", LogLevel.Error));
     }
 }
