@@ -2,14 +2,15 @@ namespace Engine;
 
 /// <summary>
 /// A set of the 32 layers as bits, and the project's layer-name table. Layer 0 is "Default"; the game
-/// names the others at start-up. The table is project set-up: it outlives hosts, and hosts on other
-/// threads read it while one names its layers, so a change is published as a whole new table.
+/// names the others at start-up. The table is project set-up: it outlives hosts and is shared by
+/// every host of the process. A change replaces the whole table at once, so a reader on another
+/// thread sees the table before or after it, never a name in between two layers.
 /// </summary>
 public struct LayerMask : IEquatable<LayerMask>
 {
     public const int LayerCount = 32;
 
-    private static readonly Lock namesLock = new();
+    private static readonly object namesGate = new();
     private static string[] names = CreateNames();
 
     public LayerMask(int value) => Value = value;
@@ -29,7 +30,13 @@ public struct LayerMask : IEquatable<LayerMask>
         }
 
         ArgumentException.ThrowIfNullOrEmpty(name);
-        lock (namesLock)
+        if (Volatile.Read(ref names)[layer] == name)
+        {
+            // A name is on one layer only: already there, nothing else holds it.
+            return;
+        }
+
+        lock (namesGate)
         {
             string[] next = (string[])names.Clone();
             for (int i = 0; i < LayerCount; i++)

@@ -79,7 +79,7 @@ public sealed class DownloadLoaderTests
     {
         using var f = new AbsFixture(initialize: false);
         using var server = new LoopbackServer();
-        using System.Net.Sockets.Socket refusing = LoopbackListener.RefusingPort(out int refusedPort);
+        using System.Net.Sockets.Socket refusing = LoopbackServer.RefusingPort(out int refusedPort);
         string url = path == "refused" ? "http://127.0.0.1:" + refusedPort + "/x" : server.Url(path);
         var loader = new AssetBundleDownloaderAsync("x", default, url, 0, false, string.Empty, false);
         Drive(f, loader);

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace Tarnix.Tests.Content.Bundles;
 
@@ -15,14 +16,51 @@ internal sealed class LoopbackServer : IDisposable
 
     public LoopbackServer()
     {
-        _listener = LoopbackListener.Start(out int port);
-        Port = port;
+        // A test running alongside may take the probed port before the listener binds it: probe again.
+        for (int attempt = 0; ; attempt++)
+        {
+            Port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+
         _ = Task.Run(Serve);
     }
 
     public int Port { get; }
 
     public string Url(string path) => "http://127.0.0.1:" + Port + "/" + path.TrimStart('/');
+
+    /// <summary>
+    /// A socket bound to a port of 127.0.0.1 but not listening: connections to it are refused, and no
+    /// server of a test running alongside can take the port while the socket is open.
+    /// </summary>
+    public static Socket RefusingPort(out int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        return socket;
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
 
     public void AddFile(string name, byte[] bytes)
     {
@@ -35,7 +73,15 @@ internal sealed class LoopbackServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        _listener.Close();
+        try
+        {
+            _listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // Closing a stopped listener binds its port once more to let go of it; a test running
+            // alongside may hold that port by now, and there is nothing left to release.
+        }
     }
 
     private async Task Serve()

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
 
 namespace Tarnix.Tests.Content.Bundles.Server;
 
@@ -17,8 +18,24 @@ internal sealed class BundleServer : IDisposable
 
     public BundleServer()
     {
-        _listener = LoopbackListener.Start(out int port);
-        Port = port;
+        // A test running alongside may take the probed port before the listener binds it: probe again.
+        for (int attempt = 0; ; attempt++)
+        {
+            Port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add(Root);
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+
         _serving = Task.Run(ServeAsync);
     }
 
@@ -61,14 +78,23 @@ internal sealed class BundleServer : IDisposable
             drip.ReleaseAll();
         }
 
-        // Closing a listener that was stopped binds its port once more on the way out, and by then
-        // another test's server may hold that port: a stopped listener has nothing left to close.
+        // Closing a stopped listener binds its port once more to let go of it, which fails or, worse,
+        // briefly takes the port from a test running alongside: a stopped listener has nothing left to close.
         if (_listener.IsListening)
         {
             _listener.Close();
         }
 
         _serving.Wait(TimeSpan.FromSeconds(5));
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
     }
 
     private async Task ServeAsync()
