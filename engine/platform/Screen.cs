@@ -38,6 +38,13 @@ public static class Screen
 
     public static bool SleepTimeoutNever { get; set; }
 
+    /// <summary>The display's refresh rate in hertz as the host reports it; 0 when it reports none.</summary>
+    public static int RefreshRate
+    {
+        get => S.RefreshRate;
+        set => S.RefreshRate = value;
+    }
+
     /// <summary>Whether the safe area is that of a phone with a notch and a gesture bar (a host option).</summary>
     public static bool SimulateNotch
     {
