@@ -66,7 +66,26 @@ public static class MainScene
         pickups.ShowDurationsIn(views.ScreenVariables);
         prompt.UseRunViews(views.ScreenVariables.BackKey);
         content.AddGameController();
-        new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
+        AddStartup(content);
+    }
+
+    /// <summary>
+    /// The main scene's start-up chain: the asset bundle system first (the character's outfit and the
+    /// theme load from bundles) with the asset manager's catalogue keys, then the run's long-lived systems,
+    /// which start the run machine; it ends on the run's start prompt once the first run is prepared.
+    /// </summary>
+    private static void AddStartup(RunContent content)
+    {
+        RunSystemsBootstrapItemAsync runSystems = DataAsset.Create<RunSystemsBootstrapItemAsync>("RunSystemsBootstrapItem");
+        runSystems._systems = content.Systems.Select(s => (DataAsset?)s).ToList();
+        runSystems._uiViewController = content.Views;
+        runSystems._preparingRun = content.Variables.Preparing;
+        BootstrapStartAsync start = new SceneObject("BootstrapStart").AddComponent<BootstrapStartAsync>();
+        start._bootstrapItems = new List<BootstrapItemAsync?>
+        {
+            DataAsset.Create<AssetBundleSystemBootstrapItemAsync>("AssetBundleSystemBootstrapItem"),
+            runSystems,
+        };
     }
 
     /// <summary>

@@ -155,6 +155,9 @@ public sealed class RunContent
     }
 
     /// <summary>Initialises the long-lived systems as the start-up chain does; a second call does nothing.</summary>
+    /// <summary>The long-lived systems the start-up initialises, in order; the run state system, which starts the run machine, last.</summary>
+    public IReadOnlyList<DataAsset> Systems => new DataAsset[] { Powers, RouteGeneration, CharacterSelection, TrainAudio, Boosters, Tutorial, RunStateSystem };
+
     public void InitializeSystems()
     {
         Powers.Initialize();

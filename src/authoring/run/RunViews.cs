@@ -16,6 +16,7 @@ public sealed class RunViews
     public const string ReviveViewName = "12_ReviveView";
     public const string LoadingViewName = "01_LoadingView";
     public const string TutorialViewName = "13_TutorialView";
+    public const string RunStartViewName = "02_RunStartView";
 
     /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen, the tutorial over the HUD.</summary>
     public static readonly IReadOnlyList<string> Scenes = new[] { RunScreensPreview.HudScene, RunScreensPreview.ReviveScene, RunScreensPreview.LoadingScene, RunScreensPreview.TutorialScene };
@@ -40,9 +41,11 @@ public sealed class RunViews
         AddSlice(GameView, RunSlices.GameScreen(this));
         AddSlice(ReviveView, RunSlices.Revive(this));
         AddSlice(LoadingView, RunSlices.Loading(this));
+        RunStartView = View(RunStartViewName, ViewOcclusion.None, true, Instant(), Instant());
+        AddSlice(RunStartView, RunSlices.RunStart());
         Library = DataAsset.Create<ViewConfigLibrary>("RunViewLibrary");
         TutorialView = TutorialViewFor(content);
-        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView };
+        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView, RunStartView };
 
         UIViewController controller = content.Views;
         controller._runStarted = content.Channels.PlayerStartedRun;
@@ -51,6 +54,8 @@ public sealed class RunViews
         controller._gameCountdownStarted = content.Channels.GameCountdownStarted;
         controller._playerPausedRun = content.Channels.PlayerPausedRun;
         controller._gameView = GameView;
+        controller._homeView = RunStartView;
+        controller._homeView_FTUE = RunStartView;
         controller._tutorialSystem = content.Tutorial;
         controller._endGameCelebrationQueue = DataAsset.Create<EndGameCelebrationQueue>("EndGameCelebrationQueue");
     }
@@ -70,6 +75,9 @@ public sealed class RunViews
     public ViewConfig ReviveView { get; }
 
     public ViewConfig LoadingView { get; }
+
+    /// <summary>Where start-up ends until the home screen exists: nothing over the run's start prompt.</summary>
+    public ViewConfig RunStartView { get; }
 
     /// <summary>The tutorial's texts and hoverboard hint, queued over the HUD while the tutorial is due.</summary>
     public ViewConfig TutorialView { get; }
@@ -136,7 +144,7 @@ public sealed class RunViews
         return view;
     }
 
-    private static ViewConfig View(string name, ViewOcclusion occlusion, bool hidePrevious, TransitionConfig show, TransitionConfig hide)
+    internal static ViewConfig View(string name, ViewOcclusion occlusion, bool hidePrevious, TransitionConfig show, TransitionConfig hide)
     {
         ViewConfig v = DataAsset.Create<ViewConfig>(name);
         v._occlusion = occlusion;
@@ -146,7 +154,7 @@ public sealed class RunViews
         return v;
     }
 
-    private static void AddSlice(ViewConfig view, Slice template) => view._sliceConfigList.Add(new SliceConfig { _slice = template });
+    internal static void AddSlice(ViewConfig view, Slice template) => view._sliceConfigList.Add(new SliceConfig { _slice = template });
 
     private static ScaleTransitionConfig Scale(float time)
     {
@@ -155,5 +163,5 @@ public sealed class RunViews
         return c;
     }
 
-    private static InstantTransitionConfig Instant() => DataAsset.Create<InstantTransitionConfig>("Instant");
+    internal static InstantTransitionConfig Instant() => DataAsset.Create<InstantTransitionConfig>("Instant");
 }
