@@ -20,7 +20,7 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
     public BoolVariable? _preparingRun;
     public DeviceRatingSystem? _deviceRatingSystem;
 
-    private bool hasFinished;
+    private bool _hasFinished;
 
     protected override async Task RefreshImplementation(bool isHardRefresh)
     {
@@ -31,7 +31,7 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
             return;
         }
 
-        hasFinished = false;
+        _hasFinished = false;
         if (_preparingRun != null)
         {
             _preparingRun.OnChanged.AddListener(HandleOnPreparingRunChanged);
@@ -64,12 +64,12 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
 
     private void Finalise()
     {
-        if (hasFinished)
+        if (_hasFinished)
         {
             return;
         }
 
-        hasFinished = true;
+        _hasFinished = true;
         if (_preparingRun != null)
         {
             _preparingRun.OnChanged.RemoveListener(HandleOnPreparingRunChanged);
@@ -87,7 +87,7 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
         }
 
         var started = Stopwatch.StartNew();
-        while (!hasFinished)
+        while (!_hasFinished)
         {
             if (started.Elapsed.TotalSeconds > MaxBlockTimeoutInSeconds)
             {

@@ -195,6 +195,7 @@ public static class RunSlices
         Slice slice = root.AddComponent<Slice>();
         slice._sliceName = RunStartSlice;
         slice._cacheType = CacheType.Uncached;
+        slice._animationTargets = root.AddComponent<AnimationTargets>();
         return root;
     });
 
