@@ -14,9 +14,17 @@ public static class AudioEngine
 
     public const int MaxBlockFrames = 1024;
 
-    private static readonly float[] block = new float[MaxBlockFrames * Channels];
-    private static readonly float[] scratch = new float[MaxBlockFrames * Channels];
-    private static int filtersVersion;
+    [ThreadStatic]
+    private static float[]? blockOnThread;
+
+    private static float[] block => blockOnThread ??= new float[MaxBlockFrames * Channels];
+
+    [ThreadStatic]
+    private static float[]? scratchOnThread;
+
+    private static float[] scratch => scratchOnThread ??= new float[MaxBlockFrames * Channels];
+
+    private static readonly RuntimeLocal<int> filtersVersion = new();
 
     /// <summary>Stereo frames mixed since the engine started.</summary>
     public static long FramesMixed
@@ -129,7 +137,7 @@ public static class AudioEngine
         }
     }
 
-    internal static void FiltersChanged() => filtersVersion++;
+    internal static void FiltersChanged() => filtersVersion.Value++;
 
     private static void MixBlock(Span<float> output, int frames)
     {
@@ -247,10 +255,10 @@ public static class AudioEngine
             return;
         }
 
-        if (s.filtersVersion != filtersVersion)
+        if (s.filtersVersion != filtersVersion.Value)
         {
             // Only when filters were added, enabled, disabled or destroyed somewhere: not per block.
-            s.filtersVersion = filtersVersion;
+            s.filtersVersion = filtersVersion.Value;
             s.filters = s.GetComponents<AudioFilter>();
         }
 

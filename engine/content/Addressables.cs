@@ -11,7 +11,7 @@ namespace Engine;
 public static class Addressables
 {
     private static readonly RuntimeSlot<LoadState> state = new(static () => new LoadState());
-    private static string? catalogPath;
+    private static readonly RuntimeLocal<string?> catalogPath = new();
 
     private static Dictionary<string, HeldBundle> held => state.Value.Held;
 
@@ -35,10 +35,10 @@ public static class Addressables
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public static string CatalogPath
     {
-        get => catalogPath ?? Path.Combine(Application.StreamingAssetsPath, "aa", "catalog.json");
+        get => catalogPath.Value ?? Path.Combine(Application.StreamingAssetsPath, "aa", "catalog.json");
         set
         {
-            catalogPath = value;
+            catalogPath.Value = value;
             catalog = null;
             byKey = null;
         }

@@ -1,13 +1,19 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>
 /// Templates and data assets authored in code, registered by key so that bundles can list them.
 /// Each load of a bundle makes its own objects through the factory, so unloading a bundle with its
-/// objects never destroys another bundle's. Registrations survive host restarts, like scene builders.
+/// objects never destroys another bundle's. Registrations belong to the runtime and carry into a host
+/// started from it, like scene builders.
 /// </summary>
 public static class AssetRegistry
 {
-    private static readonly Dictionary<string, Func<EngineObject>> factories = new(StringComparer.Ordinal);
+    // Per runtime, taken over by a runtime started from this one like every runtime-local value.
+    private static readonly RuntimeLocal<ConcurrentDictionary<string, Func<EngineObject>>> registered = new(static () => new(StringComparer.Ordinal));
+
+    private static ConcurrentDictionary<string, Func<EngineObject>> factories => registered.Value;
 
     public static void Register(string key, Func<EngineObject> factory)
     {

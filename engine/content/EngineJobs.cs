@@ -10,7 +10,10 @@ namespace Engine;
 internal static class EngineJobs
 {
     private static readonly RuntimeSlot<List<Job>> runtimeJobs = new(static () => new List<Job>());
-    private static readonly List<Job> stepping = new();
+    [ThreadStatic]
+    private static List<Job>? steppingOnThread;
+
+    private static List<Job> stepping => steppingOnThread ??= new List<Job>();
 
     static EngineJobs()
     {

@@ -6,27 +6,55 @@ namespace Engine;
 
 /// <summary>
 /// The engine's log console. Any thread may write; <see cref="MessageCaptured"/> is raised on the
-/// writing thread before the write returns.
+/// writing thread before the write returns, for the listeners of the runtime the writing code flows with.
 /// </summary>
 public static class Debug
 {
-    private static readonly StackTraceLogType[] stackTraceTypes =
+    private static readonly RuntimeLocal<bool> writeToConsoleLocal = new(static () => true);
+
+    private static readonly RuntimeLocal<StackTraceLogType[]> stackTraceTypes = new(static () => new[]
     {
         StackTraceLogType.ScriptOnly, StackTraceLogType.ScriptOnly, StackTraceLogType.ScriptOnly,
         StackTraceLogType.ScriptOnly, StackTraceLogType.ScriptOnly,
-    };
+    });
 
     private static readonly object consoleLock = new();
 
-    /// <summary>Raised for every message with (text, stack trace, kind), synchronously on the writing thread.</summary>
-    public static event Action<string, string, LogType>? MessageCaptured;
+    /// <summary>
+    /// Raised for every message with (text, stack trace, kind), synchronously on the writing thread.
+    /// Listeners belong to the current runtime: they hear what code of that runtime writes.
+    /// </summary>
+    public static event Action<string, string, LogType>? MessageCaptured
+    {
+        add
+        {
+            EngineRuntime runtime = EngineRuntime.Current;
+            lock (runtime.Objects)
+            {
+                runtime.MessageCaptured += value;
+            }
+        }
+
+        remove
+        {
+            EngineRuntime runtime = EngineRuntime.Current;
+            lock (runtime.Objects)
+            {
+                runtime.MessageCaptured -= value;
+            }
+        }
+    }
 
     /// <summary>When false nothing is printed to stdout/stderr (the capture notification still runs).</summary>
-    public static bool WriteToConsole { get; set; } = true;
+    public static bool WriteToConsole
+    {
+        get => writeToConsoleLocal.Value;
+        set => writeToConsoleLocal.Value = value;
+    }
 
-    public static StackTraceLogType GetStackTraceLogType(LogType type) => stackTraceTypes[(int)type];
+    public static StackTraceLogType GetStackTraceLogType(LogType type) => stackTraceTypes.Value[(int)type];
 
-    public static void SetStackTraceLogType(LogType type, StackTraceLogType value) => stackTraceTypes[(int)type] = value;
+    public static void SetStackTraceLogType(LogType type, StackTraceLogType value) => stackTraceTypes.Value[(int)type] = value;
 
     public static void Log(object? message, EngineObject? context = null) => Write(LogType.Log, ToText(message), context);
 
@@ -79,7 +107,7 @@ public static class Debug
 
     private static void Emit(LogType type, string text, string trace, EngineObject? context)
     {
-        MessageCaptured?.Invoke(text, trace, type);
+        EngineRuntime.CurrentOrNull?.MessageCaptured?.Invoke(text, trace, type);
         if (!WriteToConsole)
         {
             return;

@@ -5,12 +5,22 @@ namespace Engine;
 /// canvas UI and event systems, audio, application and screen, input and preferences, plus the
 /// state other systems keep in a <see cref="RuntimeSlot{T}"/>. A host starts one with
 /// <see cref="EngineLoop.Start"/> and disposes it when it is done; the engine's static API acts on
-/// <see cref="Current"/>, so state never leaks from one host to the next.
+/// <see cref="Current"/>, which flows with the host's code: the thread that started it, the tasks
+/// and awaits that code starts, and the host's main-thread context. Two hosts on two threads
+/// share nothing.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
-    private static EngineRuntime? current;
+    private static readonly AsyncLocal<EngineRuntime?> flowing = new(OnFlowChanged);
+    private static readonly object inheritedGate = new();
     private static int slotCount;
+    private static Action<EngineRuntime, EngineRuntime>[] inherited = Array.Empty<Action<EngineRuntime, EngineRuntime>>();
+
+    // Mirrors flowing.Value on each thread (the change handler runs on every context switch), so the
+    // hot read is a thread-static load.
+    [ThreadStatic]
+    private static EngineRuntime? onThread;
+
     private readonly object _slotGate = new();
     private object?[] _slots = new object?[64];
 
@@ -18,13 +28,19 @@ public sealed class EngineRuntime : IDisposable
     {
     }
 
-    /// <summary>Raised on the host's thread each time a runtime starts, for process-wide services that follow the main thread.</summary>
-    public static event Action? Started;
-
-    /// <summary>The runtime the static API acts on: the last one started, or a fresh one before any host starts.</summary>
-    public static EngineRuntime Current => current ??= new EngineRuntime();
+    /// <summary>
+    /// The runtime the static API acts on: the one the calling code flows with, or, for code that
+    /// runs outside every host, a fresh one that then flows with it.
+    /// </summary>
+    public static EngineRuntime Current => onThread ?? Enter(new EngineRuntime());
 
     public bool IsDisposed { get; private set; }
+
+    /// <summary>The current runtime if the calling code flows with one; none creates none.</summary>
+    internal static EngineRuntime? CurrentOrNull => onThread;
+
+    /// <summary>The console's capture listeners of this runtime.</summary>
+    internal Action<string, string, LogType>? MessageCaptured;
 
     internal ObjectRegistry Objects { get; } = new();
 
@@ -59,14 +75,57 @@ public sealed class EngineRuntime : IDisposable
 
     internal static List<DataAsset> dataAssets => Current.Objects.DataAssets;
 
-    /// <summary>Makes a fresh runtime current; the previous one is disposed if its host has not done so.</summary>
+    /// <summary>
+    /// Makes a fresh runtime current for the calling code and what it starts from here on. It takes
+    /// the <see cref="RuntimeLocal{T}"/> values and console listeners of the runtime current until
+    /// now, if any: what code set up before starting a host carries into it, and nothing else does.
+    /// </summary>
     internal static EngineRuntime StartNew()
     {
-        current?.Dispose();
+        EngineRuntime? parent = onThread;
         var runtime = new EngineRuntime();
-        current = runtime;
-        Started?.Invoke();
+        if (parent is not null)
+        {
+            runtime.MessageCaptured = parent.MessageCaptured;
+            foreach (Action<EngineRuntime, EngineRuntime> copy in Volatile.Read(ref inherited))
+            {
+                copy(parent, runtime);
+            }
+        }
+
+        return Enter(runtime);
+    }
+
+    /// <summary>Allocates a slot whose value a starting runtime takes over from its parent through <paramref name="copy"/>.</summary>
+    internal static int AllocateInheritedSlot(Action<EngineRuntime, EngineRuntime> copy)
+    {
+        lock (inheritedGate)
+        {
+            inherited = [.. inherited, copy];
+        }
+
+        return AllocateSlot();
+    }
+
+    /// <summary>Makes <paramref name="runtime"/> current for the calling code; returns it.</summary>
+    internal static EngineRuntime Enter(EngineRuntime runtime)
+    {
+        flowing.Value = runtime;
+        onThread = runtime;
         return runtime;
+    }
+
+    /// <summary>Makes <paramref name="runtime"/> (or none) current for the calling code; returns the one it replaces.</summary>
+    internal static EngineRuntime? Swap(EngineRuntime? runtime)
+    {
+        EngineRuntime? previous = onThread;
+        if (!ReferenceEquals(previous, runtime))
+        {
+            flowing.Value = runtime;
+            onThread = runtime;
+        }
+
+        return previous;
     }
 
     internal static int AllocateSlot() => Interlocked.Increment(ref slotCount) - 1;
@@ -99,7 +158,7 @@ public sealed class EngineRuntime : IDisposable
 
     /// <summary>
     /// Ends this runtime and lets go of what it holds (colliders no longer count as registered).
-    /// It stays current, and readable, until another starts.
+    /// It stays current, and readable, for the code it flows with until that code starts another.
     /// </summary>
     public void Dispose()
     {
@@ -115,6 +174,13 @@ public sealed class EngineRuntime : IDisposable
         {
             (slot as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>The value in slot <paramref name="index"/> if it was created; never creates one.</summary>
+    internal object? PeekSlot(int index)
+    {
+        object?[] array = Volatile.Read(ref _slots);
+        return index < array.Length ? Volatile.Read(ref array[index]) : null;
     }
 
     /// <summary>The value in slot <paramref name="index"/>, created on first use. Safe from any thread: values are only added, under a lock.</summary>
@@ -138,4 +204,6 @@ public sealed class EngineRuntime : IDisposable
             return (T)(_slots[index] ??= create());
         }
     }
+
+    private static void OnFlowChanged(AsyncLocalValueChangedArgs<EngineRuntime?> change) => onThread = change.CurrentValue;
 }

@@ -3,8 +3,15 @@ namespace Engine;
 /// <summary>Runs creation, enable, disable and destroy callbacks as objects change state.</summary>
 internal static class Lifecycle
 {
-    private static readonly Stack<List<Component>> componentBuffers = new();
-    private static readonly Stack<List<Transform>> childBuffers = new();
+    [ThreadStatic]
+    private static Stack<List<Component>>? componentBuffersOnThread;
+
+    private static Stack<List<Component>> componentBuffers => componentBuffersOnThread ??= new Stack<List<Component>>();
+
+    [ThreadStatic]
+    private static Stack<List<Transform>>? childBuffersOnThread;
+
+    private static Stack<List<Transform>> childBuffers => childBuffersOnThread ??= new Stack<List<Transform>>();
 
     public static void ComponentAdded(Component c)
     {

@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 public static class Input
 {
+    private static readonly RuntimeLocal<bool> multiTouchEnabledLocal = new(static () => true);
+
     private static PlatformState S => EngineRuntime.Current.Platform;
 
     private static Touch[] touches
@@ -32,7 +34,11 @@ public static class Input
 
     public static bool TouchSupported => true;
 
-    public static bool MultiTouchEnabled { get; set; } = true;
+    public static bool MultiTouchEnabled
+    {
+        get => multiTouchEnabledLocal.Value;
+        set => multiTouchEnabledLocal.Value = value;
+    }
 
     public static Vector2 MousePosition
     {

@@ -6,7 +6,10 @@ namespace Engine;
 /// </summary>
 public static class EngineLoop
 {
-    private static readonly List<Action>[] phases = { new(), new(), new(), new() };
+    // The engine's systems, registered once by the types that own them; each acts on the current
+    // runtime. Copied on write, so a frame on one thread never sees a list another thread is changing.
+    private static readonly Action[][] phases = { Array.Empty<Action>(), Array.Empty<Action>(), Array.Empty<Action>(), Array.Empty<Action>() };
+    private static readonly object phasesGate = new();
 
     /// <summary>The current runtime's main-thread context; none before a host starts.</summary>
     public static MainThreadContext? Context => EngineRuntime.Current.Context;
@@ -14,22 +17,43 @@ public static class EngineLoop
     /// <summary>What the host feeds the current runtime's input with.</summary>
     public static InputFeed Input => EngineRuntime.Current.InputFeed;
 
-    /// <summary>Adds a callback run every frame at <paramref name="phase"/>; it stays registered across host restarts.</summary>
+    /// <summary>
+    /// Adds a callback run every frame at <paramref name="phase"/>, in every runtime's frames: it
+    /// stays registered across host restarts and acts on the current runtime.
+    /// </summary>
     public static void AddSystem(LoopPhase phase, Action callback)
     {
-        if (!phases[(int)phase].Contains(callback))
+        lock (phasesGate)
         {
-            phases[(int)phase].Add(callback);
+            Action[] list = phases[(int)phase];
+            if (Array.IndexOf(list, callback) < 0)
+            {
+                Volatile.Write(ref phases[(int)phase], [.. list, callback]);
+            }
         }
     }
 
-    public static void RemoveSystem(LoopPhase phase, Action callback) => phases[(int)phase].Remove(callback);
+    public static void RemoveSystem(LoopPhase phase, Action callback)
+    {
+        lock (phasesGate)
+        {
+            Action[] list = phases[(int)phase];
+            int index = Array.IndexOf(list, callback);
+            if (index >= 0)
+            {
+                Volatile.Write(ref phases[(int)phase], [.. list[..index], .. list[(index + 1)..]]);
+            }
+        }
+    }
 
-    /// <summary>Starts a fresh engine runtime on the calling thread, which becomes the main thread; the host disposes it.</summary>
+    /// <summary>
+    /// Starts a fresh engine runtime on the calling thread, which becomes its main thread, and makes
+    /// it current for the calling code; the host disposes it. Runtimes started before stay as they are.
+    /// </summary>
     public static EngineRuntime Start()
     {
         EngineRuntime runtime = EngineRuntime.StartNew();
-        runtime.Context = new MainThreadContext();
+        runtime.Context = new MainThreadContext { Runtime = runtime };
         SynchronizationContext.SetSynchronizationContext(runtime.Context);
         Application.IsPlaying = true;
         return runtime;
@@ -92,8 +116,8 @@ public static class EngineLoop
 
     private static void Run(LoopPhase phase)
     {
-        List<Action> list = phases[(int)phase];
-        for (int i = 0; i < list.Count; i++)
+        Action[] list = Volatile.Read(ref phases[(int)phase]);
+        for (int i = 0; i < list.Length; i++)
         {
             try
             {

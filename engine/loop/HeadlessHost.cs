@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Runs engine frames with a fixed delta and no window: for tests, benchmarks and CI. Creating a
-/// host starts a fresh engine runtime; disposing it quits and disposes the runtime.
+/// host starts a fresh engine runtime; disposing it quits and disposes the runtime. Each call on the
+/// host acts on its own runtime and makes it current for the calling code.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -23,9 +24,9 @@ public sealed class HeadlessHost : IDisposable
 
     public float FrameDelta { get; set; }
 
-    public InputFeed Input => EngineLoop.Input;
+    public InputFeed Input => Runtime.InputFeed;
 
-    public MainThreadContext Context => EngineLoop.Context!;
+    public MainThreadContext Context => Runtime.Context!;
 
     /// <summary>
     /// A stand-in for a drawing host's read-back, for tests: while set, every enabled camera counts as
@@ -41,6 +42,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame; the delta defaults to <see cref="FrameDelta"/>.</summary>
     public void Step(float? delta = null)
     {
+        Enter();
         float dt = delta ?? FrameDelta;
         _realtime += dt;
         EngineLoop.Frame(dt, _realtime);
@@ -82,9 +84,17 @@ public sealed class HeadlessHost : IDisposable
         throw new TimeoutException("Condition " + (what ?? string.Empty) + " not met after " + maxFrames + " frames");
     }
 
-    public void SetFocus(bool focused) => EngineLoop.SetFocus(focused);
+    public void SetFocus(bool focused)
+    {
+        Enter();
+        EngineLoop.SetFocus(focused);
+    }
 
-    public void SetPause(bool paused) => EngineLoop.SetPause(paused);
+    public void SetPause(bool paused)
+    {
+        Enter();
+        EngineLoop.SetPause(paused);
+    }
 
     public void Dispose()
     {
@@ -94,7 +104,16 @@ public sealed class HeadlessHost : IDisposable
         }
 
         _disposed = true;
+        Enter();
         EngineLoop.Quit();
         Runtime.Dispose();
+    }
+
+    private void Enter()
+    {
+        if (!ReferenceEquals(EngineRuntime.CurrentOrNull, Runtime))
+        {
+            EngineRuntime.Enter(Runtime);
+        }
     }
 }

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The main thread's synchronization context: continuations posted from any thread run when the
-/// host pumps it, once per frame, so <c>await</c> in game code resumes on the main thread.
+/// host pumps it, once per frame, so <c>await</c> in game code resumes on the main thread. The
+/// callbacks run with the host's runtime current, whoever posted them.
 /// </summary>
 public sealed class MainThreadContext : SynchronizationContext
 {
@@ -15,6 +16,9 @@ public sealed class MainThreadContext : SynchronizationContext
     {
         _mainThreadId = Environment.CurrentManagedThreadId;
     }
+
+    /// <summary>The runtime the callbacks run in; the host's, set when it starts.</summary>
+    internal EngineRuntime? Runtime { get; set; }
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
@@ -61,15 +65,31 @@ public sealed class MainThreadContext : SynchronizationContext
     public void Pump()
     {
         int count = _queue.Count;
-        for (int i = 0; i < count && _queue.TryDequeue(out var item); i++)
+        if (count == 0)
         {
-            try
+            return;
+        }
+
+        EngineRuntime? outer = Runtime is null ? null : EngineRuntime.Swap(Runtime);
+        try
+        {
+            for (int i = 0; i < count && _queue.TryDequeue(out var item); i++)
             {
-                item.Callback(item.State);
+                try
+                {
+                    item.Callback(item.State);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
             }
-            catch (Exception e)
+        }
+        finally
+        {
+            if (Runtime is not null)
             {
-                Debug.LogException(e);
+                EngineRuntime.Swap(outer);
             }
         }
     }

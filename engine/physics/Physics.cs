@@ -9,16 +9,27 @@ namespace Engine;
 /// </summary>
 public static class Physics
 {
+    private static readonly RuntimeLocal<bool> autoSyncTransformsLocal = new(static () => true);
+    private static readonly RuntimeLocal<bool> queriesHitTriggersLocal = new(static () => true);
+
     public const int AllLayers = ~0;
 
     /// <summary>Whether queries asked with <see cref="QueryTriggerInteraction.UseGlobal"/> report trigger colliders.</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers
+    {
+        get => queriesHitTriggersLocal.Value;
+        set => queriesHitTriggersLocal.Value = value;
+    }
 
     /// <summary>
     /// Whether every query and every controller move first takes over the transforms changed since the
     /// last sync. When off, changes are taken over by <see cref="SyncTransforms"/> and once per frame after the late updates.
     /// </summary>
-    public static bool AutoSyncTransforms { get; set; } = true;
+    public static bool AutoSyncTransforms
+    {
+        get => autoSyncTransformsLocal.Value;
+        set => autoSyncTransformsLocal.Value = value;
+    }
 
     /// <summary>Takes over all changed transforms at once.</summary>
     public static void SyncTransforms() => PhysicsWorld.Sync();

@@ -7,8 +7,12 @@ namespace Engine;
 /// </summary>
 internal static class PhysicsWorld
 {
-    private static readonly List<Collider> bodyScratch = new();
-    private static readonly uint[] matrix = CreateMatrix();
+    [ThreadStatic]
+    private static List<Collider>? bodyScratchOnThread;
+
+    private static List<Collider> bodyScratch => bodyScratchOnThread ??= new List<Collider>();
+
+    private static readonly RuntimeLocal<uint[]> matrixSlot = new(CreateMatrix);
 
     static PhysicsWorld()
     {
@@ -116,19 +120,19 @@ internal static class PhysicsWorld
         }
     }
 
-    public static bool LayersMeet(int a, int b) => (matrix[a & 31] & (1u << (b & 31))) != 0;
+    public static bool LayersMeet(int a, int b) => (matrixSlot.Value[a & 31] & (1u << (b & 31))) != 0;
 
     public static void SetLayersMeet(int a, int b, bool meet)
     {
         if (meet)
         {
-            matrix[a] |= 1u << b;
-            matrix[b] |= 1u << a;
+            matrixSlot.Value[a] |= 1u << b;
+            matrixSlot.Value[b] |= 1u << a;
         }
         else
         {
-            matrix[a] &= ~(1u << b);
-            matrix[b] &= ~(1u << a);
+            matrixSlot.Value[a] &= ~(1u << b);
+            matrixSlot.Value[b] &= ~(1u << a);
         }
     }
 

@@ -5,8 +5,15 @@ namespace Engine;
 /// <summary>Ray casts and overlaps over the broad phase.</summary>
 internal static class Queries
 {
-    private static readonly List<Collider> overlapScratch = new();
-    private static readonly List<RaycastHit> hitScratch = new();
+    [ThreadStatic]
+    private static List<Collider>? overlapScratchOnThread;
+
+    private static List<Collider> overlapScratch => overlapScratchOnThread ??= new List<Collider>();
+
+    [ThreadStatic]
+    private static List<RaycastHit>? hitScratchOnThread;
+
+    private static List<RaycastHit> hitScratch => hitScratchOnThread ??= new List<RaycastHit>();
 
     public static bool Nearest(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit)
     {

@@ -3,18 +3,40 @@ namespace Engine;
 /// <summary>The running application: platform, version, folders and life-cycle flags.</summary>
 public static class Application
 {
-    private static string? persistentDataPath;
-    private static string? contentRoot;
-
-    public static RuntimePlatform Platform { get; set; } = OperatingSystem.IsWindows()
+    private static readonly RuntimeLocal<RuntimePlatform> platformLocal = new(static () => OperatingSystem.IsWindows()
         ? RuntimePlatform.WindowsPlayer
-        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer);
+    private static readonly RuntimeLocal<bool> runInBackgroundLocal = new();
+    private static readonly RuntimeLocal<int> targetFrameRateLocal = new(static () => 60);
+    private static readonly RuntimeLocal<string> identifierLocal = new(static () => "com.zoma.tarnix");
+    private static readonly RuntimeLocal<string> productNameLocal = new(static () => "Tarnix");
+    private static readonly RuntimeLocal<string> versionLocal = new(static () => "1.0.0");
+    private static readonly RuntimeLocal<string?> persistentDataPath = new();
+    private static readonly RuntimeLocal<string?> contentRoot = new();
 
-    public static string Version { get; set; } = "1.0.0";
+    public static RuntimePlatform Platform
+    {
+        get => platformLocal.Value;
+        set => platformLocal.Value = value;
+    }
 
-    public static string ProductName { get; set; } = "Tarnix";
+    public static string Version
+    {
+        get => versionLocal.Value;
+        set => versionLocal.Value = value;
+    }
 
-    public static string Identifier { get; set; } = "com.zoma.tarnix";
+    public static string ProductName
+    {
+        get => productNameLocal.Value;
+        set => productNameLocal.Value = value;
+    }
+
+    public static string Identifier
+    {
+        get => identifierLocal.Value;
+        set => identifierLocal.Value = value;
+    }
 
     public static bool IsPlaying
     {
@@ -38,15 +60,23 @@ public static class Application
 
     public static bool IsMobilePlatform => Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
-    public static int TargetFrameRate { get; set; } = 60;
+    public static int TargetFrameRate
+    {
+        get => targetFrameRateLocal.Value;
+        set => targetFrameRateLocal.Value = value;
+    }
 
-    public static bool RunInBackground { get; set; }
+    public static bool RunInBackground
+    {
+        get => runInBackgroundLocal.Value;
+        set => runInBackgroundLocal.Value = value;
+    }
 
     /// <summary>The folder holding "Resources" and "StreamingAssets": the "assets" folder beside the program, unless set.</summary>
     public static string ContentRoot
     {
-        get => contentRoot ??= FindContentRoot();
-        set => contentRoot = value;
+        get => contentRoot.Value ??= FindContentRoot();
+        set => contentRoot.Value = value;
     }
 
     public static string StreamingAssetsPath => Path.Combine(ContentRoot, "StreamingAssets");
@@ -58,18 +88,18 @@ public static class Application
     {
         get
         {
-            if (persistentDataPath is null)
+            if (persistentDataPath.Value is null)
             {
                 string? env = Environment.GetEnvironmentVariable("TARNIX_DATA_DIR");
-                persistentDataPath = !string.IsNullOrEmpty(env)
+                persistentDataPath.Value = !string.IsNullOrEmpty(env)
                     ? env
                     : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Tarnix");
             }
 
-            Directory.CreateDirectory(persistentDataPath);
-            return persistentDataPath;
+            Directory.CreateDirectory(persistentDataPath.Value);
+            return persistentDataPath.Value;
         }
-        set => persistentDataPath = value;
+        set => persistentDataPath.Value = value;
     }
 
     public static string TemporaryCachePath => Path.Combine(PersistentDataPath, "cache");

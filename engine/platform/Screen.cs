@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>The window or device screen, as the host reports it.</summary>
 public static class Screen
 {
+    private static readonly RuntimeLocal<bool> sleepTimeoutNeverLocal = new();
+
     /// <summary>What a screen that reports no density is taken to have.</summary>
     public const float FallbackDpi = 96f;
 
@@ -36,7 +38,11 @@ public static class Screen
         set => S.Orientation = value;
     }
 
-    public static bool SleepTimeoutNever { get; set; }
+    public static bool SleepTimeoutNever
+    {
+        get => sleepTimeoutNeverLocal.Value;
+        set => sleepTimeoutNeverLocal.Value = value;
+    }
 
     /// <summary>The display's refresh rate in hertz as the host reports it; 0 when it reports none.</summary>
     public static int RefreshRate

@@ -5,11 +5,13 @@ namespace Engine;
 /// <summary>Builds the primitive meshes: unit cube, sphere of diameter 1, capsule of height 2, cylinder of height 2, 10x10 plane, unit quad.</summary>
 public static class PrimitiveMeshes
 {
-    private static readonly Dictionary<PrimitiveType, Mesh> shared = new();
+    // Meshes are engine objects: each runtime keeps its own.
+    private static readonly RuntimeLocal<Dictionary<PrimitiveType, Mesh>> sharedSlot = new(static () => new Dictionary<PrimitiveType, Mesh>());
 
     /// <summary>A shared mesh per primitive; do not edit it.</summary>
     public static Mesh Get(PrimitiveType type)
     {
+        Dictionary<PrimitiveType, Mesh> shared = sharedSlot.Value;
         if (!shared.TryGetValue(type, out Mesh? mesh) || mesh.IsDestroyed)
         {
             mesh = Create(type);

@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 public sealed class RenderTexture : Texture
 {
-    private static RenderTexture? active;
+    private static readonly RuntimeLocal<RenderTexture?> active = new();
     private readonly int _width;
     private readonly int _height;
 
@@ -44,7 +44,7 @@ public sealed class RenderTexture : Texture
     /// <summary>The render target that clears go to; none for the screen.</summary>
     public static RenderTexture? Active
     {
-        get => active is { IsDestroyed: false } a ? a : null;
+        get => active.Value is { IsDestroyed: false } a ? a : null;
         set
         {
             if (value is not null && !value.IsCreated)
@@ -52,7 +52,7 @@ public sealed class RenderTexture : Texture
                 value.Create();
             }
 
-            active = value;
+            active.Value = value;
         }
     }
 
@@ -67,9 +67,9 @@ public sealed class RenderTexture : Texture
     {
         IsCreated = false;
         PendingClear = null;
-        if (ReferenceEquals(active, this))
+        if (ReferenceEquals(active.Value, this))
         {
-            active = null;
+            active.Value = null;
         }
 
         Version++;

@@ -6,6 +6,8 @@ namespace Engine;
 /// </summary>
 public static class ScreenCapture
 {
+    private static readonly RuntimeLocal<bool> hostWritesCapturesLocal = new();
+
     private static readonly RuntimeSlot<List<ScreenCaptureRequest>> runtimePending = new(static () => new List<ScreenCaptureRequest>());
 
     private static List<ScreenCaptureRequest> pending => runtimePending.Value;
@@ -16,7 +18,11 @@ public static class ScreenCapture
     }
 
     /// <summary>Whether the host draws frames and writes the requests; the headless host does not.</summary>
-    public static bool HostWritesCaptures { get; internal set; }
+    public static bool HostWritesCaptures
+    {
+        get => hostWritesCapturesLocal.Value;
+        internal set => hostWritesCapturesLocal.Value = value;
+    }
 
     public static int PendingCount => pending.Count;
 

@@ -9,7 +9,7 @@ public sealed class Texture2D : Texture
     private Color32[] _pixels;
     private readonly int _width;
     private readonly int _height;
-    private static Texture2D? white;
+    private static readonly RuntimeLocal<Texture2D?> white = new();
 
     public Texture2D(int width, int height)
         : this(width, height, TextureFormat.RGBA32, false)
@@ -38,7 +38,7 @@ public sealed class Texture2D : Texture
     public bool HasAlpha => Format != TextureFormat.RGB24;
 
     /// <summary>A shared 4 x 4 white texture, what untextured canvas graphics draw with.</summary>
-    public static Texture2D WhiteTexture => white is { IsDestroyed: false } w ? w : white = CreateWhite();
+    public static Texture2D WhiteTexture => white.Value is { IsDestroyed: false } w ? w : white.Value = CreateWhite();
 
     public override int Width => _width;
 

@@ -1,9 +1,12 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>Scenes registered by name with a builder; loads them single or additive.</summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    // Per runtime, taken over by a runtime started from this one like every runtime-local value.
+    private static readonly RuntimeLocal<ConcurrentDictionary<string, Action<Scene>>> registered = new(static () => new(StringComparer.Ordinal));
     private static int nextHandle;
 
     /// <summary>Raised after a scene is loaded and its objects created.</summary>
@@ -26,6 +29,8 @@ public static class SceneManager
     }
 
     private static SceneState S => EngineRuntime.Current.Scenes;
+
+    private static ConcurrentDictionary<string, Action<Scene>> builders => registered.Value;
 
     private static List<Scene> loaded => S.Loaded;
 
@@ -53,7 +58,7 @@ public static class SceneManager
 
     public static int SceneCount => loaded.Count;
 
-    internal static Scene DontDestroyScene => persistent ??= new Scene("DontDestroyOnLoad", ++nextHandle) { IsLoaded = true };
+    internal static Scene DontDestroyScene => persistent ??= new Scene("DontDestroyOnLoad", Interlocked.Increment(ref nextHandle)) { IsLoaded = true };
 
     internal static Scene SceneForNewObjects => buildingScene ?? ActiveScene;
 
@@ -105,7 +110,7 @@ public static class SceneManager
             Time.LevelLoaded();
         }
 
-        var scene = new Scene(name, ++nextHandle);
+        var scene = new Scene(name, Interlocked.Increment(ref nextHandle));
         loaded.Add(scene);
         Scene? outer = buildingScene;
         buildingScene = scene;
@@ -199,7 +204,6 @@ public static class SceneManager
     }
 
     /// <summary>Forgets registered builders too; used between test hosts that register their own scenes.</summary>
-    internal static void ClearRegistrations() => builders.Clear();
 
     private static void Unload(Scene scene)
     {
@@ -220,7 +224,7 @@ public static class SceneManager
 
     private static Scene CreateDefaultScene()
     {
-        var scene = new Scene("Untitled", ++nextHandle) { IsLoaded = true };
+        var scene = new Scene("Untitled", Interlocked.Increment(ref nextHandle)) { IsLoaded = true };
         loaded.Add(scene);
         return scene;
     }

@@ -7,6 +7,7 @@ namespace Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private static readonly RuntimeLocal<Action?> willRenderCanvases = new();
     private static int enableCounter;
     private int _sortingOrder;
     private bool _overrideSorting;
@@ -15,7 +16,11 @@ public sealed class Canvas : Component
     private Camera? _worldCamera;
 
     /// <summary>Raised by <see cref="ForceUpdateCanvases"/> before layouts and meshes are rebuilt.</summary>
-    public static event Action? WillRenderCanvases;
+    public static event Action? WillRenderCanvases
+    {
+        add => willRenderCanvases.Value += value;
+        remove => willRenderCanvases.Value -= value;
+    }
 
     /// <summary>Every enabled canvas drawn on its own (roots and those overriding sorting), by sorting order then enable order. Do not keep.</summary>
     public static IReadOnlyList<Canvas> Sorted => UiSystem.SortedCanvases();
@@ -30,7 +35,7 @@ public sealed class Canvas : Component
         {
             _sortingOrder = value;
             UiSystem.SortDirty = true;
-            UiSystem.DrawVersion++;
+            Interlocked.Increment(ref UiSystem.DrawVersion);
         }
     }
 
@@ -42,7 +47,7 @@ public sealed class Canvas : Component
         {
             _overrideSorting = value;
             UiSystem.SortDirty = true;
-            UiSystem.DrawVersion++;
+            Interlocked.Increment(ref UiSystem.DrawVersion);
         }
     }
 
@@ -154,7 +159,7 @@ public sealed class Canvas : Component
     /// <summary>Brings every layout and graphic of the enabled canvases up to date; a no-op when nothing changed.</summary>
     public static void ForceUpdateCanvases()
     {
-        WillRenderCanvases?.Invoke();
+        willRenderCanvases.Value?.Invoke();
         UiSystem.CheckScreen();
         if (UiSystem.LayoutDirty)
         {
@@ -174,7 +179,7 @@ public sealed class Canvas : Component
     protected override void OnEnable()
     {
         UiSystem.Touch();
-        EnableIndex = ++enableCounter;
+        EnableIndex = Interlocked.Increment(ref enableCounter);
         UiSystem.Canvases.Add(this);
         UiSystem.Invalidate();
         UiSystem.SortDirty = true;

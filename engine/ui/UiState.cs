@@ -12,11 +12,13 @@ internal sealed class UiState
     public bool SortDirty = true;
     public bool LayoutDirty = true;
     public bool Rebuilding;
+    public int ScreenWidth;
+    public int ScreenHeight;
 
     /// <summary>The versions are process-wide: a new runtime moves them on, so no cache from an earlier one matches.</summary>
     public UiState()
     {
-        UiSystem.Epoch++;
-        UiSystem.DrawVersion++;
+        Interlocked.Increment(ref UiSystem.Epoch);
+        Interlocked.Increment(ref UiSystem.DrawVersion);
     }
 }

@@ -7,12 +7,12 @@ namespace Engine;
 /// </summary>
 internal static class UiSystem
 {
+    // Both versions are process-wide and only ever bumped atomically: a value is never seen twice,
+    // so no cache made in one runtime, or before a change, matches after it.
     internal static int Epoch = 1;
 
     /// <summary>Bumped by every change that can alter what the canvases draw; draw lists rebuild only when it moved.</summary>
     internal static int DrawVersion = 1;
-    private static int screenWidth;
-    private static int screenHeight;
 
     static UiSystem()
     {
@@ -56,7 +56,7 @@ internal static class UiSystem
 
     internal static void MarkLayoutDirty()
     {
-        DrawVersion++;
+        Interlocked.Increment(ref DrawVersion);
         if (!Rebuilding)
         {
             LayoutDirty = true;
@@ -66,20 +66,21 @@ internal static class UiSystem
     /// <summary>Bumps the epoch when the screen size changed since the last look.</summary>
     internal static void CheckScreen()
     {
-        if (Screen.Width != screenWidth || Screen.Height != screenHeight)
+        UiState state = S;
+        if (Screen.Width != state.ScreenWidth || Screen.Height != state.ScreenHeight)
         {
-            screenWidth = Screen.Width;
-            screenHeight = Screen.Height;
-            Epoch++;
-            DrawVersion++;
+            state.ScreenWidth = Screen.Width;
+            state.ScreenHeight = Screen.Height;
+            Interlocked.Increment(ref Epoch);
+            Interlocked.Increment(ref DrawVersion);
             LayoutDirty = true;
         }
     }
 
     internal static void Invalidate()
     {
-        Epoch++;
-        DrawVersion++;
+        Interlocked.Increment(ref Epoch);
+        Interlocked.Increment(ref DrawVersion);
         LayoutDirty = true;
     }
 
@@ -108,7 +109,7 @@ internal static class UiSystem
                 return c != 0 ? c : a.EnableIndex.CompareTo(b.EnableIndex);
             });
             SortDirty = false;
-            DrawVersion++;
+            Interlocked.Increment(ref DrawVersion);
         }
 
         return Sorted;

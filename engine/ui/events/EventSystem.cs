@@ -13,7 +13,11 @@ namespace Engine;
 /// </summary>
 public sealed class EventSystem : Component
 {
-    private static readonly List<RaycastResult> hits = new();
+    [ThreadStatic]
+    private static List<RaycastResult>? hitsOnThread;
+
+    private static List<RaycastResult> hits => hitsOnThread ??= new List<RaycastResult>();
+
     private static readonly Comparison<RaycastResult> TopmostFirst = static (a, b) =>
         a.CanvasRank != b.CanvasRank ? b.CanvasRank.CompareTo(a.CanvasRank) : b.Depth.CompareTo(a.Depth);
 

@@ -16,7 +16,7 @@ public sealed class CanvasGroup : Component
         set
         {
             _alpha = Math.Clamp(value, 0f, 1f);
-            UiSystem.DrawVersion++;
+            Interlocked.Increment(ref UiSystem.DrawVersion);
         }
     }
 
@@ -32,7 +32,7 @@ public sealed class CanvasGroup : Component
         set
         {
             _ignoreParentGroups = value;
-            UiSystem.DrawVersion++;
+            Interlocked.Increment(ref UiSystem.DrawVersion);
         }
     }
 
@@ -82,9 +82,9 @@ public sealed class CanvasGroup : Component
         return true;
     }
 
-    protected override void OnEnable() => UiSystem.DrawVersion++;
+    protected override void OnEnable() => Interlocked.Increment(ref UiSystem.DrawVersion);
 
-    protected override void OnDisable() => UiSystem.DrawVersion++;
+    protected override void OnDisable() => Interlocked.Increment(ref UiSystem.DrawVersion);
 
     private static CanvasGroup? Find(Transform t)
     {

@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 public abstract class Graphic : Component, IPointerTarget
 {
-    private static Material? defaultMaterial;
+    private static readonly RuntimeLocal<Material?> defaultMaterial = new();
     private readonly VertexHelper _mesh = new();
     private readonly List<Component> _modifiers = new();
     private Color _color = Color.White;
@@ -19,7 +19,7 @@ public abstract class Graphic : Component, IPointerTarget
     private bool _queued;
     private Vector2 _builtSize = new(float.NaN, float.NaN);
 
-    public static Material DefaultGraphicMaterial => defaultMaterial ??= new Material("UI/Default") { Name = "Default UI Material" };
+    public static Material DefaultGraphicMaterial => defaultMaterial.Value ??= new Material("UI/Default") { Name = "Default UI Material" };
 
     public Color Color
     {
@@ -74,7 +74,7 @@ public abstract class Graphic : Component, IPointerTarget
     public virtual void SetVerticesDirty()
     {
         _verticesDirty = true;
-        UiSystem.DrawVersion++;
+        Interlocked.Increment(ref UiSystem.DrawVersion);
         Queue();
     }
 
@@ -82,7 +82,7 @@ public abstract class Graphic : Component, IPointerTarget
     {
         MaterialVersion++;
         _materialDirty = true;
-        UiSystem.DrawVersion++;
+        Interlocked.Increment(ref UiSystem.DrawVersion);
         Queue();
     }
 
@@ -130,7 +130,7 @@ public abstract class Graphic : Component, IPointerTarget
 
         _modifiers.Clear();
         MeshVersion++;
-        UiSystem.DrawVersion++;
+        Interlocked.Increment(ref UiSystem.DrawVersion);
     }
 
     /// <summary>Runs at the UI update after the material was marked dirty; nothing by default.</summary>

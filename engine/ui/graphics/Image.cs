@@ -9,10 +9,26 @@ namespace Engine;
 /// </summary>
 public class Image : MaskableGraphic, ILayoutElement
 {
-    private static readonly Vector2[] Xy = new Vector2[4];
-    private static readonly Vector2[] Uv = new Vector2[4];
-    private static readonly Vector2[] VertScratch = new Vector2[4];
-    private static readonly Vector2[] UvScratch = new Vector2[4];
+    [ThreadStatic]
+    private static Vector2[]? XyOnThread;
+
+    private static Vector2[] Xy => XyOnThread ??= new Vector2[4];
+
+    [ThreadStatic]
+    private static Vector2[]? UvOnThread;
+
+    private static Vector2[] Uv => UvOnThread ??= new Vector2[4];
+
+    [ThreadStatic]
+    private static Vector2[]? VertScratchOnThread;
+
+    private static Vector2[] VertScratch => VertScratchOnThread ??= new Vector2[4];
+
+    [ThreadStatic]
+    private static Vector2[]? UvScratchOnThread;
+
+    private static Vector2[] UvScratch => UvScratchOnThread ??= new Vector2[4];
+
     private Sprite? _sprite;
     private Sprite? _overrideSprite;
     private ImageType _type;

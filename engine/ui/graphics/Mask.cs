@@ -11,7 +11,7 @@ public sealed class Mask : RectMask2D
         set
         {
             _showMaskGraphic = value;
-            UiSystem.DrawVersion++;
+            Interlocked.Increment(ref UiSystem.DrawVersion);
         }
     }
 }

@@ -10,7 +10,7 @@ public sealed class Font : EngineObject
     public const string DefaultFileName = "DejaVuSans.ttf";
     public const string DefaultBoldFileName = "DejaVuSans-Bold.ttf";
     private static readonly List<Font> registry = new();
-    private static Font? defaultFont;
+    private static readonly RuntimeLocal<Font?> defaultFont = new();
     private readonly FontFile? _file;
 
     private Font(string name, string? path, FontFile? file)
@@ -26,7 +26,7 @@ public sealed class Font : EngineObject
     }
 
     /// <summary>The shared default font; a missing or broken file logs a warning and gives the stand-in.</summary>
-    public static Font Default => defaultFont ??= LoadDefault();
+    public static Font Default => defaultFont.Value ??= LoadDefault();
 
     /// <summary>The fonts searched, in order, for characters a label's own fonts lack.</summary>
     public static IReadOnlyList<Font> FallbackFonts => UiSystem.GlobalFallbackFonts;

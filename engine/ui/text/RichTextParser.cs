@@ -9,9 +9,20 @@ namespace Engine;
 /// </summary>
 internal static class RichTextParser
 {
-    private static readonly List<Color32> colors = new();
-    private static readonly List<float> sizes = new();
-    private static readonly List<int> links = new();
+    [ThreadStatic]
+    private static List<Color32>? colorsOnThread;
+
+    private static List<Color32> colors => colorsOnThread ??= new List<Color32>();
+
+    [ThreadStatic]
+    private static List<float>? sizesOnThread;
+
+    private static List<float> sizes => sizesOnThread ??= new List<float>();
+
+    [ThreadStatic]
+    private static List<int>? linksOnThread;
+
+    private static List<int> links => linksOnThread ??= new List<int>();
 
     /// <summary>Fills <paramref name="chars"/> and <paramref name="linkIds"/>; sizes of 0 mean the label's size.</summary>
     public static void Parse(ReadOnlySpan<char> text, bool rich, List<StyledChar> chars, List<string> linkIds)

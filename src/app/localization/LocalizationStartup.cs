@@ -13,9 +13,15 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public static class LocalizationStartup
 {
+    private static readonly RuntimeLocal<LocalizationLoaderType> localizationTypeLocal = new(static () => LocalizationLoaderType.Gamedata);
+
     public const string DefaultLanguage = "en";
 
-    public static LocalizationLoaderType LocalizationType { get; set; } = LocalizationLoaderType.Gamedata;
+    public static LocalizationLoaderType LocalizationType
+    {
+        get => localizationTypeLocal.Value;
+        set => localizationTypeLocal.Value = value;
+    }
 
     public static void Run() => Run(CultureInfo.CurrentUICulture);
 

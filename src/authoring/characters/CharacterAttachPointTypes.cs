@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Common;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -13,7 +14,9 @@ public static class CharacterAttachPointTypes
     public static ModelAttachPointType Chest => Get("Chest");
     public static ModelAttachPointType MagnetVfx => Get("MagnetVfx");
 
-    private static readonly Dictionary<string, ModelAttachPointType> types = new();
+    private static readonly RuntimeLocal<Dictionary<string, ModelAttachPointType>> typesLocal = new(static () => new Dictionary<string, ModelAttachPointType>());
+
+    private static Dictionary<string, ModelAttachPointType> types => typesLocal.Value;
 
     private static ModelAttachPointType Get(string name)
     {

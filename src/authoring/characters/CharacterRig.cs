@@ -14,12 +14,12 @@ public static class CharacterRig
     public const float HipsHeight = 4.6f;
     public const int BlinkShape = 0;
 
-    private static Mesh? armMesh;
-    private static Mesh? legMesh;
-    private static Mesh? shoeMesh;
-    private static Mesh? collarMesh;
-    private static Mesh? superSneakerMesh;
-    private static Material? rigMaterial;
+    private static readonly RuntimeLocal<Mesh?> armMesh = new();
+    private static readonly RuntimeLocal<Mesh?> legMesh = new();
+    private static readonly RuntimeLocal<Mesh?> shoeMesh = new();
+    private static readonly RuntimeLocal<Mesh?> collarMesh = new();
+    private static readonly RuntimeLocal<Mesh?> superSneakerMesh = new();
+    private static readonly RuntimeLocal<Material?> rigMaterial = new();
 
     /// <summary>Builds a model with the run and menu controllers; the meshes stay empty until an outfit is applied.</summary>
     public static CharacterGraphics Build(string name = "CharacterModel")
@@ -102,28 +102,28 @@ public static class CharacterRig
         return sneakers;
     }
 
-    private static Material RigMaterial => Alive(rigMaterial) ? rigMaterial! : rigMaterial = CharacterPalette.Material("CharacterRig",
+    private static Material RigMaterial => Alive(rigMaterial.Value) ? rigMaterial.Value! : rigMaterial.Value = CharacterPalette.Material("CharacterRig",
         new Color(0.96f, 0.76f, 0.6f), new Color(0.9f, 0.9f, 0.9f), new Color(0.2f, 0.25f, 0.45f), new Color(0.2f, 0.15f, 0.1f),
         Color.White, new Color(0.08f, 0.08f, 0.1f), new Color(0.3f, 0.85f, 0.95f), new Color(0.95f, 0.3f, 0.25f));
 
-    private static Mesh ArmMesh => Alive(armMesh) ? armMesh! : armMesh = new CharacterMeshBuilder()
+    private static Mesh ArmMesh => Alive(armMesh.Value) ? armMesh.Value! : armMesh.Value = new CharacterMeshBuilder()
         .Add(PrimitiveType.Cube, new Vector3(0f, -1.8f, 0f), new Vector3(1.1f, 3.6f, 1.1f), CharacterPalette.Skin)
         .Add(PrimitiveType.Sphere, new Vector3(0f, -3.9f, 0f), new Vector3(1.2f), CharacterPalette.Skin)
         .Build("Arm");
 
-    private static Mesh LegMesh => Alive(legMesh) ? legMesh! : legMesh = new CharacterMeshBuilder()
+    private static Mesh LegMesh => Alive(legMesh.Value) ? legMesh.Value! : legMesh.Value = new CharacterMeshBuilder()
         .Add(PrimitiveType.Cube, new Vector3(0f, -2f, 0f), new Vector3(1.4f, 4f, 1.4f), CharacterPalette.Trousers)
         .Build("Leg");
 
-    private static Mesh ShoeMesh => Alive(shoeMesh) ? shoeMesh! : shoeMesh = new CharacterMeshBuilder()
+    private static Mesh ShoeMesh => Alive(shoeMesh.Value) ? shoeMesh.Value! : shoeMesh.Value = new CharacterMeshBuilder()
         .Add(PrimitiveType.Cube, new Vector3(0f, -4.3f, 0.35f), new Vector3(1.5f, 0.8f, 2.3f), CharacterPalette.Shoe)
         .Build("Shoe");
 
-    private static Mesh CollarMesh => Alive(collarMesh) ? collarMesh! : collarMesh = new CharacterMeshBuilder()
+    private static Mesh CollarMesh => Alive(collarMesh.Value) ? collarMesh.Value! : collarMesh.Value = new CharacterMeshBuilder()
         .Add(PrimitiveType.Cylinder, new Vector3(0f, 4.5f, 0f), new Vector3(2.6f, 0.25f, 2.2f), CharacterPalette.Accent)
         .Build("Collar");
 
-    private static Mesh SuperSneakerMesh => Alive(superSneakerMesh) ? superSneakerMesh! : superSneakerMesh = new CharacterMeshBuilder()
+    private static Mesh SuperSneakerMesh => Alive(superSneakerMesh.Value) ? superSneakerMesh.Value! : superSneakerMesh.Value = new CharacterMeshBuilder()
         .Add(PrimitiveType.Cylinder, new Vector3(0f, -4.9f, 0.35f), new Vector3(1.2f, 0.5f, 1.2f), CharacterPalette.Accent)
         .Build("SuperSneaker");
 

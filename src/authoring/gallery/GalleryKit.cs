@@ -6,18 +6,18 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>Rectangles, sprites and labels the gallery is put together from.</summary>
 internal static class GalleryKit
 {
-    private static Sprite? rounded;
-    private static Sprite? square;
-    private static Sprite? circle;
+    private static readonly RuntimeLocal<Sprite?> rounded = new();
+    private static readonly RuntimeLocal<Sprite?> square = new();
+    private static readonly RuntimeLocal<Sprite?> circle = new();
 
     /// <summary>A white 32-pixel square with rounded corners and a 10-pixel border for slicing.</summary>
-    public static Sprite Rounded => rounded is { IsDestroyed: false } r ? r : rounded = MakeRounded();
+    public static Sprite Rounded => rounded.Value is { IsDestroyed: false } r ? r : rounded.Value = MakeRounded();
 
     /// <summary>A plain white 8-pixel square.</summary>
-    public static Sprite Square => square is { IsDestroyed: false } s ? s : square = Sprite.Create("Square", Texture2D.Solid(Color.White, 8, 8), new Rect(0, 0, 8, 8));
+    public static Sprite Square => square.Value is { IsDestroyed: false } s ? s : square.Value = Sprite.Create("Square", Texture2D.Solid(Color.White, 8, 8), new Rect(0, 0, 8, 8));
 
     /// <summary>A white 32-pixel disc.</summary>
-    public static Sprite Circle => circle is { IsDestroyed: false } c ? c : circle = MakeCircle();
+    public static Sprite Circle => circle.Value is { IsDestroyed: false } c ? c : circle.Value = MakeCircle();
 
     public static RectTransform Child(Transform parent, string name)
     {

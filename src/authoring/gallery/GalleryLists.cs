@@ -7,7 +7,7 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>The gallery's list widgets: a long recycling list, a snapping wheel selector and a padded grid.</summary>
 internal static class GalleryLists
 {
-    private static int serial;
+    private static readonly RuntimeLocal<int> serial = new();
 
     /// <summary>A masked scroll view of <paramref name="count"/> 90-unit rows that keeps only the visible ones alive.</summary>
     public static UIRecycleScrolling LongList(Transform parent, float x, float y, float w, float h, int count)
@@ -17,7 +17,7 @@ internal static class GalleryLists
         rows.Spacing = 6;
         rows.Padding = new RectOffset(8, 8, 8, 8);
         rows.ChildForceExpandHeight = false;
-        GalleryRow template = RowTemplate("GalleryRow" + serial++, 90f);
+        GalleryRow template = RowTemplate("GalleryRow" + serial.Value++, 90f);
         GalleryListFeeder feeder = list.SceneObject.AddComponent<GalleryListFeeder>();
         feeder.List = list;
         feeder.Scroll = scroll;
@@ -59,7 +59,7 @@ internal static class GalleryLists
         selector._recycleScrolling = list;
         selector._elementsRoot = content;
         selector._selectedElementFrame = frame.RectTransform;
-        selector._entryPrefab = Template.FromBuilder("GallerySelectorEntry" + serial++, () =>
+        selector._entryPrefab = Template.FromBuilder("GallerySelectorEntry" + serial.Value++, () =>
         {
             var so = new SceneObject("Entry", ui: true);
             so.AddComponent<LayoutElement>().PreferredHeight = entry;
@@ -92,10 +92,10 @@ internal static class GalleryLists
         grid._maxCellsPerRow = 5;
         grid._minCellsPerRow = 5;
         grid._minRows = 4;
-        grid._emptyCellPrefab = CellTemplate("GalleryEmptyCell" + serial++, new Color(1f, 1f, 1f, 0.12f), null);
+        grid._emptyCellPrefab = CellTemplate("GalleryEmptyCell" + serial.Value++, new Color(1f, 1f, 1f, 0.12f), null);
         GalleryGridFeeder feeder = list.SceneObject.AddComponent<GalleryGridFeeder>();
         feeder.Grid = grid;
-        feeder.Cell = CellTemplate("GalleryCell" + serial++, Color.White, string.Empty);
+        feeder.Cell = CellTemplate("GalleryCell" + serial.Value++, Color.White, string.Empty);
         feeder.Count = count;
         return grid;
     }
@@ -126,7 +126,7 @@ internal static class GalleryLists
         return (scroll, list, content);
     }
 
-    private static UIRecycleScrollingSlot SlotTemplate() => Template.FromBuilder("GallerySlot" + serial++, () =>
+    private static UIRecycleScrollingSlot SlotTemplate() => Template.FromBuilder("GallerySlot" + serial.Value++, () =>
     {
         var so = new SceneObject("Slot", ui: true);
         so.AddComponent<LayoutElement>();

@@ -10,6 +10,8 @@ namespace ZOMA.Tarnix.Authoring;
 /// </summary>
 public static class WidgetGallery
 {
+    private static readonly RuntimeLocal<ViewConfig?> viewLocal = new();
+
     public const string Name = "gallery";
 
     private static readonly Color Section = new(0.2f, 0.23f, 0.34f);
@@ -18,7 +20,11 @@ public static class WidgetGallery
     public const string SliceName = "WidgetGallery";
 
     /// <summary>The gallery's view configuration of the scene built last.</summary>
-    public static ViewConfig? View { get; private set; }
+    public static ViewConfig? View
+    {
+        get => viewLocal.Value;
+        private set => viewLocal.Value = value;
+    }
 
     /// <summary>Builds the scene: a camera, the model the render image shows, and a UI root that opens the gallery view.</summary>
     public static void Build(Scene scene)

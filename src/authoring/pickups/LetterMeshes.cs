@@ -20,19 +20,19 @@ public static class LetterMeshes
         "#...#|#...#|.#.#.|..#..|..#..|..#..|..#..", "#####|....#|...#.|..#..|.#...|#....|#####",
     };
 
-    private static List<Mesh>? meshes;
+    private static readonly RuntimeLocal<List<Mesh>?> meshes = new();
 
     /// <summary>Index 0 is "a"; built once per engine run.</summary>
     public static List<Mesh> All
     {
         get
         {
-            if (meshes is null || meshes.Count == 0 || meshes[0].IsDestroyed)
+            if (meshes.Value is null || meshes.Value.Count == 0 || meshes.Value[0].IsDestroyed)
             {
-                meshes = Glyphs.Select((g, i) => Build((char)('a' + i), g)).ToList();
+                meshes.Value = Glyphs.Select((g, i) => Build((char)('a' + i), g)).ToList();
             }
 
-            return meshes;
+            return meshes.Value;
         }
     }
 

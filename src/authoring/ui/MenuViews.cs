@@ -13,6 +13,8 @@ namespace ZOMA.Tarnix.Authoring;
 /// </summary>
 public sealed class MenuViews
 {
+    private static readonly RuntimeLocal<MenuViews?> currentLocal = new();
+
     public const string HomeViewName = "HomeView";
     public const string ShopViewName = "ShopView";
     public const string InfoPopupViewName = "InfoPopupView";
@@ -64,7 +66,11 @@ public sealed class MenuViews
     public EventChannel TabSelected { get; } = DataAsset.Create<EventChannel>("TabSelectedAudio");
 
     /// <summary>The views of the scene being built last, for the scene's components and tests.</summary>
-    public static MenuViews? Current { get; private set; }
+    public static MenuViews? Current
+    {
+        get => currentLocal.Value;
+        private set => currentLocal.Value = value;
+    }
 
     public static void Register()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine;
 using ZOMA.Components.AssetBundleSystem.Utilities;
 using ZOMA.Components.AssetBundleSystem.Workers;
 using ZOMA.Components.Logging;
@@ -23,7 +24,7 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
     public const string NotInitializedError = "It looks like the AssetBundleSystem has NOT been intialized. Did you call any Initialize method?";
     public const string NoManifestError = "No AssetBundleManifest is available !!";
 
-    private static BundlesDeliveryMode _bundlesDeliveryMode;
+    private static readonly RuntimeLocal<BundlesDeliveryMode> _bundlesDeliveryMode = new();
 
     /// <summary>The configuration, set on the facade's template or given at initialisation.</summary>
     public AbsConfig? _config;
@@ -35,7 +36,7 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
     private Action? _initCallback;
 
     /// <summary>The delivery mode in force.</summary>
-    public static BundlesDeliveryMode BundlesDeliveryMode => _bundlesDeliveryMode;
+    public static BundlesDeliveryMode BundlesDeliveryMode => _bundlesDeliveryMode.Value;
 
     public AbsConfig? Config => _config;
 
@@ -99,7 +100,7 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
             throw;
         }
 
-        if (_bundlesDeliveryMode != BundlesDeliveryMode.Simulation && !HasManifest)
+        if (_bundlesDeliveryMode.Value != BundlesDeliveryMode.Simulation && !HasManifest)
         {
             Abandon(NoManifestError);
             throw new InvalidOperationException(NoManifestError);
@@ -180,7 +181,7 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
             yield break;
         }
 
-        if (_bundlesDeliveryMode != BundlesDeliveryMode.Simulation && !HasManifest)
+        if (_bundlesDeliveryMode.Value != BundlesDeliveryMode.Simulation && !HasManifest)
         {
             Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital,
                 "No <color=white>AssetBundleManifest</color> has been found in the StreamingAssets folder neither in the cache. Proceeding in downloading it from the Internet.");
@@ -226,8 +227,8 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
 
         _spriteAtlasHelper?.Dispose();
         _spriteAtlasHelper = new BundledSpriteAtlasesHelper();
-        _bundlesDeliveryMode = BundlesDeliveryMode.StreamingAssets;
-        switch (_bundlesDeliveryMode)
+        _bundlesDeliveryMode.Value = BundlesDeliveryMode.StreamingAssets;
+        switch (_bundlesDeliveryMode.Value)
         {
             case BundlesDeliveryMode.StreamingAssets:
                 _worker = new AbsStreamingAssetsMode(this);
@@ -236,7 +237,7 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
 
             case BundlesDeliveryMode.LocalServer:
             case BundlesDeliveryMode.RemoteServer:
-                InitializeServerMode(_bundlesDeliveryMode == BundlesDeliveryMode.LocalServer);
+                InitializeServerMode(_bundlesDeliveryMode.Value == BundlesDeliveryMode.LocalServer);
                 break;
 
             default:

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine;
 using ZOMA.Components.Utilities;
 
 namespace ZOMA.Common;
@@ -10,14 +11,34 @@ namespace ZOMA.Common;
 /// </summary>
 public class WorkerQueue : SingletonComponent<WorkerQueue>
 {
+    private static readonly RuntimeLocal<double?> fixedStepCost_msLocal = new(static () => DefaultFixedStepCost_ms);
+
+    // NaN while none is set.
+    private static double defaultFixedStepCost = double.NaN;
+
     /// <summary>Milliseconds of work per frame before the queue stops for this frame.</summary>
     public float MaxTimePerIteration_ms = 2f;
 
     /// <summary>
     /// When set, every step counts this many milliseconds against the budget instead of the time it
     /// took, so that a fixed-step session does the same work in the same frames however busy the machine.
+    /// Belongs to the current runtime, which starts from <see cref="DefaultFixedStepCost_ms"/>.
     /// </summary>
-    public static double? FixedStepCost_ms { get; set; }
+    public static double? FixedStepCost_ms
+    {
+        get => fixedStepCost_msLocal.Value;
+        set => fixedStepCost_msLocal.Value = value;
+    }
+
+    /// <summary>
+    /// What <see cref="FixedStepCost_ms"/> starts from in every runtime: a setting of the whole process,
+    /// made once at its start (a test or benchmark process that plays at a fixed step).
+    /// </summary>
+    public static double? DefaultFixedStepCost_ms
+    {
+        get => Volatile.Read(ref defaultFixedStepCost) is var cost && double.IsNaN(cost) ? null : cost;
+        set => Volatile.Write(ref defaultFixedStepCost, value ?? double.NaN);
+    }
 
     private readonly Queue<Task> _tasks = new();
     private Task? _activeTask;

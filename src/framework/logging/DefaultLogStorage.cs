@@ -92,6 +92,12 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
         Fps = (float)(Stopwatch.Frequency / (double)Math.Max(1L, now - _lastUpdate));
         _lastUpdate = now;
 
+        // The first tick of a fresh storage makes its thread the reader.
+        if (!_threadedIncomingLogQueue.HasReadThread)
+        {
+            AdoptReadThread(Thread.CurrentThread);
+        }
+
         // Entries left behind by a tick that a listener interrupted go first; a swap needs an empty read buffer.
         DrainReadQueue();
         _threadedIncomingLogQueue.SwapQueues();

@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Common.DeviceRating.Logging;
 using ZOMA.Components.AnimationEvents;
 using ZOMA.Components.AssetBundleSystem;
@@ -23,45 +24,26 @@ namespace ZOMA.Components.Logging;
 
 /// <summary>
 /// The registry of log categories: one entry per category. The first read of any entry creates
-/// the log manager, which creates every category; each category stores itself here. Creation
-/// goes through the manager's lock only (no type initialiser), so first reads racing on two
-/// threads cannot block each other for good.
+/// the current runtime's log manager, which creates every category; each category stores itself
+/// here, in its runtime's entry. Creation goes through the manager's lock only (no type
+/// initialiser), so first reads racing on two threads cannot block each other for good.
 /// </summary>
 public static class Log
 {
-    private static volatile bool _created;
-    private static DeviceRatingLogCategory? _deviceRatingSystem;
-    private static AnimationEventsLogCategory? _animationEvents;
-    private static AssetBundleSystemLogCategory? _assetBundleSystem;
-    private static AudioLogCategory? _audio;
-    private static ComponentsManagerLogCategory? _componentsManager;
-    private static EditorExtensionsLogCategory? _editorExtensions;
-    private static EventsLogCategory? _events;
-    private static GoogleSheetSupportLogCategory? _googleSheetSupport;
-    private static JsonLogCategory? _json;
-    private static LocalizationLogCategory? _localization;
-    private static LogDefault? _default;
-    private static LogSystemLogCategory? _logSystem;
-    private static MetaLogCategory? _meta;
-    private static PoolManagerLogCategory? _poolManager;
-    private static SettingsLogCategory? _settings;
-    private static SingletonsLogCategory? _singletons;
-    private static StateMachineLogCategory? _stateMachine;
-    private static UILogCategory? _ui;
-    private static EngineCollectionLogCategory? _engineCollection;
-    private static UtilitiesCategory? _utilities;
-    private static ValidationLogCategory? _validation;
-    private static VisualStateMachineLogCategory? _visualStateMachine;
+    private static readonly RuntimeLocal<Categories> slot = new(static () => new Categories());
+
+    private static Categories S => slot.Value;
+
 
     public static DeviceRatingLogCategory DeviceRatingSystem
     {
         get
         {
             EnsureCreated();
-            return _deviceRatingSystem!;
+            return S.DeviceRatingSystem!;
         }
 
-        internal set => _deviceRatingSystem = value;
+        internal set => S.DeviceRatingSystem = value;
     }
 
     public static AnimationEventsLogCategory AnimationEvents
@@ -69,10 +51,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _animationEvents!;
+            return S.AnimationEvents!;
         }
 
-        internal set => _animationEvents = value;
+        internal set => S.AnimationEvents = value;
     }
 
     public static AssetBundleSystemLogCategory AssetBundleSystem
@@ -80,10 +62,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _assetBundleSystem!;
+            return S.AssetBundleSystem!;
         }
 
-        internal set => _assetBundleSystem = value;
+        internal set => S.AssetBundleSystem = value;
     }
 
     public static AudioLogCategory Audio
@@ -91,10 +73,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _audio!;
+            return S.Audio!;
         }
 
-        internal set => _audio = value;
+        internal set => S.Audio = value;
     }
 
     public static ComponentsManagerLogCategory ComponentsManager
@@ -102,10 +84,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _componentsManager!;
+            return S.ComponentsManager!;
         }
 
-        internal set => _componentsManager = value;
+        internal set => S.ComponentsManager = value;
     }
 
     public static EditorExtensionsLogCategory EditorExtensions
@@ -113,10 +95,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _editorExtensions!;
+            return S.EditorExtensions!;
         }
 
-        internal set => _editorExtensions = value;
+        internal set => S.EditorExtensions = value;
     }
 
     public static EventsLogCategory Events
@@ -124,10 +106,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _events!;
+            return S.Events!;
         }
 
-        internal set => _events = value;
+        internal set => S.Events = value;
     }
 
     public static GoogleSheetSupportLogCategory GoogleSheetSupport
@@ -135,10 +117,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _googleSheetSupport!;
+            return S.GoogleSheetSupport!;
         }
 
-        internal set => _googleSheetSupport = value;
+        internal set => S.GoogleSheetSupport = value;
     }
 
     public static JsonLogCategory Json
@@ -146,10 +128,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _json!;
+            return S.Json!;
         }
 
-        internal set => _json = value;
+        internal set => S.Json = value;
     }
 
     public static LocalizationLogCategory Localization
@@ -157,10 +139,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _localization!;
+            return S.Localization!;
         }
 
-        internal set => _localization = value;
+        internal set => S.Localization = value;
     }
 
     public static LogDefault Default
@@ -168,10 +150,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _default!;
+            return S.Default!;
         }
 
-        internal set => _default = value;
+        internal set => S.Default = value;
     }
 
     public static LogSystemLogCategory LogSystem
@@ -179,10 +161,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _logSystem!;
+            return S.LogSystem!;
         }
 
-        internal set => _logSystem = value;
+        internal set => S.LogSystem = value;
     }
 
     public static MetaLogCategory Meta
@@ -190,10 +172,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _meta!;
+            return S.Meta!;
         }
 
-        internal set => _meta = value;
+        internal set => S.Meta = value;
     }
 
     public static PoolManagerLogCategory PoolManager
@@ -201,10 +183,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _poolManager!;
+            return S.PoolManager!;
         }
 
-        internal set => _poolManager = value;
+        internal set => S.PoolManager = value;
     }
 
     public static SettingsLogCategory Settings
@@ -212,10 +194,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _settings!;
+            return S.Settings!;
         }
 
-        internal set => _settings = value;
+        internal set => S.Settings = value;
     }
 
     public static SingletonsLogCategory Singletons
@@ -223,10 +205,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _singletons!;
+            return S.Singletons!;
         }
 
-        internal set => _singletons = value;
+        internal set => S.Singletons = value;
     }
 
     public static StateMachineLogCategory StateMachine
@@ -234,10 +216,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _stateMachine!;
+            return S.StateMachine!;
         }
 
-        internal set => _stateMachine = value;
+        internal set => S.StateMachine = value;
     }
 
     public static UILogCategory UI
@@ -245,10 +227,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _ui!;
+            return S.Ui!;
         }
 
-        internal set => _ui = value;
+        internal set => S.Ui = value;
     }
 
     public static EngineCollectionLogCategory EngineCollection
@@ -256,10 +238,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _engineCollection!;
+            return S.EngineCollection!;
         }
 
-        internal set => _engineCollection = value;
+        internal set => S.EngineCollection = value;
     }
 
     public static UtilitiesCategory Utilities
@@ -267,10 +249,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _utilities!;
+            return S.Utilities!;
         }
 
-        internal set => _utilities = value;
+        internal set => S.Utilities = value;
     }
 
     public static ValidationLogCategory Validation
@@ -278,10 +260,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _validation!;
+            return S.Validation!;
         }
 
-        internal set => _validation = value;
+        internal set => S.Validation = value;
     }
 
     public static VisualStateMachineLogCategory VisualStateMachine
@@ -289,18 +271,47 @@ public static class Log
         get
         {
             EnsureCreated();
-            return _visualStateMachine!;
+            return S.VisualStateMachine!;
         }
 
-        internal set => _visualStateMachine = value;
+        internal set => S.VisualStateMachine = value;
     }
 
     private static void EnsureCreated()
     {
-        if (!_created)
+        Categories s = S;
+        if (!s.Created)
         {
             _ = LogManager.Instance;
-            _created = true;
+            s.Created = true;
         }
+    }
+
+    /// <summary>One runtime's categories.</summary>
+    private sealed class Categories
+    {
+        public volatile bool Created;
+        public DeviceRatingLogCategory? DeviceRatingSystem;
+        public AnimationEventsLogCategory? AnimationEvents;
+        public AssetBundleSystemLogCategory? AssetBundleSystem;
+        public AudioLogCategory? Audio;
+        public ComponentsManagerLogCategory? ComponentsManager;
+        public EditorExtensionsLogCategory? EditorExtensions;
+        public EventsLogCategory? Events;
+        public GoogleSheetSupportLogCategory? GoogleSheetSupport;
+        public JsonLogCategory? Json;
+        public LocalizationLogCategory? Localization;
+        public LogDefault? Default;
+        public LogSystemLogCategory? LogSystem;
+        public MetaLogCategory? Meta;
+        public PoolManagerLogCategory? PoolManager;
+        public SettingsLogCategory? Settings;
+        public SingletonsLogCategory? Singletons;
+        public StateMachineLogCategory? StateMachine;
+        public UILogCategory? Ui;
+        public EngineCollectionLogCategory? EngineCollection;
+        public UtilitiesCategory? Utilities;
+        public ValidationLogCategory? Validation;
+        public VisualStateMachineLogCategory? VisualStateMachine;
     }
 }

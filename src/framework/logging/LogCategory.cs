@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine;
 
 namespace ZOMA.Components.Logging;
 
@@ -10,9 +11,8 @@ namespace ZOMA.Components.Logging;
 /// </summary>
 public partial class LogCategory : IWriteLog
 {
-    private static readonly object _logEngineLock = new();
     private static readonly object?[] _zeroArgs = Array.Empty<object?>();
-    private static volatile ILogPlatform? _LogEngine;
+    private static readonly RuntimeLocal<PlatformHolder> _logEngine = new(static () => new PlatformHolder());
 
     [ThreadStatic]
     private static object?[]? _singleArgThreadStatic;
@@ -33,12 +33,13 @@ public partial class LogCategory : IWriteLog
         CategoryText = string.Empty;
     }
 
-    /// <summary>The platform every category writes through, created on first read and kept for the process.</summary>
+    /// <summary>The platform every category writes through, created on first read and kept for the runtime.</summary>
     public static ILogPlatform LogEngine
     {
         get
         {
-            ILogPlatform? engine = _LogEngine;
+            PlatformHolder holder = _logEngine.Value;
+            ILogPlatform? engine = holder.Platform;
             if (engine is not null)
             {
                 return engine;
@@ -46,9 +47,9 @@ public partial class LogCategory : IWriteLog
 
             // The platform's lookup is built from the manager's categories: make sure they exist before locking.
             _ = LogManager.Instance;
-            lock (_logEngineLock)
+            lock (holder)
             {
-                return _LogEngine ??= new LogPlatformEngine();
+                return holder.Platform ??= new LogPlatformEngine();
             }
         }
     }
@@ -158,5 +159,11 @@ public partial class LogCategory : IWriteLog
             TypeCode.UInt64 => unchecked((int)Unsafe.As<TLevel, ulong>(ref level)),
             _ => Convert.ToInt32(level),
         };
+    }
+
+    /// <summary>One runtime's log platform.</summary>
+    private sealed class PlatformHolder
+    {
+        public volatile ILogPlatform? Platform;
     }
 }

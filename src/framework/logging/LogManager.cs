@@ -104,7 +104,7 @@ public sealed class LogManager : Singleton<LogManager>
     {
     }
 
-    /// <summary>A manager that is not the process's: over the given category types and settings reader.</summary>
+    /// <summary>A manager that is not the runtime's: over the given category types and settings reader.</summary>
     internal static LogManager CreateDetached(IEnumerable<Type> categoryTypes, Func<LogSettings?> settingsReader)
     {
         var manager = new LogManager { _categoryTypes = categoryTypes, _settingsReader = settingsReader };
@@ -118,10 +118,10 @@ public sealed class LogManager : Singleton<LogManager>
     protected override void Initialize()
     {
         Setup();
-        EngineLoop.AddSystem(LoopPhase.EndOfFrame, TickOncePerFrame);
-        EngineRuntime.Started -= OnEngineStarted;
-        EngineRuntime.Started += OnEngineStarted;
+        EngineLoop.AddSystem(LoopPhase.EndOfFrame, TickCurrent);
     }
+
+    private static void TickCurrent() => Existing?.TickOncePerFrame();
 
     private static IEnumerable<Type> ProgramCategoryTypes() =>
         typeof(LogCategory).Assembly.GetTypes()
@@ -298,16 +298,6 @@ public sealed class LogManager : Singleton<LogManager>
             }
 
             Tick();
-        }
-    }
-
-    /// <summary>A new host makes its thread the main thread: the storage is drained there from now on.</summary>
-    private void OnEngineStarted()
-    {
-        _lastTickFrame = -1;
-        if (LogStorage is DefaultLogStorage storage)
-        {
-            storage.AdoptReadThread(Thread.CurrentThread);
         }
     }
 }

@@ -63,6 +63,9 @@ public class ThreadedAlternatingReadWriteQueue<T>
 
     public void SetReadThread(Thread thread) => _readThread = thread;
 
+    /// <summary>True once a thread reads the queue.</summary>
+    public bool HasReadThread => _readThread is not null;
+
     private void RequireReadThread(string message)
     {
         if (_readThread != Thread.CurrentThread)

@@ -10,15 +10,15 @@ public static class InstanceHandler
 
     public delegate void DestroyDelegate(Transform instance);
 
-    public static InstantiateDelegate? InstantiateDelegates;
+    public static readonly RuntimeLocal<InstantiateDelegate?> InstantiateDelegates = new();
 
-    public static DestroyDelegate? DestroyDelegates;
+    public static readonly RuntimeLocal<DestroyDelegate?> DestroyDelegates = new();
 
     public static Transform? InstantiateTemplate(Transform template, Vector3 pos, Quaternion rot)
     {
-        if (InstantiateDelegates is not null)
+        if (InstantiateDelegates.Value is not null)
         {
-            return InstantiateDelegates(template, pos, rot);
+            return InstantiateDelegates.Value(template, pos, rot);
         }
 
         return EngineObject.Instantiate(template, pos, rot);
@@ -26,9 +26,9 @@ public static class InstanceHandler
 
     public static void DestroyInstance(Transform instance)
     {
-        if (DestroyDelegates is not null)
+        if (DestroyDelegates.Value is not null)
         {
-            DestroyDelegates(instance);
+            DestroyDelegates.Value(instance);
             return;
         }
 

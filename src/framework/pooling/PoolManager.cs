@@ -10,10 +10,16 @@ namespace ZOMA.Components.Pooling;
 /// </summary>
 public static partial class PoolManager
 {
+    private static readonly RuntimeLocal<Action<Transform>?> onObjectInstantiatedListeners = new();
+
     private const string DefaultPoolName = "Default";
 
     /// <summary>Raised for every instance added to the instance lookup.</summary>
-    public static event Action<Transform>? OnObjectInstantiated;
+    public static event Action<Transform>? OnObjectInstantiated
+    {
+        add => onObjectInstantiatedListeners.Value += value;
+        remove => onObjectInstantiatedListeners.Value -= value;
+    }
 
     public static SpawnPoolsDict Pools => _state.Value.Pools;
 
@@ -91,7 +97,7 @@ public static partial class PoolManager
     public static void RegisterInstance(PooledInstanceData data)
     {
         _pooledLookup[data.instanceId] = data;
-        OnObjectInstantiated?.Invoke(data.transform);
+        onObjectInstantiatedListeners.Value?.Invoke(data.transform);
     }
 
     public static void UnregisterInstance(PooledInstanceData data) => _pooledLookup.Remove(data.instanceId);

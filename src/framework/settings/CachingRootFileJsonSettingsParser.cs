@@ -43,7 +43,7 @@ public sealed class CachingRootFileJsonSettingsParser : ISettingsParser
     {
         var files = new JsonFileSerializer(name => GetFileText(name), static (_, _) => { });
         JsonDict root = JsonDict.Deserialize(GetFileText(rootSettingsPath));
-        foreach (FieldInfo field in SettingsHelper.GetAllSerializedFieldsStatic(rootSettingsType))
+        foreach (FieldInfo field in SettingsHelper.GetAllSerializedFields(rootSettingsType))
         {
             object section;
             try

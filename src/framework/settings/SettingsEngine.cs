@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Engine;
 using ZOMA.Components.Logging;
 
@@ -15,28 +14,26 @@ public static class SettingsEngine
     private static readonly string _rootResourceName = "ZomaSettings";
     private static readonly string _resourceLoadPath = "Settings/{0}";
     private static readonly object _loadLock = new();
-    private static bool _isLoaded;
-    private static ISettingsProvider? _settingsProvider;
+    private static readonly RuntimeLocal<bool> _isLoaded = new();
+    private static readonly RuntimeLocal<ISettingsProvider?> _settingsProvider = new();
 
     /// <summary>Loads every section once; later calls do nothing.</summary>
     public static void Load()
     {
-        // The first use of the sections loads them under the type's own initialisation; let that
-        // finish before taking the load lock, so the two locks are always taken in one order.
-        RuntimeHelpers.RunClassConstructor(typeof(StaticSettings).TypeHandle);
+        StaticSettingsSections sections = StaticSettings.Sections;
         lock (_loadLock)
         {
-            if (_isLoaded)
+            if (_isLoaded.Value)
             {
                 return;
             }
 
-            _isLoaded = true;
-            var parser = new CachingRootFileJsonSettingsParser(ReadFileText, typeof(StaticSettings), _rootResourceName);
-            _settingsProvider = new DefaultSettingsProvider(parser);
-            foreach (FieldInfo field in SettingsHelper.GetAllSerializedFieldsStatic(typeof(StaticSettings)))
+            _isLoaded.Value = true;
+            var parser = new CachingRootFileJsonSettingsParser(ReadFileText, typeof(StaticSettingsSections), _rootResourceName);
+            _settingsProvider.Value = new DefaultSettingsProvider(parser);
+            foreach (FieldInfo field in SettingsHelper.GetAllSerializedFields(typeof(StaticSettingsSections)))
             {
-                field.SetValue(null, _settingsProvider.ReflectionGetSettings(field.FieldType));
+                field.SetValue(sections, _settingsProvider.Value.ReflectionGetSettings(field.FieldType));
             }
 
             LogManager manager = LogManager.Instance;
@@ -48,16 +45,15 @@ public static class SettingsEngine
     /// <summary>Loads again; debug-only sections are skipped when the current runtime settings mark a final build.</summary>
     public static void Reload()
     {
-        RuntimeHelpers.RunClassConstructor(typeof(StaticSettings).TypeHandle);
         lock (_loadLock)
         {
-            _isLoaded = false;
+            _isLoaded.Value = false;
             Load();
         }
     }
 
     /// <summary>The provider of the last load; none before the first.</summary>
-    public static ISettingsProvider? GetSettingsProvider() => _settingsProvider;
+    public static ISettingsProvider? GetSettingsProvider() => _settingsProvider.Value;
 
     /// <summary>The text of "Settings/{filename}" in the built-in resources folder, or empty when there is no such file.</summary>
     public static string ReadFileText(string filename)

@@ -1,5 +1,5 @@
+using Engine;
 using ZOMA.Components.ComponentsManager;
-using ZOMA.Components.Json;
 using ZOMA.Components.Localization.Settings;
 using ZOMA.Components.Logging;
 using ZOMA.Components.UI;
@@ -10,41 +10,68 @@ namespace ZOMA.Components.Settings;
 /// <summary>
 /// The static settings sections, filled from the settings files of the built-in resources folder
 /// ("Settings/{0}"). The first use of any section loads them all; a missing or unreadable file
-/// leaves its sections at their defaults. Sections are shared records: changes made in memory are
-/// seen by every reader and never written back.
+/// leaves its sections at their defaults. Sections are shared records of the current runtime:
+/// changes made in memory are seen by every reader of that runtime and never written back.
 /// </summary>
 public static class StaticSettings
 {
-    [DebugSetting]
-    [SerializeFile("ComponentsManager")]
-    public static ComponentsManagerSettings ComponentsManager;
+    private static readonly RuntimeLocal<StaticSettingsSections> sections = new(static () => new StaticSettingsSections());
 
-    [SerializeFile("Localization")]
-    public static LocalizationSettings Localization;
-
-    [SerializeFile("LogSettings")]
-    public static LogSettings Log;
-
-    /// <summary>Read from the root file, under "Runtime".</summary>
-    public static RuntimeSettings Runtime;
-
-    [SerializeFile("UISettings")]
-    public static UISettings UI;
-
-    [SerializeFile("VisualStateMachine")]
-    public static VisualStateMachineSettings VisualStateMachine;
-
-    [NonSerialized]
-    public static bool active;
-
-    static StaticSettings()
+    public static ComponentsManagerSettings ComponentsManager
     {
-        ComponentsManager = new ComponentsManagerSettings();
-        Runtime = new RuntimeSettings();
-        Localization = new LocalizationSettings();
-        Log = new LogSettings();
-        UI = new UISettings();
-        VisualStateMachine = new VisualStateMachineSettings();
-        SettingsEngine.Load();
+        get => Sections.ComponentsManager;
+        set => Sections.ComponentsManager = value;
+    }
+
+    public static LocalizationSettings Localization
+    {
+        get => Sections.Localization;
+        set => Sections.Localization = value;
+    }
+
+    public static LogSettings Log
+    {
+        get => Sections.Log;
+        set => Sections.Log = value;
+    }
+
+    public static RuntimeSettings Runtime
+    {
+        get => Sections.Runtime;
+        set => Sections.Runtime = value;
+    }
+
+    public static UISettings UI
+    {
+        get => Sections.UI;
+        set => Sections.UI = value;
+    }
+
+    public static VisualStateMachineSettings VisualStateMachine
+    {
+        get => Sections.VisualStateMachine;
+        set => Sections.VisualStateMachine = value;
+    }
+
+    public static bool active
+    {
+        get => Sections.active;
+        set => Sections.active = value;
+    }
+
+    /// <summary>The current runtime's sections, loaded on first use.</summary>
+    internal static StaticSettingsSections Sections
+    {
+        get
+        {
+            StaticSettingsSections current = sections.Value;
+            if (!current.LoadStarted)
+            {
+                current.LoadStarted = true;
+                SettingsEngine.Load();
+            }
+
+            return current;
+        }
     }
 }

@@ -1,10 +1,12 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using Engine;
 
 namespace ZOMA.Components.Singletons;
 
 /// <summary>
-/// Base of objects the process holds exactly one of, created on first use. A subclass declares
+/// Base of objects each engine runtime holds exactly one of, created on first use in that runtime
+/// (so two hosts in one process never share one). A subclass declares
 /// exactly one constructor, private and without parameters; <see cref="Initialize"/> runs once,
 /// right after construction, under the type's lock.
 /// </summary>
@@ -13,12 +15,14 @@ public abstract class Singleton<T>
 {
     private const string RuleText = "\nSingletons must have exactly one constructor, it must be private and without parameters.";
 
-    private static readonly object _lockObject = new();
-    private static volatile T? _instance;
+    private static readonly RuntimeLocal<Holder> slot = new(static () => new Holder());
 
-    public static T Instance => _instance ?? Create();
+    public static T Instance => slot.Value.Instance ?? Create();
 
     public static T GetInstance() => Instance;
+
+    /// <summary>The current runtime's instance if it was created; never creates one.</summary>
+    protected static T? Existing => slot.Value.Instance;
 
     /// <summary>Runs once after construction; empty by default.</summary>
     protected virtual void Initialize()
@@ -28,9 +32,10 @@ public abstract class Singleton<T>
     private static T Create()
     {
         ConstructorInfo constructor = CheckConstructors();
-        lock (_lockObject)
+        Holder holder = slot.Value;
+        lock (holder)
         {
-            if (_instance is null)
+            if (holder.Instance is null)
             {
                 T created;
                 try
@@ -44,11 +49,11 @@ public abstract class Singleton<T>
                 }
 
                 // Stored before Initialize so that code reached from Initialize on this thread sees the instance.
-                _instance = created;
+                holder.Instance = created;
                 created.Initialize();
             }
 
-            return _instance;
+            return holder.Instance;
         }
     }
 
@@ -73,5 +78,11 @@ public abstract class Singleton<T>
         }
 
         return constructor;
+    }
+
+    /// <summary>One runtime's instance.</summary>
+    private sealed class Holder
+    {
+        public volatile T? Instance;
     }
 }

@@ -8,27 +8,27 @@ namespace ZOMA.Common;
 /// </summary>
 public abstract class SingletonComponentAsync<T> : Component where T : SingletonComponentAsync<T>
 {
-    private static bool _shuttingDown;
-    private static T? _instance;
+    private static readonly RuntimeLocal<bool> _shuttingDown = new();
+    private static readonly RuntimeLocal<T?> _instance = new();
 
-    public static T? Instance => _instance;
+    public static T? Instance => _instance.Value;
 
     protected override void Awake()
     {
-        if (_instance)
+        if (_instance.Value)
         {
             Destroy(this);
             return;
         }
 
-        _instance = (T)this;
+        _instance.Value = (T)this;
         DontDestroyOnLoad(SceneObject);
     }
 
-    protected override void OnApplicationQuit() => _shuttingDown = true;
+    protected override void OnApplicationQuit() => _shuttingDown.Value = true;
 
-    protected override void OnDestroy() => _shuttingDown = true;
+    protected override void OnDestroy() => _shuttingDown.Value = true;
 
     /// <summary>True once the stored instance saw the application quit or a destruction.</summary>
-    protected static bool ShuttingDown => _shuttingDown;
+    protected static bool ShuttingDown => _shuttingDown.Value;
 }

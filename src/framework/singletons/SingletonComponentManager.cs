@@ -5,7 +5,7 @@ namespace ZOMA.Components.Utilities;
 /// <summary>The registry of component singletons, in registration order; a data asset kept in memory once created.</summary>
 public class SingletonComponentManager : DataAsset
 {
-    private static SingletonComponentManager? _instance;
+    private static readonly RuntimeLocal<SingletonComponentManager?> _instance = new();
 
     public readonly List<SingletonComponent?> Singletons = new();
 
@@ -19,30 +19,30 @@ public class SingletonComponentManager : DataAsset
     {
         get
         {
-            if (!_instance)
+            if (!_instance.Value)
             {
-                _instance = FindFirstObjectByType<SingletonComponentManager>();
+                _instance.Value = FindFirstObjectByType<SingletonComponentManager>();
             }
 
-            if (!_instance)
+            if (!_instance.Value)
             {
                 SingletonComponentManager created = Create<SingletonComponentManager>();
-                if (!_instance)
+                if (!_instance.Value)
                 {
-                    _instance = created;
+                    _instance.Value = created;
                 }
             }
 
-            if (!_instance)
+            if (!_instance.Value)
             {
                 throw new InvalidOperationException(string.Format("Instance.get({0}) This cannot be null.", nameof(SingletonComponentManager)));
             }
 
-            return _instance!;
+            return _instance.Value!;
         }
     }
 
-    public static bool IsInstantiated => _instance;
+    public static bool IsInstantiated => _instance.Value;
 
     /// <summary>Ensures the registry exists and drops entries that are gone.</summary>
     public static void CheckInstance() => Instance.RemoveAnyNullOrMissing();

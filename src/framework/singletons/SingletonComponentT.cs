@@ -12,8 +12,8 @@ namespace ZOMA.Components.Utilities;
 /// </summary>
 public abstract class SingletonComponent<T> : SingletonComponent where T : SingletonComponent<T>
 {
-    private static TemplatePathAttribute? _attribute;
-    private static T? _instance;
+    private static readonly RuntimeLocal<TemplatePathAttribute?> _attribute = new();
+    private static readonly RuntimeLocal<T?> _instance = new();
 
     private bool _isInitialized;
     private bool _isSingletonInitializing;
@@ -27,8 +27,8 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
             {
                 if (HasTemplatePathAttribute())
                 {
-                    _attribute = GetTemplatePathAttribute();
-                    string path = _attribute!.Path;
+                    _attribute.Value = GetTemplatePathAttribute();
+                    string path = _attribute.Value!.Path;
                     SceneObject? created = InstantiateSceneObjectFromPath(path);
                     if (!created)
                     {
@@ -66,11 +66,11 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
                     LogFormat(1, "Singleton<{0}>.Instance - invoked Construct to get an instance", typeof(T).Name);
                 }
 
-                _instance!.IsSavedInHierarchy = false;
+                _instance.Value!.IsSavedInHierarchy = false;
             }
 
-            _instance!.BaseInitialization();
-            return _instance;
+            _instance.Value!.BaseInitialization();
+            return _instance.Value;
         }
 
         set
@@ -78,28 +78,28 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
             LogFormat(1, "Instance setting to {0} ", value);
             if (!value)
             {
-                _instance = null;
+                _instance.Value = null;
                 return;
             }
 
-            if (ReferenceEquals(_instance, value))
+            if (ReferenceEquals(_instance.Value, value))
             {
                 LogFormat(2, "Singleton<{0}>.Instance - Identical assignment from code", typeof(T).Name);
                 return;
             }
 
-            if (_instance)
+            if (_instance.Value)
             {
                 throw new InvalidOperationException(string.Format("Attempting to set the {0}.Instance it has already been set.", typeof(T).Name));
             }
 
             LogFormat(1, "Singleton<{0}>.Instance - Assigned from code", typeof(T).Name);
-            _instance = value;
+            _instance.Value = value;
             SingletonComponentManager.Instance.RegisterSingleton(value!);
         }
     }
 
-    public static bool IsInstantiated => _instance;
+    public static bool IsInstantiated => _instance.Value;
 
     public bool IsInitialized => _isInitialized;
 
@@ -136,8 +136,8 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
     {
         if (_isSingletonInitializing)
         {
-            LogFormat(2, "BaseInitialization() After properly initialized {0}", _instance);
-            return _instance;
+            LogFormat(2, "BaseInitialization() After properly initialized {0}", _instance.Value);
+            return _instance.Value;
         }
 
         if (!IsInitialized)
@@ -148,7 +148,7 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
             _isSingletonInitializing = false;
         }
 
-        return _instance;
+        return _instance.Value;
     }
 
     public void Initialization()
@@ -167,18 +167,18 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
                 DontDestroyOnLoad(SceneObject);
             }
 
-            LogFormat(2, "CheckInstance() Before. _instance:{0} countOfAll:{1} ", _instance, SingletonComponentManager.Instance.GetSingletonCount());
-            if (_instance && !ReferenceEquals(_instance, this))
+            LogFormat(2, "CheckInstance() Before. _instance.Value:{0} countOfAll:{1} ", _instance.Value, SingletonComponentManager.Instance.GetSingletonCount());
+            if (_instance.Value && !ReferenceEquals(_instance.Value, this))
             {
-                DestroyNewMeOrOldInstance(this, _instance!);
+                DestroyNewMeOrOldInstance(this, _instance.Value!);
             }
             else
             {
-                _instance = (T)this;
+                _instance.Value = (T)this;
                 IsSavedInHierarchy = false;
             }
 
-            LogFormat(2, "CheckInstance() After. _instance:{0} countOfAll:{1} ", _instance, SingletonComponentManager.Instance.GetSingletonCount());
+            LogFormat(2, "CheckInstance() After. _instance.Value:{0} countOfAll:{1} ", _instance.Value, SingletonComponentManager.Instance.GetSingletonCount());
         }
 
         LogFormat(3, "End of... Singleton<{0}>.Initialization()", this);
@@ -222,9 +222,9 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
             return string.Format("[{0} (IsDestroyed={1})]", name, IsDestroyed);
         }
 
-        if (_attribute is not null)
+        if (_attribute.Value is not null)
         {
-            return string.Format("[{0} (ID={1}, IsSavedInHierarchy={2}, Path={3})]", name, ID, IsSavedInHierarchy, _attribute.Path);
+            return string.Format("[{0} (ID={1}, IsSavedInHierarchy={2}, Path={3})]", name, ID, IsSavedInHierarchy, _attribute.Value.Path);
         }
 
         return string.Format("[{0} (ID={1}, IsSavedInHierarchy={2})]", name, ID, IsSavedInHierarchy);

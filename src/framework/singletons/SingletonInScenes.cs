@@ -5,25 +5,25 @@ namespace ZOMA.Common;
 /// <summary>A component of which only the first copy survives: later copies destroy their scene object.</summary>
 public class SingletonInScenes : Component
 {
-    private static SingletonInScenes? _instance;
+    private static readonly RuntimeLocal<SingletonInScenes?> _instance = new();
 
     protected override void Awake()
     {
-        if (_instance)
+        if (_instance.Value)
         {
             Destroy(SceneObject);
             return;
         }
 
-        _instance = this;
+        _instance.Value = this;
         DontDestroyOnLoad(SceneObject);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
+        if (ReferenceEquals(_instance.Value, this))
         {
-            _instance = null;
+            _instance.Value = null;
         }
     }
 }

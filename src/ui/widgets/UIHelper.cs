@@ -25,8 +25,16 @@ public static class UIHelper
     public const int MaxSupportedTimeElements = 4;
     public const int MinSupportedTimeElements = 0;
 
-    private static readonly int[] _previousTimeElements = new int[MaxSupportedTimeElements];
-    private static readonly int[] _currentTimesElements = new int[MaxSupportedTimeElements];
+    [ThreadStatic]
+    private static int[]? _previousTimeElementsOnThread;
+
+    private static int[] _previousTimeElements => _previousTimeElementsOnThread ??= new int[MaxSupportedTimeElements];
+
+    [ThreadStatic]
+    private static int[]? _currentTimesElementsOnThread;
+
+    private static int[] _currentTimesElements => _currentTimesElementsOnThread ??= new int[MaxSupportedTimeElements];
+
     private static readonly object?[] _timeValues = new object?[MaxSupportedTimeElements];
 
     private static readonly string[,] _timeFormatMatrix =

@@ -9,6 +9,8 @@ namespace ZOMA.Components.UI;
 /// </summary>
 public class UITimeIndicator : Component
 {
+    private static readonly RuntimeLocal<Func<DateTime>> nowLocal = new(static () => () => DateTime.UtcNow);
+
     [SerializeField]
     private Image? _backgroundImage;
 
@@ -28,7 +30,11 @@ public class UITimeIndicator : Component
     private string _lastTimeText = string.Empty;
 
     /// <summary>The game clock that target times are measured against.</summary>
-    public static Func<DateTime> Now { get; set; } = () => DateTime.UtcNow;
+    public static Func<DateTime> Now
+    {
+        get => nowLocal.Value;
+        set => nowLocal.Value = value;
+    }
 
     public Image? BackgroundImage
     {

@@ -79,4 +79,103 @@ public sealed class EngineRuntimeTests
 
         Directory.Delete(data, true);
     }
+
+    private static readonly RuntimeLocal<string> Setting = new(static () => "initial");
+
+    [Fact]
+    public void TwoHostsOnTwoThreadsAtOnceShareNothing()
+    {
+        using var together = new Barrier(2);
+        var results = new (float GameTime, int Frames, int Updates, bool SawOther)[2];
+        Exception? failure = null;
+        var threads = Enumerable.Range(0, 2).Select(i => new Thread(() =>
+        {
+            try
+            {
+                using var host = new HeadlessHost();
+                Time.TimeScale = i + 1;
+                Notes.Value.Add("host " + i);
+                var counter = new SceneObject("Counter " + i).AddComponent<Counter>();
+                together.SignalAndWait();
+                host.RunFrames(10 * (i + 1));
+                together.SignalAndWait();
+                bool sawOther = Notes.Value.Count != 1 || EngineObject.FindObjectsByType<Counter>().Count != 1;
+                results[i] = (Time.GameTime, Time.FrameCount, counter.Updates, sawOther);
+            }
+            catch (Exception e)
+            {
+                failure = e;
+                together.RemoveParticipant();
+            }
+        })).ToList();
+
+        threads.ForEach(static t => t.Start());
+        threads.ForEach(static t => t.Join());
+
+        Assert.Null(failure);
+        Assert.Equal((10f / 60f, 10, 10, false), (results[0].GameTime, results[0].Frames, results[0].Updates, results[0].SawOther), new RoundedGameTime());
+        Assert.Equal((40f / 60f, 20, 20, false), (results[1].GameTime, results[1].Frames, results[1].Updates, results[1].SawOther), new RoundedGameTime());
+    }
+
+    [Fact]
+    public void TheRuntimeFlowsIntoTasksAndTheMainThreadContextAndStaysApartFromOtherCode()
+    {
+        using var host = new HeadlessHost();
+        EngineRuntime? onWorker = null;
+        using (var done = new ManualResetEventSlim())
+        {
+            ThreadPool.QueueUserWorkItem(_ =>
+            {
+                onWorker = EngineRuntime.Current;
+                done.Set();
+            });
+            done.Wait();
+        }
+
+        EngineRuntime? posted = null;
+        host.Context.Post(_ => posted = EngineRuntime.Current, null);
+        EngineRuntime? elsewhere = null;
+        using (ExecutionContext.SuppressFlow())
+        {
+            var outside = new Thread(() => elsewhere = EngineRuntime.Current);
+            outside.Start();
+            outside.Join();
+        }
+
+        host.Step();
+
+        Assert.Same(host.Runtime, onWorker);
+        Assert.Same(host.Runtime, posted);
+        Assert.NotNull(elsewhere);
+        Assert.NotSame(host.Runtime, elsewhere);
+    }
+
+    [Fact]
+    public void AHostStartedFromAnotherTakesItsSetUpAndLeavesItRunning()
+    {
+        Setting.Value = "before the hosts";
+        using var first = new HeadlessHost();
+        Assert.Equal("before the hosts", Setting.Value);
+        Setting.Value = "in the first";
+        Notes.Value.Add("first");
+
+        using var second = new HeadlessHost();
+
+        Assert.False(first.Runtime.IsDisposed);
+        Assert.Same(second.Runtime, EngineRuntime.Current);
+        Assert.Equal("in the first", Setting.Value);
+        Assert.Empty(Notes.Value);
+        Setting.Value = "in the second";
+        EngineRuntime.Enter(first.Runtime);
+        Assert.Equal("in the first", Setting.Value);
+        Assert.Equal(new[] { "first" }, Notes.Value);
+    }
+
+    private sealed class RoundedGameTime : IEqualityComparer<(float, int, int, bool)>
+    {
+        public bool Equals((float, int, int, bool) x, (float, int, int, bool) y) =>
+            MathF.Abs(x.Item1 - y.Item1) < 1e-4f && (x.Item2, x.Item3, x.Item4) == (y.Item2, y.Item3, y.Item4);
+
+        public int GetHashCode((float, int, int, bool) obj) => 0;
+    }
 }

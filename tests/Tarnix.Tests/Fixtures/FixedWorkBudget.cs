@@ -12,5 +12,5 @@ internal static class FixedWorkBudget
     public const double StepCost_ms = 0.25;
 
     [ModuleInitializer]
-    internal static void Apply() => WorkerQueue.FixedStepCost_ms = StepCost_ms;
+    internal static void Apply() => WorkerQueue.DefaultFixedStepCost_ms = StepCost_ms;
 }

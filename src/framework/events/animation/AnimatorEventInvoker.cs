@@ -6,7 +6,10 @@ namespace ZOMA.Components.Events;
 public class AnimatorEventInvoker : BaseAnimationEventInvoker
 {
     // shared by every instance so reading the duration allocates nothing; main thread only
-    private static readonly List<AnimatorClipInfo> _animationClipInfoData = new();
+    [ThreadStatic]
+    private static List<AnimatorClipInfo>? _animationClipInfoDataOnThread;
+
+    private static List<AnimatorClipInfo> _animationClipInfoData => _animationClipInfoDataOnThread ??= new List<AnimatorClipInfo>();
 
     private Animator? _target;
 

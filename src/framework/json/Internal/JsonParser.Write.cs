@@ -21,9 +21,9 @@ internal static partial class JsonParser
         bool indent = context is not null && !context.RemoveWhitespace;
         TextBuffer? output = state.Output;
         state.Output = null;
-        if (output is null || output.Capacity < builderCapacity)
+        if (output is null || output.Capacity < builderCapacity.Value)
         {
-            output = new TextBuffer(builderCapacity);
+            output = new TextBuffer(builderCapacity.Value);
         }
 
         output.Clear();

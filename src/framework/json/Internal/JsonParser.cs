@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZOMA.Components.Json.Internal;
 
 /// <summary>
@@ -12,7 +14,7 @@ internal static partial class JsonParser
     /// <summary>Deepest nesting of objects and arrays the reader accepts; deeper text fails to read.</summary>
     public const int MaximumReadDepth = 256;
 
-    private static int builderCapacity = 2000;
+    private static readonly RuntimeLocal<int> builderCapacity = new(static () => 2000);
 
     [ThreadStatic]
     private static ThreadState? threadState;
@@ -20,8 +22,8 @@ internal static partial class JsonParser
     /// <summary>Initial capacity of the writer's output buffer.</summary>
     public static int BuilderCapacity
     {
-        get => builderCapacity;
-        set => builderCapacity = Math.Max(16, value);
+        get => builderCapacity.Value;
+        set => builderCapacity.Value = Math.Max(16, value);
     }
 
     public static bool LastDecodeSuccessful => State.LastErrorIndex == -1;

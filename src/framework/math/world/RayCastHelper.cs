@@ -10,10 +10,16 @@ namespace ZOMA.Common.Physics;
 public static class RayCastHelper
 {
     /// <summary>Always receives the reported hit.</summary>
-    public static readonly RaycastHit[] LastResult = new RaycastHit[1];
+    [ThreadStatic]
+    private static RaycastHit[]? LastResultOnThread;
+
+    public static RaycastHit[] LastResult => LastResultOnThread ??= new RaycastHit[1];
 
     /// <summary>The candidates of <see cref="RaycastNearest"/>.</summary>
-    public static readonly RaycastHit[] MoreResults = new RaycastHit[5];
+    [ThreadStatic]
+    private static RaycastHit[]? MoreResultsOnThread;
+
+    public static RaycastHit[] MoreResults => MoreResultsOnThread ??= new RaycastHit[5];
 
     /// <summary>Any one hit along the ray.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float distance, int layerMask, QueryTriggerInteraction queryTriggerInteraction) =>

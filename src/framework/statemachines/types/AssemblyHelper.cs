@@ -1,3 +1,5 @@
+using Engine;
+
 namespace ZOMA.Components.Utilities;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace ZOMA.Components.Utilities;
 /// </summary>
 public sealed class AssemblyHelper
 {
-    private static AssemblyHelper? _instance;
+    private static readonly RuntimeLocal<AssemblyHelper?> _instance = new();
 
     private readonly List<string> _assemblyMap;
     private readonly int _version;
@@ -35,9 +37,9 @@ public sealed class AssemblyHelper
     /// <summary>The type from the hinted module if it has one of this name, else from the first module that has; null if none.</summary>
     public static Type? GetTypeOrNull(string typeName, string? assemblyNameHint)
     {
-        AssemblyHelper helper = _instance is not null && _instance._version == SerializableTypeRegistry.Version
-            ? _instance
-            : _instance = new AssemblyHelper();
+        AssemblyHelper helper = _instance.Value is not null && _instance.Value._version == SerializableTypeRegistry.Version
+            ? _instance.Value
+            : _instance.Value = new AssemblyHelper();
         if (string.IsNullOrEmpty(typeName))
         {
             return null;

@@ -5,6 +5,8 @@ namespace ZOMA.Components.Utilities;
 /// <summary>Facts about the process environment and the build.</summary>
 public static class EnvironmentUtility
 {
+    private static readonly RuntimeLocal<bool> isRunningUnitTestsLocal = new();
+
     /// <summary>The build target.</summary>
     public const ActiveTargetPlatform ActiveTargetPlatform = Utilities.ActiveTargetPlatform.Android;
 
@@ -21,7 +23,11 @@ public static class EnvironmentUtility
     }
 
     /// <summary>The framework environment's unit-test flag; the game never sets it.</summary>
-    public static bool IsRunningUnitTests { get; set; }
+    public static bool IsRunningUnitTests
+    {
+        get => isRunningUnitTestsLocal.Value;
+        set => isRunningUnitTestsLocal.Value = value;
+    }
 
     public static string BuildNumber => GetEnvironmentVariable("BUILD_NUMBER");
 

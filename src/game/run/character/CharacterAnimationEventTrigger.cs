@@ -8,7 +8,11 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public sealed class CharacterAnimationEventTrigger : StateMachineBehaviour
 {
-    private static readonly List<AnimatorClipInfo> _animationClipInfoData = new();
+    [ThreadStatic]
+    private static List<AnimatorClipInfo>? _animationClipInfoDataOnThread;
+
+    private static List<AnimatorClipInfo> _animationClipInfoData => _animationClipInfoDataOnThread ??= new List<AnimatorClipInfo>();
+
     public AnimationClipEventInfo[] _eventsByClip = Array.Empty<AnimationClipEventInfo>();
     public bool _debug;
     private ICharacterAnimationEventListener? _listener;

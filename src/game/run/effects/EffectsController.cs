@@ -6,10 +6,16 @@ namespace ZOMA.Tarnix;
 /// <summary>Advances the shared clock that spinning pickups read, while the run is not paused.</summary>
 public sealed class EffectsController : Component
 {
+    private static readonly RuntimeLocal<float> rotationTimeLocal = new();
+
     public BoolVariable? _runPaused;
 
     /// <summary>Seconds of unpaused run time.</summary>
-    public static float RotationTime { get; set; }
+    public static float RotationTime
+    {
+        get => rotationTimeLocal.Value;
+        set => rotationTimeLocal.Value = value;
+    }
 
     protected override void Update()
     {

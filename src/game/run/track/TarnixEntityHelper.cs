@@ -14,9 +14,9 @@ public static class TarnixEntityHelper
     public const float DefaultBoxHeight = 60f;
 
     private static readonly IReadOnlyList<TarnixEntity> Empty = Array.Empty<TarnixEntity>();
-    private static Collider[]? _colliderCache;
+    private static readonly RuntimeLocal<Collider[]?> _colliderCache = new();
 
-    private static Collider[] Cache => _colliderCache ??= new Collider[100];
+    private static Collider[] Cache => _colliderCache.Value ??= new Collider[100];
 
     public static void FindEntitiesWithinSphere(Vector3 position, float radius, List<TarnixEntity> results, int layerMask)
     {

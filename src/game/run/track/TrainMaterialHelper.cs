@@ -9,6 +9,8 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class TrainMaterialHelper : Component
 {
+    private static readonly RuntimeLocal<Action?> qualityRefreshedListeners = new();
+
     public const string DisplacementProperty = "_Displacement";
 
     private static readonly int DisplacementId = Shader.PropertyToID(DisplacementProperty);
@@ -19,9 +21,13 @@ public class TrainMaterialHelper : Component
     public IReadOnlyList<Material> Materials => _materials;
 
     /// <summary>Raised by the device-quality controller after a quality change; the helper re-caches then.</summary>
-    public static event Action? QualityRefreshed;
+    public static event Action? QualityRefreshed
+    {
+        add => qualityRefreshedListeners.Value += value;
+        remove => qualityRefreshedListeners.Value -= value;
+    }
 
-    public static void RaiseQualityRefreshed() => QualityRefreshed?.Invoke();
+    public static void RaiseQualityRefreshed() => qualityRefreshedListeners.Value?.Invoke();
 
     public void CacheMaterials()
     {

@@ -13,7 +13,7 @@ public abstract class BackgroundLayerController : IDisposable
     protected readonly Func<List<BackgroundLayerObject>, BackgroundLayerObject?> _objectSelector;
     protected int _objectSelectorIndex = -1;
 
-    private static readonly ZomaRandom SharedRandom = new();
+    private static readonly RuntimeLocal<ZomaRandom> SharedRandom = new(static () => new ZomaRandom());
 
     protected BackgroundLayerController(Transform parent, BackgroundLayer config, Material baseMaterial, bool sequential, ZomaRandom random)
     {
@@ -28,7 +28,7 @@ public abstract class BackgroundLayerController : IDisposable
     /// <summary>The controller for the layer's style, or none for an unknown style.</summary>
     public static BackgroundLayerController? CreateLayerController(Transform parent, BackgroundLayer layerConfig, Material baseMaterial, ZomaRandom? random = null)
     {
-        ZomaRandom r = random ?? SharedRandom;
+        ZomaRandom r = random ?? SharedRandom.Value;
         return layerConfig.Style switch
         {
             BgLayerStyle.FillRandom => new FilledBackgroundLayer(parent, layerConfig, baseMaterial, false, r),

@@ -8,6 +8,8 @@ namespace ZOMA.Components.UI;
 /// </summary>
 public class Dropdown : Component
 {
+    private static readonly RuntimeLocal<Func<DataAsset?>> currentViewLocal = new(static () => () => null);
+
     public const string DropDownAnim = "DropDown_Anim_01";
 
     [SerializeField]
@@ -29,7 +31,11 @@ public class Dropdown : Component
     private bool _active;
 
     /// <summary>The view configuration on screen now; the navigation manager supplies it.</summary>
-    public static Func<DataAsset?> CurrentView { get; set; } = () => null;
+    public static Func<DataAsset?> CurrentView
+    {
+        get => currentViewLocal.Value;
+        set => currentViewLocal.Value = value;
+    }
 
     public SoundType Sound
     {

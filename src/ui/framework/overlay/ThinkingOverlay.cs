@@ -9,7 +9,7 @@ namespace ZOMA.Components.UI;
 /// </summary>
 public class ThinkingOverlay : Component
 {
-    private static ThinkingOverlay? _instance;
+    private static readonly RuntimeLocal<ThinkingOverlay?> _instance = new();
 
     [SerializeField]
     private SceneObject? _mainLayer;
@@ -24,7 +24,7 @@ public class ThinkingOverlay : Component
     private bool _isShowing;
     private bool _listening;
 
-    public static bool IsShowing => _instance != null && _instance!._isShowing;
+    public static bool IsShowing => _instance.Value != null && _instance.Value!._isShowing;
 
     public int RetainCount => _retainCount;
 
@@ -112,9 +112,9 @@ public class ThinkingOverlay : Component
             _updateThinkingOverlayEvent!.RemoveListener(OnUpdateThinkingOverlay);
         }
 
-        if (ReferenceEquals(_instance, this))
+        if (ReferenceEquals(_instance.Value, this))
         {
-            _instance = null;
+            _instance.Value = null;
         }
 
         base.OnDestroy();
@@ -128,13 +128,13 @@ public class ThinkingOverlay : Component
             return;
         }
 
-        if (_instance != null && !ReferenceEquals(_instance, this))
+        if (_instance.Value != null && !ReferenceEquals(_instance.Value, this))
         {
             Debug.LogError("There seems to be 2 instances of the ThinkingOverlay in the scene. There should only be one.");
             return;
         }
 
-        _instance = this;
+        _instance.Value = this;
         if (_updateThinkingOverlayEvent != null)
         {
             _updateThinkingOverlayEvent!.AddListener(OnUpdateThinkingOverlay);

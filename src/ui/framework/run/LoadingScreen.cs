@@ -23,7 +23,7 @@ public class LoadingScreen : Slice
     public SceneObject? _failurePanel;
     public TextLabel? _failureText;
 
-    private static readonly ZomaRandom TipRandom = new();
+    private static readonly RuntimeLocal<ZomaRandom> TipRandom = new(static () => new ZomaRandom());
 
     private BootstrapItemStateInfoAsync? _bootstrapItemStateInfo;
     private BootstrapItemAsync? _bootstrapItem;
@@ -119,7 +119,7 @@ public class LoadingScreen : Slice
         TipNumber = 0;
         if (count > 0)
         {
-            TipNumber = TipRandom.Range(1, count + 1);
+            TipNumber = TipRandom.Value.Range(1, count + 1);
             (tip, name) = LocalizationHelper.GetLoadingTip(TipNumber);
         }
 

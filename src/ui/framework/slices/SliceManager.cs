@@ -13,6 +13,8 @@ namespace ZOMA.Components.UI;
 /// </summary>
 public class SliceManager : Component
 {
+    private static readonly RuntimeLocal<Action<Slice>?> onSliceViewFullyShownListeners = new();
+
     public SceneObject? _sliceRoot;
     public int _renderingDepthStartAt = 10;
     public float _offsetBetweenSlices = 5000f;
@@ -21,7 +23,11 @@ public class SliceManager : Component
     private readonly List<Slice> _activeSlices = new();
     private readonly Dictionary<Slice, Transition> _activeTransitions = new();
 
-    public static event Action<Slice>? OnSliceViewFullyShown;
+    public static event Action<Slice>? OnSliceViewFullyShown
+    {
+        add => onSliceViewFullyShownListeners.Value += value;
+        remove => onSliceViewFullyShownListeners.Value -= value;
+    }
 
     public IReadOnlyList<Slice> ActiveSlices => _activeSlices;
 
@@ -124,7 +130,7 @@ public class SliceManager : Component
 
         slice!.SetNavigationContext(context);
         slice.ViewFullyShown();
-        OnSliceViewFullyShown?.Invoke(slice);
+        onSliceViewFullyShownListeners.Value?.Invoke(slice);
     }
 
     public void SendToBack(Slice slice)

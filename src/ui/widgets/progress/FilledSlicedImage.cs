@@ -10,8 +10,15 @@ namespace ZOMA.Components.UI;
 public class FilledSlicedImage : Image
 {
     // Shared by every instance: meshes are built on the main thread, one image at a time.
-    private static readonly Vector2[] _verticesScratch = new Vector2[4];
-    private static readonly Vector2[] _UVScratch = new Vector2[4];
+    [ThreadStatic]
+    private static Vector2[]? _verticesScratchOnThread;
+
+    private static Vector2[] _verticesScratch => _verticesScratchOnThread ??= new Vector2[4];
+
+    [ThreadStatic]
+    private static Vector2[]? _UVScratchOnThread;
+
+    private static Vector2[] _UVScratch => _UVScratchOnThread ??= new Vector2[4];
 
     protected override void OnPopulateMesh(VertexHelper vh)
     {

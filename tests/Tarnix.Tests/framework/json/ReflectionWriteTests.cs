@@ -5,6 +5,7 @@ using static Tarnix.Tests.Framework.Json.Fixtures.Records;
 
 namespace Tarnix.Tests.Framework.Json;
 
+[Collection(LocalTimeZoneCollection.Name)]
 public class ReflectionWriteTests
 {
     public sealed class Node

@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Components.Singletons;
 
 namespace Tarnix.Tests.Framework.Singletons;
@@ -32,6 +33,8 @@ public class SingletonTests
     [Fact]
     public void Concurrent_first_reads_construct_and_initialise_once()
     {
+        // The readers' threads run in the host's runtime, which holds the one instance.
+        using var host = new HeadlessHost();
         const int Readers = 8;
         using var start = new Barrier(Readers);
         var seen = new Counted[Readers];

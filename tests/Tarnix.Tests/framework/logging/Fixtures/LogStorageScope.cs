@@ -18,6 +18,9 @@ public sealed class LogStorageScope : IDisposable
         Debug.WriteToConsole = false;
         _ = LogManager.Instance;
         Host = new HeadlessHost();
+
+        // The first frame would load the static settings and replace the log settings set below.
+        ZOMA.Components.Settings.SettingsEngine.Load();
         _budget = LogManager.Instance.Settings.MemoryBudget;
         Storage = DefaultLogStorage.Instance;
         LogManager.Instance.Settings.MemoryBudget = 64f;

@@ -2,6 +2,7 @@ using ZOMA.Common;
 
 namespace Tarnix.Tests.Framework.Extensions;
 
+[Collection(LocalTimeZoneCollection.Name)]
 public class DateTimeExtensionsTests
 {
     /// <summary>What the game-data reader gives for a UTC text: a local value of that instant.</summary>

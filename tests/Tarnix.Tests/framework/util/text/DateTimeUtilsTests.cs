@@ -2,6 +2,7 @@ using ZOMA.Components.Utilities.DateTimeUtilities;
 
 namespace Tarnix.Tests.Framework.Util.Text;
 
+[Collection(LocalTimeZoneCollection.Name)]
 public class DateTimeUtilsTests
 {
     [Theory]
