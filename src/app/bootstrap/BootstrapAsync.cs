@@ -21,7 +21,6 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
 
     /// <summary>The scene loaded beside the first one; none to load no scene.</summary>
     public string _mainSceneName = MainSceneName;
-    public DebugGameSettings? _gameSettings;
     public DeviceRatingSystem? _deviceRatingSystem;
 
     private bool _isInitialized;

@@ -14,8 +14,8 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
 {
     public const float MaxBlockTimeoutInSeconds = 30f;
 
-    /// <summary>The gameplay systems to initialise: game systems and the character selection.</summary>
-    public List<DataAsset?> _systems = new();
+    /// <summary>The gameplay systems to initialise, in order.</summary>
+    public List<DataAssetSystem?> _systems = new();
     public UIViewController? _uiViewController;
     public BoolVariable? _preparingRun;
     public DeviceRatingSystem? _deviceRatingSystem;
@@ -37,16 +37,11 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
             _preparingRun.OnChanged.AddListener(HandleOnPreparingRunChanged);
         }
 
-        foreach (DataAsset? system in _systems)
+        foreach (DataAssetSystem? system in _systems)
         {
-            switch (system)
+            if (system != null)
             {
-                case DataAssetSystem gameSystem:
-                    gameSystem.Initialize();
-                    break;
-                case CharacterSelectionSystem selection:
-                    selection.Initialize();
-                    break;
+                system.Initialize();
             }
         }
 

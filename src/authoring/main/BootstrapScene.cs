@@ -21,7 +21,6 @@ public static class BootstrapScene
         ViewConfig loadingView = RunViews.View(RunViews.LoadingViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
         RunViews.AddSlice(loadingView, RunSlices.Loading(localization));
         DeviceRatingSystem rating = DeviceQualityContent.Build(Application.Version);
-        DebugGameSettings settings = DataAsset.Create<DebugGameSettings>("DebugGameSettings");
         BootstrapsLoader loader = new SceneObject("BootstrapsLoader").AddComponent<BootstrapsLoader>();
         loader._loadingViewConfig = loadingView;
         loader._bootstrapsPrefab = Template.FromBuilder("Bootstraps", () =>
@@ -30,7 +29,6 @@ public static class BootstrapScene
             BootstrapAsync runner = root.AddComponent<BootstrapAsync>();
             runner._bootstrapItems = new List<BootstrapItemAsync?> { localization };
             runner._deviceRatingSystem = rating;
-            runner._gameSettings = settings;
             return root;
         });
     }

@@ -66,7 +66,19 @@ public static class MainScene
         pickups.ShowDurationsIn(views.ScreenVariables);
         prompt.UseRunViews(views.ScreenVariables.BackKey);
         content.AddGameController();
+        AddFramerateTracker(content);
         AddStartup(content);
+    }
+
+    /// <summary>The run's frame-rate figures, measured while a run plays.</summary>
+    private static void AddFramerateTracker(RunContent content)
+    {
+        var so = new SceneObject("FramerateTracker");
+        so.SetActive(false);
+        FramerateTracker tracker = so.AddComponent<FramerateTracker>();
+        tracker._isInRunState = content.Variables.IsInPlayState;
+        tracker._runPaused = content.Variables.RunPaused;
+        so.SetActive(true);
     }
 
     /// <summary>
@@ -77,7 +89,7 @@ public static class MainScene
     private static void AddStartup(RunContent content)
     {
         RunSystemsBootstrapItemAsync runSystems = DataAsset.Create<RunSystemsBootstrapItemAsync>("RunSystemsBootstrapItem");
-        runSystems._systems = content.Systems.Select(s => (DataAsset?)s).ToList();
+        runSystems._systems = content.Systems.Select(s => (DataAssetSystem?)s).ToList();
         runSystems._uiViewController = content.Views;
         runSystems._preparingRun = content.Variables.Preparing;
         BootstrapStartAsync start = new SceneObject("BootstrapStart").AddComponent<BootstrapStartAsync>();

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Common;
 using ZOMA.Components.VisualStateMachine.Instance;
 using ZOMA.RunnerCore.Powers;
 
@@ -156,7 +157,7 @@ public sealed class RunContent
 
     /// <summary>Initialises the long-lived systems as the start-up chain does; a second call does nothing.</summary>
     /// <summary>The long-lived systems the start-up initialises, in order; the run state system, which starts the run machine, last.</summary>
-    public IReadOnlyList<DataAsset> Systems => new DataAsset[] { Powers, RouteGeneration, CharacterSelection, TrainAudio, Boosters, Tutorial, RunStateSystem };
+    public IReadOnlyList<DataAssetSystem> Systems => new DataAssetSystem[] { Powers, RouteGeneration, CharacterSelection, TrainAudio, Boosters, Tutorial, RunStateSystem };
 
     public void InitializeSystems()
     {
