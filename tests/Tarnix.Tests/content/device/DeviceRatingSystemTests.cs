@@ -116,6 +116,22 @@ public sealed class DeviceRatingSystemTests : IDisposable
         Assert.Equal(expected, system.DeviceLevel);
     }
 
+    [Fact]
+    public void AConfigWithoutAFittingOrVeryLowProfileLeavesNoneAppliedAndSaysSo()
+    {
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        Preferences.SetString(DeviceRatingSystem.kGameVersionKey, "1.2.3");
+        Preferences.SetInt(DeviceRatingSystem.kRatingKey, 90);
+        DeviceRatingSystem system = System();
+        system._config!._deviceQualityProfiles = system._config._deviceQualityProfiles.Where(p => p.DeviceLevel is DeviceLevels.Low or DeviceLevels.Medium).ToArray();
+        system.Initialize();
+
+        Assert.Null(system.CurrentProfile);
+        Assert.False(system.HasFeature(Features.Particles_PickupGlow));
+        Assert.True(system.IsSupportedDevice);
+        Assert.Contains(log.Errors, e => e.Contains("No quality profile for the device rating 90", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(DeviceLevels.Unsupported, 0)]
     [InlineData(DeviceLevels.VeryLow, 15)]
