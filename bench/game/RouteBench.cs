@@ -38,7 +38,7 @@ public class RouteBench
     public void Setup()
     {
         _host = BenchScene.OpenHost();
-        GameDataManager.SpawnData = TrackSpawns.CreateSpawnData();
+        GameDataStartup.Run();
         ProfileManager.RunTutorialCompleted = true;
         _spawns = TrackContent.Spawns.Controller;
         _spawns._zomaRandomContainer = DataAsset.Create<ZomaRandomContainer>();

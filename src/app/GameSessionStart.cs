@@ -14,8 +14,7 @@ public static class GameSessionStart
     {
         ProfileManager.StartNewProfile();
         AdManager.IsAdActive = false;
-        GameDataManager.SpawnData = new SpawnData();
-        GameDataManager.ReviveCosts = new ReviveCosts();
+        GameDataManager.Free();
         GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
         SeasonHunt.Current = new SeasonHunt();
         SeasonHuntManager.TokensLeftInPool = 0;

@@ -16,6 +16,7 @@ public static class GameEntry
         BundleAssets.Register();
         AudioAuthoring.Register();
         RegisterScenes();
+        GameDataStartup.Run();
         if (view is not null)
         {
             // a named view opens without the start-up chain, which would load the texts

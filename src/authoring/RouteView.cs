@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -44,7 +43,7 @@ public static class RouteView
 
         protected override void Start()
         {
-            GameDataManager.SpawnData = TrackSpawns.CreateSpawnData();
+            GameDataStartup.EnsureLoaded();
             _spawns = TrackContent.Spawns.Controller;
             _spawns._zomaRandomContainer ??= DataAsset.Create<ZomaRandomContainer>();
             _spawns.ResetSpawnController();

@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Writes the translation files and their manifest to assets/StreamingAssets/localization.
+"""Writes the translation files and their manifest to assets/StreamingAssets/localization, and the
+same texts as the built-in game data's "localization" object (vexdor/gamedata/localization.json).
 
 Each language file is one JSON object of key to text. The manifest's per-language hash is the
 SHA-256 of that file, and "OriginalHash" the SHA-256 of all language hashes in code order, so any
@@ -15,6 +16,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 from texts import LANGUAGES  # noqa: E402
 
 OUT = "assets/StreamingAssets/localization"
+GAME_DATA = "assets/StreamingAssets/vexdor/gamedata/localization.json"
 
 
 def main():
@@ -35,6 +37,10 @@ def main():
     manifest = {"OriginalHash": original, "LanguageCodeToHash": hashes}
     with open(os.path.join(OUT, "manifest.json"), "w", encoding="utf-8", newline="\n") as f:
         f.write(json.dumps(manifest, indent=1) + "\n")
+
+    languages = [{"language": code, "languageData": dict(sorted(table.items()))} for code, table in LANGUAGES.items()]
+    with open(GAME_DATA, "w", encoding="utf-8", newline="\n") as f:
+        f.write(json.dumps({"languages": languages}, ensure_ascii=False, indent=2) + "\n")
 
 
 main()

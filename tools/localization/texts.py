@@ -283,4 +283,38 @@ AR = {
 }
 AR.update({"ui.months." + m: n for m, n in zip(MONTHS, ["يناير", "فبراير", "مارس", "أبريل", "مايو", "يونيو", "يوليو", "أغسطس", "سبتمبر", "أكتوبر", "نوفمبر", "ديسمبر"])})
 
+# Names of what the game data sells and shows: currencies, loot boxes, characters, boards and cities.
+EN.update({
+    "products.coins.name": "Coins", "products.keys.name": "Keys", "products.hoverboards.name": "Hoverboards",
+    "products.headStarts.name": "Headstarts", "products.scoreBoosters.name": "Score boosters",
+    "products.mystery_box.name": "Mystery box", "products.super_mystery_box.name": "Super mystery box", "products.token_box.name": "Token box", "products.mini_mystery_box.name": "Mini mystery box",
+    "currencies.Coins.rewardText": "{0} coins", "currencies.Keys.rewardText": "{0} keys",
+    "characters.kelvo.name": "Kelvo", "characters.zuri.name": "Zuri", "boards.default.name": "Classic", "boards.zapper.name": "Zapper",
+    "cities.harbor.name": "Harbor", "cities.canyon.name": "Canyon", "cities.metro.name": "Metro",
+})
+DE.update({
+    "products.coins.name": "Münzen", "products.keys.name": "Schlüssel", "products.hoverboards.name": "Hoverboards",
+    "products.headStarts.name": "Starthilfen", "products.scoreBoosters.name": "Punkte-Booster",
+    "products.mystery_box.name": "Überraschungsbox", "products.super_mystery_box.name": "Super-Überraschungsbox", "products.token_box.name": "Marken-Box", "products.mini_mystery_box.name": "Mini-Überraschungsbox",
+    "currencies.Coins.rewardText": "{0} Münzen", "currencies.Keys.rewardText": "{0} Schlüssel",
+    "characters.kelvo.name": "Kelvo", "characters.zuri.name": "Zuri", "boards.default.name": "Klassik", "boards.zapper.name": "Zapper",
+    "cities.harbor.name": "Hafen", "cities.canyon.name": "Schlucht", "cities.metro.name": "Metro",
+})
+RU.update({
+    "products.coins.name": "Монеты", "products.keys.name": "Ключи", "products.hoverboards.name": "Ховерборды",
+    "products.headStarts.name": "Ускорители старта", "products.scoreBoosters.name": "Усилители очков",
+    "products.mystery_box.name": "Загадочная коробка", "products.super_mystery_box.name": "Супер-загадочная коробка", "products.token_box.name": "Коробка жетонов", "products.mini_mystery_box.name": "Мини-загадочная коробка",
+    "currencies.Coins.rewardText": "Монеты: {0}", "currencies.Keys.rewardText": "Ключи: {0}",
+    "characters.kelvo.name": "Кельво", "characters.zuri.name": "Зури", "boards.default.name": "Классика", "boards.zapper.name": "Заппер",
+    "cities.harbor.name": "Гавань", "cities.canyon.name": "Каньон", "cities.metro.name": "Метро",
+})
+AR.update({
+    "products.coins.name": "عملات", "products.keys.name": "مفاتيح", "products.hoverboards.name": "ألواح طائرة",
+    "products.headStarts.name": "انطلاقات", "products.scoreBoosters.name": "معززات النقاط",
+    "products.mystery_box.name": "صندوق الغموض", "products.super_mystery_box.name": "صندوق الغموض الخارق", "products.token_box.name": "صندوق الرموز", "products.mini_mystery_box.name": "صندوق الغموض الصغير",
+    "currencies.Coins.rewardText": "{0} عملة", "currencies.Keys.rewardText": "{0} مفتاح",
+    "characters.kelvo.name": "كيلفو", "characters.zuri.name": "زوري", "boards.default.name": "كلاسيكي", "boards.zapper.name": "زابر",
+    "cities.harbor.name": "الميناء", "cities.canyon.name": "الوادي", "cities.metro.name": "المترو",
+})
+
 LANGUAGES = {"en": EN, "de": DE, "ru": RU, "ar": AR}

@@ -3,6 +3,7 @@ using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Utilities.SystemWrappers.IO;
+using ZOMA.Tarnix.Meta;
 using ZOMA.Vexdor;
 
 namespace ZOMA.Tarnix;
@@ -47,6 +48,6 @@ public static class LocalizationStartup
     private static bool IsValidLanguage(ITranslationLoader loader, CultureInfo? culture) => culture is not null && loader.SupportedLanguages.Contains(culture);
 
     private static ITranslationLoader CreateLoader(Localization localization) => LocalizationType == LocalizationLoaderType.Gamedata
-        ? new VexdorTranslationLoader(localization, new TranslationProviderFactory(), ShippedLocalizationData.Read(Application.StreamingAssetsPath))
+        ? new VexdorTranslationLoader(localization, new TranslationProviderFactory(), GameDataManager.Instance.Localization ?? ShippedLocalizationData.Read(Application.StreamingAssetsPath))
         : new LatestTranslationLoader(localization, new TranslationProviderFactory(), SystemFile.GetWrapper(), SystemDirectory.GetWrapper(), Log.Localization);
 }

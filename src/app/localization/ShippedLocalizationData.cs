@@ -1,6 +1,6 @@
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
-using ZOMA.Vexdor;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
@@ -11,9 +11,9 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public static class ShippedLocalizationData
 {
-    public static LocalizationData Read(string streamingAssetsPath)
+    public static LocalizationDataCollection Read(string streamingAssetsPath)
     {
-        var data = new LocalizationData();
+        var data = new LocalizationDataCollection();
         string manifestPath = Path.Combine(streamingAssetsPath, TranslationPaths.ManifestPath);
         LanguageManifest? manifest = File.Exists(manifestPath) ? LanguageManifest.Parse(File.ReadAllText(manifestPath)) : null;
         if (manifest is null)
@@ -38,7 +38,7 @@ public static class ShippedLocalizationData
                 continue;
             }
 
-            data.Languages.Add(new LanguageLocalization { Language = code, LanguageData = texts });
+            data.Languages.Add(new LocalizationData { Language = code, LanguageData = texts });
         }
 
         return data;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -54,17 +55,18 @@ public static class BoardContent
     {
         ID = board.Id,
         BundleID = board.BundleId,
-        DefaultPower = new HoverboardPower { PowerType = board.DefaultPower },
-        Upgrades = board.Upgrades.Select(static u => new BoardUpgradeData { ID = u.Id, Power = new HoverboardPower { PowerType = u.Power } }).ToList(),
+        DefaultVariation = new BoardVariationData { PowerType = board.DefaultPower },
+        Upgrades = board.Upgrades.Select(static u => new BoardUpgradeData { ID = u.Id, Variation = new BoardVariationData { PowerType = u.Power } }).ToList(),
     };
 
-    /// <summary>The boards meta controller over the shipped boards, all owned, "default" selected.</summary>
+    /// <summary>The boards meta controller over the boards of the game data in force, all owned, "default" selected.</summary>
     public static BaseBoardsMetaController BuildBoardsController()
     {
+        GameDataStartup.EnsureLoaded();
         BaseBoardsMetaController boards = DataAsset.Create<BaseBoardsMetaController>("BoardsMeta");
-        foreach (BoardDefinition board in Boards)
+        foreach (BoardData board in GameDataManager.Instance.Boards?.Boards ?? new List<BoardData>())
         {
-            boards.AddBoard(BuildData(board), new OwnedBoardEntry { ID = board.Id });
+            boards.AddBoard(board, new OwnedBoardEntry { ID = board.ID });
         }
 
         boards.SelectBoard(DefaultBoard);

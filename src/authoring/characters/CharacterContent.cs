@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZOMA.Common;
-using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -66,12 +66,12 @@ public static class CharacterContent
         KeyPrefix + CharacterSelectionSystem.OutfitAssetName(character.BundleId, outfit.Id, mode);
 
     /// <summary>The characters' game data.</summary>
-    public static CharactersData BuildCharactersData()
+    public static CharacterDataCollection BuildCharactersData()
     {
-        CharactersData data = DataAsset.Create<CharactersData>("Characters");
+        var data = new CharacterDataCollection();
         foreach (CharacterDefinition c in Characters)
         {
-            data.Characters.Add(new CharacterData { ID = c.Id, BundleID = c.BundleId, Outfits = c.Outfits.Select(static o => new CharacterOutfitData { ID = o.Id }).ToList() });
+            data.Characters.Add(new CharacterData { ID = c.Id, BundleID = c.BundleId, Outfits = c.Outfits.Select(static o => new OutfitData { ID = o.Id }).ToList() });
         }
 
         return data;

@@ -206,7 +206,7 @@ public static class MainScene
         RunChannels ch = content.Channels;
         RunVariables v = content.Variables;
         CharacterSelectionSystem selection = content.CharacterSelection;
-        selection._characters = CharacterContent.BuildCharactersData();
+        selection._characters = GameDataManager.Instance.Characters;
         selection._charactersMetaController = DataAsset.Create<BaseCharactersMetaController>("CharactersMetaController");
         selection._charactersMetaController.SelectCharacter(CharacterContent.DefaultCharacter, "default");
 

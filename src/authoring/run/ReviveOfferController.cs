@@ -54,7 +54,7 @@ public sealed class ReviveOfferController : Component
         {
             KeyCost = cost,
             CurrentKeys = AppManagers.CoreRunner.AvailableKeysForUse,
-            ReviveForKeys = cost <= GameDataManager.ReviveCosts.KeyCostCap && RunCount >= _firstRunForKeyRevive,
+            ReviveForKeys = cost <= (GameDataManager.Instance.ReviveCosts?.KeyCostCap ?? 0) && RunCount >= _firstRunForKeyRevive,
             ReviveForAds = _adsAvailable && RunCount >= _firstRunForAdRevive,
         };
         if (!info.ReviveForKeys && !info.ReviveForAds)

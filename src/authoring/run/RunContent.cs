@@ -42,11 +42,7 @@ public sealed class RunContent
     public RunContent()
     {
         ThemeSystem._defaultTheme = TrackThemes.ThemeId;
-        if (Meta.GameDataManager.SpawnData.SpawnSets.Count == 0)
-        {
-            // Until game data is loaded from its files, the run spawns from the track content's sets.
-            Meta.GameDataManager.SpawnData = TrackSpawns.CreateSpawnData();
-        }
+        GameDataStartup.EnsureLoaded();
 
         Spawns._mainCharacterSystem = MainCharacterSystem;
         Spawns._zomaRandomContainer = Random;

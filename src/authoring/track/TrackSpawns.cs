@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// What the first track spawns: coin lines and arcs laid on curves, the power-up pickups behind spawn
-/// ids, the spawn sets that place them, and the one spawn controller of the game. The pickups are
+/// ids (the game data's spawn sets name them), and the one spawn controller of the game. The pickups are
 /// triggers on the "Pickup" layer; the scene that runs the track wires their channels and the alive flag.
 /// </summary>
 public sealed class TrackSpawns
@@ -94,60 +95,6 @@ public sealed class TrackSpawns
     /// <summary>The game's spawn controller; chunk templates register their locations with it.</summary>
     public SpawnController Controller { get; }
 
-    /// <summary>
-    /// The spawn data game data holds: the power-ups every few hundred units (the upgradable four
-    /// most often, the flights rarer, each kind held back from its last use), a key now and then, and
-    /// what the pogostick leaves at its landing.
-    /// </summary>
-    public static SpawnData CreateSpawnData() => new()
-    {
-        SpawnSets =
-        {
-            new SpawnSetData
-            {
-                ID = PowerupSetId,
-                Priority = 10,
-                AllowsOtherSpawnSets = true,
-                ActivationChance = 0.7f,
-                MinDistanceToPrevious = 450,
-                SpawnEntries =
-                {
-                    Entry(MagnetId, 4, 1200, SpawnLocationGroup.None, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium),
-                    Entry(SuperSneakersId, 4, 1200, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium),
-                    Entry(DoubleScoreId, 4, 1200, SpawnLocationGroup.None, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium),
-                    Entry(JetpackId, 3, 1800, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium),
-                    Entry(PogostickId, 2, 1800, SpawnLocationGroup.Easy),
-                },
-            },
-            new SpawnSetData
-            {
-                ID = KeySetId,
-                Priority = 5,
-                AllowsOtherSpawnSets = true,
-                ActivationChance = 0.25f,
-                MinDistanceToPrevious = 1500,
-                SpawnEntries = { Entry(KeyId, 1, 2500, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium) },
-            },
-        },
-        PogostickSpawnEntries =
-        {
-            Entry(MagnetId, 2, 0, SpawnLocationGroup.None),
-            Entry(DoubleScoreId, 2, 0, SpawnLocationGroup.None),
-            Entry(SuperSneakersId, 1, 0, SpawnLocationGroup.None),
-        },
-    };
-
-    /// <summary>The spawn set the mystery power-up's live event adds while it runs: only then does the mystery box appear.</summary>
-    public static SpawnSetData CreateMysteryEventSpawnSet() => new()
-    {
-        ID = MysteryEventSetId,
-        Priority = 20,
-        AllowsOtherSpawnSets = true,
-        ActivationChance = 0.5f,
-        MinDistanceToPrevious = 900,
-        SpawnEntries = { Entry(MysteryBoxId, 1, 1200, SpawnLocationGroup.Easy, SpawnLocationGroup.Medium) },
-    };
-
     /// <summary>A spawn location under <paramref name="parent"/>: fixed to <paramref name="spawner"/>, or decided by the controller when none.</summary>
     public SpawnLocation Location(SceneObject parent, string name, Vector3 localPosition, Spawner? spawner, SpawnLocationGroup group = SpawnLocationGroup.None)
     {
@@ -191,11 +138,4 @@ public sealed class TrackSpawns
             build(spinner);
             return root;
         }).Prototype;
-
-    private static SpawnEntryData Entry(string id, int weight, int minDistance, params SpawnLocationGroup[] groups)
-    {
-        var entry = new SpawnEntryData { SpawnID = id, Weight = weight, MinDistanceToPrevious = minDistance };
-        entry.Groups.AddRange(groups);
-        return entry;
-    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Vexdor;
 
@@ -13,12 +14,12 @@ public class VexdorTranslationLoader : ITranslationLoader
 {
     private readonly ITranslationReceiver _receiver;
     private readonly ITranslationProviderFactory _providerFactory;
-    private readonly LocalizationData _localizationData;
+    private readonly LocalizationDataCollection _localizationData;
     private readonly List<CultureInfo> _supportedLanguages = new();
     private readonly Dictionary<CultureInfo, Dictionary<string, string>> _languages = new();
     private CultureInfo? _lastLoadedLanguage;
 
-    public VexdorTranslationLoader(ITranslationReceiver receiver, ITranslationProviderFactory providerFactory, LocalizationData localizationData)
+    public VexdorTranslationLoader(ITranslationReceiver receiver, ITranslationProviderFactory providerFactory, LocalizationDataCollection localizationData)
     {
         _receiver = receiver;
         _providerFactory = providerFactory;
@@ -57,7 +58,7 @@ public class VexdorTranslationLoader : ITranslationLoader
     {
         _supportedLanguages.Clear();
         _languages.Clear();
-        foreach (LanguageLocalization entry in _localizationData.Languages)
+        foreach (LocalizationData entry in _localizationData.Languages)
         {
             if (!Cultures.TryGet(entry.Language, out CultureInfo? culture))
             {

@@ -1,3 +1,4 @@
+using ZOMA.Tarnix.Meta.Data;
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>A board as the meta layer sees it: its game data and, when owned, its owned entry.</summary>
@@ -17,16 +18,16 @@ public sealed class AvailableBoard
     public List<HoverboardPower> GetSelectedPowers()
     {
         var powers = new List<HoverboardPower>();
-        if (Data.DefaultPower is { } basePower)
+        if (Data.DefaultVariation is { } basePower)
         {
-            powers.Add(new HoverboardPower { PowerType = basePower.PowerType, CustomPowerEffectId = basePower.CustomPowerEffectId });
+            powers.Add(new HoverboardPower { PowerType = basePower.PowerType, CustomPowerEffectId = basePower.CustomPowerEffectId ?? string.Empty });
         }
 
         foreach (BoardUpgradeData upgrade in Data.Upgrades)
         {
-            if (State != null && State.IsEquipped(upgrade.ID) && upgrade.Power is { } power)
+            if (State != null && State.IsEquipped(upgrade.ID) && upgrade.Variation is { } power)
             {
-                powers.Add(new HoverboardPower { PowerType = power.PowerType, CustomPowerEffectId = power.CustomPowerEffectId });
+                powers.Add(new HoverboardPower { PowerType = power.PowerType, CustomPowerEffectId = power.CustomPowerEffectId ?? string.Empty });
             }
         }
 

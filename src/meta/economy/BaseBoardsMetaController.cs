@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Meta;
 

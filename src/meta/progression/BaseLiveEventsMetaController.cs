@@ -1,3 +1,4 @@
+using ZOMA.Tarnix.Meta.Data;
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>The running live events, as far as the run reads them: the spawns they add and the revive-with-bonus settings.</summary>

@@ -1,5 +1,7 @@
+using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.App;
 
@@ -11,7 +13,7 @@ public sealed class GameSessionStartTests
         ProfileManager.HighScore = 900;
         ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 4, RewardOrigin.Run);
         AdManager.IsAdActive = true;
-        GameDataManager.ReviveCosts = new ReviveCosts { ReviveTime = 1f, BaseKeyCost = 7 };
+        TestGameData.UseReviveCosts(new ReviveCostsData { ReviveTime = 1f, BaseKeyCost = 7 });
         BaseLiveEventsMetaController events = GameStateManager.LiveEventsController;
         SeasonHuntManager.TokensLeftInPool = 3;
         SeasonHuntManager.ShouldSpawnTokens = true;
@@ -23,8 +25,7 @@ public sealed class GameSessionStartTests
         Assert.Equal(0, ProfileManager.HighScore);
         Assert.Equal(0, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
         Assert.False(AdManager.IsAdActive);
-        Assert.Equal(new ReviveCosts().ReviveTime, GameDataManager.ReviveCosts.ReviveTime);
-        Assert.Equal(new ReviveCosts().BaseKeyCost, GameDataManager.ReviveCosts.BaseKeyCost);
+        Assert.False(GameDataManager.Instance.HasDataObject);
         Assert.NotSame(events, GameStateManager.LiveEventsController);
         Assert.NotSame(hunt, SeasonHunt.Current);
         Assert.Equal(0, SeasonHuntManager.TokensLeftInPool);

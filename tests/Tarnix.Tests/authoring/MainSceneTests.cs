@@ -91,7 +91,7 @@ public sealed class MainSceneTests : IDisposable
         host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
         host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the revive offer");
         RunReviveScreen offer = ReviveScreen()!;
-        Assert.Equal(GameDataManager.ReviveCosts.ReviveTime, offer.TimeToAutoDismiss);
+        Assert.Equal(GameDataManager.Instance.ReviveCosts!.ReviveTime, offer.TimeToAutoDismiss);
 
         // without keys and with no shop to buy them in, the keys button leaves the countdown running;
         // a tap beside the offer's buttons chooses nothing: the offer runs out and ends the run
@@ -136,7 +136,7 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal("2", offer._useKeysButtonText!.Text);
         Press(host, KeyCode.Escape);
         Assert.Equal("Dead", content.CurrentState);
-        host.RunFrames((int)(GameDataManager.ReviveCosts.MinTimeToDismiss * 60f) + 1);
+        host.RunFrames((int)(GameDataManager.Instance.ReviveCosts!.MinTimeToDismiss * 60f) + 1);
         Press(host, KeyCode.Escape);
         host.RunUntil(() => content.CurrentState == "EndRun", 5, "the dismissed offer to end the run");
         Assert.True(offer.Elapsed < offer.TimeToAutoDismiss);
@@ -251,7 +251,7 @@ public sealed class MainSceneTests : IDisposable
         return nearest!;
     }
 
-    private static int OfferFrames() => (int)(GameDataManager.ReviveCosts.ReviveTime * 60f);
+    private static int OfferFrames() => (int)(GameDataManager.Instance.ReviveCosts!.ReviveTime * 60f);
 
     private static string CurrentView() =>
         UIManager.Instance?._navigationManager is { HasCurrentView: true } navigation ? navigation.CurrentView!.Name : string.Empty;

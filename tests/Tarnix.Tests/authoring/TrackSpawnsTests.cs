@@ -1,8 +1,10 @@
 using Engine;
+using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Game.Run;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Authoring;
 
@@ -12,29 +14,22 @@ public sealed class TrackSpawnsTests : IDisposable
     /// <summary>About a minute of running at the runner's speeds (90 to 130 units a second).</summary>
     private const float MinuteOfRoute = 6600f;
 
-    public TrackSpawnsTests()
-    {
-        GameDataManager.SpawnData = TrackSpawns.CreateSpawnData();
-        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
-    }
+    public TrackSpawnsTests() => GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
 
-    public void Dispose()
-    {
-        GameDataManager.SpawnData = new SpawnData();
-        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
-    }
+    public void Dispose() => GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
 
     [Fact]
     public void EverySpawnEntryValidatesAndEveryPowerupButTheEventsMysteryBoxIsInAGameDataSet()
     {
         using var host = new HeadlessHost();
+        TestGameData.Use(TestGameData.BuiltIn());
         SpawnController controller = TrackContent.Spawns.Controller;
         controller._zomaRandomContainer ??= DataAsset.Create<ZomaRandomContainer>();
-        SpawnData data = GameDataManager.SpawnData;
-        GameStateManager.LiveEventsController.EventSpawnSets.Add(TrackSpawns.CreateMysteryEventSpawnSet());
+        SpawnData data = GameDataManager.Instance.SpawnData!;
+        GameStateManager.LiveEventsController.EventSpawnSets.Add(TestGameData.MysteryEventSpawnSet());
         controller.ResetSpawnController();
 
-        List<SpawnSetData> sets = data.SpawnSets.Append(TrackSpawns.CreateMysteryEventSpawnSet()).ToList();
+        List<SpawnSetData> sets = data.SpawnSets.Append(TestGameData.MysteryEventSpawnSet()).ToList();
         Assert.Equal(sets.Count, sets.Select(s => s.ID).Distinct().Count());
         foreach (SpawnSetData set in sets)
         {
@@ -57,7 +52,7 @@ public sealed class TrackSpawnsTests : IDisposable
     {
         Assert.True(KindsPlacedInAMinute(7).Count >= 4);
         Assert.DoesNotContain(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7));
-        GameStateManager.LiveEventsController.EventSpawnSets.Add(TrackSpawns.CreateMysteryEventSpawnSet());
+        GameStateManager.LiveEventsController.EventSpawnSets.Add(TestGameData.MysteryEventSpawnSet());
         Assert.Contains(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7));
     }
 
@@ -65,6 +60,7 @@ public sealed class TrackSpawnsTests : IDisposable
     private static List<string> KindsPlacedInAMinute(int seed)
     {
         using var rig = new RouteRig(seed);
+        TestGameData.Use(TestGameData.BuiltIn());
         SpawnController controller = TrackContent.Spawns.Controller;
         controller._zomaRandomContainer = DataAsset.Create<ZomaRandomContainer>();
         controller._zomaRandomContainer.Random.SetGenerator(new MTRandomGen((uint)seed, 0));

@@ -1,19 +1,20 @@
 using Tarnix.Tests.Framework;
 using ZOMA.Components.Localization;
+using ZOMA.Tarnix.Meta.Data;
 using ZOMA.Vexdor;
 
 namespace Tarnix.Tests.Localization;
 
 public sealed class GameDataTranslationLoaderTests
 {
-    private static LocalizationData Collection() => new()
+    private static LocalizationDataCollection Collection() => new()
     {
         Languages =
         {
-            new LanguageLocalization { Language = "ru", LanguageData = new() { ["ui.common.ok"] = "ОК" } },
-            new LanguageLocalization { Language = "ar", LanguageData = new() { ["ui.common.ok"] = "\u0646\u0639\u0645" } },
-            new LanguageLocalization { Language = "not a tag", LanguageData = new() },
-            new LanguageLocalization { Language = "en", LanguageData = new() { ["ui.common.ok"] = "OK" } },
+            new LocalizationData { Language = "ru", LanguageData = new() { ["ui.common.ok"] = "ОК" } },
+            new LocalizationData { Language = "ar", LanguageData = new() { ["ui.common.ok"] = "\u0646\u0639\u0645" } },
+            new LocalizationData { Language = "not a tag", LanguageData = new() },
+            new LocalizationData { Language = "en", LanguageData = new() { ["ui.common.ok"] = "OK" } },
         },
     };
 
@@ -39,7 +40,7 @@ public sealed class GameDataTranslationLoaderTests
     public void Reloading_rebuilds_the_mapping_and_loads_the_last_language_again()
     {
         using var scope = new FacadeScope();
-        LocalizationData data = Collection();
+        LocalizationDataCollection data = Collection();
         var loader = new VexdorTranslationLoader(ZOMA.Components.Localization.Localization.Instance, new TranslationProviderFactory(), data);
         loader.LoadIetfLanguage("en");
 

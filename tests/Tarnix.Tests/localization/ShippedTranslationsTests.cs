@@ -5,7 +5,7 @@ using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Utilities.SystemWrappers.IO;
 using ZOMA.Tarnix;
-using ZOMA.Vexdor;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Localization;
 
@@ -13,7 +13,7 @@ public sealed class ShippedTranslationsTests
 {
     private static readonly string[] Codes = { "en", "de", "ru", "ar" };
 
-    private static LocalizationData Shipped() => ShippedLocalizationData.Read(Application.StreamingAssetsPath);
+    private static LocalizationDataCollection Shipped() => ShippedLocalizationData.Read(Application.StreamingAssetsPath);
 
     [Fact]
     public void Culture_data_is_real_and_not_the_invariant_stand_in()
@@ -27,7 +27,7 @@ public sealed class ShippedTranslationsTests
     [Fact]
     public void Every_shipped_language_holds_the_same_keys_as_English()
     {
-        LocalizationData data = Shipped();
+        LocalizationDataCollection data = Shipped();
         Assert.Equal(Codes, data.Languages.Select(l => l.Language));
         HashSet<string> english = data.Languages[0].LanguageData.Keys.ToHashSet();
         Assert.All(data.Languages, language => Assert.True(english.SetEquals(language.LanguageData.Keys), language.Language));
@@ -36,7 +36,7 @@ public sealed class ShippedTranslationsTests
     [Fact]
     public void Plural_texts_have_as_many_forms_as_their_language_s_rule()
     {
-        foreach (LanguageLocalization language in Shipped().Languages)
+        foreach (LocalizationData language in Shipped().Languages)
         {
             IPluralRule rule = TranslationProviderFactory.CreatePluralRule(CultureInfo.GetCultureInfo(language.Language));
             foreach ((string key, string text) in language.LanguageData.Where(p => p.Key.EndsWith("Plural", StringComparison.Ordinal)))
@@ -50,7 +50,7 @@ public sealed class ShippedTranslationsTests
     public void Every_shipped_text_formats_with_the_four_time_elements()
     {
         object[] elements = { 1, 2, 3, 4 };
-        foreach (LanguageLocalization language in Shipped().Languages)
+        foreach (LocalizationData language in Shipped().Languages)
         {
             foreach ((string key, string text) in language.LanguageData)
             {
@@ -63,7 +63,7 @@ public sealed class ShippedTranslationsTests
     [Fact]
     public void The_time_formats_of_three_elements_use_no_seconds()
     {
-        foreach (LanguageLocalization language in Shipped().Languages)
+        foreach (LocalizationData language in Shipped().Languages)
         {
             foreach (string key in new[] { UIHelperKeys.Days, UIHelperKeys.HoursMinutes, UIHelperKeys.DaysHoursMinutes })
             {

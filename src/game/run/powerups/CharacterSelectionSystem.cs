@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Components.Logging;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
@@ -14,7 +15,7 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
     public const string BundlePrefix = "character/";
     public const string DefaultOutfitId = "default";
     public string _defaultCharacter = "kelvo";
-    public CharactersData? _characters;
+    public CharacterDataCollection? _characters;
     public BaseCharactersMetaController? _charactersMetaController;
     private readonly BundleUseTracker _bundles = new();
 

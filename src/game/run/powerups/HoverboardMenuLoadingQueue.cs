@@ -1,5 +1,6 @@
 using ZOMA.Components.Logging;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 

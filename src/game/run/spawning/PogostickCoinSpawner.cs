@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
@@ -58,7 +59,7 @@ public class PogostickCoinSpawner : Spawner
 
         int lane = _random != null ? _random.RandomLaneNumber : 0;
         var powerupPosition = new Vector3(lane * WorldConstants.CellWidth, _startPos.Y + _coinYOffset + curveEnd, _startPos.Z + d + _powerupZOffset);
-        SpawnID? id = _spawnController != null ? _spawnController.PickSpawnIDFromEntries(GameDataManager.SpawnData.PogostickSpawnEntries) : null;
+        SpawnID? id = _spawnController != null ? _spawnController.PickSpawnIDFromEntries(GameDataManager.Instance.SpawnData?.PogostickSpawnEntries ?? new List<SpawnEntryData>()) : null;
         if (id != null && id.Spawner != null)
         {
             Lay(id.Spawner, powerupPosition);

@@ -3,6 +3,7 @@ using System.Text;
 using Engine;
 using ZOMA.Components.Logging;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
@@ -50,7 +51,11 @@ public class SpawnController : DataAsset
         _pendingLocations.Clear();
         _forcedSpawn = null;
         _activeSpawnSets.Clear();
-        _activeSpawnSets.AddRange(GameDataManager.SpawnData.SpawnSets);
+        if (GameDataManager.Instance.SpawnData is { } spawnData)
+        {
+            _activeSpawnSets.AddRange(spawnData.SpawnSets);
+        }
+
         _activeSpawnSets.AddRange(GameStateManager.LiveEventsController.EventSpawnSets);
         if (_debugSpawnSet != null)
         {

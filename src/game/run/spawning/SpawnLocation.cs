@@ -2,6 +2,7 @@ using Engine;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Pooling;
 using ZOMA.RunnerCore.Character;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 

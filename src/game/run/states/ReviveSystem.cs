@@ -5,6 +5,7 @@ using ZOMA.Components.UI;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Entities;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
@@ -61,7 +62,7 @@ public class ReviveSystem : DataAssetSystem
     {
         if (_currentReviveCost != null)
         {
-            _currentReviveCost.Value = GameDataManager.ReviveCosts.BaseKeyCost;
+            _currentReviveCost.Value = GameDataManager.Instance.ReviveCosts?.BaseKeyCost ?? 0;
         }
 
         if (_reviveWithAdsCount != null)
@@ -80,7 +81,7 @@ public class ReviveSystem : DataAssetSystem
     {
         if (_currentReviveCost != null)
         {
-            _currentReviveCost.Value *= GameDataManager.ReviveCosts.KeyCostMultiplier;
+            _currentReviveCost.Value *= (GameDataManager.Instance.ReviveCosts?.KeyCostMultiplier ?? 1);
         }
 
         _bonusData = null;

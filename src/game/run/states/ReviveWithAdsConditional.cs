@@ -9,5 +9,5 @@ public class ReviveWithAdsConditional : ClientCappingConditional
     internal IntVariable? _reviveWithAdsCount;
 
     public override bool IsPlacementCapped() =>
-        _reviveWithAdsCount != null && _reviveWithAdsCount.Value >= GameDataManager.ReviveCosts.ReviveWithAdsPerRunCap;
+        _reviveWithAdsCount != null && _reviveWithAdsCount.Value >= (GameDataManager.Instance.ReviveCosts?.ReviveWithAdsPerRunCap ?? 0);
 }

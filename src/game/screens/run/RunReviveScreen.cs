@@ -4,6 +4,7 @@ using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
@@ -73,9 +74,9 @@ public class RunReviveScreen : Slice
         base.PrepareShow();
         SetFill(1f);
         _time = 0f;
-        ReviveCosts costs = GameDataManager.ReviveCosts;
-        _timeToAutoDismiss = costs.ReviveTime;
-        _delayForUserDismiss = costs.MinTimeToDismiss;
+        ReviveCostsData? costs = GameDataManager.Instance.ReviveCosts;
+        _timeToAutoDismiss = costs?.ReviveTime ?? 0f;
+        _delayForUserDismiss = costs?.MinTimeToDismiss ?? 0f;
         _dismissed = false;
         _backHandlingEvent?.AddListener(ForceDismiss);
         SetGroupState(GroupState.SaveMe);

@@ -1,7 +1,9 @@
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Common;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Run;
 
@@ -20,7 +22,7 @@ public sealed class ReviveTests : IDisposable
     {
         ProfileManager.Revive = new ReviveModel();
         GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
-        GameDataManager.ReviveCosts = new ReviveCosts();
+        TestGameData.UseReviveCosts(TestGameData.ShippedReviveCosts());
     }
 
     [Theory]
@@ -29,7 +31,7 @@ public sealed class ReviveTests : IDisposable
     [InlineData(5, 1, new[] { 5, 5, 5 })]
     public void KeyPricesMultiplyWithEachKeyReviveAndAResetBringsBackTheBasePrice(int baseCost, int multiplier, int[] prices)
     {
-        ReviveSystem revive = System(new ReviveCosts { BaseKeyCost = baseCost, KeyCostMultiplier = multiplier });
+        ReviveSystem revive = System(new ReviveCostsData { BaseKeyCost = baseCost, KeyCostMultiplier = multiplier });
         revive.Reset();
         for (int i = 0; i < prices.Length; i++)
         {
@@ -52,7 +54,7 @@ public sealed class ReviveTests : IDisposable
     [InlineData(0, 0, true)]
     public void AdRevivesAreCappedPerRun(int cap, int adRevives, bool capped)
     {
-        var costs = new ReviveCosts { ReviveWithAdsPerRunCap = cap };
+        var costs = new ReviveCostsData { ReviveWithAdsPerRunCap = cap };
         ReviveSystem revive = System(costs);
         var conditional = new ReviveWithAdsConditional { _reviveWithAdsCount = _adRevives };
         revive.Reset();
@@ -69,7 +71,7 @@ public sealed class ReviveTests : IDisposable
     [Fact]
     public void TheDefaultCapIsThreeAdRevivesAndANewRunStartsAtZero()
     {
-        ReviveSystem revive = System(new ReviveCosts());
+        ReviveSystem revive = System(TestGameData.ShippedReviveCosts());
         var conditional = new ReviveWithAdsConditional { _reviveWithAdsCount = _adRevives };
         revive.Reset();
         revive.OnRevivedWithAd();
@@ -86,7 +88,7 @@ public sealed class ReviveTests : IDisposable
     {
         ProfileManager.Revive.RunsWithoutReviving = 4;
         ProfileManager.Revive.NumberOfIgnoredReviveBonuses = 2;
-        ReviveSystem revive = System(new ReviveCosts());
+        ReviveSystem revive = System(TestGameData.ShippedReviveCosts());
         revive.OnRevivedWithAd();
         Assert.Equal(0, ProfileManager.Revive.RunsWithoutReviving);
         Assert.Equal(0, ProfileManager.Revive.NumberOfIgnoredReviveBonuses);
@@ -135,7 +137,7 @@ public sealed class ReviveTests : IDisposable
     [Fact]
     public void WithoutTheLiveEventNoBonusIsSelectedAndTheOverridesAreZero()
     {
-        ReviveSystem revive = System(new ReviveCosts());
+        ReviveSystem revive = System(TestGameData.ShippedReviveCosts());
         revive.Refresh();
         revive.SelectReviveBonus();
         Assert.False(revive.HasBonus);
@@ -240,12 +242,12 @@ public sealed class ReviveTests : IDisposable
         Assert.Equal(0, ProfileManager.Revive.RunsWithoutReviving);
     }
 
-    private ReviveSystem System(ReviveCosts costs)
+    private ReviveSystem System(ReviveCostsData costs)
     {
         ReviveSystem revive = DataAsset.Create<ReviveSystem>();
         revive._currentReviveCost = _cost;
         revive._reviveWithAdsCount = _adRevives;
-        GameDataManager.ReviveCosts = costs;
+        TestGameData.UseReviveCosts(costs);
         return revive;
     }
 
@@ -259,7 +261,7 @@ public sealed class ReviveTests : IDisposable
 
         configure?.Invoke(data);
         GameStateManager.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, data);
-        ReviveSystem revive = System(new ReviveCosts());
+        ReviveSystem revive = System(TestGameData.ShippedReviveCosts());
         revive.Refresh();
         return revive;
     }

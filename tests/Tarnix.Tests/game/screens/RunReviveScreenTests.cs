@@ -1,6 +1,7 @@
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Screens;
 
@@ -10,7 +11,7 @@ public sealed class RunReviveScreenTests
     public void LettingTheCountdownRunOutEndsTheRunOnceWithTheRingEmpty()
     {
         using var f = new RunScreensFixture(0.1f);
-        GameDataManager.ReviveCosts.ReviveTime = 10f;
+        GameDataManager.Instance.ReviveCosts!.ReviveTime = 10f;
         f.StartRun();
         int ended = 0;
         f.Content.Channels.PlayerEndedRun.AddListener(() => ended++);
@@ -122,7 +123,7 @@ public sealed class RunReviveScreenTests
     public void TheBackKeyClosesTheAdLoadingGroupAndDismissesOnlyAfterTheMinimumTime()
     {
         using var f = new RunScreensFixture(0.1f);
-        GameDataManager.ReviveCosts.MinTimeToDismiss = 1f;
+        GameDataManager.Instance.ReviveCosts!.MinTimeToDismiss = 1f;
         f.StartRun();
         int ended = 0;
         f.Content.Channels.PlayerEndedRun.AddListener(() => ended++);
@@ -150,8 +151,8 @@ public sealed class RunReviveScreenTests
     public void ABonusTakesItsTimingOverridesOnlyWhenTheyArePositive(bool withData, float timeout, float delay, float expectedTimeout, float expectedDelay)
     {
         using var f = new RunScreensFixture();
-        GameDataManager.ReviveCosts.ReviveTime = 6f;
-        GameDataManager.ReviveCosts.MinTimeToDismiss = 1f;
+        GameDataManager.Instance.ReviveCosts!.ReviveTime = 6f;
+        GameDataManager.Instance.ReviveCosts!.MinTimeToDismiss = 1f;
         f.StartRun();
         var data = new ReviveWithBonusData { ReviveTimeoutOverride = timeout, ReviveDelayBeforeInputOverride = delay };
         data.Bonuses.Add(new ReviveBonusData { Id = "magnet", LocalizationKey = "ui.bonus.magnet", Weight = 1 });
@@ -183,7 +184,7 @@ public sealed class RunReviveScreenTests
     {
         using var f = new RunScreensFixture();
         f.StartRun();
-        f.Content.Variables.CurrentReviveCost.Value = GameDataManager.ReviveCosts.KeyCostCap + 1;
+        f.Content.Variables.CurrentReviveCost.Value = GameDataManager.Instance.ReviveCosts!.KeyCostCap + 1;
         ReviveOfferController controller = Engine.EngineObject.FindObjectsByType<ReviveOfferController>().Single();
         controller._adsAvailable = false;
         int ended = 0;

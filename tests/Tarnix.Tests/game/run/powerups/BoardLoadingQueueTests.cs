@@ -3,7 +3,7 @@ using Tarnix.Tests.Game.Run.Character;
 using ZOMA.Common;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
-using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Run;
 

@@ -10,6 +10,7 @@ using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 using static ZOMA.RunnerCore.Powers.Power;
 
 namespace Tarnix.Tests.Game.Run.Powerups;

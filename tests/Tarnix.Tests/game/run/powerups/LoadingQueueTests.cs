@@ -2,7 +2,7 @@ using Engine;
 using Tarnix.Tests.Framework;
 using Tarnix.Tests.Game.Run.Character;
 using ZOMA.Tarnix;
-using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Run;
 
@@ -14,7 +14,7 @@ public class LoadingQueueTests
         using var log = new LogCapture();
         using var f = new CharacterFixture();
         CharacterData kelvo = f.Selection._characters!.GetCharacterByBundle("Kelvo")!;
-        kelvo.Outfits.Insert(1, new CharacterOutfitData { ID = "missing" });
+        kelvo.Outfits.Insert(1, new OutfitData { ID = "missing" });
         CharacterIdlesLoadingQueue queue = DataAsset.Create<CharacterIdlesLoadingQueue>();
         queue._charactersSystem = f.Selection;
         queue.Initialize(new SceneObject("Panel").AddComponent<Animator>());

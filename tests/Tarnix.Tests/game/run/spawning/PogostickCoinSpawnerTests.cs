@@ -1,23 +1,23 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
-using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Run;
 
 public sealed class PogostickCoinSpawnerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly SpawnData _previous = GameDataManager.SpawnData;
     private readonly PogostickCoinSpawner _spawner = DataAsset.Create<PogostickCoinSpawner>();
 
     public PogostickCoinSpawnerTests()
     {
-        GameDataManager.SpawnData = new SpawnData
+        TestGameData.UseSpawnData(new SpawnData
         {
             PogostickSpawnEntries = { new SpawnEntryData { SpawnID = TrackSpawns.MagnetId, Weight = 1 } },
-        };
+        });
         SingleSpawner coins = DataAsset.Create<SingleSpawner>();
         coins._prefab = TrackContent.Spawns.Coin;
         coins._poolName = TrackSpawns.CoinPoolName;
@@ -36,7 +36,6 @@ public sealed class PogostickCoinSpawnerTests : IDisposable
 
     public void Dispose()
     {
-        GameDataManager.SpawnData = _previous;
         _host.Dispose();
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Run;
 
@@ -30,14 +32,14 @@ public sealed class SpawnControllerTests : IDisposable
         _controller._spawnIds = collection;
         _controller._mysteryPowerupID = _ids["mystery"];
         _controller._wordHuntSpawnID = _ids["letter"];
-        GameDataManager.SpawnData = new SpawnData();
+        TestGameData.UseSpawnData(new SpawnData());
         GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
         WordHuntManager.WordHuntInstance = null;
     }
 
     public void Dispose()
     {
-        GameDataManager.SpawnData = new SpawnData();
+        TestGameData.UseSpawnData(new SpawnData());
         GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
         WordHuntManager.WordHuntInstance = null;
         _host.Dispose();
@@ -63,7 +65,7 @@ public sealed class SpawnControllerTests : IDisposable
 
     private void Start(params SpawnSetData[] sets)
     {
-        GameDataManager.SpawnData = new SpawnData { SpawnSets = sets.ToList() };
+        TestGameData.UseSpawnData(new SpawnData { SpawnSets = sets.ToList() });
         _controller.ResetSpawnController();
     }
 

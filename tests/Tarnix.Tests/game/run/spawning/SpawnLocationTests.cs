@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.RunnerCore;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Run;
 
@@ -24,7 +26,7 @@ public sealed class SpawnLocationTests
             info._characterMotor = Runner.Motor;
             Controller._mainCharacterSystem = Characters;
             Controller._spawnIds = Spawns.Ids;
-            ZOMA.Tarnix.Meta.GameDataManager.SpawnData = TrackSpawns.CreateSpawnData();
+            TestGameData.UseSpawnData(TestGameData.BuiltIn().SpawnData!);
             Controller._zomaRandomContainer = DataAsset.Create<ZomaRandomContainer>();
             Controller.ResetSpawnController();
         }
@@ -43,7 +45,7 @@ public sealed class SpawnLocationTests
 
         public void Dispose()
         {
-            ZOMA.Tarnix.Meta.GameDataManager.SpawnData = new SpawnData();
+            TestGameData.UseSpawnData(new SpawnData());
             Host.Dispose();
         }
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
@@ -25,7 +26,7 @@ public sealed class RunScreensFixture : IDisposable
         });
         ProfileManager.Wallet = new WalletModel();
         ProfileManager.Revive = new ReviveModel();
-        GameDataManager.ReviveCosts = new ReviveCosts();
+        TestGameData.UseReviveCosts(TestGameData.ShippedReviveCosts());
         GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
         ProfileManager.HighScore = 0;
         Host = new HeadlessHost(frameDelta: frameDelta);
@@ -86,7 +87,7 @@ public sealed class RunScreensFixture : IDisposable
     {
         Host.Dispose();
         _texts.Dispose();
-        GameDataManager.ReviveCosts = new ReviveCosts();
+        TestGameData.UseReviveCosts(TestGameData.ShippedReviveCosts());
         GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
     }
 }

@@ -1,0 +1,16 @@
+using ZOMA.Components.Json;
+using ZOMA.Components.JsonValidator;
+
+namespace ZOMA.Tarnix.Meta.Data;
+
+/// <summary>Section "achievements".</summary>
+[Serializable]
+[ValidatableData]
+public class AchievementDataCollection
+{
+    [SerializedAs("achievementData")]
+    [Required]
+    public AchievementData[] Achievements = Array.Empty<AchievementData>();
+
+    public AchievementData? GetData(string? type) => Array.Find(Achievements, a => a.Type == type);
+}

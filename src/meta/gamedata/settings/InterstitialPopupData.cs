@@ -1,0 +1,7 @@
+namespace ZOMA.Tarnix.Meta.Data;
+
+/// <summary>The interstitial popup.</summary>
+[Serializable]
+public class InterstitialPopupData : RewardedPopupData
+{
+}

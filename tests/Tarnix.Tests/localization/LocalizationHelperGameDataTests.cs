@@ -1,0 +1,85 @@
+using Engine;
+using Tarnix.Tests.Fixtures;
+using ZOMA.Components.Localization;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
+
+namespace Tarnix.Tests.Localization;
+
+/// <summary>The key builder's getters over currencies, rewards, boards, missions and top-run medals.</summary>
+public sealed class LocalizationHelperGameDataTests
+{
+    private static readonly Dictionary<string, string> Texts = new()
+    {
+        ["products.keys.name"] = "Keys",
+        ["currencies.Coins.rewardText"] = "{0} coins",
+        ["currencies.SprayCan.rewardSubtitle"] = "Collect {0} more to unlock {1}",
+        ["characters.zuri.name"] = "Zuri",
+        ["characters.zuri.sport"] = "Sport",
+        ["ui.rewardDetails.characterOutfitFormat"] = "{0} ({1})",
+        ["ui.toprun.goldMedal"] = "Gold",
+        ["ui.toprun.topRunUnranked"] = "Unranked",
+        ["boards.defaultPowers.Teleport"] = "Teleport",
+        ["missions.PickupCoins_None.description"] = "Pick up {0} coins",
+        ["missions.Jump_SingleRun, WithSneakers.description"] = "Jump with sneakers",
+        ["products.mystery_box.name"] = "Mystery box",
+    };
+
+    [Theory]
+    [InlineData(HoverboardPowerType.ZapSideways, "Teleport")]
+    [InlineData(HoverboardPowerType.SmoothDrift, "Glider")]
+    [InlineData(HoverboardPowerType.None, "")]
+    [InlineData((HoverboardPowerType)42, "")]
+    public void BoardPowersHaveTheirEntries(HoverboardPowerType type, string entry)
+    {
+        Assert.Equal(entry, LocalizationHelper.GetHoverboardPowerEntry(type));
+    }
+
+    [Fact]
+    public void CurrencyNamesAreProductKeysAndACurrencyWithoutOneGivesNoKey()
+    {
+        using var scope = new FacadeScope(Texts);
+
+        Assert.Equal("products.scoreBoosters.name", LocalizationHelper.GetCurrencyNameKey(CurrencyType.ScoreBoosters));
+        Assert.Equal("Keys", LocalizationHelper.GetCurrencyName(CurrencyType.Keys));
+        Assert.Equal(string.Empty, LocalizationHelper.GetCurrencyNameKey(CurrencyType.SprayCan));
+    }
+
+    [Fact]
+    public void RewardTextsTopRunMedalsAndBoardPowersBuildTheirKeys()
+    {
+        using var scope = new FacadeScope(Texts);
+
+        Assert.Equal("250 coins", LocalizationHelper.GetCurrencyRewardText(CurrencyType.Coins, 250));
+        Assert.Equal("Collect 3 more to unlock Zuri", LocalizationHelper.GetTokenCollectToUnlockText(CurrencyType.SprayCan, 3, "zuri", null));
+        Assert.Equal("Collect 3 more to unlock Zuri (Sport)", LocalizationHelper.GetTokenCollectToUnlockText(CurrencyType.SprayCan, 3, "zuri", "sport"));
+        Assert.Equal("Missing key: currencies.Keys.rewardSubtitle", LocalizationHelper.GetCurrencyRewardSubtitle(CurrencyType.Keys));
+        Assert.Equal("Gold", LocalizationHelper.GetTopRunBracketName(TopRunBracket.Gold));
+        Assert.Equal("Unranked", LocalizationHelper.GetTopRunBracketName(TopRunBracket.None));
+        Assert.Equal("Missing key: ui.toprun.diamondMedal", LocalizationHelper.GetTopRunBracketName(TopRunBracket.Diamond));
+        Assert.Equal("Teleport", LocalizationHelper.GetBoardPowerName(HoverboardPowerType.ZapSideways));
+    }
+
+    [Fact]
+    public void AMissionsGoalIsShownInItsColourOnlyWhereTheTextHasAPlace()
+    {
+        using var scope = new FacadeScope(Texts);
+
+        Assert.Equal("Pick up <color=#FF0000FF>50</color> coins", LocalizationHelper.GetMissionDescription(new MissionData { Target = MissionTarget.PickupCoins, Goal = 50 }, new Color(1f, 0f, 0f)));
+        Assert.Equal("Jump with sneakers", LocalizationHelper.GetMissionDescription(
+            new MissionData { Target = MissionTarget.Jump, Condition = MissionCondition.WithSneakers | MissionCondition.SingleRun, Goal = 5 }, new Color(1f, 0f, 0f)));
+    }
+
+    [Fact]
+    public void NotificationRewardsNameTheLootBoxOrTheCurrencyAmount()
+    {
+        using var host = new HeadlessHost();
+        TestGameData.Use(TestGameData.BuiltIn());
+        using var scope = new FacadeScope(Texts);
+
+        Assert.Equal("Mystery box", LocalizationHelper.GetNotificationRewardDescription(new RewardItemData { Type = RewardType.LootBox, ID = "mystery_box" }));
+        Assert.Equal("40 coins", LocalizationHelper.GetNotificationRewardDescription(new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 40 }));
+        Assert.Equal(string.Empty, LocalizationHelper.GetNotificationRewardDescription(new RewardItemData { Type = RewardType.Character, ID = "zuri" }));
+    }
+}

@@ -1,0 +1,38 @@
+using ZOMA.Tarnix.Meta;
+
+namespace Tarnix.Tests.Meta.Economy;
+
+public sealed class CurrencyNameTests
+{
+    [Theory]
+    [InlineData("Keys", CurrencyType.Keys)]
+    [InlineData("SprayCan", CurrencyType.SprayCan)]
+    [InlineData("IAP", CurrencyType.IAP)]
+    public void ACurrencyNameReadsAsItsCurrency(string name, CurrencyType type)
+    {
+        Assert.Equal(type, Currency.ToCurrency(name));
+    }
+
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("2")]
+    [InlineData("Coins, Keys")]
+    [InlineData("")]
+    public void AnythingButAnExactMemberNameIsRefused(string name)
+    {
+        Assert.Throws<ArgumentException>(() => Currency.ToCurrency(name));
+    }
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(24, true)]
+    [InlineData(29, true)]
+    [InlineData(19, false)]
+    [InlineData(30, false)]
+    [InlineData(0, false)]
+    [InlineData(10, false)]
+    public void TokensAreTheCurrenciesFrom20To29(int value, bool token)
+    {
+        Assert.Equal(token, Currency.IsTokenType((CurrencyType)value));
+    }
+}
