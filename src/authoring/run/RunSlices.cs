@@ -215,6 +215,9 @@ public static class RunSlices
         ProgressBar progress = bar.SceneObject.AddComponent<ProgressBar>();
         progress._fillImage = bar;
         progress._updateVisualsOnValueChanged = true;
+
+        // loading frames pass no game time, so the bar moves at once rather than animating over time
+        progress._updateEntireBarTime = 0f;
         screen._progressBar = progress;
         RectTransform texts = UiParts.Box(back, "Texts", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1000f, 400f));
         screen._loadingText = UiParts.Label(texts, "Loading", string.Empty, 60, Centre, new Vector2(0f, -60f), new Vector2(900f, 90f));
