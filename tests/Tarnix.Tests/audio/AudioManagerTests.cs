@@ -31,6 +31,37 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void The_manager_knows_whether_any_of_its_playables_is_playing()
+    {
+        using var rig = new AudioRig();
+        AudioSample idle = rig.Sample(AudioRig.Asset(2f));
+        AudioSample s = rig.Sample(AudioRig.Asset(0.2f));
+        Assert.False(rig.Manager.IsPlayingAnyRegisteredAudioPlayable);
+        s.Play();
+        Assert.True(rig.Manager.IsPlayingAnyRegisteredAudioPlayable);
+        rig.Host.RunUntil(() => s.HasFinished, 30, "the sample finishes");
+        Assert.False(rig.Manager.IsPlayingAnyRegisteredAudioPlayable);
+        Assert.Equal("LoadedState", idle.CurrentStateName);
+    }
+
+    [Fact]
+    public void Disabling_the_manager_disposes_its_playables_and_lets_go_of_its_tickables_and_locations()
+    {
+        using var rig = new AudioRig();
+        AudioSample s = rig.Sample(AudioRig.Asset(2f));
+        s.Play();
+        Assert.Equal((1, 1), (rig.Manager.RegisteredTickablesCount, rig.Manager.RegisteredAudioLocationCount));
+
+        rig.Manager.Enabled = false;
+
+        Assert.True(s.IsDisposed);
+        Assert.Equal(0, rig.Manager.RegisteredAudioPlayablesCount);
+        Assert.Equal(0, rig.Manager.RegisteredTickablesCount);
+        Assert.Equal(0, rig.Manager.RegisteredAudioLocationCount);
+        Assert.False(rig.Manager.IsPlayingAnyRegisteredAudioPlayable);
+    }
+
+    [Fact]
     public void Pausing_the_manager_pauses_its_playables_except_at_locations_that_opt_out()
     {
         using var rig = new AudioRig();

@@ -84,6 +84,41 @@ public sealed class AudioPlayableStateTests
         }
     }
 
+    /// <summary>The named events of one play, in order, however it ends; a finish rests the sample loaded again.</summary>
+    [Theory]
+    [InlineData("end", "played prefinished finished loaded", "LoadedState")]
+    [InlineData("stop", "played stopped prefinished finished loaded", "LoadedState")]
+    [InlineData("release", "played stopped prefinished finished loaded", "LoadedState")]
+    [InlineData("dispose", "played stopped", "DisposedState")]
+    public void A_play_raises_its_events_in_order_until_the_sample_rests(string ending, string expected, string rest)
+    {
+        using var rig = new AudioRig();
+        AudioSample s = rig.Sample(AudioRig.Asset(0.5f, stopRelease: ending == "release" ? 0.25f : -1f));
+        var events = new List<string>();
+        s.OnUnloaded.AddListener(_ => events.Add("unloaded"));
+        s.OnLoaded.AddListener(_ => events.Add("loaded"));
+        s.OnPlayed.AddListener(_ => events.Add("played"));
+        s.OnStopped.AddListener(_ => events.Add("stopped"));
+        s.OnPreFinished.AddListener(_ => events.Add("prefinished"));
+        s.OnFinished.AddListener(_ => events.Add("finished"));
+        s.OnLooped.AddListener(_ => events.Add("looped"));
+
+        s.Play();
+        rig.Host.RunFrames(5);
+        if (ending is "stop" or "release")
+        {
+            s.Stop();
+        }
+        else if (ending == "dispose")
+        {
+            s.Dispose();
+        }
+
+        rig.Host.RunFrames(60);
+        Assert.Equal(expected, string.Join(" ", events));
+        Assert.Equal(rest, s.CurrentStateName);
+    }
+
     [Fact]
     public void A_play_while_playing_is_refused_for_an_asset_that_is_not_interruptible()
     {

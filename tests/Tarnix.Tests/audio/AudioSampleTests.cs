@@ -162,6 +162,19 @@ public sealed class AudioSampleTests
     }
 
     [Fact]
+    public void A_stop_drops_the_temporary_play_settings_while_its_release_runs()
+    {
+        using var rig = new AudioRig();
+        AudioSample s = rig.Sample(AudioRig.Asset(2f, stopRelease: 0.5f));
+        s.Play(new PlayAudioSettings());
+        Assert.True(s.HasPlayAudioSettingsTemporary);
+        rig.Host.RunFrames(5);
+        s.Stop();
+        Assert.False(s.HasFinished);
+        Assert.False(s.HasPlayAudioSettingsTemporary);
+    }
+
+    [Fact]
     public void A_stop_after_the_loop_point_or_without_a_release_is_immediate()
     {
         using var rig = new AudioRig();
@@ -213,6 +226,41 @@ public sealed class AudioSampleTests
         s.SetTimeCurrent(5f, true);
         Assert.Equal(3f, s.TimeCurrent);
         Assert.Equal(2.99f, s.AudioSource!.Time, 3);
+    }
+
+    [Fact]
+    public void A_sample_that_starts_into_its_clip_counts_its_elapsed_time_from_that_start()
+    {
+        using var rig = new AudioRig();
+        AudioSampleAsset asset = AudioRig.Asset(2f);
+        asset.Start = 0.5f;
+        asset.OnChanged();
+        AudioSample s = rig.Sample(asset);
+        s.Play();
+        Assert.Equal((0.5f, 0f), (s.TimeCurrent, s.TimeElapsed));
+        rig.Host.RunFrames(30);
+        Assert.Equal(0.5f, s.TimeElapsed, 3);
+        Assert.Equal(1f, s.TimeCurrent, 3);
+    }
+
+    [Fact]
+    public void Past_a_musical_loop_point_a_prefinishing_sample_runs_on_to_the_end_of_its_clip()
+    {
+        using var rig = new AudioRig();
+        AudioSampleAsset asset = AudioRig.Asset(10f);
+        asset.MusicMeta.IsEnabled = true;
+        asset.OnChanged();
+        Assert.Equal((8f, 10f), (asset.LoopPoint, asset.SettingsLoopPoint));
+        AudioSample s = rig.Sample(asset);
+        s.Play();
+        s.SetTimeCurrent(9f, false);
+        Assert.Equal(8f, s.TimeCurrent);
+
+        s.PreFinish();
+        s.SetTimeCurrent(9f, false);
+        Assert.Equal(9f, s.TimeCurrent);
+        s.SetTimeCurrent(11f, false);
+        Assert.Equal(10f, s.TimeCurrent);
     }
 
     [Fact]

@@ -38,6 +38,28 @@ public sealed class AudioSettingsTests
         Assert.Equal(1f, e.GetStatePercentage(1.5f));
     }
 
+    [Theory]
+    [InlineData(0.5f, EnvelopState.Attack, 0f, 1f, 0.5f)]
+    [InlineData(1.5f, EnvelopState.Hold, 1f, 3f, 0.25f)]
+    [InlineData(3f, EnvelopState.Hold, 1f, 3f, 1f)]
+    [InlineData(4f, EnvelopState.Decay, 3f, 7f, 0.25f)]
+    [InlineData(7f, EnvelopState.Decay, 3f, 7f, 1f)]
+    public void Each_phase_of_an_envelope_reports_its_bounds_and_the_progress_through_them(float t, EnvelopState state, float lower, float upper, float progress)
+    {
+        Envelope e = Envelope(0f, 1f, 1f, 2f, 4f);
+        Assert.Equal(state, e.GetState(t));
+        Assert.Equal(lower, e.GetStateRangeLowerBound(t));
+        Assert.Equal(upper, e.GetStateRangeUpperBound(t));
+        Assert.Equal(progress, e.GetStatePercentage(t), 5);
+    }
+
+    [Fact]
+    public void Each_phase_of_an_envelope_may_grow_to_what_the_other_two_leave_of_a_duration()
+    {
+        Envelope e = Envelope(0f, 1f, 1f, 2f, 4f);
+        Assert.Equal((5f, 7f, 4f), (e.GetMaxHold(10f), e.GetMaxDecay(10f), e.GetMaxAttack(10f)));
+    }
+
     [Fact]
     public void Fitting_an_envelope_shortens_hold_then_decay_then_attack()
     {

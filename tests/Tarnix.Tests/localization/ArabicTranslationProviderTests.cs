@@ -27,6 +27,16 @@ public sealed class ArabicTranslationProviderTests
     [InlineData("\u0628\u0640\u0628", "FE90 0640 FE91")]
     // Two words: each shaped, word order reversed, the space between them kept.
     [InlineData("\u0628\u0628 \u0628", "FE8F 0020 FE90 FE91")]
+    // Lam with alef madda: the isolated ligature alone, the final one after a letter that joins it.
+    [InlineData("\u0644\u0622", "FEF5")]
+    [InlineData("\u0628\u0644\u0622", "FEF6 FE91")]
+    // Lam before a letter that makes no ligature with it takes its initial form.
+    [InlineData("\u0644\u0628", "FE90 FEDF")]
+    // A letter without a final form keeps its own code after a joining letter.
+    [InlineData("\u0628\u0677", "0677 FE91")]
+    // Noon ghunna joins on both sides but has no initial or medial form: it keeps its isolated and final ones.
+    [InlineData("\u06BA\u0628", "FE90 FB9E")]
+    [InlineData("\u0628\u06BA\u0628", "FE90 FB9F FE91")]
     public void Arabic_letters_come_back_as_presentation_forms_in_visual_order(string stored, string expected)
     {
         ITranslationProvider provider = Provider("ar", new() { ["k"] = stored });
@@ -104,6 +114,7 @@ public sealed class ArabicTranslationProviderTests
     [InlineData("ru", typeof(PlainTranslationProvider), typeof(PluralRule_7))]
     [InlineData("ar", typeof(ArabicTranslationProvider), typeof(PluralRule_12))]
     [InlineData("ar-EG", typeof(ArabicTranslationProvider), typeof(PluralRule_12))]
+    [InlineData("jrb", typeof(ArabicTranslationProvider), typeof(PluralRule_1))]
     public void The_factory_picks_provider_kind_and_rule(string culture, Type kind, Type rule)
     {
         ITranslationProvider provider = Provider(culture, new());

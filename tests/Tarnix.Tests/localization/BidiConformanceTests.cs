@@ -34,4 +34,21 @@ public sealed class BidiConformanceTests
         Assert.True(cases > 2000, "too few cases: " + cases);
         Assert.True(failures.Count == 0, $"{failures.Count} of {cases} differ, first: " + string.Join(" | ", failures.Take(5)));
     }
+
+    /// <summary>Mirrored brackets and the line's separators and trailing spaces, which the conformance cases leave out.</summary>
+    [Theory]
+    // Brackets at level 0 of a left-to-right paragraph stay as they are, even with Arabic after them.
+    [InlineData("a(b)\u0628", "a(b)\u0628")]
+    // Inside a right-to-left run they are mirrored, so they still open and close the right way.
+    [InlineData("a \u0628(\u062A)\u062B", "a \u062B(\u062A)\u0628")]
+    [InlineData("\u0628(\u062A)", "(\u062A)\u0628")]
+    // A tab and the spaces before it go back to the paragraph level and split the run around them.
+    [InlineData("a \u0628\u062A\t\u062B", "a \u062A\u0628\t\u062B")]
+    [InlineData("a \u0628  \t\u062B", "a \u0628  \t\u062B")]
+    // A space inside a right-to-left run moves with it; trailing spaces stay at the end.
+    [InlineData("a \u0628 \u062A  ", "a \u062A \u0628  ")]
+    public void Brackets_separators_and_trailing_spaces_take_their_level(string logical, string visual)
+    {
+        Assert.Equal(visual, BidiReorder.ToVisual(logical));
+    }
 }

@@ -19,6 +19,11 @@ public sealed class PluralRuleTests
         { "ar", 0, 5 }, { "ar", 1, 0 }, { "ar", 2, 1 }, { "ar", 3, 2 }, { "ar", 110, 2 }, { "ar", 11, 3 }, { "ar", 99, 3 },
         { "ar", 100, 4 }, { "ar", 101, 4 }, { "ar", 102, 4 },
         { "br", 1, 0 }, { "br", 81, 0 }, { "br", 11, 4 }, { "br", 71, 4 }, { "br", 91, 4 }, { "br", 1000000, 3 },
+        { "br", 0, 4 }, { "br", 2, 1 }, { "br", 3, 2 }, { "br", 4, 2 }, { "br", 9, 2 }, { "br", 10, 4 }, { "br", 19, 4 },
+        { "br", 69, 2 }, { "br", 70, 4 }, { "br", 79, 4 }, { "br", 89, 2 }, { "br", 90, 4 }, { "br", 99, 4 }, { "br", 102, 1 },
+        { "ro", 19, 1 }, { "ro", 20, 2 }, { "ro", 100, 2 }, { "ro", 101, 1 }, { "ro", 119, 1 }, { "ro", 120, 2 },
+        { "mt", 10, 1 }, { "mt", 19, 2 }, { "mt", 100, 3 }, { "mt", 101, 1 }, { "mt", 110, 1 }, { "mt", 111, 2 }, { "mt", 119, 2 },
+        { "gd", 13, 2 }, { "gd", 19, 2 }, { "gd", 20, 3 }, { "gd", 101, 3 }, { "gd", 111, 3 }, { "gd", 119, 3 }, { "gd", 120, 3 },
         { "cy", 0, 0 }, { "cy", 1, 1 }, { "cy", 2, 2 }, { "cy", 3, 3 }, { "cy", 6, 4 }, { "cy", 4, 5 }, { "cy", 5, 5 }, { "cy", 7, 5 },
         { "id", 0, 1 }, { "id", 1, 0 },
         { "ja", 0, 0 }, { "ja", 1, 0 }, { "ja", 7, 0 },
@@ -45,6 +50,32 @@ public sealed class PluralRuleTests
     [InlineData("id", typeof(PluralRule_1))]
     [InlineData("lv", typeof(PluralRule_3))]
     [InlineData("mt", typeof(PluralRule_13))]
+    [InlineData("zh", typeof(PluralRule_0))]
+    [InlineData("ja", typeof(PluralRule_0))]
+    [InlineData("ko", typeof(PluralRule_0))]
+    [InlineData("tr", typeof(PluralRule_0))]
+    [InlineData("fa", typeof(PluralRule_0))]
+    [InlineData("th", typeof(PluralRule_0))]
+    [InlineData("lo", typeof(PluralRule_0))]
+    [InlineData("fr", typeof(PluralRule_2))]
+    [InlineData("ln", typeof(PluralRule_2))]
+    [InlineData("pt-PT", typeof(PluralRule_1))]
+    [InlineData("ltg", typeof(PluralRule_3))]
+    [InlineData("gd", typeof(PluralRule_4))]
+    [InlineData("ro", typeof(PluralRule_5))]
+    [InlineData("lt", typeof(PluralRule_6))]
+    [InlineData("be", typeof(PluralRule_7))]
+    [InlineData("cs", typeof(PluralRule_8))]
+    [InlineData("sk", typeof(PluralRule_8))]
+    [InlineData("pl", typeof(PluralRule_9))]
+    [InlineData("sl", typeof(PluralRule_10))]
+    [InlineData("ga", typeof(PluralRule_11))]
+    [InlineData("is", typeof(PluralRule_15))]
+    [InlineData("mk", typeof(PluralRule_15))]
+    [InlineData("br", typeof(PluralRule_16))]
+    [InlineData("cy", typeof(PluralRule_18))]
+    [InlineData("bs", typeof(PluralRule_19))]
+    [InlineData("sr", typeof(PluralRule_19))]
     public void Cultures_map_to_their_rule(string culture, Type rule)
     {
         Assert.IsType(rule, TranslationProviderFactory.CreatePluralRule(CultureInfo.GetCultureInfo(culture)));

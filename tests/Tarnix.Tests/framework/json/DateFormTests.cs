@@ -50,4 +50,47 @@ public class DateFormTests
             Assert.Equal(expectedUtc, read.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
         }
     }
+
+    /// <summary>The fast reading of the stored form: every field in range, every separator in place, digits only.</summary>
+    [Theory]
+    [InlineData("0001-01-01T00:00:00Z", "0001-01-01T00:00:00.0000000Z")]
+    [InlineData("9999-12-31T23:59:59.9999999Z", "9999-12-31T23:59:59.9999999Z")]
+    [InlineData("2019-09-19T19:59:59.09Z", "2019-09-19T19:59:59.0900000Z")]
+    [InlineData("2024-10-30T00:00:00.5Z", "2024-10-30T00:00:00.5000000Z")]
+    [InlineData("2024-00-10T10:00:00Z", null)]
+    [InlineData("2024-13-10T10:00:00Z", null)]
+    [InlineData("2024-03-00T10:00:00Z", null)]
+    [InlineData("2024-04-31T10:00:00Z", null)]
+    [InlineData("0000-03-05T10:00:00Z", null)]
+    [InlineData("2024-03-05T10:60:00Z", null)]
+    [InlineData("2024-03-05T10:00:60Z", null)]
+    [InlineData("2024/03-05T10:00:00Z", null)]
+    [InlineData("2024-03/05T10:00:00Z", null)]
+    [InlineData("2024-03-05 10:00:00Z", null)]
+    [InlineData("2024-03-05T10-00:00Z", null)]
+    [InlineData("2024-03-05T10:00-00Z", null)]
+    [InlineData("2024-03-05T10:00:00z", null)]
+    [InlineData("2024-03-05T10:00:00,5Z", null)]
+    [InlineData("2024-03-05T10:00:00.Z", null)]
+    [InlineData("2024-03-05T10:00:0Z", null)]
+    [InlineData("20a4-03-05T10:00:00Z", null)]
+    [InlineData("2024-0a-05T10:00:00Z", null)]
+    [InlineData("2024-03-0aT10:00:00Z", null)]
+    [InlineData("2024-03-05T1a:00:00Z", null)]
+    [InlineData("2024-03-05T10:0a:00Z", null)]
+    [InlineData("2024-03-05T10:00:0aZ", null)]
+    [InlineData("2024-03-05T10:00:00.1a3Z", null)]
+    [InlineData("2024-03-05T10:00:00.1/3Z", null)]
+    [InlineData("2024-03-05T10:00:00.1:3Z", null)]
+    public void TheStoredFormIsReadFieldByField(string text, string? expectedUtc)
+    {
+        bool read = DateText.TryParse(text, out DateTime utc);
+
+        Assert.Equal(expectedUtc is not null, read);
+        if (expectedUtc is not null)
+        {
+            Assert.Equal(DateTimeKind.Utc, utc.Kind);
+            Assert.Equal(expectedUtc, utc.ToString("O", CultureInfo.InvariantCulture));
+        }
+    }
 }

@@ -101,4 +101,45 @@ public class JsonDictTests
         Assert.True(list.GetList(4).GetBool(0));
         Assert.Throws<ArgumentOutOfRangeException>(() => list.GetInt(9));
     }
+
+    /// <summary>Past eight keys a hash index takes over; it has to follow every growth of the storage.</summary>
+    [Theory]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(33)]
+    public void EveryKeyIsFoundAsTheIndexGrows(int count)
+    {
+        string[] keys = Enumerable.Range(0, count).Select(i => "key" + i).ToArray();
+        var built = new JsonDict();
+        for (int i = 0; i < count; i++)
+        {
+            built.Add(keys[i], (long)i);
+        }
+
+        built[keys[0]] = -1L;
+        JsonDict parsed = JsonDict.Deserialize(
+            "{" + string.Join(",", keys.Select((k, i) => "\"" + k + "\":" + i)) + ",\"" + keys[0] + "\":-1}");
+
+        foreach (JsonDict dict in new[] { built, parsed })
+        {
+            Assert.Equal(count, dict.Count);
+            Assert.Equal(keys, dict.Keys);
+            for (int i = 0; i < count; i++)
+            {
+                Assert.True(dict.TryGetValue(keys[i], out object? value), keys[i]);
+                Assert.Equal(i == 0 ? -1L : i, value);
+            }
+
+            Assert.False(dict.ContainsKey("key" + count));
+            Assert.Equal(keys, dict.Select(member => member.Key));
+
+            string removed = keys[count / 2];
+            Assert.True(dict.Remove(removed));
+            Assert.False(dict.Remove(removed));
+            Assert.False(dict.ContainsKey(removed));
+            Assert.All(keys.Where(k => k != removed), k => Assert.True(dict.ContainsKey(k), k));
+        }
+    }
 }

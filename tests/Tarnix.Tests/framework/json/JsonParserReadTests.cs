@@ -43,6 +43,9 @@ public class JsonParserReadTests
         { "\"text\"", "text" },
         { "\"\"", string.Empty },
         { "\"\\u00e9\"", "\u00e9" },
+        { "\"\\u00af\"", "\u00af" },
+        { "\"\\u0A0F\"", "\u0a0f" },
+        { "\"\\uFA09\"", "\ufa09" },
     };
 
     [Theory]
@@ -121,16 +124,20 @@ public class JsonParserReadTests
     }
 
     [Theory]
-    [InlineData(256, true)]
-    [InlineData(257, false)]
-    public void NestingIsReadUpToTheLimit(int depth, bool reads)
+    [InlineData(256, false, true)]
+    [InlineData(257, false, false)]
+    [InlineData(256, true, true)]
+    [InlineData(257, true, false)]
+    public void NestingIsReadUpToTheLimit(int depth, bool objects, bool reads)
     {
         using var log = new LogCapture();
-        string json = new string('[', depth) + new string(']', depth);
+        string json = objects
+            ? string.Concat(Enumerable.Repeat("{\"k\":", depth - 1)) + "{}" + new string('}', depth - 1)
+            : new string('[', depth) + new string(']', depth);
 
         object? value = JsonApi.DeserializeDom(json);
 
-        Assert.Equal(reads, value is JsonList);
+        Assert.Equal(reads, objects ? value is JsonDict : value is JsonList);
         Assert.Equal(reads, JsonApi.LastDecodeSuccessful);
         if (reads)
         {

@@ -198,6 +198,19 @@ public class ReflectionReadTests
         Assert.Equal(message, error.Message);
     }
 
+    /// <summary>Members are looked for where the fields' order puts them first, then anywhere in the object.</summary>
+    [Theory]
+    [InlineData("{\"x\":1,\"y\":2}")]
+    [InlineData("{\"y\":2,\"x\":1}")]
+    [InlineData("{\"x\":1,\"other\":0,\"y\":2}")]
+    [InlineData("{\"other\":0,\"y\":2,\"x\":1}")]
+    public void MembersInAnyOrderAreAllRead(string json)
+    {
+        Point read = JsonApi.Deserialize<Point>(json);
+
+        Assert.Equal((1, 2), (read.x, read.y));
+    }
+
     [Fact]
     public void MissingAndNullMembersKeepTheConstructedDefaults()
     {

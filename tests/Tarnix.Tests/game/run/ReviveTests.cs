@@ -121,6 +121,22 @@ public sealed class ReviveTests : IDisposable
     }
 
     [Fact]
+    public void TheDrawFollowsTheWeights()
+    {
+        ReviveSystem revive = WithEvent(new[] { ("light", 1), ("heavy", 3) });
+        int light = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            revive.ClearReviveBonus();
+            revive.SelectReviveBonus();
+            light += revive.ReviveBonus == "light" ? 1 : 0;
+        }
+
+        // A quarter of the draws is 100; the bounds lie over five standard deviations from it.
+        Assert.InRange(light, 50, 150);
+    }
+
+    [Fact]
     public void WithTheScoreBoosterMaxedItsBonusIsNeverSelectedAndItsWeightDoesNotCount()
     {
         ReviveSystem revive = WithEvent(new[] { (ReviveSystem.ScoreBoosterId, 1000), ("coins", 1) });

@@ -201,6 +201,35 @@ public sealed class RunStatesTests
     }
 
     [Fact]
+    public void AReviveClearsTheWayResetsTheGuardGrantsTheBonusOnceAndRunsOnFromTheNearestLane()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        RecordingRevives revives = null!;
+        RunFixture f = RunFixture.Create(configure: c => c.Revives = revives = DataAsset.Create<RecordingRevives>());
+        host.Step();
+        f.Content.Channels.PlayerStartedRun.Raise();
+        host.RunFrames(10);
+        f.Stumble.Kill(default);
+        Assert.Equal(RunSchematic.Dead, f.State);
+        Transform runner = f.Rig.Controller.Transform;
+        runner.Position = runner.Position with { X = 27f };
+        float runTime = f.Motor.ElapsedRunTime;
+
+        f.Content.Channels.PlayerRevived.Raise();
+
+        Assert.Equal(RunSchematic.Countdown, f.State);
+        Assert.Equal(1, revives.BonusesActivated);
+        Assert.Equal(20f, f.Motor.WorldPlacerPosition.X);
+        Assert.Equal(f.Motor.WorldPlacerPosition, Assert.Single(revives.ClearedFrom));
+        Assert.Equal(1, ((RecordingEnemies)f.Content.Enemies).ReviveResets);
+        Assert.Equal(1, f.Camera.ReviveEffects);
+        // The motor runs on from the run time it died at.
+        Assert.IsType<ZOMA.RunnerCore.Character.RunningState>(f.Motor.CurrentState);
+        Assert.Equal(runTime, f.Motor.ElapsedRunTime);
+    }
+
+    [Fact]
     public void StartUpFinishesOnlyOnceTheThemeHasLoadedAndTheSelectionsAreIdle()
     {
         using var host = new HeadlessHost();

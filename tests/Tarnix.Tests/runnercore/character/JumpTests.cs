@@ -181,6 +181,34 @@ public sealed class JumpTests
     }
 
     [Fact]
+    public void ACustomJumpStartsItsFallOnceAtItsApexTime()
+    {
+        using var host = new HeadlessHost();
+        new TrackBuilder().Floor();
+        RunnerRig rig = RunnerRig.Create().Start();
+        host.RunFrames(2);
+        var settings = new CustomJumpSettings
+        {
+            HeightCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.3f, 1f), new Keyframe(1f, 0f)),
+            Speed = 25f,
+            Height = 10f,
+            Distance = 50f,
+            ApexTime = 0.3f,
+        };
+        Vector3 root = rig.Motor.WorldPlacerPosition;
+        rig.Motor.ForceCustomJump(root.Z, root.Y, settings, true);
+        var jump = (CustomJumpingState)rig.Motor.CurrentState!;
+        float fallStartedAt = float.NaN;
+        rig.Events.OnFallStarted.AddListener(() => fallStartedAt = jump.JumpT);
+
+        host.RunUntil(() => rig.FallsStarted > 0, 120, "the fall at the apex");
+        // One frame of 1/60 s is 1/120 of the two-second jump.
+        Assert.InRange(fallStartedAt, 0.3f, 0.3f + (1f / 120f));
+        host.RunUntil(() => rig.Motor.CurrentState is not CustomJumpingState, 180, "the end of the jump");
+        Assert.Equal(1, rig.FallsStarted);
+    }
+
+    [Fact]
     public void ACeilingCapsACustomJump()
     {
         using var host = new HeadlessHost();

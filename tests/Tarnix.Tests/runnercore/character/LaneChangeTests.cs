@@ -116,6 +116,7 @@ public sealed class LaneChangeTests
         host.RunFrames(8);
         Assert.True(rig.Motor.ChangeLane(-1));
         Assert.Equal(0, rig.Motor._laneStateInfo.TargetLane);
+        Assert.Equal(new[] { 1, -1 }, rig.LaneChangesStarted);
         host.RunFrames(60);
         Assert.Equal(0f, rig.Motor.WorldPlacerPosition.X, 2);
     }

@@ -103,6 +103,79 @@ public sealed class ScriptedStatesTests
         Assert.IsType<FlyingState>(rig.Motor.CurrentState);
     }
 
+    /// <summary>A sideways swipe in the air steers the runner to that side's lane, as on the ground.</summary>
+    [Theory]
+    [InlineData("flight", -1)]
+    [InlineData("flight", 1)]
+    [InlineData("custom jump", -1)]
+    [InlineData("custom jump", 1)]
+    public void ASwipeInTheAirMovesTheRunnerOneLaneToItsSide(string state, int direction)
+    {
+        using var host = new HeadlessHost();
+        new TrackBuilder().Floor(80);
+        RunnerRig rig = RunnerRig.Create().Start();
+        host.RunFrames(2);
+        Vector3 root = rig.Motor.WorldPlacerPosition;
+        if (state == "flight")
+        {
+            rig.Motor.Fly(30f, 3f, 40f, 0.5f);
+        }
+        else
+        {
+            rig.Motor.ForceCustomJump(root.Z, root.Y, new CustomJumpSettings
+            {
+                HeightCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f)),
+                Speed = 25f,
+                Height = 10f,
+                Distance = 50f,
+                ApexTime = 0.5f,
+            }, true);
+        }
+
+        Type airborne = rig.Motor.CurrentState!.GetType();
+        rig.Input.HandleGesture(direction < 0 ? GestureInputType.Left : GestureInputType.Right);
+        host.RunFrames(10);
+        Assert.InRange(rig.Motor.WorldPlacerPosition.X * direction, 1f, 19f);
+        host.RunFrames(35);
+
+        Assert.IsType(airborne, rig.Motor.CurrentState);
+        Assert.Equal(direction * 20f, rig.Motor.WorldPlacerPosition.X, 1);
+        Assert.Equal(new[] { direction }, rig.LaneChangesStarted);
+    }
+
+    /// <summary>Flying over an outer lane a swipe outwards bumps nothing; back on the track it bumps on that side.</summary>
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(1, true)]
+    [InlineData(-1, false)]
+    [InlineData(1, false)]
+    public void AnOuterLaneBumpWaitsForTheEndOfAFlight(int lane, bool swipeInFlight)
+    {
+        using var host = new HeadlessHost();
+        new TrackBuilder().Floor(80);
+        RunnerRig rig = RunnerRig.Create(root: new Vector3(lane * 20f, 0f, 0f)).Start();
+        host.RunFrames(2);
+        rig.Motor.Fly(30f, 0.5f, 40f, 0.1f);
+        if (swipeInFlight)
+        {
+            Assert.True(rig.Motor.ChangeLane(lane));
+            Assert.Empty(rig.Side);
+            return;
+        }
+
+        host.RunUntil(() => rig.FlightsFinished > 0, 60, "end of flight");
+        Assert.True(rig.Motor.ChangeLane(lane));
+        CollisionEventData bump = Assert.Single(rig.Side);
+        Assert.Equal(lane > 0 ? HorizontalImpactType.Right : HorizontalImpactType.Left, bump.HorizontalImpact);
+    }
+
+    [Fact]
+    public void ATeleportKeepsEveryGestureQueued()
+    {
+        var teleport = new TeleportingState();
+        Assert.All(Enum.GetValues<GestureInputType>(), g => Assert.False(teleport.ProcessInput(g)));
+    }
+
     [Fact]
     public void ATeleportSlidesToTheExitPadAndLeavesOnItsArc()
     {
@@ -192,6 +265,24 @@ public sealed class ScriptedStatesTests
         int frames = host.RunUntil(() => rig.Motor.CurrentState is not TreadmillingState, 30, "treadmill end");
         Assert.InRange(frames, 5, 8);
         Assert.IsType<JumpingState>(rig.Motor.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void PastItsMinimumTimeATreadmillTakesASwipeTowardsItsSide(int direction)
+    {
+        using var host = new HeadlessHost();
+        new TrackBuilder().Floor();
+        RunnerRig rig = RunnerRig.Create().Start();
+        host.RunFrames(5);
+        var target = new Vector3(0f, 0f, rig.Motor.WorldPlacerPosition.Z + 6f);
+        rig.Motor.SwitchState(new TreadmillingState { TargetPosition = target, ExitSpeed = 40f, Motor = rig.Motor });
+        host.RunFrames(30);
+
+        Assert.True(rig.Motor.CurrentState!.ProcessInput(direction < 0 ? GestureInputType.Left : GestureInputType.Right));
+        Assert.Equal(new[] { direction }, rig.LaneChangesStarted);
+        Assert.Equal(direction, rig.Motor._laneStateInfo.TargetLane);
     }
 
     [Fact]

@@ -41,6 +41,14 @@ internal sealed class RecordingEnemies : EnemySystem
     public override void WorldReposition(float amount) => Log.Add("guard shift " + amount);
 
     public override void SetAnimatorsEnabled(bool enabled) => Log.Add("guard animators " + enabled);
+
+    public int ReviveResets;
+
+    public override void ReviveReset()
+    {
+        ReviveResets++;
+        base.ReviveReset();
+    }
 }
 
 internal sealed class RecordingBoosters : BoosterSystem
@@ -50,6 +58,24 @@ internal sealed class RecordingBoosters : BoosterSystem
     public override void UpdateBoosters() => Log.Add("boosters");
 
     public override void WorldReposition(float amount) => Log.Add("boosters shift " + amount);
+}
+
+internal sealed class RecordingRevives : ReviveSystem
+{
+    public readonly List<Vector3> ClearedFrom = new();
+    public int BonusesActivated;
+
+    public override void ActivateReviveBonus()
+    {
+        BonusesActivated++;
+        base.ActivateReviveBonus();
+    }
+
+    public override void ClearArea(Vector3 position)
+    {
+        ClearedFrom.Add(position);
+        base.ClearArea(position);
+    }
 }
 
 internal sealed class RecordingSpawns : SpawnController
@@ -97,6 +123,14 @@ internal sealed class RecordingCamera : CameraController
     {
         Log.Add("camera shift " + amount);
         base.WorldReposition(amount);
+    }
+
+    public int ReviveEffects;
+
+    public override void PlayReviveEffect()
+    {
+        ReviveEffects++;
+        base.PlayReviveEffect();
     }
 }
 

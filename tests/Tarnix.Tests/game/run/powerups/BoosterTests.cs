@@ -24,6 +24,23 @@ public class BoosterTests
         Assert.Equal(3, rig.Content.Variables.ScoreBoosterTier.Value);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void BoostersCountAsMaxedOnlyAtTheirThirdTier(int uses, bool maxed)
+    {
+        using var rig = new FlightRig();
+        for (int i = 0; i < uses; i++)
+        {
+            rig.Boosters.UseHeadstart();
+            rig.Boosters.UseScoreBooster();
+        }
+
+        Assert.Equal((uses, maxed), (rig.Boosters.HeadstartTier, rig.Boosters.HeadstartMaxed));
+        Assert.Equal((uses, maxed), (rig.Boosters.ScoreBoosterTier, rig.Boosters.ScoreBoosterMaxed));
+    }
+
     [Fact]
     public void ViewTimersCountDownOnlyWhileTheRunIsNotPaused()
     {

@@ -30,9 +30,9 @@ internal sealed class FlightRig : IDisposable
     // Flights run on the normal route: the tutorial's prepared track is left out.
     private readonly TutorialProfile _profile = TutorialProfile.Completed();
 
-    public FlightRig(int seed = 7, Action<FlightRig>? configure = null)
+    public FlightRig(int seed = 7, Action<FlightRig>? configure = null, float worldResetDistance = 50000f)
     {
-        Route = new RouteRig(seed, configure: config =>
+        Route = new RouteRig(seed, worldResetDistance, config =>
         {
             var scheduler = (WeightedScheduler)config._scheduler!;
             // Two calm sections that take turns, so the runner has floor wherever it comes down and

@@ -52,6 +52,13 @@ public class FlightTests
         rig.Host.RunFrames(5);
         float speed = rig.Motor.ForwardSpeedTarget;
         float z = rig.Motor.WorldPlacerPosition.Z;
+        float runnerAtLanding = float.NaN;
+        float speedAtLanding = float.NaN;
+        TrackContent.Flights.LandingPlaced.AddListener(_ =>
+        {
+            runnerAtLanding = rig.Motor.WorldPlacerPosition.Z;
+            speedAtLanding = effect!.FlightSpeed;
+        });
         Power power = rig.Powers.AddPower(jetpack!);
         effect = power.Effects.OfType<JetpackPowerEffect>().SingleOrDefault();
         Assert.NotNull(effect);
@@ -63,6 +70,8 @@ public class FlightTests
         float landing = rig.LandingsPlaced.Single();
         Assert.Equal(landing, rig.Motor.LandingPoint, 2);
         float start = rig.Content.JetpackCoins.SpawnedTransforms.Min(t => t.Position.Z);
+        // The trail starts its offset ahead of the runner, plus the distance flown while climbing.
+        Assert.Equal(runnerAtLanding + 200f + (speedAtLanding * 0.1f), start, 2);
         rig.RunUntil(() => rig.Content.JetpackCoins.Position >= landing, 400, "the coin trail to reach the landing");
 
         Transform[] coins = rig.Content.JetpackCoins.SpawnedTransforms.OrderBy(t => t.Position.Z).ToArray();
@@ -82,6 +91,40 @@ public class FlightTests
         Assert.False(rig.Stumble.Invincible);
         Assert.Empty(rig.Content.JetpackCoins.SpawnedTransforms);
         Assert.All(coins, c => Assert.False(c.SceneObject.ActiveInHierarchy));
+    }
+
+    /// <summary>A world reset moves the route's start back: the asked landing depth counts from it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterAWorldResetAFlightsLandingIsAskedAndPlacedFromTheRoutesStart(bool jetpack)
+    {
+        PowerConfig? config = null;
+        using var rig = new FlightRig(configure: r => config = JetpackConfig(r), worldResetDistance: 400f);
+        rig.RunUntil(() => rig.Resets > 0, 600, "a world reset");
+        float routeStart = rig.Route.Route.StartPos.Z;
+        Assert.True(routeStart < 0f);
+        float placedFromStart = float.NaN;
+        TrackContent.Flights.LandingPlaced.AddListener(z => placedFromStart = z - rig.Route.Route.StartPos.Z);
+        float runner = rig.Motor.WorldPlacerPosition.Z;
+        float distance;
+        if (jetpack)
+        {
+            distance = 5f * 2f * rig.Motor.ForwardSpeedTarget;
+            rig.Powers.AddPower(config!);
+        }
+        else
+        {
+            distance = 3f * 300f;
+            rig.Boosters.UseHeadstart();
+        }
+
+        float asked = Assert.Single(rig.LandingsScheduled);
+        Assert.Equal(runner + distance - routeStart, asked, 1);
+        rig.RunUntil(() => rig.LandingsPlaced.Count == 1, 1500, "the landing to be placed");
+        // The route ahead is already laid past the asked depth: the landing comes at its next section border.
+        Assert.True(placedFromStart >= asked, $"placed at {placedFromStart}, asked for {asked}");
+        Assert.Equal(rig.LandingsPlaced[0], rig.Motor.LandingPoint, 2);
     }
 
     [Fact]

@@ -1,14 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Tarnix.Tests.RunnerCore;
 using ZOMA.Common;
 using ZOMA.Components.Pooling;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Themes;
 using ZOMA.Tarnix;
 
-namespace Tarnix.Tests.Game.Run;
+namespace Tarnix.Tests.RunnerCore.BuildingBlocks;
 
 /// <summary>The chunk dressing job: block models by variant, boundary segments that fit, placers, and the cleanup.</summary>
 public sealed class ChunkDressingTests
