@@ -3,7 +3,8 @@ namespace ZOMA.Tarnix;
 /// <summary>
 /// The device's local time, cached: the system time is read again only when more than 1000 ms of the
 /// steady millisecond counter have passed since the last read, or when the counter moved backwards
-/// (it wraps). So <see cref="Now"/> may lag the real time by up to a second.
+/// (it wraps). So <see cref="Now"/> may lag the real time by up to a second. Safe to read from the
+/// profile's worker threads too.
 /// </summary>
 public sealed class CurrentDateTimeClock : IDateTimeClock
 {
@@ -11,6 +12,7 @@ public sealed class CurrentDateTimeClock : IDateTimeClock
 
     private readonly Func<int> _milliseconds;
     private readonly Func<DateTime> _localNow;
+    private readonly object _gate = new();
     private int _nowCacheTime;
     private DateTime _nowCache;
 
@@ -32,14 +34,17 @@ public sealed class CurrentDateTimeClock : IDateTimeClock
         get
         {
             int counter = _milliseconds();
-            int elapsed = unchecked(counter - _nowCacheTime);
-            if (elapsed > RefreshIntervalMs || elapsed < 0)
+            lock (_gate)
             {
-                _nowCacheTime = counter;
-                _nowCache = _localNow();
-            }
+                int elapsed = unchecked(counter - _nowCacheTime);
+                if (elapsed > RefreshIntervalMs || elapsed < 0)
+                {
+                    _nowCacheTime = counter;
+                    _nowCache = _localNow();
+                }
 
-            return _nowCache;
+                return _nowCache;
+            }
         }
     }
 

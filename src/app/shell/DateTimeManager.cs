@@ -5,11 +5,11 @@ namespace ZOMA.Tarnix;
 /// <summary>
 /// Where game logic reads the current date and time: the device's local time through a replaceable
 /// clock, by default <see cref="CurrentDateTimeClock"/> (refreshed at most once a second). One manager
-/// per engine runtime.
+/// per engine runtime; a host started from code that runs in one keeps its manager and clock.
 /// </summary>
 public sealed class DateTimeManager
 {
-    private static readonly RuntimeSlot<DateTimeManager> instance = new(static () => new DateTimeManager());
+    private static readonly RuntimeLocal<DateTimeManager> instance = new(static () => new DateTimeManager());
 
     public DateTimeManager()
     {

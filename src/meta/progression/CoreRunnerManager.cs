@@ -87,10 +87,10 @@ public class CoreRunnerManager
         }
 
         ReviveModel model = ProfileManager.Revive;
-        model.RunsWithoutReviving++;
+        model.IncrementRunsWithoutReviving();
         if (hasBonus)
         {
-            model.NumberOfIgnoredReviveBonuses++;
+            model.IncrementNumberOfIgnoredReviveBonuses();
         }
 
         if (model.NumberOfIgnoredReviveBonuses == maxAmountOfIgnoresBeforeUnrevivedReset)
@@ -98,7 +98,5 @@ public class CoreRunnerManager
             model.ResetRunsWithoutReviving();
             model.ResetNumberOfIgnoredReviveBonuses();
         }
-
-        model.IsChanged = true;
     }
 }
