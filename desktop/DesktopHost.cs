@@ -76,6 +76,12 @@ public sealed class DesktopHost : IDisposable
                 _session.Frame(frame == 1 ? HeadlessGame.Step : Raylib.GetFrameTime(), Raylib.GetTime());
             }
             _soundCard?.Pump();
+            if (_session.FatalError is { } fatal)
+            {
+                Console.Error.WriteLine("the game cannot start: " + fatal);
+                _session.Finish();
+                return Program.RunError;
+            }
 
             bool last = _options.Frames > 0 && _session.Done;
             Raylib.BeginDrawing();
@@ -127,6 +133,7 @@ public sealed class DesktopHost : IDisposable
         _sceneRenderer = null;
         _soundCard?.Dispose();
         _soundCard = null;
+        _input.Dispose();
         _session?.Finish();
         _session?.Dispose();
         _session = null;
