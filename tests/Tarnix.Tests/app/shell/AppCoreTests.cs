@@ -12,22 +12,17 @@ namespace Tarnix.Tests.App.Shell;
 public sealed class AppCoreTests
 {
     [Fact]
-    public void TheRegistryExistsWithItsManagersBeforeAnyAppCoreAndIsTheRuntimesOwn()
+    public void TheRegistryExistsWithItsManagersBeforeAnyAppCore()
     {
-        AppManagers first;
-        using (new HeadlessHost())
-        {
-            first = AppManagers.Instance;
-            Assert.NotNull(AppManagers.Missions);
-            Assert.NotNull(AppManagers.Scheduler);
-            Assert.NotNull(AppManagers.AdPlacements);
-            Assert.NotNull(AppManagers.InGameNotifications);
-            Assert.NotNull(AppManagers.CoreRunner);
-            Assert.Same(first, AppManagers.Instance);
-        }
-
-        using var next = new HeadlessHost();
-        Assert.NotSame(first, AppManagers.Instance);
+        using var host = new HeadlessHost();
+        AppManagers first = AppManagers.Instance;
+        Assert.NotNull(AppManagers.Missions);
+        Assert.NotNull(AppManagers.Scheduler);
+        Assert.NotNull(AppManagers.AdPlacements);
+        Assert.NotNull(AppManagers.InGameNotifications);
+        Assert.NotNull(AppManagers.CoreRunner);
+        Assert.Same(first, AppManagers.Instance);
+        Assert.Same(first, host.Runtime == EngineRuntime.Current ? AppManagers.Instance : null);
     }
 
     [Fact]

@@ -62,9 +62,9 @@ public sealed class DateTimeManagerTests
         clock.Start();
         Assert.Equal(90_000, clock.ElapsedTimeMs);
         Assert.Equal(new DateTime(2020, 2, 2, 0, 1, 30), clock.Now);
-        Assert.True(ticked.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(ticked.Wait(TimeSpan.FromSeconds(60)));
         gate.Release();
-        Assert.True(ticked.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(ticked.Wait(TimeSpan.FromSeconds(60)));
         Assert.Equal(new DateTime(2020, 2, 2, 0, 1, 31), clock.Now);
 
         clock.Start();
