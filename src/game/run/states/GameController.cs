@@ -114,6 +114,7 @@ public class GameController : Component
 
     protected override void OnApplicationQuit()
     {
+        AppLifeCycle.NotifyQuit();
         if (_applicationQuitEvent != null)
         {
             _applicationQuitEvent.Raise();
