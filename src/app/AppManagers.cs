@@ -7,7 +7,7 @@ namespace ZOMA.Tarnix;
 public static class AppManagers
 {
     private static readonly RuntimeLocal<CoreRunnerManager?> _coreRunner = new();
-    private static readonly RuntimeLocal<ProfileManager?> _profiles = new();
+    private static readonly RuntimeLocal<bool> _lifeCycleFollowed = new();
     private static readonly RuntimeLocal<SchedulerManager?> _scheduler = new();
 
     /// <summary>The core-runner manager, initialised on first use.</summary>
@@ -27,27 +27,23 @@ public static class AppManagers
     }
 
     /// <summary>
-    /// The profile manager over the runtime's persistent data folder, created on first use; it follows
-    /// the application's focus and quit notices from then on.
+    /// The runtime's profile manager over its persistent data folder, created on first use; the
+    /// application's focus and quit notices reach whichever manager is current.
     /// </summary>
     public static ProfileManager Profiles
     {
         get
         {
-            if (_profiles.Value is { } profiles)
+            if (!_lifeCycleFollowed.Value)
             {
-                return profiles;
+                _lifeCycleFollowed.Value = true;
+                AppLifeCycle.OnApplicationFocusEvent += static focus => ProfileManager.InstanceIfCreated?.HandleApplicationFocus(focus);
+                AppLifeCycle.OnApplicationQuitEvent += static () => ProfileManager.InstanceIfCreated?.OnAppQuit();
             }
 
-            profiles = new ProfileManager(Application.PersistentDataPath);
-            _profiles.Value = profiles;
-            profiles.SubscribeToLifeCycle();
-            return profiles;
+            return ProfileManager.Instance;
         }
     }
-
-    /// <summary>The profile manager when one was created, without creating one.</summary>
-    public static ProfileManager? ProfilesIfCreated => _profiles.Value;
 
     /// <summary>The scheduler, created on first use.</summary>
     public static SchedulerManager Scheduler => _scheduler.Value ??= new SchedulerManager();
@@ -58,15 +54,13 @@ public static class AppManagers
     /// <summary>The managers' per-frame step: profile saves, then the scheduler's watch list.</summary>
     public static void Update()
     {
-        _profiles.Value?.Update();
+        ProfileManager.InstanceIfCreated?.Update();
         _scheduler.Value?.Update();
     }
 
-    /// <summary>Forgets the runtime's profile manager and scheduler, releasing their subscriptions.</summary>
+    /// <summary>Forgets the runtime's scheduler, releasing its subscriptions.</summary>
     public static void Free()
     {
-        _profiles.Value?.UnsubscribeFromLifeCycle();
-        _profiles.Value = null;
         _scheduler.Value?.Release();
         _scheduler.Value = null;
     }

@@ -13,6 +13,7 @@ public static class GameSessionStart
     public static void Reset()
     {
         ProfileManager.StartNewProfile();
+        AppManagers.Free();
         AdManager.IsAdActive = false;
         GameDataManager.Free();
         GameStateManager.Free();

@@ -79,7 +79,7 @@ public sealed class GameStateManager
         _instance.Value = null;
     }
 
-    public void Initialize(GameDataManager dataManager) => Initialize(dataManager, AppManagers.Profiles);
+    public void Initialize(GameDataManager dataManager) => Initialize(dataManager, ProfileManager.Instance);
 
     /// <summary>Stores the managers, then initialises the controllers: friends, data protection, achievements, rewards, city, free stuff, mailbox, promo codes, shop, live events, rewarded popups.</summary>
     public void Initialize(GameDataManager dataManager, ProfileManager profiles)
@@ -94,7 +94,7 @@ public sealed class GameStateManager
     }
 
     /// <summary>Deletes every stored profile file.</summary>
-    public void ClearLocalSave() => (Profiles ?? AppManagers.Profiles).DeleteAll();
+    public void ClearLocalSave() => (Profiles ?? ProfileManager.Instance).DeleteAll();
 
     private void BuildMetaControllers()
     {

@@ -10,18 +10,25 @@ namespace ZOMA.Tarnix.Meta;
 /// Owns the player's profile: loads it at start-up (local files, else a new profile), merges a remote
 /// copy that differs, announces it, turns every model change into a queued local save, offers the
 /// save points, and re-checks the remote copy when the application comes back after a long absence.
-/// One manager belongs to each engine runtime, reached through <see cref="AppManagers.Profiles"/>; the
-/// static members are shortcuts to the profile the game reads.
+/// One manager belongs to each engine runtime (<see cref="Instance"/>, which the app's registry hands
+/// out); the other static members are shortcuts to the profile the game reads.
 /// </summary>
 public sealed class ProfileManager
 {
     private static readonly RuntimeLocal<ProfileModel?> _inMemory = new();
+    private static readonly RuntimeLocal<ProfileManager?> _instance = new();
+
+    /// <summary>The runtime's manager over its persistent data folder, created on first use.</summary>
+    public static ProfileManager Instance => _instance.Value ??= new ProfileManager(Application.PersistentDataPath);
+
+    /// <summary>The runtime's manager when one was created, without creating one.</summary>
+    public static ProfileManager? InstanceIfCreated => _instance.Value;
 
     /// <summary>
     /// The profile the game reads: the registry's active profile, or until one is active a new
     /// player's, kept in memory only.
     /// </summary>
-    public static ProfileModel ActiveProfile => AppManagers.ProfilesIfCreated?.Current ?? (_inMemory.Value ??= new ProfileModel());
+    public static ProfileModel ActiveProfile => _instance.Value?.Current ?? (_inMemory.Value ??= new ProfileModel());
 
     /// <summary>The active profile's settings.</summary>
     public static SettingsModel? CurrentSettings
@@ -81,10 +88,10 @@ public sealed class ProfileManager
         set => ActiveProfile.Revive = value;
     }
 
-    /// <summary>Starts a game session from a new player's profile, kept in memory only, without the registry's managers.</summary>
+    /// <summary>Starts a game session from a new player's profile, kept in memory only; the runtime's manager is dropped.</summary>
     public static void StartNewProfile()
     {
-        AppManagers.Free();
+        _instance.Value = null;
         _inMemory.Value = new ProfileModel();
     }
 
@@ -108,7 +115,6 @@ public sealed class ProfileManager
     private double _outOfFocusTime;
     private bool _isSetup;
     private bool _listening;
-    private bool _lifeCycleSubscribed;
 
     /// <summary>A manager over "&lt;persistentPath&gt;/profile/"; set up at once.</summary>
     public ProfileManager(string persistentPath, ProfileManagerServices? services = null)
@@ -173,34 +179,11 @@ public sealed class ProfileManager
         _saveProcessor.OnRemoteSaved += OnRemoteSavedResult;
     }
 
-    /// <summary>
-    /// Follows the application's focus and quit notices; the save processor hears focus first. Called
-    /// by the registry on the main thread.
-    /// </summary>
-    public void SubscribeToLifeCycle()
+    /// <summary>The application's focus changed: the save processor hears it first, then the manager.</summary>
+    public void HandleApplicationFocus(bool focus)
     {
-        if (_lifeCycleSubscribed)
-        {
-            return;
-        }
-
-        _lifeCycleSubscribed = true;
-        AppLifeCycle.OnApplicationFocusEvent += _saveProcessor.OnApplicationFocusChanged;
-        AppLifeCycle.OnApplicationFocusEvent += OnAppFocusChanged;
-        AppLifeCycle.OnApplicationQuitEvent += OnAppQuit;
-    }
-
-    public void UnsubscribeFromLifeCycle()
-    {
-        if (!_lifeCycleSubscribed)
-        {
-            return;
-        }
-
-        _lifeCycleSubscribed = false;
-        AppLifeCycle.OnApplicationFocusEvent -= _saveProcessor.OnApplicationFocusChanged;
-        AppLifeCycle.OnApplicationFocusEvent -= OnAppFocusChanged;
-        AppLifeCycle.OnApplicationQuitEvent -= OnAppQuit;
+        _saveProcessor.OnApplicationFocusChanged(focus);
+        OnAppFocusChanged(focus);
     }
 
     /// <summary>Chooses the local source (a new profile when none has data) and loads the remote copy; may run on a worker.</summary>

@@ -22,9 +22,9 @@ public sealed class SchedulerManager
     private GameDataManager? _dataManager;
     private DataProcessor? _dataProcessor;
 
-    /// <summary>A scheduler on the game clock and the registry's current profile.</summary>
+    /// <summary>A scheduler on the game clock and the runtime's current profile.</summary>
     public SchedulerManager()
-        : this(static () => DateTimeManager.Now, static () => AppManagers.Profiles.Current)
+        : this(static () => DateTimeManager.Now, static () => ProfileManager.InstanceIfCreated?.Current)
     {
     }
 
@@ -43,7 +43,7 @@ public sealed class SchedulerManager
     public DataProcessor? Processor => _dataProcessor;
 
     /// <summary>Rebuilds the watch list on every profile load and merge and every game-data processing.</summary>
-    public void Initialize() => Initialize(AppManagers.Profiles, GameStateManager.Instance.DataManager ?? GameDataManager.Instance, DataProcessor.Instance);
+    public void Initialize() => Initialize(ProfileManager.Instance, GameStateManager.Instance.DataManager ?? GameDataManager.Instance, DataProcessor.Instance);
 
     public void Initialize(ProfileManager? profiles, GameDataManager dataManager, DataProcessor dataProcessor)
     {

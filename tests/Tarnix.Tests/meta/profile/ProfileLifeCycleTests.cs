@@ -101,7 +101,7 @@ public class ProfileLifeCycleTests
         ProfileManager profiles = Offline(folder.Path);
         ProfileModel profile = StartUp(host, profiles);
         Flush(host, profiles);
-        profiles.SubscribeToLifeCycle();
+        AppLifeCycle.OnApplicationFocusEvent += profiles.HandleApplicationFocus;
 
         profile.Stats.TotalRuns = 7;
         profile.Stats.MarkAsDirty();
@@ -116,7 +116,7 @@ public class ProfileLifeCycleTests
         Flush(host, profiles);
         ProfileModel reloaded = Reload(host, folder.Path);
         Assert.Equal((7, true, 3), (reloaded.Stats.TotalRuns, reloaded.Tutorial.RunTutorialCompleted, reloaded.Revive.RunsWithoutReviving));
-        profiles.UnsubscribeFromLifeCycle();
+        AppLifeCycle.OnApplicationFocusEvent -= profiles.HandleApplicationFocus;
     }
 
     [Fact]
