@@ -27,8 +27,9 @@ public static class AppManagers
     }
 
     /// <summary>
-    /// The runtime's profile manager over its persistent data folder, created on first use; the
-    /// application's focus and quit notices reach whichever manager is current.
+    /// The runtime's profile manager over its persistent data folder, created on first use with the
+    /// online state, the sign-in and the meta service; the application's focus and quit notices reach
+    /// whichever manager is current.
     /// </summary>
     public static ProfileManager Profiles
     {
@@ -41,7 +42,13 @@ public static class AppManagers
                 AppLifeCycle.OnApplicationQuitEvent += static () => ProfileManager.InstanceIfCreated?.OnAppQuit();
             }
 
-            return ProfileManager.Instance;
+            return ProfileManager.InstanceIfCreated ?? ProfileManager.CreateInstance(Application.PersistentDataPath, new ProfileManagerServices
+            {
+                IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
+                IsSignedIn = static () => AuthenticationHelper.IsSignedIn,
+                IsUserAnonymous = static () => AuthenticationHelper.IsUserAnonymous,
+                RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
+            });
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class ProfileManager
     /// <summary>The runtime's manager when one was created, without creating one.</summary>
     public static ProfileManager? InstanceIfCreated => _instance.Value;
 
+    /// <summary>Creates the runtime's manager with <paramref name="services"/>, replacing the one there was.</summary>
+    public static ProfileManager CreateInstance(string persistentPath, ProfileManagerServices services) => _instance.Value = new ProfileManager(persistentPath, services);
+
     /// <summary>
     /// The profile the game reads: the registry's active profile, or until one is active a new
     /// player's, kept in memory only.
@@ -172,7 +175,7 @@ public sealed class ProfileManager
         _modelMergers = ModelMergers.CreateDefault();
         Dictionary<Type, ModelLocalStreamer> streamers = ProfileLocalProvider.CreateStreamers(_storage, _serializer, _modelMigrator, _logger);
         _localProvider = new ProfileLocalProvider(_storage, streamers, _logger);
-        _remoteProvider = new ProfileRemoteProvider(_serializer, streamers, _logger, _hash, IsAllowToSyncToCloud);
+        _remoteProvider = new ProfileRemoteProvider(_serializer, streamers, _logger, _hash, IsAllowToSyncToCloud, () => _services.RemoteStore);
         _prioritizedLocalProvider = new ProfilePrioritizedProvider([_localProvider]);
         _saveProcessor = new ProfileSaveProcessor(_localProvider, _remoteProvider, _logger, () => IsAllowToSyncToCloud() && _services.IsNetworkAvailable());
         _saveProcessor.OnModelSaved += OnAnyModelSavedResult;

@@ -5,8 +5,8 @@ namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
 /// What the profile manager reads of the rest of the game: the clocks, the online and sign-in state,
-/// the meta-service client, the new-profile rewards and how a reward is granted. The defaults read the
-/// running game; a test or tool replaces what it needs.
+/// the remote copy's store, the new-profile rewards and how a reward is granted. Without a store and
+/// sign-in the profile stays local; the app's registry supplies the online parts.
 /// </summary>
 public sealed class ProfileManagerServices
 {
@@ -21,6 +21,9 @@ public sealed class ProfileManagerServices
     public Func<bool> IsSignedIn { get; init; } = static () => false;
 
     public Func<bool> IsUserAnonymous { get; init; } = static () => true;
+
+    /// <summary>The remote copy's store; none keeps the profile local.</summary>
+    public IProfileRemoteStore? RemoteStore { get; init; }
 
     public Func<IReadOnlyList<RewardItemData>> NewProfileRewards { get; init; } = static () => GameDataManager.Instance.General?.NewProfileRewards ?? [];
 

@@ -17,25 +17,55 @@ public sealed class ProfileRemoteProvider : ProfileProvider
     private readonly ProfileHash _hash;
     private readonly Log _logger;
     private readonly Func<bool> _isAllowToSyncToCloud;
+    private readonly Func<IProfileRemoteStore?> _remoteStore;
     private volatile ProfileRemoteVersionedProvider? _preparedProvider;
 
-    public ProfileRemoteProvider(ProfileSerializer serializer, Dictionary<Type, ModelLocalStreamer> streamers, Log logger, ProfileHash hash, Func<bool> isAllowToSyncToCloud)
+    public ProfileRemoteProvider(ProfileSerializer serializer, Dictionary<Type, ModelLocalStreamer> streamers, Log logger, ProfileHash hash, Func<bool> isAllowToSyncToCloud, Func<IProfileRemoteStore?> remoteStore)
     {
         _serializer = serializer;
         _streamers = streamers;
         _logger = logger;
         _hash = hash;
         _isAllowToSyncToCloud = isAllowToSyncToCloud;
+        _remoteStore = remoteStore;
         _versionedProviders[CurrentVersion] = new ProfileRemoteProviderVersionDefault(logger, serializer, streamers);
     }
 
     public bool IsPrepared() => _preparedProvider is not null;
 
-    /// <summary>No meta-service client exists yet: nothing is downloaded, and the format-2 reader is prepared.</summary>
-    public override Task<bool> Load(CancellationToken cancellation)
+    /// <summary>
+    /// Downloads the stored copy; true when one was read now. Afterwards a reader is always prepared
+    /// (the format-2 reader when nothing usable came back).
+    /// </summary>
+    public override async Task<bool> Load(CancellationToken cancellation)
     {
+        if (_isAllowToSyncToCloud() && _remoteStore() is { } store)
+        {
+            RemoteProfileCopy? copy = null;
+            try
+            {
+                copy = await store.Download().ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
+            {
+                _logger.Exception(new TarnixException("[ProfileRemoteProvider]::Load Failed, continuing offline", e));
+            }
+
+            if (copy is not null)
+            {
+                if (_versionedProviders.TryGetValue(copy.Version, out ProfileRemoteVersionedProvider? reader))
+                {
+                    _preparedProvider = reader;
+                    await reader.Load(copy.Profile, copy.Hash).ConfigureAwait(false);
+                    return true;
+                }
+
+                _logger.Error("[ProfileRemoteProvider]::Load::No reader for remote profile version " + copy.Version.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+
         _preparedProvider ??= _versionedProviders[CurrentVersion];
-        return Task.FromResult(false);
+        return false;
     }
 
     /// <summary>The prepared reader's profile, or none.</summary>
@@ -66,7 +96,7 @@ public sealed class ProfileRemoteProvider : ProfileProvider
     {
         string data = GenerateRemoteData(profile);
         string? lastSync = profile.CloudSync.LastSync;
-        return _ =>
+        return async cancellation =>
         {
             string digest;
             lock (_hash)
@@ -74,9 +104,14 @@ public sealed class ProfileRemoteProvider : ProfileProvider
                 digest = _hash.CalculateHash(data);
             }
 
-            return string.Equals(digest, lastSync, StringComparison.Ordinal)
-                ? Task.FromResult<string?>(null)
-                : throw new InvalidOperationException("No meta service client");
+            if (string.Equals(digest, lastSync, StringComparison.Ordinal))
+            {
+                return null;
+            }
+
+            IProfileRemoteStore store = _remoteStore() ?? throw new InvalidOperationException("No remote profile store");
+            await store.Upload(data, CurrentVersion).ConfigureAwait(false);
+            return digest;
         };
     }
 
