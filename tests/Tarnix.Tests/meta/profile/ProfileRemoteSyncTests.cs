@@ -66,6 +66,42 @@ public class ProfileRemoteSyncTests
     }
 
     [Fact]
+    public void ComingBackAfterAnHourMergesAChangedRemoteCopyAndAnnouncesIt()
+    {
+        using DevServerSync.DisposableServer server = DevServerSync.Start();
+        using HttpClient client = BackendFixtures.Client();
+        using var otherDevice = new TempFolder();
+        using var thisDevice = new TempFolder();
+        (MetaServiceHelper meta, User user) = SignedIn(server, client);
+        using var host = new HeadlessHost();
+        double clock = 0;
+        ProfileManager profiles = Online(thisDevice.Path, meta, user, () => clock);
+        ProfileModel profile = ProfileLifeCycleTests.StartUp(host, profiles);
+        var merged = new List<ProfileModel>();
+        profiles.OnProfileMerged += merged.Add;
+
+        ProfileManager other = Online(otherDevice.Path, meta, user);
+        ProfileModel remote = ProfileLifeCycleTests.StartUp(host, other);
+        remote.Stats.SetHighscore(5150);
+        other.ExecuteRemoteSavePoint();
+        ProfileLifeCycleTests.Flush(host, other);
+
+        profiles.HandleApplicationFocus(false);
+        clock = 3599;
+        profiles.HandleApplicationFocus(true);
+        ProfileLifeCycleTests.Flush(host, profiles);
+        Assert.Empty(merged);
+
+        profiles.HandleApplicationFocus(false);
+        clock += 3600;
+        profiles.HandleApplicationFocus(true);
+        ProfileLifeCycleTests.StepUntil(host, profiles, () => merged.Count == 1, "the merge after the absence");
+
+        Assert.Equal([profile], merged);
+        Assert.Equal(5150, profile.Stats.Highscore);
+    }
+
+    [Fact]
     public void AnUnreachableServerCountsAsOfflineAtStartUp()
     {
         using var folder = new TempFolder();
@@ -108,8 +144,9 @@ public class ProfileRemoteSyncTests
         Assert.NotNull(profile.CloudSync.LastSync);
     }
 
-    private static ProfileManager Online(string folder, MetaServiceHelper meta, User user) => new(folder, new ProfileManagerServices
+    private static ProfileManager Online(string folder, MetaServiceHelper meta, User user, Func<double>? realtime = null) => new(folder, new ProfileManagerServices
     {
+        RealtimeSinceStartup = realtime ?? (static () => 0),
         IsNetworkAvailable = static () => true,
         IsSignedIn = () => user.IsValid,
         IsUserAnonymous = () => user.IsAnonymous,
