@@ -13,7 +13,6 @@ public static class GameSessionStart
     public static void Reset()
     {
         ProfileManager.StartNewProfile();
-        AppManagers.Free();
         AdManager.IsAdActive = false;
         GameDataManager.Free();
         GameStateManager.Free();

@@ -36,6 +36,11 @@ public sealed class SchedulerManager
         _nextEventHandler = new NextEventHandler(this, _logger);
     }
 
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Frames updated so far.</summary>
+    public int Updates { get; private set; }
+
     /// <summary>The game clock's reading now.</summary>
     public DateTime Now => _clock();
 
@@ -47,6 +52,7 @@ public sealed class SchedulerManager
 
     public void Initialize(ProfileManager? profiles, GameDataManager dataManager, DataProcessor dataProcessor)
     {
+        IsInitialized = true;
         _profiles = profiles;
         _dataManager = dataManager;
         _dataProcessor = dataProcessor;
@@ -105,7 +111,11 @@ public sealed class SchedulerManager
     public void ObserveTimeSlot(TimeSlotData data) => _nextEventHandler.Register(data);
 
     /// <summary>Lets the next-event handler check for passed changes; once per frame.</summary>
-    public void Update() => _nextEventHandler.Update();
+    public void Update()
+    {
+        Updates++;
+        _nextEventHandler.Update();
+    }
 
     /// <summary>The current watch list, earliest change first (the live list).</summary>
     public List<NextEventHandler.NextEventEntry> GetNextEvents() => _nextEventHandler.NextEventEntries;

@@ -1,6 +1,5 @@
 using Engine;
 using Tarnix.Tests.Fixtures;
-using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -101,7 +100,6 @@ public class ProfileLifeCycleTests
         ProfileManager profiles = Offline(folder.Path);
         ProfileModel profile = StartUp(host, profiles);
         Flush(host, profiles);
-        AppLifeCycle.OnApplicationFocusEvent += profiles.HandleApplicationFocus;
 
         profile.Stats.TotalRuns = 7;
         profile.Stats.MarkAsDirty();
@@ -110,13 +108,12 @@ public class ProfileLifeCycleTests
         profile.Revive.RunsWithoutReviving = 3;
         profile.Revive.MarkAsDirty();
 
-        AppLifeCycle.NotifyFocusChanged(false);
+        profiles.HandleApplicationFocus(false);
 
         Assert.Equal((3, 0), (profiles.SaveProcessor.PendingLocalCount, profiles.SaveProcessor.WaitingLocalCount));
         Flush(host, profiles);
         ProfileModel reloaded = Reload(host, folder.Path);
         Assert.Equal((7, true, 3), (reloaded.Stats.TotalRuns, reloaded.Tutorial.RunTutorialCompleted, reloaded.Revive.RunsWithoutReviving));
-        AppLifeCycle.OnApplicationFocusEvent -= profiles.HandleApplicationFocus;
     }
 
     [Fact]
