@@ -29,7 +29,15 @@ public sealed class HostOptionsTests : IDisposable
         Assert.Null(scripted.Script);
         Assert.False(o.Notch);
         Assert.True(HostOptions.Parse(["--notch"]).Notch);
+        Assert.Null(o.Backend);
     }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5080")]
+    [InlineData("http://localhost:5080/")]
+    [InlineData("http://[::1]:5080")]
+    [InlineData("https://meta.example.com")]
+    public void ABackendIsHttpsOrPlainHttpOnLoopback(string url) => Assert.Equal(url, HostOptions.Parse(["--backend", url]).Backend);
 
     [Theory]
     [InlineData("--frames", "--frames 99999999999", "out of range")]
@@ -46,6 +54,11 @@ public sealed class HostOptionsTests : IDisposable
     [InlineData("--screenshot", "--headless --frames 5 --screenshot x.png", "no picture")]
     [InlineData("--input", "--input", "missing")]
     [InlineData("--report", "--frames 3 --report", "missing")]
+    [InlineData("--backend", "--backend http://example.com", "Plain HTTP is refused")]
+    [InlineData("--backend", "--backend ftp://127.0.0.1/", "Not an HTTP or HTTPS address")]
+    [InlineData("--backend", "--backend 127.0.0.1:5080", "Not an HTTP or HTTPS address")]
+    [InlineData("--backend", "--backend https://meta.example.com/?debug=1", "must not carry a query")]
+    [InlineData("--backend", "--backend", "missing")]
     public void ABadOptionIsNamedInOneLine(string option, string commandLine, string problem)
     {
         var e = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(commandLine.Split(' ')));

@@ -1,0 +1,17 @@
+namespace ZOMA.Core.Logging;
+
+/// <summary>A named log channel that filters by level.</summary>
+public interface ILogChannel
+{
+    string Name { get; }
+
+    LogLevel Level { get; set; }
+
+    void Info(string msg);
+
+    void Warning(string msg);
+
+    void Error(string msg);
+
+    void Exception(Exception ex);
+}
