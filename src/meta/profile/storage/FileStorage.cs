@@ -47,7 +47,7 @@ public class FileStorage : IStorage
         await data.CopyToAsync(file, CopyBufferSize, ct).ConfigureAwait(false);
     }
 
-    /// <summary>Writes a complete buffer file beside the target, then copies it over the target, so the target is never left truncated.</summary>
+    /// <summary>Writes a complete buffer file beside the target, flushes it to disk, then moves it over the target, so the target is never left truncated.</summary>
     public virtual async Task WriteTransactional(string key, Stream data, CancellationToken ct)
     {
         string target = FilepathFromKey(key);
@@ -60,10 +60,10 @@ public class FileStorage : IStorage
             {
                 hanging = true;
                 await data.CopyToAsync(file, CopyBufferSize, ct).ConfigureAwait(false);
+                file.Flush(flushToDisk: true);
             }
 
-            File.Copy(buffer, target, overwrite: true);
-            File.Delete(buffer);
+            File.Move(buffer, target, overwrite: true);
             hanging = false;
         }
         catch
