@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The window: runs engine frames at 60 fps, draws cameras then canvases, maps input, saves a screenshot on request.</summary>
+/// <summary>The window: runs engine frames at the frame cap (60 fps unless --fps says otherwise; loading runs uncapped), draws cameras then canvases, maps input, saves a screenshot on request.</summary>
 public sealed class DesktopHost : IDisposable
 {
     private readonly HostOptions _options;
@@ -39,7 +39,8 @@ public sealed class DesktopHost : IDisposable
             return Program.UsageError;
         }
 
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        bool capped = false;
+        Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
         _sceneRenderer = new SceneRenderer();
         Graphics.Readback = _sceneRenderer;
@@ -58,8 +59,21 @@ public sealed class DesktopHost : IDisposable
             frame++;
             Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UpdateFocus();
+            if (!capped && !_session.Loading)
+            {
+                capped = true;
+                Raylib.SetTargetFPS(_options.Fps);
+            }
+
             _input.Feed(EngineLoop.Input, _session.NextScriptedTouch());
-            _session.Frame(frame == 1 ? 1f / 60f : Raylib.GetFrameTime(), Raylib.GetTime());
+            if (_session.FixedStep)
+            {
+                _session.Frame(HeadlessGame.Step, _session.FixedStepRealtime);
+            }
+            else
+            {
+                _session.Frame(frame == 1 ? HeadlessGame.Step : Raylib.GetFrameTime(), Raylib.GetTime());
+            }
             _soundCard?.Pump();
 
             bool last = _options.Frames > 0 && _session.Done;

@@ -5,17 +5,23 @@ using ZOMA.Tarnix.Authoring;
 namespace Desktop;
 
 /// <summary>
-/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME, --audio-out FILE, --notch, --backend URL,
+/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME, --audio-out FILE, --notch, --fps N, --backend URL,
 /// and for scripted play --headless, --input FILE, --report FILE. <see cref="Parse"/>
 /// checks the text of each option; <see cref="Prepare"/> checks what they name on disk, before the
 /// window opens, so a bad option never costs a run.
 /// </summary>
 public sealed class HostOptions
 {
-    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE.wav] [--notch] [--backend URL] [--headless] [--input FILE] [--report FILE.json]";
+    /// <summary>The window's frame cap without --fps.</summary>
+    public const int DefaultFps = 60;
+
+    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE.wav] [--notch] [--fps N] [--backend URL] [--headless] [--input FILE] [--report FILE.json]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>The window's frame cap in frames a second; 0 for none.</summary>
+    public int Fps { get; private set; } = DefaultFps;
 
     /// <summary>Where the last frame is saved as PNG; none for no screenshot.</summary>
     public string? ScreenshotPath { get; private set; }
@@ -71,6 +77,9 @@ public sealed class HostOptions
                     break;
                 case "--view":
                     o.View = KnownView(option, Value());
+                    break;
+                case "--fps":
+                    o.Fps = ParseInt(option, Value(), 0, "a frame rate (0 for no cap)");
                     break;
                 case "--notch":
                     o.Notch = true;

@@ -22,6 +22,8 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
     private const string DisplacementProperty = "_Displacement";
 
     private readonly MeshCache _meshes = new();
+    private readonly MeshBatcher _batcher = new();
+    private readonly List<DrawItem> _alone = new();
     private readonly TextureCache _textures = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
@@ -42,6 +44,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
     private readonly int _bendLoc;
     private readonly int _uvTransformLoc;
     private RMaterial _material;
+    private int _drawCalls;
 
     public SceneRenderer()
     {
@@ -75,8 +78,12 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
 
     internal TextureCache Textures => _textures;
 
+    /// <summary>Mesh draw calls made for the last frame drawn.</summary>
+    internal int DrawCalls { get; private set; }
+
     public void DrawCameras()
     {
+        _drawCalls = 0;
         Camera[] cameras = Camera.AllCameras;
         foreach (Camera cam in cameras)
         {
@@ -123,7 +130,9 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         }
 
         _meshes.EndFrame();
+        _batcher.EndFrame();
         _textures.EndFrame();
+        DrawCalls = _drawCalls;
     }
 
     /// <summary>Reads the drawn pixels of a render texture; the GPU copy keeps its rows bottom first, as the engine does.</summary>
@@ -158,6 +167,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
     public void Dispose()
     {
         _meshes.Dispose();
+        _batcher.Dispose();
         _textures.Dispose();
         Raylib.UnloadTexture(_particleTexture);
         Raylib.UnloadShader(_shader);
@@ -207,11 +217,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         SetFrameUniforms(pos);
         Collect(cam, pos);
         Raylib.BeginMode3D(view);
-        foreach (DrawItem item in _opaque)
-        {
-            Draw(item);
-        }
-
+        DrawOpaqueBatched();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
@@ -268,10 +274,11 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             Matrix4x4 world = r.Transform.LocalToWorldMatrix;
             ReadOnlySpan<EMaterial> mats = r.DrawnMaterials;
             int count = mats.Length == 0 ? 1 : Math.Min(mats.Length, mesh.SubMeshCount);
+            float viewDepth = Vector3.Dot(toCentre, forward);
             for (int i = 0; i < count; i++)
             {
                 EMaterial? m = mats.Length == 0 ? null : mats[i];
-                Add(new DrawItem(mesh, i, Displaced(world, m), m, depth));
+                Add(new DrawItem(mesh, i, Displaced(world, m), m, depth, viewDepth, _opaque.Count + _transparent.Count));
             }
         }
 
@@ -282,7 +289,8 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
                 continue;
             }
 
-            Add(new DrawItem(c.Mesh, c.SubMeshIndex, c.Matrix, c.Material, Vector3.Distance(cameraPos, Vector3.Transform(Vector3.Zero, c.Matrix))));
+            Vector3 at = Vector3.Transform(Vector3.Zero, c.Matrix) - cameraPos;
+            Add(new DrawItem(c.Mesh, c.SubMeshIndex, c.Matrix, c.Material, at.Length(), Vector3.Dot(at, forward), _opaque.Count + _transparent.Count));
         }
     }
 
@@ -310,6 +318,41 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         }
     }
 
+    /// <summary>
+    /// The opaque draws merged by look, one call per look; a mesh too large to merge is drawn alone.
+    /// Near draws go first, in the merged meshes and in the order of the looks, so that the depth test
+    /// spares the shading of what they hide: under software rendering the pixels are most of the cost.
+    /// </summary>
+    private void DrawOpaqueBatched()
+    {
+        _opaque.Sort(static (a, b) => a.ViewDepth != b.ViewDepth ? a.ViewDepth.CompareTo(b.ViewDepth) : a.Order.CompareTo(b.Order));
+        _batcher.Begin();
+        _alone.Clear();
+        foreach (DrawItem item in _opaque)
+        {
+            if (!_batcher.Add(item.Mesh, item.SubMesh, item.World, KeyOf(item.Material), item.Material))
+            {
+                _alone.Add(item);
+            }
+        }
+
+        _batcher.Build();
+        foreach (MeshBatcher.Batch batch in _batcher.Batches)
+        {
+            ApplyMaterial(batch.Look);
+            for (int p = 0; p < batch.PartsInUse; p++)
+            {
+                Raylib.DrawMesh(batch.PartMesh(p), _material, Matrix4x4.Identity);
+                _drawCalls++;
+            }
+        }
+
+        foreach (DrawItem item in _alone)
+        {
+            Draw(item);
+        }
+    }
+
     private void Draw(DrawItem item)
     {
         if (!_meshes.TryGet(item.Mesh, item.SubMesh, out Raylib_cs.Mesh gpu))
@@ -317,7 +360,29 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             return;
         }
 
-        EMaterial? m = item.Material;
+        ApplyMaterial(item.Material);
+        Raylib.DrawMesh(gpu, _material, RenderSpace.ToRender(item.World));
+        _drawCalls++;
+    }
+
+    /// <summary>What <see cref="ApplyMaterial"/> would set for a material: the same key, the same look.</summary>
+    private BatchKey KeyOf(EMaterial? m)
+    {
+        if (m is null || m.IsDestroyed)
+        {
+            return new BatchKey(Vector4.One, _whiteTexture.Id, new Vector4(1f, 1f, 0f, 0f), false, false);
+        }
+
+        EColor c = m.Color;
+        RTexture texture = _textures.TryGet(m.MainTexture, out RTexture tex) ? tex : _whiteTexture;
+        Vector2 scale = m.MainTextureScale;
+        Vector2 offset = m.MainTextureOffset;
+        Engine.Shader shader = m.Shader;
+        return new BatchKey(new Vector4(c.R, c.G, c.B, c.A), texture.Id, new Vector4(scale.X, scale.Y, offset.X, offset.Y), !shader.IsLit, shader.UsesBend);
+    }
+
+    private void ApplyMaterial(EMaterial? m)
+    {
         bool has = m is not null && !m.IsDestroyed;
         EColor color = has ? m!.Color : EColor.White;
         RTexture texture = has && _textures.TryGet(m!.MainTexture, out RTexture tex) ? tex : _whiteTexture;
@@ -336,8 +401,6 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         {
             Raylib.SetShaderValue(_shader, _bendLoc, new Vector2(Engine.Shader.GetGlobalFloat("_BendX"), Engine.Shader.GetGlobalFloat("_BendY")), ShaderUniformDataType.Vec2);
         }
-
-        Raylib.DrawMesh(gpu, _material, RenderSpace.ToRender(item.World));
     }
 
     private void DrawParticles(Camera cam, Camera3D view, Vector3 cameraPos)
@@ -504,5 +567,8 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
 
-    private readonly record struct DrawItem(EMesh Mesh, int SubMesh, Matrix4x4 World, EMaterial? Material, float Depth);
+    /// <param name="Depth">Distance from the camera, which orders see-through draws back to front.</param>
+    /// <param name="ViewDepth">Distance along the camera's view, which orders opaque draws front to back.</param>
+    /// <param name="Order">Collection order, which breaks ties so that equal depths keep their order from frame to frame.</param>
+    private readonly record struct DrawItem(EMesh Mesh, int SubMesh, Matrix4x4 World, EMaterial? Material, float Depth, float ViewDepth = 0f, int Order = 0);
 }

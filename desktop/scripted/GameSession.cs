@@ -11,8 +11,8 @@ namespace Desktop;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    /// <summary>What one step of the worker queue's jobs counts against its 2 ms a frame in headless play.</summary>
-    private const double HeadlessStepCost_ms = 0.25;
+    /// <summary>What one step of the worker queue's jobs counts against its 2 ms a frame in fixed-step play.</summary>
+    private const double FixedStepCost_ms = 0.25;
 
     private readonly HostOptions _options;
     private readonly GesturePlayer? _script;
@@ -38,6 +38,12 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Frames run while loading.</summary>
     public int LoadingFrames { get; private set; }
+
+    /// <summary>
+    /// Scripted play steps the game by exactly 1/60 s a frame and builds the track at a fixed pace,
+    /// in the window as without one, so that a script replays the same whatever the frame rate.
+    /// </summary>
+    public bool FixedStep => _options.Headless || _options.Script is not null;
 
     /// <summary>The frame count is reached or the game asked to quit.</summary>
     public bool Done => Application.QuitRequested || (_options.Frames > 0 && Frames >= _options.Frames);
@@ -74,14 +80,17 @@ public sealed class GameSession : IDisposable
             Screen.SetReportedDpi(reported);
         }
 
-        // Headless frames build the track at a fixed pace per frame, so that a replay is exact on a busy machine too.
-        ZOMA.Common.WorkerQueue.FixedStepCost_ms = _options.Headless ? HeadlessStepCost_ms : null;
+        // Fixed-step frames build the track at a fixed pace per frame, so that a replay is exact on a busy machine too.
+        ZOMA.Common.WorkerQueue.FixedStepCost_ms = FixedStep ? FixedStepCost_ms : null;
 
         // Each session is a new player's game: nothing of an earlier session in this process carries over.
         ZOMA.Tarnix.GameSessionStart.Reset();
         GameEntry.Start(_options.View, _options.Backend);
         return true;
     }
+
+    /// <summary>The game clock of fixed-step play for the frame about to run: played frames only, like the frame numbers of the script.</summary>
+    public double FixedStepRealtime => (Loading ? 0 : Frames + 1) * (double)HeadlessGame.Step;
 
     /// <summary>The play script's touch for the frame about to run, if any; none while loading.</summary>
     public Touch? NextScriptedTouch() => Loading ? null : _script?.TouchFor(Frames + 1, new Vector2(Screen.Width, Screen.Height));

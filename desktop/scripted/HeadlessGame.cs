@@ -41,8 +41,7 @@ public static class HeadlessGame
                 feed.QueueTouches(touch.Value);
             }
 
-            // the clock counts played frames only, like the frame numbers of the script
-            session.Frame(Step, (session.Loading ? 0 : session.Frames + 1) * (double)Step);
+            session.Frame(Step, session.FixedStepRealtime);
         }
 
         return session.Finish() ? 0 : Program.RunError;

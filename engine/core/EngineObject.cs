@@ -112,14 +112,19 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) where T : EngineObject =>
         Cloner.Instantiate(original, parent, position, rotation, true);
 
-    /// <summary>The first live, active component of type <typeparamref name="T"/> in the loaded scenes.</summary>
+    /// <summary>
+    /// The first live, active component of type <typeparamref name="T"/> in the loaded scenes. Allocates
+    /// nothing: systems look up every frame what may not exist yet.
+    /// </summary>
     public static T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
     {
-        foreach (Scene scene in SceneManager.LoadedScenesWithPersistent())
+        int scenes = SceneManager.LoadedSceneWithPersistentCount;
+        for (int s = 0; s < scenes; s++)
         {
-            foreach (SceneObject root in scene.RootList)
+            List<SceneObject> roots = SceneManager.LoadedSceneWithPersistentAt(s).RootList;
+            for (int r = 0; r < roots.Count; r++)
             {
-                T? found = root.GetComponentInChildren<T>(includeInactive);
+                T? found = roots[r].GetComponentInChildren<T>(includeInactive);
                 if (found is not null)
                 {
                     return found;

@@ -165,6 +165,12 @@ public static class SceneManager
         return true;
     }
 
+    /// <summary>How many scenes <see cref="LoadedSceneWithPersistentAt"/> reaches: the loaded ones, then the persistent one if any.</summary>
+    internal static int LoadedSceneWithPersistentCount => loaded.Count + (persistent is null ? 0 : 1);
+
+    /// <summary>The scenes of <see cref="LoadedScenesWithPersistent"/> by index, for searches that must not allocate.</summary>
+    internal static Scene LoadedSceneWithPersistentAt(int index) => index < loaded.Count ? loaded[index] : persistent!;
+
     internal static IEnumerable<Scene> LoadedScenesWithPersistent()
     {
         for (int i = 0; i < loaded.Count; i++)

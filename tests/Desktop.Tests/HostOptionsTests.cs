@@ -30,6 +30,9 @@ public sealed class HostOptionsTests : IDisposable
         Assert.False(o.Notch);
         Assert.True(HostOptions.Parse(["--notch"]).Notch);
         Assert.Null(o.Backend);
+        Assert.Equal(60, o.Fps);
+        Assert.Equal(0, HostOptions.Parse(["--fps", "0"]).Fps);
+        Assert.Equal(144, HostOptions.Parse(["--fps", "144"]).Fps);
     }
 
     [Theory]
@@ -52,6 +55,9 @@ public sealed class HostOptionsTests : IDisposable
     [InlineData("--bogus", "--frames 3 --bogus", "unknown option")]
     [InlineData("--headless", "--headless", "needs --frames N")]
     [InlineData("--screenshot", "--headless --frames 5 --screenshot x.png", "no picture")]
+    [InlineData("--fps", "--fps -1", "out of range")]
+    [InlineData("--fps", "--fps fast", "not a whole number")]
+    [InlineData("--fps", "--fps", "missing")]
     [InlineData("--input", "--input", "missing")]
     [InlineData("--report", "--frames 3 --report", "missing")]
     [InlineData("--backend", "--backend http://example.com", "Plain HTTP is refused")]

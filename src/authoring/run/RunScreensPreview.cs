@@ -73,7 +73,7 @@ public sealed class RunScreensPreview : Component
         content.Channels.PlayerStartedRun.Raise();
         if (_scene == ReviveScene)
         {
-            ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Unknown);
+            ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Default);
             content.Variables.IsAlive.Value = false;
             content.Channels.CharacterDied.Raise();
         }

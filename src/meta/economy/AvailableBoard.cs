@@ -25,7 +25,7 @@ public sealed class AvailableBoard
 
         foreach (BoardUpgradeData upgrade in Data.Upgrades)
         {
-            if (State != null && State.IsEquipped(upgrade.ID) && upgrade.Variation is { } power)
+            if (State != null && State.IsUpgradeOn(upgrade.ID) && upgrade.Variation is { } power)
             {
                 powers.Add(new HoverboardPower { PowerType = power.PowerType, CustomPowerEffectId = power.CustomPowerEffectId ?? string.Empty });
             }
@@ -52,5 +52,5 @@ public sealed class AvailableBoard
         return second ? Data.Upgrades[1].ID : BoardData.DefaultVariationId;
     }
 
-    private bool On(BoardUpgradeData upgrade) => State != null && State.IsEquipped(upgrade.ID);
+    private bool On(BoardUpgradeData upgrade) => State != null && State.IsUpgradeOn(upgrade.ID);
 }

@@ -60,9 +60,16 @@ public class BaseBoardsMetaController : DataAsset
     public void TurnOnUpgrade(string boardId, string upgradeId)
     {
         AvailableBoard? board = GetBoard(boardId);
-        if (board?.State is { } state && !state.IsEquipped(upgradeId))
+        if (board?.State is { } state)
         {
-            state.EquippedUpgrades.Add(upgradeId);
+            if (state.HasUpgrade(upgradeId))
+            {
+                state.SetUpgradeState(upgradeId, true);
+            }
+            else
+            {
+                state.AddUpgrade(upgradeId, automaticallyTurnOn: true);
+            }
         }
 
         SelectBoard(boardId);
@@ -78,7 +85,11 @@ public class BaseBoardsMetaController : DataAsset
         }
 
         AvailableBoard? board = GetBoard(boardId);
-        board?.State?.EquippedUpgrades.Remove(upgradeId);
+        if (board?.State is { } state && state.HasUpgrade(upgradeId))
+        {
+            state.SetUpgradeState(upgradeId, false);
+        }
+
         OnBoardUpgradeStateChanged?.Invoke(board);
     }
 }

@@ -1,8 +1,22 @@
+using ZOMA.Components.Json;
+
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>A character and one of its outfits; the outfit may be empty.</summary>
-public readonly record struct CharacterOutfitIdentifier(string Character, string Outfit)
+/// <summary>A character and one of its outfits; the outfit may be empty. Stored as {"character", "outfit"}.</summary>
+public record struct CharacterOutfitIdentifier
 {
+    [SerializedAs("character")]
+    public string Character;
+
+    [SerializedAs("outfit")]
+    public string Outfit;
+
+    public CharacterOutfitIdentifier(string character, string outfit)
+    {
+        Character = character;
+        Outfit = outfit;
+    }
+
     /// <summary>Splits at the first "."; without one the outfit is empty.</summary>
     public static CharacterOutfitIdentifier FromID(string id)
     {
@@ -10,5 +24,5 @@ public readonly record struct CharacterOutfitIdentifier(string Character, string
         return dot < 0 ? new CharacterOutfitIdentifier(id, string.Empty) : new CharacterOutfitIdentifier(id[..dot], id[(dot + 1)..]);
     }
 
-    public override string ToString() => string.IsNullOrEmpty(Outfit) ? Character : Character + "." + Outfit;
+    public override readonly string ToString() => string.IsNullOrEmpty(Outfit) ? Character : Character + "." + Outfit;
 }

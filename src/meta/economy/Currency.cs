@@ -1,15 +1,23 @@
+using System.Collections.Concurrent;
+using System.Globalization;
 using ZOMA.Components.Json;
 using ZOMA.Components.JsonValidator;
 
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>An amount of one currency, or for a real-money product its store price.</summary>
+/// <summary>
+/// An amount of one in-game currency, or a real-money price in the app store. Whoever builds one owns
+/// it; clone before changing an amount that someone else holds.
+/// </summary>
 [Serializable]
-public class Currency
+public sealed class Currency
 {
+    /// <summary>Parsed currency names. It only ever holds the enumeration's own fixed name pairs, so sharing it leaks no state.</summary>
+    private static readonly ConcurrentDictionary<string, CurrencyType> NameCache = new(StringComparer.Ordinal);
+
     [SerializedAs("currencyType")]
-    [Required]
     [EnumAsString]
+    [Required]
     public CurrencyType CurrencyType;
 
     [SerializedAs("value")]
@@ -23,21 +31,59 @@ public class Currency
     [SerializedAs("iapId")]
     public string? IAPId;
 
-    /// <summary>The store's formatted local price, set once the store has its catalogue.</summary>
+    public Currency()
+    {
+    }
+
+    public Currency(CurrencyType type, int value)
+    {
+        CurrencyType = type;
+        Value = value;
+    }
+
+    /// <summary>The store's formatted local price, set once the store has initialised.</summary>
     public string? LocalizedIAPString { get; set; }
 
     public bool IsIAP => CurrencyType == CurrencyType.IAP;
 
     public bool IsToken => IsTokenType(CurrencyType);
 
-    /// <summary>True for the token range, 20 to 29.</summary>
+    /// <summary>Any value from 20 to 29 is a character token, defined or not.</summary>
     public static bool IsTokenType(CurrencyType type) => unchecked((uint)((int)type - 20)) < 10;
 
-    /// <summary>The currency of a name such as "Coins" (exact case); an argument error for a name that names none.</summary>
-    public static CurrencyType ToCurrency(string currencyString) =>
-        !currencyString.Contains(',', StringComparison.Ordinal) && Enum.TryParse(currencyString, false, out CurrencyType type) && Enum.IsDefined(type) && !char.IsAsciiDigit(currencyString[0])
-            ? type
-            : throw new ArgumentException("Not a currency: " + currencyString, nameof(currencyString));
+    /// <summary>The member of that exact, case-sensitive name; an unknown name is an argument error.</summary>
+    public static CurrencyType ToCurrency(string currencyString)
+    {
+        if (NameCache.TryGetValue(currencyString, out CurrencyType cached))
+        {
+            return cached;
+        }
+
+        // The parser would also take "Coins, Keys" as the sum of two names, or a number.
+        if (currencyString.Length == 0 || !char.IsAsciiLetter(currencyString[0]) || currencyString.Contains(',', StringComparison.Ordinal)
+            || !Enum.TryParse(currencyString, ignoreCase: false, out CurrencyType type) || !Enum.IsDefined(type))
+        {
+            throw new ArgumentException("Unknown currency name: " + currencyString, nameof(currencyString));
+        }
+
+        NameCache[currencyString] = type;
+        return type;
+    }
+
+    internal static bool IsNameCached(string currencyString) => NameCache.ContainsKey(currencyString);
+
+    /// <summary>The store's product id: <see cref="IAPId"/> in lower case; empty, and reported, when there is none.</summary>
+    public string GetPlatformIAPId()
+    {
+        if (string.IsNullOrEmpty(IAPId))
+        {
+            FirebaseCrashlyticsWrapper.LogException(new TarnixException(string.Format(
+                CultureInfo.InvariantCulture, "IAPId is null for Currency of type {0}, value {1}", CurrencyType, Value)));
+            return string.Empty;
+        }
+
+        return IAPId.ToLowerInvariant();
+    }
 
     public Currency Clone() => new()
     {
@@ -48,5 +94,5 @@ public class Currency
         LocalizedIAPString = LocalizedIAPString,
     };
 
-    public override string ToString() => "[Type: " + CurrencyType + ", Amount: " + Value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]";
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[Type: {0}, Amount: {1}]", CurrencyType, Value);
 }

@@ -25,5 +25,5 @@ public class UpgradeSystem : DataAsset
     public PowerConfig? GetDoubleScorePower() => AtLevel(_doubleScore, DoubleScoreId);
 
     private static PowerConfig? AtLevel(PowerConfigSet? set, string powerupId) =>
-        set == null || set._powerLevels.Count == 0 ? null : set.GetPowerAtLevel(ProfileManager.Upgrades.GetLevel(powerupId));
+        set == null || set._powerLevels.Count == 0 ? null : set.GetPowerAtLevel(ProfileManager.Upgrades.GetPowerupLevel(powerupId));
 }

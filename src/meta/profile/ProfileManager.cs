@@ -1,92 +1,119 @@
 using Engine;
+using ZOMA.Core.Logging;
 
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The current profile's models, as far as the run reads them.</summary>
+/// <summary>
+/// The current profile and its local storage; until a profile is loaded it is a new player's, kept in
+/// memory only. The state belongs to the engine runtime: a host started from code that runs in one
+/// takes its profile along, two hosts started apart share nothing.
+/// </summary>
 public static class ProfileManager
 {
-    private static readonly RuntimeLocal<ReviveModel> reviveLocal = new(static () => new ReviveModel());
-    private static readonly RuntimeLocal<TutorialModel> tutorialLocal = new(static () => new TutorialModel());
-    private static readonly RuntimeLocal<UpgradesModel> upgradesLocal = new(static () => new UpgradesModel());
-    private static readonly RuntimeLocal<WalletModel> walletLocal = new(static () => new WalletModel());
-    private static readonly RuntimeLocal<long> highScoreLocal = new();
-    private static readonly RuntimeLocal<string> selectedOutfitIdLocal = new(static () => string.Empty);
-    private static readonly RuntimeLocal<string> selectedCharacterIdLocal = new(static () => string.Empty);
-    private static readonly RuntimeLocal<SettingsModel?> currentSettingsLocal = new();
+    private static readonly RuntimeLocal<State> Local = new(static () => new State());
 
-    /// <summary>The current profile's settings, or none before a profile is loaded.</summary>
+    private static State Shared => Local.Value;
+
+    /// <summary>The current profile.</summary>
+    public static ProfileModel Current => Shared.Profile;
+
+    /// <summary>The profile manager's log: errors only, not registered for overrides.</summary>
+    public static Log Logger => Shared.Logger;
+
+    /// <summary>The provider of the profile folder, once <see cref="LoadProfile"/> has made one.</summary>
+    public static ProfileLocalProvider? LocalProvider => Shared.LocalProvider;
+
+    /// <summary>The current profile's settings.</summary>
     public static SettingsModel? CurrentSettings
     {
-        get => currentSettingsLocal.Value;
-        set => currentSettingsLocal.Value = value;
+        get => Current.Settings;
+        set => Current.Settings = value ?? new SettingsModel();
     }
 
-    /// <summary>The profile's selected character, or empty when none is chosen yet.</summary>
+    /// <summary>The selected character, or empty when none is chosen yet.</summary>
     public static string SelectedCharacterId
     {
-        get => selectedCharacterIdLocal.Value;
-        set => selectedCharacterIdLocal.Value = value;
+        get => Current.Characters.SelectedCharacter.Character ?? string.Empty;
+        set => Current.Characters.SelectedCharacter = new CharacterOutfitIdentifier(value, SelectedOutfitId);
     }
 
     /// <summary>The outfit of the selected character.</summary>
     public static string SelectedOutfitId
     {
-        get => selectedOutfitIdLocal.Value;
-        set => selectedOutfitIdLocal.Value = value;
+        get => Current.Characters.SelectedCharacter.Outfit ?? string.Empty;
+        set => Current.Characters.SelectedCharacter = new CharacterOutfitIdentifier(SelectedCharacterId, value);
     }
 
-    /// <summary>The current profile's stored high score.</summary>
+    /// <summary>The stored high score.</summary>
     public static long HighScore
     {
-        get => highScoreLocal.Value;
-        set => highScoreLocal.Value = value;
+        get => Current.Stats.Highscore;
+        set => Current.Stats.Highscore = value;
     }
 
-    /// <summary>The current profile's wallet.</summary>
     public static WalletModel Wallet
     {
-        get => walletLocal.Value;
-        set => walletLocal.Value = value;
+        get => Current.Wallet;
+        set => Current.Wallet = value;
     }
 
-    /// <summary>The current profile's upgrades.</summary>
     public static UpgradesModel Upgrades
     {
-        get => upgradesLocal.Value;
-        set => upgradesLocal.Value = value;
+        get => Current.Upgrades;
+        set => Current.Upgrades = value;
     }
 
-    /// <summary>The current profile's tutorial model.</summary>
     public static TutorialModel Tutorial
     {
-        get => tutorialLocal.Value;
-        set => tutorialLocal.Value = value;
+        get => Current.Tutorial;
+        set => Current.Tutorial = value;
     }
 
-    /// <summary>Whether the current profile's tutorial model reports the run tutorial as completed.</summary>
     public static bool RunTutorialCompleted
     {
         get => Tutorial.RunTutorialCompleted;
         set => Tutorial.RunTutorialCompleted = value;
     }
 
-    /// <summary>The current profile's revive record.</summary>
     public static ReviveModel Revive
     {
-        get => reviveLocal.Value;
-        set => reviveLocal.Value = value;
+        get => Current.Revive;
+        set => Current.Revive = value;
     }
 
-    /// <summary>Starts from a new player's profile: what a game session sees before any profile is loaded.</summary>
+    /// <summary>Starts from a new player's profile, kept in memory only.</summary>
     public static void StartNewProfile()
     {
-        CurrentSettings = null;
-        SelectedCharacterId = string.Empty;
-        SelectedOutfitId = string.Empty;
-        HighScore = 0;
-        Wallet = new WalletModel();
-        Upgrades = new UpgradesModel();
-        Tutorial = new TutorialModel();
-        Revive = new ReviveModel();
+        State state = Shared;
+        state.Profile = new ProfileModel();
+        state.LocalProvider = null;
+    }
+
+    /// <summary>
+    /// Loads the local profile under "&lt;persistentPath&gt;/profile/", or makes a new one when there is
+    /// none, and makes it current; safe to run on a worker thread. True when a stored profile was found.
+    /// </summary>
+    public static async Task<bool> LoadProfile(string persistentPath, CancellationToken cancellation = default)
+    {
+        State state = Shared;
+        ProfileLocalProvider provider = ProfileLocalProvider.Create(persistentPath, state.Logger);
+        bool found = await provider.Load(cancellation).ConfigureAwait(false);
+        ProfileModel profile = await provider.Migrate(cancellation).ConfigureAwait(false);
+        state.LocalProvider = provider;
+        state.Profile = profile;
+        return found;
+    }
+
+    /// <summary>Writes one model of the current profile through the local provider; nothing before a profile is loaded.</summary>
+    public static Task SaveModel(ModelBase model, CancellationToken cancellation = default) =>
+        Shared.LocalProvider is { } provider ? provider.Write(model, cancellation) : Task.CompletedTask;
+
+    private sealed class State
+    {
+        public ProfileModel Profile { get; set; } = new();
+
+        public ProfileLocalProvider? LocalProvider { get; set; }
+
+        public Log Logger { get; } = new(new LogChannelEngine("ProfileManager", LogLevel.Error));
     }
 }

@@ -1,24 +1,41 @@
+using ZOMA.Components.Json;
+
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The profile's record of unrevived runs and ignored revive bonuses.</summary>
-public class ReviveModel
+/// <summary>Runs ended without a revive, and revive bonuses ignored, since the last reset.</summary>
+public class ReviveModel : ModelBase
 {
-    public int RunsWithoutReviving { get; set; }
+    public const string FileName = "revive.json";
 
-    public int NumberOfIgnoredReviveBonuses { get; set; }
+    [SerializedAs("runsWithoutReviving")]
+    public int RunsWithoutReviving;
 
-    /// <summary>True once a change has not been saved yet.</summary>
-    public bool IsChanged { get; set; }
+    [SerializedAs("numberOfIgnoredReviveBonuses")]
+    public int NumberOfIgnoredReviveBonuses;
+
+    public override string Identifier => "revive";
+
+    public void IncrementRunsWithoutReviving()
+    {
+        RunsWithoutReviving++;
+        NotifyChanges();
+    }
+
+    public void IncrementNumberOfIgnoredReviveBonuses()
+    {
+        NumberOfIgnoredReviveBonuses++;
+        NotifyChanges();
+    }
 
     public void ResetRunsWithoutReviving()
     {
         RunsWithoutReviving = 0;
-        IsChanged = true;
+        NotifyChanges();
     }
 
     public void ResetNumberOfIgnoredReviveBonuses()
     {
         NumberOfIgnoredReviveBonuses = 0;
-        IsChanged = true;
+        NotifyChanges();
     }
 }

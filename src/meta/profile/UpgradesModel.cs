@@ -1,15 +1,50 @@
+using ZOMA.Components.Json;
+
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The player's power-up upgrade levels and the permanent coin doubling.</summary>
-public class UpgradesModel
+/// <summary>The upgrade level of each power-up and whether the coin doubler was bought.</summary>
+public class UpgradesModel : ModelBase
 {
-    private readonly Dictionary<string, int> _levels = new(StringComparer.Ordinal);
+    public const string FileName = "upgrades.json";
 
-    /// <summary>The permanent upgrade that doubles every coin's value.</summary>
-    public bool DoubleCoinsActive { get; set; }
+    public const int MaxPowerupUpgradeLevel = 6;
 
-    /// <summary>The level of the power-up with that id; 0 when never upgraded.</summary>
-    public int GetLevel(string powerupId) => _levels.TryGetValue(powerupId, out int level) ? level : 0;
+    [SerializedAs("doubleCoinsActive")]
+    public bool DoubleCoinsActive;
 
-    public void SetLevel(string powerupId, int level) => _levels[powerupId] = Math.Max(0, level);
+    /// <summary>Level per power-up id; a missing entry is level 0.</summary>
+    [SerializedAs("powerupLevels")]
+    public Dictionary<string, int> PowerupLevels = new(StringComparer.Ordinal);
+
+    /// <summary>Raised with (power-up id, new level, origin) when a level really rises.</summary>
+    public event Action<string, int, RewardOrigin>? OnUpgradeLevelChanged;
+
+    public event Action? OnDoubleCoinsChanged;
+
+    public override string Identifier => "upgrades";
+
+    public int GetPowerupLevel(string powerupId) => PowerupLevels.TryGetValue(powerupId, out int level) ? level : 0;
+
+    /// <summary>
+    /// Raises the level to <paramref name="targetLevel"/> when that is above the current level and at
+    /// most <see cref="MaxPowerupUpgradeLevel"/>; anything else stores nothing and raises nothing.
+    /// </summary>
+    public void UpgradePowerupLevel(string powerupId, int targetLevel, RewardOrigin origin)
+    {
+        if (targetLevel > MaxPowerupUpgradeLevel || targetLevel <= GetPowerupLevel(powerupId))
+        {
+            return;
+        }
+
+        PowerupLevels[powerupId] = targetLevel;
+        OnUpgradeLevelChanged?.Invoke(powerupId, targetLevel, origin);
+        NotifyChanges();
+    }
+
+    public void ActivateDoubleCoins()
+    {
+        DoubleCoinsActive = true;
+        OnDoubleCoinsChanged?.Invoke();
+        NotifyChanges();
+    }
 }

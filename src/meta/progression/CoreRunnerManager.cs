@@ -78,10 +78,10 @@ public class CoreRunnerManager
         }
 
         ReviveModel model = ProfileManager.Revive;
-        model.RunsWithoutReviving++;
+        model.IncrementRunsWithoutReviving();
         if (hasBonus)
         {
-            model.NumberOfIgnoredReviveBonuses++;
+            model.IncrementNumberOfIgnoredReviveBonuses();
         }
 
         if (model.NumberOfIgnoredReviveBonuses == maxAmountOfIgnoresBeforeUnrevivedReset)
@@ -89,7 +89,5 @@ public class CoreRunnerManager
             model.ResetRunsWithoutReviving();
             model.ResetNumberOfIgnoredReviveBonuses();
         }
-
-        model.IsChanged = true;
     }
 }

@@ -13,12 +13,23 @@ namespace ZOMA.RunnerCore.BuildingBlocks;
 /// Dresses a spawned chunk with its theme: a model for every block that asks for one (one block a
 /// step), boundary assets along both sides (one segment a step), then the assets of the chunk's
 /// placers and of placers found inside spawned assets. Everything comes from the block pool and goes
-/// back to it when the chunk is despawned.
+/// back to it when the chunk is despawned. It can also merge the meshes of spawned assets that share a
+/// material into combined meshes under its "CombinedMeshes" child (<see cref="GenerateCombinableCache"/>,
+/// <see cref="CombineMeshes"/>); the dressing job does not do so by itself.
 /// </summary>
 public class ChunkBlockRenderer : Component
 {
+    /// <summary>The vertex limit of one combined mesh, so that 16-bit indices suffice.</summary>
+    public const int kMaxVertices = 20000;
+
     internal Chunk? _chunk;
     internal SpawnPool? _blockPool;
+    internal SceneObject? _combined;
+    internal readonly Dictionary<Material, List<MeshToCombine>> _combinableCache = new();
+    internal readonly List<CombinedTransformChild> _combinedTransformChildrenInUse = new();
+    internal readonly List<CombinedTransformChild> _combinedTransformChildrenAvailable = new();
+    private readonly List<MeshRenderer> _foundRenderers = new();
+    private readonly List<CombineInstance> _gathered = new();
 
     private readonly List<ThemedAsset> _spawnedAssets = new();
     private readonly List<ChunkAssetPlacer> _nestedPlacers = new();
@@ -35,6 +46,25 @@ public class ChunkBlockRenderer : Component
 
     /// <summary>Every asset spawned since the last cleanup.</summary>
     public IReadOnlyList<ThemedAsset> SpawnedAssets => _spawnedAssets;
+
+    /// <summary>The meshes gathered for combination, by their one material.</summary>
+    public IReadOnlyDictionary<Material, List<MeshToCombine>> CombinableCache => _combinableCache;
+
+    /// <summary>The holders showing a combined mesh.</summary>
+    public IReadOnlyList<CombinedTransformChild> CombinedInUse => _combinedTransformChildrenInUse;
+
+    /// <summary>The holders free for the next combined mesh.</summary>
+    public IReadOnlyList<CombinedTransformChild> CombinedAvailable => _combinedTransformChildrenAvailable;
+
+    protected override void Awake()
+    {
+        // a copy of a renderer that already has its holder keeps the copied one
+        if (_combined == null)
+        {
+            _combined = new SceneObject("CombinedMeshes");
+            _combined.Transform.SetParent(Transform, false);
+        }
+    }
 
     /// <summary>Links the renderer to its chunk and cleans up on its despawn; called from the chunk's creation.</summary>
     public void Initialize(Chunk chunk)
@@ -208,6 +238,138 @@ public class ChunkBlockRenderer : Component
         }
 
         _spawnedAssets.Clear();
+        foreach (CombinedTransformChild child in _combinedTransformChildrenInUse)
+        {
+            _combinedTransformChildrenAvailable.Add(child);
+            Destroy(child.Filter.SharedMesh);
+            child.Filter.SharedMesh = null;
+            child.Renderer.Enabled = false;
+            child.Transform.SceneObject.Name = "Mesh_Inactive";
+        }
+
+        _combinedTransformChildrenInUse.Clear();
+        _combinableCache.Clear();
+    }
+
+    /// <summary>
+    /// Gathers every mesh renderer in <paramref name="asset"/>'s hierarchy that has exactly one material,
+    /// by that material, to be combined later, and switches it off when <paramref name="disableRenderer"/>
+    /// is set (on otherwise). <paramref name="keepLocalPosition"/> places the mesh where its renderer is;
+    /// without it the mesh is placed at <paramref name="parent"/>.
+    /// </summary>
+    public void GenerateCombinableCache(SceneObject asset, Transform parent, bool keepLocalPosition, bool disableRenderer)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        asset.GetComponentsInChildren(true, _foundRenderers);
+        foreach (MeshRenderer renderer in _foundRenderers)
+        {
+            if (renderer == null || renderer.DrawnMaterials.Length != 1 || renderer.DrawnMaterials[0] == null)
+            {
+                continue;
+            }
+
+            Material material = renderer.DrawnMaterials[0];
+            if (!_combinableCache.TryGetValue(material, out List<MeshToCombine>? list))
+            {
+                list = new List<MeshToCombine>();
+                _combinableCache.Add(material, list);
+            }
+
+            list.Add(new MeshToCombine(keepLocalPosition, renderer.GetComponent<MeshFilter>(), renderer, parent));
+            renderer.Enabled = !disableRenderer;
+        }
+
+        _foundRenderers.Clear();
+    }
+
+    /// <summary>
+    /// Combines <paramref name="meshes"/> into meshes of fewer than <see cref="kMaxVertices"/> vertices
+    /// each, placed in this renderer's space and drawn with <paramref name="mat"/>; one frame passes
+    /// after each combined mesh.
+    /// </summary>
+    public IEnumerator CombineMeshes(List<MeshToCombine> meshes, Material mat)
+    {
+        ArgumentNullException.ThrowIfNull(meshes);
+        Matrix4x4 worldToLocal = Transform.WorldToLocalMatrix;
+        var combines = new List<CombineInstance>();
+        int vertexCount = 0;
+        foreach (MeshToCombine entry in meshes)
+        {
+            Mesh? mesh = entry.Filter == null ? null : entry.Filter.SharedMesh;
+            if (mesh == null || entry.Renderer == null || entry.Renderer.DrawnMaterials.Length >= 2)
+            {
+                continue;
+            }
+
+            if (vertexCount + mesh.VertexCount >= kMaxVertices)
+            {
+                vertexCount = 0;
+                if (combines.Count > 0)
+                {
+                    Bake(combines, mat);
+                    yield return null;
+                }
+            }
+
+            // row vectors: the entry's own placement first, then into this renderer's space
+            Matrix4x4 placement = entry.KeepLocalPosition ? entry.Renderer.Transform.LocalToWorldMatrix : entry.Parent.LocalToWorldMatrix;
+            combines.Add(new CombineInstance { Mesh = mesh, SubMeshIndex = 0, Transform = placement * worldToLocal });
+            vertexCount += mesh.VertexCount;
+        }
+
+        if (combines.Count > 0)
+        {
+            Bake(combines, mat);
+            yield return null;
+        }
+    }
+
+    /// <summary>Makes one mesh of <paramref name="combines"/> (which it empties) and shows it with <paramref name="mat"/> on a free or new holder.</summary>
+    public void Bake(List<CombineInstance> combines, Material mat)
+    {
+        ArgumentNullException.ThrowIfNull(combines);
+        var mesh = new Mesh { Name = "Combined", IndexFormat = IndexFormat.UInt16 };
+        mesh.CombineMeshes(combines.ToArray(), true, true);
+        combines.Clear();
+
+        CombinedTransformChild child;
+        if (_combinedTransformChildrenAvailable.Count > 0)
+        {
+            child = _combinedTransformChildrenAvailable[^1];
+            _combinedTransformChildrenAvailable.RemoveAt(_combinedTransformChildrenAvailable.Count - 1);
+            child.Transform.SceneObject.Name = "Mesh_Active";
+        }
+        else
+        {
+            var holder = new SceneObject("Mesh_Active");
+            holder.Transform.SetParent(_combined!.Transform, false);
+            child = new CombinedTransformChild(holder.AddComponent<MeshFilter>(), holder.AddComponent<MeshRenderer>(), holder.Transform);
+        }
+
+        child.Filter.SharedMesh = mesh;
+        child.Renderer.SharedMaterial = mat;
+        child.Renderer.Enabled = true;
+        _combinedTransformChildrenInUse.Add(child);
+    }
+
+    /// <summary>Editor command: hides the combined meshes and shows every other mesh renderer of the chunk again.</summary>
+    public void DisableMeshCombinationContextMenu()
+    {
+        foreach (CombinedTransformChild child in _combinedTransformChildrenInUse)
+        {
+            child.Renderer.Enabled = false;
+        }
+
+        SceneObject.GetComponentsInChildren(true, _foundRenderers);
+        foreach (MeshRenderer renderer in _foundRenderers)
+        {
+            if (_combined == null || !renderer.Transform.IsChildOf(_combined.Transform))
+            {
+                renderer.Enabled = true;
+            }
+        }
+
+        _foundRenderers.Clear();
     }
 
     /// <summary>The theme's template for a placer's type and variant; none when the theme blanks the type, or when it has none, which is reported.</summary>
@@ -250,6 +412,12 @@ public class ChunkBlockRenderer : Component
 
         _nestedPlacers.Clear();
     }
+
+    /// <summary>A mesh gathered for combination: where it goes (its renderer's place, or its parent's), its holder and renderer.</summary>
+    public readonly record struct MeshToCombine(bool KeepLocalPosition, MeshFilter? Filter, MeshRenderer Renderer, Transform Parent);
+
+    /// <summary>A child object that shows one combined mesh.</summary>
+    public sealed record CombinedTransformChild(MeshFilter Filter, MeshRenderer Renderer, Transform Transform);
 
     /// <summary>One dressing job and the arguments of its next run.</summary>
     private sealed class DressingJob

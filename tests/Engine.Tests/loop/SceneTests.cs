@@ -34,6 +34,23 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void TheFirstObjectFoundIsInTheLoadedScenesFirstThenAmongThePersistentOnes()
+    {
+        using var host = new HeadlessHost();
+        Register();
+        SceneManager.LoadScene("B");
+        Assert.Null(EngineObject.FindFirstObjectByType<Marker>());
+
+        var kept = new SceneObject("Kept");
+        Marker persistent = kept.AddComponent<Marker>();
+        EngineObject.DontDestroyOnLoad(kept);
+        Assert.Same(persistent, EngineObject.FindFirstObjectByType<Marker>());
+
+        SceneManager.LoadScene("A", LoadSceneMode.Additive);
+        Assert.Equal("InA", EngineObject.FindFirstObjectByType<Marker>()!.SceneObject.Name);
+    }
+
+    [Fact]
     public void AsyncLoadWaitsForActivation()
     {
         using var host = new HeadlessHost();

@@ -117,7 +117,7 @@ public sealed class PickupContentTests
                 var durations = new List<float>();
                 for (int level = 0; level <= PickupContent.MaxUpgradeLevel + 1; level++)
                 {
-                    ProfileManager.Upgrades.SetLevel(id, level);
+                    ProfileManager.Upgrades.PowerupLevels[id] = level;
                     durations.Add(power()!.BaseDuration);
                 }
 

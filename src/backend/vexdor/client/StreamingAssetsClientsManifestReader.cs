@@ -1,5 +1,5 @@
 using ZOMA.Core.Logging;
-using ZOMA.StreamingAssets;
+using ZOMA.Core.StreamingAssets;
 
 namespace ZOMA.Vexdor;
 

@@ -1,6 +1,6 @@
 using ZOMA.Core.Logging;
 using ZOMA.Core.Storage;
-using ZOMA.StreamingAssets;
+using ZOMA.Core.StreamingAssets;
 
 namespace ZOMA.Vexdor;
 

@@ -93,7 +93,7 @@ public class HoverboardSystem : AssetBundleSubSystem
             return;
         }
 
-        AvailableBoard? board = boards.GetBoard(entry.ID);
+        AvailableBoard? board = entry.ID is null ? null : boards.GetBoard(entry.ID);
         if (board == null)
         {
             boards.SelectBoard(_defaultSet);

@@ -26,7 +26,8 @@ public class RunSessionData
 
     public int AvailableKeysForUse { get; private set; }
 
-    public PendingLootboxQueue LootboxQueue { get; } = new();
+    /// <summary>The loot boxes won in the run, in per-origin queues.</summary>
+    public PendingLootboxes LootboxQueue { get; } = new();
 
     public int BonusCoins { get; private set; }
 
@@ -67,9 +68,9 @@ public class RunSessionData
         return -remaining;
     }
 
-    public void AddLootbox(PendingLootboxItem item) => LootboxQueue.Add(item);
+    public void AddLootbox(PendingLootboxItem item) => LootboxQueue.AddPendingLootBox(item, addToFrontOfQueue: false);
 
-    public void AddLootbox(string id, int priority) => LootboxQueue.Add(new PendingLootboxItem(id, priority, RewardOrigin.Run));
+    public void AddLootbox(string id, int priority) => LootboxQueue.AddPendingLootBox(id, RewardOrigin.Run, priority, addToFrontOfQueue: false);
 
     /// <summary>Replaces the bonus coins.</summary>
     public void AddBonusCoins(int coins) => BonusCoins = coins;
@@ -86,11 +87,11 @@ public class RunSessionData
         OnPointsChanged?.Invoke();
     }
 
-    /// <summary>Final score: points plus every coin at its worth; a new high score only when strictly above <paramref name="storedHighScore"/>.</summary>
-    public void SetEndGameScore(int pointsPerCoin, int coinScoreMultiplier, long storedHighScore)
+    /// <summary>Final score: points plus every coin at its worth; a new high score only when strictly above the profile's stored one.</summary>
+    public void SetEndGameScore(int pointsPerCoin, int coinScoreMultiplier)
     {
         EndGamePoints = PointsEarned + (long)pointsPerCoin * coinScoreMultiplier * CoinsPickedUp;
-        IsNewHighScore = EndGamePoints > storedHighScore;
+        IsNewHighScore = EndGamePoints > ProfileManager.Current.Stats.Highscore;
     }
 
     public void Reset()
@@ -98,7 +99,7 @@ public class RunSessionData
         BonusCoins = 0;
         CoinsPickedUp = 0;
         AvailableKeysForUse = 0;
-        LootboxQueue.Clear();
+        LootboxQueue.ClearAll();
         _pointsEarned = 0;
         _prevPoints = 0;
         Distance = 0f;

@@ -148,10 +148,8 @@ public class TutorialSystem : DataAssetSystem, IRunTutorial
             Log.Meta.LogFormat(this, "CompleteRunTutorial");
         }
 
-        TutorialModel model = ProfileManager.Tutorial;
-        model.RunTutorialCompleted = true;
         // The profile records completion in the game's own clock, which is UTC.
-        model.TutorialCompletionTime = DateTime.UtcNow;
+        ProfileManager.Tutorial.MarkTutorialAsCompleted(DateTime.UtcNow);
         TutorialCompleted.Invoke();
     }
 
@@ -162,7 +160,7 @@ public class TutorialSystem : DataAssetSystem, IRunTutorial
             Log.Meta.LogFormat(this, "AllowHoverboards");
         }
 
-        ProfileManager.Tutorial.HoverboardAllowed = true;
+        ProfileManager.Tutorial.SetHoverboardAllowed(true);
     }
 
     public void PlayerReachedCheckpoint(Transform checkpoint)
@@ -330,7 +328,7 @@ public class TutorialSystem : DataAssetSystem, IRunTutorial
         _hoverboardEnabled?.RemoveListener(HoverboardEnabledOrFinalNudgeShown);
         if (!ProfileManager.Tutorial.FinalHoverboardNudgeShown)
         {
-            ProfileManager.Tutorial.FinalHoverboardNudgeShown = true;
+            ProfileManager.Tutorial.SetFinalHoverboardNudgeShown(true);
         }
     }
 }

@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Common;
-using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
@@ -46,7 +45,7 @@ public class PlayerScoreController : Component
     public void HandleCoinsCollected(int coins) => _runSessionData.AddCoins(coins);
 
     public void HandlePlayerQuitRun() =>
-        _runSessionData.SetEndGameScore(_pointsPerCoin, _scoreMultiplier != null ? _scoreMultiplier.CoinScoreMultiplier : 1, ProfileManager.HighScore);
+        _runSessionData.SetEndGameScore(_pointsPerCoin, _scoreMultiplier != null ? _scoreMultiplier.CoinScoreMultiplier : 1);
 
     public void ResetHeadstartAward()
     {

@@ -49,7 +49,7 @@ public class RunReviveScreen : Slice
     private bool _dismissed;
     private GroupState _groupState;
     private bool _adOffered;
-    private Action<CurrencyType>? _onCurrency;
+    private Action<Currency, int, RewardOrigin>? _onCurrency;
 
     public float TimeToAutoDismiss => _timeToAutoDismiss;
 
@@ -89,7 +89,7 @@ public class RunReviveScreen : Slice
             WriteNumber(_keyCountText, info.CurrentKeys);
             WriteNumber(_useKeysButtonText, info.KeyCost);
             _onCurrency ??= OnKeyCountChanged;
-            ProfileManager.Wallet.OnCurrencyChanged += _onCurrency;
+            ProfileManager.Wallet.OnCurrencyUpdated += _onCurrency;
             SetActive(_bonusRoot, false);
             _adOffered = info.ReviveForAds;
         }
@@ -141,7 +141,7 @@ public class RunReviveScreen : Slice
         _backHandlingEvent?.RemoveListener(ForceDismiss);
         if (_onCurrency != null)
         {
-            ProfileManager.Wallet.OnCurrencyChanged -= _onCurrency;
+            ProfileManager.Wallet.OnCurrencyUpdated -= _onCurrency;
         }
     }
 
@@ -335,7 +335,7 @@ public class RunReviveScreen : Slice
         HandleReviveChoice(bonus ? ReviveChoiceType.Ad_With_Bonus : ReviveChoiceType.Ad, true);
     }
 
-    private void OnKeyCountChanged(CurrencyType currency) => WriteNumber(_keyCountText, AppManagers.CoreRunner.AvailableKeysForUse);
+    private void OnKeyCountChanged(Currency total, int change, RewardOrigin origin) => WriteNumber(_keyCountText, AppManagers.CoreRunner.AvailableKeysForUse);
 
     private void SetFill(float fill)
     {

@@ -1,6 +1,6 @@
 namespace ZOMA.Core.Logging;
 
-/// <summary>A named log channel that filters by level.</summary>
+/// <summary>A named log channel that filters by a set of levels.</summary>
 public interface ILogChannel
 {
     string Name { get; }

@@ -2,16 +2,16 @@ using System.Globalization;
 
 namespace ZOMA.Core.Logging;
 
-/// <summary>A thin handle over a log channel, held by each component of the shared libraries.</summary>
+/// <summary>A thin handle over a channel; the channel does the filtering.</summary>
 public sealed class Log
 {
+    /// <summary>The handle given to components that get no logger: it swallows everything.</summary>
+    public static readonly Log Null = new(new LogChannelNull());
+
     public Log(ILogChannel channel)
     {
         Channel = channel;
     }
-
-    /// <summary>A handle that drops everything, for components given no logger.</summary>
-    public static Log Null { get; } = new(new LogChannelNull());
 
     public ILogChannel Channel { get; }
 

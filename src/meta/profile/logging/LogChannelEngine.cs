@@ -2,22 +2,30 @@ using Engine;
 
 namespace ZOMA.Core.Logging;
 
-/// <summary>A channel that writes to the engine log, tagged with its name, from its level up.</summary>
+/// <summary>A channel writing to the engine log, each message tagged with the channel's name.</summary>
 public sealed class LogChannelEngine : ILogChannel
 {
     private readonly string _name;
     private readonly LogLevel _initialLevel;
+    private readonly IEngineLogger _logger;
     private LogLevel _currentLevel;
 
     public LogChannelEngine(string name, LogLevel level)
+        : this(name, level, EngineLogger.Default)
+    {
+    }
+
+    public LogChannelEngine(string name, LogLevel level, IEngineLogger logger)
     {
         _name = name;
         _initialLevel = level;
         _currentLevel = level;
+        _logger = logger;
     }
 
     public string Name => _name;
 
+    /// <summary>The level given at construction, before any override.</summary>
     public LogLevel InitialLevel => _initialLevel;
 
     public LogLevel Level
@@ -32,7 +40,7 @@ public sealed class LogChannelEngine : ILogChannel
     {
         if (ShouldLog(LogLevel.Info))
         {
-            Debug.Log("[" + _name + "] " + msg);
+            _logger.Log(LogType.Log, _name, msg);
         }
     }
 
@@ -40,7 +48,7 @@ public sealed class LogChannelEngine : ILogChannel
     {
         if (ShouldLog(LogLevel.Warning))
         {
-            Debug.LogWarning("[" + _name + "] " + msg);
+            _logger.Log(LogType.Warning, _name, msg);
         }
     }
 
@@ -48,7 +56,7 @@ public sealed class LogChannelEngine : ILogChannel
     {
         if (ShouldLog(LogLevel.Error))
         {
-            Debug.LogError("[" + _name + "] " + msg);
+            _logger.Log(LogType.Error, _name, msg);
         }
     }
 
@@ -56,7 +64,7 @@ public sealed class LogChannelEngine : ILogChannel
     {
         if (ShouldLog(LogLevel.Error))
         {
-            Debug.LogError("[" + _name + "] " + ex);
+            _logger.LogException(_name, ex);
         }
     }
 }

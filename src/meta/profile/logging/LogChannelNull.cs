@@ -1,6 +1,6 @@
 namespace ZOMA.Core.Logging;
 
-/// <summary>A channel that drops everything.</summary>
+/// <summary>A channel that drops everything; its level stays <see cref="LogLevel.None"/>.</summary>
 public sealed class LogChannelNull : ILogChannel
 {
     public string Name => "null";

@@ -1,6 +1,6 @@
 namespace ZOMA.Core.Logging;
 
-/// <summary>The kinds of message a channel lets through, as bits.</summary>
+/// <summary>The kinds of message a channel lets through, as a bit set.</summary>
 [Flags]
 public enum LogLevel
 {

@@ -5,13 +5,19 @@ namespace ZOMA.Core.Storage;
 /// <summary>Text to stream and back.</summary>
 public static class Convert
 {
-    /// <summary>An in-memory stream over the encoded text, at its start, without a byte-order mark.</summary>
-    public static Stream ToStream(string value, Encoding? encoding = null) => new MemoryStream((encoding ?? new UTF8Encoding(false)).GetBytes(value));
+    private static readonly Encoding Utf8NoBom = new UTF8Encoding(false);
 
-    /// <summary>The stream's text to its end (a byte-order mark decides the encoding); the stream is closed.</summary>
-    public static string ToString(Stream stream, Encoding? encoding = null)
+    /// <summary>An in-memory stream over the UTF-8 bytes of the text, at its start, without a byte-order mark.</summary>
+    public static Stream ToStream(string value) => ToStream(value, Utf8NoBom);
+
+    public static Stream ToStream(string value, Encoding encoding) => new MemoryStream(encoding.GetBytes(value), writable: false);
+
+    /// <summary>Reads the stream to its end (a byte-order mark decides the encoding) and closes it, also on failure.</summary>
+    public static string ToString(Stream stream) => ToString(stream, Utf8NoBom);
+
+    public static string ToString(Stream stream, Encoding encoding)
     {
-        using var reader = new StreamReader(stream, encoding ?? Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        using var reader = new StreamReader(stream, encoding, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 }

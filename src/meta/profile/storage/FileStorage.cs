@@ -1,35 +1,47 @@
+using System.Globalization;
 using ZOMA.Core.Logging;
 
 namespace ZOMA.Core.Storage;
 
 /// <summary>
-/// The file store of one folder: the file of a key is the key with characters not allowed in file
-/// names replaced by "_", directly in the folder.
+/// A key-to-file store over one folder: every key is one file directly in it ("/" in a key becomes
+/// "_"). File-system errors reach the caller unchanged. The transactional write never leaves a
+/// partial target: the new content is written and flushed to disk in a buffer file beside the
+/// target, which then replaces the target in one rename.
 /// </summary>
 public class FileStorage : IStorage
 {
+    /// <summary>The ending of buffer files, so a buffer left by a killed process can be told apart from stored keys.</summary>
+    public const string BufferSuffix = ".tmp";
+
     private const int CopyBufferSize = 81920;
 
     private readonly string _directory;
     private readonly Log _logger;
 
-    public FileStorage(string directory, Log? logger = null)
+    public FileStorage(string directory)
+        : this(directory, Log.Null)
+    {
+    }
+
+    public FileStorage(string directory, Log? logger)
     {
         _directory = directory;
         _logger = logger ?? Log.Null;
     }
 
+    /// <summary>The store's folder.</summary>
     public string Directory => _directory;
 
-    public virtual Task<Stream> ReadStream(string key, CancellationToken ct)
-    {
-        ct.ThrowIfCancellationRequested();
-        return Task.FromResult(ReadStream(key));
-    }
+    public static string FilenameFromKey(string key) => Paths.Filename(key);
+
+    public static string FilepathFromKey(string directory, string key) => Paths.Join(directory, FilenameFromKey(key));
+
+    public virtual bool Exists(string key) => File.Exists(FilepathFromKey(_directory, key));
 
     public virtual Stream ReadStream(string key)
     {
-        string path = FilepathFromKey(key);
+        string path = FilepathFromKey(_directory, key);
         if (!File.Exists(path))
         {
             throw new FileNotFoundException("File not found: " + path, path);
@@ -38,25 +50,64 @@ public class FileStorage : IStorage
         return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
     }
 
-    public virtual bool Exists(string key) => File.Exists(FilepathFromKey(key));
+    public virtual Task<Stream> ReadStream(string key, CancellationToken ct)
+    {
+        ct.ThrowIfCancellationRequested();
+        return Task.FromResult(ReadStream(key));
+    }
+
+    /// <summary>Creates or truncates the key's file and copies the data in; not transactional.</summary>
+    public virtual void Write(string key, Stream data)
+    {
+        System.IO.Directory.CreateDirectory(_directory);
+        using var file = new FileStream(FilepathFromKey(_directory, key), FileMode.Create, FileAccess.Write, FileShare.None);
+        data.CopyTo(file, CopyBufferSize);
+    }
 
     public virtual async Task Write(string key, Stream data, CancellationToken ct)
     {
         System.IO.Directory.CreateDirectory(_directory);
-        await using var file = new FileStream(FilepathFromKey(key), FileMode.Create, FileAccess.Write, FileShare.None, CopyBufferSize, useAsync: true);
+        await using var file = new FileStream(FilepathFromKey(_directory, key), FileMode.Create, FileAccess.Write, FileShare.None, 1, useAsync: true);
         await data.CopyToAsync(file, CopyBufferSize, ct).ConfigureAwait(false);
     }
 
-    /// <summary>Writes a complete buffer file beside the target, flushes it to disk, then moves it over the target, so the target is never left truncated.</summary>
-    public virtual async Task WriteTransactional(string key, Stream data, CancellationToken ct)
+    public virtual void WriteTransactional(string key, Stream data)
     {
-        string target = FilepathFromKey(key);
-        string buffer = FilepathFromKey(Path.GetRandomFileName());
+        string target = FilepathFromKey(_directory, key);
+        string buffer = NewBufferPath();
         bool hanging = false;
         try
         {
             System.IO.Directory.CreateDirectory(_directory);
-            await using (var file = new FileStream(buffer, FileMode.Create, FileAccess.Write, FileShare.None, CopyBufferSize, useAsync: true))
+            using (var file = new FileStream(buffer, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                hanging = true;
+                data.CopyTo(file, CopyBufferSize);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(buffer, target, overwrite: true);
+            hanging = false;
+        }
+        catch (Exception)
+        {
+            CleanUp(hanging, buffer);
+            throw;
+        }
+    }
+
+    public virtual async Task WriteTransactional(string key, Stream data, CancellationToken ct)
+    {
+        string target = FilepathFromKey(_directory, key);
+        string buffer = NewBufferPath();
+        bool hanging = false;
+        try
+        {
+            System.IO.Directory.CreateDirectory(_directory);
+            // Writes of small files go faster through the synchronous handle, and the flush to disk blocks either way.
+            // The copy already goes in 81920-byte blocks, so the file stream keeps no buffer of its own.
+            var file = new FileStream(buffer, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+            await using (file.ConfigureAwait(false))
             {
                 hanging = true;
                 await data.CopyToAsync(file, CopyBufferSize, ct).ConfigureAwait(false);
@@ -66,52 +117,138 @@ public class FileStorage : IStorage
             File.Move(buffer, target, overwrite: true);
             hanging = false;
         }
-        catch
+        catch (Exception)
         {
-            if (hanging && File.Exists(buffer))
-            {
-                try
-                {
-                    File.Delete(buffer);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    _logger.Warning("Unable to cleanup buffer file: " + buffer);
-                }
-            }
-
+            CleanUp(hanging, buffer);
             throw;
         }
     }
 
     public virtual void Delete(string key)
     {
-        string path = FilepathFromKey(key);
+        string path = FilepathFromKey(_directory, key);
         if (File.Exists(path))
         {
             File.Delete(path);
         }
     }
 
-    public virtual Task Prune(string[] keysToKeep, CancellationToken ct) => Task.Run(() => Prune(keysToKeep), ct);
-
     /// <summary>Deletes every file directly in the folder that is not the file of a kept key.</summary>
-    public virtual void Prune(string[]? keysToKeep)
+    public virtual void Prune(string[] keysToKeep)
     {
         if (!System.IO.Directory.Exists(_directory))
         {
             return;
         }
 
-        var keep = new HashSet<string>((keysToKeep ?? []).Select(Paths.Filename), StringComparer.Ordinal);
+        var kept = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string key in keysToKeep ?? Array.Empty<string>())
+        {
+            kept.Add(FilenameFromKey(key));
+        }
+
         foreach (string file in System.IO.Directory.GetFiles(_directory))
         {
-            if (!keep.Contains(Path.GetFileName(file)))
+            if (!kept.Contains(Path.GetFileName(file)))
             {
                 File.Delete(file);
             }
         }
     }
 
-    private string FilepathFromKey(string key) => Paths.Join(_directory, Paths.Filename(key));
+    public virtual Task Prune(string[] keysToKeep, CancellationToken ct) => Task.Run(() => Prune(keysToKeep), ct);
+
+    /// <summary>
+    /// Deletes the buffer files a process that died mid-write left behind; returns how many went. A
+    /// buffer that cannot be deleted is logged and left.
+    /// </summary>
+    public virtual int RemoveLeftoverBuffers()
+    {
+        if (!System.IO.Directory.Exists(_directory))
+        {
+            return 0;
+        }
+
+        int removed = 0;
+        foreach (string file in System.IO.Directory.GetFiles(_directory, "*" + BufferSuffix))
+        {
+            if (!IsBufferName(Path.GetFileName(file)))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _logger.Warning("Unable to cleanup buffer file: " + file);
+            }
+        }
+
+        return removed;
+    }
+
+    /// <summary>
+    /// Moves the key's file to a new name in the same folder, so what it holds is kept while the key
+    /// starts afresh; returns the new file name, or none when there was no file.
+    /// </summary>
+    public virtual string? SetAside(string key, DateTime utcNow)
+    {
+        string path = FilepathFromKey(_directory, key);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        string stamp = utcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string aside = path + ".corrupt-" + stamp;
+        for (int i = 1; File.Exists(aside); i++)
+        {
+            aside = path + ".corrupt-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        File.Move(path, aside);
+        return Path.GetFileName(aside);
+    }
+
+    /// <summary>Eight random lower-case letters or digits, a dot, three more, then <see cref="BufferSuffix"/>.</summary>
+    internal static bool IsBufferName(string name)
+    {
+        if (name.Length != 12 + BufferSuffix.Length || !name.EndsWith(BufferSuffix, StringComparison.Ordinal) || name[8] != '.')
+        {
+            return false;
+        }
+
+        for (int i = 0; i < 12; i++)
+        {
+            if (i != 8 && !char.IsAsciiLetterLower(name[i]) && !char.IsAsciiDigit(name[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private string NewBufferPath() => FilepathFromKey(_directory, Path.GetRandomFileName() + BufferSuffix);
+
+    private void CleanUp(bool hanging, string buffer)
+    {
+        if (!hanging || !File.Exists(buffer))
+        {
+            return;
+        }
+
+        try
+        {
+            File.Delete(buffer);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _logger.Warning("Unable to cleanup buffer file: " + buffer);
+        }
+    }
 }

@@ -2,7 +2,7 @@ using ZOMA.Core.Logging;
 
 namespace ZOMA.Core.Storage;
 
-/// <summary>Makes file stores under one root folder.</summary>
+/// <summary>Makes file stores in folders under one root.</summary>
 public sealed class FileStorageFactory
 {
     private readonly Log _logger;
@@ -14,5 +14,11 @@ public sealed class FileStorageFactory
         _root = path;
     }
 
-    public IStorage Create(params string[] paths) => new FileStorage(Paths.Join([_root, .. paths]), _logger);
+    public IStorage Create(params string[] paths)
+    {
+        var parts = new string[paths.Length + 1];
+        parts[0] = _root;
+        paths.CopyTo(parts, 1);
+        return new FileStorage(Paths.Join(parts), _logger);
+    }
 }

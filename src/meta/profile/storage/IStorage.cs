@@ -1,6 +1,6 @@
 namespace ZOMA.Core.Storage;
 
-/// <summary>A flat key-to-file store over one folder. Streams handed out belong to the caller.</summary>
+/// <summary>A key-to-file store. Streams handed in stay the caller's; streams handed out are the caller's to close.</summary>
 public interface IStorage
 {
     Task<Stream> ReadStream(string key, CancellationToken ct);

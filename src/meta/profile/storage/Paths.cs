@@ -1,13 +1,18 @@
 namespace ZOMA.Core.Storage;
 
-/// <summary>Path building and name cleaning for the file stores.</summary>
+/// <summary>Path building and name cleaning with "/" separators.</summary>
 public static class Paths
 {
-    public static readonly char[] InvalidPathCharacters = Path.GetInvalidPathChars();
+    /// <summary>Characters that may not stand in a path: NUL.</summary>
+    public static readonly char[] InvalidPathCharacters = { '\0' };
 
-    public static readonly char[] InvalidFileCharacters = Path.GetInvalidFileNameChars();
+    /// <summary>Characters that may not stand in a file name: NUL and "/".</summary>
+    public static readonly char[] InvalidFileCharacters = { '\0', '/' };
 
-    /// <summary>Joins the parts with "/": invalid characters become "_", "\" becomes "/", and the joints are trimmed of "/".</summary>
+    /// <summary>
+    /// Joins the parts with one "/": in each part invalid characters become "_", "\" becomes "/" and
+    /// trailing "/" go; every part but the first loses its leading "/".
+    /// </summary>
     public static string Join(params string[] parts)
     {
         var cleaned = new string[parts.Length];
@@ -20,7 +25,7 @@ public static class Paths
         return string.Join("/", cleaned);
     }
 
-    /// <summary>The name with every character not allowed in a file name replaced by "_".</summary>
+    /// <summary>The name with every character of <see cref="InvalidFileCharacters"/> replaced by "_".</summary>
     public static string Filename(string filename) => Replace(filename, InvalidFileCharacters);
 
     private static string Replace(string text, char[] invalid)

@@ -1,6 +1,8 @@
-namespace ZOMA.StreamingAssets;
+using System.Text;
 
-/// <summary>Reads files below <see cref="Root"/> in the streaming-assets folder; a missing file fails with a file-not-found error.</summary>
+namespace ZOMA.Core.StreamingAssets;
+
+/// <summary>A reader of the streaming-assets folder scoped to one folder inside it.</summary>
 public sealed class AssetReader : IAssetReader
 {
     public AssetReader(string path)
@@ -8,7 +10,7 @@ public sealed class AssetReader : IAssetReader
         Root = path;
     }
 
-    /// <summary>The folder inside the streaming assets that paths are relative to, "" for the top.</summary>
+    /// <summary>The folder paths are relative to; "" for the top of the streaming assets.</summary>
     public string Root { get; }
 
     public static AssetReader Make() => MakeScoped(string.Empty);
@@ -19,12 +21,13 @@ public sealed class AssetReader : IAssetReader
 
     public string PathTo(string path) => Root.Length == 0 ? path : Root.TrimEnd('/') + "/" + path.TrimStart('/');
 
+    /// <summary>Opens the file; a missing file, or a path that leaves the folder, fails with a file-not-found error.</summary>
     public Stream ReadStream(string path)
     {
         string relative = PathTo(path);
         if (!Engine.StreamingAssets.TryGetFullPath(relative, out string full) || !File.Exists(full))
         {
-            throw new FileNotFoundException("File not found: " + relative, relative);
+            throw new FileNotFoundException("Streaming asset not found: " + relative, relative);
         }
 
         return new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -32,7 +35,7 @@ public sealed class AssetReader : IAssetReader
 
     public string ReadString(string path)
     {
-        using var reader = new StreamReader(ReadStream(path));
+        using var reader = new StreamReader(ReadStream(path), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 }

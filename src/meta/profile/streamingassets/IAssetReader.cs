@@ -1,6 +1,6 @@
-namespace ZOMA.StreamingAssets;
+namespace ZOMA.Core.StreamingAssets;
 
-/// <summary>A reader of files in the read-only streaming-assets folder, scoped to a sub-folder.</summary>
+/// <summary>Reads files of the read-only streaming-assets folder by relative path.</summary>
 public interface IAssetReader
 {
     Stream ReadStream(string path);

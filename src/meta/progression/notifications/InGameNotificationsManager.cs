@@ -15,7 +15,7 @@ public sealed class InGameNotificationsManager
 
     public InGameNotificationInstance AddNotification(string path, UINotificationType type)
     {
-        var n = new InGameNotificationInstance { Path = path, Type = type, CreationTime = DateTime.UtcNow };
+        var n = new InGameNotificationInstance { Path = path, Type = type, CreationTime = DateTime.UtcNow, CanBeSeen = true };
         _notifications.Add(n);
         return n;
     }
@@ -26,7 +26,7 @@ public sealed class InGameNotificationsManager
         var result = new List<InGameNotificationInstance>();
         foreach (InGameNotificationInstance n in _notifications)
         {
-            if (filter.Length > 0 && !n.Path.StartsWith(filter, StringComparison.Ordinal))
+            if (filter.Length > 0 && !(n.Path ?? string.Empty).StartsWith(filter, StringComparison.Ordinal))
             {
                 continue;
             }

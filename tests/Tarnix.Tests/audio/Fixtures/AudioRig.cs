@@ -12,8 +12,10 @@ public sealed class AudioRig : IDisposable
     public AudioRig(int voices = 4)
     {
         Host = new HeadlessHost();
-        _restore = new LogCategorySettings { logLevel = Log.Audio.Level, messagePrefix = Log.Audio.MessagePrefix, hasInitializedMessagePrefix = true };
-        Log.Audio.ApplySetting(new LogCategorySettings { logLevel = AudioConstants.LogLevelMedium, messagePrefix = Log.Audio.MessagePrefix, hasInitializedMessagePrefix = true });
+        _restore = new LogCategorySettings { logLevel = Log.Audio.Level, hideStackLevel = Log.Audio.HideStackLevel, messagePrefix = Log.Audio.MessagePrefix, hasInitializedMessagePrefix = true };
+        // Messages without stack traces: a trace of the test runner's deep stack fills the log's memory
+        // budget in a few messages, and every clear of the log collects garbage for the whole process.
+        Log.Audio.ApplySetting(new LogCategorySettings { logLevel = AudioConstants.LogLevelMedium, hideStackLevel = AudioConstants.LogLevelMedium + 1, messagePrefix = Log.Audio.MessagePrefix, hasInitializedMessagePrefix = true });
         Mixer = DataAsset.Create<AudioMixer>("Mixer");
         Sfx = Mixer.CreateGroup("SFX");
         Config = DataAsset.Create<AudioLocationConfig>("Default2D");

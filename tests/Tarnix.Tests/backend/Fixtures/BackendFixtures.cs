@@ -1,6 +1,6 @@
 using Tarnix.Tests.Fixtures;
 using ZOMA.Core.Logging;
-using ZOMA.StreamingAssets;
+using ZOMA.Core.StreamingAssets;
 using ZOMA.Tools.DevServer;
 using ZOMA.Tools.VexdorManifests;
 using ZOMA.Vexdor;

@@ -92,7 +92,7 @@ public sealed class ReviveTests : IDisposable
         revive.OnRevivedWithAd();
         Assert.Equal(0, ProfileManager.Revive.RunsWithoutReviving);
         Assert.Equal(0, ProfileManager.Revive.NumberOfIgnoredReviveBonuses);
-        Assert.True(ProfileManager.Revive.IsChanged);
+        Assert.True(ProfileManager.Revive.Dirty);
     }
 
     /// <summary>Candidates A (weight 3), B (0) and C (2): the running total first exceeds the draw at the winner.</summary>

@@ -52,7 +52,9 @@ public sealed class ScoreTests
         var data = new RunSessionData();
         data.AddPoints(points);
         data.AddCoins(coins);
-        data.SetEndGameScore(perCoin, coinMultiplier, highScore);
+        ProfileManager.StartNewProfile();
+        ProfileManager.Current.Stats.Highscore = highScore;
+        data.SetEndGameScore(perCoin, coinMultiplier);
         Assert.Equal(endScore, data.EndGamePoints);
         Assert.Equal(isNew, data.IsNewHighScore);
     }
@@ -68,7 +70,8 @@ public sealed class ScoreTests
 
         data.AddCoins(2_000_000);
         Assert.Equal(2_500_250_000L, data.PointsEarned);
-        data.SetEndGameScore(2, 600, 0);
+        ProfileManager.StartNewProfile();
+        data.SetEndGameScore(2, 600);
         Assert.Equal(2_500_250_000L + 2_400_000_000L, data.EndGamePoints);
         Assert.True(data.IsNewHighScore);
     }
@@ -84,9 +87,10 @@ public sealed class ScoreTests
         data.AddLootbox("mystery", 5);
         data.AddLootbox(new PendingLootboxItem("super", 1, RewardOrigin.Run));
         Assert.Equal(8, data.TotalCoins);
-        Assert.Equal(new[] { "super", "mystery" }, data.LootboxQueue.Items.Select(i => i.Id));
+        Assert.Equal(new[] { "super", "mystery" }, data.LootboxQueue.UnopenedLootBoxes[RewardOrigin.Default].Select(i => i.LootboxID));
         data.AddPoints(10);
-        data.SetEndGameScore(2, 1, 0);
+        ProfileManager.StartNewProfile();
+        data.SetEndGameScore(2, 1);
         var coinsRaised = new List<int>();
         data.OnCoinsChanged += coinsRaised.Add;
 

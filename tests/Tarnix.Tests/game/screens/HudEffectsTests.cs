@@ -104,7 +104,7 @@ public sealed class HudEffectsTests : IDisposable
     public void ABoosterPressDoesNothingWhilePausedCountingDownOrDeadAndATierOfThreeHidesTheButton()
     {
         using var f = new RunScreensFixture(0.1f);
-        ProfileManager.Wallet.AddCurrency(CurrencyType.HeadStarts, 2, RewardOrigin.Unknown);
+        ProfileManager.Wallet.AddCurrency(CurrencyType.HeadStarts, 2, RewardOrigin.Default);
         ProfileManager.Tutorial = new TutorialModel { RunTutorialCompleted = true };
         f.StartRun();
         BoosterPanel panel = f.Hud._boosterPanel!;
@@ -140,8 +140,8 @@ public sealed class HudEffectsTests : IDisposable
     public void AReviveFarIntoTheRunOpensTheWindowsWithoutGlowsAndTheyCloseWhenTheTimerRunsOut()
     {
         using var f = new RunScreensFixture(0.5f);
-        ProfileManager.Wallet.AddCurrency(CurrencyType.HeadStarts, 1, RewardOrigin.Unknown);
-        ProfileManager.Wallet.AddCurrency(CurrencyType.ScoreBoosters, 1, RewardOrigin.Unknown);
+        ProfileManager.Wallet.AddCurrency(CurrencyType.HeadStarts, 1, RewardOrigin.Default);
+        ProfileManager.Wallet.AddCurrency(CurrencyType.ScoreBoosters, 1, RewardOrigin.Default);
         f.Session.Distance = 800f;
         f.StartRun();
         BoosterPanel panel = f.Hud._boosterPanel!;

@@ -34,7 +34,7 @@ public sealed class RunReviveScreenTests
     {
         using var f = new RunScreensFixture();
         f.StartRun();
-        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 7, RewardOrigin.Unknown);
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 7, RewardOrigin.Default);
         int revived = 0;
         f.Content.Channels.PlayerRevived.AddListener(() => revived++);
         RunReviveScreen screen = f.Die();
@@ -63,7 +63,7 @@ public sealed class RunReviveScreenTests
         using var f = new RunScreensFixture();
         f.StartRun();
         f.Session.AddKeys(runKeys);
-        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, walletKeys, RewardOrigin.Unknown);
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, walletKeys, RewardOrigin.Default);
         f.Content.Variables.CurrentReviveCost.Value = cost;
         (CurrencyType Currency, int Amount)? shown = null;
         f.Views.NotEnoughCurrency.OnShown += (c, n) => shown = (c, n);
@@ -74,7 +74,7 @@ public sealed class RunReviveScreenTests
 
         screen.HandlePurchaseFlowComplete(false);
         Assert.False(screen.CountdownPaused);
-        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, asked, RewardOrigin.Unknown);
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, asked, RewardOrigin.Default);
         int revived = 0;
         f.Content.Channels.PlayerRevived.AddListener(() => revived++);
         screen.ReviveWithKeys();

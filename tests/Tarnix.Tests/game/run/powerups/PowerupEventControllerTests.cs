@@ -211,7 +211,7 @@ public sealed class PowerupEventControllerTests
     {
         using var host = new HeadlessHost();
         ProfileManager.Upgrades = new UpgradesModel();
-        ProfileManager.Upgrades.SetLevel(UpgradeSystem.MagnetId, 1);
+        ProfileManager.Upgrades.UpgradePowerupLevel(UpgradeSystem.MagnetId, 1, RewardOrigin.Default);
         PowerConfigSet magnets = DataAsset.Create<PowerConfigSet>("Magnets");
         magnets._powerLevels.AddRange(new[] { Config("Magnet0"), Config("Magnet1"), Config("Magnet2") });
         UpgradeSystem upgrades = DataAsset.Create<UpgradeSystem>();

@@ -1,6 +1,9 @@
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The wallet's currencies, real money and the character tokens (20 to 29); stored by value.</summary>
+/// <summary>
+/// The economy's currencies. Values are stored, so they never change; 20 to 29 is the character-token
+/// range. <see cref="None"/> marks a free price, <see cref="IAP"/> a real-money one.
+/// </summary>
 public enum CurrencyType
 {
     None = 0,

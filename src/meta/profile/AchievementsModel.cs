@@ -1,0 +1,16 @@
+using ZOMA.Components.Json;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>One state per achievement type saved, in order of first save.</summary>
+public class AchievementsModel : ModelBase
+{
+    public const string FileName = "achievements.json";
+
+    [SerializedAs("achievements")]
+    public List<AchievementState> Achievements = new();
+
+    public override string Identifier => "achievements";
+
+    public AchievementState? GetByType(string type) => Achievements.Find(a => string.Equals(a.Type, type, StringComparison.Ordinal));
+}

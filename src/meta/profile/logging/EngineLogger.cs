@@ -1,0 +1,31 @@
+using Engine;
+
+namespace ZOMA.Core.Logging;
+
+/// <summary>The engine log as a channel target: "tag: message".</summary>
+public sealed class EngineLogger : IEngineLogger
+{
+    /// <summary>The engine's default logger; it holds no state.</summary>
+    public static readonly EngineLogger Default = new();
+
+    public void Log(LogType type, string tag, string message)
+    {
+        string text = tag + ": " + message;
+        switch (type)
+        {
+            case LogType.Error:
+            case LogType.Exception:
+            case LogType.Assert:
+                Debug.LogError(text);
+                break;
+            case LogType.Warning:
+                Debug.LogWarning(text);
+                break;
+            default:
+                Debug.Log(text);
+                break;
+        }
+    }
+
+    public void LogException(string tag, Exception exception) => Debug.LogException(exception);
+}

@@ -1,0 +1,11 @@
+using Engine;
+
+namespace ZOMA.Core.Logging;
+
+/// <summary>Where an engine channel writes: the engine log, or a stand-in in tests.</summary>
+public interface IEngineLogger
+{
+    void Log(LogType type, string tag, string message);
+
+    void LogException(string tag, Exception exception);
+}

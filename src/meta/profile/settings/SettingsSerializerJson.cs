@@ -1,0 +1,40 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace ZOMA.Core.Settings;
+
+/// <summary>
+/// Reads settings files by the classes' public field and property names. Members the file lacks keep
+/// their declared defaults; enumerations are read from numbers or member names.
+/// </summary>
+public sealed class SettingsSerializerJson : ISettingsSerializer
+{
+    private readonly JsonSerializerOptions _serializer = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public T? Deserialize<T>(Stream stream)
+        where T : class
+    {
+        string text;
+        using (var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
+        {
+            text = reader.ReadToEnd();
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, _serializer);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}
