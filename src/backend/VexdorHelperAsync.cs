@@ -89,7 +89,7 @@ public sealed class VexdorHelperAsync : IDisposable
         }
     }
 
-    /// <summary>Settles <see cref="Manifest"/>: an update from the backend, else the local copy. Cancels the previous refresh.</summary>
+    /// <summary>Settles <see cref="Manifest"/>: an update from the backend, else the local copy. Cancels the previous refresh, which then ends in an <see cref="OperationCanceledException"/>.</summary>
     public async Task SetupClientManifest(string experiment, string variant)
     {
         DefaultVexdorService service = RequireService();
@@ -107,12 +107,17 @@ public sealed class VexdorHelperAsync : IDisposable
             await service.SetExperiment(new ClientExperiment { Experiment = experiment, Variant = variant }, ct).ConfigureAwait(false);
             (manifest, _dataUpdatedNeeded) = await service.UpdateManifest(ct).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is not OperationCanceledException || !ct.IsCancellationRequested)
+        catch (Exception e) when (!ct.IsCancellationRequested)
         {
             _log.WarningFormat("Client manifest update failed, using the local copy: {0}", e.Message);
             manifest = await service.LoadManifest(ct).ConfigureAwait(false);
         }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            throw new OperationCanceledException("The client manifest refresh was cancelled", e, ct);
+        }
 
+        ct.ThrowIfCancellationRequested();
         Manifest = manifest;
         if (MetaServiceUrl is { } url && MetaServiceHelper.Instance is { } meta)
         {
