@@ -9,7 +9,7 @@ public sealed class DesktopHost : IDisposable
     private readonly HostOptions _options;
     private readonly DesktopInput _input = new();
     private SceneRenderer? _sceneRenderer;
-    private UiRenderer? _uiRenderer;
+    private UIRenderer? _uiRenderer;
     private SoundCardOutput? _soundCard;
     private GameSession? _session;
     private bool _focused = true;
@@ -44,7 +44,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         _sceneRenderer = new SceneRenderer();
         Graphics.Readback = _sceneRenderer;
-        _uiRenderer = new UiRenderer(_sceneRenderer.Textures);
+        _uiRenderer = new UIRenderer(_sceneRenderer.Textures);
         _soundCard = SoundCardOutput.Open();
         if (_soundCard is not null)
         {
@@ -75,6 +75,12 @@ public sealed class DesktopHost : IDisposable
                 _session.Frame(frame == 1 ? HeadlessGame.Step : Raylib.GetFrameTime(), Raylib.GetTime());
             }
             _soundCard?.Pump();
+            if (_session.FatalError is { } fatal)
+            {
+                Console.Error.WriteLine("the game cannot start: " + fatal);
+                _session.Finish();
+                return Program.RunError;
+            }
 
             bool last = _options.Frames > 0 && _session.Done;
             Raylib.BeginDrawing();
@@ -126,6 +132,7 @@ public sealed class DesktopHost : IDisposable
         _sceneRenderer = null;
         _soundCard?.Dispose();
         _soundCard = null;
+        _input.Dispose();
         _session?.Finish();
         _session?.Dispose();
         _session = null;

@@ -51,7 +51,8 @@ public class HttpDownloaderTests
         await Assert.ThrowsAsync<ZOMA.Vexdor.TimeoutException>(() => downloader.Download(url, CancellationToken.None));
 
         await server.DisposeAsync();
-        await Assert.ThrowsAsync<OfflineException>(() => downloader.Download(url, CancellationToken.None));
+        using var patient = new HttpDownloader(null, client, BackendFixtures.Patient);
+        await Assert.ThrowsAsync<OfflineException>(() => patient.Download(url, CancellationToken.None));
         Assert.Equal(4, downloader.AvailableSlots);
     }
 
