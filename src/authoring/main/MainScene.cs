@@ -20,6 +20,7 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
+        AnalyticsStartup.MarkFirstScene();
         AppManagers.CoreRunner = new CoreRunnerManager();
         AppManagers.CoreRunner.Initialize();
         RenderSettings.Fog = true;
@@ -66,7 +67,40 @@ public static class MainScene
         pickups.ShowDurationsIn(views.ScreenVariables);
         prompt.UseRunViews(views.ScreenVariables.BackKey);
         content.AddGameController();
-        new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
+        WireAnalytics(content, views.Analytics, character, pickups);
+        MainSceneStartup startup = new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>();
+        startup._content = content;
+        startup._analytics = views.Analytics;
+    }
+
+    /// <summary>The analytics controller hears the run's start, ends and pickups, and reads the game's coins, points and speed.</summary>
+    private static void WireAnalytics(RunContent content, AnalyticsEventController analytics, CharacterInfo character, PickupContent pickups)
+    {
+        RunChannels ch = content.Channels;
+        AnalyticsHelper helper = content.Analytics;
+        analytics._helper = helper;
+        analytics._isInPlaystate = content.Variables.IsInPlayState;
+        analytics._gameStartedEvent = ch.PlayerStartedRun;
+        analytics._gameEndedEvent = ch.GameEndedRun;
+        analytics._characterStumbleEvent = ch.CharacterStumbled;
+        analytics._characterStumbleTwiceEvent = ch.CharacterStumbledTwice;
+        analytics._characterHitEvent = ch.CharacterHit;
+        analytics._characterHitByMovingTrainEvent = ch.CharacterHitByMovingTrain;
+        analytics._playerQuitRunEvent = ch.PlayerQuitRun;
+        analytics._applicationQuitEvent = ch.ApplicationQuit;
+        analytics._headstartsUsedEvent = ch.ActivateHeadstart;
+        analytics._scoreBoosterUsedEvent = ch.ActivateScoreBooster;
+        analytics._keyCollectedEvent = pickups.KeyPicked;
+        analytics._tokenCollectedEvent = pickups.SeasonTokenPicked;
+        analytics._boxCollectedEvent = pickups.MysteryPicked;
+        analytics._gameStartedAnalyticsEvent._scoreMultiplier = content.ScoreMultiplier;
+        helper.GameTotals = static () =>
+        {
+            RunSessionData? session = AppManagers.CoreRunner?.RunSessionData;
+            return session == null ? (0, 0L) : (session.CoinsPickedUp, session.PointsEarned);
+        };
+        CharacterMotor? motor = character.Motor;
+        helper.ForwardSpeed = () => motor != null ? motor.Velocity.Z : 0f;
     }
 
     /// <summary>

@@ -1,17 +1,229 @@
 using Engine;
+using ZOMA.Common;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>The game's analytics events as the screens send them; each is kept as a line until an analytics service takes them.</summary>
+/// <summary>
+/// Turns what happens in the game into analytics events: listens to the run's channels and the
+/// profile's models, fills the matching event and sends it (never forced), feeds the helper's run
+/// counters, and once per launch sends or stores the daily login.
+/// </summary>
 public class AnalyticsEventController : DataAsset
 {
-    private readonly List<string> _sent = new();
+    public const string DefaultId = "default";
 
-    /// <summary>The events sent so far, oldest first.</summary>
-    public IReadOnlyList<string> Sent => _sent;
+    public AnalyticsHelper? _helper;
+    public BoolVariable? _isInPlaystate;
+    public EventChannel? _gameStartedEvent;
+    public EventChannel? _characterStumbleEvent;
+    public EventChannel? _characterStumbleTwiceEvent;
+    public EventChannel? _characterHitEvent;
+    public EventChannel? _characterHitByMovingTrainEvent;
+    public EventChannel? _playerQuitRunEvent;
+    public EventChannel? _applicationQuitEvent;
+    public EventChannel? _gameEndedEvent;
+    public EventChannel? _hoverboardUsedEvent;
+    public EventChannel? _hoverboardHitEvent;
+    public EventChannel? _headstartsUsedEvent;
+    public EventChannel? _scoreBoosterUsedEvent;
+    public EventChannel? _tokenCollectedEvent;
+    public EventChannel? _keyCollectedEvent;
+    public EventChannel? _boxCollectedEvent;
+    public EventChannel? _wordHuntLetterPickedUp;
 
-    public virtual void SendReviveChoice(ReviveChoiceInfo info) =>
-        _sent.Add($"revive_choice choice={info.Choice} revived={info.Revived} key={info.KeyReviveOffered} ad={info.AdReviveOffered} bonus={info.BonusReviveOffered}");
+    public GameStartedEvent _gameStartedAnalyticsEvent = Create<GameStartedEvent>();
+    public RunFinishedEvent _runFinishedAnalyticsEvent = Create<RunFinishedEvent>();
+    public ReviveOfferedEvent _reviveOfferedAnalyticsEvent = Create<ReviveOfferedEvent>();
+    public DailyLoginEvent _dailyLoginEvent = Create<DailyLoginEvent>();
+    public CurrencySpentOnProgressActionEvent _currencySpentOnProgressActionAnalyticsEvent = Create<CurrencySpentOnProgressActionEvent>();
+    public CurrencyReceivedEvent _currencyReceivedAnalyticsEvent = Create<CurrencyReceivedEvent>();
+    public BootstrapCompletedEvent _bootstrapCompletedEvent = Create<BootstrapCompletedEvent>();
 
-    public virtual void SendRevivedWithKeys(int keyCost) => _sent.Add($"revive_keys cost={keyCost}");
+    private AnalyticsLocalStorage? _localStorage;
+    private WalletModel? _subscribedWallet;
+
+    /// <summary>Whether the network is available; offline when unset.</summary>
+    public Func<bool>? IsNetworkAvailable { get; set; }
+
+    /// <summary>The persistent data folder the local store lives under.</summary>
+    public string? PersistentPath { get; set; }
+
+    public AnalyticsHelper Helper => _helper ??= Create<AnalyticsHelper>();
+
+    public AnalyticsLocalStorage? LocalStorage => _localStorage;
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize()
+    {
+        if (IsInitialized)
+        {
+            Debug.LogWarning(Name + ".Initialize() Failed. Cannot call when already initialized.");
+            return;
+        }
+
+        IsInitialized = true;
+        foreach (AnalyticsEvent e in new AnalyticsEvent[] { _gameStartedAnalyticsEvent, _runFinishedAnalyticsEvent, _reviveOfferedAnalyticsEvent, _dailyLoginEvent, _currencySpentOnProgressActionAnalyticsEvent, _currencyReceivedAnalyticsEvent, _bootstrapCompletedEvent })
+        {
+            e._helper ??= Helper;
+        }
+
+        _bootstrapCompletedEvent.IsOnline ??= IsOnline;
+        _localStorage = new AnalyticsLocalStorage(PersistentPath ?? Application.PersistentDataPath);
+        _localStorage.Initialize();
+        HandleProfileLoaded(ProfileManager.Current);
+
+        _gameStartedEvent?.AddListener(HandleGameStarted);
+        _gameEndedEvent?.AddListener(HandleGameEnded);
+        _characterStumbleEvent?.AddListener(Helper.HandleStumble);
+        _characterStumbleTwiceEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Stumble));
+        _characterHitByMovingTrainEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Hit));
+        _characterHitEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Hit));
+        _playerQuitRunEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Leave));
+        _applicationQuitEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Quit));
+        _hoverboardUsedEvent?.AddListener(Helper.HandleHoverboardUsed);
+        _hoverboardHitEvent?.AddListener(Helper.HandleHoverboardHit);
+        _headstartsUsedEvent?.AddListener(Helper.HandleHeadstartUsed);
+        _scoreBoosterUsedEvent?.AddListener(Helper.HandleScoreBoosterUsed);
+        _tokenCollectedEvent?.AddListener(Helper.HandleTokenCollected);
+        _keyCollectedEvent?.AddListener(Helper.HandleKeyCollected);
+        _boxCollectedEvent?.AddListener(Helper.HandleBoxCollected);
+        _wordHuntLetterPickedUp?.AddListener(Helper.HandleLetterCollected);
+        UpdateDailyLogin();
+    }
+
+    /// <summary>Follows the wallet of a newly loaded profile.</summary>
+    public void HandleProfileLoaded(ProfileModel profile)
+    {
+        if (_subscribedWallet != null)
+        {
+            _subscribedWallet.OnCurrencyUpdated -= HandleWalletUpdated;
+        }
+
+        _subscribedWallet = profile.Wallet;
+        _subscribedWallet.OnCurrencyUpdated += HandleWalletUpdated;
+    }
+
+    /// <summary>Start-up has finished: reports its sequence, whether online, and its time, then starts a new sequence.</summary>
+    public void HandleBootstrapComplete()
+    {
+        _bootstrapCompletedEvent.LoadingTime = (int)Helper.TotalBootstrapTime;
+        Helper.TotalBootstrapTime = 0;
+        AnalyticsWrapper.LogEvent(_bootstrapCompletedEvent);
+        Helper.CurrentBootstrapSequenceID = null!;
+    }
+
+    public void HandleGameStarted()
+    {
+        Helper.StartNewGame();
+        AnalyticsWrapper.LogEvent(_gameStartedAnalyticsEvent);
+    }
+
+    /// <summary>The run's end figures are refreshed on every end signal; only the first of a played run is sent.</summary>
+    public void HandleRunFinished(RunEndedReason reason)
+    {
+        AnalyticsHelper helper = Helper;
+        helper.UpdateRunSpeed();
+        bool playing = _isInPlaystate == null || _isInPlaystate.Value;
+        if (!playing || helper.HasSentRunFinishedEvent)
+        {
+            return;
+        }
+
+        _runFinishedAnalyticsEvent.RunEndedReason = reason;
+        AnalyticsWrapper.LogEvent(_runFinishedAnalyticsEvent);
+        helper.HasSentRunFinishedEvent = true;
+        (int coins, long points) = helper.GameTotals?.Invoke() ?? (0, 0);
+        helper.RunStats.CoinsCollectedLastRun = coins;
+        helper.RunStats.ScoreLastRun = points;
+    }
+
+    public void NotifyOfReviveChoice(ReviveChoiceInfo info)
+    {
+        _reviveOfferedAnalyticsEvent.ReviveChoiceType = info.Choice;
+        _reviveOfferedAnalyticsEvent.Revived = info.Revived;
+        _reviveOfferedAnalyticsEvent.KeyReviveOffered = info.KeyReviveOffered;
+        _reviveOfferedAnalyticsEvent.AdReviveOffered = info.AdReviveOffered;
+        _reviveOfferedAnalyticsEvent.BonusReviveOffered = info.BonusReviveOffered;
+        AnalyticsWrapper.LogEvent(_reviveOfferedAnalyticsEvent);
+        if (info.Revived)
+        {
+            Helper.HandlePlayerRevived();
+        }
+    }
+
+    public void NotifyRevivePurchasedWithKeys(int keyCost)
+    {
+        CurrencySpentOnProgressActionEvent e = _currencySpentOnProgressActionAnalyticsEvent;
+        e.Action = AnalyticsProgressActionType.Run;
+        e.CurrencyType = CurrencyType.Keys;
+        e.CurrencySpent = keyCost;
+        e.ActionId = "Revive";
+        e.CurrencyBalanceAfter = ProfileManager.Current.Wallet.GetCurrency(CurrencyType.Keys);
+        e.ItemQuantity = 1;
+        AnalyticsWrapper.LogEvent(e);
+    }
+
+    /// <summary>The game's coins and keys, as received from the run.</summary>
+    public void HandleGameEnded()
+    {
+        HandleCurrencyReceived(CurrencyType.Coins, Helper.RunStats.CoinsCollectedLastRun, RewardOrigin.Run);
+        HandleCurrencyReceived(CurrencyType.Keys, Helper.RunStats.KeysCollected, RewardOrigin.Run);
+    }
+
+    public void HandleCurrencyReceived(CurrencyType currency, int amount, RewardOrigin origin)
+    {
+        if (amount <= 0 || origin == RewardOrigin.Default)
+        {
+            return;
+        }
+
+        CurrencyReceivedEvent e = _currencyReceivedAnalyticsEvent;
+        e.Currency = currency;
+        e.Amount = amount;
+        e.Source = origin;
+        e.OwnedTotal = ProfileManager.Current.Wallet.GetCurrency(currency);
+        AnalyticsWrapper.LogEvent(e);
+    }
+
+    /// <summary>
+    /// Online, sends the logins stored while offline, oldest first, and empties the list once they are
+    /// sent (kept while analytics is off, so none is lost); offline, stores at most one login per UTC day.
+    /// </summary>
+    public void UpdateDailyLogin()
+    {
+        AnalyticsStoredData data = _localStorage!.Data;
+        if (IsOnline())
+        {
+            if (data.DailyLoginTimestamps.Count == 0 || !AnalyticsWrapper.AnalyticsEnabled)
+            {
+                return;
+            }
+
+            foreach (long stamp in data.DailyLoginTimestamps)
+            {
+                _dailyLoginEvent.TimeStamp = stamp;
+                AnalyticsWrapper.LogEvent(_dailyLoginEvent);
+            }
+
+            data.DailyLoginTimestamps.Clear();
+            _localStorage.Save();
+            return;
+        }
+
+        DateTime today = DateTime.UtcNow.Date;
+        if (data.LastStoredDailyLogin.Date == today)
+        {
+            return;
+        }
+
+        data.DailyLoginTimestamps.Add(AnalyticsHelper.UnixTimeMilliseconds());
+        data.LastStoredDailyLogin = DateTime.SpecifyKind(today, DateTimeKind.Utc);
+        _localStorage.Save();
+    }
+
+    private void HandleWalletUpdated(Currency currency, int amount, RewardOrigin origin) => HandleCurrencyReceived(currency.CurrencyType, amount, origin);
+
+    private bool IsOnline() => IsNetworkAvailable?.Invoke() ?? false;
 }

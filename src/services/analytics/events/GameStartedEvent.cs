@@ -1,0 +1,36 @@
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>"game_started": the game number, city, character, board and score multipliers of a game that starts.</summary>
+public class GameStartedEvent : AnalyticsEvent
+{
+    public const string MenuName = nameof(GameStartedEvent);
+
+    public ScoreMultiplier? _scoreMultiplier;
+
+    /// <summary>Featured city id; null when there is none.</summary>
+    public string? SelectedCity { get; set; }
+
+    /// <summary>The selected board's power names joined by ","; null or empty sends null.</summary>
+    public string? BoardAbility { get; set; }
+
+    public override string EventName => "game_started";
+
+    public override OrderedDictionary<string, object?> GetEventParameters()
+    {
+        ProfileModel profile = ProfileManager.Current;
+        CharacterOutfitIdentifier selected = profile.Characters.SelectedCharacter;
+        return new(StringComparer.Ordinal)
+        {
+            [AnalyticsParameter.GameNumber] = Helper.CurrentGameNumber,
+            [AnalyticsParameter.SelectedCity] = SelectedCity,
+            [AnalyticsParameter.Character] = selected.Character,
+            [AnalyticsParameter.CharacterOutfit] = selected.Outfit?.Replace("Outfit", string.Empty, StringComparison.Ordinal),
+            [AnalyticsParameter.Board] = profile.Boards.SelectedBoard,
+            [AnalyticsParameter.BoardAbility] = string.IsNullOrEmpty(BoardAbility) ? null : BoardAbility,
+            [AnalyticsParameter.ScoreMultiplier] = _scoreMultiplier != null ? _scoreMultiplier.BaseMultiplier : 0,
+            [AnalyticsParameter.AdditionalScoreMultipliers] = _scoreMultiplier != null ? _scoreMultiplier.TemporaryBaseMultipliers : 0,
+        };
+    }
+}
