@@ -75,6 +75,12 @@ public sealed class DesktopHost : IDisposable
                 _session.Frame(frame == 1 ? HeadlessGame.Step : Raylib.GetFrameTime(), Raylib.GetTime());
             }
             _soundCard?.Pump();
+            if (_session.FatalError is { } fatal)
+            {
+                Console.Error.WriteLine("the game cannot start: " + fatal);
+                _session.Finish();
+                return Program.RunError;
+            }
 
             bool last = _options.Frames > 0 && _session.Done;
             Raylib.BeginDrawing();
@@ -126,6 +132,7 @@ public sealed class DesktopHost : IDisposable
         _sceneRenderer = null;
         _soundCard?.Dispose();
         _soundCard = null;
+        _input.Dispose();
         _session?.Finish();
         _session?.Dispose();
         _session = null;

@@ -6,9 +6,11 @@ namespace Desktop;
 
 /// <summary>
 /// Turns the mouse into touch 0 and the arrow keys (and WASD) into swipe drags, so the game
-/// only ever sees touches. Keys are passed on as well.
+/// only ever sees touches. Keys are passed on as well; a key tapped quicker than a frame still
+/// reads as pressed for one frame, and a click quicker than a frame (seen through
+/// <see cref="X11QuickClicks"/>) still makes a tap.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     private static readonly (KeyboardKey Raylib, KeyCode Engine)[] keys =
     {
@@ -20,7 +22,10 @@ internal sealed class DesktopInput
     };
 
     private readonly Queue<Touch> _synthetic = new();
-    private bool _mouseDown;
+    private readonly MouseTouchPhases _mouse = new();
+    private readonly List<KeyboardKey> _pressed = new();
+    private X11QuickClicks? _clicks;
+    private bool _clicksOpened;
     private Vector2 _lastMouse;
 
     /// <summary>Feeds this frame's input; a touch of the play script, when there is one, stands in for the mouse's.</summary>
@@ -31,16 +36,35 @@ internal sealed class DesktopInput
         var mouse = new Vector2(raw.X, height - raw.Y);
         feed.MousePosition = mouse;
         feed.AddScroll(new Vector2(0f, Raylib.GetMouseWheelMove()));
+        _pressed.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            _pressed.Add((KeyboardKey)key);
+        }
+
         foreach ((KeyboardKey rk, KeyCode ek) in keys)
         {
-            feed.SetKey(ek, Raylib.IsKeyDown(rk));
+            bool down = Raylib.IsKeyDown(rk);
+            feed.SetKey(ek, down);
+            if (!down && _pressed.Contains(rk))
+            {
+                // pressed and released again since the last frame: the key state alone would lose it
+                feed.TapKey(ek);
+            }
         }
 
         feed.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
         QueueSwipes();
 
+        if (!_clicksOpened)
+        {
+            _clicksOpened = true;
+            _clicks = X11QuickClicks.Open();
+        }
+
+        (int presses, int releases) = _clicks?.Take() ?? (0, 0);
         float dt = Raylib.GetFrameTime();
-        Touch? touch = MouseTouch(mouse, dt);
+        Touch? touch = MouseTouch(mouse, dt, presses > 0 && releases > 0);
         if (scripted is not null)
         {
             touch = scripted;
@@ -62,28 +86,31 @@ internal sealed class DesktopInput
         _ => Vector2.Zero,
     };
 
-    private Touch? MouseTouch(Vector2 mouse, float dt)
+    public void Dispose()
     {
-        Touch? result = null;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        _clicks?.Dispose();
+        _clicks = null;
+    }
+
+    /// <summary>The mouse as touch 0; <paramref name="clickedBetweenFrames"/> says the button went down and up again since the last frame.</summary>
+    private Touch? MouseTouch(Vector2 mouse, float dt, bool clickedBetweenFrames)
+    {
+        Vector2 delta = mouse - _lastMouse;
+        bool quickClickSeen = clickedBetweenFrames && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        TouchPhase? phase = _mouse.Next(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left), quickClickSeen, delta != Vector2.Zero);
+        _lastMouse = mouse;
+        if (phase == TouchPhase.Began)
         {
-            _mouseDown = true;
             _synthetic.Clear();
-            result = new Touch(0, mouse, Vector2.Zero, TouchPhase.Began, 1, dt);
-        }
-        else if (_mouseDown && Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            _mouseDown = false;
-            result = new Touch(0, mouse, mouse - _lastMouse, TouchPhase.Ended, 1, dt);
-        }
-        else if (_mouseDown)
-        {
-            Vector2 delta = mouse - _lastMouse;
-            result = new Touch(0, mouse, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, 1, dt);
         }
 
-        _lastMouse = mouse;
-        return result;
+        return phase switch
+        {
+            null => null,
+            TouchPhase.Began => new Touch(0, mouse, Vector2.Zero, TouchPhase.Began, 1, dt),
+            _ => new Touch(0, mouse, delta, phase.Value, 1, dt),
+        };
     }
 
     /// <summary>
@@ -93,16 +120,16 @@ internal sealed class DesktopInput
     private void QueueSwipes()
     {
         Vector2 dir = Vector2.Zero;
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        foreach (KeyboardKey key in _pressed)
         {
             if (dir == Vector2.Zero)
             {
-                dir = SwipeDirection((KeyboardKey)key);
+                dir = SwipeDirection(key);
             }
         }
 
         // a swipe pressed while another plays out follows it
-        if (dir == Vector2.Zero || _mouseDown)
+        if (dir == Vector2.Zero || _mouse.IsDown)
         {
             return;
         }

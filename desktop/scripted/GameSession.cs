@@ -39,6 +39,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Frames run while loading.</summary>
     public int LoadingFrames { get; private set; }
 
+    /// <summary>Why the game cannot start, once its loading failed for good; the session then never leaves loading.</summary>
+    public string? FatalError { get; private set; }
+
     /// <summary>
     /// Scripted play steps the game by exactly 1/60 s a frame and builds the track at a fixed pace,
     /// in the window as without one, so that a script replays the same whatever the frame rate.
@@ -108,6 +111,7 @@ public sealed class GameSession : IDisposable
             LoadingFrames++;
             EngineLoop.Frame(0f, realtime);
             Loading = !GameEntry.IsReady();
+            FatalError = Loading ? GameEntry.FatalError() : null;
             return;
         }
 

@@ -25,6 +25,13 @@ public static class HeadlessGame
         {
             if (session.Loading)
             {
+                if (session.FatalError is { } fatal)
+                {
+                    Console.Error.WriteLine("the game cannot start: " + fatal);
+                    session.Finish();
+                    return Program.RunError;
+                }
+
                 if (session.LoadingFrames >= MaxLoadingFrames)
                 {
                     Console.Error.WriteLine("the game did not finish loading in " + MaxLoadingFrames + " frames");

@@ -19,6 +19,9 @@ public sealed class AudioClip : EngineObject
         Frequency = frequency;
     }
 
+    /// <summary>The most channels a decoded clip may have: the mixer plays mono and stereo, and of more (up to 7.1) the front left and right.</summary>
+    public const int MaxChannels = 8;
+
     public int Channels { get; }
 
     /// <summary>Samples per second.</summary>
@@ -54,7 +57,7 @@ public sealed class AudioClip : EngineObject
 
     /// <summary>
     /// Decodes a WAV file: integer PCM of 8, 16, 24 or 32 bits or 32-bit float, plain or extensible
-    /// header, any channel count and sample rate. None when the bytes are not such a file.
+    /// header, one to <see cref="MaxChannels"/> channels, any sample rate. None when the bytes are not such a file.
     /// </summary>
     public static AudioClip? FromWav(string name, byte[] wav)
     {
@@ -91,7 +94,7 @@ public sealed class AudioClip : EngineObject
 
                 isFloat = format == FloatFormat;
                 bool supported = (format == PcmFormat && bits is 8 or 16 or 24 or 32) || (isFloat && bits == 32);
-                if (!supported || channels == 0 || frequency <= 0)
+                if (!supported || channels is < 1 or > MaxChannels || frequency <= 0)
                 {
                     return null;
                 }

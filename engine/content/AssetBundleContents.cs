@@ -154,7 +154,7 @@ public sealed class AssetBundleContents
                 {
                     long offset = a.GetProperty("offset").GetInt64();
                     long length = a.GetProperty("length").GetInt64();
-                    if (offset < 0 || length < 0 || offset + length > data.Length)
+                    if (offset < 0 || length < 0 || offset > data.Length || length > data.Length - offset)
                     {
                         throw new InvalidDataException("the data of '" + entry.Name + "' lies outside the file");
                     }

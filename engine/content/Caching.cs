@@ -130,7 +130,7 @@ public static partial class Caching
             File.WriteAllBytes(temp, data);
             File.Move(temp, file, true);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning("The bundle " + url + " could not be kept in the bundle cache: " + e.Message);
         }

@@ -144,7 +144,28 @@ internal static class Cloner
         }
     }
 
+    /// <summary>Copies the objects of a hierarchy depth first, with a stack of its own so that a deep hierarchy does not deepen the call stack.</summary>
     private static SceneObject CopyObjects(SceneObject source, Transform? parent, GraphCopy graph, List<Component> components)
+    {
+        SceneObject? root = null;
+        var stack = new Stack<(SceneObject Source, Transform? Parent)>();
+        stack.Push((source, parent));
+        while (stack.Count > 0)
+        {
+            (SceneObject from, Transform? into) = stack.Pop();
+            SceneObject copy = CopyObject(from, into, graph, components);
+            root ??= copy;
+            List<Transform> children = from.Transform.ChildList;
+            for (int i = children.Count - 1; i >= 0; i--)
+            {
+                stack.Push((children[i].SceneObject, copy.Transform));
+            }
+        }
+
+        return root!;
+    }
+
+    private static SceneObject CopyObject(SceneObject source, Transform? parent, GraphCopy graph, List<Component> components)
     {
         var copy = new SceneObject(source.Name, source.Transform is RectTransform);
         graph.Map(source, copy);
@@ -175,11 +196,6 @@ internal static class Cloner
             copy.AttachClone(clone);
             graph.Map(c, clone);
             components.Add(clone);
-        }
-
-        foreach (Transform child in source.Transform.ChildList)
-        {
-            CopyObjects(child.SceneObject, copy.Transform, graph, components);
         }
 
         return copy;

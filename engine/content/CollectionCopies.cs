@@ -24,13 +24,15 @@ internal static class CollectionCopies
             return plain;
         }
 
-        var copy = new List<T>(list.Count);
+        var copy = new List<T>(list);
         graph.Map(source, copy);
-        foreach (T item in list)
+        graph.Later(() =>
         {
-            copy.Add(item is null ? item : (T)graph.CopyItem(item));
-        }
-
+            for (int i = 0; i < copy.Count; i++)
+            {
+                copy[i] = CopyOf(copy[i], graph);
+            }
+        });
         return copy;
     }
 
@@ -67,19 +69,35 @@ internal static class CollectionCopies
         return Rebuild(set, new SortedSet<T>(set.Comparer), graph);
     }
 
-    /// <summary>Maps the source to its empty copy, then fills the copy with the source's copied entries.</summary>
+    /// <summary>Maps the source to its empty copy, then fills the copy with the source's copied entries, as a queued step when they need copying.</summary>
     private static object Rebuild<TKey, TValue>(ICollection<KeyValuePair<TKey, TValue>> source, ICollection<KeyValuePair<TKey, TValue>> copy, GraphCopy graph)
     {
         graph.Map(source, copy);
-        Fill(copy, source, source.Count, graph);
+        if (!Work<TKey>.Needed && !Work<TValue>.Needed)
+        {
+            Fill(copy, source, source.Count, graph);
+        }
+        else
+        {
+            graph.Later(() => Fill(copy, source, source.Count, graph));
+        }
+
         return copy;
     }
 
-    /// <summary>Maps the source to its empty copy, then fills the copy with the source's copied items.</summary>
+    /// <summary>Maps the source to its empty copy, then fills the copy with the source's copied items, as a queued step when they need copying.</summary>
     private static object Rebuild<T>(ICollection<T> source, ICollection<T> copy, GraphCopy graph)
     {
         graph.Map(source, copy);
-        Fill(copy, source, source.Count, graph);
+        if (!Work<T>.Needed)
+        {
+            Fill(copy, source, source.Count, graph);
+        }
+        else
+        {
+            graph.Later(() => Fill(copy, source, source.Count, graph));
+        }
+
         return copy;
     }
 

@@ -6,8 +6,9 @@ namespace Engine;
 /// One copy of an object graph. Each source object is copied once (shared references stay shared,
 /// cycles close on the copies); engine objects are copied only when mapped beforehand (the
 /// hierarchy being copied), others are kept. Copies are made shallow and queued for their fields,
-/// so deep graphs do not deepen the call stack; hashed and sorted collections whose keys are
-/// copied are filled last, once every key has its final fields.
+/// and collections are filled by queued steps too, so deep graphs do not deepen the call stack;
+/// hashed and sorted collections whose keys are copied are filled last, once every key has its
+/// final fields (inner collections before the ones that hold them).
 /// </summary>
 internal sealed class GraphCopy
 {
@@ -18,7 +19,7 @@ internal sealed class GraphCopy
     private static GraphCopy? spare;
 
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<(object Copy, CopyPlan Plan)> _pending = new();
+    private readonly Stack<(object? Copy, CopyPlan? Plan, Action? Step)> _pending = new();
     private List<Action>? _fills;
 
     /// <summary>A copy state for this thread, reused so that its tables keep their capacity; a nested copy gets its own.</summary>
@@ -45,9 +46,12 @@ internal sealed class GraphCopy
     public void Map(object source, object copy) => _map[source] = copy;
 
     /// <summary>Queues an already made memberwise copy for its fields.</summary>
-    public void Enqueue(object copy, CopyPlan plan) => _pending.Push((copy, plan));
+    public void Enqueue(object copy, CopyPlan plan) => _pending.Push((copy, plan, null));
 
-    /// <summary>Runs a step after every queued copy is complete.</summary>
+    /// <summary>Queues a step of the copy (filling a collection), run like a queued copy instead of deeper in the call stack.</summary>
+    public void Later(Action step) => _pending.Push((null, null, step));
+
+    /// <summary>Runs a step after every queued copy is complete; steps deferred later run first.</summary>
     public void Defer(Action fill) => (_fills ??= new List<Action>()).Add(fill);
 
     /// <summary>Completes every queued copy, then the deferred fills.</summary>
@@ -55,22 +59,27 @@ internal sealed class GraphCopy
     {
         while (_pending.Count > 0)
         {
-            (object copy, CopyPlan plan) = _pending.Pop();
-            if (plan.Kind == CopyKind.Array)
+            (object? copy, CopyPlan? plan, Action? step) = _pending.Pop();
+            if (step is not null)
             {
-                CopyElements((Array)copy, plan);
+                step();
+            }
+            else if (plan!.Kind == CopyKind.Array)
+            {
+                CopyElements((Array)copy!, plan);
             }
             else
             {
-                CopyFields(copy, plan);
+                CopyFields(copy!, plan);
             }
         }
 
         if (_fills is not null)
         {
-            foreach (Action fill in _fills)
+            // a collection is deferred before the collections inside it, which must be filled first
+            for (int i = _fills.Count - 1; i >= 0; i--)
             {
-                fill();
+                _fills[i]();
             }
 
             _fills = null;
@@ -101,7 +110,7 @@ internal sealed class GraphCopy
 
                 if (plan.Fields.Length > 0)
                 {
-                    _pending.Push((copy, plan));
+                    _pending.Push((copy, plan, null));
                 }
 
                 return copy;
@@ -113,7 +122,7 @@ internal sealed class GraphCopy
                 _map[value] = copy;
                 if (plan.ElementWork)
                 {
-                    _pending.Push((copy, plan));
+                    _pending.Push((copy, plan, null));
                 }
 
                 return copy;

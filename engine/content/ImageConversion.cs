@@ -6,11 +6,22 @@ namespace Engine;
 /// <summary>
 /// Decodes PNG images (8 bits per channel: grey, grey and alpha, RGB, RGBA or palette; not
 /// interlaced) into textures, and encodes textures as PNG. Images larger than <see cref="MaxSize"/>
-/// on a side are refused.
+/// on a side are no PNG this reads; a texture is further bounded by the caller's side limit
+/// (<see cref="TextureLimit"/> by default), checked before anything is allocated. Every chunk's CRC
+/// and the image data's Adler-32 are checked, so a damaged file is refused, never shown wrong.
 /// </summary>
 public static partial class ImageConversion
 {
     public const int MaxSize = 8192;
+
+    /// <summary>The largest side of a texture decoded unless the caller allows another.</summary>
+    public const int TextureLimit = 4096;
+
+    /// <summary>The signature, then the header chunk: length, type, 13 bytes of data and its CRC.</summary>
+    private const int HeaderLength = 8 + 4 + 4 + 13 + 4;
+
+    /// <summary>The most a deflate stream expands (its best ratio is a little over 1,032 to 1).</summary>
+    private const long MaxInflateRatio = 1040;
     private static readonly byte[] signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
     /// <summary>Reads the size from a PNG header; false when the bytes do not start like a PNG.</summary>
@@ -35,12 +46,16 @@ public static partial class ImageConversion
         return true;
     }
 
-    /// <summary>A texture of the image's pixels; none, with <paramref name="error"/> saying why, when the bytes are not a PNG this can read.</summary>
-    public static Texture2D? LoadPng(string name, byte[] png, out string? error)
+    /// <summary>
+    /// A texture of the image's pixels; none, with <paramref name="error"/> saying why, when the bytes
+    /// are not a PNG this can read, are damaged, or the image is larger than <paramref name="maxSide"/> on a side.
+    /// </summary>
+    public static Texture2D? LoadPng(string name, byte[] png, out string? error, int maxSide = TextureLimit)
     {
+        ArgumentNullException.ThrowIfNull(png);
         try
         {
-            Color32[] pixels = Decode(png, out int width, out int height);
+            Color32[] pixels = Decode(png, maxSide, out int width, out int height);
             var texture = new Texture2D(width, height) { Name = name };
             texture.SetPixels32(pixels);
             texture.Apply();
@@ -56,11 +71,22 @@ public static partial class ImageConversion
 
     public static Texture2D? LoadPng(string name, byte[] png) => LoadPng(name, png, out _);
 
-    private static Color32[] Decode(byte[] png, out int width, out int height)
+    private static Color32[] Decode(byte[] png, int maxSide, out int width, out int height)
     {
-        if (!TryReadPngSize(png, out width, out height))
+        if (png.Length < HeaderLength || !TryReadPngSize(png, out width, out height)
+            || BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(8)) != 13)
         {
             throw new InvalidDataException("not a PNG image of a supported size");
+        }
+
+        if (BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(8 + 8 + 13)) != Crc(png.AsSpan(12, 4), png.AsSpan(16, 13)))
+        {
+            throw new InvalidDataException("the PNG chunk IHDR is damaged (its CRC does not match)");
+        }
+
+        if (width > maxSide || height > maxSide)
+        {
+            throw new InvalidDataException("the image is " + width + " x " + height + ", larger than the " + maxSide + " allowed on a side");
         }
 
         int bitDepth = png[24], colorType = png[25], interlace = png[28];
@@ -84,6 +110,10 @@ public static partial class ImageConversion
 
             ReadOnlySpan<byte> type = png.AsSpan(pos + 4, 4);
             ReadOnlySpan<byte> data = png.AsSpan(pos + 8, length);
+            if (BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(pos + 8 + length)) != Crc(type, data))
+            {
+                throw new InvalidDataException("the PNG chunk " + System.Text.Encoding.ASCII.GetString(type) + " is damaged (its CRC does not match)");
+            }
             if (type.SequenceEqual("PLTE"u8))
             {
                 palette = data.ToArray();
@@ -110,11 +140,17 @@ public static partial class ImageConversion
         }
 
         int stride = width * channels;
-        var raw = new byte[(stride + 1) * height];
+        long rawLength = (stride + 1L) * height;
+        if (idat.Length < 6 || idat.Length * MaxInflateRatio < rawLength)
+        {
+            throw new InvalidDataException("the PNG image data is shorter than its size");
+        }
+
+        var raw = new byte[rawLength];
         try
         {
             idat.Position = 0;
-            using var inflater = new ZLibStream(idat, CompressionMode.Decompress);
+            using var inflater = new ZLibStream(idat, CompressionMode.Decompress, leaveOpen: true);
             int read = 0;
             while (read < raw.Length)
             {
@@ -130,6 +166,15 @@ public static partial class ImageConversion
         catch (IOException e)
         {
             throw new InvalidDataException("the PNG image data is corrupt: " + e.Message, e);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException("the PNG image data is corrupt: " + e.Message, e);
+        }
+
+        if (BinaryPrimitives.ReadUInt32BigEndian(idat.GetBuffer().AsSpan((int)idat.Length - 4, 4)) != Adler32(raw))
+        {
+            throw new InvalidDataException("the PNG image data is damaged (its Adler-32 checksum does not match)");
         }
 
         Unfilter(raw, stride, height, channels);
@@ -153,6 +198,28 @@ public static partial class ImageConversion
         }
 
         return pixels;
+    }
+
+    private static uint Adler32(byte[] bytes)
+    {
+        const uint modulus = 65521;
+        uint a = 1, b = 0;
+        int i = 0;
+        while (i < bytes.Length)
+        {
+            // 5,552 bytes is the most that can be summed before the 32-bit sums could overflow
+            int end = Math.Min(bytes.Length, i + 5552);
+            for (; i < end; i++)
+            {
+                a += bytes[i];
+                b += a;
+            }
+
+            a %= modulus;
+            b %= modulus;
+        }
+
+        return (b << 16) | a;
     }
 
     private static Color32 PaletteColor(byte[] palette, byte[]? alphas, int index)

@@ -9,7 +9,9 @@ namespace Engine;
 /// request with a content hash is served from <see cref="Caching"/> when that version is held, and
 /// kept there once downloaded; a download whose content hash differs yields no bundle. Addresses
 /// must be HTTPS, except plain HTTP to a loopback host; so must every redirect target, and at most
-/// <see cref="MaxRedirects"/> redirects are followed.
+/// <see cref="MaxRedirects"/> redirects are followed. The transfer runs on a worker; the bytes of a
+/// bundle are handed back to the main thread (through its synchronization context) to be kept in the
+/// cache, and the request is done once they are. Every failure of the transfer ends it as a network error.
 /// </summary>
 public sealed class WebRequest : IWaitInstruction, IDisposable
 {
@@ -27,6 +29,7 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
     private volatile bool _done;
     private volatile bool _aborted;
     private bool _bundleMade;
+    private MainThreadContext? _mainThread;
     private AssetBundle? _bundle;
     private string? _bundleError;
 
@@ -141,6 +144,7 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
             return this;
         }
 
+        _mainThread = EngineLoop.Context;
         _ = Task.Run(Transfer);
         return this;
     }
@@ -164,6 +168,7 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
 
     private async Task Transfer()
     {
+        bool keep = false;
         try
         {
             if (Timeout > 0)
@@ -199,10 +204,7 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
             else
             {
                 Data = buffer.ToArray();
-                if (_forBundle && Hash.IsValid && Hash128.Compute(Data) == Hash)
-                {
-                    Caching.Store(Url, Hash, Data);
-                }
+                keep = _forBundle && Hash.IsValid && Hash128.Compute(Data) == Hash;
             }
         }
         catch (OperationCanceledException)
@@ -220,10 +222,44 @@ public sealed class WebRequest : IWaitInstruction, IDisposable
             IsNetworkError = true;
             Error = e.Message;
         }
+        catch (Exception e)
+        {
+            // a failure of any other kind still ends the request as failed, never as a success
+            IsNetworkError = true;
+            Error = e.GetType().Name + ": " + e.Message;
+        }
         finally
         {
-            _done = true;
+            if (IsNetworkError)
+            {
+                Data = null;
+            }
+
+            Finish(keep && !IsNetworkError);
         }
+    }
+
+    /// <summary>Ends the request; bytes to keep are stored in the cache on the main thread first (without a main thread, they are not kept).</summary>
+    private void Finish(bool keep)
+    {
+        if (!keep || _mainThread is null)
+        {
+            _done = true;
+            return;
+        }
+
+        _mainThread.Post(static state =>
+        {
+            var request = (WebRequest)state!;
+            try
+            {
+                Caching.Store(request.Url, request.Hash, request.Data!);
+            }
+            finally
+            {
+                request._done = true;
+            }
+        }, this);
     }
 
     /// <summary>

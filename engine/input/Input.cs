@@ -116,6 +116,17 @@ public static class Input
             }
         }
 
+        // a tap held for less than a frame is down for this frame and released on the next
+        foreach (KeyCode k in feed.TappedKeys)
+        {
+            if (held.Add(k))
+            {
+                down.Add(k);
+            }
+        }
+
+        feed.TappedKeys.Clear();
+
         MousePositionDelta = mouseSeen ? feed.MousePosition - MousePosition : Vector2.Zero;
         mouseSeen = true;
         MousePosition = feed.MousePosition;

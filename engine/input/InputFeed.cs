@@ -13,6 +13,8 @@ public sealed class InputFeed
 
     internal HashSet<KeyCode> HeldKeys { get; } = new();
 
+    internal HashSet<KeyCode> TappedKeys { get; } = new();
+
     public Vector2 MousePosition { get; set; }
 
     /// <summary>Queues the touches of one future frame; frames are consumed in order.</summary>
@@ -42,6 +44,12 @@ public sealed class InputFeed
     }
 
     public int QueuedFrames => _touchFrames.Count;
+
+    /// <summary>
+    /// A key pressed and released again before the next frame (a quick tap): it reads as pressed on the
+    /// next frame and as released on the one after, so the tap is not lost.
+    /// </summary>
+    public void TapKey(KeyCode key) => TappedKeys.Add(key);
 
     public void SetKey(KeyCode key, bool pressed)
     {

@@ -8,7 +8,9 @@ namespace Engine;
 /// Small key-value settings kept in one JSON file in the persistent folder. Saving writes a
 /// temporary file and then replaces the old one, so a crash mid-write loses nothing. A corrupt file
 /// (malformed, not an object, or naming a key twice) is reported once, kept aside under a new name,
-/// and treated as empty.
+/// and treated as empty. A file that cannot be read or written (full disk, read-only folder, a
+/// folder in its place) is reported and never throws: the values stay in memory, the old file stays
+/// whole, and a failed write is tried again at the next save.
 /// </summary>
 public static class Preferences
 {
@@ -100,7 +102,10 @@ public static class Preferences
 
     public static void SetFloat(string key, float value) => Set(key, JsonValue.Create((double)value));
 
-    /// <summary>Writes the file if anything changed: temporary file first, then an atomic replace.</summary>
+    /// <summary>
+    /// Writes the file if anything changed: temporary file first, then an atomic replace. A failed
+    /// write is logged, leaves the values unsaved in memory and never throws.
+    /// </summary>
     public static void Save()
     {
         lock (gate)
@@ -118,9 +123,17 @@ public static class Preferences
 
             string path = FilePath;
             string temp = path + ".tmp";
-            File.WriteAllText(temp, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(temp, path, true);
-            dirty = false;
+            try
+            {
+                File.WriteAllText(temp, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+                File.Move(temp, path, true);
+                dirty = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DeleteQuietly(temp);
+                Debug.LogError("Preferences could not be saved to " + path + " (" + e.Message + "); they are kept in memory and saved again next time");
+            }
         }
     }
 
@@ -158,21 +171,34 @@ public static class Preferences
                 result[pair.Key] = pair.Value?.DeepClone();
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            string kept = "kept aside as " + Path.GetFileName(aside);
             try
             {
                 File.Move(path, aside, true);
             }
-            catch (IOException)
+            catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
             {
+                kept = "left in place";
             }
 
-            Debug.LogError("Preferences file is unreadable (" + e.Message + "); kept aside as " + Path.GetFileName(aside) + ", starting empty");
+            Debug.LogError("Preferences file " + path + " is unreadable (" + e.Message + "); " + kept + ", starting empty");
             result.Clear();
         }
 
         return result;
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 }

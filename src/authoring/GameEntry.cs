@@ -38,6 +38,13 @@ public static class GameEntry
         return prompt.Ready && (audio == null || audio.Content == null || audio.Content.IsLoaded);
     }
 
+    /// <summary>Why the game cannot start (the run's loading failed for good), or none.</summary>
+    public static string? FatalError()
+    {
+        RunPrompt? prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
+        return prompt != null && prompt._content is not null ? prompt._content.FatalError : null;
+    }
+
     public static void RegisterScenes()
     {
         SceneManager.Register(MainScene.Name, MainScene.Build);

@@ -120,18 +120,26 @@ public sealed class Font : EngineObject
 
     internal override void DestroyNow() => IsDestroyed = true;
 
-    private static Font LoadDefault()
+    private static Font LoadDefault() => LoadDefault(System.IO.Path.Combine(Application.ContentRoot, "fonts"));
+
+    /// <summary>The default face from <paramref name="dir"/>, or the stand-in with a warning that says whether the file is missing or unreadable.</summary>
+    internal static Font LoadDefault(string dir)
     {
-        string dir = System.IO.Path.Combine(Application.ContentRoot, "fonts");
         string path = System.IO.Path.Combine(dir, DefaultFileName);
-        if (File.Exists(path) && Load(path) is { } font)
+        if (!File.Exists(path))
         {
-            string bold = System.IO.Path.Combine(dir, DefaultBoldFileName);
-            font.Bold = File.Exists(bold) ? Load(bold) : null;
-            return font;
+            Debug.LogWarning("The font " + path + " is missing; text uses a fixed-width stand-in");
+            return CreateStandIn();
         }
 
-        Debug.LogWarning("The font " + path + " is missing; text uses a fixed-width stand-in");
-        return CreateStandIn();
+        if (Load(path) is not { } font)
+        {
+            Debug.LogWarning("The font " + path + " is unreadable; text uses a fixed-width stand-in");
+            return CreateStandIn();
+        }
+
+        string bold = System.IO.Path.Combine(dir, DefaultBoldFileName);
+        font.Bold = File.Exists(bold) ? Load(bold) : null;
+        return font;
     }
 }

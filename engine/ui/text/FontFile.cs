@@ -22,14 +22,14 @@ public sealed class FontFile
         {
             int rec = 12 + 16 * i;
             string tag = System.Text.Encoding.ASCII.GetString(data, rec, 4);
-            int offset = (int)U32(data, rec + 8);
-            int length = (int)U32(data, rec + 12);
-            if (offset < 0 || length < 0 || offset + length > data.Length)
+            long offset = U32(data, rec + 8);
+            long length = U32(data, rec + 12);
+            if (offset + length > data.Length)
             {
                 throw new InvalidDataException("the " + tag + " table lies outside the file");
             }
 
-            tables[tag] = (offset, length);
+            tables[tag] = ((int)offset, (int)length);
         }
 
         int head = Table(tables, "head");
@@ -163,19 +163,7 @@ public sealed class FontFile
 
         if (U16(data, best) == 12)
         {
-            int groups = (int)U32(data, best + 12);
-            for (int i = 0; i < groups; i++)
-            {
-                int p = best + 16 + 12 * i;
-                long startChar = U32(data, p);
-                long endChar = U32(data, p + 4);
-                long startGlyph = U32(data, p + 8);
-                for (long c = startChar; c <= endChar && c <= 0x10FFFF; c++)
-                {
-                    _cmap[(int)c] = (int)(startGlyph + c - startChar);
-                }
-            }
-
+            ReadGroups(data, best);
             return;
         }
 
@@ -212,6 +200,36 @@ public sealed class FontFile
                     _cmap[c] = glyph;
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// The groups of a format-12 map, as many as the file holds. Groups are taken in rising order of
+    /// code points (an overlapping part is skipped), so the work is bounded by the code-point range;
+    /// glyphs at or above the glyph count are dropped, as the format-4 map drops them.
+    /// </summary>
+    private void ReadGroups(byte[] data, int table)
+    {
+        const long lastCodepoint = 0x10FFFF;
+        long groups = Math.Min(U32(data, table + 12), (data.Length - (table + 16L)) / 12);
+        long next = 0;
+        for (long i = 0; i < groups && next <= lastCodepoint; i++)
+        {
+            int p = (int)(table + 16 + 12 * i);
+            long startChar = U32(data, p);
+            long endChar = Math.Min(U32(data, p + 4), lastCodepoint);
+            long startGlyph = U32(data, p + 8);
+            endChar = Math.Min(endChar, startChar + (GlyphCount - 1 - startGlyph));
+            for (long c = Math.Max(startChar, next); c <= endChar; c++)
+            {
+                int glyph = (int)(startGlyph + c - startChar);
+                if (glyph != 0)
+                {
+                    _cmap[(int)c] = glyph;
+                }
+            }
+
+            next = Math.Max(next, endChar + 1);
         }
     }
 

@@ -15,7 +15,7 @@ public static class ShippedLocalizationData
     {
         var data = new LocalizationDataCollection();
         string manifestPath = Path.Combine(streamingAssetsPath, TranslationPaths.ManifestPath);
-        LanguageManifest? manifest = File.Exists(manifestPath) ? LanguageManifest.Parse(File.ReadAllText(manifestPath)) : null;
+        LanguageManifest? manifest = File.Exists(manifestPath) ? LanguageManifest.Parse(ReadText(manifestPath)) : null;
         if (manifest is null)
         {
             Log.Localization.LogErrorFormat(0, "No translation manifest at {0}", manifestPath);
@@ -31,10 +31,16 @@ public static class ShippedLocalizationData
             }
 
             string path = Path.Combine(streamingAssetsPath, TranslationPaths.TranslationsPath, code + ".json");
-            Dictionary<string, string>? texts = File.Exists(path) ? LatestTranslationLoader.ParseTranslations(File.ReadAllText(path)) : null;
+            if (!File.Exists(path))
+            {
+                Log.Localization.LogErrorFormat(0, "Language file {0} of '{1}' is missing.", path, code);
+                continue;
+            }
+
+            Dictionary<string, string>? texts = LatestTranslationLoader.ParseTranslations(ReadText(path));
             if (texts is null)
             {
-                Log.Localization.LogErrorFormat(0, "Language file of '{0}' is missing or not a map of texts.", code);
+                Log.Localization.LogErrorFormat(0, "Language file {0} of '{1}' is unreadable: it is no JSON map of texts.", path, code);
                 continue;
             }
 
@@ -42,5 +48,17 @@ public static class ShippedLocalizationData
         }
 
         return data;
+    }
+
+    private static string? ReadText(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

@@ -69,6 +69,9 @@ public sealed class RunContent
     /// <summary>The current run state's name.</summary>
     public string CurrentState => Machine?.CurrentState.ID ?? string.Empty;
 
+    /// <summary>Why the run cannot start (its initialisation failed for good), or none.</summary>
+    public string? FatalError => Machine?.GetBehaviours<RunStateInitialize>().Select(static b => b.FatalError).FirstOrDefault(static e => e is not null);
+
     /// <summary>Wires the power system and writes the run schematic into the run-state system.</summary>
     public RunContent Build()
     {

@@ -12,6 +12,7 @@ public static class RunSlices
 {
     public const string GameScreenSlice = "GameScreen";
     public const string ReviveSlice = "RunRevive";
+    public const string NotEnoughCoinsOrKeysSliceName = "NotEnoughCoinsOrKeys";
     public const string LoadingSlice = "Loading";
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -133,6 +134,34 @@ public static class RunSlices
         screen._notEnoughCurrencySystem = views.NotEnoughCurrency;
         screen._analyticsEventController = views.Analytics;
         return screen.SceneObject;
+    });
+
+    /// <summary>The popup for missing coins or keys over the revive offer: the currency with its icon, how many are needed, and a close button.</summary>
+    public static NotEnoughCoinsOrKeysSlice NotEnoughCoinsOrKeys() => Build<NotEnoughCoinsOrKeysSlice>(NotEnoughCoinsOrKeysSliceName, () =>
+    {
+        NotEnoughCoinsOrKeysSlice slice = UiParts.SliceRoot<NotEnoughCoinsOrKeysSlice>(NotEnoughCoinsOrKeysSliceName, CacheType.Uncached, out Transform canvas);
+        RectTransform dim = UiParts.Stretch(canvas, "Dim");
+        dim.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.4f);
+        dim.SceneObject.AddComponent<ClickCatcher>();
+        Image box = UiParts.Panel(canvas, "Not Enough", Centre, Vector2.Zero, new Vector2(760f, 620f), new Color(0.95f, 0.95f, 0.98f));
+        slice._animationTargets!._backgroundPanel = dim;
+        slice._animationTargets._defaultPanel = box.SceneObject.RectTransform;
+        slice._animationTargets._allTargets.Add(box.SceneObject.RectTransform!);
+        Color ink = new(0.1f, 0.1f, 0.2f);
+        Sprite disc = Disc(128);
+        var keysIcon = new SceneObject("Keys Icon", ui: true);
+        keysIcon.Transform.SetParent(box.Transform, false);
+        keysIcon.RectTransform!.SizeDelta = new Vector2(120f, 120f);
+        keysIcon.RectTransform.AnchoredPosition = new Vector2(0f, 200f);
+        KeyIcon(keysIcon.Transform, Vector2.Zero, 1.2f, disc);
+        slice._keysHeaderIcon = keysIcon;
+        Image coinsIcon = UiParts.Panel(box.Transform, "Coins Icon", Centre, new Vector2(0f, 200f), new Vector2(110f, 110f), new Color(1f, 0.8f, 0.1f));
+        coinsIcon.Sprite = disc;
+        slice._coinsHeaderIcon = coinsIcon.SceneObject;
+        slice._currencyTypeText = UiParts.Label(box.Transform, "Currency", string.Empty, 70, Centre, new Vector2(0f, 60f), new Vector2(700f, 100f), ink);
+        slice._currencyNeededText = UiParts.Label(box.Transform, "Needed", string.Empty, 50, Centre, new Vector2(0f, -50f), new Vector2(700f, 90f), ink);
+        UiParts.Button(box.Transform, "Close", "X", Centre, new Vector2(0f, -200f), new Vector2(140f, 140f), Warm, slice, nameof(NotEnoughCoinsOrKeysSlice.Close));
+        return slice.SceneObject;
     });
 
     /// <summary>The offer's countdown: a ring whose radial fill empties, drawn as a filled disc under a disc of the box's colour.</summary>

@@ -16,6 +16,7 @@ public sealed class RunViews
     public const string ReviveViewName = "12_ReviveView";
     public const string LoadingViewName = "01_LoadingView";
     public const string TutorialViewName = "13_TutorialView";
+    public const string NotEnoughCoinsOrKeysViewName = "14_NotEnoughCoinsOrKeysView";
 
     /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen, the tutorial over the HUD.</summary>
     public static readonly IReadOnlyList<string> Scenes = new[] { RunScreensPreview.HudScene, RunScreensPreview.ReviveScene, RunScreensPreview.LoadingScene, RunScreensPreview.TutorialScene };
@@ -40,9 +41,12 @@ public sealed class RunViews
         AddSlice(GameView, RunSlices.GameScreen(this));
         AddSlice(ReviveView, RunSlices.Revive(this));
         AddSlice(LoadingView, RunSlices.Loading(this));
+        NotEnoughCoinsOrKeysView = View(NotEnoughCoinsOrKeysViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
+        AddSlice(NotEnoughCoinsOrKeysView, RunSlices.NotEnoughCoinsOrKeys());
+        NotEnoughCurrency._notEnoughCoinsOrKeysView = NotEnoughCoinsOrKeysView;
         Library = DataAsset.Create<ViewConfigLibrary>("RunViewLibrary");
         TutorialView = TutorialViewFor(content);
-        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView };
+        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView, NotEnoughCoinsOrKeysView };
 
         UIViewController controller = content.Views;
         controller._runStarted = content.Channels.PlayerStartedRun;
@@ -70,6 +74,9 @@ public sealed class RunViews
     public ViewConfig ReviveView { get; }
 
     public ViewConfig LoadingView { get; }
+
+    /// <summary>The popup for missing coins or keys, opened over the revive offer when its keys button finds too few keys.</summary>
+    public ViewConfig NotEnoughCoinsOrKeysView { get; }
 
     /// <summary>The tutorial's texts and hoverboard hint, queued over the HUD while the tutorial is due.</summary>
     public ViewConfig TutorialView { get; }

@@ -8,8 +8,8 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// The first run's prepared track and what it drives: the tutorial system, the arrow in front of the
 /// camera and the channels of the tutorial's arrows and texts. Four chunks teach one move each (left,
-/// right, jump, roll): a checkpoint across the lanes (the first one is the initial point) and the arrow
-/// at the start, then the obstacle the move gets past, in the lane where the move before led. The last
+/// right, jump, roll): a checkpoint across the lanes (the first one is the initial point) and, a cell
+/// on, the arrow, then the obstacle the move gets past, in the lane where the move before led. The last
 /// chunk says the moves are learned, completes the tutorial and then shows the hoverboard hint.
 /// </summary>
 public sealed class TrackTutorial
@@ -101,7 +101,7 @@ public sealed class TrackTutorial
     public TarnixChunk[] All => new[] { Left, Right, Jump, Roll, Finish };
 
     /// <summary>
-    /// A lesson: the checkpoint a death in it rewinds to and its arrow at the start (the first lesson's
+    /// A lesson: the checkpoint a death in it rewinds to and its arrow just after it (the first lesson's
     /// checkpoint is the initial point, with the start report), then the obstacle the move gets past.
     /// </summary>
     private TarnixChunk Lesson(TrackChunks chunks, TrackBlocks blocks, string name, EventChannel arrow, bool first, Action<SceneObject> obstacle) => chunks.Make(name, root =>
@@ -127,8 +127,12 @@ public sealed class TrackTutorial
         Listen(so, checkpoint, nameof(TutorialCheckpoint.OnCharacterEnter));
     }
 
-    /// <summary>An arrow trigger at the checkpoint; it fires again on every pass, so a retry after a rewind shows the arrow again.</summary>
-    private static void ArrowTrigger(SceneObject root, EventChannel arrow) => Trigger(root, "Arrow", 0, true, arrow, nameof(EventChannel.Raise));
+    /// <summary>
+    /// An arrow trigger one cell past the checkpoint, still well before the obstacle. A rewind leaves the
+    /// runner on the checkpoint, so the retry runs into this trigger again and shows the arrow again
+    /// (on the checkpoint's own cell the runner would already stand inside it, and no arrow shows during a rewind).
+    /// </summary>
+    private static void ArrowTrigger(SceneObject root, EventChannel arrow) => Trigger(root, "Arrow", 1, true, arrow, nameof(EventChannel.Raise));
 
     /// <summary>A thin trigger across the three lanes at the start of cell <paramref name="cell"/>, calling <paramref name="method"/> on <paramref name="target"/>.</summary>
     private static SceneObject Trigger(SceneObject root, string name, int cell, bool repeat, EngineObject? target, string? method)

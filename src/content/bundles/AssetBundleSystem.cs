@@ -181,6 +181,15 @@ public partial class AssetBundleSystem : SingletonComponent<AssetBundleSystem>
             yield break;
         }
 
+        if (_worker is AbsStreamingAssetsMode shipped && !HasManifest)
+        {
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital,
+                "The shipped <color=white>AssetBundleManifest</color> is missing or unreadable: it was looked for at {0}; no online content service is configured to download it from.",
+                shipped.ShippedManifestLocation);
+            Fail(NoManifestError);
+            yield break;
+        }
+
         if (_bundlesDeliveryMode.Value != BundlesDeliveryMode.Simulation && !HasManifest)
         {
             Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital,

@@ -84,6 +84,23 @@ public sealed class AudioClipTests
         Assert.Null(AudioClip.FromWav("x", "not a wav file"u8.ToArray()));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(6, true)]
+    [InlineData(AudioClip.MaxChannels, true)]
+    [InlineData(AudioClip.MaxChannels + 1, false)]
+    [InlineData(65535, false)]
+    public void Only_channel_counts_the_mixer_plays_are_read(int channels, bool read)
+    {
+        AudioClip? clip = AudioClip.FromWav("x", Wav(1, channels, 44100, 16, new byte[2 * System.Math.Max(channels, 1) * 4]));
+        Assert.Equal(read, clip is not null);
+        if (clip is not null)
+        {
+            Assert.Equal((channels, 4), (clip.Channels, clip.SampleCount));
+        }
+    }
+
     [Fact]
     public void The_wav_writer_writes_a_16_bit_stereo_48k_file_that_reads_back()
     {

@@ -106,6 +106,36 @@ public sealed class AssetBundleTests
         Assert.Contains(fixture.Errors, e => e.Contains("Unable to read"));
     }
 
+    [Theory]
+    [InlineData(0L, 3L, true)]
+    [InlineData(9223372036854775807L, 1L, false)]
+    [InlineData(1L, 9223372036854775807L, false)]
+    [InlineData(2L, 2L, false)]
+    [InlineData(-1L, 2L, false)]
+    public void AnAssetsDataRangeIsCheckedWithoutOverflowing(long offset, long length, bool loads)
+    {
+        using var fixture = new BundleFixture();
+        using var host = new HeadlessHost();
+        byte[] header = System.Text.Encoding.UTF8.GetBytes(
+            "{\"name\":\"ranges\",\"scenes\":[],\"assets\":[{\"name\":\"t\",\"type\":\"TextAsset\",\"offset\":" + offset + ",\"length\":" + length + "}]}");
+        byte[] file = new byte[12 + header.Length + 3];
+        "TNXB"u8.CopyTo(file);
+        file[4] = AssetBundleContents.FormatVersion;
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(8), (uint)header.Length);
+        header.CopyTo(file, 12);
+        "abc"u8.CopyTo(file.AsSpan(12 + header.Length));
+
+        AssetBundle? bundle = AssetBundle.LoadFromMemory(file);
+
+        Assert.Equal(loads, bundle is not null);
+        if (!loads)
+        {
+            Assert.Contains(fixture.Errors, e => e.Contains("lies outside the file"));
+        }
+
+        bundle?.Unload(true);
+    }
+
     [Fact]
     public void AsynchronousLoadsCompleteOnTheNextFrame()
     {

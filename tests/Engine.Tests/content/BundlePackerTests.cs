@@ -74,6 +74,7 @@ public sealed class BundlePackerTests
         { """{ "name": "a", "assets": [ { "name": "x", "type": "TextAsset", "file": "../outside.txt" } ] }""", "does not exist in the sources folder" },
         { """{ "name": "a", "assets": [ { "name": "x", "type": "TextAsset", "file": "broken.json" } ] }""", "is not valid JSON" },
         { """{ "name": "a", "assets": [ { "name": "x", "type": "Texture2D", "file": "broken.json" } ] }""", "is not a PNG image" },
+        { """{ "name": "a", "assets": [ { "name": "x", "type": "Texture2D", "file": "short.png" } ] }""", "'short.png' cannot be read" },
         { """{ "name": "a", "assets": [ { "name": "x", "type": "AudioClip", "file": "files/icons.png" } ] }""", "is not a PCM WAV file" },
         { """{ "name": "a", "assets": [ { "name": "x", "type": "SpriteAtlas", "file": "files/icons.png" } ] }""", "needs sprites" },
         { """{ "name": "a", "assets": [ { "name": "x", "type": "SpriteAtlas", "file": "files/icons.png", "sprites": [ { "name": "s", "x": 20, "y": 0, "width": 16, "height": 16 } ] } ] }""", "does not fit the 32x16 image" },
@@ -95,6 +96,7 @@ public sealed class BundlePackerTests
         {
             ["broken.json"] = "{ not json"u8.ToArray(),
             ["files/icons.png"] = File.ReadAllBytes(Path.Combine(BundleFixture.SourcesFolder, "files", "icons.png")),
+            ["short.png"] = File.ReadAllBytes(Path.Combine(BundleFixture.SourcesFolder, "files", "icons.png"))[..26],
         };
         List<BundleSource> parsed = sources.Split('|').Select((s, i) => BundleSource.Parse(s, "source" + i)).ToList();
 

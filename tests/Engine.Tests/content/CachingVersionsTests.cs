@@ -49,6 +49,52 @@ public sealed class CachingVersionsTests : IDisposable
     }
 
     [Fact]
+    public void ADownloadedBundleIsKeptOnTheMainThreadAndAFailedStoreIsReportedThere()
+    {
+        using var host = new HeadlessHost(_dataDir);
+        using var server = new RedirectServer();
+        string url = server.Url("/ok");
+        Hash128 hash = Hash128.Compute("ok"u8);
+        string blocker = Path.Combine(_dataDir, "BundleCache", "ok", hash + ".tmp");
+        Directory.CreateDirectory(blocker);
+        int mainThread = Environment.CurrentManagedThreadId;
+        var warnings = new List<(string Text, int Thread)>();
+        Debug.MessageCaptured += Capture;
+        try
+        {
+            WebRequest first = WebRequest.GetAssetBundle(url, hash).SendWebRequest();
+            host.RunUntil(() => first.IsDone, 2_000_000, "the first request");
+            Assert.False(first.IsNetworkError || first.IsHttpError, first.Error);
+            Assert.Equal("ok"u8.ToArray(), first.Data);
+            Assert.False(Caching.IsVersionCached(url, hash));
+            (string text, int thread) = Assert.Single(warnings);
+            Assert.Contains(url, text, StringComparison.Ordinal);
+            Assert.Equal(mainThread, thread);
+
+            Directory.Delete(blocker);
+            WebRequest second = WebRequest.GetAssetBundle(url, hash).SendWebRequest();
+            host.RunUntil(() => second.IsDone, 2_000_000, "the second request");
+            Assert.True(Caching.IsVersionCached(url, hash));
+            Assert.Single(warnings);
+        }
+        finally
+        {
+            Debug.MessageCaptured -= Capture;
+        }
+
+        void Capture(string text, string trace, LogType type)
+        {
+            if (type == LogType.Warning && text.Contains("bundle cache", StringComparison.Ordinal))
+            {
+                lock (warnings)
+                {
+                    warnings.Add((text, Environment.CurrentManagedThreadId));
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void ACachedFileThatNoLongerHasItsHashIsNotServed()
     {
         using var host = new HeadlessHost(_dataDir);

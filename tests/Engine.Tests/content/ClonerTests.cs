@@ -246,6 +246,88 @@ public sealed class ClonerTests
         Assert.Equal(200_000, length);
     }
 
+    /// <summary>The copies are made on a thread of this stack size, which a call per level would overflow at these depths.</summary>
+    private const int SmallStack = 256 * 1024;
+
+    [Theory]
+    [InlineData("lists", 20_000)]
+    [InlineData("dictionaries", 10_000)]
+    [InlineData("hierarchy", 4_000)]
+    public void DeeplyNestedDataAndHierarchiesCopyWithoutDeepCalls(string nesting, int depth)
+    {
+        using var host = new HeadlessHost();
+        var so = new SceneObject("Root");
+        var holder = so.AddComponent<NestingHolder>();
+        switch (nesting)
+        {
+            case "lists":
+                for (int i = 0; i < depth; i++)
+                {
+                    holder.Lists = new List<object?> { i, holder.Lists };
+                }
+
+                break;
+            case "dictionaries":
+                for (int i = 0; i < depth; i++)
+                {
+                    holder.Maps = new Dictionary<string, object?> { ["depth"] = i, ["inner"] = holder.Maps };
+                }
+
+                break;
+            default:
+                Transform parent = so.Transform;
+                for (int i = 1; i < depth; i++)
+                {
+                    var child = new SceneObject("Level");
+                    child.Transform.SetParent(parent, false);
+                    parent = child.Transform;
+                }
+
+                parent.SceneObject.AddComponent<NestingHolder>().Lists = new List<object?> { "deepest" };
+                break;
+        }
+
+        NestingHolder? copy = null;
+        var copier = new Thread(() => copy = EngineObject.Instantiate(holder), SmallStack);
+        copier.Start();
+        copier.Join();
+        Assert.NotNull(copy);
+
+        int levels = 0;
+        switch (nesting)
+        {
+            case "lists":
+                for (List<object?>? a = holder.Lists, b = copy.Lists; a is not null; a = (List<object?>?)a[1], b = (List<object?>?)b![1])
+                {
+                    Assert.NotSame(a, b);
+                    Assert.Equal(a[0], b![0]);
+                    levels++;
+                }
+
+                break;
+            case "dictionaries":
+                for (Dictionary<string, object?>? a = holder.Maps, b = copy.Maps; a is not null; a = (Dictionary<string, object?>?)a["inner"], b = (Dictionary<string, object?>?)b!["inner"])
+                {
+                    Assert.NotSame(a, b);
+                    Assert.Equal(a["depth"], b!["depth"]);
+                    levels++;
+                }
+
+                break;
+            default:
+                for (Transform? t = copy.Transform; t is not null; t = t.ChildCount > 0 ? t.GetChild(0) : null)
+                {
+                    Assert.NotSame(so.Transform, t);
+                    levels++;
+                }
+
+                Assert.Equal(new List<object?> { "deepest" }, copy.SceneObject.GetComponentsInChildren<NestingHolder>()[^1].Lists);
+                break;
+        }
+
+        Assert.Equal(depth, levels);
+    }
+
     [Fact]
     public void FieldsNotSerializedKeepTheOriginalsValue()
     {
@@ -358,6 +440,12 @@ public sealed class ClonerTests
     {
         public LaneEvent OnLane = new();
         public Node? Chain;
+    }
+
+    private sealed class NestingHolder : Component
+    {
+        public List<object?>? Lists;
+        public Dictionary<string, object?>? Maps;
     }
 
     private sealed class CacheHolder : Component

@@ -79,4 +79,58 @@ public sealed class PreferencesTests : IDisposable
             }
         }
     }
+
+    [Theory]
+    [InlineData(Preferences.FileName)]
+    [InlineData(Preferences.FileName + ".tmp")]
+    public void AFailedWriteIsLoggedKeepsTheValuesAndTheOldFileAndIsTriedAgain(string blocked)
+    {
+        string path = Path.Combine(_dir, Preferences.FileName);
+        string old = blocked == Preferences.FileName ? string.Empty : "{\"coins\": 3}";
+        if (old.Length > 0)
+        {
+            File.WriteAllText(path, old);
+        }
+
+        string blocker = Path.Combine(_dir, blocked);
+        Directory.CreateDirectory(blocker);
+        var errors = new List<string>();
+        Debug.MessageCaptured += Capture;
+        try
+        {
+            using (var host = new HeadlessHost(_dir))
+            {
+                Preferences.SetInt("coins", 9);
+                Preferences.Save();
+                Assert.Equal(9, Preferences.GetInt("coins"));
+                if (old.Length > 0)
+                {
+                    Assert.Equal(old, File.ReadAllText(path));
+                }
+
+                string error = Assert.Single(errors);
+                Assert.Contains(path, error, StringComparison.Ordinal);
+                Assert.False(File.Exists(path + ".tmp"), "no half-written temporary file is left behind");
+
+                Directory.Delete(blocker);
+                Preferences.Save();
+            }
+        }
+        finally
+        {
+            Debug.MessageCaptured -= Capture;
+        }
+
+        Assert.Single(errors);
+        using var next = new HeadlessHost(_dir);
+        Assert.Equal(9, Preferences.GetInt("coins"));
+
+        void Capture(string text, string trace, LogType type)
+        {
+            if (type == LogType.Error)
+            {
+                errors.Add(text);
+            }
+        }
+    }
 }

@@ -79,6 +79,66 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void StartingRunsAsksForNoViewThatIsAlreadyOpen()
+    {
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        HeadlessHost host = scene.Host;
+        for (int run = 0; run < 2; run++)
+        {
+            Tap(host);
+            host.RunUntil(() => scene.Content.CurrentState == "Playing", 20, "run " + run + " to start");
+            host.RunFrames(30);
+            Press(host, KeyCode.Escape);
+            Press(host, KeyCode.Escape);
+            Assert.Equal("EndRun", scene.Content.CurrentState);
+        }
+
+        Assert.Equal(RunViews.GameViewName, CurrentView());
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("Not opening", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.UpArrow)]
+    public void AKeyTappedQuickerThanAFrameStartsARun(KeyCode key)
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        scene.Host.Input.TapKey(key);
+        scene.Host.RunUntil(() => scene.Content.CurrentState == "Playing", 10, "the run to start");
+    }
+
+    [Fact]
+    public void ThePursuersNeverStandBetweenTheCameraAndTheRunnerAtTheStartOfARun()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        HeadlessHost host = scene.Host;
+        Tap(host);
+        host.RunUntil(() => scene.Content.CurrentState == "Playing", 10, "the run to start");
+        GuardAndDogGraphics pursuers = EngineObject.FindFirstObjectByType<GuardAndDogGraphics>()!;
+        Assert.True(pursuers.IsVisible);
+        CharacterMotor motor = scene.Content.MainCharacterSystem.MainCharacter!.Motor!;
+        Transform camera = scene.Content.MainCharacterSystem.MainCamera!.Camera!.Transform;
+        for (int frame = 0; frame < 90 && pursuers.IsVisible; frame++)
+        {
+            Vector3 body = motor.WorldBodyCenterPosition;
+            foreach (Vector3 target in new[] { body - new Vector3(0f, 3f, 0f), body, body + new Vector3(0f, 3f, 0f) })
+            {
+                foreach (Renderer part in pursuers.SceneObject.GetComponentsInChildren<Renderer>())
+                {
+                    Assert.False(SegmentHits(camera.Position, target, part.Bounds), "frame " + frame + ": " + part.SceneObject.Name + " hides the runner");
+                }
+            }
+
+            host.Step();
+        }
+    }
+
+    [Fact]
     public void ARunnerThatIsNeverSteeredDiesAndItsRunEndsAsADeath()
     {
         using var profile = TutorialProfile.Completed();
@@ -93,10 +153,21 @@ public sealed class MainSceneTests : IDisposable
         RunReviveScreen offer = ReviveScreen()!;
         Assert.Equal(GameDataManager.Instance.ReviveCosts!.ReviveTime, offer.TimeToAutoDismiss);
 
-        // without keys and with no shop to buy them in, the keys button leaves the countdown running;
-        // a tap beside the offer's buttons chooses nothing: the offer runs out and ends the run
+        // without keys the keys button opens the not-enough-keys popup and holds the countdown; with no
+        // shop to buy them in, closing it lets the countdown run on
         offer.ReviveWithKeys();
+        Assert.True(offer.CountdownPaused);
+        host.RunUntil(() => CurrentView() == RunViews.NotEnoughCoinsOrKeysViewName, 60, "the not-enough-keys popup");
+        NotEnoughCoinsOrKeysSlice popup = EngineObject.FindFirstObjectByType<NotEnoughCoinsOrKeysSlice>()!;
+        Assert.Equal(CurrencyType.Keys, popup.StateInfo!.CurrencyType);
+        Assert.Equal(popup.StateInfo.AmountNeeded + " Keys needed", popup._currencyNeededText!.Text);
+        Assert.True(popup._keysHeaderIcon!.ActiveSelf);
+        host.RunUntil(() => UIManager.Instance!._navigationManager!.IsReadyForNavigation, 60, "the popup to arrive");
+        popup.Close();
         Assert.False(offer.CountdownPaused);
+        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 60, "the offer again");
+
+        // a tap beside the offer's buttons chooses nothing: the offer runs out and ends the run
         Tap(host);
         host.RunFrames(OfferFrames() - 20);
         Assert.Equal("Dead", content.CurrentState);
@@ -249,6 +320,39 @@ public sealed class MainSceneTests : IDisposable
 
         Assert.True(nearest != null, "a " + kind.Name + " just ahead of the crash at " + at);
         return nearest!;
+    }
+
+    /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> passes through the box (slab test).</summary>
+    private static bool SegmentHits(Vector3 from, Vector3 to, Bounds box)
+    {
+        float enter = 0f, exit = 1f;
+        Vector3 d = to - from;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = axis == 0 ? from.X : axis == 1 ? from.Y : from.Z;
+            float v = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            float min = axis == 0 ? box.Min.X : axis == 1 ? box.Min.Y : box.Min.Z;
+            float max = axis == 0 ? box.Max.X : axis == 1 ? box.Max.Y : box.Max.Z;
+            if (MathF.Abs(v) < 1e-6f)
+            {
+                if (o < min || o > max)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            float t0 = (min - o) / v, t1 = (max - o) / v;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            exit = MathF.Min(exit, MathF.Max(t0, t1));
+            if (enter > exit)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static int OfferFrames() => (int)(GameDataManager.Instance.ReviveCosts!.ReviveTime * 60f);

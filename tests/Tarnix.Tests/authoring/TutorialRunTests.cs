@@ -53,6 +53,27 @@ public sealed class TutorialRunTests
     }
 
     [Fact]
+    public void AfterARewindTheLessonsArrowShowsAgainBeforeTheObstacle()
+    {
+        using var profile = TutorialProfile.Fresh();
+        using var scene = MainSceneHost.Loaded();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
+        scene.StartRun(10);
+
+        for (int pass = 0; pass < 2; pass++)
+        {
+            host.RunUntil(() => ArrowShown() || content.CurrentState == "BeingMoved", 240, "pass " + pass + ": the arrow or the wall");
+            Assert.True(ArrowShown(), "pass " + pass + ": the arrow shows before the runner reaches the wall");
+            host.RunUntil(() => content.CurrentState == "BeingMoved", 240, "pass " + pass + ": the runner to hit the wall");
+            host.RunUntil(() => content.CurrentState == "Playing", 240, "pass " + pass + ": the rewind to end");
+            Assert.False(ArrowShown());
+        }
+
+        static bool ArrowShown() => EngineObject.FindFirstObjectByType<TutorialArrow>() is { } arrow && arrow.Transform.LocalScale.X > 0.5f;
+    }
+
+    [Fact]
     public void ADoubleTapDuringTheHoverboardHintStartsAFreeBoardHidesTheHintAndMarksTheNudgeShown()
     {
         using var profile = TutorialProfile.Fresh();

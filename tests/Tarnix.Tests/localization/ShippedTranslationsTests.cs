@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Tarnix.Tests.Fixtures;
+using Tarnix.Tests.Framework;
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Utilities.SystemWrappers.IO;
@@ -70,6 +71,34 @@ public sealed class ShippedTranslationsTests
                 Assert.DoesNotContain("{3}", language.LanguageData[key]);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(null, "is missing")]
+    [InlineData("{\"a\": ", "is unreadable")]
+    [InlineData("[\"a\"]", "is unreadable")]
+    public void A_broken_language_file_is_named_and_the_others_still_load(string? content, string said)
+    {
+        using var folder = new TempFolder();
+        string localization = Path.Combine(folder.Path, TranslationPaths.TranslationsPath);
+        Directory.CreateDirectory(localization);
+        foreach (string file in Directory.GetFiles(Path.Combine(Application.StreamingAssetsPath, TranslationPaths.TranslationsPath)))
+        {
+            File.Copy(file, Path.Combine(localization, Path.GetFileName(file)));
+        }
+
+        string broken = Path.Combine(localization, "de.json");
+        File.Delete(broken);
+        if (content is not null)
+        {
+            File.WriteAllText(broken, content);
+        }
+
+        using var log = new LogCapture();
+        LocalizationDataCollection data = ShippedLocalizationData.Read(folder.Path);
+
+        Assert.Equal(new[] { "en", "ru", "ar" }, data.Languages.Select(l => l.Language));
+        Assert.Contains(log.Errors, e => e.Contains(broken, StringComparison.Ordinal) && e.Contains(said, StringComparison.Ordinal));
     }
 
     [Fact]

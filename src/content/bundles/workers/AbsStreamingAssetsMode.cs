@@ -30,6 +30,9 @@ public class AbsStreamingAssetsMode : AbsWorker
 
     protected override LogLevels ActiveReferencesWarningLevel => LogLevels.EchoLowPriority;
 
+    /// <summary>The full path the manifest bundle of this platform is read from.</summary>
+    public string ShippedManifestLocation => StreamingAssetsRoot + GetBundlePath(PlatformHelper.GetPlatformString());
+
     /// <summary>The path of a bundle relative to the streaming-assets folder.</summary>
     public string GetBundlePath(string bundleName)
     {
@@ -95,7 +98,7 @@ public class AbsStreamingAssetsMode : AbsWorker
         AssetBundleLoaderAsync? loader = MainLoader(bundleName);
         if (loader is null)
         {
-            return MissingBundle(bundleName, "Invalid request.\nAssetBundleName={0}: the bundle is not in the StreamingAssets folder.", bundleName);
+            return MissingBundle(bundleName, bundleName, "Invalid request.\nAssetBundleName={0}: the bundle is not in the StreamingAssets folder.", bundleName);
         }
 
         return NewBundleRunner(loader, bundleName, CreateDependencyLoader);
@@ -106,7 +109,7 @@ public class AbsStreamingAssetsMode : AbsWorker
         AssetBundleLoaderAsync? loader = MainLoader(bundleName);
         if (loader is null)
         {
-            return MissingBundle(bundleName, "Invalid request.\nAssetBundleName={0}, SceneName={1}: the bundle is not in the StreamingAssets folder.", bundleName, sceneName);
+            return MissingBundle(bundleName, bundleName, "Invalid request.\nAssetBundleName={0}, SceneName={1}: the bundle is not in the StreamingAssets folder.", bundleName, sceneName);
         }
 
         return NewSceneRunner(loader, bundleName, sceneName, loadMode, CreateDependencyLoader);
@@ -121,7 +124,7 @@ public class AbsStreamingAssetsMode : AbsWorker
                 return StreamingAssetsFileLoader(bundleName, path);
             }
 
-            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The {0} bundle was requested, but couldn't be found even in Streaming Assets.", bundleName);
+            Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital, "The {0} bundle was requested, but couldn't be found even in Streaming Assets: it was looked for at {1}.", bundleName, StreamingAssetsRoot + path);
             return null;
         });
 
@@ -145,7 +148,7 @@ public class AbsStreamingAssetsMode : AbsWorker
         AssetBundleLoaderAsync? loader = MainLoader(bundleName);
         if (loader is null)
         {
-            return MissingBundle(string.Empty, "Invalid request.\nAssetBundleName={0}, AssetName={1}, AssetType={2}", bundleName, assetName, assetType);
+            return MissingBundle(bundleName, string.Empty, "Invalid request.\nAssetBundleName={0}, AssetName={1}, AssetType={2}", bundleName, assetName, assetType);
         }
 
         return NewAssetRunner(loader, bundleName, createAssetLoader, CreateDependencyLoader);
@@ -172,6 +175,13 @@ public class AbsStreamingAssetsMode : AbsWorker
     private AssetBundleLoaderAsync CreateDependencyLoader(string bundleName, string applicant) =>
         CreateFileLoader(bundleName, true, applicant) ?? new AssetBundleFromFileAsync(bundleName, default, GetBundlePath(bundleName), true, applicant);
 
-    private static LoaderRunnerDummy MissingBundle(string assetBundleName, string format, params object?[] args) =>
-        new(true, null, Engine.Debug.Expand(format, args), ErrorTypes.UnknownError, assetBundleName, string.Empty);
+    /// <summary>A failed request for a bundle whose file is not there, logged with the bundle's name and the path it was looked for at.</summary>
+    private LoaderRunnerDummy MissingBundle(string bundleName, string assetBundleName, string format, params object?[] args)
+    {
+        string location = StreamingAssetsRoot + GetBundlePath(bundleName);
+        bool listed = _streamingAssetsManifest is not null && Array.IndexOf(_streamingAssetsManifest.GetAllAssetBundles(), bundleName) >= 0;
+        Log.AssetBundleSystem.LogErrorFormat(LogLevels.Vital,
+            listed ? "The {0} bundle listed in the manifest is missing: it was looked for at {1}." : "The {0} bundle is missing: it was looked for at {1}.", bundleName, location);
+        return new(true, null, Engine.Debug.Expand(format, args), ErrorTypes.UnknownError, assetBundleName, string.Empty);
+    }
 }

@@ -10,8 +10,9 @@ namespace ZOMA.Tarnix;
 /// <see cref="CameraContext"/>; the camera then moves toward that target with per-axis smoothing,
 /// looks along its focus tilted by the focus offset and adds a shake while one runs. Switchable
 /// configs are tried in priority order; a switch made in the air waits for the landing unless the
-/// config applies instantly. Between runs the camera holds the menu config's pose. Touch input
-/// measures swipes through its camera.
+/// config applies instantly. The camera never stays inside a solid obstacle (a train beside the
+/// runner, a wall): it is moved out toward the runner. Between runs the camera holds the menu
+/// config's pose. Touch input measures swipes through its camera.
 /// </summary>
 public class CameraController : Component, ISwipeCamera
 {
@@ -41,7 +42,14 @@ public class CameraController : Component, ISwipeCamera
     /// <summary>Gameplay updates run only while it is true.</summary>
     internal BoolReference _cameraGameplay = new(true);
 
+    /// <summary>The least distance, world units, the camera keeps from a solid obstacle it is not inside with the runner.</summary>
+    internal float _obstacleClearance = 1.5f;
+
+    /// <summary>Height of the runner's body above its feet, world units, for telling obstacles it is inside from ones it is not.</summary>
+    private const float RunnerBodyHeight = 4f;
+
     private readonly List<CameraConfigWrapper> _configStates = new();
+    private readonly Collider?[] _nearby = new Collider?[16];
     private bool _initialized;
     private CharacterInfo? _character;
     private CharacterMotorEvents? _motorEvents;
@@ -172,6 +180,7 @@ public class CameraController : Component, ISwipeCamera
             next.Z = current.Z;
         }
 
+        next = KeepOutOfObstacles(next);
         _cameraTransform.Position = next;
         if (_camera != null)
         {
@@ -191,6 +200,62 @@ public class CameraController : Component, ISwipeCamera
             _shakeLength -= dt;
         }
     }
+
+    /// <summary>
+    /// Moves the camera out of every solid collider it would be inside (within the clearance) that does
+    /// not also hold the runner: up above it when the runner is above it, otherwise sideways to the
+    /// runner's side, or up when the runner is straight ahead. Enclosures the runner is inside, such as
+    /// tunnels, are left to the environment modifier.
+    /// </summary>
+    private Vector3 KeepOutOfObstacles(Vector3 camera)
+    {
+        Transform? anchor = _context?.Anchor;
+        if (anchor == null)
+        {
+            return camera;
+        }
+
+        Vector3 runner = anchor.Position + new Vector3(0f, RunnerBodyHeight, 0f);
+        float r = _obstacleClearance;
+        int count = Physics.OverlapSphereNonAlloc(camera, r, _nearby!, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
+        {
+            Collider? collider = _nearby[i];
+            _nearby[i] = null;
+            if (collider == null || collider.IsTrigger || collider is CharacterController)
+            {
+                continue;
+            }
+
+            Bounds b = collider.Bounds;
+            if (Contains(b.Min, b.Max, runner) || !Contains(b.Min - new Vector3(r), b.Max + new Vector3(r), camera))
+            {
+                continue;
+            }
+
+            if (runner.Y >= b.Max.Y)
+            {
+                camera.Y = b.Max.Y + r;
+            }
+            else if (runner.X >= b.Max.X)
+            {
+                camera.X = b.Max.X + r;
+            }
+            else if (runner.X <= b.Min.X)
+            {
+                camera.X = b.Min.X - r;
+            }
+            else
+            {
+                camera.Y = b.Max.Y + r;
+            }
+        }
+
+        return camera;
+    }
+
+    private static bool Contains(Vector3 min, Vector3 max, Vector3 p) =>
+        p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
 
     /// <summary>Holds the menu pose: the menu config's offset and field of view, looking along the focus.</summary>
     public void UpdateMenu()

@@ -302,6 +302,8 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
 
     protected override void Awake()
     {
+        // the model's animator enters its first state before any outfit is loaded: its variant pickers need the generator by then
+        HandOverRandom(_modelGraphics != null ? _modelGraphics.Animator : null);
         if (BootstrapAsync.Instance is not { MainSceneAwakeStart: false })
         {
             SetUp();
@@ -338,16 +340,10 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
 
         _defaultAnimatorController = _animator.RuntimeAnimatorController;
         _layerWeightSetter = _animator.GetComponent<SmoothLayerWeightSetter>();
-        ZomaRandom? random = _animationConfig != null && _animationConfig.RandomContainer != null ? _animationConfig.RandomContainer.Random : null;
-        foreach (AnimatorRandomizer randomizer in _animator.GetBehaviours<AnimatorRandomizer>())
-        {
-            randomizer.Random = random;
-        }
-
+        HandOverRandom(_animator);
         _animationSelectors = _animator.GetBehaviours<ConstrainedAnimationSelector>();
         foreach (ConstrainedAnimationSelector selector in _animationSelectors)
         {
-            selector.Random = random;
             selector.Reset(_animator);
         }
 
@@ -365,6 +361,26 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
                     selector.UpdateAnimationConstraints(run.IdleAnimation);
                 }
             }
+        }
+    }
+
+    /// <summary>Gives the animation configuration's generator to every variant picker of the animator.</summary>
+    private void HandOverRandom(Animator? animator)
+    {
+        if (animator == null)
+        {
+            return;
+        }
+
+        ZomaRandom? random = _animationConfig != null && _animationConfig.RandomContainer != null ? _animationConfig.RandomContainer.Random : null;
+        foreach (AnimatorRandomizer randomizer in animator.GetBehaviours<AnimatorRandomizer>())
+        {
+            randomizer.Random = random;
+        }
+
+        foreach (ConstrainedAnimationSelector selector in animator.GetBehaviours<ConstrainedAnimationSelector>())
+        {
+            selector.Random = random;
         }
     }
 

@@ -28,10 +28,14 @@ public class RunStateInitialize : StateBehaviour
     /// <summary>True once the default theme itself failed: the run cannot start.</summary>
     public bool HasFatalError { get; private set; }
 
+    /// <summary>Why the run cannot start, once <see cref="HasFatalError"/>; otherwise none.</summary>
+    public string? FatalError { get; private set; }
+
     public override void StateEntry()
     {
         _themeSystemBusy = true;
         HasFatalError = false;
+        FatalError = null;
         if (_themeSystem != null)
         {
             _themeSystem.ThemeLoadedSuccess += HandleThemeLoaded;
@@ -141,6 +145,7 @@ public class RunStateInitialize : StateBehaviour
 
         HasFatalError = true;
         string message = string.Format("The default theme {0} failed to load: the run cannot start.", _currentCityId);
+        FatalError = message;
         Log.Meta.LogErrorFormat("{0}", message);
         FirebaseCrashlyticsWrapper.LogException(new TarnixException(message));
     }

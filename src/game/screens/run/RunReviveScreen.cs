@@ -229,6 +229,11 @@ public class RunReviveScreen : Slice
     public void HandlePurchaseFlowComplete(bool success)
     {
         _countdownPaused = false;
+        if (_notEnoughCurrencySystem != null)
+        {
+            _notEnoughCurrencySystem.Dismiss(true);
+        }
+
         if (success)
         {
             ReviveWithKeys();

@@ -57,7 +57,19 @@ public class TreadmillingState : MotorState
             return true;
         }
 
-        return _timer >= _minDuration && base.ProcessInput(input);
+        if (_timer < _minDuration)
+        {
+            return false;
+        }
+
+        // A lane change leaves the treadmill: it runs on at the exit speed, not from standstill.
+        if (input is GestureInputType.Left or GestureInputType.Right)
+        {
+            Motor.SwitchState<RunningState>();
+            return Motor.CurrentState!.ProcessInput(input);
+        }
+
+        return base.ProcessInput(input);
     }
 
     private void HandleWorldRepositioned(float amount)

@@ -43,7 +43,7 @@ public class UIViewController : DataAsset
         Listen(_runEnded, HandleRunEnded);
     }
 
-    /// <summary>Empties the queue, opens the HUD at once and queues the tutorial over it while the tutorial is due.</summary>
+    /// <summary>Empties the queue, opens the HUD at once (unless it is already the current view) and queues the tutorial over it while the tutorial is due.</summary>
     public void ShowGameView()
     {
         NavigationManager? navigation = Navigation;
@@ -53,11 +53,13 @@ public class UIViewController : DataAsset
         }
 
         navigation.ClearQueuedNavigations();
-        if (navigation.IsReadyForNavigation)
+        // a HUD already open (or opening) is not asked for again: that would only be refused
+        bool open = navigation.HasCurrentView && navigation.CurrentView == _gameView;
+        if (!open && navigation.IsReadyForNavigation)
         {
             navigation.NavigateTo(_gameView!);
         }
-        else
+        else if (!open)
         {
             // a navigation already ran or was queued this frame: the HUD goes first in the queue instead of being refused
             navigation.QueueNavigation(_gameView!, true);

@@ -86,6 +86,13 @@ public sealed class AssetBundleSystemInitTests
         Assert.NotNull(f.Abs.InitializationError);
         Assert.Contains(f.Log.Messages, m => m.Text.Contains(logged));
         Assert.Contains(f.Errors, e => e.Contains("The AssetBundleSystem failed to initialise"));
+        Assert.DoesNotContain(f.Log.Messages, m => m.Text.Contains("from the Internet"));
+        if (broken != "no-config")
+        {
+            string location = Path.Combine(f.StreamingAssetsFolder, "AssetBundles", "Linux", "Linux");
+            Assert.Contains(f.Errors, e => e.Contains("shipped") && e.Contains(location) && e.Contains("no online content service"));
+        }
+
         var e = Assert.Throws<InvalidOperationException>(() => f.Abs.LoadAssetAsync<TextAsset>("base", "config", null));
         Assert.Equal(AssetBundleSystem.NotInitializedError, e.Message);
         if (broken != "no-config")

@@ -175,6 +175,25 @@ public sealed class AssetBundleSystemRequestTests
         Assert.Equal(7, f.Errors.Count(e => e.Contains("request") && e.Contains("invalid")));
     }
 
+    [Theory]
+    [InlineData("asset", "props")]
+    [InlineData("bundle", "props")]
+    [InlineData("scene", "levels")]
+    public void AListedBundleWhoseFileIsMissingIsLoggedWithItsNameAndPath(string kind, string missing)
+    {
+        using var f = new AbsFixture(beforeStart: fixture => File.Delete(fixture.BundleFile(missing)));
+        AbsRequest request = f.Finish(kind switch
+        {
+            "asset" => f.Abs.LoadAssetAsync<Template>("props", "Crate", null),
+            "bundle" => f.Abs.LoadAssetBundleAsync("props", string.Empty, null),
+            _ => f.Abs.LoadSceneAsync("levels", AbsFixture.SceneName, LoadSceneMode.Additive, null),
+        });
+
+        Assert.True(request.IsError);
+        string path = f.BundleFile(missing);
+        Assert.Contains(f.Errors, e => e.Contains("The " + missing + " bundle", StringComparison.Ordinal) && e.Contains(path, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AMissingBundleFailsWithEmptyNames()
     {

@@ -10,16 +10,16 @@ public sealed class GuardAndDogTests
     private const float Frame = GuardScene.Frame;
 
     [Fact]
-    public void TheRunStartsWithThePursuersShownTenUnitsBehindTheRunner()
+    public void TheRunStartsWithThePursuersShownAtTheirStartDistanceBehindTheRunner()
     {
         using var host = new HeadlessHost();
         GuardScene scene = GuardScene.Create(host);
         Assert.True(scene.Visible);
-        Assert.Equal(10f, scene.Distance);
+        Assert.Equal(24f, scene.Distance);
         Assert.True(GuardScene.Set(scene.GuardAnimator, "RunStart"));
         Assert.True(GuardScene.Set(scene.DogAnimator, "RunStart"));
         Vector3 body = scene.Rig.Motor.WorldBodyCenterPosition;
-        Assert.Equal(body.Z - 10f, scene.Guard.Transform.Position.Z, 3);
+        Assert.Equal(body.Z - 24f, scene.Guard.Transform.Position.Z, 3);
         Assert.Equal(body.X, scene.Guard.Transform.Position.X, 3);
     }
 
@@ -74,7 +74,7 @@ public sealed class GuardAndDogTests
     {
         using var host = new HeadlessHost();
         GuardScene scene = GuardScene.Create(host);
-        scene.Guard._minDistance = distance;
+        scene.Guard._runStartDistance = distance;
         scene.Enemies.EnterRunSetup();
         Assert.Equal(distance / GuardScene.Speed, scene.Guard.ReactionDelay, 4);
 
@@ -101,6 +101,8 @@ public sealed class GuardAndDogTests
     {
         using var host = new HeadlessHost();
         GuardScene scene = GuardScene.Create(host);
+        scene.Guard._runStartDistance = scene.Guard._minDistance;
+        scene.Enemies.EnterRunSetup();
         scene.Rig.Events.OnDiveStarted.Invoke();
         scene.Frames(2);
         scene.Rig.Events.OnJumpStarted.Invoke(new JumpEventData(true));

@@ -283,6 +283,8 @@ public sealed class ScriptedStatesTests
         Assert.True(rig.Motor.CurrentState!.ProcessInput(direction < 0 ? GestureInputType.Left : GestureInputType.Right));
         Assert.Equal(new[] { direction }, rig.LaneChangesStarted);
         Assert.Equal(direction, rig.Motor._laneStateInfo.TargetLane);
+        Assert.IsType<RunningState>(rig.Motor.CurrentState);
+        Assert.Equal(40f, rig.Motor.Velocity.Z);
     }
 
     [Fact]

@@ -175,6 +175,41 @@ public sealed class CameraControllerTests
         Assert.Equal(60f, scene.Camera.FieldOfView);
     }
 
+    /// <summary>Obstacles given relative to the runner's feet as (min, max), the camera's offset, and where the camera must end up.</summary>
+    public static TheoryData<string, Vector3, Vector3, Vector3, string> Obstacles => new()
+    {
+        { "a train beside the runner", new Vector3(-20f, 0f, -60f), new Vector3(-1f, 28f, 40f), new Vector3(-5f, 26f, -40f), "x=0.5" },
+        { "a train on the runner's other side", new Vector3(1f, 0f, -60f), new Vector3(20f, 28f, 40f), new Vector3(5f, 26f, -40f), "x=-0.5" },
+        { "a wall the runner has just passed", new Vector3(-10f, 0f, -60f), new Vector3(10f, 40f, -20f), new Vector3(0f, 30f, -40f), "y=41.5" },
+        { "a block below the runner's body", new Vector3(-10f, -10f, -60f), new Vector3(10f, 2f, 40f), new Vector3(0f, 1f, -40f), "y=3.5" },
+        { "a tunnel around the runner and the camera", new Vector3(-30f, 0f, -60f), new Vector3(30f, 40f, 40f), new Vector3(0f, 30f, -40f), "y=30" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void TheCameraIsKeptOutOfSolidObstaclesTowardTheRunner(string description, Vector3 min, Vector3 max, Vector3 offset, string expected)
+    {
+        using var host = new HeadlessHost();
+        CameraScene scene = CameraScene.Create(host);
+        scene.Default._offset = offset;
+        scene.Default._speed = new Vector3(120f);
+        Vector3 feet = scene.Character.Transform.Position;
+        var obstacle = new SceneObject("Obstacle");
+        BoxCollider box = obstacle.AddComponent<BoxCollider>();
+        box.Center = feet + (min + max) / 2f;
+        box.Size = max - min;
+        Physics.SyncTransforms();
+
+        scene.Controller.UpdateGameplay();
+        scene.Controller.UpdateGameplay();
+
+        Vector3 p = scene.Camera.Transform.Position - feet;
+        string[] parts = expected.Split('=');
+        float value = float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(MathF.Abs((parts[0] == "x" ? p.X : p.Y) - value) < 0.01f, description + ": the camera is at " + p);
+        Assert.Equal(offset.Z, p.Z, 3);
+    }
+
     [Fact]
     public void WhileTheCharacterIsDeadTheCameraMovesInXAndYButKeepsItsZ()
     {

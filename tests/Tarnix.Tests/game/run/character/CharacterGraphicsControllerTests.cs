@@ -125,6 +125,20 @@ public sealed class CharacterGraphicsControllerTests
     }
 
     [Fact]
+    public void TheModelsVariantPickersHaveTheSeededGeneratorBeforeAnOutfitLoads()
+    {
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        using var f = new CharacterFixture();
+        CharacterGraphicsController graphics = f.BuildCharacter(loadOutfit: false);
+        f.Host.RunFrames(3);
+
+        Animator animator = graphics.ModelGraphics!.Animator!;
+        Assert.NotEmpty(animator.GetBehaviours<ConstrainedAnimationSelector>());
+        Assert.All(animator.GetBehaviours<ConstrainedAnimationSelector>(), s => Assert.NotNull(s.Random));
+        Assert.DoesNotContain(log.Messages, m => m.Text.Contains("ZomaRandom not assigned", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AStumbleSetsTheStumbleParametersAndShowsTheDizzyStars()
     {
         using var f = new CharacterFixture();

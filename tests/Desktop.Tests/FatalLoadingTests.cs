@@ -1,0 +1,60 @@
+using Engine;
+
+namespace Desktop.Tests;
+
+/// <summary>Headless play on shipped content that cannot start a run.</summary>
+public sealed class FatalLoadingTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "fatal-loading-" + Guid.NewGuid().ToString("N"));
+    private readonly string _previousRoot = Application.ContentRoot;
+
+    public FatalLoadingTests() => Directory.CreateDirectory(_root);
+
+    public void Dispose()
+    {
+        Application.ContentRoot = _previousRoot;
+        Directory.Delete(_root, true);
+    }
+
+    [Fact]
+    public void AMissingDefaultThemeEndsHeadlessPlayAtOnceWithTheReason()
+    {
+        string content = Path.Combine(_root, "assets");
+        CopyFolder(_previousRoot, content);
+        File.Delete(Path.Combine(content, "StreamingAssets", "AssetBundles", "Linux", "theme", "city"));
+        Application.ContentRoot = content;
+        HostOptions options = HostOptions.Parse(["--headless", "--frames", "60", "--seed", "7", "--data-dir", Path.Combine(_root, "data")]);
+        options.Prepare();
+
+        TextWriter previousError = Console.Error;
+        var error = new StringWriter();
+        Console.SetError(error);
+        int exit;
+        try
+        {
+            exit = HeadlessGame.Run(options);
+        }
+        finally
+        {
+            Console.SetError(previousError);
+        }
+
+        Assert.Equal(Program.RunError, exit);
+        string line = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Assert.Equal("the game cannot start: The default theme city failed to load: the run cannot start.", line.TrimEnd('\r'));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        }
+
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+        }
+    }
+}
