@@ -39,9 +39,26 @@ public class AnalyticsEventController : DataAsset
     public CurrencySpentOnProgressActionEvent _currencySpentOnProgressActionAnalyticsEvent = Create<CurrencySpentOnProgressActionEvent>();
     public CurrencyReceivedEvent _currencyReceivedAnalyticsEvent = Create<CurrencyReceivedEvent>();
     public BootstrapCompletedEvent _bootstrapCompletedEvent = Create<BootstrapCompletedEvent>();
+    public FTUEStepEvent _hoverboardFTUEEvent = Create<FTUEStepEvent>();
+    public PermanentlyUnlockedEvent _permanentlyUnlockedEvent = Create<PermanentlyUnlockedEvent>();
+    public BoxOpenedEvent _boxOpenendAnalyticsEvent = Create<BoxOpenedEvent>();
+    public AccountCreatedEvent _accountCreatedAnalyticsEvent = Create<AccountCreatedEvent>();
+    public DataConsentEvent _dataConsentEvent = Create<DataConsentEvent>();
+    public AgeGateEvent _ageGateEvent = Create<AgeGateEvent>();
+    public SocialProviderLinkEvent _socialProviderLinkAnalyticsEvent = Create<SocialProviderLinkEvent>();
+    public CloudSaveEvent _cloudSaveAnalyticsEvent = Create<CloudSaveEvent>();
+    public PromoCodeRedeemedEvent _promoCodeRedeemedAnalyticsEvent = Create<PromoCodeRedeemedEvent>();
+    public RewardedAdServedEvent _rewardedAdServedAnalyticsEvent = Create<RewardedAdServedEvent>();
+    public RewardedAdClickedEvent _rewardedAdClickedAnalyticsEvent = Create<RewardedAdClickedEvent>();
+    public InterstitialAdServedEvent _interstitialAdServedAnalyticsEvent = Create<InterstitialAdServedEvent>();
+    public BoolVariable? _showingHoverboardTutorial;
+    public EventChannel<RewardedAdSummary>? _rewardedAdServedEvent;
+    public EventChannel<RewardedAdSummary>? _rewardedAdClickedEvent;
+    public EventChannel<string>? _consentStatusSetEvent;
 
     private AnalyticsLocalStorage? _localStorage;
-    private WalletModel? _subscribedWallet;
+    private ProfileModel? _subscribedProfile;
+    private bool _cloudSaveRequested;
 
     /// <summary>Whether the network is available; offline when unset.</summary>
     public Func<bool>? IsNetworkAvailable { get; set; }
@@ -64,7 +81,7 @@ public class AnalyticsEventController : DataAsset
         }
 
         IsInitialized = true;
-        foreach (AnalyticsEvent e in new AnalyticsEvent[] { _gameStartedAnalyticsEvent, _runFinishedAnalyticsEvent, _reviveOfferedAnalyticsEvent, _dailyLoginEvent, _currencySpentOnProgressActionAnalyticsEvent, _currencyReceivedAnalyticsEvent, _bootstrapCompletedEvent })
+        foreach (AnalyticsEvent e in new AnalyticsEvent[] { _gameStartedAnalyticsEvent, _runFinishedAnalyticsEvent, _reviveOfferedAnalyticsEvent, _dailyLoginEvent, _currencySpentOnProgressActionAnalyticsEvent, _currencyReceivedAnalyticsEvent, _bootstrapCompletedEvent, _hoverboardFTUEEvent, _permanentlyUnlockedEvent, _boxOpenendAnalyticsEvent, _accountCreatedAnalyticsEvent, _dataConsentEvent, _ageGateEvent, _socialProviderLinkAnalyticsEvent, _cloudSaveAnalyticsEvent, _promoCodeRedeemedAnalyticsEvent, _rewardedAdServedAnalyticsEvent, _rewardedAdClickedAnalyticsEvent, _interstitialAdServedAnalyticsEvent })
         {
             e._helper ??= Helper;
         }
@@ -82,6 +99,10 @@ public class AnalyticsEventController : DataAsset
         _characterHitEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Hit));
         _playerQuitRunEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Leave));
         _applicationQuitEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Quit));
+        _rewardedAdServedEvent?.AddListener(HandleRewardedAdServed);
+        _rewardedAdClickedEvent?.AddListener(HandleRewardedAdClicked);
+        _consentStatusSetEvent?.AddListener(HandleConsentStatusSet);
+        _hoverboardUsedEvent?.AddListener(HandleHoverboardUsed);
         _hoverboardUsedEvent?.AddListener(Helper.HandleHoverboardUsed);
         _hoverboardHitEvent?.AddListener(Helper.HandleHoverboardHit);
         _headstartsUsedEvent?.AddListener(Helper.HandleHeadstartUsed);
@@ -93,16 +114,112 @@ public class AnalyticsEventController : DataAsset
         UpdateDailyLogin();
     }
 
-    /// <summary>Follows the wallet of a newly loaded profile.</summary>
+    /// <summary>Follows the wallet, the age and the upgrades of a newly loaded profile.</summary>
     public void HandleProfileLoaded(ProfileModel profile)
     {
-        if (_subscribedWallet != null)
+        if (_subscribedProfile != null)
         {
-            _subscribedWallet.OnCurrencyUpdated -= HandleWalletUpdated;
+            _subscribedProfile.Wallet.OnCurrencyUpdated -= HandleWalletUpdated;
+            _subscribedProfile.DataConsent.OnAgeChanged -= HandleOnAgeSet;
+            _subscribedProfile.Upgrades.OnUpgradeLevelChanged -= HandleUpgradePermanentlyUnlocked;
         }
 
-        _subscribedWallet = profile.Wallet;
-        _subscribedWallet.OnCurrencyUpdated += HandleWalletUpdated;
+        _subscribedProfile = profile;
+        profile.Wallet.OnCurrencyUpdated += HandleWalletUpdated;
+        profile.DataConsent.OnAgeChanged += HandleOnAgeSet;
+        profile.Upgrades.OnUpgradeLevelChanged += HandleUpgradePermanentlyUnlocked;
+    }
+
+    public void HandleNewProfileCreated(ProfileModel profile)
+    {
+        _accountCreatedAnalyticsEvent.UserID = profile.Identity.ProfileID;
+        AnalyticsWrapper.LogEvent(_accountCreatedAnalyticsEvent);
+    }
+
+    public void HandleConsentStatusSet(string outcome)
+    {
+        _dataConsentEvent.Outcome = outcome;
+        AnalyticsWrapper.LogEvent(_dataConsentEvent);
+    }
+
+    public void HandleOnAgeSet(int age)
+    {
+        _ageGateEvent.Age = age;
+        AnalyticsWrapper.LogEvent(_ageGateEvent);
+    }
+
+    public void HandleHoverboardUsed()
+    {
+        if (_showingHoverboardTutorial != null && _showingHoverboardTutorial.Value)
+        {
+            _hoverboardFTUEEvent.Step = FTUEStep.UseHoverboard;
+            AnalyticsWrapper.LogEvent(_hoverboardFTUEEvent);
+        }
+    }
+
+    /// <summary>A board, or a board upgrade other than "default" as board + "." + upgrade.</summary>
+    public void HandleBoardPermanentlyUnlocked(string board, string upgrade, RewardOrigin origin)
+    {
+        bool isDefault = string.Equals(upgrade, "default", StringComparison.Ordinal);
+        SendUnlocked(isDefault ? AnalyticsProductType.Board : AnalyticsProductType.BoardAbility, isDefault ? board : board + "." + upgrade, origin);
+    }
+
+    /// <summary>A character, or an outfit other than "default" as character + "." + outfit.</summary>
+    public void HandleCharacterPermanentlyUnlocked(string character, string outfit, RewardOrigin origin)
+    {
+        bool isDefault = string.Equals(outfit, "default", StringComparison.Ordinal);
+        SendUnlocked(isDefault ? AnalyticsProductType.Character : AnalyticsProductType.Outfit, isDefault ? character : character + "." + outfit, origin);
+    }
+
+    public void HandleUpgradePermanentlyUnlocked(string itemId, int level, RewardOrigin origin) => SendUnlocked(AnalyticsProductType.Upgrade, itemId, origin);
+
+    public void HandleBoxOpened(string boxId, RewardOrigin origin)
+    {
+        _boxOpenendAnalyticsEvent.BoxId = boxId;
+        _boxOpenendAnalyticsEvent.Origin = origin;
+        AnalyticsWrapper.LogEvent(_boxOpenendAnalyticsEvent);
+    }
+
+    public void HandleCodeRedeemed(string code)
+    {
+        _promoCodeRedeemedAnalyticsEvent.PromoCode = code;
+        AnalyticsWrapper.LogEvent(_promoCodeRedeemedAnalyticsEvent);
+    }
+
+    public void HandleSocialProviderAccountLinked(SocialProviderID provider) => SendSocialLink(provider, SocialProviderLinkEvent.AccountLinkedStatusDescription);
+
+    public void HandleSocialProviderAccountUnlinked(SocialProviderID provider) => SendSocialLink(provider, SocialProviderLinkEvent.AccountUnlinkedStatusDescription);
+
+    public void HandleSocialProviderLinkError(SocialProviderID provider) => SendSocialLink(provider, SocialProviderLinkEvent.LinkFailedStatusDescription);
+
+    /// <summary>The player is asked to pick a save version; the next keep or restore is reported.</summary>
+    public void HandleCloudSavePickVersionRequested() => _cloudSaveRequested = true;
+
+    public void HandleFirstOnlineSave(bool outcome) => SendCloudSave(CloudSaveAction.FirstSave, outcome);
+
+    public void HandleAutomaticRestore(bool outcome) => SendCloudSave(CloudSaveAction.AutoRestore, outcome);
+
+    public void HandleKeepCurrentProgress(bool outcome) => SendRequestedCloudSave(CloudSaveAction.KeepProgress, outcome);
+
+    public void HandleRestoreProgress(bool outcome) => SendRequestedCloudSave(CloudSaveAction.RestoreProgress, outcome);
+
+    public void HandleRewardedAdServed(RewardedAdSummary summary)
+    {
+        _rewardedAdServedAnalyticsEvent.AdServedSummary = summary;
+        AnalyticsWrapper.LogEvent(_rewardedAdServedAnalyticsEvent);
+    }
+
+    public void HandleRewardedAdClicked(RewardedAdSummary summary)
+    {
+        _rewardedAdClickedAnalyticsEvent.Data = summary;
+        AnalyticsWrapper.LogEvent(_rewardedAdClickedAnalyticsEvent);
+    }
+
+    public void HandleInterstitialAdServed(bool available, string placementId)
+    {
+        _interstitialAdServedAnalyticsEvent.Available = available;
+        _interstitialAdServedAnalyticsEvent.PlacementId = placementId;
+        AnalyticsWrapper.LogEvent(_interstitialAdServedAnalyticsEvent);
     }
 
     /// <summary>Start-up has finished: reports its sequence, whether online, and its time, then starts a new sequence.</summary>
@@ -221,6 +338,37 @@ public class AnalyticsEventController : DataAsset
         data.DailyLoginTimestamps.Add(AnalyticsHelper.UnixTimeMilliseconds());
         data.LastStoredDailyLogin = DateTime.SpecifyKind(today, DateTimeKind.Utc);
         _localStorage.Save();
+    }
+
+    private void SendUnlocked(AnalyticsProductType type, string id, RewardOrigin origin)
+    {
+        _permanentlyUnlockedEvent.ItemType = type;
+        _permanentlyUnlockedEvent.ItemId = id;
+        _permanentlyUnlockedEvent.Source = origin;
+        AnalyticsWrapper.LogEvent(_permanentlyUnlockedEvent);
+    }
+
+    private void SendSocialLink(SocialProviderID provider, string status)
+    {
+        _socialProviderLinkAnalyticsEvent.SocialProvider = provider;
+        _socialProviderLinkAnalyticsEvent.Status = status;
+        AnalyticsWrapper.LogEvent(_socialProviderLinkAnalyticsEvent);
+    }
+
+    private void SendCloudSave(CloudSaveAction action, bool outcome)
+    {
+        _cloudSaveAnalyticsEvent.Action = action;
+        _cloudSaveAnalyticsEvent.Outcome = outcome;
+        AnalyticsWrapper.LogEvent(_cloudSaveAnalyticsEvent);
+    }
+
+    private void SendRequestedCloudSave(CloudSaveAction action, bool outcome)
+    {
+        if (_cloudSaveRequested)
+        {
+            SendCloudSave(action, outcome);
+            _cloudSaveRequested = false;
+        }
     }
 
     private void HandleWalletUpdated(Currency currency, int amount, RewardOrigin origin) => HandleCurrencyReceived(currency.CurrencyType, amount, origin);

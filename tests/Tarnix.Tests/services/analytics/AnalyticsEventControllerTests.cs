@@ -154,6 +154,42 @@ public sealed class AnalyticsEventControllerTests : IDisposable
         Assert.Equal(["currency_received currency_type=Coins currency_received=50 currency_balance_after=50 source=Mission", "currency_received currency_type=Coins currency_received=12 currency_balance_after=55 source=Run"], _service.Events);
     }
 
+    [Theory]
+    [InlineData("board", "hover", "default", "permanently_unlocked item_type=Board item_id=hover source=Shop")]
+    [InlineData("board", "hover", "fire", "permanently_unlocked item_type=BoardAbility item_id=hover.fire source=Shop")]
+    [InlineData("character", "jake", "default", "permanently_unlocked item_type=Character item_id=jake source=Shop")]
+    [InlineData("character", "jake", "Outfit2", "permanently_unlocked item_type=Outfit item_id=jake.Outfit2 source=Shop")]
+    public void AnUnlockNamesTheItemAndItsKind(string kind, string id, string part, string expected)
+    {
+        (AnalyticsEventController controller, _) = Controller();
+        AnalyticsWrapper.AnalyticsEnabled = true;
+        if (kind == "board")
+        {
+            controller.HandleBoardPermanentlyUnlocked(id, part, RewardOrigin.Shop);
+        }
+        else
+        {
+            controller.HandleCharacterPermanentlyUnlocked(id, part, RewardOrigin.Shop);
+        }
+
+        Assert.Equal([expected], _service.Events);
+    }
+
+    [Fact]
+    public void TheProfileAndCloudSaveChoicesAreReported()
+    {
+        (AnalyticsEventController controller, _) = Controller();
+        AnalyticsWrapper.AnalyticsEnabled = true;
+        ProfileManager.Current.DataConsent.SetAge(21);
+        ProfileManager.Current.Upgrades.UpgradePowerupLevel("magnet", 2, RewardOrigin.Shop);
+        controller.HandleKeepCurrentProgress(true);
+        controller.HandleCloudSavePickVersionRequested();
+        controller.HandleRestoreProgress(false);
+        controller.HandleKeepCurrentProgress(true);
+        controller.HandleBoxOpened("mystery", RewardOrigin.Pickup);
+        Assert.Equal(["age_gate age=21", "permanently_unlocked item_type=Upgrade item_id=magnet source=Shop", "cloud_save action=restore_saved_game outcome=0", "box_opened box_type=mystery source=Run"], _service.Events);
+    }
+
     private void Launch(bool online)
     {
         var controller = DataAsset.Create<AnalyticsEventController>();
