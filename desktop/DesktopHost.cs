@@ -9,7 +9,7 @@ public sealed class DesktopHost : IDisposable
     private readonly HostOptions _options;
     private readonly DesktopInput _input = new();
     private SceneRenderer? _sceneRenderer;
-    private UiRenderer? _uiRenderer;
+    private UIRenderer? _uiRenderer;
     private SoundCardOutput? _soundCard;
     private GameSession? _session;
     private bool _focused = true;
@@ -44,7 +44,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         _sceneRenderer = new SceneRenderer();
         Graphics.Readback = _sceneRenderer;
-        _uiRenderer = new UiRenderer(_sceneRenderer.Textures);
+        _uiRenderer = new UIRenderer(_sceneRenderer.Textures);
         _soundCard = SoundCardOutput.Open();
         if (_soundCard is not null)
         {

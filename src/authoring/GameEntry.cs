@@ -10,8 +10,14 @@ public static class GameEntry
     /// <summary>Named views a host can open instead of the first scene.</summary>
     public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name, RouteView.Name, WidgetGallery.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).ToArray();
 
-    public static void Start(string? view = null)
+    /// <summary>Opens the first scene, or the named view; with a backend address the game connects to it, else it stays offline.</summary>
+    public static void Start(string? view = null, string? backendUrl = null)
     {
+        if (backendUrl is not null)
+        {
+            BackendStartup.Start(backendUrl, Application.Version);
+        }
+
         ProjectLayers.Apply();
         BundleAssets.Register();
         AudioAuthoring.Register();

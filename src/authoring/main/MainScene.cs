@@ -143,7 +143,6 @@ public static class MainScene
             (ch.PlayerStartedRun, ch.GameEndedRun),
             sounds =>
             {
-                sounds._coinAudioSelected = pickups.CoinSound;
                 sounds._jetpackStart = jetpackStart;
                 sounds._jetpackEnd = jetpackEnd;
                 sounds._magnetStart = pickups.MagnetOn;
@@ -165,7 +164,8 @@ public static class MainScene
                 sounds._playerRevived = ch.PlayerRevived;
                 sounds._characterAutoRevived = ch.PlayerAutoRevived;
                 sounds._activePowerups = content.ActivePowerups;
-            });
+            },
+            pickups.CoinSound);
     }
 
     /// <summary>The track's trains, gates and tunnels wired to the run's systems; a train hit head-on counts as one for the runner, its animation and the guard, and a train roof as a train to land on.</summary>

@@ -12,15 +12,30 @@ namespace Tarnix.Tests.Content.Bundles.Server;
 /// </summary>
 internal sealed class BundleServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly ConcurrentBag<HttpListenerContext> _held = new();
     private readonly Task _serving;
 
     public BundleServer()
     {
-        Port = FreePort();
-        _listener.Prefixes.Add(Root);
-        _listener.Start();
+        // A test running alongside may take the probed port before the listener binds it: probe again.
+        for (int attempt = 0; ; attempt++)
+        {
+            Port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add(Root);
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+
         _serving = Task.Run(ServeAsync);
     }
 
@@ -64,7 +79,15 @@ internal sealed class BundleServer : IDisposable
         }
 
         Stop();
-        _listener.Close();
+        try
+        {
+            _listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // Closing a stopped listener binds its port once more to let go of it; a test running
+            // alongside may hold that port by now, and there is nothing left to release.
+        }
         _serving.Wait(TimeSpan.FromSeconds(5));
     }
 

@@ -5,7 +5,7 @@ namespace Engine;
 /// rebuild queues, and an epoch bumped whenever something that moves every rectangle changes
 /// (screen size, a scaler). <see cref="Canvas.ForceUpdateCanvases"/> drains the queues.
 /// </summary>
-internal static class UiSystem
+internal static class UISystem
 {
     // Both versions are process-wide and only ever bumped atomically: a value is never seen twice,
     // so no cache made in one runtime, or before a change, matches after it.
@@ -14,7 +14,7 @@ internal static class UiSystem
     /// <summary>Bumped by every change that can alter what the canvases draw; draw lists rebuild only when it moved.</summary>
     internal static int DrawVersion = 1;
 
-    static UiSystem()
+    static UISystem()
     {
         EngineLoop.AddSystem(LoopPhase.PostLateUpdate, Canvas.ForceUpdateCanvases);
     }
@@ -47,7 +47,7 @@ internal static class UiSystem
         set => S.Rebuilding = value;
     }
 
-    private static UiState S => EngineRuntime.Current.Ui;
+    private static UIState S => EngineRuntime.Current.UI;
 
     /// <summary>Makes sure the static set-up ran; canvases and graphics call it on enable.</summary>
     internal static void Touch()
@@ -66,7 +66,7 @@ internal static class UiSystem
     /// <summary>Bumps the epoch when the screen size changed since the last look.</summary>
     internal static void CheckScreen()
     {
-        UiState state = S;
+        UIState state = S;
         if (Screen.Width != state.ScreenWidth || Screen.Height != state.ScreenHeight)
         {
             state.ScreenWidth = Screen.Width;

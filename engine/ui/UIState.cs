@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>One runtime's canvas UI: enabled canvases, rebuild queues, labels, fallback fonts and event systems.</summary>
-internal sealed class UiState
+internal sealed class UIState
 {
     public readonly List<Canvas> Canvases = new();
     public readonly List<Canvas> Sorted = new();
@@ -16,9 +16,9 @@ internal sealed class UiState
     public int ScreenHeight;
 
     /// <summary>The versions are process-wide: a new runtime moves them on, so no cache from an earlier one matches.</summary>
-    public UiState()
+    public UIState()
     {
-        Interlocked.Increment(ref UiSystem.Epoch);
-        Interlocked.Increment(ref UiSystem.DrawVersion);
+        Interlocked.Increment(ref UISystem.Epoch);
+        Interlocked.Increment(ref UISystem.DrawVersion);
     }
 }

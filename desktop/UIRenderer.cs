@@ -11,13 +11,13 @@ namespace Desktop;
 /// (or font) and clip state, masks as scissor rectangles, glyphs from Raylib font atlases placed
 /// where the engine laid them out.
 /// </summary>
-internal sealed class UiRenderer : IDisposable
+internal sealed class UIRenderer : IDisposable
 {
     private readonly CanvasRenderList _list = new();
     private readonly TextureCache _textures;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
 
-    public UiRenderer(TextureCache textures)
+    public UIRenderer(TextureCache textures)
     {
         _textures = textures;
     }
@@ -27,7 +27,7 @@ internal sealed class UiRenderer : IDisposable
     public void DrawCanvases()
     {
         _list.Build();
-        IReadOnlyList<UiBatch> batches = _list.Batches;
+        IReadOnlyList<UIBatch> batches = _list.Batches;
         if (batches.Count == 0)
         {
             return;
@@ -40,7 +40,7 @@ internal sealed class UiRenderer : IDisposable
         Rect? clip = null;
         for (int b = 0; b < batches.Count; b++)
         {
-            UiBatch batch = batches[b];
+            UIBatch batch = batches[b];
             if (batch.Clip != clip)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -100,7 +100,7 @@ internal sealed class UiRenderer : IDisposable
         return atlas;
     }
 
-    private void DrawTriangles(UiBatch batch, int screenHeight)
+    private void DrawTriangles(UIBatch batch, int screenHeight)
     {
         if (!_textures.TryGet(batch.Texture, out RTexture texture, out bool bottomUp))
         {
@@ -126,7 +126,7 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.End();
     }
 
-    private void DrawGlyphs(UiBatch batch, int screenHeight)
+    private void DrawGlyphs(UIBatch batch, int screenHeight)
     {
         FontAtlas atlas = Atlas(batch.FontId);
         IReadOnlyList<UiVertex2D> verts = _list.Vertices;

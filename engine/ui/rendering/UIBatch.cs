@@ -5,4 +5,4 @@ namespace Engine;
 /// clip rectangle (screen pixels, none for unclipped). Indices count into the list's vertices;
 /// glyph batches hold whole quads, four vertices each, in the order bottom-left, top-left, top-right, bottom-right.
 /// </summary>
-public readonly record struct UiBatch(Texture? Texture, int FontId, Rect? Clip, int IndexStart, int IndexCount, int VertexStart, int VertexCount);
+public readonly record struct UIBatch(Texture? Texture, int FontId, Rect? Clip, int IndexStart, int IndexCount, int VertexStart, int VertexCount);
