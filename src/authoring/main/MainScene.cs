@@ -93,7 +93,9 @@ public static class MainScene
         analytics._keyCollectedEvent = pickups.KeyPicked;
         analytics._tokenCollectedEvent = pickups.SeasonTokenPicked;
         analytics._boxCollectedEvent = pickups.MysteryPicked;
-        analytics._gameStartedAnalyticsEvent._scoreMultiplier = content.ScoreMultiplier;
+        ScoreMultiplier multiplier = content.ScoreMultiplier;
+        analytics._gameStartedAnalyticsEvent.ScoreMultipliers = () => (multiplier.BaseMultiplier, multiplier.TemporaryBaseMultipliers);
+        analytics.IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
         helper.GameTotals = static () =>
         {
             RunSessionData? session = AppManagers.CoreRunner?.RunSessionData;

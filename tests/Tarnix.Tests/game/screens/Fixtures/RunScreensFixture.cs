@@ -1,7 +1,7 @@
 using Engine;
+using Tarnix.Tests.Analytics;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Localization;
-using Tarnix.Tests.Services.Analytics;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;

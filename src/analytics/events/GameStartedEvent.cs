@@ -7,7 +7,8 @@ public class GameStartedEvent : AnalyticsEvent
 {
     public const string MenuName = nameof(GameStartedEvent);
 
-    public ScoreMultiplier? _scoreMultiplier;
+    /// <summary>The score multiplier's base (mission + city) and its sum of character multipliers; the run supplies them.</summary>
+    public Func<(int Base, int Additional)>? ScoreMultipliers { get; set; }
 
     /// <summary>Featured city id; null when there is none.</summary>
     public string? SelectedCity { get; set; }
@@ -19,6 +20,7 @@ public class GameStartedEvent : AnalyticsEvent
 
     public override OrderedDictionary<string, object?> GetEventParameters()
     {
+        (int baseMultiplier, int additional) = ScoreMultipliers?.Invoke() ?? (0, 0);
         ProfileModel profile = ProfileManager.Current;
         CharacterOutfitIdentifier selected = profile.Characters.SelectedCharacter;
         return new(StringComparer.Ordinal)
@@ -29,8 +31,8 @@ public class GameStartedEvent : AnalyticsEvent
             [AnalyticsParameter.CharacterOutfit] = selected.Outfit?.Replace("Outfit", string.Empty, StringComparison.Ordinal),
             [AnalyticsParameter.Board] = profile.Boards.SelectedBoard,
             [AnalyticsParameter.BoardAbility] = string.IsNullOrEmpty(BoardAbility) ? null : BoardAbility,
-            [AnalyticsParameter.ScoreMultiplier] = _scoreMultiplier != null ? _scoreMultiplier.BaseMultiplier : 0,
-            [AnalyticsParameter.AdditionalScoreMultipliers] = _scoreMultiplier != null ? _scoreMultiplier.TemporaryBaseMultipliers : 0,
+            [AnalyticsParameter.ScoreMultiplier] = baseMultiplier,
+            [AnalyticsParameter.AdditionalScoreMultipliers] = additional,
         };
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using ZOMA.Tarnix;
 
-namespace Tarnix.Tests.Services.Analytics;
+namespace Tarnix.Tests.Analytics;
 
 /// <summary>An analytics service that keeps each event as "name param=value ...", without its random "event_id".</summary>
 public sealed class RecordingAnalyticsService : IAnalyticsService

@@ -11,7 +11,7 @@ public class PopupClosedEvent : AnalyticsEvent
 
     public string? PopupId { get; set; }
 
-    public ZOMA.Components.UI.ViewConfig? ViewConfig { get; set; }
+    public Engine.EngineObject? ViewConfig { get; set; }
 
     public string? Action { get; set; }
 

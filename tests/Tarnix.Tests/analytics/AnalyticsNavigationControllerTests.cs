@@ -5,7 +5,7 @@ using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 
-namespace Tarnix.Tests.Services.Analytics;
+namespace Tarnix.Tests.Analytics;
 
 public sealed class AnalyticsNavigationControllerTests : IDisposable
 {

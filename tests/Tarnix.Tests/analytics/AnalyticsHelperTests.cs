@@ -2,7 +2,7 @@ using Engine;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 
-namespace Tarnix.Tests.Services.Analytics;
+namespace Tarnix.Tests.Analytics;
 
 public sealed class AnalyticsHelperTests
 {

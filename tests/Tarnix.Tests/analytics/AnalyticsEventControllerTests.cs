@@ -3,7 +3,7 @@ using ZOMA.Common;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 
-namespace Tarnix.Tests.Services.Analytics;
+namespace Tarnix.Tests.Analytics;
 
 public sealed class AnalyticsEventControllerTests : IDisposable
 {

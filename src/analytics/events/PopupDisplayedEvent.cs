@@ -7,7 +7,7 @@ public class PopupDisplayedEvent : AnalyticsEvent
 
     public string? PopupId { get; set; }
 
-    public ZOMA.Components.UI.ViewConfig? ViewConfig { get; set; }
+    public Engine.EngineObject? ViewConfig { get; set; }
 
     public override string EventName => "popup_displayed";
 

@@ -1,7 +1,7 @@
 using Engine;
 using ZOMA.Tarnix;
 
-namespace Tarnix.Tests.Services.Analytics;
+namespace Tarnix.Tests.Analytics;
 
 public sealed class AnalyticsWrapperTests : IDisposable
 {
