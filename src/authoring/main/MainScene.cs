@@ -68,6 +68,7 @@ public static class MainScene
         prompt.UseRunViews(views.ScreenVariables.BackKey);
         content.AddGameController();
         WireAnalytics(content, views.Analytics, character, pickups);
+        views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
         MainSceneStartup startup = new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>();
         startup._content = content;
         startup._analytics = views.Analytics;
