@@ -20,7 +20,6 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
-        AnalyticsStartup.MarkFirstScene();
         AppManagers.CoreRunner = new CoreRunnerManager();
         AppManagers.CoreRunner.Initialize();
         RenderSettings.Fog = true;
@@ -67,11 +66,10 @@ public static class MainScene
         pickups.ShowDurationsIn(views.ScreenVariables);
         prompt.UseRunViews(views.ScreenVariables.BackKey);
         content.AddGameController();
+        AddFramerateTracker(content);
         WireAnalytics(content, views.Analytics, character, pickups);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
-        MainSceneStartup startup = new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>();
-        startup._content = content;
-        startup._analytics = views.Analytics;
+        AddStartup(content, views.Analytics);
     }
 
     /// <summary>The analytics controller hears the run's start, ends and pickups, and reads the game's coins, points and speed.</summary>
@@ -104,6 +102,37 @@ public static class MainScene
         };
         CharacterMotor? motor = character.Motor;
         helper.ForwardSpeed = () => motor != null ? motor.Velocity.Z : 0f;
+    }
+
+    /// <summary>The run's frame-rate figures, measured while a run plays.</summary>
+    private static void AddFramerateTracker(RunContent content)
+    {
+        var so = new SceneObject("FramerateTracker");
+        so.SetActive(false);
+        FramerateTracker tracker = so.AddComponent<FramerateTracker>();
+        tracker._isInRunState = content.Variables.IsInPlayState;
+        tracker._runPaused = content.Variables.RunPaused;
+        so.SetActive(true);
+    }
+
+    /// <summary>
+    /// The main scene's start-up chain: the asset bundle system first (the character's outfit and the
+    /// theme load from bundles) with the asset manager's catalogue keys, then the run's long-lived systems,
+    /// which start the run machine, with analytics; it ends on the run's start prompt once the first run is prepared.
+    /// </summary>
+    private static void AddStartup(RunContent content, AnalyticsEventController analytics)
+    {
+        RunSystemsBootstrapItemAsync runSystems = DataAsset.Create<RunSystemsBootstrapItemAsync>("RunSystemsBootstrapItem");
+        runSystems._systems = content.Systems.Select(s => (DataAssetSystem?)s).ToList();
+        runSystems._uiViewController = content.Views;
+        runSystems._preparingRun = content.Variables.Preparing;
+        runSystems._analyticsEventController = analytics;
+        BootstrapStartAsync start = new SceneObject("BootstrapStart").AddComponent<BootstrapStartAsync>();
+        start._bootstrapItems = new List<BootstrapItemAsync?>
+        {
+            DataAsset.Create<AssetBundleSystemBootstrapItemAsync>("AssetBundleSystemBootstrapItem"),
+            runSystems,
+        };
     }
 
     /// <summary>
