@@ -89,7 +89,7 @@ public class AnalyticsEventController : DataAsset
         _bootstrapCompletedEvent.IsOnline ??= IsOnline;
         _localStorage = new AnalyticsLocalStorage(PersistentPath ?? Application.PersistentDataPath);
         _localStorage.Initialize();
-        HandleProfileLoaded(ProfileManager.Current);
+        HandleProfileLoaded(ProfileManager.ActiveProfile);
 
         _gameStartedEvent?.AddListener(HandleGameStarted);
         _gameEndedEvent?.AddListener(HandleGameEnded);
@@ -277,7 +277,7 @@ public class AnalyticsEventController : DataAsset
         e.CurrencyType = CurrencyType.Keys;
         e.CurrencySpent = keyCost;
         e.ActionId = "Revive";
-        e.CurrencyBalanceAfter = ProfileManager.Current.Wallet.GetCurrency(CurrencyType.Keys);
+        e.CurrencyBalanceAfter = ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Keys);
         e.ItemQuantity = 1;
         AnalyticsWrapper.LogEvent(e);
     }
@@ -300,7 +300,7 @@ public class AnalyticsEventController : DataAsset
         e.Currency = currency;
         e.Amount = amount;
         e.Source = origin;
-        e.OwnedTotal = ProfileManager.Current.Wallet.GetCurrency(currency);
+        e.OwnedTotal = ProfileManager.ActiveProfile.Wallet.GetCurrency(currency);
         AnalyticsWrapper.LogEvent(e);
     }
 

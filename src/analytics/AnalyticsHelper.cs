@@ -19,7 +19,7 @@ public class AnalyticsHelper : DataAsset
     /// <summary>The game's coins picked up and points earned so far; the run supplies them.</summary>
     public Func<(int Coins, long Points)>? GameTotals { get; set; }
 
-    public int CurrentGameNumber => ProfileManager.Current.Stats.CurrentRun;
+    public int CurrentGameNumber => ProfileManager.ActiveProfile.Stats.CurrentRun;
 
     public string CurrentBootstrapSequenceID
     {

@@ -33,7 +33,7 @@ public static class AnalyticsStartup
                 return true;
             }
 
-            DataConsentModel consent = ProfileManager.Current.DataConsent;
+            DataConsentModel consent = ProfileManager.ActiveProfile.DataConsent;
             return consent.Consent == ConsentStatus.Given && consent.Age >= ConsentAge;
         }
     }

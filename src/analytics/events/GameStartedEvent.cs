@@ -21,7 +21,7 @@ public class GameStartedEvent : AnalyticsEvent
     public override OrderedDictionary<string, object?> GetEventParameters()
     {
         (int baseMultiplier, int additional) = ScoreMultipliers?.Invoke() ?? (0, 0);
-        ProfileModel profile = ProfileManager.Current;
+        ProfileModel profile = ProfileManager.ActiveProfile;
         CharacterOutfitIdentifier selected = profile.Characters.SelectedCharacter;
         return new(StringComparer.Ordinal)
         {

@@ -36,7 +36,7 @@ public class RunFinishedEvent : AnalyticsEvent
             [AnalyticsParameter.ChunkCurrent] = s.ChunkCurrent,
             [AnalyticsParameter.ChunkAfter] = s.ChunkAfter,
             [AnalyticsParameter.Stumbles] = s.StumbleCount,
-            [AnalyticsParameter.DoubleCoin] = YesNo(ProfileManager.Current.Upgrades.DoubleCoinsActive),
+            [AnalyticsParameter.DoubleCoin] = YesNo(ProfileManager.ActiveProfile.Upgrades.DoubleCoinsActive),
             [AnalyticsParameter.RunSpeed] = s.RunSpeed,
             [AnalyticsParameter.AvgFps] = (int)Math.Round(s.AvgFps, MidpointRounding.ToEven),
             [AnalyticsParameter.MaxFrameTime] = (int)Math.Round(s.MaxFrameTimeLastSeconds, MidpointRounding.ToEven),

@@ -146,8 +146,8 @@ public sealed class AnalyticsEventControllerTests : IDisposable
     {
         (AnalyticsEventController controller, Channels ch) = Controller();
         AnalyticsWrapper.AnalyticsEnabled = true;
-        ProfileManager.Current.Wallet.AddCurrency(CurrencyType.Coins, 50, RewardOrigin.Mission);
-        ProfileManager.Current.Wallet.AddCurrency(CurrencyType.Coins, 5, RewardOrigin.Default);
+        ProfileManager.ActiveProfile.Wallet.AddCurrency(CurrencyType.Coins, 50, RewardOrigin.Mission);
+        ProfileManager.ActiveProfile.Wallet.AddCurrency(CurrencyType.Coins, 5, RewardOrigin.Default);
         controller.Helper.RunStats.CoinsCollectedLastRun = 12;
         controller.Helper.RunStats.KeysCollected = 0;
         ch.Ended.Raise();
@@ -180,8 +180,8 @@ public sealed class AnalyticsEventControllerTests : IDisposable
     {
         (AnalyticsEventController controller, _) = Controller();
         AnalyticsWrapper.AnalyticsEnabled = true;
-        ProfileManager.Current.DataConsent.SetAge(21);
-        ProfileManager.Current.Upgrades.UpgradePowerupLevel("magnet", 2, RewardOrigin.Shop);
+        ProfileManager.ActiveProfile.DataConsent.SetAge(21);
+        ProfileManager.ActiveProfile.Upgrades.UpgradePowerupLevel("magnet", 2, RewardOrigin.Shop);
         controller.HandleKeepCurrentProgress(true);
         controller.HandleCloudSavePickVersionRequested();
         controller.HandleRestoreProgress(false);
