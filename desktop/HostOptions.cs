@@ -1,10 +1,11 @@
 using System.Globalization;
+using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
 namespace Desktop;
 
 /// <summary>
-/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME, --audio-out FILE, --notch, --fps N,
+/// The host's command line: --frames N, --screenshot FILE, --data-dir DIR, --seed N, --view NAME, --audio-out FILE, --notch, --fps N, --backend URL,
 /// and for scripted play --headless, --input FILE, --report FILE. <see cref="Parse"/>
 /// checks the text of each option; <see cref="Prepare"/> checks what they name on disk, before the
 /// window opens, so a bad option never costs a run.
@@ -14,7 +15,7 @@ public sealed class HostOptions
     /// <summary>The window's frame cap without --fps.</summary>
     public const int DefaultFps = 60;
 
-    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE.wav] [--notch] [--fps N] [--headless] [--input FILE] [--report FILE.json]";
+    public const string Usage = "usage: Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--view NAME] [--audio-out FILE.wav] [--notch] [--fps N] [--backend URL] [--headless] [--input FILE] [--report FILE.json]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
@@ -49,6 +50,9 @@ public sealed class HostOptions
     /// <summary>Report the safe area of a phone with a notch and a gesture bar.</summary>
     public bool Notch { get; private set; }
 
+    /// <summary>The base address of the meta and game-data services; none plays offline on the built-in game data.</summary>
+    public string? Backend { get; private set; }
+
     /// <summary>Reads the options; throws <see cref="HostOptionsException"/> naming the first bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -82,6 +86,9 @@ public sealed class HostOptions
                     break;
                 case "--audio-out":
                     o.AudioOutPath = NotEmpty(option, Value(), "the file name is empty");
+                    break;
+                case "--backend":
+                    o.Backend = BackendUrl(option, Value());
                     break;
                 case "--headless":
                     o.Headless = true;
@@ -189,6 +196,9 @@ public sealed class HostOptions
         GameEntry.Views.Contains(view)
             ? view
             : throw new HostOptionsException(option, "unknown view '" + view + "'; known: " + string.Join(", ", GameEntry.Views));
+
+    private static string BackendUrl(string option, string url) =>
+        BackendStartup.IsValidBackendUrl(url, out string reason) ? url : throw new HostOptionsException(option, reason);
 
     private static string NotEmpty(string option, string value, string problem) =>
         string.IsNullOrWhiteSpace(value) ? throw new HostOptionsException(option, problem) : value;

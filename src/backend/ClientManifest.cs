@@ -1,7 +1,7 @@
 namespace ZOMA.Vexdor;
 
 /// <summary>The client manifest: which game, build and configurations the backend client asks for.</summary>
-public class ClientManifest
+public class ClientManifest : IValidatable
 {
     public string Game;
     public string Secret;

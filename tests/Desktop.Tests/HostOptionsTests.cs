@@ -29,10 +29,18 @@ public sealed class HostOptionsTests : IDisposable
         Assert.Null(scripted.Script);
         Assert.False(o.Notch);
         Assert.True(HostOptions.Parse(["--notch"]).Notch);
+        Assert.Null(o.Backend);
         Assert.Equal(60, o.Fps);
         Assert.Equal(0, HostOptions.Parse(["--fps", "0"]).Fps);
         Assert.Equal(144, HostOptions.Parse(["--fps", "144"]).Fps);
     }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5080")]
+    [InlineData("http://localhost:5080/")]
+    [InlineData("http://[::1]:5080")]
+    [InlineData("https://meta.example.com")]
+    public void ABackendIsHttpsOrPlainHttpOnLoopback(string url) => Assert.Equal(url, HostOptions.Parse(["--backend", url]).Backend);
 
     [Theory]
     [InlineData("--frames", "--frames 99999999999", "out of range")]
@@ -52,6 +60,11 @@ public sealed class HostOptionsTests : IDisposable
     [InlineData("--fps", "--fps", "missing")]
     [InlineData("--input", "--input", "missing")]
     [InlineData("--report", "--frames 3 --report", "missing")]
+    [InlineData("--backend", "--backend http://example.com", "Plain HTTP is refused")]
+    [InlineData("--backend", "--backend ftp://127.0.0.1/", "Not an HTTP or HTTPS address")]
+    [InlineData("--backend", "--backend 127.0.0.1:5080", "Not an HTTP or HTTPS address")]
+    [InlineData("--backend", "--backend https://meta.example.com/?debug=1", "must not carry a query")]
+    [InlineData("--backend", "--backend", "missing")]
     public void ABadOptionIsNamedInOneLine(string option, string commandLine, string problem)
     {
         var e = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(commandLine.Split(' ')));

@@ -3,58 +3,26 @@ using Engine;
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// The game clock. By default the device's local time, re-read from the system at most once a second
-/// of the system tick counter; a replacement <see cref="Clock"/> stands in for it (tests, debug time).
-/// The clock belongs to the engine runtime; a host started from code in one keeps its clock.
+/// Where game logic reads the current date and time: the device's local time through a replaceable
+/// clock, by default <see cref="CurrentDateTimeClock"/> (refreshed at most once a second). One manager
+/// per engine runtime; a host started from code that runs in one keeps its manager and clock.
 /// </summary>
-public static class DateTimeManager
+public sealed class DateTimeManager
 {
-    private const long RefreshMilliseconds = 1000;
+    private static readonly RuntimeLocal<DateTimeManager> instance = new(static () => new DateTimeManager());
 
-    private static readonly RuntimeLocal<State> Slot = new(static () => new State());
-
-    /// <summary>A replacement clock, or none for the device's.</summary>
-    public static Func<DateTime>? Clock
+    public DateTimeManager()
     {
-        get => Slot.Value.Clock;
-        set => Slot.Value.Clock = value;
+        Clock = new CurrentDateTimeClock();
     }
 
-    public static DateTime Now
-    {
-        get
-        {
-            State state = Slot.Value;
-            if (state.Clock is { } clock)
-            {
-                return clock();
-            }
+    public static DateTimeManager Instance => instance.Value;
 
-            long ticks = Environment.TickCount64;
-            lock (state)
-            {
-                if (!state.HasTaken || ticks - state.TakenAtTicks > RefreshMilliseconds)
-                {
-                    state.Taken = DateTime.Now;
-                    state.TakenAtTicks = ticks;
-                    state.HasTaken = true;
-                }
+    public static DateTime Now => Instance.Clock.Now;
 
-                return state.Taken;
-            }
-        }
-    }
-
+    /// <summary>Midnight of <see cref="Now"/>'s day.</summary>
     public static DateTime Today => Now.Date;
 
-    private sealed class State
-    {
-        public Func<DateTime>? Clock { get; set; }
-
-        public DateTime Taken { get; set; }
-
-        public long TakenAtTicks { get; set; }
-
-        public bool HasTaken { get; set; }
-    }
+    /// <summary>The clock in use; a new one takes effect at the next read of <see cref="Now"/>.</summary>
+    public IDateTimeClock Clock { get; set; }
 }

@@ -14,5 +14,5 @@ public class AssetBundleFromFile : AssetBundleLoader
 
     public override string Error => "Impossible to load the asset bundle from the given path !!\n<color=white>path</color>=" + _location;
 
-    protected override AssetBundle? LoadAssetInternal() => StreamingAssets.LoadAssetBundle(_location);
+    protected override AssetBundle? LoadAssetInternal() => Engine.StreamingAssets.LoadAssetBundle(_location);
 }

@@ -39,7 +39,7 @@ public class AssetBundleFromFileAsync : AssetBundleLoaderAsync
 
     protected override bool FirstIterationValidation()
     {
-        if (!StreamingAssets.TryGetFullPath(_location, out _address))
+        if (!Engine.StreamingAssets.TryGetFullPath(_location, out _address))
         {
             return false;
         }

@@ -45,7 +45,7 @@ public partial class AbsServerMode
         LoadAssetAtOnce(bundleName, assetName, assetType, () =>
         {
             string path = GetFullBundlePath(bundleName, true);
-            return EnableStreamingAssetsCheck && StreamingAssets.Exists(path) && IsStreamingAssetsCopyCurrent(bundleName)
+            return EnableStreamingAssetsCheck && Engine.StreamingAssets.Exists(path) && IsStreamingAssetsCopyCurrent(bundleName)
                 ? StreamingAssetsFileLoader(bundleName, path)
                 : null;
         });
@@ -74,7 +74,7 @@ public partial class AbsServerMode
             {
                 Log.AssetBundleSystem.LogFormat(level, "No StreamingAssets manifest available. Forcing loading from cache.");
             }
-            else if (check && _streamingAssetsManifest.GetAssetBundleHash(bundleName) == hash && StreamingAssets.Exists(streamingPath))
+            else if (check && _streamingAssetsManifest.GetAssetBundleHash(bundleName) == hash && Engine.StreamingAssets.Exists(streamingPath))
             {
                 Log.AssetBundleSystem.LogFormat(level, "The {0} bundle with hash={1} is already present in the StreamingAssets. Loading from there.", bundleName, hash);
                 skipEngineCache = true;
@@ -89,7 +89,7 @@ public partial class AbsServerMode
 
         Hash128 shippedHash = _streamingAssetsManifest is null ? default : _streamingAssetsManifest.GetAssetBundleHash(bundleName);
         Hash128 expected = hash.IsValid ? hash : shippedHash;
-        if (check && StreamingAssets.Exists(streamingPath) && IsStreamingAssetsCopyCurrent(bundleName))
+        if (check && Engine.StreamingAssets.Exists(streamingPath) && IsStreamingAssetsCopyCurrent(bundleName))
         {
             Log.AssetBundleSystem.LogFormat(level, "The {0} bundle will be loaded from the StreamingAssets folder: <color=white>{1}</color>.", bundleName, StreamingAssetsRoot);
             return new AssetBundleFromFileAsync(bundleName, expected, streamingPath, isDependency, applicant);
@@ -101,7 +101,7 @@ public partial class AbsServerMode
 
     /// <summary>The streaming-assets folder holds the bundle, and the shipped manifest gives it <paramref name="hash"/>.</summary>
     private bool IsShippedInVersion(string bundleName, Hash128 hash) =>
-        _streamingAssetsManifest is not null && _streamingAssetsManifest.GetAssetBundleHash(bundleName) == hash && StreamingAssets.Exists(GetFullBundlePath(bundleName, true));
+        _streamingAssetsManifest is not null && _streamingAssetsManifest.GetAssetBundleHash(bundleName) == hash && Engine.StreamingAssets.Exists(GetFullBundlePath(bundleName, true));
 
     /// <summary>The shipped copy is the version in force: no latest manifest, or both manifests give it the same hash.</summary>
     private bool IsStreamingAssetsCopyCurrent(string bundleName) =>

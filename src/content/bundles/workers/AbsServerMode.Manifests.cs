@@ -12,14 +12,14 @@ public partial class AbsServerMode
     {
         string platform = GetPlatformString();
         string path = GetFullBundlePath(platform, true);
-        if (!StreamingAssets.Exists(path))
+        if (!Engine.StreamingAssets.Exists(path))
         {
             Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital, "The asset bundle manifest for the {0} platform doesn't exists in {1}.", platform, path);
             return;
         }
 
         Log.AssetBundleSystem.LogFormat(LogLevels.Other, "The manifest will be loaded from the StreamingAssets folder: <color=white>{0}</color>.", StreamingAssetsRoot);
-        byte[]? bytes = StreamingAssets.ReadAllBytes(path);
+        byte[]? bytes = Engine.StreamingAssets.ReadAllBytes(path);
         string? sha1 = ComputeManifestSha1(bytes);
         if (sha1 is not null)
         {

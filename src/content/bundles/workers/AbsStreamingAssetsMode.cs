@@ -46,15 +46,15 @@ public class AbsStreamingAssetsMode : AbsWorker
     {
         string platform = PlatformHelper.GetPlatformString();
         string path = GetBundlePath(platform);
-        if (!StreamingAssets.Exists(path))
+        if (!Engine.StreamingAssets.Exists(path))
         {
             Log.AssetBundleSystem.LogWarningFormat(LogLevels.Vital, "The asset bundle manifest for the {0} platform doesn't exists in {1}.", platform, path);
             return;
         }
 
         Log.AssetBundleSystem.LogFormat(LogLevels.Other, "The manifest will be loaded from the StreamingAssets folder: <color=white>{0}</color>.", StreamingAssetsRoot);
-        AssetBundle? bundle = StreamingAssets.LoadAssetBundle(path);
-        _streamingAssetManifestSha1 = ComputeManifestSha1(StreamingAssets.ReadAllBytes(path));
+        AssetBundle? bundle = Engine.StreamingAssets.LoadAssetBundle(path);
+        _streamingAssetManifestSha1 = ComputeManifestSha1(Engine.StreamingAssets.ReadAllBytes(path));
         _streamingAssetsManifest = TakeManifest(bundle);
 
         if (string.IsNullOrEmpty(_streamingAssetManifestSha1))
@@ -119,7 +119,7 @@ public class AbsStreamingAssetsMode : AbsWorker
         LoadAssetAtOnce(bundleName, assetName, assetType, () =>
         {
             string path = GetBundlePath(bundleName);
-            if (StreamingAssets.Exists(path))
+            if (Engine.StreamingAssets.Exists(path))
             {
                 return StreamingAssetsFileLoader(bundleName, path);
             }
@@ -160,7 +160,7 @@ public class AbsStreamingAssetsMode : AbsWorker
     private AssetBundleLoaderAsync? CreateFileLoader(string bundleName, bool isDependency, string applicant)
     {
         string path = GetBundlePath(bundleName);
-        if (!StreamingAssets.Exists(path))
+        if (!Engine.StreamingAssets.Exists(path))
         {
             return null;
         }

@@ -8,6 +8,7 @@ namespace ZOMA.Tarnix;
 public class LoadingScreen : Slice
 {
     public const string LoadingKey = "ui.common.loading";
+    public const string FailedText = "Loading failed.";
 
     public List<SceneObject> _localizedItems = new();
     public TextLabel? _playerTipText;
@@ -17,6 +18,10 @@ public class LoadingScreen : Slice
     public ProgressBar? _progressBar;
     public LocalizationBootstrapItemAsync? _localizationBootstrapItem;
     public TextLabel? _debugStepText;
+
+    /// <summary>Shown, with the retry button, when a start-up item has failed.</summary>
+    public SceneObject? _failurePanel;
+    public TextLabel? _failureText;
 
     private static readonly RuntimeLocal<ZomaRandom> TipRandom = new(static () => new ZomaRandom());
 
@@ -36,10 +41,12 @@ public class LoadingScreen : Slice
             _debugStepText.Enabled = false;
         }
 
+        ShowFailure(null);
         if (NavigationContext != null && NavigationContext.TryGet(out BootstrapItemStateInfoAsync? info) && info != null)
         {
             _bootstrapItemStateInfo = info;
             info.OnBootstrapItemChanged += HandleOnBootstrapItemChanged;
+            HandleOnBootstrapItemChanged();
         }
 
         if (_localizationBootstrapItem != null)
@@ -66,6 +73,7 @@ public class LoadingScreen : Slice
         }
 
         _bootstrapItem = _bootstrapItemStateInfo.BootstrapItem;
+        ShowFailure(_bootstrapItemStateInfo.FailedItem);
         if (_debugStepText != null && _debugStepText.Enabled && _bootstrapItem != null)
         {
             _debugStepText.Text = "Loading " + _bootstrapItem.Name + "...";
@@ -74,6 +82,15 @@ public class LoadingScreen : Slice
         if (_progressBar != null)
         {
             _progressBar.Value = _bootstrapItemStateInfo.Progress;
+        }
+    }
+
+    /// <summary>The retry button's action: runs the failed start-up chain again.</summary>
+    public void HandleRetryPressed()
+    {
+        if (_bootstrapItemStateInfo != null)
+        {
+            _bootstrapItemStateInfo.RequestRetry();
         }
     }
 
@@ -119,6 +136,19 @@ public class LoadingScreen : Slice
     }
 
     protected override void OnDestroy() => Unsubscribe();
+
+    private void ShowFailure(BootstrapItemAsync? failed)
+    {
+        if (_failurePanel != null)
+        {
+            _failurePanel.SetActive(failed != null);
+        }
+
+        if (_failureText != null && failed != null)
+        {
+            _failureText.Text = FailedText;
+        }
+    }
 
     private void Unsubscribe()
     {

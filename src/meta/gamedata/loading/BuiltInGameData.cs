@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Engine;
 using ZOMA.Components.Logging;
 
 namespace ZOMA.Tarnix.Meta.Data;
@@ -30,7 +29,7 @@ public static class BuiltInGameData
         using var sha1 = IncrementalHash.CreateHash(HashAlgorithmName.SHA1);
         foreach (string name in GameDataLoader.ObjectNames)
         {
-            byte[]? bytes = StreamingAssets.ReadAllBytes(PathOf(name));
+            byte[]? bytes = Engine.StreamingAssets.ReadAllBytes(PathOf(name));
             if (bytes is null)
             {
                 Log.Meta.LogWarningFormat("No built-in game-data object \"{0}\" at {1}", name, PathOf(name));

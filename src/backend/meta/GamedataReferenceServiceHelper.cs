@@ -1,0 +1,46 @@
+using System.Globalization;
+using Engine;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>
+/// Asks the game-data reference endpoint for the latest published references. Its answer is a bare
+/// JSON array, wrapped into an object before parsing.
+/// </summary>
+public sealed class GamedataReferenceServiceHelper : ServiceHelper
+{
+    public const string ResponseToObjectFormat = "{{ \"{0}\": {1}}}";
+
+    /// <summary>The reference list of the live deployment; no such deployment exists for this game, so its host never resolves.</summary>
+    public const string EndPoint = "https://reference.vexdor.tarnix.invalid/v1.0/tarnix/latest.json";
+
+    private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
+
+    public GamedataReferenceServiceHelper(HttpClient? httpClient)
+        : base(httpClient)
+    {
+    }
+
+    /// <summary>The helper of the running game; made with a private client on first use when none was created.</summary>
+    public static GamedataReferenceServiceHelper Instance => _instance.Value.Helper ??= new GamedataReferenceServiceHelper(null);
+
+    public static GamedataReferenceServiceHelper CreateInstance(HttpClient httpClient)
+    {
+        var helper = new GamedataReferenceServiceHelper(httpClient);
+        _instance.Value.Helper = helper;
+        return helper;
+    }
+
+    public Task<GamedataReferenceResponse> GetLatestGamedataReferences() => GetLatestGamedataReferences(EndPoint);
+
+    /// <summary>The same from another address, such as a development server.</summary>
+    public Task<GamedataReferenceResponse> GetLatestGamedataReferences(string endPoint) => Get<GamedataReferenceResponse>(endPoint, string.Empty);
+
+    protected override string WrapResponse(string rawResponse) =>
+        string.Format(CultureInfo.InvariantCulture, ResponseToObjectFormat, "referenceCollection", rawResponse);
+
+    private sealed class Holder
+    {
+        public GamedataReferenceServiceHelper? Helper { get; set; }
+    }
+}

@@ -1,0 +1,6 @@
+namespace ZOMA.Vexdor;
+
+/// <summary>A reader of one fixed game-data set.</summary>
+public interface IGamedataReaderStatic : IGamedataReader, IGamedataStatic
+{
+}

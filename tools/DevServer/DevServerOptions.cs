@@ -1,0 +1,23 @@
+namespace ZOMA.Tools.DevServer;
+
+/// <summary>How a development server is started.</summary>
+public sealed class DevServerOptions
+{
+    /// <summary>The loopback port; 0 takes a free one.</summary>
+    public int Port { get; set; }
+
+    /// <summary>The SQLite file the server's state lives in; none keeps it in memory.</summary>
+    public string? DatabasePath { get; set; }
+
+    /// <summary>The built-in "vexdor" folder (with client/ and gamedata/) whose game data is served; none serves no set.</summary>
+    public string? VexdorFolder { get; set; }
+
+    /// <summary>How long an identity token stays valid.</summary>
+    public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromHours(1);
+
+    /// <summary>The game's name on the game-data service.</summary>
+    public string Game { get; set; } = "tarnix";
+
+    /// <summary>The meta-service key of the client manifest's services, rewritten to this server's address.</summary>
+    public string MetaServiceKey { get; set; } = "tarnix-prod";
+}

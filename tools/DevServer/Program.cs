@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace ZOMA.Tools.DevServer;
+
+/// <summary>
+/// Serves the development backend by hand: `dotnet run --project tools/DevServer -- --port 5080 --db dev.db`
+/// (without --db the state lives in memory; --vexdor DIR serves another built-in folder).
+/// Prints the address it listens on and runs until stopped.
+/// </summary>
+public static class Program
+{
+    private const string Usage = "usage: DevServer [--port N] [--db FILE] [--vexdor DIR]";
+
+    public static async Task<int> Main(string[] args)
+    {
+        var options = new DevServerOptions { Port = 5080, VexdorFolder = FindVexdorFolder() };
+        for (int i = 0; i < args.Length; i++)
+        {
+            string option = args[i];
+            if (i + 1 >= args.Length)
+            {
+                return Fail(option + ": a value is missing; " + Usage);
+            }
+
+            string value = args[++i];
+            switch (option)
+            {
+                case "--port" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int port) && port is > 0 and < 65536:
+                    options.Port = port;
+                    break;
+                case "--port":
+                    return Fail("--port: '" + value + "' is not a port from 1 to 65535");
+                case "--db":
+                    options.DatabasePath = Path.GetFullPath(value);
+                    break;
+                case "--vexdor" when Directory.Exists(value):
+                    options.VexdorFolder = Path.GetFullPath(value);
+                    break;
+                case "--vexdor":
+                    return Fail("--vexdor: the folder " + value + " does not exist");
+                default:
+                    return Fail(option + ": unknown option; " + Usage);
+            }
+        }
+
+        await using DevServer server = await DevServer.StartAsync(options).ConfigureAwait(false);
+        Console.WriteLine("Tarnix development server listening on " + server.BaseAddress);
+        Console.WriteLine(server.BuiltinKey is null ? "No built-in game data found to serve" : "Serving the built-in game data " + server.BuiltinKey + " from " + options.VexdorFolder);
+        Console.WriteLine("State in " + (options.DatabasePath ?? "memory") + "; press Ctrl+C to stop");
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Cancel();
+        };
+        try
+        {
+            await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            Console.WriteLine("Stopped");
+        }
+
+        return 0;
+    }
+
+    /// <summary>The shipped "vexdor" folder of the streaming assets, looked for from the working folder upwards.</summary>
+    public static string? FindVexdorFolder()
+    {
+        for (DirectoryInfo? dir = new(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "assets", "StreamingAssets", "vexdor");
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 2;
+    }
+}
