@@ -27,7 +27,7 @@ public static class JsonApi
     public static string? Serialize(object? obj, Type type, JsonContext? context = null)
     {
         context ??= new JsonContext();
-        return JsonParser.SerializeDom(JsonReflectionParser.Serialize(type, obj, context), context);
+        return JsonParser.SerializeObject(obj, type, context);
     }
 
     public static string? Serialize<T>(T obj, JsonContext? context = null) => Serialize(obj, typeof(T), context);

@@ -46,11 +46,14 @@ internal static partial class JsonParser
         return end < start ? string.Empty : state.LastDecode.Substring(start, end - start + 1);
     }
 
-    private sealed class ThreadState
+    internal sealed class ThreadState
     {
         public int LastErrorIndex = -1;
         public string LastDecode = string.Empty;
         public int Indentation;
+
+        /// <summary>A writer is using <see cref="Output"/>, <see cref="Indentation"/> and <see cref="OpenContainers"/>.</summary>
+        public bool Writing;
         public readonly List<string> Indentations = new() { "\n" };
         public readonly TextBuffer StringParsingBuffer = new(1024);
         public readonly KeyCache Keys = new();

@@ -5,6 +5,9 @@ internal abstract class ListAccess
 {
     public abstract JsonList Write(object list, AdvancedTypeInfo element, JsonFieldInfo? field, JsonContext context);
 
+    /// <summary>Writes the elements straight to the text, in the order <see cref="Write"/> takes them.</summary>
+    public abstract bool WriteText(JsonParser.Writer writer, object list, AdvancedTypeInfo element, JsonFieldInfo? field, JsonContext context);
+
     /// <summary>
     /// Reads each element into the collection: a position inside its current count replaces the
     /// entry there (arrays), any other is appended. With <paramref name="references"/> the elements

@@ -1,0 +1,105 @@
+using ZOMA.Common;
+using ZOMA.Components.Json;
+using static Tarnix.Tests.Framework.Json.Fixtures.Records;
+
+namespace Tarnix.Tests.Framework.Json;
+
+/// <summary>
+/// Objects are written to text and read from it without a document in between; the text and the
+/// objects must be exactly those of the document path (objects to a document to text, text to a
+/// document to objects), which stored files rely on.
+/// </summary>
+[Collection(LocalTimeZoneCollection.Name)]
+public class TypedTextTests
+{
+    public static TheoryData<string, bool> Graphs()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (string name in GraphNames)
+        {
+            data.Add(name, false);
+            data.Add(name, true);
+        }
+
+        return data;
+    }
+
+    private static readonly string[] GraphNames = { "forms", "empty forms", "catalogue", "callbacks", "derived", "profile", "list of bases", "dates" };
+
+    [Theory]
+    [MemberData(nameof(Graphs))]
+    public void TextWrittenFromObjectsIsTheTextOfTheirDocument(string graph, bool indented)
+    {
+        (object value, Type type) = Build(graph);
+
+        string? direct = JsonApi.Serialize(value, type, Context(indented));
+        JsonContext documentContext = Context(indented);
+        string? viaDocument = JsonApi.SerializeDom(JsonApi.ReflectionSerializeDom(type, value, documentContext), documentContext);
+
+        Assert.NotNull(direct);
+        Assert.Equal(viaDocument, direct);
+    }
+
+    [Fact]
+    public void ADateTimeCustomSerializerAndAnUnwritableDocumentValueMatchTheDocumentPath()
+    {
+        var context = new JsonContext { CustomSerializers = new JsonCustomSerializerCollection() };
+        context.CustomSerializers.AddSerializer(typeof(DateTime), new DateTimeRfc3339Serializer());
+        var value = new AllForms { raw = new JsonDict { ["odd"] = new Uri("http://127.0.0.1/") } };
+
+        Assert.Null(JsonApi.Serialize(value, context));
+        value.raw = new JsonDict { ["k"] = 1L };
+        JsonContext again = new() { CustomSerializers = context.CustomSerializers };
+        Assert.Equal(JsonApi.SerializeDom(JsonApi.ReflectionSerializeDom(value, again), again), JsonApi.Serialize(value, context));
+    }
+
+    private static JsonContext Context(bool indented) => new() { RemoveWhitespace = !indented, TolerateBlindReferencesOnSerialize = true };
+
+    private static (object Value, Type Type) Build(string graph)
+    {
+        var sword = new Item { id = "sword", power = 3 };
+        return graph switch
+        {
+            "forms" => (new AllForms
+            {
+                text = "line\n\"quoted\" \\ tab\t caf\u00e9 \u0001",
+                i32 = int.MinValue,
+                i64 = long.MinValue,
+                u32 = uint.MaxValue,
+                f32 = 3.4e38f,
+                f64 = -1.5e-300,
+                money = -0.001m,
+                maybe = null,
+                colour = (Colour)9,
+                colourName = Colour.Blue,
+                rights = Rights.ReadWrite | Rights.Admin,
+                when = new DateTime(1999, 12, 31, 23, 59, 59, DateTimeKind.Utc).AddTicks(1234567),
+                id = Guid.Empty,
+                numbers = Array.Empty<int>(),
+                names = new List<string> { string.Empty, "\u00ff" },
+                counts = new Dictionary<string, int>(),
+                byColour = new Dictionary<Colour, string> { [Colour.Blue] = "b" },
+                raw = new JsonDict { ["nested"] = new JsonList { 1L, 2.5, null, true, new JsonDict() } },
+                rawList = new JsonList(),
+                children = new List<Base> { new MoreDerived { w = 1, extra = "x" }, null!, new() },
+            }, typeof(AllForms)),
+            "empty forms" => (new AllForms { text = null, when = default }, typeof(AllForms)),
+            "catalogue" => (new Catalogue
+            {
+                items = new List<Item> { sword, new() { id = "shield", power = -1 } },
+                favourite = sword,
+                wishlist = new List<Item> { sword },
+                slots = new Dictionary<string, Item> { ["left"] = sword },
+            }, typeof(Catalogue)),
+            "callbacks" => (new List<Callbacks> { new() { name = "a", item = sword }, new() { name = "b" } }, typeof(List<Callbacks>)),
+            "derived" => (new Derived { w = 1, x = 2, Y = 3 }, typeof(Base)),
+            "profile" => (new Numbers { n = 0, f = float.Epsilon, list = new List<int> { int.MaxValue, 0, -7 }, texts = new List<string>(), flag = true }, typeof(Numbers)),
+            "list of bases" => (new Base[] { new Derived { x = 4 }, new() }, typeof(Base[])),
+            _ => (new Dictionary<string, DateTime>
+            {
+                ["local"] = new DateTime(2024, 3, 5, 12, 0, 0, DateTimeKind.Local),
+                ["utc"] = DateTime.MaxValue,
+            }, typeof(Dictionary<string, DateTime>)),
+        };
+    }
+}
