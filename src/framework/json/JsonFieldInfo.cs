@@ -82,6 +82,8 @@ public sealed class JsonFieldInfo
 
     internal Action<object, bool>? BooleanSetter { get; private set; }
 
+    internal Action<object, DateTime>? DateTimeSetter { get; private set; }
+
     public object? GetValue(object? obj) => _getter(obj);
 
     /// <summary>Sets the field; null on a non-nullable value-type field sets its default.</summary>
@@ -142,8 +144,13 @@ public sealed class JsonFieldInfo
         Type type = field.FieldType;
         if (type.IsEnum)
         {
-            Int32Getter = Enum.GetUnderlyingType(type) == typeof(int) ? MemberAccessors.TypedGetter<int>(field) : null;
-            return Int32Getter is null ? FieldStorage.Boxed : FieldStorage.EnumInt32;
+            if (Enum.GetUnderlyingType(type) == typeof(int))
+            {
+                Int32Getter = MemberAccessors.TypedGetter<int>(field);
+                Int32Setter = MemberAccessors.TypedSetter<int>(field);
+            }
+
+            return Int32Getter is null || Int32Setter is null ? FieldStorage.Boxed : FieldStorage.EnumInt32;
         }
 
         switch (Type.GetTypeCode(type))
@@ -170,7 +177,8 @@ public sealed class JsonFieldInfo
                 return BooleanGetter is null || BooleanSetter is null ? FieldStorage.Boxed : FieldStorage.Boolean;
             case TypeCode.DateTime:
                 DateTimeGetter = MemberAccessors.TypedGetter<DateTime>(field);
-                return DateTimeGetter is null ? FieldStorage.Boxed : FieldStorage.DateTime;
+                DateTimeSetter = MemberAccessors.TypedSetter<DateTime>(field);
+                return DateTimeGetter is null || DateTimeSetter is null ? FieldStorage.Boxed : FieldStorage.DateTime;
             default:
                 return FieldStorage.Boxed;
         }

@@ -51,7 +51,7 @@ internal static class DateText
     }
 
     /// <summary>Reads the stored form as a UTC date-time; false for any other text.</summary>
-    public static bool TryParse(string text, out DateTime utc)
+    public static bool TryParse(ReadOnlySpan<char> text, out DateTime utc)
     {
         utc = default;
         if (text.Length < 20 || text[4] != '-' || text[7] != '-' || text[10] != 'T' || text[13] != ':' || text[16] != ':' || text[^1] != 'Z')
@@ -103,7 +103,7 @@ internal static class DateText
         }
     }
 
-    private static bool TryDigits(string text, int start, int count, out int value)
+    private static bool TryDigits(ReadOnlySpan<char> text, int start, int count, out int value)
     {
         value = 0;
         for (int i = start; i < start + count; i++)

@@ -11,4 +11,7 @@ internal abstract class DictionaryAccess
 
     /// <summary>Stores an entry, replacing an equal key.</summary>
     public abstract void Set(object target, object key, object? value);
+
+    /// <summary>Stores an entry whose value is read from a node of the tape.</summary>
+    public abstract void Set(object target, object key, JsonTape tape, int node, AdvancedTypeInfo value, JsonContext context);
 }

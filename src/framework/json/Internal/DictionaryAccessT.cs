@@ -54,6 +54,9 @@ internal sealed class DictionaryAccess<TKey, TValue> : DictionaryAccess
         return written;
     }
 
+    public override void Set(object target, object key, JsonTape tape, int node, AdvancedTypeInfo value, JsonContext context) =>
+        ((IDictionary<TKey, TValue>)target)[(TKey)key] = TapeElement<TValue>.Read(tape, node, value, context);
+
     public override void Set(object target, object key, object? value) =>
         ((IDictionary<TKey, TValue>)target)[(TKey)key] = value is null ? default! : (TValue)value;
 }

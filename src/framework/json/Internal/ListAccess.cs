@@ -15,5 +15,8 @@ internal abstract class ListAccess
     /// </summary>
     public abstract void Fill(object target, JsonList source, AdvancedTypeInfo element, JsonContext context, bool references);
 
+    /// <summary>Reads each element of an array node of the tape into the collection, as <see cref="Fill(object, JsonList, AdvancedTypeInfo, JsonContext, bool)"/> does.</summary>
+    public abstract void Fill(object target, JsonTape tape, int node, AdvancedTypeInfo element, JsonContext context);
+
     public abstract bool IsReadOnly(object instance);
 }

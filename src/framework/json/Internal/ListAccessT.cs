@@ -122,6 +122,38 @@ internal sealed class ListAccess<T> : ListAccess
         }
     }
 
+    public override void Fill(object target, JsonTape tape, int node, AdvancedTypeInfo element, JsonContext context)
+    {
+        int count = tape.Nodes[node].Count;
+        int item = node + 1;
+        if (target is T[] array)
+        {
+            for (int i = 0; i < count && i < array.Length; i++)
+            {
+                array[i] = TapeElement<T>.Read(tape, item, element, context);
+                item = tape.Nodes[item].End;
+            }
+
+            return;
+        }
+
+        var list = (IList<T>)target;
+        for (int i = 0; i < count; i++)
+        {
+            T value = TapeElement<T>.Read(tape, item, element, context);
+            if (i < list.Count)
+            {
+                list[i] = value;
+            }
+            else
+            {
+                list.Add(value);
+            }
+
+            item = tape.Nodes[item].End;
+        }
+    }
+
     public override bool IsReadOnly(object instance) => instance is IList list ? list.IsReadOnly : ((ICollection<T>)instance).IsReadOnly;
 
     private static object? Read(object? value, AdvancedTypeInfo element, JsonContext context, bool references) =>

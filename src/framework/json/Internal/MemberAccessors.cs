@@ -41,10 +41,11 @@ internal static class MemberAccessors
     public static Func<object, T>? TypedGetter<T>(FieldInfo field) =>
         (Func<object, T>?)typedGetters.GetOrAdd((field, typeof(T)), static key => CreateTypedGetter(key.Item1, key.Item2));
 
-    /// <summary>An unboxed setter of an instance field of type <typeparamref name="T"/>, or null where the platform cannot compile code.</summary>
+    /// <summary>An unboxed setter of an instance field of type <typeparamref name="T"/> (or an enumeration over it), or null where the platform cannot compile code.</summary>
     public static Action<object, T>? TypedSetter<T>(FieldInfo field)
     {
-        if (field.FieldType != typeof(T))
+        Type stored = field.FieldType.IsEnum ? Enum.GetUnderlyingType(field.FieldType) : field.FieldType;
+        if (stored != typeof(T))
         {
             return null;
         }
@@ -76,14 +77,15 @@ internal static class MemberAccessors
             return null;
         }
 
-        var method = new DynamicMethod("write_" + field.Name, null, new[] { typeof(object), field.FieldType }, typeof(MemberAccessors).Module, true);
+        Type stored = field.FieldType.IsEnum ? Enum.GetUnderlyingType(field.FieldType) : field.FieldType;
+        var method = new DynamicMethod("write_" + field.Name, null, new[] { typeof(object), stored }, typeof(MemberAccessors).Module, true);
         ILGenerator il = method.GetILGenerator();
         il.Emit(OpCodes.Ldarg_0);
         EmitTarget(il, field.DeclaringType!);
         il.Emit(OpCodes.Ldarg_1);
         il.Emit(OpCodes.Stfld, field);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate(typeof(Action<,>).MakeGenericType(typeof(object), field.FieldType));
+        return method.CreateDelegate(typeof(Action<,>).MakeGenericType(typeof(object), stored));
     }
 
     private static bool NeedsReflection(FieldInfo field) =>

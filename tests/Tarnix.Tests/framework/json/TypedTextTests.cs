@@ -53,6 +53,47 @@ public class TypedTextTests
         Assert.Equal(JsonApi.SerializeDom(JsonApi.ReflectionSerializeDom(value, again), again), JsonApi.Serialize(value, context));
     }
 
+    [Theory]
+    [InlineData("{\"i32\":-5,\"i64\":0x7fffffffff,\"f32\":3,\"f64\":2,\"flag\":true,\"u8\":7,\"i16\":-1,\"u16\":1,\"u32\":4000000000,\"letter\":\"z\"}")]
+    [InlineData("{,\"text\":\"a\\u00e9\\n\",,\"i32\":0x10,\"i32\":3,\"money\":\"1.5\",\"maybe\":null,\"f32\":1.5e3,}")]
+    [InlineData("{\"colour\":\"blue\",\"colourName\":2,\"rights\":\"Read, Admin\",\"when\":\"2024-03-05T10:00:00.25Z\",\"id\":\"0f8fad5b-d9cb-469f-a165-70867728950e\"}")]
+    [InlineData("{\"when\":\"2024-03-05T10:00:00+02:00\",\"numbers\":\"1, 2,3\",\"names\":[\"a\",null,\"c\"],\"counts\":{\"x\":1,\"y\":2,\"x\":5}}")]
+    [InlineData("{\"byColour\":{\"1\":\"g\",\"Blue\":\"b\",\"bad\":\"?\"},\"raw\":{\"k\":[1,{\"z\":null}]},\"rawList\":[true,false,1.25],\"point\":{\"x\":1,\"y\":2,\"q\":0}}")]
+    [InlineData("{\"child\":{\"w\":9,\"x\":1},\"children\":[{\"w\":1},null,{}],\"numbers\":[],\"names\":[]}")]
+    [InlineData("{\"i32\":3.5}")]
+    [InlineData("{\"i32\":99999999999}")]
+    [InlineData("{\"flag\":1}")]
+    [InlineData("{\"when\":5}")]
+    [InlineData("{\"child\":[1]}")]
+    [InlineData("{\"counts\":[1]}")]
+    [InlineData("{\"i64\":\"12\",\"f64\":\"x\"}")]
+    public void ObjectsReadFromTextAreThoseReadFromItsDocument(string text)
+    {
+        AllForms? viaDocument = null;
+        Exception? documentError = Record.Exception(() => viaDocument = JsonApi.ReflectionDeserializeDom<AllForms>(JsonApi.DeserializeDom(text)));
+        AllForms? direct = null;
+        Exception? directError = Record.Exception(() => direct = JsonApi.Deserialize<AllForms>(text));
+
+        Assert.Equal(documentError?.GetType(), directError?.GetType());
+        Assert.Equal(documentError?.Message, directError?.Message);
+        Assert.Equal(Document(viaDocument), Document(direct));
+    }
+
+    [Theory]
+    [InlineData("{\"items\":[{\"id\":\"sword\",\"power\":3}],\"favourite\":\"sword\",\"wishlist\":[\"sword\"],\"slots\":{\"left\":\"sword\"}}")]
+    [InlineData("{\"items\":[{\"id\":\"a\"},{\"id\":\"b\",\"power\":0x1}],\"favourite\":\"b\"}")]
+    public void KeyedObjectsAndReferencesAreResolvedAsFromTheDocument(string text)
+    {
+        Catalogue direct = JsonApi.Deserialize<Catalogue>(text)!;
+        Catalogue viaDocument = JsonApi.ReflectionDeserializeDom<Catalogue>(JsonApi.DeserializeDom(text))!;
+
+        Assert.Equal(Document(viaDocument), Document(direct));
+        Assert.Same(direct.items![^1], direct.favourite);
+    }
+
+    private static string? Document<T>(T? value) =>
+        value is null ? null : JsonApi.SerializeDom(JsonApi.ReflectionSerializeDom(value, new JsonContext { TolerateBlindReferencesOnSerialize = true }));
+
     private static JsonContext Context(bool indented) => new() { RemoveWhitespace = !indented, TolerateBlindReferencesOnSerialize = true };
 
     private static (object Value, Type Type) Build(string graph)
