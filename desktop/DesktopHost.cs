@@ -9,10 +9,11 @@ public sealed class DesktopHost : IDisposable
     private readonly HostOptions _options;
     private readonly DesktopInput _input = new();
     private SceneRenderer? _sceneRenderer;
-    private UiRenderer? _uiRenderer;
+    private UIRenderer? _uiRenderer;
     private SoundCardOutput? _soundCard;
     private GameSession? _session;
     private bool _focused = true;
+    private bool _minimised;
 
     public DesktopHost(HostOptions options)
     {
@@ -33,7 +34,7 @@ public sealed class DesktopHost : IDisposable
 
         ScreenCapture.HostWritesCaptures = true;
         _session = new GameSession(_options);
-        if (!_session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi()))
+        if (!_session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi(), DescribeDisplay))
         {
             EngineLoop.Quit();
             return Program.UsageError;
@@ -44,7 +45,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         _sceneRenderer = new SceneRenderer();
         Graphics.Readback = _sceneRenderer;
-        _uiRenderer = new UiRenderer(_sceneRenderer.Textures);
+        _uiRenderer = new UIRenderer(_sceneRenderer.Textures);
         _soundCard = SoundCardOutput.Open();
         if (_soundCard is not null)
         {
@@ -58,7 +59,7 @@ public sealed class DesktopHost : IDisposable
         {
             frame++;
             Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            UpdateFocus();
+            UpdateLifeCycle();
             if (!capped && !_session.Loading)
             {
                 capped = true;
@@ -187,13 +188,28 @@ public sealed class DesktopHost : IDisposable
         return millimetres > 0 ? Raylib.GetMonitorWidth(monitor) / (millimetres / 25.4f) : 0f;
     }
 
-    private void UpdateFocus()
+    /// <summary>The graphics figures and the refresh rate of the window's monitor.</summary>
+    private static void DescribeDisplay()
     {
-        bool now = Raylib.IsWindowFocused();
-        if (now != _focused)
+        DeviceFigures.FillGraphics();
+        Screen.RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+    }
+
+    /// <summary>Tells the game when the window loses or regains focus, and pauses it while the window is minimised; closing it quits through the session's end.</summary>
+    private void UpdateLifeCycle()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
         {
-            _focused = now;
-            EngineLoop.SetFocus(now);
+            _focused = focused;
+            EngineLoop.SetFocus(focused);
+        }
+
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            EngineLoop.SetPause(minimised);
         }
     }
 }

@@ -34,7 +34,6 @@ public class ScriptedRunBench
         _host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "tarnix-bench-data"));
         GlobalRandom.InitState(7);
         GameEntry.Start();
-        _prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
         for (int i = 0; i < 30_000 && !GameEntry.IsReady(); i++)
         {
             Thread.Sleep(1);
@@ -45,6 +44,8 @@ public class ScriptedRunBench
         {
             throw new InvalidOperationException("the main scene did not load");
         }
+
+        _prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
     }
 
     [GlobalCleanup]

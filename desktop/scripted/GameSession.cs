@@ -51,10 +51,15 @@ public sealed class GameSession : IDisposable
     /// <summary>The frame count is reached or the game asked to quit.</summary>
     public bool Done => Application.QuitRequested || (_options.Frames > 0 && Frames >= _options.Frames);
 
-    /// <summary>Starts the engine and the game; false, with the one-line error written, when an output cannot be opened.</summary>
-    public bool Start(int screenWidth, int screenHeight, float? dpi = null)
+    /// <summary>
+    /// Starts the engine and the game; false, with the one-line error written, when an output cannot be
+    /// opened. <paramref name="describeDevice"/> fills in the device figures the host can learn.
+    /// </summary>
+    public bool Start(int screenWidth, int screenHeight, float? dpi = null, Action? describeDevice = null)
     {
         _runtime = EngineLoop.Start();
+        DeviceFigures.FillProcessor();
+        describeDevice?.Invoke();
         if (_options.DataDir is not null)
         {
             Application.PersistentDataPath = _options.DataDir;

@@ -16,11 +16,6 @@ public sealed class EngineRuntime : IDisposable
     private static int slotCount;
     private static Action<EngineRuntime, EngineRuntime>[] inherited = Array.Empty<Action<EngineRuntime, EngineRuntime>>();
 
-    // Mirrors flowing.Value on each thread (the change handler runs on every context switch), so the
-    // hot read is a thread-static load.
-    [ThreadStatic]
-    private static EngineRuntime? onThread;
-
     private readonly object _slotGate = new();
     private object?[] _slots = new object?[64];
 
@@ -32,12 +27,12 @@ public sealed class EngineRuntime : IDisposable
     /// The runtime the static API acts on: the one the calling code flows with, or, for code that
     /// runs outside every host, a fresh one that then flows with it.
     /// </summary>
-    public static EngineRuntime Current => onThread ?? Enter(new EngineRuntime());
+    public static EngineRuntime Current => OnThread.Runtime ?? Enter(new EngineRuntime());
 
     public bool IsDisposed { get; private set; }
 
     /// <summary>The current runtime if the calling code flows with one; none creates none.</summary>
-    internal static EngineRuntime? CurrentOrNull => onThread;
+    internal static EngineRuntime? CurrentOrNull => OnThread.Runtime;
 
     /// <summary>The console's capture listeners of this runtime.</summary>
     internal Action<string, string, LogType>? MessageCaptured;
@@ -58,7 +53,7 @@ public sealed class EngineRuntime : IDisposable
 
     internal PhysicsState Physics { get; } = new();
 
-    internal UiState Ui { get; } = new();
+    internal UIState UI { get; } = new();
 
     internal AudioState Audio { get; } = new();
 
@@ -82,7 +77,7 @@ public sealed class EngineRuntime : IDisposable
     /// </summary>
     internal static EngineRuntime StartNew()
     {
-        EngineRuntime? parent = onThread;
+        EngineRuntime? parent = OnThread.Runtime;
         var runtime = new EngineRuntime();
         if (parent is not null)
         {
@@ -111,18 +106,18 @@ public sealed class EngineRuntime : IDisposable
     internal static EngineRuntime Enter(EngineRuntime runtime)
     {
         flowing.Value = runtime;
-        onThread = runtime;
+        OnThread.Runtime = runtime;
         return runtime;
     }
 
     /// <summary>Makes <paramref name="runtime"/> (or none) current for the calling code; returns the one it replaces.</summary>
     internal static EngineRuntime? Swap(EngineRuntime? runtime)
     {
-        EngineRuntime? previous = onThread;
+        EngineRuntime? previous = OnThread.Runtime;
         if (!ReferenceEquals(previous, runtime))
         {
             flowing.Value = runtime;
-            onThread = runtime;
+            OnThread.Runtime = runtime;
         }
 
         return previous;
@@ -205,5 +200,16 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
-    private static void OnFlowChanged(AsyncLocalValueChangedArgs<EngineRuntime?> change) => onThread = change.CurrentValue;
+    private static void OnFlowChanged(AsyncLocalValueChangedArgs<EngineRuntime?> change) => OnThread.Runtime = change.CurrentValue;
+
+    /// <summary>
+    /// Mirrors the flowing value on each thread (the change handler runs on every context switch), so
+    /// the hot read is a thread-static load; kept in a type without static initialisation, which the
+    /// JIT reads without an initialisation check.
+    /// </summary>
+    private static class OnThread
+    {
+        [ThreadStatic]
+        internal static EngineRuntime? Runtime;
+    }
 }

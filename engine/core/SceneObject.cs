@@ -97,7 +97,7 @@ public sealed class SceneObject : EngineObject
 
         if (Transform is RectTransform)
         {
-            UiSystem.MarkLayoutDirty();
+            UISystem.MarkLayoutDirty();
         }
     }
 

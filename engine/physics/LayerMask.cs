@@ -2,13 +2,16 @@ namespace Engine;
 
 /// <summary>
 /// A set of the 32 layers as bits, and the project's layer-name table. Layer 0 is "Default"; the game
-/// names the others at start-up. The table is project set-up: it outlives hosts.
+/// names the others at start-up. The table is project set-up: it outlives hosts and is shared by
+/// every host of the process. A change replaces the whole table at once, so a reader on another
+/// thread sees the table before or after it, never a name in between two layers.
 /// </summary>
 public struct LayerMask : IEquatable<LayerMask>
 {
     public const int LayerCount = 32;
 
-    private static readonly string[] names = CreateNames();
+    private static readonly object namesGate = new();
+    private static string[] names = CreateNames();
 
     public LayerMask(int value) => Value = value;
 
@@ -27,15 +30,26 @@ public struct LayerMask : IEquatable<LayerMask>
         }
 
         ArgumentException.ThrowIfNullOrEmpty(name);
-        for (int i = 0; i < LayerCount; i++)
+        if (Volatile.Read(ref names)[layer] == name)
         {
-            if (names[i] == name)
-            {
-                names[i] = string.Empty;
-            }
+            // A name is on one layer only: already there, nothing else holds it.
+            return;
         }
 
-        names[layer] = name;
+        lock (namesGate)
+        {
+            string[] next = (string[])names.Clone();
+            for (int i = 0; i < LayerCount; i++)
+            {
+                if (next[i] == name)
+                {
+                    next[i] = string.Empty;
+                }
+            }
+
+            next[layer] = name;
+            Volatile.Write(ref names, next);
+        }
     }
 
     /// <summary>The number of the layer with this name, or -1.</summary>
@@ -43,9 +57,10 @@ public struct LayerMask : IEquatable<LayerMask>
     {
         if (!string.IsNullOrEmpty(name))
         {
+            string[] table = Volatile.Read(ref names);
             for (int i = 0; i < LayerCount; i++)
             {
-                if (names[i] == name)
+                if (table[i] == name)
                 {
                     return i;
                 }
@@ -56,7 +71,7 @@ public struct LayerMask : IEquatable<LayerMask>
     }
 
     /// <summary>The name of a layer; empty for an unnamed or out-of-range layer.</summary>
-    public static string LayerToName(int layer) => layer >= 0 && layer < LayerCount ? names[layer] : string.Empty;
+    public static string LayerToName(int layer) => layer >= 0 && layer < LayerCount ? Volatile.Read(ref names)[layer] : string.Empty;
 
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params string[] layerNames)

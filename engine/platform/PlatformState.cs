@@ -18,6 +18,7 @@ internal sealed class PlatformState
     public float ReportedDpi = 160f;
     public Rect? SafeArea;
     public bool SimulateNotch;
+    public int RefreshRate = 60;
     public ScreenOrientation Orientation = ScreenOrientation.Portrait;
 
     public Touch[] Touches = Array.Empty<Touch>();

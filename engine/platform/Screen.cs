@@ -44,6 +44,13 @@ public static class Screen
         set => sleepTimeoutNeverLocal.Value = value;
     }
 
+    /// <summary>The display's refresh rate in hertz as the host reports it; 0 when it reports none.</summary>
+    public static int RefreshRate
+    {
+        get => S.RefreshRate;
+        set => S.RefreshRate = value;
+    }
+
     /// <summary>Whether the safe area is that of a phone with a notch and a gesture bar (a host option).</summary>
     public static bool SimulateNotch
     {

@@ -1,57 +1,97 @@
 namespace Engine;
 
-/// <summary>What the device says about itself.</summary>
+/// <summary>
+/// What the device says about itself. The figures belong to the current runtime: the host fills in
+/// what it can learn of the machine, tests set what they need; a fresh runtime starts from the defaults.
+/// </summary>
 public static class SystemInfo
 {
-    private static readonly RuntimeLocal<int> graphicsMemorySizeLocal = new(static () => 1024);
-    private static readonly RuntimeLocal<string> graphicsDeviceNameLocal = new(static () => "Software");
-    private static readonly RuntimeLocal<int> processorCountLocal = new(static () => Environment.ProcessorCount);
-    private static readonly RuntimeLocal<int> systemMemorySizeLocal = new(static () => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)));
-    private static readonly RuntimeLocal<string> operatingSystemLocal = new(static () => System.Runtime.InteropServices.RuntimeInformation.OSDescription);
-    private static readonly RuntimeLocal<string> deviceNameLocal = new(static () => Environment.MachineName);
-    private static readonly RuntimeLocal<string> deviceModelLocal = new(static () => "Desktop");
+    private static readonly RuntimeSlot<SystemInfoState> state = new(static () => new SystemInfoState());
 
     public static string DeviceModel
     {
-        get => deviceModelLocal.Value;
-        set => deviceModelLocal.Value = value;
+        get => S.DeviceModel;
+        set => S.DeviceModel = value;
     }
 
     public static string DeviceName
     {
-        get => deviceNameLocal.Value;
-        set => deviceNameLocal.Value = value;
+        get => S.DeviceName;
+        set => S.DeviceName = value;
     }
 
     public static string OperatingSystem
     {
-        get => operatingSystemLocal.Value;
-        set => operatingSystemLocal.Value = value;
+        get => S.OperatingSystem;
+        set => S.OperatingSystem = value;
     }
 
     /// <summary>Memory in megabytes.</summary>
     public static int SystemMemorySize
     {
-        get => systemMemorySizeLocal.Value;
-        set => systemMemorySizeLocal.Value = value;
+        get => S.SystemMemorySize;
+        set => S.SystemMemorySize = value;
     }
 
     public static int ProcessorCount
     {
-        get => processorCountLocal.Value;
-        set => processorCountLocal.Value = value;
+        get => S.ProcessorCount;
+        set => S.ProcessorCount = value;
     }
 
+    /// <summary>The processor's clock in MHz; 0 when unknown.</summary>
+    public static int ProcessorFrequency
+    {
+        get => S.ProcessorFrequency;
+        set => S.ProcessorFrequency = value;
+    }
+
+    /// <summary>The processor's name.</summary>
+    public static string ProcessorType
+    {
+        get => S.ProcessorType;
+        set => S.ProcessorType = value;
+    }
+
+    /// <summary>The graphics device's name (the renderer string).</summary>
     public static string GraphicsDeviceName
     {
-        get => graphicsDeviceNameLocal.Value;
-        set => graphicsDeviceNameLocal.Value = value;
+        get => S.GraphicsDeviceName;
+        set => S.GraphicsDeviceName = value;
     }
 
+    public static string GraphicsDeviceVendor
+    {
+        get => S.GraphicsDeviceVendor;
+        set => S.GraphicsDeviceVendor = value;
+    }
+
+    /// <summary>The graphics API and its version, as text.</summary>
+    public static string GraphicsDeviceVersion
+    {
+        get => S.GraphicsDeviceVersion;
+        set => S.GraphicsDeviceVersion = value;
+    }
+
+    /// <summary>Graphics memory in megabytes.</summary>
     public static int GraphicsMemorySize
     {
-        get => graphicsMemorySizeLocal.Value;
-        set => graphicsMemorySizeLocal.Value = value;
+        get => S.GraphicsMemorySize;
+        set => S.GraphicsMemorySize = value;
+    }
+
+    /// <summary>The shader capability level: 30 for shader model 3.0, 50 for 5.0.</summary>
+    public static int GraphicsShaderLevel
+    {
+        get => S.GraphicsShaderLevel;
+        set => S.GraphicsShaderLevel = value;
+    }
+
+    /// <summary>The largest texture side in pixels.</summary>
+    public static int MaxTextureSize
+    {
+        get => S.MaxTextureSize;
+        set => S.MaxTextureSize = value;
     }
 
     /// <summary>A stable id for this installation, kept in the preferences.</summary>
@@ -71,4 +111,6 @@ public static class SystemInfo
             return id;
         }
     }
+
+    private static SystemInfoState S => state.Value;
 }

@@ -30,7 +30,7 @@ public sealed class Camera : Component
         set
         {
             _depth = value;
-            UiSystem.SortDirty = true;
+            UISystem.SortDirty = true;
         }
     }
 

@@ -109,6 +109,13 @@ public sealed class Shader : EngineObject
 
     public static Texture? GetGlobalTexture(string name) => globalTextures.TryGetValue(PropertyToID(name), out Texture? t) ? t : null;
 
+    /// <summary>Switches a global shader keyword on for every material.</summary>
+    public static void EnableKeyword(string keyword) => runtimeGlobals.Value.Keywords.Add(keyword);
+
+    public static void DisableKeyword(string keyword) => runtimeGlobals.Value.Keywords.Remove(keyword);
+
+    public static bool IsKeywordEnabled(string keyword) => runtimeGlobals.Value.Keywords.Contains(keyword);
+
     internal override void DestroyNow() => IsDestroyed = true;
 
     /// <summary>One runtime's global shader values.</summary>
@@ -118,5 +125,6 @@ public sealed class Shader : EngineObject
         public readonly Dictionary<int, Vector4> Vectors = new();
         public readonly Dictionary<int, Color> Colors = new();
         public readonly Dictionary<int, Texture?> Textures = new();
+        public readonly HashSet<string> Keywords = new(StringComparer.Ordinal);
     }
 }

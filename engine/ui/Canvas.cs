@@ -23,10 +23,10 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Every enabled canvas drawn on its own (roots and those overriding sorting), by sorting order then enable order. Do not keep.</summary>
-    public static IReadOnlyList<Canvas> Sorted => UiSystem.SortedCanvases();
+    public static IReadOnlyList<Canvas> Sorted => UISystem.SortedCanvases();
 
     /// <summary>A copy of <see cref="Sorted"/>.</summary>
-    public static Canvas[] AllSorted => UiSystem.SortedCanvases().ToArray();
+    public static Canvas[] AllSorted => UISystem.SortedCanvases().ToArray();
 
     public int SortingOrder
     {
@@ -34,8 +34,8 @@ public sealed class Canvas : Component
         set
         {
             _sortingOrder = value;
-            UiSystem.SortDirty = true;
-            Interlocked.Increment(ref UiSystem.DrawVersion);
+            UISystem.SortDirty = true;
+            Interlocked.Increment(ref UISystem.DrawVersion);
         }
     }
 
@@ -46,8 +46,8 @@ public sealed class Canvas : Component
         set
         {
             _overrideSorting = value;
-            UiSystem.SortDirty = true;
-            Interlocked.Increment(ref UiSystem.DrawVersion);
+            UISystem.SortDirty = true;
+            Interlocked.Increment(ref UISystem.DrawVersion);
         }
     }
 
@@ -57,8 +57,8 @@ public sealed class Canvas : Component
         set
         {
             _renderMode = value;
-            UiSystem.SortDirty = true;
-            UiSystem.Invalidate();
+            UISystem.SortDirty = true;
+            UISystem.Invalidate();
         }
     }
 
@@ -69,8 +69,8 @@ public sealed class Canvas : Component
         set
         {
             _worldCamera = value;
-            UiSystem.SortDirty = true;
-            UiSystem.Invalidate();
+            UISystem.SortDirty = true;
+            UISystem.Invalidate();
         }
     }
 
@@ -103,7 +103,7 @@ public sealed class Canvas : Component
             if (v != _scaleFactor)
             {
                 _scaleFactor = v;
-                UiSystem.Invalidate();
+                UISystem.Invalidate();
             }
         }
     }
@@ -132,7 +132,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            UiSystem.CheckScreen();
+            UISystem.CheckScreen();
             Canvas root = RootCanvas;
             if (!ReferenceEquals(root, this))
             {
@@ -160,11 +160,11 @@ public sealed class Canvas : Component
     public static void ForceUpdateCanvases()
     {
         willRenderCanvases.Value?.Invoke();
-        UiSystem.CheckScreen();
-        if (UiSystem.LayoutDirty)
+        UISystem.CheckScreen();
+        if (UISystem.LayoutDirty)
         {
-            UiSystem.LayoutDirty = false;
-            foreach (Canvas canvas in UiSystem.SortedCanvases())
+            UISystem.LayoutDirty = false;
+            foreach (Canvas canvas in UISystem.SortedCanvases())
             {
                 if (canvas.IsRootCanvas)
                 {
@@ -178,18 +178,18 @@ public sealed class Canvas : Component
 
     protected override void OnEnable()
     {
-        UiSystem.Touch();
+        UISystem.Touch();
         EnableIndex = Interlocked.Increment(ref enableCounter);
-        UiSystem.Canvases.Add(this);
-        UiSystem.Invalidate();
-        UiSystem.SortDirty = true;
+        UISystem.Canvases.Add(this);
+        UISystem.Invalidate();
+        UISystem.SortDirty = true;
     }
 
     protected override void OnDisable()
     {
-        UiSystem.Canvases.Remove(this);
-        UiSystem.Invalidate();
-        UiSystem.SortDirty = true;
+        UISystem.Canvases.Remove(this);
+        UISystem.Invalidate();
+        UISystem.SortDirty = true;
     }
 
     private Canvas? ParentCanvas()

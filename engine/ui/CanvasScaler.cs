@@ -25,7 +25,7 @@ public sealed class CanvasScaler : Component
     private ScreenMatchMode _screenMatchMode;
     private float _scaleFactor = 1f;
 
-    public ScaleMode UiScaleMode { get => _uiScaleMode; set { _uiScaleMode = value; Apply(); } }
+    public ScaleMode UIScaleMode { get => _uiScaleMode; set { _uiScaleMode = value; Apply(); } }
 
     /// <summary>The portrait phone the layout was made for, in pixels.</summary>
     public System.Numerics.Vector2 ReferenceResolution { get => _referenceResolution; set { _referenceResolution = value; Apply(); } }
@@ -59,13 +59,13 @@ public sealed class CanvasScaler : Component
 
     protected override void OnEnable()
     {
-        UiSystem.Touch();
+        UISystem.Touch();
         if (SceneObject.GetComponent<Canvas>() is { } canvas)
         {
             canvas.Scaler = this;
         }
 
-        UiSystem.Invalidate();
+        UISystem.Invalidate();
     }
 
     protected override void OnDisable()
@@ -75,8 +75,8 @@ public sealed class CanvasScaler : Component
             canvas.Scaler = null;
         }
 
-        UiSystem.Invalidate();
+        UISystem.Invalidate();
     }
 
-    private static void Apply() => UiSystem.Invalidate();
+    private static void Apply() => UISystem.Invalidate();
 }

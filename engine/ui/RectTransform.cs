@@ -218,7 +218,7 @@ public sealed class RectTransform : Transform
         }
     }
 
-    internal override void OnChanged() => UiSystem.MarkLayoutDirty();
+    internal override void OnChanged() => UISystem.MarkLayoutDirty();
 
     /// <summary>The canvas whose root rectangle this is, or none.</summary>
     private Canvas? RootCanvasHere() => Parent is RectTransform ? null : SceneObject.GetComponent<Canvas>();
@@ -236,8 +236,8 @@ public sealed class RectTransform : Transform
 
     private void Refresh()
     {
-        UiSystem.CheckScreen();
-        if (_cachedVersion == Version && _cachedEpoch == UiSystem.Epoch)
+        UISystem.CheckScreen();
+        if (_cachedVersion == Version && _cachedEpoch == UISystem.Epoch)
         {
             return;
         }
@@ -278,6 +278,6 @@ public sealed class RectTransform : Transform
         }
 
         _cachedVersion = Version;
-        _cachedEpoch = UiSystem.Epoch;
+        _cachedEpoch = UISystem.Epoch;
     }
 }

@@ -3,24 +3,62 @@ using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>The registry of the meta managers.</summary>
-public static class AppManagers
+/// <summary>
+/// The registry of the long-lived meta managers, one per engine runtime, created on first use with all
+/// its managers (so before any start-up item runs). It updates the core-runner, profile and scheduler
+/// managers every frame, in that order, from the app core's creation on; <see cref="Initialize"/>
+/// initialises the others once the profile is ready.
+/// </summary>
+public sealed class AppManagers
 {
-    private static readonly RuntimeLocal<CoreRunnerManager?> _coreRunner = new();
+    private static readonly RuntimeSlot<AppManagers> instance = new(static () => new AppManagers());
 
-    /// <summary>The core-runner manager, initialised on first use.</summary>
+    private readonly MissionsManager _missions;
+    private readonly InGameNotificationsManager _inGameNotifications;
+    private readonly SchedulerManager _scheduler;
+    private readonly AdPlacementsManager _adPlacements;
+    private CoreRunnerManager _coreRunner;
+
+    public AppManagers()
+    {
+        _missions = new MissionsManager();
+        _inGameNotifications = InGameNotificationsManager.Instance;
+        _scheduler = new SchedulerManager();
+        _adPlacements = new AdPlacementsManager();
+        _coreRunner = new CoreRunnerManager();
+    }
+
+    /// <summary>The runtime's registry; created with its managers on first access.</summary>
+    public static AppManagers Instance => instance.Value;
+
+    public static MissionsManager Missions => Instance._missions;
+
+    public static InGameNotificationsManager InGameNotifications => Instance._inGameNotifications;
+
+    public static SchedulerManager Scheduler => Instance._scheduler;
+
+    public static AdPlacementsManager AdPlacements => Instance._adPlacements;
+
+    /// <summary>The core-runner manager; a scene that starts a fresh run world may give it a new one.</summary>
     public static CoreRunnerManager CoreRunner
     {
-        get
-        {
-            if (_coreRunner.Value is null)
-            {
-                _coreRunner.Value = new CoreRunnerManager();
-                _coreRunner.Value.Initialize();
-            }
+        get => Instance._coreRunner;
+        set => Instance._coreRunner = value;
+    }
 
-            return _coreRunner.Value;
-        }
-        set => _coreRunner.Value = value;
+    /// <summary>Initialises the managers the profile's readiness waits for; the profile and character-hunt managers are not among them.</summary>
+    public void Initialize()
+    {
+        _missions.Initialize();
+        _scheduler.Initialize();
+        _adPlacements.Initialize();
+        _coreRunner.Initialize();
+    }
+
+    /// <summary>The per-frame work: the core-runner manager with the real frame time, then the scheduler.</summary>
+    public void Update(float unscaledDeltaTime)
+    {
+        _coreRunner.Update(unscaledDeltaTime);
+        _scheduler.Update();
     }
 }

@@ -70,7 +70,8 @@ public static class DemoScene
         camera.BackgroundColor = RenderSettings.FogColor;
         cameraObject.AddComponent<DemoFollowCamera>().Target = mover.Transform;
         DemoEffects.Apply(scene, character.Transform);
-        RunAudio.Add(character, cameraObject, trains);
+        RunAudio audio = RunAudio.Add(character, cameraObject, trains);
+        character.GetComponent<DemoCoinPickup>()!.CoinPicked = audio.CoinPicked;
 
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.AddComponent<Canvas>();

@@ -5,7 +5,7 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>What a host calls once the engine is up: registers the authored scenes and opens the first one.</summary>
 public static class GameEntry
 {
-    public const string FirstScene = MainScene.Name;
+    public const string FirstScene = BootstrapScene.Name;
 
     /// <summary>Named views a host can open instead of the first scene.</summary>
     public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name, RouteView.Name, WidgetGallery.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).ToArray();
@@ -23,17 +23,27 @@ public static class GameEntry
         AudioAuthoring.Register();
         RegisterScenes();
         GameDataStartup.Run();
-        LocalizationStartup.Run();
+        if (view is not null)
+        {
+            // a named view opens without the start-up chain, which would load the texts
+            LocalizationStartup.Run();
+        }
+
         SceneManager.LoadScene(view ?? FirstScene);
     }
 
     /// <summary>
-    /// Whether the opened scene is ready for input: the main scene once its run waits at the start and its
-    /// sounds have loaded (loads end on other threads after a varying number of frames, so play counted
-    /// from here replays the same); any other scene at once.
+    /// Whether the opened scene is ready for input: the game once both start-up chains have completed, its
+    /// run waits at the start and its sounds have loaded (loads end on other threads after a varying number
+    /// of frames, so play counted from here replays the same); any other scene at once.
     /// </summary>
     public static bool IsReady()
     {
+        if (EngineObject.FindFirstObjectByType<BootstrapsLoader>() != null && !(BootstrapStartAsync.Instance is { } start && start && start.HasCompleted))
+        {
+            return false;
+        }
+
         RunPrompt? prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
         if (prompt == null)
         {
@@ -53,6 +63,7 @@ public static class GameEntry
 
     public static void RegisterScenes()
     {
+        SceneManager.Register(BootstrapScene.Name, BootstrapScene.Build);
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.Register(DemoScene.Name, DemoScene.Build);
         SceneManager.Register(CanvasTestView.Name, CanvasTestView.Build);

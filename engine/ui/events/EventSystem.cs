@@ -24,7 +24,7 @@ public sealed class EventSystem : Component
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<SceneObject> _chain = new();
 
-    private static List<EventSystem> enabled => EngineRuntime.Current.Ui.EventSystems;
+    private static List<EventSystem> enabled => EngineRuntime.Current.UI.EventSystems;
 
     /// <summary>The first enabled event system, or none.</summary>
     public static EventSystem? Current => enabled.Count > 0 ? enabled[0] : null;

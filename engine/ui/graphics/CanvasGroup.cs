@@ -16,7 +16,7 @@ public sealed class CanvasGroup : Component
         set
         {
             _alpha = Math.Clamp(value, 0f, 1f);
-            Interlocked.Increment(ref UiSystem.DrawVersion);
+            Interlocked.Increment(ref UISystem.DrawVersion);
         }
     }
 
@@ -32,7 +32,7 @@ public sealed class CanvasGroup : Component
         set
         {
             _ignoreParentGroups = value;
-            Interlocked.Increment(ref UiSystem.DrawVersion);
+            Interlocked.Increment(ref UISystem.DrawVersion);
         }
     }
 
@@ -82,9 +82,9 @@ public sealed class CanvasGroup : Component
         return true;
     }
 
-    protected override void OnEnable() => Interlocked.Increment(ref UiSystem.DrawVersion);
+    protected override void OnEnable() => Interlocked.Increment(ref UISystem.DrawVersion);
 
-    protected override void OnDisable() => Interlocked.Increment(ref UiSystem.DrawVersion);
+    protected override void OnDisable() => Interlocked.Increment(ref UISystem.DrawVersion);
 
     private static CanvasGroup? Find(Transform t)
     {

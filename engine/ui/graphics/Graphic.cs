@@ -74,7 +74,7 @@ public abstract class Graphic : Component, IPointerTarget
     public virtual void SetVerticesDirty()
     {
         _verticesDirty = true;
-        Interlocked.Increment(ref UiSystem.DrawVersion);
+        Interlocked.Increment(ref UISystem.DrawVersion);
         Queue();
     }
 
@@ -82,7 +82,7 @@ public abstract class Graphic : Component, IPointerTarget
     {
         MaterialVersion++;
         _materialDirty = true;
-        Interlocked.Increment(ref UiSystem.DrawVersion);
+        Interlocked.Increment(ref UISystem.DrawVersion);
         Queue();
     }
 
@@ -90,7 +90,7 @@ public abstract class Graphic : Component, IPointerTarget
     {
         SetVerticesDirty();
         SetMaterialDirty();
-        UiSystem.MarkLayoutDirty();
+        UISystem.MarkLayoutDirty();
     }
 
     /// <summary>The rectangle to draw in, snapped to whole screen pixels when the canvas is pixel perfect; local space.</summary>
@@ -130,7 +130,7 @@ public abstract class Graphic : Component, IPointerTarget
 
         _modifiers.Clear();
         MeshVersion++;
-        Interlocked.Increment(ref UiSystem.DrawVersion);
+        Interlocked.Increment(ref UISystem.DrawVersion);
     }
 
     /// <summary>Runs at the UI update after the material was marked dirty; nothing by default.</summary>
@@ -147,15 +147,15 @@ public abstract class Graphic : Component, IPointerTarget
 
     protected override void OnEnable()
     {
-        UiSystem.Touch();
+        UISystem.Touch();
         SetAllDirty();
     }
 
-    protected override void OnDisable() => UiSystem.MarkLayoutDirty();
+    protected override void OnDisable() => UISystem.MarkLayoutDirty();
 
     internal static void RebuildDirty()
     {
-        List<Graphic> dirty = UiSystem.DirtyGraphics;
+        List<Graphic> dirty = UISystem.DirtyGraphics;
         for (int i = 0; i < dirty.Count; i++)
         {
             Graphic g = dirty[i];
@@ -180,7 +180,7 @@ public abstract class Graphic : Component, IPointerTarget
         if (!_queued)
         {
             _queued = true;
-            UiSystem.DirtyGraphics.Add(this);
+            UISystem.DirtyGraphics.Add(this);
         }
     }
 }

@@ -11,7 +11,7 @@ public sealed class Mask : RectMask2D
         set
         {
             _showMaskGraphic = value;
-            Interlocked.Increment(ref UiSystem.DrawVersion);
+            Interlocked.Increment(ref UISystem.DrawVersion);
         }
     }
 }

@@ -11,7 +11,7 @@ public abstract class MaskableGraphic : Graphic
         set
         {
             _maskable = value;
-            Interlocked.Increment(ref UiSystem.DrawVersion);
+            Interlocked.Increment(ref UISystem.DrawVersion);
         }
     }
 }

@@ -33,7 +33,7 @@ public class RectMask2D : Component
         return Rect.MinMax(x0, y0, x1, y1);
     }
 
-    protected override void OnEnable() => Interlocked.Increment(ref UiSystem.DrawVersion);
+    protected override void OnEnable() => Interlocked.Increment(ref UISystem.DrawVersion);
 
-    protected override void OnDisable() => Interlocked.Increment(ref UiSystem.DrawVersion);
+    protected override void OnDisable() => Interlocked.Increment(ref UISystem.DrawVersion);
 }

@@ -13,17 +13,17 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController
     private FitMode _horizontalFit;
     private FitMode _verticalFit;
 
-    public FitMode HorizontalFit { get => _horizontalFit; set { _horizontalFit = value; UiSystem.MarkLayoutDirty(); } }
+    public FitMode HorizontalFit { get => _horizontalFit; set { _horizontalFit = value; UISystem.MarkLayoutDirty(); } }
 
-    public FitMode VerticalFit { get => _verticalFit; set { _verticalFit = value; UiSystem.MarkLayoutDirty(); } }
+    public FitMode VerticalFit { get => _verticalFit; set { _verticalFit = value; UISystem.MarkLayoutDirty(); } }
 
     public void SetLayoutHorizontal() => Fit(0, _horizontalFit);
 
     public void SetLayoutVertical() => Fit(1, _verticalFit);
 
-    protected override void OnEnable() => UiSystem.MarkLayoutDirty();
+    protected override void OnEnable() => UISystem.MarkLayoutDirty();
 
-    protected override void OnDisable() => UiSystem.MarkLayoutDirty();
+    protected override void OnDisable() => UISystem.MarkLayoutDirty();
 
     private void Fit(int axis, FitMode mode)
     {

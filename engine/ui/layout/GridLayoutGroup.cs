@@ -34,14 +34,14 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public Axis StartAxis { get; set; }
 
-    public Vector2 CellSize { get => _cellSize; set { _cellSize = value; UiSystem.MarkLayoutDirty(); } }
+    public Vector2 CellSize { get => _cellSize; set { _cellSize = value; UISystem.MarkLayoutDirty(); } }
 
-    public Vector2 Spacing { get => _spacing; set { _spacing = value; UiSystem.MarkLayoutDirty(); } }
+    public Vector2 Spacing { get => _spacing; set { _spacing = value; UISystem.MarkLayoutDirty(); } }
 
     public Constraint ConstraintMode { get; set; }
 
     /// <summary>Columns or rows of a fixed constraint; at least 1.</summary>
-    public int ConstraintCount { get => _constraintCount; set { _constraintCount = Math.Max(1, value); UiSystem.MarkLayoutDirty(); } }
+    public int ConstraintCount { get => _constraintCount; set { _constraintCount = Math.Max(1, value); UISystem.MarkLayoutDirty(); } }
 
     public override void CalculateLayoutInputHorizontal()
     {

@@ -5,7 +5,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
     private float _spacing;
 
-    public float Spacing { get => _spacing; set { _spacing = value; UiSystem.MarkLayoutDirty(); } }
+    public float Spacing { get => _spacing; set { _spacing = value; UISystem.MarkLayoutDirty(); } }
 
     public bool ChildForceExpandWidth { get; set; } = true;
 

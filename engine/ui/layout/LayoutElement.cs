@@ -36,13 +36,13 @@ public sealed class LayoutElement : Component, ILayoutElement, ILayoutIgnorer
     {
     }
 
-    protected override void OnEnable() => UiSystem.MarkLayoutDirty();
+    protected override void OnEnable() => UISystem.MarkLayoutDirty();
 
-    protected override void OnDisable() => UiSystem.MarkLayoutDirty();
+    protected override void OnDisable() => UISystem.MarkLayoutDirty();
 
     private static void Set<T>(ref T field, T value)
     {
         field = value;
-        UiSystem.MarkLayoutDirty();
+        UISystem.MarkLayoutDirty();
     }
 }

@@ -12,7 +12,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
 
     public RectOffset Padding { get; set; } = new();
 
-    public TextAnchor ChildAlignment { get => _childAlignment; set { _childAlignment = value; UiSystem.MarkLayoutDirty(); } }
+    public TextAnchor ChildAlignment { get => _childAlignment; set { _childAlignment = value; UISystem.MarkLayoutDirty(); } }
 
     public float MinWidth => _totalMin.X;
 
@@ -136,7 +136,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         child.AnchoredPosition = position;
     }
 
-    protected override void OnEnable() => UiSystem.MarkLayoutDirty();
+    protected override void OnEnable() => UISystem.MarkLayoutDirty();
 
-    protected override void OnDisable() => UiSystem.MarkLayoutDirty();
+    protected override void OnDisable() => UISystem.MarkLayoutDirty();
 }

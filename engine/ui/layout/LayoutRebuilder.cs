@@ -7,7 +7,7 @@ namespace Engine;
 public static class LayoutRebuilder
 {
     /// <summary>Asks for a layout pass at the next canvas update.</summary>
-    public static void MarkLayoutForRebuild(RectTransform rect) => UiSystem.MarkLayoutDirty();
+    public static void MarkLayoutForRebuild(RectTransform rect) => UISystem.MarkLayoutDirty();
 
     /// <summary>Lays out <paramref name="rect"/> and everything under it now.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform rect) => Rebuild(rect);
@@ -19,8 +19,8 @@ public static class LayoutRebuilder
             return;
         }
 
-        bool was = UiSystem.Rebuilding;
-        UiSystem.Rebuilding = true;
+        bool was = UISystem.Rebuilding;
+        UISystem.Rebuilding = true;
         try
         {
             Calculate(rect, 0);
@@ -30,7 +30,7 @@ public static class LayoutRebuilder
         }
         finally
         {
-            UiSystem.Rebuilding = was;
+            UISystem.Rebuilding = was;
         }
     }
 

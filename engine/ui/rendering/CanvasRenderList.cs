@@ -12,7 +12,7 @@ public sealed class CanvasRenderList
 {
     private readonly List<UiVertex2D> _vertices = new();
     private readonly List<int> _indices = new();
-    private readonly List<UiBatch> _batches = new();
+    private readonly List<UIBatch> _batches = new();
     private Texture? _batchTexture;
     private int _batchFont = -2;
     private Rect? _batchClip;
@@ -24,7 +24,7 @@ public sealed class CanvasRenderList
 
     public IReadOnlyList<int> Indices => _indices;
 
-    public IReadOnlyList<UiBatch> Batches => _batches;
+    public IReadOnlyList<UIBatch> Batches => _batches;
 
     /// <summary>Graphics drawn by the last build.</summary>
     public int GraphicCount { get; private set; }
@@ -33,7 +33,7 @@ public sealed class CanvasRenderList
     public void Build()
     {
         Canvas.ForceUpdateCanvases();
-        if (_builtVersion == UiSystem.DrawVersion)
+        if (_builtVersion == UISystem.DrawVersion)
         {
             return;
         }
@@ -59,7 +59,7 @@ public sealed class CanvasRenderList
         }
 
         Close();
-        _builtVersion = UiSystem.DrawVersion;
+        _builtVersion = UISystem.DrawVersion;
     }
 
     private void Walk(Transform t, float alpha, Rect? clip, bool isRoot)
@@ -198,7 +198,7 @@ public sealed class CanvasRenderList
     {
         if (_vertices.Count > _batchVertexStart)
         {
-            _batches.Add(new UiBatch(_batchTexture, _batchFont, _batchClip, _batchIndexStart, _indices.Count - _batchIndexStart, _batchVertexStart, _vertices.Count - _batchVertexStart));
+            _batches.Add(new UIBatch(_batchTexture, _batchFont, _batchClip, _batchIndexStart, _indices.Count - _batchIndexStart, _batchVertexStart, _vertices.Count - _batchVertexStart));
         }
 
         _batchIndexStart = _indices.Count;

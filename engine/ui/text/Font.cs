@@ -29,7 +29,7 @@ public sealed class Font : EngineObject
     public static Font Default => defaultFont.Value ??= LoadDefault();
 
     /// <summary>The fonts searched, in order, for characters a label's own fonts lack.</summary>
-    public static IReadOnlyList<Font> FallbackFonts => UiSystem.GlobalFallbackFonts;
+    public static IReadOnlyList<Font> FallbackFonts => UISystem.GlobalFallbackFonts;
 
     /// <summary>Where the font was read from, or none for the stand-in.</summary>
     public string? Path { get; }
@@ -84,23 +84,23 @@ public sealed class Font : EngineObject
     /// <summary>Replaces the global fallback list; every label lays out again.</summary>
     public static void SetFallbackFonts(IEnumerable<Font> fonts)
     {
-        UiSystem.GlobalFallbackFonts.Clear();
-        UiSystem.GlobalFallbackFonts.AddRange(fonts);
+        UISystem.GlobalFallbackFonts.Clear();
+        UISystem.GlobalFallbackFonts.AddRange(fonts);
         TextLabel.MarkAllForRebuild();
     }
 
     public static void AddFallbackFont(Font font)
     {
-        if (!UiSystem.GlobalFallbackFonts.Contains(font))
+        if (!UISystem.GlobalFallbackFonts.Contains(font))
         {
-            UiSystem.GlobalFallbackFonts.Add(font);
+            UISystem.GlobalFallbackFonts.Add(font);
             TextLabel.MarkAllForRebuild();
         }
     }
 
     public static void RemoveFallbackFont(Font font)
     {
-        if (UiSystem.GlobalFallbackFonts.Remove(font))
+        if (UISystem.GlobalFallbackFonts.Remove(font))
         {
             TextLabel.MarkAllForRebuild();
         }

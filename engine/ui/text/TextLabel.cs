@@ -241,7 +241,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     /// <summary>Every enabled label lays out again (the fallback fonts changed).</summary>
     internal static void MarkAllForRebuild()
     {
-        foreach (TextLabel label in UiSystem.Labels)
+        foreach (TextLabel label in UISystem.Labels)
         {
             label.Changed();
         }
@@ -249,13 +249,13 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
 
     protected override void OnEnable()
     {
-        UiSystem.Labels.Add(this);
+        UISystem.Labels.Add(this);
         base.OnEnable();
     }
 
     protected override void OnDisable()
     {
-        UiSystem.Labels.Remove(this);
+        UISystem.Labels.Remove(this);
         base.OnDisable();
     }
 
@@ -368,6 +368,6 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     private void Changed()
     {
         SetVerticesDirty();
-        UiSystem.MarkLayoutDirty();
+        UISystem.MarkLayoutDirty();
     }
 }

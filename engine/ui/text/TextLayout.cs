@@ -156,7 +156,7 @@ internal sealed class TextLayout
             }
         }
 
-        foreach (Font f in UiSystem.GlobalFallbackFonts)
+        foreach (Font f in UISystem.GlobalFallbackFonts)
         {
             if (f.HasCharacter(cp))
             {

@@ -1,6 +1,9 @@
 namespace ZOMA.Tarnix;
 
-/// <summary>The start-up step that loads the texts; <see cref="Done"/> is raised once they are in.</summary>
+/// <summary>
+/// The start-up step that loads the texts: on the hard refresh it installs the translation loader and
+/// loads the stored, device or default language, then raises <see cref="Done"/>.
+/// </summary>
 public class LocalizationBootstrapItemAsync : BootstrapItemAsync
 {
     public event Action? Done;
@@ -11,5 +14,17 @@ public class LocalizationBootstrapItemAsync : BootstrapItemAsync
     {
         IsDone = true;
         Done?.Invoke();
+    }
+
+    protected override async Task RefreshImplementation(bool isHardRefresh)
+    {
+        await base.RefreshImplementation(isHardRefresh);
+        if (!isHardRefresh)
+        {
+            return;
+        }
+
+        LocalizationStartup.Run();
+        ReportDone();
     }
 }

@@ -30,15 +30,16 @@ public sealed class RunAudio : Component
 
     public TrainAudioSystem? Trains => _trains;
 
-    /// <summary>Raised by the runner's coin pickup: true when the coin is taken in the air.</summary>
-    public EventChannelBool CoinPicked { get; } = DataAsset.Create<EventChannelBool>("CoinAudioSelected");
+    /// <summary>Raised by the runner's coin pickup: true when the coin is taken in the air. The character audio plays the coin sound on it.</summary>
+    public EventChannelBool CoinPicked { get; private set; } = null!;
 
     public static RunAudio Add(CharacterGraphicsController character, SceneObject camera, IEnumerable<SceneObject> trainBlocks) =>
         Add(character, camera, trainBlocks, null, null, null, null);
 
     /// <summary>
     /// The main scene's form: the run's train system, theme system, pause variable and run channels;
-    /// <paramref name="listen"/> gives the character audio its gameplay channels before it is enabled.
+    /// <paramref name="listen"/> gives the character audio its gameplay channels before it is enabled,
+    /// and <paramref name="coinPicked"/> is the channel the runner's coin pickup raises (a new one when none).
     /// </summary>
     public static RunAudio Add(
         CharacterGraphicsController character,
@@ -48,7 +49,8 @@ public sealed class RunAudio : Component
         ThemeSystem? themes,
         BoolVariable? paused,
         (EventChannel Started, EventChannel Ended)? runChannels,
-        Action<CharacterAudio>? listen = null)
+        Action<CharacterAudio>? listen = null,
+        EventChannelBool? coinPicked = null)
     {
         camera.AddComponent<AudioListener>();
         if (EngineObject.FindFirstObjectByType<CameraController>() == null)
@@ -60,6 +62,7 @@ public sealed class RunAudio : Component
         RunAudio audio = root.AddComponent<RunAudio>();
         AudioManager manager = AudioManager.Instance!;
         GameAudioContent content = audio.Content = new GameAudioContent(manager);
+        audio.CoinPicked = coinPicked ?? DataAsset.Create<EventChannelBool>("CoinAudioSelected");
 
         var gameAudioObject = new SceneObject("GameAudio");
         gameAudioObject.Transform.SetParent(root.Transform, false);
@@ -122,11 +125,6 @@ public sealed class RunAudio : Component
         sounds._scoreBoosterSound = content.ScoreBoosterSounds;
         listen?.Invoke(sounds);
         audioObject.SetActive(true);
-        DemoCoinPickup? pickup = runner.GetComponent<DemoCoinPickup>();
-        if (pickup != null)
-        {
-            pickup.CoinPicked = audio.CoinPicked;
-        }
 
         TrainAudioSystem system = runTrains != null ? runTrains : DataAsset.Create<TrainAudioSystem>("TrainAudioSystem");
         audio._ownsTrains = runTrains == null;

@@ -66,7 +66,38 @@ public static class MainScene
         pickups.ShowDurationsIn(views.ScreenVariables);
         prompt.UseRunViews(views.ScreenVariables.BackKey);
         content.AddGameController();
-        new SceneObject("MainSceneStartup").AddComponent<MainSceneStartup>()._content = content;
+        AddFramerateTracker(content);
+        AddStartup(content);
+    }
+
+    /// <summary>The run's frame-rate figures, measured while a run plays.</summary>
+    private static void AddFramerateTracker(RunContent content)
+    {
+        var so = new SceneObject("FramerateTracker");
+        so.SetActive(false);
+        FramerateTracker tracker = so.AddComponent<FramerateTracker>();
+        tracker._isInRunState = content.Variables.IsInPlayState;
+        tracker._runPaused = content.Variables.RunPaused;
+        so.SetActive(true);
+    }
+
+    /// <summary>
+    /// The main scene's start-up chain: the asset bundle system first (the character's outfit and the
+    /// theme load from bundles) with the asset manager's catalogue keys, then the run's long-lived systems,
+    /// which start the run machine; it ends on the run's start prompt once the first run is prepared.
+    /// </summary>
+    private static void AddStartup(RunContent content)
+    {
+        RunSystemsBootstrapItemAsync runSystems = DataAsset.Create<RunSystemsBootstrapItemAsync>("RunSystemsBootstrapItem");
+        runSystems._systems = content.Systems.Select(s => (DataAssetSystem?)s).ToList();
+        runSystems._uiViewController = content.Views;
+        runSystems._preparingRun = content.Variables.Preparing;
+        BootstrapStartAsync start = new SceneObject("BootstrapStart").AddComponent<BootstrapStartAsync>();
+        start._bootstrapItems = new List<BootstrapItemAsync?>
+        {
+            DataAsset.Create<AssetBundleSystemBootstrapItemAsync>("AssetBundleSystemBootstrapItem"),
+            runSystems,
+        };
     }
 
     /// <summary>
@@ -109,7 +140,6 @@ public static class MainScene
             (ch.PlayerStartedRun, ch.GameEndedRun),
             sounds =>
             {
-                sounds._coinAudioSelected = pickups.CoinSound;
                 sounds._jetpackStart = jetpackStart;
                 sounds._jetpackEnd = jetpackEnd;
                 sounds._magnetStart = pickups.MagnetOn;
@@ -131,7 +161,8 @@ public static class MainScene
                 sounds._playerRevived = ch.PlayerRevived;
                 sounds._characterAutoRevived = ch.PlayerAutoRevived;
                 sounds._activePowerups = content.ActivePowerups;
-            });
+            },
+            pickups.CoinSound);
     }
 
     /// <summary>The track's trains, gates and tunnels wired to the run's systems; a train hit head-on counts as one for the runner, its animation and the guard, and a train roof as a train to land on.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Common;
 using ZOMA.Components.VisualStateMachine.Instance;
 using ZOMA.RunnerCore.Powers;
 
@@ -154,6 +155,9 @@ public sealed class RunContent
     }
 
     /// <summary>Initialises the long-lived systems as the start-up chain does; a second call does nothing.</summary>
+    /// <summary>The long-lived systems the start-up initialises, in order; the run state system, which starts the run machine, last.</summary>
+    public IReadOnlyList<DataAssetSystem> Systems => new DataAssetSystem[] { Powers, RouteGeneration, CharacterSelection, TrainAudio, Boosters, Tutorial, RunStateSystem };
+
     public void InitializeSystems()
     {
         Powers.Initialize();

@@ -64,7 +64,8 @@ public sealed class RunScreensPreview : Component
             var context = new NavigationContext(views.LoadingView, false);
             context.Set(info);
             views.Navigation!.NavigateTo(context);
-            info.Report(views.LocalizationItem, 0.6f);
+            info.StartUpdateCurrentItem(views.LocalizationItem, 0.5f, 0.75f);
+            info.OnBootstrapItemLoading(0.4f);
             views.LocalizationItem.ReportDone();
             return;
         }

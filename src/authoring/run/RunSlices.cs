@@ -14,6 +14,7 @@ public static class RunSlices
     public const string ReviveSlice = "RunRevive";
     public const string NotEnoughCoinsOrKeysSliceName = "NotEnoughCoinsOrKeys";
     public const string LoadingSlice = "Loading";
+    public const string RunStartSlice = "RunStart";
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -214,7 +215,21 @@ public static class RunSlices
         return Sprite.Create("Disc", texture, new Rect(0, 0, size, size));
     }
 
-    public static LoadingScreen Loading(RunViews views) => Build<LoadingScreen>(LoadingSlice, () =>
+    public static LoadingScreen Loading(RunViews views) => Loading(views.LocalizationItem);
+
+    /// <summary>An empty slice: the view it makes covers nothing, so the run's start prompt shows.</summary>
+    public static Slice RunStart() => Build<Slice>(RunStartSlice, () =>
+    {
+        var root = new SceneObject(RunStartSlice);
+        Slice slice = root.AddComponent<Slice>();
+        slice._sliceName = RunStartSlice;
+        slice._cacheType = CacheType.Uncached;
+        slice._animationTargets = root.AddComponent<AnimationTargets>();
+        return root;
+    });
+
+    /// <summary>The loading screen: title, bar, the texts once localised, and a failure line with a retry button.</summary>
+    public static LoadingScreen Loading(LocalizationBootstrapItemAsync localization) => Build<LoadingScreen>(LoadingSlice, () =>
     {
         LoadingScreen screen = UiParts.SliceRoot<LoadingScreen>(LoadingSlice, CacheType.Uncached, out Transform canvas);
         RectTransform back = UiParts.Stretch(canvas, "Backdrop");
@@ -229,6 +244,9 @@ public static class RunSlices
         ProgressBar progress = bar.SceneObject.AddComponent<ProgressBar>();
         progress._fillImage = bar;
         progress._updateVisualsOnValueChanged = true;
+
+        // loading frames pass no game time, so the bar moves at once rather than animating over time
+        progress._updateEntireBarTime = 0f;
         screen._progressBar = progress;
         RectTransform texts = UiParts.Box(back, "Texts", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1000f, 400f));
         screen._loadingText = UiParts.Label(texts, "Loading", string.Empty, 60, Centre, new Vector2(0f, -60f), new Vector2(900f, 90f));
@@ -237,7 +255,12 @@ public static class RunSlices
         screen._debugStepText = UiParts.Label(back, "Debug Step", string.Empty, 30, new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(900f, 60f));
         texts.SceneObject.SetActive(false);
         screen._localizedItems.Add(texts.SceneObject);
-        screen._localizationBootstrapItem = views.LocalizationItem;
+        screen._localizationBootstrapItem = localization;
+        RectTransform failure = UiParts.Box(back, "Failure", new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(900f, 260f));
+        screen._failureText = UiParts.Label(failure, "Failure Text", LoadingScreen.FailedText, 50, Centre, new Vector2(0f, 70f), new Vector2(900f, 80f));
+        UiParts.Button(failure, "Retry", "Retry", Centre, new Vector2(0f, -50f), new Vector2(360f, 110f), Gold, screen, nameof(LoadingScreen.HandleRetryPressed));
+        failure.SceneObject.SetActive(false);
+        screen._failurePanel = failure.SceneObject;
         return screen.SceneObject;
     });
 

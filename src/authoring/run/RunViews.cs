@@ -16,6 +16,7 @@ public sealed class RunViews
     public const string ReviveViewName = "12_ReviveView";
     public const string LoadingViewName = "01_LoadingView";
     public const string TutorialViewName = "13_TutorialView";
+    public const string RunStartViewName = "02_RunStartView";
     public const string NotEnoughCoinsOrKeysViewName = "14_NotEnoughCoinsOrKeysView";
 
     /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen, the tutorial over the HUD.</summary>
@@ -41,12 +42,14 @@ public sealed class RunViews
         AddSlice(GameView, RunSlices.GameScreen(this));
         AddSlice(ReviveView, RunSlices.Revive(this));
         AddSlice(LoadingView, RunSlices.Loading(this));
+        RunStartView = View(RunStartViewName, ViewOcclusion.None, true, Instant(), Instant());
+        AddSlice(RunStartView, RunSlices.RunStart());
         NotEnoughCoinsOrKeysView = View(NotEnoughCoinsOrKeysViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
         AddSlice(NotEnoughCoinsOrKeysView, RunSlices.NotEnoughCoinsOrKeys());
         NotEnoughCurrency._notEnoughCoinsOrKeysView = NotEnoughCoinsOrKeysView;
         Library = DataAsset.Create<ViewConfigLibrary>("RunViewLibrary");
         TutorialView = TutorialViewFor(content);
-        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView, NotEnoughCoinsOrKeysView };
+        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView, RunStartView, NotEnoughCoinsOrKeysView };
 
         UIViewController controller = content.Views;
         controller._runStarted = content.Channels.PlayerStartedRun;
@@ -55,6 +58,8 @@ public sealed class RunViews
         controller._gameCountdownStarted = content.Channels.GameCountdownStarted;
         controller._playerPausedRun = content.Channels.PlayerPausedRun;
         controller._gameView = GameView;
+        controller._homeView = RunStartView;
+        controller._homeView_FTUE = RunStartView;
         controller._tutorialSystem = content.Tutorial;
         controller._endGameCelebrationQueue = DataAsset.Create<EndGameCelebrationQueue>("EndGameCelebrationQueue");
     }
@@ -74,6 +79,9 @@ public sealed class RunViews
     public ViewConfig ReviveView { get; }
 
     public ViewConfig LoadingView { get; }
+
+    /// <summary>Where start-up ends until the home screen exists: nothing over the run's start prompt.</summary>
+    public ViewConfig RunStartView { get; }
 
     /// <summary>The popup for missing coins or keys, opened over the revive offer when its keys button finds too few keys.</summary>
     public ViewConfig NotEnoughCoinsOrKeysView { get; }
@@ -143,7 +151,7 @@ public sealed class RunViews
         return view;
     }
 
-    private static ViewConfig View(string name, ViewOcclusion occlusion, bool hidePrevious, TransitionConfig show, TransitionConfig hide)
+    internal static ViewConfig View(string name, ViewOcclusion occlusion, bool hidePrevious, TransitionConfig show, TransitionConfig hide)
     {
         ViewConfig v = DataAsset.Create<ViewConfig>(name);
         v._occlusion = occlusion;
@@ -153,7 +161,7 @@ public sealed class RunViews
         return v;
     }
 
-    private static void AddSlice(ViewConfig view, Slice template) => view._sliceConfigList.Add(new SliceConfig { _slice = template });
+    internal static void AddSlice(ViewConfig view, Slice template) => view._sliceConfigList.Add(new SliceConfig { _slice = template });
 
     private static ScaleTransitionConfig Scale(float time)
     {
@@ -162,5 +170,5 @@ public sealed class RunViews
         return c;
     }
 
-    private static InstantTransitionConfig Instant() => DataAsset.Create<InstantTransitionConfig>("Instant");
+    internal static InstantTransitionConfig Instant() => DataAsset.Create<InstantTransitionConfig>("Instant");
 }

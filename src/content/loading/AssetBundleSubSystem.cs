@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using ZOMA.Common;
 using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.Logging;
 
@@ -9,7 +10,7 @@ namespace ZOMA.Tarnix;
 /// Base of the run systems that load their configuration assets from bundles. Loads go only to
 /// bundles the manifest lists; a pending <see cref="ConfigRequest{T}"/> lets several callers share one load.
 /// </summary>
-public abstract class AssetBundleSubSystem : DataAsset
+public abstract class AssetBundleSubSystem : DataAssetSystem
 {
     public enum RequestState
     {

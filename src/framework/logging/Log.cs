@@ -227,10 +227,10 @@ public static class Log
         get
         {
             EnsureCreated();
-            return S.Ui!;
+            return S.UI!;
         }
 
-        internal set => S.Ui = value;
+        internal set => S.UI = value;
     }
 
     public static EngineCollectionLogCategory EngineCollection
@@ -308,7 +308,7 @@ public static class Log
         public SettingsLogCategory? Settings;
         public SingletonsLogCategory? Singletons;
         public StateMachineLogCategory? StateMachine;
-        public UILogCategory? Ui;
+        public UILogCategory? UI;
         public EngineCollectionLogCategory? EngineCollection;
         public UtilitiesCategory? Utilities;
         public ValidationLogCategory? Validation;

@@ -12,10 +12,13 @@ public class BaseLiveEventsMetaController
     /// <summary>Spawn ids a running event enables.</summary>
     public HashSet<string> EventSpawnIDs { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>A running event enables the id: it is named outright, or an event's set that can activate holds a weighted entry of it.</summary>
-    public virtual bool IsEventSpawnID(SpawnID? spawnID) =>
-        spawnID != null && (EventSpawnIDs.Contains(spawnID.Name) ||
-            EventSpawnSets.Any(set => set.ActivationChance > 0f && set.SpawnEntries.Any(entry => entry.Weight >= 1 && entry.SpawnID == spawnID.Name)));
+    /// <summary>
+    /// A running event enables the spawn id of this name (a spawn id's asset name): it is named
+    /// outright, or an event's set that can activate holds a weighted entry of it. None is never enabled.
+    /// </summary>
+    public virtual bool IsEventSpawnID(string? spawnID) =>
+        spawnID != null && (EventSpawnIDs.Contains(spawnID) ||
+            EventSpawnSets.Any(set => set.ActivationChance > 0f && set.SpawnEntries.Any(entry => entry.Weight >= 1 && entry.SpawnID == spawnID)));
 
     /// <summary>The event's revive-with-bonus data while it is happening, else none.</summary>
     public virtual ReviveWithBonusData? GetReviveWithBonusData(string eventId) =>

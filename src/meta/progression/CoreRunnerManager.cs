@@ -23,6 +23,15 @@ public class CoreRunnerManager
         RunSessionData = new RunSessionData();
     }
 
+    /// <summary>The registry's per-frame call with the unscaled frame time in seconds; runs before initialisation too.</summary>
+    public void Update(float unscaledDeltaTime)
+    {
+        LastUnscaledDeltaTime = unscaledDeltaTime;
+    }
+
+    /// <summary>The unscaled frame time of the last <see cref="Update"/>.</summary>
+    public float LastUnscaledDeltaTime { get; private set; }
+
     public void StartRun()
     {
         IsRunActive = true;

@@ -92,6 +92,10 @@ public class ChunkBlockRenderer : Component
         return _dressingJob.Set(theme, pool, currentSpawn, random).Job.Enqueue(queue);
     }
 
+    /// <summary>
+    /// Dresses the chunk a step at a time: one block per step, then the boundary assets one slot per
+    /// step, then the asset placers and, in a last step, the placers the spawned assets brought.
+    /// </summary>
     private IEnumerator DressingRoutine(DressingJob request)
     {
         while (true)
@@ -106,16 +110,7 @@ public class ChunkBlockRenderer : Component
 
             foreach (Block block in chunk.Blocks)
             {
-                if (block.UseBlockModel && block.SceneObject.ActiveInHierarchy)
-                {
-                    List<ThemedAsset>? assets = theme.RequestAssets(block.AssetType);
-                    if (assets != null && assets.Count > 0)
-                    {
-                        int index = block.VisualVariant >= 0 ? block.VisualVariant % assets.Count : GlobalRandom.Range(0, assets.Count);
-                        SpawnAsset(assets[index], Vector3.Zero, block.Transform);
-                    }
-                }
-
+                DressBlock(block, theme);
                 yield return null;
             }
 
@@ -127,50 +122,8 @@ public class ChunkBlockRenderer : Component
                 {
                     int remaining = streak.Length * WorldConstants.ChunkBorderCellDepth;
                     Vector3i offset = streak.StartOffset;
-                    while (remaining > 0)
+                    while (remaining > 0 && DressBoundarySlot(chunk, streak, theme, currentSpawn, random, ref remaining, ref offset))
                     {
-                        BoundarySlotAssetType? type = streak.Constraint;
-                        if (type == null && Constraints != null)
-                        {
-                            type = Constraints.GetConstraint(streak.Side);
-                        }
-
-                        ThemedAsset? template = null;
-                        if (type != null)
-                        {
-                            List<ThemedAsset>? assets = theme.RequestAssets(type);
-                            template = assets != null && assets.Count > 0 ? random.RandomElement(assets) : null;
-                        }
-                        else
-                        {
-                            RunnerCoreThemeAdapter.BoundaryAssetResult result = theme.GetBoundaryAsset(streak.Side, remaining, currentSpawn + offset.z, random);
-                            if (result.Slot == null)
-                            {
-                                Log.Meta.LogErrorFormat(this, "Couldn't find a Boundary asset for side {0} and length {1}", streak.Side, remaining);
-                                break;
-                            }
-
-                            type = result.Slot;
-                            template = result.Template;
-                        }
-
-                        if (template != null)
-                        {
-                            Vector3 position = WorldConstants.WorldFromCellPositionCentered(offset);
-                            ThemedAsset asset = SpawnAsset(template, position, chunk.CachedTransform);
-                            BoundarySpawned?.Invoke(type, position);
-                            asset.ApplyRandomizers(random);
-                            EnqueueActivePlacers(asset.SceneObject, null);
-                        }
-
-                        // A type without depth would never advance; it closes the streak.
-                        if (type.CellDepth <= 0)
-                        {
-                            break;
-                        }
-
-                        remaining -= type.CellDepth;
-                        offset.z += type.CellDepth;
                         yield return null;
                     }
                 }
@@ -178,36 +131,114 @@ public class ChunkBlockRenderer : Component
 
             foreach (ChunkAssetPlacer placer in chunk.AssetPlacers)
             {
-                ThemedAsset? template = TemplateFor(theme, placer, random);
-                if (template == null)
-                {
-                    continue;
-                }
-
-                SpawnAsset(template, Vector3.Zero, placer.Transform);
-                placer.AlertOnAssetSpawned();
+                DressPlacer(placer, theme, random);
             }
 
             yield return null;
 
             while (_placerQueue.Count > 0)
             {
-                ChunkAssetPlacer placer = _placerQueue.Dequeue();
-                ThemedAsset? template = TemplateFor(theme, placer, random);
-                if (template == null)
-                {
-                    continue;
-                }
-
-                ThemedAsset asset = SpawnAsset(template, Vector3.Zero, placer.Transform);
-                asset.ApplyRandomizers(random);
-                EnqueueActivePlacers(placer.SceneObject, placer);
+                DressNestedPlacer(_placerQueue.Dequeue(), theme, random);
             }
 
             yield return null;
             chunk.OnGraphicsSpawned.Invoke(chunk);
             yield return ReusableJob.RunEnd;
         }
+    }
+
+    /// <summary>The block's model, when it shows one: its visual variant of the theme's assets of its type, else a random one.</summary>
+    private void DressBlock(Block block, RunnerCoreThemeAdapter theme)
+    {
+        if (!block.UseBlockModel || !block.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        List<ThemedAsset>? assets = theme.RequestAssets(block.AssetType);
+        if (assets != null && assets.Count > 0)
+        {
+            int index = block.VisualVariant >= 0 ? block.VisualVariant % assets.Count : GlobalRandom.Range(0, assets.Count);
+            SpawnAsset(assets[index], Vector3.Zero, block.Transform);
+        }
+    }
+
+    /// <summary>
+    /// Fills the next slot of a boundary streak and moves <paramref name="remaining"/> and
+    /// <paramref name="offset"/> past it; false when the streak ends here (no asset fits, or the slot has no depth).
+    /// </summary>
+    private bool DressBoundarySlot(Chunk chunk, BoundarySlotStreak streak, RunnerCoreThemeAdapter theme, int currentSpawn, ZomaRandom random, ref int remaining, ref Vector3i offset)
+    {
+        BoundarySlotAssetType? type = streak.Constraint;
+        if (type == null && Constraints != null)
+        {
+            type = Constraints.GetConstraint(streak.Side);
+        }
+
+        ThemedAsset? template = null;
+        if (type != null)
+        {
+            List<ThemedAsset>? assets = theme.RequestAssets(type);
+            template = assets != null && assets.Count > 0 ? random.RandomElement(assets) : null;
+        }
+        else
+        {
+            RunnerCoreThemeAdapter.BoundaryAssetResult result = theme.GetBoundaryAsset(streak.Side, remaining, currentSpawn + offset.z, random);
+            if (result.Slot == null)
+            {
+                Log.Meta.LogErrorFormat(this, "Couldn't find a Boundary asset for side {0} and length {1}", streak.Side, remaining);
+                return false;
+            }
+
+            type = result.Slot;
+            template = result.Template;
+        }
+
+        if (template != null)
+        {
+            Vector3 position = WorldConstants.WorldFromCellPositionCentered(offset);
+            ThemedAsset asset = SpawnAsset(template, position, chunk.CachedTransform);
+            BoundarySpawned?.Invoke(type, position);
+            asset.ApplyRandomizers(random);
+            EnqueueActivePlacers(asset.SceneObject, null);
+        }
+
+        // A type without depth would never advance; it closes the streak.
+        if (type.CellDepth <= 0)
+        {
+            return false;
+        }
+
+        remaining -= type.CellDepth;
+        offset.z += type.CellDepth;
+        return true;
+    }
+
+    /// <summary>One of the chunk's own asset placers: its asset, then the placer hears it was spawned.</summary>
+    private void DressPlacer(ChunkAssetPlacer placer, RunnerCoreThemeAdapter theme, ZomaRandom random)
+    {
+        ThemedAsset? template = TemplateFor(theme, placer, random);
+        if (template == null)
+        {
+            return;
+        }
+
+        SpawnAsset(template, Vector3.Zero, placer.Transform);
+        placer.AlertOnAssetSpawned();
+    }
+
+    /// <summary>A placer a spawned asset brought: its asset, randomised, and the placers that one brings in turn.</summary>
+    private void DressNestedPlacer(ChunkAssetPlacer placer, RunnerCoreThemeAdapter theme, ZomaRandom random)
+    {
+        ThemedAsset? template = TemplateFor(theme, placer, random);
+        if (template == null)
+        {
+            return;
+        }
+
+        ThemedAsset asset = SpawnAsset(template, Vector3.Zero, placer.Transform);
+        asset.ApplyRandomizers(random);
+        EnqueueActivePlacers(placer.SceneObject, placer);
     }
 
     /// <summary>Spawns <paramref name="template"/> from the block pool under <paramref name="parent"/> at <paramref name="localPosition"/>.</summary>

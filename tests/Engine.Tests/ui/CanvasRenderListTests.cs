@@ -65,7 +65,7 @@ public sealed class CanvasRenderListTests
         label.Text = "ab";
         var list = new CanvasRenderList();
         list.Build();
-        UiBatch batch = Assert.Single(list.Batches);
+        UIBatch batch = Assert.Single(list.Batches);
         Assert.Equal(Font.Default.Id, batch.FontId);
         Assert.Null(batch.Texture);
         Assert.Equal(8, batch.VertexCount);

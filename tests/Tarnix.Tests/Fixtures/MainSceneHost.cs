@@ -27,7 +27,7 @@ internal sealed class MainSceneHost : IDisposable
     /// <summary>A main scene loaded from <see cref="GameEntry.Start"/>, with <see cref="GlobalRandom"/> seeded first when a seed is given.</summary>
     public static MainSceneHost Loaded(int? seed = 7) => new MainSceneHost().Load(seed);
 
-    /// <summary>Seeds <see cref="GlobalRandom"/> when a seed is given, starts the game and runs until its main scene is ready.</summary>
+    /// <summary>Seeds <see cref="GlobalRandom"/> when a seed is given, starts the game and runs through its start-up until the main scene is ready.</summary>
     public MainSceneHost Load(int? seed = 7)
     {
         if (seed is int value)
@@ -36,9 +36,9 @@ internal sealed class MainSceneHost : IDisposable
         }
 
         GameEntry.Start();
+        Host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
         Prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
         Content = Prompt._content!;
-        Host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
         return this;
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Logging;
@@ -9,8 +8,9 @@ namespace ZOMA.Tarnix;
 
 /// <summary>
 /// The run's two boosters. The headstart flies the runner to a landing that route generation places
-/// on request (schedule-landing out, landing-placed back) and lays three pickups there; the score
-/// booster raises the score multiplier through its tier. Stepped by the run loop.
+/// on request (schedule-landing out, landing-placed back) and lays three pickups there, its
+/// <see cref="HeadstartFlight"/>; the score booster raises the score multiplier through its tier.
+/// Stepped by the run loop.
 /// </summary>
 public class BoosterSystem : DataAssetSystem
 {
@@ -43,14 +43,7 @@ public class BoosterSystem : DataAssetSystem
     public EventChannel? _activateScoreBoosterEvent;
     public EventChannel? _scoreBoosterAddedEvent;
 
-    private float _headstartTime;
-    private float _startZ;
-    private readonly List<Transform> _spawnedPowerups = new();
-    private EventDespawner? _despawner;
-    private FlyingState? _flyingState;
-    private CharacterMotorEvents? _subscribedMotorEvents;
-    private bool _landingSubscribed;
-    private bool _isInvincibilityOwner;
+    private HeadstartFlight? _flight;
     private bool _listening;
 
     public float HeadstartViewTimer { get; set; }
@@ -100,14 +93,17 @@ public class BoosterSystem : DataAssetSystem
 
     public CharacterStumble? CharacterStumble => MainCharacter?.Stumble;
 
+    /// <summary>The headstart's flight: take-off, landing, landing pickups and clock.</summary>
+    public HeadstartFlight Flight => _flight ??= new HeadstartFlight(this);
+
     /// <summary>The landing pickups of the current headstart.</summary>
-    public IReadOnlyList<Transform> SpawnedPowerups => _spawnedPowerups;
+    public IReadOnlyList<Transform> SpawnedPowerups => Flight.SpawnedPowerups;
 
     /// <summary>The motor's flying state once the landing is placed; none while no headstart flight is tracked.</summary>
-    public FlyingState? FlyingState => _flyingState;
+    public FlyingState? FlyingState => Flight.FlyingState;
 
     /// <summary>Seconds flown since the first tier's take-off.</summary>
-    public float HeadstartTime => _headstartTime;
+    public float HeadstartTime => Flight.Time;
 
     private CharacterInfo? MainCharacter
     {
@@ -283,8 +279,7 @@ public class BoosterSystem : DataAssetSystem
                 _headstartEngagedEvent.Raise();
             }
 
-            SubscribeFlightFinished();
-            StartFlight();
+            Flight.TakeOff();
         }
         else
         {
@@ -293,158 +288,12 @@ public class BoosterSystem : DataAssetSystem
                 _headstartIncreasedEvent.Raise();
             }
 
-            UpdateFlight();
-        }
-    }
-
-    private void StartFlight()
-    {
-        _headstartTime = 0f;
-        CharacterMotor? motor = CharacterMotor;
-        _startZ = motor != null ? motor.WorldPlacerPosition.Z : 0f;
-        if (_currentHeadstartDuration != null)
-        {
-            _currentHeadstartDuration.Value = 1f;
-        }
-
-        CharacterStumble? stumble = CharacterStumble;
-        if (stumble != null && !_isInvincibilityOwner)
-        {
-            stumble.AddInvincibilityOwner(this, false);
-            _isInvincibilityOwner = true;
-        }
-
-        SpawnPowerups();
-        UpdateFlight();
-    }
-
-    /// <summary>Asks route generation for a landing at the current tier's planned end.</summary>
-    private void UpdateFlight()
-    {
-        HeadstartTier c = CurrentHeadstartConfig;
-        CharacterMotor? motor = CharacterMotor;
-        float z = motor != null ? motor.WorldPlacerPosition.Z : 0f;
-        float landingZ = z + (c.Duration - _headstartTime) * c.FlightSpeed;
-        if (_landingPlacedEvent != null && !_landingSubscribed)
-        {
-            _landingPlacedEvent.AddListener(HandleOnLandingPlaced);
-            _landingSubscribed = true;
-        }
-
-        float startZ = _routeGenerationSystem != null ? _routeGenerationSystem.StartPos.Z : 0f;
-        if (_scheduleLandingEvent != null)
-        {
-            _scheduleLandingEvent.Raise(landingZ - startZ);
+            Flight.RequestLanding();
         }
     }
 
     /// <summary>Flies (or extends the flight) to the placed landing at world <paramref name="z"/>; ignored while no headstart runs.</summary>
-    public void HandleOnLandingPlaced(float z)
-    {
-        UnsubscribeLanding();
-        if (HeadstartTier <= 0)
-        {
-            return;
-        }
-
-        CharacterMotor? motor = CharacterMotor;
-        if (motor == null)
-        {
-            return;
-        }
-
-        HeadstartTier c = CurrentHeadstartConfig;
-        if (motor.IsFlying)
-        {
-            motor.ExtendFlight(c.Height, (z - _startZ) / c.FlightSpeed, c.FlightSpeed);
-        }
-        else
-        {
-            // The runner keeps running until the landing is placed: the flight, and every later
-            // extension of it, counts from where it actually takes off.
-            _startZ = motor.WorldPlacerPosition.Z;
-            motor.Fly(c.Height, (z - _startZ) / c.FlightSpeed, c.FlightSpeed, _heightAdjustTime);
-        }
-
-        AdjustPowerupPositions(z);
-        _flyingState = motor.CurrentState as FlyingState;
-    }
-
-    private void SpawnPowerups()
-    {
-        DespawnPowerups();
-        _spawnedPowerups.Clear();
-        if (_spawnIds.Length < 3)
-        {
-            Log.Meta.LogWarningFormat(this, "The headstart needs three spawn ids for its landing pickups, it has {0}", _spawnIds.Length);
-            return;
-        }
-
-        if (_zomaRandom != null)
-        {
-            _zomaRandom.Random.Shuffle(_spawnIds);
-        }
-
-        CharacterMotor? motor = CharacterMotor;
-        float landingPoint = motor != null ? motor.LandingPoint : 0f;
-        float height = CurrentHeadstartConfig.Height;
-        for (int i = 0; i < 3; i++)
-        {
-            SpawnPowerup(_spawnIds[i], new Vector3((i - 1) * WorldConstants.CellWidth, height, landingPoint));
-        }
-
-        AdjustPowerupPositions(landingPoint);
-        if (_despawnerPrefab != null)
-        {
-            SceneObject instance = Instantiate(_despawnerPrefab);
-            _despawner = instance.GetComponent<EventDespawner>();
-            if (_despawner != null)
-            {
-                _despawner.Add(_spawnedPowerups);
-                _despawner.Init();
-            }
-        }
-    }
-
-    private void SpawnPowerup(SpawnID id, Vector3 position)
-    {
-        SingleSpawner? spawner = id != null ? id.Spawner : null;
-        if (spawner == null)
-        {
-            return;
-        }
-
-        spawner.Spawn(position, null!, null);
-        if (spawner.SpawnedTransform != null)
-        {
-            _spawnedPowerups.Add(spawner.SpawnedTransform);
-        }
-    }
-
-    private void AdjustPowerupPositions(float z)
-    {
-        foreach (Transform t in _spawnedPowerups)
-        {
-            if (t != null)
-            {
-                Vector3 p = t.Position;
-                t.Position = new Vector3(p.X, p.Y, z);
-            }
-        }
-
-        if (_spawnController == null)
-        {
-            return;
-        }
-
-        foreach (SpawnID id in _spawnIds)
-        {
-            if (id != null)
-            {
-                _spawnController.NotifySpawnIDUsed(id, z);
-            }
-        }
-    }
+    public void HandleOnLandingPlaced(float z) => Flight.LandingPlaced(z);
 
     /// <summary>The run loop's hook: <see cref="UpdateBoosterSystem"/>.</summary>
     public virtual void UpdateBoosters() => UpdateBoosterSystem();
@@ -467,31 +316,16 @@ public class BoosterSystem : DataAssetSystem
         float dt = Time.DeltaTime;
         HeadstartViewTimer -= dt;
         ScoreBoosterViewTimer -= dt;
-        if (HeadstartTier <= 0 || _flyingState == null)
-        {
-            return;
-        }
-
-        HeadstartTier c = CurrentHeadstartConfig;
-        if (HeadstartViewTimer > 0f && _headstartTime / c.Duration >= 0.8f)
-        {
-            HeadstartViewTimer = 0f;
-        }
-
-        _headstartTime += dt;
-        if (_currentHeadstartDuration != null)
-        {
-            _currentHeadstartDuration.Value = MathF.Max(0f, 1f - _flyingState.FlightDelta);
-        }
+        Flight.Step(dt);
     }
 
     /// <summary>Ends a headstart flight that the run's clean-up cuts short; any other flight is left alone.</summary>
     public virtual void FinishFlightIfNeeded()
     {
         CharacterMotor? motor = CharacterMotor;
-        if (motor != null && motor.IsFlying && _subscribedMotorEvents != null)
+        if (motor != null && motor.IsFlying && Flight.IsListeningForLanding)
         {
-            EndHeadstart(motor, raiseFlightFinished: true);
+            Flight.Land(motor, raiseFlightFinished: true);
         }
     }
 
@@ -501,116 +335,17 @@ public class BoosterSystem : DataAssetSystem
         CharacterMotor? motor = CharacterMotor;
         if (motor != null)
         {
-            EndHeadstart(motor, raiseFlightFinished: false);
+            Flight.Land(motor, raiseFlightFinished: false);
         }
-    }
-
-    /// <summary>
-    /// Lands the headstart. The motor raises its flight-finished event itself when its flight ends;
-    /// only a flight cut short here raises it, so listeners hear it once.
-    /// </summary>
-    private void EndHeadstart(CharacterMotor motor, bool raiseFlightFinished)
-    {
-        if (HeadstartTier > 0)
-        {
-            motor.AdjustSpeedTarget(CurrentHeadstartConfig.LandSpeedOffset);
-            if (_speedChangeEventChannel != null)
-            {
-                _speedChangeEventChannel.Raise();
-            }
-        }
-
-        ReleaseInvincibility();
-        UnsubscribeFlightFinished();
-        if (_headstartEndedEvent != null)
-        {
-            _headstartEndedEvent.Raise();
-        }
-
-        HeadstartTier = 0;
-        if (raiseFlightFinished)
-        {
-            motor.Events.OnFlightFinished.Invoke();
-        }
-
-        motor.IsFlying = false;
-        _flyingState = null;
     }
 
     /// <summary>Moves the landing pickups back with the world.</summary>
-    public virtual void WorldReposition(float amount)
-    {
-        foreach (Transform t in _spawnedPowerups)
-        {
-            if (t != null)
-            {
-                Vector3 p = t.Position;
-                t.Position = new Vector3(p.X, p.Y, p.Z - amount);
-            }
-        }
-    }
+    public virtual void WorldReposition(float amount) => Flight.WorldReposition(amount);
 
     /// <summary>Clears the landing pickups and every pending headstart hook, then resets both boosters.</summary>
     public void HandleOnPlayerQuitRun()
     {
-        DespawnPowerups();
-        UnsubscribeLanding();
-        UnsubscribeFlightFinished();
-        ReleaseInvincibility();
-        _flyingState = null;
+        Flight.Cancel();
         ResetBoosters();
-    }
-
-    private void DespawnPowerups()
-    {
-        if (_despawner != null)
-        {
-            _despawner.DespawnAll();
-        }
-
-        _despawner = null;
-    }
-
-    private void SubscribeFlightFinished()
-    {
-        CharacterMotor? motor = CharacterMotor;
-        if (motor == null || _subscribedMotorEvents != null)
-        {
-            return;
-        }
-
-        _subscribedMotorEvents = motor.Events;
-        _subscribedMotorEvents.OnFlightFinished.AddListener(HandleFlightFinished);
-    }
-
-    private void UnsubscribeFlightFinished()
-    {
-        if (_subscribedMotorEvents != null)
-        {
-            _subscribedMotorEvents.OnFlightFinished.RemoveListener(HandleFlightFinished);
-        }
-
-        _subscribedMotorEvents = null;
-    }
-
-    private void UnsubscribeLanding()
-    {
-        if (_landingPlacedEvent != null)
-        {
-            _landingPlacedEvent.RemoveListener(HandleOnLandingPlaced);
-        }
-
-        _landingSubscribed = false;
-    }
-
-    private void ReleaseInvincibility()
-    {
-        CharacterStumble? stumble = CharacterStumble;
-        if (_isInvincibilityOwner && stumble != null)
-        {
-            stumble.RemoveInvincibilityOwner(this);
-        }
-
-        _isInvincibilityOwner = false;
     }
 }

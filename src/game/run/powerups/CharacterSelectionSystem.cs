@@ -44,7 +44,7 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
     public static string IdToConfig(string bundleId) => bundleId + "_Config";
 
     /// <summary>Loads the selected character's run outfit; <see cref="Initialized"/> is set once it has loaded.</summary>
-    public void Initialize() => RequestSelectedCharacterForRun(() => Initialized = true, null);
+    public override void Initialize() => RequestSelectedCharacterForRun(() => Initialized = true, null);
 
     /// <summary>
     /// Loads the run configuration of the meta layer's selected character and outfit. No selection,

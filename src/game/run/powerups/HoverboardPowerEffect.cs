@@ -8,16 +8,13 @@ namespace ZOMA.Tarnix;
 /// <summary>
 /// The hoverboard's own effect: while active the runner survives one crash. The stumble component
 /// revives it automatically; this effect then clears the area, ends the power at the end of the
-/// frame and makes the runner jump off.
+/// frame and makes the runner jump off. Its duration is published as every timed power's is.
 /// </summary>
-public class HoverboardPowerEffect : PowerEffect
+public class HoverboardPowerEffect : TimeTrackedPowerEffect
 {
     public MainCharacterSystem? _characterSystem;
     public ReviveSystem? _reviveSystem;
     public EventChannel? _reviveEvent;
-
-    /// <summary>Share of the duration still ahead, 1 down to 0; 0 when not active.</summary>
-    public FloatVariable? _durationVariable;
 
     /// <summary>Share of the cooldown still ahead, 1 down to 0; 0 when not cooling down.</summary>
     public FloatVariable? _cooldownVariable;
@@ -43,30 +40,11 @@ public class HoverboardPowerEffect : PowerEffect
             _autoReviveOn = stumble;
             stumble.RecoverIfStumbling();
         }
-
-        if (_durationVariable != null && Owner != null)
-        {
-            _durationVariable.Value = Owner.ActiveDurationRatio;
-        }
-    }
-
-    public override void OnUpdated()
-    {
-        base.OnUpdated();
-        if (_durationVariable != null && Owner != null)
-        {
-            _durationVariable.Value = Owner.Status == Power.StatusType.Active ? Owner.ActiveDurationRatio : 0f;
-        }
     }
 
     public override void OnDeactivated()
     {
         base.OnDeactivated();
-        if (_durationVariable != null)
-        {
-            _durationVariable.Value = 0f;
-        }
-
         if (_cooldownVariable != null)
         {
             _cooldownVariable.Value = 1f;

@@ -350,51 +350,7 @@ public class RouteGenerationSystem : DataAssetSystem
                     continue;
                 }
 
-                Chunk? quickChunk = _quickPlayChunk != null ? _quickPlayChunk.QuickPlayAsset : null;
-                Chunk? template = quickChunk != null ? quickChunk : _currentSection.Iterator.GetNextChunkPrefab(Context.Random);
-                if (template == null)
-                {
-                    SectionConfig? config = _currentSection.Config;
-                    Log.Meta.LogErrorFormat(config, "RouteGenerator: Section {0} returned null chunk", config != null ? config.Name : string.Empty);
-                    yield return null;
-                    continue;
-                }
-
-                bool inserted = false;
-                Chunk placed;
-                if (_currentSectionRequestedZ > 0f)
-                {
-                    placed = builder.BeginChunkInsertPlacement(template, _currentSectionRequestedZ + StartPos.Z);
-                    _currentSectionRequestedZ += placed.Depth;
-                    inserted = true;
-                }
-                else
-                {
-                    placed = builder.BeginChunkPlacement(template);
-                }
-
-                var chunk = (TarnixChunk)placed;
-                if (chunk.ChunkBlockRenderer != null)
-                {
-                    chunk.ChunkBlockRenderer.Constraints = MergeConstraints(_currentSection.Config!.GetConstraints(Context.Random), chunk.ChunkBlockRenderer.Constraints);
-                }
-
-                chunk.Theme = _currentThemeAdapter;
-                chunk.Prepare(Context.Random, _themeConfig, _currentSection.Config);
-                chunk.DisableColliders();
-                if (inserted)
-                {
-                    if (chunk.Previous is TarnixChunk previous)
-                    {
-                        previous.RefreshFinalTrack();
-                    }
-
-                    chunk.RefreshTracks();
-                }
-
-                builder.FinishChunkPlacement();
-                _chunkSpawnQueue.Add(chunk);
-                _chunkSpawnQueue.Sort();
+                PlaceNextChunk(builder);
                 yield return null;
             }
 
@@ -405,24 +361,82 @@ public class RouteGenerationSystem : DataAssetSystem
 
             while (!abandoned && ShouldSpawnMoreChunks && version == _routeVersion)
             {
-                TarnixChunk chunk = _chunkSpawnQueue[^1];
-                _chunkSpawnQueue.RemoveAt(_chunkSpawnQueue.Count - 1);
-                chunk.Spawn();
-                chunk.EnableColliders();
-                if (chunk.ChunkBlockRenderer != null && _currentThemeAdapter != null && Context.BlockPool != null)
-                {
-                    // The depth from the route's first chunk, not the world z: it stays continuous across world
-                    // resets, so boundary cooldowns do not jump by the reset distance, and it is never negative,
-                    // so assets without a config (always available) are offered from the first chunk on.
-                    int currentSpawn = (int)MathF.Floor(chunk.CachedTransform.Position.Z - StartPos.Z - (_origin.Z - _startPos.Z));
-                    WorkerQueue queue = WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue is not available.");
-                    chunk.ChunkBlockRenderer.EnqueueBlockAssets(queue, _currentThemeAdapter, Context.BlockPool, currentSpawn, Context.Random);
-                }
-
+                SpawnNextChunk();
                 yield return null;
             }
 
             yield return ReusableJob.RunEnd;
+        }
+    }
+
+    /// <summary>
+    /// Places the current section's next chunk (or the quick-play chunk) at the builder's anchor, or
+    /// inserts it at the section's requested z, and queues it for spawning. A section that gives no
+    /// chunk logs an error and places nothing.
+    /// </summary>
+    private void PlaceNextChunk(ChunkBuilder builder)
+    {
+        Chunk? quickChunk = _quickPlayChunk != null ? _quickPlayChunk.QuickPlayAsset : null;
+        Chunk? template = quickChunk != null ? quickChunk : _currentSection.Iterator!.GetNextChunkPrefab(Context.Random);
+        if (template == null)
+        {
+            SectionConfig? config = _currentSection.Config;
+            Log.Meta.LogErrorFormat(config, "RouteGenerator: Section {0} returned null chunk", config != null ? config.Name : string.Empty);
+            return;
+        }
+
+        bool inserted = false;
+        Chunk placed;
+        if (_currentSectionRequestedZ > 0f)
+        {
+            placed = builder.BeginChunkInsertPlacement(template, _currentSectionRequestedZ + StartPos.Z);
+            _currentSectionRequestedZ += placed.Depth;
+            inserted = true;
+        }
+        else
+        {
+            placed = builder.BeginChunkPlacement(template);
+        }
+
+        var chunk = (TarnixChunk)placed;
+        if (chunk.ChunkBlockRenderer != null)
+        {
+            chunk.ChunkBlockRenderer.Constraints = MergeConstraints(_currentSection.Config!.GetConstraints(Context.Random), chunk.ChunkBlockRenderer.Constraints);
+        }
+
+        chunk.Theme = _currentThemeAdapter;
+        chunk.Prepare(Context.Random, _themeConfig, _currentSection.Config);
+        chunk.DisableColliders();
+        if (inserted)
+        {
+            if (chunk.Previous is TarnixChunk previous)
+            {
+                previous.RefreshFinalTrack();
+            }
+
+            chunk.RefreshTracks();
+        }
+
+        builder.FinishChunkPlacement();
+        _chunkSpawnQueue.Add(chunk);
+        _chunkSpawnQueue.Sort();
+    }
+
+    /// <summary>Spawns the nearest queued chunk, turns its colliders on and queues its dressing.</summary>
+    private void SpawnNextChunk()
+    {
+        TarnixChunk chunk = _chunkSpawnQueue[^1];
+        _chunkSpawnQueue.RemoveAt(_chunkSpawnQueue.Count - 1);
+        chunk.Spawn();
+        chunk.EnableColliders();
+        if (chunk.ChunkBlockRenderer != null && _currentThemeAdapter != null && Context.BlockPool != null)
+        {
+            // The depth from the route's first chunk, not the world z: it stays continuous across world
+            // resets, so boundary cooldowns do not jump by the reset distance, and it is never negative,
+            // so assets without a config (always available) are offered from the first chunk on.
+            int currentSpawn = (int)MathF.Floor(chunk.CachedTransform.Position.Z - StartPos.Z - (_origin.Z - _startPos.Z));
+            WorkerQueue queue = WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue is not available.");
+            chunk.ChunkBlockRenderer.EnqueueBlockAssets(queue, _currentThemeAdapter, Context.BlockPool, currentSpawn, Context.Random);
         }
     }
 

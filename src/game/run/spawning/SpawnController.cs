@@ -62,7 +62,7 @@ public class SpawnController : DataAsset
             _activeSpawnSets.Add(_debugSpawnSet);
         }
 
-        _mysteryPowerupActive = GameStateManager.LiveEventsController.IsEventSpawnID(_mysteryPowerupID);
+        _mysteryPowerupActive = GameStateManager.LiveEventsController.IsEventSpawnID(_mysteryPowerupID != null ? _mysteryPowerupID.Name : null);
         PurgeInvalidBlockingSets();
         _activeSpawnSets.Sort();
         if (_showDebugLogs)

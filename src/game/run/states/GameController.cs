@@ -26,7 +26,7 @@ public class GameController : Component
     {
         if (_bootstrap != null)
         {
-            _bootstrap.OnCompleted -= OnBootStrapReady;
+            _bootstrap.BootstrapComplete -= OnBootStrapReady;
         }
 
         _bootstrap = null;
@@ -83,7 +83,7 @@ public class GameController : Component
         else
         {
             _bootstrap = bootstrap;
-            bootstrap.OnCompleted += OnBootStrapReady;
+            bootstrap.BootstrapComplete += OnBootStrapReady;
         }
     }
 
@@ -105,7 +105,6 @@ public class GameController : Component
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        AppLifeCycle.NotifyFocusChanged(hasFocus);
         if (!hasFocus)
         {
             HandleOnLostFocus();
@@ -124,7 +123,7 @@ public class GameController : Component
     {
         if (_bootstrap != null)
         {
-            _bootstrap.OnCompleted -= OnBootStrapReady;
+            _bootstrap.BootstrapComplete -= OnBootStrapReady;
         }
     }
 }

@@ -1,5 +1,7 @@
 using ZOMA.Common;
 using ZOMA.Components.VisualStateMachine.Instance;
+using ZOMA.Tarnix.App;
+using ZOMA.Tarnix.Runtime.App;
 
 namespace ZOMA.Tarnix;
 
@@ -20,6 +22,7 @@ public class RunCountdown : StateBehaviour
 
     private CountdownClock _clock;
     private bool _finished;
+    private AppLifeCycle? _lifeCycle;
 
     public override void StateEntry()
     {
@@ -42,7 +45,11 @@ public class RunCountdown : StateBehaviour
 
         AppManagers.CoreRunner.Pause();
         RunAnimators.SetEnabled(_mainCharacterSystem, _enemySystem, false);
-        AppLifeCycle.OnApplicationFocusEvent += HandleFocusChanged;
+        _lifeCycle = AppCore.Instance != null ? AppCore.Instance.LifeCycle : null;
+        if (_lifeCycle != null)
+        {
+            _lifeCycle.OnApplicationFocusEvent += HandleFocusChanged;
+        }
     }
 
     public override void StateUpdate()
@@ -102,7 +109,11 @@ public class RunCountdown : StateBehaviour
         }
 
         AppManagers.CoreRunner.Resume();
-        AppLifeCycle.OnApplicationFocusEvent -= HandleFocusChanged;
+        if (_lifeCycle != null)
+        {
+            _lifeCycle.OnApplicationFocusEvent -= HandleFocusChanged;
+            _lifeCycle = null;
+        }
     }
 
     private void HandleFocusChanged(bool hasFocus) => _skipFrame = true;

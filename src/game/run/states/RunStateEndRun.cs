@@ -38,7 +38,7 @@ public class RunStateEndRun : StateBehaviour
             _gameEndedRunChannel.Raise();
         }
 
-        FramerateTracker.EndFpsTracking();
-        FramerateTracker.EndMaxFrameTimeTracking();
+        FramerateTracker.Existing?.EndFpsTracking();
+        FramerateTracker.Existing?.EndMaxFrameTimeTracking();
     }
 }

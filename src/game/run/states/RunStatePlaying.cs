@@ -30,8 +30,8 @@ public class RunStatePlaying : StateBehaviour
 
     public override void StateEntry()
     {
-        FramerateTracker.StartFpsTracking();
-        FramerateTracker.StartMaxFrameTimeTracking();
+        FramerateTracker.Existing?.StartFpsTracking();
+        FramerateTracker.Existing?.StartMaxFrameTimeTracking();
         _anchorPosition = _routeGenerationSystem != null ? _routeGenerationSystem.StartPosition : Vector3.Zero;
         if (_runPlayStateEntered != null)
         {

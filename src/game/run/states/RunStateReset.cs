@@ -76,8 +76,8 @@ public class RunStateReset : StateBehaviour
             _showingHoverboardUI.Value = false;
         }
 
-        FramerateTracker.EndFpsTracking();
-        FramerateTracker.EndMaxFrameTimeTracking();
+        FramerateTracker.Existing?.EndFpsTracking();
+        FramerateTracker.Existing?.EndMaxFrameTimeTracking();
         if (_runPaused != null)
         {
             _runPaused.Value = false;

@@ -58,7 +58,7 @@ public class ThemeSystem : AssetBundleSubSystem, IAssetClient<ThemeConfig>
 
     public static string GetThemeFullBundleId(ThemeConfig config) => IdToBundle(GetThemeBundleId(config));
 
-    public void Initialize() => _previousThemeId = string.Empty;
+    public override void Initialize() => _previousThemeId = string.Empty;
 
     /// <summary>
     /// Requests the theme's configuration; success activates it, failure raises <see cref="ThemeLoadedError"/>.

@@ -28,7 +28,7 @@ public class AuthenticationHelperTests
         await using DevServer server = await BackendFixtures.StartServer(tokenLifetime: TimeSpan.FromMinutes(10));
         using HttpClient client = BackendFixtures.Client();
         DateTime now = Start;
-        DateTimeManager.Clock = () => now;
+        DateTimeManager.Instance.Clock = new FuncClock(() => now);
 
         MetaServiceHelper meta = Meta(server, client);
         var first = new AuthenticationHelper(meta, temp.Path);
@@ -185,7 +185,7 @@ public class AuthenticationHelperTests
     public void A_token_is_valid_only_with_text_and_strictly_before_its_expiry(string token, int secondsLeft, bool valid)
     {
         using var temp = new TempFolder();
-        DateTimeManager.Clock = () => Start;
+        DateTimeManager.Instance.Clock = new FuncClock(() => Start);
         temp.Write("Studio/auth_storage.json", "{\"User\":{\"id\":\"u1\",\"links\":[]},\"RefreshToken\":{\"Data\":\"r\"},\"IdentityToken\":{\"Data\":\"" + token + "\",\"IsValid\":true,\"TimeToLive\":1},\"Expiration\":\""
             + Start.AddSeconds(secondsLeft).ToUniversalTime().ToString("yyyy'-'MM'-'dd'T'HH':'mm':'ss'Z'", System.Globalization.CultureInfo.InvariantCulture) + "\"}");
         var service = new ZOMAAuthenticationService(new MetaServiceHelper(null), temp.Path);
@@ -198,5 +198,19 @@ public class AuthenticationHelperTests
         var done = new TaskCompletionSource<bool>();
         start(done.SetResult);
         return done.Task;
+    }
+
+    private sealed class FuncClock : IDateTimeClock
+    {
+        private readonly Func<DateTime> _now;
+
+        public FuncClock(Func<DateTime> now)
+        {
+            _now = now;
+        }
+
+        public DateTime Now => _now();
+
+        public bool Compare(IDateTimeClock? other) => ReferenceEquals(this, other);
     }
 }

@@ -16,36 +16,30 @@ internal sealed class LoopbackServer : IDisposable
 
     public LoopbackServer()
     {
-        (_listener, Port) = Listen();
-        _ = Task.Run(Serve);
-    }
-
-    public int Port { get; }
-
-    public string Url(string path) => "http://127.0.0.1:" + Port + "/" + path.TrimStart('/');
-
-    /// <summary>
-    /// A started listener on a free loopback port. A port found free can be taken by another test's
-    /// server before this one binds it, so a taken port is given up for another.
-    /// </summary>
-    public static (HttpListener Listener, int Port) Listen()
-    {
-        for (int attempt = 1; ; attempt++)
+        // A test running alongside may take the probed port before the listener binds it: probe again.
+        for (int attempt = 0; ; attempt++)
         {
-            int port = FreePort();
+            Port = FreePort();
             var listener = new HttpListener();
-            listener.Prefixes.Add("http://127.0.0.1:" + port + "/");
+            listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
             try
             {
                 listener.Start();
-                return (listener, port);
+                _listener = listener;
+                break;
             }
             catch (HttpListenerException) when (attempt < 20)
             {
                 listener.Close();
             }
         }
+
+        _ = Task.Run(Serve);
     }
+
+    public int Port { get; }
+
+    public string Url(string path) => "http://127.0.0.1:" + Port + "/" + path.TrimStart('/');
 
     public static int FreePort()
     {
@@ -67,7 +61,15 @@ internal sealed class LoopbackServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        _listener.Close();
+        try
+        {
+            _listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // Closing a stopped listener binds its port once more to let go of it; a test running
+            // alongside may hold that port by now, and there is nothing left to release.
+        }
     }
 
     private async Task Serve()

@@ -1,6 +1,7 @@
 using Engine;
 using Tarnix.Tests.Framework;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
 
@@ -78,7 +79,7 @@ public sealed class RunStatesTests
             var content = new RunContent().Build();
             content.AddGameController();
             Assert.False(content.Variables.IsMusicMuted.Value);
-            bootstrap.Complete(true);
+            Assert.True(bootstrap.Refresh(true).IsCompletedSuccessfully);
             Assert.True(content.Variables.IsMusicMuted.Value);
             Assert.False(content.Variables.IsSoundEffectsMuted.Value);
 
@@ -87,7 +88,7 @@ public sealed class RunStatesTests
             late.Variables.IsMusicMuted.Value = false;
             late.AddGameController();
             Assert.True(late.Variables.IsMusicMuted.Value);
-            bootstrap.Complete(true);
+            Assert.True(bootstrap.Refresh(true).IsCompletedSuccessfully);
             Assert.False(content.Variables.IsMusicMuted.Value);
         }
         finally
@@ -177,6 +178,7 @@ public sealed class RunStatesTests
         using var host = new HeadlessHost();
         using var log = new LogCapture();
         RunFixture f = StartPlaying(host);
+        new SceneObject("AppCore").AddComponent<AppCore>();
         var shown = new List<int>();
         f.Content.Variables.ReviveCountdown.OnChanged.AddListener(shown.Add);
         host.RunFrames(10);
@@ -185,7 +187,9 @@ public sealed class RunStatesTests
         f.Content.Channels.PlayerRevived.Raise();
         Assert.Equal(RunSchematic.Countdown, f.State);
         host.RunFrames(60);
-        LoseFocus(f.Controller);
+
+        // the focus loss reaches the game controller and, through the app core's life cycle, the countdown
+        host.SetFocus(false);
         host.Step();
         int restartedAt = shown.Count;
         host.RunUntil(() => f.State != RunSchematic.Countdown, 110, "the restarted countdown to end");

@@ -24,7 +24,7 @@ public sealed class LoadingScreenTests
         f.Navigation.NavigateTo(context);
         f.Settle();
         var screen = (LoadingScreen)f.Navigation.SliceManager.GetActiveSlice("Loading")!;
-        info.Report(f.Views.LocalizationItem, 0.25f);
+        info.StartUpdateCurrentItem(f.Views.LocalizationItem, 0.25f, 0.5f);
         Assert.Equal(0.25f, screen._progressBar!.Value);
         Assert.Same(f.Views.LocalizationItem, screen.CurrentBootstrapItem);
         Assert.False(screen._localizedItems[0].ActiveSelf);

@@ -50,7 +50,7 @@ public class PersistedModelsTests
     public void TheAgeGrowsWithTheWholeYearsSinceItWasGivenByTheGameClock(int years, int months, int days, int age)
     {
         using var host = new HeadlessHost();
-        DateTimeManager.Clock = () => Day;
+        DateTimeManager.Instance.Clock = new CustomDateTimeClock(Day);
         var consent = new DataConsentModel { Age = 12, RegistrationDate = Day.Date.AddYears(years).AddMonths(months).AddDays(days) };
         Assert.Equal(age, consent.GetAge());
         Assert.True(consent.HasAgeData);
@@ -282,13 +282,13 @@ public class PersistedModelsTests
     public void TheAdPlacementResetClearsTheDayButKeepsTheTotal()
     {
         using var host = new HeadlessHost();
-        DateTimeManager.Clock = () => Day;
+        DateTimeManager.Instance.Clock = new CustomDateTimeClock(Day);
         var ads = new AdPlacementsModel();
         ads.UpdateVisualizations("revive");
         ads.UpdateVisualizations("revive");
         ads.SetDailyVideoRewardIndex(3);
         Assert.Equal((2, 2, Day), (ads.AdPlacementsDailyViews.AdsShown["revive"], ads.TotalDailyCount, ads.AdPlacementsDailyViews.LastTimeShown));
-        DateTimeManager.Clock = () => Day.AddDays(1);
+        DateTimeManager.Instance.Clock = new CustomDateTimeClock(Day.AddDays(1));
         ads.Reset();
         Assert.Equal((0, 2, 0, Day.AddDays(1)), (ads.AdPlacementsDailyViews.AdsShown.Count, ads.TotalDailyCount, ads.DailyVideoRewardIndex, ads.AdPlacementsDailyViews.LastCapReset));
     }

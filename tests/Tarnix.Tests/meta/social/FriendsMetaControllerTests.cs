@@ -58,20 +58,22 @@ public class FriendsMetaControllerTests
         ProfileManager.Current.TopRun.FriendRuns[boUid] = 10;
         Assert.True(await friends.BefriendAllFriendsAsync());
 
-        // Bo is listed once per shared provider: one record, at the first place.
-        Assert.Equal([boUid, cyUid], friends.Friends.Select(f => f.uid));
-        FriendMetaPlayer boRecord = friends.Friends[0];
+        // The server lists by provider, then uid; Bo comes once per shared provider and keeps the place of the first listing.
+        string[] firstListing = new[] { boUid, cyUid }.Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(firstListing, friends.Friends.Select(f => f.uid));
+        FriendMetaPlayer boRecord = friends.Friends.Single(f => f.uid == boUid);
         Assert.Equal((900L, 4, 4L), (boRecord.Highscore, boRecord.Runs, boRecord.LastClaimedRuns));
         Assert.Equal(4, ProfileManager.Current.TopRun.FriendRuns[boUid]);
-        Assert.Equal((0, 0L), (friends.Friends[1].Runs, friends.Friends[1].LastClaimedRuns));
-        Assert.Equal([boUid, cyUid], friends.GetFriendsForLeaderboards().Select(f => f.uid));
+        FriendMetaPlayer cyRecord = friends.Friends.Single(f => f.uid == cyUid);
+        Assert.Equal((0, 0L), (cyRecord.Runs, cyRecord.LastClaimedRuns));
+        Assert.Equal(firstListing, friends.GetFriendsForLeaderboards().Select(f => f.uid));
 
         Assert.False(await friends.BefriendPlayersAsync([], SocialProviderID.Facebook));
 
         server.ClearRequests();
         Assert.True(await friends.UnlinkSocialIDAsync(SocialProviderID.Facebook));
         Assert.Equal([boUid], friends.Friends.Select(f => f.uid));
-        Assert.Equal([SocialProviderID.PlayGames], friends.Friends[0].socialIds.Select(s => s.provider));
+        Assert.Equal([SocialProviderID.PlayGames], boRecord.socialIds.Select(s => s.provider));
         Assert.Equal(["/friends/social/befriend", "/friends/social/unlink"], server.Requests.Select(r => r.Path));
         Assert.Equal([SocialProviderID.PlayGames], ProfileManager.Current.Identity.LinkedSocialProviders);
         Assert.True(await friends.FetchAndCacheFriendsAsync());

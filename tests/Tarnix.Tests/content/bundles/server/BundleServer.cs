@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
 
 namespace Tarnix.Tests.Content.Bundles.Server;
 
@@ -17,7 +18,24 @@ internal sealed class BundleServer : IDisposable
 
     public BundleServer()
     {
-        (_listener, Port) = LoopbackServer.Listen();
+        // A test running alongside may take the probed port before the listener binds it: probe again.
+        for (int attempt = 0; ; attempt++)
+        {
+            Port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add(Root);
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+
         _serving = Task.Run(ServeAsync);
     }
 
@@ -61,8 +79,25 @@ internal sealed class BundleServer : IDisposable
         }
 
         Stop();
-        _listener.Close();
+        try
+        {
+            _listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // Closing a stopped listener binds its port once more to let go of it; a test running
+            // alongside may hold that port by now, and there is nothing left to release.
+        }
         _serving.Wait(TimeSpan.FromSeconds(5));
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
     }
 
     private async Task ServeAsync()

@@ -334,12 +334,14 @@ public sealed class CharacterGraphicsControllerTests
     {
         using var f = new CharacterFixture();
         BootstrapAsync bootstrap = new SceneObject("Bootstrap").AddComponent<BootstrapAsync>();
+        bootstrap._refreshAfterInit = false;
+        bootstrap._mainSceneName = string.Empty;
         CharacterGraphicsController g = f.BuildCharacter();
         f.Host.RunFrames(3);
         f.Events.OnDiveStarted.Invoke();
         Assert.False(g.IsRolling);
 
-        bootstrap.MarkMainSceneAwake();
+        bootstrap.MainSceneAwakeStart = true;
         f.Host.RunFrames(2);
         f.Events.OnDiveStarted.Invoke();
         Assert.True(g.IsRolling);

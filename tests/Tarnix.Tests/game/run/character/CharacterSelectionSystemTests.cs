@@ -34,10 +34,10 @@ public sealed class CharacterSelectionSystemTests
     {
         var lines = new List<string>();
         FirebaseCrashlyticsWrapper.LogMessageHandler handler = lines.Add;
+        using var f = new CharacterFixture();
         FirebaseCrashlyticsWrapper.PreInitMessageReceived += handler;
         try
         {
-            using var f = new CharacterFixture();
             f.Meta.SelectCharacter("zuri", string.Empty);
 
             Assert.Equal("Zuri_default_Run", ((EngineObject)f.LoadRunOutfit()).Name);

@@ -1,0 +1,59 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+
+namespace Bench.App;
+
+/// <summary>
+/// The game's boot on the headless host, from <see cref="GameEntry.Start"/> on a fresh data folder
+/// through the first scene's chain and the main scene's chain to its last item, until the run waits at
+/// its start prompt. Frames are stepped back to back; the figure is the whole boot's wall time.
+/// </summary>
+public class BootBench
+{
+    private const int MaxFrames = 30_000;
+
+    private HeadlessHost? _host;
+    private string _data = string.Empty;
+
+    [IterationSetup]
+    public void Setup()
+    {
+        Engine.Debug.WriteToConsole = false;
+        _data = Path.Combine(Path.GetTempPath(), "tarnix-boot-bench-" + Guid.NewGuid().ToString("N"));
+        _host = new HeadlessHost(_data);
+    }
+
+    [IterationCleanup]
+    public void Cleanup()
+    {
+        _host?.Dispose();
+        _host = null;
+        Directory.Delete(_data, true);
+    }
+
+    [Benchmark]
+    [InvocationCount(1)]
+    public int BootToTheStartPrompt()
+    {
+        GameEntry.Start();
+        int frames = 0;
+        while (!GameEntry.IsReady())
+        {
+            if (++frames > MaxFrames)
+            {
+                throw new InvalidOperationException("the boot did not finish in " + MaxFrames + " frames");
+            }
+
+            _host!.Step();
+        }
+
+        if (BootstrapStartAsync.Instance is not { HasCompleted: true })
+        {
+            throw new InvalidOperationException("the main scene's chain did not complete");
+        }
+
+        return frames;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using EFont = Engine.Font;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws the canvases after the cameras from the engine's batched draw list: one draw per texture
+/// (or font) and clip state, masks as scissor rectangles, glyphs from Raylib font atlases placed
+/// where the engine laid them out.
+/// </summary>
+internal sealed class UIRenderer : IDisposable
+{
+    private readonly CanvasRenderList _list = new();
+    private readonly TextureCache _textures;
+    private readonly Dictionary<int, FontAtlas> _atlases = new();
+
+    public UIRenderer(TextureCache textures)
+    {
+        _textures = textures;
+    }
+
+    public CanvasRenderList List => _list;
+
+    public void DrawCanvases()
+    {
+        _list.Build();
+        IReadOnlyList<UIBatch> batches = _list.Batches;
+        if (batches.Count == 0)
+        {
+            return;
+        }
+
+        int screenHeight = Raylib.GetScreenHeight();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rect? clip = null;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            UIBatch batch = batches[b];
+            if (batch.Clip != clip)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (batch.Clip is { } c)
+                {
+                    int x = (int)MathF.Floor(c.XMin);
+                    int top = (int)MathF.Floor(screenHeight - c.YMax);
+                    Raylib.BeginScissorMode(x, top, (int)MathF.Ceiling(c.XMax) - x, (int)MathF.Ceiling(screenHeight - c.YMin) - top);
+                }
+                else
+                {
+                    Raylib.EndScissorMode();
+                }
+
+                clip = batch.Clip;
+            }
+
+            if (batch.FontId >= 0)
+            {
+                DrawGlyphs(batch, screenHeight);
+            }
+            else
+            {
+                DrawTriangles(batch, screenHeight);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (clip is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        foreach (FontAtlas a in _atlases.Values)
+        {
+            a.Dispose();
+        }
+
+        _atlases.Clear();
+    }
+
+    private FontAtlas Atlas(int fontId)
+    {
+        if (!_atlases.TryGetValue(fontId, out FontAtlas? atlas))
+        {
+            atlas = new FontAtlas(EFont.FromId(fontId) ?? EFont.Default);
+            _atlases[fontId] = atlas;
+        }
+
+        return atlas;
+    }
+
+    private void DrawTriangles(UIBatch batch, int screenHeight)
+    {
+        if (!_textures.TryGet(batch.Texture, out RTexture texture, out bool bottomUp))
+        {
+            return;
+        }
+
+        IReadOnlyList<UiVertex2D> verts = _list.Vertices;
+        IReadOnlyList<int> indices = _list.Indices;
+        Begin(texture.Id);
+        for (int i = batch.IndexStart; i < batch.IndexStart + batch.IndexCount; i++)
+        {
+            if ((i - batch.IndexStart) % 300 == 0)
+            {
+                Rlgl.CheckRenderBatchLimit(300);
+            }
+
+            UiVertex2D v = verts[indices[i]];
+            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+            Rlgl.TexCoord2f(v.Uv.X, bottomUp ? v.Uv.Y : 1f - v.Uv.Y);
+            Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+        }
+
+        Rlgl.End();
+    }
+
+    private void DrawGlyphs(UIBatch batch, int screenHeight)
+    {
+        FontAtlas atlas = Atlas(batch.FontId);
+        IReadOnlyList<UiVertex2D> verts = _list.Vertices;
+        Begin(atlas.TextureId);
+        for (int q = batch.VertexStart; q + 3 < batch.VertexStart + batch.VertexCount; q += 4)
+        {
+            UiVertex2D bl = verts[q];
+            if (!atlas.TryGet(bl.Glyph, out FontAtlas.GlyphMap m) && !atlas.TryGet('?', out m))
+            {
+                continue;
+            }
+
+            Rlgl.CheckRenderBatchLimit(6);
+            Vector2 origin = bl.Position;
+            Vector2 ex = verts[q + 3].Position - origin;
+            Vector2 ey = verts[q + 1].Position - origin;
+            Vector2 p0 = origin + ex * m.Fx0 + ey * m.Fy0;
+            Vector2 p1 = origin + ex * m.Fx0 + ey * m.Fy1;
+            Vector2 p2 = origin + ex * m.Fx1 + ey * m.Fy1;
+            Vector2 p3 = origin + ex * m.Fx1 + ey * m.Fy0;
+            Corner(p0, m.U0, m.VBottom, bl.Color, screenHeight);
+            Corner(p1, m.U0, m.VTop, verts[q + 1].Color, screenHeight);
+            Corner(p2, m.U1, m.VTop, verts[q + 2].Color, screenHeight);
+            Corner(p2, m.U1, m.VTop, verts[q + 2].Color, screenHeight);
+            Corner(p3, m.U1, m.VBottom, verts[q + 3].Color, screenHeight);
+            Corner(p0, m.U0, m.VBottom, bl.Color, screenHeight);
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>Starts a fresh draw call: a flush first, since Raylib's begin resets the texture when the mode changes.</summary>
+    private static void Begin(uint textureId)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+    }
+
+    private static void Corner(Vector2 p, float u, float v, Color32 c, int screenHeight)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, screenHeight - p.Y);
+    }
+}

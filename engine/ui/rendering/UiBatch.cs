@@ -1,8 +1,0 @@
-namespace Engine;
-
-/// <summary>
-/// A run of the draw list that one draw call can take: one texture (or one font's glyphs) and one
-/// clip rectangle (screen pixels, none for unclipped). Indices count into the list's vertices;
-/// glyph batches hold whole quads, four vertices each, in the order bottom-left, top-left, top-right, bottom-right.
-/// </summary>
-public readonly record struct UiBatch(Texture? Texture, int FontId, Rect? Clip, int IndexStart, int IndexCount, int VertexStart, int VertexCount);

@@ -1,0 +1,28 @@
+using Engine;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// Where game logic reads the current date and time: the device's local time through a replaceable
+/// clock, by default <see cref="CurrentDateTimeClock"/> (refreshed at most once a second). One manager
+/// per engine runtime; a host started from code that runs in one keeps its manager and clock.
+/// </summary>
+public sealed class DateTimeManager
+{
+    private static readonly RuntimeLocal<DateTimeManager> instance = new(static () => new DateTimeManager());
+
+    public DateTimeManager()
+    {
+        Clock = new CurrentDateTimeClock();
+    }
+
+    public static DateTimeManager Instance => instance.Value;
+
+    public static DateTime Now => Instance.Clock.Now;
+
+    /// <summary>Midnight of <see cref="Now"/>'s day.</summary>
+    public static DateTime Today => Now.Date;
+
+    /// <summary>The clock in use; a new one takes effect at the next read of <see cref="Now"/>.</summary>
+    public IDateTimeClock Clock { get; set; }
+}

@@ -1,0 +1,112 @@
+using System.Reflection;
+using ZOMA.Tarnix.Authoring;
+
+namespace Tarnix.Tests.Architecture;
+
+/// <summary>
+/// The folders of src/ use one another in one direction only: framework ← content ← runnercore ←
+/// game, with ui, audio and localization below the game's screens, and meta, backend and app above
+/// what they use. Each folder may use only folders of a lower level; a new use against the
+/// direction, or between two folders of one level, fails and names the types that make it.
+/// </summary>
+public sealed class FolderDirectionTests
+{
+    private static readonly Dictionary<string, int> Levels = new(StringComparer.Ordinal)
+    {
+        ["framework"] = 0,
+        ["content"] = 1,
+        ["localization"] = 1,
+        ["runnercore"] = 2,
+        ["meta"] = 3,
+        ["services"] = 3,
+        ["backend"] = 4,
+        ["ui"] = 4,
+        ["audio"] = 5,
+        ["app"] = 6,
+        ["game"] = 7,
+        ["diagnostics"] = 8,
+        ["authoring"] = 9,
+    };
+
+    [Fact]
+    public void EveryFolderUsesOnlyTheFoldersBelowIt()
+    {
+        Assembly game = typeof(GameEntry).Assembly;
+        var folders = new SourceFolders(Path.Combine(Content.Bundles.AbsFixture.RepositoryRoot, "src"));
+        var unplaced = new SortedSet<string>(StringComparer.Ordinal);
+        var wrong = new SortedDictionary<string, SortedSet<string>>(StringComparer.Ordinal);
+        foreach (Type type in game.GetTypes())
+        {
+            if (Level(folders, type, unplaced) is not (string from, int level))
+            {
+                continue;
+            }
+
+            foreach (Type used in TypeGraph.Uses(type))
+            {
+                if (used.Assembly != game || Level(folders, used, unplaced) is not (string to, int usedLevel) || to == from || usedLevel < level)
+                {
+                    continue;
+                }
+
+                string edge = from + " -> " + to;
+                if (!wrong.TryGetValue(edge, out SortedSet<string>? examples))
+                {
+                    wrong[edge] = examples = new SortedSet<string>(StringComparer.Ordinal);
+                }
+
+                examples.Add(Top(type).Name + " uses " + Top(used).Name);
+            }
+        }
+
+        Assert.True(unplaced.Count == 0, "Folders without a level: " + string.Join(", ", unplaced));
+        Assert.True(wrong.Count == 0, "Uses against the folder direction:\n" + string.Join("\n", wrong.Select(static e => e.Key + ": " + string.Join(", ", e.Value))));
+    }
+
+    [Fact]
+    public void TheEngineUsesNothingOfTheGame()
+    {
+        string game = typeof(GameEntry).Assembly.GetName().Name!;
+
+        Assert.DoesNotContain(typeof(Engine.EngineRuntime).Assembly.GetReferencedAssemblies(), a => a.Name == game);
+    }
+
+    [Fact]
+    public void TheGraphSeesUsesInMethodBodiesAndSignatures()
+    {
+        HashSet<Type> uses = TypeGraph.Uses(typeof(GameEntry));
+
+        // GameEntry names BundleAssets only inside a method body, and SceneManager only in calls.
+        Assert.Contains(typeof(BundleAssets), uses);
+        Assert.Contains(typeof(Engine.SceneManager), uses);
+    }
+
+    /// <summary>The top-level folder of the type (game/run and game/screens are the game), with its level.</summary>
+    private static (string Folder, int Level)? Level(SourceFolders folders, Type type, SortedSet<string> unplaced)
+    {
+        string? folder = folders.FolderOf(type);
+        if (folder is null)
+        {
+            return null;
+        }
+
+        folder = folder.Split('/')[0];
+        if (!Levels.TryGetValue(folder, out int level))
+        {
+            unplaced.Add(folder);
+            return null;
+        }
+
+        return (folder, level);
+    }
+
+    private static Type Top(Type type)
+    {
+        while (type.DeclaringType is not null)
+        {
+            type = type.DeclaringType;
+        }
+
+        return type;
+    }
+}
