@@ -32,9 +32,9 @@ public class TopRunModel : ModelBase
     public int GetFriendRuns(string userId) => FriendRuns.TryGetValue(userId, out int runs) ? runs : 0;
 
     /// <summary>Stores the friend's current run count as its count at the last collect.</summary>
-    public void SetFrienRun(FriendMetaPlayer friend)
+    public void SetFrienRun(string userId, int runs)
     {
-        FriendRuns[friend.uid] = friend.Runs;
+        FriendRuns[userId] = runs;
         NotifyChanges();
     }
 }

@@ -30,7 +30,7 @@ public class SocialProviderConnectionHelperTests
         var facebook = new ScriptedProvider(SocialProviderID.Facebook, "sn-me");
         SocialManager.SetInstance(new SocialManager([facebook]));
         var linker = new RecordingLinker();
-        GameStateManager.SocialAccountLinker = linker;
+        SocialAccountLinking.Linker = linker;
 
         var steps = new List<SocialProviderConnectStep>();
         var done = new TaskCompletionSource<bool>();
@@ -63,7 +63,7 @@ public class SocialProviderConnectionHelperTests
         facebook.SetConnected(true);
         play.SetConnected(true);
         SocialManager.SetInstance(new SocialManager([facebook, play]));
-        GameStateManager.SocialAccountLinker = new RecordingLinker { FailFor = SocialProviderID.Facebook };
+        SocialAccountLinking.Linker = new RecordingLinker { FailFor = SocialProviderID.Facebook };
 
         var done = new TaskCompletionSource<bool>();
         SocialProviderConnectionHelper.SignOutFromAllProvidersAsync(done.SetResult);

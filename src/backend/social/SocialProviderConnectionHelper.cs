@@ -53,7 +53,7 @@ public static class SocialProviderConnectionHelper
         }
 
         onStep?.Invoke(SocialProviderConnectStep.Linking);
-        await GameStateManager.SocialAccountLinker.LinkToSocialProvider(provider).ConfigureAwait(true);
+        await SocialAccountLinking.Linker.LinkToSocialProvider(provider).ConfigureAwait(true);
 
         return true;
     }
@@ -66,7 +66,7 @@ public static class SocialProviderConnectionHelper
             return false;
         }
 
-        await GameStateManager.SocialAccountLinker.UnlinkFromSocialProvider(provider).ConfigureAwait(true);
+        await SocialAccountLinking.Linker.UnlinkFromSocialProvider(provider).ConfigureAwait(true);
 
         return await SignOutAsync(provider).ConfigureAwait(true);
     }
