@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
@@ -55,10 +56,42 @@ public sealed class AppManagers
         _coreRunner.Initialize();
     }
 
-    /// <summary>The per-frame work: the core-runner manager with the real frame time, then the scheduler.</summary>
+    /// <summary>
+    /// The runtime's profile manager over the app core's persistent folder, created on first use with
+    /// the online state, the sign-in and the meta service; it follows the app core's focus and quit
+    /// notices when there is an app core.
+    /// </summary>
+    public static ProfileManager Profiles
+    {
+        get
+        {
+            if (ProfileManager.InstanceIfCreated is { } existing)
+            {
+                return existing;
+            }
+
+            ProfileManager profiles = ProfileManager.CreateInstance(AppCore.PersistentPath.Length > 0 ? AppCore.PersistentPath : Application.PersistentDataPath, new ProfileManagerServices
+            {
+                IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
+                IsSignedIn = static () => AuthenticationHelper.IsSignedIn,
+                IsUserAnonymous = static () => AuthenticationHelper.IsUserAnonymous,
+                RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
+            });
+            if (AppCore.Instance?.LifeCycle is { } lifeCycle)
+            {
+                lifeCycle.OnApplicationFocusEvent += profiles.HandleApplicationFocus;
+                lifeCycle.OnApplicationQuitEvent += profiles.OnAppQuit;
+            }
+
+            return profiles;
+        }
+    }
+
+    /// <summary>The per-frame work: the core-runner manager with the real frame time, the profile's saves, then the scheduler.</summary>
     public void Update(float unscaledDeltaTime)
     {
         _coreRunner.Update(unscaledDeltaTime);
+        ProfileManager.InstanceIfCreated?.Update();
         _scheduler.Update();
     }
 }

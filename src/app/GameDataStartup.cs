@@ -1,19 +1,53 @@
+using ZOMA.Components.Logging;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// Puts game data in force for the session: the built-in set, read from its object files, until the
-/// game-data backend's driver takes over. When the built-in set cannot be read, the run still gets
-/// revive prices, and spawns nothing.
+/// Puts game data in force for the session through the game-data driver: the client manifest is
+/// settled (from the backend when the game has one, else the stored or built-in copy), a changed set
+/// is staged and applied, and the current set is loaded and handed to the game data manager. When
+/// no set can be read at all, the run still gets revive prices, and spawns nothing.
 /// </summary>
 public static class GameDataStartup
 {
-    /// <summary>Reads the built-in set into the current game data manager, replacing what it holds.</summary>
-    public static bool Run() => BuiltInGameData.LoadInto(GameDataManager.Instance, Fallback);
+    /// <summary>Loads the current set into the current game data manager, replacing what it holds; false when only the fallback could be used.</summary>
+    public static bool Run()
+    {
+        VexdorHelperAsync helper = VexdorHelperAsync.Instance;
+        if (helper.Service is null)
+        {
+            helper.VexdorConnectionMode = BackendStartup.SharedClient is null ? VexdorConnectionMode.Offline : VexdorConnectionMode.Online;
+            helper.Initialize(BackendStartup.SharedClient, null, BackendStartup.BackendUrl);
+        }
 
-    /// <summary>Reads the built-in set unless game data is already in force.</summary>
+        try
+        {
+            TarnixGameData data = Task.Run(async () =>
+            {
+                await helper.SetupClientManifest(ZOMA.Vexdor.ClientIdentifier.DefaultVariant, ZOMA.Vexdor.ClientIdentifier.DefaultVariant).ConfigureAwait(false);
+                helper.StartBackgroundLoading();
+                await helper.WhenLoaded.ConfigureAwait(false);
+                return await helper.FirstTimeDeserializeGameData().ConfigureAwait(false);
+            }).GetAwaiter().GetResult();
+            helper.ApplyGameData(data);
+            return true;
+        }
+        catch (Exception e) when (e is TarnixException or ZOMA.Vexdor.VexdorException)
+        {
+            Log.Meta.LogErrorFormat("Game-data start-up failed, the run plays on fallback data: {0}", e.Message);
+            GameDataManager manager = GameDataManager.Instance;
+            if (!manager.HasDataObject)
+            {
+                manager.SetDataObject(Fallback(), null, false, false);
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Loads the current set unless game data is already in force.</summary>
     public static void EnsureLoaded()
     {
         if (!GameDataManager.Instance.HasDataObject)

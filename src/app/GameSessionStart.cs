@@ -15,7 +15,7 @@ public static class GameSessionStart
         ProfileManager.StartNewProfile();
         AdManager.IsAdActive = false;
         GameDataManager.Free();
-        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+        GameStateManager.Free();
         SeasonHunt.Current = new SeasonHunt();
         SeasonHuntManager.TokensLeftInPool = 0;
         SeasonHuntManager.ShouldSpawnTokens = false;

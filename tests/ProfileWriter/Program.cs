@@ -26,7 +26,7 @@ public static class Program
         Debug.WriteToConsole = false;
         ProfileLocalProvider provider = ProfileLocalProvider.Create(args[0], new Log(new LogChannelEngine("ProfileManager", LogLevel.Error)));
         await provider.Load(CancellationToken.None);
-        ProfileModel profile = await provider.Migrate(CancellationToken.None);
+        ProfileModel profile = await provider.Migrate(CancellationToken.None) ?? new ProfileModel();
         WalletModel wallet = profile.Wallet;
         if (wallet.OwnedOnlyBuyOnceProducts.Count == 0)
         {

@@ -96,7 +96,7 @@ public sealed class ManifestGenerator
         Game = Game,
         Secret = "tarnix-desktop-client",
         Version = "1.0.0",
-        Platform = "Linux",
+        Platform = "standalone",
         Lifecycle = ManifestLifecycle.development,
         Services = new Dictionary<string, string> { ["tarnix-prod"] = "https://meta.vexdor.tarnix.invalid" },
     };

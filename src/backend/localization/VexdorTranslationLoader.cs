@@ -8,7 +8,8 @@ namespace ZOMA.Vexdor;
 
 /// <summary>
 /// Loads translations from the game data's localisation collection. Each entry maps to its
-/// culture in collection order; entries whose tag is no known culture are skipped with a warning.
+/// culture in collection order, a later entry of one culture replacing the texts of an earlier one
+/// (the culture is listed once); entries whose tag is no known culture are skipped with a warning.
 /// </summary>
 public class VexdorTranslationLoader : ITranslationLoader
 {
@@ -66,10 +67,12 @@ public class VexdorTranslationLoader : ITranslationLoader
                 continue;
             }
 
-            if (_languages.TryAdd(culture, entry.LanguageData ?? new Dictionary<string, string>()))
+            if (!_languages.ContainsKey(culture))
             {
                 _supportedLanguages.Add(culture);
             }
+
+            _languages[culture] = entry.LanguageData ?? new Dictionary<string, string>();
         }
     }
 }

@@ -75,7 +75,7 @@ public sealed class Configuration : IConfiguration
         {
             VexdorJson.Serialize(value, stream);
             stream.Seek(0, SeekOrigin.Begin);
-            write = _storage.Write(key, stream, token);
+            write = StorageWrites.Replace(_storage, key, stream, token);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {

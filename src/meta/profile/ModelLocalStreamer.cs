@@ -47,6 +47,12 @@ public abstract class ModelLocalStreamer
 
     public abstract Task<ModelStoredData> GetStoredModel(ModelBase model, CancellationToken cancellation);
 
+    /// <summary>The model's envelope, made now on the calling thread.</summary>
+    public abstract ModelStoredData ToStoredModel(ModelBase model);
+
+    /// <summary>Serialises the model now, on the calling thread; the returned write does only the file work.</summary>
+    public abstract Func<CancellationToken, Task> PrepareWrite(ModelBase model);
+
     public abstract ModelBase? FromStoredData(ModelStoredData data);
 
     /// <summary>Registers the reader of one stored version; a second reader for a version is an error.</summary>

@@ -82,12 +82,16 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
     /// Serialises at once, on the calling thread, then writes the file transactionally; only the file
     /// work runs after the first wait.
     /// </summary>
-    public override Task Write(ModelBase model, CancellationToken cancellation)
+    public override Task Write(ModelBase model, CancellationToken cancellation) => PrepareWrite(model)(cancellation);
+
+    public override Func<CancellationToken, Task> PrepareWrite(ModelBase model)
     {
         model.LastSaved = DateTime.UtcNow;
         byte[] bytes = Serializer.Serialize(ToStoredData(model));
-        return WriteBytes(bytes, cancellation);
+        return cancellation => WriteBytes(bytes, cancellation);
     }
+
+    public override ModelStoredData ToStoredModel(ModelBase model) => ToStoredData(model);
 
     public override Task<ModelStoredData> GetStoredModel(ModelBase model, CancellationToken cancellation) => Task.FromResult(ToStoredData(model));
 

@@ -116,7 +116,7 @@ public sealed class ProfileLocalProvider : ProfileProvider
     }
 
     /// <summary>The prepared profile, or a new one; a profile without an id gets a new one and counts as a new account.</summary>
-    public override Task<ProfileModel> Migrate(CancellationToken cancellation)
+    public override Task<ProfileModel?> Migrate(CancellationToken cancellation)
     {
         _preparedProfile ??= new ProfileModel();
         if (string.IsNullOrEmpty(_preparedProfile.Identity.ProfileID))
@@ -125,19 +125,29 @@ public sealed class ProfileLocalProvider : ProfileProvider
             _preparedProfile.Identity.IsNewAccount = true;
         }
 
-        return Task.FromResult(_preparedProfile);
+        return Task.FromResult<ProfileModel?>(_preparedProfile);
     }
 
     /// <summary>Writes one model, then the flag when it is missing; failures reach the caller. A type without a streamer writes nothing.</summary>
-    public override async Task Write(ModelBase model, CancellationToken cancellation)
+    public override Task Write(ModelBase model, CancellationToken cancellation) => PrepareWrite(model)(cancellation);
+
+    /// <summary>
+    /// Serialises the model now, on the calling (main) thread; the returned write, which may run on a
+    /// worker, writes its file and then the flag when it is missing.
+    /// </summary>
+    public Func<CancellationToken, Task> PrepareWrite(ModelBase model)
     {
         if (!_streamers.TryGetValue(model.GetCachedType(), out ModelLocalStreamer? streamer))
         {
-            return;
+            return static _ => Task.CompletedTask;
         }
 
-        await streamer.Write(model, cancellation).ConfigureAwait(false);
-        await WriteProfileFlag(ProfileOrigin.FromDefault, cancellation).ConfigureAwait(false);
+        Func<CancellationToken, Task> write = streamer.PrepareWrite(model);
+        return async cancellation =>
+        {
+            await write(cancellation).ConfigureAwait(false);
+            await WriteProfileFlag(ProfileOrigin.FromDefault, cancellation).ConfigureAwait(false);
+        };
     }
 
     /// <summary>Writes every model at once, then the flag with <paramref name="origin"/>; a failure is logged and reported, never thrown.</summary>

@@ -1,72 +1,82 @@
 using Engine;
 using ZOMA.Core.Logging;
+using ZOMA.Core.Storage;
+using ZOMA.Tarnix.Meta.Data;
+using ZOMA.Tarnix.Meta.Merger;
 
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
-/// The current profile and its local storage; until a profile is loaded it is a new player's, kept in
-/// memory only. The state belongs to the engine runtime: a host started from code that runs in one
-/// takes its profile along, two hosts started apart share nothing.
+/// Owns the player's profile: loads it at start-up (local files, else a new profile), merges a remote
+/// copy that differs, announces it, turns every model change into a queued local save, offers the
+/// save points, and re-checks the remote copy when the application comes back after a long absence.
+/// One manager belongs to each engine runtime (<see cref="Instance"/>, which the app's registry hands
+/// out); the other static members are shortcuts to the profile the game reads.
 /// </summary>
-public static class ProfileManager
+public sealed class ProfileManager
 {
-    private static readonly RuntimeLocal<State> Local = new(static () => new State());
+    private static readonly RuntimeLocal<ProfileModel?> _inMemory = new();
+    private static readonly RuntimeLocal<ProfileManager?> _instance = new();
 
-    private static State Shared => Local.Value;
+    /// <summary>The runtime's manager over its persistent data folder, created on first use.</summary>
+    public static ProfileManager Instance => _instance.Value ??= new ProfileManager(Application.PersistentDataPath);
 
-    /// <summary>The current profile.</summary>
-    public static ProfileModel Current => Shared.Profile;
+    /// <summary>The runtime's manager when one was created, without creating one.</summary>
+    public static ProfileManager? InstanceIfCreated => _instance.Value;
 
-    /// <summary>The profile manager's log: errors only, not registered for overrides.</summary>
-    public static Log Logger => Shared.Logger;
+    /// <summary>Creates the runtime's manager with <paramref name="services"/>, replacing the one there was.</summary>
+    public static ProfileManager CreateInstance(string persistentPath, ProfileManagerServices services) => _instance.Value = new ProfileManager(persistentPath, services);
 
-    /// <summary>The provider of the profile folder, once <see cref="LoadProfile"/> has made one.</summary>
-    public static ProfileLocalProvider? LocalProvider => Shared.LocalProvider;
+    /// <summary>
+    /// The profile the game reads: the registry's active profile, or until one is active a new
+    /// player's, kept in memory only.
+    /// </summary>
+    public static ProfileModel ActiveProfile => _instance.Value?.Current ?? (_inMemory.Value ??= new ProfileModel());
 
-    /// <summary>The current profile's settings.</summary>
+    /// <summary>The active profile's settings.</summary>
     public static SettingsModel? CurrentSettings
     {
-        get => Current.Settings;
-        set => Current.Settings = value ?? new SettingsModel();
+        get => ActiveProfile.Settings;
+        set => ActiveProfile.Settings = value ?? new SettingsModel();
     }
 
     /// <summary>The selected character, or empty when none is chosen yet.</summary>
     public static string SelectedCharacterId
     {
-        get => Current.Characters.SelectedCharacter.Character ?? string.Empty;
-        set => Current.Characters.SelectedCharacter = new CharacterOutfitIdentifier(value, SelectedOutfitId);
+        get => ActiveProfile.Characters.SelectedCharacter.Character ?? string.Empty;
+        set => ActiveProfile.Characters.SelectedCharacter = new CharacterOutfitIdentifier(value, SelectedOutfitId);
     }
 
     /// <summary>The outfit of the selected character.</summary>
     public static string SelectedOutfitId
     {
-        get => Current.Characters.SelectedCharacter.Outfit ?? string.Empty;
-        set => Current.Characters.SelectedCharacter = new CharacterOutfitIdentifier(SelectedCharacterId, value);
+        get => ActiveProfile.Characters.SelectedCharacter.Outfit ?? string.Empty;
+        set => ActiveProfile.Characters.SelectedCharacter = new CharacterOutfitIdentifier(SelectedCharacterId, value);
     }
 
     /// <summary>The stored high score.</summary>
     public static long HighScore
     {
-        get => Current.Stats.Highscore;
-        set => Current.Stats.Highscore = value;
+        get => ActiveProfile.Stats.Highscore;
+        set => ActiveProfile.Stats.Highscore = value;
     }
 
     public static WalletModel Wallet
     {
-        get => Current.Wallet;
-        set => Current.Wallet = value;
+        get => ActiveProfile.Wallet;
+        set => ActiveProfile.Wallet = value;
     }
 
     public static UpgradesModel Upgrades
     {
-        get => Current.Upgrades;
-        set => Current.Upgrades = value;
+        get => ActiveProfile.Upgrades;
+        set => ActiveProfile.Upgrades = value;
     }
 
     public static TutorialModel Tutorial
     {
-        get => Current.Tutorial;
-        set => Current.Tutorial = value;
+        get => ActiveProfile.Tutorial;
+        set => ActiveProfile.Tutorial = value;
     }
 
     public static bool RunTutorialCompleted
@@ -77,43 +87,317 @@ public static class ProfileManager
 
     public static ReviveModel Revive
     {
-        get => Current.Revive;
-        set => Current.Revive = value;
+        get => ActiveProfile.Revive;
+        set => ActiveProfile.Revive = value;
     }
 
-    /// <summary>Starts from a new player's profile, kept in memory only.</summary>
+    /// <summary>Starts a game session from a new player's profile, kept in memory only; the runtime's manager is dropped.</summary>
     public static void StartNewProfile()
     {
-        State state = Shared;
-        state.Profile = new ProfileModel();
-        state.LocalProvider = null;
+        _instance.Value = null;
+        _inMemory.Value = new ProfileModel();
+    }
+
+    public const float OutOfFocusSaveTolerance = 3600f;
+
+    private readonly CancellationTokenSource _focusOutSyncToken = new();
+    private readonly string _persistentPath;
+    private readonly ProfileManagerServices _services;
+    private ProfilePrioritizedProvider _prioritizedLocalProvider = null!;
+    private ProfileLocalProvider _localProvider = null!;
+    private ProfileRemoteProvider _remoteProvider = null!;
+    private ProfileSaveProcessor _saveProcessor = null!;
+    private FileStorage _storage = null!;
+    private Log _logger = null!;
+    private ProfileSerializer _serializer = null!;
+    private ProfileHash _hash = null!;
+    private ModelMigrators _modelMigrator = null!;
+    private ModelMergers _modelMergers = null!;
+    private volatile ProfileProvider? _preparedLocalProvider;
+    private volatile ProfileModel? _current;
+    private double _outOfFocusTime;
+    private bool _isSetup;
+    private bool _listening;
+
+    /// <summary>A manager over "&lt;persistentPath&gt;/profile/"; set up at once.</summary>
+    public ProfileManager(string persistentPath, ProfileManagerServices? services = null)
+    {
+        _persistentPath = persistentPath;
+        _services = services ?? new ProfileManagerServices();
+        Setup();
+    }
+
+    /// <summary>Raised with the current profile once it is loaded and listened to.</summary>
+    public event Action<ProfileModel>? OnProfileLoaded;
+
+    public event Action<ProfileModel>? OnNewProfileCreated;
+
+    /// <summary>Raised with the current profile after a remote copy was merged into it.</summary>
+    public event Action<ProfileModel>? OnProfileMerged;
+
+    public event Action<ModelBase>? OnAnyModelChanged;
+
+    public event Action<ModelBase, bool>? OnModelSaved;
+
+    public event Action<bool>? OnRemoteSaved;
+
+    /// <summary>The active profile; none until <see cref="SetActiveProfile"/>.</summary>
+    public ProfileModel? Current => _current;
+
+    /// <summary>The last remote profile read, or none.</summary>
+    public ProfileModel? LastRemote { get; private set; }
+
+    public ProfileSaveProcessor SaveProcessor => _saveProcessor;
+
+    public ProfileLocalProvider LocalProvider => _localProvider;
+
+    public ProfileRemoteProvider RemoteProvider => _remoteProvider;
+
+    public ModelMergers Mergers => _modelMergers;
+
+    public Log Logger => _logger;
+
+    public string PersistentPath => _persistentPath;
+
+    public void Setup()
+    {
+        if (_isSetup)
+        {
+            return;
+        }
+
+        _isSetup = true;
+        _logger = new Log(LogChannels.Engine("ProfileManager", LogLevel.Error));
+        _serializer = new ProfileSerializer();
+        _storage = new FileStorage(Paths.Join(_persistentPath, "/profile/"), _logger);
+        _hash = new ProfileHash();
+        _modelMigrator = new ModelMigrators();
+        _modelMergers = ModelMergers.CreateDefault();
+        Dictionary<Type, ModelLocalStreamer> streamers = ProfileLocalProvider.CreateStreamers(_storage, _serializer, _modelMigrator, _logger);
+        _localProvider = new ProfileLocalProvider(_storage, streamers, _logger);
+        _remoteProvider = new ProfileRemoteProvider(_serializer, streamers, _logger, _hash, IsAllowToSyncToCloud, () => _services.RemoteStore);
+        _prioritizedLocalProvider = new ProfilePrioritizedProvider([_localProvider]);
+        _saveProcessor = new ProfileSaveProcessor(_localProvider, _remoteProvider, _logger, () => IsAllowToSyncToCloud() && _services.IsNetworkAvailable());
+        _saveProcessor.OnModelSaved += OnAnyModelSavedResult;
+        _saveProcessor.OnRemoteSaved += OnRemoteSavedResult;
+    }
+
+    /// <summary>The application's focus changed: the save processor hears it first, then the manager.</summary>
+    public void HandleApplicationFocus(bool focus)
+    {
+        _saveProcessor.OnApplicationFocusChanged(focus);
+        OnAppFocusChanged(focus);
+    }
+
+    /// <summary>Chooses the local source (a new profile when none has data) and loads the remote copy; may run on a worker.</summary>
+    public async Task LoadProfile(CancellationToken cancellation)
+    {
+        ProfileProvider? chosen = await _prioritizedLocalProvider.Load(cancellation).ConfigureAwait(false);
+        _preparedLocalProvider = chosen ?? _localProvider;
+        await _remoteProvider.Load(cancellation).ConfigureAwait(false);
+    }
+
+    public bool IsLocalPrepared() => _preparedLocalProvider is not null;
+
+    public bool IsRemotePrepared() => _remoteProvider.IsPrepared();
+
+    /// <summary>The loaded, converted or new profile of the prepared local source.</summary>
+    public async Task<ProfileModel> ApplyMigration(CancellationToken cancellation)
+    {
+        ProfileProvider provider = _preparedLocalProvider ?? throw new InvalidOperationException("[ProfileManager]::ApplyMigration before LoadProfile");
+        return await provider.Migrate(cancellation).ConfigureAwait(false) ?? throw new InvalidOperationException("[ProfileManager]::ApplyMigration gave no profile");
+    }
+
+    public void SetActiveProfile(ProfileModel profile) => _current = profile;
+
+    /// <summary>Merges the remote copy read at load when it differs; raises nothing.</summary>
+    public async Task MergeRemoteIfNeeded(CancellationToken cancellation)
+    {
+        LastRemote = await _remoteProvider.Migrate(cancellation).ConfigureAwait(true);
+        await TryToMerge(LastRemote, cancellation).ConfigureAwait(true);
+    }
+
+    /// <summary>Grants the game data's new-profile rewards, then announces the new profile.</summary>
+    public void ConfigureAsNewProfile()
+    {
+        ProfileModel profile = RequireCurrent();
+        foreach (RewardItemData reward in _services.NewProfileRewards())
+        {
+            _services.GrantReward(profile, reward);
+        }
+
+        OnNewProfileCreated?.Invoke(profile);
+    }
+
+    public void NotifyProfileLoaded()
+    {
+        StartListening();
+        OnProfileLoaded?.Invoke(RequireCurrent());
+    }
+
+    /// <summary>The per-frame step; the registry calls it after the core-runner bridge and before the scheduler.</summary>
+    public void Update() => _saveProcessor.Update();
+
+    public void ExecuteLocalSavePoint()
+    {
+        if (_current is { } profile)
+        {
+            _saveProcessor.ExecuteLocalSavePoint(profile);
+        }
+    }
+
+    public void ExecuteRemoteSavePoint()
+    {
+        if (_current is { } profile)
+        {
+            _saveProcessor.ExecuteRemoteSavePoint(profile);
+        }
+    }
+
+    public void EnableRemoteSave(bool value) => _saveProcessor.EnableIf(RemoteWritePolicy.AfterLocal, value);
+
+    /// <summary>Network up, signed in and not anonymous.</summary>
+    public bool IsAllowToSyncToCloud() => _services.IsNetworkAvailable() && _services.IsSignedIn() && !_services.IsUserAnonymous();
+
+    public async Task<ProfileModel?> LoadRemoteAndMigrate(CancellationToken cancellation)
+    {
+        LastRemote = null;
+        if (await _remoteProvider.Load(cancellation).ConfigureAwait(true))
+        {
+            LastRemote = await _remoteProvider.Migrate(cancellation).ConfigureAwait(true);
+        }
+
+        return LastRemote;
+    }
+
+    /// <summary>Merges <paramref name="profile"/> when it differs and raises <see cref="OnProfileMerged"/> when it did.</summary>
+    public async Task Merge(ProfileModel? profile, CancellationToken cancellation)
+    {
+        if (await TryToMerge(profile, cancellation).ConfigureAwait(true))
+        {
+            OnProfileMerged?.Invoke(RequireCurrent());
+        }
     }
 
     /// <summary>
-    /// Loads the local profile under "&lt;persistentPath&gt;/profile/", or makes a new one when there is
-    /// none, and makes it current; safe to run on a worker thread. True when a stored profile was found.
+    /// Merges a remote copy whose last-sync digest differs from the local one into the current profile
+    /// and writes the whole profile; false when there was nothing to merge.
     /// </summary>
-    public static async Task<bool> LoadProfile(string persistentPath, CancellationToken cancellation = default)
+    public async Task<bool> TryToMerge(ProfileModel? profile, CancellationToken cancellation)
     {
-        State state = Shared;
-        ProfileLocalProvider provider = ProfileLocalProvider.Create(persistentPath, state.Logger);
-        bool found = await provider.Load(cancellation).ConfigureAwait(false);
-        ProfileModel profile = await provider.Migrate(cancellation).ConfigureAwait(false);
-        state.LocalProvider = provider;
-        state.Profile = profile;
-        return found;
+        ProfileModel current = RequireCurrent();
+        if (profile is null || string.Equals(profile.CloudSync.LastSync, current.CloudSync.LastSync, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var snapshot = new MergeGameSnapshot { DateTime = _services.Now(), CurrentSeasonHuntId = _services.CurrentSeasonHuntId() };
+        Merge(current, profile, snapshot);
+        await _localProvider.Write(current, ProfileOrigin.FromDefault, cancellation).ConfigureAwait(true);
+        return true;
     }
 
-    /// <summary>Writes one model of the current profile through the local provider; nothing before a profile is loaded.</summary>
-    public static Task SaveModel(ModelBase model, CancellationToken cancellation = default) =>
-        Shared.LocalProvider is { } provider ? provider.Write(model, cancellation) : Task.CompletedTask;
-
-    private sealed class State
+    /// <summary>Merges <paramref name="other"/> into <paramref name="source"/> model by model; the other is only read.</summary>
+    public void Merge(ProfileModel source, ProfileModel other, MergeGameSnapshot gameSnapshot)
     {
-        public ProfileModel Profile { get; set; } = new();
-
-        public ProfileLocalProvider? LocalProvider { get; set; }
-
-        public Log Logger { get; } = new(new LogChannelEngine("ProfileManager", LogLevel.Error));
+        List<ModelBase> mine = source.Models;
+        List<ModelBase> theirs = other.Models;
+        for (int i = 0; i < mine.Count && i < theirs.Count; i++)
+        {
+            if (mine[i] is { } sourceModel && theirs[i] is { } otherModel)
+            {
+                _modelMergers.Merge(sourceModel, otherModel, gameSnapshot);
+            }
+        }
     }
+
+    public string GenerateRemoteData(ProfileModel profile) => _remoteProvider.GenerateRemoteData(profile);
+
+    public Task<ProfileModel?> GenerateRemoteProfile(int version, string data, string? hash) => _remoteProvider.GenerateRemoteProfile(version, data, hash);
+
+    public void DeleteAll()
+    {
+        Setup();
+        DeleteLocal();
+    }
+
+    public void DeleteLocal()
+    {
+        Setup();
+        _localProvider.Delete();
+    }
+
+    public bool HasLocal()
+    {
+        Setup();
+        return _localProvider.HasData;
+    }
+
+    /// <summary>Focus lost: remember when, and save every dirty model. Regained after an hour or more: merge a changed remote copy.</summary>
+    public async void OnAppFocusChanged(bool focus)
+    {
+        if (_current is null)
+        {
+            return;
+        }
+
+        if (!focus)
+        {
+            _outOfFocusTime = _services.RealtimeSinceStartup();
+            ExecuteLocalSavePoint();
+
+            // The application may get no frames while in the background: the writes the save point queued start now.
+            _saveProcessor.StartWaitingWrites();
+            return;
+        }
+
+        if (_services.RealtimeSinceStartup() - _outOfFocusTime < OutOfFocusSaveTolerance)
+        {
+            return;
+        }
+
+        try
+        {
+            CancellationToken token = _focusOutSyncToken.Token;
+            if (await LoadRemoteAndMigrate(token).ConfigureAwait(true) is { } remote)
+            {
+                await Merge(remote, token).ConfigureAwait(true);
+            }
+        }
+        catch (Exception e)
+        {
+            _logger.Exception(new TarnixException("[ProfileManager]::Focus Sync Failed", e));
+        }
+    }
+
+    public void OnAppQuit() => _focusOutSyncToken.Cancel();
+
+    private void StartListening()
+    {
+        if (_listening)
+        {
+            return;
+        }
+
+        _listening = true;
+        foreach (ModelBase model in RequireCurrent().Models)
+        {
+            model.OnChanged += OnModelChanged;
+        }
+    }
+
+    private void OnModelChanged(ModelBase model)
+    {
+        OnAnyModelChanged?.Invoke(model);
+        if (_current is { } profile)
+        {
+            _saveProcessor.EnqueueLocalSave(profile, model);
+        }
+    }
+
+    private void OnAnyModelSavedResult(ModelBase model, bool success) => OnModelSaved?.Invoke(model, success);
+
+    private void OnRemoteSavedResult(bool success) => OnRemoteSaved?.Invoke(success);
+
+    private ProfileModel RequireCurrent() => _current ?? throw new InvalidOperationException("[ProfileManager]::No active profile");
 }

@@ -9,7 +9,7 @@ public abstract class ProfileProvider
     public abstract Task<bool> Load(CancellationToken cancellation);
 
     /// <summary>The prepared profile in the current format.</summary>
-    public abstract Task<ProfileModel> Migrate(CancellationToken cancellation);
+    public abstract Task<ProfileModel?> Migrate(CancellationToken cancellation);
 
     public abstract Task Write(ModelBase model, CancellationToken cancellation);
 

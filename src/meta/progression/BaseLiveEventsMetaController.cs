@@ -2,9 +2,14 @@ using ZOMA.Tarnix.Meta.Data;
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>The running live events, as far as the run reads them: the spawns they add and the revive-with-bonus settings.</summary>
-public class BaseLiveEventsMetaController
+public class BaseLiveEventsMetaController : BaseMetaController
 {
     private readonly Dictionary<string, ReviveWithBonusData> _running = new();
+
+    public BaseLiveEventsMetaController(GameStateManager manager)
+        : base(manager)
+    {
+    }
 
     /// <summary>The spawn sets the running events add.</summary>
     public List<SpawnSetData> EventSpawnSets { get; } = new();

@@ -91,7 +91,7 @@ public class RunSessionData
     public void SetEndGameScore(int pointsPerCoin, int coinScoreMultiplier)
     {
         EndGamePoints = PointsEarned + (long)pointsPerCoin * coinScoreMultiplier * CoinsPickedUp;
-        IsNewHighScore = EndGamePoints > ProfileManager.Current.Stats.Highscore;
+        IsNewHighScore = EndGamePoints > ProfileManager.ActiveProfile.Stats.Highscore;
     }
 
     public void Reset()

@@ -14,7 +14,7 @@ public sealed class GameSessionStartTests
         ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 4, RewardOrigin.Run);
         AdManager.IsAdActive = true;
         TestGameData.UseReviveCosts(new ReviveCostsData { ReviveTime = 1f, BaseKeyCost = 7 });
-        BaseLiveEventsMetaController events = GameStateManager.LiveEventsController;
+        BaseLiveEventsMetaController events = GameStateManager.Instance.LiveEventsController;
         SeasonHuntManager.TokensLeftInPool = 3;
         SeasonHuntManager.ShouldSpawnTokens = true;
         SeasonHuntManager.CurrentTokenId = "token";
@@ -26,7 +26,7 @@ public sealed class GameSessionStartTests
         Assert.Equal(0, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
         Assert.False(AdManager.IsAdActive);
         Assert.False(GameDataManager.Instance.HasDataObject);
-        Assert.NotSame(events, GameStateManager.LiveEventsController);
+        Assert.NotSame(events, GameStateManager.Instance.LiveEventsController);
         Assert.NotSame(hunt, SeasonHunt.Current);
         Assert.Equal(0, SeasonHuntManager.TokensLeftInPool);
         Assert.False(SeasonHuntManager.ShouldSpawnTokens);

@@ -14,9 +14,9 @@ public sealed class TrackSpawnsTests : IDisposable
     /// <summary>About a minute of running at the runner's speeds (90 to 130 units a second).</summary>
     private const float MinuteOfRoute = 6600f;
 
-    public TrackSpawnsTests() => GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+    public TrackSpawnsTests() => GameStateManager.Free();
 
-    public void Dispose() => GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+    public void Dispose() => GameStateManager.Free();
 
     [Fact]
     public void EverySpawnEntryValidatesAndEveryPowerupButTheEventsMysteryBoxIsInAGameDataSet()
@@ -26,7 +26,7 @@ public sealed class TrackSpawnsTests : IDisposable
         SpawnController controller = TrackContent.Spawns.Controller;
         controller._zomaRandomContainer ??= DataAsset.Create<ZomaRandomContainer>();
         SpawnData data = GameDataManager.Instance.SpawnData!;
-        GameStateManager.LiveEventsController.EventSpawnSets.Add(TestGameData.MysteryEventSpawnSet());
+        GameStateManager.Instance.LiveEventsController.EventSpawnSets.Add(TestGameData.MysteryEventSpawnSet());
         controller.ResetSpawnController();
 
         List<SpawnSetData> sets = data.SpawnSets.Append(TestGameData.MysteryEventSpawnSet()).ToList();
@@ -52,7 +52,7 @@ public sealed class TrackSpawnsTests : IDisposable
     {
         Assert.True(KindsPlacedInAMinute(7).Count >= 4);
         Assert.DoesNotContain(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7));
-        GameStateManager.LiveEventsController.EventSpawnSets.Add(TestGameData.MysteryEventSpawnSet());
+        GameStateManager.Instance.LiveEventsController.EventSpawnSets.Add(TestGameData.MysteryEventSpawnSet());
         Assert.Contains(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7));
     }
 

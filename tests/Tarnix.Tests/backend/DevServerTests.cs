@@ -62,11 +62,11 @@ public class DevServerTests
         using var temp = new TempFolder();
         await using DevServer server = await BackendFixtures.StartServer(BackendFixtures.CopyFixtureVexdor(temp));
         using HttpClient client = BackendFixtures.Client();
-        string manifest = await client.GetStringAsync(server.BaseAddress + "/v1.0/tarnix/1.0.0/Linux/tarnix-desktop-client/manifest.json");
+        string manifest = await client.GetStringAsync(server.BaseAddress + "/v1.0/tarnix/1.0.0/standalone/tarnix-desktop-client/manifest.json");
         Assert.Contains("\"tarnix-prod\":\"" + server.BaseAddress + "\"", manifest, StringComparison.Ordinal);
         Assert.Contains("\"gamedata\":\"" + server.BuiltinKey + "\"", manifest, StringComparison.Ordinal);
 
-        foreach (string wrong in new[] { "/v1.0/tarnix/1.0.0/Linux/other-client/manifest.json", "/v1.0/tarnix/2.0.0/Linux/tarnix-desktop-client/manifest.json", "/v1.0/other/x/manifest.json" })
+        foreach (string wrong in new[] { "/v1.0/tarnix/1.0.0/standalone/other-client/manifest.json", "/v1.0/tarnix/2.0.0/standalone/tarnix-desktop-client/manifest.json", "/v1.0/other/x/manifest.json" })
         {
             Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync(server.BaseAddress + wrong)).StatusCode);
         }

@@ -49,4 +49,18 @@ public sealed class GameDataTranslationLoaderTests
 
         Assert.Equal("Okay", scope.Engine.GetString("ui.common.ok"));
     }
+
+    [Fact]
+    public void A_later_entry_of_a_culture_replaces_the_texts_of_the_earlier_and_the_culture_is_listed_once()
+    {
+        using var scope = new FacadeScope();
+        LocalizationDataCollection data = Collection();
+        data.Languages.Add(new LocalizationData { Language = "ru", LanguageData = new() { ["ui.common.ok"] = "Ладно" } });
+        var loader = new VexdorTranslationLoader(ZOMA.Components.Localization.Localization.Instance, new TranslationProviderFactory(), data);
+
+        loader.LoadIetfLanguage("ru");
+
+        Assert.Equal(new[] { "ru", "ar", "en" }, loader.SupportedLanguages.Select(c => c.Name));
+        Assert.Equal("Ладно", scope.Engine.GetString("ui.common.ok"));
+    }
 }

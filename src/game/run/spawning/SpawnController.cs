@@ -56,13 +56,13 @@ public class SpawnController : DataAsset
             _activeSpawnSets.AddRange(spawnData.SpawnSets);
         }
 
-        _activeSpawnSets.AddRange(GameStateManager.LiveEventsController.EventSpawnSets);
+        _activeSpawnSets.AddRange(GameStateManager.Instance.LiveEventsController.EventSpawnSets);
         if (_debugSpawnSet != null)
         {
             _activeSpawnSets.Add(_debugSpawnSet);
         }
 
-        _mysteryPowerupActive = GameStateManager.LiveEventsController.IsEventSpawnID(_mysteryPowerupID != null ? _mysteryPowerupID.Name : null);
+        _mysteryPowerupActive = GameStateManager.Instance.LiveEventsController.IsEventSpawnID(_mysteryPowerupID != null ? _mysteryPowerupID.Name : null);
         PurgeInvalidBlockingSets();
         _activeSpawnSets.Sort();
         if (_showDebugLogs)

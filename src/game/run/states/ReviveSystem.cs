@@ -55,7 +55,7 @@ public class ReviveSystem : DataAssetSystem
     public int RevivesThisRun => _revivesThisRun;
 
     /// <summary>Takes the live event's current revive-with-bonus settings; none while it does not run.</summary>
-    public virtual void Refresh() => _reviveWithBonusData = GameStateManager.LiveEventsController.GetReviveWithBonusData(LiveEventId);
+    public virtual void Refresh() => _reviveWithBonusData = GameStateManager.Instance.LiveEventsController.GetReviveWithBonusData(LiveEventId);
 
     /// <summary>A new run: the base key price, no ad revives, no bonus, no revives.</summary>
     public virtual void Reset()

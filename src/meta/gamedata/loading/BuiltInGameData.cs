@@ -5,8 +5,8 @@ namespace ZOMA.Tarnix.Meta.Data;
 
 /// <summary>
 /// The game-data set shipped in the streaming assets under "vexdor/gamedata", read straight from its
-/// object files (each object's name lower-cased, ".json"), for running offline until the game-data
-/// backend's driver takes over. A missing object leaves its section empty.
+/// object files (each object's name lower-cased, ".json"), for tools and checks that read the
+/// shipped set without the game-data client. A missing object leaves its section empty.
 /// </summary>
 public static class BuiltInGameData
 {
@@ -15,18 +15,19 @@ public static class BuiltInGameData
     /// <summary>The streaming-assets path of an object's file.</summary>
     public static string PathOf(string objectName) => Folder + "/" + objectName.ToLowerInvariant() + ".json";
 
-    /// <summary>Reads the set; the hash is the SHA-1 of the object files in order. A broken set fails with a <see cref="TarnixException"/>.</summary>
+    /// <summary>Reads the set; the hash is the set's key, the SHA-1 of its "manifest.json". A broken set fails with a <see cref="TarnixException"/>.</summary>
     public static (TarnixGameData Data, string Hash) Read()
     {
         (IReadOnlyList<(string Name, string Json)> objects, string hash) = ReadObjects();
         return (GameDataLoader.Load(objects), hash);
     }
 
-    /// <summary>The objects of the set as (name, JSON text), in the sections' order, and the SHA-1 of their files.</summary>
+    /// <summary>The objects of the set as (name, JSON text), in the sections' order, and the set's key.</summary>
     public static (IReadOnlyList<(string Name, string Json)> Objects, string Hash) ReadObjects()
     {
         var objects = new List<(string Name, string Json)>();
-        using var sha1 = IncrementalHash.CreateHash(HashAlgorithmName.SHA1);
+        byte[]? manifest = Engine.StreamingAssets.ReadAllBytes(Folder + "/manifest.json");
+        string key = manifest is null ? string.Empty : Convert.ToHexStringLower(SHA1.HashData(manifest));
         foreach (string name in GameDataLoader.ObjectNames)
         {
             byte[]? bytes = Engine.StreamingAssets.ReadAllBytes(PathOf(name));
@@ -36,11 +37,10 @@ public static class BuiltInGameData
                 continue;
             }
 
-            sha1.AppendData(bytes);
             objects.Add((name, System.Text.Encoding.UTF8.GetString(bytes)));
         }
 
-        return (objects, Convert.ToHexStringLower(sha1.GetHashAndReset()));
+        return (objects, key);
     }
 
     /// <summary>

@@ -36,10 +36,11 @@ public static class GameDataLoader
             root[name] = tree;
         }
 
-        return Read(root);
+        return FromDocuments(root);
     }
 
-    private static TarnixGameData Read(JsonDict root)
+    /// <summary>Reads a root document of parsed objects, each under its object name, into one set.</summary>
+    public static TarnixGameData FromDocuments(JsonDict root)
     {
         JsonApi.PrepareReflectionForSerialization(new[] { typeof(TarnixGameData) });
         var context = new JsonContext();

@@ -15,13 +15,13 @@ public sealed class ReviveTests : IDisposable
     public ReviveTests()
     {
         ProfileManager.Revive = new ReviveModel();
-        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+        GameStateManager.Free();
     }
 
     public void Dispose()
     {
         ProfileManager.Revive = new ReviveModel();
-        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+        GameStateManager.Free();
         TestGameData.UseReviveCosts(TestGameData.ShippedReviveCosts());
     }
 
@@ -251,7 +251,7 @@ public sealed class ReviveTests : IDisposable
         revive.OnRunEnded();
         Assert.Equal(0, ProfileManager.Revive.RunsWithoutReviving);
 
-        GameStateManager.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, null);
+        GameStateManager.Instance.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, null);
         revive.Refresh();
         revive.Reset();
         revive.OnRunEnded();
@@ -276,7 +276,7 @@ public sealed class ReviveTests : IDisposable
         }
 
         configure?.Invoke(data);
-        GameStateManager.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, data);
+        GameStateManager.Instance.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, data);
         ReviveSystem revive = System(TestGameData.ShippedReviveCosts());
         revive.Refresh();
         return revive;

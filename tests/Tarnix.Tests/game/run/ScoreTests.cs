@@ -53,7 +53,7 @@ public sealed class ScoreTests
         data.AddPoints(points);
         data.AddCoins(coins);
         ProfileManager.StartNewProfile();
-        ProfileManager.Current.Stats.Highscore = highScore;
+        ProfileManager.ActiveProfile.Stats.Highscore = highScore;
         data.SetEndGameScore(perCoin, coinMultiplier);
         Assert.Equal(endScore, data.EndGamePoints);
         Assert.Equal(isNew, data.IsNewHighScore);

@@ -156,13 +156,13 @@ public sealed class RunReviveScreenTests
         f.StartRun();
         var data = new ReviveWithBonusData { ReviveTimeoutOverride = timeout, ReviveDelayBeforeInputOverride = delay };
         data.Bonuses.Add(new ReviveBonusData { Id = "magnet", LocalizationKey = "ui.bonus.magnet", Weight = 1 });
-        GameStateManager.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, data);
+        GameStateManager.Instance.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, data);
         f.Content.Revives.Refresh();
         f.Content.Revives.SelectReviveBonus();
         if (!withData)
         {
             // the bonus stays selected while the event's data is gone: both overrides read 0
-            GameStateManager.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, null);
+            GameStateManager.Instance.LiveEventsController.SetReviveWithBonusData(ReviveSystem.LiveEventId, null);
             f.Content.Revives.Refresh();
         }
 

@@ -104,7 +104,7 @@ public class ProfileCrashSafetyTests
     {
         ProfileLocalProvider provider = ProfileLocalProvider.Create(dataFolder, Log.Null);
         Assert.True(await provider.Load(CancellationToken.None));
-        ProfileModel profile = await provider.Migrate(CancellationToken.None);
+        ProfileModel profile = (await provider.Migrate(CancellationToken.None))!;
         string[] files = Directory.GetFiles(Path.Combine(dataFolder, "profile")).Select(f => Path.GetFileName(f)!).ToArray();
         Assert.DoesNotContain(files, f => f.Contains(".corrupt-", StringComparison.Ordinal));
         Assert.DoesNotContain(files, f => f.EndsWith(".tmp", StringComparison.Ordinal));

@@ -26,7 +26,7 @@ public class ProfileLocalProviderTests
 
         ProfileLocalProvider reader = ProfileLocalProvider.Create(folder.Path, Log.Null);
         Assert.True(await reader.Load(CancellationToken.None));
-        ProfileModel loaded = await reader.Migrate(CancellationToken.None);
+        ProfileModel loaded = (await reader.Migrate(CancellationToken.None))!;
         Assert.False(loaded.Identity.IsNewAccount);
         List<ModelBase> before = profile.Models;
         List<ModelBase> after = loaded.Models;
@@ -68,7 +68,7 @@ public class ProfileLocalProviderTests
         using var folder = new TempFolder();
         ProfileLocalProvider provider = ProfileLocalProvider.Create(folder.Path, Log.Null);
         Assert.False(await provider.Load(CancellationToken.None));
-        ProfileModel profile = await provider.Migrate(CancellationToken.None);
+        ProfileModel profile = (await provider.Migrate(CancellationToken.None))!;
         Assert.True(profile.Identity.IsNewAccount);
         Assert.True(Guid.TryParseExact(profile.Identity.ProfileID, "D", out _));
         Assert.Equal(36, profile.Identity.ProfileID!.Length);
@@ -133,7 +133,7 @@ public class ProfileLocalProviderTests
         {
             ProfileLocalProvider provider = ProfileLocalProvider.Create(folder.Path, new Log(new LogChannelEngine("ProfileManager", LogLevel.Error)));
             Assert.True(await provider.Load(CancellationToken.None));
-            profile = await provider.Migrate(CancellationToken.None);
+            profile = (await provider.Migrate(CancellationToken.None))!;
         }
         finally
         {
@@ -205,7 +205,7 @@ public class ProfileLocalProviderTests
         CopyFixture("NoFlag", folder["profile"]);
         ProfileLocalProvider provider = ProfileLocalProvider.Create(folder.Path, Log.Null);
         Assert.False(await provider.Load(CancellationToken.None));
-        Assert.Equal(0, (await provider.Migrate(CancellationToken.None)).Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal(0, (await provider.Migrate(CancellationToken.None))!.Wallet.GetCurrency(CurrencyType.Coins));
     }
 
     [Fact]

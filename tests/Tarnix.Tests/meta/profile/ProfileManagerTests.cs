@@ -1,3 +1,4 @@
+using Engine;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
@@ -7,27 +8,27 @@ namespace Tarnix.Tests.Meta.Profile;
 public class ProfileManagerTests
 {
     [Fact]
-    public async Task TheProfileLoadedFromTheFolderBecomesCurrentAndItsSavesGoBackThere()
+    public void TheProfileLoadedFromTheFolderBecomesActiveAndItsSavesGoBackThere()
     {
         using var folder = new TempFolder();
-        ProfileManager.StartNewProfile();
-        Assert.False(await ProfileManager.LoadProfile(folder.Path));
-        ProfileModel first = ProfileManager.Current;
+        using var host = new HeadlessHost(folder.Path);
+        ProfileModel first = Load(host);
         Assert.True(first.Identity.IsNewAccount);
+        Assert.Same(first, ProfileManager.ActiveProfile);
         ProfileManager.Wallet.AddCurrency(CurrencyType.Coins, 42, RewardOrigin.Default);
-        ProfileManager.Current.Stats.SetHighscore(900);
-        await ProfileManager.SaveModel(ProfileManager.Wallet);
-        await ProfileManager.SaveModel(ProfileManager.Current.Stats);
-        await ProfileManager.SaveModel(ProfileManager.Current.Identity);
+        ProfileManager.ActiveProfile.Stats.SetHighscore(900);
+        ProfileLocalProvider provider = AppManagers.Profiles.LocalProvider;
+        ProfileLifeCycleTests.Wait(host, provider.Write(ProfileManager.Wallet, CancellationToken.None), "saving the wallet");
+        ProfileLifeCycleTests.Wait(host, provider.Write(ProfileManager.ActiveProfile.Stats, CancellationToken.None), "saving the stats");
+        ProfileLifeCycleTests.Wait(host, provider.Write(ProfileManager.ActiveProfile.Identity, CancellationToken.None), "saving the identity");
 
         ProfileManager.StartNewProfile();
         Assert.Equal(0, ProfileManager.Wallet.GetCurrency(CurrencyType.Coins));
-        await ProfileManager.SaveModel(ProfileManager.Wallet);
 
-        Assert.True(await ProfileManager.LoadProfile(folder.Path));
+        ProfileModel again = Load(host);
         Assert.Equal(42, ProfileManager.Wallet.GetCurrency(CurrencyType.Coins));
-        Assert.Equal(first.Identity.ProfileID, ProfileManager.Current.Identity.ProfileID);
-        Assert.False(ProfileManager.Current.Identity.IsNewAccount);
+        Assert.Equal(first.Identity.ProfileID, again.Identity.ProfileID);
+        Assert.False(again.Identity.IsNewAccount);
 
         var run = new RunSessionData();
         run.AddPoints(900);
@@ -36,5 +37,14 @@ public class ProfileManagerTests
         run.AddPoints(1);
         run.SetEndGameScore(1, 1);
         Assert.True(run.IsNewHighScore);
+    }
+
+    private static ProfileModel Load(HeadlessHost host)
+    {
+        ProfileManager profiles = AppManagers.Profiles;
+        ProfileLifeCycleTests.Wait(host, Task.Run(() => profiles.LoadProfile(CancellationToken.None)), "loading the profile");
+        ProfileModel profile = ProfileLifeCycleTests.Wait(host, Task.Run(() => profiles.ApplyMigration(CancellationToken.None)), "migrating the profile");
+        profiles.SetActiveProfile(profile);
+        return profile;
     }
 }

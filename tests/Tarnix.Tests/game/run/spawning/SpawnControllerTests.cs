@@ -33,14 +33,14 @@ public sealed class SpawnControllerTests : IDisposable
         _controller._mysteryPowerupID = _ids["mystery"];
         _controller._wordHuntSpawnID = _ids["letter"];
         TestGameData.UseSpawnData(new SpawnData());
-        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+        GameStateManager.Free();
         WordHuntManager.WordHuntInstance = null;
     }
 
     public void Dispose()
     {
         TestGameData.UseSpawnData(new SpawnData());
-        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+        GameStateManager.Free();
         WordHuntManager.WordHuntInstance = null;
         _host.Dispose();
     }
@@ -130,7 +130,7 @@ public sealed class SpawnControllerTests : IDisposable
     {
         Start(Set("Mystery", 10, allowsOthers: false, entries: Entry("mystery")), Set("B", 5, entries: Entry("magnet")));
         Assert.Equal(new[] { "B" }, _controller.ActiveSpawnSets.Select(s => s.ID));
-        GameStateManager.LiveEventsController.EventSpawnIDs.Add("mystery");
+        GameStateManager.Instance.LiveEventsController.EventSpawnIDs.Add("mystery");
         _controller.ResetSpawnController();
         Assert.Equal(new[] { "Mystery", "B" }, _controller.ActiveSpawnSets.Select(s => s.ID));
     }

@@ -27,7 +27,7 @@ public sealed class RunScreensFixture : IDisposable
         ProfileManager.Wallet = new WalletModel();
         ProfileManager.Revive = new ReviveModel();
         TestGameData.UseReviveCosts(TestGameData.ShippedReviveCosts());
-        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+        GameStateManager.Free();
         ProfileManager.HighScore = 0;
         Host = new HeadlessHost(frameDelta: frameDelta);
         SceneManager.Register(SceneName, _ =>
@@ -88,6 +88,6 @@ public sealed class RunScreensFixture : IDisposable
         Host.Dispose();
         _texts.Dispose();
         TestGameData.UseReviveCosts(TestGameData.ShippedReviveCosts());
-        GameStateManager.LiveEventsController = new BaseLiveEventsMetaController();
+        GameStateManager.Free();
     }
 }

@@ -1,0 +1,117 @@
+using Engine;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>
+/// The one owner of the meta controllers. Built on first use of <see cref="Instance"/> (controllers
+/// built, nothing subscribed); <see cref="Initialize(GameDataManager, ProfileManager)"/> gives it the
+/// game data and the profile manager and initialises the controllers in a fixed order. One manager
+/// belongs to each engine runtime.
+/// </summary>
+public sealed class GameStateManager
+{
+    private static readonly RuntimeLocal<GameStateManager?> _instance = new();
+
+    public GameStateManager()
+    {
+        BuildMetaControllers();
+    }
+
+    /// <summary>The current runtime's manager, built on first use.</summary>
+    public static GameStateManager Instance => _instance.Value ??= new GameStateManager();
+
+    public BaseCharactersMetaController CharactersController { get; private set; } = null!;
+
+    public BaseBoardsMetaController BoardsController { get; private set; } = null!;
+
+    public BaseTopRunMetaController TopRunController { get; private set; } = null!;
+
+    public BaseLeaderboardsMetaController LeaderboardsController { get; private set; } = null!;
+
+    public BaseRewardsMetaController RewardsController { get; private set; } = null!;
+
+    public BaseCityMetaController CityController { get; private set; } = null!;
+
+    public BaseFreeStuffMetaController FreeStuffController { get; private set; } = null!;
+
+    public BaseAchievementsMetaController AchievementsController { get; private set; } = null!;
+
+    public BaseShopMetaController ShopController { get; private set; } = null!;
+
+    public BaseLiveEventsMetaController LiveEventsController { get; private set; } = null!;
+
+    public BaseDataProtectionMetaController DataProtectionController { get; private set; } = null!;
+
+    public BaseMailboxMetaController MailboxController { get; private set; } = null!;
+
+    public BasePromoCodesMetaController PromoCodeController { get; private set; } = null!;
+
+    public BaseRewardedPopupsController RewardedPopupController { get; private set; } = null!;
+
+    public BaseFriendsMetaController FriendsController { get; private set; } = null!;
+
+    /// <summary>None until <see cref="Initialize(GameDataManager, ProfileManager)"/>.</summary>
+    public GameDataManager? DataManager { get; private set; }
+
+    /// <summary>The profile manager the controllers follow; none until initialised.</summary>
+    public ProfileManager? Profiles { get; private set; }
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The controllers that take part in the profile and game-data refreshes, in initialisation order.</summary>
+    public IReadOnlyList<BaseMetaController> MetaControllers =>
+    [
+        FriendsController, DataProtectionController, AchievementsController, RewardsController, CityController,
+        FreeStuffController, MailboxController, PromoCodeController, ShopController, LiveEventsController, RewardedPopupController,
+    ];
+
+    /// <summary>Forgets the current runtime's manager, releasing its controllers' subscriptions; the next <see cref="Instance"/> builds a new one.</summary>
+    public static void Free()
+    {
+        if (_instance.Value is { } manager)
+        {
+            foreach (BaseMetaController controller in manager.MetaControllers)
+            {
+                controller.Release();
+            }
+        }
+
+        _instance.Value = null;
+    }
+
+    public void Initialize(GameDataManager dataManager) => Initialize(dataManager, ProfileManager.Instance);
+
+    /// <summary>Stores the managers, then initialises the controllers: friends, data protection, achievements, rewards, city, free stuff, mailbox, promo codes, shop, live events, rewarded popups.</summary>
+    public void Initialize(GameDataManager dataManager, ProfileManager profiles)
+    {
+        IsInitialized = true;
+        DataManager = dataManager;
+        Profiles = profiles;
+        foreach (BaseMetaController controller in MetaControllers)
+        {
+            controller.Initialize();
+        }
+    }
+
+    /// <summary>Deletes every stored profile file.</summary>
+    public void ClearLocalSave() => (Profiles ?? ProfileManager.Instance).DeleteAll();
+
+    private void BuildMetaControllers()
+    {
+        FriendsController = new FriendsMetaController(this);
+        DataProtectionController = new BaseDataProtectionMetaController(this);
+        AchievementsController = new BaseAchievementsMetaController(this);
+        TopRunController = DataAsset.Create<TopRunMetaController>("TopRunMetaController");
+        LeaderboardsController = DataAsset.Create<BaseLeaderboardsMetaController>("LeaderboardsMetaController");
+        CharactersController = DataAsset.Create<BaseCharactersMetaController>("CharactersMetaController");
+        BoardsController = DataAsset.Create<BaseBoardsMetaController>("BoardsMetaController");
+        RewardsController = new RewardsMetaController(this);
+        CityController = new BaseCityMetaController(this);
+        FreeStuffController = new BaseFreeStuffMetaController(this);
+        MailboxController = new BaseMailboxMetaController(this);
+        PromoCodeController = new BasePromoCodesMetaController(this);
+        ShopController = new ShopMetaController(this);
+        LiveEventsController = new BaseLiveEventsMetaController(this);
+        RewardedPopupController = new BaseRewardedPopupsController(this);
+    }
+}

@@ -1,0 +1,35 @@
+using Engine;
+using ZOMA.Tarnix.Meta.Data;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>
+/// What the profile manager reads of the rest of the game: the clocks, the online and sign-in state,
+/// the remote copy's store, the new-profile rewards and how a reward is granted. Without a store and
+/// sign-in the profile stays local; the app's registry supplies the online parts.
+/// </summary>
+public sealed class ProfileManagerServices
+{
+    /// <summary>The game clock.</summary>
+    public Func<DateTime> Now { get; init; } = static () => DateTimeManager.Now;
+
+    /// <summary>Real time since start-up, in seconds.</summary>
+    public Func<double> RealtimeSinceStartup { get; init; } = static () => Time.RealtimeSinceStartup;
+
+    public Func<bool> IsNetworkAvailable { get; init; } = static () => false;
+
+    public Func<bool> IsSignedIn { get; init; } = static () => false;
+
+    public Func<bool> IsUserAnonymous { get; init; } = static () => true;
+
+    /// <summary>The remote copy's store; none keeps the profile local.</summary>
+    public IProfileRemoteStore? RemoteStore { get; init; }
+
+    public Func<IReadOnlyList<RewardItemData>> NewProfileRewards { get; init; } = static () => GameDataManager.Instance.General?.NewProfileRewards ?? [];
+
+    public Action<ProfileModel, RewardItemData> GrantReward { get; init; } = static (_, reward) =>
+        GameStateManager.Instance.RewardsController.AddRewardToWallet(reward, RewardOrigin.Default, false);
+
+    /// <summary>The id of the season hunt running now, or none.</summary>
+    public Func<string?> CurrentSeasonHuntId { get; init; } = static () => null;
+}

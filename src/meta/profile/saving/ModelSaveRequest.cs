@@ -1,0 +1,31 @@
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>A queued local write of one model. The status is written by the worker and read on the main thread after hand-back.</summary>
+public sealed class ModelSaveRequest
+{
+    private volatile SaveStatus _status;
+
+    public ModelSaveRequest(ProfileModel profile, ModelBase model)
+    {
+        Profile = profile;
+        Model = model;
+    }
+
+    public ProfileModel Profile { get; }
+
+    public ModelBase Model { get; }
+
+    public SaveStatus Status
+    {
+        get => _status;
+        set => _status = value;
+    }
+
+    public CancellationToken CancellationToken { get; } = CancellationToken.None;
+
+    /// <summary>The model changed again after its content was taken for this write.</summary>
+    public bool ChangedWhileSaving { get; set; }
+
+    /// <summary>The failure of the write, when it failed.</summary>
+    public Exception? Error { get; set; }
+}
