@@ -1,8 +1,13 @@
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>The player's friends on the meta service and the backend's social graph kept in step with the providers.</summary>
-public abstract class BaseFriendsMetaController
+public abstract class BaseFriendsMetaController : BaseMetaController
 {
+    protected BaseFriendsMetaController(GameStateManager manager)
+        : base(manager)
+    {
+    }
+
     /// <summary>The friends in the service's order; the list object is kept, its contents replaced.</summary>
     public List<FriendMetaPlayer> Friends { get; } = new();
 

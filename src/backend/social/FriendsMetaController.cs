@@ -13,7 +13,8 @@ public class FriendsMetaController : BaseFriendsMetaController
     private readonly SocialManager? _social;
 
     /// <summary>A controller over the given client and providers; the defaults are the running game's.</summary>
-    public FriendsMetaController(MetaServiceHelper? meta = null, SocialManager? social = null)
+    public FriendsMetaController(GameStateManager manager, MetaServiceHelper? meta = null, SocialManager? social = null)
+        : base(manager)
     {
         _meta = meta;
         _social = social;
@@ -23,7 +24,9 @@ public class FriendsMetaController : BaseFriendsMetaController
 
     private SocialManager Social => _social ?? SocialManager.Instance;
 
-    private static IdentityModel Identity => ProfileManager.Current.Identity;
+    private static ProfileModel Profile => ProfileManager.ActiveProfile;
+
+    private static IdentityModel Identity => Profile.Identity;
 
     public override async Task<bool> FetchAndCacheFriendsAsync()
     {
@@ -247,7 +250,7 @@ public class FriendsMetaController : BaseFriendsMetaController
             }
         }
 
-        TopRunModel topRun = ProfileManager.Current.TopRun;
+        TopRunModel topRun = Profile.TopRun;
         foreach (string uid in order)
         {
             FriendMetaPlayer friend = byUid[uid];

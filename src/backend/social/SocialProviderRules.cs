@@ -7,7 +7,6 @@ public static class SocialProviderRules
 
     public static bool AreSocialProvidersAllowed()
     {
-        DataConsentModel consent = ProfileManager.Current.DataConsent;
-        return consent.HasAgeData && consent.GetAge() >= SocialProviderUsageAge;
+        return ProfileManager.ActiveProfile.DataConsent is { HasAgeData: true } consent && consent.GetAge() >= SocialProviderUsageAge;
     }
 }

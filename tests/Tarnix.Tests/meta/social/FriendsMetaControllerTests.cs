@@ -43,7 +43,7 @@ public class FriendsMetaControllerTests
         play.FriendList.Add(new SocialProfile { UserID = "pg-bo" });
         var social = new SocialManager([facebook, play]);
         SocialManager.SetInstance(social);
-        var friends = new FriendsMetaController(me, social);
+        var friends = new FriendsMetaController(new GameStateManager(), me, social);
 
         Assert.True(await friends.FetchAndCacheFriendsAsync());
         Assert.Empty(friends.Friends);
@@ -55,7 +55,7 @@ public class FriendsMetaControllerTests
         Assert.True(await friends.LinkSocialIDAsync("sn-me", SocialProviderID.Facebook));
         Assert.DoesNotContain(server.Requests, r => r.Path == "/friends/social/link");
 
-        ProfileManager.Current.TopRun.FriendRuns[boUid] = 10;
+        ProfileManager.ActiveProfile.TopRun.FriendRuns[boUid] = 10;
         Assert.True(await friends.BefriendAllFriendsAsync());
 
         // The server lists by provider, then uid; Bo comes once per shared provider and keeps the place of the first listing.
@@ -63,7 +63,7 @@ public class FriendsMetaControllerTests
         Assert.Equal(firstListing, friends.Friends.Select(f => f.uid));
         FriendMetaPlayer boRecord = friends.Friends.Single(f => f.uid == boUid);
         Assert.Equal((900L, 4, 4L), (boRecord.Highscore, boRecord.Runs, boRecord.LastClaimedRuns));
-        Assert.Equal(4, ProfileManager.Current.TopRun.FriendRuns[boUid]);
+        Assert.Equal(4, ProfileManager.ActiveProfile.TopRun.FriendRuns[boUid]);
         FriendMetaPlayer cyRecord = friends.Friends.Single(f => f.uid == cyUid);
         Assert.Equal((0, 0L), (cyRecord.Runs, cyRecord.LastClaimedRuns));
         Assert.Equal(firstListing, friends.GetFriendsForLeaderboards().Select(f => f.uid));
@@ -75,7 +75,7 @@ public class FriendsMetaControllerTests
         Assert.Equal([boUid], friends.Friends.Select(f => f.uid));
         Assert.Equal([SocialProviderID.PlayGames], boRecord.socialIds.Select(s => s.provider));
         Assert.Equal(["/friends/social/befriend", "/friends/social/unlink"], server.Requests.Select(r => r.Path));
-        Assert.Equal([SocialProviderID.PlayGames], ProfileManager.Current.Identity.LinkedSocialProviders);
+        Assert.Equal([SocialProviderID.PlayGames], ProfileManager.ActiveProfile.Identity.LinkedSocialProviders);
         Assert.True(await friends.FetchAndCacheFriendsAsync());
         Assert.Equal([boUid], friends.Friends.Select(f => f.uid));
     }
@@ -87,17 +87,17 @@ public class FriendsMetaControllerTests
         await using DevServer server = await BackendFixtures.StartServer();
         using HttpClient client = BackendFixtures.Client();
         (MetaServiceHelper me, _) = await Player(server, client, (2, "pg-me"));
-        var friends = new FriendsMetaController(me, new SocialManager([]));
-        ProfileManager.Current.Identity.AddSocialLinkProvider(SocialProviderID.Facebook);
+        var friends = new FriendsMetaController(new GameStateManager(), me, new SocialManager([]));
+        ProfileManager.ActiveProfile.Identity.AddSocialLinkProvider(SocialProviderID.Facebook);
 
         server.ForceStatus("/friends/whoami", 500);
         Assert.False(await friends.RefreshLinks());
-        Assert.Equal([SocialProviderID.Facebook], ProfileManager.Current.Identity.LinkedSocialProviders);
+        Assert.Equal([SocialProviderID.Facebook], ProfileManager.ActiveProfile.Identity.LinkedSocialProviders);
         Assert.True(await friends.LinkSocialIDAsync("gc-me", SocialProviderID.GameCenter));
-        Assert.Equal([SocialProviderID.Facebook, SocialProviderID.GameCenter], ProfileManager.Current.Identity.LinkedSocialProviders);
+        Assert.Equal([SocialProviderID.Facebook, SocialProviderID.GameCenter], ProfileManager.ActiveProfile.Identity.LinkedSocialProviders);
 
         server.ClearForcedStatus();
         Assert.True(await friends.RefreshLinks());
-        Assert.Equal([SocialProviderID.PlayGames, SocialProviderID.GameCenter], ProfileManager.Current.Identity.LinkedSocialProviders);
+        Assert.Equal([SocialProviderID.PlayGames, SocialProviderID.GameCenter], ProfileManager.ActiveProfile.Identity.LinkedSocialProviders);
     }
 }
