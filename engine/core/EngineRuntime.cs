@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -14,6 +16,7 @@ public sealed class EngineRuntime : IDisposable
     private static readonly AsyncLocal<EngineRuntime?> flowing = new(OnFlowChanged);
     private static readonly object inheritedGate = new();
     private static int slotCount;
+    private static int created;
     private static Action<EngineRuntime, EngineRuntime>[] inherited = Array.Empty<Action<EngineRuntime, EngineRuntime>>();
 
     private readonly object _slotGate = new();
@@ -21,18 +24,30 @@ public sealed class EngineRuntime : IDisposable
 
     private EngineRuntime()
     {
+        lock (inheritedGate)
+        {
+            created++;
+            OnlyOne.Time = created == 1 ? Time : null;
+        }
     }
 
     /// <summary>
     /// The runtime the static API acts on: the one the calling code flows with, or, for code that
     /// runs outside every host, a fresh one that then flows with it.
     /// </summary>
-    public static EngineRuntime Current => OnThread.Runtime ?? Enter(new EngineRuntime());
+    public static EngineRuntime Current => OnThread.Runtime ?? EnterFresh();
 
     public bool IsDisposed { get; private set; }
 
     /// <summary>The current runtime if the calling code flows with one; none creates none.</summary>
     internal static EngineRuntime? CurrentOrNull => OnThread.Runtime;
+
+    /// <summary>
+    /// The current runtime's time, the engine's hottest read: while the process has made only one
+    /// runtime (the game, a benchmark), code that flows with any runtime flows with that one, and the
+    /// read is a plain static load; once a second exists, it is the per-thread mirror.
+    /// </summary>
+    internal static TimeState CurrentTime => OnlyOne.Time ?? OnThread.Time ?? EnterFresh().Time;
 
     /// <summary>The console's capture listeners of this runtime.</summary>
     internal Action<string, string, LogType>? MessageCaptured;
@@ -106,7 +121,7 @@ public sealed class EngineRuntime : IDisposable
     internal static EngineRuntime Enter(EngineRuntime runtime)
     {
         flowing.Value = runtime;
-        OnThread.Runtime = runtime;
+        OnThread.Set(runtime);
         return runtime;
     }
 
@@ -117,7 +132,7 @@ public sealed class EngineRuntime : IDisposable
         if (!ReferenceEquals(previous, runtime))
         {
             flowing.Value = runtime;
-            OnThread.Runtime = runtime;
+            OnThread.Set(runtime);
         }
 
         return previous;
@@ -200,16 +215,35 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
-    private static void OnFlowChanged(AsyncLocalValueChangedArgs<EngineRuntime?> change) => OnThread.Runtime = change.CurrentValue;
+    private static void OnFlowChanged(AsyncLocalValueChangedArgs<EngineRuntime?> change) => OnThread.Set(change.CurrentValue);
+
+    /// <summary>Code outside every host: a fresh runtime flows with it. Kept out of line so the hot reads stay small enough to inline.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static EngineRuntime EnterFresh() => Enter(new EngineRuntime());
 
     /// <summary>
     /// Mirrors the flowing value on each thread (the change handler runs on every context switch), so
     /// the hot read is a thread-static load; kept in a type without static initialisation, which the
-    /// JIT reads without an initialisation check.
+    /// JIT reads without an initialisation check. The runtime's time sits beside it, one load nearer.
     /// </summary>
+    /// <summary>The time of the process's first runtime until a second one is made, then none for good.</summary>
+    private static class OnlyOne
+    {
+        internal static TimeState? Time;
+    }
+
     private static class OnThread
     {
         [ThreadStatic]
         internal static EngineRuntime? Runtime;
+
+        [ThreadStatic]
+        internal static TimeState? Time;
+
+        internal static void Set(EngineRuntime? runtime)
+        {
+            Runtime = runtime;
+            Time = runtime?.Time;
+        }
     }
 }

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Frame time, fed by the host; never read from the wall clock inside the game.</summary>
 public static class Time
 {
-    private static TimeState S => EngineRuntime.Current.Time;
+    private static TimeState S => EngineRuntime.CurrentTime;
 
     /// <summary>Scaled seconds of the current frame.</summary>
     public static float DeltaTime => S.DeltaTime;

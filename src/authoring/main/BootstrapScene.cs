@@ -14,6 +14,7 @@ public static class BootstrapScene
 
     public static void Build(Scene scene)
     {
+        AnalyticsStartup.MarkFirstScene();
         new SceneObject("AppCore").AddComponent<AppCore>();
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         RunViews.UiRoot(null);

@@ -67,7 +67,41 @@ public static class MainScene
         prompt.UseRunViews(views.ScreenVariables.BackKey);
         content.AddGameController();
         AddFramerateTracker(content);
-        AddStartup(content);
+        WireAnalytics(content, views.Analytics, character, pickups);
+        views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
+        AddStartup(content, views.Analytics);
+    }
+
+    /// <summary>The analytics controller hears the run's start, ends and pickups, and reads the game's coins, points and speed.</summary>
+    private static void WireAnalytics(RunContent content, AnalyticsEventController analytics, CharacterInfo character, PickupContent pickups)
+    {
+        RunChannels ch = content.Channels;
+        AnalyticsHelper helper = content.Analytics;
+        analytics._helper = helper;
+        analytics._isInPlaystate = content.Variables.IsInPlayState;
+        analytics._gameStartedEvent = ch.PlayerStartedRun;
+        analytics._gameEndedEvent = ch.GameEndedRun;
+        analytics._characterStumbleEvent = ch.CharacterStumbled;
+        analytics._characterStumbleTwiceEvent = ch.CharacterStumbledTwice;
+        analytics._characterHitEvent = ch.CharacterHit;
+        analytics._characterHitByMovingTrainEvent = ch.CharacterHitByMovingTrain;
+        analytics._playerQuitRunEvent = ch.PlayerQuitRun;
+        analytics._applicationQuitEvent = ch.ApplicationQuit;
+        analytics._headstartsUsedEvent = ch.ActivateHeadstart;
+        analytics._scoreBoosterUsedEvent = ch.ActivateScoreBooster;
+        analytics._keyCollectedEvent = pickups.KeyPicked;
+        analytics._tokenCollectedEvent = pickups.SeasonTokenPicked;
+        analytics._boxCollectedEvent = pickups.MysteryPicked;
+        ScoreMultiplier multiplier = content.ScoreMultiplier;
+        analytics._gameStartedAnalyticsEvent.ScoreMultipliers = () => (multiplier.BaseMultiplier, multiplier.TemporaryBaseMultipliers);
+        analytics.IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+        helper.GameTotals = static () =>
+        {
+            RunSessionData? session = AppManagers.CoreRunner?.RunSessionData;
+            return session == null ? (0, 0L) : (session.CoinsPickedUp, session.PointsEarned);
+        };
+        CharacterMotor? motor = character.Motor;
+        helper.ForwardSpeed = () => motor != null ? motor.Velocity.Z : 0f;
     }
 
     /// <summary>The run's frame-rate figures, measured while a run plays.</summary>
@@ -84,14 +118,15 @@ public static class MainScene
     /// <summary>
     /// The main scene's start-up chain: the asset bundle system first (the character's outfit and the
     /// theme load from bundles) with the asset manager's catalogue keys, then the run's long-lived systems,
-    /// which start the run machine; it ends on the run's start prompt once the first run is prepared.
+    /// which start the run machine, with analytics; it ends on the run's start prompt once the first run is prepared.
     /// </summary>
-    private static void AddStartup(RunContent content)
+    private static void AddStartup(RunContent content, AnalyticsEventController analytics)
     {
         RunSystemsBootstrapItemAsync runSystems = DataAsset.Create<RunSystemsBootstrapItemAsync>("RunSystemsBootstrapItem");
         runSystems._systems = content.Systems.Select(s => (DataAssetSystem?)s).ToList();
         runSystems._uiViewController = content.Views;
         runSystems._preparingRun = content.Variables.Preparing;
+        runSystems._analyticsEventController = analytics;
         BootstrapStartAsync start = new SceneObject("BootstrapStart").AddComponent<BootstrapStartAsync>();
         start._bootstrapItems = new List<BootstrapItemAsync?>
         {

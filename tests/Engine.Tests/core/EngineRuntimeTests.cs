@@ -151,6 +151,36 @@ public sealed class EngineRuntimeTests
     }
 
     [Fact]
+    public void TimeReadsFollowTheRuntimeTheCodeFlowsWith()
+    {
+        using var first = new HeadlessHost();
+        first.RunFrames(3);
+        using var second = new HeadlessHost();
+        second.RunFrames(1);
+        Assert.Equal(1, Time.FrameCount);
+
+        EngineRuntime.Enter(first.Runtime);
+        int onWorker = -1;
+        using (var done = new ManualResetEventSlim())
+        {
+            ThreadPool.QueueUserWorkItem(_ =>
+            {
+                onWorker = Time.FrameCount;
+                done.Set();
+            });
+            done.Wait();
+        }
+
+        int inFirst = Time.FrameCount;
+        EngineRuntime.Swap(second.Runtime);
+        int inSecond = Time.FrameCount;
+        EngineRuntime.Swap(null);
+        int outside = Time.FrameCount;
+
+        Assert.Equal((3, 3, 1, 0), (onWorker, inFirst, inSecond, outside));
+    }
+
+    [Fact]
     public void AHostStartedFromAnotherTakesItsSetUpAndLeavesItRunning()
     {
         Setting.Value = "before the hosts";

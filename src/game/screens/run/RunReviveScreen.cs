@@ -159,7 +159,7 @@ public class RunReviveScreen : Slice
             AppManagers.CoreRunner.ConsumeKeys(cost);
             if (_analyticsEventController != null)
             {
-                _analyticsEventController.SendRevivedWithKeys(_reviveSystem != null ? _reviveSystem.ReviveCost : cost);
+                _analyticsEventController.NotifyRevivePurchasedWithKeys(_reviveSystem != null ? _reviveSystem.ReviveCost : cost);
             }
 
             if (_reviveSystem != null)
@@ -307,7 +307,7 @@ public class RunReviveScreen : Slice
         _choiceInfo.Revived = revived;
         if (_analyticsEventController != null)
         {
-            _analyticsEventController.SendReviveChoice(_choiceInfo);
+            _analyticsEventController.NotifyOfReviveChoice(_choiceInfo);
         }
     }
 

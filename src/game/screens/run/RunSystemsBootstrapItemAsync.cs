@@ -19,6 +19,7 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
     public UIViewController? _uiViewController;
     public BoolVariable? _preparingRun;
     public DeviceRatingSystem? _deviceRatingSystem;
+    public AnalyticsEventController? _analyticsEventController;
 
     private bool _hasFinished;
 
@@ -32,6 +33,12 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
         }
 
         _hasFinished = false;
+        if (_analyticsEventController != null)
+        {
+            AnalyticsStartup.ConfigureAnalytics();
+            _analyticsEventController.Initialize();
+        }
+
         if (_preparingRun != null)
         {
             _preparingRun.OnChanged.AddListener(HandleOnPreparingRunChanged);
@@ -68,6 +75,11 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
         if (_preparingRun != null)
         {
             _preparingRun.OnChanged.RemoveListener(HandleOnPreparingRunChanged);
+        }
+
+        if (_analyticsEventController != null)
+        {
+            AnalyticsStartup.CompleteBootstrap(_analyticsEventController);
         }
 
         EnterHomeScreen();

@@ -25,7 +25,7 @@ public sealed class RunReviveScreenTests
         Assert.Equal(0f, screen._timerImage.FillAmount, 3);
         f.Host.RunFrames(20);
         Assert.Equal(1, ended);
-        Assert.Equal("revive_choice choice=None revived=False key=True ad=True bonus=False", f.Views.Analytics.Sent[^1]);
+        Assert.Equal("revive_offered game_no=1 run_no=0 revived=False revive_choice=None key_revive_offered=True ad_revive_offered=True bonus_revive_offered=False revival_bonus=None", f.Analytics.Events[^1]);
         Assert.Equal(RunViews.GameViewName, f.CurrentView);
     }
 
@@ -47,8 +47,8 @@ public sealed class RunReviveScreenTests
         Assert.Equal(6, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
         Assert.Equal("6", screen._keyCountText.Text);
         Assert.Equal(2, f.Content.Revives.ReviveCost);
-        Assert.Contains("revive_keys cost=1", f.Views.Analytics.Sent);
-        Assert.Equal("revive_choice choice=Key revived=True key=True ad=True bonus=False", f.Views.Analytics.Sent[^1]);
+        Assert.Contains("currency_spent product_type=Run product_id=Revive currency_type=Keys currency_spent=1 currency_balance_after=6 item_quantity=1 screens_before=", f.Analytics.Events);
+        Assert.Equal("revive_offered game_no=1 run_no=0 revived=True revive_choice=Key key_revive_offered=True ad_revive_offered=True bonus_revive_offered=False revival_bonus=None", f.Analytics.Events[^1]);
         float held = screen.Elapsed;
         f.Host.RunFrames(5);
         Assert.Equal(held, screen.Elapsed);
@@ -101,7 +101,7 @@ public sealed class RunReviveScreenTests
         ad.ReportAdFinished(false);
         Assert.Equal(GroupState.SaveMe, screen.Group);
         Assert.False(screen.CountdownPaused);
-        Assert.Equal("revive_choice choice=Ad revived=False key=True ad=True bonus=False", f.Views.Analytics.Sent[^1]);
+        Assert.Equal("revive_offered game_no=1 run_no=0 revived=False revive_choice=Ad key_revive_offered=True ad_revive_offered=True bonus_revive_offered=False revival_bonus=None", f.Analytics.Events[^1]);
         float before = screen.Elapsed;
         f.Host.RunFrames(3);
         Assert.True(screen.Elapsed > before);
@@ -116,7 +116,7 @@ public sealed class RunReviveScreenTests
         Assert.Equal(1, revived);
         Assert.Equal(1, f.Content.Variables.ReviveWithAdsCount.Value);
         Assert.Equal(1, f.Content.Revives.ReviveCost);
-        Assert.Equal("revive_choice choice=Ad revived=True key=True ad=True bonus=False", f.Views.Analytics.Sent[^1]);
+        Assert.Equal("revive_offered game_no=1 run_no=0 revived=True revive_choice=Ad key_revive_offered=True ad_revive_offered=True bonus_revive_offered=False revival_bonus=None", f.Analytics.Events[^1]);
     }
 
     [Fact]

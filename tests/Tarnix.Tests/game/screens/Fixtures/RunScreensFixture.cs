@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Analytics;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Localization;
 using ZOMA.Components.UI;
@@ -34,6 +35,8 @@ public sealed class RunScreensFixture : IDisposable
         {
             AppManagers.CoreRunner = new CoreRunnerManager();
             AppManagers.CoreRunner.Initialize();
+            AnalyticsWrapper.Service = Analytics;
+            AnalyticsWrapper.AnalyticsEnabled = true;
             Content = new RunContent();
             configure?.Invoke(Content);
             Content.Build();
@@ -46,6 +49,9 @@ public sealed class RunScreensFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The analytics events the screens sent.</summary>
+    public RecordingAnalyticsService Analytics { get; } = new();
 
     public RunContent Content { get; private set; } = null!;
 

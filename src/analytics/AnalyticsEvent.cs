@@ -1,0 +1,56 @@
+using System.Text;
+using Engine;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>One kind of analytics event: a fixed name and the parameters it computes when sent.</summary>
+public abstract class AnalyticsEvent : DataAsset
+{
+    public bool _debug;
+    public AnalyticsHelper? _helper;
+
+    public abstract string EventName { get; }
+
+    /// <summary>The event's own parameters, in the order sent, computed now.</summary>
+    public abstract OrderedDictionary<string, object?> GetEventParameters();
+
+    public OrderedDictionary<string, object?> GetBaseParameters() => new(StringComparer.Ordinal)
+    {
+        [AnalyticsParameter.EventID] = AnalyticsHelper.GenerateAnalyticsID(),
+    };
+
+    /// <summary>"event_id" first, then the event's own parameters; a repeated key keeps its place and takes the new value.</summary>
+    public OrderedDictionary<string, object?> GetParameters()
+    {
+        OrderedDictionary<string, object?> parameters = GetBaseParameters();
+        foreach (KeyValuePair<string, object?> entry in GetEventParameters())
+        {
+            parameters[entry.Key] = entry.Value;
+        }
+
+        if (_debug)
+        {
+            PrintDebugLog(parameters);
+        }
+
+        return parameters;
+    }
+
+    public void PrintDebugLog(OrderedDictionary<string, object?> parameters)
+    {
+        var text = new StringBuilder();
+        text.Append("Sending analytics event '").Append(EventName).Append("'\n\n");
+        foreach (KeyValuePair<string, object?> entry in parameters)
+        {
+            string type = entry.Value is null ? nameof(String) : entry.Value.GetType().Name;
+            text.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, "'{0}': {1} ({2})", entry.Key, AnalyticsWrapper.TextOf(entry.Value), type).Append('\n');
+        }
+
+        Debug.Log(text.ToString());
+    }
+
+    /// <summary>The helper, made on first use where none was set.</summary>
+    protected AnalyticsHelper Helper => _helper ??= Create<AnalyticsHelper>();
+
+    protected static int YesNo(bool value) => value ? 1 : 0;
+}

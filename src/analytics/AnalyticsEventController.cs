@@ -1,0 +1,377 @@
+using Engine;
+using ZOMA.Common;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// Turns what happens in the game into analytics events: listens to the run's channels and the
+/// profile's models, fills the matching event and sends it (never forced), feeds the helper's run
+/// counters, and once per launch sends or stores the daily login.
+/// </summary>
+public class AnalyticsEventController : DataAsset
+{
+    public const string DefaultId = "default";
+
+    public AnalyticsHelper? _helper;
+    public BoolVariable? _isInPlaystate;
+    public EventChannel? _gameStartedEvent;
+    public EventChannel? _characterStumbleEvent;
+    public EventChannel? _characterStumbleTwiceEvent;
+    public EventChannel? _characterHitEvent;
+    public EventChannel? _characterHitByMovingTrainEvent;
+    public EventChannel? _playerQuitRunEvent;
+    public EventChannel? _applicationQuitEvent;
+    public EventChannel? _gameEndedEvent;
+    public EventChannel? _hoverboardUsedEvent;
+    public EventChannel? _hoverboardHitEvent;
+    public EventChannel? _headstartsUsedEvent;
+    public EventChannel? _scoreBoosterUsedEvent;
+    public EventChannel? _tokenCollectedEvent;
+    public EventChannel? _keyCollectedEvent;
+    public EventChannel? _boxCollectedEvent;
+    public EventChannel? _wordHuntLetterPickedUp;
+
+    public GameStartedEvent _gameStartedAnalyticsEvent = Create<GameStartedEvent>();
+    public RunFinishedEvent _runFinishedAnalyticsEvent = Create<RunFinishedEvent>();
+    public ReviveOfferedEvent _reviveOfferedAnalyticsEvent = Create<ReviveOfferedEvent>();
+    public DailyLoginEvent _dailyLoginEvent = Create<DailyLoginEvent>();
+    public CurrencySpentOnProgressActionEvent _currencySpentOnProgressActionAnalyticsEvent = Create<CurrencySpentOnProgressActionEvent>();
+    public CurrencyReceivedEvent _currencyReceivedAnalyticsEvent = Create<CurrencyReceivedEvent>();
+    public BootstrapCompletedEvent _bootstrapCompletedEvent = Create<BootstrapCompletedEvent>();
+    public FTUEStepEvent _hoverboardFTUEEvent = Create<FTUEStepEvent>();
+    public PermanentlyUnlockedEvent _permanentlyUnlockedEvent = Create<PermanentlyUnlockedEvent>();
+    public BoxOpenedEvent _boxOpenendAnalyticsEvent = Create<BoxOpenedEvent>();
+    public AccountCreatedEvent _accountCreatedAnalyticsEvent = Create<AccountCreatedEvent>();
+    public DataConsentEvent _dataConsentEvent = Create<DataConsentEvent>();
+    public AgeGateEvent _ageGateEvent = Create<AgeGateEvent>();
+    public SocialProviderLinkEvent _socialProviderLinkAnalyticsEvent = Create<SocialProviderLinkEvent>();
+    public CloudSaveEvent _cloudSaveAnalyticsEvent = Create<CloudSaveEvent>();
+    public PromoCodeRedeemedEvent _promoCodeRedeemedAnalyticsEvent = Create<PromoCodeRedeemedEvent>();
+    public RewardedAdServedEvent _rewardedAdServedAnalyticsEvent = Create<RewardedAdServedEvent>();
+    public RewardedAdClickedEvent _rewardedAdClickedAnalyticsEvent = Create<RewardedAdClickedEvent>();
+    public InterstitialAdServedEvent _interstitialAdServedAnalyticsEvent = Create<InterstitialAdServedEvent>();
+    public BoolVariable? _showingHoverboardTutorial;
+    public EventChannel<RewardedAdSummary>? _rewardedAdServedEvent;
+    public EventChannel<RewardedAdSummary>? _rewardedAdClickedEvent;
+    public EventChannel<string>? _consentStatusSetEvent;
+
+    private AnalyticsLocalStorage? _localStorage;
+    private ProfileModel? _subscribedProfile;
+    private bool _cloudSaveRequested;
+
+    /// <summary>Whether the network is available; offline when unset.</summary>
+    public Func<bool>? IsNetworkAvailable { get; set; }
+
+    /// <summary>The persistent data folder the local store lives under.</summary>
+    public string? PersistentPath { get; set; }
+
+    public AnalyticsHelper Helper => _helper ??= Create<AnalyticsHelper>();
+
+    public AnalyticsLocalStorage? LocalStorage => _localStorage;
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize()
+    {
+        if (IsInitialized)
+        {
+            Debug.LogWarning(Name + ".Initialize() Failed. Cannot call when already initialized.");
+            return;
+        }
+
+        IsInitialized = true;
+        foreach (AnalyticsEvent e in new AnalyticsEvent[] { _gameStartedAnalyticsEvent, _runFinishedAnalyticsEvent, _reviveOfferedAnalyticsEvent, _dailyLoginEvent, _currencySpentOnProgressActionAnalyticsEvent, _currencyReceivedAnalyticsEvent, _bootstrapCompletedEvent, _hoverboardFTUEEvent, _permanentlyUnlockedEvent, _boxOpenendAnalyticsEvent, _accountCreatedAnalyticsEvent, _dataConsentEvent, _ageGateEvent, _socialProviderLinkAnalyticsEvent, _cloudSaveAnalyticsEvent, _promoCodeRedeemedAnalyticsEvent, _rewardedAdServedAnalyticsEvent, _rewardedAdClickedAnalyticsEvent, _interstitialAdServedAnalyticsEvent })
+        {
+            e._helper ??= Helper;
+        }
+
+        _bootstrapCompletedEvent.IsOnline ??= IsOnline;
+        _localStorage = new AnalyticsLocalStorage(PersistentPath ?? Application.PersistentDataPath);
+        _localStorage.Initialize();
+        HandleProfileLoaded(ProfileManager.ActiveProfile);
+
+        _gameStartedEvent?.AddListener(HandleGameStarted);
+        _gameEndedEvent?.AddListener(HandleGameEnded);
+        _characterStumbleEvent?.AddListener(Helper.HandleStumble);
+        _characterStumbleTwiceEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Stumble));
+        _characterHitByMovingTrainEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Hit));
+        _characterHitEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Hit));
+        _playerQuitRunEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Leave));
+        _applicationQuitEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Quit));
+        _rewardedAdServedEvent?.AddListener(HandleRewardedAdServed);
+        _rewardedAdClickedEvent?.AddListener(HandleRewardedAdClicked);
+        _consentStatusSetEvent?.AddListener(HandleConsentStatusSet);
+        _hoverboardUsedEvent?.AddListener(HandleHoverboardUsed);
+        _hoverboardUsedEvent?.AddListener(Helper.HandleHoverboardUsed);
+        _hoverboardHitEvent?.AddListener(Helper.HandleHoverboardHit);
+        _headstartsUsedEvent?.AddListener(Helper.HandleHeadstartUsed);
+        _scoreBoosterUsedEvent?.AddListener(Helper.HandleScoreBoosterUsed);
+        _tokenCollectedEvent?.AddListener(Helper.HandleTokenCollected);
+        _keyCollectedEvent?.AddListener(Helper.HandleKeyCollected);
+        _boxCollectedEvent?.AddListener(Helper.HandleBoxCollected);
+        _wordHuntLetterPickedUp?.AddListener(Helper.HandleLetterCollected);
+        UpdateDailyLogin();
+    }
+
+    /// <summary>Follows the wallet, the age and the upgrades of a newly loaded profile.</summary>
+    public void HandleProfileLoaded(ProfileModel profile)
+    {
+        if (_subscribedProfile != null)
+        {
+            _subscribedProfile.Wallet.OnCurrencyUpdated -= HandleWalletUpdated;
+            _subscribedProfile.DataConsent.OnAgeChanged -= HandleOnAgeSet;
+            _subscribedProfile.Upgrades.OnUpgradeLevelChanged -= HandleUpgradePermanentlyUnlocked;
+        }
+
+        _subscribedProfile = profile;
+        profile.Wallet.OnCurrencyUpdated += HandleWalletUpdated;
+        profile.DataConsent.OnAgeChanged += HandleOnAgeSet;
+        profile.Upgrades.OnUpgradeLevelChanged += HandleUpgradePermanentlyUnlocked;
+    }
+
+    public void HandleNewProfileCreated(ProfileModel profile)
+    {
+        _accountCreatedAnalyticsEvent.UserID = profile.Identity.ProfileID;
+        AnalyticsWrapper.LogEvent(_accountCreatedAnalyticsEvent);
+    }
+
+    public void HandleConsentStatusSet(string outcome)
+    {
+        _dataConsentEvent.Outcome = outcome;
+        AnalyticsWrapper.LogEvent(_dataConsentEvent);
+    }
+
+    public void HandleOnAgeSet(int age)
+    {
+        _ageGateEvent.Age = age;
+        AnalyticsWrapper.LogEvent(_ageGateEvent);
+    }
+
+    public void HandleHoverboardUsed()
+    {
+        if (_showingHoverboardTutorial != null && _showingHoverboardTutorial.Value)
+        {
+            _hoverboardFTUEEvent.Step = FTUEStep.UseHoverboard;
+            AnalyticsWrapper.LogEvent(_hoverboardFTUEEvent);
+        }
+    }
+
+    /// <summary>A board, or a board upgrade other than "default" as board + "." + upgrade.</summary>
+    public void HandleBoardPermanentlyUnlocked(string board, string upgrade, RewardOrigin origin)
+    {
+        bool isDefault = string.Equals(upgrade, "default", StringComparison.Ordinal);
+        SendUnlocked(isDefault ? AnalyticsProductType.Board : AnalyticsProductType.BoardAbility, isDefault ? board : board + "." + upgrade, origin);
+    }
+
+    /// <summary>A character, or an outfit other than "default" as character + "." + outfit.</summary>
+    public void HandleCharacterPermanentlyUnlocked(string character, string outfit, RewardOrigin origin)
+    {
+        bool isDefault = string.Equals(outfit, "default", StringComparison.Ordinal);
+        SendUnlocked(isDefault ? AnalyticsProductType.Character : AnalyticsProductType.Outfit, isDefault ? character : character + "." + outfit, origin);
+    }
+
+    public void HandleUpgradePermanentlyUnlocked(string itemId, int level, RewardOrigin origin) => SendUnlocked(AnalyticsProductType.Upgrade, itemId, origin);
+
+    public void HandleBoxOpened(string boxId, RewardOrigin origin)
+    {
+        _boxOpenendAnalyticsEvent.BoxId = boxId;
+        _boxOpenendAnalyticsEvent.Origin = origin;
+        AnalyticsWrapper.LogEvent(_boxOpenendAnalyticsEvent);
+    }
+
+    public void HandleCodeRedeemed(string code)
+    {
+        _promoCodeRedeemedAnalyticsEvent.PromoCode = code;
+        AnalyticsWrapper.LogEvent(_promoCodeRedeemedAnalyticsEvent);
+    }
+
+    public void HandleSocialProviderAccountLinked(SocialProviderID provider) => SendSocialLink(provider, SocialProviderLinkEvent.AccountLinkedStatusDescription);
+
+    public void HandleSocialProviderAccountUnlinked(SocialProviderID provider) => SendSocialLink(provider, SocialProviderLinkEvent.AccountUnlinkedStatusDescription);
+
+    public void HandleSocialProviderLinkError(SocialProviderID provider) => SendSocialLink(provider, SocialProviderLinkEvent.LinkFailedStatusDescription);
+
+    /// <summary>The player is asked to pick a save version; the next keep or restore is reported.</summary>
+    public void HandleCloudSavePickVersionRequested() => _cloudSaveRequested = true;
+
+    public void HandleFirstOnlineSave(bool outcome) => SendCloudSave(CloudSaveAction.FirstSave, outcome);
+
+    public void HandleAutomaticRestore(bool outcome) => SendCloudSave(CloudSaveAction.AutoRestore, outcome);
+
+    public void HandleKeepCurrentProgress(bool outcome) => SendRequestedCloudSave(CloudSaveAction.KeepProgress, outcome);
+
+    public void HandleRestoreProgress(bool outcome) => SendRequestedCloudSave(CloudSaveAction.RestoreProgress, outcome);
+
+    public void HandleRewardedAdServed(RewardedAdSummary summary)
+    {
+        _rewardedAdServedAnalyticsEvent.AdServedSummary = summary;
+        AnalyticsWrapper.LogEvent(_rewardedAdServedAnalyticsEvent);
+    }
+
+    public void HandleRewardedAdClicked(RewardedAdSummary summary)
+    {
+        _rewardedAdClickedAnalyticsEvent.Data = summary;
+        AnalyticsWrapper.LogEvent(_rewardedAdClickedAnalyticsEvent);
+    }
+
+    public void HandleInterstitialAdServed(bool available, string placementId)
+    {
+        _interstitialAdServedAnalyticsEvent.Available = available;
+        _interstitialAdServedAnalyticsEvent.PlacementId = placementId;
+        AnalyticsWrapper.LogEvent(_interstitialAdServedAnalyticsEvent);
+    }
+
+    /// <summary>Start-up has finished: reports its sequence, whether online, and its time, then starts a new sequence.</summary>
+    public void HandleBootstrapComplete()
+    {
+        _bootstrapCompletedEvent.LoadingTime = (int)Helper.TotalBootstrapTime;
+        Helper.TotalBootstrapTime = 0;
+        AnalyticsWrapper.LogEvent(_bootstrapCompletedEvent);
+        Helper.CurrentBootstrapSequenceID = null!;
+    }
+
+    public void HandleGameStarted()
+    {
+        Helper.StartNewGame();
+        AnalyticsWrapper.LogEvent(_gameStartedAnalyticsEvent);
+    }
+
+    /// <summary>The run's end figures are refreshed on every end signal; only the first of a played run is sent.</summary>
+    public void HandleRunFinished(RunEndedReason reason)
+    {
+        AnalyticsHelper helper = Helper;
+        helper.UpdateRunSpeed();
+        bool playing = _isInPlaystate == null || _isInPlaystate.Value;
+        if (!playing || helper.HasSentRunFinishedEvent)
+        {
+            return;
+        }
+
+        _runFinishedAnalyticsEvent.RunEndedReason = reason;
+        AnalyticsWrapper.LogEvent(_runFinishedAnalyticsEvent);
+        helper.HasSentRunFinishedEvent = true;
+        (int coins, long points) = helper.GameTotals?.Invoke() ?? (0, 0);
+        helper.RunStats.CoinsCollectedLastRun = coins;
+        helper.RunStats.ScoreLastRun = points;
+    }
+
+    public void NotifyOfReviveChoice(ReviveChoiceInfo info)
+    {
+        _reviveOfferedAnalyticsEvent.ReviveChoiceType = info.Choice;
+        _reviveOfferedAnalyticsEvent.Revived = info.Revived;
+        _reviveOfferedAnalyticsEvent.KeyReviveOffered = info.KeyReviveOffered;
+        _reviveOfferedAnalyticsEvent.AdReviveOffered = info.AdReviveOffered;
+        _reviveOfferedAnalyticsEvent.BonusReviveOffered = info.BonusReviveOffered;
+        AnalyticsWrapper.LogEvent(_reviveOfferedAnalyticsEvent);
+        if (info.Revived)
+        {
+            Helper.HandlePlayerRevived();
+        }
+    }
+
+    public void NotifyRevivePurchasedWithKeys(int keyCost)
+    {
+        CurrencySpentOnProgressActionEvent e = _currencySpentOnProgressActionAnalyticsEvent;
+        e.Action = AnalyticsProgressActionType.Run;
+        e.CurrencyType = CurrencyType.Keys;
+        e.CurrencySpent = keyCost;
+        e.ActionId = "Revive";
+        e.CurrencyBalanceAfter = ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Keys);
+        e.ItemQuantity = 1;
+        AnalyticsWrapper.LogEvent(e);
+    }
+
+    /// <summary>The game's coins and keys, as received from the run.</summary>
+    public void HandleGameEnded()
+    {
+        HandleCurrencyReceived(CurrencyType.Coins, Helper.RunStats.CoinsCollectedLastRun, RewardOrigin.Run);
+        HandleCurrencyReceived(CurrencyType.Keys, Helper.RunStats.KeysCollected, RewardOrigin.Run);
+    }
+
+    public void HandleCurrencyReceived(CurrencyType currency, int amount, RewardOrigin origin)
+    {
+        if (amount <= 0 || origin == RewardOrigin.Default)
+        {
+            return;
+        }
+
+        CurrencyReceivedEvent e = _currencyReceivedAnalyticsEvent;
+        e.Currency = currency;
+        e.Amount = amount;
+        e.Source = origin;
+        e.OwnedTotal = ProfileManager.ActiveProfile.Wallet.GetCurrency(currency);
+        AnalyticsWrapper.LogEvent(e);
+    }
+
+    /// <summary>
+    /// Online, sends the logins stored while offline, oldest first, and empties the list once they are
+    /// sent (kept while analytics is off, so none is lost); offline, stores at most one login per UTC day.
+    /// </summary>
+    public void UpdateDailyLogin()
+    {
+        AnalyticsStoredData data = _localStorage!.Data;
+        if (IsOnline())
+        {
+            if (data.DailyLoginTimestamps.Count == 0 || !AnalyticsWrapper.AnalyticsEnabled)
+            {
+                return;
+            }
+
+            foreach (long stamp in data.DailyLoginTimestamps)
+            {
+                _dailyLoginEvent.TimeStamp = stamp;
+                AnalyticsWrapper.LogEvent(_dailyLoginEvent);
+            }
+
+            data.DailyLoginTimestamps.Clear();
+            _localStorage.Save();
+            return;
+        }
+
+        DateTime today = DateTime.UtcNow.Date;
+        if (data.LastStoredDailyLogin.Date == today)
+        {
+            return;
+        }
+
+        data.DailyLoginTimestamps.Add(AnalyticsHelper.UnixTimeMilliseconds());
+        data.LastStoredDailyLogin = DateTime.SpecifyKind(today, DateTimeKind.Utc);
+        _localStorage.Save();
+    }
+
+    private void SendUnlocked(AnalyticsProductType type, string id, RewardOrigin origin)
+    {
+        _permanentlyUnlockedEvent.ItemType = type;
+        _permanentlyUnlockedEvent.ItemId = id;
+        _permanentlyUnlockedEvent.Source = origin;
+        AnalyticsWrapper.LogEvent(_permanentlyUnlockedEvent);
+    }
+
+    private void SendSocialLink(SocialProviderID provider, string status)
+    {
+        _socialProviderLinkAnalyticsEvent.SocialProvider = provider;
+        _socialProviderLinkAnalyticsEvent.Status = status;
+        AnalyticsWrapper.LogEvent(_socialProviderLinkAnalyticsEvent);
+    }
+
+    private void SendCloudSave(CloudSaveAction action, bool outcome)
+    {
+        _cloudSaveAnalyticsEvent.Action = action;
+        _cloudSaveAnalyticsEvent.Outcome = outcome;
+        AnalyticsWrapper.LogEvent(_cloudSaveAnalyticsEvent);
+    }
+
+    private void SendRequestedCloudSave(CloudSaveAction action, bool outcome)
+    {
+        if (_cloudSaveRequested)
+        {
+            SendCloudSave(action, outcome);
+            _cloudSaveRequested = false;
+        }
+    }
+
+    private void HandleWalletUpdated(Currency currency, int amount, RewardOrigin origin) => HandleCurrencyReceived(currency.CurrencyType, amount, origin);
+
+    private bool IsOnline() => IsNetworkAvailable?.Invoke() ?? false;
+}

@@ -1,0 +1,8 @@
+namespace ZOMA.Tarnix;
+
+/// <summary>The kinds of ad analytics tells apart.</summary>
+public enum AnalyticsAdType
+{
+    Interstitial = 0,
+    RewardedVideo = 1,
+}

@@ -1,0 +1,10 @@
+namespace ZOMA.Tarnix;
+
+/// <summary>How far a save-game transfer got.</summary>
+public enum TransferStatus
+{
+    None = 0,
+    Requested = 1,
+    Failed = 2,
+    Successful = 3,
+}
