@@ -204,15 +204,29 @@ public sealed class EngineRuntime : IDisposable
 
         lock (_slotGate)
         {
-            if (index >= _slots.Length)
+            if (SlotsFor(index)[index] is { } existing)
             {
-                var bigger = new object?[Math.Max(index + 1, _slots.Length * 2)];
-                Array.Copy(_slots, bigger, _slots.Length);
-                Volatile.Write(ref _slots, bigger);
+                return (T)existing;
             }
 
-            return (T)(_slots[index] ??= create());
+            // Creating a value may fill other slots and so grow the table: store into the table as
+            // it is afterwards, not the one read before, or the value is lost and made again.
+            T created = create();
+            return (T)(SlotsFor(index)[index] ??= created);
         }
+    }
+
+    /// <summary>The slot table, grown to hold <paramref name="index"/>; called under the slot gate.</summary>
+    private object?[] SlotsFor(int index)
+    {
+        if (index >= _slots.Length)
+        {
+            var bigger = new object?[Math.Max(index + 1, _slots.Length * 2)];
+            Array.Copy(_slots, bigger, _slots.Length);
+            Volatile.Write(ref _slots, bigger);
+        }
+
+        return _slots;
     }
 
     private static void OnFlowChanged(AsyncLocalValueChangedArgs<EngineRuntime?> change) => OnThread.Set(change.CurrentValue);

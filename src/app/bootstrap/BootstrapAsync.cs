@@ -82,29 +82,43 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
 
         _isRefreshing = true;
         _lastRunHard = isHardRefresh;
-        List<BootstrapItemAsync> run = _bootstrapItems.Where(i => i != null && i.IsEnabled).Select(i => i!).ToList();
-        float total = run.Sum(i => i.ProgressWeight) * 2f;
-        float counter = 0f;
-        foreach (BootstrapItemAsync item in run)
+        if (await RunChain(_bootstrapItems, isHardRefresh, 0f, (i, from, to) => ItemStartRefresh?.Invoke(i, from, to), (i, at) => ItemComplete?.Invoke(i, at)) is { } failure)
         {
-            try
-            {
-                float weight = item.ProgressWeight;
-                ItemStartRefresh?.Invoke(item, counter / total, (counter + weight) / total);
-                await item.Refresh(isHardRefresh);
-                counter += weight;
-                ItemComplete?.Invoke(item, counter / total);
-            }
-            catch (Exception e)
-            {
-                Fail(item, e, isHardRefresh);
-                return;
-            }
+            Fail(failure.Item, failure.Error, isHardRefresh);
+            return;
         }
 
         BootstrapComplete?.Invoke(isHardRefresh);
         _isRefreshing = false;
         MainSceneAwakeStart = true;
+    }
+
+    /// <summary>
+    /// Refreshes the enabled items in order, the bar starting at <paramref name="startShare"/> (each item's
+    /// weight counts twice over the whole bar); answers the first item that failed with its error, or none.
+    /// </summary>
+    internal static async Task<(BootstrapItemAsync Item, Exception Error)?> RunChain(IEnumerable<BootstrapItemAsync?> items, bool isHardRefresh, float startShare, Action<BootstrapItemAsync, float, float> started, Action<BootstrapItemAsync, float> completed)
+    {
+        List<BootstrapItemAsync> run = items.Where(i => i != null && i.IsEnabled).Select(i => i!).ToList();
+        float total = run.Sum(i => i.ProgressWeight) * 2f;
+        float counter = total * startShare;
+        foreach (BootstrapItemAsync item in run)
+        {
+            try
+            {
+                float weight = item.ProgressWeight;
+                started(item, counter / total, (counter + weight) / total);
+                await item.Refresh(isHardRefresh);
+                counter += weight;
+                completed(item, counter / total);
+            }
+            catch (Exception e)
+            {
+                return (item, e);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Runs the failed chain again, as hard or soft as the run that failed.</summary>

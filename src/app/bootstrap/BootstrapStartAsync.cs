@@ -44,26 +44,12 @@ public class BootstrapStartAsync : SingletonComponentAsync<BootstrapStartAsync>
 
         _isRefreshing = true;
         _lastRunHard = isHardRefresh;
-        List<BootstrapItemAsync> run = _bootstrapItems.Where(i => i != null && i.IsEnabled).Select(i => i!).ToList();
-        float total = run.Sum(i => i.ProgressWeight) * 2f;
-        float counter = total * 0.5f;
-        foreach (BootstrapItemAsync item in run)
+        if (await BootstrapAsync.RunChain(_bootstrapItems, isHardRefresh, 0.5f, (i, from, to) => ItemStartRefresh?.Invoke(i, from, to), (i, at) => ItemComplete?.Invoke(i, at)) is { } failure)
         {
-            try
-            {
-                float weight = item.ProgressWeight;
-                ItemStartRefresh?.Invoke(item, counter / total, (counter + weight) / total);
-                await item.Refresh(isHardRefresh);
-                counter += weight;
-                ItemComplete?.Invoke(item, counter / total);
-            }
-            catch (Exception e)
-            {
-                BootstrapAsync.Report(item, e);
-                _isRefreshing = false;
-                BootstrapFailed?.Invoke(item);
-                return;
-            }
+            BootstrapAsync.Report(failure.Item, failure.Error);
+            _isRefreshing = false;
+            BootstrapFailed?.Invoke(failure.Item);
+            return;
         }
 
         HasCompleted = true;

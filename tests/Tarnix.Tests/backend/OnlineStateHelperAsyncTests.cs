@@ -156,26 +156,16 @@ public class OnlineStateHelperAsyncTests
         };
         helper.Initialize(BackendFixtures.Client(), null);
         await steps.Next();
-        helper.AttemptOnlineBootstrap();
+        await helper.AttemptOnlineBootstrap();
         Assert.False(helper.DidOnlineBootstrap);
 
         server.ClearForcedStatus();
         Assert.True(await helper.UpdateNetworkReachability());
-        helper.AttemptOnlineBootstrap();
-        await WaitFor(() => helper.DidOnlineBootstrap);
-        helper.AttemptOnlineBootstrap();
+        await helper.AttemptOnlineBootstrap();
+        Assert.True(helper.DidOnlineBootstrap);
+        await helper.AttemptOnlineBootstrap();
         helper.Destroy();
         Assert.Equal(1, refreshes);
-    }
-
-    private static async Task WaitFor(Func<bool> condition)
-    {
-        for (int i = 0; i < 1000 && !condition(); i++)
-        {
-            await Task.Yield();
-        }
-
-        Assert.True(condition());
     }
 
     /// <summary>The waits of the polling loop, each held until the test releases it.</summary>

@@ -165,8 +165,8 @@ public sealed class OnlineStateHelperAsync
         client?.Dispose();
     }
 
-    /// <summary>Once the game is online after an offline start, starts the online part of start-up on the main thread, once.</summary>
-    public async void AttemptOnlineBootstrap()
+    /// <summary>Once the game is online after an offline start, starts the online part of start-up on the main thread, once; the task ends when it has been started.</summary>
+    public async Task AttemptOnlineBootstrap()
     {
         Func<Task>? refresh = BootstrapRefresh;
         lock (_refreshLock)

@@ -79,7 +79,8 @@ public sealed class DownloadLoaderTests
     {
         using var f = new AbsFixture(initialize: false);
         using var server = new LoopbackServer();
-        string url = path == "refused" ? "http://127.0.0.1:" + LoopbackServer.FreePort() + "/x" : server.Url(path);
+        using System.Net.Sockets.Socket refusing = LoopbackServer.RefusingPort(out int refusedPort);
+        string url = path == "refused" ? "http://127.0.0.1:" + refusedPort + "/x" : server.Url(path);
         var loader = new AssetBundleDownloaderAsync("x", default, url, 0, false, string.Empty, false);
         Drive(f, loader);
 

@@ -41,7 +41,19 @@ internal sealed class LoopbackServer : IDisposable
 
     public string Url(string path) => "http://127.0.0.1:" + Port + "/" + path.TrimStart('/');
 
-    public static int FreePort()
+    /// <summary>
+    /// A socket bound to a port of 127.0.0.1 but not listening: connections to it are refused, and no
+    /// server of a test running alongside can take the port while the socket is open.
+    /// </summary>
+    public static Socket RefusingPort(out int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        return socket;
+    }
+
+    private static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();

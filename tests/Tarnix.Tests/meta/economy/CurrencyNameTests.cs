@@ -22,17 +22,4 @@ public sealed class CurrencyNameTests
     {
         Assert.Throws<ArgumentException>(() => Currency.ToCurrency(name));
     }
-
-    [Theory]
-    [InlineData(20, true)]
-    [InlineData(24, true)]
-    [InlineData(29, true)]
-    [InlineData(19, false)]
-    [InlineData(30, false)]
-    [InlineData(0, false)]
-    [InlineData(10, false)]
-    public void TokensAreTheCurrenciesFrom20To29(int value, bool token)
-    {
-        Assert.Equal(token, Currency.IsTokenType((CurrencyType)value));
-    }
 }

@@ -78,16 +78,13 @@ internal sealed class BundleServer : IDisposable
             drip.ReleaseAll();
         }
 
-        Stop();
-        try
+        // Closing a stopped listener binds its port once more to let go of it, which fails or, worse,
+        // briefly takes the port from a test running alongside: a stopped listener has nothing left to close.
+        if (_listener.IsListening)
         {
             _listener.Close();
         }
-        catch (HttpListenerException)
-        {
-            // Closing a stopped listener binds its port once more to let go of it; a test running
-            // alongside may hold that port by now, and there is nothing left to release.
-        }
+
         _serving.Wait(TimeSpan.FromSeconds(5));
     }
 
