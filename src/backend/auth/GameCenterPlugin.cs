@@ -18,11 +18,14 @@ public sealed class GameCenterPlugin
     private readonly Func<double> _realtime;
     private Action<string?, byte[]?, byte[]?, ulong, string?, string?>? _identityVerificationHandler;
 
-    /// <summary>A bridge over the native entry; frames and real time are the engine's unless given.</summary>
+    /// <summary>
+    /// A bridge over the native entry; frames and real time are the engine's unless given (on the
+    /// main thread a yield resumes at the next frame's pump).
+    /// </summary>
     public GameCenterPlugin(IGameCenterNative native, Func<Task>? nextFrame = null, Func<double>? realtime = null)
     {
         _native = native;
-        _nextFrame = nextFrame ?? (static () => Task.Delay(16));
+        _nextFrame = nextFrame ?? (static async () => await Task.Yield());
         _realtime = realtime ?? (static () => Time.RealtimeSinceStartup);
     }
 

@@ -52,7 +52,7 @@ public class FriendsMetaController : BaseFriendsMetaController
         var byUid = new Dictionary<string, FriendMetaPlayer>(StringComparer.Ordinal);
         foreach (FriendPlayer record in records)
         {
-            FriendMetaPlayer friend = FriendMetaPlayer.FromRecord(record);
+            FriendMetaPlayer friend = FromRecord(record);
             if (!byUid.ContainsKey(friend.uid))
             {
                 order.Add(friend.uid);
@@ -227,6 +227,13 @@ public class FriendsMetaController : BaseFriendsMetaController
         Log.Meta.LogErrorFormat(" Error removing friends from provider: {0}. Status Code: {1}, Error: {2}", provider.ToString(), response.StatusCode, response.error);
         return false;
     }
+
+    /// <summary>A friend from the meta service's friends reply.</summary>
+    private static FriendMetaPlayer FromRecord(FriendPlayer record) => new()
+    {
+        uid = record.uid ?? string.Empty,
+        socialIds = (record.socialIds ?? []).Select(s => new MetaPlayerSocialID { provider = (SocialProviderID)s.provider, id = s.id }).ToArray(),
+    };
 
     private async Task UpdateFriendsMetrics(Dictionary<string, FriendMetaPlayer> byUid, List<string> order)
     {

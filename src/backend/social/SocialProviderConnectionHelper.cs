@@ -53,7 +53,9 @@ public static class SocialProviderConnectionHelper
         }
 
         onStep?.Invoke(SocialProviderConnectStep.Linking);
-        await SocialAccountLinking.Linker.LinkToSocialProvider(provider).ConfigureAwait(true);
+        GameStateManager manager = GameStateManager.Instance;
+        manager.MailboxController.NeedsRefresh = true;
+        await manager.LinkToSocialProvider(provider).ConfigureAwait(true);
 
         return true;
     }
@@ -66,7 +68,7 @@ public static class SocialProviderConnectionHelper
             return false;
         }
 
-        await SocialAccountLinking.Linker.UnlinkFromSocialProvider(provider).ConfigureAwait(true);
+        await GameStateManager.Instance.UnlinkFromSocialProvider(provider).ConfigureAwait(true);
 
         return await SignOutAsync(provider).ConfigureAwait(true);
     }

@@ -25,7 +25,7 @@ public class GameCenterSocialProvider : SocialProvider
     {
         _platform = platform;
         _plugin = plugin ?? GameCenterPlugin.Instance;
-        _isAllowed = isAllowed ?? SocialProviderRules.AreSocialProvidersAllowed;
+        _isAllowed = isAllowed ?? (static () => GameStateManager.Instance.DataProtectionController.AreSocialProvidersAllowed());
     }
 
     public Dictionary<string, string>? identitySignatureValues { get; private set; }
@@ -192,7 +192,8 @@ public class GameCenterSocialProvider : SocialProvider
         GameCenterGenerateIdentityVerificationSignatureRequest request = _plugin.GenerateIdentityVerificationSignature();
         while (!request.isDone)
         {
-            await Task.Delay(16).ConfigureAwait(true);
+            // On the main thread a yield resumes at the next frame.
+            await Task.Yield();
         }
 
         string? localId = _platform.LocalUser?.Id;

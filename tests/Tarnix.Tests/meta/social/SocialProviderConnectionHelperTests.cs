@@ -29,8 +29,7 @@ public class SocialProviderConnectionHelperTests
         AuthenticationHelper.SetInstance(auth);
         var facebook = new ScriptedProvider(SocialProviderID.Facebook, "sn-me");
         SocialManager.SetInstance(new SocialManager([facebook]));
-        var linker = new RecordingLinker();
-        SocialAccountLinking.Linker = linker;
+        RecordingFriends linker = RecordingFriends.Register();
 
         var steps = new List<SocialProviderConnectStep>();
         var done = new TaskCompletionSource<bool>();
@@ -38,7 +37,8 @@ public class SocialProviderConnectionHelperTests
         Assert.True(await done.Task);
         Assert.Equal([SocialProviderConnectStep.SocialProvider, SocialProviderConnectStep.Authentication, SocialProviderConnectStep.Linking], steps);
         Assert.Equal(["disconnect", "connect", "credential", "credential"], facebook.Calls);
-        Assert.Equal(["link:Facebook"], linker.Calls);
+        Assert.Equal(["link:Facebook:sn-me", "befriend all"], linker.Calls);
+        Assert.True(GameStateManager.Instance.MailboxController.NeedsRefresh);
         Assert.True(auth.IsLinkedToSocialProvider(SocialProviderID.Facebook));
 
         // A refused service sign-in stops before the backend.
@@ -63,7 +63,7 @@ public class SocialProviderConnectionHelperTests
         facebook.SetConnected(true);
         play.SetConnected(true);
         SocialManager.SetInstance(new SocialManager([facebook, play]));
-        SocialAccountLinking.Linker = new RecordingLinker { FailFor = SocialProviderID.Facebook };
+        RecordingFriends.Register().FailFor = SocialProviderID.Facebook;
 
         var done = new TaskCompletionSource<bool>();
         SocialProviderConnectionHelper.SignOutFromAllProvidersAsync(done.SetResult);
@@ -72,22 +72,48 @@ public class SocialProviderConnectionHelperTests
         Assert.Contains("disconnect", play.Calls);
     }
 
-    private sealed class RecordingLinker : ISocialAccountLinker
+    /// <summary>The friends side of linking, recorded; unlinking the provider it fails for throws.</summary>
+    private sealed class RecordingFriends : BaseFriendsMetaController
     {
-        public List<string> Calls { get; } = new();
-
-        public SocialProviderID FailFor { get; init; }
-
-        public Task LinkToSocialProvider(SocialProvider provider)
+        private RecordingFriends(GameStateManager manager)
+            : base(manager)
         {
-            Calls.Add("link:" + provider.SocialProviderID);
-            return Task.CompletedTask;
         }
 
-        public Task UnlinkFromSocialProvider(SocialProvider provider)
+        public List<string> Calls { get; } = new();
+
+        public SocialProviderID FailFor { get; set; }
+
+        /// <summary>Makes the current runtime's game-state manager build this controller, and returns it.</summary>
+        public static RecordingFriends Register()
         {
-            Calls.Add("unlink:" + provider.SocialProviderID);
-            return provider.SocialProviderID == FailFor ? throw new InvalidOperationException("unlink failed") : Task.CompletedTask;
+            GameStateManager.Free();
+            GameStateManager.UseFriendsController(static m => new RecordingFriends(m));
+            return (RecordingFriends)GameStateManager.Instance.FriendsController;
+        }
+
+        public override Task<bool> FetchAndCacheFriendsAsync() => Task.FromResult(true);
+
+        public override Task UpdateFriendsMetrics(Dictionary<string, FriendMetaPlayer>? friends) => Task.CompletedTask;
+
+        public override Task<bool> BefriendAllFriendsAsync()
+        {
+            Calls.Add("befriend all");
+            return Task.FromResult(true);
+        }
+
+        public override Task<bool> BefriendPlayersAsync(List<SocialProfile> socialProfiles, SocialProviderID provider) => Task.FromResult(true);
+
+        public override Task<bool> LinkSocialIDAsync(string id, SocialProviderID provider)
+        {
+            Calls.Add("link:" + provider + ":" + id);
+            return Task.FromResult(true);
+        }
+
+        public override Task<bool> UnlinkSocialIDAsync(SocialProviderID provider)
+        {
+            Calls.Add("unlink:" + provider);
+            return provider == FailFor ? throw new InvalidOperationException("unlink failed") : Task.FromResult(true);
         }
     }
 }

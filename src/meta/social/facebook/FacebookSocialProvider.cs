@@ -23,7 +23,7 @@ public partial class FacebookSocialProvider : SocialProvider
     public FacebookSocialProvider(ISocialNetworkSdk sdk, Func<bool>? isAllowed = null)
     {
         _sdk = sdk;
-        _isAllowed = isAllowed ?? SocialProviderRules.AreSocialProvidersAllowed;
+        _isAllowed = isAllowed ?? (static () => GameStateManager.Instance.DataProtectionController.AreSocialProvidersAllowed());
     }
 
     public override SocialProviderID SocialProviderID => SocialProviderID.Facebook;

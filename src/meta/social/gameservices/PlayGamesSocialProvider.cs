@@ -12,7 +12,7 @@ public class PlayGamesSocialProvider : SocialProvider
     public PlayGamesSocialProvider(IPlayGamesPlatform platform, Func<bool>? isAllowed = null)
     {
         _platform = platform;
-        _isAllowed = isAllowed ?? SocialProviderRules.AreSocialProvidersAllowed;
+        _isAllowed = isAllowed ?? (static () => GameStateManager.Instance.DataProtectionController.AreSocialProvidersAllowed());
     }
 
     public override SocialProviderID SocialProviderID => SocialProviderID.PlayGames;

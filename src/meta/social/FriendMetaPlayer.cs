@@ -10,13 +10,6 @@ public class FriendMetaPlayer : LeaderboardMetaPlayer
 
     public long RunsSinceLastCollect => (long)Runs - LastClaimedRuns;
 
-    /// <summary>A friend from the meta service's friends reply.</summary>
-    public static FriendMetaPlayer FromRecord(FriendPlayer record) => new()
-    {
-        uid = record.uid ?? string.Empty,
-        socialIds = (record.socialIds ?? []).Select(s => new MetaPlayerSocialID { provider = (SocialProviderID)s.provider, id = s.id }).ToArray(),
-    };
-
     public void SetMetrics(FriendMetrics metrics)
     {
         Highscore = metrics.TryGetMetric(MetricType.Highscore);
