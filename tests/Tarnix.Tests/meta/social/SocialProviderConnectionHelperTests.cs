@@ -29,7 +29,7 @@ public class SocialProviderConnectionHelperTests
         AuthenticationHelper.SetInstance(auth);
         var facebook = new ScriptedProvider(SocialProviderID.Facebook, "sn-me");
         SocialManager.SetInstance(new SocialManager([facebook]));
-        RecordingFriends linker = RecordingFriends.Register();
+        RecordingFriendsController linker = RecordingFriendsController.Register();
 
         var steps = new List<SocialProviderConnectStep>();
         var done = new TaskCompletionSource<bool>();
@@ -63,57 +63,12 @@ public class SocialProviderConnectionHelperTests
         facebook.SetConnected(true);
         play.SetConnected(true);
         SocialManager.SetInstance(new SocialManager([facebook, play]));
-        RecordingFriends.Register().FailFor = SocialProviderID.Facebook;
+        RecordingFriendsController.Register().FailFor = SocialProviderID.Facebook;
 
         var done = new TaskCompletionSource<bool>();
         SocialProviderConnectionHelper.SignOutFromAllProvidersAsync(done.SetResult);
         Assert.False(await done.Task);
         Assert.False(play.IsConnected);
         Assert.Contains("disconnect", play.Calls);
-    }
-
-    /// <summary>The friends side of linking, recorded; unlinking the provider it fails for throws.</summary>
-    private sealed class RecordingFriends : BaseFriendsMetaController
-    {
-        private RecordingFriends(GameStateManager manager)
-            : base(manager)
-        {
-        }
-
-        public List<string> Calls { get; } = new();
-
-        public SocialProviderID FailFor { get; set; }
-
-        /// <summary>Makes the current runtime's game-state manager build this controller, and returns it.</summary>
-        public static RecordingFriends Register()
-        {
-            GameStateManager.Free();
-            GameStateManager.UseFriendsController(static m => new RecordingFriends(m));
-            return (RecordingFriends)GameStateManager.Instance.FriendsController;
-        }
-
-        public override Task<bool> FetchAndCacheFriendsAsync() => Task.FromResult(true);
-
-        public override Task UpdateFriendsMetrics(Dictionary<string, FriendMetaPlayer>? friends) => Task.CompletedTask;
-
-        public override Task<bool> BefriendAllFriendsAsync()
-        {
-            Calls.Add("befriend all");
-            return Task.FromResult(true);
-        }
-
-        public override Task<bool> BefriendPlayersAsync(List<SocialProfile> socialProfiles, SocialProviderID provider) => Task.FromResult(true);
-
-        public override Task<bool> LinkSocialIDAsync(string id, SocialProviderID provider)
-        {
-            Calls.Add("link:" + provider + ":" + id);
-            return Task.FromResult(true);
-        }
-
-        public override Task<bool> UnlinkSocialIDAsync(SocialProviderID provider)
-        {
-            Calls.Add("unlink:" + provider);
-            return provider == FailFor ? throw new InvalidOperationException("unlink failed") : Task.FromResult(true);
-        }
     }
 }
