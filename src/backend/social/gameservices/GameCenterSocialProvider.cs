@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using ZOMA.Components.Logging;
 
 namespace ZOMA.Tarnix.Meta;
 
@@ -60,26 +61,15 @@ public class GameCenterSocialProvider : SocialProvider
             return;
         }
 
-        _platform.Authenticate((success, _) =>
-        {
-            bool connected = false;
-            if (success)
-            {
-                _userID = _platform.LocalUser?.Id ?? string.Empty;
-                Name = _platform.LocalUser?.UserName;
-                connected = _userID.Length > 0;
-            }
-            else
-            {
-                _cancelledNow = true;
-                _timesCancelled++;
-                Preferences.SetInt(TimesCancelledKey, _timesCancelled);
-                Preferences.Save();
-            }
+        _ = ConnectAndCountAsync(onConnected);
+    }
 
-            IsConnected = connected;
-            onConnected(IsConnected);
-        });
+    /// <summary>Authenticates the local user; the success flag, whatever the error text says.</summary>
+    public Task<bool> ConnectGameCenterAsync()
+    {
+        var done = new TaskCompletionSource<bool>();
+        _platform.Authenticate((success, _) => done.TrySetResult(success));
+        return done.Task;
     }
 
     public override void Disconnect(Action? onDisconnected) => onDisconnected?.Invoke();
@@ -143,6 +133,36 @@ public class GameCenterSocialProvider : SocialProvider
         }
 
         _platform.ReportProgress(achievementId, progress, ok => onReported?.Invoke(ok));
+    }
+
+    private async Task ConnectAndCountAsync(Action<bool> onConnected)
+    {
+        bool connected = false;
+        try
+        {
+            if (await ConnectGameCenterAsync().ConfigureAwait(true))
+            {
+                _userID = _platform.LocalUser?.Id ?? string.Empty;
+                Name = _platform.LocalUser?.UserName;
+                connected = _userID.Length > 0;
+            }
+            else
+            {
+                _cancelledNow = true;
+                _timesCancelled++;
+                Preferences.SetInt(TimesCancelledKey, _timesCancelled);
+                Preferences.Save();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Meta.LogException(e);
+        }
+        finally
+        {
+            IsConnected = connected;
+            onConnected(IsConnected);
+        }
     }
 
     public async Task<GameServicesUser?> LoadUserAsync(string userId, CancellationToken cancellationToken)

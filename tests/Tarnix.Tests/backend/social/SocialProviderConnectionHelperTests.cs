@@ -1,10 +1,9 @@
-using Tarnix.Tests.Backend;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Meta.Social.Fixtures;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tools.DevServer;
 
-namespace Tarnix.Tests.Meta.Social;
+namespace Tarnix.Tests.Backend.Social;
 
 public class SocialProviderConnectionHelperTests
 {

@@ -1,9 +1,8 @@
-using Tarnix.Tests.Backend;
 using Tarnix.Tests.Meta.Social.Fixtures;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tools.DevServer;
 
-namespace Tarnix.Tests.Meta.Social;
+namespace Tarnix.Tests.Backend.Social;
 
 public class FriendsMetaControllerTests
 {
