@@ -8,7 +8,7 @@ namespace ZOMA.Tarnix.Meta;
 /// client's bearer token current as its token maintainer, and runs the social sign-in and sign-out
 /// flows. The callback flows always call back, with false when anything failed or threw.
 /// </summary>
-public sealed class AuthenticationHelper : ITokenMaintainer
+public sealed class AuthenticationHelper : ITokenMaintainer, ISocialProviderAuthentication
 {
     private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
 

@@ -25,7 +25,7 @@ public class SocialProviderConnectionHelperTests
         await using DevServer server = await BackendFixtures.StartServer();
         using HttpClient client = BackendFixtures.Client();
         AuthenticationHelper auth = await SignedIn(server, client, temp);
-        AuthenticationHelper.SetInstance(auth);
+        SocialProviderConnectionHelper.UseAuthentication(() => auth);
         var facebook = new ScriptedProvider(SocialProviderID.Facebook, "sn-me");
         SocialManager.SetInstance(new SocialManager([facebook]));
         RecordingFriendsController linker = RecordingFriendsController.Register();
@@ -56,7 +56,8 @@ public class SocialProviderConnectionHelperTests
         using var temp = new TempFolder();
         await using DevServer server = await BackendFixtures.StartServer();
         using HttpClient client = BackendFixtures.Client();
-        AuthenticationHelper.SetInstance(await SignedIn(server, client, temp));
+        AuthenticationHelper auth = await SignedIn(server, client, temp);
+        SocialProviderConnectionHelper.UseAuthentication(() => auth);
         var facebook = new ScriptedProvider(SocialProviderID.Facebook, "sn-me");
         var play = new ScriptedProvider(SocialProviderID.PlayGames, "pg-me");
         facebook.SetConnected(true);

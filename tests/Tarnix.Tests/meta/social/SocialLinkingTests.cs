@@ -45,4 +45,21 @@ public class SocialLinkingTests
         Assert.Equal(["unlink:Facebook"], friends.Calls);
         await Assert.ThrowsAsync<InvalidOperationException>(() => GameStateManager.Instance.UnlinkFromSocialProvider(new ScriptedProvider(SocialProviderID.Facebook, "user-1")));
     }
+
+    [Fact]
+    public async Task Without_an_account_side_a_connect_stops_at_authentication_and_reports_false()
+    {
+        using var host = new HeadlessHost();
+        var facebook = new ScriptedProvider(SocialProviderID.Facebook, "sn-me");
+        SocialManager.SetInstance(new SocialManager([facebook]));
+        RecordingFriendsController friends = RecordingFriendsController.Register();
+
+        var steps = new List<SocialProviderConnectStep>();
+        var done = new TaskCompletionSource<bool>();
+        SocialProviderConnectionHelper.ConnectToSocialProvider(SocialProviderID.Facebook, done.SetResult, steps.Add);
+
+        Assert.False(await done.Task);
+        Assert.Equal([SocialProviderConnectStep.SocialProvider, SocialProviderConnectStep.Authentication], steps);
+        Assert.Empty(friends.Calls);
+    }
 }

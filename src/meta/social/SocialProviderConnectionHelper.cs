@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Components.Logging;
 
 namespace ZOMA.Tarnix.Meta;
@@ -5,9 +6,15 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// The connect, disconnect and sign-out flows of a social provider against the authentication
 /// helper and the game state. Every flow calls back exactly once: false when a step failed or threw.
+/// The account side is the one registered with <see cref="UseAuthentication"/> for the current runtime.
 /// </summary>
 public static class SocialProviderConnectionHelper
 {
+    private static readonly RuntimeLocal<Func<ISocialProviderAuthentication>?> _authentication = new();
+
+    /// <summary>Sets where the current runtime's flows find the account side; the layer that talks to the meta service registers it.</summary>
+    public static void UseAuthentication(Func<ISocialProviderAuthentication> authentication) => _authentication.Value = authentication;
+
     public static void ConnectToSocialProvider(SocialProviderID socialProviderID, Action<bool> onDone, Action<SocialProviderConnectStep>? onStep = null) =>
         _ = RunAsync(() => ConnectAsync(socialProviderID, onStep), onDone);
 
@@ -46,7 +53,7 @@ public static class SocialProviderConnectionHelper
 
         onStep?.Invoke(SocialProviderConnectStep.Authentication);
         var signedIn = new TaskCompletionSource<bool>();
-        AuthenticationHelper.Instance.SignInUsingSocialProviderAsync(provider, signedIn.SetResult);
+        Authentication().SignInUsingSocialProviderAsync(provider, signedIn.SetResult);
         if (!await signedIn.Task.ConfigureAwait(true))
         {
             return false;
@@ -76,7 +83,7 @@ public static class SocialProviderConnectionHelper
     private static async Task<bool> SignOutAsync(SocialProvider provider)
     {
         var signedOut = new TaskCompletionSource<bool>();
-        AuthenticationHelper.Instance.SignOutUsingSocialProviderAsync(provider, signedOut.SetResult);
+        Authentication().SignOutUsingSocialProviderAsync(provider, signedOut.SetResult);
         bool result = await signedOut.Task.ConfigureAwait(true);
         await DisconnectProvider(provider).ConfigureAwait(true);
         return result;
@@ -95,6 +102,9 @@ public static class SocialProviderConnectionHelper
 
         return success;
     }
+
+    private static ISocialProviderAuthentication Authentication() =>
+        _authentication.Value?.Invoke() ?? throw new InvalidOperationException("No account side is registered for the social connection flows.");
 
     private static Task DisconnectProvider(SocialProvider provider)
     {
