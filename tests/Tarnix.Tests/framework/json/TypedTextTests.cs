@@ -12,6 +12,32 @@ namespace Tarnix.Tests.Framework.Json;
 [Collection(LocalTimeZoneCollection.Name)]
 public class TypedTextTests
 {
+    public enum Wide : long
+    {
+        None = 0,
+        Some = 5,
+    }
+
+    public class Extras
+    {
+        public Wide wide = Wide.Some;
+
+        [SerializedSizeLimit(10)]
+        public DateTime day = new(2024, 3, 5, 10, 0, 0, DateTimeKind.Utc);
+
+        [SerializedSizeLimit(8)]
+        public Guid id = new("0f8fad5b-d9cb-469f-a165-70867728950e");
+
+        public List<long>? longs;
+        public List<double>? doubles;
+        public float[]? floats;
+        public List<bool>? flags;
+        public Dictionary<string, long>? wallet;
+        public Dictionary<string, Item>? keyed;
+        public Dictionary<string, JsonDict>? documents;
+        public List<JsonDict>? documentList;
+    }
+
     public static TheoryData<string, bool> Graphs()
     {
         var data = new TheoryData<string, bool>();
@@ -24,7 +50,7 @@ public class TypedTextTests
         return data;
     }
 
-    private static readonly string[] GraphNames = { "forms", "empty forms", "catalogue", "callbacks", "derived", "profile", "list of bases", "dates" };
+    private static readonly string[] GraphNames = { "forms", "empty forms", "catalogue", "callbacks", "derived", "profile", "list of bases", "dates", "extras" };
 
     [Theory]
     [MemberData(nameof(Graphs))]
@@ -48,6 +74,9 @@ public class TypedTextTests
         var value = new AllForms { raw = new JsonDict { ["odd"] = new Uri("http://127.0.0.1/") } };
 
         Assert.Null(JsonApi.Serialize(value, context));
+        var unwritable = new JsonDict { ["odd"] = new Uri("http://127.0.0.1/") };
+        Assert.Null(JsonApi.Serialize(new Extras { documents = new Dictionary<string, JsonDict> { ["a"] = unwritable, ["b"] = new JsonDict() } }));
+        Assert.Null(JsonApi.Serialize(new Extras { documentList = new List<JsonDict> { unwritable, new() } }));
         value.raw = new JsonDict { ["k"] = 1L };
         JsonContext again = new() { CustomSerializers = context.CustomSerializers };
         Assert.Equal(JsonApi.SerializeDom(JsonApi.ReflectionSerializeDom(value, again), again), JsonApi.Serialize(value, context));
@@ -77,6 +106,48 @@ public class TypedTextTests
         Assert.Equal(documentError?.GetType(), directError?.GetType());
         Assert.Equal(documentError?.Message, directError?.Message);
         Assert.Equal(Document(viaDocument), Document(direct));
+    }
+
+    [Theory]
+    [InlineData("{\"longs\":[1,0x10,2.5],\"doubles\":[1,2.5,null],\"floats\":[3,0.1],\"flags\":[true,false,1],\"wallet\":{\"a\":1,\"b\":0xff}}")]
+    [InlineData("{\"wide\":5,\"day\":\"2024-03-05\",\"id\":\"0f8fad5b-d9cb-469f-a165-70867728950e\",\"wallet\":{\"a\":1.5}}")]
+    [InlineData("{\"longs\":[99999999999999999999]}")]
+    [InlineData("{\"wallet\":{\"a\":\"x\"}}")]
+    public void CollectionsOfPlainValuesAreReadAsFromTheDocument(string text)
+    {
+        Extras? viaDocument = null;
+        Exception? documentError = Record.Exception(() => viaDocument = JsonApi.ReflectionDeserializeDom<Extras>(JsonApi.DeserializeDom(text)));
+        Extras? direct = null;
+        Exception? directError = Record.Exception(() => direct = JsonApi.Deserialize<Extras>(text));
+
+        Assert.Equal(documentError?.GetType(), directError?.GetType());
+        Assert.Equal(Document(viaDocument), Document(direct));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(20)]
+    public void AnObjectWithARepeatedKeyReadAsADictionaryKeepsOnlyItsLastMember(int members)
+    {
+        var text = new System.Text.StringBuilder("{\"keyed\":{\"a\":{\"id\":\"x\",\"power\":1}");
+        for (int i = 1; i < members - 1; i++)
+        {
+            text.Append(",\"k").Append(i).Append("\":{\"id\":\"y").Append(i).Append("\"}");
+        }
+
+        text.Append(",\"a\":{\"id\":\"x\",\"power\":2}}}");
+
+        Extras read = JsonApi.Deserialize<Extras>(text.ToString())!;
+
+        Assert.Equal(members - 1, read.keyed!.Count);
+        Assert.Equal(2, read.keyed["a"].power);
+    }
+
+    [Fact]
+    public void AnIntegerTooLargeForAnIntListFailsAsFromTheDocument()
+    {
+        Assert.Throws<OverflowException>(() => JsonApi.Deserialize<Numbers>("{\"list\":[1,99999999999]}"));
+        Assert.Throws<OverflowException>(() => JsonApi.ReflectionDeserializeDom<Numbers>(JsonApi.DeserializeDom("{\"list\":[1,99999999999]}")));
     }
 
     [Theory]
@@ -136,6 +207,16 @@ public class TypedTextTests
             "derived" => (new Derived { w = 1, x = 2, Y = 3 }, typeof(Base)),
             "profile" => (new Numbers { n = 0, f = float.Epsilon, list = new List<int> { int.MaxValue, 0, -7 }, texts = new List<string>(), flag = true }, typeof(Numbers)),
             "list of bases" => (new Base[] { new Derived { x = 4 }, new() }, typeof(Base[])),
+            "extras" => (new Extras
+            {
+                longs = new List<long> { long.MinValue, 0 },
+                doubles = new List<double> { 0.5, -3 },
+                floats = new[] { 1.25f },
+                flags = new List<bool> { true, false },
+                wallet = new Dictionary<string, long> { ["coins"] = 12 },
+                documents = new Dictionary<string, JsonDict> { ["d"] = new JsonDict { ["k"] = 2L } },
+                documentList = new List<JsonDict> { new() },
+            }, typeof(Extras)),
             _ => (new Dictionary<string, DateTime>
             {
                 ["local"] = new DateTime(2024, 3, 5, 12, 0, 0, DateTimeKind.Local),
