@@ -21,6 +21,7 @@ public static class GameEntry
         ProjectLayers.Apply();
         BundleAssets.Register();
         AudioAuthoring.Register();
+        AdAuthoring.Register();
         RegisterScenes();
         GameDataStartup.Run();
         if (view is not null)

@@ -2,6 +2,7 @@ using Engine;
 using Tarnix.Tests.Analytics;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Localization;
+using Tarnix.Tests.Services.Ads;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
@@ -38,6 +39,8 @@ public sealed class RunScreensFixture : IDisposable
             AnalyticsWrapper.Service = Analytics;
             AnalyticsWrapper.AnalyticsEnabled = true;
             Content = new RunContent();
+            SimulatedAds.Start();
+            AdAuthoring.BindRevives(Content.Variables.ReviveWithAdsCount);
             configure?.Invoke(Content);
             Content.Build();
             Views = RunViews.Install(Content);
