@@ -68,12 +68,20 @@ public class EditorAd
     /// <summary>Whether the player closed the ad before its duration had passed.</summary>
     public bool ShouldClose => _shouldClose;
 
-    /// <summary>Waits the open delay, builds the panel and runs it to its close.</summary>
+    /// <summary>Waits the open delay, builds the panel and runs it to its close; a failure is logged and closes the ad, so it never stays open.</summary>
     public async Task Show()
     {
-        await WaitSeconds(_adOpenDelay);
-        Build();
-        await Showing();
+        try
+        {
+            await WaitSeconds(_adOpenDelay);
+            Build();
+            await Showing();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            CloseAd();
+        }
     }
 
     public async Task Showing()
@@ -229,13 +237,9 @@ public class EditorAd
 
     private void Build()
     {
+        // a root object of the active scene of its own: under another root it would share that root's
+        // activity and canvas, and vanish with an inactive one
         var canvas = new SceneObject(AdCanvasTitle, ui: true);
-        SceneObject[] roots = SceneManager.ActiveScene.GetRootObjects();
-        if (roots.Length > 0 && roots[0] != null && roots[0].GetComponentInChildren<Canvas>() == null)
-        {
-            canvas.Transform.SetParent(roots[0].Transform, false);
-        }
-
         Canvas c = canvas.AddComponent<Canvas>();
         c.RenderMode = RenderMode.ScreenSpaceOverlay;
         c.SortingOrder = AdSortingOrder;

@@ -89,13 +89,22 @@ public abstract class BaseAdManagerProvider : IInstanceValidator
 
     public void RequestInterstitial(AdRequest request) => Network.AdRequestManager.Instance?.EnqueueInterstitial(request);
 
-    /// <summary>Marks a rewarded ad playing, plays it, then raises the any-ad-played notification.</summary>
+    /// <summary>
+    /// Marks a rewarded ad playing, plays it, then raises the any-ad-played notification. An ad that
+    /// refuses to play changes nothing: no close would ever clear the mark.
+    /// </summary>
     public bool Play(AbstractRewardedAd rewardedAd)
     {
+        bool wasPlaying = IsAnyRewardedAdPlaying;
         IsAnyRewardedAdPlaying = true;
-        bool played = rewardedAd.Play();
+        if (!rewardedAd.Play())
+        {
+            IsAnyRewardedAdPlaying = wasPlaying;
+            return false;
+        }
+
         OnAnyAdPlayedAction?.Invoke();
-        return played;
+        return true;
     }
 
     /// <summary>Raises the interstitial-opened notification, then plays the interstitial; always true.</summary>

@@ -1,3 +1,6 @@
+using Engine;
+using ZOMA.Ads;
+using ZOMA.Ads.Utility;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
@@ -192,5 +195,46 @@ public sealed class RunReviveScreenTests
         f.Die();
         Assert.Equal(1, ended);
         Assert.Null(f.Revive);
+    }
+
+    [Fact]
+    public void TheVideoButtonPlaysASimulatedAdAndWatchingItToItsEndRevivesTheRun()
+    {
+        using var f = new RunScreensFixture();
+        f.StartRun();
+        int revived = 0;
+        f.Content.Channels.PlayerRevived.AddListener(() => revived++);
+        RunReviveScreen screen = f.Die();
+        f.Host.RunUntil(() => screen._adStatusButton!.IsAdReady, 40, "the revive video loads");
+
+        screen.ReviveWithAd();
+        f.Host.Step();
+        Assert.True(AdManager.Instance.IsAdActive);
+        SceneObject? ad = EngineObject.FindObjectsByType<Canvas>().Select(c => c.SceneObject).SingleOrDefault(o => o.Name == EditorAd.AdCanvasTitle);
+        Assert.NotNull(ad);
+        f.Host.RunFrames(AdAuthoring.WatchSeconds * 10 + 2);
+        Assert.Equal(0, revived);
+        f.Host.Input.TapKey(KeyCode.LeftControl);
+        f.Host.RunUntil(() => revived > 0, 5, "the watched ad revives the run");
+
+        Assert.False(ad);
+        Assert.False(AdManager.Instance.IsAdActive);
+        Assert.True(screen.Revived);
+        Assert.Equal(1, f.Content.Variables.ReviveWithAdsCount.Value);
+    }
+
+    [Fact]
+    public void OnceTheRunsAdRevivesReachTheCapTheOfferHasNoVideo()
+    {
+        using var f = new RunScreensFixture();
+        f.StartRun();
+        f.Content.Variables.ReviveWithAdsCount.Value = GameDataManager.Instance.ReviveCosts!.ReviveWithAdsPerRunCap;
+
+        RunReviveScreen screen = f.Die();
+
+        Assert.False(screen._watchAdButton!.ActiveSelf);
+        Assert.True(AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement));
+        f.Content.Variables.ReviveWithAdsCount.Value = 0;
+        Assert.False(AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement));
     }
 }
