@@ -22,6 +22,7 @@ public static class GameEntry
         BundleAssets.Register();
         AudioAuthoring.Register();
         AdAuthoring.Register();
+        AttributionAuthoring.Register();
         RegisterScenes();
         GameDataStartup.Run();
         if (view is not null)

@@ -13,6 +13,10 @@ public static class Utils
     /// kept, or none. Never throws: every fault is logged at error level.
     /// </summary>
     public static T? FindValidInstance<T>(Log logger, params object[] constructorArguments)
+        where T : class => Find<T>(logger, constructorArguments, static instance => instance is IInstanceValidator validator ? validator.IsValidInstance() : null);
+
+    /// <summary>The search itself: <paramref name="validity"/> answers whether an instance is valid, or none when it cannot tell.</summary>
+    internal static T? Find<T>(Log logger, object[] constructorArguments, Func<object, bool?> validity)
         where T : class
     {
         var found = new List<T>();
@@ -35,16 +39,10 @@ public static class Utils
                 continue;
             }
 
-            if (instance is not IInstanceValidator validator)
-            {
-                logger.ErrorFormat("Could not create provider of type {0}", candidate.FullName);
-                continue;
-            }
-
-            bool valid;
+            bool? valid;
             try
             {
-                valid = validator.IsValidInstance();
+                valid = validity(instance);
             }
             catch (Exception e)
             {
@@ -52,7 +50,11 @@ public static class Utils
                 continue;
             }
 
-            if (valid)
+            if (valid is null)
+            {
+                logger.ErrorFormat("Could not create provider of type {0}", candidate.FullName);
+            }
+            else if (valid.Value)
             {
                 found.Add((T)instance);
             }
