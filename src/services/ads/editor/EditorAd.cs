@@ -243,7 +243,7 @@ public class EditorAd
         Canvas c = canvas.AddComponent<Canvas>();
         c.RenderMode = RenderMode.ScreenSpaceOverlay;
         c.SortingOrder = AdSortingOrder;
-        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<CanvasScaler>().UIScaleMode = CanvasScaler.ScaleMode.ConstantPixelSize;
         _canvas = canvas;
 
         var panel = new SceneObject(AdPanelTitle, ui: true);
