@@ -89,7 +89,7 @@ public class EditorAd
         float elapsed = 0f;
         while (elapsed < _duration)
         {
-            if (CloseButtonHit())
+            if (CloseButtonHit() || PanelLost())
             {
                 _shouldClose = true;
                 CloseAd();
@@ -118,7 +118,7 @@ public class EditorAd
             _onSuccess?.Invoke();
         }
 
-        while (!CloseButtonHit())
+        while (!CloseButtonHit() && !PanelLost())
         {
             await Task.Yield();
         }
@@ -133,6 +133,9 @@ public class EditorAd
         _closePressed = false;
         return pressed || Input.GetKeyDown(KeyCode.LeftControl);
     }
+
+    /// <summary>The panel was destroyed from outside (its scene unloaded): the ad counts as closed, so it never stays active unseen.</summary>
+    private bool PanelLost() => _canvas is not null && _canvas == null;
 
     public void ShowAdSuccess()
     {

@@ -74,6 +74,23 @@ public sealed class SimulatedAdTests
         Assert.False(AdManager.Instance.IsAdActive);
     }
 
+    [Fact]
+    public void AnAdWhosePanelIsDestroyedFromOutsideClosesInsteadOfStayingActive()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.1f);
+        SimulatedAds.Start();
+        var listener = new RecordingListener();
+        var ad = (EditorRewardedAd)AdManager.Instance.CreateRewardedAd("dailyVideo", listener)!;
+        AdManager.Instance.Play(ad);
+        host.RunFrames(5);
+
+        EngineObject.Destroy(ad.Ad.Canvas!);
+        host.RunUntil(() => listener.Heard.Count > 0, 5, "the lost ad closes");
+
+        Assert.Equal(new[] { "closed Failure none" }, listener.Heard);
+        Assert.False(AdManager.Instance.IsAdActive);
+    }
+
     private sealed class RecordingListener : IRewardedAdListener
     {
         public List<string> Heard { get; } = new();
