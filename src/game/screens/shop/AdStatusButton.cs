@@ -9,7 +9,7 @@ namespace ZOMA.Tarnix;
 /// <summary>
 /// The rewarded-ad button: asks the ad manager for an ad of its placement, plays it when asked and
 /// reports the outcome. A click before the ad is ready waits for it and plays it when it arrives; an
-/// answer that brings no ad drops the waiting click.
+/// answer that brings no ad ends the waiting click as a failed watch.
 /// </summary>
 public class AdStatusButton : Component, IRewardedAdListener
 {
@@ -171,7 +171,13 @@ public class AdStatusButton : Component, IRewardedAdListener
         }
 
         IsAdReady = false;
+        bool watchWaited = PendingWatch;
         PendingWatch = false;
         OnAdRequestFailure?.Invoke();
+        if (watchWaited)
+        {
+            // the watch the player asked for ends here, without a reward
+            OnAdWatchedFailure?.Invoke();
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Ads;
+using ZOMA.Ads.Configuration;
 using ZOMA.Ads.Utility;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
@@ -236,5 +237,22 @@ public sealed class RunReviveScreenTests
         Assert.True(AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement));
         f.Content.Variables.ReviveWithAdsCount.Value = 0;
         Assert.False(AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement));
+    }
+
+    [Fact]
+    public void AVideoThatNeverLoadsEndsTheWaitAndTheCountdownGoesOn()
+    {
+        using var f = new RunScreensFixture(ads: c => c._rewardedAdRequestConfig._adAvailability = EditorAdConfiguration.AdAvailability.Never);
+        f.StartRun();
+        RunReviveScreen screen = f.Die();
+
+        screen.ReviveWithAd();
+        Assert.Equal(GroupState.AdLoading, screen.Group);
+        f.Host.RunUntil(() => screen.Group == GroupState.SaveMe, 200, "the failed request ends the wait");
+
+        Assert.False(screen.CountdownPaused);
+        Assert.False(screen._adStatusButton!.PendingWatch);
+        Assert.False(AdManager.Instance.IsAdActive);
+        Assert.Equal("revive_offered game_no=1 run_no=0 revived=False revive_choice=Ad key_revive_offered=True ad_revive_offered=True bonus_revive_offered=False revival_bonus=None", f.Analytics.Events[^1]);
     }
 }

@@ -3,6 +3,7 @@ using Tarnix.Tests.Analytics;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Localization;
 using Tarnix.Tests.Services.Ads;
+using ZOMA.Ads.Configuration;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
@@ -17,7 +18,7 @@ public sealed class RunScreensFixture : IDisposable
 
     private readonly FacadeScope _texts;
 
-    public RunScreensFixture(float frameDelta = 0.1f, Action<RunContent>? configure = null)
+    public RunScreensFixture(float frameDelta = 0.1f, Action<RunContent>? configure = null, Action<EditorAdConfiguration>? ads = null)
     {
         _texts = new FacadeScope(new Dictionary<string, string>
         {
@@ -39,7 +40,7 @@ public sealed class RunScreensFixture : IDisposable
             AnalyticsWrapper.Service = Analytics;
             AnalyticsWrapper.AnalyticsEnabled = true;
             Content = new RunContent();
-            SimulatedAds.Start();
+            SimulatedAds.Start(ads);
             AdAuthoring.BindRevives(Content.Variables.ReviveWithAdsCount);
             configure?.Invoke(Content);
             Content.Build();
