@@ -3,6 +3,8 @@ using Tarnix.Tests.Backend;
 using ZOMA.Ads;
 using ZOMA.Ads.Conditionals;
 using ZOMA.Ads.Data;
+using ZOMA.Ads.Mediation.Ironsource;
+using ZOMA.Ads.Network;
 using ZOMA.Ads.RewardedAd;
 using ZOMA.Ads.Services;
 using ZOMA.Core.Logging;
@@ -47,12 +49,17 @@ public sealed class AdManagerTests
     [InlineData("provider fails", "The ad provider " + "Tarnix.Tests.Services.Ads.ScriptedAdProvider could not start.")]
     [InlineData("two providers", "No provider found. Abort!")]
     [InlineData("no configuration", "No provider found. Abort!")]
+    [InlineData("an SDK without its configuration", "Unable to get active configuration")]
     [InlineData("invalid user", "Invalid user data given. Check logs for more info.")]
     public void AFailedInitialisationIsReportedAndRequestsAreCancelledAtOnce(string situation, string reason)
     {
         using var host = new HeadlessHost();
         var log = new RecordingChannel();
-        if (situation != "no configuration")
+        if (situation == "an SDK without its configuration")
+        {
+            IronSourceSdk.Agent = new FakeIronSourceAgent();
+        }
+        else if (situation != "no configuration")
         {
             ScriptedAdConfiguration config = ScriptedAdConfiguration.Register();
             config.StartSucceeds = situation != "provider fails";
@@ -143,5 +150,23 @@ public sealed class AdManagerTests
 
         Assert.Equal(capped, AdManager.Instance.IsRewardedAdCapped("dailyVideo"));
         Assert.Equal(placementRule || providerCapped, AdManager.Instance.IsInterstitialCapped("dailyVideo"));
+    }
+
+    [Fact]
+    public void APlayerWhoMustBeAskedForTrackingGetsOneAuthorisationRequestAtStart()
+    {
+        using var host = new HeadlessHost();
+        ScriptedAdConfiguration.Register();
+        AdUserData user = SimulatedAds.User();
+        user.ShouldRequestAdsAuthorization = true;
+
+        AdManager.Instance.Initialize(Log.Null, user);
+
+        Assert.Equal(1, AdRequestManager.Instance!.AuthorizationService!.QueuedRequests);
+        Assert.Equal("AdRequestManager", AdRequestManager.Instance.SceneObject.Name);
+        Assert.Null(AdRequestManager.Instance.RewardedAdService);
+        ResponseStatus? answer = null;
+        AdManager.Instance.RequestRewardedAd("dailyVideo", RequestType.Single, new CancellationTokenSource(), r => answer = r.Status);
+        Assert.Equal(ResponseStatus.Cancel, answer);
     }
 }

@@ -95,6 +95,25 @@ public sealed class RequestServiceTests
         Assert.Equal(new[] { "broken", "throws", "last" }, service.Started);
     }
 
+    [Fact]
+    public void UpdateWorksOnEverySecondCallAndDeliversOneAnswerEachTime()
+    {
+        using var host = new HeadlessHost(frameDelta: Delta);
+        var service = new ScriptedService();
+        var answers = new List<string>();
+        service.EnqueueRequest(new AdRequest("first", r => answers.Add("first"), new CancellationTokenSource(), 0, 20, RequestType.Single));
+        service.EnqueueRequest(new AdRequest("second", r => answers.Add("second"), new CancellationTokenSource(), 0, 20, RequestType.Single));
+        service.EnqueueResponse(new AdResponse { Id = 1, Status = ResponseStatus.Success });
+
+        service.Update();
+        Assert.Equal(new[] { "first" }, answers);
+        service.EnqueueResponse(new AdResponse { Id = 2, Status = ResponseStatus.Success });
+        service.Update();
+        Assert.Single(answers);
+        service.Update();
+        Assert.Equal(new[] { "first", "second" }, answers);
+    }
+
     private static void Run(HeadlessHost host, ScriptedService service, Func<bool> until, int maxFrames)
     {
         for (int i = 0; i < maxFrames && !until(); i++)

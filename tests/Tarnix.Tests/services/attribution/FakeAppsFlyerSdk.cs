@@ -14,6 +14,8 @@ internal sealed class FakeAppsFlyerSdk : IAppsFlyerSdk
 
     public bool Stopped { get; private set; }
 
+    public int Starts { get; private set; }
+
     public void SetIsDebug(bool debug) => Calls.Add("debug " + debug);
 
     public void SetCustomerUserId(string userId) => Calls.Add("user " + userId);
@@ -24,7 +26,11 @@ internal sealed class FakeAppsFlyerSdk : IAppsFlyerSdk
         Callbacks = callbacks;
     }
 
-    public void StartSdk() => Stopped = false;
+    public void StartSdk()
+    {
+        Stopped = false;
+        Starts++;
+    }
 
     public void Stop(bool stopped) => Stopped = stopped;
 

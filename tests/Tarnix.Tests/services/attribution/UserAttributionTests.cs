@@ -24,6 +24,7 @@ public sealed class UserAttributionTests
 
         FakeAppsFlyerSdk sdk = Start(consent: true);
         Assert.Empty(sdk.Sent);
+        Assert.Equal((1, false), (sdk.Starts, sdk.Stopped));
         Assert.True(attribution.IsInitialized);
         var again = Assert.Throws<UserAttributionInitException>(() => attribution.Initialize(log.Log, new UserData("p1", true)));
         Assert.Equal("The UserAttributionManager is already initialized.", again.Message);
