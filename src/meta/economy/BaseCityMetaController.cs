@@ -189,5 +189,5 @@ public class BaseCityMetaController : BaseMetaController
         }
     }
 
-    private DateTime Now() => DateTimeManager.Now;
+    private DateTime Now() => Manager.Services.Scheduler.Now;
 }

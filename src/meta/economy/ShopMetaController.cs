@@ -85,11 +85,14 @@ public class ShopMetaController : BaseShopMetaController
         _ = GrantPendingPurchases();
     }
 
-    /// <summary>Ends when the store can take purchases or after the timeout, counted in nominal intervals.</summary>
+    /// <summary>
+    /// Ends when the store can take purchases, when its initialisation has ended without it (a store
+    /// that said no will not change its mind), or after the timeout, counted in nominal intervals.
+    /// </summary>
     public async Task CheckPlatformStoreAvailability()
     {
         int elapsed = 0;
-        while (elapsed < _platformStoreWaitingTimeTimeout)
+        while (elapsed < _platformStoreWaitingTimeTimeout && !Store.CanDoIAP && Store.IsInitializing)
         {
             await Delay(_platformAvailabilityInterval).ConfigureAwait(true);
             elapsed += _platformAvailabilityInterval;
@@ -114,6 +117,7 @@ public class ShopMetaController : BaseShopMetaController
         {
             Debug.LogWarning("You were too fast! PlatformStore is not initialized yet. Wait a bit....");
             RaiseWaitingPlatformStoreInit(true);
+            InitializeStore();
             await CheckPlatformStoreAvailability().ConfigureAwait(true);
             RaiseWaitingPlatformStoreInit(false);
         }
