@@ -17,6 +17,8 @@ public class BaseBoardsMetaController : BaseMetaController
 
     private List<AvailableBoard>? _availableBoards;
     private bool _refreshNeeded;
+    private bool _debugAllBoardsVisible;
+    private bool _debugAllBoardsUnlocked;
     private ZomaRandom? _random;
 
     public BaseBoardsMetaController(GameStateManager manager)
@@ -34,11 +36,19 @@ public class BaseBoardsMetaController : BaseMetaController
 
     public event Action? OnAvailableBoardsRefreshed;
 
-    /// <summary>Development builds only: every board obtainable, every upgrade owned.</summary>
-    public bool DebugAllBoardsUnlocked { get; set; }
+    /// <summary>Development builds only (elsewhere it stays off): every board obtainable, every upgrade owned.</summary>
+    public bool DebugAllBoardsUnlocked
+    {
+        get => _debugAllBoardsUnlocked;
+        set => _debugAllBoardsUnlocked = value && DevelopmentBuild.IsOn;
+    }
 
-    /// <summary>Development builds only: every board obtainable.</summary>
-    public bool DebugAllBoardsVisible { get; set; }
+    /// <summary>Development builds only (elsewhere it stays off): every board obtainable.</summary>
+    public bool DebugAllBoardsVisible
+    {
+        get => _debugAllBoardsVisible;
+        set => _debugAllBoardsVisible = value && DevelopmentBuild.IsOn;
+    }
 
     public BoardDataCollection? BoardDataCollection => DataManager?.Boards ?? GameDataManager.Instance.Boards;
 

@@ -18,6 +18,8 @@ public class BaseCharactersMetaController : BaseMetaController
     private readonly ItemScoreMultiplierMap _characterMultipliers = new();
     private List<AvailableCharacter> _availableCharacters = new();
     private bool _refreshNeeded;
+    private bool _debugAllCharactersVisible;
+    private bool _debugAllCharactersUnlocked;
 
     public BaseCharactersMetaController(GameStateManager manager)
         : base(manager)
@@ -32,11 +34,19 @@ public class BaseCharactersMetaController : BaseMetaController
 
     public event Action? OnAvailableCharactersRefreshed;
 
-    /// <summary>Development builds only: every character obtainable, every outfit owned.</summary>
-    public bool DebugAllCharactersUnlocked { get; set; }
+    /// <summary>Development builds only (elsewhere it stays off): every character obtainable, every outfit owned.</summary>
+    public bool DebugAllCharactersUnlocked
+    {
+        get => _debugAllCharactersUnlocked;
+        set => _debugAllCharactersUnlocked = value && DevelopmentBuild.IsOn;
+    }
 
-    /// <summary>Development builds only: every character obtainable.</summary>
-    public bool DebugAllCharactersVisible { get; set; }
+    /// <summary>Development builds only (elsewhere it stays off): every character obtainable.</summary>
+    public bool DebugAllCharactersVisible
+    {
+        get => _debugAllCharactersVisible;
+        set => _debugAllCharactersVisible = value && DevelopmentBuild.IsOn;
+    }
 
     public CharacterDataCollection? CharacterDataCollection => DataManager?.Characters ?? GameDataManager.Instance.Characters;
 

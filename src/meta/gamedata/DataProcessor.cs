@@ -20,6 +20,10 @@ public sealed class DataProcessor
     private readonly GameDataManager _dataManager;
     private readonly Func<(TarnixGameData Data, string? Hash, bool Remote)>? _load;
     private readonly GameStateManager? _manager;
+    private readonly List<(LootTableData Table, int Index, LootTableEntryData Entry)> _replacedEntries = new();
+    private readonly List<(ProductGroupData Group, ProductData Product)> _addedProducts = new();
+    private readonly List<ProductData> _productsOnSale = new();
+    private TarnixGameData? _processed;
 
     /// <param name="dataManager">The manager whose data is processed.</param>
     /// <param name="load">Reads a fresh game-data set; runs on a worker thread and touches no engine object.</param>
@@ -105,8 +109,19 @@ public sealed class DataProcessor
         }
     }
 
+    /// <summary>Processes the data; a set processed before is first put back as it was read, so what has ended is undone.</summary>
     public void ProcessGameData(TarnixGameData data)
     {
+        if (ReferenceEquals(data, _processed))
+        {
+            Undo();
+        }
+        else
+        {
+            Forget();
+        }
+
+        _processed = data;
         ProcessLiveEvents(data);
         ProcessPromotions(data);
         ProcessShopSales(data);
@@ -248,12 +263,14 @@ public sealed class DataProcessor
     /// A discount price replaces the cost; a percentage lowers a copy of the cost, so the price kept as
     /// the original stays whole; a replacement product swaps the content and keeps a copy of the old.
     /// </summary>
-    public static void ApplySale(ProductData? product, SalesData sale)
+    public void ApplySale(ProductData? product, SalesData sale)
     {
         if (product is null || product.ProductSalesInfo is not null)
         {
             return;
         }
+
+        _productsOnSale.Add(product);
 
         string? slotId = sale.TimeSlot?.ID;
         Currency? cost = product.Cost;
@@ -293,7 +310,7 @@ public sealed class DataProcessor
     }
 
     /// <summary>Every entry equal to the i-th to replace, in table order, becomes the i-th replacement; no table, nothing.</summary>
-    public static void ApplyLootTableOverride(TarnixGameData data, LootTableOverride lootOverride)
+    public void ApplyLootTableOverride(TarnixGameData data, LootTableOverride lootOverride)
     {
         if (data.LootTables?.GetLootTableData(lootOverride.LootTableId) is not { } table)
         {
@@ -307,6 +324,7 @@ public sealed class DataProcessor
             {
                 if (table.Entries[e].Equals(lootOverride.ToOverride[i]))
                 {
+                    _replacedEntries.Add((table, e, table.Entries[e]));
                     table.Entries[e] = lootOverride.ToOverrideWith[i];
                 }
             }
@@ -314,7 +332,7 @@ public sealed class DataProcessor
     }
 
     /// <summary>Appends the product unless the group holds that very product; false then, with a warning.</summary>
-    private static bool AddProductToGroup(ProductData? product, ProductGroupData? group)
+    private bool AddProductToGroup(ProductData? product, ProductGroupData? group)
     {
         if (product is null || group is null)
         {
@@ -328,6 +346,53 @@ public sealed class DataProcessor
         }
 
         group.Products.Add(product);
+        _addedProducts.Add((group, product));
         return true;
+    }
+
+    /// <summary>Puts the last processed set back as it was read: replaced loot entries, added group products, sale prices and contents.</summary>
+    private void Undo()
+    {
+        for (int i = _replacedEntries.Count - 1; i >= 0; i--)
+        {
+            (LootTableData table, int index, LootTableEntryData entry) = _replacedEntries[i];
+            table.Entries[index] = entry;
+        }
+
+        for (int i = _addedProducts.Count - 1; i >= 0; i--)
+        {
+            (ProductGroupData group, ProductData product) = _addedProducts[i];
+            int at = group.Products.FindLastIndex(p => ReferenceEquals(p, product));
+            if (at >= 0)
+            {
+                group.Products.RemoveAt(at);
+            }
+        }
+
+        foreach (ProductData product in _productsOnSale)
+        {
+            if (product.ProductSalesInfo is { } sale)
+            {
+                if (sale.ReplacedProduct is { } before)
+                {
+                    product.OverwriteProductContent(before);
+                }
+                else if (sale.ReplacedPrice is { } price)
+                {
+                    product.Cost = price;
+                }
+
+                product.ProductSalesInfo = null;
+            }
+        }
+
+        Forget();
+    }
+
+    private void Forget()
+    {
+        _replacedEntries.Clear();
+        _addedProducts.Clear();
+        _productsOnSale.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Meta.Profile;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
@@ -72,8 +73,28 @@ public class GameDataProcessingTests
 
         Assert.False(events.HasActiveDailyEvent());
         Assert.Empty(events.EventSpawnSets);
+        LootTableData[] asRead = TestGameData.BuiltIn().LootTables!.LootTables;
+        Assert.All(f.Data.LootTables!.LootTables, t => Assert.Equal(asRead.Single(r => r.ID == t.ID).Entries, t.Entries));
         Assert.Null(events.GetCurrentOcccurenceData("mysteryMonday"));
         Assert.Equal(string.Empty, events.GetActiveDailyEvent().EventId);
+    }
+
+    [Fact]
+    public void SalesAreAppliedWhileTheirSlotRunsAndUndoneWhenItHasEnded()
+    {
+        using var f = new EconomyFixture(now: new DateTime(2026, 1, 10, 12, 0, 0, DateTimeKind.Utc));
+        Assert.Equal(1500, f.Product("keys_pack_coins").Cost!.Value);
+        Assert.Equal(400, f.Product("mini_mystery_box").Cost!.Value);
+        Assert.Equal("super_mystery_box", f.Product("mystery_box").Items[0].Id);
+
+        f.Now = f.Now.AddDays(4);
+        f.Processor.ProcessPreparedData();
+
+        Assert.Equal(3000, f.Product("keys_pack_coins").Cost!.Value);
+        Assert.Equal(200, f.Product("mini_mystery_box").Cost!.Value);
+        Assert.Null(f.Product("keys_pack_coins").ProductSalesInfo);
+        Assert.Equal("super_mystery_box", f.Product("mystery_box").Items[0].Id);
+        Assert.Equal(["mini_mystery_box", "mystery_box", "super_mystery_box"], f.Data.Shop!.GetProductGroup("mystery_boxes")!.Products.Select(p => p.Id));
     }
 
     [Fact]
