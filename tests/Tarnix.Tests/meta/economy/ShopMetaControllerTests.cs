@@ -55,6 +55,30 @@ public class ShopMetaControllerTests
     }
 
     [Fact]
+    public void TokenOutfitsUnlockOneAtATimeOnceTheWalletHoldsTheirPrice()
+    {
+        using var f = new EconomyFixture(d => d.Characters!.DefaultCharacters!.FacebookLoginCharacterID = null);
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+        var unlocked = new List<CharacterOutfitIdentifier>();
+        f.Wallet.SetCurrency(CurrencyType.Coins, 12000);
+        Assert.Equal(Status.Success, f.Buy(f.Product("character_zuri")).Status);
+
+        Assert.Equal(new CharacterOutfitIdentifier("zuri", "sport"), characters.GetNextTokenUnlockableOutfit(CurrencyType.SprayCan, out int target));
+        Assert.Equal(30, target);
+        Assert.False(characters.GetCharacter("zuri")!.IsOutfitLocked("sport"));
+        f.Wallet.SetCurrency(CurrencyType.SprayCan, 29);
+        characters.TryUnlockTokenCharacter(CurrencyType.SprayCan, unlocked.Add);
+        f.Wallet.SetCurrency(CurrencyType.SprayCan, 30);
+        characters.TryUnlockTokenCharacter(CurrencyType.SprayCan, unlocked.Add);
+
+        Assert.Equal([CharacterOutfitIdentifier.None, new CharacterOutfitIdentifier("zuri", "sport")], unlocked);
+        Assert.Equal(0, f.Wallet.GetCurrency(CurrencyType.SprayCan));
+        Assert.True(characters.AreAllRequiredTokensOwned());
+        Assert.Equal(CharacterOutfitIdentifier.None, characters.GetNextTokenUnlockableOutfit(CurrencyType.SprayCan, out target));
+        Assert.Equal(0, target);
+    }
+
+    [Fact]
     public void PowerUpLevelsAreBoughtUpToSixAndTheLastProductStaysOnOffer()
     {
         using var f = new EconomyFixture();
