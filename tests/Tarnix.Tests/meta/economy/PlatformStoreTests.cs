@@ -31,6 +31,16 @@ public class PlatformStoreTests
     }
 
     [Fact]
+    public void AStoreIdWithCapitalsIsRegisteredAndFoundInLowerCase()
+    {
+        var store = new ScriptedAppStore();
+        using var f = new EconomyFixture(d => d.Products!.GetProduct("keys_pack_small")!.Cost!.IAPId = "Tarnix_KEYS_small", network: true, store: store);
+
+        Assert.Equal(Status.Success, f.Buy(f.Product("keys_pack_small")).Status);
+        Assert.Contains("purchase tarnix_keys_small", store.Calls);
+    }
+
+    [Fact]
     public void TheStoresRefusalIsAnErrorNamedByItsReason()
     {
         var store = new ScriptedAppStore();

@@ -78,6 +78,23 @@ public class ShopMetaControllerTests
         Assert.Equal(0, target);
     }
 
+    [Theory]
+    [InlineData(2026, 12, 16, true)]
+    [InlineData(2026, 12, 1, false)]
+    public void ARunningPromotionClaimsItsProductsUntilTheyAreOwned(int year, int month, int day, bool running)
+    {
+        using var f = new EconomyFixture(now: new DateTime(year, month, day, 12, 0, 0, DateTimeKind.Utc));
+
+        bool claimed = f.Shop.IsPromotionProduct("tarnix_value_pack_01", out ScheduledPromotionData? promotion);
+        ScheduledPromotionData? banner = f.Shop.GetActivePromotionByDisplayType(DisplayInfoType.EndRunBanner);
+
+        Assert.Equal(running, claimed);
+        Assert.Equal(running ? "promo_value_pack_01" : null, promotion?.ID);
+        Assert.Equal(running ? "promo_value_pack_01" : null, banner?.ID);
+        Assert.NotNull(f.Data.Promotions!.AdHocPromotions[0].PromotionData);
+        Assert.False(f.Shop.IsPromotionProduct("coins_pack_small", out _));
+    }
+
     [Fact]
     public void PowerUpLevelsAreBoughtUpToSixAndTheLastProductStaysOnOffer()
     {
