@@ -81,6 +81,19 @@ public class PlatformStoreTests
     }
 
     [Fact]
+    public void TwoPaymentsOfOneProductLeftFromBeforeAreBothGranted()
+    {
+        var store = new ScriptedAppStore();
+        store.Unfinished.AddRange(["tarnix_keys_small", "tarnix_keys_small"]);
+        using var f = new EconomyFixture(network: true, store: store);
+
+        f.Pump(() => store.Calls.Count(c => c == "confirm tarnix_keys_small") == 2, "both payments");
+
+        Assert.Equal(20, f.Wallet.GetCurrency(CurrencyType.Keys));
+        Assert.Empty(f.Shop.Store.PendingProducts);
+    }
+
+    [Fact]
     public void AGrantThatFailsKeepsThePaymentPendingUntilTheNextInitialisationGrantsIt()
     {
         var store = new ScriptedAppStore();
