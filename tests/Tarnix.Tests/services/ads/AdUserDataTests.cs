@@ -58,4 +58,36 @@ public sealed class AdUserDataTests
         Assert.NotEqual(new AdAdapter("a"), new AdAdapter("A"));
         Assert.Equal("a", new AdAdapter("a").DisplayName);
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void AnAdapterIndexOutsideTheListCannotBeConverted(int index)
+    {
+        using var host = new Engine.HeadlessHost();
+        AdAdapterList list = Engine.DataAsset.Create<AdAdapterList>();
+        list._adapters.Add(new AdAdapter("network"));
+        Engine.Resources.Register(ZOMA.Ads.AdSystemConstants.AdAdapterListResourcesPath, list);
+
+        var error = Assert.Throws<InvalidCastException>(() => (AdAdapter)index);
+
+        Assert.Equal("Invalid cast from index " + index + " to AdAdapter", error.Message);
+        Assert.Equal(new AdAdapter("network"), (AdAdapter)1);
+        Assert.Equal(1, (int)(AdAdapter)"network");
+        Assert.Equal(2, (int)new AdAdapter("unknown"));
+        Assert.Equal(AdAdapter.Empty, (AdAdapter)"unknown");
+    }
+
+    [Theory]
+    [InlineData("None", "dailyVideo", false)]
+    [InlineData("All", "dailyVideo", true)]
+    [InlineData("dailyVideo", "dailyVideo", true)]
+    [InlineData("dailyVideo", "reviveWithAds", false)]
+    public void TheSimulatedAdsCapNoPlacementAllOfThemOrTheOneNamed(string capped, string placement, bool expected)
+    {
+        var rewarded = new ZOMA.Ads.Configuration.EditorAdConfiguration.RewardedAdRequestConfiguration { _cappedAdPlacement = capped };
+        var interstitial = new ZOMA.Ads.Configuration.EditorAdConfiguration.InterstitialRequestConfiguration { _cappedAdPlacement = capped };
+
+        Assert.Equal((expected, expected), (rewarded.IsAdPlacementCapped(placement), interstitial.IsAdPlacementCapped(placement)));
+    }
 }
