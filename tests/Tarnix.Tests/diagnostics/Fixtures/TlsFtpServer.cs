@@ -26,6 +26,7 @@ public sealed class TlsFtpServer : IDisposable
     private readonly List<(string Command, bool Tls)> _commands = new();
     private readonly SemaphoreSlim _transfers = new(0);
     private volatile bool _stopping;
+    private volatile TcpClient? _current;
 
     public TlsFtpServer()
     {
@@ -116,6 +117,7 @@ public sealed class TlsFtpServer : IDisposable
     {
         _stopping = true;
         _listener.Stop();
+        _current?.Close();
         _thread.Join(TimeSpan.FromSeconds(10));
         Certificate.Dispose();
     }
@@ -151,6 +153,7 @@ public sealed class TlsFtpServer : IDisposable
             }
 
             Connections++;
+            _current = client;
             using (client)
             {
                 try
