@@ -53,6 +53,16 @@ internal sealed class DesktopInput : IDisposable
             }
         }
 
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            feed.TypeText(char.ConvertFromUtf32(c));
+        }
+
+        if (_pressed.Contains(KeyboardKey.Backspace))
+        {
+            feed.TypeText("\b");
+        }
+
         feed.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
         QueueSwipes();
 
