@@ -15,6 +15,8 @@ public sealed class ImmediateGui
     private readonly List<Slot> _slots = new();
     private int _used;
     private int _textFieldIndex;
+    private int _sliderIndex;
+    private string? _hotSlider;
     private int _focusedTextField = -1;
 
     public ImmediateGui(string name, int sortingOrder)
@@ -37,6 +39,9 @@ public sealed class ImmediateGui
 
     public bool PointerUp { get; private set; }
 
+    /// <summary>A slider holds the pointer: whatever else would follow the drag should not.</summary>
+    public bool HasHotControl => _hotSlider is not null;
+
     /// <summary>The number of controls the last pass showed.</summary>
     public int ControlCount => _used;
 
@@ -45,6 +50,7 @@ public sealed class ImmediateGui
     {
         _used = 0;
         _textFieldIndex = 0;
+        _sliderIndex = 0;
         Vector2 screen;
         if (Input.TouchCount > 0)
         {
@@ -67,6 +73,11 @@ public sealed class ImmediateGui
         {
             DownPosition = PointerPosition;
             _focusedTextField = -1;
+            _hotSlider = null;
+        }
+        else if (!PointerHeld)
+        {
+            _hotSlider = null;
         }
     }
 
@@ -93,10 +104,21 @@ public sealed class ImmediateGui
         return PressedIn(rect);
     }
 
-    /// <summary>A slider from <paramref name="min"/> to <paramref name="max"/>: while the pointer that went down on it is held, it follows the pointer.</summary>
-    public float HorizontalSlider(Rect rect, float value, float min, float max, GuiStyle track, GuiStyle thumb)
+    /// <summary>
+    /// A slider from <paramref name="min"/> to <paramref name="max"/>: the pointer that went down on it
+    /// holds it, and while held it follows the pointer. Sliders are told apart by <paramref name="id"/>, or
+    /// without one by their order in the pass.
+    /// </summary>
+    public float HorizontalSlider(Rect rect, float value, float min, float max, GuiStyle track, GuiStyle thumb, string? id = null)
     {
-        if (PointerHeld && rect.Contains(DownPosition) && rect.Width > 0f)
+        id ??= "#" + _sliderIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _sliderIndex++;
+        if (PointerDown && rect.Contains(DownPosition))
+        {
+            _hotSlider = id;
+        }
+
+        if (PointerHeld && _hotSlider == id && rect.Width > 0f)
         {
             float t = Math.Clamp((PointerPosition.X - rect.X) / rect.Width, 0f, 1f);
             value = min + (t * (max - min));
