@@ -7,7 +7,8 @@ namespace Engine;
 /// buttons, sliders and text fields again, in screen pixels with the origin at the top left and y
 /// growing downwards; later controls lie over earlier ones, and what a pass does not declare is not
 /// shown. The pointer is touch 0, or the mouse's first button when no finger is down; a button acts
-/// when the pointer goes down on it.
+/// when it is tapped (the pointer goes down and up on it without travelling), so a drag that starts on a
+/// button scrolls instead.
 /// </summary>
 public sealed class ImmediateGui
 {
@@ -16,7 +17,10 @@ public sealed class ImmediateGui
     private int _used;
     private int _textFieldIndex;
     private int _sliderIndex;
+    private const float TapTravel = 12f;
+
     private string? _hotSlider;
+    private float _travel;
     private int _focusedTextField = -1;
 
     public ImmediateGui(string name, int sortingOrder)
@@ -72,12 +76,18 @@ public sealed class ImmediateGui
         if (PointerDown)
         {
             DownPosition = PointerPosition;
+            _travel = 0f;
             _focusedTextField = -1;
             _hotSlider = null;
         }
         else if (!PointerHeld)
         {
             _hotSlider = null;
+        }
+
+        if (PointerHeld || PointerUp)
+        {
+            _travel = Math.Max(_travel, Vector2.Distance(PointerPosition, DownPosition));
         }
     }
 
@@ -97,11 +107,14 @@ public sealed class ImmediateGui
 
     public void Label(Rect rect, string text, GuiStyle style) => Next().Show(rect, style, text);
 
-    /// <summary>A button: true when the pointer went down on it in this frame.</summary>
+    /// <summary>Whether the pointer was tapped on <paramref name="rect"/>: released on it in this frame after going down on it, without travelling.</summary>
+    public bool TappedIn(Rect rect) => PointerUp && _travel < TapTravel && rect.Contains(DownPosition) && rect.Contains(PointerPosition);
+
+    /// <summary>A button: true when it was tapped in this frame.</summary>
     public bool Button(Rect rect, string text, GuiStyle style)
     {
         Next().Show(rect, style, text);
-        return PressedIn(rect);
+        return TappedIn(rect);
     }
 
     /// <summary>

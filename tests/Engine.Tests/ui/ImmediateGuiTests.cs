@@ -52,6 +52,11 @@ public sealed class ImmediateGuiTests
         host.RunFrames(4);
         Assert.Equal(1, panel.Presses);
 
+        // a drag that starts on the button scrolls, it does not press it
+        host.Input.QueueDrag(At(50, 30), At(50, 90), 3);
+        host.RunFrames(6);
+        Assert.Equal(1, panel.Presses);
+
         // a drag that began on the slider moves it; one that began elsewhere does not
         host.Input.QueueDrag(At(20, 110), At(160, 110), 3);
         host.RunFrames(6);
