@@ -19,6 +19,9 @@ public class AndroidBackHandler : Component
     public List<ViewHandling> _backHandlingOverrides = new();
     public NavigationManager? _navigationManager;
 
+    /// <summary>Whether a rewarded ad is playing, when the back key does nothing; the ad manager answers it.</summary>
+    public Func<bool> IsAdPlaying { get; set; } = static () => AdManager.IsAdActive;
+
     /// <summary>Ends the application; the quit dialog's negative answer calls it.</summary>
     public Action QuitApplication { get; set; } = Application.Quit;
 
@@ -36,7 +39,7 @@ public class AndroidBackHandler : Component
     public void HandleBackKey()
     {
         NavigationManager? navigation = Navigation();
-        if (navigation == null || !navigation.IsReadyForNavigation || AdManager.IsAdActive)
+        if (navigation == null || !navigation.IsReadyForNavigation || IsAdPlaying())
         {
             return;
         }

@@ -49,6 +49,46 @@ public sealed class FtpClientTests
         Assert.Equal("QUIT", commands[^1].Command);
     }
 
+    [Fact]
+    public void VerboseLoggingShowsTheCommandsButNeverThePassword()
+    {
+        using var host = new Engine.HeadlessHost();
+        var lines = new List<string>();
+        Engine.Debug.MessageCaptured += (text, _, _) =>
+        {
+            lock (lines)
+            {
+                lines.Add(text);
+            }
+        };
+        using var server = new TlsFtpServer();
+        using FtpClient client = Client(server);
+        client.VerboseDebugging = true;
+
+        client.Login();
+        client.Close();
+
+        Assert.Contains("[FtpClient] PASS ****", lines);
+        Assert.Contains("[FtpClient] USER tester", lines);
+        Assert.DoesNotContain(lines, l => l.Contains(TlsFtpServer.Secret, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFolderIsMirroredWithItsSubfolders()
+    {
+        using var server = new TlsFtpServer();
+        using var folder = new TempFolder();
+        folder.Write("pack/a.txt", "A");
+        folder.Write("pack/inner/b.txt", "B");
+        using FtpClient client = Client(server);
+
+        client.UploadDirectory(folder["pack"], true);
+
+        Assert.Equal("A", server.File("/pack/a.txt"));
+        Assert.Equal("B", server.File("/pack/inner/b.txt"));
+        Assert.Equal("/", client.RemotePath);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

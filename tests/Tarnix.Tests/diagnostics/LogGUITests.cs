@@ -87,8 +87,11 @@ public sealed class LogGUITests
         Assert.Equal(1, shows);
         Assert.NotNull(v.Gui.GetComponent<LogCallbackOnDraw>());
 
+        int hides = 0;
+        v.Listener.OnHideLogEvent.AddListener(() => hides++);
         v.Tap("close");
         Assert.False(v.Gui.IsShown);
+        Assert.Equal(1, hides);
         Assert.Null(v.Gui.GetComponent<LogCallbackOnDraw>());
     }
 

@@ -52,10 +52,11 @@ public sealed class AndroidBackHandlerTests
         (SliceLab lab, AndroidBackHandler handler, _, ViewConfig popup) = Build();
         using (lab)
         {
-            AdManager.IsAdActive = true;
+            bool adPlaying = true;
+            handler.IsAdPlaying = () => adPlaying;
             PressBack(lab);
             Assert.Same(popup, lab.Navigation.CurrentView);
-            AdManager.IsAdActive = false;
+            adPlaying = false;
 
             // a navigation started in this frame makes the manager busy
             lab.Navigation.QueueNavigation(popup, false);
