@@ -96,6 +96,20 @@ public sealed class LogGUITests
     }
 
     [Fact]
+    public void AFinalBuildIgnoresTheUnlock()
+    {
+        using var v = new Viewer();
+        ZOMA.Components.Settings.StaticSettings.Runtime = new ZOMA.Components.Settings.RuntimeSettings { IsFinalBuild = true };
+
+        v.Gui.Unlock();
+        v.Host.Input.QueueTouches(Enumerable.Range(0, 3).Select(i => new Touch(i, new Vector2(100 + (50 * i), 400), Vector2.Zero, TouchPhase.Began)).ToArray());
+        v.Host.RunFrames(2);
+
+        Assert.False(v.Gui.IsShown);
+        Assert.False(v.Gui.IsGestureDone());
+    }
+
+    [Fact]
     public void TheListFollowsTheKindCategoryAndTextFiltersAndCollapsesRepeats()
     {
         using var v = new Viewer();
