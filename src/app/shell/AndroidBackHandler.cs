@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Ads;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
@@ -20,7 +21,7 @@ public class AndroidBackHandler : Component
     public NavigationManager? _navigationManager;
 
     /// <summary>Whether a rewarded ad is playing, when the back key does nothing; the ad manager answers it.</summary>
-    public Func<bool> IsAdPlaying { get; set; } = static () => AdManager.IsAdActive;
+    public Func<bool> IsAdPlaying { get; set; } = static () => AdManager.Instance.IsAdActive;
 
     /// <summary>Ends the application; the quit dialog's negative answer calls it.</summary>
     public Action QuitApplication { get; set; } = Application.Quit;

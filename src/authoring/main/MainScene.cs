@@ -36,6 +36,7 @@ public static class MainScene
         AndroidBackHandler backKey = new SceneObject("AndroidBackHandler").AddComponent<AndroidBackHandler>();
 
         var content = new RunContent();
+        AdAuthoring.BindRevives(content.Variables.ReviveWithAdsCount);
         content.RouteConfig = TrackRoute.CreateConfig();
         content.Build();
 

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Ads;
 using ZOMA.Common;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -98,7 +99,8 @@ public sealed class RunPrompt : Component
         }
 
         bool pressed = _tapped || AnyStartKey();
-        bool back = _backKeyEvent != null ? _backPressed : Input.GetKeyDown(KeyCode.Escape);
+        // the back key does nothing while an ad plays
+        bool back = (_backKeyEvent != null ? _backPressed : Input.GetKeyDown(KeyCode.Escape)) && !AdManager.Instance.IsAdActive;
         _tapped = false;
         _backPressed = false;
         RunChannels ch = _content.Channels;
