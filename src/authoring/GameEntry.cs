@@ -34,7 +34,7 @@ public static class GameEntry
 
     /// <summary>
     /// Whether the opened scene is ready for input: the game once both start-up chains have completed, its
-    /// run waits at the start and its sounds have loaded (loads end on other threads after a varying number
+    /// run waits at the start, the home screen has opened and its sounds have loaded (loads end on other threads after a varying number
     /// of frames, so play counted from here replays the same); any other scene at once.
     /// </summary>
     public static bool IsReady()
@@ -51,7 +51,7 @@ public static class GameEntry
         }
 
         RunAudio? audio = EngineObject.FindFirstObjectByType<RunAudio>();
-        return prompt.Ready && (audio == null || audio.Content == null || audio.Content.IsLoaded);
+        return prompt.Ready && prompt.HomeShown && (audio == null || audio.Content == null || audio.Content.IsLoaded);
     }
 
     /// <summary>Why the game cannot start (the run's loading failed for good), or none.</summary>

@@ -22,8 +22,8 @@ public class BaseDataProtectionMetaController : BaseMetaController
         SocialProviderUsageAge = new MinimumAgeData { DefaultAge = 13 },
     };
 
-    /// <summary>The current profile's consent model, or none without a current profile.</summary>
-    public DataConsentModel? DataConsent => Manager.Profiles?.Current?.DataConsent;
+    /// <summary>The current profile's consent model; before a profile is loaded, that of the profile the game plays with meanwhile.</summary>
+    public DataConsentModel? DataConsent => Manager.Profiles?.Current?.DataConsent ?? ProfileManager.ActiveProfile.DataConsent;
 
     public AgeGroupsData AgeGroups => DataManager?.AgeGroups ?? DefaultAgeGroups;
 
@@ -52,6 +52,13 @@ public class BaseDataProtectionMetaController : BaseMetaController
         {
             consent.SetConsent(consentStatus);
         }
+    }
+
+    /// <summary>Withdraws the consent: the status becomes Refused and <paramref name="onDone"/> hears true. No social provider is signed in on this platform.</summary>
+    public virtual void WithdrawConsent(Action<bool> onDone)
+    {
+        SetConsent(ConsentStatus.Refused);
+        onDone(true);
     }
 
     private DataConsentModel RequireConsent() => DataConsent ?? throw new InvalidOperationException("[BaseDataProtectionMetaController]::No current profile");

@@ -65,6 +65,7 @@ public static class MainScene
         RunViews views = RunViews.Install(content);
         pickups.ShowDurationsIn(views.ScreenVariables);
         prompt.UseRunViews(views.ScreenVariables.BackKey);
+        HomeViews.Install(content, views, prompt);
         content.AddGameController();
         AddFramerateTracker(content);
         WireAnalytics(content, views.Analytics, character, pickups);
