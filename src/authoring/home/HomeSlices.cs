@@ -30,7 +30,7 @@ internal static class HomeSlices
         Image play = UiParts.Panel(content, "Play Area", Centre, new Vector2(0f, 0f), PlayAreaSize, Color.Clear);
         ZOMAButton playButton = play.SceneObject.AddComponent<ZOMAButton>();
         playButton.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(MainMenuSlice.StartRun)));
-        Localized(play.Transform, "Play Label", "ui.home.tapToPlay", 84, Centre, new Vector2(0f, -150f), new Vector2(1000f, 140f), Gold);
+        Localized(play.Transform, "Play Label", "ui.home.tapToPlay", 84, Centre, new Vector2(0f, 330f), new Vector2(1000f, 140f), Gold);
 
         RectTransform worldTour = UiParts.Box(content, "World Tour", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 150f));
         WorldTourWidget tour = worldTour.SceneObject.AddComponent<WorldTourWidget>();
@@ -73,7 +73,7 @@ internal static class HomeSlices
         Image play = UiParts.Panel(content, "Play Area", Centre, Vector2.Zero, PlayAreaSize, Color.Clear);
         ZOMAButton playButton = play.SceneObject.AddComponent<ZOMAButton>();
         playButton.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(MainMenuFTUE_Slice.StartRun)));
-        Localized(play.Transform, "Play Label", "ui.home.tapToPlay", 84, Centre, new Vector2(0f, -150f), new Vector2(1000f, 140f), Gold);
+        Localized(play.Transform, "Play Label", "ui.home.tapToPlay", 84, Centre, new Vector2(0f, 330f), new Vector2(1000f, 140f), Gold);
         slice._ftuePopupItems = new FTUEPopupItem?[] { views.FtueHoverboardsItem };
         slice._startRunEvent = views.StartRun;
         slice._mainMenuFullyShown = views.MainMenuFullyShown;

@@ -51,11 +51,13 @@ internal static class HomeUi
         return button;
     }
 
-    /// <summary>A button that opens <paramref name="target"/>.</summary>
+    /// <summary>A button that opens <paramref name="target"/> with its default state infos.</summary>
     public static ZOMAButton OpenButton(Transform parent, string name, string key, Vector2 anchor, Vector2 position, Vector2 size, Color color, ViewConfig target)
     {
         ZOMAButton button = Button(parent, name, key, anchor, position, size, color, null, null);
-        AddNavigation(button, target);
+        OpenViewWithDefaults opener = button.SceneObject.AddComponent<OpenViewWithDefaults>();
+        opener._view = target;
+        button.OnClick.AddPersistentListener(new PersistentListener(opener, nameof(OpenViewWithDefaults.Open)));
         return button;
     }
 

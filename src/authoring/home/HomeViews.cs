@@ -145,14 +145,14 @@ public sealed class HomeViews
     /// until the run tutorial is done) and opens the consent screen there when an answer is due; the
     /// play control's channel starts the run through the prompt.
     /// </summary>
-    public static HomeViews Install(RunContent run, RunViews runViews, RunPrompt prompt)
+    public static HomeViews Install(RunContent run, RunViews runViews, RunPrompt? prompt)
     {
         var views = new HomeViews(run, runViews);
         UIViewController controller = run.Views;
         controller._homeView = views.Home;
         controller._homeView_FTUE = views.HomeFtue;
         controller._ageGateView = views.AgeGate;
-        prompt.UseHomeScreen(views.StartRun, views.Home, views.HomeFtue);
+        prompt?.UseHomeScreen(views.StartRun, views.Home, views.HomeFtue);
         return views;
     }
 

@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Vexdor;
 
 namespace ZOMA.Tarnix;
 
@@ -24,6 +25,9 @@ public sealed class HomeScreenServices
 
     /// <summary>The highest mission multiplier: the story mission sets of the game data plus one.</summary>
     public Func<int> MaxMissionMultiplier { get; set; } = static () => (GameDataManager.Instance.Missions?.StorySets.Length ?? 0) + 1;
+
+    /// <summary>The life cycle of the client manifest in use; unknown while none is loaded.</summary>
+    public Func<ManifestLifecycle> ClientLifecycle { get; set; } = static () => VexdorHelperAsync.Instance.Manifest?.Lifecycle ?? ManifestLifecycle.unknown;
 
     /// <summary>Opens the first due promotion popup and answers true, or answers false; none is due by default.</summary>
     public Func<ViewConfigLibrary?, bool> TryShowPromotionPopup { get; set; } = static _ => false;

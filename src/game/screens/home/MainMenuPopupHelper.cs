@@ -55,14 +55,15 @@ public class MainMenuPopupHelper : Component
 
     public bool TryShowUpdateNotification()
     {
-        ManifestLifecycle lifecycle = VexdorHelperAsync.Instance.Manifest?.Lifecycle ?? ManifestLifecycle.unknown;
+        ManifestLifecycle lifecycle = HomeScreenServices.Current.ClientLifecycle();
         switch (lifecycle)
         {
             case ManifestLifecycle.canceled:
             case ManifestLifecycle.retired:
                 return Queue(_updateAppView, new UpdateAppViewInfo { ShowCloseButton = false });
             case ManifestLifecycle.deprecated:
-                TimeSpan since = DateTimeManager.Now.ToUniversalTime() - ProfileManager.ActiveProfile.UISeen.UpdateAppViewLastSeen.ToUniversalTime();
+                // the same clock as the stamp the popup writes
+                TimeSpan since = DateTime.UtcNow - ProfileManager.ActiveProfile.UISeen.UpdateAppViewLastSeen.ToUniversalTime();
                 return since.TotalHours >= OptionalUpdateIntervalHours && Queue(_updateAppView, null);
             default:
                 return false;
