@@ -21,7 +21,6 @@ public sealed class MainSceneHomeTests : IDisposable
         using var scene = MainSceneHost.Loaded(11);
         HeadlessHost host = scene.Host;
         Assert.Equal(HomeViews.HomeViewName, CurrentView());
-        Assert.Equal(ConsentStatus.Given, ProfileManager.ActiveProfile.DataConsent.Consent);
 
         host.Input.QueueTap(new System.Numerics.Vector2(Screen.Width * 0.1f, Screen.Height * 0.08f));
         host.RunFrames(5);

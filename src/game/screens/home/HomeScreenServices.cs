@@ -6,9 +6,9 @@ using ZOMA.Vexdor;
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// What the home screen and its popups use of neighbours that are not built here: the social side, the
-/// world-tour cities and the promotion popups. One set belongs to each engine runtime; the desktop's
-/// defaults allow no social provider, feature no city and have no promotion to show.
+/// What the home screen and its popups use of their neighbours: the social side, the world-tour cities,
+/// the promotion popups, the multipliers and the client's life cycle. One set belongs to each engine
+/// runtime; by default the social manager answers, no city is featured and no promotion is due.
 /// </summary>
 public sealed class HomeScreenServices
 {
@@ -16,7 +16,7 @@ public sealed class HomeScreenServices
 
     public static HomeScreenServices Current => slot.Value;
 
-    public ISocialState Social { get; set; } = DesktopSocialState.Instance;
+    public ISocialState Social { get; set; } = SocialManagerState.Instance;
 
     public IWorldTourCities Cities { get; set; } = new ProfileWorldTourCities();
 

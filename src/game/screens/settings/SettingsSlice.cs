@@ -298,7 +298,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
             VexdorHelperAsync.Instance.Manifest?.Version,
             DateTimeManager.Now,
             OnlineStateHelperAsync.Instance.CurrentServerTime,
-            AuthenticationHelper.CurrentUser?.id,
+            AuthenticationHelper.Instance.UserId,
             profile.SeasonHunt.CollectedTokens);
         Clipboard.Text = SupportInformation.Build(profile, facts);
         _genericDropdownShow?.Raise(CopiedToClipboard);
