@@ -40,6 +40,8 @@ public sealed class DesktopHost : IDisposable
             return Program.UsageError;
         }
 
+        // what the game copies goes to the system clipboard
+        Clipboard.Changed += static text => Raylib.SetClipboardText(text);
         bool capped = false;
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>The system clipboard's text as the game sets it; the desktop host hands each change to the system.</summary>
 public static class Clipboard
 {
-    private static readonly RuntimeLocal<State> state = new(static () => new State());
+    private static readonly RuntimeSlot<State> state = new(static () => new State());
 
     /// <summary>The text last copied; setting it raises <see cref="Changed"/>.</summary>
     public static string Text

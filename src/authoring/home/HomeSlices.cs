@@ -6,7 +6,7 @@ using static ZOMA.Tarnix.Authoring.HomeUi;
 
 namespace ZOMA.Tarnix.Authoring;
 
-/// <summary>The slice templates of the home view, its first-time form and the home popups.</summary>
+/// <summary>The slice templates of the home view, its first-time form and the home popups; a popup's main control sits at the centre, where a scripted tap lands.</summary>
 internal static class HomeSlices
 {
     public const string HomeSlice = "MainMenu";
@@ -153,14 +153,14 @@ internal static class HomeSlices
         Image box = PopupBox(slice, canvas, new Vector2(900f, 1000f));
         TextLabel header = UiParts.Label(box.Transform, "Header", string.Empty, 60, Centre, new Vector2(0f, 380f), new Vector2(820f, 120f), Ink);
         slice._headerText = header.SceneObject.AddComponent<RichTextLocalized>();
-        Image icon = UiParts.Panel(box.Transform, "City Icon", Centre, new Vector2(0f, 180f), new Vector2(260f, 260f), Color.White);
+        Image icon = UiParts.Panel(box.Transform, "City Icon", Centre, new Vector2(0f, 200f), new Vector2(220f, 220f), Color.White);
         ImageLoader loader = icon.SceneObject.AddComponent<ImageLoader>();
         loader.TargetImage = icon;
         slice._cityIconLoader = loader;
-        RectTransform descriptions = UiParts.Box(box.Transform, "Descriptions", Centre, new Vector2(0f, -80f), new Vector2(820f, 260f));
+        RectTransform descriptions = UiParts.Box(box.Transform, "Descriptions", Centre, new Vector2(0f, -250f), new Vector2(820f, 260f));
         slice._descriptonsRoot = descriptions;
         slice._descriptionTextPairContainer = DescriptionTemplate();
-        ZOMAButton confirm = UiParts.Button(box.Transform, "Confirm Button", string.Empty, Centre, new Vector2(0f, -380f), new Vector2(560f, 130f), Accent, null, null);
+        ZOMAButton confirm = UiParts.Button(box.Transform, "Confirm Button", string.Empty, Centre, Vector2.Zero, new Vector2(560f, 130f), Accent, null, null);
         slice._confirmButton = confirm;
         slice._confirmButtonText = ButtonLabel(confirm).SceneObject.AddComponent<RichTextLocalized>();
         return slice.SceneObject;
@@ -170,9 +170,9 @@ internal static class HomeSlices
     {
         FTUEHoverboardSlice slice = UiParts.SliceRoot<FTUEHoverboardSlice>("FTUEHoverboards", CacheType.Uncached, out Transform canvas);
         Image box = PopupBox(slice, canvas, new Vector2(900f, 700f));
-        Localized(box.Transform, "Header", "ftuePopups.ftueHoverboards.title", 60, Centre, new Vector2(0f, 230f), new Vector2(820f, 120f), Ink);
-        Localized(box.Transform, "Content", "ftuePopups.ftueHoverboards.text", 46, Centre, new Vector2(0f, 60f), new Vector2(820f, 200f), Ink);
-        ZOMAButton button = UiParts.Button(box.Transform, "Button", string.Empty, Centre, new Vector2(0f, -200f), new Vector2(600f, 140f), Accent, slice, nameof(FTUEHoverboardSlice.ButtonAction));
+        Localized(box.Transform, "Header", "ftuePopups.ftueHoverboards.title", 60, Centre, new Vector2(0f, 260f), new Vector2(820f, 120f), Ink);
+        Localized(box.Transform, "Content", "ftuePopups.ftueHoverboards.text", 46, Centre, new Vector2(0f, 130f), new Vector2(820f, 160f), Ink);
+        ZOMAButton button = UiParts.Button(box.Transform, "Button", string.Empty, Centre, Vector2.Zero, new Vector2(600f, 140f), Accent, slice, nameof(FTUEHoverboardSlice.ButtonAction));
         TextLabel label = ButtonLabel(button);
         label.FontSize = 46;
         label.SceneObject.AddComponent<UIUnlocalized>();

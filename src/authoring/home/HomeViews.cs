@@ -143,7 +143,7 @@ public sealed class HomeViews
     /// <summary>
     /// Adds the home views to the main scene: the run's view controller enters home (its first-time form
     /// until the run tutorial is done) and opens the consent screen there when an answer is due; the
-    /// play control's channel starts the run through the prompt.
+    /// play control's channel starts the run through the prompt; the audio's mute flags follow the settings.
     /// </summary>
     public static HomeViews Install(RunContent run, RunViews runViews, RunPrompt? prompt)
     {
@@ -153,6 +153,12 @@ public sealed class HomeViews
         controller._homeView_FTUE = views.HomeFtue;
         controller._ageGateView = views.AgeGate;
         prompt?.UseHomeScreen(views.StartRun, views.Home, views.HomeFtue);
+        var mute = new SceneObject("SettingsMuteFlags");
+        mute.SetActive(false);
+        SettingsMuteFlags flags = mute.AddComponent<SettingsMuteFlags>();
+        flags._isMusicMuted = run.Variables.IsMusicMuted;
+        flags._isSoundEffectsMuted = run.Variables.IsSoundEffectsMuted;
+        mute.SetActive(true);
         return views;
     }
 

@@ -59,6 +59,20 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void TheMuteFlagsFollowTheStoredSettingsWhenTheGameStarts()
+    {
+        using var f = new HomeScreensFixture();
+        f.Content.Variables.IsMusicMuted.Value = false;
+        var profile = new ProfileModel();
+        profile.Settings.SetMusicEnabled(false);
+
+        Find<SettingsMuteFlags>().Apply(profile);
+
+        Assert.True(f.Content.Variables.IsMusicMuted.Value);
+        Assert.False(f.Content.Variables.IsSoundEffectsMuted.Value);
+    }
+
+    [Fact]
     public void RemindersSwitchedOnWithThePermissionRefusedStayOff()
     {
         using var f = new HomeScreensFixture(texts: Texts());
@@ -151,6 +165,9 @@ public sealed class SettingsScreenTests
     [InlineData(0, "Device TimeZone: Z, GMT +0:0")]
     public void TheTimeZoneLineWritesTheOffsetWithoutLeadingZeros(int minutes, string expected) =>
         Assert.Equal(expected, SupportInformation.TimeZoneLine(TimeZoneInfo.CreateCustomTimeZone("z", TimeSpan.FromMinutes(minutes), "Z", "Z")));
+
+    private static T Find<T>()
+        where T : Component => EngineObject.FindFirstObjectByType<T>()!;
 
     internal static Dictionary<string, string> Texts() => new()
     {
