@@ -30,7 +30,7 @@ internal static class HomeSlices
         Image play = UiParts.Panel(content, "Play Area", Centre, new Vector2(0f, 0f), PlayAreaSize, Color.Clear);
         ZOMAButton playButton = play.SceneObject.AddComponent<ZOMAButton>();
         playButton.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(MainMenuSlice.StartRun)));
-        Localized(play.Transform, "Play Label", "ui.home.tapToPlay", 84, Centre, new Vector2(0f, 330f), new Vector2(1000f, 140f), Gold);
+        PlayLabel(play.Transform);
 
         RectTransform worldTour = UiParts.Box(content, "World Tour", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 150f));
         WorldTourWidget tour = worldTour.SceneObject.AddComponent<WorldTourWidget>();
@@ -73,7 +73,7 @@ internal static class HomeSlices
         Image play = UiParts.Panel(content, "Play Area", Centre, Vector2.Zero, PlayAreaSize, Color.Clear);
         ZOMAButton playButton = play.SceneObject.AddComponent<ZOMAButton>();
         playButton.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(MainMenuFTUE_Slice.StartRun)));
-        Localized(play.Transform, "Play Label", "ui.home.tapToPlay", 84, Centre, new Vector2(0f, 330f), new Vector2(1000f, 140f), Gold);
+        PlayLabel(play.Transform);
         slice._ftuePopupItems = new FTUEPopupItem?[] { views.FtueHoverboardsItem };
         slice._startRunEvent = views.StartRun;
         slice._mainMenuFullyShown = views.MainMenuFullyShown;
@@ -210,6 +210,14 @@ internal static class HomeSlices
         slice._cylinderParticles = particles;
         return slice.SceneObject;
     });
+
+    /// <summary>The play control's text on a dark band, above the runner waiting at the start.</summary>
+    private static void PlayLabel(Transform playArea)
+    {
+        Image band = UiParts.Panel(playArea, "Play Band", Centre, new Vector2(0f, 330f), new Vector2(760f, 140f), new Color(0.05f, 0.08f, 0.16f, 0.6f));
+        band.RaycastTarget = false;
+        Localized(band.Transform, "Play Label", "ui.home.tapToPlay", 84, Centre, Vector2.Zero, new Vector2(740f, 140f), Gold);
+    }
 
     private static DescriptionTextPairContainer DescriptionTemplate() =>
         Template.FromBuilder("CityDescription", () =>
