@@ -54,8 +54,30 @@ public class BaseDataProtectionMetaController : BaseMetaController
         }
     }
 
-    /// <summary>Withdraws the consent: the status becomes Refused and <paramref name="onDone"/> hears true. No social provider is signed in on this platform.</summary>
+    /// <summary>Withdraws the consent: every connected social provider is signed out, then the status becomes Refused and <paramref name="onDone"/> hears true.</summary>
     public virtual void WithdrawConsent(Action<bool> onDone)
+    {
+        List<SocialProvider> connected = SocialManager.Instance.Providers.Where(static p => p.IsConnected).ToList();
+        int left = connected.Count;
+        if (left == 0)
+        {
+            Withdrawn(onDone);
+            return;
+        }
+
+        foreach (SocialProvider provider in connected)
+        {
+            provider.Disconnect(() =>
+            {
+                if (--left == 0)
+                {
+                    Withdrawn(onDone);
+                }
+            });
+        }
+    }
+
+    private void Withdrawn(Action<bool> onDone)
     {
         SetConsent(ConsentStatus.Refused);
         onDone(true);

@@ -121,6 +121,10 @@ public sealed class HomePopupOrderTests
         HomeScreensFixture.Profile.Cities.SetSelectedCity("harbor");
         Assert.Equal(City, f.Arrive());
         Assert.Equal("harbor", HomeScreensFixture.Profile.Cities.LastFeaturedCityShownId);
+        FeaturedCityPopupSlice popup = f.Slice<FeaturedCityPopupSlice>();
+        Assert.Equal("harbor", popup._cityIdRaw);
+        Assert.Single(popup._descriptonsRoot!.SceneObject.GetComponentsInChildren<ZOMA.Components.UI.DescriptionTextPairContainer>(true));
+        Assert.Equal("icon_city_harbor_01", popup._cityIconLoader!.ImageId);
     }
 
     [Fact]
