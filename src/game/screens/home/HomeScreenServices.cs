@@ -8,7 +8,7 @@ namespace ZOMA.Tarnix;
 /// <summary>
 /// What the home screen and its popups use of their neighbours: the social side, the world-tour cities,
 /// the promotion popups, the multipliers and the client's life cycle. One set belongs to each engine
-/// runtime; by default the social manager answers, no city is featured and no promotion is due.
+/// runtime; by default the social manager, the city and character controllers answer, and no promotion is due.
 /// </summary>
 public sealed class HomeScreenServices
 {
@@ -18,10 +18,10 @@ public sealed class HomeScreenServices
 
     public ISocialState Social { get; set; } = SocialManagerState.Instance;
 
-    public IWorldTourCities Cities { get; set; } = new ProfileWorldTourCities();
+    public IWorldTourCities Cities { get; set; } = new CityControllerWorldTour(GameStateManager.Instance.CityController);
 
-    /// <summary>The selected character's extra score multipliers; none by default.</summary>
-    public Func<IReadOnlyList<AddedScoreMultiplier>> SelectedCharacterMultipliers { get; set; } = static () => Array.Empty<AddedScoreMultiplier>();
+    /// <summary>The selected character's extra score multipliers.</summary>
+    public Func<IReadOnlyList<AddedScoreMultiplier>> SelectedCharacterMultipliers { get; set; } = static () => GameStateManager.Instance.CharactersController.GetSelectedCharacterMultipliers();
 
     /// <summary>The highest mission multiplier: the story mission sets of the game data plus one.</summary>
     public Func<int> MaxMissionMultiplier { get; set; } = static () => (GameDataManager.Instance.Missions?.StorySets.Length ?? 0) + 1;

@@ -9,6 +9,9 @@ public class StackedMultiplierListWidget : Component
 {
     public UIElementSpawner? _spawner;
     public ScoreMultiplierInfoWidget? _basePrefab;
+
+    /// <summary>The row of a live event's multiplier.</summary>
+    public ScoreMultiplierInfoWidget? _eventMultiplierPrefab;
     public List<ScoreMultiplierInfoWidget?> _instantiatedMultipliers = new();
 
     public void SetData(IReadOnlyList<AddedScoreMultiplier?> multipliers)
@@ -24,7 +27,7 @@ public class StackedMultiplierListWidget : Component
         _instantiatedMultipliers.Clear();
         foreach (AddedScoreMultiplier? record in multipliers)
         {
-            ScoreMultiplierInfoWidget? template = _basePrefab;
+            ScoreMultiplierInfoWidget? template = record is EventScoreMultiplier ? _eventMultiplierPrefab : _basePrefab;
             if (template == null || _spawner == null)
             {
                 Log.UI.LogErrorFormat("{0}: No prefab defined for score multiplier of type {1}", Name, record?.GetType().Name ?? nameof(AddedScoreMultiplier));
