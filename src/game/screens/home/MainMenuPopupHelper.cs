@@ -24,8 +24,10 @@ public class MainMenuPopupHelper : Component
 
     public IWorldTourCities CityMetaController => HomeScreenServices.Current.Cities;
 
+    /// <summary>Queues the first due popup; true when one was queued, or when a view (the consent screen) is already waiting to open over home, which then goes first.</summary>
     public bool AttemptShowPopup() =>
-        TryShowRateUsPopUp() || TryShowFTUEPopup() || TryShowUpdateNotification() || TryShowFeaturedCityPopup()
+        NavigationManager is { HasNavigationQueued: true }
+        || TryShowRateUsPopUp() || TryShowFTUEPopup() || TryShowUpdateNotification() || TryShowFeaturedCityPopup()
         || HomeScreenServices.Current.TryShowPromotionPopup(_viewConfigLibrary);
 
     public bool TryShowRateUsPopUp()

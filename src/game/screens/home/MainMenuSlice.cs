@@ -54,13 +54,16 @@ public class MainMenuSlice : Slice
     public override void ViewFullyShown()
     {
         base.ViewFullyShown();
-        if (_navigation != null && _navigation.HasCurrentView)
+
+        // a view already opened over home (the consent screen) keeps the history and goes first
+        bool onTop = _navigation != null && _navigation.HasCurrentView && NavigationContext is not null && _navigation.CurrentView == NavigationContext.ViewConfig;
+        if (onTop)
         {
-            _navigation.ClearNavigationHistory();
+            _navigation!.ClearNavigationHistory();
             _navigation.ClearSliceCache();
         }
 
-        bool popup = _popupHelper != null && _popupHelper.AttemptShowPopup();
+        bool popup = !onTop || (_popupHelper != null && _popupHelper.AttemptShowPopup());
         if (!popup)
         {
             if (_interstitialsControl != null)

@@ -92,7 +92,13 @@ public class UIViewController : DataAsset
         {
             HasEnteredHome = true;
             navigation.ClearQueuedNavigations();
-            if (navigation.IsReadyForNavigation)
+            if (DataConsentGate.IsDue(_ageGateView))
+            {
+                // both queued: home, once shown, sees the consent screen waiting and offers none of its popups
+                navigation.QueueNavigation(home!, true);
+                navigation.QueueNavigation(_ageGateView!, true);
+            }
+            else if (navigation.IsReadyForNavigation)
             {
                 navigation.NavigateTo(home!);
             }
@@ -100,8 +106,6 @@ public class UIViewController : DataAsset
             {
                 navigation.QueueNavigation(home!, true);
             }
-
-            DataConsentGate.OpenIfDue(navigation, _ageGateView);
         }
     }
 

@@ -9,15 +9,7 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public static class DataConsentGate
 {
-    /// <summary>Queues <paramref name="ageGateView"/> when an answer is due; true when it was queued.</summary>
-    public static bool OpenIfDue(NavigationManager navigation, ViewConfig? ageGateView)
-    {
-        if (AnalyticsStartup.ConsentAssumed || !GameStateManager.Instance.DataProtectionController.ShouldAskForDataConsent() || !ageGateView)
-        {
-            return false;
-        }
-
-        navigation.QueueNavigation(ageGateView!, true);
-        return true;
-    }
+    /// <summary>True when the consent screen must open: an answer is due and there is a screen to ask it.</summary>
+    public static bool IsDue(ViewConfig? ageGateView) =>
+        ageGateView && !AnalyticsStartup.ConsentAssumed && GameStateManager.Instance.DataProtectionController.ShouldAskForDataConsent();
 }

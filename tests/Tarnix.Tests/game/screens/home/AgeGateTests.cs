@@ -33,6 +33,23 @@ public sealed class AgeGateTests
         Assert.Equal(HomeViews.HomeViewName, f.Arrive());
     }
 
+    [Fact]
+    public void ThePopupDueWaitsUntilTheAgeQuestionIsAnswered()
+    {
+        using var f = new HomeScreensFixture(consented: false);
+        HomeScreensFixture.Profile.Stats.AddTotalRuns(10);
+        HomeScreensFixture.Profile.UISeen.AddFTUEPopup(HomeViews.FtueHoverboardsId);
+
+        Assert.Equal(HomeViews.AgeGateViewName, f.Arrive());
+        Assert.DoesNotContain(f.Navigation.SliceManager.ActiveSlices, s => s is RateTarnixVantrelSlice);
+        AgeGateSlice gate = f.Slice<AgeGateSlice>();
+        gate._ageSlider!._slider!.Value = 12f;
+        gate.HandleAgeConfirmed();
+        f.Settle();
+
+        Assert.Equal(HomeViews.RateViewName, f.CurrentView);
+    }
+
     [Theory]
     [InlineData(true, ConsentStatus.Given)]
     [InlineData(false, ConsentStatus.Refused)]
