@@ -40,7 +40,6 @@ public sealed class DesktopHost : IDisposable
             return Program.UsageError;
         }
 
-        // what the game copies goes to the system clipboard
         Clipboard.Changed += static text => Raylib.SetClipboardText(text);
         bool capped = false;
         Raylib.SetTargetFPS(0);

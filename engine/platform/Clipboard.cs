@@ -1,11 +1,17 @@
 namespace Engine;
 
-/// <summary>The system clipboard's text as the game sets it; the desktop host hands each change to the system.</summary>
+/// <summary>The system clipboard's text; the desktop host passes each change on to the system.</summary>
 public static class Clipboard
 {
-    private static readonly RuntimeSlot<State> state = new(static () => new State());
+    private static readonly RuntimeLocal<State> state = new(static () => new State());
 
-    /// <summary>The text last copied; setting it raises <see cref="Changed"/>.</summary>
+    /// <summary>Raised with the new text whenever the game sets it.</summary>
+    public static event Action<string>? Changed
+    {
+        add => state.Value.Changed += value;
+        remove => state.Value.Changed -= value;
+    }
+
     public static string Text
     {
         get => state.Value.Text;
@@ -15,12 +21,6 @@ public static class Clipboard
             s.Text = value ?? string.Empty;
             s.Changed?.Invoke(s.Text);
         }
-    }
-
-    public static event Action<string>? Changed
-    {
-        add => state.Value.Changed += value;
-        remove => state.Value.Changed -= value;
     }
 
     private sealed class State

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Ads;
 using ZOMA.Common;
 using ZOMA.Components.UI;
 
@@ -98,7 +99,8 @@ public sealed class RunPrompt : Component
         }
 
         bool pressed = _tapped || AnyStartKey();
-        bool back = Input.GetKeyDown(KeyCode.Escape);
+        // the back key does nothing while an ad plays
+        bool back = Input.GetKeyDown(KeyCode.Escape) && !AdManager.Instance.IsAdActive;
         bool start = _startRunRequest == null ? pressed : _startRequested || (AnyStartKey() && HomeIsCurrent());
         _tapped = false;
         _startRequested = false;

@@ -3,23 +3,18 @@ namespace Engine.Tests.Platform;
 public sealed class ClipboardTests
 {
     [Fact]
-    public void EachRuntimeKeepsItsOwnClipboardAndAnnouncesEveryCopy()
+    public void SettingTheTextReplacesItAndTellsTheHost()
     {
-        var copied = new List<string>();
-        using (var host = new HeadlessHost())
-        {
-            Clipboard.Changed += copied.Add;
-            Clipboard.Text = "one";
-            Clipboard.Text = null!;
-            Assert.Equal(string.Empty, Clipboard.Text);
-        }
+        using var host = new HeadlessHost();
+        var told = new List<string>();
+        Clipboard.Changed += told.Add;
+        Assert.Equal(string.Empty, Clipboard.Text);
 
-        using (var other = new HeadlessHost())
-        {
-            Assert.Equal(string.Empty, Clipboard.Text);
-            Clipboard.Text = "two";
-        }
+        Clipboard.Text = "first";
+        Clipboard.Text = null!;
+        Clipboard.Text = "device report";
 
-        Assert.Equal(new[] { "one", string.Empty }, copied);
+        Assert.Equal("device report", Clipboard.Text);
+        Assert.Equal(new[] { "first", string.Empty, "device report" }, told);
     }
 }

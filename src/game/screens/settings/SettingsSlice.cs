@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Ads;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
@@ -67,7 +68,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
     public Func<bool> IsNetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
 
     /// <summary>Tells the ads whether the player consents.</summary>
-    public Action<bool> SetAdConsent { get; set; } = static consent => AdManager.SetUserConsent(consent);
+    public Action<bool> SetAdConsent { get; set; } = static consent => AdManager.Instance.SetUserConsent(consent);
 
     private static BaseDataProtectionMetaController DataProtection => GameStateManager.Instance.DataProtectionController;
 
