@@ -21,8 +21,8 @@ public sealed class TrackBlocks
         Bar = Config("Bar", BlockColliderType.Box);
         Bar.GenerateThinCollider = true;
 
-        // Preload amounts: the most instances of each model a route keeps alive at once, so that
-        // the pools are filled while the route loads and a run instantiates no block.
+        // Preload amounts: the most instances of each model a route keeps alive at once, so that pool
+        // balancing, while it is on, fills the pools before a run needs them.
         LongFloor = Type("Floor8", new Vector3i(3, 1, 8), Solid, 26);
         ShortFloor = Type("Floor3", new Vector3i(3, 1, 3), Solid, 4);
         LowHurdle = Type("LowHurdle", new Vector3i(1, 1, 1), Solid, 14);
