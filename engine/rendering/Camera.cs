@@ -19,6 +19,9 @@ public sealed class Camera : Component
 
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Sideways shift of the projection centre, in fractions of the view's width and height.</summary>
+    public Vector2 LensShift { get; set; }
+
     public float NearClipPlane { get; set; } = 0.3f;
 
     public float FarClipPlane { get; set; } = 1000f;
@@ -56,8 +59,16 @@ public sealed class Camera : Component
     public int CommandBufferCount => _commandBuffers.Count;
 
     /// <summary>The perspective projection of the camera's field of view and aspect (view space looks along -Z).</summary>
-    public Matrix4x4 ProjectionMatrix =>
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearClipPlane, FarClipPlane);
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            Matrix4x4 m = Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, NearClipPlane, FarClipPlane);
+            m.M31 -= 2f * LensShift.X;
+            m.M32 -= 2f * LensShift.Y;
+            return m;
+        }
+    }
 
     /// <summary>Runs <paramref name="buffer"/> at <paramref name="evt"/> of every frame until removed.</summary>
     public void AddCommandBuffer(CameraEvent evt, CommandBuffer buffer) => _commandBuffers.Add((evt, buffer));
@@ -134,7 +145,7 @@ public sealed class Camera : Component
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
-        Vector2 ndc = new(viewport.X * 2f - 1f, viewport.Y * 2f - 1f);
+        Vector2 ndc = new Vector2(viewport.X * 2f - 1f, viewport.Y * 2f - 1f) - (Orthographic ? Vector2.Zero : 2f * LensShift);
         float z = viewport.Z;
         Vector3 local;
         if (Orthographic)
@@ -225,6 +236,6 @@ public sealed class Camera : Component
 
         float t = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
         float z = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
-        return new Vector2(local.X / (z * t * Aspect), local.Y / (z * t));
+        return new Vector2(local.X / (z * t * Aspect), local.Y / (z * t)) + (2f * LensShift);
     }
 }

@@ -6,7 +6,7 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// Scenes that show the home screens without a track, for galleries and screenshots: the home screen of
-/// a player past the tutorial (high score 12,345), the settings, the language list and the consent screen.
+/// a player past the tutorial (high score 12,345), the settings, the language list, the consent screen and the world-tour map.
 /// </summary>
 public sealed class HomeScreensPreview : Component
 {
@@ -14,8 +14,9 @@ public sealed class HomeScreensPreview : Component
     public const string SettingsScene = "home-settings";
     public const string LanguageScene = "home-language";
     public const string AgeGateScene = "home-age-gate";
+    public const string WorldTourScene = "world-tour";
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene };
+    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene, WorldTourScene };
 
     public HomeViews? _views;
     public string _scene = HomeScene;
@@ -34,6 +35,11 @@ public sealed class HomeScreensPreview : Component
         ProfileManager.StartNewProfile();
         ProfileManager.Tutorial = new TutorialModel { RunTutorialCompleted = true, FinalHoverboardNudgeShown = true };
         ProfileManager.ActiveProfile.Stats.SetHighscore(12345);
+        if (scene == WorldTourScene)
+        {
+            LoadCities();
+        }
+
         AppManagers.CoreRunner = new CoreRunnerManager();
         AppManagers.CoreRunner.Initialize();
         var backdrop = new SceneObject("Backdrop Camera").AddComponent<Camera>();
@@ -50,6 +56,16 @@ public sealed class HomeScreensPreview : Component
         driver._views = views;
         driver._scene = scene;
         return views;
+    }
+
+    /// <summary>The built-in game data in the game-state manager, so that the map shows the shipped cities.</summary>
+    private static void LoadCities()
+    {
+        GameDataStartup.EnsureLoaded();
+        GameStateManager manager = GameStateManager.Instance;
+        new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
+        manager.Initialize(GameDataManager.Instance);
+        manager.CityController.Setup();
     }
 
     /// <summary>Opens home, then the scene's own screen over it, once the UI root is awake.</summary>
@@ -69,6 +85,7 @@ public sealed class HomeScreensPreview : Component
         {
             SettingsScene => views.Settings,
             LanguageScene => views.ChangeLanguage,
+            WorldTourScene => views.WorldTour.Map,
             _ => null,
         };
         if (next != null)

@@ -34,7 +34,7 @@ internal static class HomeSlices
 
         RectTransform worldTour = UiParts.Box(content, "World Tour", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 150f));
         WorldTourWidget tour = worldTour.SceneObject.AddComponent<WorldTourWidget>();
-        ZOMAButton map = Button(worldTour, "World Map Button", "ui.home.worldTour", Centre, new Vector2(-180f, 0f), new Vector2(480f, 130f), Accent, null, null);
+        ZOMAButton map = OpenButton(worldTour, "World Map Button", "ui.home.worldTour", Centre, new Vector2(-180f, 0f), new Vector2(480f, 130f), Accent, views.WorldTour.Map);
         tour._worldMapButton = map.SceneObject;
         TextLabel timerLabel = Written(worldTour, "Featured City Timer", 44, Centre, new Vector2(270f, 0f), new Vector2(340f, 100f));
         UITimeIndicator timer = timerLabel.SceneObject.AddComponent<UITimeIndicator>();

@@ -64,6 +64,7 @@ public sealed class HomeViews
         };
         Settings._defaultContexts.Add(MenuBackground);
 
+        WorldTour = new WorldTourViews(this);
         Slice background = HomeSlices.Background();
         RunViews.AddSlice(Home, HomeSlices.TopBar(this));
         RunViews.AddSlice(Home, HomeSlices.Home(this));
@@ -79,8 +80,9 @@ public sealed class HomeViews
         RunViews.AddSlice(FeaturedCity, HomeSlices.FeaturedCity());
         RunViews.AddSlice(MultiplierTip, HomeSlices.MultiplierTip(this));
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
+        WorldTour.AddSlices();
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
-        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards };
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards }.Concat(WorldTour.All).ToArray();
     }
 
     public RunContent Run { get; }
@@ -112,6 +114,9 @@ public sealed class HomeViews
     public ViewConfig FtueHoverboards { get; }
 
     public ViewConfigLibrary Library { get; }
+
+    /// <summary>The world tour: the map and the screens around it.</summary>
+    public WorldTourViews WorldTour { get; }
 
     public FTUEPopupItem FtueHoverboardsItem { get; }
 
