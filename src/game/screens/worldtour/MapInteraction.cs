@@ -13,6 +13,9 @@ public class MapInteraction : Component
     public float _previousXRotation;
     public float _previousYRotation;
 
+    /// <summary>Degrees per frame under which the glide counts as stopped.</summary>
+    public const float GlideRest = 1e-4f;
+
     private bool _listening;
 
     private MapConfig Config => _config ??= DataAsset.Create<MapConfig>("MapConfig");
@@ -80,9 +83,20 @@ public class MapInteraction : Component
             return;
         }
 
-        _previousYRotation = Mathf.LerpAngle(_previousYRotation, 0f, config.RotationDampeningFactor);
-        _previousXRotation = Mathf.LerpAngle(_previousXRotation, 0f, config.RotationDampeningFactor);
+        _previousYRotation = Glide(_previousYRotation, config.RotationDampeningFactor);
+        _previousXRotation = Glide(_previousXRotation, config.RotationDampeningFactor);
         _cameraController.RotateCamera(_previousYRotation, _previousXRotation);
+    }
+
+    /// <summary>
+    /// One frame of the glide: the step eased towards 0 by the factor, the short way round. A step
+    /// below <see cref="GlideRest"/> ends as exactly 0: repeated scaling alone never gets there in
+    /// floating point, and the globe would turn by a speck every frame for good.
+    /// </summary>
+    public static float Glide(float step, float factor)
+    {
+        float next = step + (Mathf.DeltaAngle(step, 0f) * Mathf.Clamp01(factor));
+        return MathF.Abs(next) < GlideRest ? 0f : next;
     }
 
     private void HandleRelease()
