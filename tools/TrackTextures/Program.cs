@@ -4,8 +4,9 @@ using ZOMA.Tools.TrackTextures;
 using Image = ZOMA.Tools.TrackTextures.Image;
 
 // Writes the track textures (procedural, deterministic, no outside art) as PNG files into the theme
-// bundle's source folder, src/authoring/bundles/files/track, or into the folder given with --out.
-// The packer (tools/BundlePacker) then packs them into the "theme/city" bundle.
+// bundle's source folder, src/authoring/bundles/files/track, or into the folder given with --out;
+// the canyon theme's own textures go into the sibling folder "canyon". The packer
+// (tools/BundlePacker) then packs them into the "theme/city" and "theme/canyon" bundles.
 string? output = args.Length == 2 && args[0] == "--out" ? args[1] : DefaultOutput();
 if (args.Length != 0 && !(args.Length == 2 && args[0] == "--out"))
 {
@@ -19,15 +20,20 @@ if (output is null)
     return 2;
 }
 
-Directory.CreateDirectory(output);
-foreach ((string name, Image image) in TextureSet.All())
-{
-    string path = Path.Combine(output, name + ".png");
-    File.WriteAllBytes(path, image.ToTexture().EncodeToPNG(CompressionLevel.SmallestSize));
-    Console.WriteLine("wrote " + path + " (" + image.Width + " x " + image.Height + ")");
-}
-
+Write(output, TextureSet.All());
+Write(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(output))!, "canyon"), TextureSet.Canyon());
 return 0;
+
+static void Write(string folder, IEnumerable<(string Name, Image Image)> set)
+{
+    Directory.CreateDirectory(folder);
+    foreach ((string name, Image image) in set)
+    {
+        string path = Path.Combine(folder, name + ".png");
+        File.WriteAllBytes(path, image.ToTexture().EncodeToPNG(CompressionLevel.SmallestSize));
+        Console.WriteLine("wrote " + path + " (" + image.Width + " x " + image.Height + ")");
+    }
+}
 
 static string? DefaultOutput()
 {

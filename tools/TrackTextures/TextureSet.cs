@@ -109,14 +109,47 @@ public static class TextureSet
     }
 
     /// <summary>Worn ground between and beside the tracks: gravel with darker patches.</summary>
-    public static Image Ground()
+    /// <summary>The canyon theme's own textures: sandy ground and sandstone walls; the rest it shares with the city.</summary>
+    public static IEnumerable<(string Name, Image Image)> Canyon()
     {
-        var image = new Image(128, 128, Rgba.Of(106, 100, 92));
+        yield return ("ground", Ground(Rgba.Of(196, 146, 92), 9));
+        yield return ("building", Sandstone());
+    }
+
+    /// <summary>Layered red rock with darker bands and cracks (x height, y along).</summary>
+    public static Image Sandstone()
+    {
+        var image = new Image(128, 128, Rgba.Of(184, 96, 58));
+        for (int x = 0; x < 128; x += 16)
+        {
+            image.Fill(x, 0, 3, 128, Rgba.Of(150, 74, 44));
+        }
+
         for (int y = 0; y < 128; y++)
         {
             for (int x = 0; x < 128; x++)
             {
-                uint h = Image.Hash((uint)(x / 16), (uint)(y / 16), 6);
+                if (Image.Hash((uint)(x / 8), (uint)(y / 8), 21) % 7 == 0)
+                {
+                    image[x, y] = image[x, y].Shade(18);
+                }
+            }
+        }
+
+        image.Grain(12, 23);
+        return image;
+    }
+
+    public static Image Ground() => Ground(Rgba.Of(106, 100, 92), 6);
+
+    private static Image Ground(Rgba fill, uint seed)
+    {
+        var image = new Image(128, 128, fill);
+        for (int y = 0; y < 128; y++)
+        {
+            for (int x = 0; x < 128; x++)
+            {
+                uint h = Image.Hash((uint)(x / 16), (uint)(y / 16), seed);
                 if (h % 5 == 0)
                 {
                     image[x, y] = image[x, y].Shade(-14);

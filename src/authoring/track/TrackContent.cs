@@ -49,13 +49,14 @@ public static class TrackContent
         }
 
         AssetRegistry.Register(ContainerKey, TrackEntities.CreateContainer);
-        foreach (string id in new[] { TrackThemes.BaseId, TrackThemes.ThemeId })
+        foreach (string id in new[] { TrackThemes.BaseId, TrackThemes.ThemeId, TrackThemes.CanyonId })
         {
             string i = id;
             AssetRegistry.Register(ThemeKey(i), () => Theme(i));
         }
 
         AssetRegistry.Register(ThemeConfigKey, () => TrackThemes.CreateConfig(Blocks));
+        AssetRegistry.Register("theme/" + TrackThemes.CanyonConfigName, () => TrackThemes.CreateCanyonConfig(Blocks));
         TrackEntities.Register();
     }
 

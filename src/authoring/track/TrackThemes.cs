@@ -17,6 +17,11 @@ public static class TrackThemes
 
     public const string ConfigName = ThemeId + "_config";
 
+    /// <summary>The second city's theme: red rock walls, sandy ground and a dusty orange haze.</summary>
+    public const string CanyonId = "canyon";
+    public const string CanyonBundleName = "theme/" + CanyonId;
+    public const string CanyonConfigName = CanyonId + "_config";
+
     /// <summary>The bundle the theme bundle depends on for its music, and the music's asset name there.</summary>
     public const string MusicBundleName = "audio";
     public const string MusicAssetName = "music_loop";
@@ -28,6 +33,7 @@ public static class TrackThemes
     {
         BaseId => Base(blocks),
         ThemeId => City(blocks, Base(blocks)),
+        CanyonId => Canyon(blocks, Base(blocks)),
         _ => null,
     };
 
@@ -81,6 +87,42 @@ public static class TrackThemes
         return theme;
     }
 
+    private static Theme Canyon(TrackBlocks blocks, Theme parent)
+    {
+        TrackMaterials m = TrackContent.Materials;
+        Theme theme = DataAsset.Create<Theme>(CanyonId);
+        theme._parent = parent;
+        theme._parentOverride = new List<Theme.Entry> { new() { Type = blocks.Lamp, InheritParentAssets = false } };
+        var cliffs = new Theme.Group { Name = "Canyon boundaries" };
+        var rock = new Color(0.95f, 0.62f, 0.45f);
+        var mesa = new Color(0.85f, 0.5f, 0.35f);
+        cliffs.Entries.Add(Entry(blocks.LeftBuilding, Boundary("LeftCliff", blocks.LeftBuilding, 90f, m.Building, rock, 0, 12), Boundary("LeftMesa", blocks.LeftBuilding, 36f, m.Building, mesa, 3, 0)));
+        cliffs.Entries.Add(Entry(blocks.RightBuilding, Boundary("RightCliff", blocks.RightBuilding, 90f, m.Building, rock, 0, 12), Boundary("RightMesa", blocks.RightBuilding, 36f, m.Building, mesa, 3, 0)));
+        theme._groups = new List<Theme.Group> { cliffs };
+        theme.RefreshCache();
+        return theme;
+    }
+
+    /// <summary>The canyon's configuration over a new canyon theme: its bundle's textures, an orange haze, the city's lights, pursuers and music.</summary>
+    public static ThemeConfig CreateCanyonConfig(TrackBlocks blocks)
+    {
+        TrackMaterials materials = TrackContent.Materials;
+        materials.UseTextures(name => BundleTexture(CanyonBundleName, name) ?? BundleTexture(BundleName, name));
+        ThemeConfig config = DataAsset.Create<ThemeConfig>(CanyonConfigName);
+        config.Theme = Create(CanyonId, blocks);
+        BoundaryConfig boundaries = DataAsset.Create<BoundaryConfig>("canyon_boundaries");
+        boundaries.TrackInfos.Add(new BoundaryTrackInfo { BoundaryType = blocks.LeftBuilding, SpawnTracks = true, ShowShadows = true });
+        boundaries.TrackInfos.Add(new BoundaryTrackInfo { BoundaryType = blocks.LeftFence, SpawnTracks = true, ShowShadows = false });
+        config.Boundaries = boundaries;
+        config.FogColor = new Color(0.93f, 0.68f, 0.45f);
+        config.FogStartDistance = 300f;
+        config.FogEndDistance = 1400f;
+        config.Lights = materials.Lights;
+        config.Enemies = TrackPursuers.Create();
+        config.BackgroundMusic = LoadedMusic();
+        return config;
+    }
+
     /// <summary>
     /// The city's configuration over a new city theme: buildings on the left shade the rails beside
     /// them, a corner piece marks the change into buildings, a warm evening fog, the train lights, the
@@ -114,11 +156,13 @@ public static class TrackThemes
     }
 
     /// <summary>A generated track texture of the loaded theme bundle, or none.</summary>
-    private static Texture2D? TrackTexture(string name)
+    private static Texture2D? TrackTexture(string name) => BundleTexture(BundleName, name);
+
+    private static Texture2D? BundleTexture(string bundleName, string name)
     {
         foreach (AssetBundle bundle in AssetBundle.GetAllLoadedAssetBundles())
         {
-            if (bundle.Name == BundleName && bundle.Contains(name))
+            if (bundle.Name == bundleName && bundle.Contains(name))
             {
                 return bundle.LoadAsset<Texture2D>(name);
             }
