@@ -50,6 +50,9 @@ public sealed class PendingLootboxes
 
     public string? PeekNextPendingLootBox(RewardOrigin origin) => Queue(origin) is { Count: > 0 } queue ? queue[0].LootboxID : null;
 
+    /// <summary>The boxes waiting in the queue of <paramref name="origin"/>.</summary>
+    public int PendingCount(RewardOrigin origin) => Queue(origin)?.Count ?? 0;
+
     public PendingLootboxItem? DequeueLootBox(RewardOrigin origin)
     {
         if (Queue(origin) is not { Count: > 0 } queue)

@@ -83,7 +83,10 @@ public class DefaultMenuTeleportEffectController : MenuTeleportEffectController
         }
 
         _warpEffect!.SetActive(true);
-        Graphics?.EnableEyeAnimations();
+        if (Graphics is { } graphics)
+        {
+            graphics.EnableEyeAnimations();
+        }
         EnterState(TeleportEffectState.Appearing);
     }
 
@@ -133,14 +136,22 @@ public class DefaultMenuTeleportEffectController : MenuTeleportEffectController
                     root.LocalScale = Vector3.Zero;
                 }
 
-                Graphics?.SetRenderersEnabled(false);
+                if (Graphics is { } hidden)
+                {
+                    hidden.SetRenderersEnabled(false);
+                }
+
                 SetBoardRenderersEnabled(false);
                 break;
             case TeleportEffectState.Appearing when _timer >= _teleportEndDuration:
                 EnterState(TeleportEffectState.None);
-                Graphics?.SetRenderersEnabled(true);
+                if (Graphics is { } shown)
+                {
+                    shown.SetRenderersEnabled(true);
+                    shown.ResetMaterials();
+                }
+
                 SetBoardRenderersEnabled(true);
-                Graphics?.ResetMaterials();
                 if (_hoverboardMaterialsCache != null)
                 {
                     TeleportEffectHelper.AssignMaterials(_hoverboardRenderers, _hoverboardMaterialsCache);

@@ -215,7 +215,10 @@ public class MenuCharacter : Component
             return;
         }
 
-        _characterGraphics?.CleanupProps();
+        if (_characterGraphics != null)
+        {
+            _characterGraphics.CleanupProps();
+        }
         _propsController.HideHoverboard();
         _propsController.ShowHoverboard(hoverboardPrefab);
         SceneObject? board = _propsController.Hoverboard;
@@ -365,7 +368,10 @@ public class MenuCharacter : Component
             return;
         }
 
-        _characterGraphics?.SetRenderersEnabled(false);
+        if (_characterGraphics != null)
+        {
+            _characterGraphics.SetRenderersEnabled(false);
+        }
         _characterSystem.RequestCharacterOutfit<ICharacterOutfitConfig>(_characterBundle, _outfitId, _outfitVisualMode, HandleOwnOutfitLoaded, null);
     }
 
@@ -378,7 +384,10 @@ public class MenuCharacter : Component
             return;
         }
 
-        _characterGraphics?.SetRenderersEnabled(true);
+        if (_characterGraphics != null)
+        {
+            _characterGraphics.SetRenderersEnabled(true);
+        }
         if (_outfitVisualMode == OutfitVisualMode.Idle)
         {
             ShowOutfitIdles(outfit);

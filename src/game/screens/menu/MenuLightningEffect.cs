@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Common;
 
 namespace ZOMA.Tarnix;
 
