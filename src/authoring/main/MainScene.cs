@@ -64,7 +64,7 @@ public static class MainScene
         RunPrompt prompt = BuildCanvas(content);
         RunViews views = RunViews.Install(content);
         pickups.ShowDurationsIn(views.ScreenVariables);
-        prompt.UseRunViews(views.ScreenVariables.BackKey);
+        prompt.UseRunViews(views.ScreenVariables.BackKey, views.ScreenVariables.PlayerStartedRunFromEndRun);
         content.AddGameController();
         AddFramerateTracker(content);
         WireAnalytics(content, views.Analytics, character, pickups);

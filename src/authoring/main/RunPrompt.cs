@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Common;
+using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -8,7 +9,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// the phone's back key, pauses a run, and a tap or key resumes it through the unpause countdown
 /// (Escape again leaves it); a dead runner's run ends after <see cref="_endDelay"/> seconds; after the
 /// end a tap or key starts the next one. It shows what a tap would do. With the run views
-/// (<see cref="UseRunViews"/>) the HUD shows the countdown and the revive offer ends a dead run.
+/// (<see cref="UseRunViews"/>) the HUD shows the countdown, the revive offer ends a dead run, the pause and
+/// end-of-run screens take the taps, and Escape is their back key; the end of a run is left for the next run
+/// when the end-of-run screen's play button is pressed, and for the start when a home view opens.
 /// </summary>
 public sealed class RunPrompt : Component
 {
@@ -33,6 +36,9 @@ public sealed class RunPrompt : Component
     /// <summary>When set, the run views are in the scene: a death is the revive offer's (Escape goes to it as the back key) and the HUD shows the countdown.</summary>
     public EventChannel? _reviveBackKey;
 
+    /// <summary>Raised by the end-of-run screen's play button; set with the run views.</summary>
+    public EventChannel? _playFromEndOfRun;
+
     /// <summary>True once the run has first waited at the start with its track built.</summary>
     public bool Ready { get; private set; }
 
@@ -42,6 +48,7 @@ public sealed class RunPrompt : Component
     private bool _startWhenReady;
     private float _deadTime;
     private string _shown = string.Empty;
+    private NavigationManager? _navigation;
 
     protected override void OnEnable()
     {
@@ -56,6 +63,16 @@ public sealed class RunPrompt : Component
         if (_listening && _content != null)
         {
             _content.Variables.UnpauseCountdown.OnChanged.RemoveListener(HandleCountdown);
+        }
+
+        if (_playFromEndOfRun != null)
+        {
+            _playFromEndOfRun.RemoveListener(HandlePlayFromEndOfRun);
+        }
+
+        if (_navigation != null)
+        {
+            _navigation.OnNavigationStarted -= HandleNavigationStarted;
         }
     }
 
@@ -79,6 +96,12 @@ public sealed class RunPrompt : Component
             // the unpause state announces its first number without setting the variable
             _listening = true;
             _content.Variables.UnpauseCountdown.OnChanged.AddListener(HandleCountdown);
+        }
+
+        if (_reviveBackKey != null && _navigation == null && UIManager.IsInstantiated && UIManager.Instance is { } ui && ui._navigationManager != null)
+        {
+            _navigation = ui._navigationManager;
+            _navigation.OnNavigationStarted += HandleNavigationStarted;
         }
 
         bool pressed = _tapped || AnyStartKey();
@@ -110,6 +133,15 @@ public sealed class RunPrompt : Component
                 }
 
                 break;
+            case RunSchematic.Paused when _reviveBackKey != null:
+            case RunSchematic.EndRun when _reviveBackKey != null:
+            case RunSchematic.Dead when _reviveBackKey != null:
+                if (back)
+                {
+                    _reviveBackKey.Raise();
+                }
+
+                break;
             case RunSchematic.Paused:
                 if (back)
                 {
@@ -118,13 +150,6 @@ public sealed class RunPrompt : Component
                 else if (pressed)
                 {
                     ch.PlayerResumedRun.Raise();
-                }
-
-                break;
-            case RunSchematic.Dead when _reviveBackKey != null:
-                if (back)
-                {
-                    _reviveBackKey.Raise();
                 }
 
                 break;
@@ -154,8 +179,21 @@ public sealed class RunPrompt : Component
         Show(Prompt(_content.CurrentState));
     }
 
-    /// <summary>Leaves a dead run to the revive offer, which ends it when its countdown runs out (Escape becomes its back key), and the countdown to the HUD.</summary>
-    public void UseRunViews(EventChannel reviveBackKey) => _reviveBackKey = reviveBackKey;
+    /// <summary>
+    /// Leaves a dead run to the revive offer, which ends it when its countdown runs out, the countdown to the HUD,
+    /// and the pause and the end of a run to their screens; Escape becomes the screens' back key.
+    /// </summary>
+    public void UseRunViews(EventChannel backKey, EventChannel playFromEndOfRun)
+    {
+        _reviveBackKey = backKey;
+        if (_playFromEndOfRun != null)
+        {
+            _playFromEndOfRun.RemoveListener(HandlePlayFromEndOfRun);
+        }
+
+        _playFromEndOfRun = playFromEndOfRun;
+        playFromEndOfRun.AddListener(HandlePlayFromEndOfRun);
+    }
 
     private static bool AnyStartKey()
     {
@@ -173,9 +211,9 @@ public sealed class RunPrompt : Component
     private string Prompt(string state) => state switch
     {
         RunSchematic.Reset => StartText,
-        RunSchematic.Paused => PausedText,
+        RunSchematic.Paused when _reviveBackKey == null => PausedText,
         RunSchematic.Unpause when _reviveBackKey == null => _countdown is > 0 and < 10 ? Digits[_countdown] : string.Empty,
-        RunSchematic.EndRun => AgainText,
+        RunSchematic.EndRun when _reviveBackKey == null => AgainText,
         _ => string.Empty,
     };
 
@@ -191,6 +229,30 @@ public sealed class RunPrompt : Component
     }
 
     private void HandleTap() => _tapped = true;
+
+    private void HandlePlayFromEndOfRun()
+    {
+        if (_content != null && _content.CurrentState == RunSchematic.EndRun)
+        {
+            _startWhenReady = true;
+            _content.Channels.EndOfRunScreensLeft.Raise();
+        }
+    }
+
+    /// <summary>A home view opening at the end of a run leaves it: the next run is prepared behind the home screen.</summary>
+    private void HandleNavigationStarted(ViewConfig view)
+    {
+        if (_content == null || _content.CurrentState != RunSchematic.EndRun)
+        {
+            return;
+        }
+
+        UIViewController views = _content.Views;
+        if (view == views._homeView || view == views._homeView_FTUE)
+        {
+            _content.Channels.EndOfRunScreensLeft.Raise();
+        }
+    }
 
     private void HandleCountdown(int shown) => _countdown = shown;
 }
