@@ -23,7 +23,7 @@ public sealed class MainSceneTests : IDisposable
     public void Dispose() => GameSessionStart.Reset();
 
     [Fact]
-    public void ATapStartsARunEscapePausesATapResumesThroughTheCountdownAndEscapeTwiceQuits()
+    public void ATapStartsARunEscapePausesResumeGoesOnThroughTheCountdownAndQuittingAsksFirst()
     {
         using var profile = TutorialProfile.Completed();
         // a seed whose route lets an unsteered runner live through the first second
@@ -44,38 +44,45 @@ public sealed class MainSceneTests : IDisposable
 
         Press(host, KeyCode.Escape);
         Assert.Equal("Paused", content.CurrentState);
-        Assert.Equal(RunPrompt.PausedText, prompt._label.Text);
+        host.RunUntil(() => CurrentView() == RunViews.PauseViewName, 30, "the pause screen");
+        Assert.Equal(string.Empty, prompt._label.Text);
         float z = motor.WorldBodyCenterPosition.Z;
         host.RunFrames(30);
         Assert.Equal(z, motor.WorldBodyCenterPosition.Z);
 
-        Press(host, KeyCode.Space);
+        // the resume button lies where a script's tap lands
+        TapCentre(host);
         Assert.Equal("Unpause", content.CurrentState);
+        host.RunUntil(() => CurrentView() == RunViews.GameViewName, 30, "the HUD again");
         CountdownWidget countdown = EngineObject.FindFirstObjectByType<GameScreen>()!.SceneObject.GetComponentsInChildren<CountdownWidget>()
             .Single(w => w._countdownVariable == content.Variables.UnpauseCountdown);
         Assert.True(countdown._mainGroup!.ActiveInHierarchy);
-        Assert.Equal("3", countdown._labelCountdown!.Text);
-        Assert.Equal(string.Empty, prompt._label.Text);
-        host.RunUntil(() => countdown._labelCountdown.Text == "2", 60, "the HUD to count down");
+        host.RunUntil(() => countdown._labelCountdown!.Text == "2", 60, "the HUD to count down");
         host.RunUntil(() => content.CurrentState == "Playing", 200, "the unpause countdown");
         Assert.False(countdown._mainGroup.ActiveInHierarchy);
         host.RunFrames(10);
         Assert.True(motor.WorldBodyCenterPosition.Z > z);
 
+        // Escape on the pause screen is its back key: it resumes
         Press(host, KeyCode.Escape);
+        host.RunUntil(() => CurrentView() == RunViews.PauseViewName, 30, "the pause screen again");
         Press(host, KeyCode.Escape);
-        Assert.Equal("EndRun", content.CurrentState);
-        Assert.Equal(RunPrompt.AgainText, prompt._label.Text);
+        Assert.Equal("Unpause", content.CurrentState);
+        host.RunUntil(() => content.CurrentState == "Playing", 260, "the second unpause countdown");
+
+        QuitFromPause(host, content);
         RunRecord quit = Assert.Single(RunRecorder.Current!.Finished);
         Assert.Equal(RunRecord.Quit, quit.Ended);
         Assert.True(quit.Distance > 30f);
         Assert.True(quit.Score >= (long)quit.Distance);
 
-        Tap(host);
-        host.RunUntil(() => content.CurrentState == "Playing", 20, "the next run to start");
+        PassTheCelebration(host);
+        TapCentre(host);
+        host.RunUntil(() => content.CurrentState == "Playing", 30, "the next run to start from the end-of-run screen's play button");
         host.RunFrames(5);
         Assert.Equal(RunRecord.Running, RunRecorder.Current.Runs()[^1].Ended);
         Assert.True(AppManagers.CoreRunner.RunSessionData.Distance < quit.Distance);
+        Assert.Equal(RunViews.GameViewName, CurrentView());
     }
 
     [Fact]
@@ -85,16 +92,17 @@ public sealed class MainSceneTests : IDisposable
         using var profile = TutorialProfile.Completed();
         using var scene = MainSceneHost.Loaded(11);
         HeadlessHost host = scene.Host;
+        Tap(host);
         for (int run = 0; run < 2; run++)
         {
-            Tap(host);
-            host.RunUntil(() => scene.Content.CurrentState == "Playing", 20, "run " + run + " to start");
+            host.RunUntil(() => scene.Content.CurrentState == "Playing", 30, "run " + run + " to start");
             host.RunFrames(30);
-            Press(host, KeyCode.Escape);
-            Press(host, KeyCode.Escape);
-            Assert.Equal("EndRun", scene.Content.CurrentState);
+            QuitFromPause(host, scene.Content);
+            PassTheCelebration(host);
+            TapCentre(host);
         }
 
+        host.RunUntil(() => scene.Content.CurrentState == "Playing", 30, "the third run to start");
         Assert.Equal(RunViews.GameViewName, CurrentView());
         Assert.DoesNotContain(log.Warnings, w => w.Contains("Not opening", StringComparison.Ordinal));
     }
@@ -366,6 +374,39 @@ public sealed class MainSceneTests : IDisposable
     {
         host.Input.QueueTap(Centre);
         host.RunFrames(2);
+    }
+
+    /// <summary>A tap where a play script's taps land: the centre of the screen.</summary>
+    private static void TapCentre(HeadlessHost host)
+    {
+        host.Input.QueueTap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        host.RunFrames(2);
+    }
+
+    /// <summary>Escape pauses; the quit button asks first, and leaving ends the run.</summary>
+    private static void QuitFromPause(HeadlessHost host, RunContent content)
+    {
+        Press(host, KeyCode.Escape);
+        host.RunUntil(() => CurrentView() == RunViews.PauseViewName, 30, "the pause screen");
+        EngineObject.FindFirstObjectByType<PauseSlice>()!.HandleOnQuitButtonClicked();
+        host.RunUntil(() => CurrentView() == RunViews.DialogViewName, 30, "the quit confirmation");
+        Assert.Equal("Paused", content.CurrentState);
+        EngineObject.FindFirstObjectByType<UIDialogWindow>()!.ReportNegativeResult();
+        Assert.Equal("EndRun", content.CurrentState);
+    }
+
+    /// <summary>Through the new-high-score screen, when the run beat the high score, to the end-of-run screen.</summary>
+    private static void PassTheCelebration(HeadlessHost host)
+    {
+        host.RunUntil(() => CurrentView() is RunViews.NewHighscoreViewName or RunViews.EndRunViewName, 30, "the celebration queue");
+        if (CurrentView() == RunViews.NewHighscoreViewName)
+        {
+            host.RunUntil(() => EngineObject.FindFirstObjectByType<NewHighscoreSlice>()!.AllowTapToContinue, 4 * 60, "the tap to continue");
+            TapCentre(host);
+        }
+
+        host.RunUntil(() => CurrentView() == RunViews.EndRunViewName, 30, "the end-of-run screen");
+        host.RunUntil(() => UIManager.Instance!._navigationManager!.IsReadyForNavigation, 30, "the end-of-run screen to arrive");
     }
 
     private static void Press(HeadlessHost host, KeyCode key)
