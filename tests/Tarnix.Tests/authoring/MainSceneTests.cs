@@ -193,6 +193,38 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void ADeadRunEndsOnTheEndOfRunScreenWithItsFiguresAndHomeLeavesItForTheStart()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
+        Tap(host);
+        host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
+        host.RunUntil(() => content.CurrentState == "EndRun", OfferFrames() + 120, "the revive offer to run out");
+        RunSessionData session = AppManagers.CoreRunner.RunSessionData;
+        Assert.True(session.IsNewHighScore, "a first run beats a high score of 0");
+
+        PassTheCelebration(host);
+        EndRunSlice end = EngineObject.FindFirstObjectByType<EndRunSlice>()!;
+        host.RunUntil(() => !end._endRunSequence!.IsRunning, 6 * 60, "the count-up");
+        string expected = session.EndGamePoints.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(expected, end._endRunSequence!._scoreValueText!.Text);
+        Assert.Equal(session.CoinsPickedUp.ToString(CultureInfo.InvariantCulture), end._endRunSequence._coinValueText!.Text);
+        Assert.True(end.MenuCharacter!.SceneObject.ActiveSelf, "the selected character stands on the screen in its idles");
+        RunRecord death = Assert.Single(RunRecorder.Current!.Finished);
+        Assert.Equal(RunRecord.Death, death.Ended);
+
+        end.QuitButton_OnClicked();
+        host.RunUntil(() => CurrentView() == RunViews.RunStartViewName, 10, "the home view");
+        host.RunUntil(() => content.CurrentState == "Reset", 10, "the run's end to be left");
+        host.Step();
+        Assert.Equal(RunPrompt.StartText, scene.Prompt._label!.Text);
+        Tap(host);
+        host.RunUntil(() => content.CurrentState == "Playing", 30, "a run from the home view");
+    }
+
+    [Fact]
     public void KeysReviveTheRunAndEscapeDismissesTheNextOfferOnceItsMinimumTimeHasPassed()
     {
         using var profile = TutorialProfile.Completed();
