@@ -51,7 +51,7 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(z, motor.WorldBodyCenterPosition.Z);
 
         // the resume button lies where a script's tap lands
-        TapCentre(host);
+        scene.TapCentre();
         Assert.Equal("Unpause", content.CurrentState);
         host.RunUntil(() => CurrentView() == RunViews.GameViewName, 30, "the HUD again");
         CountdownWidget countdown = EngineObject.FindFirstObjectByType<GameScreen>()!.SceneObject.GetComponentsInChildren<CountdownWidget>()
@@ -70,14 +70,14 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal("Unpause", content.CurrentState);
         host.RunUntil(() => content.CurrentState == "Playing", 260, "the second unpause countdown");
 
-        QuitFromPause(host, content);
+        scene.QuitFromPause();
         RunRecord quit = Assert.Single(RunRecorder.Current!.Finished);
         Assert.Equal(RunRecord.Quit, quit.Ended);
         Assert.True(quit.Distance > 30f);
         Assert.True(quit.Score >= (long)quit.Distance);
 
-        PassTheCelebration(host);
-        TapCentre(host);
+        scene.PassTheCelebration();
+        scene.TapCentre();
         host.RunUntil(() => content.CurrentState == "Playing", 30, "the next run to start from the end-of-run screen's play button");
         host.RunFrames(5);
         Assert.Equal(RunRecord.Running, RunRecorder.Current.Runs()[^1].Ended);
@@ -97,9 +97,9 @@ public sealed class MainSceneTests : IDisposable
         {
             host.RunUntil(() => scene.Content.CurrentState == "Playing", 30, "run " + run + " to start");
             host.RunFrames(30);
-            QuitFromPause(host, scene.Content);
-            PassTheCelebration(host);
-            TapCentre(host);
+            scene.QuitFromPause();
+            scene.PassTheCelebration();
+            scene.TapCentre();
         }
 
         host.RunUntil(() => scene.Content.CurrentState == "Playing", 30, "the third run to start");
@@ -205,7 +205,7 @@ public sealed class MainSceneTests : IDisposable
         RunSessionData session = AppManagers.CoreRunner.RunSessionData;
         Assert.True(session.IsNewHighScore, "a first run beats a high score of 0");
 
-        PassTheCelebration(host);
+        scene.PassTheCelebration();
         EndRunSlice end = EngineObject.FindFirstObjectByType<EndRunSlice>()!;
         host.RunUntil(() => !end._endRunSequence!.IsRunning, 6 * 60, "the count-up");
         string expected = session.EndGamePoints.ToString(CultureInfo.InvariantCulture);
@@ -406,39 +406,6 @@ public sealed class MainSceneTests : IDisposable
     {
         host.Input.QueueTap(Centre);
         host.RunFrames(2);
-    }
-
-    /// <summary>A tap where a play script's taps land: the centre of the screen.</summary>
-    private static void TapCentre(HeadlessHost host)
-    {
-        host.Input.QueueTap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
-        host.RunFrames(2);
-    }
-
-    /// <summary>Escape pauses; the quit button asks first, and leaving ends the run.</summary>
-    private static void QuitFromPause(HeadlessHost host, RunContent content)
-    {
-        Press(host, KeyCode.Escape);
-        host.RunUntil(() => CurrentView() == RunViews.PauseViewName, 30, "the pause screen");
-        EngineObject.FindFirstObjectByType<PauseSlice>()!.HandleOnQuitButtonClicked();
-        host.RunUntil(() => CurrentView() == RunViews.DialogViewName, 30, "the quit confirmation");
-        Assert.Equal("Paused", content.CurrentState);
-        EngineObject.FindFirstObjectByType<UIDialogWindow>()!.ReportNegativeResult();
-        Assert.Equal("EndRun", content.CurrentState);
-    }
-
-    /// <summary>Through the new-high-score screen, when the run beat the high score, to the end-of-run screen.</summary>
-    private static void PassTheCelebration(HeadlessHost host)
-    {
-        host.RunUntil(() => CurrentView() is RunViews.NewHighscoreViewName or RunViews.EndRunViewName, 30, "the celebration queue");
-        if (CurrentView() == RunViews.NewHighscoreViewName)
-        {
-            host.RunUntil(() => EngineObject.FindFirstObjectByType<NewHighscoreSlice>()!.AllowTapToContinue, 4 * 60, "the tap to continue");
-            TapCentre(host);
-        }
-
-        host.RunUntil(() => CurrentView() == RunViews.EndRunViewName, 30, "the end-of-run screen");
-        host.RunUntil(() => UIManager.Instance!._navigationManager!.IsReadyForNavigation, 30, "the end-of-run screen to arrive");
     }
 
     private static void Press(HeadlessHost host, KeyCode key)
