@@ -36,6 +36,25 @@ public sealed class MenuModelTests
     }
 
     [Fact]
+    public void ChangingOutfitUnderTheSameIdleAnimatorFiresOutfitChangedAndAnotherAnimatorDoesNot()
+    {
+        using var host = new HeadlessHost();
+        MenuCharacter character = Character(MenuModelPlacement.None);
+        Animator animator = character.CharacterGraphics!.Animator!;
+        AnimatorController idles = Controller("Idles");
+        character.ShowOutfitIdles(Idle(idles, 0));
+        animator.ResetTrigger("OutfitChanged");
+
+        character.ShowOutfitIdles(Idle(idles, 1));
+        Assert.True(animator.GetBool("OutfitChanged"));
+        animator.ResetTrigger("OutfitChanged");
+        character.ShowOutfitIdles(Idle(idles, 1));
+        Assert.False(animator.GetBool("OutfitChanged"), "the same outfit again is no change");
+        character.ShowOutfitIdles(Idle(Controller("Other"), 0));
+        Assert.False(animator.GetBool("OutfitChanged"), "another animator starts over instead");
+    }
+
+    [Fact]
     public void GivingBoardMaterialsBackSkipsARendererThatAlreadyWoreTheTeleportMaterial()
     {
         using var host = new HeadlessHost();
@@ -121,6 +140,23 @@ public sealed class MenuModelTests
         Assert.Equal(4, onFrames.Count);
         int[] gaps = onFrames.Zip(onFrames.Skip(1), (a, b) => b - a).ToArray();
         Assert.All(gaps, g => Assert.InRange(g, 44, 46));
+    }
+
+    private static OutfitIdleConfig Idle(AnimatorController controller, int index)
+    {
+        OutfitIdleConfig idle = DataAsset.Create<OutfitIdleConfig>();
+        idle._idleAnimator = controller;
+        idle._animatorIndexParameter = index;
+        return idle;
+    }
+
+    private static AnimatorController Controller(string name)
+    {
+        var controller = new AnimatorController(name);
+        controller.AddParameter("OutfitChanged", AnimatorControllerParameterType.Trigger);
+        controller.AddParameter("OutfitIndex", AnimatorControllerParameterType.Int);
+        controller.AddLayer("Base", 1f);
+        return controller;
     }
 
     private static MenuCharacter Character(MenuModelPlacement placement)
