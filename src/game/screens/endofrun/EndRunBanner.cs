@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Components.Logging;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
@@ -25,9 +26,15 @@ public class EndRunBanner : Component
     public ZOMAButton? _coinDoublerButton;
     public IPurchaseFlow? _purchaseFlowController;
     public IEndRunPromotionBanner? _promotions;
+
+    /// <summary>The widget template per banner type; the first entry serves an unknown type.</summary>
+    public EndRunPromotionBannerMapping[] _endRunPromotionBannerCollection = Array.Empty<EndRunPromotionBannerMapping>();
     public ProductData? _doubleCoinsProduct;
     public int _dailyVideoEndRunCap;
+    private SceneObject? _currentPromoWidget;
     private bool _listeningToDailyVideo;
+
+    public SceneObject? CurrentPromoWidget => _currentPromoWidget;
 
     /// <summary>Tells whether the network is up; the online state by default.</summary>
     public Func<bool> IsNetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
@@ -50,8 +57,9 @@ public class EndRunBanner : Component
             return;
         }
 
-        if (_promotions != null && _promotionBannerRoot != null && _promotions.TryShowPromotion(_promotionBannerRoot!, Refresh))
+        if (_promotions != null && _promotions.TryGetActivePromotion(out PromotionEndRunBannerWidgetType bannerType))
         {
+            RefreshPromotion(bannerType);
             return;
         }
 
@@ -101,6 +109,61 @@ public class EndRunBanner : Component
     }
 
     protected override void OnDestroy() => Dismiss();
+
+    /// <summary>Shows the active promotion in the widget made for its banner type; without a widget every banner stays hidden.</summary>
+    public void RefreshPromotion(PromotionEndRunBannerWidgetType bannerType)
+    {
+        SceneObject? widget = SelectPromoWidget(bannerType);
+        if (widget == null || _promotions == null)
+        {
+            return;
+        }
+
+        _promotions.SetWidgetData(widget!, Refresh);
+        widget!.SetActive(true);
+    }
+
+    /// <summary>The template of the first mapping of the type; an unknown type logs a warning and takes the first mapping's.</summary>
+    public Template? TryGetPromotionWidget(PromotionEndRunBannerWidgetType type)
+    {
+        foreach (EndRunPromotionBannerMapping mapping in _endRunPromotionBannerCollection)
+        {
+            if (mapping != null && mapping.type == type)
+            {
+                return mapping.WidgetTemplate;
+            }
+        }
+
+        Log.UI.LogWarningFormat("[EndRunBanner] Invalid PromotionEndRunBannerWidgetType {0}", type);
+        return _endRunPromotionBannerCollection.Length > 0 ? _endRunPromotionBannerCollection[0]?.WidgetTemplate : null;
+    }
+
+    private SceneObject? SelectPromoWidget(PromotionEndRunBannerWidgetType bannerType)
+    {
+        ClearPromotion();
+        Template? template = TryGetPromotionWidget(bannerType);
+        if (template == null || _promotionBannerRoot == null)
+        {
+            return null;
+        }
+
+        _currentPromoWidget = Instantiate(template!, _promotionBannerRoot);
+        return _currentPromoWidget;
+    }
+
+    /// <summary>Destroys every child of the promotion root: at most one promotion widget exists.</summary>
+    private void ClearPromotion()
+    {
+        if (_promotionBannerRoot != null)
+        {
+            for (int i = _promotionBannerRoot.ChildCount - 1; i >= 0; i--)
+            {
+                Destroy(_promotionBannerRoot.GetChild(i).SceneObject);
+            }
+        }
+
+        _currentPromoWidget = null;
+    }
 
     private bool RefreshAds()
     {
@@ -153,7 +216,11 @@ public class EndRunBanner : Component
 
     private void HideAllVisuals()
     {
-        _promotions?.HidePromotion();
+        if (_currentPromoWidget != null)
+        {
+            _currentPromoWidget.SetActive(false);
+        }
+
         SetActive(_coinDoublerBanner, false);
         SetActive(_gotoShopBanner, false);
         SetActive(_adsBanner, false);
@@ -167,7 +234,10 @@ public class EndRunBanner : Component
             _coinDoublerButton.OnClick.RemoveListener(HandleCoinDoublerClicked);
         }
 
-        _promotions?.HidePromotion();
+        if (_promotions != null && _currentPromoWidget != null)
+        {
+            _promotions.RemoveListeners(_currentPromoWidget!);
+        }
     }
 
     private void RemoveDailyVideoListeners()

@@ -69,6 +69,33 @@ public sealed class EndRunBannerTests : IDisposable
         Assert.Equal(0, _video.SuccessListeners);
     }
 
+    [Fact]
+    public void AnUnknownBannerTypeTakesTheFirstTemplateWithAWarningAndOnlyOneWidgetEverStands()
+    {
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        _online = false;
+        var root = new SceneObject("Promotion Root");
+        _banner._promotionBannerRoot = root.Transform;
+        _banner._endRunPromotionBannerCollection = new[]
+        {
+            new EndRunPromotionBannerMapping { type = PromotionEndRunBannerWidgetType.Default, _widgetTemplate = Template.FromBuilder("DefaultPromo", () => new SceneObject("DefaultPromo")) },
+            new EndRunPromotionBannerMapping { type = PromotionEndRunBannerWidgetType.SingleProduct, _widgetTemplate = Template.FromBuilder("SinglePromo", () => new SceneObject("SinglePromo")) },
+        };
+        var promotions = new Promotions { Type = (PromotionEndRunBannerWidgetType)7 };
+        _banner._promotions = promotions;
+        _banner.Initialize(true);
+        Assert.Equal("DefaultPromo", _banner.CurrentPromoWidget!.Name);
+        Assert.Contains(log.Warnings, w => w.Contains("[EndRunBanner] Invalid PromotionEndRunBannerWidgetType 7", StringComparison.Ordinal));
+        Assert.Equal(string.Empty, Shown());
+
+        promotions.Type = PromotionEndRunBannerWidgetType.SingleProduct;
+        _banner.Refresh();
+        _host.Step();
+        Assert.Equal("SinglePromo", Assert.Single(Enumerable.Range(0, root.Transform.ChildCount).Select(i => root.Transform.GetChild(i).SceneObject)).Name);
+        Assert.Same(_banner.CurrentPromoWidget, promotions.Widget);
+        Assert.True(promotions.Widget!.ActiveSelf);
+    }
+
     private static SceneObject Child(SceneObject root, string name)
     {
         var child = new SceneObject(name);
@@ -77,6 +104,25 @@ public sealed class EndRunBannerTests : IDisposable
     }
 
     private string Shown() => string.Join(",", new[] { _banner._adsBanner, _banner._coinDoublerBanner, _banner._gotoShopBanner }.Where(b => b!.ActiveSelf).Select(b => b!.Name));
+
+    private sealed class Promotions : IEndRunPromotionBanner
+    {
+        public PromotionEndRunBannerWidgetType Type { get; set; }
+
+        public SceneObject? Widget { get; private set; }
+
+        public bool TryGetActivePromotion(out PromotionEndRunBannerWidgetType bannerType)
+        {
+            bannerType = Type;
+            return true;
+        }
+
+        public void SetWidgetData(SceneObject widget, Action purchaseCallback) => Widget = widget;
+
+        public void RemoveListeners(SceneObject widget)
+        {
+        }
+    }
 
     /// <summary>A daily video that is always offerable and watched on demand.</summary>
     private sealed class DailyVideo : IRewardedAdControl
