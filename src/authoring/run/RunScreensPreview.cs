@@ -56,7 +56,7 @@ public sealed class RunScreensPreview : Component
         content.Build();
         CharacterSelectionSystem selection = content.CharacterSelection;
         selection._characters = GameDataManager.Instance.Characters;
-        selection._charactersMetaController = DataAsset.Create<BaseCharactersMetaController>("CharactersMetaController");
+        selection._charactersMetaController = GameStateManager.Instance.CharactersController;
         RunViews views = RunViews.Install(content);
         content.Views.Initialize();
         RunScreensPreview driver = new SceneObject("Preview Driver").AddComponent<RunScreensPreview>();

@@ -53,6 +53,11 @@ public sealed class PendingLootboxes
     /// <summary>The boxes waiting in the queue of <paramref name="origin"/>.</summary>
     public int PendingCount(RewardOrigin origin) => Queue(origin)?.Count ?? 0;
 
+    public PendingLootboxItem? PeekNextPendingLootBoxItem(RewardOrigin origin) => Queue(origin) is { Count: > 0 } queue ? queue[0] : null;
+
+    /// <summary>Removes that very item from its queue; false when no queue holds it.</summary>
+    public bool RemoveLootBox(PendingLootboxItem item) => Queue(item.Origin)?.Remove(item) == true;
+
     public PendingLootboxItem? DequeueLootBox(RewardOrigin origin)
     {
         if (Queue(origin) is not { Count: > 0 } queue)
