@@ -35,6 +35,8 @@ public class EndGameCelebrationQueue : DataAsset
 
     private static RunSessionData Session => AppManagers.CoreRunner.RunSessionData;
 
+    private static BaseRewardsMetaController Rewards => GameStateManager.Instance.RewardsController;
+
     private static NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
 
     public virtual void GoThroughCelebrationQueue()
@@ -114,7 +116,7 @@ public class EndGameCelebrationQueue : DataAsset
     /// <summary>Opens the queued loot-box screen of the origin, which works through that queue itself; none pending (or no reward screens) continues at once.</summary>
     private NavigationContext? ShowLootboxQueue(RewardOrigin lootboxOrigin, RewardPlacement rewardPlacement, Action onQueueEnded)
     {
-        string? next = ProfileManager.Wallet.PeekNextPendingLootBox(lootboxOrigin);
+        string? next = Rewards.PeekNextLootBoxInQueue(lootboxOrigin);
         NavigationContext? context = next == null || _rewardViewSystem == null ? null : _rewardViewSystem.ShowQueuedLootboxRewardView(next, lootboxOrigin, rewardPlacement, null, onQueueEnded);
         if (context == null)
         {
@@ -136,7 +138,7 @@ public class EndGameCelebrationQueue : DataAsset
     {
         WalletModel wallet = ProfileManager.Wallet;
         int pending = wallet.LootboxQueue.PendingCount(RewardOrigin.WordyWeekend);
-        string? boxId = wallet.PeekNextPendingLootBox(RewardOrigin.WordyWeekend);
+        string? boxId = Rewards.PeekNextLootBoxInQueue(RewardOrigin.WordyWeekend);
         if (boxId == null || screensLeft <= 0 || _rewardViewSystem == null)
         {
             postStepAction();

@@ -37,8 +37,9 @@ public class EndRunSlice : TabbedSlice
     private MenuCharacter? _menuCharacter;
     private bool _loadCharacterRequestCancelled;
 
-    /// <summary>The selected character's score multipliers; none by default.</summary>
-    public Func<IReadOnlyList<int>> CharacterMultipliers { get; set; } = static () => Array.Empty<int>();
+    /// <summary>The selected character's score multipliers; the characters controller's by default.</summary>
+    public Func<IReadOnlyList<int>> CharacterMultipliers { get; set; } =
+        static () => GameStateManager.Instance.CharactersController.GetSelectedCharacterMultipliers().Select(static m => m.Value).ToArray();
 
     /// <summary>True when the world map is active and the selected city has expired; the world tour answers it, false until then.</summary>
     public Func<bool> IsSelectedCityExpired { get; set; } = static () => false;
