@@ -73,13 +73,16 @@ public class EndRunSequence : Component
 
     private static bool OwnsCoinDoubler => ProfileManager.Upgrades.DoubleCoinsActive;
 
-    /// <summary>Whatever the wallet gained in the run beyond the picked-up and bonus coins.</summary>
+    /// <summary>
+    /// Whatever the wallet gained in the run beyond the picked-up and bonus coins; never below 0, so a wallet the
+    /// run's coins have not reached yet does not pull the top bar below the coins before the run.
+    /// </summary>
     private static int MysteryBoxCoins
     {
         get
         {
             RunSessionData s = Session;
-            return ProfileManager.Wallet.GetCurrency(CurrencyType.Coins) - s.CoinsBeforeRun - s.CoinsPickedUp - s.BonusCoins;
+            return Math.Max(0, ProfileManager.Wallet.GetCurrency(CurrencyType.Coins) - s.CoinsBeforeRun - s.CoinsPickedUp - s.BonusCoins);
         }
     }
 

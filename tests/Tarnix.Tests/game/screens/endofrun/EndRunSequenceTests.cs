@@ -55,6 +55,7 @@ public sealed class EndRunSequenceTests
         Assert.Equal("3500", rig.Score.Text);
         Assert.Equal("150", rig.Coins.Text);
         Assert.Equal(2, rig.TopBarKeys.Value);
+        Assert.Equal(150, rig.TopBarCoins.Value);
         Assert.False(sequence.IsRunning);
         Assert.False(rig.CoinWidget.SceneObject.ActiveSelf, "offline without the doubler the coin area hides");
     }
@@ -93,7 +94,8 @@ public sealed class EndRunSequenceTests
         using var rig = new Rig(points: 3200, coins: 150, keys: 2);
         ProfileManager.Wallet.SetCurrency(CurrencyType.Coins, 40);
         rig.Sequence.StartSequence();
-        rig.RunUntilTime(1.5f);
+        rig.RunUntilTime(2.7f);
+        Assert.InRange(rig.TopBarCoins.Value, 41, 189);
         rig.Sequence.KillSequence();
         Assert.Equal(40, rig.TopBarCoins.Value);
 
