@@ -103,6 +103,23 @@ public sealed class EndGameCelebrationQueueTests : IDisposable
         _host.RunUntil(() => CurrentView == _views.EndRunView, 10, "the end-of-run view");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void QuittingGoesHomeUnlessTheSelectedCityHasExpiredWhichOpensItsPopupInstead(bool expired)
+    {
+        ProfileManager.ActiveProfile.Stats.SetHighscore(1_000_000);
+        EndRun(points: 500);
+        _host.RunUntil(() => CurrentView == _views.EndRunView, 10, "the end-of-run view");
+        _host.RunUntil(() => _views.Navigation!.IsReadyForNavigation, 30, "the end-of-run view to arrive");
+        EndRunSlice end = EngineObject.FindFirstObjectByType<EndRunSlice>()!;
+        end._cityExpiredPopupView = _views.DialogView;
+        end.IsSelectedCityExpired = () => expired;
+        end.QuitButton_OnClicked();
+        _host.RunUntil(() => CurrentView != _views.EndRunView, 10, "the next view");
+        Assert.Equal(expired ? _views.DialogView : _views.RunStartView, CurrentView);
+    }
+
     private ViewConfig? CurrentView => _views.Navigation!.CurrentView;
 
     private void EndRun(int points)
