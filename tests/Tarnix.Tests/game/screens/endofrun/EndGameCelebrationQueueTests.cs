@@ -79,7 +79,7 @@ public sealed class EndGameCelebrationQueueTests : IDisposable
         ProfileManager.ActiveProfile.Stats.SetHighscore(1_000_000);
         ProfileManager.ActiveProfile.CharacterHunt.AddPendingCharacterRewards(0);
         ProfileManager.ActiveProfile.CharacterHunt.AddPendingCharacterRewards(1);
-        ProfileManager.ActiveProfile.CharacterHunt.AddPendingCharacterRewards(5);
+        ProfileManager.ActiveProfile.CharacterHunt.AddPendingCharacterRewards(2);
         _views.CelebrationQueue.CharacterHuntSet = new[] { "kelvo", "zuri" };
         for (int i = 0; i < 3; i++)
         {
@@ -87,7 +87,7 @@ public sealed class EndGameCelebrationQueueTests : IDisposable
         }
 
         EndRun(points: 500);
-        Assert.Equal(new[] { "character wordy_box 0 kelvo", "character wordy_box 1 zuri", "character wordy_box 5 " }, _rewards.Opened);
+        Assert.Equal(new[] { "character wordy_box 0 kelvo", "character wordy_box 1 zuri", "character wordy_box 2 " }, _rewards.Opened);
         Assert.Empty(ProfileManager.ActiveProfile.CharacterHunt.PendingCharacterRewards);
         _host.RunUntil(() => CurrentView == _views.EndRunView, 10, "the end-of-run view");
     }

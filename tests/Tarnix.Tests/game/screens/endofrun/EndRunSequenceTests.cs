@@ -33,8 +33,14 @@ public sealed class EndRunSequenceTests
     public void ASplitCountPopsAtHalfASecondShakesAtOneAndCountsTheScoreTheCoinsAndTheKeysInTurn()
     {
         using var rig = new Rig(points: 3200, coins: 150, keys: 2);
+        AppManagers.CoreRunner.RunSessionData.CoinsBeforeRun = 1000;
+        AppManagers.CoreRunner.RunSessionData.KeysBeforeRun = 3;
         EndRunSequence sequence = rig.Sequence;
         sequence.StartSequence();
+        Assert.Equal("x1", rig.Multiplier.Text);
+        Assert.Equal("0", rig.Score.Text);
+        Assert.Equal(1000, rig.TopBarCoins.Value);
+        Assert.Equal(3, rig.TopBarKeys.Value);
         Assert.Equal(3200 / 1000 * 0.2f + 0.5f + 0.2f, sequence.TotalScoreCountDuration, 3);
 
         rig.RunUntilTime(1.0f);
@@ -54,8 +60,8 @@ public sealed class EndRunSequenceTests
         Assert.Equal(3500, sequence.CurrentScore);
         Assert.Equal("3500", rig.Score.Text);
         Assert.Equal("150", rig.Coins.Text);
-        Assert.Equal(2, rig.TopBarKeys.Value);
-        Assert.Equal(150, rig.TopBarCoins.Value);
+        Assert.Equal(5, rig.TopBarKeys.Value);
+        Assert.Equal(1150, rig.TopBarCoins.Value);
         Assert.False(sequence.IsRunning);
         Assert.False(rig.CoinWidget.SceneObject.ActiveSelf, "offline without the doubler the coin area hides");
     }
@@ -98,6 +104,10 @@ public sealed class EndRunSequenceTests
         Assert.InRange(rig.TopBarCoins.Value, 41, 189);
         rig.Sequence.KillSequence();
         Assert.Equal(40, rig.TopBarCoins.Value);
+        string shown = rig.Coins.Text;
+        rig.RunUntilTime(3.5f);
+        Assert.Equal(shown, rig.Coins.Text);
+        Assert.Equal(40, rig.TopBarCoins.Value);
 
         rig.Sequence.SkipToEnd();
         Assert.Equal("3500", rig.Score.Text);
@@ -121,6 +131,12 @@ public sealed class EndRunSequenceTests
         Assert.Equal("600", rig.Coins.Text);
         Assert.True(rig.CoinWidget.ShowsCoinDoubler);
         rig.RunUntilTime(4.5f);
+        Assert.Equal("1200", rig.Coins.Text);
+        AssertColor(rig.Sequence._coinsColorAfterDoubling, rig.Coins.Color);
+
+        // shown again in the same run: the coins with the bonus, in the doubled colour
+        rig.Coins.Color = Color.White;
+        rig.Sequence.SkipToEnd();
         Assert.Equal("1200", rig.Coins.Text);
         AssertColor(rig.Sequence._coinsColorAfterDoubling, rig.Coins.Color);
     }
@@ -172,6 +188,7 @@ public sealed class EndRunSequenceTests
             root.AddComponent<Canvas>();
             Score = Label(root, "Score");
             Coins = Label(root, "Coins");
+            Multiplier = Label(root, "Multiplier");
             var widgetObject = new SceneObject("Coin Area", ui: true);
             widgetObject.Transform.SetParent(root.Transform, false);
             CoinWidget = widgetObject.AddComponent<EndRunCoinWidget>();
@@ -180,6 +197,7 @@ public sealed class EndRunSequenceTests
             Sequence = root.AddComponent<EndRunSequence>();
             Sequence._scoreValueText = Score;
             Sequence._coinValueText = Coins;
+            Sequence._multiplierText = Multiplier;
             Sequence._topBarCoins = TopBarCoins;
             Sequence._topBarKeys = TopBarKeys;
             Sequence._endRunCoinWidget = CoinWidget;
@@ -198,6 +216,8 @@ public sealed class EndRunSequenceTests
         public TextLabel Score { get; }
 
         public TextLabel Coins { get; }
+
+        public TextLabel Multiplier { get; }
 
         public IntVariable TopBarCoins { get; } = DataAsset.Create<IntVariable>("TopBarCoins");
 
