@@ -11,8 +11,10 @@ namespace ZOMA.Tarnix.Authoring;
 /// (Escape again leaves it); a dead runner's run ends after <see cref="_endDelay"/> seconds; after the
 /// end a tap or key starts the next one. It shows what a tap would do. With the run views
 /// (<see cref="UseRunViews"/>) the HUD shows the countdown, the revive offer ends a dead run, the pause and
-/// end-of-run screens take the taps, and Escape is their back key; the end of a run is left for the next run
-/// when the end-of-run screen's play button is pressed, and for the start when a home view opens.
+/// end-of-run screens take the taps and the back key; the end of a run is left for the next run when the
+/// end-of-run screen's play button is pressed, and for the start when a home view opens. With the home
+/// screen (<see cref="UseHomeScreen"/>) a run starts from its play control (or a start key while home is
+/// the current view).
 /// </summary>
 public sealed class RunPrompt : Component
 {
@@ -40,10 +42,23 @@ public sealed class RunPrompt : Component
     /// <summary>Raised by the end-of-run screen's play button; set with the run views.</summary>
     public EventChannel? _playFromEndOfRun;
 
+    /// <summary>When set, the back key handler raises it on the run's views and Escape is not read here.</summary>
+    public EventChannel? _backKeyEvent;
+
+    /// <summary>When set, the home screen's play control raises it to start a run; a tap elsewhere starts none.</summary>
+    public EventChannel? _startRunRequest;
+
+    /// <summary>The home views on which a start key starts a run.</summary>
+    public ViewConfig? _homeView;
+    public ViewConfig? _homeViewFtue;
+
     /// <summary>True once the run has first waited at the start with its track built.</summary>
     public bool Ready { get; private set; }
 
     private bool _tapped;
+    private bool _backPressed;
+    private bool _backListening;
+    private bool _startRequested;
     private bool _listening;
     private int _countdown;
     private bool _startWhenReady;
@@ -61,11 +76,6 @@ public sealed class RunPrompt : Component
 
     protected override void OnDestroy()
     {
-        if (_listening && _content != null)
-        {
-            _content.Variables.UnpauseCountdown.OnChanged.RemoveListener(HandleCountdown);
-        }
-
         if (_playFromEndOfRun != null)
         {
             _playFromEndOfRun.RemoveListener(HandlePlayFromEndOfRun);
@@ -74,6 +84,21 @@ public sealed class RunPrompt : Component
         if (_navigation != null)
         {
             _navigation.OnNavigationStarted -= HandleNavigationStarted;
+        }
+
+        if (_backListening && _backKeyEvent != null)
+        {
+            _backKeyEvent.RemoveListener(HandleBack);
+        }
+
+        if (_startRunRequest != null)
+        {
+            _startRunRequest.RemoveListener(HandleStartRequest);
+        }
+
+        if (_listening && _content != null)
+        {
+            _content.Variables.UnpauseCountdown.OnChanged.RemoveListener(HandleCountdown);
         }
     }
 
@@ -92,6 +117,12 @@ public sealed class RunPrompt : Component
             return;
         }
 
+        if (!_backListening && _backKeyEvent != null)
+        {
+            _backListening = true;
+            _backKeyEvent.AddListener(HandleBack);
+        }
+
         if (!_listening)
         {
             // the unpause state announces its first number without setting the variable
@@ -107,8 +138,11 @@ public sealed class RunPrompt : Component
 
         bool pressed = _tapped || AnyStartKey();
         // the back key does nothing while an ad plays
-        bool back = Input.GetKeyDown(KeyCode.Escape) && !AdManager.Instance.IsAdActive;
+        bool back = (_backKeyEvent != null ? _backPressed : Input.GetKeyDown(KeyCode.Escape)) && !AdManager.Instance.IsAdActive;
+        bool start = _startRunRequest == null ? pressed : _startRequested || (AnyStartKey() && HomeIsCurrent());
         _tapped = false;
+        _backPressed = false;
+        _startRequested = false;
         RunChannels ch = _content.Channels;
         RunVariables v = _content.Variables;
         string state = _content.CurrentState;
@@ -116,11 +150,11 @@ public sealed class RunPrompt : Component
         {
             case RunSchematic.Initialize:
             case RunSchematic.LoadTheme:
-                _startWhenReady |= pressed;
+                _startWhenReady |= start;
                 break;
             case RunSchematic.Reset:
                 Ready |= !v.Preparing.Value;
-                _startWhenReady |= pressed;
+                _startWhenReady |= start;
                 if (_startWhenReady && !v.Preparing.Value)
                 {
                     _startWhenReady = false;
@@ -169,6 +203,11 @@ public sealed class RunPrompt : Component
                     _startWhenReady = true;
                     ch.EndOfRunScreensLeft.Raise();
                 }
+                else if (back && _startRunRequest != null)
+                {
+                    ch.EndOfRunScreensLeft.Raise();
+                    _content.Views.EnterHomeScreen();
+                }
 
                 break;
         }
@@ -181,9 +220,26 @@ public sealed class RunPrompt : Component
         Show(Prompt(_content.CurrentState));
     }
 
+    /// <summary>Without the home screen true; with it, once start-up has entered the home screen.</summary>
+    public bool HomeShown => _startRunRequest == null || (_content != null && _content.Views.HasEnteredHome);
+
+    /// <summary>Leaves starting runs to the home screen's play control (<paramref name="startRun"/>); the start keys count while one of the home views is current.</summary>
+    public void UseHomeScreen(EventChannel startRun, ViewConfig home, ViewConfig homeFtue)
+    {
+        if (_startRunRequest != null)
+        {
+            _startRunRequest.RemoveListener(HandleStartRequest);
+        }
+
+        _startRunRequest = startRun;
+        _homeView = home;
+        _homeViewFtue = homeFtue;
+        startRun.AddListener(HandleStartRequest);
+    }
+
     /// <summary>
     /// Leaves a dead run to the revive offer, which ends it when its countdown runs out, the countdown to the HUD,
-    /// and the pause and the end of a run to their screens; Escape becomes the screens' back key.
+    /// and the pause and the end of a run to their screens; the back key becomes the screens' back key.
     /// </summary>
     public void UseRunViews(EventChannel backKey, EventChannel playFromEndOfRun)
     {
@@ -210,9 +266,13 @@ public sealed class RunPrompt : Component
         return false;
     }
 
+    private bool HomeIsCurrent() =>
+        UIManager.IsInstantiated && UIManager.Instance!.NavigationManager is { HasCurrentView: true, HasNavigationQueued: false } navigation
+        && (navigation.CurrentView == _homeView || navigation.CurrentView == _homeViewFtue);
+
     private string Prompt(string state) => state switch
     {
-        RunSchematic.Reset => StartText,
+        RunSchematic.Reset => _startRunRequest == null ? StartText : string.Empty,
         RunSchematic.Paused when _reviveBackKey == null => PausedText,
         RunSchematic.Unpause when _reviveBackKey == null => _countdown is > 0 and < 10 ? Digits[_countdown] : string.Empty,
         RunSchematic.EndRun when _reviveBackKey == null => AgainText,
@@ -231,6 +291,8 @@ public sealed class RunPrompt : Component
     }
 
     private void HandleTap() => _tapped = true;
+
+    private void HandleBack() => _backPressed = true;
 
     private void HandlePlayFromEndOfRun()
     {
@@ -255,6 +317,8 @@ public sealed class RunPrompt : Component
             _content.Channels.EndOfRunScreensLeft.Raise();
         }
     }
+
+    private void HandleStartRequest() => _startRequested = true;
 
     private void HandleCountdown(int shown) => _countdown = shown;
 }

@@ -32,7 +32,8 @@ public sealed class MainSceneTests : IDisposable
         RunPrompt prompt = scene.Prompt;
         RunContent content = scene.Content;
         Assert.Equal("Reset", content.CurrentState);
-        Assert.Equal(RunPrompt.StartText, prompt._label!.Text);
+        Assert.Equal(HomeViews.HomeViewName, CurrentView());
+        Assert.Equal(string.Empty, prompt._label!.Text);
         Assert.NotNull(content.MainCharacterSystem.MainCharacter);
 
         Tap(host);
@@ -66,6 +67,7 @@ public sealed class MainSceneTests : IDisposable
         // Escape on the pause screen is its back key: it resumes
         Press(host, KeyCode.Escape);
         host.RunUntil(() => CurrentView() == RunViews.PauseViewName, 30, "the pause screen again");
+        host.RunUntil(() => UIManager.Instance!._navigationManager!.IsReadyForNavigation, 30, "the pause screen to arrive");
         Press(host, KeyCode.Escape);
         Assert.Equal("Unpause", content.CurrentState);
         host.RunUntil(() => content.CurrentState == "Playing", 260, "the second unpause countdown");
@@ -216,12 +218,9 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(RunRecord.Death, death.Ended);
 
         end.QuitButton_OnClicked();
-        host.RunUntil(() => CurrentView() == RunViews.RunStartViewName, 10, "the home view");
+        host.RunUntil(() => CurrentView() == HomeViews.HomeViewName, 10, "the home view");
         host.RunUntil(() => content.CurrentState == "Reset", 10, "the run's end to be left");
-        host.Step();
-        Assert.Equal(RunPrompt.StartText, scene.Prompt._label!.Text);
-        Tap(host);
-        host.RunUntil(() => content.CurrentState == "Playing", 30, "a run from the home view");
+        scene.StartRun(30);
     }
 
     [Fact]
