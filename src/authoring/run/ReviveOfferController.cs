@@ -53,7 +53,7 @@ public sealed class ReviveOfferController : Component
         var info = new RunReviveStateInfo
         {
             KeyCost = cost,
-            CurrentKeys = AppManagers.CoreRunner.AvailableKeysForUse,
+            CurrentKeys = AppManagers.CoreRunner.GetAvailableKeysForUse(),
             ReviveForKeys = cost <= (GameDataManager.Instance.ReviveCosts?.KeyCostCap ?? 0) && RunCount >= _firstRunForKeyRevive,
             ReviveForAds = _adsAvailable && RunCount >= _firstRunForAdRevive,
         };
