@@ -69,7 +69,24 @@ public static class MainScene
         AddFramerateTracker(content);
         WireAnalytics(content, views.Analytics, character, pickups);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
+        AddGameStateEvents(content, pickups);
         AddStartup(content, views.Analytics);
+    }
+
+    /// <summary>The run's start and end reach the core-runner bridge, its keys and boxes the run session, and the multipliers their variables.</summary>
+    private static void AddGameStateEvents(RunContent content, PickupContent pickups)
+    {
+        var so = new SceneObject("GameStateEventController");
+        so.SetActive(false);
+        GameStateEventController events = so.AddComponent<GameStateEventController>();
+        events._reviveSystem = content.Revives;
+        events._playerStartedRun = content.Channels.PlayerStartedRun;
+        events._runEnded = content.Channels.GameEndedRun;
+        events._keyPickedUp = pickups.KeyPicked;
+        events._mysterBoxPickedUp = pickups.MysteryPicked;
+        events._missionScoreMultiplier = content.Variables.MissionMultiplier;
+        events._cityScoreMultiplier = content.Variables.CityScoreMultiplier;
+        so.SetActive(true);
     }
 
     /// <summary>The analytics controller hears the run's start, ends and pickups, and reads the game's coins, points and speed.</summary>
@@ -228,7 +245,6 @@ public static class MainScene
         pickups.EquipRunner(character.Graphics!, content.Channels.RunPlayStateEntered);
         pickups.WireTrack(TrackContent.Spawns);
         var powerups = new SceneObject("Powerups");
-        powerups.AddComponent<KeyPickupBooking>()._keyPickedUp = pickups.KeyPicked;
         PowerupEventController controller = pickups.AddController(powerups, content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards,
             content.Tutorial, doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier, content.RouteGeneration);
         controller._boosterSystem = content.Boosters;

@@ -46,6 +46,7 @@ public sealed class ReviveOfferController : Component
 
     private void HandleCharacterDied()
     {
+        AppManagers.CoreRunner.Pause();
         RunViews views = _views!;
         ReviveSystem revives = views.Content.Revives;
         revives.SelectReviveBonus();

@@ -1,0 +1,52 @@
+using Engine;
+using Tarnix.Tests.Fixtures;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
+
+namespace Tarnix.Tests.Authoring;
+
+/// <summary>Runs of the main scene reach the profile: coins banked, high score and run count stored.</summary>
+public sealed class MainSceneProgressionTests : IDisposable
+{
+    public MainSceneProgressionTests() => GameSessionStart.Reset();
+
+    public void Dispose() => GameSessionStart.Reset();
+
+    [Fact]
+    public void TwoRunsQuitFromThePauseBankTheirCoinsAndCountAsRunsWithTheBestScoreKept()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        ProfileModel player = ProfileManager.ActiveProfile;
+        int coins = player.Wallet.GetCurrency(CurrencyType.Coins);
+        long best = 0;
+        int banked = 0;
+        for (int run = 0; run < 2; run++)
+        {
+            scene.StartRun();
+            Assert.True(AppManagers.CoreRunner.IsInActiveRun);
+            scene.Host.RunFrames(run == 0 ? 90 : 30);
+            Press(scene.Host, KeyCode.Escape);
+            Press(scene.Host, KeyCode.Escape);
+            Assert.Equal("EndRun", scene.Content.CurrentState);
+            RunSessionData session = AppManagers.CoreRunner.RunSessionData;
+            banked += session.TotalCoins;
+            best = Math.Max(best, session.EndGamePoints);
+            scene.Host.RunUntil(() => !AppManagers.CoreRunner.IsInActiveRun, 10, "the run to finish");
+        }
+
+        Assert.True(best > 0);
+        Assert.Equal(coins + banked, player.Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal((best, 2), (player.Stats.Highscore, player.Stats.TotalRuns));
+        Assert.Equal(best, RunRecorder.Current!.Finished.Max(r => r.Score));
+    }
+
+    private static void Press(HeadlessHost host, KeyCode key)
+    {
+        host.Input.SetKey(key, true);
+        host.Step();
+        host.Input.SetKey(key, false);
+        host.Step();
+    }
+}
