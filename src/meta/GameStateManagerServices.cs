@@ -3,8 +3,8 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// What the meta controllers read of the systems above them: the scheduler, the run, the hunts, the
 /// social side, the network and install attribution. The defaults answer as a game without those
-/// systems would: an own scheduler on the game clock, no run, no hunt rewards, no social rewards, no
-/// network and no attribution; the app and the progression side supply the real ones.
+/// systems would: an own scheduler on the game clock, no run, no hunt rewards, the social manager's
+/// reward switch, no network and no attribution; the app and the progression side supply the real ones.
 /// </summary>
 public sealed class GameStateManagerServices
 {
@@ -31,7 +31,8 @@ public sealed class GameStateManagerServices
     public Action<Data.CharacterSetSelectionData, TimeSlotStatus, string> ApplyCharacterSetSelection { get; init; } = static (_, _, _) => { };
 
     /// <summary>Social rewards are on and the social-network login may be used here.</summary>
-    public Func<bool> IsSocialLoginRewardAllowed { get; init; } = static () => false;
+    public Func<bool> IsSocialLoginRewardAllowed { get; init; } = static () =>
+        SocialManager.Instance is { RewardsEnabled: true } social && social.GetSocialProvider(SocialProviderID.Facebook)?.IsAllowed == true;
 
     public Func<bool> IsNetworkAvailable { get; init; } = static () => false;
 

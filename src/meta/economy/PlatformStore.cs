@@ -105,7 +105,11 @@ public sealed class PlatformStore : IStoreListener
         _storeController.InitiatePurchase(product);
     }
 
-    /// <summary>Closes every pending purchase of the product's store id; without a store nothing happens.</summary>
+    /// <summary>
+    /// Closes the pending purchase of that payment (by its transaction id; a record without one closes
+    /// every pending purchase of its store id). Other payments of the same product stay pending until
+    /// they too are granted. Without a store nothing happens.
+    /// </summary>
     public void ConfirmPendingProduct(StoreProduct product)
     {
         if (_storeController is null)
@@ -113,7 +117,7 @@ public sealed class PlatformStore : IStoreListener
             return;
         }
 
-        foreach (StoreProduct pending in PendingProducts.FindAll(p => p.Id == product.Id))
+        foreach (StoreProduct pending in PendingProducts.FindAll(p => p.Id == product.Id && (product.TransactionId is null || p.TransactionId == product.TransactionId)))
         {
             PendingProducts.Remove(pending);
             _storeController.ConfirmPendingPurchase(pending);

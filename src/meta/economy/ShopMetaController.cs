@@ -42,6 +42,12 @@ public class ShopMetaController : BaseShopMetaController
     /// <summary>Initialises the game's shop's store; the start-up items call it.</summary>
     public static void InitStore() => (GameStateManager.Instance.ShopController as ShopMetaController)?.InitializeStore();
 
+    public override void Release()
+    {
+        base.Release();
+        Store.OnUnclaimedPurchase -= HandleUnclaimedPurchase;
+    }
+
     public override void HandleOnProfileLoaded(ProfileModel profile) => _ = RefreshStore();
 
     public override void HandleOnGameDataProcessed() => _ = RefreshStore();

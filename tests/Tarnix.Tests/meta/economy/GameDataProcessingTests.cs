@@ -98,6 +98,23 @@ public class GameDataProcessingTests
     }
 
     [Fact]
+    public void TheEndOfAWatchedEventSlotReprocessesTheData()
+    {
+        using var f = new EconomyFixture(now: new DateTime(2026, 1, 5, 23, 58, 0, DateTimeKind.Utc));
+        SchedulerManager scheduler = f.Manager.Services.Scheduler;
+        scheduler.Initialize(null, ZOMA.Tarnix.Meta.GameDataManager.Instance, f.Processor);
+        scheduler.HandleOnGameDataProcessed();
+        Assert.True(f.Manager.LiveEventsController.HasActiveDailyEvent());
+
+        f.Now = f.Now.AddMinutes(3);
+        scheduler.Update();
+        f.Host.RunUntil(() => f.Processor.ProcessedCount == 1, 100, "the reprocessing");
+
+        Assert.False(f.Manager.LiveEventsController.HasActiveDailyEvent());
+        Assert.Empty(f.Manager.LiveEventsController.EventSpawnSets);
+    }
+
+    [Fact]
     public void AFailedReloadRaisesNothingAndLeavesLaterReloadsFree()
     {
         using var f = new EconomyFixture();

@@ -31,6 +31,16 @@ public class PlatformStoreTests
     }
 
     [Fact]
+    public void AStoreIdWithCapitalsIsRegisteredAndFoundInLowerCase()
+    {
+        var store = new ScriptedAppStore();
+        using var f = new EconomyFixture(d => d.Products!.GetProduct("keys_pack_small")!.Cost!.IAPId = "Tarnix_KEYS_small", network: true, store: store);
+
+        Assert.Equal(Status.Success, f.Buy(f.Product("keys_pack_small")).Status);
+        Assert.Contains("purchase tarnix_keys_small", store.Calls);
+    }
+
+    [Fact]
     public void TheStoresRefusalIsAnErrorNamedByItsReason()
     {
         var store = new ScriptedAppStore();
@@ -68,6 +78,19 @@ public class PlatformStoreTests
         Assert.Equal(5000, f.Wallet.GetCurrency(CurrencyType.Coins));
         Assert.Empty(f.Shop.Store.PendingProducts);
         Assert.Single(store.Calls, c => c == "confirm tarnix_keys_small");
+    }
+
+    [Fact]
+    public void TwoPaymentsOfOneProductLeftFromBeforeAreBothGranted()
+    {
+        var store = new ScriptedAppStore();
+        store.Unfinished.AddRange(["tarnix_keys_small", "tarnix_keys_small"]);
+        using var f = new EconomyFixture(network: true, store: store);
+
+        f.Pump(() => store.Calls.Count(c => c == "confirm tarnix_keys_small") == 2, "both payments");
+
+        Assert.Equal(20, f.Wallet.GetCurrency(CurrencyType.Keys));
+        Assert.Empty(f.Shop.Store.PendingProducts);
     }
 
     [Fact]

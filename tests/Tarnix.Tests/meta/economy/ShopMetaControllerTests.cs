@@ -55,6 +55,47 @@ public class ShopMetaControllerTests
     }
 
     [Fact]
+    public void TokenOutfitsUnlockOneAtATimeOnceTheWalletHoldsTheirPrice()
+    {
+        using var f = new EconomyFixture(d => d.Characters!.DefaultCharacters!.FacebookLoginCharacterID = null);
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+        var unlocked = new List<CharacterOutfitIdentifier>();
+        f.Wallet.SetCurrency(CurrencyType.Coins, 12000);
+        Assert.Equal(Status.Success, f.Buy(f.Product("character_zuri")).Status);
+
+        Assert.Equal(new CharacterOutfitIdentifier("zuri", "sport"), characters.GetNextTokenUnlockableOutfit(CurrencyType.SprayCan, out int target));
+        Assert.Equal(30, target);
+        Assert.False(characters.GetCharacter("zuri")!.IsOutfitLocked("sport"));
+        f.Wallet.SetCurrency(CurrencyType.SprayCan, 29);
+        characters.TryUnlockTokenCharacter(CurrencyType.SprayCan, unlocked.Add);
+        f.Wallet.SetCurrency(CurrencyType.SprayCan, 30);
+        characters.TryUnlockTokenCharacter(CurrencyType.SprayCan, unlocked.Add);
+
+        Assert.Equal([CharacterOutfitIdentifier.None, new CharacterOutfitIdentifier("zuri", "sport")], unlocked);
+        Assert.Equal(0, f.Wallet.GetCurrency(CurrencyType.SprayCan));
+        Assert.True(characters.AreAllRequiredTokensOwned());
+        Assert.Equal(CharacterOutfitIdentifier.None, characters.GetNextTokenUnlockableOutfit(CurrencyType.SprayCan, out target));
+        Assert.Equal(0, target);
+    }
+
+    [Theory]
+    [InlineData(2026, 12, 16, true)]
+    [InlineData(2026, 12, 1, false)]
+    public void ARunningPromotionClaimsItsProductsUntilTheyAreOwned(int year, int month, int day, bool running)
+    {
+        using var f = new EconomyFixture(now: new DateTime(year, month, day, 12, 0, 0, DateTimeKind.Utc));
+
+        bool claimed = f.Shop.IsPromotionProduct("tarnix_value_pack_01", out ScheduledPromotionData? promotion);
+        ScheduledPromotionData? banner = f.Shop.GetActivePromotionByDisplayType(DisplayInfoType.EndRunBanner);
+
+        Assert.Equal(running, claimed);
+        Assert.Equal(running ? "promo_value_pack_01" : null, promotion?.ID);
+        Assert.Equal(running ? "promo_value_pack_01" : null, banner?.ID);
+        Assert.NotNull(f.Data.Promotions!.AdHocPromotions[0].PromotionData);
+        Assert.False(f.Shop.IsPromotionProduct("coins_pack_small", out _));
+    }
+
+    [Fact]
     public void PowerUpLevelsAreBoughtUpToSixAndTheLastProductStaysOnOffer()
     {
         using var f = new EconomyFixture();
