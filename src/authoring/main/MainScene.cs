@@ -70,6 +70,7 @@ public static class MainScene
         WireAnalytics(content, views.Analytics, character, pickups);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
         AddGameStateEvents(content, pickups);
+        BindMissionHandlers(content, character);
         AddStartup(content, views.Analytics);
     }
 
@@ -87,6 +88,45 @@ public static class MainScene
         events._missionScoreMultiplier = content.Variables.MissionMultiplier;
         events._cityScoreMultiplier = content.Variables.CityScoreMultiplier;
         so.SetActive(true);
+        MissionTargetHelper targets = content.MissionTargets;
+        targets._coinsCollectedEvent = pickups.CoinsCollected;
+        targets._doubleScorePickedEvent = pickups.DoubleScorePicked;
+        targets._jetpackPickedEvent = pickups.JetpackPicked;
+        targets._keyPickedEvent = pickups.KeyPicked;
+        targets._magnetPickedEvent = pickups.MagnetPicked;
+        targets._mysteryBoxPickedEvent = pickups.MysteryPicked;
+        targets._pogoStickPickedEvent = pickups.PogostickPicked;
+        targets._sneakersPickedEvent = pickups.SneakersPicked;
+        MissionConditionHelper conditions = content.MissionConditions;
+        conditions._coinPickedEvent = pickups.CoinPicked;
+        conditions._jetpackPickedEvent = pickups.JetpackPicked;
+        conditions._magnetPickedEvent = pickups.MagnetPicked;
+        conditions._pogoStickPickedEvent = pickups.PogostickPicked;
+        conditions._sneakersPickedEvent = pickups.SneakersPicked;
+        conditions._magnetEnabledEvent = pickups.MagnetOn;
+        conditions._magnetDisabledEvent = pickups.MagnetOff;
+    }
+
+    /// <summary>The main character's jumps, rolls, landings, lane changes and stumbles count for the missions.</summary>
+    private static void BindMissionHandlers(RunContent content, CharacterInfo character)
+    {
+        MissionTargetHelper targets = content.MissionTargets;
+        MissionConditionHelper conditions = content.MissionConditions;
+        if (character._characterMotorEvents is { } events)
+        {
+            events.OnJumpStarted.AddListener(targets.HandleCharacterJump);
+            events.OnJumpStarted.AddListener(conditions.HandleCharacterJump);
+            events.OnRollStarted.AddListener(targets.HandleCharacterRoll);
+            events.OnRollStarted.AddListener(conditions.HandleCharacterRoll);
+            events.OnLand.AddListener(targets.HandleCharacterLand);
+            events.OnLaneChangeFinished.AddListener(targets.HandleCharacterChangedLane);
+            events.OnLaneChangeFinished.AddListener(conditions.HandleCharacterChangedLane);
+        }
+
+        if (character.Stumble != null)
+        {
+            character.Stumble.OnStumble.AddListener(targets.HandleCharacterStumble);
+        }
     }
 
     /// <summary>The analytics controller hears the run's start, ends and pickups, and reads the game's coins, points and speed.</summary>

@@ -42,6 +42,35 @@ public sealed class MainSceneProgressionTests : IDisposable
         Assert.Equal(best, RunRecorder.Current!.Finished.Max(r => r.Score));
     }
 
+    [Fact]
+    public void ACoinPickedUpInARunCompletesTheLastMissionOfTheSetPaysItsRewardAndRaisesTheMultiplier()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        MissionsManager missions = AppManagers.Missions;
+        missions.InitializeMissions();
+        MissionsModel model = ProfileManager.ActiveProfile.Missions;
+        Assert.Equal(0, model.CurrentMissionSet);
+        MissionEntry coins = model.ActiveMissions[0];
+        Assert.Equal(MissionTarget.PickupCoins, coins.Target);
+        coins.Progress = coins.Goal - 1;
+        model.ActiveMissions[1].Completed = true;
+        model.ActiveMissions[2].Completed = true;
+        var order = new List<string>();
+        missions.OnMissionCompleted += m => order.Add("mission " + m.Target);
+        missions.OnMissionSetCompleted += _ => order.Add("set");
+        int wallet = ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Coins);
+
+        scene.StartRun();
+        scene.Host.RunUntil(() => AppManagers.CoreRunner.RunSessionData.CoinsPickedUp > 0, 900, "a coin to be picked up");
+
+        Assert.Equal(new[] { "mission PickupCoins", "set" }, order);
+        Assert.Equal(1, model.CurrentMissionSet);
+        Assert.Equal(MissionTarget.PickupPowerups, model.ActiveMissions[0].Target);
+        Assert.Equal(wallet + 500, ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal(2, scene.Content.Variables.MissionMultiplier.Value);
+    }
+
     private static void Press(HeadlessHost host, KeyCode key)
     {
         host.Input.SetKey(key, true);
