@@ -42,6 +42,7 @@ public sealed class RunContent
     public MissionTargetHelper MissionTargets = DataAsset.Create<MissionTargetHelper>("MissionTargetHelper");
     public MissionConditionHelper MissionConditions = DataAsset.Create<MissionConditionHelper>("MissionConditionHelper");
     public MissionSystem Missions = DataAsset.Create<MissionSystem>("MissionSystem");
+    public AchievementSystem Achievements = DataAsset.Create<AchievementSystem>("AchievementSystem");
 
     public RunContent()
     {
@@ -70,6 +71,10 @@ public sealed class RunContent
         Missions._runStarted = Channels.PlayerStartedRun;
         Missions._playerQuitRun = Channels.GameEndedRun;
         Missions._characterDied = Channels.CharacterDied;
+        Achievements._missionTargetHelper = MissionTargets;
+        Achievements._runStarted = Channels.PlayerStartedRun;
+        Achievements._gameEndedRunEvent = Channels.GameEndedRun;
+        Achievements._isInPlayState = Variables.IsInPlayState;
         Revives._boosterSystem = Boosters;
         Revives._currentReviveCost = Variables.CurrentReviveCost;
         Revives._reviveWithAdsCount = Variables.ReviveWithAdsCount;
@@ -168,7 +173,7 @@ public sealed class RunContent
 
     /// <summary>Initialises the long-lived systems as the start-up chain does; a second call does nothing.</summary>
     /// <summary>The long-lived systems the start-up initialises, in order; the run state system, which starts the run machine, last.</summary>
-    public IReadOnlyList<DataAssetSystem> Systems => new DataAssetSystem[] { Powers, RouteGeneration, CharacterSelection, TrainAudio, Boosters, Tutorial, Missions, RunStateSystem };
+    public IReadOnlyList<DataAssetSystem> Systems => new DataAssetSystem[] { Powers, RouteGeneration, CharacterSelection, TrainAudio, Boosters, Tutorial, Missions, Achievements, RunStateSystem };
 
     public void InitializeSystems()
     {

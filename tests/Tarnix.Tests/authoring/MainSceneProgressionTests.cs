@@ -43,10 +43,12 @@ public sealed class MainSceneProgressionTests : IDisposable
     }
 
     [Fact]
-    public void ACoinPickedUpInARunCompletesTheLastMissionOfTheSetPaysItsRewardAndRaisesTheMultiplier()
+    public void ACoinPickedUpInARunCompletesTheLastMissionOfTheSetPaysItsRewardRaisesTheMultiplierAndReachesAnAchievementTier()
     {
         using var profile = TutorialProfile.Completed();
         using var scene = MainSceneHost.Loaded(11);
+        BaseAchievementsMetaController achievements = GameStateManager.Instance.AchievementsController;
+        achievements.PrepareAchievements();
         MissionsManager missions = AppManagers.Missions;
         missions.InitializeMissions();
         MissionsModel model = ProfileManager.ActiveProfile.Missions;
@@ -69,6 +71,15 @@ public sealed class MainSceneProgressionTests : IDisposable
         Assert.Equal(MissionTarget.PickupPowerups, model.ActiveMissions[0].Target);
         Assert.Equal(wallet + 500, ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Coins));
         Assert.Equal(2, scene.Content.Variables.MissionMultiplier.Value);
+
+        Achievement single = achievements.GetAchievement("MissionsSingleRun")!;
+        Assert.True(single.IsTierCompleted);
+        Assert.Contains(InGameNotificationsManager.Instance.Notifications, n => n.Path == "quests.achievements.MissionsSingleRun0");
+        int coinsBefore = ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Coins);
+        achievements.CollectAchievement(single);
+        Assert.Equal(coinsBefore + 500, ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal((1, 2), (single.CurrentTier, single.Goal));
+        Assert.Equal(1, ProfileManager.ActiveProfile.Achievements.GetByType("MissionsSingleRun")!.Tier);
     }
 
     private static void Press(HeadlessHost host, KeyCode key)
