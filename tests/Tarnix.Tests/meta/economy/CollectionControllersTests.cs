@@ -23,6 +23,22 @@ public class CollectionControllersTests
     }
 
     [Fact]
+    public void ARandomOwnedBoardComesWithOrWithoutAGivenGenerator()
+    {
+        using var f = new EconomyFixture();
+        BaseBoardsMetaController boards = f.Manager.BoardsController;
+        Assert.Equal("default", boards.GetRandomOwnedBoard()!.ID);
+
+        boards.AddBoardOrUpgrade(new BoardUpgradeIdentifier("zapper"), RewardOrigin.Shop);
+        boards.SetRandom(new ZomaRandom(new MTRandomGen(5, 0)));
+        var expected = new ZomaRandom(new MTRandomGen(5, 0));
+        for (int i = 0; i < 6; i++)
+        {
+            Assert.Equal(f.Profile.Boards.OwnedBoards[expected.Range(0, 2)].ID, boards.GetRandomOwnedBoard()!.ID);
+        }
+    }
+
+    [Fact]
     public void AStartingBoardWithAnUpgradeIsNotAddedAgainOnTheNextLoad()
     {
         using var f = new EconomyFixture(d => d.Boards!.DefaultBoards!.StartingBoardIDs = ["default", "zapper.jump"]);

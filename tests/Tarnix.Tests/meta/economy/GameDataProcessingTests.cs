@@ -98,6 +98,27 @@ public class GameDataProcessingTests
     }
 
     [Fact]
+    public void EventQueriesAnswerNoneForWhatTheDataLacks()
+    {
+        using var f = new EconomyFixture(d =>
+        {
+            d.LiveEvents!.Events[BaseLiveEventsMetaController.CHARACTER_THURSDAY] = new LiveEventData { TimeSlot = Always, DisplayNameKey = "dailyEvents.characterThursday.name", RecurringData = [new RecurringLiveEventData()] };
+            d.LiveEvents.Events["quiet"] = new LiveEventData { TimeSlot = Always, RecurringData = [new RecurringLiveEventData(), new RecurringLiveEventData { Multipliers = [new TemporaryMultiplierData { Type = TemporaryMultiplierType.Character, Id = "kelvo", Value = 3 }] }] };
+        });
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        BaseLiveEventsMetaController events = f.Manager.LiveEventsController;
+
+        Assert.Equal(string.Empty, events.GetEventDisplayName("nosuch"));
+        Assert.Null(events.GetEventDisplayName("quiet"));
+        Assert.Equal(string.Empty, events.GetEventDisplayName(BaseLiveEventsMetaController.CHARACTER_THURSDAY));
+        Assert.True(log.Has(Engine.LogType.Error, "characterThursday event should have a character multiplier defined! Check game data!"));
+        Assert.Null(events.GetMegaJackpotLootTableOverride("quiet"));
+        Assert.Null(events.GetReviveWithBonusData("nosuch"));
+        Assert.Equal(BaseLiveEventsMetaController.CHARACTER_THURSDAY, events.GetActiveDailyEvent().EventId);
+        Assert.Equal(0, f.Manager.CharactersController.GetCharacter("kelvo")!.GetEventMultiplierValue("quiet"));
+    }
+
+    [Fact]
     public void TheEndOfAWatchedEventSlotReprocessesTheData()
     {
         using var f = new EconomyFixture(now: new DateTime(2026, 1, 5, 23, 58, 0, DateTimeKind.Utc));
