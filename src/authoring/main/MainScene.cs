@@ -85,6 +85,11 @@ public static class MainScene
         events._runEnded = content.Channels.GameEndedRun;
         events._keyPickedUp = pickups.KeyPicked;
         events._mysterBoxPickedUp = pickups.MysteryPicked;
+        events._wordHuntLetterPickedUp = pickups.WordLetterPicked;
+        events._characterLetterPickedUp = pickups.CharacterLetterPicked;
+        events._wordHuntCompleted = pickups.WordHuntCompleted;
+        content.MissionTargets._wordTokenPickedEvent = pickups.WordLetterPicked;
+        content.MissionTargets._wordHuntCompleted = pickups.WordHuntCompleted;
         events._missionScoreMultiplier = content.Variables.MissionMultiplier;
         events._cityScoreMultiplier = content.Variables.CityScoreMultiplier;
         so.SetActive(true);

@@ -46,6 +46,8 @@ public sealed class AchievementSystem : DataAssetSystem
         _trophies = ProfileManager.ActiveProfile.Trophies;
         _trophies.OnChanged += HandleTrophiesUpdated;
         AppManagers.Missions.OnMissionCompleted += HandleMissionComplete;
+        WordHuntManager.OnWordHuntCompleted += HandleWordHuntCompleted;
+        CharacterHuntManager.OnCharacterHuntCompleted += HandleCharacterHuntComplete;
         _runStarted?.AddListener(HandleRunStarted);
         _sneakersEnabled?.AddListener(HandleSneakersEnabled);
         _sneakersDisabled?.AddListener(HandleSneakersDisabled);
@@ -77,6 +79,8 @@ public sealed class AchievementSystem : DataAssetSystem
         }
 
         AppManagers.Missions.OnMissionCompleted -= HandleMissionComplete;
+        WordHuntManager.OnWordHuntCompleted -= HandleWordHuntCompleted;
+        CharacterHuntManager.OnCharacterHuntCompleted -= HandleCharacterHuntComplete;
         _runStarted?.RemoveListener(HandleRunStarted);
         _sneakersEnabled?.RemoveListener(HandleSneakersEnabled);
         _sneakersDisabled?.RemoveListener(HandleSneakersDisabled);

@@ -19,6 +19,8 @@ public sealed class GameStateEventController : Component
     public EventChannel? _runEnded;
     public EventChannel? _wordHuntLetterPickedUp;
     public EventChannel? _characterLetterPickedUp;
+    public EventChannel? _wordHuntCompleted;
+    public EventChannel? _characterHuntCompleted;
     public EventChannel? _playerDiedEvent;
     public EventChannel? _reviveCancelledEvent;
     public AchievementEventChannel? _achievementCollectedEvent;
@@ -54,10 +56,14 @@ public sealed class GameStateEventController : Component
         Listen(_playerStartedRun, HandleRunStarted);
         Listen(_runEnded, HandleRunEnded);
         Listen(_playerDiedEvent, HandlePlayerDied);
+        Listen(_wordHuntLetterPickedUp, WordHuntManager.WordHuntLetterPickedUp);
+        Listen(_characterLetterPickedUp, CharacterHuntManager.CharacterHuntLetterPickedUp);
         Listen(_keyPickedUp, HandleKeyPickedUp);
         Listen(_mysterBoxPickedUp, HandleMysteryBoxPickedUp);
         Listen(_superMysterBoxPickedUp, HandleSuperMysteryBoxPickedUp);
         AppManagers.Missions.OnActiveMissionSetUpdated += HandleMissionsUpdated;
+        WordHuntManager.OnWordHuntCompleted += HandleWordHuntCompleted;
+        CharacterHuntManager.OnCharacterHuntCompleted += HandleCharacterHuntCompleted;
         State.AchievementsController.AchievementCollected += HandleAchievementCollected;
         State.CityController.OnActiveCitiesChanged += UpdateCityScoreMultiplier;
         State.CityController.OnCityOwnedStateChanged += HandleCityOwnedStateChanged;
@@ -74,6 +80,8 @@ public sealed class GameStateEventController : Component
 
         _listeners.Clear();
         AppManagers.Missions.OnActiveMissionSetUpdated -= HandleMissionsUpdated;
+        WordHuntManager.OnWordHuntCompleted -= HandleWordHuntCompleted;
+        CharacterHuntManager.OnCharacterHuntCompleted -= HandleCharacterHuntCompleted;
         State.AchievementsController.AchievementCollected -= HandleAchievementCollected;
         State.CityController.OnActiveCitiesChanged -= UpdateCityScoreMultiplier;
         State.CityController.OnCityOwnedStateChanged -= HandleCityOwnedStateChanged;
@@ -136,6 +144,22 @@ public sealed class GameStateEventController : Component
         }
     }
 
+    private void HandleWordHuntCompleted()
+    {
+        if (_wordHuntCompleted != null)
+        {
+            _wordHuntCompleted.Raise();
+        }
+    }
+
+    private void HandleCharacterHuntCompleted()
+    {
+        if (_characterHuntCompleted != null)
+        {
+            _characterHuntCompleted.Raise();
+        }
+    }
+
     private void HandleCityOwnedStateChanged(MapCity city) => UpdateCityScoreMultiplier();
 
     private void HandleAchievementCollected(Achievement achievement)
@@ -149,6 +173,7 @@ public sealed class GameStateEventController : Component
     private void HandleRunStarted()
     {
         Bridge.StartRun();
+        WordHuntManager.Refresh();
         if (_endSliceDisplayed != null)
         {
             _endSliceDisplayed.Value = false;
