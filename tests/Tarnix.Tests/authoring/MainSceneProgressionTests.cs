@@ -82,6 +82,23 @@ public sealed class MainSceneProgressionTests : IDisposable
         Assert.Equal(1, ProfileManager.ActiveProfile.Achievements.GetByType("MissionsSingleRun")!.Tier);
     }
 
+    [Fact]
+    public void AWordLetterPickedUpInARunAdvancesTheDaysWord()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        scene.StartRun();
+        BaseWordHuntInstanceData hunt = WordHuntManager.WordHuntInstance!;
+        char first = hunt.GetCurrentLetter()!.Value;
+        Assert.Equal(hunt.CurrentWord[0], first);
+        GameStateEventController events = EngineObject.FindFirstObjectByType<GameStateEventController>()!;
+
+        events._wordHuntLetterPickedUp!.Raise();
+
+        Assert.Equal(1, ProfileManager.ActiveProfile.WordHunt.CurrentLetterIndex);
+        Assert.Equal(hunt.CurrentWord[1], hunt.GetCurrentLetter());
+    }
+
     private static void Press(HeadlessHost host, KeyCode key)
     {
         host.Input.SetKey(key, true);
