@@ -81,11 +81,13 @@ public static class MainScene
         var so = new SceneObject("GameStateEventController");
         so.SetActive(false);
         GameStateEventController events = so.AddComponent<GameStateEventController>();
+        events._randomContainer = content.Random;
         events._reviveSystem = content.Revives;
         events._playerStartedRun = content.Channels.PlayerStartedRun;
         events._runEnded = content.Channels.GameEndedRun;
         events._keyPickedUp = pickups.KeyPicked;
         events._mysterBoxPickedUp = pickups.MysteryPicked;
+        events._seasonTokenPickedUp = pickups.SeasonTokenPicked;
         events._wordHuntLetterPickedUp = pickups.WordLetterPicked;
         events._characterLetterPickedUp = pickups.CharacterLetterPicked;
         events._wordHuntCompleted = pickups.WordHuntCompleted;

@@ -41,7 +41,7 @@ public class CoreRunnerManager
     public Func<long, long, Task<bool>>? MetricsPoster { get; set; }
 
     /// <summary>Freezes the season hunt's progress as a run starts, so the end of the run can show what it added.</summary>
-    public Action? TakeSeasonHuntSnapshot { get; set; }
+    public Action? TakeSeasonHuntSnapshot { get; set; } = SeasonHuntManager.TakeProgressSnapshot;
 
     /// <summary>The finish of the last run, for callers that wait for its network part; completed when none runs.</summary>
     public Task LastFinish { get; private set; } = Task.CompletedTask;

@@ -14,6 +14,7 @@ namespace ZOMA.Tarnix.Meta;
 /// </summary>
 public sealed class GameStateEventController : Component
 {
+    public ZomaRandomContainer? _randomContainer;
     public ReviveSystem? _reviveSystem;
     public EventChannel? _playerStartedRun;
     public EventChannel? _runEnded;
@@ -58,6 +59,7 @@ public sealed class GameStateEventController : Component
         Listen(_playerDiedEvent, HandlePlayerDied);
         Listen(_wordHuntLetterPickedUp, WordHuntManager.WordHuntLetterPickedUp);
         Listen(_characterLetterPickedUp, CharacterHuntManager.CharacterHuntLetterPickedUp);
+        Listen(_seasonTokenPickedUp, SeasonHuntManager.SeasonTokenPickedUp);
         Listen(_keyPickedUp, HandleKeyPickedUp);
         Listen(_mysterBoxPickedUp, HandleMysteryBoxPickedUp);
         Listen(_superMysterBoxPickedUp, HandleSuperMysteryBoxPickedUp);
@@ -69,6 +71,11 @@ public sealed class GameStateEventController : Component
         State.CityController.OnCityOwnedStateChanged += HandleCityOwnedStateChanged;
         HandleMissionsUpdated();
         HandleProfileLoaded(ProfileManager.ActiveProfile);
+        if (_randomContainer != null)
+        {
+            State.RewardsController.SetRandom(_randomContainer.Random);
+            State.BoardsController.SetRandom(_randomContainer.Random);
+        }
     }
 
     protected override void OnDisable()
@@ -172,8 +179,9 @@ public sealed class GameStateEventController : Component
 
     private void HandleRunStarted()
     {
-        Bridge.StartRun();
+        SeasonHuntManager.Refresh();
         WordHuntManager.Refresh();
+        Bridge.StartRun();
         if (_endSliceDisplayed != null)
         {
             _endSliceDisplayed.Value = false;

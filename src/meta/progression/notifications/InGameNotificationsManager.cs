@@ -25,10 +25,10 @@ public sealed class InGameNotificationsManager
     public bool IsInitialized { get; private set; }
 
     /// <summary>The season hunt's unlocked tiers whose main reward is not yet claimed, for the gathering; none when no hunt runs.</summary>
-    public Func<IEnumerable<int>> UnclaimedSeasonHuntTiers { get; set; } = static () => Array.Empty<int>();
+    public Func<IEnumerable<int>> UnclaimedSeasonHuntTiers { get; set; } = SeasonHuntManager.UnclaimedTiers;
 
     /// <summary>When the word of the day ends; tick 0 when no word hunt runs.</summary>
-    public Func<DateTime> NextWordTime { get; set; } = static () => default;
+    public Func<DateTime> NextWordTime { get; set; } = static () => WordHuntManager.WordHuntInstance?.NextWordTime ?? default;
 
     /// <summary>The app's registry initialises it once the profile is ready.</summary>
     public void Initialize() => Initialize(ProfileManager.InstanceIfCreated, GameStateManager.Instance.DataManager ?? GameDataManager.Instance);
