@@ -22,6 +22,7 @@ public static class MainScene
     {
         AppManagers.CoreRunner = new CoreRunnerManager();
         AppManagers.CoreRunner.Initialize();
+        AppManagers.CoreRunner.MetricsPoster = PostMetrics;
         RenderSettings.Fog = true;
         RenderSettings.FogColor = new Color(0.62f, 0.78f, 0.92f);
         RenderSettings.FogStartDistance = 120f;
@@ -73,6 +74,21 @@ public static class MainScene
         AddGameStateEvents(content, pickups);
         BindMissionHandlers(content, character);
         AddStartup(content, views.Analytics);
+    }
+
+    /// <summary>The high score and run count go to the meta service when one is configured; offline nothing is sent.</summary>
+    private static async Task<bool> PostMetrics(long highscore, long runs)
+    {
+        if (MetaServiceHelper.Instance is not { MetaURL.Length: > 0 } service)
+        {
+            return false;
+        }
+
+        var request = new PostMetricsRequest();
+        request.AddMetric(MetricType.Highscore, highscore);
+        request.AddMetric(MetricType.NumOfRuns, runs);
+        MetaResponse response = await service.PostMetrics(request).ConfigureAwait(true);
+        return response.IsSuccess;
     }
 
     /// <summary>The run's start and end reach the core-runner bridge, its keys and boxes the run session, and the multipliers their variables.</summary>
