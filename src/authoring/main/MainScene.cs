@@ -101,6 +101,9 @@ public static class MainScene
         so.SetActive(false);
         GameStateEventController events = so.AddComponent<GameStateEventController>();
         events._randomContainer = content.Random;
+        events._mainCharacterSystem = content.MainCharacterSystem;
+        events._charactersSystem = content.CharacterSelection;
+        events._hoverboardSystem = content.Hoverboards;
         events._reviveSystem = content.Revives;
         events._playerStartedRun = content.Channels.PlayerStartedRun;
         events._runEnded = content.Channels.GameEndedRun;

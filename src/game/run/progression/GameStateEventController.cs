@@ -15,6 +15,10 @@ namespace ZOMA.Tarnix.Meta;
 public sealed class GameStateEventController : Component
 {
     public ZomaRandomContainer? _randomContainer;
+    public MainCharacterSystem? _mainCharacterSystem;
+    public CharacterSelectionSystem? _charactersSystem;
+    public HoverboardSystem? _hoverboardSystem;
+    public EventChannelBool? _updateThinkingOverlay;
     public ReviveSystem? _reviveSystem;
     public EventChannel? _playerStartedRun;
     public EventChannel? _runEnded;
@@ -69,6 +73,9 @@ public sealed class GameStateEventController : Component
         State.AchievementsController.AchievementCollected += HandleAchievementCollected;
         State.CityController.OnActiveCitiesChanged += UpdateCityScoreMultiplier;
         State.CityController.OnCityOwnedStateChanged += HandleCityOwnedStateChanged;
+        State.CharactersController.OnSelectedCharacterChanged += HandleSelectedCharacterChanged;
+        State.BoardsController.OnSelectedBoardChanged += HandleSelectedBoardChanged;
+        State.BoardsController.OnBoardUpgradeStateChanged += HandleSelectedBoardChanged;
         HandleMissionsUpdated();
         HandleProfileLoaded(ProfileManager.ActiveProfile);
         if (_randomContainer != null)
@@ -92,6 +99,9 @@ public sealed class GameStateEventController : Component
         State.AchievementsController.AchievementCollected -= HandleAchievementCollected;
         State.CityController.OnActiveCitiesChanged -= UpdateCityScoreMultiplier;
         State.CityController.OnCityOwnedStateChanged -= HandleCityOwnedStateChanged;
+        State.CharactersController.OnSelectedCharacterChanged -= HandleSelectedCharacterChanged;
+        State.BoardsController.OnSelectedBoardChanged -= HandleSelectedBoardChanged;
+        State.BoardsController.OnBoardUpgradeStateChanged -= HandleSelectedBoardChanged;
         if (_wallet is not null)
         {
             _wallet.OnCurrencyUpdated -= HandleCurrencyUpdated;
@@ -151,6 +161,67 @@ public sealed class GameStateEventController : Component
         }
     }
 
+    /// <summary>The selected character is loaded into the main character; the busy overlay shows while its bundles load.</summary>
+    public void HandleSelectedCharacterChanged(CharacterOutfitIdentifier characterOutfit)
+    {
+        if (_charactersSystem == null)
+        {
+            return;
+        }
+
+        CharacterSelectionSystem characters = _charactersSystem;
+        characters.RefreshSelectedCharacter(() => characters.RequestSelectedCharacterForRun(
+            () =>
+            {
+                if (_mainCharacterSystem != null && _mainCharacterSystem.MainCharacter?.Graphics is { } graphics)
+                {
+                    graphics.LoadCharacterOutfit(characters.SelectedRunOutfit);
+                }
+            },
+            null));
+        if (characters.Initialized)
+        {
+            SetSelectingCharacter(true);
+            StartRoutine(LowerOverlayWhenIdle(() => characters.IsBusy));
+        }
+    }
+
+    /// <summary>The selected board is loaded for the run; the busy overlay shows meanwhile.</summary>
+    public void HandleSelectedBoardChanged(AvailableBoard? board)
+    {
+        if (_hoverboardSystem == null)
+        {
+            return;
+        }
+
+        HoverboardSystem boards = _hoverboardSystem;
+        boards.RefreshSelectedBoard(null);
+        SetSelectingBoard(true);
+        StartRoutine(LowerOverlayWhenIdle(() => boards.IsBusy));
+    }
+
+    public void SetSelectingCharacter(bool isSelecting) => RaiseOverlay(isSelecting);
+
+    public void SetSelectingBoard(bool isSelecting) => RaiseOverlay(isSelecting);
+
+    private void RaiseOverlay(bool value)
+    {
+        if (_updateThinkingOverlay != null)
+        {
+            _updateThinkingOverlay.Raise(value);
+        }
+    }
+
+    private IEnumerator LowerOverlayWhenIdle(Func<bool> busy)
+    {
+        while (busy())
+        {
+            yield return null;
+        }
+
+        RaiseOverlay(false);
+    }
+
     private void HandleWordHuntCompleted()
     {
         if (_wordHuntCompleted != null)
@@ -181,6 +252,7 @@ public sealed class GameStateEventController : Component
     {
         SeasonHuntManager.Refresh();
         WordHuntManager.Refresh();
+        InGameNotificationsManager.Instance.GatherNotifications();
         Bridge.StartRun();
         if (_endSliceDisplayed != null)
         {
