@@ -107,6 +107,39 @@ public sealed class CoreRunnerManagerTests : IDisposable
         Assert.Contains(log.Errors, e => e.Contains("[CoreRunnerManager]::FinishRun", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheMetricsCarryTheStoredHighScoreAndRunCountEvenAfterALowerRun()
+    {
+        Profile.Stats.Highscore = 800;
+        Profile.Stats.TotalRuns = 4;
+        (long, long)? posted = null;
+        _bridge.MetricsPoster = (highscore, runs) =>
+        {
+            posted = (highscore, runs);
+            return Task.FromResult(true);
+        };
+        _bridge.StartRun();
+        Session.AddPoints(10);
+        Session.SetEndGameScore(0, 0);
+
+        _bridge.FinishRun();
+
+        Assert.Equal((800L, 5L), posted);
+    }
+
+    [Fact]
+    public void ABoosterSpentInARunIsAllowedInRunsFromThenOnAndCostsOne()
+    {
+        Profile.Wallet.SetCurrency(CurrencyType.HeadStarts, 2);
+        Assert.False(_bridge.IsBoosterAllowed(CurrencyType.HeadStarts));
+
+        _bridge.ConsumeBooster(CurrencyType.HeadStarts);
+
+        Assert.True(_bridge.IsBoosterAllowed(CurrencyType.HeadStarts));
+        Assert.False(_bridge.IsBoosterAllowed(CurrencyType.ScoreBoosters));
+        Assert.Equal(1, Profile.Wallet.GetCurrency(CurrencyType.HeadStarts));
+    }
+
     [Theory]
     [InlineData(true, 900, 900, 1)]
     [InlineData(false, 900, 900, 0)]
@@ -131,6 +164,7 @@ public sealed class CoreRunnerManagerTests : IDisposable
     [InlineData(1, 5, 3, true, 0, 3)]
     [InlineData(2, 0, 1, true, 1, 0)]
     [InlineData(1, 1, 3, false, 1, 1)]
+    [InlineData(1, 2, 3, true, 0, 0)]
     public void KeysAreSpentFromTheRunFirstAndNeverInPart(int sessionKeys, int walletKeys, int cost, bool spent, int sessionAfter, int walletAfter)
     {
         Session.AddKeys(sessionKeys);
@@ -143,12 +177,23 @@ public sealed class CoreRunnerManagerTests : IDisposable
     }
 
     [Fact]
+    public void ASecondInitialisationKeepsTheRunRecordTheRunHoldsOnTo()
+    {
+        RunSessionData record = Session;
+
+        _bridge.Initialize();
+
+        Assert.Same(record, Session);
+    }
+
+    [Fact]
     public void ThreeIgnoredReviveBonusesResetBothCountsAndARevivedRunChangesNothing()
     {
-        for (int i = 0; i < 3; i++)
-        {
-            _bridge.ProcessReviveAfterRun(0, true, 3);
-        }
+        _bridge.ProcessReviveAfterRun(0, true, 3);
+        _bridge.ProcessReviveAfterRun(0, false, 3);
+        _bridge.ProcessReviveAfterRun(0, true, 3);
+        Assert.Equal((3, 2), (Profile.Revive.RunsWithoutReviving, Profile.Revive.NumberOfIgnoredReviveBonuses));
+        _bridge.ProcessReviveAfterRun(0, true, 3);
 
         Assert.Equal((0, 0), (Profile.Revive.RunsWithoutReviving, Profile.Revive.NumberOfIgnoredReviveBonuses));
         _bridge.ProcessReviveAfterRun(1, true, 3);
