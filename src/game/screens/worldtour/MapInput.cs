@@ -6,11 +6,15 @@ namespace ZOMA.Tarnix;
 
 /// <summary>
 /// Tracks the fingers on the map's input area and works out, once per slice update, the main finger's
-/// movement (inches) and drag (pixels), the pinch and the tappable things under the main finger.
+/// movement (inches) and drag (pixels), the pinch (on desktop also the mouse wheel) and the tappable
+/// things under the main finger.
 /// </summary>
 public class MapInput : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     public const float InputRayLength = 10f;
+
+    /// <summary>Pixels of pinch one notch of the mouse wheel stands for; a notch up zooms in.</summary>
+    public const float WheelPinchPixels = 20f;
 
     public Slice? _slice;
     public MapCameraController? _mapCameraController;
@@ -142,6 +146,13 @@ public class MapInput : Component, IPointerDownHandler, IPointerUpHandler, IDrag
                     - Vector2.Distance(_mainTouch.CurrentPosition, _secondTouch.CurrentPosition);
                 HasPinchInput = PinchDistanceDelta != 0f;
             }
+        }
+
+        float wheel = Input.MouseScrollDelta.Y;
+        if (!HasPinchInput && wheel != 0f)
+        {
+            PinchDistanceDelta = -wheel * WheelPinchPixels;
+            HasPinchInput = true;
         }
 
         foreach (TouchData touch in _touches.Values)

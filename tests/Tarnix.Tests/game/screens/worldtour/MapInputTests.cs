@@ -82,6 +82,21 @@ public sealed class MapInputTests
     }
 
     [Fact]
+    public void TheMouseWheelZoomsLikeAPinch()
+    {
+        using var host = new HeadlessHost();
+        Rig rig = Rig.Build();
+        rig.Camera.SetFieldOfViewClamped(55f);
+
+        host.Input.AddScroll(new Vector2(0f, 1f));
+        host.Step();
+        rig.Input.InputStep();
+        rig.Interaction.InteractionStep();
+
+        Assert.Equal(55f - (MapInput.WheelPinchPixels * 0.3f), rig.Camera.CurrentFOV, 3);
+    }
+
+    [Fact]
     public void AfterReleaseTheTurnGlidesOutByTheDampingFactorUntilItIsExactlyZero()
     {
         using var host = new HeadlessHost();
