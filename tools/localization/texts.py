@@ -623,6 +623,8 @@ AR.update({
 
 # The world tour: the map, the city popup and the city loading screen.
 EN.update({
+    "ui.city.expiredHeader": "Trial over",
+    "ui.city.expiredMessage": "Your trial of this city has ended. Buy it on the world tour to keep running there.",
     "ui.worldTour.title": "World tour",
     "ui.worldTour.close": "Close",
     "ui.worldTour.featured": "Featured city",
@@ -644,6 +646,8 @@ EN.update({
     "ui.time.minutePlural": "minute;minutes",
 })
 DE.update({
+    "ui.city.expiredHeader": "Test vorbei",
+    "ui.city.expiredMessage": "Dein Test dieser Stadt ist vorbei. Kaufe sie auf der Welttour, um weiter dort zu laufen.",
     "ui.worldTour.title": "Welttour",
     "ui.worldTour.close": "Schließen",
     "ui.worldTour.featured": "Stadt der Woche",
@@ -665,6 +669,8 @@ DE.update({
     "ui.time.minutePlural": "Minute;Minuten",
 })
 RU.update({
+    "ui.city.expiredHeader": "Пробный период окончен",
+    "ui.city.expiredMessage": "Пробный период этого города закончился. Купите его в мировом туре, чтобы бегать там и дальше.",
     "ui.worldTour.title": "Мировой тур",
     "ui.worldTour.close": "Закрыть",
     "ui.worldTour.featured": "Город недели",
@@ -686,6 +692,8 @@ RU.update({
     "ui.time.minutePlural": "минута;минуты;минут",
 })
 AR.update({
+    "ui.city.expiredHeader": "انتهت التجربة",
+    "ui.city.expiredMessage": "انتهت تجربتك لهذه المدينة. اشترها في جولة العالم لتواصل الركض فيها.",
     "ui.worldTour.title": "جولة العالم",
     "ui.worldTour.close": "إغلاق",
     "ui.worldTour.featured": "مدينة مميزة",

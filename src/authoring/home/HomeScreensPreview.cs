@@ -6,7 +6,7 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// Scenes that show the home screens without a track, for galleries and screenshots: the home screen of
-/// a player past the tutorial (high score 12,345), the settings, the language list, the consent screen and the world-tour map.
+/// a player past the tutorial (high score 12,345), the settings, the language list, the consent screen, the world-tour map, its popup on a locked city and a city's reveal.
 /// </summary>
 public sealed class HomeScreensPreview : Component
 {
@@ -15,8 +15,15 @@ public sealed class HomeScreensPreview : Component
     public const string LanguageScene = "home-language";
     public const string AgeGateScene = "home-age-gate";
     public const string WorldTourScene = "world-tour";
+    public const string WorldTourLockedScene = "world-tour-locked";
+    public const string CityRevealScene = "world-tour-reveal";
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene, WorldTourScene };
+    /// <summary>The locked city the locked-city scene turns the globe to.</summary>
+    public const string LockedCityId = "metro";
+
+    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene, WorldTourScene, WorldTourLockedScene, CityRevealScene };
+
+    private int _frames;
 
     public HomeViews? _views;
     public string _scene = HomeScene;
@@ -35,7 +42,7 @@ public sealed class HomeScreensPreview : Component
         ProfileManager.StartNewProfile();
         ProfileManager.Tutorial = new TutorialModel { RunTutorialCompleted = true, FinalHoverboardNudgeShown = true };
         ProfileManager.ActiveProfile.Stats.SetHighscore(12345);
-        if (scene == WorldTourScene)
+        if (scene is WorldTourScene or WorldTourLockedScene or CityRevealScene)
         {
             LoadCities();
         }
@@ -85,7 +92,7 @@ public sealed class HomeScreensPreview : Component
         {
             SettingsScene => views.Settings,
             LanguageScene => views.ChangeLanguage,
-            WorldTourScene => views.WorldTour.Map,
+            WorldTourScene or WorldTourLockedScene or CityRevealScene => views.WorldTour.Map,
             _ => null,
         };
         if (next != null)
@@ -96,6 +103,27 @@ public sealed class HomeScreensPreview : Component
             }
 
             navigation.QueueNavigation(new NavigationContext(next, true), true);
+        }
+    }
+
+    /// <summary>A few frames after the map opened: focuses the locked city, or opens the reveal of a city bought.</summary>
+    protected override void Update()
+    {
+        if (++_frames != 20 || _views is null)
+        {
+            return;
+        }
+
+        WorldTourViews tour = _views.WorldTour;
+        if (_scene == WorldTourLockedScene && GameStateManager.Instance.CityController.GetCity(LockedCityId) is { } city)
+        {
+            tour.MapCityFocused.Value = city.MapCityData;
+        }
+        else if (_scene == CityRevealScene)
+        {
+            var context = new NavigationContext(tour.CityReveal, false);
+            context.Set(new CityRevealContext { CityID = LockedCityId });
+            UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
         }
     }
 }

@@ -164,6 +164,54 @@ internal static class WorldTourSlices
         return slice.SceneObject;
     });
 
+    public static Slice Reveal(WorldTourViews views) => Build<Slice>("CityRevealPopup", () =>
+    {
+        Slice slice = UiParts.SliceRoot<Slice>("CityRevealPopup", CacheType.Uncached, out Transform canvas);
+        Image background = UiParts.Stretch(canvas, "Background").SceneObject.AddComponent<Image>();
+        background.Color = new Color(0.02f, 0.03f, 0.08f, 0f);
+        RectTransform foreground = UiParts.Stretch(canvas, "Foreground");
+        slice._animationTargets!._allTargets.Add(foreground);
+        CityRevealWidget widget = slice.SceneObject.AddComponent<CityRevealWidget>();
+        widget._mapConfig = views.Home.MapConfig;
+        widget._backgroundImage = background;
+        widget._foregroundGroup = foreground.SceneObject.AddComponent<CanvasGroup>();
+        Image glow = UiParts.Panel(foreground, "Glow", Centre, new Vector2(0f, 150f), new Vector2(520f, 520f), new Color(1f, 0.84f, 0.2f, 0.35f));
+        widget._glowGroup = glow.SceneObject.AddComponent<CanvasGroup>();
+        Image icon = UiParts.Panel(foreground, "City Icon", Centre, new Vector2(0f, 150f), new Vector2(300f, 300f), Featured);
+        MapCityIcon iconWidget = icon.SceneObject.AddComponent<MapCityIcon>();
+        iconWidget._cityIcon = icon;
+        iconWidget._mapConfig = views.Home.MapConfig;
+        widget._cityIconWidget = iconWidget;
+        RectTransform nameGroup = UiParts.Box(foreground, "Name And Counter", Centre, new Vector2(0f, -150f), new Vector2(900f, 260f));
+        widget._nameLabelAndMultiplierGroup = nameGroup.SceneObject.AddComponent<CanvasGroup>();
+        widget._cityNameLabel = Written(nameGroup, "City Name", 90, Centre, new Vector2(0f, 60f), new Vector2(900f, 130f), Gold);
+        Image counter = UiParts.Panel(nameGroup, "Owned Cities", Centre, new Vector2(0f, -70f), new Vector2(220f, 110f), Accent);
+        MapCityMultiplier multiplier = counter.SceneObject.AddComponent<MapCityMultiplier>();
+        multiplier._mapConfig = views.Home.MapConfig;
+        multiplier._cityAmountLabel = Written(counter.Transform, "Amount", 56, Centre, Vector2.Zero, new Vector2(220f, 110f));
+        widget._cityMultiplierWidget = multiplier;
+        widget._updateCityMultiplierEvent = views.UpdateCityMultiplier;
+        MapCityRevealPopup popup = slice.SceneObject.AddComponent<MapCityRevealPopup>();
+        popup._slice = slice;
+        popup._cityRevealWidget = widget;
+        popup._mapConfig = views.Home.MapConfig;
+        popup._okButton = Button(foreground, "OK Button", "ui.common.ok", Centre, new Vector2(0f, -420f), new Vector2(420f, 130f), Accent, null, null, 52);
+        return slice.SceneObject;
+    });
+
+    public static Slice Expired(WorldTourViews views) => Build<Slice>("CityExpiredPopup", () =>
+    {
+        Slice slice = UiParts.SliceRoot<Slice>("CityExpiredPopup", CacheType.Uncached, out Transform canvas);
+        Image box = PopupBox(slice, canvas, new Vector2(900f, 620f));
+        Localized(box.Transform, "Header", "ui.city.expiredHeader", 56, Centre, new Vector2(0f, 200f), new Vector2(820f, 100f), Ink);
+        CityExpiredPopup popup = slice.SceneObject.AddComponent<CityExpiredPopup>();
+        popup._slice = slice;
+        popup._label = Written(box.Transform, "City Name", 70, Centre, new Vector2(0f, 70f), new Vector2(820f, 110f), Warm);
+        Localized(box.Transform, "Content", "ui.city.expiredMessage", 40, Centre, new Vector2(0f, -50f), new Vector2(820f, 120f), Ink);
+        BackButton(box.Transform, "OK Button", "ui.common.ok", Centre, new Vector2(0f, -200f), new Vector2(400f, 120f), Accent);
+        return slice.SceneObject;
+    });
+
     private static CityInteractionPopup Popup(Slice slice, WorldTourViews views, RectTransform foreground, MapCameraController rig, MapInput input)
     {
         HomeViews home = views.Home;

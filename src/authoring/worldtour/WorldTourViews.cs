@@ -48,7 +48,9 @@ public sealed class WorldTourViews
     {
         RunViews.AddSlice(Map, WorldTourSlices.Map(this));
         RunViews.AddSlice(CityLoading, WorldTourSlices.Loading(this));
+        RunViews.AddSlice(CityReveal, WorldTourSlices.Reveal(this));
+        RunViews.AddSlice(CityExpired, WorldTourSlices.Expired(this));
     }
 
-    public ViewConfig[] All => new[] { Map, CityLoading };
+    public ViewConfig[] All => new[] { Map, CityLoading, CityReveal, CityExpired };
 }

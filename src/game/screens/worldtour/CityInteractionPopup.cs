@@ -645,6 +645,20 @@ public class CityInteractionPopup : Component
         yield return Scale(Config.ElementAppearAnimation, element.Transform);
     }
 
+    /// <summary>Shows the object, scales it in by the curve set, and leaves it at scale 1.</summary>
+    public static IEnumerator ShowAndScale(AnimationCurveSet set, SceneObject target)
+    {
+        target.SetActive(true);
+        float duration = set.Duration;
+        for (float time = 0f; time <= duration; time += Time.DeltaTime)
+        {
+            target.Transform.LocalScale = new Vector3(set.ScaleX.Evaluate(time), set.ScaleY.Evaluate(time), 1f);
+            yield return null;
+        }
+
+        target.Transform.LocalScale = Vector3.One;
+    }
+
     /// <summary>Scales the object by the curve set over its duration, ending on the curves' values at the duration.</summary>
     public static IEnumerator Scale(AnimationCurveSet set, Transform? target)
     {
