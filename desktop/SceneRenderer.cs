@@ -200,6 +200,20 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
 
     private static bool SeeThrough(EMaterial? m) => m is not null && (m.Color.A < 0.999f || m.RenderQueue >= 3000);
 
+    /// <summary>Moves the projection centre sideways by the camera's lens shift (fractions of the view), as the engine's viewport maths does.</summary>
+    private static void ApplyLensShift(Camera cam)
+    {
+        if (cam.Orthographic || cam.LensShift == System.Numerics.Vector2.Zero)
+        {
+            return;
+        }
+
+        System.Numerics.Matrix4x4 projection = Rlgl.GetMatrixProjection();
+        projection.M13 -= 2f * cam.LensShift.X;
+        projection.M23 -= 2f * cam.LensShift.Y;
+        Rlgl.SetMatrixProjection(projection);
+    }
+
     private void DrawCamera(Camera cam)
     {
         Engine.Transform t = cam.Transform;
@@ -217,6 +231,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         SetFrameUniforms(pos);
         Collect(cam, pos);
         Raylib.BeginMode3D(view);
+        ApplyLensShift(cam);
         DrawOpaqueBatched();
         if (_transparent.Count > 0)
         {

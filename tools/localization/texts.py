@@ -623,6 +623,7 @@ AR.update({
 
 # The world tour: the map, the city popup and the city loading screen.
 EN.update({
+    "ui.worldTour.cities": "Cities",
     "ui.city.expiredHeader": "Trial over",
     "ui.city.expiredMessage": "Your trial of this city has ended. Buy it on the world tour to keep running there.",
     "ui.worldTour.title": "World tour",
@@ -646,6 +647,7 @@ EN.update({
     "ui.time.minutePlural": "minute;minutes",
 })
 DE.update({
+    "ui.worldTour.cities": "Städte",
     "ui.city.expiredHeader": "Test vorbei",
     "ui.city.expiredMessage": "Dein Test dieser Stadt ist vorbei. Kaufe sie auf der Welttour, um weiter dort zu laufen.",
     "ui.worldTour.title": "Welttour",
@@ -669,6 +671,7 @@ DE.update({
     "ui.time.minutePlural": "Minute;Minuten",
 })
 RU.update({
+    "ui.worldTour.cities": "Города",
     "ui.city.expiredHeader": "Пробный период окончен",
     "ui.city.expiredMessage": "Пробный период этого города закончился. Купите его в мировом туре, чтобы бегать там и дальше.",
     "ui.worldTour.title": "Мировой тур",
@@ -692,6 +695,7 @@ RU.update({
     "ui.time.minutePlural": "минута;минуты;минут",
 })
 AR.update({
+    "ui.worldTour.cities": "المدن",
     "ui.city.expiredHeader": "انتهت التجربة",
     "ui.city.expiredMessage": "انتهت تجربتك لهذه المدينة. اشترها في جولة العالم لتواصل الركض فيها.",
     "ui.worldTour.title": "جولة العالم",

@@ -6,7 +6,7 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// Scenes that show the home screens without a track, for galleries and screenshots: the home screen of
-/// a player past the tutorial (high score 12,345), the settings, the language list, the consent screen, the world-tour map, its popup on a locked city and a city's reveal.
+/// a player past the tutorial (high score 12,345), the settings, the language list, the consent screen, the world-tour map, its popup on a locked city, the city list and a city's reveal.
 /// </summary>
 public sealed class HomeScreensPreview : Component
 {
@@ -17,11 +17,12 @@ public sealed class HomeScreensPreview : Component
     public const string WorldTourScene = "world-tour";
     public const string WorldTourLockedScene = "world-tour-locked";
     public const string CityRevealScene = "world-tour-reveal";
+    public const string CityListScene = "world-tour-list";
 
     /// <summary>The locked city the locked-city scene turns the globe to.</summary>
     public const string LockedCityId = "metro";
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene, WorldTourScene, WorldTourLockedScene, CityRevealScene };
+    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene, WorldTourScene, WorldTourLockedScene, CityRevealScene, CityListScene };
 
     private int _frames;
 
@@ -42,7 +43,7 @@ public sealed class HomeScreensPreview : Component
         ProfileManager.StartNewProfile();
         ProfileManager.Tutorial = new TutorialModel { RunTutorialCompleted = true, FinalHoverboardNudgeShown = true };
         ProfileManager.ActiveProfile.Stats.SetHighscore(12345);
-        if (scene is WorldTourScene or WorldTourLockedScene or CityRevealScene)
+        if (scene is WorldTourScene or WorldTourLockedScene or CityRevealScene or CityListScene)
         {
             LoadCities();
         }
@@ -92,7 +93,7 @@ public sealed class HomeScreensPreview : Component
         {
             SettingsScene => views.Settings,
             LanguageScene => views.ChangeLanguage,
-            WorldTourScene or WorldTourLockedScene or CityRevealScene => views.WorldTour.Map,
+            WorldTourScene or WorldTourLockedScene or CityRevealScene or CityListScene => views.WorldTour.Map,
             _ => null,
         };
         if (next != null)
@@ -118,6 +119,10 @@ public sealed class HomeScreensPreview : Component
         if (_scene == WorldTourLockedScene && GameStateManager.Instance.CityController.GetCity(LockedCityId) is { } city)
         {
             tour.MapCityFocused.Value = city.MapCityData;
+        }
+        else if (_scene == CityListScene)
+        {
+            tour.IsCityListShown.Value = true;
         }
         else if (_scene == CityRevealScene)
         {

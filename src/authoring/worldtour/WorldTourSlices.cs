@@ -132,6 +132,7 @@ internal static class WorldTourSlices
         displays._cityMultiplierWidget = multiplier;
 
         ZOMAButton shortcut = Button(content, "Featured City Button", "ui.worldTour.featured", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 120f), Featured, null, null, 44);
+        List(slice, views, content);
         MapAutomation automation = slice.SceneObject.AddComponent<MapAutomation>();
         automation._slice = slice;
         automation._mapCityFocused = views.MapCityFocused;
@@ -285,6 +286,76 @@ internal static class WorldTourSlices
         popup._stateElements = states.ToArray();
         return popup;
     }
+
+    /// <summary>The city list: a panel at the left edge that its toggle slides in and out, one row per city.</summary>
+    private static void List(Slice slice, WorldTourViews views, RectTransform content)
+    {
+        RectTransform panel = UiParts.Box(content, "City List Panel", new Vector2(0f, 0.5f), new Vector2(230f, -40f), new Vector2(440f, 1200f));
+        RectTransform onScreen = UiParts.Box(panel, "On Screen", Centre, Vector2.Zero, Vector2.One);
+        RectTransform offScreen = UiParts.Box(panel, "Off Screen", Centre, new Vector2(-470f, 0f), Vector2.One);
+        Image frame = UiParts.Stretch(panel, "Frame").SceneObject.AddComponent<Image>();
+        frame.Color = Panel;
+        frame.SceneObject.AddComponent<RectMask2D>();
+        RectTransform area = UiParts.Stretch(frame.Transform, "Area");
+        RectTransform rows = UiParts.Box(area, "Rows", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(420f, 10f));
+        rows.Pivot = new Vector2(0.5f, 1f);
+        VerticalLayoutGroup layout = rows.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.Padding = new RectOffset(10, 10, 10, 10);
+        layout.ChildForceExpandHeight = false;
+        rows.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        ScrollRect scroll = frame.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = rows;
+        scroll.Viewport = area;
+        scroll.Horizontal = false;
+        ToggleButton toggle = UiParts.Toggle(content, "City List Toggle", string.Empty, new Vector2(0f, 0f), new Vector2(150f, 130f), new Vector2(240f, 110f));
+        TextLabel toggleLabel = toggle.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!;
+        toggleLabel.FontSize = 40;
+        toggleLabel.SceneObject.AddComponent<RichTextLocalized>().SetKey("ui.worldTour.cities");
+
+        CityList list = slice.SceneObject.AddComponent<CityList>();
+        list._slice = slice;
+        list._mapConfig = views.Home.MapConfig;
+        list._isCityListShown = views.IsCityListShown;
+        list._mapCityFocused = views.MapCityFocused;
+        list._panel = panel;
+        list._scrollFrame = frame.RectTransform;
+        list._scrollViewArea = area;
+        list._scrollBehaviour = scroll;
+        list._scrollViewContent = rows;
+        list._onScreenTargetPosition = onScreen;
+        list._offScreenTargetPosition = offScreen;
+        list._openCloseToggleButton = toggle;
+        list._rowTemplate = RowTemplate(views.Colors);
+    }
+
+    private static Template RowTemplate(CityButtonColorConfig colors) => Template.FromBuilder("CityListRow", () =>
+    {
+        var row = new SceneObject("City Row", ui: true);
+        row.RectTransform!.SizeDelta = new Vector2(400f, 90f);
+        row.AddComponent<LayoutElement>().PreferredHeight = 90f;
+        ZOMAButton button = UiParts.Button(row.Transform, "Button", string.Empty, Centre, Vector2.Zero, new Vector2(400f, 90f), new Color(0.16f, 0.2f, 0.32f), null, null);
+        CityListButton entry = row.AddComponent<CityListButton>();
+        entry._colorConfig = colors;
+        entry._zomaButton = button;
+        TextLabel label = ButtonLabel(button);
+        label.FontSize = 44;
+        label.SceneObject.AddComponent<UIUnlocalized>();
+        entry._nameLabel = label;
+        Image focus = UiParts.Panel(row.Transform, "Focus", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(12f, 90f), Selected);
+        focus.SceneObject.SetActive(false);
+        entry._focusedElements = new SceneObject?[] { focus.SceneObject };
+        Image featuredBadge = UiParts.Panel(row.Transform, "Featured", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(24f, 24f), Featured);
+        Image lockedBadge = UiParts.Panel(row.Transform, "Locked", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(24f, 24f), Locked);
+        Image ownedBadge = UiParts.Panel(row.Transform, "Owned", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(24f, 24f), Owned);
+        entry._stateElements = new[]
+        {
+            new MapCityStateHelper { Element = featuredBadge.SceneObject, State = CityState.Featured },
+            new MapCityStateHelper { Element = lockedBadge.SceneObject, State = CityState.Locked },
+            new MapCityStateHelper { Element = ownedBadge.SceneObject, State = CityState.PermanentlyOwned },
+        };
+        return row;
+    });
 
     private static RectTransform Group(Transform parent, string name)
     {

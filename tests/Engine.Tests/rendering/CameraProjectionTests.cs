@@ -24,6 +24,25 @@ public sealed class CameraProjectionTests
         new object[] { true, new Vector3(-8f, 6f, 60f) },
     };
 
+    [Fact]
+    public void ALensShiftMovesThePictureSidewaysAndKeepsTheRoundTripAndTheProjectionInStep()
+    {
+        using var host = new HeadlessHost();
+        var so = new SceneObject("Camera");
+        Camera cam = so.AddComponent<Camera>();
+        cam.LensShift = new Vector2(0.1f, -0.05f);
+        Vector3 ahead = new(0f, 0f, 10f);
+
+        Vector3 viewport = cam.WorldToViewportPoint(ahead);
+        Assert.Equal(0.6f, viewport.X, 4);
+        Assert.Equal(0.45f, viewport.Y, 4);
+        Assert.True(Vector3.Distance(ahead, cam.ViewportToWorldPoint(viewport)) < 1e-3f);
+
+        Vector4 clip = Vector4.Transform(new Vector4(0f, 0f, -10f, 1f), cam.ProjectionMatrix);
+        Assert.Equal(0.2f, clip.X / clip.W, 4);
+        Assert.Equal(-0.1f, clip.Y / clip.W, 4);
+    }
+
     [Theory]
     [MemberData(nameof(Points))]
     public void WorldToScreenAndBackIsTheSamePoint(bool orthographic, Vector3 world)
