@@ -9,7 +9,7 @@ namespace ZOMA.Tarnix;
 /// movement (inches) and drag (pixels), the pinch (on desktop also the mouse wheel) and the tappable
 /// things under the main finger.
 /// </summary>
-public class MapInput : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
+public class MapInput : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IInitializePotentialDragHandler
 {
     public const float InputRayLength = 10f;
 
@@ -65,6 +65,9 @@ public class MapInput : Component, IPointerDownHandler, IPointerUpHandler, IDrag
     public void OnPointerUp(PointerEventData eventData) => PointerUp(eventData.PointerId);
 
     public void OnDrag(PointerEventData eventData) => PointerMoved(eventData.PointerId, eventData.Position);
+
+    /// <summary>Every pixel of movement counts: a tap is told from a drag by the map's own threshold, not the event system's.</summary>
+    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
     public void PointerDown(int id, Vector2 position)
     {
