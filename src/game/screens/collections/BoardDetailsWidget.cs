@@ -13,6 +13,7 @@ using ZOMA.Tarnix.Meta.Data;
 public class BoardDetailsWidget : Component
 {
     public Image? _loadingSpinner;
+    public RenderImage? _renderImage;
     public MenuCharacter? _characterModel;
     public TextLabel? _boardNameText;
     public TextLabel? _upgradeNameText;
@@ -406,6 +407,7 @@ public class BoardDetailsWidget : Component
         }
 
         _characterModel.ShowHoverboard(shown);
+        RedrawModel();
         IHoverboardMenuVariationConfig? intro = variation;
         if (!isDefault && board.IsUpgradeOwned(_selectedUpgrade))
         {
@@ -446,6 +448,17 @@ public class BoardDetailsWidget : Component
         else
         {
             _characterModel.SceneObject.SetActive(false);
+        }
+
+        RedrawModel();
+    }
+
+    /// <summary>The render image, when the model is drawn through one, collects the model's renderers again.</summary>
+    private void RedrawModel()
+    {
+        if (_renderImage != null)
+        {
+            _renderImage.SetDirty();
         }
     }
 

@@ -14,6 +14,7 @@ namespace ZOMA.Tarnix;
 public class CharacterDetailsWidget : Component
 {
     public Image? _loadingSpinner;
+    public RenderImage? _renderImage;
     public MenuCharacter? _characterModel;
     public TextLabel? _characterNameText;
     public RichTextLocalized? _outfitNameText;
@@ -279,6 +280,8 @@ public class CharacterDetailsWidget : Component
         {
             _characterModel.ShowOutfitIdles(config);
         }
+
+        RedrawModel();
     }
 
     private void SetCharacterActive(bool active)
@@ -291,6 +294,17 @@ public class CharacterDetailsWidget : Component
         if (_characterModel != null)
         {
             _characterModel.SceneObject.SetActive(active);
+        }
+
+        RedrawModel();
+    }
+
+    /// <summary>The render image, when the model is drawn through one, collects the model's renderers again.</summary>
+    private void RedrawModel()
+    {
+        if (_renderImage != null)
+        {
+            _renderImage.SetDirty();
         }
     }
 
