@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
 using static ZOMA.Tarnix.Authoring.HomeUi;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -38,7 +39,7 @@ internal static class CollectionSlices
         panel._grid3DElementsRoot = root3D;
         panel._thumbnailQueue = views.CharacterThumbnails;
         panel._idlesQueue = views.CharacterIdles;
-        panel._characterDetails = CharacterDetails(panelObject.Transform, views, camera, root3D);
+        panel._characterDetails = CharacterDetails(panelObject.Transform, views.Purchases, camera, root3D);
         panel._gridController = Grid(panelObject.Transform, out _);
         panel._gridCellPrefab = CharacterCell(camera);
         BreadcrumbNotificationNode tab = panelObject.AddComponent<BreadcrumbNotificationNode>();
@@ -101,7 +102,7 @@ internal static class CollectionSlices
         return (root.Transform, camera);
     }
 
-    private static ScrollingGridController Grid(Transform parent, out RectTransform content)
+    internal static ScrollingGridController Grid(Transform parent, out RectTransform content)
     {
         Image viewport = UiParts.Panel(parent, "Grid", new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(1040f, 720f), new Color(0.05f, 0.07f, 0.14f, 0.7f));
         viewport.SceneObject.AddComponent<RectMask2D>();
@@ -150,7 +151,7 @@ internal static class CollectionSlices
         return grid;
     }
 
-    private static CharacterGridCell CharacterCell(Camera camera) => Template.FromBuilder("CharacterGridCell", () =>
+    internal static CharacterGridCell CharacterCell(Camera camera) => Template.FromBuilder("CharacterGridCell", () =>
     {
         var so = new SceneObject("Character Cell", ui: true);
         so.SetActive(false);
@@ -200,7 +201,7 @@ internal static class CollectionSlices
         return so;
     }).Prototype.GetComponent<BoardGridCell>()!;
 
-    private static CharacterDetailsWidget CharacterDetails(Transform parent, CollectionViews views, Camera camera, Transform root3D)
+    internal static CharacterDetailsWidget CharacterDetails(Transform parent, PurchaseFlowController purchases, Camera camera, Transform root3D)
     {
         RectTransform area = UiParts.Box(parent, "Character Details", new Vector2(0.5f, 1f), new Vector2(0f, -640f), new Vector2(1040f, 900f));
         area.SceneObject.SetActive(false);
@@ -219,7 +220,7 @@ internal static class CollectionSlices
         RectTransform row = UiParts.Box(area, "Outfit Buttons", Centre, new Vector2(260f, 110f), new Vector2(500f, 130f));
         details._outfitButtonsGroup = row.SceneObject;
         details._outfitButtons = new[] { OutfitButton(row, -160f), OutfitButton(row, 0f), OutfitButton(row, 160f) };
-        details._actionButton = CharacterAction(area, views, new Vector2(260f, -120f));
+        details._actionButton = CharacterAction(area, purchases, new Vector2(260f, -120f));
         details._eventBanner = Localized(area, "Event Banner", "ui.collection.event", 36, Centre, new Vector2(260f, -300f), new Vector2(500f, 60f), Gold).SceneObject;
         details._eventBanner.SetActive(false);
         details._eventName = details._eventBanner.AddComponent<EventNameWidget>();
@@ -305,11 +306,11 @@ internal static class CollectionSlices
         return widget;
     }
 
-    private static CharacterActionButtonWidget CharacterAction(RectTransform area, CollectionViews views, Vector2 position)
+    private static CharacterActionButtonWidget CharacterAction(RectTransform area, PurchaseFlowController purchases, Vector2 position)
     {
         RectTransform box = UiParts.Box(area, "Action Button", Centre, position, new Vector2(500f, 200f));
         CharacterActionButtonWidget action = box.SceneObject.AddComponent<CharacterActionButtonWidget>();
-        action._purchaseFlowController = views.Purchases;
+        action._purchaseFlowController = purchases;
         action._nextUnlockableColor = Gold;
         ZOMAButton select = Button(box, "Select", "ui.collection.select", Centre, Vector2.Zero, new Vector2(460f, 140f), Accent, action, nameof(CharacterActionButtonWidget.OnSelectButtonPressed));
         TextLabel selected = Localized(box, "Selected", "ui.collection.selected", 52, Centre, Vector2.Zero, new Vector2(460f, 140f), Gold);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;

@@ -1,7 +1,6 @@
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
-using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
