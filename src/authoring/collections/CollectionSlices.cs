@@ -66,7 +66,7 @@ internal static class CollectionSlices
         panel._grid3DElementsRoot = root3D;
         panel._thumbnailQueue = views.BoardThumbnails;
         panel._menuBoardsQueue = views.BoardMenus;
-        panel._boardDetails = BoardDetails(panelObject.Transform, views, camera, root3D);
+        panel._boardDetails = BoardDetails(panelObject.Transform, views.Purchases, views.Home.Run.CharacterSelection, views.Home.Run.Hoverboards, camera, root3D);
         panel._gridController = Grid(panelObject.Transform, out _);
         panel._gridCellPrefab = BoardCell(camera);
         BreadcrumbNotificationNode tab = panelObject.AddComponent<BreadcrumbNotificationNode>();
@@ -173,7 +173,7 @@ internal static class CollectionSlices
         return so;
     }).Prototype.GetComponent<CharacterGridCell>()!;
 
-    private static BoardGridCell BoardCell(Camera camera) => Template.FromBuilder("BoardGridCell", () =>
+    internal static BoardGridCell BoardCell(Camera camera) => Template.FromBuilder("BoardGridCell", () =>
     {
         var so = new SceneObject("Board Cell", ui: true);
         so.SetActive(false);
@@ -233,7 +233,7 @@ internal static class CollectionSlices
         return details;
     }
 
-    private static BoardDetailsWidget BoardDetails(Transform parent, CollectionViews views, Camera camera, Transform root3D)
+    internal static BoardDetailsWidget BoardDetails(Transform parent, PurchaseFlowController purchases, CharacterSelectionSystem characters, HoverboardSystem boards, Camera camera, Transform root3D)
     {
         RectTransform area = UiParts.Box(parent, "Board Details", new Vector2(0.5f, 1f), new Vector2(0f, -640f), new Vector2(1040f, 900f));
         area.SceneObject.SetActive(false);
@@ -249,7 +249,7 @@ internal static class CollectionSlices
         image._target = rider.SceneObject;
         details._renderImage = image;
         details._characterModel = rider;
-        details._charactersSystem = views.Home.Run.CharacterSelection;
+        details._charactersSystem = characters;
         details._loadingSpinner = UiParts.Panel(area, "Spinner", Centre, new Vector2(-250f, 40f), new Vector2(120f, 120f), new Color(1f, 1f, 1f, 0.25f));
         details._boardNameText = Written(area, "Name", 72, Centre, new Vector2(260f, 330f), new Vector2(500f, 100f), Gold);
         TextLabel upgradeName = Written(area, "Upgrade Name", 44, Centre, new Vector2(260f, 240f), new Vector2(500f, 70f));
@@ -259,9 +259,8 @@ internal static class CollectionSlices
         details._boardDescriptionText = description;
         details._boardDescriptionGroup = description.SceneObject;
         RectTransform row = UiParts.Box(area, "Upgrade Buttons", Centre, new Vector2(260f, 110f), new Vector2(500f, 130f));
-        HoverboardSystem boards = views.Home.Run.Hoverboards;
         details._upgradeButtons = new[] { UpgradeButton(row, -160f, boards), UpgradeButton(row, 0f, boards), UpgradeButton(row, 160f, boards) };
-        details._actionButton = BoardAction(area, views, new Vector2(260f, -120f));
+        details._actionButton = BoardAction(area, purchases, boards, new Vector2(260f, -120f));
         details._eventBanner = Localized(area, "Event Banner", "ui.collection.event", 36, Centre, new Vector2(260f, -300f), new Vector2(500f, 60f), Gold).SceneObject;
         details._eventBanner.SetActive(false);
         details._eventName = details._eventBanner.AddComponent<EventNameWidget>();
@@ -338,12 +337,12 @@ internal static class CollectionSlices
         return action;
     }
 
-    private static BoardActionButtonWidget BoardAction(RectTransform area, CollectionViews views, Vector2 position)
+    private static BoardActionButtonWidget BoardAction(RectTransform area, PurchaseFlowController purchases, HoverboardSystem boards, Vector2 position)
     {
         RectTransform box = UiParts.Box(area, "Action Button", Centre, position, new Vector2(500f, 200f));
         BoardActionButtonWidget action = box.SceneObject.AddComponent<BoardActionButtonWidget>();
-        action._purchaseFlowController = views.Purchases;
-        action._hoverboardSystem = views.Home.Run.Hoverboards;
+        action._purchaseFlowController = purchases;
+        action._hoverboardSystem = boards;
         action._nextUnlockableColor = Gold;
         ZOMAButton select = Button(box, "Select", "ui.collection.select", Centre, Vector2.Zero, new Vector2(460f, 140f), Accent, action, nameof(BoardActionButtonWidget.OnSelectButtonPressed));
         TextLabel selected = Localized(box, "Selected", "ui.collection.selected", 52, Centre, Vector2.Zero, new Vector2(460f, 140f), Gold);

@@ -31,6 +31,7 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
     internal AvailableCharacter? _characterMetaData;
     internal string _selectedOutfit = string.Empty;
     private BaseCharactersMetaController? _subscribed;
+    private bool _facesHooked;
     private WalletModel? _wallet;
 
     public enum ActionButtonType
@@ -62,6 +63,7 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
     public void SetSelectedOutfit(string outfitId)
     {
         _selectedOutfit = outfitId ?? string.Empty;
+        HookFaces();
         RefreshButton();
     }
 
@@ -125,6 +127,18 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
     protected override void Awake()
     {
         base.Awake();
+        HookFaces();
+    }
+
+    /// <summary>Hooks the faces once; a parent may refresh the button before the button's own creation step has run.</summary>
+    private void HookFaces()
+    {
+        if (_facesHooked)
+        {
+            return;
+        }
+
+        _facesHooked = true;
         HookOnShowCallback(ActionButtonType.Purchase, ShowPurchasePrice);
         HookOnShowCallback(ActionButtonType.Tokens, ShowTokenPrice);
         HookOnShowCallback(ActionButtonType.Locked, ShowLockedText);

@@ -25,6 +25,8 @@ public sealed class CollectionsFixture : IDisposable
         ["ui.characters.unlockFirst"] = "Unlock {0} first",
         ["characters.zuri.name"] = "Zuri",
         ["characters.kelvo.name"] = "Kelvo",
+        ["ui.boards.unlockFirst"] = "Unlock {0} first",
+        ["boards.zapper.name"] = "Zapper",
     });
 
     public CollectionsFixture(Action<TarnixGameData>? changeData = null, TempFolder? folder = null)
@@ -123,6 +125,56 @@ public sealed class CollectionsFixture : IDisposable
         return Panel;
     }
 
+    public BoardsPanel BoardsPanel { get; private set; } = null!;
+
+    public ManualBoardThumbnails BoardThumbnails { get; } = DataAsset.Create<ManualBoardThumbnails>("BoardThumbnails");
+
+    public ManualBoardMenus BoardMenus { get; } = DataAsset.Create<ManualBoardMenus>("BoardMenus");
+
+    public BaseBoardsMetaController Boards => Manager.BoardsController;
+
+    public BoardDetailsWidget BoardDetails => BoardsPanel._boardDetails!;
+
+    public BoardActionButtonWidget BoardAction => BoardDetails._actionButton!;
+
+    public IEnumerable<BoardGridCell> BoardCells => BoardsPanel.GetComponentsInChildren<BoardGridCell>(false).Where(c => c.Board is not null);
+
+    /// <summary>Builds the boards panel in a slice of its own and enables it, with the state info, if any, in the slice's context.</summary>
+    public BoardsPanel OpenBoards(BoardsPanelStateInfo? info = null)
+    {
+        var sliceObject = new SceneObject("Boards Slice");
+        Slice = sliceObject.AddComponent<Slice>();
+        var context = new NavigationContext(DataAsset.Create<ViewConfig>("BoardsView"), false);
+        if (info is not null)
+        {
+            context.Set(info);
+        }
+
+        Slice.SetNavigationContext(context);
+        var canvas = new SceneObject("Canvas", ui: true);
+        canvas.Transform.SetParent(sliceObject.Transform, false);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        Camera camera = new SceneObject("Collection Camera").AddComponent<Camera>();
+        Transform root3D = new SceneObject("Collection 3D Root").Transform;
+        var panelObject = new SceneObject("Boards Panel", ui: true);
+        panelObject.Transform.SetParent(canvas.Transform, false);
+        panelObject.RectTransform!.StretchToParent();
+        panelObject.SetActive(false);
+        BoardsPanel = panelObject.AddComponent<BoardsPanel>();
+        BoardsPanel._gridCamera = camera;
+        BoardsPanel._grid3DElementsRoot = root3D;
+        BoardsPanel._thumbnailQueue = BoardThumbnails;
+        BoardsPanel._menuBoardsQueue = BoardMenus;
+        BoardsPanel._boardDetails = CollectionSlices.BoardDetails(panelObject.Transform, Purchases, DataAsset.Create<CharacterSelectionSystem>("Characters"), DataAsset.Create<HoverboardSystem>("Hoverboards"), camera, root3D);
+        BoardsPanel._boardDetails._actionButton!._hoverboardSystem = null;
+        BoardsPanel._gridController = CollectionSlices.Grid(panelObject.Transform, out _);
+        BoardsPanel._gridCellPrefab = CollectionSlices.BoardCell(camera);
+        panelObject.SetActive(true);
+        Host.RunFrames(3);
+        return BoardsPanel;
+    }
+
     public CharacterGridCell Cell(string characterId) => Cells.Single(c => c.Character!.ID == characterId);
 
     public void Dispose()
@@ -172,6 +224,30 @@ public sealed class CollectionsFixture : IDisposable
         protected override void LoadAsset(string id, Action<ICharacterOutfitIdleConfig?[]?> success, Action error) => Pending.Add((id, success));
 
         protected override void UnloadAssetInternal(string id) => Unloaded.Add(id);
+    }
+
+    /// <summary>Board thumbnails that never arrive; the keys asked for are recorded.</summary>
+    public sealed class ManualBoardThumbnails : HoverboardThumbnailLoadingQueue
+    {
+        public List<string> Requested { get; } = new();
+
+        protected override void LoadAsset(string id, Action<IHoverboardThumbnailVariationConfig?> success, Action error) => Requested.Add(id);
+
+        protected override void UnloadAssetInternal(string id)
+        {
+        }
+    }
+
+    /// <summary>Board variation sets that never arrive.</summary>
+    public sealed class ManualBoardMenus : HoverboardMenuLoadingQueue
+    {
+        protected override void LoadAsset(string id, Action<IHoverboardMenuVariationConfig?[]?> success, Action error)
+        {
+        }
+
+        protected override void UnloadAssetInternal(string id)
+        {
+        }
     }
 
     /// <summary>An outfit configuration that changes nothing on the model.</summary>
