@@ -7,14 +7,17 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// Scenes that show the collection screens without a track, for galleries and screenshots: the
-/// characters and the boards screen of a player past the tutorial, opened from home.
+/// characters and the boards screen of a player past the tutorial, opened from home, on the selected
+/// character and board or on an offer (the second outfit of the first character, the second board).
 /// </summary>
 public sealed class CollectionsPreview : Component
 {
     public const string CharactersScene = "collection-characters";
     public const string BoardsScene = "collection-boards";
+    public const string OutfitOfferScene = "collection-outfit-offer";
+    public const string BoardOfferScene = "collection-board-offer";
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { CharactersScene, BoardsScene };
+    public static readonly IReadOnlyList<string> Scenes = new[] { CharactersScene, BoardsScene, OutfitOfferScene, BoardOfferScene };
 
     public HomeViews? _views;
     public string _scene = CharactersScene;
@@ -63,7 +66,17 @@ public sealed class CollectionsPreview : Component
     private void Open()
     {
         HomeViews views = _views!;
-        ViewConfig target = _scene == BoardsScene ? views.Collections.Boards : views.Collections.Characters;
-        UIManager.Instance!.NavigationManager.QueueNavigation(new NavigationContext(target, true), true);
+        bool boards = _scene is BoardsScene or BoardOfferScene;
+        var context = new NavigationContext(boards ? views.Collections.Boards : views.Collections.Characters, true);
+        if (_scene == OutfitOfferScene)
+        {
+            context.Set(new CharactersPanelStateInfo { AutoSelectCharacter = new CharacterOutfitIdentifier(CharacterContent.DefaultCharacter, "street") });
+        }
+        else if (_scene == BoardOfferScene)
+        {
+            context.Set(new BoardsPanelStateInfo { AutoSelectBoard = new BoardUpgradeIdentifier("zapper") });
+        }
+
+        UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
     }
 }

@@ -35,6 +35,8 @@ public class BoardDetailsWidget : Component
     internal string _selectedUpgrade = string.Empty;
     internal string _previousUpgrade = string.Empty;
     internal bool _forcePlayAnimationIntro;
+    private ICharacterOutfitMenuConfig? _riderOutfit;
+    private bool _riderOutfitRequested;
 
     public AvailableBoard? CurrentlyDisplayedBoard => _boardMetaData;
 
@@ -161,8 +163,41 @@ public class BoardDetailsWidget : Component
         }
 
         _characterModel.SceneObject.SetActive(true);
-        _characterModel.ShowOutfitDefault(_charactersSystem != null ? _charactersSystem.SelectedMenuOutfit : null, false);
+        ICharacterOutfitMenuConfig? outfit = _charactersSystem != null ? _charactersSystem.SelectedMenuOutfit : null;
+        if (outfit is null)
+        {
+            RequestSelectedMenuOutfit();
+        }
+
+        _characterModel.ShowOutfitDefault(outfit ?? _riderOutfit, false);
         _characterModel.PrepareForHoverboardPreview();
+    }
+
+    /// <summary>Loads the selected character's menu outfit when the character system holds none yet; it dresses the rider once it arrives.</summary>
+    private void RequestSelectedMenuOutfit()
+    {
+        if (_riderOutfit is not null || _riderOutfitRequested || _charactersSystem == null)
+        {
+            return;
+        }
+
+        CharacterOutfitIdentifier selected = (_stateManager ?? GameStateManager.Instance).CharactersController.SelectedCharacter;
+        CharacterData? data = _charactersSystem._characters != null ? _charactersSystem._characters.GetCharacter(selected.Character) : null;
+        if (data is null)
+        {
+            return;
+        }
+
+        _riderOutfitRequested = true;
+        _charactersSystem.RequestCharacterOutfit<ICharacterOutfitMenuConfig>(data.BundleID, selected.Outfit, OutfitVisualMode.Menu, config =>
+        {
+            _riderOutfit = config;
+            if (!IsDestroyed && _characterModel != null && _characterModel.SceneObject.ActiveSelf)
+            {
+                _characterModel.ShowOutfitDefault(config, false);
+                RedrawModel();
+            }
+        }, () => _riderOutfitRequested = false);
     }
 
     private void Populate()

@@ -28,6 +28,7 @@ public class BoardsPanel : Component, IBoardGrid
     internal Slice? _parentSlice;
     internal bool _parentHiding;
     internal bool _hasBeenShown;
+    internal bool _stateInfoRead;
     private BaseBoardsMetaController? _subscribed;
 
     public BoardGridCell? SelectedCell => _selectedCell;
@@ -108,6 +109,7 @@ public class BoardsPanel : Component, IBoardGrid
         if (_parentSlice != null)
         {
             _parentSlice.OnPrepareHide += HandlePrepareHide;
+            _parentSlice.OnPrepareShow += HandlePrepareShow;
         }
 
         _subscribed = Boards;
@@ -116,13 +118,36 @@ public class BoardsPanel : Component, IBoardGrid
         _subscribed.OnAvailableBoardsRefreshed += HandleAvailableBoardsRefreshed;
         _autoSelectBoard = new BoardUpgradeIdentifier(Boards.SelectedBoard);
         AutoSelectFromNotification();
-        if (!_hasBeenShown && _parentSlice != null && _parentSlice.NavigationContext is { } context && context.TryGet(out BoardsPanelStateInfo? info) && info is not null)
+        if (!_hasBeenShown && TryGetStateInfo(out BoardsPanelStateInfo? info))
         {
-            _autoSelectBoard = info.AutoSelectBoard;
+            _autoSelectBoard = info!.AutoSelectBoard;
+            _stateInfoRead = true;
         }
 
         InitializeDetails(_autoSelectBoard);
         _hasBeenShown = true;
+    }
+
+    /// <summary>
+    /// A slice opened by navigation gets its context after its panel was enabled: the first showing then
+    /// reads the state info the first enabling could not see.
+    /// </summary>
+    internal void HandlePrepareShow()
+    {
+        if (!_stateInfoRead && TryGetStateInfo(out BoardsPanelStateInfo? info))
+        {
+            _stateInfoRead = true;
+            _autoSelectBoard = info!.AutoSelectBoard;
+            InitializeDetails(_autoSelectBoard);
+        }
+
+        _stateInfoRead = true;
+    }
+
+    private bool TryGetStateInfo(out BoardsPanelStateInfo? info)
+    {
+        info = null;
+        return _parentSlice != null && _parentSlice.NavigationContext is { } context && context.TryGet(out info) && info is not null;
     }
 
     protected override void OnDisable()
@@ -131,6 +156,7 @@ public class BoardsPanel : Component, IBoardGrid
         if (_parentSlice != null)
         {
             _parentSlice.OnPrepareHide -= HandlePrepareHide;
+            _parentSlice.OnPrepareShow -= HandlePrepareShow;
         }
 
         if (_boardDetails != null)

@@ -7,11 +7,13 @@ namespace Tarnix.Tests.Game.Screens.Collections;
 /// <summary>The boards screen: the looks of a board, the action faces, buying an upgrade and switching it on.</summary>
 public sealed class BoardsPanelTests
 {
-    [Fact]
-    public void ABoardNotOwnedOffersItselfForSaleAndNamesItselfOnItsUpgradesInTheUnlockColour()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABoardNotOwnedOffersItselfForSaleAndNamesItselfOnItsUpgradesInTheUnlockColour(bool contextAfterEnabling)
     {
         using var f = new CollectionsFixture();
-        f.OpenBoards(new BoardsPanelStateInfo { AutoSelectBoard = new BoardUpgradeIdentifier("zapper") });
+        f.OpenBoards(new BoardsPanelStateInfo { AutoSelectBoard = new BoardUpgradeIdentifier("zapper") }, contextAfterEnabling);
 
         Assert.Equal("default", f.BoardDetails.SelectedUpgrade);
         Assert.Equal(["default", "jump", "speed"], f.BoardDetails._upgradeButtons.Where(b => b.SceneObject.ActiveSelf).Select(b => b.VariationID));

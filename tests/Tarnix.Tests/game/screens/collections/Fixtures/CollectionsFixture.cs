@@ -139,8 +139,11 @@ public sealed class CollectionsFixture : IDisposable
 
     public IEnumerable<BoardGridCell> BoardCells => BoardsPanel.GetComponentsInChildren<BoardGridCell>(false).Where(c => c.Board is not null);
 
-    /// <summary>Builds the boards panel in a slice of its own and enables it, with the state info, if any, in the slice's context.</summary>
-    public BoardsPanel OpenBoards(BoardsPanelStateInfo? info = null)
+    /// <summary>
+    /// Builds the boards panel in a slice of its own and enables it, with the state info, if any, in the
+    /// slice's context; <paramref name="lateContext"/> gives the context after the enabling, then prepares the slice to show, as navigation does.
+    /// </summary>
+    public BoardsPanel OpenBoards(BoardsPanelStateInfo? info = null, bool lateContext = false)
     {
         var sliceObject = new SceneObject("Boards Slice");
         Slice = sliceObject.AddComponent<Slice>();
@@ -150,7 +153,11 @@ public sealed class CollectionsFixture : IDisposable
             context.Set(info);
         }
 
-        Slice.SetNavigationContext(context);
+        if (!lateContext)
+        {
+            Slice.SetNavigationContext(context);
+        }
+
         var canvas = new SceneObject("Canvas", ui: true);
         canvas.Transform.SetParent(sliceObject.Transform, false);
         canvas.AddComponent<Canvas>();
@@ -171,6 +178,12 @@ public sealed class CollectionsFixture : IDisposable
         BoardsPanel._gridController = CollectionSlices.Grid(panelObject.Transform, out _);
         BoardsPanel._gridCellPrefab = CollectionSlices.BoardCell(camera);
         panelObject.SetActive(true);
+        if (lateContext)
+        {
+            Slice.SetNavigationContext(context);
+        }
+
+        Slice.PrepareShow();
         Host.RunFrames(3);
         return BoardsPanel;
     }
