@@ -1,4 +1,3 @@
-using ZOMA.Common;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Meta;

@@ -1,9 +1,9 @@
-using ZOMA.Tarnix.Migration;
 using Engine;
 using ZOMA.Core.Logging;
 using ZOMA.Core.Storage;
 using ZOMA.Tarnix.Meta.Data;
 using ZOMA.Tarnix.Meta.Merger;
+using ZOMA.Tarnix.Migration;
 
 namespace ZOMA.Tarnix.Meta;
 
