@@ -86,21 +86,24 @@ public static class PromotionsHelper
     /// game-data order that is happening, not fully owned, has a popup with a cooldown above 0, and whose
     /// cooldown is over.
     /// </summary>
-    public static ScheduledPromotionData? GetPromotionPopupToShow()
+    public static ScheduledPromotionData? GetPromotionPopupToShow() => GetPromotionPopupToShow(GameStateManager.Instance);
+
+    public static ScheduledPromotionData? GetPromotionPopupToShow(GameStateManager manager)
     {
-        foreach (ScheduledPromotionData scheduled in GameDataManager.Instance.Promotions?.AdHocPromotions ?? [])
+        SchedulerManager scheduler = manager.Services.Scheduler;
+        foreach (ScheduledPromotionData scheduled in (manager.DataManager ?? GameDataManager.Instance).Promotions?.AdHocPromotions ?? [])
         {
             if (scheduled.PromotionData is not { } promotion || scheduled.TimeSlotData is not { } slot)
             {
                 continue;
             }
 
-            if (!Scheduler.IsHappening(Scheduler.GetTimeSlotStatus(slot)) || Shop.ArePromotionProductsOwned(promotion))
+            if (!scheduler.IsHappening(scheduler.GetTimeSlotStatus(slot)) || manager.ShopController.ArePromotionProductsOwned(promotion))
             {
                 continue;
             }
 
-            if (promotion.PopupPromotionDisplayData is { MainScreenCooldownSeconds: > 0 } && CanShowPopup(scheduled))
+            if (promotion.PopupPromotionDisplayData is { MainScreenCooldownSeconds: > 0 } && GetMainPromotionTimestamp(scheduled) <= scheduler.Now)
             {
                 return scheduled;
             }
@@ -110,15 +113,17 @@ public static class PromotionsHelper
     }
 
     /// <summary>Shows the popup of <see cref="GetPromotionPopupToShow"/> through <paramref name="openPopup"/> and restarts its cooldown; false when none qualifies.</summary>
-    public static bool TryShowPromotionPopup(Action<ScheduledPromotionData> openPopup)
+    public static bool TryShowPromotionPopup(Action<ScheduledPromotionData> openPopup) => TryShowPromotionPopup(GameStateManager.Instance, openPopup);
+
+    public static bool TryShowPromotionPopup(GameStateManager manager, Action<ScheduledPromotionData> openPopup)
     {
-        if (GetPromotionPopupToShow() is not { } scheduled)
+        if (GetPromotionPopupToShow(manager) is not { } scheduled)
         {
             return false;
         }
 
         openPopup(scheduled);
-        ResetCooldownForPopup(scheduled.PromotionData!.PopupPromotionDisplayData!, scheduled);
+        ResetCooldownForPopup(scheduled.PromotionData!.PopupPromotionDisplayData!, scheduled, manager.Services.Scheduler.Now);
         return true;
     }
 
@@ -138,15 +143,15 @@ public static class PromotionsHelper
         return DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out DateTime parsed) ? parsed : DateTime.MinValue;
     }
 
-    public static void ResetCooldownForPopup(PopupPromotionDisplayData popup, ScheduledPromotionData data)
+    public static void ResetCooldownForPopup(PopupPromotionDisplayData popup, ScheduledPromotionData data) => ResetCooldownForPopup(popup, data, Now);
+
+    private static void ResetCooldownForPopup(PopupPromotionDisplayData popup, ScheduledPromotionData data, DateTime now)
     {
-        DateTime end = Now.AddSeconds(popup.MainScreenCooldownSeconds);
+        DateTime end = now.AddSeconds(popup.MainScreenCooldownSeconds);
         _promotionSessionData.Value[data.ID] = end;
         Preferences.SetString(PreferenceKey(data.ID), end.ToString("O", CultureInfo.InvariantCulture));
         Preferences.Save();
     }
 
     private static BaseShopMetaController Shop => GameStateManager.Instance.ShopController;
-
-    private static SchedulerManager Scheduler => GameStateManager.Instance.Services.Scheduler;
 }
