@@ -19,16 +19,21 @@ public sealed class ProfileLegacyModelMigrator
         "WordysCompleteSingleEvent", "Jackpots", "OpenSuperMysteryBoxes", "TopRunRank0", "ScoreSingleLane", "WatchAdForKeys",
     ];
 
-    private readonly int _lastSeasonTokenTierSeen;
+    private readonly Func<int> _lastSeasonTokenTierSeen;
     private readonly ProfileLegacyMigrationServices _services;
 
-    /// <summary>Reads the last season tier seen from the stored preferences.</summary>
+    /// <summary>The last season tier seen is read from the stored preferences when a profile is converted.</summary>
     public ProfileLegacyModelMigrator()
-        : this(Preferences.GetInt(LastUnlockedTierSeenKey, 0), new ProfileLegacyMigrationServices())
+        : this(static () => Preferences.GetInt(LastUnlockedTierSeenKey, 0), new ProfileLegacyMigrationServices())
     {
     }
 
     public ProfileLegacyModelMigrator(int lastSeasonTokenTierSeen, ProfileLegacyMigrationServices services)
+        : this(() => lastSeasonTokenTierSeen, services)
+    {
+    }
+
+    private ProfileLegacyModelMigrator(Func<int> lastSeasonTokenTierSeen, ProfileLegacyMigrationServices services)
     {
         _lastSeasonTokenTierSeen = lastSeasonTokenTierSeen;
         _services = services;
@@ -150,7 +155,7 @@ public sealed class ProfileLegacyModelMigrator
             };
         }
 
-        profile.SeasonHunt.LastUnlockedTierSeen = _lastSeasonTokenTierSeen;
+        profile.SeasonHunt.LastUnlockedTierSeen = _lastSeasonTokenTierSeen();
         PopulateLiveFeatures(profile, state);
         profile.UISeen.HasSeenFirstTimeWelcome = state.IsFirstWelcome;
         PopulateOffers(profile, state);
