@@ -179,7 +179,10 @@ public sealed class ProfileManager
         Dictionary<Type, ModelLocalStreamer> streamers = ProfileLocalProvider.CreateStreamers(_storage, _serializer, _modelMigrator, _logger);
         _localProvider = new ProfileLocalProvider(_storage, streamers, _logger);
         _remoteProvider = new ProfileRemoteProvider(_serializer, streamers, _logger, _hash, IsAllowToSyncToCloud, () => _services.RemoteStore);
-        _legacyProvider = new ProfileLegacyLocalProvider(_persistentPath, _localProvider, _logger, new ProfileLegacyModelMigrator());
+        var legacyMigrator = new ProfileLegacyModelMigrator();
+        _legacyProvider = new ProfileLegacyLocalProvider(_persistentPath, _localProvider, _logger, legacyMigrator);
+        _remoteProvider.RegisterVersion(0, new ProfileLegacyRemoteVersionedProvider(_logger, legacyMigrator));
+        _remoteProvider.RegisterVersion(1, new ProfileLegacyRemoteVersionedProvider(_logger, legacyMigrator));
         GameDataManager gameData = GameDataManager.Instance;
         _draluProvider = new ProfileDraluLocalProvider(_localProvider, _logger, new DraluPlatform(_persistentPath, _logger), new DraluProfileMigrator(gameData, _services.Now));
         _prioritizedLocalProvider = new ProfilePrioritizedProvider([_localProvider, _legacyProvider, _draluProvider]);

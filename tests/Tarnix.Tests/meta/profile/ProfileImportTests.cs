@@ -77,6 +77,27 @@ public class ProfileImportTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AnOlderRemoteFormatConvertsWithTheServicesDigestAndKeepsTheLocalConsent(int version)
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(folder.Path);
+        ProfileManager profiles = new(folder.Path);
+        const string text = """{ "Hash": "from-text", "totalRuns": 9, "wallet": { "currencies": { "2": 4 } } }""";
+
+        ProfileModel remote = ProfileLifeCycleTests.Wait(host, profiles.GenerateRemoteProfile(version, text, "service-digest"), "reading the remote copy")!;
+        var local = new ProfileModel();
+        local.DataConsent.Age = 30;
+        profiles.Merge(local, remote, new MergeGameSnapshot { DateTime = DateTime.UtcNow });
+
+        Assert.Equal("service-digest", remote.CloudSync.LastSync);
+        Assert.Equal(9, remote.Stats.TotalRuns);
+        Assert.Equal(30, local.DataConsent.Age);
+        Assert.Null(ProfileLifeCycleTests.Wait(host, profiles.GenerateRemoteProfile(version, "{ broken", "d"), "reading a broken copy"));
+    }
+
+    [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
