@@ -36,6 +36,11 @@ public class ProfileImportTests
         Assert.Equal(-1, profile.Missions.CurrentSkipWithAdsMission);
         Assert.Equal(3, profile.AdPlacement.TotalDailyCount);
         Assert.True(profile.RateApp.HasRated);
+        Assert.Equal(["https://social.example/tarnix"], profile.FreeContent.SocialMediaLinksClicked);
+        Assert.Equal(("north", 1200L), (profile.TopRun.CurrentCountry, profile.TopRun.CurrentScore));
+        Assert.True(profile.Tutorial.RunTutorialCompleted);
+        Assert.Equal("me.characters.zuri", Assert.Single(profile.InGameNotifications.CurrentNotifications).Path);
+        Assert.Equal(2, profile.Revive.RunsWithoutReviving);
         Assert.Equal(10, profile.RateApp.AskAfterRunNumber);
         AchievementState achievement = Assert.Single(profile.Achievements.Achievements);
         Assert.Equal(("TopRunMedal", 5, 1), (achievement.Type, achievement.Progress, achievement.Tier));
@@ -60,6 +65,43 @@ public class ProfileImportTests
 
         Assert.Equal(expected, consent.Age);
         Assert.Equal(today, consent.RegistrationDate);
+    }
+
+    [Theory]
+    [InlineData(20, 2010, 2020, 20)]
+    [InlineData(0, 0, 2020, 0)]
+    public void AStoredAgeKeepsItsRegistrationDate(int age, int birthYear, int registered, int expected)
+    {
+        var registration = new DateTime(registered, 5, 1, 0, 0, 0, DateTimeKind.Utc);
+        var migrator = new ProfileLegacyModelMigrator(0, new ProfileLegacyMigrationServices { Now = () => new DateTime(2026, 6, 1, 0, 0, 0, DateTimeKind.Utc) });
+
+        DataConsentModel consent = migrator.From(new ProfileLegacyDataConsent { Age = age, BirthYear = birthYear, BirthMonth = 3, RegistrationDate = registration });
+
+        Assert.Equal((expected, registration), (consent.Age, consent.RegistrationDate));
+    }
+
+    [Theory]
+    [InlineData(0, "TrophySet1")]
+    [InlineData(7, "TopRunMedal")]
+    [InlineData(12, "TopRunRank1")]
+    [InlineData(25, "WatchAdForKeys")]
+    [InlineData(26, null)]
+    [InlineData(-1, null)]
+    public void LegacyAchievementNumbersMapToTheirIds(int number, string? id) => Assert.Equal(id, ProfileLegacyModelMigrator.AchievementId(number));
+
+    [Theory]
+    [InlineData(true, 4, 4)]
+    [InlineData(true, 5, 0)]
+    [InlineData(false, 4, 0)]
+    public void TheCharacterHuntKeepsItsEventStartOnlyForTheSameRunningOccurrence(bool happening, int occurrence, int day)
+    {
+        var start = new DateTime(2026, 6, 4, 15, 0, 0, DateTimeKind.Utc);
+        var migrator = new ProfileLegacyModelMigrator(3, new ProfileLegacyMigrationServices { CharacterHuntStatus = () => new TimeSlotStatus(occurrence, start, start.AddDays(3), happening) });
+
+        ProfileModel profile = migrator.From(new ProfileLegacyState { CharacterHuntInfo = new ProfileLegacyCharacterHunt { CurrentOccurrence = 4, CurrentWordIndex = 2 } });
+
+        Assert.Equal(day == 0 ? default : start.Date, profile.CharacterHunt.CurrentEventStart);
+        Assert.Equal((2, 3), (profile.CharacterHunt.CurrentWordIndex, profile.SeasonHunt.LastUnlockedTierSeen));
     }
 
     [Theory]
