@@ -28,8 +28,6 @@ public class AdPlacementsManager
     public const string RewardQuadruplerID = "rewardQuadrupler";
     public const string CoinKingID = "coinKing";
 
-    private static readonly string DailyVideoNotification = InGameNotificationsHelper.BuildNotificationPath("freeStuff", "rewardWithAds");
-
     private readonly AdPlacementsViews _adPlacementsSessionViews = new();
     private readonly Func<ProfileModel> _currentProfile;
     private readonly Func<GameDataManager> _gameData;
@@ -260,7 +258,7 @@ public class AdPlacementsManager
 
         if (IsRewardedAdCapped(Placements?.DailyVideoPlacement))
         {
-            InGameNotificationsManager.Instance.RemoveNotification(DailyVideoNotification, UINotificationType.AdReward);
+            InGameNotificationsManager.Instance.RemoveNotification(InGameNotificationsHelper.DailyVideoAvailable(), UINotificationType.AdReward);
         }
     }
 
