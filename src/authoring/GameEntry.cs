@@ -21,6 +21,8 @@ public static class GameEntry
         ProjectLayers.Apply();
         BundleAssets.Register();
         AudioAuthoring.Register();
+        AdAuthoring.Register();
+        AttributionAuthoring.Register();
         RegisterScenes();
         GameDataStartup.Run();
         if (view is not null)
