@@ -45,6 +45,7 @@ public class VisualLootEntryWidget : Component
                 LootTableEntryType.Currency => LocalizationHelper.GetCurrencyName(currency),
                 LootTableEntryType.Token => Localization.Instance.GetString(LootboxTokenGenericTitleKey) ?? string.Empty,
                 LootTableEntryType.Trophy => Localization.Instance.GetString(LootboxTrophyGenericTitleKey) ?? string.Empty,
+                LootTableEntryType.LootBox when entry.ID is not null && GameDataManager.Instance.LootBoxes?.GetLootBoxData(entry.ID) is { } box => Localization.Instance.GetString(box.Name) ?? string.Empty,
                 _ => Localization.Instance.GetString(entry.ID) ?? string.Empty,
             };
         }
