@@ -5,7 +5,7 @@ using ZOMA.Tarnix.App;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The first scene: the app core, the UI root with the loading view, and the bootstrap loader whose
+/// The first scene: the app core, the log viewer, the UI root with the loading view, and the bootstrap loader whose
 /// runner rates the device and runs the first chain (the texts), while the main scene loads beside it.
 /// </summary>
 public static class BootstrapScene
@@ -17,6 +17,7 @@ public static class BootstrapScene
         AnalyticsStartup.MarkFirstScene();
         new SceneObject("AppCore").AddComponent<AppCore>();
         new SceneObject("EventSystem").AddComponent<EventSystem>();
+        LogViewerContent.Build();
         RunViews.UiRoot(null);
         LocalizationBootstrapItemAsync localization = DataAsset.Create<LocalizationBootstrapItemAsync>("LocalizationBootstrapItem");
         ViewConfig loadingView = RunViews.View(RunViews.LoadingViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());

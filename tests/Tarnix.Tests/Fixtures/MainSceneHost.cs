@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Fixtures;
@@ -27,9 +28,14 @@ internal sealed class MainSceneHost : IDisposable
     /// <summary>A main scene loaded from <see cref="GameEntry.Start"/>, with <see cref="GlobalRandom"/> seeded first when a seed is given.</summary>
     public static MainSceneHost Loaded(int? seed = 7) => new MainSceneHost().Load(seed);
 
-    /// <summary>Seeds <see cref="GlobalRandom"/> when a seed is given, starts the game and runs through its start-up until the main scene is ready.</summary>
-    public MainSceneHost Load(int? seed = 7)
+    /// <summary>
+    /// Seeds <see cref="GlobalRandom"/> when a seed is given, starts the game and runs through its start-up
+    /// until the main scene is ready. The player counts as an adult who has consented, as in scripted play,
+    /// unless <paramref name="consentAssumed"/> is false.
+    /// </summary>
+    public MainSceneHost Load(int? seed = 7, bool consentAssumed = true)
     {
+        AnalyticsStartup.ConsentAssumed = consentAssumed;
         if (seed is int value)
         {
             GlobalRandom.InitState(value);

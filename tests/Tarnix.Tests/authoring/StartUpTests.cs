@@ -8,15 +8,16 @@ using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Authoring;
 
-/// <summary>The game's start: the first scene's chain behind the loading view, then the main scene's, ending on the run's start prompt.</summary>
+/// <summary>The game's start: the first scene's chain behind the loading view, then the main scene's, ending on the home screen.</summary>
 public sealed class StartUpTests
 {
     [Fact]
-    public void TheGameStartsThroughBothChainsBehindTheLoadingBarAndEndsOnTheRunsStartPrompt()
+    public void TheGameStartsThroughBothChainsBehindTheLoadingBarAndEndsOnTheHomeScreen()
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         using var log = new LogCapture();
+        AnalyticsStartup.ConsentAssumed = true;
         GameEntry.Start();
         Assert.NotNull(AppCore.Instance);
         NavigationManager navigation = UIManager.Instance!.NavigationManager;
@@ -30,9 +31,9 @@ public sealed class StartUpTests
 
         Assert.Equal(new[] { 0f, 0.5f, 0.5f, 0.75f, 0.75f, 1f }, bar);
         Assert.Equal(MainScene.Name, SceneManager.ActiveScene.Name);
-        Assert.Equal(RunViews.RunStartViewName, navigation.CurrentView!.Name);
+        Assert.Equal(HomeViews.HomeFtueViewName, navigation.CurrentView!.Name);
         RunPrompt prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
-        Assert.Equal(RunPrompt.StartText, prompt._label!.Text);
+        Assert.Equal(string.Empty, prompt._label!.Text);
         Assert.True(BootstrapAsync.Instance!.GetBootstrapItem<LocalizationBootstrapItemAsync>()!.IsDone);
         Assert.DoesNotContain(log.Errors, e => e.Contains("Bootstrap failed", StringComparison.Ordinal));
     }
