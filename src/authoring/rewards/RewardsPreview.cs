@@ -8,7 +8,7 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// Scenes that open the reward views over a plain home screen, for galleries and screenshots: three
 /// queued mystery boxes (closed, and pressed open by the scene itself), a coin pack, the mystery
-/// box's prizes and an achievement tier's bag.
+/// box's prizes and an achievement tier's bag (closed, and opened by the scene).
 /// </summary>
 public sealed class RewardsPreview : Component
 {
@@ -17,12 +17,13 @@ public sealed class RewardsPreview : Component
     public const string SingleScene = "rewards-single";
     public const string PrizesScene = "rewards-prizes";
     public const string AchievementScene = "rewards-achievement";
+    public const string AchievementOpenScene = "rewards-achievement-open";
 
     /// <summary>Frames after the view opens at which the opening scenes press and release.</summary>
     public const int PressFrame = 20;
     public const int ReleaseFrame = 40;
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { LootboxScene, LootboxOpenScene, SingleScene, PrizesScene, AchievementScene };
+    public static readonly IReadOnlyList<string> Scenes = new[] { LootboxScene, LootboxOpenScene, SingleScene, PrizesScene, AchievementScene, AchievementOpenScene };
 
     public string _scene = LootboxScene;
 
@@ -89,6 +90,7 @@ public sealed class RewardsPreview : Component
                 views.Navigation!.QueueNavigation(context, true);
                 break;
             case AchievementScene:
+            case AchievementOpenScene:
                 var keys = new RewardItemData { Type = RewardType.Currency, ID = nameof(CurrencyType.Keys), Value = 5 };
                 views.System.ShowRewardView(keys, RewardPlacement.AchievementsScreen, null, new AchievementRewardStateInfo { AchievementType = "PickupCoinsSingleRun", CurrentTier = 2 });
                 break;
@@ -98,7 +100,7 @@ public sealed class RewardsPreview : Component
     protected override void Update()
     {
         _frames++;
-        if (_scene is not (LootboxOpenScene or AchievementScene) || _views?.Navigation is not { } navigation)
+        if (_scene is not (LootboxOpenScene or AchievementOpenScene) || _views?.Navigation is not { } navigation)
         {
             return;
         }

@@ -21,7 +21,7 @@ public sealed class RewardScreensFixture : IDisposable
         ["ui.openLootbox.tapToContinue"] = "Tap to continue",
         ["currencies.Coins.rewardText"] = "{0} coins",
         ["ui.achievements.bronze"] = "Bronze",
-        ["ui.achievements.diamond"] = "Diamond",
+        ["ui.achievements.gold"] = "Gold",
         ["products.keys.name"] = "Keys",
     });
 
