@@ -57,9 +57,39 @@ public abstract class BaseRewardSlice : Slice
         Close(navigation);
     }
 
+    /// <summary>Whether a close waits for the running navigation.</summary>
+    public bool IsClosePending => _pendingClose is not null;
+
+    /// <summary>Runs <paramref name="step"/> once no navigation is running (at once when none is), so the manager does not refuse it.</summary>
+    protected void WhenNavigationReady(Action step)
+    {
+        NavigationManager? navigation = Navigation;
+        if (navigation == null || navigation.IsReadyForNavigation || !SceneObject.ActiveInHierarchy)
+        {
+            step();
+            return;
+        }
+
+        StartRoutine(RunWhenReady(navigation, step));
+    }
+
+    private static IEnumerator RunWhenReady(NavigationManager navigation, Action step)
+    {
+        while (navigation && !navigation.IsReadyForNavigation)
+        {
+            yield return null;
+        }
+
+        step();
+    }
+
     private IEnumerator CloseWhenReady(NavigationManager navigation)
     {
-        yield return new WaitUntil(() => !navigation || navigation.IsReadyForNavigation);
+        while (navigation && !navigation.IsReadyForNavigation)
+        {
+            yield return null;
+        }
+
         _pendingClose = null;
         Close(navigation);
     }

@@ -88,13 +88,14 @@ public class RewardSlice : BaseRewardSlice
         UnlockCounters();
     }
 
-    public virtual void CloseRewardDetails()
+    /// <summary>Goes back from the details popup when it is the current view, once the navigation running (if any) has ended.</summary>
+    public virtual void CloseRewardDetails() => WhenNavigationReady(() =>
     {
         if (Navigation is { HasCurrentView: true } navigation && _rewardDetailsView && navigation.CurrentView == _rewardDetailsView)
         {
             navigation.GoBack();
         }
-    }
+    });
 
     public virtual void OnRewardDisplayed() => _stateInfo?.RewardDisplayedCallback?.Invoke();
 

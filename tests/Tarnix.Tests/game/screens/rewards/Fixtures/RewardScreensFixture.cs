@@ -60,7 +60,16 @@ public sealed class RewardScreensFixture : IDisposable
     public T Slice<T>(string name)
         where T : Slice => (T)Navigation.SliceManager.GetActiveSlice(name)!;
 
-    public void Settle() => Host.RunUntil(() => Navigation.IsReadyForNavigation && !Navigation.HasNavigationQueued, 100, "navigation settled");
+    /// <summary>Runs until no navigation is queued or running and no reward view waits to close.</summary>
+    public void Settle()
+    {
+        Host.Step();
+        Host.RunUntil(
+            () => Navigation.IsReadyForNavigation && !Navigation.HasNavigationQueued
+                && Navigation.SliceManager.ActiveSlices.All(s => s is not ZOMA.Tarnix.BaseRewardSlice r || !r.IsClosePending),
+            100,
+            "navigation settled");
+    }
 
     public void Dispose()
     {
