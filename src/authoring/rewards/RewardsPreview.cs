@@ -92,7 +92,13 @@ public sealed class RewardsPreview : Component
             case AchievementScene:
             case AchievementOpenScene:
                 var keys = new RewardItemData { Type = RewardType.Currency, ID = nameof(CurrencyType.Keys), Value = 5 };
-                views.System.ShowRewardView(keys, RewardPlacement.AchievementsScreen, null, new AchievementRewardStateInfo { AchievementType = "PickupCoinsSingleRun", CurrentTier = 2 });
+                Achievement? achievement = manager.AchievementsController.GetAchievement("PickupCoinsSingleRun");
+                if (achievement is not null)
+                {
+                    achievement.CurrentTier = 2;
+                }
+
+                views.System.ShowRewardView(keys, RewardPlacement.AchievementsScreen, null, new AchievementRewardStateInfo { Achievement = achievement });
                 break;
         }
     }

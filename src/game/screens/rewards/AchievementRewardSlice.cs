@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
+using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
@@ -49,7 +50,7 @@ public class AchievementRewardSlice : BaseRewardSlice
     private bool _hasTouch;
     private bool _speedUp;
     private RewardItemData? _receivedReward;
-    private AchievementRewardStateInfo? _achievement;
+    private Achievement? _achievement;
     private Routine? _openRoutine;
 
     public enum ScreenState
@@ -105,7 +106,7 @@ public class AchievementRewardSlice : BaseRewardSlice
 
         if (NavigationContext is { } context && context.TryGet(out AchievementRewardStateInfo? info))
         {
-            _achievement = info;
+            _achievement = info?.Achievement;
         }
 
         SetTapText(TapToOpenKey);
@@ -165,7 +166,11 @@ public class AchievementRewardSlice : BaseRewardSlice
         }
         else if (_currentState == ScreenState.Done && _stateTime >= _tapToContinueDelay)
         {
-            _achievement?.Collect?.Invoke();
+            if (_achievement is not null)
+            {
+                GameStateManager.Instance.AchievementsController.CollectAchievement(_achievement);
+            }
+
             _currentState = ScreenState.Exiting;
             CloseView();
         }
@@ -250,7 +255,7 @@ public class AchievementRewardSlice : BaseRewardSlice
         SetTapText(TapToContinueKey);
         if (_achievementNameText != null)
         {
-            _achievementNameText.Text = LocalizationHelper.GetAchievementTitle(_achievement?.AchievementType);
+            _achievementNameText.Text = LocalizationHelper.GetAchievementTitle(_achievement?.Type);
         }
 
         if (_rewardTierText != null)

@@ -20,7 +20,8 @@ public class AchievementRewardTests
         using var f = new RewardScreensFixture(RewardsPreview.AchievementScene);
         var slice = f.Slice<AchievementRewardSlice>(RewardSlices.AchievementSlice);
         int collected = 0;
-        Info(f).Collect = () => collected++;
+        Assert.NotNull(Info(f).Achievement);
+        f.Manager.AchievementsController.AchievementCollected += _ => collected++;
 
         slice.OnPointerUp();
         Assert.Equal(State.ClosedBag, slice.CurrentState);
@@ -60,7 +61,7 @@ public class AchievementRewardTests
 
         slice.Exit();
         f.Settle();
-        f.Views.System.ShowRewardView(slice.RewardStateInfo!.RewardData!, ZOMA.Tarnix.RewardPlacement.AchievementsScreen, null, new AchievementRewardStateInfo { CurrentTier = 0 });
+        f.Views.System.ShowRewardView(slice.RewardStateInfo!.RewardData!, ZOMA.Tarnix.RewardPlacement.AchievementsScreen, null, new AchievementRewardStateInfo());
         f.Settle();
 
         Assert.False(slice.IsSpedUp);
