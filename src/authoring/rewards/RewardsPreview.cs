@@ -92,6 +92,11 @@ public sealed class RewardsPreview : Component
             case AchievementScene:
             case AchievementOpenScene:
                 var keys = new RewardItemData { Type = RewardType.Currency, ID = nameof(CurrencyType.Keys), Value = 5 };
+                if (manager.AchievementsController.GetAchievement("PickupCoinsSingleRun") is null)
+                {
+                    manager.AchievementsController.PrepareAchievements();
+                }
+
                 Achievement? achievement = manager.AchievementsController.GetAchievement("PickupCoinsSingleRun");
                 if (achievement is not null)
                 {
