@@ -1,3 +1,4 @@
+using Tarnix.Tests.Fixtures;
 using Engine;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
@@ -16,6 +17,8 @@ public sealed class EndRunBannerTests : IDisposable
     public EndRunBannerTests()
     {
         ProfileManager.StartNewProfile();
+        TestGameData.Use(TestGameData.BuiltIn());
+        AppManagers.AdPlacements.AdCapping = new NoRewardedAdCapping();
         var root = new SceneObject("Lower Banner");
         _banner = root.AddComponent<EndRunBanner>();
         _banner._adsBanner = Child(root, "Ads");
