@@ -55,16 +55,36 @@ public class AnalyticsEventController : DataAsset
     public EventChannel<RewardedAdSummary>? _rewardedAdServedEvent;
     public EventChannel<RewardedAdSummary>? _rewardedAdClickedEvent;
     public EventChannel<string>? _consentStatusSetEvent;
+    public EventChannel<RewardedAdSummary>? _adManagerRequestEvent;
+    public EventChannel<RewardedAdSummary>? _adManagerResponseEvent;
+    public DeviceRatingSystem? _deviceRatingSystem;
+    public CurrencySpentEvent _currencySpentAnalyticsEvent = Create<CurrencySpentEvent>();
+    public TransactionEvent _transactionAnalyticsEvent = Create<TransactionEvent>();
+    public DeviceInfoEvent _deviceInfoEvent = Create<DeviceInfoEvent>();
+    public AdManagerRequestEvent _adManagerRequestAnalyticsEvent = Create<AdManagerRequestEvent>();
+    public AdManagerResponseEvent _adManagerResponseAnalyticsEvent = Create<AdManagerResponseEvent>();
+    public MailReadEvent _mailReadAnalyticsEvent = Create<MailReadEvent>();
 
     private AnalyticsLocalStorage? _localStorage;
     private ProfileModel? _subscribedProfile;
     private bool _cloudSaveRequested;
+    private ProfileManager? _profiles;
+    private BaseShopMetaController? _shop;
+    private BaseBoardsMetaController? _boards;
+    private BaseCharactersMetaController? _characters;
+    private IMailReadSource? _mailbox;
 
     /// <summary>Whether the network is available; offline when unset.</summary>
     public Func<bool>? IsNetworkAvailable { get; set; }
 
     /// <summary>The persistent data folder the local store lives under.</summary>
     public string? PersistentPath { get; set; }
+
+    /// <summary>The profile manager whose loads, new profiles and merges are followed; the runtime's when unset.</summary>
+    public ProfileManager? Profiles { get; set; }
+
+    /// <summary>The mailbox's reads and claims; none until the mailbox registers one.</summary>
+    public IMailReadSource? MailReadSource { get; set; }
 
     public AnalyticsHelper Helper => _helper ??= Create<AnalyticsHelper>();
 
@@ -81,7 +101,7 @@ public class AnalyticsEventController : DataAsset
         }
 
         IsInitialized = true;
-        foreach (AnalyticsEvent e in new AnalyticsEvent[] { _gameStartedAnalyticsEvent, _runFinishedAnalyticsEvent, _reviveOfferedAnalyticsEvent, _dailyLoginEvent, _currencySpentOnProgressActionAnalyticsEvent, _currencyReceivedAnalyticsEvent, _bootstrapCompletedEvent, _hoverboardFTUEEvent, _permanentlyUnlockedEvent, _boxOpenendAnalyticsEvent, _accountCreatedAnalyticsEvent, _dataConsentEvent, _ageGateEvent, _socialProviderLinkAnalyticsEvent, _cloudSaveAnalyticsEvent, _promoCodeRedeemedAnalyticsEvent, _rewardedAdServedAnalyticsEvent, _rewardedAdClickedAnalyticsEvent, _interstitialAdServedAnalyticsEvent })
+        foreach (AnalyticsEvent e in new AnalyticsEvent[] { _gameStartedAnalyticsEvent, _runFinishedAnalyticsEvent, _reviveOfferedAnalyticsEvent, _dailyLoginEvent, _currencySpentOnProgressActionAnalyticsEvent, _currencyReceivedAnalyticsEvent, _bootstrapCompletedEvent, _hoverboardFTUEEvent, _permanentlyUnlockedEvent, _boxOpenendAnalyticsEvent, _accountCreatedAnalyticsEvent, _dataConsentEvent, _ageGateEvent, _socialProviderLinkAnalyticsEvent, _cloudSaveAnalyticsEvent, _promoCodeRedeemedAnalyticsEvent, _rewardedAdServedAnalyticsEvent, _rewardedAdClickedAnalyticsEvent, _interstitialAdServedAnalyticsEvent, _currencySpentAnalyticsEvent, _transactionAnalyticsEvent, _deviceInfoEvent, _adManagerRequestAnalyticsEvent, _adManagerResponseAnalyticsEvent, _mailReadAnalyticsEvent })
         {
             e._helper ??= Helper;
         }
@@ -89,7 +109,15 @@ public class AnalyticsEventController : DataAsset
         _bootstrapCompletedEvent.IsOnline ??= IsOnline;
         _localStorage = new AnalyticsLocalStorage(PersistentPath ?? Application.PersistentDataPath);
         _localStorage.Initialize();
+        _deviceInfoEvent._deviceRatingSystem ??= _deviceRatingSystem;
         HandleProfileLoaded(ProfileManager.ActiveProfile);
+        _profiles = Profiles ?? ProfileManager.InstanceIfCreated;
+        if (_profiles != null)
+        {
+            _profiles.OnProfileLoaded += HandleProfileLoaded;
+            _profiles.OnNewProfileCreated += HandleNewProfileCreated;
+            _profiles.OnProfileMerged += SetUserID;
+        }
 
         _gameStartedEvent?.AddListener(HandleGameStarted);
         _gameEndedEvent?.AddListener(HandleGameEnded);
@@ -101,6 +129,24 @@ public class AnalyticsEventController : DataAsset
         _applicationQuitEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Quit));
         _rewardedAdServedEvent?.AddListener(HandleRewardedAdServed);
         _rewardedAdClickedEvent?.AddListener(HandleRewardedAdClicked);
+        _adManagerRequestEvent?.AddListener(HandleAdManagerRequest);
+        _adManagerResponseEvent?.AddListener(HandleAdManagerResponse);
+        GameStateManager game = GameStateManager.Instance;
+        _shop = game.ShopController;
+        _shop.ProductAcquiredWithCurrency += HandleCurrencySpent;
+        _shop.TransactionCompleted += HandleOnTransactionCompleted;
+        _boards = game.BoardsController;
+        _boards.OnBoardAdded += HandleBoardAdded;
+        _boards.OnBoardUpgradeAdded += HandleBoardAdded;
+        _characters = game.CharactersController;
+        _characters.OnCharacterAdded += HandleCharacterAdded;
+        _characters.OnOutfitAdded += HandleCharacterAdded;
+        _mailbox = MailReadSource;
+        if (_mailbox != null)
+        {
+            _mailbox.MailReadOrClaimed += HandleMailRead;
+        }
+
         _consentStatusSetEvent?.AddListener(HandleConsentStatusSet);
         _hoverboardUsedEvent?.AddListener(HandleHoverboardUsed);
         _hoverboardUsedEvent?.AddListener(Helper.HandleHoverboardUsed);
@@ -125,6 +171,7 @@ public class AnalyticsEventController : DataAsset
         }
 
         _subscribedProfile = profile;
+        SetUserID(profile);
         profile.Wallet.OnCurrencyUpdated += HandleWalletUpdated;
         profile.DataConsent.OnAgeChanged += HandleOnAgeSet;
         profile.Upgrades.OnUpgradeLevelChanged += HandleUpgradePermanentlyUnlocked;
@@ -157,17 +204,51 @@ public class AnalyticsEventController : DataAsset
         }
     }
 
+    /// <summary>A product bought with an in-game currency.</summary>
+    public void HandleCurrencySpent(ProductAcquiredEventData data)
+    {
+        _currencySpentAnalyticsEvent.Data = data;
+        AnalyticsWrapper.LogEvent(_currencySpentAnalyticsEvent);
+    }
+
+    /// <summary>Every real-money purchase attempt is reported; a validated one first marks the player as converted, which keeps them sampled.</summary>
+    public void HandleOnTransactionCompleted(TransactionEventData data)
+    {
+        if (data.Status == TransactionEventData.TransactionStatus.TransactionValidated)
+        {
+            AnalyticsWrapper.SetIapConverted(true);
+            AnalyticsWrapper.ConfigureAnalytics(true, AnalyticsWrapper.GetSampled(), true);
+        }
+
+        _transactionAnalyticsEvent.Data = data;
+        AnalyticsWrapper.LogEvent(_transactionAnalyticsEvent);
+    }
+
+    public void HandleMailRead(MailReadRecord mail)
+    {
+        _mailReadAnalyticsEvent.Mail = mail;
+        AnalyticsWrapper.LogEvent(_mailReadAnalyticsEvent);
+    }
+
+    /// <summary>An ad request's summary is kept with its event, not sent.</summary>
+    public void HandleAdManagerRequest(RewardedAdSummary summary) => _adManagerRequestAnalyticsEvent.Data = summary;
+
+    /// <summary>An ad response's summary is kept with its event, not sent.</summary>
+    public void HandleAdManagerResponse(RewardedAdSummary summary) => _adManagerResponseAnalyticsEvent.Data = summary;
+
+    public void HandleDeviceInfo() => AnalyticsWrapper.LogEvent(_deviceInfoEvent);
+
     /// <summary>A board, or a board upgrade other than "default" as board + "." + upgrade.</summary>
     public void HandleBoardPermanentlyUnlocked(string board, string upgrade, RewardOrigin origin)
     {
-        bool isDefault = string.Equals(upgrade, "default", StringComparison.Ordinal);
+        bool isDefault = string.IsNullOrEmpty(upgrade) || string.Equals(upgrade, AnalyticsHelper.DefaultProduct, StringComparison.Ordinal);
         SendUnlocked(isDefault ? AnalyticsProductType.Board : AnalyticsProductType.BoardAbility, isDefault ? board : board + "." + upgrade, origin);
     }
 
     /// <summary>A character, or an outfit other than "default" as character + "." + outfit.</summary>
     public void HandleCharacterPermanentlyUnlocked(string character, string outfit, RewardOrigin origin)
     {
-        bool isDefault = string.Equals(outfit, "default", StringComparison.Ordinal);
+        bool isDefault = string.IsNullOrEmpty(outfit) || string.Equals(outfit, AnalyticsHelper.DefaultProduct, StringComparison.Ordinal);
         SendUnlocked(isDefault ? AnalyticsProductType.Character : AnalyticsProductType.Outfit, isDefault ? character : character + "." + outfit, origin);
     }
 
@@ -225,6 +306,11 @@ public class AnalyticsEventController : DataAsset
     /// <summary>Start-up has finished: reports its sequence, whether online, and its time, then starts a new sequence.</summary>
     public void HandleBootstrapComplete()
     {
+        if (_deviceRatingSystem != null && _deviceRatingSystem.HasSetRatingThisRun)
+        {
+            HandleDeviceInfo();
+        }
+
         _bootstrapCompletedEvent.LoadingTime = (int)Helper.TotalBootstrapTime;
         Helper.TotalBootstrapTime = 0;
         AnalyticsWrapper.LogEvent(_bootstrapCompletedEvent);
@@ -241,7 +327,9 @@ public class AnalyticsEventController : DataAsset
     public void HandleRunFinished(RunEndedReason reason)
     {
         AnalyticsHelper helper = Helper;
+        helper.UpdateAdjacentChunks();
         helper.UpdateRunSpeed();
+        helper.UpdateFramerateTracking();
         bool playing = _isInPlaystate == null || _isInPlaystate.Value;
         if (!playing || helper.HasSentRunFinishedEvent)
         {
@@ -370,6 +458,55 @@ public class AnalyticsEventController : DataAsset
             _cloudSaveRequested = false;
         }
     }
+
+    /// <summary>Drops every subscription this controller made, the current profile's included.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_subscribedProfile != null)
+        {
+            _subscribedProfile.Wallet.OnCurrencyUpdated -= HandleWalletUpdated;
+            _subscribedProfile.DataConsent.OnAgeChanged -= HandleOnAgeSet;
+            _subscribedProfile.Upgrades.OnUpgradeLevelChanged -= HandleUpgradePermanentlyUnlocked;
+            _subscribedProfile = null;
+        }
+
+        if (_profiles != null)
+        {
+            _profiles.OnProfileLoaded -= HandleProfileLoaded;
+            _profiles.OnNewProfileCreated -= HandleNewProfileCreated;
+            _profiles.OnProfileMerged -= SetUserID;
+        }
+
+        if (_shop != null)
+        {
+            _shop.ProductAcquiredWithCurrency -= HandleCurrencySpent;
+            _shop.TransactionCompleted -= HandleOnTransactionCompleted;
+        }
+
+        if (_boards != null)
+        {
+            _boards.OnBoardAdded -= HandleBoardAdded;
+            _boards.OnBoardUpgradeAdded -= HandleBoardAdded;
+        }
+
+        if (_characters != null)
+        {
+            _characters.OnCharacterAdded -= HandleCharacterAdded;
+            _characters.OnOutfitAdded -= HandleCharacterAdded;
+        }
+
+        if (_mailbox != null)
+        {
+            _mailbox.MailReadOrClaimed -= HandleMailRead;
+        }
+    }
+
+    private static void SetUserID(ProfileModel profile) => AnalyticsWrapper.SetUserID(profile.Identity.ProfileID);
+
+    private void HandleBoardAdded(BoardUpgradeIdentifier id, RewardOrigin origin) => HandleBoardPermanentlyUnlocked(id.Board, id.Upgrade, origin);
+
+    private void HandleCharacterAdded(CharacterOutfitIdentifier id, RewardOrigin origin) => HandleCharacterPermanentlyUnlocked(id.Character, id.Outfit, origin);
 
     private void HandleWalletUpdated(Currency currency, int amount, RewardOrigin origin) => HandleCurrencyReceived(currency.CurrencyType, amount, origin);
 

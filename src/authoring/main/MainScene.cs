@@ -71,8 +71,8 @@ public static class MainScene
         HomeViews.Install(content, views, prompt);
         WireBackKey(backKey, content, views, prompt);
         content.AddGameController();
-        AddFramerateTracker(content);
-        WireAnalytics(content, views.Analytics, character, pickups);
+        FramerateTracker tracker = AddFramerateTracker(content);
+        WireAnalytics(content, views, character, pickups, tracker);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
         AddStartup(content, views.Analytics);
     }
@@ -100,9 +100,13 @@ public static class MainScene
         }
     }
 
-    /// <summary>The analytics controller hears the run's start, ends and pickups, and reads the game's coins, points and speed.</summary>
-    private static void WireAnalytics(RunContent content, AnalyticsEventController analytics, CharacterInfo character, PickupContent pickups)
+    /// <summary>
+    /// The analytics controller hears the run's start, ends, pickups and hoverboards, and reads the game's
+    /// coins, points, speed, chunks and frame rate, the visited screens and the device's rating.
+    /// </summary>
+    private static void WireAnalytics(RunContent content, RunViews views, CharacterInfo character, PickupContent pickups, FramerateTracker tracker)
     {
+        AnalyticsEventController analytics = views.Analytics;
         RunChannels ch = content.Channels;
         AnalyticsHelper helper = content.Analytics;
         analytics._helper = helper;
@@ -120,6 +124,17 @@ public static class MainScene
         analytics._keyCollectedEvent = pickups.KeyPicked;
         analytics._tokenCollectedEvent = pickups.SeasonTokenPicked;
         analytics._boxCollectedEvent = pickups.MysteryPicked;
+        EventChannel boardUsed = DataAsset.Create<EventChannel>("HoverboardUsed");
+        foreach (PowerConfig? board in new[] { content.Hoverboards._defaultHoverboardPower, content.Hoverboards._alternativeHoverboardPower })
+        {
+            board?.OnActivated.Add(boardUsed);
+        }
+
+        analytics._hoverboardUsedEvent = boardUsed;
+
+        // only a hoverboard turns a crash into an automatic revive
+        analytics._hoverboardHitEvent = ch.PlayerAutoRevived;
+        analytics._deviceRatingSystem = EngineObject.FindFirstObjectByType<DeviceRatingSystem>();
         ScoreMultiplier multiplier = content.ScoreMultiplier;
         analytics._gameStartedAnalyticsEvent.ScoreMultipliers = () => (multiplier.BaseMultiplier, multiplier.TemporaryBaseMultipliers);
         analytics.IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
@@ -130,10 +145,19 @@ public static class MainScene
         };
         CharacterMotor? motor = character.Motor;
         helper.ForwardSpeed = () => motor != null ? motor.Velocity.Z : 0f;
+        RouteGenerationSystem route = content.RouteGeneration;
+        helper.ChunkBuilderSource = () => route.Context.ChunkBuilder;
+        if (motor != null)
+        {
+            helper.CharacterCentre = () => motor.WorldBodyCenterPosition;
+        }
+
+        helper.FrameFigures = () => (tracker.AverageFps, tracker.MaxFrameTimeMs);
+        helper.ScreenHistory = n => views.Navigation is { } navigation ? navigation.GetLastVisitedScreens(n) : [];
     }
 
     /// <summary>The run's frame-rate figures, measured while a run plays.</summary>
-    private static void AddFramerateTracker(RunContent content)
+    private static FramerateTracker AddFramerateTracker(RunContent content)
     {
         var so = new SceneObject("FramerateTracker");
         so.SetActive(false);
@@ -141,6 +165,7 @@ public static class MainScene
         tracker._isInRunState = content.Variables.IsInPlayState;
         tracker._runPaused = content.Variables.RunPaused;
         so.SetActive(true);
+        return tracker;
     }
 
     /// <summary>
