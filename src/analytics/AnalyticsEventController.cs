@@ -73,6 +73,7 @@ public class AnalyticsEventController : DataAsset
     private BaseBoardsMetaController? _boards;
     private BaseCharactersMetaController? _characters;
     private IMailReadSource? _mailbox;
+    private readonly List<Action> _releases = new();
 
     /// <summary>Whether the network is available; offline when unset.</summary>
     public Func<bool>? IsNetworkAvailable { get; set; }
@@ -119,18 +120,18 @@ public class AnalyticsEventController : DataAsset
             _profiles.OnProfileMerged += SetUserID;
         }
 
-        _gameStartedEvent?.AddListener(HandleGameStarted);
-        _gameEndedEvent?.AddListener(HandleGameEnded);
-        _characterStumbleEvent?.AddListener(Helper.HandleStumble);
-        _characterStumbleTwiceEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Stumble));
-        _characterHitByMovingTrainEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Hit));
-        _characterHitEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Hit));
-        _playerQuitRunEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Leave));
-        _applicationQuitEvent?.AddListener(() => HandleRunFinished(RunEndedReason.Quit));
-        _rewardedAdServedEvent?.AddListener(HandleRewardedAdServed);
-        _rewardedAdClickedEvent?.AddListener(HandleRewardedAdClicked);
-        _adManagerRequestEvent?.AddListener(HandleAdManagerRequest);
-        _adManagerResponseEvent?.AddListener(HandleAdManagerResponse);
+        Listen(_gameStartedEvent, HandleGameStarted);
+        Listen(_gameEndedEvent, HandleGameEnded);
+        Listen(_characterStumbleEvent, Helper.HandleStumble);
+        Listen(_characterStumbleTwiceEvent, () => HandleRunFinished(RunEndedReason.Stumble));
+        Listen(_characterHitByMovingTrainEvent, () => HandleRunFinished(RunEndedReason.Hit));
+        Listen(_characterHitEvent, () => HandleRunFinished(RunEndedReason.Hit));
+        Listen(_playerQuitRunEvent, () => HandleRunFinished(RunEndedReason.Leave));
+        Listen(_applicationQuitEvent, () => HandleRunFinished(RunEndedReason.Quit));
+        Listen(_rewardedAdServedEvent, HandleRewardedAdServed);
+        Listen(_rewardedAdClickedEvent, HandleRewardedAdClicked);
+        Listen(_adManagerRequestEvent, HandleAdManagerRequest);
+        Listen(_adManagerResponseEvent, HandleAdManagerResponse);
         GameStateManager game = GameStateManager.Instance;
         _shop = game.ShopController;
         _shop.ProductAcquiredWithCurrency += HandleCurrencySpent;
@@ -147,16 +148,16 @@ public class AnalyticsEventController : DataAsset
             _mailbox.MailReadOrClaimed += HandleMailRead;
         }
 
-        _consentStatusSetEvent?.AddListener(HandleConsentStatusSet);
-        _hoverboardUsedEvent?.AddListener(HandleHoverboardUsed);
-        _hoverboardUsedEvent?.AddListener(Helper.HandleHoverboardUsed);
-        _hoverboardHitEvent?.AddListener(Helper.HandleHoverboardHit);
-        _headstartsUsedEvent?.AddListener(Helper.HandleHeadstartUsed);
-        _scoreBoosterUsedEvent?.AddListener(Helper.HandleScoreBoosterUsed);
-        _tokenCollectedEvent?.AddListener(Helper.HandleTokenCollected);
-        _keyCollectedEvent?.AddListener(Helper.HandleKeyCollected);
-        _boxCollectedEvent?.AddListener(Helper.HandleBoxCollected);
-        _wordHuntLetterPickedUp?.AddListener(Helper.HandleLetterCollected);
+        Listen(_consentStatusSetEvent, HandleConsentStatusSet);
+        Listen(_hoverboardUsedEvent, HandleHoverboardUsed);
+        Listen(_hoverboardUsedEvent, Helper.HandleHoverboardUsed);
+        Listen(_hoverboardHitEvent, Helper.HandleHoverboardHit);
+        Listen(_headstartsUsedEvent, Helper.HandleHeadstartUsed);
+        Listen(_scoreBoosterUsedEvent, Helper.HandleScoreBoosterUsed);
+        Listen(_tokenCollectedEvent, Helper.HandleTokenCollected);
+        Listen(_keyCollectedEvent, Helper.HandleKeyCollected);
+        Listen(_boxCollectedEvent, Helper.HandleBoxCollected);
+        Listen(_wordHuntLetterPickedUp, Helper.HandleLetterCollected);
         UpdateDailyLogin();
     }
 
@@ -499,6 +500,31 @@ public class AnalyticsEventController : DataAsset
         if (_mailbox != null)
         {
             _mailbox.MailReadOrClaimed -= HandleMailRead;
+        }
+
+        foreach (Action release in _releases)
+        {
+            release();
+        }
+
+        _releases.Clear();
+    }
+
+    private void Listen(EventChannel? channel, Action listener)
+    {
+        if (channel != null)
+        {
+            channel.AddListener(listener);
+            _releases.Add(() => channel.RemoveListener(listener));
+        }
+    }
+
+    private void Listen<T>(EventChannel<T>? channel, Action<T> listener)
+    {
+        if (channel != null)
+        {
+            channel.AddListener(listener);
+            _releases.Add(() => channel.RemoveListener(listener));
         }
     }
 

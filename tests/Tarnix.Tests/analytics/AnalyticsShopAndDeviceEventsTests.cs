@@ -107,6 +107,25 @@ public sealed class AnalyticsShopAndDeviceEventsTests : IDisposable
         Assert.Equal("player-7", _service.UserId);
     }
 
+    [Fact]
+    public void ADestroyedControllerHearsNothingMore()
+    {
+        var hit = DataAsset.Create<EventChannel>();
+        var playing = DataAsset.Create<BoolVariable>();
+        var mailbox = new Mailbox();
+        _controller._characterHitEvent = hit;
+        _controller._isInPlaystate = playing;
+        _controller.MailReadSource = mailbox;
+        Start();
+        EngineObject.DestroyImmediate(_controller);
+        playing.Value = true;
+        hit.Raise();
+        mailbox.Read(new MailReadRecord("m1", null, null));
+        ProfileManager.ActiveProfile.Wallet.AddCurrency(CurrencyType.Coins, 5, RewardOrigin.Mission);
+        ProfileManager.ActiveProfile.DataConsent.SetAge(20);
+        Assert.Empty(_service.Events);
+    }
+
     private static ProductData Product(string id, ProductType type, string itemId, int value)
     {
         var product = new ProductData { Id = id, ProductType = type };
