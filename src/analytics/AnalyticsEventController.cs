@@ -64,6 +64,9 @@ public class AnalyticsEventController : DataAsset
     public AdManagerRequestEvent _adManagerRequestAnalyticsEvent = Create<AdManagerRequestEvent>();
     public AdManagerResponseEvent _adManagerResponseAnalyticsEvent = Create<AdManagerResponseEvent>();
     public MailReadEvent _mailReadAnalyticsEvent = Create<MailReadEvent>();
+    public MissionCompletedEvent _missionCompletedAnalyticsEvent = Create<MissionCompletedEvent>();
+    public SeasonHuntRewardClaimedEvent _seasonHuntRewardClaimedAnalyticsEvent = Create<SeasonHuntRewardClaimedEvent>();
+    public SeasonHuntRewardUnlockedEvent _seasonHuntRewardUnlockedEvent = Create<SeasonHuntRewardUnlockedEvent>();
 
     private AnalyticsLocalStorage? _localStorage;
     private ProfileModel? _subscribedProfile;
@@ -102,7 +105,7 @@ public class AnalyticsEventController : DataAsset
         }
 
         IsInitialized = true;
-        foreach (AnalyticsEvent e in new AnalyticsEvent[] { _gameStartedAnalyticsEvent, _runFinishedAnalyticsEvent, _reviveOfferedAnalyticsEvent, _dailyLoginEvent, _currencySpentOnProgressActionAnalyticsEvent, _currencyReceivedAnalyticsEvent, _bootstrapCompletedEvent, _hoverboardFTUEEvent, _permanentlyUnlockedEvent, _boxOpenendAnalyticsEvent, _accountCreatedAnalyticsEvent, _dataConsentEvent, _ageGateEvent, _socialProviderLinkAnalyticsEvent, _cloudSaveAnalyticsEvent, _promoCodeRedeemedAnalyticsEvent, _rewardedAdServedAnalyticsEvent, _rewardedAdClickedAnalyticsEvent, _interstitialAdServedAnalyticsEvent, _currencySpentAnalyticsEvent, _transactionAnalyticsEvent, _deviceInfoEvent, _adManagerRequestAnalyticsEvent, _adManagerResponseAnalyticsEvent, _mailReadAnalyticsEvent })
+        foreach (AnalyticsEvent e in new AnalyticsEvent[] { _gameStartedAnalyticsEvent, _runFinishedAnalyticsEvent, _reviveOfferedAnalyticsEvent, _dailyLoginEvent, _currencySpentOnProgressActionAnalyticsEvent, _currencyReceivedAnalyticsEvent, _bootstrapCompletedEvent, _hoverboardFTUEEvent, _permanentlyUnlockedEvent, _boxOpenendAnalyticsEvent, _accountCreatedAnalyticsEvent, _dataConsentEvent, _ageGateEvent, _socialProviderLinkAnalyticsEvent, _cloudSaveAnalyticsEvent, _promoCodeRedeemedAnalyticsEvent, _rewardedAdServedAnalyticsEvent, _rewardedAdClickedAnalyticsEvent, _interstitialAdServedAnalyticsEvent, _currencySpentAnalyticsEvent, _transactionAnalyticsEvent, _deviceInfoEvent, _adManagerRequestAnalyticsEvent, _adManagerResponseAnalyticsEvent, _mailReadAnalyticsEvent, _missionCompletedAnalyticsEvent, _seasonHuntRewardClaimedAnalyticsEvent, _seasonHuntRewardUnlockedEvent })
         {
             e._helper ??= Helper;
         }
@@ -223,6 +226,18 @@ public class AnalyticsEventController : DataAsset
 
         _transactionAnalyticsEvent.Data = data;
         AnalyticsWrapper.LogEvent(_transactionAnalyticsEvent);
+    }
+
+    /// <summary>A mission done; one completed by the debug tools is not reported.</summary>
+    public void HandleMissionCompleted(MissionEntry mission)
+    {
+        if (mission.CompletionType == MissionCompletion.Debug)
+        {
+            return;
+        }
+
+        _missionCompletedAnalyticsEvent.Mission = mission;
+        AnalyticsWrapper.LogEvent(_missionCompletedAnalyticsEvent);
     }
 
     public void HandleMailRead(MailReadRecord mail)

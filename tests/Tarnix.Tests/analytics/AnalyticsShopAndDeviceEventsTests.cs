@@ -107,6 +107,16 @@ public sealed class AnalyticsShopAndDeviceEventsTests : IDisposable
         Assert.Equal("player-7", _service.UserId);
     }
 
+    [Theory]
+    [InlineData(MissionCompletion.Objective, "mission_completed target=CollectCoins condition=SingleRun, OnLeftLane goal=500 mission_set_no=2 completion=Objective")]
+    [InlineData(MissionCompletion.Debug, null)]
+    public void ACompletedMissionIsReportedUnlessDoneByTheDebugTools(MissionCompletion completion, string? expected)
+    {
+        Start();
+        _controller.HandleMissionCompleted(new MissionEntry { Target = MissionTarget.CollectCoins, Condition = MissionCondition.SingleRun | MissionCondition.OnLeftLane, Goal = 500, CompletionType = completion });
+        Assert.Equal(expected == null ? [] : [expected], _service.Events);
+    }
+
     [Fact]
     public void ADestroyedControllerHearsNothingMore()
     {
