@@ -19,6 +19,7 @@ public sealed class GameSession : IDisposable
     private WavFileWriter? _audioFile;
     private EngineRuntime? _runtime;
     private bool _finished;
+    private ProfileFigures? _startFigures;
 
     public GameSession(HostOptions options)
     {
@@ -117,6 +118,11 @@ public sealed class GameSession : IDisposable
             EngineLoop.Frame(0f, realtime);
             Loading = !GameEntry.IsReady();
             FatalError = Loading ? GameEntry.FatalError() : null;
+            if (!Loading)
+            {
+                _startFigures = ProfileFigures.Current();
+            }
+
             return;
         }
 
@@ -139,7 +145,7 @@ public sealed class GameSession : IDisposable
             IReadOnlyList<RunRecord> runs = RunRecorder.Current?.Runs() ?? Array.Empty<RunRecord>();
             try
             {
-                RunReport.Write(_options.ReportPath, Seed, Frames, runs);
+                RunReport.Write(_options.ReportPath, Seed, Frames, runs, _startFigures, ProfileFigures.Current());
             }
             catch (IOException e)
             {

@@ -23,6 +23,7 @@ public static class MainScene
     {
         AppManagers.CoreRunner = new CoreRunnerManager();
         AppManagers.CoreRunner.Initialize();
+        AppManagers.CoreRunner.MetricsPoster = PostMetrics;
         RenderSettings.Fog = true;
         RenderSettings.FogColor = new Color(0.62f, 0.78f, 0.92f);
         RenderSettings.FogStartDistance = 120f;
@@ -74,7 +75,89 @@ public static class MainScene
         FramerateTracker tracker = AddFramerateTracker(content);
         WireAnalytics(content, views, character, pickups, tracker);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
+        AddGameStateEvents(content, pickups);
+        BindMissionHandlers(content, character);
         AddStartup(content, views.Analytics);
+    }
+
+    /// <summary>The high score and run count go to the meta service when one is configured; offline nothing is sent.</summary>
+    private static async Task<bool> PostMetrics(long highscore, long runs)
+    {
+        if (MetaServiceHelper.Instance is not { MetaURL.Length: > 0 } service)
+        {
+            return false;
+        }
+
+        var request = new PostMetricsRequest();
+        request.AddMetric(MetricType.Highscore, highscore);
+        request.AddMetric(MetricType.NumOfRuns, runs);
+        MetaResponse response = await service.PostMetrics(request).ConfigureAwait(true);
+        return response.IsSuccess;
+    }
+
+    /// <summary>The run's start and end reach the core-runner bridge, its keys and boxes the run session, and the multipliers their variables.</summary>
+    private static void AddGameStateEvents(RunContent content, PickupContent pickups)
+    {
+        var so = new SceneObject("GameStateEventController");
+        so.SetActive(false);
+        GameStateEventController events = so.AddComponent<GameStateEventController>();
+        events._randomContainer = content.Random;
+        events._mainCharacterSystem = content.MainCharacterSystem;
+        events._charactersSystem = content.CharacterSelection;
+        events._hoverboardSystem = content.Hoverboards;
+        events._reviveSystem = content.Revives;
+        events._playerStartedRun = content.Channels.PlayerStartedRun;
+        events._runEnded = content.Channels.GameEndedRun;
+        events._keyPickedUp = pickups.KeyPicked;
+        events._mysterBoxPickedUp = pickups.MysteryPicked;
+        events._seasonTokenPickedUp = pickups.SeasonTokenPicked;
+        events._wordHuntLetterPickedUp = pickups.WordLetterPicked;
+        events._characterLetterPickedUp = pickups.CharacterLetterPicked;
+        events._wordHuntCompleted = pickups.WordHuntCompleted;
+        content.MissionTargets._wordTokenPickedEvent = pickups.WordLetterPicked;
+        content.MissionTargets._wordHuntCompleted = pickups.WordHuntCompleted;
+        events._missionScoreMultiplier = content.Variables.MissionMultiplier;
+        events._cityScoreMultiplier = content.Variables.CityScoreMultiplier;
+        so.SetActive(true);
+        MissionTargetHelper targets = content.MissionTargets;
+        targets._coinsCollectedEvent = pickups.CoinsCollected;
+        targets._doubleScorePickedEvent = pickups.DoubleScorePicked;
+        targets._jetpackPickedEvent = pickups.JetpackPicked;
+        targets._keyPickedEvent = pickups.KeyPicked;
+        targets._magnetPickedEvent = pickups.MagnetPicked;
+        targets._mysteryBoxPickedEvent = pickups.MysteryPicked;
+        targets._pogoStickPickedEvent = pickups.PogostickPicked;
+        targets._sneakersPickedEvent = pickups.SneakersPicked;
+        MissionConditionHelper conditions = content.MissionConditions;
+        conditions._coinPickedEvent = pickups.CoinPicked;
+        conditions._jetpackPickedEvent = pickups.JetpackPicked;
+        conditions._magnetPickedEvent = pickups.MagnetPicked;
+        conditions._pogoStickPickedEvent = pickups.PogostickPicked;
+        conditions._sneakersPickedEvent = pickups.SneakersPicked;
+        conditions._magnetEnabledEvent = pickups.MagnetOn;
+        conditions._magnetDisabledEvent = pickups.MagnetOff;
+    }
+
+    /// <summary>The main character's jumps, rolls, landings, lane changes and stumbles count for the missions.</summary>
+    private static void BindMissionHandlers(RunContent content, CharacterInfo character)
+    {
+        MissionTargetHelper targets = content.MissionTargets;
+        MissionConditionHelper conditions = content.MissionConditions;
+        if (character._characterMotorEvents is { } events)
+        {
+            events.OnJumpStarted.AddListener(targets.HandleCharacterJump);
+            events.OnJumpStarted.AddListener(conditions.HandleCharacterJump);
+            events.OnRollStarted.AddListener(targets.HandleCharacterRoll);
+            events.OnRollStarted.AddListener(conditions.HandleCharacterRoll);
+            events.OnLand.AddListener(targets.HandleCharacterLand);
+            events.OnLaneChangeFinished.AddListener(targets.HandleCharacterChangedLane);
+            events.OnLaneChangeFinished.AddListener(conditions.HandleCharacterChangedLane);
+        }
+
+        if (character.Stumble != null)
+        {
+            character.Stumble.OnStumble.AddListener(targets.HandleCharacterStumble);
+        }
     }
 
     /// <summary>
@@ -281,7 +364,6 @@ public static class MainScene
         pickups.EquipRunner(character.Graphics!, content.Channels.RunPlayStateEntered);
         pickups.WireTrack(TrackContent.Spawns);
         var powerups = new SceneObject("Powerups");
-        powerups.AddComponent<KeyPickupBooking>()._keyPickedUp = pickups.KeyPicked;
         PowerupEventController controller = pickups.AddController(powerups, content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards,
             content.Tutorial, doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier, content.RouteGeneration);
         controller._boosterSystem = content.Boosters;

@@ -74,8 +74,8 @@ public sealed class PickupContent
         Upgrades._doubleScoreUpgradeSet.PowerConfigSet = DoubleScores;
 
         Coin = Template.FromBuilder("CoinPickup", BuildCoin);
-        WordLetter = Template.FromBuilder("WordLetterPickup", () => BuildLetter(LetterPickup.LetterType.WordHunt, Channel("WordLetterPickedUp")));
-        CharacterLetter = Template.FromBuilder("CharacterLetterPickup", () => BuildLetter(LetterPickup.LetterType.CharacterHunt, Channel("CharacterLetterPickedUp")));
+        WordLetter = Template.FromBuilder("WordLetterPickup", () => BuildLetter(LetterPickup.LetterType.WordHunt, WordLetterPicked));
+        CharacterLetter = Template.FromBuilder("CharacterLetterPickup", () => BuildLetter(LetterPickup.LetterType.CharacterHunt, CharacterLetterPicked));
         SeasonToken = PowerupTemplate<SeasonTokenPickup>("SeasonTokenPickup", SeasonTokenPicked, PickupModels.Token);
         Magnet = PowerupTemplate<Pickup>("MagnetPickup", MagnetPicked, PickupModels.Magnet);
         Jetpack = PowerupTemplate<Pickup>("JetpackPickup", JetpackPicked, PickupModels.Jetpack);
@@ -117,6 +117,13 @@ public sealed class PickupContent
 
     /// <summary>A key taken on the track; the run books it for the revive.</summary>
     public EventChannel KeyPicked { get; } = Channel("KeyPickedUp");
+
+    public EventChannel WordLetterPicked { get; } = Channel("WordLetterPickedUp");
+
+    public EventChannel CharacterLetterPicked { get; } = Channel("CharacterLetterPickedUp");
+
+    /// <summary>Raised when the word of the day is completed.</summary>
+    public EventChannel WordHuntCompleted { get; } = Channel("WordHuntCompleted");
 
     public EventChannelBool MysterySelected { get; } = DataAsset.Create<EventChannelBool>("MysteryPowerupSelected");
 

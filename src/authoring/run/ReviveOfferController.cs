@@ -47,6 +47,7 @@ public sealed class ReviveOfferController : Component
 
     private void HandleCharacterDied()
     {
+        AppManagers.CoreRunner.Pause();
         RunViews views = _views!;
         ReviveSystem revives = views.Content.Revives;
         revives.SelectReviveBonus();
@@ -54,7 +55,7 @@ public sealed class ReviveOfferController : Component
         var info = new RunReviveStateInfo
         {
             KeyCost = cost,
-            CurrentKeys = AppManagers.CoreRunner.AvailableKeysForUse,
+            CurrentKeys = AppManagers.CoreRunner.GetAvailableKeysForUse(),
             ReviveForKeys = cost <= (GameDataManager.Instance.ReviveCosts?.KeyCostCap ?? 0) && RunCount >= _firstRunForKeyRevive,
             ReviveForAds = _adsAvailable && !AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement) && RunCount >= _firstRunForAdRevive,
         };

@@ -2,6 +2,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Components.VisualStateMachine.Instance;
 using ZOMA.RunnerCore.Powers;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -38,6 +39,10 @@ public sealed class RunContent
     public UIViewController Views = DataAsset.Create<UIViewController>();
     public ActivePowerups ActivePowerups = DataAsset.Create<ActivePowerups>();
     public ScoreMultiplier ScoreMultiplier = DataAsset.Create<ScoreMultiplier>();
+    public MissionTargetHelper MissionTargets = DataAsset.Create<MissionTargetHelper>("MissionTargetHelper");
+    public MissionConditionHelper MissionConditions = DataAsset.Create<MissionConditionHelper>("MissionConditionHelper");
+    public MissionSystem Missions = DataAsset.Create<MissionSystem>("MissionSystem");
+    public AchievementSystem Achievements = DataAsset.Create<AchievementSystem>("AchievementSystem");
 
     public RunContent()
     {
@@ -58,6 +63,18 @@ public sealed class RunContent
         ActivePowerups.HeadstartTier = Variables.HeadstartTier;
         ActivePowerups.ScoreBoosterTier = Variables.ScoreBoosterTier;
         Revives._mainCharacterSystem = MainCharacterSystem;
+        MissionTargets._mainCharacterSystem = MainCharacterSystem;
+        MissionConditions._mainCharacterSystem = MainCharacterSystem;
+        MissionConditions._scoreBoosterAdded = Channels.ScoreBoosterAdded;
+        Missions._missionTargetHelper = MissionTargets;
+        Missions._missionConditionHelper = MissionConditions;
+        Missions._runStarted = Channels.PlayerStartedRun;
+        Missions._playerQuitRun = Channels.GameEndedRun;
+        Missions._characterDied = Channels.CharacterDied;
+        Achievements._missionTargetHelper = MissionTargets;
+        Achievements._runStarted = Channels.PlayerStartedRun;
+        Achievements._gameEndedRunEvent = Channels.GameEndedRun;
+        Achievements._isInPlayState = Variables.IsInPlayState;
         Revives._boosterSystem = Boosters;
         Revives._currentReviveCost = Variables.CurrentReviveCost;
         Revives._reviveWithAdsCount = Variables.ReviveWithAdsCount;
@@ -156,7 +173,7 @@ public sealed class RunContent
 
     /// <summary>Initialises the long-lived systems as the start-up chain does; a second call does nothing.</summary>
     /// <summary>The long-lived systems the start-up initialises, in order; the run state system, which starts the run machine, last.</summary>
-    public IReadOnlyList<DataAssetSystem> Systems => new DataAssetSystem[] { Powers, RouteGeneration, CharacterSelection, TrainAudio, Boosters, Tutorial, RunStateSystem };
+    public IReadOnlyList<DataAssetSystem> Systems => new DataAssetSystem[] { Powers, RouteGeneration, CharacterSelection, TrainAudio, Boosters, Tutorial, Missions, Achievements, RunStateSystem };
 
     public void InitializeSystems()
     {

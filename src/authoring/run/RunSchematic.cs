@@ -1,6 +1,8 @@
 using ZOMA.Components.VisualStateMachine.Instance;
 using ZOMA.Components.VisualStateMachine.Schematic;
 
+using ZOMA.Tarnix.Meta;
+
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
@@ -77,7 +79,8 @@ internal static class RunSchematic
             ("_jetpackCoinSpawner", c.JetpackCoins),
             ("_boosterSystem", c.Boosters),
             ("_analyticsHelper", c.Analytics),
-            ("_runPlayStateEntered", ch.RunPlayStateEntered)));
+            ("_runPlayStateEntered", ch.RunPlayStateEntered)),
+            b.Behaviour<RunStateMissionHelper>(("_missionTargetHelper", c.MissionTargets)));
         StateSchematic paused = b.State(Paused, b.Behaviour<RunStatePaused>(
             ("_mainCharacterSystem", c.MainCharacterSystem),
             ("_enemySystem", c.Enemies),

@@ -11,6 +11,15 @@ public class BaseLeaderboardsMetaController : DataAsset
     /// <summary>Shown when there are no friends.</summary>
     public List<LeaderboardMetaPlayer> DefaultEntries { get; } = new();
 
+    /// <summary>Raised with the number of coins when the player collects coins from a friend.</summary>
+    public event Action<int>? CollectedCoinsFromFriend;
+
+    /// <summary>Brings the leaderboard data up to date when due; without a social layer there is nothing to fetch.</summary>
+    public virtual Task RefreshLeaderboards() => Task.CompletedTask;
+
+    /// <summary>Announces coins collected from a friend.</summary>
+    protected void RaiseCollectedCoinsFromFriend(int coins) => CollectedCoinsFromFriend?.Invoke(coins);
+
     /// <summary>A new list of the friends or default entries plus the player's own entry; when sorted, highest first.</summary>
     public virtual List<LeaderboardMetaPlayer> GetLeaderboards(bool sorted)
     {

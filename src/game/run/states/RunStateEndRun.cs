@@ -1,9 +1,10 @@
 using ZOMA.Common;
 using ZOMA.Components.VisualStateMachine.Instance;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>The run is over: the flags clear, the revives close, the run's wallet is handed over and the ended channel fires.</summary>
+/// <summary>The run is over: the flags clear, the revives close, the achievements are saved, the run's takings reach the wallet, a remote save point runs and the ended channel fires.</summary>
 public class RunStateEndRun : StateBehaviour
 {
     internal MainCharacterSystem? _mainCharacterSystem;
@@ -32,7 +33,9 @@ public class RunStateEndRun : StateBehaviour
             _reviveSystem.OnRunEnded();
         }
 
+        GameStateManager.Instance.AchievementsController.SaveState();
         AppManagers.CoreRunner.TransferRunWallet();
+        ProfileManager.InstanceIfCreated?.ExecuteRemoteSavePoint();
         if (_gameEndedRunChannel != null)
         {
             _gameEndedRunChannel.Raise();

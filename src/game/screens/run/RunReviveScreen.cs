@@ -154,7 +154,7 @@ public class RunReviveScreen : Slice
 
         _countdownPaused = true;
         int cost = KeyCost;
-        if (AppManagers.CoreRunner.AvailableKeysForUse >= cost)
+        if (AppManagers.CoreRunner.GetAvailableKeysForUse() >= cost)
         {
             AppManagers.CoreRunner.ConsumeKeys(cost);
             if (_analyticsEventController != null)
@@ -173,7 +173,7 @@ public class RunReviveScreen : Slice
         }
 
         // the run's keys count too: ask only for what neither the run nor the wallet holds
-        int needed = cost - AppManagers.CoreRunner.AvailableKeysForUse;
+        int needed = cost - AppManagers.CoreRunner.GetAvailableKeysForUse();
         if (_notEnoughCurrencySystem != null)
         {
             _notEnoughCurrencySystem.Show(CurrencyType.Keys, needed, HandlePurchaseFlowComplete);
@@ -340,7 +340,7 @@ public class RunReviveScreen : Slice
         HandleReviveChoice(bonus ? ReviveChoiceType.Ad_With_Bonus : ReviveChoiceType.Ad, true);
     }
 
-    private void OnKeyCountChanged(Currency total, int change, RewardOrigin origin) => WriteNumber(_keyCountText, AppManagers.CoreRunner.AvailableKeysForUse);
+    private void OnKeyCountChanged(Currency total, int change, RewardOrigin origin) => WriteNumber(_keyCountText, AppManagers.CoreRunner.GetAvailableKeysForUse());
 
     private void SetFill(float fill)
     {

@@ -1,56 +1,244 @@
 using Engine;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The current in-game notifications, looked up by path prefix.</summary>
+/// <summary>
+/// The in-game notification badges, kept in the current profile's notifications model. It gathers
+/// them from the meta state on every profile load or merge, game-data processing and run set-up, and
+/// offers add, update, remove and query operations. Add and update match a notification by its exact
+/// path and type; a node's query takes the node's own path and the paths below it (after a ".").
+/// </summary>
 public sealed class InGameNotificationsManager
 {
     private static readonly RuntimeSlot<InGameNotificationsManager> instance = new(static () => new InGameNotificationsManager());
-    private readonly List<InGameNotificationInstance> _notifications = new();
+    private ProfileManager? _profiles;
+    private GameDataManager? _dataManager;
 
-    /// <summary>The engine runtime's notifications.</summary>
+    /// <summary>The engine runtime's notifications manager.</summary>
     public static InGameNotificationsManager Instance => instance.Value;
 
-    public IReadOnlyList<InGameNotificationInstance> Notifications => _notifications;
+    public InGameNotificationsModel InGameNotificationState => ProfileManager.ActiveProfile.InGameNotifications;
 
+    public IReadOnlyList<InGameNotificationInstance> Notifications => InGameNotificationState.CurrentNotifications;
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The season hunt's unlocked tiers whose main reward is not yet claimed, for the gathering; none when no hunt runs.</summary>
+    public Func<IEnumerable<int>> UnclaimedSeasonHuntTiers { get; set; } = SeasonHuntManager.UnclaimedTiers;
+
+    /// <summary>When the word of the day ends; tick 0 when no word hunt runs.</summary>
+    public Func<DateTime> NextWordTime { get; set; } = static () => WordHuntManager.WordHuntInstance?.NextWordTime ?? default;
+
+    /// <summary>The app's registry initialises it once the profile is ready.</summary>
+    public void Initialize() => Initialize(ProfileManager.InstanceIfCreated, GameStateManager.Instance.DataManager ?? GameDataManager.Instance);
+
+    public void Initialize(ProfileManager? profiles, GameDataManager dataManager)
+    {
+        if (IsInitialized)
+        {
+            return;
+        }
+
+        IsInitialized = true;
+        _profiles = profiles;
+        _dataManager = dataManager;
+        if (profiles is not null)
+        {
+            profiles.OnProfileLoaded += OnProfileLoaded;
+            profiles.OnProfileMerged += OnProfileLoaded;
+        }
+
+        dataManager.OnGameDataProcessed += HandleOnGameDataProcessed;
+    }
+
+    /// <summary>Removes the subscriptions of <see cref="Initialize(ProfileManager?, GameDataManager)"/>.</summary>
+    public void Release()
+    {
+        if (_profiles is not null)
+        {
+            _profiles.OnProfileLoaded -= OnProfileLoaded;
+            _profiles.OnProfileMerged -= OnProfileLoaded;
+        }
+
+        if (_dataManager is not null)
+        {
+            _dataManager.OnGameDataProcessed -= HandleOnGameDataProcessed;
+        }
+
+        IsInitialized = false;
+    }
+
+    public void OnProfileLoaded(ProfileModel profile) => GatherNotifications();
+
+    public void HandleOnGameDataProcessed() => GatherNotifications();
+
+    /// <summary>A new visible notification of that path and kind, appended unseen.</summary>
     public InGameNotificationInstance AddNotification(string path, UINotificationType type)
     {
-        var n = new InGameNotificationInstance { Path = path, Type = type, CreationTime = DateTime.UtcNow, CanBeSeen = true };
-        _notifications.Add(n);
+        var n = new InGameNotificationInstance { Path = path, Type = type, CreationTime = DateTimeManager.Now, CanBeSeen = true };
+        InGameNotificationState.AddNotification(n);
         return n;
     }
 
-    /// <summary>A new list of the notifications whose path begins with <paramref name="filter"/> (all for an empty one), without those seen at a path containing it unless asked.</summary>
-    public List<InGameNotificationInstance> GetNotifications(string filter, bool includeSeen)
+    /// <summary>
+    /// Adds the notification of exactly that path and kind, or gives the one there the new expiry; an
+    /// expired one shows as new again. Its seen flag is kept. The model is not marked changed.
+    /// </summary>
+    public InGameNotificationInstance AddOrUpdateNotification(string id, UINotificationType type, DateTime expirationDate, bool canBeSeen)
+    {
+        DateTime now = DateTimeManager.Now;
+        InGameNotificationInstance? existing = InGameNotificationState.GetById(id, type);
+        if (existing is null)
+        {
+            existing = new InGameNotificationInstance { Path = id, Type = type, CanBeSeen = canBeSeen, CreationTime = now };
+            InGameNotificationState.AddNotification(existing);
+        }
+        else if (existing.IsExpired(now))
+        {
+            existing.Unsee();
+        }
+
+        existing.Expiration = expirationDate;
+        return existing;
+    }
+
+    public void RefreshPermanentNotification(string id, UINotificationType type, bool isVisible, bool canBeSeen)
+    {
+        if (isVisible)
+        {
+            AddOrUpdateNotification(id, type, default, canBeSeen);
+        }
+        else
+        {
+            RemoveNotification(id, type);
+        }
+    }
+
+    /// <summary>Removes the notification of exactly that path and kind.</summary>
+    public void RemoveNotification(string id, UINotificationType type) => InGameNotificationState.Remove(id, type);
+
+    /// <summary>
+    /// A new list of the notifications at <paramref name="filter"/> or below it (all for an empty one),
+    /// leaving out those seen at a path containing the filter unless <paramref name="includeSeen"/>.
+    /// </summary>
+    public List<InGameNotificationInstance> GetNotifications(string? filter, bool includeSeen)
     {
         var result = new List<InGameNotificationInstance>();
-        foreach (InGameNotificationInstance n in _notifications)
+        string node = filter ?? string.Empty;
+        foreach (InGameNotificationInstance n in InGameNotificationState.CurrentNotifications)
         {
-            if (filter.Length > 0 && !(n.Path ?? string.Empty).StartsWith(filter, StringComparison.Ordinal))
+            if ((includeSeen || !n.SeenPath.Contains(node, StringComparison.Ordinal)) && (node.Length == 0 || InGameNotificationsHelper.IsAtOrBelow(n.Path, node)))
             {
-                continue;
+                result.Add(n);
             }
-
-            if (!includeSeen && n.SeenPath.Length > 0 && n.SeenPath.Contains(filter, StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            result.Add(n);
         }
 
         return result;
     }
 
-    /// <summary>Adds the notification of that path and kind, or updates the expiry and seen flag of the one there.</summary>
-    public InGameNotificationInstance AddOrUpdateNotification(string path, UINotificationType type, DateTime expiration, bool canBeSeen)
+    /// <summary>The first notification of that kind at <paramref name="id"/> or below it, seen or not; none.</summary>
+    public InGameNotificationInstance? GetNotification(string id, UINotificationType type) =>
+        GetNotifications(id, true).Find(n => n.Type == type);
+
+    /// <summary>Rebuilds the gathered notifications on top of the stored ones.</summary>
+    public void GatherNotifications()
     {
-        InGameNotificationInstance n = _notifications.Find(e => e.Type == type && string.Equals(e.Path, path, StringComparison.Ordinal)) ?? AddNotification(path, type);
-        n.Expiration = expiration;
-        n.CanBeSeen = canBeSeen;
-        return n;
+        InGameNotificationsModel model = InGameNotificationState;
+        model.RemoveExpired(DateTimeManager.Now);
+        GameStateManager state = GameStateManager.Instance;
+        AddCharacterNotifications(state);
+        AddBoardNotifications(state);
+        AddWordHuntsNotifications();
+        AddSeasonHuntNotifications();
+        AddFTUENotifications();
+        RefreshTopRunNotification(state);
+        AddAchievementNotifications(state);
     }
 
-    public void RemoveNotification(string path, UINotificationType type) =>
-        _notifications.RemoveAll(n => n.Type == type && string.Equals(n.Path, path, StringComparison.Ordinal));
+    /// <summary>A character's gift outfits while not owned.</summary>
+    public void RefreshNotifications(AvailableCharacter character)
+    {
+        foreach (OutfitData outfit in character.Data.Outfits)
+        {
+            if (character.GetProduct(outfit.ID) is { } product && product.IsFree())
+            {
+                RefreshPermanentNotification(InGameNotificationsHelper.OutfitNotification(character.ID, outfit.ID), UINotificationType.Gift, !character.IsOutfitOwned(outfit.ID), false);
+            }
+        }
+    }
+
+    /// <summary>A board's gift upgrades while not owned, then the board itself while not owned.</summary>
+    public void RefreshNotifications(AvailableBoard board)
+    {
+        foreach (BoardUpgradeData upgrade in board.Data.Upgrades)
+        {
+            if (board.GetProduct(upgrade.ID) is { } product && product.IsFree())
+            {
+                RefreshPermanentNotification(InGameNotificationsHelper.BoardUpgradeNotification(board.ID, upgrade.ID), UINotificationType.Gift, !board.IsUpgradeOwned(upgrade.ID), false);
+            }
+        }
+
+        if (board.HasProduct(BoardData.DefaultVariationId) && board.GetProduct(BoardData.DefaultVariationId)!.IsFree())
+        {
+            RefreshPermanentNotification(InGameNotificationsHelper.BoardUpgradeNotification(board.ID, BoardData.DefaultVariationId), UINotificationType.Gift, !board.IsOwned, false);
+        }
+    }
+
+    /// <summary>The end-of-run leaderboards badge a new player is shown.</summary>
+    public void AddFTUENotifications() =>
+        AddOrUpdateNotification(InGameNotificationsHelper.EndRunLeaderboardsNotification(), UINotificationType.Generic, default, true);
+
+    public bool OnlyAchievementsRelated(InGameNotificationInstance instance) => InGameNotificationsHelper.IsAchievementNotificationPath(instance.Path);
+
+    public bool OnlySeasonHuntRelated(InGameNotificationInstance instance) => InGameNotificationsHelper.IsSeasonHuntNotificationPath(instance.Path);
+
+    private void AddCharacterNotifications(GameStateManager state)
+    {
+        foreach (AvailableCharacter character in state.CharactersController.GetAvailableCharacters())
+        {
+            RefreshNotifications(character);
+        }
+    }
+
+    private void AddBoardNotifications(GameStateManager state)
+    {
+        foreach (AvailableBoard board in state.BoardsController.GetAvailableBoards())
+        {
+            RefreshNotifications(board);
+        }
+    }
+
+    private void AddWordHuntsNotifications()
+    {
+        if (ProfileManager.ActiveProfile.WordHunt.CurrentLetterIndex == 0)
+        {
+            AddOrUpdateNotification(InGameNotificationsHelper.NewWordHuntNotification(), UINotificationType.Event, NextWordTime(), true);
+        }
+    }
+
+    private void AddSeasonHuntNotifications()
+    {
+        InGameNotificationState.RemoveAll(OnlySeasonHuntRelated);
+        foreach (int tier in UnclaimedSeasonHuntTiers())
+        {
+            AddOrUpdateNotification(InGameNotificationsHelper.SeasonHuntRewardNotification(tier), UINotificationType.Generic, default, false);
+        }
+    }
+
+    private void RefreshTopRunNotification(GameStateManager state) =>
+        RefreshPermanentNotification(InGameNotificationsHelper.TopRunUnclaimedReward(), UINotificationType.Generic,
+            state.TopRunController.CanBeInTopRun && ProfileManager.ActiveProfile.TopRun.HasUnclaimedReward, true);
+
+    private void AddAchievementNotifications(GameStateManager state)
+    {
+        InGameNotificationState.RemoveAll(OnlyAchievementsRelated);
+        foreach (Achievement achievement in state.AchievementsController.AllAchievements)
+        {
+            if (achievement.Progress >= achievement.Goal && !achievement.IsAchievementCompleted)
+            {
+                AddOrUpdateNotification(achievement.NotificationPath, UINotificationType.Generic, default, true);
+            }
+        }
+    }
 }

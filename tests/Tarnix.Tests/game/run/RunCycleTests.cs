@@ -46,7 +46,7 @@ public sealed class RunCycleTests
         f.Controller.SendMessage("OnApplicationFocus", false, SendMessageOptions.DontRequireReceiver);
         Assert.Equal(RunSchematic.Paused, f.State);
         Assert.True(v.RunPaused.Value);
-        Assert.True(AppManagers.CoreRunner.IsPaused);
+        Assert.True(AppManagers.CoreRunner.IsRunPaused);
 
         var shown = new List<int>();
         v.UnpauseCountdown.OnChanged.AddListener(shown.Add);

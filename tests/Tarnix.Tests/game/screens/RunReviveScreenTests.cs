@@ -84,7 +84,7 @@ public sealed class RunReviveScreenTests
         screen.ReviveWithKeys();
         screen.HandlePurchaseFlowComplete(true);
         Assert.Equal(1, revived);
-        Assert.Equal(0, AppManagers.CoreRunner.AvailableKeysForUse);
+        Assert.Equal(0, AppManagers.CoreRunner.GetAvailableKeysForUse());
     }
 
     [Fact]

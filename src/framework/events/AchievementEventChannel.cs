@@ -1,5 +1,0 @@
-namespace ZOMA.Common;
-
-public class AchievementEventChannel : EventChannel<Achievement>
-{
-}

@@ -1,5 +1,0 @@
-namespace ZOMA.Common;
-
-public class EventChannelAchievement : EventChannel<Achievement>
-{
-}

@@ -1,0 +1,341 @@
+using System.Collections;
+using Engine;
+using ZOMA.Common;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta.Data;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>
+/// Glues the run's channels to the meta layer: it starts and finishes runs on the core-runner bridge,
+/// decides at a death whether a revive is offered, books key and box pickups and hunt letters, keeps
+/// the currency and score-multiplier variables the screens show, and forwards hunt completions and
+/// collected achievements to channels. Channels and variables left unset are skipped.
+/// </summary>
+public sealed class GameStateEventController : Component
+{
+    public ZomaRandomContainer? _randomContainer;
+    public MainCharacterSystem? _mainCharacterSystem;
+    public CharacterSelectionSystem? _charactersSystem;
+    public HoverboardSystem? _hoverboardSystem;
+    public EventChannelBool? _updateThinkingOverlay;
+    public ReviveSystem? _reviveSystem;
+    public EventChannel? _playerStartedRun;
+    public EventChannel? _runEnded;
+    public EventChannel? _wordHuntLetterPickedUp;
+    public EventChannel? _characterLetterPickedUp;
+    public EventChannel? _wordHuntCompleted;
+    public EventChannel? _characterHuntCompleted;
+    public EventChannel? _playerDiedEvent;
+    public EventChannel? _reviveCancelledEvent;
+    public AchievementEventChannel? _achievementCollectedEvent;
+    public EventChannel? _keyPickedUp;
+    public EventChannel? _seasonTokenPickedUp;
+    public EventChannel? _mysterBoxPickedUp;
+    public EventChannel? _superMysterBoxPickedUp;
+    public BoolVariable? _endSliceDisplayed;
+    public IntVariable? _missionScoreMultiplier;
+    public IntVariable? _cityScoreMultiplier;
+    public CurrencyVariableMapping[] _currencyVariables = Array.Empty<CurrencyVariableMapping>();
+    public float _noReviveEndScreenDelay = 2f;
+    public float _reviveEndScreenDelay = 1f;
+    public NavigationManager? _navigation;
+    public ViewConfig? _emptyViewConfig;
+    public ViewConfig? _runReviveView;
+
+    private readonly List<(EventChannel Channel, Action Listener)> _listeners = new();
+    private WalletModel? _wallet;
+
+    /// <summary>Whether a revive by video may be offered now (the placement is not capped).</summary>
+    public Func<bool> IsReviveAdAvailable { get; set; } = static () => true;
+
+    /// <summary>The state info of the last revive offer, or none.</summary>
+    public RunReviveStateInfo? LastReviveOffer { get; private set; }
+
+    private static CoreRunnerManager Bridge => AppManagers.CoreRunner;
+
+    private static GameStateManager State => GameStateManager.Instance;
+
+    protected override void OnEnable()
+    {
+        Listen(_playerStartedRun, HandleRunStarted);
+        Listen(_runEnded, HandleRunEnded);
+        Listen(_playerDiedEvent, HandlePlayerDied);
+        Listen(_wordHuntLetterPickedUp, WordHuntManager.WordHuntLetterPickedUp);
+        Listen(_characterLetterPickedUp, CharacterHuntManager.CharacterHuntLetterPickedUp);
+        Listen(_seasonTokenPickedUp, SeasonHuntManager.SeasonTokenPickedUp);
+        Listen(_keyPickedUp, HandleKeyPickedUp);
+        Listen(_mysterBoxPickedUp, HandleMysteryBoxPickedUp);
+        Listen(_superMysterBoxPickedUp, HandleSuperMysteryBoxPickedUp);
+        AppManagers.Missions.OnActiveMissionSetUpdated += HandleMissionsUpdated;
+        WordHuntManager.OnWordHuntCompleted += HandleWordHuntCompleted;
+        CharacterHuntManager.OnCharacterHuntCompleted += HandleCharacterHuntCompleted;
+        State.AchievementsController.AchievementCollected += HandleAchievementCollected;
+        State.CityController.OnActiveCitiesChanged += UpdateCityScoreMultiplier;
+        State.CityController.OnCityOwnedStateChanged += HandleCityOwnedStateChanged;
+        State.CharactersController.OnSelectedCharacterChanged += HandleSelectedCharacterChanged;
+        State.BoardsController.OnSelectedBoardChanged += HandleSelectedBoardChanged;
+        State.BoardsController.OnBoardUpgradeStateChanged += HandleSelectedBoardChanged;
+        HandleMissionsUpdated();
+        HandleProfileLoaded(ProfileManager.ActiveProfile);
+        if (_randomContainer != null)
+        {
+            State.RewardsController.SetRandom(_randomContainer.Random);
+            State.BoardsController.SetRandom(_randomContainer.Random);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach ((EventChannel channel, Action listener) in _listeners)
+        {
+            channel.RemoveListener(listener);
+        }
+
+        _listeners.Clear();
+        AppManagers.Missions.OnActiveMissionSetUpdated -= HandleMissionsUpdated;
+        WordHuntManager.OnWordHuntCompleted -= HandleWordHuntCompleted;
+        CharacterHuntManager.OnCharacterHuntCompleted -= HandleCharacterHuntCompleted;
+        State.AchievementsController.AchievementCollected -= HandleAchievementCollected;
+        State.CityController.OnActiveCitiesChanged -= UpdateCityScoreMultiplier;
+        State.CityController.OnCityOwnedStateChanged -= HandleCityOwnedStateChanged;
+        State.CharactersController.OnSelectedCharacterChanged -= HandleSelectedCharacterChanged;
+        State.BoardsController.OnSelectedBoardChanged -= HandleSelectedBoardChanged;
+        State.BoardsController.OnBoardUpgradeStateChanged -= HandleSelectedBoardChanged;
+        if (_wallet is not null)
+        {
+            _wallet.OnCurrencyUpdated -= HandleCurrencyUpdated;
+            _wallet = null;
+        }
+    }
+
+    /// <summary>Follows the profile's wallet and shows its balances and the city multiplier.</summary>
+    public void HandleProfileLoaded(ProfileModel model)
+    {
+        if (_wallet is not null)
+        {
+            _wallet.OnCurrencyUpdated -= HandleCurrencyUpdated;
+        }
+
+        _wallet = model.Wallet;
+        _wallet.OnCurrencyUpdated += HandleCurrencyUpdated;
+        UpdateCityScoreMultiplier();
+        RefreshAllCurrency();
+    }
+
+    /// <summary>The city multiplier: the owned cities beyond the first; never below 0, so a profile without a city does not zero the score.</summary>
+    public void UpdateCityScoreMultiplier()
+    {
+        if (_cityScoreMultiplier != null)
+        {
+            _cityScoreMultiplier.Value = Math.Max(0, State.CityController.OwnedCitiesAmount - 1);
+        }
+    }
+
+    public void RefreshAllCurrency()
+    {
+        foreach (CurrencyVariableMapping mapping in _currencyVariables)
+        {
+            if (mapping.CurrencyVariable != null)
+            {
+                mapping.CurrencyVariable.Value = ProfileManager.ActiveProfile.Wallet.GetCurrency(mapping.Type);
+            }
+        }
+    }
+
+    /// <summary>The mission multiplier: the set index plus 1, at most the missions' maximum.</summary>
+    public void HandleMissionsUpdated()
+    {
+        if (_missionScoreMultiplier != null)
+        {
+            _missionScoreMultiplier.Value = Math.Min(ProfileManager.ActiveProfile.Missions.CurrentMissionSet + 1, AppManagers.Missions.MaxMultiplier);
+        }
+    }
+
+    private void HandleCurrencyUpdated(Currency updated, int delta, RewardOrigin origin)
+    {
+        CurrencyVariableMapping? mapping = Array.Find(_currencyVariables, m => m.Type == updated.CurrencyType);
+        if (mapping?.CurrencyVariable != null)
+        {
+            mapping.CurrencyVariable.Value = updated.Value;
+        }
+    }
+
+    /// <summary>The selected character is loaded into the main character; the busy overlay shows while its bundles load.</summary>
+    public void HandleSelectedCharacterChanged(CharacterOutfitIdentifier characterOutfit)
+    {
+        if (_charactersSystem == null)
+        {
+            return;
+        }
+
+        CharacterSelectionSystem characters = _charactersSystem;
+        characters.RefreshSelectedCharacter(() => characters.RequestSelectedCharacterForRun(
+            () =>
+            {
+                if (_mainCharacterSystem != null && _mainCharacterSystem.MainCharacter?.Graphics is { } graphics)
+                {
+                    graphics.LoadCharacterOutfit(characters.SelectedRunOutfit);
+                }
+            },
+            null));
+        if (characters.Initialized)
+        {
+            SetSelectingCharacter(true);
+            StartRoutine(LowerOverlayWhenIdle(() => characters.IsBusy));
+        }
+    }
+
+    /// <summary>The selected board is loaded for the run; the busy overlay shows meanwhile.</summary>
+    public void HandleSelectedBoardChanged(AvailableBoard? board)
+    {
+        if (_hoverboardSystem == null)
+        {
+            return;
+        }
+
+        HoverboardSystem boards = _hoverboardSystem;
+        boards.RefreshSelectedBoard(null);
+        SetSelectingBoard(true);
+        StartRoutine(LowerOverlayWhenIdle(() => boards.IsBusy));
+    }
+
+    public void SetSelectingCharacter(bool isSelecting) => RaiseOverlay(isSelecting);
+
+    public void SetSelectingBoard(bool isSelecting) => RaiseOverlay(isSelecting);
+
+    private void RaiseOverlay(bool value)
+    {
+        if (_updateThinkingOverlay != null)
+        {
+            _updateThinkingOverlay.Raise(value);
+        }
+    }
+
+    private IEnumerator LowerOverlayWhenIdle(Func<bool> busy)
+    {
+        while (busy())
+        {
+            yield return null;
+        }
+
+        RaiseOverlay(false);
+    }
+
+    private void HandleWordHuntCompleted()
+    {
+        if (_wordHuntCompleted != null)
+        {
+            _wordHuntCompleted.Raise();
+        }
+    }
+
+    private void HandleCharacterHuntCompleted()
+    {
+        if (_characterHuntCompleted != null)
+        {
+            _characterHuntCompleted.Raise();
+        }
+    }
+
+    private void HandleCityOwnedStateChanged(MapCity city) => UpdateCityScoreMultiplier();
+
+    private void HandleAchievementCollected(Achievement achievement)
+    {
+        if (_achievementCollectedEvent != null)
+        {
+            _achievementCollectedEvent.Raise(achievement);
+        }
+    }
+
+    private void HandleRunStarted()
+    {
+        SeasonHuntManager.Refresh();
+        WordHuntManager.Refresh();
+        InGameNotificationsManager.Instance.GatherNotifications();
+        Bridge.StartRun();
+        if (_endSliceDisplayed != null)
+        {
+            _endSliceDisplayed.Value = false;
+        }
+    }
+
+    private void HandleRunEnded()
+    {
+        _ = Bridge.FinishRun();
+        RefreshAllCurrency();
+    }
+
+    private void HandleKeyPickedUp() => Bridge.RunSessionData.AddKeys(1);
+
+    private void HandleMysteryBoxPickedUp() => Bridge.RunSessionData.AddLootbox(BaseRewardsMetaController.MysteryBoxId, BaseRewardsMetaController.MysteryBoxPriority);
+
+    private void HandleSuperMysteryBoxPickedUp() => Bridge.RunSessionData.AddLootbox(BaseRewardsMetaController.SuperMysteryBoxId, BaseRewardsMetaController.SuperMysteryBoxPriority);
+
+    /// <summary>
+    /// The bridge pauses (storing the run's takings); keys are offered from the configured run on when
+    /// the cost is within the cap, a video from its own first run when the placement allows it; without
+    /// either the run ends after the no-revive delay.
+    /// </summary>
+    private void HandlePlayerDied()
+    {
+        Bridge.Pause();
+        ReviveCostsData costs = GameDataManager.Instance.ReviveCosts ?? new ReviveCostsData();
+        int run = ProfileManager.ActiveProfile.Stats.CurrentRun;
+        var info = new RunReviveStateInfo
+        {
+            KeyCost = _reviveSystem != null ? _reviveSystem.ReviveCost : 0,
+            CurrentKeys = Bridge.GetAvailableKeysForUse(),
+            ReviveForAds = IsReviveAdAvailable() && run >= costs.FirstAllowedRunForAdsRevive,
+        };
+        info.ReviveForKeys = info.KeyCost <= costs.KeyCostCap && run >= costs.FirstAllowedRunForKeysRevive;
+        LastReviveOffer = info;
+        if (info.ReviveForKeys || info.ReviveForAds)
+        {
+            if (_reviveSystem != null)
+            {
+                _reviveSystem.SelectReviveBonus();
+            }
+
+            StartRoutine(ShowReviveDelayed(info));
+        }
+        else
+        {
+            StartRoutine(ShowEndScreenDelayed());
+        }
+    }
+
+    private IEnumerator ShowReviveDelayed(RunReviveStateInfo info)
+    {
+        if (_navigation != null && _emptyViewConfig != null)
+        {
+            _navigation.NavigateTo(_emptyViewConfig);
+        }
+
+        yield return new WaitForSeconds(_reviveEndScreenDelay);
+        if (_navigation != null && _runReviveView != null)
+        {
+            var context = new NavigationContext(_runReviveView, false);
+            context.Set(info);
+            _navigation.NavigateTo(context);
+        }
+    }
+
+    private IEnumerator ShowEndScreenDelayed()
+    {
+        yield return new WaitForSeconds(_noReviveEndScreenDelay);
+        if (_reviveCancelledEvent != null)
+        {
+            _reviveCancelledEvent.Raise();
+        }
+    }
+
+    private void Listen(EventChannel? channel, Action listener)
+    {
+        if (channel != null)
+        {
+            channel.AddListener(listener);
+            _listeners.Add((channel, listener));
+        }
+    }
+}

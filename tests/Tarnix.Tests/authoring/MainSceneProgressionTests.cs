@@ -1,0 +1,109 @@
+using Engine;
+using Tarnix.Tests.Fixtures;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
+
+namespace Tarnix.Tests.Authoring;
+
+/// <summary>Runs of the main scene reach the profile: coins banked, high score and run count stored.</summary>
+public sealed class MainSceneProgressionTests : IDisposable
+{
+    public MainSceneProgressionTests() => GameSessionStart.Reset();
+
+    public void Dispose() => GameSessionStart.Reset();
+
+    [Fact]
+    public void TwoRunsQuitFromThePauseBankTheirCoinsAndCountAsRunsWithTheBestScoreKept()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        ProfileModel player = ProfileManager.ActiveProfile;
+        int coins = player.Wallet.GetCurrency(CurrencyType.Coins);
+        long best = 0;
+        int banked = 0;
+        for (int run = 0; run < 2; run++)
+        {
+            scene.StartRun();
+            Assert.True(AppManagers.CoreRunner.IsInActiveRun);
+            scene.Host.RunFrames(run == 0 ? 90 : 30);
+            Press(scene.Host, KeyCode.Escape);
+            Press(scene.Host, KeyCode.Escape);
+            Assert.Equal("EndRun", scene.Content.CurrentState);
+            RunSessionData session = AppManagers.CoreRunner.RunSessionData;
+            banked += session.TotalCoins;
+            best = Math.Max(best, session.EndGamePoints);
+            scene.Host.RunUntil(() => !AppManagers.CoreRunner.IsInActiveRun, 10, "the run to finish");
+        }
+
+        Assert.True(best > 0);
+        Assert.Equal(coins + banked, player.Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal((best, 2), (player.Stats.Highscore, player.Stats.TotalRuns));
+        Assert.Equal(best, RunRecorder.Current!.Finished.Max(r => r.Score));
+    }
+
+    [Fact]
+    public void ACoinPickedUpInARunCompletesTheLastMissionOfTheSetPaysItsRewardRaisesTheMultiplierAndReachesAnAchievementTier()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        BaseAchievementsMetaController achievements = GameStateManager.Instance.AchievementsController;
+        achievements.PrepareAchievements();
+        MissionsManager missions = AppManagers.Missions;
+        missions.InitializeMissions();
+        MissionsModel model = ProfileManager.ActiveProfile.Missions;
+        Assert.Equal(0, model.CurrentMissionSet);
+        MissionEntry coins = model.ActiveMissions[0];
+        Assert.Equal(MissionTarget.PickupCoins, coins.Target);
+        coins.Progress = coins.Goal - 1;
+        model.ActiveMissions[1].Completed = true;
+        model.ActiveMissions[2].Completed = true;
+        var order = new List<string>();
+        missions.OnMissionCompleted += m => order.Add("mission " + m.Target);
+        missions.OnMissionSetCompleted += _ => order.Add("set");
+        int wallet = ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Coins);
+
+        scene.StartRun();
+        scene.Host.RunUntil(() => AppManagers.CoreRunner.RunSessionData.CoinsPickedUp > 0, 900, "a coin to be picked up");
+
+        Assert.Equal(new[] { "mission PickupCoins", "set" }, order);
+        Assert.Equal(1, model.CurrentMissionSet);
+        Assert.Equal(MissionTarget.PickupPowerups, model.ActiveMissions[0].Target);
+        Assert.Equal(wallet + 500, ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal(2, scene.Content.Variables.MissionMultiplier.Value);
+
+        Achievement single = achievements.GetAchievement("MissionsSingleRun")!;
+        Assert.True(single.IsTierCompleted);
+        Assert.Contains(InGameNotificationsManager.Instance.Notifications, n => n.Path == "quests.achievements.MissionsSingleRun0");
+        int coinsBefore = ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Coins);
+        achievements.CollectAchievement(single);
+        Assert.Equal(coinsBefore + 500, ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal((1, 2), (single.CurrentTier, single.Goal));
+        Assert.Equal(1, ProfileManager.ActiveProfile.Achievements.GetByType("MissionsSingleRun")!.Tier);
+    }
+
+    [Fact]
+    public void AWordLetterPickedUpInARunAdvancesTheDaysWord()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        scene.StartRun();
+        BaseWordHuntInstanceData hunt = WordHuntManager.WordHuntInstance!;
+        char first = hunt.GetCurrentLetter()!.Value;
+        Assert.Equal(hunt.CurrentWord[0], first);
+        GameStateEventController events = EngineObject.FindFirstObjectByType<GameStateEventController>()!;
+
+        events._wordHuntLetterPickedUp!.Raise();
+
+        Assert.Equal(1, ProfileManager.ActiveProfile.WordHunt.CurrentLetterIndex);
+        Assert.Equal(hunt.CurrentWord[1], hunt.GetCurrentLetter());
+    }
+
+    private static void Press(HeadlessHost host, KeyCode key)
+    {
+        host.Input.SetKey(key, true);
+        host.Step();
+        host.Input.SetKey(key, false);
+        host.Step();
+    }
+}

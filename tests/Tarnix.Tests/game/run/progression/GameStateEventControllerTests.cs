@@ -1,0 +1,66 @@
+using Engine;
+using Tarnix.Tests.Fixtures;
+using ZOMA.Common;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
+
+namespace Tarnix.Tests.Game.Run.Progression;
+
+/// <summary>The revive decision at a death, for a new player on the third run, each test in its own host.</summary>
+public sealed class GameStateEventControllerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly EventChannel _died = DataAsset.Create<EventChannel>("Died");
+    private readonly EventChannel _cancelled = DataAsset.Create<EventChannel>("ReviveCancelled");
+    private readonly IntVariable _cost = DataAsset.Create<IntVariable>("ReviveCost");
+    private readonly GameStateEventController _controller;
+    private int _cancels;
+
+    public GameStateEventControllerTests()
+    {
+        GameSessionStart.Reset();
+        TestGameData.Use(TestGameData.BuiltIn());
+        TestGameData.UseReviveCosts(new ReviveCostsData { KeyCostCap = 4, FirstAllowedRunForKeysRevive = 3, FirstAllowedRunForAdsRevive = 3 });
+        ProfileManager.ActiveProfile.Stats.TotalRuns = 2;
+        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner.Initialize();
+        ReviveSystem revives = DataAsset.Create<ReviveSystem>();
+        revives._currentReviveCost = _cost;
+        var so = new SceneObject("Events");
+        so.SetActive(false);
+        _controller = so.AddComponent<GameStateEventController>();
+        _controller._reviveSystem = revives;
+        _controller._playerDiedEvent = _died;
+        _controller._reviveCancelledEvent = _cancelled;
+        so.SetActive(true);
+        _cancelled.AddListener(() => _cancels++);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        GameSessionStart.Reset();
+    }
+
+    [Theory]
+    [InlineData(5, true, 2, false, true)]
+    [InlineData(4, false, 2, true, false)]
+    [InlineData(1, true, 0, false, false)]
+    public void KeysAreOfferedOnlyWithinTheCapAndFromTheirFirstRunAndWithoutAnyOfferTheRunEndsTwoSecondsLater(int cost, bool adAvailable, int totalRuns, bool forKeys, bool forAds)
+    {
+        _cost.Value = cost;
+        ProfileManager.ActiveProfile.Stats.TotalRuns = totalRuns;
+        _controller.IsReviveAdAvailable = () => adAvailable;
+
+        _died.Raise();
+
+        RunReviveStateInfo offer = _controller.LastReviveOffer!;
+        Assert.Equal((forKeys, forAds, cost), (offer.ReviveForKeys, offer.ReviveForAds, offer.KeyCost));
+        Assert.True(AppManagers.CoreRunner.IsRunPaused);
+        _host.RunFrames(110);
+        Assert.Equal(0, _cancels);
+        _host.RunFrames(20);
+        Assert.Equal(forKeys || forAds ? 0 : 1, _cancels);
+    }
+}

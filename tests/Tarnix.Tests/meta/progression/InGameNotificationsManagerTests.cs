@@ -1,0 +1,85 @@
+using Engine;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Meta;
+
+namespace Tarnix.Tests.Meta.Progression;
+
+/// <summary>The notification badges in a new player's profile, each test in its own host.</summary>
+public sealed class InGameNotificationsManagerTests : IDisposable
+{
+    private static readonly DateTime Noon = new(2026, 1, 7, 12, 0, 0, DateTimeKind.Utc);
+    private readonly HeadlessHost _host = new();
+    private readonly InGameNotificationsManager _notifications = new();
+    private readonly FixedClock _clock = new() { Now = Noon };
+
+    public InGameNotificationsManagerTests()
+    {
+        ProfileManager.StartNewProfile();
+        DateTimeManager.Instance.Clock = _clock;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("me.characters.jay", "me.characters.jay", true)]
+    [InlineData("me.characters", "me.characters.jay", true)]
+    [InlineData("me.characters.jay", "me.characters.jay.default", true)]
+    [InlineData("me.characters.jay", "me.characters.jaymie", false)]
+    [InlineData("me.char", "me.characters.jay", false)]
+    [InlineData("", "me.characters.jay", true)]
+    public void ANodeShowsItsOwnPathAndThePathsBelowItButNotANameThatMerelyBeginsTheSame(string node, string path, bool shown)
+    {
+        _notifications.AddNotification(path, UINotificationType.Event);
+
+        Assert.Equal(shown, _notifications.GetNotifications(node, true).Count == 1);
+    }
+
+    [Fact]
+    public void AddAndUpdateMatchTheExactPathSoABadgeForOneCharacterNeverChangesAnother()
+    {
+        DateTime later = Noon.AddDays(1);
+        InGameNotificationInstance jaymie = _notifications.AddOrUpdateNotification("me.characters.jaymie", UINotificationType.Event, later, true);
+
+        InGameNotificationInstance jay = _notifications.AddOrUpdateNotification("me.characters.jay", UINotificationType.Event, Noon.AddHours(1), true);
+        _notifications.RemoveNotification("me.characters.jay", UINotificationType.Event);
+
+        Assert.NotSame(jaymie, jay);
+        Assert.Equal(later, jaymie.Expiration);
+        Assert.Same(jaymie, Assert.Single(_notifications.Notifications));
+    }
+
+    [Fact]
+    public void AnExpiredNotificationUpdatedShowsAsNewAgainAndAnUnexpiringKindNeverGoes()
+    {
+        InGameNotificationInstance sale = _notifications.AddOrUpdateNotification("shop.shop.coinOrKeySale", UINotificationType.Sale, Noon.AddMinutes(1), true);
+        _notifications.AddOrUpdateNotification("endRun.leaderboards", UINotificationType.Generic, Noon.AddMinutes(1), true);
+        Assert.True(sale.MarkPathSeen("shop.shop"));
+        _clock.Now = Noon.AddMinutes(2);
+
+        _notifications.AddOrUpdateNotification("shop.shop.coinOrKeySale", UINotificationType.Sale, Noon.AddHours(1), true);
+        Assert.Equal(string.Empty, sale.SeenPath);
+        _clock.Now = Noon.AddHours(2);
+        _notifications.GatherNotifications();
+
+        Assert.DoesNotContain(_notifications.Notifications, n => n.Type == UINotificationType.Sale);
+        Assert.Single(_notifications.Notifications, n => n.Path == "endRun.leaderboards");
+    }
+
+    [Theory]
+    [InlineData("quests.achievements.PickupKeys2", true, false)]
+    [InlineData("quests.achievementsX", false, false)]
+    [InlineData("hunts.season.reward.3", false, true)]
+    [InlineData("hunts.seasonal", false, false)]
+    public void TheAchievementAndSeasonHuntPathTestsKeepToWholeNames(string path, bool achievement, bool season)
+    {
+        Assert.Equal(achievement, InGameNotificationsHelper.IsAchievementNotificationPath(path));
+        Assert.Equal(season, InGameNotificationsHelper.IsSeasonHuntNotificationPath(path));
+    }
+
+    private sealed class FixedClock : IDateTimeClock
+    {
+        public DateTime Now { get; set; }
+
+        public bool Compare(IDateTimeClock? other) => ReferenceEquals(this, other);
+    }
+}
