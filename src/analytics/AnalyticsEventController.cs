@@ -1,6 +1,8 @@
+using System.Globalization;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
@@ -67,6 +69,9 @@ public class AnalyticsEventController : DataAsset
     public MissionCompletedEvent _missionCompletedAnalyticsEvent = Create<MissionCompletedEvent>();
     public SeasonHuntRewardClaimedEvent _seasonHuntRewardClaimedAnalyticsEvent = Create<SeasonHuntRewardClaimedEvent>();
     public SeasonHuntRewardUnlockedEvent _seasonHuntRewardUnlockedEvent = Create<SeasonHuntRewardUnlockedEvent>();
+    public WordHuntCompletedEvent _wordHuntCompletedAnalyticsEvent = Create<WordHuntCompletedEvent>();
+    public AchievementCollectedEvent _achievementCollectedAnalyticsEvent = Create<AchievementCollectedEvent>();
+    public AchievementEventChannel? _achievementCollectedEvent;
 
     private AnalyticsLocalStorage? _localStorage;
     private ProfileModel? _subscribedProfile;
@@ -76,6 +81,8 @@ public class AnalyticsEventController : DataAsset
     private BaseBoardsMetaController? _boards;
     private BaseCharactersMetaController? _characters;
     private IMailReadSource? _mailbox;
+    private MissionsManager? _missions;
+    private bool _huntsFollowed;
     private readonly List<Action> _releases = new();
 
     /// <summary>Whether the network is available; offline when unset.</summary>
@@ -86,6 +93,9 @@ public class AnalyticsEventController : DataAsset
 
     /// <summary>The profile manager whose loads, new profiles and merges are followed; the runtime's when unset.</summary>
     public ProfileManager? Profiles { get; set; }
+
+    /// <summary>The missions manager whose completions and skips are reported; none leaves missions unreported.</summary>
+    public MissionsManager? Missions { get; set; }
 
     /// <summary>The mailbox's reads and claims; none until the mailbox registers one.</summary>
     public IMailReadSource? MailReadSource { get; set; }
@@ -105,7 +115,7 @@ public class AnalyticsEventController : DataAsset
         }
 
         IsInitialized = true;
-        foreach (AnalyticsEvent e in new AnalyticsEvent[] { _gameStartedAnalyticsEvent, _runFinishedAnalyticsEvent, _reviveOfferedAnalyticsEvent, _dailyLoginEvent, _currencySpentOnProgressActionAnalyticsEvent, _currencyReceivedAnalyticsEvent, _bootstrapCompletedEvent, _hoverboardFTUEEvent, _permanentlyUnlockedEvent, _boxOpenendAnalyticsEvent, _accountCreatedAnalyticsEvent, _dataConsentEvent, _ageGateEvent, _socialProviderLinkAnalyticsEvent, _cloudSaveAnalyticsEvent, _promoCodeRedeemedAnalyticsEvent, _rewardedAdServedAnalyticsEvent, _rewardedAdClickedAnalyticsEvent, _interstitialAdServedAnalyticsEvent, _currencySpentAnalyticsEvent, _transactionAnalyticsEvent, _deviceInfoEvent, _adManagerRequestAnalyticsEvent, _adManagerResponseAnalyticsEvent, _mailReadAnalyticsEvent, _missionCompletedAnalyticsEvent, _seasonHuntRewardClaimedAnalyticsEvent, _seasonHuntRewardUnlockedEvent })
+        foreach (AnalyticsEvent e in new AnalyticsEvent[] { _gameStartedAnalyticsEvent, _runFinishedAnalyticsEvent, _reviveOfferedAnalyticsEvent, _dailyLoginEvent, _currencySpentOnProgressActionAnalyticsEvent, _currencyReceivedAnalyticsEvent, _bootstrapCompletedEvent, _hoverboardFTUEEvent, _permanentlyUnlockedEvent, _boxOpenendAnalyticsEvent, _accountCreatedAnalyticsEvent, _dataConsentEvent, _ageGateEvent, _socialProviderLinkAnalyticsEvent, _cloudSaveAnalyticsEvent, _promoCodeRedeemedAnalyticsEvent, _rewardedAdServedAnalyticsEvent, _rewardedAdClickedAnalyticsEvent, _interstitialAdServedAnalyticsEvent, _currencySpentAnalyticsEvent, _transactionAnalyticsEvent, _deviceInfoEvent, _adManagerRequestAnalyticsEvent, _adManagerResponseAnalyticsEvent, _mailReadAnalyticsEvent, _missionCompletedAnalyticsEvent, _seasonHuntRewardClaimedAnalyticsEvent, _seasonHuntRewardUnlockedEvent, _wordHuntCompletedAnalyticsEvent, _achievementCollectedAnalyticsEvent })
         {
             e._helper ??= Helper;
         }
@@ -123,6 +133,18 @@ public class AnalyticsEventController : DataAsset
             _profiles.OnProfileMerged += SetUserID;
         }
 
+        _missions = Missions;
+        if (_missions != null)
+        {
+            _missions.OnMissionCompleted += HandleMissionCompleted;
+            _missions.OnMissionPurchased += HandleMissionPurchased;
+        }
+
+        WordHuntManager.OnWordHuntCompleted += HandleOnWordHuntCompleted;
+        SeasonHuntManager.OnSeasonHuntRewardUnlocked += HandleSeasonHuntRewardUnlocked;
+        SeasonHuntManager.OnSeasonHuntRewardClaimed += HandleSeasonHuntRewardClaimed;
+        SeasonHuntManager.OnCurrentTierSkipped += HandleSeasonHuntTierSkipped;
+        _huntsFollowed = true;
         Listen(_gameStartedEvent, HandleGameStarted);
         Listen(_gameEndedEvent, HandleGameEnded);
         Listen(_characterStumbleEvent, Helper.HandleStumble);
@@ -151,6 +173,7 @@ public class AnalyticsEventController : DataAsset
             _mailbox.MailReadOrClaimed += HandleMailRead;
         }
 
+        Listen(_achievementCollectedEvent, HandleAchievementCollected);
         Listen(_consentStatusSetEvent, HandleConsentStatusSet);
         Listen(_hoverboardUsedEvent, HandleHoverboardUsed);
         Listen(_hoverboardUsedEvent, Helper.HandleHoverboardUsed);
@@ -238,6 +261,43 @@ public class AnalyticsEventController : DataAsset
 
         _missionCompletedAnalyticsEvent.Mission = mission;
         AnalyticsWrapper.LogEvent(_missionCompletedAnalyticsEvent);
+    }
+
+    /// <summary>A mission skipped for currency: its cost, the balance left and the mission as "target, condition,goal".</summary>
+    public void HandleMissionPurchased(MissionEntry mission)
+    {
+        Currency cost = _missions?.GetMissionSkipCost() ?? new Currency(CurrencyType.None, 0);
+        int balance = ProfileManager.ActiveProfile.Wallet.GetCurrency(cost.CurrencyType);
+        string actionId = string.Format(CultureInfo.InvariantCulture, "{0}, {1},{2}", mission.Target, mission.Condition, mission.Goal);
+        SendProgressAction(AnalyticsProgressActionType.MissionSkip, cost, actionId, balance);
+    }
+
+    public void HandleOnWordHuntCompleted() => AnalyticsWrapper.LogEvent(_wordHuntCompletedAnalyticsEvent);
+
+    public void HandleSeasonHuntRewardUnlocked(int tier)
+    {
+        FillSeasonHuntTier(_seasonHuntRewardUnlockedEvent, tier);
+        AnalyticsWrapper.LogEvent(_seasonHuntRewardUnlockedEvent);
+    }
+
+    public void HandleSeasonHuntRewardClaimed(int tier)
+    {
+        FillSeasonHuntTier(_seasonHuntRewardClaimedAnalyticsEvent, tier);
+        AnalyticsWrapper.LogEvent(_seasonHuntRewardClaimedAnalyticsEvent);
+    }
+
+    /// <summary>A season-hunt tier skipped for currency, named "hunt + Tier n".</summary>
+    public void HandleSeasonHuntTierSkipped(int tier, Currency cost)
+    {
+        int balance = ProfileManager.ActiveProfile.Wallet.GetCurrency(cost.CurrencyType);
+        string actionId = string.Format(CultureInfo.InvariantCulture, "{0} + Tier {1}", SeasonHuntId(), tier);
+        SendProgressAction(AnalyticsProgressActionType.SeasonHuntSkip, cost, actionId, balance);
+    }
+
+    public void HandleAchievementCollected(Achievement achievement)
+    {
+        Helper.Achievement = achievement;
+        AnalyticsWrapper.LogEvent(_achievementCollectedAnalyticsEvent);
     }
 
     public void HandleMailRead(MailReadRecord mail)
@@ -374,17 +434,8 @@ public class AnalyticsEventController : DataAsset
         }
     }
 
-    public void NotifyRevivePurchasedWithKeys(int keyCost)
-    {
-        CurrencySpentOnProgressActionEvent e = _currencySpentOnProgressActionAnalyticsEvent;
-        e.Action = AnalyticsProgressActionType.Run;
-        e.CurrencyType = CurrencyType.Keys;
-        e.CurrencySpent = keyCost;
-        e.ActionId = "Revive";
-        e.CurrencyBalanceAfter = ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Keys);
-        e.ItemQuantity = 1;
-        AnalyticsWrapper.LogEvent(e);
-    }
+    public void NotifyRevivePurchasedWithKeys(int keyCost) =>
+        SendProgressAction(AnalyticsProgressActionType.Run, new Currency(CurrencyType.Keys, keyCost), "Revive", ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Keys));
 
     /// <summary>The game's coins and keys, as received from the run.</summary>
     public void HandleGameEnded()
@@ -517,6 +568,21 @@ public class AnalyticsEventController : DataAsset
             _mailbox.MailReadOrClaimed -= HandleMailRead;
         }
 
+        if (_missions != null)
+        {
+            _missions.OnMissionCompleted -= HandleMissionCompleted;
+            _missions.OnMissionPurchased -= HandleMissionPurchased;
+        }
+
+        if (_huntsFollowed)
+        {
+            WordHuntManager.OnWordHuntCompleted -= HandleOnWordHuntCompleted;
+            SeasonHuntManager.OnSeasonHuntRewardUnlocked -= HandleSeasonHuntRewardUnlocked;
+            SeasonHuntManager.OnSeasonHuntRewardClaimed -= HandleSeasonHuntRewardClaimed;
+            SeasonHuntManager.OnCurrentTierSkipped -= HandleSeasonHuntTierSkipped;
+            _huntsFollowed = false;
+        }
+
         foreach (Action release in _releases)
         {
             release();
@@ -541,6 +607,38 @@ public class AnalyticsEventController : DataAsset
             channel.AddListener(listener);
             _releases.Add(() => channel.RemoveListener(listener));
         }
+    }
+
+    /// <summary>
+    /// A tier's figures: the tokens it needs beyond the tier before, its threshold, and whether the tier
+    /// after it lies beyond what the current part of the hunt lets the player collect.
+    /// </summary>
+    private static void FillSeasonHuntTier(SeasonHuntRewardClaimedEvent e, int tier)
+    {
+        IReadOnlyList<SeasonHuntRewardData> tiers = SeasonHuntManager.Tiers;
+        int threshold = tier >= 0 && tier < tiers.Count ? tiers[tier].TokensRequired : 0;
+        int previous = tier > 0 && tier - 1 < tiers.Count ? tiers[tier - 1].TokensRequired : 0;
+        int partTokens = SeasonHuntManager.CurrentPart?.TotalTokens ?? 0;
+        e.SeasonHuntId = SeasonHuntId();
+        e.RewardNumber = tier;
+        e.TokensRequired = threshold - previous;
+        e.TotalTokens = threshold;
+        e.IsNextRewardTimegated = tier + 1 < tiers.Count && tiers[tier + 1].TokensRequired > partTokens;
+        e.IsPremiumTrack = false;
+    }
+
+    private static string? SeasonHuntId() => SeasonHuntManager.CurrentData?.TimeSlot?.ID;
+
+    private void SendProgressAction(AnalyticsProgressActionType action, Currency cost, string actionId, int balance)
+    {
+        CurrencySpentOnProgressActionEvent e = _currencySpentOnProgressActionAnalyticsEvent;
+        e.Action = action;
+        e.CurrencyType = cost.CurrencyType;
+        e.CurrencySpent = cost.Value;
+        e.ActionId = actionId;
+        e.CurrencyBalanceAfter = balance;
+        e.ItemQuantity = 1;
+        AnalyticsWrapper.LogEvent(e);
     }
 
     private static void SetUserID(ProfileModel profile) => AnalyticsWrapper.SetUserID(profile.Identity.ProfileID);

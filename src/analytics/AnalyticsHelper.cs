@@ -90,7 +90,7 @@ public class AnalyticsHelper : DataAsset
     public Func<int, IReadOnlyList<EngineObject?>>? ScreenHistory { get; set; }
 
     /// <summary>The achievement whose "achievement_claimed" is being sent.</summary>
-    public object? Achievement { get; set; }
+    public Achievement? Achievement { get; set; }
 
     /// <summary>The chunks around the character's body centre; a name that cannot be found keeps its earlier value.</summary>
     public void UpdateAdjacentChunks()

@@ -75,7 +75,7 @@ public static class MainScene
         FramerateTracker tracker = AddFramerateTracker(content);
         WireAnalytics(content, views, character, pickups, tracker);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
-        AddGameStateEvents(content, pickups);
+        AddGameStateEvents(content, pickups, views.Analytics._achievementCollectedEvent);
         BindMissionHandlers(content, character);
         AddStartup(content, views.Analytics);
     }
@@ -95,8 +95,8 @@ public static class MainScene
         return response.IsSuccess;
     }
 
-    /// <summary>The run's start and end reach the core-runner bridge, its keys and boxes the run session, and the multipliers their variables.</summary>
-    private static void AddGameStateEvents(RunContent content, PickupContent pickups)
+    /// <summary>The run's start and end reach the core-runner bridge, its keys and boxes the run session, the multipliers their variables, and claimed achievements analytics.</summary>
+    private static void AddGameStateEvents(RunContent content, PickupContent pickups, AchievementEventChannel? achievementCollected)
     {
         var so = new SceneObject("GameStateEventController");
         so.SetActive(false);
@@ -118,6 +118,7 @@ public static class MainScene
         content.MissionTargets._wordHuntCompleted = pickups.WordHuntCompleted;
         events._missionScoreMultiplier = content.Variables.MissionMultiplier;
         events._cityScoreMultiplier = content.Variables.CityScoreMultiplier;
+        events._achievementCollectedEvent = achievementCollected;
         so.SetActive(true);
         MissionTargetHelper targets = content.MissionTargets;
         targets._coinsCollectedEvent = pickups.CoinsCollected;
@@ -207,6 +208,9 @@ public static class MainScene
         analytics._keyCollectedEvent = pickups.KeyPicked;
         analytics._tokenCollectedEvent = pickups.SeasonTokenPicked;
         analytics._boxCollectedEvent = pickups.MysteryPicked;
+        analytics._wordHuntLetterPickedUp = pickups.WordLetterPicked;
+        analytics.Missions = AppManagers.Missions;
+        analytics._achievementCollectedEvent = DataAsset.Create<AchievementEventChannel>("AchievementCollected");
         EventChannel boardUsed = DataAsset.Create<EventChannel>("HoverboardUsed");
         foreach (PowerConfig? board in new[] { content.Hoverboards._defaultHoverboardPower, content.Hoverboards._alternativeHoverboardPower })
         {
