@@ -72,6 +72,10 @@ public class AnalyticsEventController : DataAsset
     public WordHuntCompletedEvent _wordHuntCompletedAnalyticsEvent = Create<WordHuntCompletedEvent>();
     public AchievementCollectedEvent _achievementCollectedAnalyticsEvent = Create<AchievementCollectedEvent>();
     public AchievementEventChannel? _achievementCollectedEvent;
+    public EventChannelSocialProvider? _socialProviderAccountLinkedEvent;
+    public EventChannelSocialProvider? _socialProviderAccountUnlinkedEvent;
+    public EventChannelSocialProvider? _socialProviderLinkErrorEvent;
+    public EventChannelBoxOpened? _boxOpenedEvent;
 
     private AnalyticsLocalStorage? _localStorage;
     private ProfileModel? _subscribedProfile;
@@ -173,6 +177,10 @@ public class AnalyticsEventController : DataAsset
             _mailbox.MailReadOrClaimed += HandleMailRead;
         }
 
+        Listen(_socialProviderAccountLinkedEvent, HandleSocialProviderAccountLinked);
+        Listen(_socialProviderAccountUnlinkedEvent, HandleSocialProviderAccountUnlinked);
+        Listen(_socialProviderLinkErrorEvent, HandleSocialProviderLinkError);
+        Listen(_boxOpenedEvent, HandleBoxOpened);
         Listen(_achievementCollectedEvent, HandleAchievementCollected);
         Listen(_consentStatusSetEvent, HandleConsentStatusSet);
         Listen(_hoverboardUsedEvent, HandleHoverboardUsed);
@@ -336,6 +344,8 @@ public class AnalyticsEventController : DataAsset
         _boxOpenendAnalyticsEvent.Origin = origin;
         AnalyticsWrapper.LogEvent(_boxOpenendAnalyticsEvent);
     }
+
+    public void HandleBoxOpened(BoxOpenedEventData data) => HandleBoxOpened(data.Id ?? string.Empty, data.Origin);
 
     public void HandleCodeRedeemed(string code)
     {

@@ -100,6 +100,22 @@ public sealed class AnalyticsShopAndDeviceEventsTests : IDisposable
     }
 
     [Fact]
+    public void OpenedBoxesAndSocialLinksArriveThroughTheirChannels()
+    {
+        var box = DataAsset.Create<EventChannelBoxOpened>();
+        var linked = DataAsset.Create<EventChannelSocialProvider>();
+        var failed = DataAsset.Create<EventChannelSocialProvider>();
+        _controller._boxOpenedEvent = box;
+        _controller._socialProviderAccountLinkedEvent = linked;
+        _controller._socialProviderLinkErrorEvent = failed;
+        Start();
+        box.Raise(new BoxOpenedEventData { Id = "mystery", Origin = RewardOrigin.Pickup });
+        linked.Raise(SocialProviderID.Facebook);
+        failed.Raise(SocialProviderID.GameCenter);
+        Assert.Equal(["box_opened box_type=mystery source=Run", "social_link_requested social_provider=Facebook status=account_linked", "social_link_requested social_provider=GameCenter status=linking_failed"], _service.Events);
+    }
+
+    [Fact]
     public void TheLoadedProfileIdBecomesTheUserId()
     {
         ProfileManager.ActiveProfile.Identity.ProfileID = "player-7";
