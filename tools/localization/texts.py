@@ -321,6 +321,40 @@ AR.update({
     "cities.harbor.name": "الميناء", "cities.canyon.name": "الوادي", "cities.metro.name": "المترو",
 })
 
+# The end of a run and the pause: the count-up, the new high score, the lower banner and the quit confirmation.
+EN.update({
+    "ui.shortTexts.runProgressLost": "The progress of this run will be lost.",
+    "ui.pause.title": "Paused", "ui.pause.resume": "Resume", "ui.pause.quit": "Quit",
+    "ui.endRun.score": "Score", "ui.endRun.coins": "Coins", "ui.endRun.play": "Play", "ui.endRun.home": "Home",
+    "ui.endRun.newHighscore": "New high score!", "ui.endRun.tapToContinue": "Tap to continue",
+    "ui.endRun.friends": "Friends", "ui.endRun.coinDoubler": "Coin doubler", "ui.endRun.coinsDoubled": "Coins doubled",
+    "ui.endRun.goToShop": "Visit the shop", "ui.endRun.dailyVideo": "Watch a video for a gift",
+})
+DE.update({
+    "ui.shortTexts.runProgressLost": "Der Fortschritt dieses Laufs geht verloren.",
+    "ui.pause.title": "Pause", "ui.pause.resume": "Weiter", "ui.pause.quit": "Beenden",
+    "ui.endRun.score": "Punkte", "ui.endRun.coins": "Münzen", "ui.endRun.play": "Spielen", "ui.endRun.home": "Start",
+    "ui.endRun.newHighscore": "Neuer Rekord!", "ui.endRun.tapToContinue": "Tippen zum Fortfahren",
+    "ui.endRun.friends": "Freunde", "ui.endRun.coinDoubler": "Münzverdoppler", "ui.endRun.coinsDoubled": "Münzen verdoppelt",
+    "ui.endRun.goToShop": "Zum Shop", "ui.endRun.dailyVideo": "Video ansehen für ein Geschenk",
+})
+RU.update({
+    "ui.shortTexts.runProgressLost": "Прогресс этого забега будет потерян.",
+    "ui.pause.title": "Пауза", "ui.pause.resume": "Продолжить", "ui.pause.quit": "Выйти",
+    "ui.endRun.score": "Очки", "ui.endRun.coins": "Монеты", "ui.endRun.play": "Играть", "ui.endRun.home": "Домой",
+    "ui.endRun.newHighscore": "Новый рекорд!", "ui.endRun.tapToContinue": "Коснитесь, чтобы продолжить",
+    "ui.endRun.friends": "Друзья", "ui.endRun.coinDoubler": "Удвоитель монет", "ui.endRun.coinsDoubled": "Монеты удвоены",
+    "ui.endRun.goToShop": "В магазин", "ui.endRun.dailyVideo": "Посмотрите видео за подарок",
+})
+AR.update({
+    "ui.shortTexts.runProgressLost": "سيضيع تقدم هذا الجري.",
+    "ui.pause.title": "إيقاف مؤقت", "ui.pause.resume": "متابعة", "ui.pause.quit": "خروج",
+    "ui.endRun.score": "النقاط", "ui.endRun.coins": "العملات", "ui.endRun.play": "العب", "ui.endRun.home": "الرئيسية",
+    "ui.endRun.newHighscore": "رقم قياسي جديد!", "ui.endRun.tapToContinue": "انقر للمتابعة",
+    "ui.endRun.friends": "الأصدقاء", "ui.endRun.coinDoubler": "مضاعف العملات", "ui.endRun.coinsDoubled": "العملات مضاعفة",
+    "ui.endRun.goToShop": "زر المتجر", "ui.endRun.dailyVideo": "شاهد فيديو لتحصل على هدية",
+})
+
 # The home screen, its popups, the settings and the consent screen.
 EN.update({
     "ui.common.back": "Back",

@@ -68,7 +68,7 @@ public static class MainScene
         RunPrompt prompt = BuildCanvas(content);
         RunViews views = RunViews.Install(content);
         pickups.ShowDurationsIn(views.ScreenVariables);
-        prompt.UseRunViews(views.ScreenVariables.BackKey);
+        prompt.UseRunViews(views.ScreenVariables.BackKey, views.ScreenVariables.PlayerStartedRunFromEndRun);
         HomeViews.Install(content, views, prompt);
         WireBackKey(backKey, content, views, prompt);
         content.AddGameController();
@@ -162,9 +162,9 @@ public static class MainScene
     }
 
     /// <summary>
-    /// The back key on the run's views goes to the prompt, which pauses a playing run, leaves a paused one
-    /// and answers the revive offer; on the start prompt and the loading screen it does nothing; any
-    /// other view (a popup) closes.
+    /// The back key on the run's views goes to the prompt, which pauses a playing run and hands it to the
+    /// revive offer, the pause, new-high-score and end-of-run screens; on the start prompt, the loading
+    /// screen and the quit dialog it does nothing; any other view (a popup) closes.
     /// </summary>
     private static void WireBackKey(AndroidBackHandler backKey, RunContent content, RunViews views, RunPrompt prompt)
     {
@@ -172,13 +172,13 @@ public static class MainScene
         backKey._backHandlingEvent = runBack;
         backKey._playerPausedRunEvent = content.Channels.PlayerPausedRun;
         prompt._backKeyEvent = runBack;
-        foreach (ViewConfig view in new[] { views.GameView, views.TutorialView, views.ReviveView })
+        foreach (ViewConfig view in new[] { views.GameView, views.TutorialView, views.ReviveView, views.PauseView, views.NewHighscoreView, views.EndRunView })
         {
             backKey.SetOverride(view, BackHandling.FireAndroidBackEvent);
         }
 
-        // views are matched by name: the first scene's loading view counts too
-        foreach (ViewConfig view in new[] { views.RunStartView, views.LoadingView })
+        // views are matched by name: the first scene's loading view counts too; the quit dialog waits for its answer
+        foreach (ViewConfig view in new[] { views.RunStartView, views.LoadingView, views.DialogView })
         {
             backKey.SetOverride(view, BackHandling.None);
         }
