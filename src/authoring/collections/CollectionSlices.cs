@@ -241,10 +241,9 @@ internal static class CollectionSlices
         BoardDetailsWidget details = area.SceneObject.AddComponent<BoardDetailsWidget>();
         MenuCharacter rider = Model(root3D, "Rider Model");
         rider.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
-        var feet = new SceneObject("Board Attach") { Layer = CollectionViews.ModelLayer };
-        feet.Transform.SetParent(rider.Transform, false);
-        feet.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
-        rider._hoverboardAttachPoint = feet.Transform;
+        CharacterPropsController props = rider.SceneObject.AddComponent<CharacterPropsController>();
+        props._hoverboardAttachPoint = CharacterAttachPointTypes.Feet;
+        rider._propsController = props;
         RenderImage image = RenderArea(area, camera, new Vector2(-250f, 40f), new Vector2(520f, 780f));
         image._target = rider.SceneObject;
         details._renderImage = image;
@@ -424,8 +423,10 @@ internal static class CollectionSlices
             t.SceneObject.Layer = CollectionViews.ModelLayer;
         }
 
+        graphics.Animator!.RuntimeAnimatorController = CharacterAnimations.MenuController;
         MenuCharacter model = graphics.SceneObject.AddComponent<MenuCharacter>();
-        model._graphics = graphics;
+        model._characterGraphics = graphics;
+        model._randomContainer = CharacterContent.AnimationConfigChannels._randomContainer;
         return model;
     }
 }

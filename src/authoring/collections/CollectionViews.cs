@@ -14,7 +14,7 @@ public sealed class CollectionViews
     public const string BoardsViewName = "33_BoardsView";
 
     /// <summary>The layer the collection models sit on: drawn only into render images, never by a camera of its own.</summary>
-    public const int ModelLayer = 17;
+    public static int ModelLayer => Layers.UI3D.Value;
 
     /// <summary>Built by the home views, after their menu background and before the home slice whose buttons open these views.</summary>
     internal CollectionViews(HomeViews home)

@@ -169,7 +169,11 @@ public class BoardDetailsWidget : Component
             RequestSelectedMenuOutfit();
         }
 
-        _characterModel.ShowOutfitDefault(outfit ?? _riderOutfit, false);
+        if ((outfit ?? _riderOutfit) is { } shownOutfit)
+        {
+            _characterModel.ShowOutfitDefault(shownOutfit, false);
+        }
+
         _characterModel.PrepareForHoverboardPreview();
     }
 
@@ -192,7 +196,7 @@ public class BoardDetailsWidget : Component
         _charactersSystem.RequestCharacterOutfit<ICharacterOutfitMenuConfig>(data.BundleID, selected.Outfit, OutfitVisualMode.Menu, config =>
         {
             _riderOutfit = config;
-            if (!IsDestroyed && _characterModel != null && _characterModel.SceneObject.ActiveSelf)
+            if (!IsDestroyed && config is not null && _characterModel != null && _characterModel.SceneObject.ActiveSelf)
             {
                 _characterModel.ShowOutfitDefault(config, false);
                 RedrawModel();
@@ -441,7 +445,7 @@ public class BoardDetailsWidget : Component
             shown = GetVariationConfig(board.GetSelectedVariationIDWithUpgrade(_selectedUpgrade));
         }
 
-        _characterModel.ShowHoverboard(shown);
+        _characterModel.ShowHoverboard(shown?.BoardPrefab);
         RedrawModel();
         IHoverboardMenuVariationConfig? intro = variation;
         if (!isDefault && board.IsUpgradeOwned(_selectedUpgrade))

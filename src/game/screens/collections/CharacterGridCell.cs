@@ -128,9 +128,9 @@ public class CharacterGridCell : UIRecycleScrollingElement
     {
         base.CleanupElement();
         _characterGrid?.HandleCellCleanedUp(this);
-        if (_characterModel != null)
+        if (_characterModel != null && _characterModel.CharacterGraphics != null)
         {
-            _characterModel.CleanupGraphics();
+            _characterModel.CharacterGraphics.Cleanup();
         }
 
         Character = null;
@@ -187,9 +187,9 @@ public class CharacterGridCell : UIRecycleScrollingElement
         }
 
         _characterModel.SceneObject.SetActive(true);
-        if (_characterModel.Graphics != null)
+        if (_characterModel.CharacterGraphics != null)
         {
-            config.ApplyToCharacter(_characterModel.Graphics, true, true);
+            config.ApplyToCharacter(_characterModel.CharacterGraphics, true, true);
         }
 
         _characterModel.PoseForScrolling();
@@ -205,7 +205,7 @@ public class CharacterGridCell : UIRecycleScrollingElement
     /// <summary>Keeps the shadow under the model: the attach point's viewport x, centred, times half the image's width.</summary>
     private void PlaceShadow()
     {
-        if (_shadowTransform == null || _renderImage == null || _renderImage.Camera == null || _characterModel?.Graphics?.AttachPoints is not { } points || points == null)
+        if (_shadowTransform == null || _renderImage == null || _renderImage.Camera == null || _characterModel?.CharacterGraphics?.AttachPoints is not { } points || points == null)
         {
             return;
         }

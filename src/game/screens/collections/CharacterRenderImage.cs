@@ -113,15 +113,15 @@ public class CharacterRenderImage : Component
         switch (_outfitVisualMode)
         {
             case OutfitVisualMode.Menu:
-                _characterModel.ShowOutfitDefault(config as ICharacterOutfitMenuConfig, _usePoseAnimator);
+                _characterModel.ShowOutfitDefault(config, _usePoseAnimator);
                 break;
             case OutfitVisualMode.Idle:
-                _characterModel.ShowOutfitIdles(config as ICharacterOutfitIdleConfig);
+                _characterModel.ShowOutfitIdles(config);
                 break;
             default:
-                if (_characterModel.Graphics != null)
+                if (_characterModel.CharacterGraphics != null)
                 {
-                    config.ApplyToCharacter(_characterModel.Graphics, true, true);
+                    config.ApplyToCharacter(_characterModel.CharacterGraphics, true, true);
                 }
 
                 break;
