@@ -96,7 +96,7 @@ public class CharacterRenderImage : Component
         base.OnDestroy();
     }
 
-    private void HandleLoaded(CharacterOutfitIdentifier requested, ICharacterOutfitConfig? config)
+    internal void HandleLoaded(CharacterOutfitIdentifier requested, ICharacterOutfitConfig? config)
     {
         // a later request, or a clean-up, replaced the one this configuration answers
         if (_loadRequestCancelled || config is null || requested != CurrentCharacter)
