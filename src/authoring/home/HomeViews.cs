@@ -63,6 +63,7 @@ public sealed class HomeViews
             ParticleSpeedChangeCurve = AnimationCurve.Linear(0f, 3f, 1f, 1f),
         };
         Settings._defaultContexts.Add(MenuBackground);
+        Collections = new CollectionViews(this);
 
         WorldTour = new WorldTourViews(this);
         Slice background = HomeSlices.Background();
@@ -82,7 +83,7 @@ public sealed class HomeViews
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         WorldTour.AddSlices();
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
-        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards }.Concat(WorldTour.All).ToArray();
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).ToArray();
     }
 
     public RunContent Run { get; }
@@ -117,6 +118,8 @@ public sealed class HomeViews
 
     /// <summary>The world tour: the map and the screens around it.</summary>
     public WorldTourViews WorldTour { get; }
+
+    public CollectionViews Collections { get; }
 
     public FTUEPopupItem FtueHoverboardsItem { get; }
 

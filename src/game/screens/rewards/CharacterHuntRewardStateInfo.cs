@@ -2,9 +2,10 @@ using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>Tells a reward screen which hunt character its box belongs to.</summary>
+/// <summary>The character-event step of the end of a run: which name of the hunt was completed.</summary>
 public class CharacterHuntRewardStateInfo : StateInfo
 {
-    public int NameIndex = -1;
+    public int NameIndex;
+
     public string CharacterName = string.Empty;
 }

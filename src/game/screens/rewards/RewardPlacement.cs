@@ -1,6 +1,6 @@
 namespace ZOMA.Tarnix;
 
-/// <summary>The screen or flow a reward is shown from.</summary>
+/// <summary>The screen or flow a reward is shown from; it picks the reward's view together with the reward type.</summary>
 public enum RewardPlacement
 {
     Default = 0,

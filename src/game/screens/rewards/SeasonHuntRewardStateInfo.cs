@@ -2,7 +2,7 @@ using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>Marks a reward screen as showing season hunt rewards.</summary>
+/// <summary>Marks a reward shown from the season hunt; its views add the hunt's title and token.</summary>
 public class SeasonHuntRewardStateInfo : StateInfo
 {
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
@@ -16,6 +17,8 @@ public sealed class EndRunBannerTests : IDisposable
     public EndRunBannerTests()
     {
         ProfileManager.StartNewProfile();
+        TestGameData.Use(TestGameData.BuiltIn());
+        AppManagers.AdPlacements.AdCapping = new NoRewardedAdCapping();
         var root = new SceneObject("Lower Banner");
         _banner = root.AddComponent<EndRunBanner>();
         _banner._adsBanner = Child(root, "Ads");
