@@ -67,7 +67,7 @@ public sealed class CityLoadingTests
     private static BaseCityMetaController LoadCities()
     {
         ProfileManager.StartNewProfile();
-        GameDataStartup.EnsureLoaded();
+        TestGameData.Use(TestGameData.BuiltIn());
         GameStateManager manager = GameStateManager.Instance;
         new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
         manager.Initialize(GameDataManager.Instance);

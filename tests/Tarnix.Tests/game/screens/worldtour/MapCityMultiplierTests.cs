@@ -15,7 +15,7 @@ public sealed class MapCityMultiplierTests
         using var folder = new TempFolder();
         using var host = new HeadlessHost(folder.Path);
         ProfileManager.StartNewProfile();
-        GameDataStartup.EnsureLoaded();
+        TestGameData.Use(TestGameData.BuiltIn());
         GameStateManager manager = GameStateManager.Instance;
         new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
         manager.Initialize(GameDataManager.Instance);
