@@ -1,5 +1,5 @@
-using Tarnix.Tests.Fixtures;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
