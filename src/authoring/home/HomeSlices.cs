@@ -43,7 +43,10 @@ internal static class HomeSlices
         tour._featuredCityTimerElements = timerLabel.SceneObject;
         slice._worldTourWidget = tour;
 
-        OpenButton(content, "Settings Button", "ui.settings.title", new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(560f, 140f), Grey, views.Settings);
+        // the corners stay free: a tap there is no command
+        OpenButton(content, "Characters Button", "ui.home.characters", new Vector2(0.5f, 0.09f), new Vector2(-270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Characters, 40);
+        OpenButton(content, "Settings Button", "ui.settings.title", new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(250f, 140f), Grey, views.Settings, 40);
+        OpenButton(content, "Boards Button", "ui.home.boards", new Vector2(0.5f, 0.09f), new Vector2(270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Boards, 40);
 
         MainMenuPopupHelper popups = slice.SceneObject.AddComponent<MainMenuPopupHelper>();
         popups._rateTarnixVantrelView = views.Rate;

@@ -52,9 +52,9 @@ internal static class HomeUi
     }
 
     /// <summary>A button that opens <paramref name="target"/> with its default state infos.</summary>
-    public static ZOMAButton OpenButton(Transform parent, string name, string key, Vector2 anchor, Vector2 position, Vector2 size, Color color, ViewConfig target)
+    public static ZOMAButton OpenButton(Transform parent, string name, string key, Vector2 anchor, Vector2 position, Vector2 size, Color color, ViewConfig target, int fontSize = 48)
     {
-        ZOMAButton button = Button(parent, name, key, anchor, position, size, color, null, null);
+        ZOMAButton button = Button(parent, name, key, anchor, position, size, color, null, null, fontSize);
         OpenViewWithDefaults opener = button.SceneObject.AddComponent<OpenViewWithDefaults>();
         opener._view = target;
         button.OnClick.AddPersistentListener(new PersistentListener(opener, nameof(OpenViewWithDefaults.Open)));

@@ -63,6 +63,7 @@ public sealed class HomeViews
             ParticleSpeedChangeCurve = AnimationCurve.Linear(0f, 3f, 1f, 1f),
         };
         Settings._defaultContexts.Add(MenuBackground);
+        Collections = new CollectionViews(this);
 
         Slice background = HomeSlices.Background();
         RunViews.AddSlice(Home, HomeSlices.TopBar(this));
@@ -80,7 +81,7 @@ public sealed class HomeViews
         RunViews.AddSlice(MultiplierTip, HomeSlices.MultiplierTip(this));
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
-        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards };
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards };
     }
 
     public RunContent Run { get; }
@@ -112,6 +113,8 @@ public sealed class HomeViews
     public ViewConfig FtueHoverboards { get; }
 
     public ViewConfigLibrary Library { get; }
+
+    public CollectionViews Collections { get; }
 
     public FTUEPopupItem FtueHoverboardsItem { get; }
 

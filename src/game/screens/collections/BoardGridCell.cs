@@ -1,0 +1,281 @@
+using Engine;
+using ZOMA.Components.Logging;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// One cell of the boards grid: the board in the look of its turned-on upgrades, drawn through the
+/// grid's shared camera, with owned, selected and preview marks. Its model lives only while shown.
+/// </summary>
+public class BoardGridCell : UIRecycleScrollingElement
+{
+    public const string SelectedParameter = "Selected";
+
+    public Image? _selectedCellFrame;
+    public Animator? _boardAnimator;
+    public SceneObject? _ownedIndicator;
+    public SceneObject? _selectedBoardIndicator;
+    public BreadcrumbNotificationNode? _notificationNode;
+    public RenderImage? _renderImage;
+    public Transform? _boardRenderRoot;
+    public Transform? _boardModelRoot;
+    public SceneObject? _loadingIndicator;
+    public MenuModelPlacement _menuModelPlacement = MenuModelPlacement.ShopGrid;
+
+    internal SceneObject? _displayedBoard;
+    internal Transform? _gridModelsRoot;
+    internal IBoardGrid? _boardGrid;
+    private BaseBoardsMetaController? _subscribed;
+
+    public AvailableBoard? Board { get; private set; }
+
+    public bool IsLoading { get; private set; }
+
+    public SceneObject? DisplayedBoard => _displayedBoard;
+
+    public BreadcrumbNotificationNode? NotificationNode => _notificationNode;
+
+    public bool IsSelectionFramed => _selectedCellFrame != null && _selectedCellFrame.Enabled;
+
+    private static BaseBoardsMetaController Boards => GameStateManager.Instance.BoardsController;
+
+    public void SetData(AvailableBoard board, IBoardGrid boardGrid, bool isSelectedBoard)
+    {
+        Board = board;
+        if (_renderImage != null && _boardModelRoot != null)
+        {
+            _boardModelRoot.SceneObject.SetActive(false);
+        }
+
+        _boardGrid = boardGrid;
+        SetActive(_selectedBoardIndicator, isSelectedBoard);
+        if (_notificationNode != null)
+        {
+            _notificationNode.SetPath(InGameNotificationsHelper.BoardNotification(board.ID));
+            _notificationNode.CheckForNotifications();
+        }
+
+        RefreshOwnedIndicator();
+        SetSelectionState(false);
+        Subscribe();
+        if (_renderImage != null)
+        {
+            CleanupRenderImage();
+        }
+
+        if (_gridModelsRoot != null && _boardRenderRoot != null)
+        {
+            _boardRenderRoot.SetParent(_gridModelsRoot, false);
+        }
+
+        IsLoading = true;
+        SetActive(_loadingIndicator, true);
+    }
+
+    public void SetRenderElements(Camera? renderCamera, Transform? modelRoot)
+    {
+        if (_renderImage == null)
+        {
+            return;
+        }
+
+        _renderImage.Camera = renderCamera;
+        _gridModelsRoot = modelRoot;
+    }
+
+    public void SetSelectionState(bool selected)
+    {
+        if (_selectedCellFrame != null)
+        {
+            _selectedCellFrame.Enabled = selected;
+        }
+
+        if (_boardAnimator != null)
+        {
+            _boardAnimator.SetBool(SelectedParameter, selected);
+        }
+    }
+
+    public void RefreshOwnedIndicator() => SetActive(_ownedIndicator, Board?.IsOwned == true);
+
+    public void ShowNotificationIcon()
+    {
+        if (_notificationNode != null)
+        {
+            _notificationNode.CheckForNotifications();
+        }
+    }
+
+    public void UpdateVisuals()
+    {
+        if (Board is { } board)
+        {
+            _boardGrid?.LoadThumbnail(board, OnThumbnailLoaded);
+        }
+
+        ShowNotificationIcon();
+    }
+
+    public void OnGridCellSelected() => _boardGrid?.HandleCellSelected(this);
+
+    public override void CleanupElement()
+    {
+        base.CleanupElement();
+        RemoveDisplayedModel();
+        _boardGrid?.HandleCellCleanedUp(this);
+        Board = null;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        IsLoading = false;
+        _boardGrid = null;
+        if (!Enabled && _renderImage != null)
+        {
+            CleanupRenderImage();
+        }
+
+        Unsubscribe();
+        RemoveDisplayedModel();
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        base.OnDestroy();
+    }
+
+    private void OnThumbnailLoaded(IHoverboardThumbnailVariationConfig? config)
+    {
+        if (IsDestroyed || config is null || !SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (_renderImage != null && _boardModelRoot != null)
+        {
+            _boardModelRoot.SceneObject.SetActive(true);
+        }
+
+        ShowModel(config);
+    }
+
+    private void ShowModel(IHoverboardThumbnailVariationConfig config)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        IsLoading = false;
+        SetActive(_loadingIndicator, false);
+        RemoveDisplayedModel();
+        if (Board is { } board && config.BoardPrefab is { } template && template != null)
+        {
+            Transform parent = _boardModelRoot != null ? _boardModelRoot : Transform;
+            _displayedBoard = Instantiate(template, parent);
+            int layer = parent.SceneObject.Layer;
+            foreach (Transform t in _displayedBoard.GetComponentsInChildren<Transform>(true))
+            {
+                t.SceneObject.Layer = layer;
+            }
+
+            config.ApplyModelOffsetForScreen(_menuModelPlacement, _displayedBoard.Transform);
+            if (_renderImage != null)
+            {
+                _renderImage.Enabled = true;
+                _renderImage.Target = _boardRenderRoot != null ? _boardRenderRoot.SceneObject : _displayedBoard;
+            }
+
+            return;
+        }
+
+        string message = Board is null
+            ? "BoardGridCell: No Board set!"
+            : string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                "BoardGridCell: Unable to instantiate board prefab. Variation [{0}], Meta ID [{1}], ",
+                config is EngineObject asset ? asset.Name : "variationAsset is null",
+                Board.ID);
+        Log.UI.LogErrorFormat("{0}", message);
+        FirebaseCrashlyticsWrapper.LogException(new TarnixException(message));
+    }
+
+    private void RemoveDisplayedModel()
+    {
+        if (_displayedBoard != null)
+        {
+            Destroy(_displayedBoard);
+        }
+
+        _displayedBoard = null;
+    }
+
+    private void HandleSelectedBoardChanged(AvailableBoard? selected)
+    {
+        if (Board is null)
+        {
+            return;
+        }
+
+        if (selected is null || selected.ID != Board.ID)
+        {
+            SetSelectionState(false);
+            SetActive(_selectedBoardIndicator, false);
+            return;
+        }
+
+        SetSelectionState(true);
+        RefreshOwnedIndicator();
+        SetActive(_selectedBoardIndicator, true);
+        ShowNotificationIcon();
+    }
+
+    private void HandleBoardUpgradeStateChanged(AvailableBoard? board)
+    {
+        if (board is not null && Board is not null && board.ID == Board.ID)
+        {
+            UpdateVisuals();
+        }
+    }
+
+    private void CleanupRenderImage()
+    {
+        if (_boardRenderRoot != null)
+        {
+            _boardRenderRoot.SetParent(Transform, false);
+        }
+
+        _renderImage!.Enabled = false;
+        _renderImage.Target = null;
+    }
+
+    private void Subscribe()
+    {
+        Unsubscribe();
+        _subscribed = Boards;
+        _subscribed.OnSelectedBoardChanged += HandleSelectedBoardChanged;
+        _subscribed.OnBoardUpgradeStateChanged += HandleBoardUpgradeStateChanged;
+    }
+
+    private void Unsubscribe()
+    {
+        if (_subscribed is not null)
+        {
+            _subscribed.OnSelectedBoardChanged -= HandleSelectedBoardChanged;
+            _subscribed.OnBoardUpgradeStateChanged -= HandleBoardUpgradeStateChanged;
+            _subscribed = null;
+        }
+    }
+
+    private static void SetActive(SceneObject? target, bool active)
+    {
+        if (target != null)
+        {
+            target.SetActive(active);
+        }
+    }
+}
