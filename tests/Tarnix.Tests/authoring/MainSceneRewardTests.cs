@@ -9,25 +9,34 @@ using State = ZOMA.Tarnix.OpenLootboxSlice.ScreenState;
 
 namespace Tarnix.Tests.Authoring;
 
-/// <summary>The loot boxes a run leaves in the wallet's queue, opened by the main scene's celebration queue before the end-of-run screen.</summary>
+/// <summary>A loot box waiting after a run (queued in the wallet, or a mystery box picked up in the run) opens through the celebration queue before the end-of-run screen.</summary>
 public sealed class MainSceneRewardTests : IDisposable
 {
     public MainSceneRewardTests() => GameSessionStart.Reset();
 
     public void Dispose() => GameSessionStart.Reset();
 
-    [Fact]
-    public void ABoxQueuedDuringTheRunOpensAfterItAndTheEndOfRunScreenFollows()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABoxLeftByTheRunOpensAfterItAndTheEndOfRunScreenFollows(bool pickedUp)
     {
         using var profile = TutorialProfile.Completed();
         using var scene = MainSceneHost.Loaded();
         HeadlessHost host = scene.Host;
         scene.StartRun();
         host.RunFrames(20);
-        GameStateManager.Instance.RewardsController.AddRewardToWallet(
-            new RewardItemData { Type = RewardType.LootBox, ID = BaseRewardsMetaController.MysteryBoxId }, RewardOrigin.Default, true);
         WalletModel wallet = ProfileManager.Wallet;
-        Assert.Equal(1, wallet.LootboxQueue.PendingCount(RewardOrigin.Default));
+        if (pickedUp)
+        {
+            EngineObject.FindFirstObjectByType<GameStateEventController>()!._mysterBoxPickedUp!.Raise();
+        }
+        else
+        {
+            GameStateManager.Instance.RewardsController.AddRewardToWallet(
+                new RewardItemData { Type = RewardType.LootBox, ID = BaseRewardsMetaController.MysteryBoxId }, RewardOrigin.Default, true);
+            Assert.Equal(1, wallet.LootboxQueue.PendingCount(RewardOrigin.Default));
+        }
 
         scene.QuitFromPause();
         host.RunUntil(() => MainSceneHost.CurrentView is RunViews.NewHighscoreViewName or RewardViews.OpenLootboxViewName, 30, "the first celebration screen");
