@@ -1,20 +1,25 @@
 using Engine;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Runtime.App;
 
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// The registry of the long-lived meta managers, one per engine runtime, created on first use with all
-/// its managers (so before any start-up item runs). It updates the core-runner, profile and scheduler
-/// managers every frame, in that order, from the app core's creation on; <see cref="Initialize"/>
-/// initialises the others once the profile is ready.
+/// The registry of the nine long-lived meta managers, one per engine runtime, created on first use with
+/// all its managers in a fixed order (profile, missions, word hunt, character hunt, season hunt,
+/// in-game notifications, scheduler, ad placements, core runner), so before any start-up item runs.
+/// It updates the core-runner, profile and scheduler managers every frame, in that order, from the app
+/// core's creation on; <see cref="Initialize"/> initialises the others once the profile is ready.
 /// </summary>
 public sealed class AppManagers
 {
-    private static readonly RuntimeSlot<AppManagers> instance = new(static () => new AppManagers());
+    private static readonly RuntimeLocal<AppManagers?> instance = new();
 
     private readonly MissionsManager _missions;
+    private readonly WordHuntManager _wordHunt;
+    private readonly CharacterHuntManager _characterHunt;
+    private readonly SeasonHuntManager _seasonHunt;
     private readonly InGameNotificationsManager _inGameNotifications;
     private readonly SchedulerManager _scheduler;
     private readonly AdPlacementsManager _adPlacements;
@@ -22,7 +27,11 @@ public sealed class AppManagers
 
     public AppManagers()
     {
+        _ = CurrentProfiles();
         _missions = new MissionsManager();
+        _wordHunt = new WordHuntManager();
+        _characterHunt = new CharacterHuntManager();
+        _seasonHunt = new SeasonHuntManager();
         _inGameNotifications = InGameNotificationsManager.Instance;
         _scheduler = new SchedulerManager();
         _adPlacements = new AdPlacementsManager();
@@ -30,9 +39,18 @@ public sealed class AppManagers
     }
 
     /// <summary>The runtime's registry; created with its managers on first access.</summary>
-    public static AppManagers Instance => instance.Value;
+    public static AppManagers Instance => instance.Value ??= new AppManagers();
+
+    /// <summary>Drops the runtime's registry and its managers; the next access creates them anew.</summary>
+    public static void Free() => instance.Value = null;
 
     public static MissionsManager Missions => Instance._missions;
+
+    public static WordHuntManager WordHunt => Instance._wordHunt;
+
+    public static CharacterHuntManager CharacterHunt => Instance._characterHunt;
+
+    public static SeasonHuntManager SeasonHunt => Instance._seasonHunt;
 
     public static InGameNotificationsManager InGameNotifications => Instance._inGameNotifications;
 
@@ -47,10 +65,13 @@ public sealed class AppManagers
         set => Instance._coreRunner = value;
     }
 
-    /// <summary>Initialises the managers the profile's readiness waits for; the profile and character-hunt managers are not among them.</summary>
+    /// <summary>Initialises, in this order, the word hunt, season hunt, missions, in-game notifications, scheduler, ad placements and core runner; the profile and character-hunt managers are not among them.</summary>
     public void Initialize()
     {
+        _wordHunt.Initialize();
+        _seasonHunt.Initialize();
         _missions.Initialize();
+        _inGameNotifications.Initialize();
         _scheduler.Initialize();
         _adPlacements.Initialize();
         _coreRunner.Initialize();
@@ -58,33 +79,53 @@ public sealed class AppManagers
 
     /// <summary>
     /// The runtime's profile manager over the app core's persistent folder, created on first use with
-    /// the online state, the sign-in and the meta service; it follows the app core's focus and quit
-    /// notices when there is an app core.
+    /// the online state, the sign-in and the meta service.
     /// </summary>
     public static ProfileManager Profiles
     {
         get
         {
-            if (ProfileManager.InstanceIfCreated is { } existing)
-            {
-                return existing;
-            }
-
-            ProfileManager profiles = ProfileManager.CreateInstance(AppCore.PersistentPath.Length > 0 ? AppCore.PersistentPath : Application.PersistentDataPath, new ProfileManagerServices
-            {
-                IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
-                IsSignedIn = static () => AuthenticationHelper.IsSignedIn,
-                IsUserAnonymous = static () => AuthenticationHelper.IsUserAnonymous,
-                RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
-            });
-            if (AppCore.Instance?.LifeCycle is { } lifeCycle)
-            {
-                lifeCycle.OnApplicationFocusEvent += profiles.HandleApplicationFocus;
-                lifeCycle.OnApplicationQuitEvent += profiles.OnAppQuit;
-            }
-
-            return profiles;
+            _ = Instance;
+            return CurrentProfiles();
         }
+    }
+
+    private static ProfileManager CurrentProfiles()
+    {
+        if (ProfileManager.InstanceIfCreated is { } existing)
+        {
+            return existing;
+        }
+
+        ProfileManager profiles = ProfileManager.CreateInstance(AppCore.PersistentPath.Length > 0 ? AppCore.PersistentPath : Application.PersistentDataPath, new ProfileManagerServices
+        {
+            IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
+            IsSignedIn = static () => AuthenticationHelper.IsSignedIn,
+            IsUserAnonymous = static () => AuthenticationHelper.IsUserAnonymous,
+            RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
+        });
+        return profiles;
+    }
+
+    /// <summary>The runtime's profile manager hears the app's focus and quit notices: every dirty model is saved when the app loses focus or quits.</summary>
+    public void AttachLifeCycle(AppLifeCycle lifeCycle)
+    {
+        lifeCycle.OnApplicationFocusEvent += static focus => ProfileManager.InstanceIfCreated?.HandleApplicationFocus(focus);
+        lifeCycle.OnApplicationQuitEvent += static () =>
+        {
+            if (ProfileManager.InstanceIfCreated is { } profiles)
+            {
+                SaveAtQuit(profiles);
+            }
+        };
+    }
+
+    /// <summary>At quit every dirty model of the active profile is written at once: the app may get no frame after it.</summary>
+    private static void SaveAtQuit(ProfileManager profiles)
+    {
+        profiles.ExecuteLocalSavePoint();
+        profiles.SaveProcessor.StartWaitingWrites();
+        profiles.OnAppQuit();
     }
 
     /// <summary>The per-frame work: the core-runner manager with the real frame time, the profile's saves, then the scheduler.</summary>

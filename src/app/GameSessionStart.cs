@@ -17,11 +17,7 @@ public static class GameSessionStart
         GameDataManager.Free();
         GameStateManager.Free();
         SeasonHunt.Current = new SeasonHunt();
-        SeasonHuntManager.TokensLeftInPool = 0;
-        SeasonHuntManager.ShouldSpawnTokens = false;
-        SeasonHuntManager.CurrentTokenId = null;
-        WordHuntManager.WordHuntInstance = null;
-        CharacterHuntManager.CharacterHuntInstance = null;
+        AppManagers.Free();
         BuildEnvironmentHandler.Current = new ClientEnvironment();
     }
 }

@@ -1,24 +1,11 @@
-using Engine;
-
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The character hunt, whose word is a character's id, as far as the run reads it.</summary>
-public static class CharacterHuntManager
+/// <summary>The character hunt, whose word is a character's id, as far as the run reads it; a manager of the app's registry, never initialised by it.</summary>
+public class CharacterHuntManager
 {
-    private static readonly RuntimeLocal<Action?> onCharacterHuntProgressListeners = new();
-    private static readonly RuntimeLocal<BaseWordHuntInstanceData?> characterHuntInstanceLocal = new();
+    public BaseWordHuntInstanceData? CharacterHuntInstance { get; set; }
 
-    public static BaseWordHuntInstanceData? CharacterHuntInstance
-    {
-        get => characterHuntInstanceLocal.Value;
-        set => characterHuntInstanceLocal.Value = value;
-    }
+    public event Action? OnCharacterHuntProgress;
 
-    public static event Action? OnCharacterHuntProgress
-    {
-        add => onCharacterHuntProgressListeners.Value += value;
-        remove => onCharacterHuntProgressListeners.Value -= value;
-    }
-
-    public static void RaiseProgress() => onCharacterHuntProgressListeners.Value?.Invoke();
+    public void RaiseProgress() => OnCharacterHuntProgress?.Invoke();
 }

@@ -1,24 +1,15 @@
-using Engine;
-
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The word of the day's hunt, as far as the run reads it.</summary>
-public static class WordHuntManager
+/// <summary>The word of the day's hunt, as far as the run reads it; a manager of the app's registry.</summary>
+public class WordHuntManager
 {
-    private static readonly RuntimeLocal<Action?> onWordHuntProgressListeners = new();
-    private static readonly RuntimeLocal<BaseWordHuntInstanceData?> wordHuntInstanceLocal = new();
+    public BaseWordHuntInstanceData? WordHuntInstance { get; set; }
 
-    public static BaseWordHuntInstanceData? WordHuntInstance
-    {
-        get => wordHuntInstanceLocal.Value;
-        set => wordHuntInstanceLocal.Value = value;
-    }
+    public bool IsInitialized { get; private set; }
 
-    public static event Action? OnWordHuntProgress
-    {
-        add => onWordHuntProgressListeners.Value += value;
-        remove => onWordHuntProgressListeners.Value -= value;
-    }
+    public event Action? OnWordHuntProgress;
 
-    public static void RaiseProgress() => onWordHuntProgressListeners.Value?.Invoke();
+    public void Initialize() => IsInitialized = true;
+
+    public void RaiseProgress() => OnWordHuntProgress?.Invoke();
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Fixtures;
 
 /// <summary>
 /// The game's main scene in a <see cref="HeadlessHost"/> on a fresh data folder: construct, set up
-/// the profile if the test needs to, then <see cref="Load"/>; disposing it closes the host and
+/// the profile if the test needs to (it becomes the saved profile the game loads), then <see cref="Load"/>; disposing it closes the host and
 /// deletes the folder.
 /// </summary>
 internal sealed class MainSceneHost : IDisposable
@@ -18,6 +19,9 @@ internal sealed class MainSceneHost : IDisposable
 
     public MainSceneHost() => Host = new HeadlessHost(_data.Path);
 
+    /// <summary>Frames the start-up may take: its loads run on workers and end after a number of frames that depends on the machine.</summary>
+    public const int StartUpFrames = 1_000_000;
+
     public HeadlessHost Host { get; }
 
     public RunPrompt Prompt { get; private set; } = null!;
@@ -27,7 +31,11 @@ internal sealed class MainSceneHost : IDisposable
     /// <summary>A main scene loaded from <see cref="GameEntry.Start"/>, with <see cref="GlobalRandom"/> seeded first when a seed is given.</summary>
     public static MainSceneHost Loaded(int? seed = 7) => new MainSceneHost().Load(seed);
 
-    /// <summary>Seeds <see cref="GlobalRandom"/> when a seed is given, starts the game and runs through its start-up until the main scene is ready.</summary>
+    /// <summary>
+    /// Seeds <see cref="GlobalRandom"/> when a seed is given, saves the profile the test set up as the
+    /// player's saved profile in the data folder, starts the game and runs through its start-up (which
+    /// loads that profile) until the main scene is ready.
+    /// </summary>
     public MainSceneHost Load(int? seed = 7)
     {
         if (seed is int value)
@@ -35,8 +43,17 @@ internal sealed class MainSceneHost : IDisposable
             GlobalRandom.InitState(value);
         }
 
+        ProfileModel saved = ProfileManager.ActiveProfile;
+        if (string.IsNullOrEmpty(saved.Identity.ProfileID))
+        {
+            // a player who has played before: no new player's rewards
+            saved.Identity.ProfileID = "saved-player";
+        }
+
+        SavedProfile.Write(_data.Path, saved);
+
         GameEntry.Start();
-        Host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        Host.RunUntil(GameEntry.IsReady, StartUpFrames, "the main scene to load");
         Prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
         Content = Prompt._content!;
         return this;

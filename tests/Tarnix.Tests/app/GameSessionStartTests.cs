@@ -15,9 +15,9 @@ public sealed class GameSessionStartTests
         AdManager.IsAdActive = true;
         TestGameData.UseReviveCosts(new ReviveCostsData { ReviveTime = 1f, BaseKeyCost = 7 });
         BaseLiveEventsMetaController events = GameStateManager.Instance.LiveEventsController;
-        SeasonHuntManager.TokensLeftInPool = 3;
-        SeasonHuntManager.ShouldSpawnTokens = true;
-        SeasonHuntManager.CurrentTokenId = "token";
+        AppManagers.SeasonHunt.TokensLeftInPool = 3;
+        AppManagers.SeasonHunt.ShouldSpawnTokens = true;
+        AppManagers.SeasonHunt.CurrentTokenId = "token";
         SeasonHunt hunt = SeasonHunt.Current;
 
         GameSessionStart.Reset();
@@ -28,8 +28,8 @@ public sealed class GameSessionStartTests
         Assert.False(GameDataManager.Instance.HasDataObject);
         Assert.NotSame(events, GameStateManager.Instance.LiveEventsController);
         Assert.NotSame(hunt, SeasonHunt.Current);
-        Assert.Equal(0, SeasonHuntManager.TokensLeftInPool);
-        Assert.False(SeasonHuntManager.ShouldSpawnTokens);
-        Assert.Null(SeasonHuntManager.CurrentTokenId);
+        Assert.Equal(0, AppManagers.SeasonHunt.TokensLeftInPool);
+        Assert.False(AppManagers.SeasonHunt.ShouldSpawnTokens);
+        Assert.Null(AppManagers.SeasonHunt.CurrentTokenId);
     }
 }

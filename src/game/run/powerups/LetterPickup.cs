@@ -83,11 +83,11 @@ public class LetterPickup : Pickup
 
         if (_letterType == LetterType.CharacterHunt)
         {
-            CharacterHuntManager.OnCharacterHuntProgress += HandleHuntProgress;
+            AppManagers.CharacterHunt.OnCharacterHuntProgress += HandleHuntProgress;
         }
         else
         {
-            WordHuntManager.OnWordHuntProgress += HandleHuntProgress;
+            AppManagers.WordHunt.OnWordHuntProgress += HandleHuntProgress;
         }
     }
 
@@ -98,8 +98,8 @@ public class LetterPickup : Pickup
             _runPaused.OnChanged.RemoveListener(HandleRunPaused);
         }
 
-        CharacterHuntManager.OnCharacterHuntProgress -= HandleHuntProgress;
-        WordHuntManager.OnWordHuntProgress -= HandleHuntProgress;
+        AppManagers.CharacterHunt.OnCharacterHuntProgress -= HandleHuntProgress;
+        AppManagers.WordHunt.OnWordHuntProgress -= HandleHuntProgress;
     }
 
     private void HandleRunPaused(bool paused)
@@ -122,7 +122,7 @@ public class LetterPickup : Pickup
             return;
         }
 
-        BaseWordHuntInstanceData? hunt = _letterType == LetterType.CharacterHunt ? CharacterHuntManager.CharacterHuntInstance : WordHuntManager.WordHuntInstance;
+        BaseWordHuntInstanceData? hunt = _letterType == LetterType.CharacterHunt ? AppManagers.CharacterHunt.CharacterHuntInstance : AppManagers.WordHunt.WordHuntInstance;
         char? letter = hunt?.GetCurrentLetter();
         if (letter is { } current)
         {

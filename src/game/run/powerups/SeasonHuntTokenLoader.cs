@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
@@ -30,7 +29,7 @@ public class SeasonHuntTokenLoader : Component
 
     public void LoadToken()
     {
-        string? tokenId = SeasonHuntManager.CurrentTokenId;
+        string? tokenId = AppManagers.SeasonHunt.CurrentTokenId;
         if (string.IsNullOrEmpty(tokenId) || _seasonTokenAssetSystem == null)
         {
             return;

@@ -12,7 +12,7 @@ public class LetterSpawner : SingleSpawner
 
     public override void Spawn(Vector3 position, Transform parent, Component? routineHost)
     {
-        BaseWordHuntInstanceData? hunt = _letterType == LetterPickup.LetterType.CharacterHunt ? CharacterHuntManager.CharacterHuntInstance : WordHuntManager.WordHuntInstance;
+        BaseWordHuntInstanceData? hunt = _letterType == LetterPickup.LetterType.CharacterHunt ? AppManagers.CharacterHunt.CharacterHuntInstance : AppManagers.WordHunt.WordHuntInstance;
         char? letter = hunt?.GetCurrentLetter();
         if (letter == null)
         {

@@ -209,17 +209,17 @@ public class SpawnController : DataAsset
         return EntryValidationState.Valid;
     }
 
-    public bool CanSpawnWordHunt() => WordHuntManager.WordHuntInstance?.GetCurrentLetter() != null;
+    public bool CanSpawnWordHunt() => AppManagers.WordHunt.WordHuntInstance?.GetCurrentLetter() != null;
 
     public bool CanSpawnCharacterWordHunt()
     {
-        BaseWordHuntInstanceData? hunt = CharacterHuntManager.CharacterHuntInstance;
+        BaseWordHuntInstanceData? hunt = AppManagers.CharacterHunt.CharacterHuntInstance;
         return hunt != null
             && string.Equals(ProfileManager.SelectedCharacterId, hunt.CurrentWord, StringComparison.InvariantCultureIgnoreCase)
             && hunt.GetCurrentLetter() != null;
     }
 
-    public bool CanSpawnToken() => SeasonHuntManager.HasTokensLeftInPool() && SeasonHuntManager.ShouldSpawnTokens;
+    public bool CanSpawnToken() => AppManagers.SeasonHunt.HasTokensLeftInPool() && AppManagers.SeasonHunt.ShouldSpawnTokens;
 
     public bool CanSpawnMysteryPowerup() => _mysteryPowerupActive;
 

@@ -183,7 +183,7 @@ public class SeasonTokenDisplayWidget : Component
 
     protected override void OnEnable()
     {
-        if (SeasonHuntManager.ShouldSpawnTokens)
+        if (AppManagers.SeasonHunt.ShouldSpawnTokens)
         {
             UpdateToken(SeasonHunt.Current.TokenId);
         }

@@ -13,6 +13,11 @@ public sealed class InGameNotificationsManager
 
     public IReadOnlyList<InGameNotificationInstance> Notifications => _notifications;
 
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The app's registry initialises it once the profile is ready.</summary>
+    public void Initialize() => IsInitialized = true;
+
     public InGameNotificationInstance AddNotification(string path, UINotificationType type)
     {
         var n = new InGameNotificationInstance { Path = path, Type = type, CreationTime = DateTime.UtcNow, CanBeSeen = true };

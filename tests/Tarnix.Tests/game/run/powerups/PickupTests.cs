@@ -215,19 +215,19 @@ public sealed class PickupTests
     {
         using var host = new HeadlessHost();
         var hunt = new BaseWordHuntInstanceData { CurrentWord = "cab" };
-        WordHuntManager.WordHuntInstance = hunt;
+        AppManagers.WordHunt.WordHuntInstance = hunt;
         try
         {
             LetterPickup pickup = Letter(out List<Mesh> meshes, out MeshFilter filter);
-            WordHuntManager.RaiseProgress();
+            AppManagers.WordHunt.RaiseProgress();
             Assert.Same(meshes[2], filter.SharedMesh);
             hunt.CurrentLetterIndex = 3;
-            WordHuntManager.RaiseProgress();
+            AppManagers.WordHunt.RaiseProgress();
             Assert.False(pickup.SceneObject.ActiveSelf);
         }
         finally
         {
-            WordHuntManager.WordHuntInstance = null;
+            AppManagers.WordHunt.WordHuntInstance = null;
         }
     }
 

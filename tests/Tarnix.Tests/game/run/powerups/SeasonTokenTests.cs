@@ -2,7 +2,6 @@ using Engine;
 using Tarnix.Tests.RunnerCore;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
-using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Game.Run;
 
@@ -15,14 +14,14 @@ public sealed class SeasonTokenTests : IDisposable
 
     public void Dispose()
     {
-        SeasonHuntManager.CurrentTokenId = null;
+        AppManagers.SeasonHunt.CurrentTokenId = null;
         _content.Dispose();
     }
 
     [Fact]
     public void TwoLoadersEnabledTogetherShareOneLoadAndBothPlaceTheirModel()
     {
-        SeasonHuntManager.CurrentTokenId = "leaf";
+        AppManagers.SeasonHunt.CurrentTokenId = "leaf";
         SeasonHuntTokenLoader game = Loader(menu: false);
         SeasonHuntTokenLoader menu = Loader(menu: true);
         Assert.Equal(1, _tokens.PendingRequestCount);
@@ -41,7 +40,7 @@ public sealed class SeasonTokenTests : IDisposable
     [Fact]
     public void AnUnknownTokenFallsBackToTheDefaultOnce()
     {
-        SeasonHuntManager.CurrentTokenId = "ghost";
+        AppManagers.SeasonHunt.CurrentTokenId = "ghost";
         SeasonHuntTokenLoader loader = Loader(menu: false);
         int loaded = 0;
         loader.OnTokenLoaded += () => loaded++;
@@ -53,7 +52,7 @@ public sealed class SeasonTokenTests : IDisposable
     [Fact]
     public void ALoaderDestroyedBeforeTheLoadCompletesPlacesNothing()
     {
-        SeasonHuntManager.CurrentTokenId = "star";
+        AppManagers.SeasonHunt.CurrentTokenId = "star";
         SeasonHuntTokenLoader loader = Loader(menu: false);
         int loaded = 0;
         loader.OnTokenLoaded += () => loaded++;

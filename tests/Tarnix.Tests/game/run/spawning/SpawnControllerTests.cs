@@ -34,14 +34,14 @@ public sealed class SpawnControllerTests : IDisposable
         _controller._wordHuntSpawnID = _ids["letter"];
         TestGameData.UseSpawnData(new SpawnData());
         GameStateManager.Free();
-        WordHuntManager.WordHuntInstance = null;
+        AppManagers.WordHunt.WordHuntInstance = null;
     }
 
     public void Dispose()
     {
         TestGameData.UseSpawnData(new SpawnData());
         GameStateManager.Free();
-        WordHuntManager.WordHuntInstance = null;
+        AppManagers.WordHunt.WordHuntInstance = null;
         _host.Dispose();
     }
 
@@ -161,9 +161,9 @@ public sealed class SpawnControllerTests : IDisposable
     public void ALetterEntryIsValidWhileTheWordHuntHasALetterLeft()
     {
         Start();
-        WordHuntManager.WordHuntInstance = new BaseWordHuntInstanceData { CurrentWord = "RUN", CurrentLetterIndex = 2 };
+        AppManagers.WordHunt.WordHuntInstance = new BaseWordHuntInstanceData { CurrentWord = "RUN", CurrentLetterIndex = 2 };
         Assert.Equal(EntryValidationState.Valid, _controller.ValidateEntry(Entry("letter"), null));
-        WordHuntManager.WordHuntInstance.CurrentLetterIndex = 3;
+        AppManagers.WordHunt.WordHuntInstance.CurrentLetterIndex = 3;
         Assert.Equal(EntryValidationState.NoWordHunt, _controller.ValidateEntry(Entry("letter"), null));
     }
 
