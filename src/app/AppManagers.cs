@@ -120,11 +120,18 @@ public sealed class AppManagers
         };
     }
 
-    /// <summary>At quit every dirty model of the active profile is written at once: the app may get no frame after it.</summary>
+    /// <summary>The longest the quit waits for the profile's last writes.</summary>
+    public static readonly TimeSpan QuitSaveTimeout = TimeSpan.FromSeconds(3);
+
+    /// <summary>At quit every dirty model of the active profile is written, and the quit waits for the writes: the process may end right after.</summary>
     private static void SaveAtQuit(ProfileManager profiles)
     {
         profiles.ExecuteLocalSavePoint();
-        profiles.SaveProcessor.StartWaitingWrites();
+        if (!profiles.SaveProcessor.FlushLocalWrites(QuitSaveTimeout))
+        {
+            Debug.LogWarning("[AppManagers] the profile's last writes did not finish at quit.");
+        }
+
         profiles.OnAppQuit();
     }
 

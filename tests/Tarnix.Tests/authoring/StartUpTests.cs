@@ -89,6 +89,21 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void AQuitWritesTheLastChangesBeforeItEnds()
+    {
+        using var data = new TempFolder();
+        int coins;
+        using (var host = new HeadlessHost(data.Path))
+        {
+            Boot(host);
+            ProfileManager.Wallet.AddCurrency(CurrencyType.Coins, 77, RewardOrigin.Run);
+            coins = ProfileManager.Wallet.GetCurrency(CurrencyType.Coins);
+        }
+
+        Assert.Equal(coins, SavedProfile.Coins(data.Path));
+    }
+
+    [Fact]
     public void AgainstTheDevelopmentServerTheStartGoesOnlineSignsInAndEndsOnTheHomeView()
     {
         using DevServerSync.DisposableServer running = DevServerSync.Start();
