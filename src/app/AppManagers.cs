@@ -100,8 +100,8 @@ public sealed class AppManagers
         ProfileManager profiles = ProfileManager.CreateInstance(AppCore.PersistentPath.Length > 0 ? AppCore.PersistentPath : Application.PersistentDataPath, new ProfileManagerServices
         {
             IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
-            IsSignedIn = static () => AuthenticationHelper.IsSignedIn,
-            IsUserAnonymous = static () => AuthenticationHelper.IsUserAnonymous,
+            IsSignedIn = static () => AuthenticationHelper.Instance.IsSignedIn,
+            IsUserAnonymous = static () => AuthenticationHelper.Instance.IsUserAnonymous,
             RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
         });
         return profiles;

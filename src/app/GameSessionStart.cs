@@ -4,7 +4,7 @@ namespace ZOMA.Tarnix;
 
 /// <summary>
 /// The game-level state every game session starts from, whatever an earlier session in the same process
-/// left behind: a new player's profile, no ad playing, and the game data, live events, hunts and build
+/// left behind: a new player's profile, no ad playing, the meta service's friends controller and account side of social connections, and the game data, live events, hunts and build
 /// environment as they are before anything is loaded. Engine-level state lives in the engine runtime instead.
 /// </summary>
 public static class GameSessionStart
@@ -16,6 +16,8 @@ public static class GameSessionStart
         AdManager.IsAdActive = false;
         GameDataManager.Free();
         GameStateManager.Free();
+        GameStateManager.UseFriendsController(static manager => new FriendsMetaController(manager));
+        SocialProviderConnectionHelper.UseAuthentication(static () => AuthenticationHelper.Instance);
         SeasonHunt.Current = new SeasonHunt();
         AppManagers.Free();
         BuildEnvironmentHandler.Current = new ClientEnvironment();

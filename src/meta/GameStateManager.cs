@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Components.Logging;
 
 namespace ZOMA.Tarnix.Meta;
 
@@ -11,6 +12,7 @@ namespace ZOMA.Tarnix.Meta;
 public sealed class GameStateManager
 {
     private static readonly RuntimeLocal<GameStateManager?> _instance = new();
+    private static readonly RuntimeLocal<Func<GameStateManager, BaseFriendsMetaController>?> _friendsFactory = new();
 
     public GameStateManager()
     {
@@ -65,6 +67,13 @@ public sealed class GameStateManager
         FreeStuffController, MailboxController, PromoCodeController, ShopController, LiveEventsController, RewardedPopupController,
     ];
 
+    /// <summary>
+    /// Sets how the current runtime's managers build their friends controller; the layer that talks
+    /// to the meta service registers its controller before the first manager is built. Without one
+    /// the friends controller is an <see cref="OfflineFriendsMetaController"/>.
+    /// </summary>
+    public static void UseFriendsController(Func<GameStateManager, BaseFriendsMetaController> factory) => _friendsFactory.Value = factory;
+
     /// <summary>Forgets the current runtime's manager, releasing its controllers' subscriptions; the next <see cref="Instance"/> builds a new one.</summary>
     public static void Free()
     {
@@ -93,12 +102,47 @@ public sealed class GameStateManager
         }
     }
 
+    /// <summary>
+    /// After a social provider was linked: the remote profile is loaded, migrated and merged in;
+    /// for a provider that lists friends its user id is linked and its friends befriended; then the
+    /// remote save point runs. Without a profile manager only the friends side runs. A failing step
+    /// fails the whole task.
+    /// </summary>
+    public async Task LinkToSocialProvider(SocialProvider provider)
+    {
+        ProfileManager? profiles = Profiles;
+        if (profiles is not null && await profiles.LoadRemoteAndMigrate(CancellationToken.None).ConfigureAwait(true) is { } remote)
+        {
+            await profiles.Merge(remote, CancellationToken.None).ConfigureAwait(true);
+        }
+
+        if (provider.ProvidesFriends)
+        {
+            await FriendsController.LinkSocialIDAsync(provider.UserID, provider.SocialProviderID).ConfigureAwait(true);
+            await FriendsController.BefriendAllFriendsAsync().ConfigureAwait(true);
+        }
+
+        profiles?.ExecuteRemoteSavePoint();
+    }
+
+    /// <summary>Before a social provider is signed out: a provider that lists friends has its social id unlinked; its result is not passed on.</summary>
+    public async Task UnlinkFromSocialProvider(SocialProvider provider)
+    {
+        if (provider.ProvidesFriends)
+        {
+            await FriendsController.UnlinkSocialIDAsync(provider.SocialProviderID).ConfigureAwait(true);
+        }
+    }
+
+    /// <summary>The callback form of <see cref="UnlinkFromSocialProvider(SocialProvider)"/>: <paramref name="onDone"/> is called whatever the unlink answered, also when it threw.</summary>
+    public void UnlinkFromSocialProvider(SocialProvider provider, Action? onDone) => _ = UnlinkThenCallBack(provider, onDone);
+
     /// <summary>Deletes every stored profile file.</summary>
     public void ClearLocalSave() => (Profiles ?? ProfileManager.Instance).DeleteAll();
 
     private void BuildMetaControllers()
     {
-        FriendsController = new FriendsMetaController(this);
+        FriendsController = _friendsFactory.Value is { } factory ? factory(this) : new OfflineFriendsMetaController(this);
         DataProtectionController = new BaseDataProtectionMetaController(this);
         AchievementsController = new BaseAchievementsMetaController(this);
         TopRunController = DataAsset.Create<TopRunMetaController>("TopRunMetaController");
@@ -113,5 +157,21 @@ public sealed class GameStateManager
         ShopController = new ShopMetaController(this);
         LiveEventsController = new BaseLiveEventsMetaController(this);
         RewardedPopupController = new BaseRewardedPopupsController(this);
+    }
+
+    private async Task UnlinkThenCallBack(SocialProvider provider, Action? onDone)
+    {
+        try
+        {
+            await UnlinkFromSocialProvider(provider).ConfigureAwait(true);
+        }
+        catch (Exception e)
+        {
+            Log.Meta.LogException(e);
+        }
+        finally
+        {
+            onDone?.Invoke();
+        }
     }
 }

@@ -148,6 +148,12 @@ internal sealed class MetaApi
                     return AuthAnswer(owner, refresh);
                 }
 
+                // A signed-in user whose social account is still unknown links it instead; only a device without a user gets a new one.
+                if (Authenticate(context) is not null)
+                {
+                    return Error(404, "no user owns this social account");
+                }
+
                 string id = Guid.NewGuid().ToString("N");
                 string newRefresh = DevServer.Token(32);
                 _store.Execute("INSERT INTO users (id, refresh_token, created) VALUES ($id, $r, $c)", ("$id", id), ("$r", newRefresh), ("$c", DevServer.Stamp(DateTime.UtcNow)));
@@ -243,7 +249,8 @@ internal sealed class MetaApi
     private IResult Friends(string user)
     {
         var friends = new JsonArray();
-        foreach (object?[] row in _store.Rows("SELECT friend_id FROM friends WHERE user_id = $u ORDER BY friend_id", ("$u", user)))
+        // A friend is listed once per provider the friendship came through, as the service itself does.
+        foreach (object?[] row in _store.Rows("SELECT friend_id FROM friends WHERE user_id = $u ORDER BY provider, friend_id", ("$u", user)))
         {
             string friend = (string)row[0]!;
             friends.Add(new JsonObject { ["uid"] = friend, ["name"] = friend[..Math.Min(8, friend.Length)], ["socialIds"] = SocialIds(friend) });
@@ -254,15 +261,17 @@ internal sealed class MetaApi
 
     private IResult WhoAmI(string user) => Json(new JsonObject { ["uid"] = user, ["socialIds"] = SocialIds(user) });
 
+    /// <summary>Replaces the friendships that came through the provider by the players with the listed social ids there.</summary>
     private IResult Befriend(string user, JsonNode? body)
     {
         long provider = Number(body, "provider");
+        _store.Execute("DELETE FROM friends WHERE provider = $p AND (user_id = $u OR friend_id = $u)", ("$p", provider), ("$u", user));
         foreach (JsonNode? id in body?["ids"] as JsonArray ?? [])
         {
             if (id is JsonValue value && value.TryGetValue(out string? socialId)
                 && _store.Scalar("SELECT user_id FROM social_ids WHERE provider = $p AND social_id = $s", ("$p", provider), ("$s", socialId)) is string friend && friend != user)
             {
-                _store.Execute("INSERT OR IGNORE INTO friends (user_id, friend_id) VALUES ($a, $b), ($b, $a)", ("$a", user), ("$b", friend));
+                _store.Execute("INSERT OR IGNORE INTO friends (user_id, friend_id, provider) VALUES ($a, $b, $p), ($b, $a, $p)", ("$a", user), ("$b", friend), ("$p", provider));
             }
         }
 

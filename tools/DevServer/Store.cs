@@ -15,7 +15,7 @@ public sealed class Store : IDisposable
         CREATE TABLE IF NOT EXISTS links (user_id TEXT NOT NULL, provider TEXT NOT NULL, social_id TEXT NOT NULL, PRIMARY KEY (provider, social_id));
         CREATE TABLE IF NOT EXISTS social_ids (user_id TEXT NOT NULL, provider INTEGER NOT NULL, social_id TEXT NOT NULL, PRIMARY KEY (user_id, provider));
         CREATE TABLE IF NOT EXISTS profiles (user_id TEXT PRIMARY KEY, profile TEXT NOT NULL, version INTEGER NOT NULL, hash TEXT NOT NULL, updated TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS friends (user_id TEXT NOT NULL, friend_id TEXT NOT NULL, PRIMARY KEY (user_id, friend_id));
+        CREATE TABLE IF NOT EXISTS friends (user_id TEXT NOT NULL, friend_id TEXT NOT NULL, provider INTEGER NOT NULL DEFAULT 0, PRIMARY KEY (user_id, friend_id, provider));
         CREATE TABLE IF NOT EXISTS metrics (user_id TEXT NOT NULL, metric INTEGER NOT NULL, value INTEGER NOT NULL, PRIMARY KEY (user_id, metric));
         CREATE TABLE IF NOT EXISTS tournament (tournament_id TEXT NOT NULL, user_id TEXT NOT NULL, name TEXT, score INTEGER NOT NULL, PRIMARY KEY (tournament_id, user_id));
         CREATE TABLE IF NOT EXISTS mail (id TEXT PRIMARY KEY, receiver TEXT NOT NULL, sender_uid TEXT, sender_name TEXT, header TEXT, body TEXT, attachments TEXT NOT NULL, sent TEXT NOT NULL, read TEXT, claimed INTEGER NOT NULL DEFAULT 0);

@@ -4,9 +4,11 @@ using ZOMA.Tarnix.Meta;
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// The start-up step that makes sure the game has a backend account: with a reachable backend, an
-/// account left from an earlier installation (no "hasUser" mark) is signed out and a new anonymous
-/// one signed in, marked with "hasUser"; the account's id goes to analytics. Offline it does nothing.
+/// The start-up step that makes sure the game has a backend account: with a backend it starts the
+/// authentication (the stored account, its token refreshed when due); an account left from an
+/// earlier installation (no "hasUser" mark) is signed out, and without an account one is signed in
+/// anonymously when the backend is reachable and marked with "hasUser". The account's id goes to
+/// analytics. Without a backend it does nothing.
 /// </summary>
 public class AuthenticationBootstrapItemAsync : BootstrapItemAsync
 {
@@ -15,40 +17,45 @@ public class AuthenticationBootstrapItemAsync : BootstrapItemAsync
     protected override async Task RefreshImplementation(bool isHardRefresh)
     {
         await base.RefreshImplementation(isHardRefresh);
+        if (MetaServiceHelper.Instance is null || BackendStartup.BackendUrl is null)
+        {
+            return;
+        }
+
         if (_bootstrap != null && _bootstrap.Reachability is { } reachability)
         {
             await reachability;
         }
 
-        if (MetaServiceHelper.Instance is not { } meta || BackendStartup.BackendUrl is null || !OnlineStateHelperAsync.Instance.IsNetworkAvailable)
+        AuthenticationHelper auth = AuthenticationHelper.Instance;
+        if (!auth.IsInitialized)
+        {
+            await auth.InitializeAuthenticationAsync();
+        }
+
+        if (auth.IsSignedIn && Preferences.HasKey(HasUserPlayerPrefsKey))
+        {
+            AnalyticsWrapper.SetAuthID(auth.UserId);
+            return;
+        }
+
+        if (auth.IsSignedIn)
+        {
+            auth.SignOutCurrentUser();
+        }
+
+        if (!OnlineStateHelperAsync.Instance.IsNetworkAvailable)
         {
             return;
         }
 
-        if (AuthenticationHelper.IsSignedIn && Preferences.HasKey(HasUserPlayerPrefsKey))
+        await auth.SignInAnonymouslyAsync();
+        if (!auth.IsSignedIn)
         {
-            AnalyticsWrapper.SetAuthID(AuthenticationHelper.CurrentUser?.id);
-            return;
+            throw new TarnixException("The backend refused the anonymous sign-in");
         }
 
-        if (AuthenticationHelper.IsSignedIn)
-        {
-            AuthenticationHelper.SetSignedInUser(null);
-        }
-
-        AuthResponse response = await meta.SignInAnonymously();
-        if (!response.IsSuccess || response.user is not { IsValid: true } user)
-        {
-            throw new TarnixException("The backend refused the anonymous sign-in: " + response.StatusCode);
-        }
-
-        if (!string.IsNullOrEmpty(response.idToken))
-        {
-            meta.SetAuthTokenHeader(response.idToken);
-        }
-
-        AuthenticationHelper.SetSignedInUser(user);
-        AnalyticsWrapper.SetAuthID(user.id);
+        AnalyticsWrapper.SetAuthID(auth.UserId);
         Preferences.SetInt(HasUserPlayerPrefsKey, 1);
         Preferences.Save();
     }

@@ -27,4 +27,14 @@ public class TopRunModel : ModelBase
     public Dictionary<string, int> FriendRuns = new(StringComparer.Ordinal);
 
     public override string Identifier => "topRun";
+
+    /// <summary>The friend's run count at the last collect; 0 when the friend has none.</summary>
+    public int GetFriendRuns(string userId) => FriendRuns.TryGetValue(userId, out int runs) ? runs : 0;
+
+    /// <summary>Stores the friend's current run count as its count at the last collect.</summary>
+    public void SetFrienRun(string userId, int runs)
+    {
+        FriendRuns[userId] = runs;
+        NotifyChanges();
+    }
 }

@@ -1,10 +1,28 @@
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The friends controller; its rules come with the social layer.</summary>
-public class BaseFriendsMetaController : BaseMetaController
+/// <summary>The player's friends on the meta service and the backend's social graph kept in step with the providers.</summary>
+public abstract class BaseFriendsMetaController : BaseMetaController
 {
-    public BaseFriendsMetaController(GameStateManager manager)
+    protected BaseFriendsMetaController(GameStateManager manager)
         : base(manager)
     {
     }
+
+    /// <summary>The friends in the service's order; the list object is kept, its contents replaced.</summary>
+    public List<FriendMetaPlayer> Friends { get; } = new();
+
+    public abstract Task<bool> FetchAndCacheFriendsAsync();
+
+    public abstract Task UpdateFriendsMetrics(Dictionary<string, FriendMetaPlayer>? friends);
+
+    public abstract Task<bool> BefriendAllFriendsAsync();
+
+    public abstract Task<bool> BefriendPlayersAsync(List<SocialProfile> socialProfiles, SocialProviderID provider);
+
+    public abstract Task<bool> LinkSocialIDAsync(string id, SocialProviderID provider);
+
+    public abstract Task<bool> UnlinkSocialIDAsync(SocialProviderID provider);
+
+    /// <summary>The friends still connected through the social network, in order.</summary>
+    public List<FriendMetaPlayer> GetFriendsForLeaderboards() => Friends.Where(f => f.IsStillConnectedToFacebook()).ToList();
 }

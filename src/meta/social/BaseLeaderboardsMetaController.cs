@@ -16,7 +16,7 @@ public class BaseLeaderboardsMetaController : DataAsset
     {
         var list = new List<LeaderboardMetaPlayer>(Friends.Count > 0 ? Friends : DefaultEntries)
         {
-            new() { uid = "me", IsMe = true, Highscore = ProfileManager.HighScore },
+            new FriendMetaPlayer { uid = "me", IsMe = true, Highscore = ProfileManager.HighScore },
         };
         if (sorted)
         {

@@ -7,4 +7,7 @@ public class BaseMailboxMetaController : BaseMetaController
         : base(manager)
     {
     }
+
+    /// <summary>When set, the next fetch of the mail ignores its cool-down.</summary>
+    public bool NeedsRefresh { get; set; }
 }

@@ -1,7 +1,7 @@
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>A leaderboard entry: a player and the high score shown for them.</summary>
-public class LeaderboardMetaPlayer : MetaPlayer
+public abstract class LeaderboardMetaPlayer : MetaPlayer
 {
-    public long Highscore { get; init; }
+    public long Highscore { get; set; }
 }

@@ -1,14 +1,112 @@
 using Engine;
+using ZOMA.Components.Localization;
 
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>A player the meta layer knows: the own record or a friend, with a profile picture from the social providers.</summary>
-public class MetaPlayer
+/// <summary>
+/// A player in a meta list: the backend user id, the social identities they linked, and whether
+/// the record is the local player. Names and pictures come from the first connected provider that
+/// knows one of the identities; the local player is always named by "ui.common.me".
+/// </summary>
+public abstract class MetaPlayer
 {
-    public string uid { get; init; } = string.Empty;
+    public const string MeKey = "ui.common.me";
 
-    public bool IsMe { get; init; }
+    public string uid = string.Empty;
+    public MetaPlayerSocialID[] socialIds = [];
 
-    /// <summary>The profile picture of the size asked, or none when no social provider has one.</summary>
-    public virtual Task<Texture?> GetProfileImageAsync(int size, CancellationToken cancellationToken) => Task.FromResult<Texture?>(null);
+    private Dictionary<SocialProviderID, string>? _mappedSocialIDs;
+
+    public bool IsMe { get; set; }
+
+    /// <summary>Provider to id, the later of two identities of one provider winning; built on first use.</summary>
+    public IReadOnlyDictionary<SocialProviderID, string> MappedSocialIDs => Mapping();
+
+    public void RefreshSocialIDMapping()
+    {
+        _mappedSocialIDs ??= new Dictionary<SocialProviderID, string>();
+        _mappedSocialIDs.Clear();
+        foreach (MetaPlayerSocialID entry in socialIds)
+        {
+            _mappedSocialIDs[entry.provider] = entry.id ?? string.Empty;
+        }
+    }
+
+    public void GetName(Action<string, MetaPlayer>? onNameFetched)
+    {
+        if (IsMe)
+        {
+            onNameFetched?.Invoke(Localization.Instance.GetString(MeKey) ?? string.Empty, this);
+            return;
+        }
+
+        FetchName(onNameFetched);
+    }
+
+    public abstract void FetchName(Action<string, MetaPlayer>? onNameFetched);
+
+    /// <summary>The picture of the size asked, or none when no connected provider has one.</summary>
+    public virtual Task<Texture?> GetProfileImageAsync(int size, CancellationToken cancellationToken)
+    {
+        Dictionary<SocialProviderID, string> map = Mapping();
+        if (IsMe && !map.ContainsKey(SocialProviderID.Facebook))
+        {
+            map[SocialProviderID.Facebook] = "me";
+        }
+
+        ProfileImageSize imageSize = size >= SocialProvider.BigProfilePictureSize ? ProfileImageSize.Big : ProfileImageSize.Small;
+        return SocialManager.Instance.GetProfileImage(map, imageSize, cancellationToken);
+    }
+
+    public void GetSocialName(Action<string> onNameFetched) => SocialManager.Instance.GetName(Mapping(), onNameFetched);
+
+    public void RemoveSocialProvider(SocialProviderID socialProviderID)
+    {
+        if (!Mapping().ContainsKey(socialProviderID))
+        {
+            return;
+        }
+
+        socialIds = socialIds.Where(s => s.provider != socialProviderID).ToArray();
+        RefreshSocialIDMapping();
+    }
+
+    public bool IsStillConnectedToFacebook()
+    {
+        SocialProvider? facebook = SocialManager.Instance.GetSocialProvider(SocialProviderID.Facebook);
+        if (facebook is null || socialIds is null || !facebook.IsConnected)
+        {
+            return false;
+        }
+
+        return socialIds.Any(s => s.provider == facebook.SocialProviderID);
+    }
+
+    public bool IsStillConnectedToAnySocialProvider()
+    {
+        if (socialIds is null)
+        {
+            return false;
+        }
+
+        foreach (SocialProvider? provider in SocialManager.Instance.Providers)
+        {
+            if (provider is { IsConnected: true } && socialIds.Any(s => s.provider == provider.SocialProviderID))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private Dictionary<SocialProviderID, string> Mapping()
+    {
+        if (_mappedSocialIDs is null)
+        {
+            RefreshSocialIDMapping();
+        }
+
+        return _mappedSocialIDs!;
+    }
 }

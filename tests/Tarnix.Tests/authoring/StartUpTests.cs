@@ -118,7 +118,7 @@ public sealed class StartUpTests
         Assert.Equal(HomeViewName(), UIManager.Instance!.NavigationManager.CurrentView!.Name);
         Assert.True(OnlineStateHelperAsync.Instance.DidOnlineBootstrap);
         Assert.Equal(VexdorConnectionMode.Online, VexdorHelperAsync.Instance.VexdorConnectionMode);
-        Assert.True(AuthenticationHelper.IsSignedIn);
+        Assert.True(AuthenticationHelper.Instance.IsSignedIn);
         Assert.Equal(1, Preferences.GetInt(AuthenticationBootstrapItemAsync.HasUserPlayerPrefsKey));
         Assert.Contains(server.Requests, r => r.Path == "/auth/register");
         Assert.NotNull(AppManagers.Profiles.Current);

@@ -13,6 +13,8 @@ public class GameStateManagerTests
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost();
+        Assert.IsType<OfflineFriendsMetaController>(new GameStateManager().FriendsController);
+        GameStateManager.UseFriendsController(static m => new FriendsMetaController(m));
         GameStateManager manager = GameStateManager.Instance;
 
         Assert.Same(manager, GameStateManager.Instance);

@@ -9,4 +9,11 @@ public class AuthResponse : MetaResponse
     /// <summary>Seconds the identity token stays valid.</summary>
     public int idTokenTtl;
     public string? refreshToken;
+
+    public AuthState ToAuthState() => new()
+    {
+        User = user,
+        Identity = IdentityToken.FromString(idToken, idTokenTtl),
+        Refresh = RefreshToken.FromString(refreshToken),
+    };
 }

@@ -4,6 +4,9 @@ namespace ZOMA.Tarnix.Meta;
 public class User
 {
     public string? id;
+    /// <summary>No user: a null id.</summary>
+    public static readonly User Invalid = new();
+
     public Link[] links = [];
 
     public bool IsValid => !string.IsNullOrEmpty(id);

@@ -193,9 +193,9 @@ public class ScoreMilestoneWidget : Component
     {
         if (_topRunMetaController != null && _topRunMetaController.ActiveTopRun is { } group)
         {
-            foreach (TopRunMetaPlayer player in group.players)
+            foreach (TournamentMetaPlayer player in group.players)
             {
-                _milestones.Add(new Milestone(player, player.CurrentScore, MilestoneType.TopRun));
+                _milestones.Add(new Milestone(player, player.scores.current, MilestoneType.TopRun));
             }
         }
 

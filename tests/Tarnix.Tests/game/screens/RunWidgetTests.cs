@@ -126,13 +126,13 @@ public sealed class RunWidgetTests
         var group = new TopRunGroup();
         foreach (long score in topRun)
         {
-            group.players.Add(new TopRunMetaPlayer { uid = "t" + score, CurrentScore = score });
+            group.players.Add(new TournamentMetaPlayer { uid = "t" + score, scores = new() { current = score } });
         }
 
         var leaderboards = DataAsset.Create<BaseLeaderboardsMetaController>();
         foreach (long score in friends)
         {
-            leaderboards.Friends.Add(new LeaderboardMetaPlayer { uid = "f" + score, Highscore = score });
+            leaderboards.Friends.Add(new DefaultLeaderboardMetaPlayer { uid = "f" + score, Highscore = score });
         }
 
         var so = new SceneObject("Milestone", ui: true);

@@ -1,0 +1,201 @@
+using Engine;
+using ZOMA.Components.Logging;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>
+/// The game's one entry to authentication: owns the authentication service, keeps the meta-service
+/// client's bearer token current as its token maintainer, and runs the social sign-in and sign-out
+/// flows. The callback flows always call back, with false when anything failed or threw.
+/// </summary>
+public sealed class AuthenticationHelper : ITokenMaintainer, ISocialProviderAuthentication
+{
+    private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
+
+    private readonly string? _persistentPath;
+    private MetaServiceHelper? _meta;
+    private IAuthenticationService? _authService;
+
+    /// <summary>A helper over the given client and persistent folder; the defaults are the running game's.</summary>
+    public AuthenticationHelper(MetaServiceHelper? meta = null, string? persistentPath = null)
+    {
+        _meta = meta;
+        _persistentPath = persistentPath;
+    }
+
+    /// <summary>The running game's helper, created on first use.</summary>
+    public static AuthenticationHelper Instance => _instance.Value.Helper ??= new AuthenticationHelper();
+
+    public bool IsRefreshingToken { get; private set; }
+
+    public bool IsInitialized => _authService is not null;
+
+    public string? UserId => _authService?.UserId;
+
+    public bool IsSignedIn => UserId is not null;
+
+    public bool IsUserAnonymous => _authService?.IsUserAnonymous ?? true;
+
+    /// <summary>The service, once initialised.</summary>
+    public IAuthenticationService? Service => _authService;
+
+    /// <summary>Replaces the running game's helper; for hosts and tests that build their own.</summary>
+    public static void SetInstance(AuthenticationHelper helper) => _instance.Value.Helper = helper;
+
+    public async Task InitializeAuthenticationAsync()
+    {
+        _meta ??= MetaServiceHelper.Instance ?? throw new InvalidOperationException("The meta-service client does not exist yet.");
+        var service = new ZOMAAuthenticationService(_meta, _persistentPath ?? Application.PersistentDataPath);
+        _authService = service;
+        service.InitializeAuthentication();
+        await RefreshAuthenticationTokenAsync(false).ConfigureAwait(true);
+        _meta.SetTokenMaintainer(this);
+    }
+
+    public async Task<string> SignInAnonymouslyAsync()
+    {
+        string token = await RequireService().SignInAnonymouslyAsync().ConfigureAwait(true);
+        if (!string.IsNullOrEmpty(token))
+        {
+            _meta!.SetAuthTokenHeader(token);
+        }
+
+        return token;
+    }
+
+    public void SignInAnonymously(Action<bool>? onDone) =>
+        _ = RunFlowAsync(async () => !string.IsNullOrEmpty(await SignInAnonymouslyAsync().ConfigureAwait(true)), onDone);
+
+    public void SignInUsingSocialProviderAsync(SocialProvider provider, Action<bool>? onDone) =>
+        _ = RunFlowAsync(() => SignInUsingSocialProviderTask(provider), onDone);
+
+    public void SignOutUsingSocialProviderAsync(SocialProvider provider, Action<bool>? onDone) =>
+        _ = RunFlowAsync(() => SignOutUsingSocialProviderTask(provider), onDone);
+
+    public bool IsLinkedToSocialProvider(SocialProviderID providerID) => _authService?.IsLinkedToSocialProvider(providerID) ?? false;
+
+    public bool IsLinkedToAnySocialProvider(IEnumerable<SocialProviderID> providers) => providers.Any(IsLinkedToSocialProvider);
+
+    public string? GetSocialProviderUserID(SocialProviderID providerID) => _authService?.GetSocialProviderUserID(providerID);
+
+    public bool IsTokenValid()
+    {
+        if (_authService is null)
+        {
+            return false;
+        }
+
+        return UserId is null || IsRefreshingToken || _authService.IsTokenValid;
+    }
+
+    public async Task<bool> RefreshAuthenticationTokenAsync(bool forceRefresh)
+    {
+        if (_authService is null || UserId is null)
+        {
+            return false;
+        }
+
+        IdentityToken token;
+        IsRefreshingToken = true;
+        try
+        {
+            token = await _authService.RefreshAuthenticationTokenAsync(forceRefresh).ConfigureAwait(true);
+        }
+        finally
+        {
+            IsRefreshingToken = false;
+        }
+
+        if (token.IsValid)
+        {
+            _meta!.SetAuthTokenHeader(token.Data ?? string.Empty);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Deletes the stored sign-in, forgets the user and tokens, and stops sending the old bearer token.</summary>
+    public void SignOutCurrentUser()
+    {
+        RequireService().SignOut();
+        _meta?.SetAuthTokenHeader(string.Empty);
+    }
+
+    /// <summary>Called when the helper goes away.</summary>
+    public void Destroy() => _authService?.Cleanup();
+
+    private async Task<bool> SignInUsingSocialProviderTask(SocialProvider provider)
+    {
+        IAuthenticationService service = RequireService();
+        if (UserId is null)
+        {
+            return await PerformUserTaskAsync(service.SignInUsingSocialProviderAsync(provider)).ConfigureAwait(true);
+        }
+
+        if (service.IsLinkedToSocialProvider(provider.SocialProviderID))
+        {
+            return true;
+        }
+
+        if (await PerformUserTaskAsync(service.LinkSocialProviderAsync(provider)).ConfigureAwait(true))
+        {
+            return true;
+        }
+
+        FirebaseCrashlyticsWrapper.Log("[AuthenticationHelper] Failure signing in using social provider " + provider.SocialProviderID + " due to linking");
+        return false;
+    }
+
+    private async Task<bool> SignOutUsingSocialProviderTask(SocialProvider provider)
+    {
+        IAuthenticationService service = RequireService();
+        if (UserId is null || !service.IsLinkedToSocialProvider(provider.SocialProviderID))
+        {
+            return true;
+        }
+
+        if (await PerformUserTaskAsync(service.UnlinkSocialProviderAsync(provider)).ConfigureAwait(true))
+        {
+            return true;
+        }
+
+        FirebaseCrashlyticsWrapper.Log("[AuthenticationHelper] Failure signing out using social provider " + provider.SocialProviderID + " due to unlink");
+        return false;
+    }
+
+    private async Task<bool> PerformUserTaskAsync(Task<bool> userTask)
+    {
+        if (!await userTask.ConfigureAwait(true))
+        {
+            return false;
+        }
+
+        return await RefreshAuthenticationTokenAsync(true).ConfigureAwait(true);
+    }
+
+    private static async Task RunFlowAsync(Func<Task<bool>> flow, Action<bool>? onDone)
+    {
+        bool result = false;
+        try
+        {
+            result = await flow().ConfigureAwait(true);
+        }
+        catch (Exception e)
+        {
+            Log.Meta.LogException(e);
+        }
+        finally
+        {
+            onDone?.Invoke(result);
+        }
+    }
+
+    private IAuthenticationService RequireService() =>
+        _authService ?? throw new InvalidOperationException("Authentication is not initialised.");
+
+    private sealed class Holder
+    {
+        public AuthenticationHelper? Helper { get; set; }
+    }
+}

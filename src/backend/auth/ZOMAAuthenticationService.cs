@@ -1,0 +1,163 @@
+using ZOMA.Components.Logging;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>
+/// The authentication service over the meta service: registers, refreshes, signs in, links and
+/// unlinks, and keeps the outcome in <see cref="PersistentAuthStorage"/>. A failed call leaves the
+/// stored state as it was; a sign-out forgets the user and both tokens.
+/// </summary>
+public class ZOMAAuthenticationService : IAuthenticationService
+{
+    private readonly MetaServiceHelper _meta;
+    private readonly string _persistentPath;
+    private PersistentAuthStorage _authStorage = null!;
+    private User? _currentUser;
+
+    public ZOMAAuthenticationService(MetaServiceHelper meta, string persistentPath)
+    {
+        _meta = meta;
+        _persistentPath = persistentPath;
+    }
+
+    public string? UserId => _currentUser?.id;
+
+    public bool IsUserAnonymous => _currentUser is null || _currentUser.links.Length == 0;
+
+    public bool IsTokenValid =>
+        !string.IsNullOrEmpty(_authStorage?.Data.IdentityToken?.Data) && DateTimeManager.Now < _authStorage.Data.Expiration;
+
+    /// <summary>The stored state; for the helper and tests.</summary>
+    public AuthStoredData Data => _authStorage.Data;
+
+    public void InitializeAuthentication()
+    {
+        _meta.SetTokenVerifierHeader("auth");
+        _authStorage = new PersistentAuthStorage(_persistentPath);
+        _authStorage.Initialize();
+        _currentUser = _authStorage.Data.User;
+    }
+
+    public void Cleanup()
+    {
+    }
+
+    public async Task<string> SignInAnonymouslyAsync()
+    {
+        AuthResponse response = await _meta.SignInAnonymously().ConfigureAwait(true);
+        if (!response.IsSuccess)
+        {
+            Log.Meta.LogWarningFormat(" Something went wrong during authentication. Status Code {0} - Error: {1}", response.StatusCode.ToString(), response.error);
+            return string.Empty;
+        }
+
+        await RefreshAuthState(response.ToAuthState()).ConfigureAwait(true);
+        return response.idToken ?? string.Empty;
+    }
+
+    public async Task<IdentityToken> RefreshAuthenticationTokenAsync(bool forceRefresh)
+    {
+        if (IsTokenValid && !forceRefresh)
+        {
+            return _authStorage.Data.IdentityToken!;
+        }
+
+        var request = new RefreshTokenRequest { refreshToken = _authStorage.Data.RefreshToken?.Data };
+        AuthResponse response = await _meta.RefreshIdToken(request).ConfigureAwait(true);
+        if (!response.IsSuccess)
+        {
+            Log.Meta.LogErrorFormat(" Error whilst refreshing id token. Status Code {0} - Error: {1}", response.StatusCode.ToString(), response.error);
+            return IdentityToken.Invalid;
+        }
+
+        await RefreshAuthState(response.ToAuthState()).ConfigureAwait(true);
+        return _authStorage.Data.IdentityToken!;
+    }
+
+    public async Task<bool> SignInUsingSocialProviderAsync(SocialProvider provider)
+    {
+        AuthSocialRequest request = await provider.GetZOMAAuthRequestAsync().ConfigureAwait(true);
+        return await PerformAuthTask(_meta.SignInWithSocialProvider(request)).ConfigureAwait(true);
+    }
+
+    public async Task<bool> LinkSocialProviderAsync(SocialProvider provider)
+    {
+        if (IsLinkedToSocialProvider(provider.SocialProviderID))
+        {
+            Log.Meta.LogFormat("Auth: Avoiding unnecessary re-link, user already linked to this id for " + provider.SocialProviderID);
+            return true;
+        }
+
+        if (await SignInUsingSocialProviderAsync(provider).ConfigureAwait(true))
+        {
+            return true;
+        }
+
+        AuthSocialRequest request = await provider.GetZOMAAuthRequestAsync().ConfigureAwait(true);
+        return await PerformAuthTask(_meta.LinkSocialProvider(request)).ConfigureAwait(true);
+    }
+
+    public async Task<bool> UnlinkSocialProviderAsync(SocialProvider provider)
+    {
+        AuthSocialRequest request = await provider.GetZOMAAuthRequestAsync().ConfigureAwait(true);
+        return await PerformAuthTask(_meta.UnlinkSocialProvider(request)).ConfigureAwait(true);
+    }
+
+    public bool IsLinkedToSocialProvider(SocialProviderID providerID) => FindLink(providerID) is not null;
+
+    public string? GetSocialProviderUserID(SocialProviderID providerID) => FindLink(providerID)?.id;
+
+    /// <summary>Deletes the stored file and forgets the user and both tokens, so nothing signed in outlives the sign-out.</summary>
+    public void SignOut()
+    {
+        if (_authStorage is null)
+        {
+            _authStorage = new PersistentAuthStorage(_persistentPath);
+            _authStorage.Initialize();
+        }
+
+        _authStorage.Clear();
+        _authStorage.Data = new AuthStoredData();
+        _currentUser = null;
+    }
+
+    private User.Link? FindLink(SocialProviderID providerID)
+    {
+        string type = new AuthSocialRequest { ProviderID = providerID }.GetEndpoint();
+        if (_currentUser is null || type.Length == 0)
+        {
+            return null;
+        }
+
+        return _currentUser.links.FirstOrDefault(l => string.Equals(l.type, type, StringComparison.Ordinal));
+    }
+
+    private async Task<bool> PerformAuthTask(Task<AuthResponse> authTask)
+    {
+        AuthResponse response = await authTask.ConfigureAwait(true);
+        if (response.IsSuccess)
+        {
+            return await RefreshAuthState(response.ToAuthState()).ConfigureAwait(true);
+        }
+
+        Log.Meta.LogErrorFormat(" Authentication Error. Status Code: {0} - Error Code: {1}", response.StatusCode.ToString(), response.error);
+        return false;
+    }
+
+    private async Task<bool> RefreshAuthState(AuthState authState)
+    {
+        AuthStoredData data = _authStorage.Data;
+        _currentUser = authState.User;
+        data.User = authState.User;
+        data.IdentityToken = authState.Identity;
+        data.Expiration = DateTimeManager.Now.AddSeconds(authState.Identity?.TimeToLive ?? 0);
+        if (!string.IsNullOrEmpty(authState.Refresh?.Data))
+        {
+            data.RefreshToken = authState.Refresh;
+        }
+
+        PersistentAuthStorage storage = _authStorage;
+        await Task.Run(storage.Save).ConfigureAwait(true);
+        return true;
+    }
+}

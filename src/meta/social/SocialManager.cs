@@ -1,0 +1,93 @@
+using Engine;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>
+/// The registry of social providers, in a fixed order (the social network, then the game services),
+/// and the look-ups that ask the first connected provider: the local name, other players' names and
+/// pictures, and the player's own social ids.
+/// </summary>
+public sealed class SocialManager
+{
+    private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
+
+    private readonly List<SocialProvider> _providers;
+
+    /// <summary>A manager over the given providers, in order.</summary>
+    public SocialManager(IEnumerable<SocialProvider> providers)
+    {
+        _providers = providers.ToList();
+    }
+
+    /// <summary>The running game's manager, created on first use with the desktop providers.</summary>
+    public static SocialManager Instance => _instance.Value.Manager ??= CreateDefault();
+
+    public IReadOnlyList<SocialProvider> Providers => _providers;
+
+    /// <summary>Whether social-connection rewards and the features that need a social network are offered.</summary>
+    public bool RewardsEnabled { get; set; }
+
+    /// <summary>Drops the running game's manager; the next use creates a fresh one.</summary>
+    public static void Free() => _instance.Value.Manager = null;
+
+    /// <summary>Replaces the running game's manager; for hosts and tests that build their own.</summary>
+    public static void SetInstance(SocialManager manager) => _instance.Value.Manager = manager;
+
+    public Task InitializeProvidersAsync(bool consentGiven) =>
+        Task.WhenAll(_providers.Select(p => p.InitializeProviderAsync(consentGiven)).ToArray());
+
+    public SocialProvider? GetSocialProvider(SocialProviderID providerID) =>
+        _providers.FirstOrDefault(p => p.SocialProviderID == providerID);
+
+    public string GetLocalName() =>
+        _providers.FirstOrDefault(p => p.IsConnected && !string.IsNullOrEmpty(p.Name))?.Name ?? string.Empty;
+
+    public void GetName(IReadOnlyDictionary<SocialProviderID, string>? socialIds, Action<string> onNameFetched) =>
+        _ = GetNameAsync(socialIds, onNameFetched);
+
+    public Task<Texture?> GetProfileImage(IReadOnlyDictionary<SocialProviderID, string>? socialIds, ProfileImageSize size, CancellationToken cancellationToken)
+    {
+        if (socialIds is not null)
+        {
+            foreach (SocialProvider provider in _providers)
+            {
+                if (provider.IsConnected && socialIds.TryGetValue(provider.SocialProviderID, out string? id))
+                {
+                    return provider.GetProfileImageAsync(id, size, cancellationToken);
+                }
+            }
+        }
+
+        return Task.FromResult<Texture?>(null);
+    }
+
+    public MetaPlayerSocialID[] PackSocialIds() =>
+        _providers.Where(p => p.IsConnected).Select(p => new MetaPlayerSocialID { provider = p.SocialProviderID, id = p.UserID }).ToArray();
+
+    public List<SocialProvider> GetAllowedProviders() => _providers.Where(p => p.IsAllowed && p.ProvidesAuthToken).ToList();
+
+    private static SocialManager CreateDefault() =>
+        new([new FacebookSocialProvider(new DesktopSocialNetworkSdk()), new PlayGamesSocialProvider(new DesktopPlayGamesPlatform())]);
+
+    private async Task GetNameAsync(IReadOnlyDictionary<SocialProviderID, string>? socialIds, Action<string> onNameFetched)
+    {
+        if (socialIds is not null)
+        {
+            foreach (SocialProvider provider in _providers)
+            {
+                if (provider.IsConnected && socialIds.TryGetValue(provider.SocialProviderID, out string? id))
+                {
+                    onNameFetched(await provider.GetNameAsync(id).ConfigureAwait(true));
+                    return;
+                }
+            }
+        }
+
+        onNameFetched(string.Empty);
+    }
+
+    private sealed class Holder
+    {
+        public SocialManager? Manager { get; set; }
+    }
+}
