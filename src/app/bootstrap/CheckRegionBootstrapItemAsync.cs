@@ -5,7 +5,8 @@ namespace ZOMA.Tarnix;
 
 /// <summary>
 /// The start-up step that finds the device's region (lower case; the fallback when the locale query
-/// fails) and records it as the crash reports' "region_code". Hard refresh only.
+/// fails), switches social rewards off in Germany and records the region as the crash reports'
+/// "region_code". Hard refresh only.
 /// </summary>
 public class CheckRegionBootstrapItemAsync : BootstrapItemAsync
 {
@@ -41,6 +42,7 @@ public class CheckRegionBootstrapItemAsync : BootstrapItemAsync
         }
 
         Region = (string.IsNullOrEmpty(region) ? _fallbackRegion : region).ToLowerInvariant();
+        Meta.SocialManager.Instance.RewardsEnabled = SocialRewardsEnabled;
         FirebaseCrashlyticsWrapper.SetCustomKey(CrashlyticsRegionKey, Region);
     }
 }

@@ -1,8 +1,8 @@
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// The start-up step of the outside world: it asks the reminders for authorisation (counting the
-/// launch). The desktop has no social providers, so there are none to start. Hard refresh only.
+/// The start-up step of the outside world: it starts the social providers (with the player's data
+/// consent) and asks the reminders for authorisation (counting the launch), side by side. Hard refresh only.
 /// </summary>
 public class SocialBootstrapItemAsync : BootstrapItemAsync
 {
@@ -11,12 +11,20 @@ public class SocialBootstrapItemAsync : BootstrapItemAsync
     protected override async Task RefreshImplementation(bool isHardRefresh)
     {
         await base.RefreshImplementation(isHardRefresh);
-        if (!isHardRefresh || _notificationsSystem == null)
+        if (!isHardRefresh)
         {
             return;
         }
 
-        _notificationsSystem.Initialize();
-        await _notificationsSystem.RequestAuthorization(false);
+        bool consentGiven = Meta.ProfileManager.ActiveProfile.DataConsent.Consent == Meta.ConsentStatus.Given;
+        Task providers = Meta.SocialManager.Instance.InitializeProvidersAsync(consentGiven);
+        Task authorization = Task.CompletedTask;
+        if (_notificationsSystem != null)
+        {
+            _notificationsSystem.Initialize();
+            authorization = _notificationsSystem.RequestAuthorization(false);
+        }
+
+        await Task.WhenAll(providers, authorization);
     }
 }

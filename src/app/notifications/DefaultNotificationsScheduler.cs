@@ -32,7 +32,7 @@ public class DefaultNotificationsScheduler : IGameNotificationsScheduler
     public Func<double> _timeToNextFreeLootBox = static () => 0;
 
     /// <summary>The player's name for personal texts; empty for the anonymous ones.</summary>
-    public Func<string> _localName = static () => string.Empty;
+    public Func<string> _localName = static () => SocialManager.Instance.GetLocalName();
 
     public Func<DateTime> _now = static () => DateTimeManager.Now;
 
