@@ -9,10 +9,11 @@ namespace ZOMA.Tarnix;
 
 /// <summary>
 /// The start-up step that makes the profile the game's: it puts the loaded game data in force, migrates
-/// the loaded profile and makes it active, initialises the meta layer, merges the remote copy, settles
-/// data consent, saves, announces the profile and marks the first install. A failure of the
-/// preparation fails the step (the loading view offers a retry) and leaves the saved files as they
-/// were; each network call is guarded on its own and the later steps always run.
+/// the loaded profile and makes it active, initialises the meta layer, merges the remote copy,
+/// befriends a linked player's social friends, settles data consent, saves, announces the profile and
+/// marks the first install. A failure of the preparation fails the step (the loading view offers a
+/// retry) and leaves the saved files as they were; each network call is guarded on its own and the
+/// later steps always run.
 /// </summary>
 public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
 {
@@ -75,6 +76,11 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
         if (profile.Identity.HasBeenMigratedFromDralu)
         {
             Guarded("the save-transfer report", SendMigrationSuccessEvent);
+        }
+
+        if (AuthenticationHelper.Instance.IsLinkedToAnySocialProvider(profile.Identity.LinkedSocialProviders))
+        {
+            await Guarded("befriending the social friends", () => GameStateManager.Instance.FriendsController.BefriendAllFriendsAsync());
         }
 
         profile.ApplyOnRunWallet();
