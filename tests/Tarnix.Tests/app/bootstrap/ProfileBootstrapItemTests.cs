@@ -117,4 +117,25 @@ public sealed class ProfileBootstrapItemTests
         Assert.Equal(ConsentStatus.Given, ProfileManager.ActiveProfile.DataConsent.Consent);
         Assert.True(AnalyticsWrapper.AnalyticsEnabled);
     }
+
+    [Fact]
+    public void TheSynchronisationStepGivesUpWaitingForProfileSourcesAndGameDataThatNeverCome()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        VexdorHelperAsync.Instance.Initialize((HttpClient?)null, null);
+        SynchronizationBootstrapItemAsync item = DataAsset.Create<SynchronizationBootstrapItemAsync>("SynchronizationBootstrapItem");
+        double clock = 0;
+        item._clock = () => clock;
+        item.Initialize(null);
+
+        Task run = item.Refresh(true);
+        host.RunFrames(10);
+        Assert.False(run.IsCompleted, "the profile sources are waited for");
+        clock += SynchronizationBootstrapItemAsync.WaitTimeoutSeconds + 1;
+        host.RunFrames(3);
+        Assert.False(run.IsCompleted, "then the game data");
+        clock += SynchronizationBootstrapItemAsync.WaitTimeoutSeconds + 1;
+        host.RunUntil(() => run.IsCompletedSuccessfully, 3, "the step to give up");
+    }
 }
