@@ -58,13 +58,19 @@ public sealed class GameStateManager
     /// <summary>The profile manager the controllers follow; none until initialised.</summary>
     public ProfileManager? Profiles { get; private set; }
 
+    /// <summary>The profile the controllers read and change: the profile manager's current one, else the runtime's in-memory profile.</summary>
+    public ProfileModel CurrentProfile => Profiles?.Current ?? ProfileManager.ActiveProfile;
+
+    /// <summary>What the controllers read of the systems above them; the app sets it before <see cref="Initialize(GameDataManager, ProfileManager)"/>.</summary>
+    public GameStateManagerServices Services { get; set; } = new();
+
     public bool IsInitialized { get; private set; }
 
     /// <summary>The controllers that take part in the profile and game-data refreshes, in initialisation order.</summary>
     public IReadOnlyList<BaseMetaController> MetaControllers =>
     [
-        FriendsController, DataProtectionController, AchievementsController, RewardsController, CityController,
-        FreeStuffController, MailboxController, PromoCodeController, ShopController, LiveEventsController, RewardedPopupController,
+        FriendsController, DataProtectionController, AchievementsController, CharactersController, BoardsController, RewardsController,
+        CityController, FreeStuffController, MailboxController, PromoCodeController, ShopController, LiveEventsController, RewardedPopupController,
     ];
 
     /// <summary>
@@ -90,7 +96,7 @@ public sealed class GameStateManager
 
     public void Initialize(GameDataManager dataManager) => Initialize(dataManager, ProfileManager.Instance);
 
-    /// <summary>Stores the managers, then initialises the controllers: friends, data protection, achievements, rewards, city, free stuff, mailbox, promo codes, shop, live events, rewarded popups.</summary>
+    /// <summary>Stores the managers, then initialises the controllers: friends, data protection, achievements, characters, boards, rewards, city, free stuff, mailbox, promo codes, shop, live events, rewarded popups.</summary>
     public void Initialize(GameDataManager dataManager, ProfileManager profiles)
     {
         IsInitialized = true;
@@ -147,8 +153,8 @@ public sealed class GameStateManager
         AchievementsController = new BaseAchievementsMetaController(this);
         TopRunController = DataAsset.Create<TopRunMetaController>("TopRunMetaController");
         LeaderboardsController = DataAsset.Create<BaseLeaderboardsMetaController>("LeaderboardsMetaController");
-        CharactersController = DataAsset.Create<BaseCharactersMetaController>("CharactersMetaController");
-        BoardsController = DataAsset.Create<BaseBoardsMetaController>("BoardsMetaController");
+        CharactersController = new BaseCharactersMetaController(this);
+        BoardsController = new BaseBoardsMetaController(this);
         RewardsController = new RewardsMetaController(this);
         CityController = new BaseCityMetaController(this);
         FreeStuffController = new BaseFreeStuffMetaController(this);

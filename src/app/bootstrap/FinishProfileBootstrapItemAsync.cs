@@ -67,6 +67,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
         ProfileManager profiles = AppManagers.Profiles;
         ProfileModel profile = await Prepare(profiles);
         InitializeMeta(profiles);
+        Guarded("the store's start", ShopMetaController.InitStore);
         await Guarded("the remote profile merge", () => profiles.MergeRemoteIfNeeded(CancellationToken.None));
         if (profile.Identity.IsNewAccount)
         {

@@ -6,7 +6,7 @@ namespace ZOMA.Tarnix;
 /// <summary>
 /// The start-up step that waits until both profile sources are prepared and the game data is loaded
 /// (at most <see cref="WaitTimeoutSeconds"/> each), hands the backend's experiment to analytics and
-/// gives pool balancing a 50 ms budget (the first scene has no pools; the run-systems step switches it on); a soft refresh has no work here (the desktop has no store to start).
+/// gives pool balancing a 50 ms budget (the first scene has no pools; the run-systems step switches it on); a soft refresh starts the store once game data is in force.
 /// </summary>
 public class SynchronizationBootstrapItemAsync : BootstrapItemAsync
 {
@@ -19,7 +19,17 @@ public class SynchronizationBootstrapItemAsync : BootstrapItemAsync
     {
         await base.RefreshImplementation(isHardRefresh);
         VexdorHelperAsync helper = VexdorHelperAsync.Instance;
-        if (!isHardRefresh || helper.Service is null)
+        if (!isHardRefresh)
+        {
+            if (Meta.GameDataManager.Instance.HasDataObject)
+            {
+                Meta.ShopMetaController.InitStore();
+            }
+
+            return;
+        }
+
+        if (helper.Service is null)
         {
             return;
         }

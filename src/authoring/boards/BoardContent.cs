@@ -59,17 +59,39 @@ public static class BoardContent
         Upgrades = board.Upgrades.Select(static u => new BoardUpgradeData { ID = u.Id, Variation = new BoardVariationData { PowerType = u.Power } }).ToList(),
     };
 
-    /// <summary>The boards meta controller over the boards of the game data in force, all owned, "default" selected.</summary>
+    /// <summary>A boards meta controller of its own over the boards of the game data in force, every board and upgrade owned (upgrades off), "default" selected.</summary>
     public static BaseBoardsMetaController BuildBoardsController()
     {
         GameDataStartup.EnsureLoaded();
-        BaseBoardsMetaController boards = DataAsset.Create<BaseBoardsMetaController>("BoardsMeta");
+        BaseBoardsMetaController boards = new GameStateManager().BoardsController;
+        BoardsInventoryModel inventory = boards.BoardInventoryState;
         foreach (BoardData board in GameDataManager.Instance.Boards?.Boards ?? new List<BoardData>())
         {
-            boards.AddBoard(board, new OwnedBoardEntry { ID = board.ID });
+            OwnedBoardEntry entry = inventory.AddBoard(board.ID, null);
+            foreach (BoardUpgradeData upgrade in board.Upgrades)
+            {
+                if (!entry.HasUpgrade(upgrade.ID))
+                {
+                    entry.AddUpgrade(upgrade.ID, automaticallyTurnOn: false);
+                }
+            }
         }
 
+        boards.InitializeBoards();
         boards.SelectBoard(DefaultBoard);
+        return boards;
+    }
+
+    /// <summary>The game's boards meta controller, its list built from the current profile when no profile load has built it yet.</summary>
+    public static BaseBoardsMetaController RunBoardsController()
+    {
+        GameDataStartup.EnsureLoaded();
+        BaseBoardsMetaController boards = GameStateManager.Instance.BoardsController;
+        if (boards.GetAvailableBoards().Count == 0)
+        {
+            boards.InitializeBoards();
+        }
+
         return boards;
     }
 

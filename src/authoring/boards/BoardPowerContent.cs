@@ -17,7 +17,7 @@ public static class BoardPowerContent
 
     public static void ConfigureSystem(HoverboardSystem boards, PowerSystem powers, MainCharacterSystem characters, ReviveSystem revive, EventChannel autoRevived)
     {
-        boards._boardsController = BoardContent.BuildBoardsController();
+        boards._boardsController = BoardContent.RunBoardsController();
         boards._powerSystem = powers;
         boards._mainCharacterSystem = characters;
         boards._hoverboardDuration = DataAsset.Create<FloatVariable>("HoverboardDuration");

@@ -242,8 +242,12 @@ public static class MainScene
         RunVariables v = content.Variables;
         CharacterSelectionSystem selection = content.CharacterSelection;
         selection._characters = GameDataManager.Instance.Characters;
-        selection._charactersMetaController = DataAsset.Create<BaseCharactersMetaController>("CharactersMetaController");
-        selection._charactersMetaController.SelectCharacter(CharacterContent.DefaultCharacter, "default");
+        BaseCharactersMetaController characters = GameStateManager.Instance.CharactersController;
+        selection._charactersMetaController = characters;
+        if (string.IsNullOrEmpty(characters.SelectedCharacter.Character))
+        {
+            characters.SelectCharacter(CharacterContent.DefaultCharacter, "default");
+        }
 
         // built as a template so that every component wakes up wired
         SceneObject root = EngineObject.Instantiate(Template.FromBuilder("MainCharacter", () =>

@@ -68,10 +68,10 @@ public sealed class PickupContent
         RandomBoard.ActivationType = Power.ActivationType.Immediate;
 
         Upgrades = DataAsset.Create<UpgradeSystem>("UpgradeSystem");
-        Upgrades._magnet = Magnets;
-        Upgrades._jetpack = Jetpacks;
-        Upgrades._superSneakers = SuperSneakers;
-        Upgrades._doubleScore = DoubleScores;
+        Upgrades._magnetUpgradeSet.PowerConfigSet = Magnets;
+        Upgrades._jetpackUpgradeSet.PowerConfigSet = Jetpacks;
+        Upgrades._superSneakersUpgradeSet.PowerConfigSet = SuperSneakers;
+        Upgrades._doubleScoreUpgradeSet.PowerConfigSet = DoubleScores;
 
         Coin = Template.FromBuilder("CoinPickup", BuildCoin);
         WordLetter = Template.FromBuilder("WordLetterPickup", () => BuildLetter(LetterPickup.LetterType.WordHunt, Channel("WordLetterPickedUp")));

@@ -50,6 +50,11 @@ public sealed class PendingLootboxes
 
     public string? PeekNextPendingLootBox(RewardOrigin origin) => Queue(origin) is { Count: > 0 } queue ? queue[0].LootboxID : null;
 
+    public PendingLootboxItem? PeekNextPendingLootBoxItem(RewardOrigin origin) => Queue(origin) is { Count: > 0 } queue ? queue[0] : null;
+
+    /// <summary>Removes that very item from its queue; false when no queue holds it.</summary>
+    public bool RemoveLootBox(PendingLootboxItem item) => Queue(item.Origin)?.Remove(item) == true;
+
     public PendingLootboxItem? DequeueLootBox(RewardOrigin origin)
     {
         if (Queue(origin) is not { Count: > 0 } queue)

@@ -3,7 +3,10 @@ using ZOMA.RunnerCore.Powers;
 
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>Gives the upgradable power-ups' configs at the player's current upgrade level.</summary>
+/// <summary>
+/// Gives the run the upgradable power-ups' configurations at the player's current level, read from
+/// the current profile on every call, and the shop the whole per-level table of a power-up.
+/// </summary>
 public class UpgradeSystem : DataAsset
 {
     public const string MagnetId = "magnet";
@@ -11,19 +14,35 @@ public class UpgradeSystem : DataAsset
     public const string SuperSneakersId = "superSneakers";
     public const string DoubleScoreId = "doubleScore";
 
-    public PowerConfigSet? _magnet;
-    public PowerConfigSet? _jetpack;
-    public PowerConfigSet? _superSneakers;
-    public PowerConfigSet? _doubleScore;
+    public PowerupUpgradeSet _jetpackUpgradeSet = new() { PowerupId = JetpackId };
+    public PowerupUpgradeSet _superSneakersUpgradeSet = new() { PowerupId = SuperSneakersId };
+    public PowerupUpgradeSet _magnetUpgradeSet = new() { PowerupId = MagnetId };
+    public PowerupUpgradeSet _doubleScoreUpgradeSet = new() { PowerupId = DoubleScoreId };
 
-    public PowerConfig? GetMagnetPower() => AtLevel(_magnet, MagnetId);
+    private PowerupUpgradeSet[] _allSets = Array.Empty<PowerupUpgradeSet>();
 
-    public PowerConfig? GetJetpackPower() => AtLevel(_jetpack, JetpackId);
+    public PowerConfig? GetJetpackPower() => GetPowerAtCurrentLevel(_jetpackUpgradeSet);
 
-    public PowerConfig? GetSuperSneakersPower() => AtLevel(_superSneakers, SuperSneakersId);
+    public PowerConfig? GetSuperSneakersPower() => GetPowerAtCurrentLevel(_superSneakersUpgradeSet);
 
-    public PowerConfig? GetDoubleScorePower() => AtLevel(_doubleScore, DoubleScoreId);
+    public PowerConfig? GetMagnetPower() => GetPowerAtCurrentLevel(_magnetUpgradeSet);
 
-    private static PowerConfig? AtLevel(PowerConfigSet? set, string powerupId) =>
-        set == null || set._powerLevels.Count == 0 ? null : set.GetPowerAtLevel(ProfileManager.Upgrades.GetPowerupLevel(powerupId));
+    public PowerConfig? GetDoubleScorePower() => GetPowerAtCurrentLevel(_doubleScoreUpgradeSet);
+
+    /// <summary>The power at the profile's level of the set's power-up, clamped into the table; none without a table.</summary>
+    public PowerConfig? GetPowerAtCurrentLevel(PowerupUpgradeSet set) =>
+        set.PowerConfigSet == null || set.PowerConfigSet._powerLevels.Count == 0
+            ? null
+            : set.PowerConfigSet.GetPowerAtLevel(ProfileManager.Upgrades.GetPowerupLevel(set.PowerupId));
+
+    /// <summary>The per-level table of a power-up; an id without a set is an error.</summary>
+    public PowerConfigSet? GetPowerConfigSet(string powerupId) =>
+        (Array.Find(AllSets, s => s.PowerupId == powerupId) ?? throw new ArgumentException("No upgrade set for the power-up " + powerupId, nameof(powerupId))).PowerConfigSet;
+
+    protected override void OnEnable() => _allSets = [_jetpackUpgradeSet, _superSneakersUpgradeSet, _magnetUpgradeSet, _doubleScoreUpgradeSet];
+
+    /// <summary>Fields set after creation in code are taken as they are now.</summary>
+    private PowerupUpgradeSet[] AllSets => _allSets.Length == 4 && ReferenceEquals(_allSets[0], _jetpackUpgradeSet) && ReferenceEquals(_allSets[2], _magnetUpgradeSet)
+        ? _allSets
+        : _allSets = [_jetpackUpgradeSet, _superSneakersUpgradeSet, _magnetUpgradeSet, _doubleScoreUpgradeSet];
 }

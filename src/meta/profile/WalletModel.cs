@@ -181,6 +181,17 @@ public class WalletModel : ModelBase
         return item;
     }
 
+    public PendingLootboxItem? PeekNextPendingLootBoxItem(RewardOrigin origin) => LootboxQueue.PeekNextPendingLootBoxItem(origin);
+
+    /// <summary>Removes that very box from its queue.</summary>
+    public void RemoveLootBox(PendingLootboxItem item)
+    {
+        if (LootboxQueue.RemoveLootBox(item))
+        {
+            NotifyChanges();
+        }
+    }
+
     public void ClearLootBoxQueue(RewardOrigin origin)
     {
         LootboxQueue.ClearQueue(origin);

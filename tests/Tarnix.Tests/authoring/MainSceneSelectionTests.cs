@@ -5,7 +5,7 @@ using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Authoring;
 
-/// <summary>The main scene's content offers two characters and two boards, each selectable and loaded for the run.</summary>
+/// <summary>The main scene's content offers two characters and two boards, each selectable (once owned) and loaded for the run.</summary>
 public sealed class MainSceneSelectionTests
 {
     [Fact]
@@ -29,7 +29,8 @@ public sealed class MainSceneSelectionTests
         Assert.Same(characters.SelectedRunOutfit, graphics.CurrentOutfitConfig);
 
         HoverboardSystem boards = content.Hoverboards;
-        boards._boardsController!.SelectBoard("zapper");
+        boards._boardsController!.AddBoardOrUpgrade(new ZOMA.Tarnix.Meta.BoardUpgradeIdentifier("zapper"), ZOMA.Tarnix.Meta.RewardOrigin.Default);
+        Assert.Equal("zapper", boards._boardsController.SelectedBoard);
         bool board = false;
         boards.RefreshSelectedBoard(() => board = true);
         host.RunUntil(() => board, 600, "the zapper board");

@@ -45,7 +45,7 @@ public class HoverboardMenuLoadingQueue : AssetLoadingQueue<IHoverboardMenuVaria
             return null;
         }
 
-        foreach (AvailableBoard board in boards.Boards)
+        foreach (AvailableBoard board in boards.GetAvailableBoards())
         {
             if (board.Data.BundleID == bundleId)
             {

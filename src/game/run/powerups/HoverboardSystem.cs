@@ -278,7 +278,7 @@ public class HoverboardSystem : AssetBundleSubSystem
     {
         if (_boardsController != null)
         {
-            _boardsController.TurnOnUpgrade(boardId, upgradeId);
+            _boardsController.TurnOnUpgrade(new BoardUpgradeIdentifier(boardId, upgradeId));
         }
     }
 
@@ -286,7 +286,7 @@ public class HoverboardSystem : AssetBundleSubSystem
     {
         if (_boardsController != null)
         {
-            _boardsController.TurnOffUpgrade(boardId, upgradeId);
+            _boardsController.TurnOffUpgrade(new BoardUpgradeIdentifier(boardId, upgradeId));
         }
     }
 

@@ -31,8 +31,8 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
     /// <summary>The device's real clock in seconds; tests give their own.</summary>
     public Func<double> _clock = StartupWait.RealSeconds;
 
-    /// <summary>Whether the store service is still initialising; the desktop's store is unavailable at once.</summary>
-    public Func<bool> _storeInitializing = static () => false;
+    /// <summary>Whether the store service is still initialising.</summary>
+    public Func<bool> _storeInitializing = static () => PlatformStore.Instance.IsInitializing;
 
     /// <summary>Whether the ad service has a rewarded video ready; without an ad service there is nothing to wait for.</summary>
     public Func<bool> _rewardedVideoAvailable = static () => true;

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
 /// The dotted paths of the menus' notification badges: a badge on a path lights every menu node above
@@ -32,13 +32,13 @@ public static class InGameNotificationsHelper
 
     public static string OutfitNotification(string? characterId, string? outfitId) => BuildNotificationPath(CategoryCharacters, characterId, outfitId);
 
-    public static string OutfitNotification(Meta.CharacterOutfitIdentifier identifier) => OutfitNotification(identifier.Character, identifier.Outfit);
+    public static string OutfitNotification(CharacterOutfitIdentifier identifier) => OutfitNotification(identifier.Character, identifier.Outfit);
 
     public static string BoardNotification(string? boardId) => BuildNotificationPath(CategoryBoards, boardId);
 
     public static string BoardUpgradeNotification(string? boardId, string? upgradeId) => BuildNotificationPath(CategoryBoards, boardId, upgradeId);
 
-    public static string BoardUpgradeNotification(Meta.BoardUpgradeIdentifier identifier) => BoardUpgradeNotification(identifier.Board, identifier.Upgrade);
+    public static string BoardUpgradeNotification(BoardUpgradeIdentifier identifier) => BoardUpgradeNotification(identifier.Board, identifier.Upgrade);
 
     public static string ShopNotification(string? shopElementId) => BuildNotificationPath(CategoryShop, shopElementId);
 

@@ -47,6 +47,15 @@ public sealed class InGameNotificationsManager
         return result;
     }
 
+    /// <summary>Adds the notification of that path and kind, or updates the expiry and seen flag of the one there.</summary>
+    public InGameNotificationInstance AddOrUpdateNotification(string path, UINotificationType type, DateTime expiration, bool canBeSeen)
+    {
+        InGameNotificationInstance n = _notifications.Find(e => e.Type == type && string.Equals(e.Path, path, StringComparison.Ordinal)) ?? AddNotification(path, type);
+        n.Expiration = expiration;
+        n.CanBeSeen = canBeSeen;
+        return n;
+    }
+
     public void RemoveNotification(string path, UINotificationType type) =>
         _notifications.RemoveAll(n => n.Type == type && string.Equals(n.Path, path, StringComparison.Ordinal));
 }

@@ -17,6 +17,24 @@ public class PendingLootboxesTests
         Assert.Equal(new[] { "front", "a1", "d3", "b5", "c5" }, queue.UnopenedLootBoxes[RewardOrigin.Default].Select(i => i.LootboxID));
     }
 
+    [Fact]
+    public void RemovingThatVeryBoxLeavesAnEqualOneAndMarksTheWalletOnlyWhenItWasQueued()
+    {
+        var wallet = new WalletModel();
+        wallet.AddPendingLootBox("box", RewardOrigin.Pickup, 0);
+        wallet.AddPendingLootBox("box", RewardOrigin.Pickup, 0);
+        PendingLootboxItem first = wallet.PeekNextPendingLootBoxItem(RewardOrigin.Default)!;
+        int changes = 0;
+        wallet.OnChanged += _ => changes++;
+
+        wallet.RemoveLootBox(first);
+        wallet.RemoveLootBox(first);
+
+        Assert.Equal(1, changes);
+        Assert.NotSame(first, Assert.Single(wallet.LootboxQueue.UnopenedLootBoxes[RewardOrigin.Default]));
+        Assert.False(wallet.LootboxQueue.RemoveLootBox(new PendingLootboxItem("box", 0, RewardOrigin.SeasonHunt)));
+    }
+
     [Theory]
     [InlineData(RewardOrigin.Pickup, RewardOrigin.Default)]
     [InlineData(RewardOrigin.Run, RewardOrigin.Default)]

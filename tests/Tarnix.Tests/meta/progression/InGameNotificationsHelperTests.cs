@@ -1,4 +1,3 @@
-using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Meta.Progression;

@@ -90,7 +90,8 @@ public sealed class HoverboardTests
         Refresh(f, boards);
         Assert.Equal("Classic_default_Run", ((EngineObject)boards.SelectedRunHoverboard!).Name);
 
-        meta.AddBoard(new BoardData { ID = "lost", BundleID = "Lost" }, new OwnedBoardEntry { ID = "lost" });
+        GameDataManager.Instance.Boards!.Boards.Add(new BoardData { ID = "lost", BundleID = "Lost" });
+        meta.AddBoardOrUpgrade(new BoardUpgradeIdentifier("lost"), RewardOrigin.Default);
         meta.SelectBoard("lost");
         Refresh(f, boards);
         Assert.Equal("default", meta.SelectedBoard);

@@ -215,7 +215,7 @@ public sealed class PowerupEventControllerTests
         PowerConfigSet magnets = DataAsset.Create<PowerConfigSet>("Magnets");
         magnets._powerLevels.AddRange(new[] { Config("Magnet0"), Config("Magnet1"), Config("Magnet2") });
         UpgradeSystem upgrades = DataAsset.Create<UpgradeSystem>();
-        upgrades._magnet = magnets;
+        upgrades._magnetUpgradeSet.PowerConfigSet = magnets;
         Scene s = Scene.Create(c => c._upgradeSystem = upgrades);
         Power board = s.Powers.AddPower(s.Board);
         host.Step();

@@ -1,7 +1,7 @@
 namespace ZOMA.Tarnix;
 
 /// <summary>The extra score multipliers attached to items, by item id.</summary>
-public class ItemScoreMultiplierMap
+public class ItemScoreMultiplierMap : IMultiplierProvider
 {
     private static readonly IReadOnlyList<AddedScoreMultiplier> Empty = Array.Empty<AddedScoreMultiplier>();
 

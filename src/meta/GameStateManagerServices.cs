@@ -1,0 +1,43 @@
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>
+/// What the meta controllers read of the systems above them: the scheduler, the run, the hunts, the
+/// social side, the network and install attribution. The defaults answer as a game without those
+/// systems would: an own scheduler on the game clock, no run, no hunt rewards, the social manager's
+/// reward switch, no network and no attribution; the app and the progression side supply the real ones.
+/// </summary>
+public sealed class GameStateManagerServices
+{
+    public SchedulerManager Scheduler { get; init; } = new();
+
+    public Func<bool> IsInActiveRun { get; init; } = static () => false;
+
+    /// <summary>A character with that outfit is a reward of the current season hunt.</summary>
+    public Func<CharacterOutfitIdentifier, bool> IsSeasonHuntCharacterReward { get; init; } = static _ => false;
+
+    /// <summary>A board with that upgrade is a reward of the current season hunt.</summary>
+    public Func<BoardUpgradeIdentifier, bool> IsSeasonHuntBoardReward { get; init; } = static _ => false;
+
+    /// <summary>The character of the current season hunt's last tier whose main reward is a character; none without one.</summary>
+    public Func<CharacterOutfitIdentifier> SeasonHuntTopCharacterReward { get; init; } = static () => CharacterOutfitIdentifier.None;
+
+    /// <summary>The character hunt's current character is this one.</summary>
+    public Func<string, bool> IsCurrentHuntCharacter { get; init; } = static _ => false;
+
+    /// <summary>Sets an achievement's progress, when the achievements have it, and saves their state.</summary>
+    public Action<string, int> SetAchievementProgress { get; init; } = static (_, _) => { };
+
+    /// <summary>Hands a live event's character-set selection, with its status and event id, to the character hunt.</summary>
+    public Action<Data.CharacterSetSelectionData, TimeSlotStatus, string> ApplyCharacterSetSelection { get; init; } = static (_, _, _) => { };
+
+    /// <summary>Social rewards are on and the social-network login may be used here.</summary>
+    public Func<bool> IsSocialLoginRewardAllowed { get; init; } = static () =>
+        SocialManager.Instance is { RewardsEnabled: true } social && social.GetSocialProvider(SocialProviderID.Facebook)?.IsAllowed == true;
+
+    public Func<bool> IsNetworkAvailable { get; init; } = static () => false;
+
+    public Action TrackFirstTimePurchase { get; init; } = static () => { };
+
+    /// <summary>A real-money purchase: its local price and the ISO code of its currency.</summary>
+    public Action<decimal, string> TrackIAP { get; init; } = static (_, _) => { };
+}
