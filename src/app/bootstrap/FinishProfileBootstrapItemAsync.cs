@@ -10,9 +10,8 @@ namespace ZOMA.Tarnix;
 /// <summary>
 /// The start-up step that makes the profile the game's: it puts the loaded game data in force, migrates
 /// the loaded profile and makes it active, initialises the meta layer, starts the store, merges the
-/// remote copy,
-/// befriends a linked player's social friends, settles data consent, saves, announces the profile and
-/// marks the first install. A failure of the preparation fails the step (the loading view offers a
+/// remote copy, befriends a linked player's social friends, settles data consent, saves, announces the
+/// profile and marks the first install. A failure of the preparation fails the step (the loading view offers a
 /// retry) and leaves the saved files as they were; each network call is guarded on its own and the
 /// later steps always run.
 /// </summary>
