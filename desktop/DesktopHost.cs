@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
             return Program.UsageError;
         }
 
+        Clipboard.Changed += static text => Raylib.SetClipboardText(text);
         bool capped = false;
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);

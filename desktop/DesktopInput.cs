@@ -19,6 +19,7 @@ internal sealed class DesktopInput : IDisposable
         (KeyboardKey.A, KeyCode.A), (KeyboardKey.D, KeyCode.D), (KeyboardKey.W, KeyCode.W), (KeyboardKey.S, KeyCode.S),
         (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.Escape, KeyCode.Escape),
         (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.P, KeyCode.P), (KeyboardKey.F1, KeyCode.F1),
+        (KeyboardKey.LeftControl, KeyCode.LeftControl),
     };
 
     private readonly Queue<Touch> _synthetic = new();

@@ -4,7 +4,7 @@ namespace ZOMA.Tarnix;
 
 /// <summary>
 /// The game-level state every game session starts from, whatever an earlier session in the same process
-/// left behind: a new player's profile, no ad playing, the meta service's friends controller and account side of social connections, and the game data, live events, hunts and build
+/// left behind: a new player's profile, the meta service's friends controller and account side of social connections, and the game data, live events, hunts and build
 /// environment as they are before anything is loaded. Engine-level state lives in the engine runtime instead.
 /// </summary>
 public static class GameSessionStart
@@ -13,7 +13,6 @@ public static class GameSessionStart
     public static void Reset()
     {
         ProfileManager.StartNewProfile();
-        AdManager.IsAdActive = false;
         GameDataManager.Free();
         GameStateManager.Free();
         GameStateManager.UseFriendsController(static manager => new FriendsMetaController(manager));

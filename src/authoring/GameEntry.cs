@@ -21,6 +21,8 @@ public static class GameEntry
         ProjectLayers.Apply();
         BundleAssets.Register();
         AudioAuthoring.Register();
+        AdAuthoring.Register();
+        AttributionAuthoring.Register();
         RegisterScenes();
         if (view is not null)
         {

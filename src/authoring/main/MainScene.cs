@@ -34,6 +34,7 @@ public static class MainScene
         new SceneObject("ZomaInput").AddComponent<ZomaInput>();
 
         var content = new RunContent();
+        AdAuthoring.BindRevives(content.Variables.ReviveWithAdsCount);
         content.RouteConfig = TrackRoute.CreateConfig();
         content.Build();
 

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Ads;
 using ZOMA.Common;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -82,7 +83,8 @@ public sealed class RunPrompt : Component
         }
 
         bool pressed = _tapped || AnyStartKey();
-        bool back = Input.GetKeyDown(KeyCode.Escape);
+        // the back key does nothing while an ad plays
+        bool back = Input.GetKeyDown(KeyCode.Escape) && !AdManager.Instance.IsAdActive;
         _tapped = false;
         RunChannels ch = _content.Channels;
         RunVariables v = _content.Variables;

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Ads;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 
@@ -55,7 +56,7 @@ public sealed class ReviveOfferController : Component
             KeyCost = cost,
             CurrentKeys = AppManagers.CoreRunner.AvailableKeysForUse,
             ReviveForKeys = cost <= (GameDataManager.Instance.ReviveCosts?.KeyCostCap ?? 0) && RunCount >= _firstRunForKeyRevive,
-            ReviveForAds = _adsAvailable && RunCount >= _firstRunForAdRevive,
+            ReviveForAds = _adsAvailable && !AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement) && RunCount >= _firstRunForAdRevive,
         };
         if (!info.ReviveForKeys && !info.ReviveForAds)
         {

@@ -12,7 +12,6 @@ public sealed class GameSessionStartTests
     {
         ProfileManager.HighScore = 900;
         ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 4, RewardOrigin.Run);
-        AdManager.IsAdActive = true;
         TestGameData.UseReviveCosts(new ReviveCostsData { ReviveTime = 1f, BaseKeyCost = 7 });
         BaseLiveEventsMetaController events = GameStateManager.Instance.LiveEventsController;
         AppManagers.SeasonHunt.TokensLeftInPool = 3;
@@ -24,7 +23,6 @@ public sealed class GameSessionStartTests
 
         Assert.Equal(0, ProfileManager.HighScore);
         Assert.Equal(0, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
-        Assert.False(AdManager.IsAdActive);
         Assert.False(GameDataManager.Instance.HasDataObject);
         Assert.NotSame(events, GameStateManager.Instance.LiveEventsController);
         Assert.NotSame(hunt, SeasonHunt.Current);

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Ads;
 using ZOMA.Common;
 using ZOMA.Tarnix.Meta;
 
@@ -55,7 +56,7 @@ public class GameController : Component
     /// <summary>Asks the run to pause only while a live, unpaused run plays and no rewarded ad is showing.</summary>
     public void HandleOnLostFocus()
     {
-        if (_isInPlaystate && _isAlive && !_runPaused && !AdManager.IsAdActive && _playerPausedRunEvent != null)
+        if (_isInPlaystate && _isAlive && !_runPaused && !AdManager.Instance.IsAdActive && _playerPausedRunEvent != null)
         {
             _playerPausedRunEvent.Raise();
         }

@@ -1,19 +1,30 @@
 using Engine;
+using ZOMA.Ads;
+using ZOMA.Ads.Data;
+using ZOMA.Ads.RewardedAd;
+using ZOMA.Ads.Services;
 
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// The rewarded-ad button: requests an ad for its placement, plays it when asked and reports the
-/// outcome. With no ad service on this platform an ad never becomes ready by itself: a request
-/// stays pending until <see cref="SetAdReady"/> (the ad service's answer) or a dismissal.
+/// The rewarded-ad button: asks the ad manager for an ad of its placement, plays it when asked and
+/// reports the outcome. A click before the ad is ready waits for it and plays it when it arrives; an
+/// answer that brings no ad ends the waiting click as a failed watch.
 /// </summary>
-public class AdStatusButton : Component
+public class AdStatusButton : Component, IRewardedAdListener
 {
+    private CancellationTokenSource _tokenSource = new();
+    private bool _requestPending;
+    private bool _destroyed;
+
     public event Action? OnAdStarted;
 
     public event Action? OnAdWatchedSuccess;
 
     public event Action? OnAdWatchedFailure;
+
+    /// <summary>The ad manager answered without an ad (cancelled, timed out, or no ad service).</summary>
+    public event Action? OnAdRequestFailure;
 
     public string PlacementId { get; private set; } = string.Empty;
 
@@ -26,13 +37,16 @@ public class AdStatusButton : Component
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Sets the placement and asks for an ad of it; an earlier request is dropped.</summary>
     public void Initialize(string placementId, bool singleRequest)
     {
         PlacementId = placementId;
         SingleRequest = singleRequest;
+        RenewToken();
+        Request(singleRequest ? RequestType.Single : RequestType.Multiple);
     }
 
-    /// <summary>As a click: plays a ready ad, or requests one and plays it when it arrives.</summary>
+    /// <summary>As a click: plays a ready ad, or waits for one (asking again when no request is on its way) and plays it when it arrives.</summary>
     public void OnButtonClicked()
     {
         if (IsAdReady)
@@ -42,8 +56,13 @@ public class AdStatusButton : Component
         }
 
         PendingWatch = true;
+        if (!_requestPending)
+        {
+            Request(RequestType.Single);
+        }
     }
 
+    /// <summary>Plays the ready ad through the ad manager; an ad that does not start counts as a failed watch.</summary>
     public void PlayAd()
     {
         if (!IsAdReady)
@@ -54,11 +73,15 @@ public class AdStatusButton : Component
         IsAdReady = false;
         PendingWatch = false;
         IsPlaying = true;
-        AdManager.IsAdActive = true;
         OnAdStarted?.Invoke();
+        AdManager ads = AdManager.Instance;
+        if (!ads.Play(ads.CreateRewardedAd(PlacementId, this)))
+        {
+            ReportAdFinished(false);
+        }
     }
 
-    /// <summary>The ad service's answer to the request; a pending click then plays it.</summary>
+    /// <summary>The ad manager's answer that an ad is ready; a pending click then plays it.</summary>
     public void SetAdReady()
     {
         IsAdReady = true;
@@ -68,7 +91,7 @@ public class AdStatusButton : Component
         }
     }
 
-    /// <summary>The ad service's report of the playing ad's end.</summary>
+    /// <summary>The end of the playing ad: watched to its end, or not.</summary>
     public void ReportAdFinished(bool watchedToEnd)
     {
         if (!IsPlaying)
@@ -77,7 +100,6 @@ public class AdStatusButton : Component
         }
 
         IsPlaying = false;
-        AdManager.IsAdActive = false;
         if (watchedToEnd)
         {
             OnAdWatchedSuccess?.Invoke();
@@ -88,6 +110,22 @@ public class AdStatusButton : Component
         }
     }
 
+    public void OnRewardedAdClosed(RewardedAdStatus status, Placement? placement)
+    {
+        if (!_destroyed)
+        {
+            ReportAdFinished(status == RewardedAdStatus.Success);
+        }
+    }
+
+    public void OnRewardedAdWatchFailure()
+    {
+        if (!_destroyed)
+        {
+            ReportAdFinished(false);
+        }
+    }
+
     public void ClearPendingWatch() => PendingWatch = false;
 
     /// <summary>Stops a pending request and forgets a ready ad.</summary>
@@ -95,5 +133,51 @@ public class AdStatusButton : Component
     {
         PendingWatch = false;
         IsAdReady = false;
+        RenewToken();
+    }
+
+    protected override void OnDestroy()
+    {
+        _destroyed = true;
+        _tokenSource.Cancel();
+    }
+
+    private void RenewToken()
+    {
+        _tokenSource.Cancel();
+        _tokenSource = new CancellationTokenSource();
+        _requestPending = false;
+    }
+
+    private void Request(RequestType type)
+    {
+        CancellationTokenSource token = _tokenSource;
+        _requestPending = true;
+        AdManager.Instance.RequestRewardedAd(PlacementId, type, token, response => OnAdResponse(token, response));
+    }
+
+    private void OnAdResponse(CancellationTokenSource token, AdResponse response)
+    {
+        if (_destroyed || token != _tokenSource || token.IsCancellationRequested)
+        {
+            return;
+        }
+
+        _requestPending = false;
+        if (response.Status == ResponseStatus.Success)
+        {
+            SetAdReady();
+            return;
+        }
+
+        IsAdReady = false;
+        bool watchWaited = PendingWatch;
+        PendingWatch = false;
+        OnAdRequestFailure?.Invoke();
+        if (watchWaited)
+        {
+            // the watch the player asked for ends here, without a reward
+            OnAdWatchedFailure?.Invoke();
+        }
     }
 }

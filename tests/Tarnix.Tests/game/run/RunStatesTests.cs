@@ -1,5 +1,7 @@
 using Engine;
 using Tarnix.Tests.Framework;
+using Tarnix.Tests.Services.Ads;
+using ZOMA.Ads;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Authoring;
@@ -60,11 +62,16 @@ public sealed class RunStatesTests
             f.Content.Variables.IsAlive.Value = false;
         }
 
-        AdManager.IsAdActive = situation == "rewarded ad";
+        if (situation == "rewarded ad")
+        {
+            SimulatedAds.Start();
+            Assert.True(AdManager.Instance.Play(AdManager.Instance.CreateRewardedAd(RunReviveScreen.AdPlacement, null)));
+            Assert.True(AdManager.Instance.IsAdActive);
+        }
+
         int requests = 0;
         f.Content.Channels.PlayerPausedRun.AddListener(() => requests++);
         LoseFocus(f.Controller);
-        AdManager.IsAdActive = false;
         Assert.Equal(0, requests);
     }
 

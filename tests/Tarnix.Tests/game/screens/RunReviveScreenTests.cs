@@ -1,3 +1,7 @@
+using Engine;
+using ZOMA.Ads;
+using ZOMA.Ads.Configuration;
+using ZOMA.Ads.Utility;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
@@ -192,5 +196,63 @@ public sealed class RunReviveScreenTests
         f.Die();
         Assert.Equal(1, ended);
         Assert.Null(f.Revive);
+    }
+
+    [Fact]
+    public void TheVideoButtonPlaysASimulatedAdAndWatchingItToItsEndRevivesTheRun()
+    {
+        using var f = new RunScreensFixture();
+        f.StartRun();
+        int revived = 0;
+        f.Content.Channels.PlayerRevived.AddListener(() => revived++);
+        RunReviveScreen screen = f.Die();
+        f.Host.RunUntil(() => screen._adStatusButton!.IsAdReady, 40, "the revive video loads");
+
+        screen.ReviveWithAd();
+        f.Host.Step();
+        Assert.True(AdManager.Instance.IsAdActive);
+        SceneObject? ad = EngineObject.FindObjectsByType<Canvas>().Select(c => c.SceneObject).SingleOrDefault(o => o.Name == EditorAd.AdCanvasTitle);
+        Assert.NotNull(ad);
+        f.Host.RunFrames(AdAuthoring.WatchSeconds * 10 + 2);
+        Assert.Equal(0, revived);
+        f.Host.Input.TapKey(KeyCode.LeftControl);
+        f.Host.RunUntil(() => revived > 0, 5, "the watched ad revives the run");
+
+        Assert.False(ad);
+        Assert.False(AdManager.Instance.IsAdActive);
+        Assert.True(screen.Revived);
+        Assert.Equal(1, f.Content.Variables.ReviveWithAdsCount.Value);
+    }
+
+    [Fact]
+    public void OnceTheRunsAdRevivesReachTheCapTheOfferHasNoVideo()
+    {
+        using var f = new RunScreensFixture();
+        f.StartRun();
+        f.Content.Variables.ReviveWithAdsCount.Value = GameDataManager.Instance.ReviveCosts!.ReviveWithAdsPerRunCap;
+
+        RunReviveScreen screen = f.Die();
+
+        Assert.False(screen._watchAdButton!.ActiveSelf);
+        Assert.True(AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement));
+        f.Content.Variables.ReviveWithAdsCount.Value = 0;
+        Assert.False(AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement));
+    }
+
+    [Fact]
+    public void AVideoThatNeverLoadsEndsTheWaitAndTheCountdownGoesOn()
+    {
+        using var f = new RunScreensFixture(ads: c => c._rewardedAdRequestConfig._adAvailability = EditorAdConfiguration.AdAvailability.Never);
+        f.StartRun();
+        RunReviveScreen screen = f.Die();
+
+        screen.ReviveWithAd();
+        Assert.Equal(GroupState.AdLoading, screen.Group);
+        f.Host.RunUntil(() => screen.Group == GroupState.SaveMe, 200, "the failed request ends the wait");
+
+        Assert.False(screen.CountdownPaused);
+        Assert.False(screen._adStatusButton!.PendingWatch);
+        Assert.False(AdManager.Instance.IsAdActive);
+        Assert.Equal("revive_offered game_no=1 run_no=0 revived=False revive_choice=Ad key_revive_offered=True ad_revive_offered=True bonus_revive_offered=False revival_bonus=None", f.Analytics.Events[^1]);
     }
 }

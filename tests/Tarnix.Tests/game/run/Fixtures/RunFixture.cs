@@ -25,7 +25,6 @@ internal sealed class RunFixture
     {
         AppManagers.CoreRunner = new ZOMA.Tarnix.Meta.CoreRunnerManager();
         AppManagers.CoreRunner.Initialize();
-        AdManager.IsAdActive = false;
         var f = new RunFixture();
         RunContent c = f.Content;
         f.Route = Recording<RecordingRoute>(f.Log);

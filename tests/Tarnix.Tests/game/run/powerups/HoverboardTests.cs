@@ -208,7 +208,7 @@ public sealed class HoverboardTests
         Refresh(f, boards);
         Assert.Equal("Classic", boards.SelectedHoverboardBundle);
         BaseBoardsMetaController meta = boards._boardsController!;
-        meta.GetBoard("default")!.State = null;
+        meta.BoardInventoryState.OwnedBoards.RemoveAll(static b => b.ID == "default");
         boards.RequestRandomOwnedHoverboard();
         f.Host.RunUntil(() => !boards.IsBusy, 60, "the random board");
         Power random = system.ActivePowers.Single();

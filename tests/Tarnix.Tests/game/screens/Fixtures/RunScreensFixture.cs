@@ -2,6 +2,8 @@ using Engine;
 using Tarnix.Tests.Analytics;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Localization;
+using Tarnix.Tests.Services.Ads;
+using ZOMA.Ads.Configuration;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
@@ -16,7 +18,7 @@ public sealed class RunScreensFixture : IDisposable
 
     private readonly FacadeScope _texts;
 
-    public RunScreensFixture(float frameDelta = 0.1f, Action<RunContent>? configure = null)
+    public RunScreensFixture(float frameDelta = 0.1f, Action<RunContent>? configure = null, Action<EditorAdConfiguration>? ads = null)
     {
         _texts = new FacadeScope(new Dictionary<string, string>
         {
@@ -38,6 +40,8 @@ public sealed class RunScreensFixture : IDisposable
             AnalyticsWrapper.Service = Analytics;
             AnalyticsWrapper.AnalyticsEnabled = true;
             Content = new RunContent();
+            SimulatedAds.Start(ads);
+            AdAuthoring.BindRevives(Content.Variables.ReviveWithAdsCount);
             configure?.Invoke(Content);
             Content.Build();
             Views = RunViews.Install(Content);

@@ -1,0 +1,48 @@
+using Engine;
+using ZOMA.Ads;
+using ZOMA.Ads.Conditionals;
+using ZOMA.Ads.Configuration;
+using ZOMA.Common;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The ad configuration this build ships: the simulated ads, which always fill after a short wait,
+/// and the client capping rule that limits ad revives per run.
+/// </summary>
+public static class AdAuthoring
+{
+    /// <summary>Seconds a simulated ad takes to load.</summary>
+    public const int RequestWaitSeconds = 1;
+
+    /// <summary>Seconds a simulated ad plays before it can be closed with its reward.</summary>
+    public const int WatchSeconds = 4;
+
+    /// <summary>Registers the configuration under the ad framework's resources path, built on first load.</summary>
+    public static void Register() => Resources.Register(AdSystemConstants.AdConfigurationResourcesPath, static () => CreateConfiguration());
+
+    public static EditorAdConfiguration CreateConfiguration()
+    {
+        EditorAdConfiguration config = DataAsset.Create<EditorAdConfiguration>(AdSystemConstants.AdConfigurationName);
+        config._rewardedAdRequestConfig._requestTimeoutProbability = 0f;
+        config._rewardedAdRequestConfig._requestWaitTime = RequestWaitSeconds;
+        config._rewardedAdRequestConfig._watchDuration = WatchSeconds;
+        config._interstitialRequestConfig._requestWaitTime = RequestWaitSeconds;
+        config._interstitialRequestConfig._watchDuration = WatchSeconds;
+
+        ClientCappingConditionalList capping = DataAsset.Create<ClientCappingConditionalList>("ClientCappingConditionalList");
+        ReviveWithAdsConditional revives = DataAsset.Create<ReviveWithAdsConditional>(nameof(ReviveWithAdsConditional));
+        capping._placementConditionals.Add(new PlacementConditionalEntry(RunReviveScreen.AdPlacement, revives));
+        config._clientCappingConditionalList = capping;
+        return config;
+    }
+
+    /// <summary>Points the active configuration's revive rule at the run's count of ad revives.</summary>
+    public static void BindRevives(IntVariable reviveWithAdsCount)
+    {
+        if (AdConfiguration.ActiveConfiguration is { ClientCappingConditionalList: { } list } && list.ConditionalForPlacement(RunReviveScreen.AdPlacement) is ReviveWithAdsConditional revives)
+        {
+            revives._reviveWithAdsCount = reviveWithAdsCount;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace ZOMA.Ads.Services;
+
+/// <summary>The answer to an ad request.</summary>
+public class AdResponse : BaseServiceResponse
+{
+}

@@ -1,0 +1,7 @@
+namespace ZOMA.Ads.Services;
+
+public enum RequestType
+{
+    Single = 0,
+    Multiple = 1,
+}

@@ -1,0 +1,6 @@
+namespace ZOMA.UserAttribution;
+
+public static class UserAttributionConstants
+{
+    public const string ActiveProviderConfigurationPath = "GeneratedBuildResources/UserAttributionConfiguration";
+}
