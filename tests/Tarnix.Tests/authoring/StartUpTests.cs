@@ -61,6 +61,7 @@ public sealed class StartUpTests
         Assert.True(Math.Abs((installed - DateTimeManager.Now).TotalMinutes) < 5);
         Assert.False(Preferences.HasKey(PushNotificationsSystem.LaunchesPlayerPrefKey), "a player of unknown age gets no reminders and counts no launch");
         Assert.Equal(VexdorConnectionMode.Offline, VexdorHelperAsync.Instance.VexdorConnectionMode);
+        Assert.True(ZOMA.Ads.AdManager.Instance.IsInitialized, ZOMA.Ads.AdManager.Instance.FailureReason);
     }
 
     [Fact]

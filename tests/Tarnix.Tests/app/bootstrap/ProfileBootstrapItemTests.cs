@@ -86,6 +86,7 @@ public sealed class ProfileBootstrapItemTests
             },
             MainSceneHost.StartUpFrames,
             "the save point");
+        Assert.True(profiles.SaveProcessor.FlushLocalWrites(TimeSpan.FromSeconds(30)), "the writes end before the folder goes");
     }
 
     [Fact]
