@@ -67,7 +67,13 @@ public sealed class DesktopHost : IDisposable
                 Raylib.SetTargetFPS(_options.Fps);
             }
 
-            _input.Feed(EngineLoop.Input, _session.NextScriptedTouch());
+            ScriptStep step = _session.NextScriptedStep();
+            _input.Feed(EngineLoop.Input, step.Touch);
+            if (step.Back)
+            {
+                EngineLoop.Input.TapKey(KeyCode.Escape);
+            }
+
             if (_session.FixedStep)
             {
                 _session.Frame(HeadlessGame.Step, _session.FixedStepRealtime);

@@ -19,7 +19,8 @@ internal sealed class DesktopInput : IDisposable
         (KeyboardKey.A, KeyCode.A), (KeyboardKey.D, KeyCode.D), (KeyboardKey.W, KeyCode.W), (KeyboardKey.S, KeyCode.S),
         (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.Escape, KeyCode.Escape),
         (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.P, KeyCode.P), (KeyboardKey.F1, KeyCode.F1),
-        (KeyboardKey.LeftControl, KeyCode.LeftControl),
+        (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift), (KeyboardKey.L, KeyCode.L),
     };
 
     private readonly Queue<Touch> _synthetic = new();
@@ -52,6 +53,16 @@ internal sealed class DesktopInput : IDisposable
                 // pressed and released again since the last frame: the key state alone would lose it
                 feed.TapKey(ek);
             }
+        }
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            feed.TypeText(char.ConvertFromUtf32(c));
+        }
+
+        if (_pressed.Contains(KeyboardKey.Backspace))
+        {
+            feed.TypeText("\b");
         }
 
         feed.SetKey(KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));

@@ -101,8 +101,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The game clock of fixed-step play for the frame about to run: played frames only, like the frame numbers of the script.</summary>
     public double FixedStepRealtime => (Loading ? 0 : Frames + 1) * (double)HeadlessGame.Step;
 
-    /// <summary>The play script's touch for the frame about to run, if any; none while loading.</summary>
-    public Touch? NextScriptedTouch() => Loading ? null : _script?.TouchFor(Frames + 1, new Vector2(Screen.Width, Screen.Height));
+    /// <summary>The play script's step for the frame about to run (a touch, the back key); nothing while loading.</summary>
+    public ScriptStep NextScriptedStep() => Loading || _script is null ? default : _script.StepFor(Frames + 1, new Vector2(Screen.Width, Screen.Height));
 
     /// <summary>
     /// Runs one engine frame; a loading frame is not counted as played and passes no game time, so the

@@ -4,7 +4,7 @@ namespace Desktop;
 
 /// <summary>
 /// Gestures replayed by frame, read from lines "FRAME GESTURE": FRAME a whole number (frames count
-/// from 1, the first frame the game runs), GESTURE one of left, right, up, down, tap, doubletap. Blank
+/// from 1, the first frame the game runs), GESTURE one of left, right, up, down, tap, doubletap, back (the back key). Blank
 /// lines and lines starting with '#' are skipped. Entries are kept in frame order, lines of one
 /// frame in file order.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class GestureScript
     {
         ("left", ScriptedGesture.Left), ("right", ScriptedGesture.Right), ("up", ScriptedGesture.Up),
         ("down", ScriptedGesture.Down), ("tap", ScriptedGesture.Tap), ("doubletap", ScriptedGesture.DoubleTap),
+        ("back", ScriptedGesture.Back),
     };
 
     private GestureScript(List<(int Frame, ScriptedGesture Gesture)> entries)
@@ -67,7 +68,7 @@ public sealed class GestureScript
             int known = Array.FindIndex(names, n => n.Name == fields[1]);
             if (known < 0)
             {
-                throw new HostOptionsException("--input", where + "unknown gesture '" + fields[1] + "'; known: left, right, up, down, tap, doubletap");
+                throw new HostOptionsException("--input", where + "unknown gesture '" + fields[1] + "'; known: left, right, up, down, tap, doubletap, back");
             }
 
             entries.Add((frame, names[known].Gesture));

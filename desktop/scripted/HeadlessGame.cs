@@ -42,10 +42,15 @@ public static class HeadlessGame
                 Thread.Sleep(session.LoadingFrames < 10 ? 0 : 1);
             }
 
-            Touch? touch = session.NextScriptedTouch();
-            if (touch is not null)
+            ScriptStep step = session.NextScriptedStep();
+            if (step.Touch is { } touch)
             {
-                feed.QueueTouches(touch.Value);
+                feed.QueueTouches(touch);
+            }
+
+            if (step.Back)
+            {
+                feed.TapKey(KeyCode.Escape);
             }
 
             session.Frame(Step, session.FixedStepRealtime);

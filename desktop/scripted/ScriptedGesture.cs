@@ -9,4 +9,7 @@ public enum ScriptedGesture
     Down,
     Tap,
     DoubleTap,
+
+    /// <summary>The device's back key (Escape in the window).</summary>
+    Back,
 }

@@ -61,6 +61,9 @@ public static class Input
 
     public static bool AnyKey => held.Count > 0;
 
+    /// <summary>The characters typed in this frame; '\b' stands for a backspace.</summary>
+    public static string InputString => S.InputString;
+
     public static Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)touches.Length)
@@ -131,5 +134,6 @@ public static class Input
         mouseSeen = true;
         MousePosition = feed.MousePosition;
         MouseScrollDelta = feed.TakeScroll();
+        S.InputString = feed.TakeTyped();
     }
 }

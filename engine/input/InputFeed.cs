@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class InputFeed
 {
     private readonly Queue<Touch[]> _touchFrames = new();
+    private readonly System.Text.StringBuilder _typed = new();
     private Vector2 _scroll;
 
     internal HashSet<KeyCode> HeldKeys { get; } = new();
@@ -64,6 +65,16 @@ public sealed class InputFeed
     }
 
     public void AddScroll(Vector2 delta) => _scroll += delta;
+
+    /// <summary>Characters typed since the last frame; '\b' stands for a backspace.</summary>
+    public void TypeText(string text) => _typed.Append(text);
+
+    internal string TakeTyped()
+    {
+        string typed = _typed.ToString();
+        _typed.Clear();
+        return typed;
+    }
 
     internal Touch[] TakeTouches() => _touchFrames.Count > 0 ? _touchFrames.Dequeue() : Array.Empty<Touch>();
 

@@ -29,4 +29,5 @@ internal sealed class PlatformState
     public Vector2 MousePosition;
     public Vector2 MousePositionDelta;
     public Vector2 MouseScrollDelta;
+    public string InputString = string.Empty;
 }

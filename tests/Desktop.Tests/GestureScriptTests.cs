@@ -54,4 +54,20 @@ public sealed class GestureScriptTests
         Assert.Equal("- B M315 M360 M405 E B E", string.Join(' ', phases.Take(8)));
         Assert.Equal("B E B E - -", string.Join(' ', phases.Skip(19).Take(6)));
     }
+
+    [Fact]
+    public void TheBackGestureIsOneFramesBackKeyInTheGesturesOrder()
+    {
+        // a back key due during a tap follows it
+        var player = new GesturePlayer(GestureScript.Parse("2 tap\n2 back\n6 back\n", "s"));
+        var size = new System.Numerics.Vector2(540f, 960f);
+        var steps = new List<string>();
+        for (int frame = 1; frame <= 7; frame++)
+        {
+            ScriptStep step = player.StepFor(frame, size);
+            steps.Add(step.Back ? "back" : step.Touch is null ? "-" : step.Touch.Value.Phase.ToString()[0].ToString());
+        }
+
+        Assert.Equal("- B E back - back -", string.Join(' ', steps));
+    }
 }

@@ -5,11 +5,11 @@ using ZOMA.Tarnix.App;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The first scene: the app core, the analytics service's start-up, the UI root with the loading view,
-/// and the bootstrap loader whose runner rates the device and runs the first chain while the main scene
-/// loads beside it: storage check and content, analytics, region, the game-data backend, the account,
-/// environments, the texts, the profile (load, then game data, migration, merge, consent and save),
-/// the synchronisation wait and the reminders' authorisation.
+/// The first scene: the app core, the analytics service's start-up, the log viewer, the UI root with
+/// the loading view, and the bootstrap loader whose runner rates the device and runs the first chain
+/// while the main scene loads beside it: storage check and content, analytics, region, the game-data
+/// backend, the account, environments, the texts, the profile (load, then game data, migration, merge,
+/// consent and save), the synchronisation wait and the reminders' authorisation.
 /// </summary>
 public static class BootstrapScene
 {
@@ -21,6 +21,7 @@ public static class BootstrapScene
         new SceneObject("AppCore").AddComponent<AppCore>();
         new SceneObject("FirebaseInitHelper").AddComponent<FirebaseInitHelper>();
         new SceneObject("EventSystem").AddComponent<EventSystem>();
+        LogViewerContent.Build();
         RunViews.UiRoot(null);
         LocalizationBootstrapItemAsync localization = DataAsset.Create<LocalizationBootstrapItemAsync>("LocalizationBootstrapItem");
         ViewConfig loadingView = RunViews.View(RunViews.LoadingViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
+using ZOMA.Components.UI;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix.Meta;
@@ -32,6 +33,7 @@ public static class MainScene
 
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         new SceneObject("ZomaInput").AddComponent<ZomaInput>();
+        AndroidBackHandler backKey = new SceneObject("AndroidBackHandler").AddComponent<AndroidBackHandler>();
 
         var content = new RunContent();
         AdAuthoring.BindRevives(content.Variables.ReviveWithAdsCount);
@@ -66,11 +68,35 @@ public static class MainScene
         RunViews views = RunViews.Install(content);
         pickups.ShowDurationsIn(views.ScreenVariables);
         prompt.UseRunViews(views.ScreenVariables.BackKey);
+        WireBackKey(backKey, content, views, prompt);
         content.AddGameController();
         AddFramerateTracker(content);
         WireAnalytics(content, views.Analytics, character, pickups);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
         AddStartup(content, views.Analytics);
+    }
+
+    /// <summary>
+    /// The back key on the run's views goes to the prompt, which pauses a playing run, leaves a paused one
+    /// and answers the revive offer; on the start prompt and the loading screen it does nothing; any
+    /// other view (a popup) closes.
+    /// </summary>
+    private static void WireBackKey(AndroidBackHandler backKey, RunContent content, RunViews views, RunPrompt prompt)
+    {
+        EventChannel runBack = DataAsset.Create<EventChannel>("RunBackKey");
+        backKey._backHandlingEvent = runBack;
+        backKey._playerPausedRunEvent = content.Channels.PlayerPausedRun;
+        prompt._backKeyEvent = runBack;
+        foreach (ViewConfig view in new[] { views.GameView, views.TutorialView, views.ReviveView })
+        {
+            backKey.SetOverride(view, BackHandling.FireAndroidBackEvent);
+        }
+
+        // views are matched by name: the first scene's loading view counts too
+        foreach (ViewConfig view in new[] { views.RunStartView, views.LoadingView })
+        {
+            backKey.SetOverride(view, BackHandling.None);
+        }
     }
 
     /// <summary>The analytics controller hears the run's start, ends and pickups, and reads the game's coins, points and speed.</summary>

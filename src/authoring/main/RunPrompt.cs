@@ -34,10 +34,15 @@ public sealed class RunPrompt : Component
     /// <summary>When set, the run views are in the scene: a death is the revive offer's (Escape goes to it as the back key) and the HUD shows the countdown.</summary>
     public EventChannel? _reviveBackKey;
 
+    /// <summary>When set, the back key handler raises it on the run's views and Escape is not read here.</summary>
+    public EventChannel? _backKeyEvent;
+
     /// <summary>True once the run has first waited at the start with its track built.</summary>
     public bool Ready { get; private set; }
 
     private bool _tapped;
+    private bool _backPressed;
+    private bool _backListening;
     private bool _listening;
     private int _countdown;
     private bool _startWhenReady;
@@ -54,6 +59,11 @@ public sealed class RunPrompt : Component
 
     protected override void OnDestroy()
     {
+        if (_backListening && _backKeyEvent != null)
+        {
+            _backKeyEvent.RemoveListener(HandleBack);
+        }
+
         if (_listening && _content != null)
         {
             _content.Variables.UnpauseCountdown.OnChanged.RemoveListener(HandleCountdown);
@@ -75,6 +85,12 @@ public sealed class RunPrompt : Component
             return;
         }
 
+        if (!_backListening && _backKeyEvent != null)
+        {
+            _backListening = true;
+            _backKeyEvent.AddListener(HandleBack);
+        }
+
         if (!_listening)
         {
             // the unpause state announces its first number without setting the variable
@@ -84,8 +100,9 @@ public sealed class RunPrompt : Component
 
         bool pressed = _tapped || AnyStartKey();
         // the back key does nothing while an ad plays
-        bool back = Input.GetKeyDown(KeyCode.Escape) && !AdManager.Instance.IsAdActive;
+        bool back = (_backKeyEvent != null ? _backPressed : Input.GetKeyDown(KeyCode.Escape)) && !AdManager.Instance.IsAdActive;
         _tapped = false;
+        _backPressed = false;
         RunChannels ch = _content.Channels;
         RunVariables v = _content.Variables;
         string state = _content.CurrentState;
@@ -193,6 +210,8 @@ public sealed class RunPrompt : Component
     }
 
     private void HandleTap() => _tapped = true;
+
+    private void HandleBack() => _backPressed = true;
 
     private void HandleCountdown(int shown) => _countdown = shown;
 }

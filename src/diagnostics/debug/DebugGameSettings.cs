@@ -7,7 +7,7 @@ namespace ZOMA.Tarnix;
 /// whatever the asset holds, so the overrides are inert; the frame-rate monitor and its sample tracker
 /// are created on request.
 /// </summary>
-public class DebugGameSettings : DataAsset
+public class DebugGameSettings : DataAsset, IBackKeyDebugSettings
 {
     public MetaServer _metaServer;
     public string _enforcedRegion = string.Empty;
@@ -28,6 +28,8 @@ public class DebugGameSettings : DataAsset
     public FpsSampleTracker? FPSTracker { get; private set; }
 
     public MetaServer MetaServerType => _metaServer;
+
+    bool IBackKeyDebugSettings.DebugAndroidBackButtonInput => DebugAndroidBackButtonInput;
 
     public string? EnforcedRegion => null;
 

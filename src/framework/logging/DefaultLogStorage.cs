@@ -235,9 +235,24 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
 
     private int AddSample()
     {
-        _samples.Add(new Sample { memory = GcTotalMemoryMB, fps = Fps, fpsText = FpsText });
+        _samples.Add(new Sample { time = (float)Engine.Time.RealtimeSinceStartup, loadedScene = ActiveSceneSlot(), memory = GcTotalMemoryMB, fps = Fps, fpsText = FpsText });
         GraphMemUsageMB = Sample.MemSize() * _samples.Count / BytesPerMegabyte;
         return _samples.Count - 1;
+    }
+
+    /// <summary>The active scene's place among the loaded scenes, which stands for its build index.</summary>
+    private static byte ActiveSceneSlot()
+    {
+        Engine.Scene active = Engine.SceneManager.ActiveScene;
+        for (int i = 0; i < Engine.SceneManager.SceneCount && i <= byte.MaxValue; i++)
+        {
+            if (Engine.SceneManager.GetSceneAt(i) == active)
+            {
+                return (byte)i;
+            }
+        }
+
+        return 0;
     }
 
     private bool ClearLogs()

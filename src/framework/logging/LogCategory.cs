@@ -69,6 +69,12 @@ public partial class LogCategory : IWriteLog
     /// <summary>A written message of level L carries no stack trace when L exceeds <see cref="Level"/> minus this.</summary>
     public int HideStackLevel => _hideStackLevel;
 
+    /// <summary>Changes the verbosity threshold while the game runs (clamped to 0..5); the stored settings keep theirs.</summary>
+    public void SetLevel(int level) => _level = Math.Clamp(level, 0, 5);
+
+    /// <summary>Changes the stack-trace band while the game runs (clamped to 0..5).</summary>
+    public void SetHideStackLevel(int level) => _hideStackLevel = Math.Clamp(level, 0, 5);
+
     /// <summary>Stack-trace line prefixes that identify code of this category's area.</summary>
     public virtual IList<string> GetCallstackPrefixes() => Array.Empty<string>();
 

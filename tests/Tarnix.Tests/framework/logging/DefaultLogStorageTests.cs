@@ -31,6 +31,20 @@ public class DefaultLogStorageTests
     }
 
     [Fact]
+    public void A_sample_records_when_its_entry_was_processed()
+    {
+        using var scope = new LogStorageScope();
+        scope.Host.RunFrames(30);
+        scope.Storage.AddLogEntry(Entry("late", "trace"));
+
+        scope.Drain();
+
+        Sample sample = scope.Storage.GetSample(scope.Logs[^1].SampleId);
+        Assert.Equal((float)Engine.Time.RealtimeSinceStartup, sample.time);
+        Assert.True(sample.time > 0f);
+    }
+
+    [Fact]
     public void The_same_text_with_another_stack_trace_is_distinct()
     {
         using var scope = new LogStorageScope();
