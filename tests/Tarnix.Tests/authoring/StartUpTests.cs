@@ -57,6 +57,8 @@ public sealed class StartUpTests
         Assert.True(GameDataManager.Instance.HasDataObject);
         Assert.True(File.Exists(Path.Combine(data.Path, "profile", IdentityModel.FileName)));
         Assert.Equal(1, Preferences.GetInt(FinishProfileBootstrapItemAsync.FreshInstallKey));
+        Assert.Contains("\"freshInstall\": 1", File.ReadAllText(Preferences.FilePath), StringComparison.Ordinal);
+        Assert.Equal(BootstrapAsync.Instance.GetBootstrapItem<CheckRegionBootstrapItemAsync>()!.Region, profile.DataConsent.Region);
         DateTime installed = DateTime.ParseExact(Preferences.GetString(FinishProfileBootstrapItemAsync.DateOfInstallKey), "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
         Assert.True(Math.Abs((installed - DateTimeManager.Now).TotalMinutes) < 5);
         Assert.False(Preferences.HasKey(PushNotificationsSystem.LaunchesPlayerPrefKey), "a player of unknown age gets no reminders and counts no launch");
