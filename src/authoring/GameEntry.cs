@@ -8,7 +8,7 @@ public static class GameEntry
     public const string FirstScene = BootstrapScene.Name;
 
     /// <summary>Named views a host can open instead of the first scene.</summary>
-    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name, RouteView.Name, WidgetGallery.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).ToArray();
+    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name, RouteView.Name, WidgetGallery.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).Concat(HomeScreensPreview.Scenes).ToArray();
 
     /// <summary>Opens the first scene, or the named view; with a backend address the game connects to it, else it stays offline.</summary>
     public static void Start(string? view = null, string? backendUrl = null)
@@ -36,7 +36,7 @@ public static class GameEntry
 
     /// <summary>
     /// Whether the opened scene is ready for input: the game once both start-up chains have completed, its
-    /// run waits at the start and its sounds have loaded (loads end on other threads after a varying number
+    /// run waits at the start, the home screen has opened and its sounds have loaded (loads end on other threads after a varying number
     /// of frames, so play counted from here replays the same); any other scene at once.
     /// </summary>
     public static bool IsReady()
@@ -53,7 +53,7 @@ public static class GameEntry
         }
 
         RunAudio? audio = EngineObject.FindFirstObjectByType<RunAudio>();
-        return prompt.Ready && (audio == null || audio.Content == null || audio.Content.IsLoaded);
+        return prompt.Ready && prompt.HomeShown && (audio == null || audio.Content == null || audio.Content.IsLoaded);
     }
 
     /// <summary>Why the game cannot start (the run's loading failed for good), or none.</summary>
@@ -73,5 +73,6 @@ public static class GameEntry
         SceneManager.Register(WidgetGallery.Name, WidgetGallery.Build);
         MenuViews.Register();
         RunScreensPreview.Register();
+        HomeScreensPreview.Register();
     }
 }

@@ -22,8 +22,8 @@ public class BaseDataProtectionMetaController : BaseMetaController
         SocialProviderUsageAge = new MinimumAgeData { DefaultAge = 13 },
     };
 
-    /// <summary>The current profile's consent model, or none without a current profile.</summary>
-    public DataConsentModel? DataConsent => Manager.Profiles?.Current?.DataConsent;
+    /// <summary>The current profile's consent model; before a profile is loaded, that of the profile the game plays with meanwhile.</summary>
+    public DataConsentModel? DataConsent => Manager.Profiles?.Current?.DataConsent ?? ProfileManager.ActiveProfile.DataConsent;
 
     public AgeGroupsData AgeGroups => DataManager?.AgeGroups ?? DefaultAgeGroups;
 
@@ -52,6 +52,35 @@ public class BaseDataProtectionMetaController : BaseMetaController
         {
             consent.SetConsent(consentStatus);
         }
+    }
+
+    /// <summary>Withdraws the consent: every connected social provider is signed out, then the status becomes Refused and <paramref name="onDone"/> hears true.</summary>
+    public virtual void WithdrawConsent(Action<bool> onDone)
+    {
+        List<SocialProvider> connected = SocialManager.Instance.Providers.Where(static p => p.IsConnected).ToList();
+        int left = connected.Count;
+        if (left == 0)
+        {
+            Withdrawn(onDone);
+            return;
+        }
+
+        foreach (SocialProvider provider in connected)
+        {
+            provider.Disconnect(() =>
+            {
+                if (--left == 0)
+                {
+                    Withdrawn(onDone);
+                }
+            });
+        }
+    }
+
+    private void Withdrawn(Action<bool> onDone)
+    {
+        SetConsent(ConsentStatus.Refused);
+        onDone(true);
     }
 
     private DataConsentModel RequireConsent() => DataConsent ?? throw new InvalidOperationException("[BaseDataProtectionMetaController]::No current profile");

@@ -27,6 +27,9 @@ public class PushNotificationsSystem : DataAssetSystem
     public bool _autoBadging = true;
     public int _minimumNotificationTime = 2;
 
+    /// <summary>The platform's answer to a permission request; the desktop's stand-in grants it.</summary>
+    public bool _grantOnRequest = true;
+
     /// <summary>The platform service; the desktop's stand-in unless a test gives its own.</summary>
     public Func<IGameNotificationsPlatform?> _createPlatform = static () => new DesktopNotificationsPlatform(DefaultChannelId);
 
@@ -97,7 +100,7 @@ public class PushNotificationsSystem : DataAssetSystem
         int launches = Preferences.GetInt(LaunchesPlayerPrefKey, 0) + 1;
         if (launches >= _disableForLaunches || force)
         {
-            _hasAuthorization = true;
+            _hasAuthorization = _grantOnRequest;
             launches = _disableForLaunches;
         }
 

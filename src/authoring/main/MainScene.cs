@@ -68,6 +68,7 @@ public static class MainScene
         RunViews views = RunViews.Install(content);
         pickups.ShowDurationsIn(views.ScreenVariables);
         prompt.UseRunViews(views.ScreenVariables.BackKey);
+        HomeViews.Install(content, views, prompt);
         WireBackKey(backKey, content, views, prompt);
         content.AddGameController();
         AddFramerateTracker(content);

@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Ads;
 using ZOMA.Common;
+using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -9,7 +10,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// the phone's back key, pauses a run, and a tap or key resumes it through the unpause countdown
 /// (Escape again leaves it); a dead runner's run ends after <see cref="_endDelay"/> seconds; after the
 /// end a tap or key starts the next one. It shows what a tap would do. With the run views
-/// (<see cref="UseRunViews"/>) the HUD shows the countdown and the revive offer ends a dead run.
+/// (<see cref="UseRunViews"/>) the HUD shows the countdown and the revive offer ends a dead run. With
+/// the home screen (<see cref="UseHomeScreen"/>) a run starts from its play control (or a start key
+/// while home is the current view), and the back key at the end of a run goes home.
 /// </summary>
 public sealed class RunPrompt : Component
 {
@@ -37,12 +40,20 @@ public sealed class RunPrompt : Component
     /// <summary>When set, the back key handler raises it on the run's views and Escape is not read here.</summary>
     public EventChannel? _backKeyEvent;
 
+    /// <summary>When set, the home screen's play control raises it to start a run; a tap elsewhere starts none.</summary>
+    public EventChannel? _startRunRequest;
+
+    /// <summary>The home views on which a start key starts a run.</summary>
+    public ViewConfig? _homeView;
+    public ViewConfig? _homeViewFtue;
+
     /// <summary>True once the run has first waited at the start with its track built.</summary>
     public bool Ready { get; private set; }
 
     private bool _tapped;
     private bool _backPressed;
     private bool _backListening;
+    private bool _startRequested;
     private bool _listening;
     private int _countdown;
     private bool _startWhenReady;
@@ -62,6 +73,11 @@ public sealed class RunPrompt : Component
         if (_backListening && _backKeyEvent != null)
         {
             _backKeyEvent.RemoveListener(HandleBack);
+        }
+
+        if (_startRunRequest != null)
+        {
+            _startRunRequest.RemoveListener(HandleStartRequest);
         }
 
         if (_listening && _content != null)
@@ -101,8 +117,10 @@ public sealed class RunPrompt : Component
         bool pressed = _tapped || AnyStartKey();
         // the back key does nothing while an ad plays
         bool back = (_backKeyEvent != null ? _backPressed : Input.GetKeyDown(KeyCode.Escape)) && !AdManager.Instance.IsAdActive;
+        bool start = _startRunRequest == null ? pressed : _startRequested || (AnyStartKey() && HomeIsCurrent());
         _tapped = false;
         _backPressed = false;
+        _startRequested = false;
         RunChannels ch = _content.Channels;
         RunVariables v = _content.Variables;
         string state = _content.CurrentState;
@@ -110,11 +128,11 @@ public sealed class RunPrompt : Component
         {
             case RunSchematic.Initialize:
             case RunSchematic.LoadTheme:
-                _startWhenReady |= pressed;
+                _startWhenReady |= start;
                 break;
             case RunSchematic.Reset:
                 Ready |= !v.Preparing.Value;
-                _startWhenReady |= pressed;
+                _startWhenReady |= start;
                 if (_startWhenReady && !v.Preparing.Value)
                 {
                     _startWhenReady = false;
@@ -161,6 +179,11 @@ public sealed class RunPrompt : Component
                     _startWhenReady = true;
                     ch.EndOfRunScreensLeft.Raise();
                 }
+                else if (back && _startRunRequest != null)
+                {
+                    ch.EndOfRunScreensLeft.Raise();
+                    _content.Views.EnterHomeScreen();
+                }
 
                 break;
         }
@@ -171,6 +194,23 @@ public sealed class RunPrompt : Component
         }
 
         Show(Prompt(_content.CurrentState));
+    }
+
+    /// <summary>Without the home screen true; with it, once start-up has entered the home screen.</summary>
+    public bool HomeShown => _startRunRequest == null || (_content != null && _content.Views.HasEnteredHome);
+
+    /// <summary>Leaves starting runs to the home screen's play control (<paramref name="startRun"/>); the start keys count while one of the home views is current.</summary>
+    public void UseHomeScreen(EventChannel startRun, ViewConfig home, ViewConfig homeFtue)
+    {
+        if (_startRunRequest != null)
+        {
+            _startRunRequest.RemoveListener(HandleStartRequest);
+        }
+
+        _startRunRequest = startRun;
+        _homeView = home;
+        _homeViewFtue = homeFtue;
+        startRun.AddListener(HandleStartRequest);
     }
 
     /// <summary>Leaves a dead run to the revive offer, which ends it when its countdown runs out (Escape becomes its back key), and the countdown to the HUD.</summary>
@@ -189,9 +229,13 @@ public sealed class RunPrompt : Component
         return false;
     }
 
+    private bool HomeIsCurrent() =>
+        UIManager.IsInstantiated && UIManager.Instance!.NavigationManager is { HasCurrentView: true, HasNavigationQueued: false } navigation
+        && (navigation.CurrentView == _homeView || navigation.CurrentView == _homeViewFtue);
+
     private string Prompt(string state) => state switch
     {
-        RunSchematic.Reset => StartText,
+        RunSchematic.Reset => _startRunRequest == null ? StartText : string.Empty,
         RunSchematic.Paused => PausedText,
         RunSchematic.Unpause when _reviveBackKey == null => _countdown is > 0 and < 10 ? Digits[_countdown] : string.Empty,
         RunSchematic.EndRun => AgainText,
@@ -212,6 +256,8 @@ public sealed class RunPrompt : Component
     private void HandleTap() => _tapped = true;
 
     private void HandleBack() => _backPressed = true;
+
+    private void HandleStartRequest() => _startRequested = true;
 
     private void HandleCountdown(int shown) => _countdown = shown;
 }

@@ -21,22 +21,24 @@ public sealed class TrackBlocks
         Bar = Config("Bar", BlockColliderType.Box);
         Bar.GenerateThinCollider = true;
 
-        LongFloor = Type("Floor8", new Vector3i(3, 1, 8), Solid, 2);
+        // Preload amounts: the most instances of each model a route keeps alive at once, so that pool
+        // balancing, while it is on, fills the pools before a run needs them.
+        LongFloor = Type("Floor8", new Vector3i(3, 1, 8), Solid, 26);
         ShortFloor = Type("Floor3", new Vector3i(3, 1, 3), Solid, 4);
-        LowHurdle = Type("LowHurdle", new Vector3i(1, 1, 1), Solid, 6);
-        HighWall = Type("HighWall", new Vector3i(1, 2, 4), Solid, 6);
-        HighBar = Type("HighBar", new Vector3i(1, 2, 1), Bar, 4);
+        LowHurdle = Type("LowHurdle", new Vector3i(1, 1, 1), Solid, 14);
+        HighWall = Type("HighWall", new Vector3i(1, 2, 4), Solid, 8);
+        HighBar = Type("HighBar", new Vector3i(1, 2, 1), Bar, 6);
         RampBlock = Type("Ramp", new Vector3i(1, 1, 4), Ramp, 3);
         Platform = Type("Platform", new Vector3i(1, 1, 4), Solid, 3);
-        Train = Type("Train8", new Vector3i(1, 2, 8), Solid, 6);
+        Train = Type("Train8", new Vector3i(1, 2, 8), Solid, 10);
         TrainRamp = Type("TrainRamp", new Vector3i(1, 2, 4), Ramp, 3);
 
-        LeftFence = Boundary("LeftFence", 4, ChunkBoundarySlot.SideType.Left);
-        RightFence = Boundary("RightFence", 4, ChunkBoundarySlot.SideType.Right);
-        LeftBuilding = Boundary("LeftBuilding", 8, ChunkBoundarySlot.SideType.Left);
-        RightBuilding = Boundary("RightBuilding", 8, ChunkBoundarySlot.SideType.Right);
+        LeftFence = Boundary("LeftFence", 4, ChunkBoundarySlot.SideType.Left, 10);
+        RightFence = Boundary("RightFence", 4, ChunkBoundarySlot.SideType.Right, 10);
+        LeftBuilding = Boundary("LeftBuilding", 8, ChunkBoundarySlot.SideType.Left, 18);
+        RightBuilding = Boundary("RightBuilding", 8, ChunkBoundarySlot.SideType.Right, 18);
         Rails = DataAsset.Create<ThemedAssetType>("Rails");
-        Rails._preloadAmount = 12;
+        Rails._preloadAmount = 76;
         Rails._bounds = new Bounds(new System.Numerics.Vector3(0f, 0.5f, 45f), new System.Numerics.Vector3(12f, 1f, 90f));
         Lamp = DataAsset.Create<ThemedAssetType>("Lamp");
         Lamp._bounds = new Bounds(new System.Numerics.Vector3(0f, 10f, 0f), new System.Numerics.Vector3(2f, 20f, 2f));
@@ -157,12 +159,12 @@ public sealed class TrackBlocks
         return type;
     }
 
-    private static BoundarySlotAssetType Boundary(string name, int cellDepth, ChunkBoundarySlot.SideType side)
+    private static BoundarySlotAssetType Boundary(string name, int cellDepth, ChunkBoundarySlot.SideType side, int preload)
     {
         BoundarySlotAssetType type = DataAsset.Create<BoundarySlotAssetType>(name);
         type.CellDepth = cellDepth;
         type.Side = side;
-        type._preloadAmount = 6;
+        type._preloadAmount = preload;
         float x = side == ChunkBoundarySlot.SideType.Left ? -40f : 40f;
         type._bounds = new Bounds(new System.Numerics.Vector3(x, 14f, cellDepth * WorldConstants.HalfCellDepth), new System.Numerics.Vector3(20f, 28f, cellDepth * WorldConstants.CellDepth));
         return type;

@@ -27,7 +27,7 @@ public static class JsonApi
     public static string? Serialize(object? obj, Type type, JsonContext? context = null)
     {
         context ??= new JsonContext();
-        return JsonParser.SerializeDom(JsonReflectionParser.Serialize(type, obj, context), context);
+        return JsonParser.SerializeObject(obj, type, context);
     }
 
     public static string? Serialize<T>(T obj, JsonContext? context = null) => Serialize(obj, typeof(T), context);
@@ -39,13 +39,12 @@ public static class JsonApi
     /// </summary>
     public static object? Deserialize(string? json, Type type, JsonContext? context = null)
     {
-        object? document = JsonParser.DeserializeDom(json);
-        if (document is null && !string.IsNullOrEmpty(json) && !JsonParser.LastDecodeSuccessful)
+        if (string.IsNullOrEmpty(json))
         {
-            return null;
+            return JsonReflectionParser.Deserialize(type, new JsonDict(), context);
         }
 
-        return JsonReflectionParser.Deserialize(type, document as JsonDict ?? new JsonDict(), context);
+        return JsonParser.TryRead(json, type, context, true, out object? result, out _) ? result : null;
     }
 
     public static T? Deserialize<T>(string? json, JsonContext? context = null) => Deserialize(json, typeof(T), context) is T value ? value : default;
@@ -60,23 +59,22 @@ public static class JsonApi
         result = default;
         try
         {
-            object? document = JsonParser.DeserializeDom(json);
+            object? read;
             if (string.IsNullOrEmpty(json))
             {
-                document = new JsonDict();
+                read = JsonReflectionParser.Deserialize(typeof(T), new JsonDict(), context);
             }
-            else if (document is null && !JsonParser.LastDecodeSuccessful)
+            else if (!JsonParser.TryRead(json, typeof(T), context, false, out read, out TapeKind root))
             {
                 return false;
             }
-
-            if (document is not JsonDict dict)
+            else if (root != TapeKind.Object)
             {
-                Log.Json.LogErrorFormat("Failed to read {0} from JSON: the text is {1}, not an object", typeof(T).Name, Describe(document));
+                Log.Json.LogErrorFormat("Failed to read {0} from JSON: the text is {1}, not an object", typeof(T).Name, Describe(root));
                 return false;
             }
 
-            if (JsonReflectionParser.Deserialize(typeof(T), dict, context) is T value)
+            if (read is T value)
             {
                 result = value;
                 return true;
@@ -118,12 +116,12 @@ public static class JsonApi
 
     public static void PrepareReflectionForSerialization(IEnumerable<Type> types) => JsonReflectionParser.PrepareReflectionForSerialization(types);
 
-    private static string Describe(object? value) => value switch
+    private static string Describe(TapeKind value) => value switch
     {
-        null => "null",
-        string => "a string",
-        bool => "a boolean",
-        JsonList => "a list",
+        TapeKind.Null => "null",
+        TapeKind.String => "a string",
+        TapeKind.True or TapeKind.False => "a boolean",
+        TapeKind.Array => "a list",
         _ => "a number",
     };
 }

@@ -14,6 +14,8 @@ public sealed class JsonFieldInfo
     private readonly Func<object?, object?> _getter;
     private readonly Action<object?, object?> _setter;
     private readonly object? _defaultValue;
+    private string? _quotedKey;
+    private string? _quotedKeyName;
 
     public JsonFieldInfo(FieldInfo field)
     {
@@ -28,6 +30,8 @@ public sealed class JsonFieldInfo
         {
             _defaultValue = MemberAccessors.Constructor(field.FieldType).Invoke();
         }
+
+        Storage = CreateTypedAccess(field);
     }
 
     public FieldInfo Field { get; }
@@ -52,6 +56,33 @@ public sealed class JsonFieldInfo
     public string? SerializedFileName { get; set; }
 
     internal AdvancedTypeInfo TypeInfo { get; }
+
+    /// <summary>Which of the unboxed accessors below the field has; <see cref="FieldStorage.Boxed"/> for none.</summary>
+    internal FieldStorage Storage { get; }
+
+    internal Func<object, int>? Int32Getter { get; private set; }
+
+    internal Func<object, long>? Int64Getter { get; private set; }
+
+    internal Func<object, float>? SingleGetter { get; private set; }
+
+    internal Func<object, double>? DoubleGetter { get; private set; }
+
+    internal Func<object, bool>? BooleanGetter { get; private set; }
+
+    internal Func<object, DateTime>? DateTimeGetter { get; private set; }
+
+    internal Action<object, int>? Int32Setter { get; private set; }
+
+    internal Action<object, long>? Int64Setter { get; private set; }
+
+    internal Action<object, float>? SingleSetter { get; private set; }
+
+    internal Action<object, double>? DoubleSetter { get; private set; }
+
+    internal Action<object, bool>? BooleanSetter { get; private set; }
+
+    internal Action<object, DateTime>? DateTimeSetter { get; private set; }
 
     public object? GetValue(object? obj) => _getter(obj);
 
@@ -83,6 +114,74 @@ public sealed class JsonFieldInfo
 
         Log.Json.LogErrorFormat(TruncatingFormat, SizeLimit, text);
         return text.Substring(0, SizeLimit);
+    }
+
+    /// <summary>The member's key as written: quoted, escaped, with its colon; made once per name.</summary>
+    internal string QuotedKey
+    {
+        get
+        {
+            if (!ReferenceEquals(_quotedKeyName, SerializedName))
+            {
+                var text = new TextBuffer(SerializedName.Length + 8);
+                JsonParser.AppendQuoted(text, SerializedName);
+                text.Append(':');
+                _quotedKey = text.ToString();
+                _quotedKeyName = SerializedName;
+            }
+
+            return _quotedKey!;
+        }
+    }
+
+    private FieldStorage CreateTypedAccess(FieldInfo field)
+    {
+        if (field.IsStatic)
+        {
+            return FieldStorage.Boxed;
+        }
+
+        Type type = field.FieldType;
+        if (type.IsEnum)
+        {
+            if (Enum.GetUnderlyingType(type) == typeof(int))
+            {
+                Int32Getter = MemberAccessors.TypedGetter<int>(field);
+                Int32Setter = MemberAccessors.TypedSetter<int>(field);
+            }
+
+            return Int32Getter is null || Int32Setter is null ? FieldStorage.Boxed : FieldStorage.EnumInt32;
+        }
+
+        switch (Type.GetTypeCode(type))
+        {
+            case TypeCode.Int32:
+                Int32Getter = MemberAccessors.TypedGetter<int>(field);
+                Int32Setter = MemberAccessors.TypedSetter<int>(field);
+                return Int32Getter is null || Int32Setter is null ? FieldStorage.Boxed : FieldStorage.Int32;
+            case TypeCode.Int64:
+                Int64Getter = MemberAccessors.TypedGetter<long>(field);
+                Int64Setter = MemberAccessors.TypedSetter<long>(field);
+                return Int64Getter is null || Int64Setter is null ? FieldStorage.Boxed : FieldStorage.Int64;
+            case TypeCode.Single:
+                SingleGetter = MemberAccessors.TypedGetter<float>(field);
+                SingleSetter = MemberAccessors.TypedSetter<float>(field);
+                return SingleGetter is null || SingleSetter is null ? FieldStorage.Boxed : FieldStorage.Single;
+            case TypeCode.Double:
+                DoubleGetter = MemberAccessors.TypedGetter<double>(field);
+                DoubleSetter = MemberAccessors.TypedSetter<double>(field);
+                return DoubleGetter is null || DoubleSetter is null ? FieldStorage.Boxed : FieldStorage.Double;
+            case TypeCode.Boolean:
+                BooleanGetter = MemberAccessors.TypedGetter<bool>(field);
+                BooleanSetter = MemberAccessors.TypedSetter<bool>(field);
+                return BooleanGetter is null || BooleanSetter is null ? FieldStorage.Boxed : FieldStorage.Boolean;
+            case TypeCode.DateTime:
+                DateTimeGetter = MemberAccessors.TypedGetter<DateTime>(field);
+                DateTimeSetter = MemberAccessors.TypedSetter<DateTime>(field);
+                return DateTimeGetter is null || DateTimeSetter is null ? FieldStorage.Boxed : FieldStorage.DateTime;
+            default:
+                return FieldStorage.Boxed;
+        }
     }
 
     public override string ToString() => Field.DeclaringType?.Name + "." + Field.Name;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
 
@@ -34,10 +35,12 @@ internal sealed class MainSceneHost : IDisposable
     /// <summary>
     /// Seeds <see cref="GlobalRandom"/> when a seed is given, saves the profile the test set up as the
     /// player's saved profile in the data folder, starts the game and runs through its start-up (which
-    /// loads that profile) until the main scene is ready.
+    /// loads that profile) until the main scene is ready. The player counts as an adult who has
+    /// consented, as in scripted play, unless <paramref name="consentAssumed"/> is false.
     /// </summary>
-    public MainSceneHost Load(int? seed = 7)
+    public MainSceneHost Load(int? seed = 7, bool consentAssumed = true)
     {
+        AnalyticsStartup.ConsentAssumed = consentAssumed;
         if (seed is int value)
         {
             GlobalRandom.InitState(value);
@@ -54,6 +57,7 @@ internal sealed class MainSceneHost : IDisposable
 
         GameEntry.Start();
         Host.RunUntil(GameEntry.IsReady, StartUpFrames, "the main scene to load");
+        CloseFeaturedCityPopup();
         Prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
         Content = Prompt._content!;
         return this;
@@ -64,6 +68,26 @@ internal sealed class MainSceneHost : IDisposable
     {
         Host.Input.QueueTap(Centre);
         Host.RunUntil(() => Content.CurrentState == "Playing", frames, "the run to start");
+    }
+
+    /// <summary>The week's featured city greets a player once, on top of home; the tests start from home itself, so the popup is closed with the back key.</summary>
+    private void CloseFeaturedCityPopup()
+    {
+        if (!ZOMA.Components.UI.UIManager.IsInstantiated || ZOMA.Components.UI.UIManager.Instance?._navigationManager is not { } navigation)
+        {
+            return;
+        }
+
+        Host.RunFrames(2);
+        if (navigation.CurrentView?.Name != HomeViews.FeaturedCityViewName)
+        {
+            return;
+        }
+
+        Host.Input.SetKey(KeyCode.Escape, true);
+        Host.Step();
+        Host.Input.SetKey(KeyCode.Escape, false);
+        Host.RunUntil(() => navigation.CurrentView?.Name != HomeViews.FeaturedCityViewName && navigation.IsReadyForNavigation, 120, "the featured city to close");
     }
 
     public void Dispose()

@@ -32,7 +32,8 @@ public sealed class MainSceneTests : IDisposable
         RunPrompt prompt = scene.Prompt;
         RunContent content = scene.Content;
         Assert.Equal("Reset", content.CurrentState);
-        Assert.Equal(RunPrompt.StartText, prompt._label!.Text);
+        Assert.Equal(HomeViews.HomeViewName, CurrentView());
+        Assert.Equal(string.Empty, prompt._label!.Text);
         Assert.NotNull(content.MainCharacterSystem.MainCharacter);
 
         Tap(host);

@@ -14,12 +14,10 @@ namespace Tarnix.Tests.Authoring;
 
 /// <summary>
 /// The game's start: the first scene's chain behind the loading view (services, backend, texts, the
-/// player's profile), then the main scene's, ending on the home view with the profile loaded and saved.
+/// player's profile), then the main scene's, ending on the home screen with the profile loaded and saved.
 /// </summary>
 public sealed class StartUpTests
 {
-    private static string HomeViewName() => EngineObject.FindFirstObjectByType<RunPrompt>()!._content!.Views._homeView!.Name;
-
     private static void Boot(HeadlessHost host, string? backend = null)
     {
         GameEntry.Start(backendUrl: backend);
@@ -27,11 +25,12 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void AFreshStartGoesThroughBothChainsBehindTheLoadingBarToTheHomeViewWithANewSavedProfile()
+    public void AFreshStartGoesThroughBothChainsBehindTheLoadingBarToTheHomeScreenWithANewSavedProfile()
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         using var log = new LogCapture();
+        AnalyticsStartup.ConsentAssumed = true;
         GameEntry.Start();
         Assert.NotNull(AppCore.Instance);
         NavigationManager navigation = UIManager.Instance!.NavigationManager;
@@ -47,7 +46,9 @@ public sealed class StartUpTests
         Assert.Contains(0.5f, bar);
         Assert.Equal(1f, bar[^1]);
         Assert.Equal(MainScene.Name, SceneManager.ActiveScene.Name);
-        Assert.Equal(HomeViewName(), navigation.CurrentView!.Name);
+        Assert.Equal(HomeViews.HomeFtueViewName, navigation.CurrentView!.Name);
+        RunPrompt prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
+        Assert.Equal(string.Empty, prompt._label!.Text);
         Assert.True(BootstrapAsync.Instance!.GetBootstrapItem<LocalizationBootstrapItemAsync>()!.IsDone);
         Assert.DoesNotContain(log.Errors, e => e.Contains("Bootstrap failed", StringComparison.Ordinal));
 
@@ -61,7 +62,6 @@ public sealed class StartUpTests
         Assert.Equal(BootstrapAsync.Instance.GetBootstrapItem<CheckRegionBootstrapItemAsync>()!.Region, profile.DataConsent.Region);
         DateTime installed = DateTime.ParseExact(Preferences.GetString(FinishProfileBootstrapItemAsync.DateOfInstallKey), "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
         Assert.True(Math.Abs((installed - DateTimeManager.Now).TotalMinutes) < 5);
-        Assert.False(Preferences.HasKey(PushNotificationsSystem.LaunchesPlayerPrefKey), "a player of unknown age gets no reminders and counts no launch");
         Assert.Equal(VexdorConnectionMode.Offline, VexdorHelperAsync.Instance.VexdorConnectionMode);
         Assert.True(ZOMA.Ads.AdManager.Instance.IsInitialized, ZOMA.Ads.AdManager.Instance.FailureReason);
     }
@@ -107,7 +107,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void AgainstTheDevelopmentServerTheStartGoesOnlineSignsInAndEndsOnTheHomeView()
+    public void AgainstTheDevelopmentServerTheStartGoesOnlineSignsInAndEndsOnTheHomeScreen()
     {
         using DevServerSync.DisposableServer running = DevServerSync.Start();
         DevServer server = running;
@@ -118,7 +118,7 @@ public sealed class StartUpTests
         Boot(host, server.BaseAddress);
 
         Assert.DoesNotContain(log.Errors, e => e.Contains("Bootstrap failed", StringComparison.Ordinal));
-        Assert.Equal(HomeViewName(), UIManager.Instance!.NavigationManager.CurrentView!.Name);
+        Assert.Equal(HomeViews.HomeFtueViewName, UIManager.Instance!.NavigationManager.CurrentView!.Name);
         Assert.True(OnlineStateHelperAsync.Instance.DidOnlineBootstrap);
         Assert.Equal(VexdorConnectionMode.Online, VexdorHelperAsync.Instance.VexdorConnectionMode);
         Assert.True(AuthenticationHelper.Instance.IsSignedIn);

@@ -14,6 +14,7 @@ internal sealed class AdvancedTypeInfo
     private AdvancedTypeInfo? _keyInfo;
     private JsonClassInfo? _classInfo;
     private Dictionary<int, object>? _enumValues;
+    private Dictionary<int, bool>? _enumDefined;
 
     private AdvancedTypeInfo(Type type)
     {
@@ -153,6 +154,22 @@ internal sealed class AdvancedTypeInfo
         }
 
         return boxed;
+    }
+
+    /// <summary>Whether an integer names a member of the enumeration, looked up once per value.</summary>
+    public bool IsDefinedEnumValue(int value)
+    {
+        _enumDefined ??= new Dictionary<int, bool>();
+        if (!_enumDefined.TryGetValue(value, out bool defined))
+        {
+            defined = Enum.IsDefined(Plain, EnumValue(value));
+            if (_enumDefined.Count < 256)
+            {
+                _enumDefined[value] = defined;
+            }
+        }
+
+        return defined;
     }
 
     private ValueKind Classify()

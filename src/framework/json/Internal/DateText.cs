@@ -10,9 +10,18 @@ internal static class DateText
 {
     private const int FractionDigits = 7;
 
+    /// <summary>The longest stored form: 19 characters, a point, seven digits and "Z".</summary>
+    public const int MaxLength = 28;
+
     public static string Format(DateTime utc)
     {
-        Span<char> text = stackalloc char[28];
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Write(text, utc)]);
+    }
+
+    /// <summary>Writes the stored form into <paramref name="text"/> (at least <see cref="MaxLength"/> long) and gives its length.</summary>
+    public static int Write(Span<char> text, DateTime utc)
+    {
         WriteDigits(text, 0, utc.Year, 4);
         text[4] = '-';
         WriteDigits(text, 5, utc.Month, 2);
@@ -38,11 +47,11 @@ internal static class DateText
         }
 
         text[length++] = 'Z';
-        return new string(text[..length]);
+        return length;
     }
 
     /// <summary>Reads the stored form as a UTC date-time; false for any other text.</summary>
-    public static bool TryParse(string text, out DateTime utc)
+    public static bool TryParse(ReadOnlySpan<char> text, out DateTime utc)
     {
         utc = default;
         if (text.Length < 20 || text[4] != '-' || text[7] != '-' || text[10] != 'T' || text[13] != ':' || text[16] != ':' || text[^1] != 'Z')
@@ -94,7 +103,7 @@ internal static class DateText
         }
     }
 
-    private static bool TryDigits(string text, int start, int count, out int value)
+    private static bool TryDigits(ReadOnlySpan<char> text, int start, int count, out int value)
     {
         value = 0;
         for (int i = start; i < start + count; i++)

@@ -26,6 +26,37 @@ internal sealed class DictionaryAccess<TKey, TValue> : DictionaryAccess
         return written;
     }
 
+    public override bool WriteText(JsonParser.Writer writer, object dictionary, AdvancedTypeInfo value, JsonFieldInfo? field, JsonContext context)
+    {
+        bool written = true;
+        bool first = true;
+        writer.OpenObject(dictionary);
+        if (dictionary is Dictionary<TKey, TValue> entries)
+        {
+            foreach (KeyValuePair<TKey, TValue> entry in entries)
+            {
+                writer.BeginMember(first, (string)(object)entry.Key);
+                first = false;
+                written &= writer.WriteTyped(entry.Value, value, field, context);
+            }
+        }
+        else
+        {
+            foreach (KeyValuePair<TKey, TValue> entry in (IDictionary<TKey, TValue>)dictionary)
+            {
+                writer.BeginMember(first, (string)(object)entry.Key);
+                first = false;
+                written &= writer.WriteTyped(entry.Value, value, field, context);
+            }
+        }
+
+        writer.CloseObject();
+        return written;
+    }
+
+    public override void Set(object target, object key, JsonTape tape, int node, AdvancedTypeInfo value, JsonContext context) =>
+        ((IDictionary<TKey, TValue>)target)[(TKey)key] = TapeElement<TValue>.Read(tape, node, value, context);
+
     public override void Set(object target, object key, object? value) =>
         ((IDictionary<TKey, TValue>)target)[(TKey)key] = value is null ? default! : (TValue)value;
 }

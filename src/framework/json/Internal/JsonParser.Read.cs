@@ -14,9 +14,6 @@ internal static partial class JsonParser
 
     private static readonly bool[] numberChars = CreateNumberChars();
     private static readonly SearchValues<char> stringStops = SearchValues.Create("\"\\");
-    private static readonly object boxedTrue = true;
-    private static readonly object boxedFalse = false;
-    private static readonly object[] smallIntegers = CreateSmallIntegers();
 
     /// <summary>
     /// Parses text into a document value. Null or empty text gives null and leaves the error state
@@ -31,15 +28,32 @@ internal static partial class JsonParser
         }
 
         ThreadState state = State;
+        JsonTape tape = RentTape(state);
+        try
+        {
+            return Parse(json, state, tape) ? tape.Materialize(0) : null;
+        }
+        finally
+        {
+            ReturnTape(state, tape);
+        }
+    }
+
+    /// <summary>
+    /// Parses non-empty text into the tape, its first node the text's value. Malformed text gives
+    /// false, logs the error and sets the error index, as <see cref="DeserializeDom"/> does.
+    /// </summary>
+    internal static bool Parse(string json, ThreadState state, JsonTape tape)
+    {
         state.LastDecode = json;
-        var reader = new Reader(json, state);
-        if (reader.ParseValue(0, out object? value))
+        tape.Reset(json, state.Keys);
+        var reader = new Reader(json, state, tape);
+        if (reader.ParseValue(0))
         {
             state.LastErrorIndex = -1;
-            return value;
+            return true;
         }
 
-        state.ResetScratch();
         int index = reader.ErrorIndex;
         state.LastErrorIndex = index;
         int before = Math.Max(0, index - ParseErrorContextSize);
@@ -53,7 +67,60 @@ internal static partial class JsonParser
             json.Substring(before, index - before),
             at,
             json.Substring(afterStart, afterLength));
-        return null;
+        return false;
+    }
+
+    /// <summary>
+    /// Parses non-empty text and reads its value as the type in one read batch, without a document.
+    /// False for malformed text (logged, as <see cref="DeserializeDom"/> logs it). A value that is not
+    /// an object reads as an empty object when <paramref name="readOther"/> is set, else gives null.
+    /// </summary>
+    internal static bool TryRead(string json, Type type, JsonContext? context, bool readOther, out object? result, out TapeKind root)
+    {
+        ThreadState state = State;
+        JsonTape tape = RentTape(state);
+        try
+        {
+            result = null;
+            root = TapeKind.Null;
+            if (!Parse(json, state, tape))
+            {
+                return false;
+            }
+
+            root = tape.Nodes[0].Kind;
+            if (root == TapeKind.Object)
+            {
+                result = JsonReflectionParser.DeserializeTape(type, tape, context);
+            }
+            else if (readOther)
+            {
+                result = JsonReflectionParser.Deserialize(type, new JsonDict(), context);
+            }
+
+            return true;
+        }
+        finally
+        {
+            ReturnTape(state, tape);
+        }
+    }
+
+    /// <summary>The thread's tape, or a new one while it is in use (a read started inside another read).</summary>
+    internal static JsonTape RentTape(ThreadState state)
+    {
+        JsonTape? tape = state.Tape;
+        state.Tape = null;
+        return tape ?? new JsonTape();
+    }
+
+    internal static void ReturnTape(ThreadState state, JsonTape tape)
+    {
+        tape.Release();
+        if (tape.Capacity <= JsonTape.RetainedNodes)
+        {
+            state.Tape = tape;
+        }
     }
 
     private static bool[] CreateNumberChars()
@@ -65,20 +132,6 @@ internal static partial class JsonParser
         }
 
         return allowed;
-    }
-
-    private static object BoxInteger(long value) =>
-        value >= -1 && value < smallIntegers.Length - 1 ? smallIntegers[value + 1] : value;
-
-    private static object[] CreateSmallIntegers()
-    {
-        var boxes = new object[258];
-        for (int i = 0; i < boxes.Length; i++)
-        {
-            boxes[i] = (long)(i - 1);
-        }
-
-        return boxes;
     }
 
     /// <summary>A plain decimal integer of at most 18 digits, optionally negative; anything else is left to the full parser.</summary>
@@ -118,63 +171,59 @@ internal static partial class JsonParser
         _ => -1,
     };
 
-    /// <summary>One read over one text. Any malformed part fails the whole read at <see cref="ErrorIndex"/>.</summary>
+    /// <summary>One read over one text into a tape. Any malformed part fails the whole read at <see cref="ErrorIndex"/>.</summary>
     private ref struct Reader
     {
         private readonly string _json;
         private readonly ThreadState _state;
+        private readonly JsonTape _tape;
         private int _pos;
 
-        public Reader(string json, ThreadState state)
+        public Reader(string json, ThreadState state, JsonTape tape)
         {
             _json = json;
             _state = state;
+            _tape = tape;
             _pos = 0;
             ErrorIndex = -1;
         }
 
         public int ErrorIndex { get; private set; }
 
-        public bool ParseValue(int depth, out object? value)
+        public bool ParseValue(int depth)
         {
             Token token = PeekToken(out int at);
-            return ParseToken(token, at, depth, out value);
+            return ParseToken(token, at, depth);
         }
 
         /// <summary>Parses the value that starts with the token already peeked at <paramref name="at"/>.</summary>
-        private bool ParseToken(Token token, int at, int depth, out object? value)
+        private bool ParseToken(Token token, int at, int depth)
         {
-            value = null;
             switch (token)
             {
                 case Token.String:
                     _pos = at;
-                    if (ReadString(false, out string? text))
-                    {
-                        value = text;
-                        return true;
-                    }
-
-                    return false;
+                    return ReadString();
                 case Token.Number:
                     _pos = at;
-                    return ReadNumber(out value);
+                    return ReadNumber();
                 case Token.CurlyOpen:
                     _pos = at;
-                    return ReadObject(depth + 1, out value);
+                    return ReadObject(depth + 1);
                 case Token.SquaredOpen:
                     _pos = at;
-                    return ReadArray(depth + 1, out value);
+                    return ReadArray(depth + 1);
                 case Token.True:
                     _pos = at + 4;
-                    value = boxedTrue;
+                    _tape.Add(TapeKind.True);
                     return true;
                 case Token.False:
                     _pos = at + 5;
-                    value = boxedFalse;
+                    _tape.Add(TapeKind.False);
                     return true;
                 case Token.Null:
                     _pos = at + 4;
+                    _tape.Add(TapeKind.Null);
                     return true;
                 default:
                     return Fail(_pos);
@@ -269,15 +318,15 @@ internal static partial class JsonParser
             return token;
         }
 
-        private bool ReadObject(int depth, out object? value)
+        private bool ReadObject(int depth)
         {
-            value = null;
             if (!Enter(depth))
             {
                 return false;
             }
 
-            int start = _state.ScratchMembers;
+            int node = _tape.Add(TapeKind.Object);
+            int count = 0;
             bool needSeparator = false;
             while (true)
             {
@@ -285,7 +334,7 @@ internal static partial class JsonParser
                 if (token == Token.CurlyClose)
                 {
                     _pos = at + 1;
-                    value = _state.ScratchMembers == start ? new JsonDict() : _state.PopMembers(start);
+                    Close(node, count);
                     return true;
                 }
 
@@ -295,7 +344,7 @@ internal static partial class JsonParser
                 }
 
                 _pos = at;
-                if (!ReadString(true, out string? key))
+                if (!ReadString())
                 {
                     return false;
                 }
@@ -306,25 +355,25 @@ internal static partial class JsonParser
                 }
 
                 _pos = at + 1;
-                if (!ParseValue(depth, out object? member))
+                if (!ParseValue(depth))
                 {
                     return false;
                 }
 
-                _state.PushMember(key!, member);
+                count++;
                 needSeparator = true;
             }
         }
 
-        private bool ReadArray(int depth, out object? value)
+        private bool ReadArray(int depth)
         {
-            value = null;
             if (!Enter(depth))
             {
                 return false;
             }
 
-            int start = _state.ScratchElementCount;
+            int node = _tape.Add(TapeKind.Array);
+            int count = 0;
             bool needSeparator = false;
             while (true)
             {
@@ -332,7 +381,7 @@ internal static partial class JsonParser
                 if (token == Token.SquaredClose)
                 {
                     _pos = at + 1;
-                    value = _state.ScratchElementCount == start ? new JsonList() : _state.PopElements(start);
+                    Close(node, count);
                     return true;
                 }
 
@@ -341,26 +390,35 @@ internal static partial class JsonParser
                     return Fail(at);
                 }
 
-                if (!ParseToken(token, at, depth, out object? element))
+                if (!ParseToken(token, at, depth))
                 {
                     return false;
                 }
 
-                _state.PushElement(element);
+                count++;
                 needSeparator = true;
             }
         }
 
-        /// <summary>Reads a string literal whose opening quote is at the position.</summary>
-        private bool ReadString(bool isKey, out string? value)
+        private readonly void Close(int node, int count)
         {
-            value = null;
+            ref TapeNode n = ref _tape.Nodes[node];
+            n.Count = count;
+            n.End = _tape.Count;
+        }
+
+        /// <summary>Reads a string literal whose opening quote is at the position.</summary>
+        private bool ReadString()
+        {
             string text = _json;
             int start = _pos + 1;
             int stop = text.AsSpan(start).IndexOfAny(stringStops);
             if (stop >= 0 && text[start + stop] == '"')
             {
-                value = isKey ? _state.Keys.Get(text.AsSpan(start, stop)) : text.Substring(start, stop);
+                int added = _tape.Add(TapeKind.String);
+                ref TapeNode plain = ref _tape.Nodes[added];
+                plain.Start = start;
+                plain.Length = stop;
                 _pos = start + stop + 1;
                 return true;
             }
@@ -381,7 +439,11 @@ internal static partial class JsonParser
                 p += stop;
                 if (text[p] == '"')
                 {
-                    value = buffer.ToString();
+                    int added = _tape.Add(TapeKind.String);
+                    ref TapeNode decoded = ref _tape.Nodes[added];
+                    decoded.Start = start;
+                    decoded.Text = buffer.ToString();
+                    decoded.Length = decoded.Text.Length;
                     _pos = p + 1;
                     return true;
                 }
@@ -448,9 +510,8 @@ internal static partial class JsonParser
             return Fail(index);
         }
 
-        private bool ReadNumber(out object? value)
+        private bool ReadNumber()
         {
-            value = null;
             int start = _pos;
             string text = _json;
             int end = start;
@@ -469,13 +530,13 @@ internal static partial class JsonParser
                 {
                     if (int.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int small))
                     {
-                        value = small;
+                        _tape.Set(_tape.Add(TapeKind.Hex32), small);
                         return true;
                     }
                 }
                 else if (long.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out long wide))
                 {
-                    value = wide;
+                    _tape.Set(_tape.Add(TapeKind.Hex64), wide);
                     return true;
                 }
 
@@ -488,7 +549,7 @@ internal static partial class JsonParser
                 {
                     if (double.IsFinite(d))
                     {
-                        value = d;
+                        _tape.Set(_tape.Add(TapeKind.Real), d);
                         return true;
                     }
 
@@ -500,13 +561,13 @@ internal static partial class JsonParser
 
             if (TryParseShortInteger(span, out long small64))
             {
-                value = BoxInteger(small64);
+                _tape.Set(_tape.Add(TapeKind.Integer), small64);
                 return true;
             }
 
             if (long.TryParse(span, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long l))
             {
-                value = BoxInteger(l);
+                _tape.Set(_tape.Add(TapeKind.Integer), l);
                 return true;
             }
 

@@ -19,6 +19,11 @@ internal static partial class JsonParser
     {
         ThreadState state = State;
         bool indent = context is not null && !context.RemoveWhitespace;
+        if (state.Writing)
+        {
+            return SerializeNested(value, context, indent);
+        }
+
         TextBuffer? output = state.Output;
         state.Output = null;
         if (output is null || output.Capacity < builderCapacity.Value)
@@ -27,8 +32,8 @@ internal static partial class JsonParser
         }
 
         output.Clear();
-        int savedIndentation = state.Indentation;
         state.Indentation = 0;
+        state.Writing = true;
         bool finished = false;
         try
         {
@@ -44,12 +49,71 @@ internal static partial class JsonParser
                 Array.Clear(state.OpenContainers);
             }
 
-            state.Indentation = savedIndentation;
+            state.Writing = false;
+            state.Indentation = 0;
             if (output.Capacity <= RetainedOutputCapacity)
             {
                 state.Output = output;
             }
         }
+    }
+
+    /// <summary>
+    /// Writes a typed value as text directly, as <see cref="SerializeDom"/> would write the document
+    /// that <see cref="JsonReflectionParser.Serialize(Type, object?, JsonContext?)"/> makes of it, in
+    /// one write batch of the context, without building the document.
+    /// </summary>
+    public static string? SerializeObject(object? value, Type type, JsonContext context)
+    {
+        ThreadState state = State;
+        bool indent = !context.RemoveWhitespace;
+        if (state.Writing)
+        {
+            return SerializeNested(JsonReflectionParser.Serialize(type, value, context), context, indent);
+        }
+
+        TextBuffer? output = state.Output;
+        state.Output = null;
+        if (output is null || output.Capacity < builderCapacity.Value)
+        {
+            output = new TextBuffer(builderCapacity.Value);
+        }
+
+        output.Clear();
+        state.Indentation = 0;
+        state.Writing = true;
+        bool finished = false;
+        try
+        {
+            context.BeginSerialize();
+            var writer = new Writer(output, state, indent);
+            bool written = writer.WriteTyped(value, AdvancedTypeInfo.Get(type), null, context);
+            context.EndSerialize();
+            finished = true;
+            return written ? output.ToString() : null;
+        }
+        finally
+        {
+            if (!finished)
+            {
+                Array.Clear(state.OpenContainers);
+            }
+
+            state.Writing = false;
+            state.Indentation = 0;
+            if (output.Capacity <= RetainedOutputCapacity)
+            {
+                state.Output = output;
+            }
+        }
+    }
+
+    /// <summary>A document written while another write is in progress on the thread (from a custom serializer), with state of its own.</summary>
+    private static string? SerializeNested(object? value, JsonContext? context, bool indent)
+    {
+        var output = new TextBuffer(builderCapacity.Value);
+        var writer = new Writer(output, new ThreadState(), indent);
+        return writer.WriteValue(value) ? output.ToString() : null;
     }
 
     /// <summary>Appends a value in the writer's number form: shortest of 15 significant digits that reads back, else 17.</summary>
@@ -229,7 +293,7 @@ internal static partial class JsonParser
         return new string(chars.ToArray());
     }
 
-    private readonly ref struct Writer
+    internal readonly ref partial struct Writer
     {
         private readonly TextBuffer _output;
         private readonly ThreadState _state;

@@ -46,11 +46,14 @@ internal static partial class JsonParser
         return end < start ? string.Empty : state.LastDecode.Substring(start, end - start + 1);
     }
 
-    private sealed class ThreadState
+    internal sealed class ThreadState
     {
         public int LastErrorIndex = -1;
         public string LastDecode = string.Empty;
         public int Indentation;
+
+        /// <summary>A writer is using <see cref="Output"/>, <see cref="Indentation"/> and <see cref="OpenContainers"/>.</summary>
+        public bool Writing;
         public readonly List<string> Indentations = new() { "\n" };
         public readonly TextBuffer StringParsingBuffer = new(1024);
         public readonly KeyCache Keys = new();
@@ -59,72 +62,7 @@ internal static partial class JsonParser
         /// <summary>The containers being written, outermost first, by depth.</summary>
         public readonly object?[] OpenContainers = new object?[MaximumReadDepth];
 
-        /// <summary>Members and elements of the containers being read, so each container is built at its final size.</summary>
-        public string[] ScratchKeys = new string[64];
-        public object?[] ScratchValues = new object?[64];
-        public int ScratchMembers;
-        public object?[] ScratchElements = new object?[64];
-        public int ScratchElementCount;
-
-        public void PushMember(string key, object? value)
-        {
-            if (ScratchMembers == ScratchKeys.Length)
-            {
-                Array.Resize(ref ScratchKeys, ScratchMembers * 2);
-                Array.Resize(ref ScratchValues, ScratchMembers * 2);
-            }
-
-            ScratchKeys[ScratchMembers] = key;
-            ScratchValues[ScratchMembers++] = value;
-        }
-
-        public void PushElement(object? value)
-        {
-            if (ScratchElementCount == ScratchElements.Length)
-            {
-                Array.Resize(ref ScratchElements, ScratchElementCount * 2);
-            }
-
-            ScratchElements[ScratchElementCount++] = value;
-        }
-
-        public JsonDict PopMembers(int start)
-        {
-            int count = ScratchMembers - start;
-            var dict = new JsonDict(count);
-            for (int i = start; i < ScratchMembers; i++)
-            {
-                dict.SetParsed(ScratchKeys[i], ScratchValues[i]);
-            }
-
-            Array.Clear(ScratchKeys, start, count);
-            Array.Clear(ScratchValues, start, count);
-            ScratchMembers = start;
-            return dict;
-        }
-
-        public JsonList PopElements(int start)
-        {
-            int count = ScratchElementCount - start;
-            var list = new JsonList(Math.Max(count, 4));
-            for (int i = start; i < ScratchElementCount; i++)
-            {
-                list.Add(ScratchElements[i]);
-            }
-
-            Array.Clear(ScratchElements, start, count);
-            ScratchElementCount = start;
-            return list;
-        }
-
-        /// <summary>Drops what a failed read left behind.</summary>
-        public void ResetScratch()
-        {
-            Array.Clear(ScratchKeys, 0, ScratchMembers);
-            Array.Clear(ScratchValues, 0, ScratchMembers);
-            Array.Clear(ScratchElements, 0, ScratchElementCount);
-            ScratchMembers = 0;
-            ScratchElementCount = 0;
-        }
+        /// <summary>The tape of the text being read, or none while a read uses it.</summary>
+        public JsonTape? Tape = new();
     }
 }

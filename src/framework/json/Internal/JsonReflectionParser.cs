@@ -263,7 +263,7 @@ public static partial class JsonReflectionParser
     /// it, or it is queued to go to a file of its own.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool IsPassedOver(JsonFieldInfo field, object? obj, Func<JsonFieldInfo, bool>? filter, List<SubtreeFileReference>? files)
+    internal static bool IsPassedOver(JsonFieldInfo field, object? obj, Func<JsonFieldInfo, bool>? filter, List<SubtreeFileReference>? files)
     {
         if (filter is not null && filter(field))
         {

@@ -16,6 +16,8 @@ internal static class MemberAccessors
     private static readonly ConcurrentDictionary<FieldInfo, Action<object?, object?>> setters = new();
     private static readonly ConcurrentDictionary<Type, Func<object?>> constructors = new();
     private static readonly ConcurrentDictionary<Type, Func<int, object>?> sizeConstructors = new();
+    private static readonly ConcurrentDictionary<(FieldInfo, Type), Delegate?> typedGetters = new();
+    private static readonly ConcurrentDictionary<FieldInfo, Delegate?> typedSetters = new();
 
     private static bool CanCompile => RuntimeFeature.IsDynamicCodeSupported;
 
@@ -31,6 +33,60 @@ internal static class MemberAccessors
 
     /// <summary>The public constructor taking one 32-bit integer (an array's length), or null.</summary>
     public static Func<int, object>? SizeConstructor(Type type) => sizeConstructors.GetOrAdd(type, CreateSizeConstructor);
+
+    /// <summary>
+    /// An unboxed getter of an instance field whose type is <typeparamref name="T"/> (or an enumeration
+    /// over it), or null where the platform cannot compile code.
+    /// </summary>
+    public static Func<object, T>? TypedGetter<T>(FieldInfo field) =>
+        (Func<object, T>?)typedGetters.GetOrAdd((field, typeof(T)), static key => CreateTypedGetter(key.Item1, key.Item2));
+
+    /// <summary>An unboxed setter of an instance field of type <typeparamref name="T"/> (or an enumeration over it), or null where the platform cannot compile code.</summary>
+    public static Action<object, T>? TypedSetter<T>(FieldInfo field)
+    {
+        Type stored = field.FieldType.IsEnum ? Enum.GetUnderlyingType(field.FieldType) : field.FieldType;
+        if (stored != typeof(T))
+        {
+            return null;
+        }
+
+        return (Action<object, T>?)typedSetters.GetOrAdd(field, static f => CreateTypedSetter(f));
+    }
+
+    private static Delegate? CreateTypedGetter(FieldInfo field, Type value)
+    {
+        Type stored = field.FieldType.IsEnum ? Enum.GetUnderlyingType(field.FieldType) : field.FieldType;
+        if (field.IsStatic || NeedsReflection(field) || stored != value)
+        {
+            return null;
+        }
+
+        var method = new DynamicMethod("read_" + field.Name, value, new[] { typeof(object) }, typeof(MemberAccessors).Module, true);
+        ILGenerator il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        EmitTarget(il, field.DeclaringType!);
+        il.Emit(OpCodes.Ldfld, field);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate(typeof(Func<,>).MakeGenericType(typeof(object), value));
+    }
+
+    private static Delegate? CreateTypedSetter(FieldInfo field)
+    {
+        if (field.IsStatic || field.IsInitOnly || NeedsReflection(field))
+        {
+            return null;
+        }
+
+        Type stored = field.FieldType.IsEnum ? Enum.GetUnderlyingType(field.FieldType) : field.FieldType;
+        var method = new DynamicMethod("write_" + field.Name, null, new[] { typeof(object), stored }, typeof(MemberAccessors).Module, true);
+        ILGenerator il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        EmitTarget(il, field.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Stfld, field);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate(typeof(Action<,>).MakeGenericType(typeof(object), stored));
+    }
 
     private static bool NeedsReflection(FieldInfo field) =>
         !CanCompile || field.FieldType.IsPointer || field.FieldType.IsByRefLike || field.DeclaringType is null

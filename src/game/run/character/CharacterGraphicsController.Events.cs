@@ -76,6 +76,7 @@ public sealed partial class CharacterGraphicsController
     /// <summary>Adds (<paramref name="on"/>) or removes every handler this controller hangs on its sources.</summary>
     private void Listen(bool on)
     {
+        CharacterPowerupLooks looks = PowerupLooks;
         if (_events != null)
         {
             Listen(_events.OnLaneChangeStarted, OnLaneChanged, on);
@@ -84,8 +85,8 @@ public sealed partial class CharacterGraphicsController
             Listen(_events.OnRollStarted, OnRoll, on);
             Listen(_events.OnFallStarted, OnFallStarted, on);
             Listen(_events.OnLand, OnLand, on);
-            Listen(_events.OnFlightStarted, OnFlightStarted, on);
-            Listen(_events.OnFlightFinished, OnFlightFinished, on);
+            Listen(_events.OnFlightStarted, looks.OnFlightStarted, on);
+            Listen(_events.OnFlightFinished, looks.OnFlightFinished, on);
         }
 
         if (_stumble != null)
@@ -99,15 +100,15 @@ public sealed partial class CharacterGraphicsController
         Listen(_headstartIncreasedEventChannel, OnHeadstartIncreased, on);
         if (_animationConfig != null)
         {
-            Listen(_animationConfig.MagnetEnabled, HandleMagnetEnabled, on);
-            Listen(_animationConfig.MagnetDisabled, HandleMagnetDisabled, on);
+            Listen(_animationConfig.MagnetEnabled, looks.HandleMagnetEnabled, on);
+            Listen(_animationConfig.MagnetDisabled, looks.HandleMagnetDisabled, on);
             Listen(_animationConfig.RollEnded, HandleRollingEnded, on);
-            Listen(_animationConfig.PogostickEnabled, HandlePogostickEnabled, on);
-            Listen(_animationConfig.PogostickDisabled, HandlePogostickDisabled, on);
-            Listen(_animationConfig.SuperSneakersEnabled, HandleSneakersEnabled, on);
-            Listen(_animationConfig.SuperSneakersDisabled, HandleSneakersDisabled, on);
-            Listen(_animationConfig.HoverboardEnabled, HandleHoverboardEnabled, on);
-            Listen(_animationConfig.HoverboardDisabled, HandleHoverboardDisabled, on);
+            Listen(_animationConfig.PogostickEnabled, looks.HandlePogostickEnabled, on);
+            Listen(_animationConfig.PogostickDisabled, looks.HandlePogostickDisabled, on);
+            Listen(_animationConfig.SuperSneakersEnabled, looks.HandleSneakersEnabled, on);
+            Listen(_animationConfig.SuperSneakersDisabled, looks.HandleSneakersDisabled, on);
+            Listen(_animationConfig.HoverboardEnabled, looks.HandleHoverboardEnabled, on);
+            Listen(_animationConfig.HoverboardDisabled, looks.HandleHoverboardDisabled, on);
         }
 
         if (_motor != null)
@@ -134,7 +135,7 @@ public sealed partial class CharacterGraphicsController
             }
         }
 
-        Listen(_scoreBoosterEvent, HandleScoreBoosterActivated, on);
+        Listen(looks._scoreBoosterEvent, looks.HandleScoreBoosterActivated, on);
     }
 
     private static void Listen<TDelegate>(EngineEventBase<TDelegate> source, TDelegate handler, bool on)

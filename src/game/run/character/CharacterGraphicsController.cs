@@ -43,6 +43,7 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
     private Routine? _delayedGuardCatch;
     private Routine? _fakeRevive;
     private bool _subscribed;
+    private CharacterPowerupLooks? _powerupLooks;
 
     public bool IsRolling { get; set; }
 
@@ -67,6 +68,60 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
     public IReadOnlyList<ConstrainedAnimationSelector> AnimationSelectors => _animationSelectors;
 
     public bool IsGuardCatchPending => _delayedGuardCatch is { IsDone: false };
+
+    /// <summary>The power-up looks on this object, created with the controller (also while a template is being built).</summary>
+    public CharacterPowerupLooks PowerupLooks
+    {
+        get
+        {
+            if (_powerupLooks is null)
+            {
+                _powerupLooks = SceneObject.AddComponent<CharacterPowerupLooks>();
+                _powerupLooks.ConnectTo(this);
+            }
+
+            return _powerupLooks;
+        }
+    }
+
+    public bool MagnetActive
+    {
+        get => PowerupLooks.MagnetActive;
+        set => PowerupLooks.MagnetActive = value;
+    }
+
+    public bool SuperSneakersActive
+    {
+        get => PowerupLooks.SuperSneakersActive;
+        set => PowerupLooks.SuperSneakersActive = value;
+    }
+
+    public bool PogostickActive
+    {
+        get => PowerupLooks.PogostickActive;
+        set => PowerupLooks.PogostickActive = value;
+    }
+
+    public bool JetpackActive
+    {
+        get => PowerupLooks.JetpackActive;
+        set => PowerupLooks.JetpackActive = value;
+    }
+
+    public bool HoverboardActive
+    {
+        get => PowerupLooks.HoverboardActive;
+        set => PowerupLooks.HoverboardActive = value;
+    }
+
+    public Hoverboard? CurrentHoverboard
+    {
+        get => PowerupLooks.CurrentHoverboard;
+        set => PowerupLooks.CurrentHoverboard = value;
+    }
+
+    /// <summary>The animator's own controller, under the power-up overrides.</summary>
+    internal RuntimeAnimatorController? DefaultAnimatorController => _defaultAnimatorController;
 
     public void LoadSelectedCharacter() => LoadCharacterOutfit(_charactersSystem == null ? null : _charactersSystem.SelectedRunOutfit);
 
@@ -112,7 +167,7 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
 
     public void PrepareForRun(Hoverboard? selectedHoverboard)
     {
-        _mainHoverboard = selectedHoverboard;
+        PowerupLooks.SetMainHoverboard(selectedHoverboard);
         _effectsController?.PrepareForRun();
     }
 
@@ -302,6 +357,7 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
 
     protected override void Awake()
     {
+        _ = PowerupLooks;
         // the model's animator enters its first state before any outfit is loaded: its variant pickers need the generator by then
         HandOverRandom(_modelGraphics != null ? _modelGraphics.Animator : null);
         if (BootstrapAsync.Instance is not { MainSceneAwakeStart: false })
@@ -384,7 +440,7 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
         }
     }
 
-    private void HideLandEffects()
+    internal void HideLandEffects()
     {
         _effectsController?.HideShadow();
         SetGrind(false);

@@ -269,7 +269,7 @@ public class HoverboardSystem : AssetBundleSubSystem
             CharacterInfo? character = _mainCharacterSystem != null ? _mainCharacterSystem.MainCharacter : null;
             if (character != null && character.Graphics != null)
             {
-                character.Graphics.ShowSpecificHoverboard(hoverboard);
+                character.Graphics.PowerupLooks.ShowSpecificHoverboard(hoverboard);
             }
         }, null);
     }

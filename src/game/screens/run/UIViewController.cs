@@ -20,10 +20,16 @@ public class UIViewController : DataAsset
     public ViewConfig? _gameView;
     public ViewConfig? _pauseView;
     public ViewConfig? _tutorialView;
+
+    /// <summary>The consent screen, opened over home when the player's age and consent are due.</summary>
+    public ViewConfig? _ageGateView;
     public EndGameCelebrationQueue? _endGameCelebrationQueue;
     public TutorialSystem? _tutorialSystem;
 
     public bool IsInitialized { get; private set; }
+
+    /// <summary>True once the home screen has been entered.</summary>
+    public bool HasEnteredHome { get; private set; }
 
     private static NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
 
@@ -72,7 +78,11 @@ public class UIViewController : DataAsset
         }
     }
 
-    /// <summary>Opens the home screen, or its simplified form until the run tutorial is completed.</summary>
+    /// <summary>
+    /// Opens the home screen, or its simplified form until the run tutorial is completed, and queues the
+    /// consent screen over it when an answer is due. Every way home (the end of start-up, leaving the end
+    /// of a run) goes through here.
+    /// </summary>
     public void EnterHomeScreen()
     {
         NavigationManager? navigation = Navigation;
@@ -80,7 +90,22 @@ public class UIViewController : DataAsset
         ViewConfig? home = tutorialDone ? _homeView : _homeView_FTUE;
         if (navigation != null && home)
         {
-            navigation.NavigateTo(home!);
+            HasEnteredHome = true;
+            navigation.ClearQueuedNavigations();
+            if (DataConsentGate.IsDue(_ageGateView))
+            {
+                // both queued: home, once shown, sees the consent screen waiting and offers none of its popups
+                navigation.QueueNavigation(home!, true);
+                navigation.QueueNavigation(_ageGateView!, true);
+            }
+            else if (navigation.IsReadyForNavigation)
+            {
+                navigation.NavigateTo(home!);
+            }
+            else
+            {
+                navigation.QueueNavigation(home!, true);
+            }
         }
     }
 

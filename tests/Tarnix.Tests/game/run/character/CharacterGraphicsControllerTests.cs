@@ -48,12 +48,12 @@ public sealed class CharacterGraphicsControllerTests
         motor._runStateInfo.JumpCount = scripted is Scripted.JumpAirJumping or Scripted.JumpAirJumpingOnHoverboard ? 1 : 0;
         if (scripted == Scripted.LaneRightAirborneWithJetpack)
         {
-            g.JetpackActive = true;
+            g.PowerupLooks.JetpackActive = true;
         }
 
         if (scripted == Scripted.JumpAirJumpingOnHoverboard)
         {
-            g.ActivateHoverboard(new Hoverboard());
+            g.PowerupLooks.ActivateHoverboard(new Hoverboard());
         }
 
         animator.SetBool(ParamBool_Grinding, true);
@@ -111,7 +111,7 @@ public sealed class CharacterGraphicsControllerTests
         g._trainType = train;
         if (hoverboard)
         {
-            g.ActivateHoverboard(new Hoverboard());
+            g.PowerupLooks.ActivateHoverboard(new Hoverboard());
         }
 
         f.Motor._impactFrameState.ImpactVelocity = new Vector3(0f, impactY, 0f);

@@ -13,19 +13,19 @@ public sealed class PowerupLooksTests
     {
         using var f = new CharacterFixture();
         CharacterGraphicsController g = Build(f, out Hoverboard main);
-        g.SetHoverboardState(true);
-        Assert.True(g.IsDefaultBoardActive());
-        Assert.False(g.RestartDefaultHoverboard);
+        g.PowerupLooks.SetHoverboardState(true);
+        Assert.True(g.PowerupLooks.IsDefaultBoardActive());
+        Assert.False(g.PowerupLooks.RestartDefaultHoverboard);
 
-        g.SetHoverboardState(true);
-        Assert.True(g.RestartDefaultHoverboard);
-        Assert.True(g.HoverboardActive);
+        g.PowerupLooks.SetHoverboardState(true);
+        Assert.True(g.PowerupLooks.RestartDefaultHoverboard);
+        Assert.True(g.PowerupLooks.HoverboardActive);
         Assert.Equal(1f, HoverboardWeightAfter(f));
 
-        g.SetHoverboardState(false);
-        Assert.False(g.HoverboardActive);
-        Assert.False(g.RestartDefaultHoverboard);
-        Assert.Null(g.CurrentHoverboard);
+        g.PowerupLooks.SetHoverboardState(false);
+        Assert.False(g.PowerupLooks.HoverboardActive);
+        Assert.False(g.PowerupLooks.RestartDefaultHoverboard);
+        Assert.Null(g.PowerupLooks.CurrentHoverboard);
         Assert.False(f.Animator.GetBool(ParamBool_HasHoverboard));
         Assert.False(g.PropsController!.Hoverboard!.ActiveSelf);
     }
@@ -35,16 +35,16 @@ public sealed class PowerupLooksTests
     {
         using var f = new CharacterFixture();
         CharacterGraphicsController g = Build(f, out Hoverboard main);
-        g.SetHoverboardState(true);
+        g.PowerupLooks.SetHoverboardState(true);
         var random = new Hoverboard { AttacheablePrefab = Template.FromBuilder("RandomBoard", CharacterEffectTemplates.Hoverboard) };
 
-        g.ShowSpecificHoverboard(random);
-        Assert.True(g.IsRandomBoardActive());
+        g.PowerupLooks.ShowSpecificHoverboard(random);
+        Assert.True(g.PowerupLooks.IsRandomBoardActive());
         Assert.Equal("RandomBoard", g.PropsController!.Hoverboard!.Name);
 
-        g.SetHoverboardState(false);
-        Assert.Same(main, g.CurrentHoverboard);
-        Assert.True(g.HoverboardActive);
+        g.PowerupLooks.SetHoverboardState(false);
+        Assert.Same(main, g.PowerupLooks.CurrentHoverboard);
+        Assert.True(g.PowerupLooks.HoverboardActive);
         Assert.True(f.Animator.GetBool(ParamBool_HasHoverboard));
         Assert.True(g.PropsController.Hoverboard!.ActiveSelf);
     }
@@ -57,16 +57,16 @@ public sealed class PowerupLooksTests
         using var f = new CharacterFixture();
         CharacterGraphicsController g = Build(f, out _);
         g._isInPlayState!.Value = playing;
-        g.SetHoverboardState(true);
+        g.PowerupLooks.SetHoverboardState(true);
 
-        g.SetPogostickState(true);
+        g.PowerupLooks.SetPogostickState(true);
         Assert.False(g.PropsController!.Hoverboard!.ActiveSelf);
-        Assert.True(g.HoverboardActive);
+        Assert.True(g.PowerupLooks.HoverboardActive);
         Assert.True(g.PropsController.Pogostick!.ActiveSelf);
         Assert.Same(CharacterAnimations.PogostickController, f.Animator.RuntimeAnimatorController);
         f.Animator.ResetTrigger(ParamTrigger_GetOnBoard);
 
-        g.SetPogostickState(false);
+        g.PowerupLooks.SetPogostickState(false);
         Assert.False(g.PropsController.Pogostick.ActiveSelf);
         Assert.Same(CharacterAnimations.RunController, f.Animator.RuntimeAnimatorController);
         Assert.Equal(playing, g.PropsController.Hoverboard.ActiveSelf);
@@ -79,11 +79,11 @@ public sealed class PowerupLooksTests
         using var f = new CharacterFixture();
         CharacterGraphicsController g = Build(f, out _);
         g._isInPlayState!.Value = true;
-        g.SetSuperSneakersState(true);
+        g.PowerupLooks.SetSuperSneakersState(true);
         Assert.Same(CharacterAnimations.SneakersController, f.Animator.RuntimeAnimatorController);
 
         f.Events.OnFlightStarted.Invoke();
-        Assert.True(g.JetpackActive);
+        Assert.True(g.PowerupLooks.JetpackActive);
         Assert.Same(CharacterAnimations.JetpackController, f.Animator.RuntimeAnimatorController);
         Assert.True(g.PropsController!.Jetpack!.ActiveSelf);
         Assert.NotNull(g.EffectsController!.JetpackEffects);
@@ -117,20 +117,20 @@ public sealed class PowerupLooksTests
         int maxed = 0;
         CharacterGraphicsController g = Build(f, out _, c =>
         {
-            c._scoreBoosterEvent = DataAsset.Create<EventChannel>("ScoreBooster");
-            c._scoreBoosterMaxedEvent = DataAsset.Create<EventChannel>("ScoreBoosterMaxed");
+            c.PowerupLooks._scoreBoosterEvent = DataAsset.Create<EventChannel>("ScoreBooster");
+            c.PowerupLooks._scoreBoosterMaxedEvent = DataAsset.Create<EventChannel>("ScoreBoosterMaxed");
             c._activePowerups = DataAsset.Create<ActivePowerups>("ActivePowerups");
             c._activePowerups.ScoreBoosterTier = DataAsset.Create<IntVariable>("BoosterTier");
         });
-        g._scoreBoosterMaxedEvent!.AddListener(() => maxed++);
+        g.PowerupLooks._scoreBoosterMaxedEvent!.AddListener(() => maxed++);
         g._activePowerups!.ScoreBoosterTier!.Value = 2;
-        g._scoreBoosterEvent!.Raise();
+        g.PowerupLooks._scoreBoosterEvent!.Raise();
         Assert.Equal(2, g.EffectsController!.ScoreBoosterEffects.Count(static a => a != null));
         Animator first = g.EffectsController.ScoreBoosterEffects[0]!;
         Assert.Equal(0, maxed);
 
         g._activePowerups.ScoreBoosterTier.Value = 3;
-        g._scoreBoosterEvent.Raise();
+        g.PowerupLooks._scoreBoosterEvent.Raise();
         Assert.Same(first, g.EffectsController.ScoreBoosterEffects[0]);
         Assert.Equal(3, g.EffectsController.ScoreBoosterEffects.Count(static a => a != null));
         Assert.Equal(1, maxed);

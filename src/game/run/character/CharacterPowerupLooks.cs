@@ -4,11 +4,12 @@ using ZOMA.Common;
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// The power-up looks: magnet, super sneakers, pogostick, jetpack, boards and the score booster.
-/// The jetpack and the pogostick hide the board and the sneakers run while on, and give them back
-/// at their end during play; a board suppresses the sneakers run and the run-speed changes.
+/// The power-up looks of the main character: magnet, super sneakers, pogostick, jetpack, boards and the
+/// score booster. The jetpack and the pogostick hide the board and the sneakers run while on, and give
+/// them back at their end during play; a board suppresses the sneakers run and the run-speed changes.
+/// Created by the <see cref="CharacterGraphicsController"/> on its object, which subscribes the handlers.
 /// </summary>
-public sealed partial class CharacterGraphicsController
+public sealed class CharacterPowerupLooks : Component
 {
     /// <summary>The booster counts as maxed from this tier, its highest.</summary>
     public const int MaxScoreBoosterTier = 3;
@@ -17,6 +18,7 @@ public sealed partial class CharacterGraphicsController
     private Hoverboard? _mainHoverboard;
     private Hoverboard? _randomHoverboard;
     private bool _restartDefaultHoverboard;
+    private CharacterGraphicsController? _controller;
 
     public bool MagnetActive { get; set; }
 
@@ -32,22 +34,30 @@ public sealed partial class CharacterGraphicsController
 
     public bool RestartDefaultHoverboard => _restartDefaultHoverboard;
 
+    /// <summary>The graphics controller on the same object, whose animator, props and effects these looks drive.</summary>
+    private CharacterGraphicsController Controller => _controller!;
+
+    /// <summary>Keeps the board selected for the run as the main board.</summary>
+    internal void SetMainHoverboard(Hoverboard? board) => _mainHoverboard = board;
+
+    internal void ConnectTo(CharacterGraphicsController controller) => _controller = controller;
+
     public void SetMagnetState(bool hasMagnet)
     {
         MagnetActive = hasMagnet;
-        _propsController?.ShowMagnet(hasMagnet);
+        Controller.PropsController?.ShowMagnet(hasMagnet);
         if (hasMagnet)
         {
-            _effectsController?.MoveCoinVFXToMagnet();
+            Controller.EffectsController?.MoveCoinVFXToMagnet();
         }
         else
         {
-            _effectsController?.ResetCoinVFX();
+            Controller.EffectsController?.ResetCoinVFX();
         }
 
-        if (_animator != null)
+        if (Controller.Animator != null)
         {
-            _animator.SetBool(CharacterAnimatorConstants.ParamBool_HasMagnet, MagnetActive);
+            Controller.Animator.SetBool(CharacterAnimatorConstants.ParamBool_HasMagnet, MagnetActive);
         }
     }
 
@@ -67,7 +77,7 @@ public sealed partial class CharacterGraphicsController
         HideSuperSneakersAnimation();
         if (!HoverboardActive)
         {
-            SetRunSpeed(MotorSpeedModifier);
+            Controller.SetRunSpeed(MotorSpeedModifier);
         }
     }
 
@@ -76,15 +86,15 @@ public sealed partial class CharacterGraphicsController
         PogostickActive = hasPogostick;
         if (hasPogostick)
         {
-            _animationConfig?.PogostickOverride.ApplyOverride(_animator, _defaultAnimatorController);
-            _propsController?.ShowPogostick(true);
+            Controller._animationConfig?.PogostickOverride.ApplyOverride(Controller.Animator, Controller.DefaultAnimatorController);
+            Controller.PropsController?.ShowPogostick(true);
             PutAwayBoardAndSneakers();
             return;
         }
 
-        _animationConfig?.PogostickOverride.RemoveOverride(_animator, _defaultAnimatorController);
-        _propsController?.ShowPogostick(false);
-        _effectsController?.ShowPogostickEffects(false, null);
+        Controller._animationConfig?.PogostickOverride.RemoveOverride(Controller.Animator, Controller.DefaultAnimatorController);
+        Controller.PropsController?.ShowPogostick(false);
+        Controller.EffectsController?.ShowPogostickEffects(false, null);
         GiveBackLooks();
     }
 
@@ -107,23 +117,23 @@ public sealed partial class CharacterGraphicsController
         JetpackActive = hasJetpack;
         if (hasJetpack)
         {
-            HideLandEffects();
-            if (_animator != null)
+            Controller.HideLandEffects();
+            if (Controller.Animator != null)
             {
-                _animator.SetBool(CharacterAnimatorConstants.ParamBool_Falling, false);
-                _animator.SetBool(CharacterAnimatorConstants.ParamBool_Jumping, false);
+                Controller.Animator.SetBool(CharacterAnimatorConstants.ParamBool_Falling, false);
+                Controller.Animator.SetBool(CharacterAnimatorConstants.ParamBool_Jumping, false);
             }
 
-            _animationConfig?.JetpackOverride.ApplyOverride(_animator, _defaultAnimatorController);
-            _propsController?.ShowJetpack(true);
-            SetRunSpeed(1f);
+            Controller._animationConfig?.JetpackOverride.ApplyOverride(Controller.Animator, Controller.DefaultAnimatorController);
+            Controller.PropsController?.ShowJetpack(true);
+            Controller.SetRunSpeed(1f);
             PutAwayBoardAndSneakers();
             return;
         }
 
-        _animationConfig?.JetpackOverride.RemoveOverride(_animator, _defaultAnimatorController);
-        _propsController?.ShowJetpack(false);
-        SetRunSpeed(MotorSpeedModifier);
+        Controller._animationConfig?.JetpackOverride.RemoveOverride(Controller.Animator, Controller.DefaultAnimatorController);
+        Controller.PropsController?.ShowJetpack(false);
+        Controller.SetRunSpeed(MotorSpeedModifier);
         GiveBackLooks();
     }
 
@@ -179,9 +189,9 @@ public sealed partial class CharacterGraphicsController
     public void ActivateHoverboard(Hoverboard? board)
     {
         HoverboardActive = true;
-        if (_animator != null)
+        if (Controller.Animator != null)
         {
-            _animator.SetBool(CharacterAnimatorConstants.ParamBool_HasHoverboard, true);
+            Controller.Animator.SetBool(CharacterAnimatorConstants.ParamBool_HasHoverboard, true);
         }
 
         ShowHoverboard(board);
@@ -190,9 +200,9 @@ public sealed partial class CharacterGraphicsController
     public void DeactivateHoverboard()
     {
         HoverboardActive = false;
-        if (_animator != null)
+        if (Controller.Animator != null)
         {
-            _animator.SetBool(CharacterAnimatorConstants.ParamBool_HasHoverboard, false);
+            Controller.Animator.SetBool(CharacterAnimatorConstants.ParamBool_HasHoverboard, false);
         }
 
         if (IsRandomBoardActive())
@@ -213,7 +223,7 @@ public sealed partial class CharacterGraphicsController
         Hoverboard? board = CurrentHoverboard;
         if (board?.AnimationData is { } data)
         {
-            foreach (ConstrainedAnimationSelector selector in _animationSelectors)
+            foreach (ConstrainedAnimationSelector selector in Controller.AnimationSelectors)
             {
                 AnimatorStateConstraints? state = data.States.FirstOrDefault(s => s.State == selector.State);
                 if (state is not null && state.Constraints.Count > 0)
@@ -223,12 +233,12 @@ public sealed partial class CharacterGraphicsController
             }
         }
 
-        _animationConfig?.HoverboardOverride.ApplyOverride(_animator, _defaultAnimatorController);
-        _propsController?.ShowHoverboard(board?.AttacheablePrefab);
-        SetRunSpeed(1f);
-        if (_animator != null)
+        Controller._animationConfig?.HoverboardOverride.ApplyOverride(Controller.Animator, Controller.DefaultAnimatorController);
+        Controller.PropsController?.ShowHoverboard(board?.AttacheablePrefab);
+        Controller.SetRunSpeed(1f);
+        if (Controller.Animator != null)
         {
-            _animator.SetTrigger(CharacterAnimatorConstants.ParamTrigger_GetOnBoard);
+            Controller.Animator.SetTrigger(CharacterAnimatorConstants.ParamTrigger_GetOnBoard);
         }
     }
 
@@ -239,33 +249,33 @@ public sealed partial class CharacterGraphicsController
             CurrentHoverboard = null;
         }
 
-        _animationConfig?.HoverboardOverride.RemoveOverride(_animator, _defaultAnimatorController);
-        _propsController?.HideHoverboard();
-        if (_animator != null)
+        Controller._animationConfig?.HoverboardOverride.RemoveOverride(Controller.Animator, Controller.DefaultAnimatorController);
+        Controller.PropsController?.HideHoverboard();
+        if (Controller.Animator != null)
         {
-            _animator.SetBool(CharacterAnimatorConstants.ParamBool_SkipFall, false);
+            Controller.Animator.SetBool(CharacterAnimatorConstants.ParamBool_SkipFall, false);
         }
 
-        SetGrind(false);
+        Controller.SetGrind(false);
         if (!SuperSneakersActive && !JetpackActive)
         {
-            SetRunSpeed(MotorSpeedModifier);
+            Controller.SetRunSpeed(MotorSpeedModifier);
         }
     }
 
     public void ShowSuperSneakersAnimation()
     {
-        _animationConfig?.SuperSneakersOverride.ApplyOverride(_animator, _defaultAnimatorController);
-        SetRunSpeed(1f);
+        Controller._animationConfig?.SuperSneakersOverride.ApplyOverride(Controller.Animator, Controller.DefaultAnimatorController);
+        Controller.SetRunSpeed(1f);
     }
 
-    public void HideSuperSneakersAnimation() => _animationConfig?.SuperSneakersOverride.RemoveOverride(_animator, _defaultAnimatorController);
+    public void HideSuperSneakersAnimation() => Controller._animationConfig?.SuperSneakersOverride.RemoveOverride(Controller.Animator, Controller.DefaultAnimatorController);
 
-    private float MotorSpeedModifier => _motor == null ? 1f : _motor.SpeedModifier;
+    private float MotorSpeedModifier => Controller._motor == null ? 1f : Controller._motor.SpeedModifier;
 
     private void GiveBackLooks()
     {
-        if (!_isInPlayState)
+        if (!Controller._isInPlayState)
         {
             return;
         }
@@ -280,32 +290,32 @@ public sealed partial class CharacterGraphicsController
         }
     }
 
-    private void HandleMagnetEnabled() => SetMagnetState(true);
+    internal void HandleMagnetEnabled() => SetMagnetState(true);
 
-    private void HandleMagnetDisabled() => SetMagnetState(false);
+    internal void HandleMagnetDisabled() => SetMagnetState(false);
 
-    private void HandlePogostickEnabled() => SetPogostickState(true);
+    internal void HandlePogostickEnabled() => SetPogostickState(true);
 
-    private void HandlePogostickDisabled() => SetPogostickState(false);
+    internal void HandlePogostickDisabled() => SetPogostickState(false);
 
-    private void HandleSneakersEnabled() => SetSuperSneakersState(true);
+    internal void HandleSneakersEnabled() => SetSuperSneakersState(true);
 
-    private void HandleSneakersDisabled() => SetSuperSneakersState(false);
+    internal void HandleSneakersDisabled() => SetSuperSneakersState(false);
 
-    private void HandleHoverboardEnabled() => SetHoverboardState(true);
+    internal void HandleHoverboardEnabled() => SetHoverboardState(true);
 
-    private void HandleHoverboardDisabled() => SetHoverboardState(false);
+    internal void HandleHoverboardDisabled() => SetHoverboardState(false);
 
-    private void OnFlightStarted() => SetJetpackState(true);
+    internal void OnFlightStarted() => SetJetpackState(true);
 
-    private void OnFlightFinished() => SetJetpackState(false);
+    internal void OnFlightFinished() => SetJetpackState(false);
 
-    private void HandleScoreBoosterActivated()
+    internal void HandleScoreBoosterActivated()
     {
-        IntVariable? tierVariable = _activePowerups != null ? _activePowerups.ScoreBoosterTier : null;
+        IntVariable? tierVariable = Controller._activePowerups != null ? Controller._activePowerups.ScoreBoosterTier : null;
         int tier = tierVariable == null ? 0 : tierVariable.Value;
         bool maxed = tier >= MaxScoreBoosterTier;
-        _effectsController?.ShowScoreBoosterEffects(tier, maxed);
+        Controller.EffectsController?.ShowScoreBoosterEffects(tier, maxed);
         if (maxed && _scoreBoosterMaxedEvent != null)
         {
             _scoreBoosterMaxedEvent.Raise();

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Engine;
+using ZOMA.Components.Localization;
+using ZOMA.Components.UI;
+using static ZOMA.Tarnix.Authoring.HomeUi;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>The slice templates of the home view, its first-time form and the home popups; a popup's main control sits at the centre, where a scripted tap lands.</summary>
+internal static class HomeSlices
+{
+    public const string HomeSlice = "MainMenu";
+    public const string HomeFtueSlice = "MainMenuFTUE";
+    public const string TopBarSlice = "TopMenuBar";
+    public const string BackgroundSlice = "ModularBackground";
+
+    /// <summary>The play area: the middle of the screen, between the top block and the buttons below.</summary>
+    public static readonly Vector2 PlayAreaSize = new(1080f, 960f);
+
+    public static MainMenuSlice Home(HomeViews views) => Build<MainMenuSlice>(HomeSlice, () =>
+    {
+        MainMenuSlice slice = UiParts.SliceRoot<MainMenuSlice>(HomeSlice, CacheType.Cached, out Transform canvas);
+        RectTransform content = UiParts.Stretch(canvas, "Content");
+        slice._animationTargets!._allTargets.Add(content);
+        Image shade = UiParts.Panel(content, "Top Shade", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1080f, 420f), new Color(0.05f, 0.08f, 0.16f, 0.55f));
+        UiParts.Label(shade.Transform, "Title", "<b>Tarnix</b>", 120, Centre, new Vector2(0f, 70f), new Vector2(1000f, 170f)).SceneObject.AddComponent<UIUnlocalized>();
+        Localized(shade.Transform, "High Score Label", "ui.home.highScore", 44, Centre, new Vector2(0f, -60f), new Vector2(900f, 70f), Gold);
+        slice._highscoreText = Written(shade.Transform, "High Score", 64, Centre, new Vector2(0f, -130f), new Vector2(900f, 90f));
+
+        Image play = UiParts.Panel(content, "Play Area", Centre, new Vector2(0f, 0f), PlayAreaSize, Color.Clear);
+        ZOMAButton playButton = play.SceneObject.AddComponent<ZOMAButton>();
+        playButton.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(MainMenuSlice.StartRun)));
+        PlayLabel(play.Transform);
+
+        RectTransform worldTour = UiParts.Box(content, "World Tour", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 150f));
+        WorldTourWidget tour = worldTour.SceneObject.AddComponent<WorldTourWidget>();
+        ZOMAButton map = Button(worldTour, "World Map Button", "ui.home.worldTour", Centre, new Vector2(-180f, 0f), new Vector2(480f, 130f), Accent, null, null);
+        tour._worldMapButton = map.SceneObject;
+        TextLabel timerLabel = Written(worldTour, "Featured City Timer", 44, Centre, new Vector2(270f, 0f), new Vector2(340f, 100f));
+        UITimeIndicator timer = timerLabel.SceneObject.AddComponent<UITimeIndicator>();
+        timer.TextField = timerLabel;
+        tour._featuredCityTimer = timer;
+        tour._featuredCityTimerElements = timerLabel.SceneObject;
+        slice._worldTourWidget = tour;
+
+        OpenButton(content, "Settings Button", "ui.settings.title", new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(560f, 140f), Grey, views.Settings);
+
+        MainMenuPopupHelper popups = slice.SceneObject.AddComponent<MainMenuPopupHelper>();
+        popups._rateTarnixVantrelView = views.Rate;
+        popups._ftuePopupItems = new FTUEPopupItem?[] { views.FtueHoverboardsItem };
+        popups._updateAppView = views.UpdateApp;
+        popups._featuredCityPopup = views.FeaturedCity;
+        popups._viewConfigLibrary = views.Library;
+        slice._popupHelper = popups;
+        MainMenuConnectionHelper connection = slice.SceneObject.AddComponent<MainMenuConnectionHelper>();
+        connection._userWarningEvent = views.UserWarning;
+        slice._rewardedAdWatchingControl = slice.SceneObject.AddComponent<MainMenuAdWatchingControl>();
+        MainMenuInterstitialsControl interstitials = slice.SceneObject.AddComponent<MainMenuInterstitialsControl>();
+        interstitials._homeView = views.Home;
+        slice._interstitialsControl = interstitials;
+        slice._startRunEvent = views.StartRun;
+        slice._mainMenuFullyShown = views.MainMenuFullyShown;
+        slice._muteSpraycanAudio = views.MuteSpraycanAudio;
+        return slice.SceneObject;
+    });
+
+    public static MainMenuFTUE_Slice HomeFtue(HomeViews views) => Build<MainMenuFTUE_Slice>(HomeFtueSlice, () =>
+    {
+        MainMenuFTUE_Slice slice = UiParts.SliceRoot<MainMenuFTUE_Slice>(HomeFtueSlice, CacheType.Cached, out Transform canvas);
+        RectTransform content = UiParts.Stretch(canvas, "Content");
+        slice._animationTargets!._allTargets.Add(content);
+        UiParts.Label(content, "Title", "<b>Tarnix</b>", 120, new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(1000f, 170f)).SceneObject.AddComponent<UIUnlocalized>();
+        Image play = UiParts.Panel(content, "Play Area", Centre, Vector2.Zero, PlayAreaSize, Color.Clear);
+        ZOMAButton playButton = play.SceneObject.AddComponent<ZOMAButton>();
+        playButton.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(MainMenuFTUE_Slice.StartRun)));
+        PlayLabel(play.Transform);
+        slice._ftuePopupItems = new FTUEPopupItem?[] { views.FtueHoverboardsItem };
+        slice._startRunEvent = views.StartRun;
+        slice._mainMenuFullyShown = views.MainMenuFullyShown;
+        slice._muteSpraycanAudio = views.MuteSpraycanAudio;
+        return slice.SceneObject;
+    });
+
+    public static TopMenuBarSlice TopBar(HomeViews views) => Build<TopMenuBarSlice>(TopBarSlice, () =>
+    {
+        TopMenuBarSlice slice = UiParts.SliceRoot<TopMenuBarSlice>(TopBarSlice, CacheType.Cached, out Transform canvas);
+        RectTransform bar = UiParts.Box(canvas, "Bar", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1080f, 140f));
+        slice._animationTargets!._allTargets.Add(bar);
+        ZOMAButton multiplier = UiParts.Button(bar, "Multiplier Button", string.Empty, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 110f), Accent, slice, nameof(TopMenuBarSlice.ShowMultiplierTip));
+        TextLabel label = ButtonLabel(multiplier);
+        label.FontSize = 60;
+        label.SceneObject.AddComponent<UIUnlocalized>();
+        slice._multiplierText = label;
+        slice._multiplierAnimator = multiplier.SceneObject.GetComponent<Animator>();
+        Button(bar, "Hoverboards Button", "ui.home.hoverboards", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(340f, 110f), Grey, slice, nameof(TopMenuBarSlice.ShowCurrencyView), 40);
+        slice._scoreMultiplier = views.Run.ScoreMultiplier;
+        slice._multiplierTip = views.MultiplierTip;
+        slice._mapConfig = views.MapConfig;
+        slice._notEnoughCurrencySystem = views.RunViews.NotEnoughCurrency;
+        return slice.SceneObject;
+    });
+
+    public static TopMenuBarTipSlice MultiplierTip(HomeViews views) => Build<TopMenuBarTipSlice>("TopMenuBarTip", () =>
+    {
+        TopMenuBarTipSlice slice = UiParts.SliceRoot<TopMenuBarTipSlice>("TopMenuBarTip", CacheType.Uncached, out Transform canvas);
+        Image box = PopupBox(slice, canvas, new Vector2(900f, 600f));
+        canvas.Find("Dim")!.SceneObject.AddComponent<ZOMAButton>().OnClick.AddPersistentListener(new PersistentListener(slice, nameof(TopMenuBarTipSlice.OnClickedOutsideTip)));
+        slice._headerText = Written(box.Transform, "Header", 52, Centre, new Vector2(0f, 140f), new Vector2(820f, 200f), Ink);
+        slice._cityTipText = Written(box.Transform, "City Tip", 46, Centre, new Vector2(0f, -60f), new Vector2(820f, 160f), Ink);
+        BackButton(box.Transform, "Close Button", "ui.common.ok", Centre, new Vector2(0f, -220f), new Vector2(360f, 120f), Accent);
+        slice._scoreMultiplier = views.Run.ScoreMultiplier;
+        slice._topMenuBarTipView = views.MultiplierTip;
+        slice._missionTargetColor = new Color(0.1f, 0.45f, 0.95f);
+        slice._cityTargetColor = new Color(0.1f, 0.45f, 0.95f);
+        slice._dimColor = new Color(0.1f, 0.45f, 0.95f);
+        return slice.SceneObject;
+    });
+
+    public static RateTarnixVantrelSlice Rate() => Build<RateTarnixVantrelSlice>("RateTarnixVantrel", () =>
+    {
+        RateTarnixVantrelSlice slice = UiParts.SliceRoot<RateTarnixVantrelSlice>("RateTarnixVantrel", CacheType.Uncached, out Transform canvas);
+        Image box = PopupBox(slice, canvas, new Vector2(900f, 900f));
+        Localized(box.Transform, "Header", "ui.rate.title", 64, Centre, new Vector2(0f, 330f), new Vector2(820f, 120f), Ink);
+        Localized(box.Transform, "Content", "ui.rate.text", 46, Centre, new Vector2(0f, 170f), new Vector2(820f, 200f), Ink);
+        Button(box.Transform, "Rate Button", "ui.rate.rate", Centre, new Vector2(0f, -10f), new Vector2(560f, 130f), Accent, slice, nameof(RateTarnixVantrelSlice.RateButtonClicked));
+        Button(box.Transform, "Later Button", "ui.rate.later", Centre, new Vector2(0f, -170f), new Vector2(560f, 130f), Grey, slice, nameof(RateTarnixVantrelSlice.LaterButtonClicked));
+        ToggleButton never = UiParts.Toggle(box.Transform, "Never Toggle", string.Empty, Centre, new Vector2(0f, -330f), new Vector2(560f, 110f));
+        TextLabel neverLabel = never.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!;
+        neverLabel.FontSize = 40;
+        neverLabel.SceneObject.AddComponent<RichTextLocalized>().SetKey("ui.rate.never");
+        never.OnToggledOn.AddPersistentListener(new PersistentListener(slice, nameof(RateTarnixVantrelSlice.ToggleDontShowAgain), true, true));
+        never.OnToggledOff.AddPersistentListener(new PersistentListener(slice, nameof(RateTarnixVantrelSlice.ToggleDontShowAgain), false, true));
+        slice.SceneObject.AddComponent<SendFTUEStepEvent>()._ftueStep = FTUEStep.RateTarnixVantrel;
+        return slice.SceneObject;
+    });
+
+    public static UpdateTheAppSlice UpdateApp() => Build<UpdateTheAppSlice>("UpdateTheApp", () =>
+    {
+        UpdateTheAppSlice slice = UiParts.SliceRoot<UpdateTheAppSlice>("UpdateTheApp", CacheType.Uncached, out Transform canvas);
+        Image box = PopupBox(slice, canvas, new Vector2(900f, 800f));
+        Localized(box.Transform, "Header", "ui.update.title", 64, Centre, new Vector2(0f, 280f), new Vector2(820f, 120f), Ink);
+        Localized(box.Transform, "Content", "ui.update.text", 46, Centre, new Vector2(0f, 110f), new Vector2(820f, 200f), Ink);
+        Button(box.Transform, "Update Button", "ui.update.update", Centre, new Vector2(0f, -100f), new Vector2(560f, 130f), Accent, slice, nameof(UpdateTheAppSlice.ButtonAction));
+        ZOMAButton close = BackButton(box.Transform, "Close Button", "ui.update.later", Centre, new Vector2(0f, -260f), new Vector2(560f, 120f), Grey);
+        close.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(UpdateTheAppSlice.RecordViewSeen)));
+        slice._closeButton = close.SceneObject;
+        return slice.SceneObject;
+    });
+
+    public static FeaturedCityPopupSlice FeaturedCity() => Build<FeaturedCityPopupSlice>("FeaturedCityPopup", () =>
+    {
+        FeaturedCityPopupSlice slice = UiParts.SliceRoot<FeaturedCityPopupSlice>("FeaturedCityPopup", CacheType.Cached, out Transform canvas);
+        Image box = PopupBox(slice, canvas, new Vector2(900f, 1000f));
+        TextLabel header = UiParts.Label(box.Transform, "Header", string.Empty, 60, Centre, new Vector2(0f, 380f), new Vector2(820f, 120f), Ink);
+        slice._headerText = header.SceneObject.AddComponent<RichTextLocalized>();
+        Image icon = UiParts.Panel(box.Transform, "City Icon", Centre, new Vector2(0f, 200f), new Vector2(220f, 220f), Color.White);
+        ImageLoader loader = icon.SceneObject.AddComponent<ImageLoader>();
+        loader.TargetImage = icon;
+        slice._cityIconLoader = loader;
+        RectTransform descriptions = UiParts.Box(box.Transform, "Descriptions", Centre, new Vector2(0f, -250f), new Vector2(820f, 260f));
+        slice._descriptonsRoot = descriptions;
+        slice._descriptionTextPairContainer = DescriptionTemplate();
+        ZOMAButton confirm = UiParts.Button(box.Transform, "Confirm Button", string.Empty, Centre, Vector2.Zero, new Vector2(560f, 130f), Accent, null, null);
+        slice._confirmButton = confirm;
+        slice._confirmButtonText = ButtonLabel(confirm).SceneObject.AddComponent<RichTextLocalized>();
+        return slice.SceneObject;
+    });
+
+    public static FTUEHoverboardSlice FtueHoverboardsPopup(HomeViews views) => Build<FTUEHoverboardSlice>("FTUEHoverboards", () =>
+    {
+        FTUEHoverboardSlice slice = UiParts.SliceRoot<FTUEHoverboardSlice>("FTUEHoverboards", CacheType.Uncached, out Transform canvas);
+        Image box = PopupBox(slice, canvas, new Vector2(900f, 700f));
+        Localized(box.Transform, "Header", "ftuePopups.ftueHoverboards.title", 60, Centre, new Vector2(0f, 260f), new Vector2(820f, 120f), Ink);
+        Localized(box.Transform, "Content", "ftuePopups.ftueHoverboards.text", 46, Centre, new Vector2(0f, 130f), new Vector2(820f, 160f), Ink);
+        ZOMAButton button = UiParts.Button(box.Transform, "Button", string.Empty, Centre, Vector2.Zero, new Vector2(600f, 140f), Accent, slice, nameof(FTUEHoverboardSlice.ButtonAction));
+        TextLabel label = ButtonLabel(button);
+        label.FontSize = 46;
+        label.SceneObject.AddComponent<UIUnlocalized>();
+        slice._buttonText = label;
+        slice._notEnoughCurrencySystem = views.RunViews.NotEnoughCurrency;
+        slice.SceneObject.AddComponent<SendFTUEStepEvent>()._ftueStep = FTUEStep.NeedHelpHoverboards;
+        return slice.SceneObject;
+    });
+
+    /// <summary>The menu background: a spinning ring of stripes (the cylinder root) and a ring of emitters.</summary>
+    public static ModularBackgroundSlice Background() => Build<ModularBackgroundSlice>(BackgroundSlice, () =>
+    {
+        ModularBackgroundSlice slice = UiParts.SliceRoot<ModularBackgroundSlice>(BackgroundSlice, CacheType.Cached, out Transform canvas);
+        RectTransform back = UiParts.Stretch(canvas, "Backdrop");
+        back.SceneObject.AddComponent<Image>().Color = new Color(0.12f, 0.2f, 0.35f);
+        slice._animationTargets!._allTargets.Add(back);
+        Image picture = UiParts.Stretch(back, "Static Picture").SceneObject.AddComponent<Image>();
+        picture.Color = new Color(0.25f, 0.18f, 0.35f);
+        picture.Enabled = false;
+        slice._staticBackground = picture;
+        RectTransform cylinder = UiParts.Box(back, "Cylinder Root", Centre, Vector2.Zero, new Vector2(10f, 10f));
+        for (int i = 0; i < 6; i++)
+        {
+            Image stripe = UiParts.Panel(cylinder, "Stripe " + i, Centre, Vector2.Zero, new Vector2(180f, 4000f), new Color(0.16f, 0.28f, 0.45f));
+            stripe.Transform.LocalRotation = QuaternionEx.Euler(0f, 0f, i * 30f);
+        }
+
+        slice._cylinderRoot = cylinder.SceneObject;
+        var ring = new SceneObject("Cylinder Particles");
+        ring.Transform.SetParent(slice.Transform, false);
+        BackgroundCylinderParticles particles = ring.AddComponent<BackgroundCylinderParticles>();
+        particles._particlePrefab = Emitter();
+        particles._cylinderRadius = 3f;
+        particles._particleClones = 6;
+        slice._cylinderParticles = particles;
+        return slice.SceneObject;
+    });
+
+    /// <summary>The play control's text on a dark band, above the runner waiting at the start.</summary>
+    private static void PlayLabel(Transform playArea)
+    {
+        Image band = UiParts.Panel(playArea, "Play Band", Centre, new Vector2(0f, 330f), new Vector2(760f, 140f), new Color(0.05f, 0.08f, 0.16f, 0.6f));
+        band.RaycastTarget = false;
+        Localized(band.Transform, "Play Label", "ui.home.tapToPlay", 84, Centre, Vector2.Zero, new Vector2(740f, 140f), Gold);
+    }
+
+    private static DescriptionTextPairContainer DescriptionTemplate() =>
+        Template.FromBuilder("CityDescription", () =>
+        {
+            var root = new SceneObject("City Description", ui: true);
+            root.RectTransform!.SizeDelta = new Vector2(820f, 240f);
+            DescriptionTextPairContainer container = root.AddComponent<DescriptionTextPairContainer>();
+            container._mainText = Written(root.Transform, "Main Text", 46, Centre, new Vector2(0f, 50f), new Vector2(820f, 120f), Ink);
+            container._subText = Written(root.Transform, "Sub Text", 38, Centre, new Vector2(0f, -60f), new Vector2(820f, 100f), Grey);
+            return root;
+        }).Prototype.GetComponent<DescriptionTextPairContainer>()!;
+
+    private static ParticleSystem Emitter() =>
+        Template.FromBuilder("BackgroundEmitter", () =>
+        {
+            var so = new SceneObject("Background Emitter");
+            so.AddComponent<ParticleSystemRenderer>().SharedMaterial = new Material("Particles/Unlit") { Name = "BackgroundEmitter" };
+            ParticleSystem ps = so.AddComponent<ParticleSystem>();
+            ParticleSystemMainModule main = ps.Main;
+            main.Loop = true;
+            main.PlayOnAwake = true;
+            main.StartLifetime = new MinMaxCurve(1f, 2f);
+            main.StartSpeed = new MinMaxCurve(0.5f, 1.5f);
+            main.StartSize = new MinMaxCurve(0.1f, 0.3f);
+            main.StartColor = new MinMaxGradient(new Color(1f, 0.9f, 0.5f), new Color(0.6f, 0.8f, 1f));
+            main.MaxParticles = 40;
+            ParticleSystemEmissionModule emission = ps.Emission;
+            emission.RateOverTime = 8f;
+            return so;
+        }).Prototype.GetComponent<ParticleSystem>()!;
+}

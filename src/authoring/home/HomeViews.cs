@@ -1,0 +1,180 @@
+using Engine;
+using ZOMA.Common;
+using ZOMA.Components.UI;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The home screen and the screens around it: the home view (menu background, top bar and home slice),
+/// its simplified first-time form, the settings with the language list, the consent screen, the shared
+/// dialog and the home popups (rate, update, featured city, multiplier tip, first-time hoverboards).
+/// <see cref="Install"/> puts them into the main scene: the run's view controller enters home through
+/// them, and the home screen's play control starts the run.
+/// </summary>
+public sealed class HomeViews
+{
+    public const string HomeViewName = "20_HomeView";
+    public const string HomeFtueViewName = "21_HomeFTUEView";
+    public const string SettingsViewName = "22_SettingsView";
+    public const string ChangeLanguageViewName = "23_ChangeLanguageView";
+    public const string LanguageConfirmViewName = "24_ChangeLanguagePopupView";
+    public const string DialogViewName = "25_DialogView";
+    public const string AgeGateViewName = "26_AgeGateView";
+    public const string RateViewName = "27_RateView";
+    public const string UpdateAppViewName = "28_UpdateAppView";
+    public const string FeaturedCityViewName = "29_FeaturedCityView";
+    public const string MultiplierTipViewName = "30_MultiplierTipView";
+    public const string FtueHoverboardsViewName = "31_FTUEHoverboardsView";
+
+    /// <summary>The first-time hoverboard popup's id in the seen list, and the run after which it is due.</summary>
+    public const string FtueHoverboardsId = "ftueHoverboards";
+    public const int FtueHoverboardsRun = 3;
+
+    private HomeViews(RunContent run, RunViews runViews)
+    {
+        Run = run;
+        RunViews = runViews;
+        Home = View(HomeViewName, ViewOcclusion.FullScreen, true);
+        HomeFtue = View(HomeFtueViewName, ViewOcclusion.FullScreen, true);
+        Settings = View(SettingsViewName, ViewOcclusion.FullScreen, true);
+        ChangeLanguage = View(ChangeLanguageViewName, ViewOcclusion.Popup, false);
+        LanguageConfirm = View(LanguageConfirmViewName, ViewOcclusion.Popup, false);
+        Dialog = View(DialogViewName, ViewOcclusion.Popup, false);
+        AgeGate = View(AgeGateViewName, ViewOcclusion.Popup, false);
+        Rate = View(RateViewName, ViewOcclusion.Popup, false);
+        UpdateApp = View(UpdateAppViewName, ViewOcclusion.Popup, false);
+        FeaturedCity = View(FeaturedCityViewName, ViewOcclusion.Popup, false);
+        MultiplierTip = View(MultiplierTipViewName, ViewOcclusion.Popup, false);
+        FtueHoverboards = View(FtueHoverboardsViewName, ViewOcclusion.Popup, false);
+
+        FtueHoverboardsItem = DataAsset.Create<FTUEPopupItem>("FTUEHoverboardsItem");
+        FtueHoverboardsItem._id = FtueHoverboardsId;
+        FtueHoverboardsItem._targetView = FtueHoverboards;
+        FtueHoverboardsItem._runTargets = new[] { FtueHoverboardsRun };
+
+        MenuBackground = DataAsset.Create<ModularBackgroundContext>(ModularBackgroundContext.MenuItem);
+        MenuBackground._dynamicBackgroundSettings = new DynamicBackgroundSettings
+        {
+            ShowParticles = true,
+            ApplyRotationSpeed = true,
+            CylinderRotationSpeed = new Vector3Reference { Constant = new System.Numerics.Vector3(0f, 0f, 12f) },
+            ChangeParticleSpeed = true,
+            ParticleSpeedChangeTime = 1f,
+            ParticleSpeedChangeCurve = AnimationCurve.Linear(0f, 3f, 1f, 1f),
+        };
+        Settings._defaultContexts.Add(MenuBackground);
+
+        Slice background = HomeSlices.Background();
+        RunViews.AddSlice(Home, HomeSlices.TopBar(this));
+        RunViews.AddSlice(Home, HomeSlices.Home(this));
+        RunViews.AddSlice(HomeFtue, HomeSlices.HomeFtue(this));
+        RunViews.AddSlice(Settings, background);
+        RunViews.AddSlice(Settings, SettingsSlices.Settings(this));
+        RunViews.AddSlice(ChangeLanguage, SettingsSlices.ChangeLanguage(this));
+        RunViews.AddSlice(LanguageConfirm, SettingsSlices.LanguageConfirm());
+        RunViews.AddSlice(Dialog, SettingsSlices.Dialog());
+        RunViews.AddSlice(AgeGate, SettingsSlices.AgeGate(this));
+        RunViews.AddSlice(Rate, HomeSlices.Rate());
+        RunViews.AddSlice(UpdateApp, HomeSlices.UpdateApp());
+        RunViews.AddSlice(FeaturedCity, HomeSlices.FeaturedCity());
+        RunViews.AddSlice(MultiplierTip, HomeSlices.MultiplierTip(this));
+        RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
+        Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards };
+    }
+
+    public RunContent Run { get; }
+
+    public RunViews RunViews { get; }
+
+    public ViewConfig Home { get; }
+
+    public ViewConfig HomeFtue { get; }
+
+    public ViewConfig Settings { get; }
+
+    public ViewConfig ChangeLanguage { get; }
+
+    public ViewConfig LanguageConfirm { get; }
+
+    public ViewConfig Dialog { get; }
+
+    public ViewConfig AgeGate { get; }
+
+    public ViewConfig Rate { get; }
+
+    public ViewConfig UpdateApp { get; }
+
+    public ViewConfig FeaturedCity { get; }
+
+    public ViewConfig MultiplierTip { get; }
+
+    public ViewConfig FtueHoverboards { get; }
+
+    public ViewConfigLibrary Library { get; }
+
+    public FTUEPopupItem FtueHoverboardsItem { get; }
+
+    public ModularBackgroundContext MenuBackground { get; }
+
+    /// <summary>Raised by the home screen's play control; the run prompt starts the run once the track is ready.</summary>
+    public EventChannel StartRun { get; } = DataAsset.Create<EventChannel>("MainMenuStartRun");
+
+    public EventChannel MainMenuFullyShown { get; } = DataAsset.Create<EventChannel>("MainMenuFullyShown");
+
+    public EventChannelUserWarning UserWarning { get; } = DataAsset.Create<EventChannelUserWarning>("UserWarning");
+
+    public EventChannelString GenericDropdown { get; } = DataAsset.Create<EventChannelString>("GenericDropdownShow");
+
+    public EventChannelBool ThinkingOverlay { get; } = DataAsset.Create<EventChannelBool>("UpdateThinkingOverlay");
+
+    public EventChannelString DataConsentEvent { get; } = DataAsset.Create<EventChannelString>("DataConsentEvent");
+
+    public StringVariable LanguageLoaded { get; } = DataAsset.Create<StringVariable>("LanguageLoaded");
+
+    public BoolVariable MuteSpraycanAudio { get; } = DataAsset.Create<BoolVariable>("MuteSpraycanAudio");
+
+    public MapConfig MapConfig { get; } = DataAsset.Create<MapConfig>("MapConfig");
+
+    public PushNotificationsSystem Notifications { get; } = DataAsset.Create<PushNotificationsSystem>("PushNotificationsSystem");
+
+    public GameVersion GameVersion { get; } = GameVersionOf(Application.Version);
+
+    /// <summary>
+    /// Adds the home views to the main scene: the run's view controller enters home (its first-time form
+    /// until the run tutorial is done) and opens the consent screen there when an answer is due; the
+    /// play control's channel starts the run through the prompt; the audio's mute flags follow the settings.
+    /// </summary>
+    public static HomeViews Install(RunContent run, RunViews runViews, RunPrompt? prompt)
+    {
+        var views = new HomeViews(run, runViews);
+        UIViewController controller = run.Views;
+        controller._homeView = views.Home;
+        controller._homeView_FTUE = views.HomeFtue;
+        controller._ageGateView = views.AgeGate;
+        prompt?.UseHomeScreen(views.StartRun, views.Home, views.HomeFtue);
+        var mute = new SceneObject("SettingsMuteFlags");
+        mute.SetActive(false);
+        SettingsMuteFlags flags = mute.AddComponent<SettingsMuteFlags>();
+        flags._isMusicMuted = run.Variables.IsMusicMuted;
+        flags._isSoundEffectsMuted = run.Variables.IsSoundEffectsMuted;
+        mute.SetActive(true);
+        return views;
+    }
+
+    private static GameVersion GameVersionOf(string version)
+    {
+        GameVersion v = DataAsset.Create<GameVersion>("GameVersion");
+        string[] parts = version.Split('.');
+        v.MajorVersion = Part(parts, 0);
+        v.MinorVersion = Part(parts, 1);
+        v.PatchVersion = Part(parts, 2);
+        return v;
+    }
+
+    private static int Part(string[] parts, int index) =>
+        index < parts.Length && int.TryParse(parts[index], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+
+    private static ViewConfig View(string name, ViewOcclusion occlusion, bool hidePrevious) =>
+        RunViews.View(name, occlusion, hidePrevious, RunViews.Instant(), RunViews.Instant());
+}

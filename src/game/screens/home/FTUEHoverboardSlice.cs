@@ -1,0 +1,36 @@
+using Engine;
+using ZOMA.Components.Localization;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>The first-time hoverboard popup: its button gives three hoverboards, then opens the hoverboard popup.</summary>
+public class FTUEHoverboardSlice : FTUEPopupBase
+{
+    public const int FreeHoverboardCount = 3;
+    public const string FtueHoverboardsEntry = "ftueHoverboards";
+    public const string ButtonTextId = "buttonText";
+    public const string OrlanId = "orlan";
+
+    public TextLabel? _buttonText;
+    public NotEnoughCurrencySystem? _notEnoughCurrencySystem;
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        if (_buttonText != null)
+        {
+            _buttonText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationHelper.GetFtueText(FtueHoverboardsEntry, ButtonTextId), FreeHoverboardCount);
+        }
+    }
+
+    public override void ButtonAction()
+    {
+        base.ButtonAction();
+        ProfileManager.ActiveProfile.Wallet.AddCurrency(CurrencyType.Hoverboards, FreeHoverboardCount, RewardOrigin.Run);
+        if (_notEnoughCurrencySystem != null)
+        {
+            _notEnoughCurrencySystem.Show(CurrencyType.Hoverboards, 1, null);
+        }
+    }
+}

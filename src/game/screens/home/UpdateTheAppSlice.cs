@@ -1,0 +1,29 @@
+using Engine;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>The update-the-game popup: its button opens the game's store page and the popup stays; a forced update hides the close control.</summary>
+public class UpdateTheAppSlice : Slice
+{
+    public const string OrlanId = "orlan";
+    public const string AndroidUrl = GameLinks.AndroidStoreUrl;
+    public const string IosUrl = GameLinks.IosStoreUrl;
+
+    public SceneObject? _closeButton;
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        if (NavigationContext is not null && NavigationContext.TryGet(out UpdateAppViewInfo? info) && info is not null && _closeButton)
+        {
+            _closeButton!.SetActive(info.ShowCloseButton);
+        }
+    }
+
+    public void ButtonAction() => Application.OpenURL(Application.Platform == RuntimePlatform.IPhonePlayer ? IosUrl : AndroidUrl);
+
+    /// <summary>Stamps the optional notice as seen: it is offered again 8 hours later.</summary>
+    public void RecordViewSeen() => ProfileManager.ActiveProfile.UISeen.UpdateAppUpdatedViewLastSeen();
+}

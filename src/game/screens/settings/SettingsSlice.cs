@@ -1,0 +1,395 @@
+using Engine;
+using ZOMA.Ads;
+using ZOMA.Common;
+using ZOMA.Components.Localization;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.App;
+using ZOMA.Tarnix.Meta;
+using L = ZOMA.Components.Localization.Localization;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// The settings screen: music, sound, friends in top runs and reminders (each written to the profile's
+/// settings), the language and country, the consent actions, the leaving-the-game links, the free space
+/// and the support information. A toggle in its toggled state means the setting is off.
+/// </summary>
+public class SettingsSlice : SliceWithLocalizationSupport
+{
+    public const string EnabledKey = "ui.common.enabled";
+    public const string DisabledKey = "ui.common.disabled";
+    public const string OnKey = "ui.common.on";
+    public const string OffKey = "ui.common.off";
+    public const string LeavingKey = "leaving";
+    public const string TryAgainKey = "tryAgain";
+    public const string ConnectionProblemKey = "connectionProblem";
+    public const string WithdrawConsentTitleKey = "ui.myData.withdrawConsentTitle";
+    public const string WithdrawConsentTextKey = "ui.myData.withdrawConsentText";
+    public const string DataErrorKey = "ui.myData.dataError";
+    public const string DataConnectionErrorKey = "ui.myData.connectionError";
+    public const string DataRequestPendingTextKey = "ui.myData.requestCopyConfirmation";
+    public const string CopiedToClipboard = "Copied Info To Clipboard";
+    public const string DefaultCountry = "cz";
+
+    public ToggleButton? _musicButton;
+    public TextLabel? _musicStatusText;
+    public BoolVariable? _isMusicMuted;
+    public ToggleButton? _soundEffectsButton;
+    public TextLabel? _soundEffectsStatusText;
+    public BoolVariable? _isSoundEffectsMuted;
+    public ToggleButton? _topRunFriendsButton;
+    public TextLabel? _topRunFriendsStatusText;
+    public ToggleButton? _remindersButton;
+    public TextLabel? _remindersStatusText;
+    public SceneObject? _remindersDivider;
+    public SceneObject? _remindersScrollViewItem;
+    public TextLabel? _currentLanguageText;
+    public ViewConfig? _changeLanguageView;
+    public TextLabel? _currentCountryText;
+    public SceneObject? _onlineSaveButton;
+    public SceneObject? _onlineSaveDivider;
+    public ViewConfig? _dialogView;
+    public ViewConfig? _dataConsentView;
+    public TextLabel? _gamedataInfoText;
+    public EventChannelBool? _updateThinkingOverlay;
+    public GameVersion? _gameVersion;
+    public EventChannelString? _genericDropdownShow;
+    public RectTransform? _settingsTransform;
+    public float _inRunHeight = 1400f;
+    public BoolVariable? _isInPlayState;
+    public PushNotificationsSystem? _notificationsSystem;
+    public TextLabel? _spaceLabel;
+
+    private DataConsentModel? _consentSubscription;
+
+    public SettingsModel Settings => ProfileManager.ActiveProfile.Settings;
+
+    /// <summary>Whether the network is there; the online state's last known state by default.</summary>
+    public Func<bool> IsNetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+
+    /// <summary>Tells the ads whether the player consents.</summary>
+    public Action<bool> SetAdConsent { get; set; } = static consent => AdManager.Instance.SetUserConsent(consent);
+
+    private static BaseDataProtectionMetaController DataProtection => GameStateManager.Instance.DataProtectionController;
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        if (_isInPlayState && _settingsTransform != null)
+        {
+            _settingsTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, _inRunHeight);
+        }
+
+        SettingsModel settings = Settings;
+        _soundEffectsButton?.SilentToggle(!settings.SoundEnabled);
+        _musicButton?.SilentToggle(!settings.MusicEnabled);
+        _topRunFriendsButton?.SilentToggle(!settings.TopRunFriendsVisible);
+        _remindersButton?.SilentToggle(!settings.RemindersEnabled);
+        OnLocalizationRefresh();
+        if (!IsNetworkAvailable() || !HomeScreenServices.Current.Social.HasAllowedProvider)
+        {
+            SetActive(_onlineSaveButton, false);
+            SetActive(_onlineSaveDivider, false);
+        }
+
+        if (!DataProtection.IsOfSafeAge())
+        {
+            SetActive(_remindersScrollViewItem, false);
+            SetActive(_remindersDivider, false);
+        }
+
+        if (_spaceLabel != null)
+        {
+            _spaceLabel.Text = (AppCore.Instance?.StorageSpace ?? new AppStorageSpace()).GetFormattedAvailableSpace();
+        }
+    }
+
+    protected override void OnDestroy() => UnsubscribeConsent();
+
+    public void ToggleMusic()
+    {
+        Settings.SetMusicEnabled(!Settings.MusicEnabled);
+        SetVariable(_isMusicMuted, !Settings.MusicEnabled);
+        SetMusicStatusText();
+    }
+
+    public void ToggleSoundEffects()
+    {
+        Settings.SetSoundEnabled(!Settings.SoundEnabled);
+        SetVariable(_isSoundEffectsMuted, !Settings.SoundEnabled);
+        SetSoundEffectsStatusText();
+    }
+
+    public void ToggleTopRunFriends()
+    {
+        Settings.SetTopRunFriendsVisible(!Settings.TopRunFriendsVisible);
+        SetTopRunFriendsStatusText();
+    }
+
+    public void ToggleReminders() => _ = HandleRemindersToggle();
+
+    public async Task HandleRemindersToggle()
+    {
+        SettingsModel settings = Settings;
+        if (settings.RemindersEnabled)
+        {
+            settings.SetRemindersEnabled(false);
+            SetRemindersStatusText();
+            return;
+        }
+
+        bool granted = false;
+        if (_notificationsSystem != null)
+        {
+            await _notificationsSystem.RequestAuthorization(true);
+            granted = _notificationsSystem.HasAuthorization;
+        }
+
+        settings.SetRemindersEnabled(granted);
+        _remindersButton?.SilentToggle(!granted);
+        SetRemindersStatusText();
+    }
+
+    public void HandleOnChangeLanguage()
+    {
+        if (_changeLanguageView)
+        {
+            _changeLanguageView!.NavigateToHere();
+        }
+    }
+
+    public void VisitSupportWebpage() => ShowLeaveAppDialogWindow(LocalizationHelper.GetShortText("leaveAppSupport"), GameLinks.SupportId);
+
+    public void VisitPrivacyWebpage() => ShowLeaveAppDialogWindow(LocalizationHelper.GetShortText("leaveAppPrivacy"), GameLinks.PrivacyPolicyId);
+
+    public void VisitTermsOfServiceWebpage() => ShowLeaveAppDialogWindow(LocalizationHelper.GetShortText("leaveAppTermsOfUse"), GameLinks.TermsOfUseId);
+
+    public void SetGamedataInfo()
+    {
+        if (_gamedataInfoText != null)
+        {
+            GameDataManager data = GameDataManager.Instance;
+            _gamedataInfoText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} ({1})", data.GamedataHash, data.IsRemoteGamedata ? "Remote" : "Local");
+        }
+    }
+
+    public void HandleWithdrawConsentButton()
+    {
+        if (!IsNetworkAvailable())
+        {
+            ShowConnectionError();
+            return;
+        }
+
+        ShowWithdrawConsentDialog();
+    }
+
+    public void HandleImproveAdExperienceButton()
+    {
+        if (!IsNetworkAvailable())
+        {
+            ShowConnectionError();
+            return;
+        }
+
+        TryImproveAdExperience();
+    }
+
+    public void TryImproveAdExperience()
+    {
+        _updateThinkingOverlay?.Raise(false);
+        if (_dataConsentView)
+        {
+            Navigate(_dataConsentView!, new AgeGateStateInfo { SkipAgeQuestion = true });
+        }
+
+        UnsubscribeConsent();
+        _consentSubscription = ProfileManager.ActiveProfile.DataConsent;
+        _consentSubscription.OnConsentStatusChanged += HandleDataConsentStatusChanged;
+    }
+
+    public void ShowUnableToImproveAdExperienceDialog() =>
+        ShowDialog(new UIDialogWindowStateInfo
+        {
+            DialogWindowType = UIDialogWindowType.Message,
+            HeaderText = LocalizationHelper.GetUIFlowText(TryAgainKey),
+            ContentText = Text(DataRequestPendingTextKey),
+            PositiveButtonText = UIDialogWindowHelper.DefaultOKText,
+        });
+
+    public void HandleDataConsentStatusChanged(ConsentStatus consentState)
+    {
+        UnsubscribeConsent();
+        if (consentState == ConsentStatus.Given)
+        {
+            SetAdConsent(true);
+        }
+    }
+
+    public void HandleWithdrawConsentApproved()
+    {
+        _updateThinkingOverlay?.Raise(true);
+        DataProtection.WithdrawConsent(withdrawn =>
+        {
+            _updateThinkingOverlay?.Raise(false);
+            if (withdrawn)
+            {
+                SetAdConsent(false);
+            }
+            else
+            {
+                ShowErrorDialog(LocalizationHelper.GetUIFlowText(TryAgainKey), Text(DataErrorKey));
+            }
+        });
+    }
+
+    public void ShowErrorDialog(string headerText, string contentText) =>
+        ShowDialog(new UIDialogWindowStateInfo
+        {
+            DialogWindowType = UIDialogWindowType.Message,
+            ShowCornerCloseButton = true,
+            CornerCloseButtonResult = UIDialogWindowResult.Negative,
+            HeaderText = headerText,
+            ContentText = contentText,
+            PositiveButtonText = UIDialogWindowHelper.DefaultOKText,
+        });
+
+    public void ShowWithdrawConsentDialog() =>
+        ShowDialog(new UIDialogWindowStateInfo
+        {
+            DialogWindowType = UIDialogWindowType.Choice,
+            ShowCornerCloseButton = true,
+            CornerCloseButtonResult = UIDialogWindowResult.Negative,
+            HeaderText = Text(WithdrawConsentTitleKey),
+            ContentText = Text(WithdrawConsentTextKey),
+            PositiveButtonText = UIDialogWindowHelper.DefaultYesText,
+            NegativeButtonText = UIDialogWindowHelper.DefaultNoText,
+            OnResultCallback = result =>
+            {
+                if (result == UIDialogWindowResult.Positive)
+                {
+                    HandleWithdrawConsentApproved();
+                }
+            },
+        });
+
+    /// <summary>Asks before leaving the game; "leave" opens the page the link id names (only the game's own pages).</summary>
+    public void ShowLeaveAppDialogWindow(string leaveContent, string linkId) =>
+        ShowDialog(new UIDialogWindowStateInfo
+        {
+            DialogWindowType = UIDialogWindowType.Choice,
+            HeaderText = LocalizationHelper.GetUIFlowText(LeavingKey),
+            ContentText = leaveContent,
+            PositiveButtonText = UIDialogWindowHelper.DefaultStayText,
+            NegativeButtonText = UIDialogWindowHelper.DefaultLeaveText,
+            OnResultCallback = result =>
+            {
+                if (result == UIDialogWindowResult.Negative)
+                {
+                    GameLinks.TryOpen(linkId);
+                }
+            },
+        });
+
+    public void CollectAndCopyUserData()
+    {
+        ProfileModel profile = ProfileManager.ActiveProfile;
+        SupportFacts facts = SupportInformation.CurrentFacts(
+            _gameVersion != null ? _gameVersion.GetGameVersion() : Application.Version,
+            VexdorHelperAsync.Instance.Manifest?.Version,
+            DateTimeManager.Now,
+            OnlineStateHelperAsync.Instance.CurrentServerTime,
+            AuthenticationHelper.Instance.UserId,
+            profile.SeasonHunt.CollectedTokens);
+        Clipboard.Text = SupportInformation.Build(profile, facts);
+        _genericDropdownShow?.Raise(CopiedToClipboard);
+    }
+
+    public void SetMusicStatusText() => SetText(_musicStatusText, _isMusicMuted ? OffKey : OnKey);
+
+    public void SetSoundEffectsStatusText() => SetText(_soundEffectsStatusText, _isSoundEffectsMuted ? OffKey : OnKey);
+
+    public void SetTopRunFriendsStatusText() => SetText(_topRunFriendsStatusText, Settings.TopRunFriendsVisible ? EnabledKey : DisabledKey);
+
+    public void SetRemindersStatusText() => SetText(_remindersStatusText, Settings.RemindersEnabled ? EnabledKey : DisabledKey);
+
+    protected override void OnLocalizationRefresh()
+    {
+        if (_currentLanguageText != null)
+        {
+            _currentLanguageText.Text = LocalizationHelper.GetLanguage(LocalizationPrefs.Language.Name);
+        }
+
+        if (_currentCountryText != null)
+        {
+            _currentCountryText.Text = LocalizationHelper.GetCountryName(CurrentCountry());
+        }
+
+        SetMusicStatusText();
+        SetSoundEffectsStatusText();
+        SetTopRunFriendsStatusText();
+        SetRemindersStatusText();
+    }
+
+    /// <summary>The player's top-run country: the consent region, else the default country.</summary>
+    private static string CurrentCountry()
+    {
+        string? region = ProfileManager.ActiveProfile.DataConsent.Region;
+        return string.IsNullOrEmpty(region) ? DefaultCountry : region.ToLowerInvariant();
+    }
+
+    private void ShowConnectionError() => ShowErrorDialog(LocalizationHelper.GetUIFlowText(ConnectionProblemKey), Text(DataConnectionErrorKey));
+
+    private void ShowDialog(UIDialogWindowStateInfo info)
+    {
+        if (_dialogView)
+        {
+            Navigate(_dialogView!, info);
+        }
+    }
+
+    private static void Navigate(ViewConfig view, StateInfo info)
+    {
+        if (UIManager.IsInstantiated)
+        {
+            var context = new NavigationContext(view, false);
+            context.Set(info);
+            UIManager.Instance!.NavigationManager.QueueNavigation(context, false);
+        }
+    }
+
+    private void UnsubscribeConsent()
+    {
+        if (_consentSubscription is not null)
+        {
+            _consentSubscription.OnConsentStatusChanged -= HandleDataConsentStatusChanged;
+            _consentSubscription = null;
+        }
+    }
+
+    private static string Text(string key) => L.Instance.GetString(key) ?? key;
+
+    private static void SetText(TextLabel? label, string key)
+    {
+        if (label != null)
+        {
+            label.Text = Text(key);
+        }
+    }
+
+    private static void SetVariable(BoolVariable? variable, bool value)
+    {
+        if (variable != null)
+        {
+            variable.Value = value;
+        }
+    }
+
+    private static void SetActive(SceneObject? target, bool active)
+    {
+        if (target)
+        {
+            target!.SetActive(active);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using Engine;
+using Tarnix.Tests.Fixtures;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
+
+namespace Tarnix.Tests.Authoring;
+
+/// <summary>The game between runs: it starts on the home screen, whose play area starts a run, and the back key at the end of a run goes home.</summary>
+public sealed class MainSceneHomeTests : IDisposable
+{
+    public MainSceneHomeTests() => GameSessionStart.Reset();
+
+    public void Dispose() => GameSessionStart.Reset();
+
+    [Fact]
+    public void ATapInTheMiddleOfHomeStartsARunAndBackAtItsEndComesHome()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        HeadlessHost host = scene.Host;
+        Assert.Equal(HomeViews.HomeViewName, CurrentView());
+
+        host.Input.QueueTap(new System.Numerics.Vector2(Screen.Width * 0.1f, Screen.Height * 0.08f));
+        host.RunFrames(5);
+        Assert.Equal("Reset", scene.Content.CurrentState);
+
+        scene.StartRun();
+        host.RunFrames(20);
+        Press(host, KeyCode.Escape);
+        Press(host, KeyCode.Escape);
+        Assert.Equal("EndRun", scene.Content.CurrentState);
+        Press(host, KeyCode.Escape);
+        host.RunUntil(() => CurrentView() == HomeViews.HomeViewName, 30, "home after the run");
+        Assert.Equal("Reset", scene.Content.CurrentState);
+
+        scene.StartRun(30);
+    }
+
+    [Fact]
+    public void APersonOnAFreshStartIsAskedTheirAgeOverTheFirstTimeHomeScreen()
+    {
+        using var scene = new MainSceneHost().Load(7, consentAssumed: false);
+
+        scene.Host.RunUntil(() => CurrentView() == HomeViews.AgeGateViewName, 10, "the consent screen");
+
+        scene.Host.Input.QueueTap(MainSceneHost.Centre);
+        scene.Host.RunFrames(5);
+        Assert.Equal("Reset", scene.Content.CurrentState);
+        Assert.Equal(ConsentStatus.Default, ProfileManager.ActiveProfile.DataConsent.Consent);
+    }
+
+    private static string CurrentView() =>
+        UIManager.Instance?._navigationManager is { HasCurrentView: true } navigation ? navigation.CurrentView!.Name : string.Empty;
+
+    private static void Press(HeadlessHost host, KeyCode key)
+    {
+        host.Input.SetKey(key, true);
+        host.Step();
+        host.Input.SetKey(key, false);
+        host.Step();
+    }
+}
