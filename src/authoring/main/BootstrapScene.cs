@@ -43,7 +43,7 @@ public static class BootstrapScene
     public static List<BootstrapItemAsync?> FirstChain(LocalizationBootstrapItemAsync localization)
     {
         SocialBootstrapItemAsync social = DataAsset.Create<SocialBootstrapItemAsync>("SocialBootstrapItem");
-        social._notificationsSystem = NotificationsContent.Build();
+        social._notificationsSystem = NotificationsContent.Shared;
 
         // analytics waits for the game-data version that the backend step sets up: the two run side by side
         TarnixBootstrapItemAsyncComposite services = DataAsset.Create<TarnixBootstrapItemAsyncComposite>("ServicesBootstrapItem");
