@@ -1,4 +1,3 @@
-using Engine;
 using ZOMA.Core.Logging;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -16,6 +15,9 @@ public class MissionsManager
 
     private readonly List<MissionEntry> _toCompleteMissions = new();
     private readonly Log _logger;
+
+    // Its own stream: the pick of the mission to complete with ads is made at start-up and must not move the run's seeded random.
+    private readonly Random _adsMissionRandom = new();
     private ProfileManager? _profiles;
     private GameDataManager? _dataManager;
 
@@ -378,7 +380,7 @@ public class MissionsManager
             }
         }
 
-        int chosen = open[GlobalRandom.Range(0, open.Count)];
+        int chosen = open[_adsMissionRandom.Next(0, open.Count)];
         model.CurrentSkipWithAdsMission = chosen;
         model.ActiveMissions[chosen].ValidForAdsBasedCompletion = true;
         model.CurrentCompleteWithAdsMissionSetAt = now;

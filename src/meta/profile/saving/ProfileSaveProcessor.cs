@@ -212,6 +212,9 @@ public sealed class ProfileSaveProcessor
         _ = running.ContinueWith(t => _localWrites.TryRemove(t, out _), TaskScheduler.Default);
     }
 
+    /// <summary>The local writes running on workers now.</summary>
+    internal Task[] LocalWritesInFlight => _localWrites.Keys.ToArray();
+
     /// <summary>
     /// Starts every waiting write and waits, blocking, at most <paramref name="timeout"/> for the local
     /// ones in flight to reach their files; for the app's quit, after which no frame may come. True when all did.
