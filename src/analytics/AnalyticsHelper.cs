@@ -1,11 +1,18 @@
+using System.Numerics;
 using Engine;
+using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
 /// <summary>The run statistics, ids and screen numbers that analytics events report.</summary>
 public class AnalyticsHelper : DataAsset
 {
+    public const char ViewSeparator = '_';
+    public const string ScreenNumbersSeparator = ",";
+    public const string DefaultProduct = "default";
+
     private string? _currentBootstrapSequenceID;
 
     /// <summary>This run's figures; a revive starts the next run of the same game.</summary>
@@ -70,6 +77,57 @@ public class AnalyticsHelper : DataAsset
         }
     }
 
+    /// <summary>The chunk builder of the current route, or none; the run supplies it.</summary>
+    public Func<ChunkBuilder?>? ChunkBuilderSource { get; set; }
+
+    /// <summary>World position of the main character's body centre; the run supplies it.</summary>
+    public Func<Vector3>? CharacterCentre { get; set; }
+
+    /// <summary>The run's average frame rate and longest recent frame time in milliseconds; the frame-rate tracker supplies them.</summary>
+    public Func<(float AverageFps, float MaxFrameTimeMs)>? FrameFigures { get; set; }
+
+    /// <summary>The navigation history's last screens, newest first, at most the count asked; the screens supply it.</summary>
+    public Func<int, IReadOnlyList<EngineObject?>>? ScreenHistory { get; set; }
+
+    /// <summary>The achievement whose "achievement_claimed" is being sent.</summary>
+    public Achievement? Achievement { get; set; }
+
+    /// <summary>The chunks around the character's body centre; a name that cannot be found keeps its earlier value.</summary>
+    public void UpdateAdjacentChunks()
+    {
+        ChunkBuilder? builder = ChunkBuilderSource?.Invoke();
+        if (builder == null || CharacterCentre == null)
+        {
+            return;
+        }
+
+        Vector3 position = CharacterCentre();
+        if (builder.FindCurrentChunk(position) is { } current)
+        {
+            RunStats.ChunkCurrent = current.SceneObject.Name;
+            if (current.Previous != null)
+            {
+                RunStats.ChunkBefore = current.Previous.SceneObject.Name;
+            }
+        }
+
+        if (builder.FindNextChunk(position) is { } next)
+        {
+            RunStats.ChunkAfter = next.SceneObject.Name;
+        }
+    }
+
+    public void UpdateFramerateTracking()
+    {
+        if (FrameFigures != null)
+        {
+            (RunStats.AvgFps, RunStats.MaxFrameTimeLastSeconds) = FrameFigures();
+        }
+    }
+
+    /// <summary>The numbers of the last <paramref name="count"/> visited screens, oldest first, joined by ",".</summary>
+    public string GetScreenNumbersBefore(int count) => GetScreenNumbersBefore(ScreenHistory?.Invoke(count) ?? [], count);
+
     public void StartNewGame() => ResetRunStats(false);
 
     public void HandlePlayerRevived() => ResetRunStats(true);
@@ -117,6 +175,37 @@ public class AnalyticsHelper : DataAsset
         }
 
         return string.Join(",", numbers);
+    }
+
+    /// <summary>The analytics kind of a product: a currency pack is a consumable, a character or board its outfit or ability unless it is the default one.</summary>
+    public static string GetAnalyticsProductTypeDescription(ProductData product)
+    {
+        AnalyticsProductType type = product.ProductType switch
+        {
+            ProductType.CurrencyPack => AnalyticsProductType.Consumable,
+            ProductType.Character => CheckIfCharacterIsDefault(product) ? AnalyticsProductType.Character : AnalyticsProductType.Outfit,
+            ProductType.Hoverboard => CheckIfHoverboardIsDefault(product) ? AnalyticsProductType.Board : AnalyticsProductType.BoardAbility,
+            ProductType.LootBox => AnalyticsProductType.LootBox,
+            ProductType.City => AnalyticsProductType.City,
+            ProductType.Upgrade => AnalyticsProductType.Upgrade,
+            ProductType.Bundle => AnalyticsProductType.Bundle,
+            _ => AnalyticsProductType.None,
+        };
+        return type.ToString();
+    }
+
+    /// <summary>Whether the product's main item is a character's default outfit (none, empty or "default").</summary>
+    public static bool CheckIfCharacterIsDefault(ProductData product)
+    {
+        string outfit = CharacterOutfitIdentifier.FromID(product.GetMainItem()?.Id ?? string.Empty).Outfit;
+        return string.IsNullOrEmpty(outfit) || outfit == DefaultProduct;
+    }
+
+    /// <summary>Whether the product's main item is a board's default upgrade (none or "default"; an empty upgrade is not).</summary>
+    public static bool CheckIfHoverboardIsDefault(ProductData product)
+    {
+        string id = product.GetMainItem()?.Id ?? string.Empty;
+        return id.IndexOf(BoardUpgradeIdentifier.StringSeparator, StringComparison.Ordinal) < 0 || BoardUpgradeIdentifier.FromID(id).Upgrade == DefaultProduct;
     }
 
     public static RewardOrigin GetAnalyticsRewardsOrigin(RewardOrigin origin) => origin == RewardOrigin.Pickup ? RewardOrigin.Run : origin;

@@ -28,7 +28,7 @@ public sealed class AppManagers
         _missions = new MissionsManager();
         _inGameNotifications = InGameNotificationsManager.Instance;
         _scheduler = new SchedulerManager();
-        _adPlacements = new AdPlacementsManager();
+        _adPlacements = new AdPlacementsManager { AdCapping = new AdManagerRewardedAdCapping() };
         _coreRunner = new CoreRunnerManager();
     }
 

@@ -36,6 +36,15 @@ public sealed class GameStateManagerServices
 
     public Func<bool> IsNetworkAvailable { get; init; } = static () => false;
 
+    /// <summary>The ad service's capping of rewarded placements; the app registers the ad manager's.</summary>
+    public IRewardedAdCapping AdCapping { get; init; } = new NoRewardedAdCapping();
+
+    /// <summary>Opens a web address in the device's browser.</summary>
+    public Action<string> OpenUrl { get; init; } = static _ => { };
+
+    /// <summary>The account is linked to the social network.</summary>
+    public Func<bool> IsSocialNetworkLinked { get; init; } = static () => false;
+
     public Action TrackFirstTimePurchase { get; init; } = static () => { };
 
     /// <summary>A real-money purchase: its local price and the ISO code of its currency.</summary>

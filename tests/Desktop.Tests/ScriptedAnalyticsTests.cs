@@ -19,13 +19,19 @@ public sealed class ScriptedAnalyticsTests : IDisposable
         Play(7, 7200);
 
         List<JsonElement> events = ReadEvents();
-        Assert.Equal(["bootstrap_completed", "game_started", "run_finished"], events.Select(e => e.GetProperty("event").GetString()).Take(3));
+        // a fresh data folder rates the device anew
+        Assert.Equal(["device_info", "bootstrap_completed", "game_started", "run_finished"], events.Select(e => e.GetProperty("event").GetString()).Take(4));
         foreach (JsonElement e in events)
         {
             string id = e.GetProperty("params").GetProperty("event_id").GetString()!;
             Assert.Equal(22, id.Length);
             Assert.Equal("event_id", e.GetProperty("params").EnumerateObject().First().Name);
         }
+
+        JsonElement device = events[0].GetProperty("params");
+        Assert.Equal(["event_id", "device_rating", "gpu_score", "cpu_score", "screen_height", "screen_width", "screen_ppi", "gpu", "gpu_ram", "gpu_shader_level", "gpu_max_texture_size", "cpu", "cpu_threads", "cpu_frequency", "system_memory"], device.EnumerateObject().Select(p => p.Name));
+        Assert.True(device.GetProperty("device_rating").GetInt64() > 0);
+        events.RemoveAt(0);
 
         JsonElement boot = events[0].GetProperty("params");
         Assert.Equal(22, boot.GetProperty("sequence_id").GetString()!.Length);
@@ -44,6 +50,9 @@ public sealed class ScriptedAnalyticsTests : IDisposable
         Assert.True(run.GetProperty("run_time").GetInt64() > 0);
         Assert.True(run.GetProperty("score").GetInt64() > 0);
         Assert.True(run.GetProperty("run_speed").GetInt64() > 0);
+        Assert.False(string.IsNullOrEmpty(run.GetProperty("chunk_current").GetString()));
+        Assert.False(string.IsNullOrEmpty(run.GetProperty("chunk_after").GetString()));
+        Assert.True(run.GetProperty("avg_fps").GetInt64() > 0);
     }
 
     [Fact]

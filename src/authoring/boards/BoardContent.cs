@@ -131,7 +131,7 @@ public static class BoardContent
                 HoverboardMenuVariationConfig menu = DataAsset.Create<HoverboardMenuVariationConfig>(name);
                 menu._prefab = model;
                 menu._menuIdleAnimations = new AnimatorStateConstraints("BoardIdle") { Animations = new List<string> { "BoardIdle" } };
-                menu._screenOffsets.Add(new MenuModelOffset { Placement = MenuModelPlacement.ShopGrid, Rotation = new Vector3(0f, 30f, 0f), UseScale = true, Scale = new Vector3(0.8f) });
+                menu._screenOffsets.Add(new MenuModelTransformOffset { _placement = MenuModelPlacement.ShopGrid, _rotation = new Vector3(0f, 30f, 0f), _useScale = true, _scale = new Vector3(0.8f) });
                 return menu;
             }
 
@@ -139,7 +139,7 @@ public static class BoardContent
             {
                 HoverboardThumbnailVariationConfig thumbnail = DataAsset.Create<HoverboardThumbnailVariationConfig>(name);
                 thumbnail._prefab = model;
-                thumbnail._screenOffsets.Add(new MenuModelOffset { Placement = MenuModelPlacement.ShopGrid, Rotation = new Vector3(20f, 45f, 0f) });
+                thumbnail._screenOffsets.Add(new MenuModelTransformOffset { _placement = MenuModelPlacement.ShopGrid, _rotation = new Vector3(20f, 45f, 0f) });
                 return thumbnail;
             }
         }

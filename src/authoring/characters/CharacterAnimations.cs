@@ -332,10 +332,13 @@ public static class CharacterAnimations
         sm.DefaultState = idle;
         AnimatorState celebrate = sm.AddState("Celebrate", Clip("Celebrate"));
         celebrate.AddTransition(idle, true);
-        foreach (string trigger in new[] { "Celebrate", "UnlockOutfit", "HighscoreRun_main", "OutfitChanged", "ScrollPose", "EventScreenPose", "EventBreath" })
+        foreach (string trigger in new[] { "Celebrate", "UnlockOutfit", "OutfitChanged", "ScrollPose", "EventScreenPose", "EventBreath" })
         {
             Any(sm, celebrate, trigger);
         }
+
+        // the new-high-score screen's run towards the camera
+        Any(sm, sm.AddState("HighscoreRun", Run), "HighscoreRun_main");
 
         AnimatorStateMachine board = c.AddLayer(CharacterAnimatorConstants.Layer_Hoverboard).StateMachine;
         AnimatorState boardIdle = board.AddState("BoardIdle", Clip("Board"));

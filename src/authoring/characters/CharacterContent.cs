@@ -124,7 +124,6 @@ public static class CharacterContent
                 menu._eyeConfig = eyes;
                 menu._poseAnimator = CharacterAnimations.MenuController;
                 menu._animatorIndexParameter = outfit.Index;
-                menu._highscoreAnimationOverrideTrigger = mode == OutfitVisualMode.Menu ? "Celebrate" : string.Empty;
                 return menu;
             }
         }

@@ -68,14 +68,14 @@ public static class MainScene
         RunPrompt prompt = BuildCanvas(content);
         RunViews views = RunViews.Install(content);
         pickups.ShowDurationsIn(views.ScreenVariables);
-        prompt.UseRunViews(views.ScreenVariables.BackKey);
+        prompt.UseRunViews(views.ScreenVariables.BackKey, views.ScreenVariables.PlayerStartedRunFromEndRun);
         HomeViews.Install(content, views, prompt);
         WireBackKey(backKey, content, views, prompt);
         content.AddGameController();
-        AddFramerateTracker(content);
-        WireAnalytics(content, views.Analytics, character, pickups);
+        FramerateTracker tracker = AddFramerateTracker(content);
+        WireAnalytics(content, views, character, pickups, tracker);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
-        AddGameStateEvents(content, pickups);
+        AddGameStateEvents(content, pickups, views.Analytics._achievementCollectedEvent);
         BindMissionHandlers(content, character);
         AddStartup(content, views.Analytics);
     }
@@ -95,8 +95,8 @@ public static class MainScene
         return response.IsSuccess;
     }
 
-    /// <summary>The run's start and end reach the core-runner bridge, its keys and boxes the run session, and the multipliers their variables.</summary>
-    private static void AddGameStateEvents(RunContent content, PickupContent pickups)
+    /// <summary>The run's start and end reach the core-runner bridge, its keys and boxes the run session, the multipliers their variables, and claimed achievements analytics.</summary>
+    private static void AddGameStateEvents(RunContent content, PickupContent pickups, AchievementEventChannel? achievementCollected)
     {
         var so = new SceneObject("GameStateEventController");
         so.SetActive(false);
@@ -118,6 +118,7 @@ public static class MainScene
         content.MissionTargets._wordHuntCompleted = pickups.WordHuntCompleted;
         events._missionScoreMultiplier = content.Variables.MissionMultiplier;
         events._cityScoreMultiplier = content.Variables.CityScoreMultiplier;
+        events._achievementCollectedEvent = achievementCollected;
         so.SetActive(true);
         MissionTargetHelper targets = content.MissionTargets;
         targets._coinsCollectedEvent = pickups.CoinsCollected;
@@ -161,9 +162,9 @@ public static class MainScene
     }
 
     /// <summary>
-    /// The back key on the run's views goes to the prompt, which pauses a playing run, leaves a paused one
-    /// and answers the revive offer; on the start prompt and the loading screen it does nothing; any
-    /// other view (a popup) closes.
+    /// The back key on the run's views goes to the prompt, which pauses a playing run and hands it to the
+    /// revive offer, the pause, new-high-score and end-of-run screens; on the start prompt, the loading
+    /// screen and the quit dialog it does nothing; any other view (a popup) closes.
     /// </summary>
     private static void WireBackKey(AndroidBackHandler backKey, RunContent content, RunViews views, RunPrompt prompt)
     {
@@ -171,21 +172,25 @@ public static class MainScene
         backKey._backHandlingEvent = runBack;
         backKey._playerPausedRunEvent = content.Channels.PlayerPausedRun;
         prompt._backKeyEvent = runBack;
-        foreach (ViewConfig view in new[] { views.GameView, views.TutorialView, views.ReviveView })
+        foreach (ViewConfig view in new[] { views.GameView, views.TutorialView, views.ReviveView, views.PauseView, views.NewHighscoreView, views.EndRunView })
         {
             backKey.SetOverride(view, BackHandling.FireAndroidBackEvent);
         }
 
-        // views are matched by name: the first scene's loading view counts too
-        foreach (ViewConfig view in new[] { views.RunStartView, views.LoadingView })
+        // views are matched by name: the first scene's loading view counts too; the quit dialog waits for its answer
+        foreach (ViewConfig view in new[] { views.RunStartView, views.LoadingView, views.DialogView })
         {
             backKey.SetOverride(view, BackHandling.None);
         }
     }
 
-    /// <summary>The analytics controller hears the run's start, ends and pickups, and reads the game's coins, points and speed.</summary>
-    private static void WireAnalytics(RunContent content, AnalyticsEventController analytics, CharacterInfo character, PickupContent pickups)
+    /// <summary>
+    /// The analytics controller hears the run's start, ends, pickups and hoverboards, and reads the game's
+    /// coins, points, speed, chunks and frame rate, the visited screens and the device's rating.
+    /// </summary>
+    private static void WireAnalytics(RunContent content, RunViews views, CharacterInfo character, PickupContent pickups, FramerateTracker tracker)
     {
+        AnalyticsEventController analytics = views.Analytics;
         RunChannels ch = content.Channels;
         AnalyticsHelper helper = content.Analytics;
         analytics._helper = helper;
@@ -203,6 +208,20 @@ public static class MainScene
         analytics._keyCollectedEvent = pickups.KeyPicked;
         analytics._tokenCollectedEvent = pickups.SeasonTokenPicked;
         analytics._boxCollectedEvent = pickups.MysteryPicked;
+        analytics._wordHuntLetterPickedUp = pickups.WordLetterPicked;
+        analytics.Missions = AppManagers.Missions;
+        analytics._achievementCollectedEvent = DataAsset.Create<AchievementEventChannel>("AchievementCollected");
+        EventChannel boardUsed = DataAsset.Create<EventChannel>("HoverboardUsed");
+        foreach (PowerConfig? board in new[] { content.Hoverboards._defaultHoverboardPower, content.Hoverboards._alternativeHoverboardPower })
+        {
+            board?.OnActivated.Add(boardUsed);
+        }
+
+        analytics._hoverboardUsedEvent = boardUsed;
+
+        // only a hoverboard turns a crash into an automatic revive
+        analytics._hoverboardHitEvent = ch.PlayerAutoRevived;
+        analytics._deviceRatingSystem = EngineObject.FindFirstObjectByType<DeviceRatingSystem>();
         ScoreMultiplier multiplier = content.ScoreMultiplier;
         analytics._gameStartedAnalyticsEvent.ScoreMultipliers = () => (multiplier.BaseMultiplier, multiplier.TemporaryBaseMultipliers);
         analytics.IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
@@ -213,10 +232,19 @@ public static class MainScene
         };
         CharacterMotor? motor = character.Motor;
         helper.ForwardSpeed = () => motor != null ? motor.Velocity.Z : 0f;
+        RouteGenerationSystem route = content.RouteGeneration;
+        helper.ChunkBuilderSource = () => route.Context.ChunkBuilder;
+        if (motor != null)
+        {
+            helper.CharacterCentre = () => motor.WorldBodyCenterPosition;
+        }
+
+        helper.FrameFigures = () => (tracker.AverageFps, tracker.MaxFrameTimeMs);
+        helper.ScreenHistory = n => views.Navigation is { } navigation ? navigation.GetLastVisitedScreens(n) : [];
     }
 
     /// <summary>The run's frame-rate figures, measured while a run plays.</summary>
-    private static void AddFramerateTracker(RunContent content)
+    private static FramerateTracker AddFramerateTracker(RunContent content)
     {
         var so = new SceneObject("FramerateTracker");
         so.SetActive(false);
@@ -224,6 +252,7 @@ public static class MainScene
         tracker._isInRunState = content.Variables.IsInPlayState;
         tracker._runPaused = content.Variables.RunPaused;
         so.SetActive(true);
+        return tracker;
     }
 
     /// <summary>

@@ -10,9 +10,11 @@ namespace ZOMA.Tarnix.Authoring;
 /// the phone's back key, pauses a run, and a tap or key resumes it through the unpause countdown
 /// (Escape again leaves it); a dead runner's run ends after <see cref="_endDelay"/> seconds; after the
 /// end a tap or key starts the next one. It shows what a tap would do. With the run views
-/// (<see cref="UseRunViews"/>) the HUD shows the countdown and the revive offer ends a dead run. With
-/// the home screen (<see cref="UseHomeScreen"/>) a run starts from its play control (or a start key
-/// while home is the current view), and the back key at the end of a run goes home.
+/// (<see cref="UseRunViews"/>) the HUD shows the countdown, the revive offer ends a dead run, the pause and
+/// end-of-run screens take the taps and the back key; the end of a run is left for the next run when the
+/// end-of-run screen's play button is pressed, and for the start when a home view opens. With the home
+/// screen (<see cref="UseHomeScreen"/>) a run starts from its play control (or a start key while home is
+/// the current view).
 /// </summary>
 public sealed class RunPrompt : Component
 {
@@ -37,6 +39,9 @@ public sealed class RunPrompt : Component
     /// <summary>When set, the run views are in the scene: a death is the revive offer's (Escape goes to it as the back key) and the HUD shows the countdown.</summary>
     public EventChannel? _reviveBackKey;
 
+    /// <summary>Raised by the end-of-run screen's play button; set with the run views.</summary>
+    public EventChannel? _playFromEndOfRun;
+
     /// <summary>When set, the back key handler raises it on the run's views and Escape is not read here.</summary>
     public EventChannel? _backKeyEvent;
 
@@ -59,6 +64,7 @@ public sealed class RunPrompt : Component
     private bool _startWhenReady;
     private float _deadTime;
     private string _shown = string.Empty;
+    private NavigationManager? _navigation;
 
     protected override void OnEnable()
     {
@@ -70,6 +76,16 @@ public sealed class RunPrompt : Component
 
     protected override void OnDestroy()
     {
+        if (_playFromEndOfRun != null)
+        {
+            _playFromEndOfRun.RemoveListener(HandlePlayFromEndOfRun);
+        }
+
+        if (_navigation != null)
+        {
+            _navigation.OnNavigationStarted -= HandleNavigationStarted;
+        }
+
         if (_backListening && _backKeyEvent != null)
         {
             _backKeyEvent.RemoveListener(HandleBack);
@@ -114,6 +130,12 @@ public sealed class RunPrompt : Component
             _content.Variables.UnpauseCountdown.OnChanged.AddListener(HandleCountdown);
         }
 
+        if (_reviveBackKey != null && _navigation == null && UIManager.IsInstantiated && UIManager.Instance is { } ui && ui._navigationManager != null)
+        {
+            _navigation = ui._navigationManager;
+            _navigation.OnNavigationStarted += HandleNavigationStarted;
+        }
+
         bool pressed = _tapped || AnyStartKey();
         // the back key does nothing while an ad plays
         bool back = (_backKeyEvent != null ? _backPressed : Input.GetKeyDown(KeyCode.Escape)) && !AdManager.Instance.IsAdActive;
@@ -147,6 +169,15 @@ public sealed class RunPrompt : Component
                 }
 
                 break;
+            case RunSchematic.Paused when _reviveBackKey != null:
+            case RunSchematic.EndRun when _reviveBackKey != null:
+            case RunSchematic.Dead when _reviveBackKey != null:
+                if (back)
+                {
+                    _reviveBackKey.Raise();
+                }
+
+                break;
             case RunSchematic.Paused:
                 if (back)
                 {
@@ -155,13 +186,6 @@ public sealed class RunPrompt : Component
                 else if (pressed)
                 {
                     ch.PlayerResumedRun.Raise();
-                }
-
-                break;
-            case RunSchematic.Dead when _reviveBackKey != null:
-                if (back)
-                {
-                    _reviveBackKey.Raise();
                 }
 
                 break;
@@ -213,8 +237,21 @@ public sealed class RunPrompt : Component
         startRun.AddListener(HandleStartRequest);
     }
 
-    /// <summary>Leaves a dead run to the revive offer, which ends it when its countdown runs out (Escape becomes its back key), and the countdown to the HUD.</summary>
-    public void UseRunViews(EventChannel reviveBackKey) => _reviveBackKey = reviveBackKey;
+    /// <summary>
+    /// Leaves a dead run to the revive offer, which ends it when its countdown runs out, the countdown to the HUD,
+    /// and the pause and the end of a run to their screens; the back key becomes the screens' back key.
+    /// </summary>
+    public void UseRunViews(EventChannel backKey, EventChannel playFromEndOfRun)
+    {
+        _reviveBackKey = backKey;
+        if (_playFromEndOfRun != null)
+        {
+            _playFromEndOfRun.RemoveListener(HandlePlayFromEndOfRun);
+        }
+
+        _playFromEndOfRun = playFromEndOfRun;
+        playFromEndOfRun.AddListener(HandlePlayFromEndOfRun);
+    }
 
     private static bool AnyStartKey()
     {
@@ -236,9 +273,9 @@ public sealed class RunPrompt : Component
     private string Prompt(string state) => state switch
     {
         RunSchematic.Reset => _startRunRequest == null ? StartText : string.Empty,
-        RunSchematic.Paused => PausedText,
+        RunSchematic.Paused when _reviveBackKey == null => PausedText,
         RunSchematic.Unpause when _reviveBackKey == null => _countdown is > 0 and < 10 ? Digits[_countdown] : string.Empty,
-        RunSchematic.EndRun => AgainText,
+        RunSchematic.EndRun when _reviveBackKey == null => AgainText,
         _ => string.Empty,
     };
 
@@ -256,6 +293,30 @@ public sealed class RunPrompt : Component
     private void HandleTap() => _tapped = true;
 
     private void HandleBack() => _backPressed = true;
+
+    private void HandlePlayFromEndOfRun()
+    {
+        if (_content != null && _content.CurrentState == RunSchematic.EndRun)
+        {
+            _startWhenReady = true;
+            _content.Channels.EndOfRunScreensLeft.Raise();
+        }
+    }
+
+    /// <summary>A home view opening at the end of a run leaves it: the next run is prepared behind the home screen.</summary>
+    private void HandleNavigationStarted(ViewConfig view)
+    {
+        if (_content == null || _content.CurrentState != RunSchematic.EndRun)
+        {
+            return;
+        }
+
+        UIViewController views = _content.Views;
+        if (view == views._homeView || view == views._homeView_FTUE)
+        {
+            _content.Channels.EndOfRunScreensLeft.Raise();
+        }
+    }
 
     private void HandleStartRequest() => _startRequested = true;
 

@@ -8,7 +8,8 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// Stands in for the game-state controller's part in a death: when the runner dies it fills the
 /// revive offer from the revive system and the keys and opens the revive view (or ends the run when
-/// nothing is offered); a watched ad revives the run, and an ended run leaves the offer.
+/// nothing is offered); a watched ad revives the run, and an ended run leaves the offer. When a run starts
+/// it clears the end-of-run screen's built flag and the daily videos counted from a run's end.
 /// </summary>
 public sealed class ReviveOfferController : Component
 {
@@ -31,6 +32,7 @@ public sealed class ReviveOfferController : Component
         _views.Content.Channels.CharacterDied.AddListener(HandleCharacterDied);
         _views.ScreenVariables.ReviveAdWatchSuccess.AddListener(HandleAdWatched);
         _views.Content.Channels.PlayerEndedRun.AddListener(HandleRunEnded);
+        _views.Content.Channels.PlayerStartedRun.AddListener(HandleRunStarted);
     }
 
     protected override void OnDisable()
@@ -43,6 +45,7 @@ public sealed class ReviveOfferController : Component
         _views.Content.Channels.CharacterDied.RemoveListener(HandleCharacterDied);
         _views.ScreenVariables.ReviveAdWatchSuccess.RemoveListener(HandleAdWatched);
         _views.Content.Channels.PlayerEndedRun.RemoveListener(HandleRunEnded);
+        _views.Content.Channels.PlayerStartedRun.RemoveListener(HandleRunStarted);
     }
 
     private void HandleCharacterDied()
@@ -75,6 +78,12 @@ public sealed class ReviveOfferController : Component
         var context = new NavigationContext(views.ReviveView, false);
         context.Set(info);
         navigation.QueueNavigation(context, true);
+    }
+
+    private void HandleRunStarted()
+    {
+        _views!.ScreenVariables.EndSliceDisplayed.Value = false;
+        AppManagers.AdPlacements.SetSessionViews(EndRunBanner.EndRunAdPlacementID, 0);
     }
 
     private void HandleAdWatched() => _views!.Content.Channels.PlayerRevived.Raise();

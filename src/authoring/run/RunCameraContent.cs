@@ -29,6 +29,9 @@ public static class RunCameraContent
         camera.FarClipPlane = 1200f;
         camera.BackgroundColor = RenderSettings.FogColor;
 
+        // the menu models of the screens stand on the "3DUI" layer, seen only by their slices' cameras
+        camera.CullingMask &= ~(1 << Layers.UI3D.Value);
+
         CameraController controller = cameraObject.AddComponent<CameraController>();
         controller._camera = camera;
         controller._focus = Focus;

@@ -28,6 +28,18 @@ public sealed class RunScreenVariables
     public readonly EventChannel DoubleCoinsEnabled = Create<EventChannel>("MysteryDoubleCoins");
     public readonly EventChannel RandomBoardEnabled = Create<EventChannel>("MysteryRandomBoard");
     public readonly EventChannelRewardedAdSummary RewardedAdClicked = Create<EventChannelRewardedAdSummary>("RewardedAdClicked");
+    public readonly BoolVariable EndSliceDisplayed = Create<BoolVariable>("EndSliceDisplayed");
+    public readonly IntVariable TopBarCoins = Create<IntVariable>("TopBarCoins");
+    public readonly IntVariable TopBarKeys = Create<IntVariable>("TopBarKeys");
+    public readonly EventChannel PopMultiplier = Create<EventChannel>("PopMultiplier");
+    public readonly EventChannelFloat StartCoinCountup = Create<EventChannelFloat>("StartCoinCountup");
+    public readonly EventChannel StopCoinCountup = Create<EventChannel>("StopCoinCountup");
+    public readonly EventChannelFloat StartKeysCountup = Create<EventChannelFloat>("StartKeysCountup");
+    public readonly EventChannel StopKeysCountup = Create<EventChannel>("StopKeysCountup");
+    public readonly EventChannel PlayHighscoreAudio = Create<EventChannel>("PlayHighscoreAudio");
+
+    /// <summary>Raised by the end-of-run screen's play button.</summary>
+    public readonly EventChannel PlayerStartedRunFromEndRun = Create<EventChannel>("PlayerStartedRunFromEndRun");
 
     /// <summary>The power-up durations in the order of the HUD's indicators.</summary>
     public IEnumerable<FloatVariable> Durations => new[] { JetpackDuration, MagnetDuration, DoubleScoreDuration, SuperSneakersDuration, HoverboardDuration };

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 
@@ -7,7 +8,8 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// Scenes that show the run's screens without a track, for galleries and screenshots: the HUD of a
 /// steady run (its score and durations driven each frame), the revive offer over it, the loading screen,
-/// and a new player's first run with the tutorial's text and hoverboard hint over the HUD.
+/// a new player's first run with the tutorial's text and hoverboard hint over the HUD, the pause over the HUD,
+/// and the end of a run (score 3,200, 150 coins, 2 keys) on the new-high-score and end-of-run screens.
 /// </summary>
 public sealed class RunScreensPreview : Component
 {
@@ -15,11 +17,15 @@ public sealed class RunScreensPreview : Component
     public const string ReviveScene = "run-revive";
     public const string LoadingScene = "run-loading";
     public const string TutorialScene = "run-tutorial";
+    public const string PauseScene = "run-pause";
+    public const string HighscoreScene = "run-highscore";
+    public const string EndOfRunScene = "run-endofrun";
 
     public RunViews? _views;
     public string _scene = HudScene;
 
     private bool _tutorialShown;
+    private bool _waitingForCharacter;
 
     public static void Register()
     {
@@ -27,6 +33,9 @@ public sealed class RunScreensPreview : Component
         SceneManager.Register(ReviveScene, _ => Build(ReviveScene));
         SceneManager.Register(LoadingScene, _ => Build(LoadingScene));
         SceneManager.Register(TutorialScene, _ => Build(TutorialScene));
+        SceneManager.Register(PauseScene, _ => Build(PauseScene));
+        SceneManager.Register(HighscoreScene, _ => Build(HighscoreScene));
+        SceneManager.Register(EndOfRunScene, _ => Build(EndOfRunScene));
     }
 
     public static RunViews Build(string scene)
@@ -45,6 +54,9 @@ public sealed class RunScreensPreview : Component
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var content = new RunContent();
         content.Build();
+        CharacterSelectionSystem selection = content.CharacterSelection;
+        selection._characters = GameDataManager.Instance.Characters;
+        selection._charactersMetaController = GameStateManager.Instance.CharactersController;
         RunViews views = RunViews.Install(content);
         content.Views.Initialize();
         RunScreensPreview driver = new SceneObject("Preview Driver").AddComponent<RunScreensPreview>();
@@ -72,6 +84,26 @@ public sealed class RunScreensPreview : Component
 
         content.Variables.IsAlive.Value = true;
         content.Channels.PlayerStartedRun.Raise();
+        if (_scene is HighscoreScene or EndOfRunScene)
+        {
+            // the screens show the selected character, whose outfits come from its bundle
+            AssetBundleSystem? bundles = AssetBundleSystem.Instance;
+            if (bundles != null && !bundles.IsInitialized)
+            {
+                bundles.InitializeAsync(() => SelectCharacter(content));
+            }
+            else
+            {
+                SelectCharacter(content);
+            }
+
+            return;
+        }
+
+        if (_scene == PauseScene)
+        {
+            content.Channels.PlayerPausedRun.Raise();
+        }
         if (_scene == ReviveScene)
         {
             ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Default);
@@ -86,9 +118,42 @@ public sealed class RunScreensPreview : Component
         content.Variables.DoubleScorePowerupActive.Value = true;
     }
 
+    private void SelectCharacter(RunContent content)
+    {
+        AssetManager.Instance.Initialize();
+        content.CharacterSelection.SelectCharacter(CharacterContent.DefaultCharacter, "default");
+        _waitingForCharacter = true;
+    }
+
+    /// <summary>A finished run: its figures set, then the celebration queue (or, for the end-of-run scene, its last view at once).</summary>
+    private void EndTheRun(RunViews views)
+    {
+        RunSessionData session = AppManagers.CoreRunner.RunSessionData;
+        session.Distance = 1250f;
+        session.AddPoints(3200);
+        session.AddCoins(150);
+        session.AddKeys(2);
+        session.SetEndGameScore(2, 1);
+        views.Content.Variables.IsAlive.Value = false;
+        if (_scene == HighscoreScene)
+        {
+            views.CelebrationQueue.GoThroughCelebrationQueue();
+        }
+        else
+        {
+            views.Navigation!.QueueNavigation(views.EndRunView, true);
+        }
+    }
+
     protected override void Update()
     {
         RunSessionData session = AppManagers.CoreRunner.RunSessionData;
+        if (_waitingForCharacter && _views!.Content.CharacterSelection.SelectedMenuOutfit != null)
+        {
+            _waitingForCharacter = false;
+            EndTheRun(_views);
+        }
+
         if (_scene == TutorialScene && !_tutorialShown && _views!.Navigation!.CurrentView == _views.TutorialView)
         {
             // the tutorial view opens over the HUD a frame after the run starts

@@ -5,8 +5,9 @@ using ZOMA.Tarnix.Meta;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The run's views: the HUD (with the countdown and the mystery texts over it), the revive offer as a
-/// popup over the HUD, and the loading screen; the UI view controller is wired to the run's channels.
+/// The run's views: the HUD (with the countdown and the mystery texts over it), the revive offer and the
+/// pause as popups over the HUD, the new-high-score and end-of-run screens the celebration queue opens, the
+/// quit dialog and the loading screen; the UI view controller is wired to the run's channels.
 /// <see cref="Install"/> puts them into a scene that has a run (the main scene calls it once, before its
 /// game controller is added); each view is opened through the navigation manager.
 /// </summary>
@@ -18,9 +19,17 @@ public sealed class RunViews
     public const string TutorialViewName = "13_TutorialView";
     public const string RunStartViewName = "02_RunStartView";
     public const string NotEnoughCoinsOrKeysViewName = "14_NotEnoughCoinsOrKeysView";
+    public const string PauseViewName = "11_PauseView";
+    public const string NewHighscoreViewName = "15_NewHighscoreView";
+    public const string EndRunViewName = "16_EndRunView";
+    public const string DialogViewName = "17_DialogView";
 
     /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen, the tutorial over the HUD.</summary>
-    public static readonly IReadOnlyList<string> Scenes = new[] { RunScreensPreview.HudScene, RunScreensPreview.ReviveScene, RunScreensPreview.LoadingScene, RunScreensPreview.TutorialScene };
+    public static readonly IReadOnlyList<string> Scenes = new[]
+    {
+        RunScreensPreview.HudScene, RunScreensPreview.ReviveScene, RunScreensPreview.LoadingScene, RunScreensPreview.TutorialScene,
+        RunScreensPreview.PauseScene, RunScreensPreview.HighscoreScene, RunScreensPreview.EndOfRunScene,
+    };
 
     private RunViews(RunContent content)
     {
@@ -47,9 +56,17 @@ public sealed class RunViews
         NotEnoughCoinsOrKeysView = View(NotEnoughCoinsOrKeysViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
         AddSlice(NotEnoughCoinsOrKeysView, RunSlices.NotEnoughCoinsOrKeys());
         NotEnoughCurrency._notEnoughCoinsOrKeysView = NotEnoughCoinsOrKeysView;
+        DialogView = View(DialogViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
+        AddSlice(DialogView, MenuSlices.Dialog());
+        PauseView = View(PauseViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
+        AddSlice(PauseView, EndOfRunSlices.Pause(this));
+        NewHighscoreView = View(NewHighscoreViewName, ViewOcclusion.FullScreen, true, Instant(), Instant());
+        AddSlice(NewHighscoreView, EndOfRunSlices.NewHighscore(this));
+        EndRunView = View(EndRunViewName, ViewOcclusion.FullScreen, true, Instant(), Instant());
+        AddSlice(EndRunView, EndOfRunSlices.EndRun(this));
         Library = DataAsset.Create<ViewConfigLibrary>("RunViewLibrary");
         TutorialView = TutorialViewFor(content);
-        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView, RunStartView, NotEnoughCoinsOrKeysView };
+        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView, RunStartView, NotEnoughCoinsOrKeysView, PauseView, NewHighscoreView, EndRunView, DialogView };
 
         UIViewController controller = content.Views;
         controller._runStarted = content.Channels.PlayerStartedRun;
@@ -61,7 +78,13 @@ public sealed class RunViews
         controller._homeView = RunStartView;
         controller._homeView_FTUE = RunStartView;
         controller._tutorialSystem = content.Tutorial;
-        controller._endGameCelebrationQueue = DataAsset.Create<EndGameCelebrationQueue>("EndGameCelebrationQueue");
+        controller._pauseView = PauseView;
+        CelebrationQueue._endView = EndRunView;
+        CelebrationQueue._newHighscoreView = NewHighscoreView;
+        controller._endGameCelebrationQueue = CelebrationQueue;
+
+        // a resumed run goes back to the HUD, where the unpause countdown shows
+        content.Channels.PlayerResumedRun.AddListener(controller.ShowGameView);
     }
 
     public RunContent Content { get; }
@@ -88,6 +111,20 @@ public sealed class RunViews
 
     /// <summary>The tutorial's texts and hoverboard hint, queued over the HUD while the tutorial is due.</summary>
     public ViewConfig TutorialView { get; }
+
+    /// <summary>The paused run's popup over the HUD: resume, or quit after the dialog's confirmation.</summary>
+    public ViewConfig PauseView { get; }
+
+    public ViewConfig NewHighscoreView { get; }
+
+    /// <summary>Where a run ends: the count-up, the character, the tabs, the lower banner, play and home.</summary>
+    public ViewConfig EndRunView { get; }
+
+    /// <summary>The dialog window, for the pause's quit confirmation.</summary>
+    public ViewConfig DialogView { get; }
+
+    /// <summary>The screens between a run's end and the end-of-run view.</summary>
+    public EndGameCelebrationQueue CelebrationQueue { get; } = DataAsset.Create<EndGameCelebrationQueue>("EndGameCelebrationQueue");
 
     public ViewConfigLibrary Library { get; }
 

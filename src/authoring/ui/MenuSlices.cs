@@ -84,7 +84,8 @@ public static class MenuSlices
         return slice.SceneObject;
     });
 
-    public static Slice Dialog(MenuViews views) => Build(MenuViews.DialogSlice, () =>
+    /// <summary>The dialog window: a header, a text, the positive and negative buttons and a corner close button over a dimmed screen.</summary>
+    public static Slice Dialog() => Build(MenuViews.DialogSlice, () =>
     {
         UIDialogWindow dialog = UiParts.SliceRoot<UIDialogWindow>(MenuViews.DialogSlice, CacheType.Cached, out Transform canvas);
         RectTransform dim = Dim(canvas);

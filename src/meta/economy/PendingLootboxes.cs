@@ -50,6 +50,9 @@ public sealed class PendingLootboxes
 
     public string? PeekNextPendingLootBox(RewardOrigin origin) => Queue(origin) is { Count: > 0 } queue ? queue[0].LootboxID : null;
 
+    /// <summary>The boxes waiting in the queue of <paramref name="origin"/>.</summary>
+    public int PendingCount(RewardOrigin origin) => Queue(origin)?.Count ?? 0;
+
     public PendingLootboxItem? PeekNextPendingLootBoxItem(RewardOrigin origin) => Queue(origin) is { Count: > 0 } queue ? queue[0] : null;
 
     /// <summary>Removes that very item from its queue; false when no queue holds it.</summary>

@@ -3,6 +3,7 @@ using ZOMA.Core.Logging;
 using ZOMA.Core.Storage;
 using ZOMA.Tarnix.Meta.Data;
 using ZOMA.Tarnix.Meta.Merger;
+using ZOMA.Tarnix.Migration;
 
 namespace ZOMA.Tarnix.Meta;
 
@@ -105,6 +106,8 @@ public sealed class ProfileManager
     private readonly ProfileManagerServices _services;
     private ProfilePrioritizedProvider _prioritizedLocalProvider = null!;
     private ProfileLocalProvider _localProvider = null!;
+    private ProfileLegacyLocalProvider _legacyProvider = null!;
+    private ProfileDraluLocalProvider _draluProvider = null!;
     private ProfileRemoteProvider _remoteProvider = null!;
     private ProfileSaveProcessor _saveProcessor = null!;
     private FileStorage _storage = null!;
@@ -176,7 +179,13 @@ public sealed class ProfileManager
         Dictionary<Type, ModelLocalStreamer> streamers = ProfileLocalProvider.CreateStreamers(_storage, _serializer, _modelMigrator, _logger);
         _localProvider = new ProfileLocalProvider(_storage, streamers, _logger);
         _remoteProvider = new ProfileRemoteProvider(_serializer, streamers, _logger, _hash, IsAllowToSyncToCloud, () => _services.RemoteStore);
-        _prioritizedLocalProvider = new ProfilePrioritizedProvider([_localProvider]);
+        var legacyMigrator = new ProfileLegacyModelMigrator();
+        _legacyProvider = new ProfileLegacyLocalProvider(_persistentPath, _localProvider, _logger, legacyMigrator);
+        _remoteProvider.RegisterVersion(0, new ProfileLegacyRemoteVersionedProvider(_logger, legacyMigrator));
+        _remoteProvider.RegisterVersion(1, new ProfileLegacyRemoteVersionedProvider(_logger, legacyMigrator));
+        GameDataManager gameData = GameDataManager.Instance;
+        _draluProvider = new ProfileDraluLocalProvider(_localProvider, _logger, new DraluPlatform(_persistentPath, _logger), new DraluProfileMigrator(gameData, _services.Now));
+        _prioritizedLocalProvider = new ProfilePrioritizedProvider([_localProvider, _legacyProvider, _draluProvider]);
         _saveProcessor = new ProfileSaveProcessor(_localProvider, _remoteProvider, _logger, () => IsAllowToSyncToCloud() && _services.IsNetworkAvailable());
         _saveProcessor.OnModelSaved += OnAnyModelSavedResult;
         _saveProcessor.OnRemoteSaved += OnRemoteSavedResult;
@@ -326,6 +335,18 @@ public sealed class ProfileManager
         Setup();
         _localProvider.Delete();
     }
+
+    /// <summary>The older single-file profile is on the device.</summary>
+    public bool HasLegacy() => _legacyProvider.HasData;
+
+    /// <summary>Removes the older single-file profile; nothing else deletes it.</summary>
+    public void DeleteLegacy() => _legacyProvider.Delete();
+
+    /// <summary>The former edition's save is on the device.</summary>
+    public bool HasDralu() => _draluProvider.HasData();
+
+    /// <summary>Removes the former edition's save; nothing else deletes it.</summary>
+    public void DeleteDralu() => _draluProvider.Delete();
 
     public bool HasLocal()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
@@ -73,7 +74,7 @@ internal sealed class MainSceneHost : IDisposable
     /// <summary>The week's featured city greets a player once, on top of home; the tests start from home itself, so the popup is closed with the back key.</summary>
     private void CloseFeaturedCityPopup()
     {
-        if (!ZOMA.Components.UI.UIManager.IsInstantiated || ZOMA.Components.UI.UIManager.Instance?._navigationManager is not { } navigation)
+        if (!UIManager.IsInstantiated || UIManager.Instance?._navigationManager is not { } navigation)
         {
             return;
         }
@@ -89,6 +90,46 @@ internal sealed class MainSceneHost : IDisposable
         Host.Input.SetKey(KeyCode.Escape, false);
         Host.RunUntil(() => navigation.CurrentView?.Name != HomeViews.FeaturedCityViewName && navigation.IsReadyForNavigation, 120, "the featured city to close");
     }
+
+
+    /// <summary>A tap where a play script's taps land: the centre of the screen.</summary>
+    public void TapCentre()
+    {
+        Host.Input.QueueTap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Escape pauses; the pause screen's quit button asks first, and leaving ends the run.</summary>
+    public void QuitFromPause()
+    {
+        Host.Input.SetKey(KeyCode.Escape, true);
+        Host.Step();
+        Host.Input.SetKey(KeyCode.Escape, false);
+        Host.Step();
+        Host.RunUntil(() => CurrentView == RunViews.PauseViewName, 30, "the pause screen");
+        EngineObject.FindFirstObjectByType<PauseSlice>()!.HandleOnQuitButtonClicked();
+        Host.RunUntil(() => CurrentView == RunViews.DialogViewName, 30, "the quit confirmation");
+        Assert.Equal("Paused", Content.CurrentState);
+        EngineObject.FindFirstObjectByType<UIDialogWindow>()!.ReportNegativeResult();
+        Assert.Equal("EndRun", Content.CurrentState);
+    }
+
+    /// <summary>Through the new-high-score screen, when the run beat the high score, to the end-of-run screen.</summary>
+    public void PassTheCelebration()
+    {
+        Host.RunUntil(() => CurrentView is RunViews.NewHighscoreViewName or RunViews.EndRunViewName, 30, "the celebration queue");
+        if (CurrentView == RunViews.NewHighscoreViewName)
+        {
+            Host.RunUntil(() => EngineObject.FindFirstObjectByType<NewHighscoreSlice>()!.AllowTapToContinue, 4 * 60, "the tap to continue");
+            TapCentre();
+        }
+
+        Host.RunUntil(() => CurrentView == RunViews.EndRunViewName, 30, "the end-of-run screen");
+        Host.RunUntil(() => UIManager.Instance!._navigationManager!.IsReadyForNavigation, 30, "the end-of-run screen to arrive");
+    }
+
+    public static string CurrentView =>
+        UIManager.Instance?._navigationManager is { HasCurrentView: true } navigation ? navigation.CurrentView!.Name : string.Empty;
 
     public void Dispose()
     {

@@ -28,9 +28,8 @@ public sealed class MainSceneHomeTests : IDisposable
 
         scene.StartRun();
         host.RunFrames(20);
-        Press(host, KeyCode.Escape);
-        Press(host, KeyCode.Escape);
-        Assert.Equal("EndRun", scene.Content.CurrentState);
+        scene.QuitFromPause();
+        scene.PassTheCelebration();
         Press(host, KeyCode.Escape);
         host.RunUntil(() => CurrentView() == HomeViews.HomeViewName, 30, "home after the run");
         Assert.Equal("Reset", scene.Content.CurrentState);

@@ -27,13 +27,14 @@ public sealed class MainSceneProgressionTests : IDisposable
             scene.StartRun();
             Assert.True(AppManagers.CoreRunner.IsInActiveRun);
             scene.Host.RunFrames(run == 0 ? 90 : 30);
-            Press(scene.Host, KeyCode.Escape);
-            Press(scene.Host, KeyCode.Escape);
-            Assert.Equal("EndRun", scene.Content.CurrentState);
+            scene.QuitFromPause();
             RunSessionData session = AppManagers.CoreRunner.RunSessionData;
             banked += session.TotalCoins;
             best = Math.Max(best, session.EndGamePoints);
             scene.Host.RunUntil(() => !AppManagers.CoreRunner.IsInActiveRun, 10, "the run to finish");
+            scene.PassTheCelebration();
+            Press(scene.Host, KeyCode.Escape);
+            scene.Host.RunUntil(() => MainSceneHost.CurrentView == HomeViews.HomeViewName, 30, "home after the run");
         }
 
         Assert.True(best > 0);

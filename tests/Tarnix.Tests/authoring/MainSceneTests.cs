@@ -23,7 +23,7 @@ public sealed class MainSceneTests : IDisposable
     public void Dispose() => GameSessionStart.Reset();
 
     [Fact]
-    public void ATapStartsARunEscapePausesATapResumesThroughTheCountdownAndEscapeTwiceQuits()
+    public void ATapStartsARunEscapePausesResumeGoesOnThroughTheCountdownAndQuittingAsksFirst()
     {
         using var profile = TutorialProfile.Completed();
         // a seed whose route lets an unsteered runner live through the first second
@@ -45,38 +45,46 @@ public sealed class MainSceneTests : IDisposable
 
         Press(host, KeyCode.Escape);
         Assert.Equal("Paused", content.CurrentState);
-        Assert.Equal(RunPrompt.PausedText, prompt._label.Text);
+        host.RunUntil(() => CurrentView() == RunViews.PauseViewName, 30, "the pause screen");
+        Assert.Equal(string.Empty, prompt._label.Text);
         float z = motor.WorldBodyCenterPosition.Z;
         host.RunFrames(30);
         Assert.Equal(z, motor.WorldBodyCenterPosition.Z);
 
-        Press(host, KeyCode.Space);
+        // the resume button lies where a script's tap lands
+        scene.TapCentre();
         Assert.Equal("Unpause", content.CurrentState);
+        host.RunUntil(() => CurrentView() == RunViews.GameViewName, 30, "the HUD again");
         CountdownWidget countdown = EngineObject.FindFirstObjectByType<GameScreen>()!.SceneObject.GetComponentsInChildren<CountdownWidget>()
             .Single(w => w._countdownVariable == content.Variables.UnpauseCountdown);
         Assert.True(countdown._mainGroup!.ActiveInHierarchy);
-        Assert.Equal("3", countdown._labelCountdown!.Text);
-        Assert.Equal(string.Empty, prompt._label.Text);
-        host.RunUntil(() => countdown._labelCountdown.Text == "2", 60, "the HUD to count down");
+        host.RunUntil(() => countdown._labelCountdown!.Text == "2", 60, "the HUD to count down");
         host.RunUntil(() => content.CurrentState == "Playing", 200, "the unpause countdown");
         Assert.False(countdown._mainGroup.ActiveInHierarchy);
         host.RunFrames(10);
         Assert.True(motor.WorldBodyCenterPosition.Z > z);
 
+        // Escape on the pause screen is its back key: it resumes
         Press(host, KeyCode.Escape);
+        host.RunUntil(() => CurrentView() == RunViews.PauseViewName, 30, "the pause screen again");
+        host.RunUntil(() => UIManager.Instance!._navigationManager!.IsReadyForNavigation, 30, "the pause screen to arrive");
         Press(host, KeyCode.Escape);
-        Assert.Equal("EndRun", content.CurrentState);
-        Assert.Equal(RunPrompt.AgainText, prompt._label.Text);
+        Assert.Equal("Unpause", content.CurrentState);
+        host.RunUntil(() => content.CurrentState == "Playing", 260, "the second unpause countdown");
+
+        scene.QuitFromPause();
         RunRecord quit = Assert.Single(RunRecorder.Current!.Finished);
         Assert.Equal(RunRecord.Quit, quit.Ended);
         Assert.True(quit.Distance > 30f);
         Assert.True(quit.Score >= (long)quit.Distance);
 
-        Tap(host);
-        host.RunUntil(() => content.CurrentState == "Playing", 20, "the next run to start");
+        scene.PassTheCelebration();
+        scene.TapCentre();
+        host.RunUntil(() => content.CurrentState == "Playing", 30, "the next run to start from the end-of-run screen's play button");
         host.RunFrames(5);
         Assert.Equal(RunRecord.Running, RunRecorder.Current.Runs()[^1].Ended);
         Assert.True(AppManagers.CoreRunner.RunSessionData.Distance < quit.Distance);
+        Assert.Equal(RunViews.GameViewName, CurrentView());
     }
 
     [Fact]
@@ -86,16 +94,17 @@ public sealed class MainSceneTests : IDisposable
         using var profile = TutorialProfile.Completed();
         using var scene = MainSceneHost.Loaded(11);
         HeadlessHost host = scene.Host;
+        Tap(host);
         for (int run = 0; run < 2; run++)
         {
-            Tap(host);
-            host.RunUntil(() => scene.Content.CurrentState == "Playing", 20, "run " + run + " to start");
+            host.RunUntil(() => scene.Content.CurrentState == "Playing", 30, "run " + run + " to start");
             host.RunFrames(30);
-            Press(host, KeyCode.Escape);
-            Press(host, KeyCode.Escape);
-            Assert.Equal("EndRun", scene.Content.CurrentState);
+            scene.QuitFromPause();
+            scene.PassTheCelebration();
+            scene.TapCentre();
         }
 
+        host.RunUntil(() => scene.Content.CurrentState == "Playing", 30, "the third run to start");
         Assert.Equal(RunViews.GameViewName, CurrentView());
         Assert.DoesNotContain(log.Warnings, w => w.Contains("Not opening", StringComparison.Ordinal));
     }
@@ -183,6 +192,35 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(RunRecord.Death, death.Ended);
         Assert.NotNull(death.Cause);
         Assert.False(content.Variables.IsInPlayState.Value);
+    }
+
+    [Fact]
+    public void ADeadRunEndsOnTheEndOfRunScreenWithItsFiguresAndHomeLeavesItForTheStart()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded();
+        HeadlessHost host = scene.Host;
+        RunContent content = scene.Content;
+        Tap(host);
+        host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
+        host.RunUntil(() => content.CurrentState == "EndRun", OfferFrames() + 120, "the revive offer to run out");
+        RunSessionData session = AppManagers.CoreRunner.RunSessionData;
+        Assert.True(session.IsNewHighScore, "a first run beats a high score of 0");
+
+        scene.PassTheCelebration();
+        EndRunSlice end = EngineObject.FindFirstObjectByType<EndRunSlice>()!;
+        host.RunUntil(() => !end._endRunSequence!.IsRunning, 6 * 60, "the count-up");
+        string expected = session.EndGamePoints.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(expected, end._endRunSequence!._scoreValueText!.Text);
+        Assert.Equal(session.CoinsPickedUp.ToString(CultureInfo.InvariantCulture), end._endRunSequence._coinValueText!.Text);
+        Assert.True(end.MenuCharacter!.SceneObject.ActiveSelf, "the selected character stands on the screen in its idles");
+        RunRecord death = Assert.Single(RunRecorder.Current!.Finished);
+        Assert.Equal(RunRecord.Death, death.Ended);
+
+        end.QuitButton_OnClicked();
+        host.RunUntil(() => CurrentView() == HomeViews.HomeViewName, 10, "the home view");
+        host.RunUntil(() => content.CurrentState == "Reset", 10, "the run's end to be left");
+        scene.StartRun(30);
     }
 
     [Fact]

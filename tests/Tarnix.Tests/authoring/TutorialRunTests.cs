@@ -37,16 +37,9 @@ public sealed class TutorialRunTests
 
         tutorial.CompleteRunTutorial();
         Assert.True(ProfileManager.Tutorial.RunTutorialCompleted);
-        host.Input.SetKey(KeyCode.Escape, true);
-        host.Step();
-        host.Input.SetKey(KeyCode.Escape, false);
-        host.Step();
-        host.Input.SetKey(KeyCode.Escape, true);
-        host.Step();
-        host.Input.SetKey(KeyCode.Escape, false);
-        host.Step();
-        Assert.Equal("EndRun", content.CurrentState);
-        host.Input.QueueTap(new Vector2(270f, 600f));
+        scene.QuitFromPause();
+        scene.PassTheCelebration();
+        scene.TapCentre();
         host.RunUntil(() => content.CurrentState == "Playing", 60, "the next run to start");
         IReadOnlyList<Chunk> chunks = content.RouteGeneration.Context.ChunkBuilder!.Chunks;
         Assert.DoesNotContain(chunks, c => c.Name.StartsWith("Tutorial", StringComparison.Ordinal));

@@ -2,8 +2,8 @@ using Engine;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>The menu (or thumbnail) configuration of an outfit: a pose animator, props and pose visuals.</summary>
-public sealed class OutfitMenuConfig : OutfitBaseConfig, ICharacterOutfitMenuConfig
+/// <summary>The menu (or thumbnail) configuration of an outfit: a pose animator, props, pose visuals and per-screen placements.</summary>
+public sealed class OutfitMenuConfig : OutfitBaseConfig, ICharacterOutfitMenuConfig, IModelOffsetProvider
 {
     public int _animatorIndexParameter;
     public RuntimeAnimatorController? _poseAnimator;
@@ -11,10 +11,15 @@ public sealed class OutfitMenuConfig : OutfitBaseConfig, ICharacterOutfitMenuCon
     public bool _customizePoseVisuals;
     public CharacterOutfitVisuals _visualsForPoseAnimator = new();
     public string _highscoreAnimationOverrideTrigger = string.Empty;
+    public List<MenuModelTransformOffset> _offsets = new();
 
     public RuntimeAnimatorController? PoseAnimator => _poseAnimator;
 
     public string HighscoreAnimationOverrideTrigger => _highscoreAnimationOverrideTrigger;
+
+    public IReadOnlyList<MenuModelTransformOffset> Offsets => _offsets;
+
+    public void ApplyModelOffsetForScreen(MenuModelPlacement screenPlacement, Transform modelRoot) => MenuModelTransformOffset.TryToApplyOffset(this, screenPlacement, modelRoot);
 
     public override void ApplyToCharacter(ICharacterGraphics graphics, bool useOutfitAnimator, bool spawnProps)
     {

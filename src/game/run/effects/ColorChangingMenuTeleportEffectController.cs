@@ -12,7 +12,7 @@ public class ColorChangingMenuTeleportEffectController : SimpleWarpsMenuTeleport
 
     private readonly List<Material> _affectedMaterials = new();
 
-    public override void Initialize(CharacterGraphics menuCharacter)
+    public override void Initialize(MenuCharacter menuCharacter)
     {
         base.Initialize(menuCharacter);
         _affectedMaterials.Clear();

@@ -16,7 +16,9 @@ public class SimpleWarpsMenuTeleportEffectController : MenuTeleportEffectControl
     private Quaternion _startWarpRotation = Quaternion.Identity;
     private Quaternion _endWarpRotation = Quaternion.Identity;
 
-    public override void Initialize(CharacterGraphics menuCharacter)
+    protected CharacterGraphics? Graphics => Character != null ? Character.CharacterGraphics : null;
+
+    public override void Initialize(MenuCharacter menuCharacter)
     {
         base.Initialize(menuCharacter);
         if (_startWarp != null)
@@ -96,7 +98,8 @@ public class SimpleWarpsMenuTeleportEffectController : MenuTeleportEffectControl
     {
         SceneObject? warp = _teleportState == TeleportEffectState.Disappearing ? _startWarp : _endWarp;
         Quaternion rotation = _teleportState == TeleportEffectState.Disappearing ? _startWarpRotation : _endWarpRotation;
-        Transform? point = Character != null && Character.AttachPoints != null ? Character.AttachPoints.GetAttachPoint(_warpAttachPoint) : null;
+        CharacterGraphics? graphics = Graphics;
+        Transform? point = graphics != null && graphics.AttachPoints != null ? graphics.AttachPoints.GetAttachPoint(_warpAttachPoint) : null;
         if (warp == null)
         {
             return;
@@ -113,10 +116,11 @@ public class SimpleWarpsMenuTeleportEffectController : MenuTeleportEffectControl
 
     private void ShowCharacter(bool show)
     {
-        if (Character != null)
+        CharacterGraphics? graphics = Graphics;
+        if (graphics != null)
         {
-            Character.SetRenderersEnabled(show);
-            ShadowEffectController? shadow = Character.GetComponentInChildren<ShadowEffectController>(true);
+            graphics.SetRenderersEnabled(show);
+            ShadowEffectController? shadow = Character!.GetComponentInChildren<ShadowEffectController>(true);
             if (shadow != null)
             {
                 shadow.SceneObject.SetActive(show);

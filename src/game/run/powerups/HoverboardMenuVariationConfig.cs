@@ -8,7 +8,7 @@ public class HoverboardMenuVariationConfig : BaseHoverboardVariationConfig, IHov
     public AnimatorStateConstraints? _menuIntroAnimations;
     public AnimatorStateConstraints? _menuIdleAnimations;
     public AnimatorStateConstraints? _menuUnlockAnimations;
-    public List<MenuModelOffset> _screenOffsets = new();
+    public List<MenuModelTransformOffset> _screenOffsets = new();
 
     public AnimatorStateConstraints? MenuIntroAnimations => _menuIntroAnimations;
 
@@ -16,7 +16,7 @@ public class HoverboardMenuVariationConfig : BaseHoverboardVariationConfig, IHov
 
     public AnimatorStateConstraints? MenuUnlockAnimations => _menuUnlockAnimations;
 
-    public IReadOnlyList<MenuModelOffset> Offsets => _screenOffsets;
+    public IReadOnlyList<MenuModelTransformOffset> Offsets => _screenOffsets;
 
-    public void ApplyModelOffsetForScreen(MenuModelPlacement placement, Transform modelRoot) => MenuModelOffset.TryToApplyOffset(_screenOffsets, placement, modelRoot);
+    public void ApplyModelOffsetForScreen(MenuModelPlacement placement, Transform modelRoot) => MenuModelTransformOffset.TryToApplyOffset(this, placement, modelRoot);
 }

@@ -1,7 +1,7 @@
 namespace ZOMA.Tarnix;
 
 /// <summary>A board variation as shown in the menus.</summary>
-public interface IHoverboardMenuVariationConfig : IHoverboardVariationConfig
+public interface IHoverboardMenuVariationConfig : IHoverboardVariationConfig, IModelOffsetProvider
 {
     AnimatorStateConstraints? MenuIntroAnimations { get; }
 
@@ -9,7 +9,4 @@ public interface IHoverboardMenuVariationConfig : IHoverboardVariationConfig
 
     AnimatorStateConstraints? MenuUnlockAnimations { get; }
 
-    IReadOnlyList<MenuModelOffset> Offsets { get; }
-
-    void ApplyModelOffsetForScreen(MenuModelPlacement placement, Engine.Transform modelRoot);
 }

@@ -1,9 +1,6 @@
 namespace ZOMA.Tarnix;
 
 /// <summary>A board variation as drawn into thumbnails.</summary>
-public interface IHoverboardThumbnailVariationConfig : IHoverboardVariationConfig
+public interface IHoverboardThumbnailVariationConfig : IHoverboardVariationConfig, IModelOffsetProvider
 {
-    IReadOnlyList<MenuModelOffset> Offsets { get; }
-
-    void ApplyModelOffsetForScreen(MenuModelPlacement placement, Engine.Transform modelRoot);
 }

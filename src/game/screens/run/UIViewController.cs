@@ -111,9 +111,19 @@ public class UIViewController : DataAsset
 
     private void HandlePlayerPausedRun()
     {
-        if (Navigation is { } navigation && _pauseView)
+        if (Navigation is not { } navigation || !_pauseView)
+        {
+            return;
+        }
+
+        // a navigation already ran this frame (the HUD opening): the pause waits in the queue instead of being refused
+        if (navigation.IsReadyForNavigation)
         {
             navigation.NavigateTo(_pauseView!);
+        }
+        else
+        {
+            navigation.QueueNavigation(_pauseView!, true);
         }
     }
 

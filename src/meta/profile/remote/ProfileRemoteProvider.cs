@@ -33,6 +33,9 @@ public sealed class ProfileRemoteProvider : ProfileProvider
 
     public bool IsPrepared() => _preparedProvider is not null;
 
+    /// <summary>Adds the reader of an older remote format.</summary>
+    public void RegisterVersion(int version, ProfileRemoteVersionedProvider reader) => _versionedProviders[version] = reader;
+
     /// <summary>
     /// Downloads the stored copy; true when one was read now. Afterwards a reader is always prepared
     /// (the format-2 reader when nothing usable came back).

@@ -57,7 +57,7 @@ public sealed class CharacterAnimationPlayerTests : IDisposable
         AnimationClip other = Clip("Dance");
         var prop = Template.FromBuilder("Prop", () => new SceneObject("Prop"));
         player._characterAnimationAndPropContainer = DataAsset.Create<CharacterAnimationAndPropContainer>();
-        player._characterAnimationAndPropContainer._entries.Add(new CharacterAnimationAndPropBinder { _animationClip = other, _animationProp = prop });
+        player._characterAnimationAndPropContainer._binders.Add(new CharacterAnimationAndPropBinder { _animationClip = other, _animationProp = prop });
         player.HandleAnimationPropBinderChanged();
         Assert.Same(other, player._clip);
         Assert.Same(prop, provider.Prop);

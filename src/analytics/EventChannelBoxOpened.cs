@@ -1,0 +1,9 @@
+using ZOMA.Common;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>A channel that carries a loot box opened on the opening screen.</summary>
+public class EventChannelBoxOpened : EventChannel<BoxOpenedEventData>
+{
+}

@@ -1,0 +1,10 @@
+using ZOMA.Ads;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>The ad manager's answer for the meta layer's placements: capped until the ad manager is initialised.</summary>
+public sealed class AdManagerRewardedAdCapping : IRewardedAdCapping
+{
+    public bool IsRewardedAdCapped(string servicePlacementName) => AdManager.Instance.IsRewardedAdCapped(servicePlacementName);
+}

@@ -1,0 +1,181 @@
+using Engine;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// Presents every reward the menus hand out: picks the view for the reward's type and placement
+/// (custom rules first, then the default pairs), builds its context and navigates there at once or
+/// through the queue of reward views. It credits nothing; callers add rewards to the wallet first.
+/// </summary>
+public class RewardViewSystem : DataAsset
+{
+    public List<RewardViewPair> _defaultViews = new();
+    public List<RewardViewRule> _customViewRules = new();
+
+    /// <summary>The navigation used; none means the UI root's.</summary>
+    public NavigationManager? _navigationManager;
+
+    private readonly List<IRewardViewProvider> _viewProviders = new();
+    private RewardViewQueue? _currentQueue;
+
+    public event Action? OnLastRewardShown;
+
+    public RewardViewQueue? CurrentQueue => _currentQueue;
+
+    public NavigationManager? Navigation
+    {
+        get
+        {
+            if (_navigationManager)
+            {
+                return _navigationManager;
+            }
+
+            return UIManager.IsInstantiated && UIManager.Instance is { } ui && ui._navigationManager ? ui._navigationManager : null;
+        }
+    }
+
+    /// <summary>Rebuilds the provider list from the editor lists; call after changing them.</summary>
+    public void RebuildProviders()
+    {
+        _viewProviders.Clear();
+        _viewProviders.AddRange(_customViewRules);
+        _viewProviders.AddRange(_defaultViews);
+    }
+
+    public ViewConfig? GetRewardView(RewardItemData reward, RewardPlacement placement)
+    {
+        if (_viewProviders.Count != _customViewRules.Count + _defaultViews.Count)
+        {
+            RebuildProviders();
+        }
+
+        foreach (IRewardViewProvider provider in _viewProviders)
+        {
+            if (provider.ShouldUseView(reward.Type, placement))
+            {
+                return provider.View;
+            }
+        }
+
+        return null;
+    }
+
+    public NavigationContext GetViewContext(RewardItemData reward, ViewConfig view, ViewConfig? nextView, StateInfo? additionalStateInfo)
+    {
+        var info = new RewardSliceStateInfo { RewardData = reward, NextView = nextView };
+        var context = new NavigationContext(view, true);
+        context.Set(info);
+        if (additionalStateInfo is not null)
+        {
+            context.Set(additionalStateInfo);
+        }
+
+        return context;
+    }
+
+    public NavigationContext? ShowView(RewardItemData reward, ViewConfig? view, ViewConfig? nextView, StateInfo? additionalStateInfo, bool queueNavigation)
+    {
+        if (!view)
+        {
+            return null;
+        }
+
+        NavigationContext context = GetViewContext(reward, view!, nextView, additionalStateInfo);
+        if (Navigation is { } navigation)
+        {
+            if (queueNavigation)
+            {
+                navigation.QueueNavigation(context, false);
+            }
+            else
+            {
+                navigation.NavigateTo(context);
+            }
+        }
+
+        OnLastRewardShown?.Invoke();
+        return context;
+    }
+
+    public NavigationContext? ShowRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo) =>
+        ShowView(reward, GetRewardView(reward, placement), nextView, additionalStateInfo, false);
+
+    public NavigationContext? ShowQueuedLootboxRewardView(string lootboxId, RewardOrigin origin, RewardPlacement placement, ViewConfig? nextView)
+    {
+        var reward = new RewardItemData { Type = RewardType.LootBox, ID = lootboxId, RewardOrigin = origin };
+        return ShowView(reward, GetRewardView(reward, placement), nextView, new OpenLootboxStateInfo { GoThroughQueue = true }, false);
+    }
+
+    public NavigationContext? AddToQueue(RewardItemData reward, ViewConfig? view, ViewConfig? nextView, StateInfo? additionalStateInfo)
+    {
+        if (!view)
+        {
+            return null;
+        }
+
+        _currentQueue ??= new RewardViewQueue(this, nextView);
+        NavigationContext context = GetViewContext(reward, view!, null, additionalStateInfo);
+        _currentQueue.QueueView(context);
+        return context;
+    }
+
+    public NavigationContext? QueueRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo)
+    {
+        NavigationContext? context = AddToQueue(reward, GetRewardView(reward, placement), nextView, additionalStateInfo);
+        if (_currentQueue is { DisplayedContext: null })
+        {
+            _currentQueue.GoThroughQueue();
+        }
+
+        return context;
+    }
+
+    public void ShowMultipleRewardViews(IEnumerable<RewardItemData> rewards, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo)
+    {
+        foreach (RewardItemData reward in rewards)
+        {
+            ViewConfig? view = GetRewardView(reward, placement);
+            if (view)
+            {
+                AddToQueue(reward, view, null, additionalStateInfo);
+            }
+        }
+
+        if (_currentQueue is not null)
+        {
+            _currentQueue.SetQueueEndedCallback(OnLastRewardShown);
+            _currentQueue.GoThroughQueue();
+        }
+    }
+
+    public void ShowRewardViewForProduct(ProductData? product, RewardPlacement placement, ViewConfig? nextView, RewardOrigin origin)
+    {
+        if (product is null)
+        {
+            return;
+        }
+
+        List<RewardItemData> rewards = product.GetRewards();
+        if (product.ProductType == ProductType.Bundle)
+        {
+            ShowMultipleRewardViews(rewards, placement, null, null);
+            return;
+        }
+
+        if (rewards.Count > 0)
+        {
+            rewards[0].RewardOrigin = origin;
+            QueueRewardView(rewards[0], placement, nextView, null);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        RebuildProviders();
+    }
+}

@@ -1,0 +1,89 @@
+using ZOMA.Components.UI;
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
+
+namespace Tarnix.Tests.Game.Screens.Rewards;
+
+public class SingleRewardTests
+{
+    [Fact]
+    public void TheDetailsFollowAfterTheWaitOrAtOnceOnATapAndASecondTapCloses()
+    {
+        using var f = new RewardScreensFixture(RewardsPreview.SingleScene);
+        var slice = f.Slice<GetSingleRewardSlice>(RewardSlices.SingleRewardSlice);
+        Assert.NotNull(slice.RewardInstance);
+        f.Host.RunUntil(() => slice.IsRewardDisplayed, 30, "the details after the wait");
+        Assert.Equal(RewardViews.DetailsViewName, f.CurrentView);
+        slice.OnTapToContinue();
+        f.Settle();
+        Assert.Equal(RewardViews.HomeViewName, f.CurrentView);
+
+        // the cached slice shows a second reward from the start again
+        f.Views.System.QueueRewardView(Coins(50), RewardPlacement.Store, null, null);
+        f.Settle();
+        Assert.Same(slice, f.Slice<GetSingleRewardSlice>(RewardSlices.SingleRewardSlice));
+        Assert.False(slice.IsRewardDisplayed);
+        Assert.Equal(RewardViews.SingleRewardViewName, f.CurrentView);
+
+        slice.OnTapToContinue();
+        f.Settle();
+        Assert.True(slice.IsRewardDisplayed);
+        Assert.Equal(RewardViews.DetailsViewName, f.CurrentView);
+        Assert.Equal(slice._animatorBoostSpeed, slice.CurrentAnimator!.Speed);
+
+        slice.OnTapToContinue();
+        f.Settle();
+        Assert.Equal(RewardViews.HomeViewName, f.CurrentView);
+    }
+
+    [Theory]
+    [InlineData(1, null)]
+    [InlineData(2, "rewardDoubler")]
+    [InlineData(3, "rewardTripler")]
+    [InlineData(4, "rewardQuadrupler")]
+    [InlineData(5, null)]
+    public void OnlyMultipliersTwoToFourOfferTheirAd(int multiplier, string? placement)
+    {
+        using var f = new RewardScreensFixture(RewardsPreview.SingleScene);
+        RewardDetailsSlice details = ShowDetails(f, Coins(100, multiplier));
+
+        Assert.Equal(placement, details.AdPlacementId);
+        Assert.Equal(placement is not null, details._adWatchingControl!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheDoublerAdCreditsTheAmountOnceMoreAsABoxDuplicationAndShowsTheDoubledAmount()
+    {
+        using var f = new RewardScreensFixture(RewardsPreview.SingleScene);
+        WalletModel wallet = f.Manager.CurrentProfile.Wallet;
+        var credits = new List<(int Delta, RewardOrigin Origin)>();
+        wallet.OnCurrencyUpdated += (_, delta, origin) => credits.Add((delta, origin));
+        int before = wallet.GetCurrency(CurrencyType.Coins);
+        RewardDetailsSlice details = ShowDetails(f, Coins(100, 2));
+
+        details.HandleWatchedAdSuccess();
+
+        Assert.Equal(before + 100, wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal(new[] { (100, RewardOrigin.BoxDuplication) }, credits);
+        Assert.Equal("200 coins", details._multipliedRewardDescriptionText!.Text);
+        Assert.True(details._multiplierInfoRoot!.ActiveSelf);
+        Assert.False(details._detailsInfoRoot!.ActiveSelf);
+    }
+
+    private static RewardDetailsSlice ShowDetails(RewardScreensFixture f, RewardItemData reward)
+    {
+        f.Host.RunUntil(() => f.CurrentView == RewardViews.DetailsViewName, 40, "the first details");
+        f.Host.Step();
+        f.Navigation.GoBack();
+        f.Settle();
+        var context = new NavigationContext(f.Views.DetailsView, false);
+        context.Set(new RewardDetailsStateInfo { Reward = reward });
+        f.Navigation.NavigateTo(context);
+        f.Settle();
+        return f.Slice<RewardDetailsSlice>(RewardSlices.DetailsSlice);
+    }
+
+    private static RewardItemData Coins(int value, int multiplier = 0) => new() { Type = RewardType.Currency, ID = "Coins", Value = value, Multiplier = multiplier };
+}
