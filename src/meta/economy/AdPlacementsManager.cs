@@ -35,8 +35,7 @@ public class AdPlacementsManager
     private readonly Func<DateTime> _now;
     private int _dailyVideoFixedPricesCount = -1;
     private int? _dailyVideoEndRunCap;
-    private ProfileManager? _profiles;
-    private GameDataManager? _subscribedData;
+    private readonly ProfileAndDataFollower _follower;
 
     public AdPlacementsManager()
         : this(static () => ProfileManager.ActiveProfile, static () => GameStateManager.Instance.DataManager ?? GameDataManager.Instance, static () => GameStateManager.Instance.RewardsController, static () => DateTimeManager.Now)
@@ -49,6 +48,7 @@ public class AdPlacementsManager
         _gameData = gameData;
         _rewards = rewards;
         _now = now;
+        _follower = new ProfileAndDataFollower(OnProfileChanged, ResetAdPlacementsCap);
     }
 
     public event Action? OnAdVisualizationFinished;
@@ -92,34 +92,12 @@ public class AdPlacementsManager
         }
 
         IsInitialized = true;
-        _profiles = profiles;
-        if (_profiles is not null)
-        {
-            _profiles.OnProfileLoaded += OnProfileChanged;
-            _profiles.OnProfileMerged += OnProfileChanged;
-        }
-
-        _subscribedData = gameData;
-        if (_subscribedData is not null)
-        {
-            _subscribedData.OnGameDataProcessed += ResetAdPlacementsCap;
-        }
+        _follower.Follow(profiles, gameData);
     }
 
     public void Release()
     {
-        if (_profiles is not null)
-        {
-            _profiles.OnProfileLoaded -= OnProfileChanged;
-            _profiles.OnProfileMerged -= OnProfileChanged;
-            _profiles = null;
-        }
-
-        if (_subscribedData is not null)
-        {
-            _subscribedData.OnGameDataProcessed -= ResetAdPlacementsCap;
-            _subscribedData = null;
-        }
+        _follower.Release();
 
         IsInitialized = false;
     }

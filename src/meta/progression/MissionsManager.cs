@@ -15,14 +15,15 @@ public class MissionsManager
 
     private readonly List<MissionEntry> _toCompleteMissions = new();
     private readonly Log _logger;
+    private readonly ProfileAndDataFollower _follower;
 
     // Its own stream: the pick of the mission to complete with ads is made at start-up and must not move the run's seeded random.
     private readonly Random _adsMissionRandom = new();
-    private ProfileManager? _profiles;
     private GameDataManager? _dataManager;
 
     public MissionsManager()
     {
+        _follower = new ProfileAndDataFollower(OnProfileLoaded, OnGameDataProcessed);
         _logger = new Log(LogChannels.Engine("MissionsManager", LogLevel.Error | LogLevel.Info));
     }
 
@@ -65,30 +66,14 @@ public class MissionsManager
         }
 
         IsInitialized = true;
-        _profiles = profiles;
         _dataManager = dataManager;
-        if (profiles is not null)
-        {
-            profiles.OnProfileLoaded += OnProfileLoaded;
-            profiles.OnProfileMerged += OnProfileLoaded;
-        }
-
-        dataManager.OnGameDataProcessed += OnGameDataProcessed;
+        _follower.Follow(profiles, dataManager);
     }
 
     /// <summary>Removes the subscriptions of <see cref="Initialize(ProfileManager?, GameDataManager)"/>.</summary>
     public void Release()
     {
-        if (_profiles is not null)
-        {
-            _profiles.OnProfileLoaded -= OnProfileLoaded;
-            _profiles.OnProfileMerged -= OnProfileLoaded;
-        }
-
-        if (_dataManager is not null)
-        {
-            _dataManager.OnGameDataProcessed -= OnGameDataProcessed;
-        }
+        _follower.Release();
 
         IsInitialized = false;
     }

@@ -12,8 +12,9 @@ namespace ZOMA.Tarnix.Meta;
 public sealed class InGameNotificationsManager
 {
     private static readonly RuntimeSlot<InGameNotificationsManager> instance = new(static () => new InGameNotificationsManager());
-    private ProfileManager? _profiles;
-    private GameDataManager? _dataManager;
+    private readonly ProfileAndDataFollower _follower;
+
+    public InGameNotificationsManager() => _follower = new ProfileAndDataFollower(OnProfileLoaded, HandleOnGameDataProcessed);
 
     /// <summary>The engine runtime's notifications manager.</summary>
     public static InGameNotificationsManager Instance => instance.Value;
@@ -41,30 +42,13 @@ public sealed class InGameNotificationsManager
         }
 
         IsInitialized = true;
-        _profiles = profiles;
-        _dataManager = dataManager;
-        if (profiles is not null)
-        {
-            profiles.OnProfileLoaded += OnProfileLoaded;
-            profiles.OnProfileMerged += OnProfileLoaded;
-        }
-
-        dataManager.OnGameDataProcessed += HandleOnGameDataProcessed;
+        _follower.Follow(profiles, dataManager);
     }
 
     /// <summary>Removes the subscriptions of <see cref="Initialize(ProfileManager?, GameDataManager)"/>.</summary>
     public void Release()
     {
-        if (_profiles is not null)
-        {
-            _profiles.OnProfileLoaded -= OnProfileLoaded;
-            _profiles.OnProfileMerged -= OnProfileLoaded;
-        }
-
-        if (_dataManager is not null)
-        {
-            _dataManager.OnGameDataProcessed -= HandleOnGameDataProcessed;
-        }
+        _follower.Release();
 
         IsInitialized = false;
     }

@@ -18,7 +18,7 @@ public sealed class SchedulerManager
     private readonly Func<ProfileModel?> _currentProfile;
     private readonly Log _logger;
     private NextEventHandler _nextEventHandler;
-    private ProfileManager? _profiles;
+    private readonly ProfileAndDataFollower _follower;
     private GameDataManager? _dataManager;
     private DataProcessor? _dataProcessor;
 
@@ -34,6 +34,7 @@ public sealed class SchedulerManager
         _currentProfile = currentProfile;
         _logger = logger ?? new Log(LogChannels.Engine("SchedulerManager", LogLevel.Error | LogLevel.Warning));
         _nextEventHandler = new NextEventHandler(this, _logger);
+        _follower = new ProfileAndDataFollower(OnProfileLoaded, HandleOnGameDataProcessed);
     }
 
     public bool IsInitialized { get; private set; }
@@ -53,31 +54,15 @@ public sealed class SchedulerManager
     public void Initialize(ProfileManager? profiles, GameDataManager dataManager, DataProcessor dataProcessor)
     {
         IsInitialized = true;
-        _profiles = profiles;
         _dataManager = dataManager;
         _dataProcessor = dataProcessor;
-        if (profiles is not null)
-        {
-            profiles.OnProfileLoaded += OnProfileLoaded;
-            profiles.OnProfileMerged += OnProfileLoaded;
-        }
-
-        dataManager.OnGameDataProcessed += HandleOnGameDataProcessed;
+        _follower.Follow(profiles, dataManager);
     }
 
     /// <summary>Removes the subscriptions <see cref="Initialize(ProfileManager?, GameDataManager, DataProcessor)"/> made.</summary>
     public void Release()
     {
-        if (_profiles is not null)
-        {
-            _profiles.OnProfileLoaded -= OnProfileLoaded;
-            _profiles.OnProfileMerged -= OnProfileLoaded;
-        }
-
-        if (_dataManager is not null)
-        {
-            _dataManager.OnGameDataProcessed -= HandleOnGameDataProcessed;
-        }
+        _follower.Release();
     }
 
     public void OnProfileLoaded(ProfileModel model) => HandleOnGameDataProcessed();
