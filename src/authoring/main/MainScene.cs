@@ -266,8 +266,9 @@ public static class MainScene
 
     /// <summary>
     /// The main scene's start-up chain: the asset bundle system first (the character's outfit and the
-    /// theme load from bundles) with the asset manager's catalogue keys, then the run's long-lived systems,
-    /// which start the run machine, with analytics; it ends on the run's start prompt once the first run is prepared.
+    /// theme load from bundles) with the asset manager's catalogue keys, the ad manager, then the run's
+    /// long-lived systems, which start the run machine, with analytics; it ends on the home view once the
+    /// first run is prepared.
     /// </summary>
     private static void AddStartup(RunContent content, AnalyticsEventController analytics)
     {
@@ -276,10 +277,14 @@ public static class MainScene
         runSystems._uiViewController = content.Views;
         runSystems._preparingRun = content.Variables.Preparing;
         runSystems._analyticsEventController = analytics;
+        AdManagerBootstrapItemAsync ads = DataAsset.Create<AdManagerBootstrapItemAsync>("AdManagerBootstrapItem");
+        ads._isMusicMuted = content.Variables.IsMusicMuted;
+        ads._isSoundEffectMuted = content.Variables.IsSoundEffectsMuted;
         BootstrapStartAsync start = new SceneObject("BootstrapStart").AddComponent<BootstrapStartAsync>();
         start._bootstrapItems = new List<BootstrapItemAsync?>
         {
             DataAsset.Create<AssetBundleSystemBootstrapItemAsync>("AssetBundleSystemBootstrapItem"),
+            ads,
             runSystems,
         };
     }
