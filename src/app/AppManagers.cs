@@ -1,18 +1,20 @@
 using Engine;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Runtime.App;
 
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// The registry of the long-lived meta managers, one per engine runtime, created on first use with all
-/// its managers (so before any start-up item runs). It updates the core-runner, profile and scheduler
-/// managers every frame, in that order, from the app core's creation on; <see cref="Initialize"/>
-/// initialises the others once the profile is ready.
+/// The registry of the long-lived meta managers, one per engine runtime, created on first use with
+/// its managers in a fixed order (profile, missions, in-game notifications, scheduler, ad placements,
+/// core runner; the hunts keep their state in runtime slots), so before any start-up item runs.
+/// It updates the core-runner, profile and scheduler managers every frame, in that order, from the app
+/// core's creation on; <see cref="Initialize"/> initialises the others once the profile is ready.
 /// </summary>
 public sealed class AppManagers
 {
-    private static readonly RuntimeSlot<AppManagers> instance = new(static () => new AppManagers());
+    private static readonly RuntimeLocal<AppManagers?> instance = new();
 
     private readonly MissionsManager _missions;
     private readonly InGameNotificationsManager _inGameNotifications;
@@ -22,6 +24,7 @@ public sealed class AppManagers
 
     public AppManagers()
     {
+        _ = CurrentProfiles();
         _missions = new MissionsManager();
         _inGameNotifications = InGameNotificationsManager.Instance;
         _scheduler = new SchedulerManager();
@@ -30,7 +33,10 @@ public sealed class AppManagers
     }
 
     /// <summary>The runtime's registry; created with its managers on first access.</summary>
-    public static AppManagers Instance => instance.Value;
+    public static AppManagers Instance => instance.Value ??= new AppManagers();
+
+    /// <summary>Drops the runtime's registry and its managers; the next access creates them anew.</summary>
+    public static void Free() => instance.Value = null;
 
     public static MissionsManager Missions => Instance._missions;
 
@@ -47,10 +53,11 @@ public sealed class AppManagers
         set => Instance._coreRunner = value;
     }
 
-    /// <summary>Initialises the managers the profile's readiness waits for; the profile and character-hunt managers are not among them.</summary>
+    /// <summary>Initialises, in this order, the missions, in-game notifications, scheduler, ad placements and core runner; the profile manager is not among them.</summary>
     public void Initialize()
     {
         _missions.Initialize();
+        _inGameNotifications.Initialize();
         _scheduler.Initialize();
         _adPlacements.Initialize();
         _coreRunner.Initialize();
@@ -58,33 +65,60 @@ public sealed class AppManagers
 
     /// <summary>
     /// The runtime's profile manager over the app core's persistent folder, created on first use with
-    /// the online state, the sign-in and the meta service; it follows the app core's focus and quit
-    /// notices when there is an app core.
+    /// the online state, the sign-in and the meta service.
     /// </summary>
     public static ProfileManager Profiles
     {
         get
         {
-            if (ProfileManager.InstanceIfCreated is { } existing)
-            {
-                return existing;
-            }
-
-            ProfileManager profiles = ProfileManager.CreateInstance(AppCore.PersistentPath.Length > 0 ? AppCore.PersistentPath : Application.PersistentDataPath, new ProfileManagerServices
-            {
-                IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
-                IsSignedIn = static () => AuthenticationHelper.Instance.IsSignedIn,
-                IsUserAnonymous = static () => AuthenticationHelper.Instance.IsUserAnonymous,
-                RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
-            });
-            if (AppCore.Instance?.LifeCycle is { } lifeCycle)
-            {
-                lifeCycle.OnApplicationFocusEvent += profiles.HandleApplicationFocus;
-                lifeCycle.OnApplicationQuitEvent += profiles.OnAppQuit;
-            }
-
-            return profiles;
+            _ = Instance;
+            return CurrentProfiles();
         }
+    }
+
+    private static ProfileManager CurrentProfiles()
+    {
+        if (ProfileManager.InstanceIfCreated is { } existing)
+        {
+            return existing;
+        }
+
+        ProfileManager profiles = ProfileManager.CreateInstance(AppCore.PersistentPath.Length > 0 ? AppCore.PersistentPath : Application.PersistentDataPath, new ProfileManagerServices
+        {
+            IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
+            IsSignedIn = static () => AuthenticationHelper.Instance.IsSignedIn,
+            IsUserAnonymous = static () => AuthenticationHelper.Instance.IsUserAnonymous,
+            RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
+        });
+        return profiles;
+    }
+
+    /// <summary>The runtime's profile manager hears the app's focus and quit notices: every dirty model is saved when the app loses focus or quits.</summary>
+    public void AttachLifeCycle(AppLifeCycle lifeCycle)
+    {
+        lifeCycle.OnApplicationFocusEvent += static focus => ProfileManager.InstanceIfCreated?.HandleApplicationFocus(focus);
+        lifeCycle.OnApplicationQuitEvent += static () =>
+        {
+            if (ProfileManager.InstanceIfCreated is { } profiles)
+            {
+                SaveAtQuit(profiles);
+            }
+        };
+    }
+
+    /// <summary>The longest the quit waits for the profile's last writes.</summary>
+    public static readonly TimeSpan QuitSaveTimeout = TimeSpan.FromSeconds(3);
+
+    /// <summary>At quit every dirty model of the active profile is written, and the quit waits for the writes: the process may end right after.</summary>
+    private static void SaveAtQuit(ProfileManager profiles)
+    {
+        profiles.ExecuteLocalSavePoint();
+        if (!profiles.SaveProcessor.FlushLocalWrites(QuitSaveTimeout))
+        {
+            Debug.LogWarning("[AppManagers] the profile's last writes did not finish at quit.");
+        }
+
+        profiles.OnAppQuit();
     }
 
     /// <summary>The per-frame work: the core-runner manager with the real frame time, the profile's saves, then the scheduler.</summary>

@@ -47,6 +47,59 @@ public static class GameDataStartup
         }
     }
 
+    /// <summary>The longest wait for the background load before the game goes on with its built-in set.</summary>
+    public const double LoadTimeoutSeconds = 20;
+
+    /// <summary>
+    /// Waits frame by frame (at most <see cref="LoadTimeoutSeconds"/> on <paramref name="clock"/>) for the
+    /// driver's background load and reads the loaded set on a worker; none when the load failed or
+    /// timed out, which <see cref="ProcessPreparedData"/> answers with the built-in set.
+    /// </summary>
+    public static async Task<TarnixGameData?> PrepareData(VexdorHelperAsync helper, Func<double> clock)
+    {
+        if (helper.Service is null)
+        {
+            return null;
+        }
+
+        if (!await StartupWait.Until(() => helper.DataReady || helper.LoadError is not null, LoadTimeoutSeconds, clock))
+        {
+            Log.Meta.LogErrorFormat("The game data did not load in {0} s; the game goes on with its built-in set.", LoadTimeoutSeconds);
+            return null;
+        }
+
+        if (!helper.DataReady)
+        {
+            return null;
+        }
+
+        try
+        {
+            return await helper.FirstTimeDeserializeGameData();
+        }
+        catch (Exception e) when (e is TarnixException or ZOMA.Vexdor.VexdorException or InvalidOperationException)
+        {
+            Log.Meta.LogErrorFormat("The loaded game data could not be read: {0}", e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Puts the prepared set in force on the main thread; without one, the built-in set (else the fallback).</summary>
+    public static void ProcessPreparedData(VexdorHelperAsync helper, TarnixGameData? data)
+    {
+        if (data is not null)
+        {
+            helper.ApplyGameData(data);
+            return;
+        }
+
+        GameDataManager manager = GameDataManager.Instance;
+        if (!manager.HasDataObject && !BuiltInGameData.LoadInto(manager, Fallback))
+        {
+            Log.Meta.LogErrorFormat("The built-in game data could not be read; the {0} plays on fallback data.", "run");
+        }
+    }
+
     /// <summary>Loads the current set unless game data is already in force.</summary>
     public static void EnsureLoaded()
     {

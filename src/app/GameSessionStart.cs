@@ -23,6 +23,7 @@ public static class GameSessionStart
         SeasonHuntManager.CurrentTokenId = null;
         WordHuntManager.WordHuntInstance = null;
         CharacterHuntManager.CharacterHuntInstance = null;
+        AppManagers.Free();
         BuildEnvironmentHandler.Current = new ClientEnvironment();
     }
 }

@@ -24,10 +24,10 @@ public static class GameEntry
         AdAuthoring.Register();
         AttributionAuthoring.Register();
         RegisterScenes();
-        GameDataStartup.Run();
         if (view is not null)
         {
-            // a named view opens without the start-up chain, which would load the texts
+            // a named view opens without the start-up chain, which would load the game data and the texts
+            GameDataStartup.Run();
             LocalizationStartup.Run();
         }
 

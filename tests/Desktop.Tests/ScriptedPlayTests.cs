@@ -31,7 +31,7 @@ public sealed class ScriptedPlayTests : IDisposable
     {
         string input = Path.Combine(Fixtures, "play.txt");
         string report = Path.Combine(_root, "report-" + seed + "-" + Guid.NewGuid().ToString("N") + ".json");
-        HostOptions options = HostOptions.Parse(["--headless", "--frames", frames.ToString(), "--seed", seed.ToString(), "--input", input, "--report", report, "--data-dir", Path.Combine(_root, "data")]);
+        HostOptions options = HostOptions.Parse(["--headless", "--frames", frames.ToString(), "--seed", seed.ToString(), "--input", input, "--report", report, "--data-dir", Path.Combine(_root, "data-" + Guid.NewGuid().ToString("N"))]);
         options.Prepare();
         Assert.Equal(0, HeadlessGame.Run(options));
         return File.ReadAllText(report);

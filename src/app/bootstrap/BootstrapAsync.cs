@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Common;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
@@ -22,10 +23,12 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
     /// <summary>The scene loaded beside the first one; none to load no scene.</summary>
     public string _mainSceneName = MainSceneName;
     public DeviceRatingSystem? _deviceRatingSystem;
+    public GameVersion? _gameVersion;
 
     private bool _isInitialized;
     private bool _isRefreshing;
     private bool _lastRunHard = true;
+    private bool _ownsClient;
 
     /// <summary>Raised after an item finished, with the bar's position.</summary>
     public event Action<BootstrapItemAsync, float>? ItemComplete;
@@ -47,6 +50,9 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
     /// <summary>The program's one HTTP client: no proxy, a 4000 ms time-out; none before <see cref="Initialize"/>.</summary>
     public HttpClient? HttpClient { get; private set; }
 
+    /// <summary>The start-up reachability check of the backend (false at once without one), once begun.</summary>
+    public Task<bool>? Reachability { get; private set; }
+
     /// <summary>The main scene's load, once begun.</summary>
     public SceneLoadOperation? MainSceneLoad { get; private set; }
 
@@ -60,14 +66,42 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
         }
 
         _isInitialized = true;
-        var handler = new HttpClientHandler { UseProxy = false, Proxy = null };
-        HttpClient = new HttpClient(handler, disposeHandler: true) { Timeout = TimeSpan.FromMilliseconds(HttpClientTimeout) };
+        HandOutServices();
         foreach (BootstrapItemAsync? item in _bootstrapItems)
         {
             if (item != null)
             {
                 item.Initialize(this);
             }
+        }
+    }
+
+    /// <summary>
+    /// The shared client and the services over it. With a backend the host connected at start
+    /// (<see cref="BackendStartup"/>) the online state, the meta service and the game-data reference
+    /// helper already hold its client, which becomes the shared one; without one a client is made for
+    /// the game-data driver alone, which then reads only the stored and built-in sets.
+    /// </summary>
+    private void HandOutServices()
+    {
+        if (BackendStartup.SharedClient is { } shared)
+        {
+            HttpClient = shared;
+            _ownsClient = false;
+        }
+        else
+        {
+            var handler = new HttpClientHandler { UseProxy = false, Proxy = null };
+            HttpClient = new HttpClient(handler, disposeHandler: true) { Timeout = TimeSpan.FromMilliseconds(HttpClientTimeout) };
+            _ownsClient = true;
+        }
+
+        OnlineStateHelperAsync.Instance.BootstrapRefresh = () => Refresh(false);
+        VexdorHelperAsync backend = VexdorHelperAsync.Instance;
+        if (backend.Service is null)
+        {
+            backend.VexdorConnectionMode = BackendStartup.BackendUrl is null ? VexdorConnectionMode.Offline : VexdorConnectionMode.Online;
+            backend.Initialize(BackendStartup.SharedClient, _gameVersion, BackendStartup.BackendUrl);
         }
     }
 
@@ -156,7 +190,11 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        HttpClient?.Dispose();
+        if (_ownsClient)
+        {
+            HttpClient?.Dispose();
+        }
+
         HttpClient = null;
     }
 
@@ -180,13 +218,16 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
             Task sceneLoad = LoadMainScene();
             Initialize();
             await Task.Yield();
-            var held = new List<Task> { sceneLoad };
+            Task<bool> reachability = BackendStartup.BackendUrl is null ? Task.FromResult(false) : OnlineStateHelperAsync.Instance.UpdateNetworkReachability();
+            Reachability = reachability;
+            var held = new List<Task> { sceneLoad, reachability };
             if (_refreshAfterInit)
             {
                 held.Add(Refresh(true));
             }
 
             await Task.WhenAll(held);
+            OnlineStateHelperAsync.Instance.DidOnlineBootstrap = reachability.Result;
         }
         catch (Exception e)
         {

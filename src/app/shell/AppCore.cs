@@ -38,11 +38,11 @@ public class AppCore : Component
         }
     }
 
-    public AppStorageSpace? StorageSpace { get; private set; }
+    public AppStorageSpace? StorageSpace { get; set; }
 
     public AppLanguage? Language { get; private set; }
 
-    public AppNativeDialog? NativeDialog { get; private set; }
+    public AppNativeDialog? NativeDialog { get; set; }
 
     public AppLifeCycle? LifeCycle { get; private set; }
 
@@ -60,6 +60,7 @@ public class AppCore : Component
         Language = new AppLanguage();
         NativeDialog = new AppNativeDialog();
         _managers = AppManagers.Instance;
+        _managers.AttachLifeCycle(LifeCycle);
     }
 
     protected override void Update()

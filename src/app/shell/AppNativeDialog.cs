@@ -8,7 +8,7 @@ namespace ZOMA.Tarnix.Runtime.App;
 /// </summary>
 public class AppNativeDialog
 {
-    public void ShowAlert(string title, string body, string confirmLabel, Action? onConfirm)
+    public virtual void ShowAlert(string title, string body, string confirmLabel, Action? onConfirm)
     {
         Debug.LogWarning("[AppNativeDialog] " + title + " - " + body + " [" + confirmLabel + "]");
         onConfirm?.Invoke();

@@ -144,7 +144,7 @@ public sealed class HomeViews
 
     public MapConfig MapConfig { get; } = DataAsset.Create<MapConfig>("MapConfig");
 
-    public PushNotificationsSystem Notifications { get; } = DataAsset.Create<PushNotificationsSystem>("PushNotificationsSystem");
+    public PushNotificationsSystem Notifications { get; } = NotificationsContent.Shared;
 
     public GameVersion GameVersion { get; } = GameVersionOf(Application.Version);
 

@@ -12,8 +12,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// The game's main scene: the gesture input, the run content with its channels, variables and
 /// long-lived systems, the main character, the run camera, the guard and dog (their figures come with
-/// the theme), the track, the score counter, the run views (HUD, countdown, revive offer)
-/// and the prompt that starts, pauses and restarts runs, and the game controller that steps the run.
+/// the theme), the track, the score counter, the run views (HUD, countdown, revive offer), the reward
+/// views that open the loot boxes won after a run, the prompt that starts, pauses and restarts runs,
+/// and the game controller that steps the run.
 /// </summary>
 public static class MainScene
 {
@@ -70,7 +71,9 @@ public static class MainScene
         pickups.ShowDurationsIn(views.ScreenVariables);
         prompt.UseRunViews(views.ScreenVariables.BackKey, views.ScreenVariables.PlayerStartedRunFromEndRun);
         HomeViews.Install(content, views, prompt);
-        WireBackKey(backKey, content, views, prompt);
+        RewardViews rewards = RewardViews.Attach(views.Navigation!);
+        views.CelebrationQueue._rewardViewSystem = rewards.System;
+        WireBackKey(backKey, content, views, rewards, prompt);
         content.AddGameController();
         FramerateTracker tracker = AddFramerateTracker(content);
         WireAnalytics(content, views, character, pickups, tracker);
@@ -164,9 +167,9 @@ public static class MainScene
     /// <summary>
     /// The back key on the run's views goes to the prompt, which pauses a playing run and hands it to the
     /// revive offer, the pause, new-high-score and end-of-run screens; on the start prompt, the loading
-    /// screen and the quit dialog it does nothing; any other view (a popup) closes.
+    /// screen, the quit dialog and the reward views it does nothing; any other view (a popup, the prizes list) closes.
     /// </summary>
-    private static void WireBackKey(AndroidBackHandler backKey, RunContent content, RunViews views, RunPrompt prompt)
+    private static void WireBackKey(AndroidBackHandler backKey, RunContent content, RunViews views, RewardViews rewards, RunPrompt prompt)
     {
         EventChannel runBack = DataAsset.Create<EventChannel>("RunBackKey");
         backKey._backHandlingEvent = runBack;
@@ -179,6 +182,12 @@ public static class MainScene
 
         // views are matched by name: the first scene's loading view counts too; the quit dialog waits for its answer
         foreach (ViewConfig view in new[] { views.RunStartView, views.LoadingView, views.DialogView })
+        {
+            backKey.SetOverride(view, BackHandling.None);
+        }
+
+        // a reward view closes through its own taps, which run the celebration queue's callback; stepping back would skip it
+        foreach (ViewConfig view in new[] { rewards.SingleRewardView, rewards.DetailsView, rewards.OpenLootboxView, rewards.AchievementView })
         {
             backKey.SetOverride(view, BackHandling.None);
         }
@@ -257,8 +266,9 @@ public static class MainScene
 
     /// <summary>
     /// The main scene's start-up chain: the asset bundle system first (the character's outfit and the
-    /// theme load from bundles) with the asset manager's catalogue keys, then the run's long-lived systems,
-    /// which start the run machine, with analytics; it ends on the run's start prompt once the first run is prepared.
+    /// theme load from bundles) with the asset manager's catalogue keys, the ad manager, then the run's
+    /// long-lived systems, which start the run machine, with analytics; it ends on the home view once the
+    /// first run is prepared.
     /// </summary>
     private static void AddStartup(RunContent content, AnalyticsEventController analytics)
     {
@@ -267,10 +277,14 @@ public static class MainScene
         runSystems._uiViewController = content.Views;
         runSystems._preparingRun = content.Variables.Preparing;
         runSystems._analyticsEventController = analytics;
+        AdManagerBootstrapItemAsync ads = DataAsset.Create<AdManagerBootstrapItemAsync>("AdManagerBootstrapItem");
+        ads._isMusicMuted = content.Variables.IsMusicMuted;
+        ads._isSoundEffectMuted = content.Variables.IsSoundEffectsMuted;
         BootstrapStartAsync start = new SceneObject("BootstrapStart").AddComponent<BootstrapStartAsync>();
         start._bootstrapItems = new List<BootstrapItemAsync?>
         {
             DataAsset.Create<AssetBundleSystemBootstrapItemAsync>("AssetBundleSystemBootstrapItem"),
+            ads,
             runSystems,
         };
     }

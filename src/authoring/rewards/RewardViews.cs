@@ -8,8 +8,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// The reward views and the reward view system that picks them: the single-reward view for currency,
 /// trophies, boards and cities, the loot-box opening, the details popup over both, the prizes popup
-/// and the achievement bag, with the item visuals they draw. <see cref="Install"/> builds them into a
-/// scene that has a UI root; <see cref="RewardsPreview"/> adds scenes that open each of them.
+/// and the achievement bag, with the item visuals they draw. <see cref="Install"/> builds them with a UI
+/// root of their own, <see cref="Attach"/> onto a scene's UI root (the main scene's, for the end-of-run
+/// loot boxes); <see cref="RewardsPreview"/> adds scenes that open each of them.
 /// </summary>
 public sealed class RewardViews
 {
@@ -89,6 +90,13 @@ public sealed class RewardViews
         ui.StartNavigation();
         views.Navigation = navigation;
         return views;
+    }
+
+    /// <summary>Builds the views for a scene that has its UI root already; they open through <paramref name="navigation"/>.</summary>
+    public static RewardViews Attach(NavigationManager navigation)
+    {
+        ArgumentNullException.ThrowIfNull(navigation);
+        return new RewardViews { Navigation = navigation };
     }
 
     private static ViewConfig View(string name, ViewOcclusion occlusion, bool hidePrevious)

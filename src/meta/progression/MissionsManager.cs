@@ -1,4 +1,3 @@
-using Engine;
 using ZOMA.Core.Logging;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -17,6 +16,9 @@ public class MissionsManager
     private readonly List<MissionEntry> _toCompleteMissions = new();
     private readonly Log _logger;
     private readonly ProfileAndDataFollower _follower;
+
+    // Its own stream: the pick of the mission to complete with ads is made at start-up and must not move the run's seeded random.
+    private readonly Random _adsMissionRandom = new();
     private GameDataManager? _dataManager;
 
     public MissionsManager()
@@ -363,7 +365,7 @@ public class MissionsManager
             }
         }
 
-        int chosen = open[GlobalRandom.Range(0, open.Count)];
+        int chosen = open[_adsMissionRandom.Next(0, open.Count)];
         model.CurrentSkipWithAdsMission = chosen;
         model.ActiveMissions[chosen].ValidForAdsBasedCompletion = true;
         model.CurrentCompleteWithAdsMissionSetAt = now;

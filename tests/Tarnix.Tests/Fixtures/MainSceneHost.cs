@@ -3,12 +3,13 @@ using Engine;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Fixtures;
 
 /// <summary>
 /// The game's main scene in a <see cref="HeadlessHost"/> on a fresh data folder: construct, set up
-/// the profile if the test needs to, then <see cref="Load"/>; disposing it closes the host and
+/// the profile if the test needs to (it becomes the saved profile the game loads), then <see cref="Load"/>; disposing it closes the host and
 /// deletes the folder.
 /// </summary>
 internal sealed class MainSceneHost : IDisposable
@@ -20,6 +21,9 @@ internal sealed class MainSceneHost : IDisposable
 
     public MainSceneHost() => Host = new HeadlessHost(_data.Path);
 
+    /// <summary>Frames the start-up may take: its loads run on workers and end after a number of frames that depends on the machine.</summary>
+    public const int StartUpFrames = 1_000_000;
+
     public HeadlessHost Host { get; }
 
     public RunPrompt Prompt { get; private set; } = null!;
@@ -30,9 +34,10 @@ internal sealed class MainSceneHost : IDisposable
     public static MainSceneHost Loaded(int? seed = 7) => new MainSceneHost().Load(seed);
 
     /// <summary>
-    /// Seeds <see cref="GlobalRandom"/> when a seed is given, starts the game and runs through its start-up
-    /// until the main scene is ready. The player counts as an adult who has consented, as in scripted play,
-    /// unless <paramref name="consentAssumed"/> is false.
+    /// Seeds <see cref="GlobalRandom"/> when a seed is given, saves the profile the test set up as the
+    /// player's saved profile in the data folder, starts the game and runs through its start-up (which
+    /// loads that profile) until the main scene is ready. The player counts as an adult who has
+    /// consented, as in scripted play, unless <paramref name="consentAssumed"/> is false.
     /// </summary>
     public MainSceneHost Load(int? seed = 7, bool consentAssumed = true)
     {
@@ -42,8 +47,18 @@ internal sealed class MainSceneHost : IDisposable
             GlobalRandom.InitState(value);
         }
 
+        ProfileModel saved = ProfileManager.ActiveProfile;
+        if (string.IsNullOrEmpty(saved.Identity.ProfileID))
+        {
+            // a player who has played before: no new player's rewards
+            saved.Identity.ProfileID = "saved-player";
+        }
+
+        SavedProfile.Write(_data.Path, saved);
+
         GameEntry.Start();
-        Host.RunUntil(GameEntry.IsReady, 600, "the main scene to load");
+        Host.RunUntil(GameEntry.IsReady, StartUpFrames, "the main scene to load");
+        CloseFeaturedCityPopup();
         Prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
         Content = Prompt._content!;
         return this;
@@ -55,6 +70,27 @@ internal sealed class MainSceneHost : IDisposable
         Host.Input.QueueTap(Centre);
         Host.RunUntil(() => Content.CurrentState == "Playing", frames, "the run to start");
     }
+
+    /// <summary>The week's featured city greets a player once, on top of home; the tests start from home itself, so the popup is closed with the back key.</summary>
+    private void CloseFeaturedCityPopup()
+    {
+        if (!UIManager.IsInstantiated || UIManager.Instance?._navigationManager is not { } navigation)
+        {
+            return;
+        }
+
+        Host.RunFrames(2);
+        if (navigation.CurrentView?.Name != HomeViews.FeaturedCityViewName)
+        {
+            return;
+        }
+
+        Host.Input.SetKey(KeyCode.Escape, true);
+        Host.Step();
+        Host.Input.SetKey(KeyCode.Escape, false);
+        Host.RunUntil(() => navigation.CurrentView?.Name != HomeViews.FeaturedCityViewName && navigation.IsReadyForNavigation, 120, "the featured city to close");
+    }
+
 
     /// <summary>A tap where a play script's taps land: the centre of the screen.</summary>
     public void TapCentre()

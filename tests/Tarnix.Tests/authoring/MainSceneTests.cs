@@ -290,7 +290,7 @@ public sealed class MainSceneTests : IDisposable
         Tap(host);
         RunSessionData run = AppManagers.CoreRunner.RunSessionData;
         host.RunUntil(() => run.CoinsPickedUp > 0 || content.CurrentState != "Playing" && content.CurrentState != "Reset", 60 * 60, "a coin");
-        Assert.True(run.CoinsPickedUp > 0, "the seed's first run picks up coins");
+        Assert.True(run.CoinsPickedUp > 0, "the seed's first run picks up coins; state " + content.CurrentState + " view " + CurrentView());
 
         GameScreen hud = EngineObject.FindFirstObjectByType<GameScreen>()!;
         host.Step();

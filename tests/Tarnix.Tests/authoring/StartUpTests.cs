@@ -1,18 +1,31 @@
+using System.Globalization;
 using Engine;
+using Tarnix.Tests.Backend;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tools.DevServer;
 
 namespace Tarnix.Tests.Authoring;
 
-/// <summary>The game's start: the first scene's chain behind the loading view, then the main scene's, ending on the home screen.</summary>
+/// <summary>
+/// The game's start: the first scene's chain behind the loading view (services, backend, texts, the
+/// player's profile), then the main scene's, ending on the home screen with the profile loaded and saved.
+/// </summary>
 public sealed class StartUpTests
 {
+    private static void Boot(HeadlessHost host, string? backend = null)
+    {
+        GameEntry.Start(backendUrl: backend);
+        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the start-up");
+    }
+
     [Fact]
-    public void TheGameStartsThroughBothChainsBehindTheLoadingBarAndEndsOnTheHomeScreen()
+    public void AFreshStartGoesThroughBothChainsBehindTheLoadingBarToTheHomeScreenWithANewSavedProfile()
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
@@ -27,14 +40,90 @@ public sealed class StartUpTests
         var bar = new List<float>();
         record!.OnBootstrapItemChanged += () => bar.Add(record.Progress);
 
-        host.RunUntil(GameEntry.IsReady, 600, "the start-up");
+        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the start-up");
 
-        Assert.Equal(new[] { 0f, 0.5f, 0.5f, 0.75f, 0.75f, 1f }, bar);
+        Assert.Equal(bar.OrderBy(p => p), bar);
+        Assert.Contains(0.5f, bar);
+        Assert.Equal(1f, bar[^1]);
         Assert.Equal(MainScene.Name, SceneManager.ActiveScene.Name);
         Assert.Equal(HomeViews.HomeFtueViewName, navigation.CurrentView!.Name);
         RunPrompt prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
         Assert.Equal(string.Empty, prompt._label!.Text);
         Assert.True(BootstrapAsync.Instance!.GetBootstrapItem<LocalizationBootstrapItemAsync>()!.IsDone);
         Assert.DoesNotContain(log.Errors, e => e.Contains("Bootstrap failed", StringComparison.Ordinal));
+
+        ProfileModel profile = AppManagers.Profiles.Current!;
+        Assert.Same(profile, ProfileManager.ActiveProfile);
+        Assert.True(profile.Identity.IsNewAccount);
+        Assert.True(GameDataManager.Instance.HasDataObject);
+        Assert.True(File.Exists(Path.Combine(data.Path, "profile", IdentityModel.FileName)));
+        Assert.Equal(1, Preferences.GetInt(FinishProfileBootstrapItemAsync.FreshInstallKey));
+        Assert.Contains("\"freshInstall\": 1", File.ReadAllText(Preferences.FilePath), StringComparison.Ordinal);
+        Assert.Equal(BootstrapAsync.Instance.GetBootstrapItem<CheckRegionBootstrapItemAsync>()!.Region, profile.DataConsent.Region);
+        DateTime installed = DateTime.ParseExact(Preferences.GetString(FinishProfileBootstrapItemAsync.DateOfInstallKey), "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+        Assert.True(Math.Abs((installed - DateTimeManager.Now).TotalMinutes) < 5);
+        Assert.Equal(VexdorConnectionMode.Offline, VexdorHelperAsync.Instance.VexdorConnectionMode);
+        Assert.True(ZOMA.Ads.AdManager.Instance.IsInitialized, ZOMA.Ads.AdManager.Instance.FailureReason);
+    }
+
+    [Fact]
+    public void AStartOnASavedFolderLoadsTheSavedProfileKeepsTheInstallDateAndSavesChangesWhenFocusIsLost()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        var saved = new ProfileModel();
+        saved.Identity.ProfileID = "returning-player";
+        saved.Wallet.AddCurrency(CurrencyType.Coins, 321, RewardOrigin.Run);
+        SavedProfile.Write(data.Path, saved);
+        Preferences.SetInt(FinishProfileBootstrapItemAsync.FreshInstallKey, 1);
+        Preferences.SetString(FinishProfileBootstrapItemAsync.DateOfInstallKey, "2026-01-02T03:04:05.0000000+00:00");
+
+        Boot(host);
+
+        ProfileModel profile = ProfileManager.ActiveProfile;
+        Assert.Equal("returning-player", profile.Identity.ProfileID);
+        Assert.False(profile.Identity.IsNewAccount);
+        Assert.Equal(321, ProfileManager.Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal("2026-01-02T03:04:05.0000000+00:00", Preferences.GetString(FinishProfileBootstrapItemAsync.DateOfInstallKey));
+
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Coins, 9, RewardOrigin.Run);
+        host.SetFocus(false);
+        host.RunUntil(() => SavedProfile.Coins(data.Path) == 330, MainSceneHost.StartUpFrames, "the wallet to be saved");
+    }
+
+    [Fact]
+    public void AQuitWritesTheLastChangesBeforeItEnds()
+    {
+        using var data = new TempFolder();
+        int coins;
+        using (var host = new HeadlessHost(data.Path))
+        {
+            Boot(host);
+            ProfileManager.Wallet.AddCurrency(CurrencyType.Coins, 77, RewardOrigin.Run);
+            coins = ProfileManager.Wallet.GetCurrency(CurrencyType.Coins);
+        }
+
+        Assert.Equal(coins, SavedProfile.Coins(data.Path));
+    }
+
+    [Fact]
+    public void AgainstTheDevelopmentServerTheStartGoesOnlineSignsInAndEndsOnTheHomeScreen()
+    {
+        using DevServerSync.DisposableServer running = DevServerSync.Start();
+        DevServer server = running;
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        using var log = new LogCapture();
+
+        Boot(host, server.BaseAddress);
+
+        Assert.DoesNotContain(log.Errors, e => e.Contains("Bootstrap failed", StringComparison.Ordinal));
+        Assert.Equal(HomeViews.HomeFtueViewName, UIManager.Instance!.NavigationManager.CurrentView!.Name);
+        Assert.True(OnlineStateHelperAsync.Instance.DidOnlineBootstrap);
+        Assert.Equal(VexdorConnectionMode.Online, VexdorHelperAsync.Instance.VexdorConnectionMode);
+        Assert.True(AuthenticationHelper.Instance.IsSignedIn);
+        Assert.Equal(1, Preferences.GetInt(AuthenticationBootstrapItemAsync.HasUserPlayerPrefsKey));
+        Assert.Contains(server.Requests, r => r.Path == "/auth/register");
+        Assert.NotNull(AppManagers.Profiles.Current);
     }
 }

@@ -9,8 +9,9 @@ namespace ZOMA.Tarnix;
 /// Presents every reward the menus hand out: picks the view for the reward's type and placement
 /// (custom rules first, then the default pairs), builds its context and navigates there at once or
 /// through the queue of reward views. It credits nothing; callers add rewards to the wallet first.
+/// A view asked for while a navigation runs is queued rather than refused, so its callbacks still run.
 /// </summary>
-public class RewardViewSystem : DataAsset
+public class RewardViewSystem : DataAsset, IRewardViewSystem
 {
     public List<RewardViewPair> _defaultViews = new();
     public List<RewardViewRule> _customViewRules = new();
@@ -64,50 +65,26 @@ public class RewardViewSystem : DataAsset
         return null;
     }
 
-    public NavigationContext GetViewContext(RewardItemData reward, ViewConfig view, ViewConfig? nextView, StateInfo? additionalStateInfo)
-    {
-        var info = new RewardSliceStateInfo { RewardData = reward, NextView = nextView };
-        var context = new NavigationContext(view, true);
-        context.Set(info);
-        if (additionalStateInfo is not null)
-        {
-            context.Set(additionalStateInfo);
-        }
+    public NavigationContext GetViewContext(RewardItemData reward, ViewConfig view, ViewConfig? nextView, StateInfo? additionalStateInfo) =>
+        GetViewContext(reward, view, nextView, additionalStateInfo, null, null);
 
-        return context;
-    }
-
-    public NavigationContext? ShowView(RewardItemData reward, ViewConfig? view, ViewConfig? nextView, StateInfo? additionalStateInfo, bool queueNavigation)
-    {
-        if (!view)
-        {
-            return null;
-        }
-
-        NavigationContext context = GetViewContext(reward, view!, nextView, additionalStateInfo);
-        if (Navigation is { } navigation)
-        {
-            if (queueNavigation)
-            {
-                navigation.QueueNavigation(context, false);
-            }
-            else
-            {
-                navigation.NavigateTo(context);
-            }
-        }
-
-        OnLastRewardShown?.Invoke();
-        return context;
-    }
+    public NavigationContext? ShowView(RewardItemData reward, ViewConfig? view, ViewConfig? nextView, StateInfo? additionalStateInfo, bool queueNavigation) =>
+        ShowView(reward, view, nextView, additionalStateInfo, queueNavigation, null, null);
 
     public NavigationContext? ShowRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo) =>
-        ShowView(reward, GetRewardView(reward, placement), nextView, additionalStateInfo, false);
+        ShowRewardView(reward, placement, nextView, additionalStateInfo, null, null);
 
-    public NavigationContext? ShowQueuedLootboxRewardView(string lootboxId, RewardOrigin origin, RewardPlacement placement, ViewConfig? nextView)
+    public NavigationContext? ShowRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo, Action? rewardDisplayedCallback, Action? closeCallback) =>
+        ShowView(reward, GetRewardView(reward, placement), nextView, additionalStateInfo, false, rewardDisplayedCallback, closeCallback);
+
+    public NavigationContext? ShowQueuedLootboxRewardView(string lootboxId, RewardOrigin origin, RewardPlacement placement, ViewConfig? nextView) =>
+        ShowQueuedLootboxRewardView(lootboxId, origin, placement, nextView, null);
+
+    /// <summary>Opens the loot-box view on the origin's queue, which it works through; <paramref name="closeCallback"/> runs once it closes after the last box.</summary>
+    public NavigationContext? ShowQueuedLootboxRewardView(string lootboxId, RewardOrigin origin, RewardPlacement placement, ViewConfig? nextView, Action? closeCallback)
     {
         var reward = new RewardItemData { Type = RewardType.LootBox, ID = lootboxId, RewardOrigin = origin };
-        return ShowView(reward, GetRewardView(reward, placement), nextView, new OpenLootboxStateInfo { GoThroughQueue = true }, false);
+        return ShowView(reward, GetRewardView(reward, placement), nextView, new OpenLootboxStateInfo { GoThroughQueue = true }, false, null, closeCallback);
     }
 
     public NavigationContext? AddToQueue(RewardItemData reward, ViewConfig? view, ViewConfig? nextView, StateInfo? additionalStateInfo)
@@ -171,6 +148,43 @@ public class RewardViewSystem : DataAsset
             rewards[0].RewardOrigin = origin;
             QueueRewardView(rewards[0], placement, nextView, null);
         }
+    }
+
+    private static NavigationContext GetViewContext(RewardItemData reward, ViewConfig view, ViewConfig? nextView, StateInfo? additionalStateInfo, Action? rewardDisplayedCallback, Action? closeCallback)
+    {
+        var info = new RewardSliceStateInfo { RewardData = reward, NextView = nextView, RewardDisplayedCallback = rewardDisplayedCallback, CloseCallback = closeCallback };
+        var context = new NavigationContext(view, true);
+        context.Set(info);
+        if (additionalStateInfo is not null)
+        {
+            context.Set(additionalStateInfo);
+        }
+
+        return context;
+    }
+
+    private NavigationContext? ShowView(RewardItemData reward, ViewConfig? view, ViewConfig? nextView, StateInfo? additionalStateInfo, bool queueNavigation, Action? rewardDisplayedCallback, Action? closeCallback)
+    {
+        if (!view)
+        {
+            return null;
+        }
+
+        NavigationContext context = GetViewContext(reward, view!, nextView, additionalStateInfo, rewardDisplayedCallback, closeCallback);
+        if (Navigation is { } navigation)
+        {
+            if (queueNavigation || !navigation.IsReadyForNavigation)
+            {
+                navigation.QueueNavigation(context, !queueNavigation);
+            }
+            else
+            {
+                navigation.NavigateTo(context);
+            }
+        }
+
+        OnLastRewardShown?.Invoke();
+        return context;
     }
 
     protected override void OnEnable()

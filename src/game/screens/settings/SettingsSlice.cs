@@ -142,7 +142,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
         if (_notificationsSystem != null)
         {
             await _notificationsSystem.RequestAuthorization(true);
-            granted = _notificationsSystem.hasAuthorization;
+            granted = _notificationsSystem.HasAuthorization;
         }
 
         settings.SetRemindersEnabled(granted);

@@ -26,6 +26,7 @@ public sealed class ProfileSaveProcessor
     private readonly List<ModelSaveRequest> _localQueue = new();
     private readonly Dictionary<Type, ModelSaveRequest> _localQueueMap = new();
     private readonly ConcurrentQueue<ModelSaveRequest> _localResults = new();
+    private readonly ConcurrentDictionary<Task, bool> _localWrites = new();
     private readonly List<ProfileSaveRequest> _remoteQueue = new();
     private readonly ConcurrentQueue<ProfileSaveRequest> _remoteResults = new();
     private readonly Dictionary<Type, Retry> _localRetries = new();
@@ -195,7 +196,7 @@ public sealed class ProfileSaveProcessor
             return;
         }
 
-        _ = Task.Run(async () =>
+        Task running = Task.Run(async () =>
         {
             try
             {
@@ -207,6 +208,22 @@ public sealed class ProfileSaveProcessor
                 FinishLocal(request, e);
             }
         });
+        _localWrites[running] = true;
+        _ = running.ContinueWith(t => _localWrites.TryRemove(t, out _), TaskScheduler.Default);
+    }
+
+    /// <summary>The local writes running on workers now.</summary>
+    internal Task[] LocalWritesInFlight => _localWrites.Keys.ToArray();
+
+    /// <summary>
+    /// Starts every waiting write and waits, blocking, at most <paramref name="timeout"/> for the local
+    /// ones in flight to reach their files; for the app's quit, after which no frame may come. True when all did.
+    /// </summary>
+    public bool FlushLocalWrites(TimeSpan timeout)
+    {
+        StartWaitingWrites();
+        Task[] writes = _localWrites.Keys.ToArray();
+        return writes.Length == 0 || Task.WaitAll(writes, timeout);
     }
 
     private void FinishLocal(ModelSaveRequest request, Exception? error)

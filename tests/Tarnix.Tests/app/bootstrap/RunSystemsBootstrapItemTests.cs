@@ -64,4 +64,73 @@ public sealed class RunSystemsBootstrapItemTests
         host.Step();
         Assert.Same(home, navigation.CurrentView);
     }
+
+    [Fact]
+    public void ARunPreparationThatNeverEndsStillEndsStartUpOnTheHomeScreenAfterThirtySeconds()
+    {
+        using var host = new HeadlessHost();
+        (RunSystemsBootstrapItemAsync item, BoolVariable preparing, NavigationManager navigation, ViewConfig home) = Item();
+        double clock = 0;
+        item._clock = () => clock;
+        host.Step();
+        Task run = item.Refresh(true);
+        preparing.Value = true;
+        clock = RunSystemsBootstrapItemAsync.MaxBlockTimeoutInSeconds;
+        host.RunFrames(3);
+        Assert.False(run.IsCompleted);
+
+        clock += 0.1;
+        host.RunUntil(() => run.IsCompleted && item.EnteredHomeScreen, 10, "the step to give up and finish");
+        host.Step();
+        Assert.Same(home, navigation.CurrentView);
+    }
+
+    [Fact]
+    public void TheBarFillsInSteps300MsApartOverTheAdTimeOutPlusFiveSeconds()
+    {
+        using var host = new HeadlessHost();
+        (RunSystemsBootstrapItemAsync item, BoolVariable preparing, _, _) = Item();
+        item.IronSourcetimeout = 2;
+        double clock = 0;
+        item._clock = () => clock;
+        var progress = new List<float>();
+        item.OnItemLoading += progress.Add;
+        host.Step();
+        Task run = item.Refresh(true);
+        preparing.Value = true;
+        for (int step = 0; step < 24; step++)
+        {
+            clock += 0.3;
+            host.Step();
+        }
+
+        Assert.Equal(24, progress.Count);
+        Assert.Equal(1f / (7 * 1000f / 300), progress[0], 5);
+        Assert.Equal(1f, progress[^1], 3);
+        preparing.Value = false;
+        host.RunUntil(() => run.IsCompleted, 10, "the step to end");
+    }
+
+    [Fact]
+    public void TheFinalPhaseWaitsForTheStoreAtMostFourSecondsAndOnlineForARewardedVideoAtMostTheDevicesTimeOut()
+    {
+        using var host = new HeadlessHost();
+        (RunSystemsBootstrapItemAsync item, BoolVariable preparing, _, _) = Item();
+        item.IronSourcetimeout = 3;
+        double clock = 0;
+        item._clock = () => clock;
+        item._storeInitializing = static () => true;
+        item._rewardedVideoAvailable = static () => false;
+        item._isNetworkAvailable = static () => true;
+        host.Step();
+        Task run = item.Refresh(true);
+        preparing.Value = true;
+        preparing.Value = false;
+        host.RunFrames(5);
+        clock = RunSystemsBootstrapItemAsync.IapTimeout + 0.1;
+        host.RunFrames(5);
+        Assert.False(item.EnteredHomeScreen, "the rewarded video is waited for");
+        clock += 3.1;
+        host.RunUntil(() => run.IsCompleted && item.EnteredHomeScreen, 10, "the final phase to end");
+    }
 }

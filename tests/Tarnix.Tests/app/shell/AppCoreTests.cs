@@ -21,6 +21,7 @@ public sealed class AppCoreTests
         Assert.NotNull(AppManagers.AdPlacements);
         Assert.NotNull(AppManagers.InGameNotifications);
         Assert.NotNull(AppManagers.CoreRunner);
+        Assert.NotNull(ZOMA.Tarnix.Meta.ProfileManager.InstanceIfCreated);
         Assert.Same(first, AppManagers.Instance);
         Assert.Same(first, host.Runtime == EngineRuntime.Current ? AppManagers.Instance : null);
     }
@@ -39,6 +40,7 @@ public sealed class AppCoreTests
         Assert.False(AppManagers.Scheduler.IsInitialized);
         AppManagers.Instance.Initialize();
         Assert.True(AppManagers.Missions.IsInitialized && AppManagers.Scheduler.IsInitialized && AppManagers.AdPlacements.IsInitialized);
+        Assert.True(AppManagers.InGameNotifications.IsInitialized);
     }
 
     [Fact]

@@ -185,6 +185,7 @@ public class ProfileLifeCycleTests
             }
 
             Step(host, profiles, 1);
+            AwaitWorkers(profiles.SaveProcessor.LocalWritesInFlight);
         }
 
         throw new TimeoutException("The profile's writes did not finish");
@@ -200,6 +201,7 @@ public class ProfileLifeCycleTests
             }
 
             Step(host, profiles, 1);
+            AwaitWorkers(profiles.SaveProcessor.LocalWritesInFlight);
         }
 
         throw new TimeoutException(what + " did not happen");
@@ -216,15 +218,22 @@ public class ProfileLifeCycleTests
 
     internal static void Wait(HeadlessHost host, Task task, string what)
     {
-        host.RunUntil(() => task.IsCompleted, WorkerFrames, what);
+        host.RunUntil(() => AwaitWorkers([task]), WorkerFrames, what);
         task.GetAwaiter().GetResult();
     }
 
     internal static T Wait<T>(HeadlessHost host, Task<T> task, string what)
     {
-        host.RunUntil(() => task.IsCompleted, WorkerFrames, what);
+        host.RunUntil(() => AwaitWorkers([task]), WorkerFrames, what);
         return task.GetAwaiter().GetResult();
     }
+
+    /// <summary>
+    /// Gives the workers' tasks the processor for up to a millisecond, between two frames, instead of
+    /// spinning frames past them: on a loaded machine a worker can lag any number of frames. True when all ended.
+    /// </summary>
+    private static bool AwaitWorkers(Task[] tasks) =>
+        tasks.Length == 0 || ((IAsyncResult)Task.WhenAll(tasks)).AsyncWaitHandle.WaitOne(1);
 
     private static ProfileModel Reload(HeadlessHost host, string folder)
     {

@@ -118,4 +118,23 @@ public class RewardViewSystemTests
 
         Assert.Equal("LootBoxReward", lab.Current);
     }
+
+    [Fact]
+    public void AQueuedBoxAskedForWhileANavigationRunsOpensAfterItAndRunsItsCloseCallbackOnce()
+    {
+        using var lab = new RewardQueueLab();
+        int closed = 0;
+
+        // a navigation started in this frame: asking directly would be refused and the callback never run
+        lab.Navigation.QueueNavigation(new NavigationContext(lab.Home, false), true);
+        NavigationContext? context = lab.System.ShowQueuedLootboxRewardView("mystery_box", RewardOrigin.Default, RewardPlacement.Default, null, () => closed++);
+
+        Assert.NotNull(context);
+        lab.Settle();
+        Assert.Equal("LootBoxReward", lab.Current);
+        Assert.Equal(0, closed);
+        lab.CloseTop();
+        Assert.Equal(1, closed);
+        Assert.Equal("Home", lab.Current);
+    }
 }

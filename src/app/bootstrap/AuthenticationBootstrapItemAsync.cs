@@ -1,0 +1,62 @@
+using Engine;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// The start-up step that makes sure the game has a backend account: with a backend it starts the
+/// authentication (the stored account, its token refreshed when due); an account left from an
+/// earlier installation (no "hasUser" mark) is signed out, and without an account one is signed in
+/// anonymously when the backend is reachable and marked with "hasUser". The account's id goes to
+/// analytics. Without a backend it does nothing.
+/// </summary>
+public class AuthenticationBootstrapItemAsync : BootstrapItemAsync
+{
+    public const string HasUserPlayerPrefsKey = "hasUser";
+
+    protected override async Task RefreshImplementation(bool isHardRefresh)
+    {
+        await base.RefreshImplementation(isHardRefresh);
+        if (MetaServiceHelper.Instance is null || BackendStartup.BackendUrl is null)
+        {
+            return;
+        }
+
+        if (_bootstrap != null && _bootstrap.Reachability is { } reachability)
+        {
+            await reachability;
+        }
+
+        AuthenticationHelper auth = AuthenticationHelper.Instance;
+        if (!auth.IsInitialized)
+        {
+            await auth.InitializeAuthenticationAsync();
+        }
+
+        if (auth.IsSignedIn && Preferences.HasKey(HasUserPlayerPrefsKey))
+        {
+            AnalyticsWrapper.SetAuthID(auth.UserId);
+            return;
+        }
+
+        if (auth.IsSignedIn)
+        {
+            auth.SignOutCurrentUser();
+        }
+
+        if (!OnlineStateHelperAsync.Instance.IsNetworkAvailable)
+        {
+            return;
+        }
+
+        await auth.SignInAnonymouslyAsync();
+        if (!auth.IsSignedIn)
+        {
+            throw new TarnixException("The backend refused the anonymous sign-in");
+        }
+
+        AnalyticsWrapper.SetAuthID(auth.UserId);
+        Preferences.SetInt(HasUserPlayerPrefsKey, 1);
+        Preferences.Save();
+    }
+}
