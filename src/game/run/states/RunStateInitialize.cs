@@ -48,7 +48,8 @@ public class RunStateInitialize : StateBehaviour
             camera.InitializeWithCharacter(_mainCharacterSystem!.MainCharacter);
         }
 
-        LoadSelectedCityTheme();
+        // No city meta controller offers a featured city, so the default theme is loaded.
+        LoadDefaultTheme();
 
         if (_charactersSystem != null)
         {
@@ -107,21 +108,6 @@ public class RunStateInitialize : StateBehaviour
             _themeSystem.ThemeLoadedSuccess -= HandleThemeLoaded;
             _themeSystem.ThemeLoadedError -= HandleThemeLoadError;
         }
-    }
-
-    /// <summary>The selected city's theme; the default one when no city is selected (its failure falls back to the default).</summary>
-    private void LoadSelectedCityTheme()
-    {
-        string? bundle = ZOMA.Tarnix.Meta.GameStateManager.Instance.CityController is { } cities ? cities.CurrentSelectedCity?.MapCityData.AssetBundle : null;
-        if (_themeSystem == null || string.IsNullOrEmpty(bundle) || string.Equals(bundle, _themeSystem.DefaultThemeId, StringComparison.Ordinal))
-        {
-            LoadDefaultTheme();
-            return;
-        }
-
-        _currentCityId = bundle;
-        _loadingDefaultTheme = false;
-        _themeSystem.SelectTheme(bundle);
     }
 
     private void LoadDefaultTheme()
