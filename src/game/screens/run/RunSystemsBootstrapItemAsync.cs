@@ -42,7 +42,7 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
 
     public int IronSourcetimeout;
 
-    private bool hasFinished;
+    private bool _hasFinished;
     private bool _finalising;
     private bool _enteredHome;
 
@@ -73,7 +73,7 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
             return;
         }
 
-        hasFinished = false;
+        _hasFinished = false;
         _finalising = false;
         if (_analyticsEventController != null)
         {
@@ -108,7 +108,7 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
         float value = 0f;
         double start = _clock();
         double nextStep = start + (LoadStepWaitTimeInMilis / 1000.0);
-        while (!hasFinished)
+        while (!_hasFinished)
         {
             double now = _clock();
             if (now - start > MaxBlockTimeoutInSeconds)
@@ -157,7 +157,7 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
             await StartupWait.Until(_rewardedVideoAvailable, IronSourcetimeout, _clock);
         }
 
-        hasFinished = true;
+        _hasFinished = true;
         PoolManager.BalancingBudgetMS = 10;
         PoolManager.BalancingEnabled = true;
         if (_uiDropdownsAllowedEvent != null)
