@@ -87,7 +87,6 @@ public sealed class AppManagers
         {
             IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
             IsSignedIn = static () => AuthenticationHelper.Instance.IsSignedIn,
-            IsUserAnonymous = static () => AuthenticationHelper.Instance.IsUserAnonymous,
             RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
         });
         return profiles;

@@ -1,11 +1,12 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace ZOMA.Tools.DevServer;
 
 /// <summary>
 /// Serves the development backend by hand: `dotnet run --project tools/DevServer -- --port 5080 --db dev.db`
 /// (without --db the state lives in memory; --vexdor DIR serves another built-in folder).
-/// Prints the address it listens on and runs until stopped.
+/// Prints the address it listens on and runs until stopped (Ctrl+C or SIGTERM).
 /// </summary>
 public static class Program
 {
@@ -53,6 +54,12 @@ public static class Program
             e.Cancel = true;
             stop.Cancel();
         };
+        // `kill` stops it as Ctrl+C does; a background job of a script does not get Ctrl+C at all.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        });
         try
         {
             await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);

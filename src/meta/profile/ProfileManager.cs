@@ -265,8 +265,11 @@ public sealed class ProfileManager
 
     public void EnableRemoteSave(bool value) => _saveProcessor.EnableIf(RemoteWritePolicy.AfterLocal, value);
 
-    /// <summary>Network up, signed in and not anonymous.</summary>
-    public bool IsAllowToSyncToCloud() => _services.IsNetworkAvailable() && _services.IsSignedIn() && !_services.IsUserAnonymous();
+    /// <summary>
+    /// Network up and signed in. An anonymous account syncs too: its sign-in is kept apart from the
+    /// profile folder, so a player who loses the local profile gets the progress back from the server.
+    /// </summary>
+    public bool IsAllowToSyncToCloud() => _services.IsNetworkAvailable() && _services.IsSignedIn();
 
     public async Task<ProfileModel?> LoadRemoteAndMigrate(CancellationToken cancellation)
     {

@@ -20,8 +20,6 @@ public sealed class ProfileManagerServices
 
     public Func<bool> IsSignedIn { get; init; } = static () => false;
 
-    public Func<bool> IsUserAnonymous { get; init; } = static () => true;
-
     /// <summary>The remote copy's store; none keeps the profile local.</summary>
     public IProfileRemoteStore? RemoteStore { get; init; }
 

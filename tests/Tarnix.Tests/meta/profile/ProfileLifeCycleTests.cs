@@ -148,7 +148,6 @@ public class ProfileLifeCycleTests
     {
         IsNetworkAvailable = static () => false,
         IsSignedIn = static () => false,
-        IsUserAnonymous = static () => true,
         NewProfileRewards = static () => [StartingCoins],
         GrantReward = static (profile, reward) => profile.Wallet.AddCurrency(reward.GetCurrencyType(), reward.Value, RewardOrigin.Default),
     });

@@ -66,6 +66,32 @@ public class ProfileRemoteSyncTests
     }
 
     [Fact]
+    public void AnAnonymousPlayersProgressComesBackFromTheServerWhenTheProfileFolderIsLost()
+    {
+        using DevServerSync.DisposableServer server = DevServerSync.Start();
+        using HttpClient client = BackendFixtures.Client();
+        using var before = new TempFolder();
+        using var after = new TempFolder();
+        (MetaServiceHelper meta, User user) = SignedIn(server, client, anonymous: true);
+
+        using (var host = new HeadlessHost())
+        {
+            ProfileManager profiles = Online(before.Path, meta, user);
+            ProfileModel profile = ProfileLifeCycleTests.StartUp(host, profiles);
+            profile.Stats.SetHighscore(4321);
+            profiles.ExecuteRemoteSavePoint();
+            ProfileLifeCycleTests.Flush(host, profiles);
+            Assert.NotNull(profile.CloudSync.LastSync);
+        }
+
+        using (var host = new HeadlessHost())
+        {
+            ProfileModel restored = ProfileLifeCycleTests.StartUp(host, Online(after.Path, meta, user));
+            Assert.Equal(4321, restored.Stats.Highscore);
+        }
+    }
+
+    [Fact]
     public void ComingBackAfterAnHourMergesAChangedRemoteCopyAndAnnouncesIt()
     {
         using DevServerSync.DisposableServer server = DevServerSync.Start();
@@ -149,23 +175,22 @@ public class ProfileRemoteSyncTests
         RealtimeSinceStartup = realtime ?? (static () => 0),
         IsNetworkAvailable = static () => true,
         IsSignedIn = () => user.IsValid,
-        IsUserAnonymous = () => user.IsAnonymous,
         RemoteStore = new MetaServiceProfileStore(() => meta),
         NewProfileRewards = static () => [],
     });
 
-    /// <summary>A player signed in with a social account, so not anonymous; run off the test thread, before any host exists.</summary>
-    private static (MetaServiceHelper Meta, User User) SignedIn(DevServer server, HttpClient client)
+    /// <summary>A player signed in with a social account, or registered anonymously; run off the test thread, before any host exists.</summary>
+    private static (MetaServiceHelper Meta, User User) SignedIn(DevServer server, HttpClient client, bool anonymous = false)
     {
         var meta = new MetaServiceHelper(client);
         meta.SetMetaServiceUrl(server.BaseAddress);
         meta.SetClientVersionHeader("1.0.0");
         meta.SetTokenVerifierHeader("auth");
         AuthSocialRequest request = FacebookSocialCredential.GetRequest("profile-sync-" + Guid.NewGuid().ToString("N"));
-        AuthResponse auth = Task.Run(() => meta.SignInWithSocialProvider(request)).GetAwaiter().GetResult();
+        AuthResponse auth = Task.Run(() => anonymous ? meta.SignInAnonymously() : meta.SignInWithSocialProvider(request)).GetAwaiter().GetResult();
         Assert.True(auth.IsSuccess, auth.RawResponse);
         meta.SetAuthTokenHeader(auth.idToken!);
-        Assert.False(auth.user!.IsAnonymous);
+        Assert.Equal(anonymous, auth.user!.IsAnonymous);
         return (meta, auth.user);
     }
 

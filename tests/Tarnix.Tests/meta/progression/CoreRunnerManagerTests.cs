@@ -21,7 +21,6 @@ public sealed class CoreRunnerManagerTests : IDisposable
         {
             IsNetworkAvailable = static () => false,
             IsSignedIn = static () => false,
-            IsUserAnonymous = static () => true,
         });
         Profile = ProfileLifeCycleTests.StartUp(_host, _profiles);
         Profile.Tutorial.RunTutorialCompleted = true;

@@ -191,6 +191,5 @@ public sealed class SettingsScreenTests
     {
         IsNetworkAvailable = static () => false,
         IsSignedIn = static () => false,
-        IsUserAnonymous = static () => true,
     });
 }
