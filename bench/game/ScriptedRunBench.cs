@@ -24,7 +24,7 @@ public class ScriptedRunBench
     private readonly List<double> _playingMicros = new();
     private readonly List<long> _playingBytes = new();
     private HeadlessHost? _host;
-    private RunPrompt? _prompt;
+    private RunContent? _run;
 
     [IterationSetup]
     public void Setup()
@@ -45,7 +45,7 @@ public class ScriptedRunBench
             throw new InvalidOperationException("the main scene did not load");
         }
 
-        _prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
+        _run = MainScene.Content;
     }
 
     [GlobalCleanup]
@@ -80,7 +80,7 @@ public class ScriptedRunBench
                 h.Input.QueueDrag(Centre, Centre + Swipes[frame / 200 % Swipes.Length] * 135f, 3);
             }
 
-            bool playing = _prompt!._content!.CurrentState == "Playing";
+            bool playing = _run!.CurrentState == "Playing";
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             h.Step();

@@ -46,22 +46,18 @@ public static class GameEntry
             return false;
         }
 
-        RunPrompt? prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
-        if (prompt == null)
+        if (MainScene.Content is not { } run || EngineObject.FindFirstObjectByType<GameController>() == null)
         {
             return true;
         }
 
         RunAudio? audio = EngineObject.FindFirstObjectByType<RunAudio>();
-        return prompt.Ready && prompt.HomeShown && (audio == null || audio.Content == null || audio.Content.IsLoaded);
+        return run.CurrentState == RunSchematic.Reset && !run.Variables.Preparing.Value && run.Views.HasEnteredHome
+            && (audio == null || audio.Content == null || audio.Content.IsLoaded);
     }
 
     /// <summary>Why the game cannot start (the run's loading failed for good), or none.</summary>
-    public static string? FatalError()
-    {
-        RunPrompt? prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
-        return prompt != null && prompt._content is not null ? prompt._content.FatalError : null;
-    }
+    public static string? FatalError() => MainScene.Content?.FatalError;
 
     public static void RegisterScenes()
     {

@@ -23,6 +23,9 @@ public class AndroidBackHandler : Component
     /// <summary>Whether a rewarded ad is playing, when the back key does nothing; the ad manager answers it.</summary>
     public Func<bool> IsAdPlaying { get; set; } = static () => AdManager.Instance.IsAdActive;
 
+    /// <summary>Whether a run can be paused now (playing, alive, not paused); a pause asked for otherwise would wait in the run machine and pause a later run.</summary>
+    public Func<bool> CanPauseRun { get; set; } = static () => true;
+
     /// <summary>Ends the application; the quit dialog's negative answer calls it.</summary>
     public Action QuitApplication { get; set; } = Application.Quit;
 
@@ -130,7 +133,11 @@ public class AndroidBackHandler : Component
                 break;
             case BackHandling.FirePauseEvent:
                 Trace("BackHandling override - FirePauseEvent");
-                _playerPausedRunEvent?.Raise();
+                if (CanPauseRun())
+                {
+                    _playerPausedRunEvent?.Raise();
+                }
+
                 break;
             case BackHandling.QuitApplication:
                 Trace("BackHandling override - QuitApplication");

@@ -58,7 +58,7 @@ public sealed class HomeScreensPreview : Component
         var content = new RunContent();
         content.Build();
         RunViews runViews = RunViews.Install(content);
-        HomeViews views = HomeViews.Install(content, runViews, null);
+        HomeViews views = HomeViews.Install(content, runViews);
         content.Views.Initialize();
         HomeScreensPreview driver = new SceneObject("Preview Driver").AddComponent<HomeScreensPreview>();
         driver._views = views;

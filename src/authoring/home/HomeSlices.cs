@@ -30,6 +30,7 @@ internal static class HomeSlices
         Image play = UiParts.Panel(content, "Play Area", Centre, new Vector2(0f, 0f), PlayAreaSize, Color.Clear);
         ZOMAButton playButton = play.SceneObject.AddComponent<ZOMAButton>();
         playButton.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(MainMenuSlice.StartRun)));
+        PlayKeys(playButton, views.Home);
         PlayLabel(play.Transform);
 
         RectTransform worldTour = UiParts.Box(content, "World Tour", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 150f));
@@ -76,6 +77,7 @@ internal static class HomeSlices
         Image play = UiParts.Panel(content, "Play Area", Centre, Vector2.Zero, PlayAreaSize, Color.Clear);
         ZOMAButton playButton = play.SceneObject.AddComponent<ZOMAButton>();
         playButton.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(MainMenuFTUE_Slice.StartRun)));
+        PlayKeys(playButton, views.HomeFtue);
         PlayLabel(play.Transform);
         slice._ftuePopupItems = new FTUEPopupItem?[] { views.FtueHoverboardsItem };
         slice._startRunEvent = views.StartRun;
@@ -83,6 +85,19 @@ internal static class HomeSlices
         slice._muteSpraycanAudio = views.MuteSpraycanAudio;
         return slice.SceneObject;
     });
+
+    /// <summary>On a desktop, Space, Enter, an arrow key or WASD presses the play control while its home view is current.</summary>
+    private static void PlayKeys(ZOMAButton play, ViewConfig view)
+    {
+        ButtonKeyShortcut keys = play.SceneObject.AddComponent<ButtonKeyShortcut>();
+        keys._button = play;
+        keys._view = view;
+        keys._keys = new[]
+        {
+            KeyCode.Space, KeyCode.Return, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow,
+            KeyCode.A, KeyCode.D, KeyCode.W, KeyCode.S,
+        };
+    }
 
     public static TopMenuBarSlice TopBar(HomeViews views) => Build<TopMenuBarSlice>(TopBarSlice, () =>
     {

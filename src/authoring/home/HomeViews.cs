@@ -151,16 +151,16 @@ public sealed class HomeViews
     /// <summary>
     /// Adds the home views to the main scene: the run's view controller enters home (its first-time form
     /// until the run tutorial is done) and opens the consent screen there when an answer is due; the
-    /// play control's channel starts the run through the prompt; the audio's mute flags follow the settings.
+    /// play control's channel asks the view controller for a run; the audio's mute flags follow the settings.
     /// </summary>
-    public static HomeViews Install(RunContent run, RunViews runViews, RunPrompt? prompt)
+    public static HomeViews Install(RunContent run, RunViews runViews)
     {
         var views = new HomeViews(run, runViews);
         UIViewController controller = run.Views;
         controller._homeView = views.Home;
         controller._homeView_FTUE = views.HomeFtue;
         controller._ageGateView = views.AgeGate;
-        prompt?.UseHomeScreen(views.StartRun, views.Home, views.HomeFtue);
+        controller._startRunRequested = views.StartRun;
         var mute = new SceneObject("SettingsMuteFlags");
         mute.SetActive(false);
         SettingsMuteFlags flags = mute.AddComponent<SettingsMuteFlags>();

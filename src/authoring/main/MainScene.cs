@@ -1,7 +1,5 @@
-using System.Numerics;
 using Engine;
 using ZOMA.Common;
-using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;
@@ -13,12 +11,17 @@ namespace ZOMA.Tarnix.Authoring;
 /// The game's main scene: the gesture input, the run content with its channels, variables and
 /// long-lived systems, the main character, the run camera, the guard and dog (their figures come with
 /// the theme), the track, the score counter, the run views (HUD, countdown, revive offer), the reward
-/// views that open the loot boxes won after a run, the prompt that starts, pauses and restarts runs,
-/// and the game controller that steps the run.
+/// views that open the loot boxes won after a run, the home views whose play control starts a run,
+/// the back key's meaning on each view, and the game controller that steps the run.
 /// </summary>
 public static class MainScene
 {
     public const string Name = "Main";
+
+    private static readonly RuntimeLocal<RunContent?> content = new();
+
+    /// <summary>The run content of the main scene built in this runtime, or none.</summary>
+    public static RunContent? Content => content.Value;
 
     public static void Build(Scene scene)
     {
@@ -38,6 +41,7 @@ public static class MainScene
         AndroidBackHandler backKey = new SceneObject("AndroidBackHandler").AddComponent<AndroidBackHandler>();
 
         var content = new RunContent();
+        MainScene.content.Value = content;
         AdAuthoring.BindRevives(content.Variables.ReviveWithAdsCount);
         content.RouteConfig = TrackRoute.CreateConfig();
         content.Build();
@@ -66,14 +70,13 @@ public static class MainScene
         recorder._score = score;
 
         AddRunAudio(content, character, camera, pickups, TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!);
-        RunPrompt prompt = BuildCanvas(content);
         RunViews views = RunViews.Install(content);
         pickups.ShowDurationsIn(views.ScreenVariables);
-        prompt.UseRunViews(views.ScreenVariables.BackKey, views.ScreenVariables.PlayerStartedRunFromEndRun);
-        HomeViews.Install(content, views, prompt);
+        HomeViews.Install(content, views);
+        WireRunStarts(content, views);
         RewardViews rewards = RewardViews.Attach(views.Navigation!);
         views.CelebrationQueue._rewardViewSystem = rewards.System;
-        WireBackKey(backKey, content, views, rewards, prompt);
+        WireBackKey(backKey, content, views, rewards);
         content.AddGameController();
         FramerateTracker tracker = AddFramerateTracker(content);
         WireAnalytics(content, views, character, pickups, tracker);
@@ -165,17 +168,37 @@ public static class MainScene
     }
 
     /// <summary>
-    /// The back key on the run's views goes to the prompt, which pauses a playing run and hands it to the
-    /// revive offer, the pause, new-high-score and end-of-run screens; on the start prompt, the loading
-    /// screen, the quit dialog and the reward views it does nothing; any other view (a popup, the prizes list) closes.
+    /// The home screen's play control and the end-of-run screen's play button start runs through the
+    /// view controller, which leaves the end of the last run and sets off once the track is prepared.
     /// </summary>
-    private static void WireBackKey(AndroidBackHandler backKey, RunContent content, RunViews views, RewardViews rewards, RunPrompt prompt)
+    private static void WireRunStarts(RunContent content, RunViews views)
     {
-        EventChannel runBack = DataAsset.Create<EventChannel>("RunBackKey");
-        backKey._backHandlingEvent = runBack;
+        UIViewController controller = content.Views;
+        controller._playerStartedRunFromEndRun = views.ScreenVariables.PlayerStartedRunFromEndRun;
+        controller._playerStartedRun = content.Channels.PlayerStartedRun;
+        controller._endOfRunScreensLeft = content.Channels.EndOfRunScreensLeft;
+        controller._preparingRun = content.Variables.Preparing;
+        controller._isInPlayState = content.Variables.IsInPlayState;
+    }
+
+    /// <summary>
+    /// The back key pauses a playing run on the HUD and the tutorial (not while the runner is down or the
+    /// run already paused); on the revive offer, the pause, new-high-score and end-of-run screens it is
+    /// their back key; on the loading screen, the quit dialog and the reward views it does nothing; any
+    /// other view (a popup, the prizes list) closes.
+    /// </summary>
+    private static void WireBackKey(AndroidBackHandler backKey, RunContent content, RunViews views, RewardViews rewards)
+    {
+        RunVariables v = content.Variables;
+        backKey._backHandlingEvent = views.ScreenVariables.BackKey;
         backKey._playerPausedRunEvent = content.Channels.PlayerPausedRun;
-        prompt._backKeyEvent = runBack;
-        foreach (ViewConfig view in new[] { views.GameView, views.TutorialView, views.ReviveView, views.PauseView, views.NewHighscoreView, views.EndRunView })
+        backKey.CanPauseRun = () => v.IsInPlayState.Value && v.IsAlive.Value && !v.RunPaused.Value;
+        foreach (ViewConfig view in new[] { views.GameView, views.TutorialView })
+        {
+            backKey.SetOverride(view, BackHandling.FirePauseEvent);
+        }
+
+        foreach (ViewConfig view in new[] { views.ReviveView, views.PauseView, views.NewHighscoreView, views.EndRunView })
         {
             backKey.SetOverride(view, BackHandling.FireAndroidBackEvent);
         }
@@ -437,35 +460,5 @@ public static class MainScene
     {
         graphics.GetComponent<CharacterMotor>()!._tutorialSystem = tutorial;
         graphics.GetComponent<CharacterStumble>()!._tutorialSystem = tutorial;
-    }
-
-    private static RunPrompt BuildCanvas(RunContent content)
-    {
-        var canvas = new SceneObject("Canvas", ui: true);
-        canvas.AddComponent<Canvas>();
-        canvas.RectTransform!.StretchToParent();
-        RunPrompt prompt = canvas.AddComponent<RunPrompt>();
-        prompt._content = content;
-        prompt._label = Label(canvas, "Prompt", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), TextAnchor.MiddleCenter, 44);
-        return prompt;
-    }
-
-    private static TextLabel Label(SceneObject canvas, string name, Vector2 anchor, Vector2 position, TextAnchor alignment, int fontSize)
-    {
-        var line = new SceneObject(name, ui: true);
-        line.Transform.SetParent(canvas.Transform, false);
-        RectTransform rt = line.RectTransform!;
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Pivot = anchor;
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = new Vector2(500f, 120f);
-        var text = line.AddComponent<TextLabel>();
-        text.FontSize = fontSize;
-        text.Color = Color.White;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
-        line.AddComponent<UIUnlocalized>();
-        return text;
     }
 }

@@ -14,7 +14,7 @@ namespace Tarnix.Tests.Fixtures;
 /// </summary>
 internal sealed class MainSceneHost : IDisposable
 {
-    /// <summary>On the run prompt's text, which must not keep the tap from the game.</summary>
+    /// <summary>On the home screen's play control.</summary>
     public static readonly Vector2 Centre = new(270f, 600f);
 
     private readonly TempFolder _data = new();
@@ -25,8 +25,6 @@ internal sealed class MainSceneHost : IDisposable
     public const int StartUpFrames = 1_000_000;
 
     public HeadlessHost Host { get; }
-
-    public RunPrompt Prompt { get; private set; } = null!;
 
     public RunContent Content { get; private set; } = null!;
 
@@ -59,8 +57,7 @@ internal sealed class MainSceneHost : IDisposable
         GameEntry.Start();
         Host.RunUntil(GameEntry.IsReady, StartUpFrames, "the main scene to load");
         CloseFeaturedCityPopup();
-        Prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
-        Content = Prompt._content!;
+        Content = MainScene.Content!;
         return this;
     }
 

@@ -15,7 +15,7 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>Each test is a game session of its own: it starts, and leaves, a new player's game state.</summary>
 public sealed class MainSceneTests : IDisposable
 {
-    /// <summary>On the prompt's text, which must not keep the tap from the game.</summary>
+    /// <summary>On the home screen's play control.</summary>
     private static readonly Vector2 Centre = new(270f, 600f);
 
     public MainSceneTests() => GameSessionStart.Reset();
@@ -29,11 +29,9 @@ public sealed class MainSceneTests : IDisposable
         // a seed whose route lets an unsteered runner live through the first second
         using var scene = MainSceneHost.Loaded(11);
         HeadlessHost host = scene.Host;
-        RunPrompt prompt = scene.Prompt;
         RunContent content = scene.Content;
         Assert.Equal("Reset", content.CurrentState);
         Assert.Equal(HomeViews.HomeViewName, CurrentView());
-        Assert.Equal(string.Empty, prompt._label!.Text);
         Assert.NotNull(content.MainCharacterSystem.MainCharacter);
 
         Tap(host);
@@ -41,12 +39,10 @@ public sealed class MainSceneTests : IDisposable
         CharacterMotor motor = content.MainCharacterSystem.MainCharacter!.Motor!;
         host.RunFrames(60);
         Assert.True(AppManagers.CoreRunner.RunSessionData.Distance > 30f);
-        Assert.Equal(string.Empty, prompt._label.Text);
 
         Press(host, KeyCode.Escape);
         Assert.Equal("Paused", content.CurrentState);
         host.RunUntil(() => CurrentView() == RunViews.PauseViewName, 30, "the pause screen");
-        Assert.Equal(string.Empty, prompt._label.Text);
         float z = motor.WorldBodyCenterPosition.Z;
         host.RunFrames(30);
         Assert.Equal(z, motor.WorldBodyCenterPosition.Z);

@@ -47,8 +47,6 @@ public sealed class StartUpTests
         Assert.Equal(1f, bar[^1]);
         Assert.Equal(MainScene.Name, SceneManager.ActiveScene.Name);
         Assert.Equal(HomeViews.HomeFtueViewName, navigation.CurrentView!.Name);
-        RunPrompt prompt = EngineObject.FindFirstObjectByType<RunPrompt>()!;
-        Assert.Equal(string.Empty, prompt._label!.Text);
         Assert.True(BootstrapAsync.Instance!.GetBootstrapItem<LocalizationBootstrapItemAsync>()!.IsDone);
         Assert.DoesNotContain(log.Errors, e => e.Contains("Bootstrap failed", StringComparison.Ordinal));
 

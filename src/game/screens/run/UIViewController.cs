@@ -7,6 +7,9 @@ namespace ZOMA.Tarnix;
 /// <summary>
 /// Switches the screens as the run goes: its start, a revive and the unpause countdown show the HUD,
 /// a pause opens the pause view, the end starts the end-of-run screens; it also opens the home screen.
+/// It starts the runs the screens ask for: the home screen's play control and the end-of-run screen's
+/// play button leave the end of the last run (so the next one is prepared behind the screens), and the
+/// run sets off once its track is prepared. Going home from the end of a run leaves it too.
 /// </summary>
 public class UIViewController : DataAsset
 {
@@ -25,6 +28,27 @@ public class UIViewController : DataAsset
     public ViewConfig? _ageGateView;
     public EndGameCelebrationQueue? _endGameCelebrationQueue;
     public TutorialSystem? _tutorialSystem;
+
+    /// <summary>Raised by the home screen's play control.</summary>
+    public EventChannel? _startRunRequested;
+
+    /// <summary>Raised by the end-of-run screen's play button.</summary>
+    public EventChannel? _playerStartedRunFromEndRun;
+
+    /// <summary>Raised to start the run that waits at the start line.</summary>
+    public EventChannel? _playerStartedRun;
+
+    /// <summary>Raised to leave the end of a run for the start line.</summary>
+    public EventChannel? _endOfRunScreensLeft;
+
+    /// <summary>True while the next run's track is prepared; a run asked for meanwhile sets off when it falls.</summary>
+    public BoolVariable? _preparingRun;
+
+    /// <summary>True from a run's start to its end; a start asked for meanwhile is ignored.</summary>
+    public BoolVariable? _isInPlayState;
+
+    private bool _atEndOfRun;
+    private bool _startPending;
 
     public bool IsInitialized { get; private set; }
 
@@ -47,6 +71,36 @@ public class UIViewController : DataAsset
         Listen(_gameCountdownStarted, ShowGameView);
         Listen(_playerPausedRun, HandlePlayerPausedRun);
         Listen(_runEnded, HandleRunEnded);
+        Listen(_startRunRequested, StartRun);
+        Listen(_playerStartedRunFromEndRun, StartRun);
+    }
+
+    /// <summary>True while a run has ended and its end-of-run screens have not been left.</summary>
+    public bool IsAtEndOfRun => _atEndOfRun;
+
+    /// <summary>
+    /// Leaves the end of the last run, if any, and starts a run: at once when its track is prepared,
+    /// else as soon as it is. Asked again before the run sets off, or during a run, it does nothing more.
+    /// </summary>
+    public void StartRun()
+    {
+        LeaveEndOfRun();
+        if (_startPending || (_isInPlayState != null && _isInPlayState.Value))
+        {
+            return;
+        }
+
+        if (_preparingRun != null && _preparingRun.Value)
+        {
+            _startPending = true;
+            _preparingRun.OnChanged.AddListener(HandlePreparingRunChanged);
+            return;
+        }
+
+        if (_playerStartedRun != null)
+        {
+            _playerStartedRun.Raise();
+        }
     }
 
     /// <summary>Empties the queue, opens the HUD at once (unless it is already the current view) and queues the tutorial over it while the tutorial is due.</summary>
@@ -88,6 +142,7 @@ public class UIViewController : DataAsset
         NavigationManager? navigation = Navigation;
         bool tutorialDone = _tutorialSystem == null || !_tutorialSystem.IsRunTutorialActive;
         ViewConfig? home = tutorialDone ? _homeView : _homeView_FTUE;
+        LeaveEndOfRun();
         if (navigation != null && home)
         {
             HasEnteredHome = true;
@@ -129,9 +184,39 @@ public class UIViewController : DataAsset
 
     private void HandleRunEnded()
     {
+        _atEndOfRun = true;
         if (_endGameCelebrationQueue != null)
         {
             _endGameCelebrationQueue.GoThroughCelebrationQueue();
+        }
+    }
+
+    private void LeaveEndOfRun()
+    {
+        if (!_atEndOfRun)
+        {
+            return;
+        }
+
+        _atEndOfRun = false;
+        if (_endOfRunScreensLeft != null)
+        {
+            _endOfRunScreensLeft.Raise();
+        }
+    }
+
+    private void HandlePreparingRunChanged(bool preparing)
+    {
+        if (preparing || !_startPending)
+        {
+            return;
+        }
+
+        _startPending = false;
+        _preparingRun!.OnChanged.RemoveListener(HandlePreparingRunChanged);
+        if (_playerStartedRun != null && (_isInPlayState == null || !_isInPlayState.Value))
+        {
+            _playerStartedRun.Raise();
         }
     }
 

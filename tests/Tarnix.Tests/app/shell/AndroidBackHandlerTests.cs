@@ -84,6 +84,11 @@ public sealed class AndroidBackHandlerTests
 
             Assert.Equal(new[] { "pause", "back" }, raised);
             Assert.Same(popup, lab.Navigation.CurrentView);
+
+            // a run that cannot pause now (its runner down, say) gets no pause request to keep for later
+            handler.CanPauseRun = static () => false;
+            PressBack(lab);
+            Assert.Equal(new[] { "pause", "back", "back" }, raised);
         }
     }
 

@@ -41,7 +41,7 @@ public sealed class HomeScreensFixture : IDisposable
             Content = new RunContent();
             Content.Build();
             RunViews runViews = RunViews.Install(Content);
-            Views = HomeViews.Install(Content, runViews, null);
+            Views = HomeViews.Install(Content, runViews);
             Content.Views.Initialize();
         });
         SceneManager.LoadScene(SceneName);
