@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
 using static ZOMA.Tarnix.Authoring.HomeUi;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -86,6 +87,16 @@ internal static class HomeSlices
         return slice.SceneObject;
     });
 
+    /// <summary>The wallet's amount of one currency beside its coloured icon, in the middle of the top bar.</summary>
+    private static void WalletAmount(Transform bar, string name, CurrencyType currency, Vector2 position, Color icon)
+    {
+        UiParts.Panel(bar, name + " Icon", Centre, position + new Vector2(-70f, 0f), new Vector2(56f, 56f), icon).RaycastTarget = false;
+        TextLabel label = Written(bar, name, 56, Centre, position + new Vector2(50f, 0f), new Vector2(170f, 90f));
+        WalletAmountLabel amount = label.SceneObject.AddComponent<WalletAmountLabel>();
+        amount._currencyType = currency;
+        amount._label = label;
+    }
+
     /// <summary>On a desktop, Space, Enter, an arrow key or WASD presses the play control while its home view is current.</summary>
     private static void PlayKeys(ZOMAButton play, ViewConfig view)
     {
@@ -111,6 +122,8 @@ internal static class HomeSlices
         slice._multiplierText = label;
         slice._multiplierAnimator = multiplier.SceneObject.GetComponent<Animator>();
         Button(bar, "Hoverboards Button", "ui.home.hoverboards", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(340f, 110f), Grey, slice, nameof(TopMenuBarSlice.ShowCurrencyView), 40);
+        WalletAmount(bar, "Coins", CurrencyType.Coins, new Vector2(-200f, 0f), Gold);
+        WalletAmount(bar, "Keys", CurrencyType.Keys, new Vector2(40f, 0f), Accent);
         slice._scoreMultiplier = views.Run.ScoreMultiplier;
         slice._multiplierTip = views.MultiplierTip;
         slice._mapConfig = views.MapConfig;

@@ -72,11 +72,11 @@ public static class MainScene
         AddRunAudio(content, character, camera, pickups, TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!);
         RunViews views = RunViews.Install(content);
         pickups.ShowDurationsIn(views.ScreenVariables);
-        HomeViews.Install(content, views);
+        HomeViews home = HomeViews.Install(content, views);
         WireRunStarts(content, views);
         RewardViews rewards = RewardViews.Attach(views.Navigation!);
         views.CelebrationQueue._rewardViewSystem = rewards.System;
-        WireBackKey(backKey, content, views, rewards);
+        WireBackKey(backKey, content, views, home, rewards);
         content.AddGameController();
         FramerateTracker tracker = AddFramerateTracker(content);
         WireAnalytics(content, views, character, pickups, tracker);
@@ -184,12 +184,15 @@ public static class MainScene
     /// <summary>
     /// The back key pauses a playing run on the HUD and the tutorial (not while the runner is down or the
     /// run already paused); on the revive offer, the pause, new-high-score and end-of-run screens it is
-    /// their back key; on the loading screen, the quit dialog and the reward views it does nothing; any
-    /// other view (a popup, the prizes list) closes.
+    /// their back key; on the home screen it asks whether to quit the game; on the loading screen, the
+    /// quit dialog and the reward views it does nothing; any other view (a popup, the prizes list) closes.
     /// </summary>
-    private static void WireBackKey(AndroidBackHandler backKey, RunContent content, RunViews views, RewardViews rewards)
+    private static void WireBackKey(AndroidBackHandler backKey, RunContent content, RunViews views, HomeViews home, RewardViews rewards)
     {
         RunVariables v = content.Variables;
+        backKey._quitAppView = views.DialogView;
+        backKey.SetOverride(home.Home, BackHandling.QuitApplication);
+        backKey.SetOverride(home.HomeFtue, BackHandling.QuitApplication);
         backKey._backHandlingEvent = views.ScreenVariables.BackKey;
         backKey._playerPausedRunEvent = content.Channels.PlayerPausedRun;
         backKey.CanPauseRun = () => v.IsInPlayState.Value && v.IsAlive.Value && !v.RunPaused.Value;

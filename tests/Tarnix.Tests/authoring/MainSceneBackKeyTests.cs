@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
+using ZOMA.Components.UI;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Authoring;
 
@@ -33,5 +35,28 @@ public sealed class MainSceneBackKeyTests : IDisposable
         host.Input.TapKey(KeyCode.Escape);
         host.RunFrames(3);
         Assert.Equal("Paused", scene.Content.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EscapeOnTheHomeScreenAsksWhetherToQuitAndStayingKeepsTheGameOnHome(bool tutorialDone)
+    {
+        using TutorialProfile? profile = tutorialDone ? TutorialProfile.Completed() : null;
+        using var scene = MainSceneHost.Loaded(11);
+        HeadlessHost host = scene.Host;
+        string home = MainSceneHost.CurrentView;
+        Assert.Equal(tutorialDone ? HomeViews.HomeViewName : HomeViews.HomeFtueViewName, home);
+        bool quit = false;
+        EngineObject.FindFirstObjectByType<AndroidBackHandler>()!.QuitApplication = () => quit = true;
+
+        host.Input.TapKey(KeyCode.Escape);
+        host.RunUntil(() => MainSceneHost.CurrentView == RunViews.DialogViewName, 30, "the quit question");
+        host.RunUntil(() => UIManager.Instance!._navigationManager!.IsReadyForNavigation, 30, "the quit question to arrive");
+        EngineObject.FindFirstObjectByType<UIDialogWindow>()!.ReportPositiveResult();
+        host.RunUntil(() => MainSceneHost.CurrentView == home, 30, "home again");
+
+        Assert.False(quit);
+        Assert.Equal("Reset", scene.Content.CurrentState);
     }
 }
