@@ -204,9 +204,42 @@ public static class CharacterAnimations
                 break;
         }
 
+        // the override layers' clips blend over the base layer and leave the rest to it
+        if (name is not ("Caught" or "Board"))
+        {
+            RestPose(clip);
+        }
+
         built.Value.Clips[name] = clip;
         return clip;
     }
+
+    /// <summary>
+    /// Keys every limb another clip moves but this one leaves alone at its rest value, so a state never
+    /// keeps a pose of the one before it (a runner revived, or back at the start line, lying as it fell).
+    /// The eyes stay with the clips that drive them and the blink controller.
+    /// </summary>
+    private static void RestPose(AnimationClip clip)
+    {
+        foreach ((string path, string property, float rest) in RestChannels)
+        {
+            if (clip.GetCurve(AnimationCurveBinding.Transform(path, property)) is null)
+            {
+                clip.SetCurve(path, typeof(Transform), property, Curve(new[] { (0f, rest) }));
+            }
+        }
+    }
+
+    private static readonly IReadOnlyList<(string Path, string Property, float Value)> RestChannels = Array.AsReadOnly(new[]
+    {
+        ("Hips", "localEulerAngles.x", 0f), ("Hips", "localEulerAngles.y", 0f), ("Hips", "localEulerAngles.z", 0f),
+        ("Hips", "localPosition.y", CharacterRig.HipsHeight),
+        ("Hips/ArmL", "localEulerAngles.x", 0f), ("Hips/ArmL", "localEulerAngles.z", 0f),
+        ("Hips/ArmR", "localEulerAngles.x", 0f), ("Hips/ArmR", "localEulerAngles.z", 0f),
+        ("Hips/LegL", "localEulerAngles.x", 0f), ("Hips/LegL", "localEulerAngles.z", 0f),
+        ("Hips/LegR", "localEulerAngles.x", 0f), ("Hips/LegR", "localEulerAngles.z", 0f),
+        ("Hips/Head", "localEulerAngles.x", 0f), ("Hips/Head", "localEulerAngles.y", 0f), ("Hips/Head", "localEulerAngles.z", 0f),
+    });
 
     /// <summary>Arms and legs swinging in opposition with a bob of the hips; one stride per <paramref name="period"/> seconds.</summary>
     private static void Swing(AnimationClip clip, float period, float arms, float legs, float bob)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Components.UI;
@@ -48,6 +49,25 @@ public sealed class MainSceneHomeTests : IDisposable
         scene.Host.RunFrames(5);
         Assert.Equal("Reset", scene.Content.CurrentState);
         Assert.Equal(ConsentStatus.Default, ProfileManager.ActiveProfile.DataConsent.Consent);
+    }
+
+    [Fact]
+    public void AfterACrashHomeShowsTheRunnerStandingWithoutThePursuers()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        HeadlessHost host = scene.Host;
+        scene.StartRun();
+        host.RunUntil(() => scene.Content.CurrentState == "Dead", 3000, "the crash of an unsteered runner");
+        host.RunUntil(() => scene.Content.CurrentState == "EndRun", 3000, "the end of the run");
+        scene.PassTheCelebration();
+        Press(host, KeyCode.Escape);
+        host.RunUntil(() => CurrentView() == HomeViews.HomeViewName, 60, "home after the run");
+        host.RunFrames(60);
+
+        Transform hips = scene.Content.MainCharacterSystem.MainCharacter!.Graphics!.SceneObject.GetComponentsInChildren<Transform>().First(t => t.SceneObject.Name == "Hips");
+        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitY, hips.LocalRotation), Vector3.UnitY) > 0.95f, "the runner lies as it fell");
+        Assert.False(EngineObject.FindFirstObjectByType<GuardAndDogGraphics>()!.IsVisible);
     }
 
     private static string CurrentView() =>

@@ -163,7 +163,13 @@ public class GuardAndDogBehaviour : Component
         _killed = false;
     }
 
-    public void ResetWorldPosition() => Root.LocalPosition = Vector3.Zero;
+    /// <summary>Back at the start line: the root at the origin, the pursuers of the last run hidden (they would stand between the home screen's camera and the runner); the next run's set-up shows them.</summary>
+    public void ResetWorldPosition()
+    {
+        Root.LocalPosition = Vector3.Zero;
+        KillTweens();
+        Hide();
+    }
 
     public void WorldReposition(float distance) => Root.LocalPosition += new Vector3(0f, 0f, -distance);
 

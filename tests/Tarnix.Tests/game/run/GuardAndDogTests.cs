@@ -255,8 +255,10 @@ public sealed class GuardAndDogTests
         scene.Guard.Transform.LocalPosition = new Vector3(0f, 0f, 50005f);
         scene.Enemies.WorldReposition(50000f);
         Assert.Equal(new Vector3(0f, 0f, 5f), scene.Guard.Transform.LocalPosition);
+        scene.Enemies.EnterRunSetup();
         scene.Enemies.ResetWorldPosition();
         Assert.Equal(Vector3.Zero, scene.Guard.Transform.LocalPosition);
+        Assert.False(scene.Graphics.IsVisible);
     }
 
     [Fact]
