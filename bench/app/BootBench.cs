@@ -7,8 +7,9 @@ namespace Bench.App;
 
 /// <summary>
 /// The game's boot on the headless host, from <see cref="GameEntry.Start"/> on a fresh data folder
-/// through the first scene's chain and the main scene's chain to its last item, until the run waits at
-/// its start prompt. Frames are stepped back to back; the figure is the whole boot's wall time.
+/// through the first scene's chain and the main scene's chain to its last item, until the home screen
+/// takes input with the first run waiting behind it. Frames are stepped back to back; the figure is the
+/// whole boot's wall time.
 /// </summary>
 public class BootBench
 {
@@ -35,7 +36,7 @@ public class BootBench
 
     [Benchmark]
     [InvocationCount(1)]
-    public int BootToTheStartPrompt()
+    public int BootToHome()
     {
         GameEntry.Start();
         int frames = 0;

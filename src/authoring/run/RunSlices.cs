@@ -217,7 +217,7 @@ public static class RunSlices
 
     public static LoadingScreen Loading(RunViews views) => Loading(views.LocalizationItem);
 
-    /// <summary>An empty slice: the view it makes covers nothing, so the run's start prompt shows.</summary>
+    /// <summary>An empty slice: the view it makes covers nothing, so the run waiting at its start shows.</summary>
     public static Slice RunStart() => Build<Slice>(RunStartSlice, () =>
     {
         var root = new SceneObject(RunStartSlice);

@@ -103,7 +103,7 @@ public sealed class RunViews
 
     public ViewConfig LoadingView { get; }
 
-    /// <summary>Where start-up ends until the home screen exists: nothing over the run's start prompt.</summary>
+    /// <summary>The run views' own home where no home screen is installed (their previews and tests): nothing over the run at its start.</summary>
     public ViewConfig RunStartView { get; }
 
     /// <summary>The popup for missing coins or keys, opened over the revive offer when its keys button finds too few keys.</summary>
