@@ -118,6 +118,21 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void AStartKeyOnAPopupOverHomeStartsNoRun()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        NavigationManager navigation = UIManager.Instance!.NavigationManager;
+        EngineObject.FindFirstObjectByType<TopMenuBarSlice>()!.ShowMultiplierTip();
+        scene.Host.RunUntil(() => navigation.CurrentView?.Name == HomeViews.MultiplierTipViewName && navigation.IsReadyForNavigation, 60, "the multiplier tip over home");
+
+        scene.Host.Input.TapKey(KeyCode.Space);
+        scene.Host.RunFrames(10);
+
+        Assert.Equal("Reset", scene.Content.CurrentState);
+    }
+
+    [Fact]
     public void ThePursuersNeverStandBetweenTheCameraAndTheRunnerAtTheStartOfARun()
     {
         using var profile = TutorialProfile.Completed();
