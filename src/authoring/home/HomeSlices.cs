@@ -59,7 +59,7 @@ internal static class HomeSlices
         connection._userWarningEvent = views.UserWarning;
         slice._rewardedAdWatchingControl = slice.SceneObject.AddComponent<MainMenuAdWatchingControl>();
         MainMenuInterstitialsControl interstitials = slice.SceneObject.AddComponent<MainMenuInterstitialsControl>();
-        interstitials._homeView = views.Home;
+        interstitials._mainMenuSlice = views.Home;
         slice._interstitialsControl = interstitials;
         slice._startRunEvent = views.StartRun;
         slice._mainMenuFullyShown = views.MainMenuFullyShown;

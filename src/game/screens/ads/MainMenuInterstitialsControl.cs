@@ -1,0 +1,114 @@
+using Engine;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta.Data;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// Decides, once the home screen is fully shown without a home popup, whether an interstitial may be
+/// among the rewarded-popup candidates and under which placement: the placement follows the screen the
+/// player came from; without a loaded interstitial one is requested for next time. Coming back from the
+/// daily video, or from one of the configured screens, allows none.
+/// </summary>
+public class MainMenuInterstitialsControl : Component
+{
+    public const string LoadingViewName = "012_Loading";
+    public const string EndRunViewName = "810_EndRun";
+
+    public ViewConfig? _mainMenuSlice;
+    public RewardedPopupsHelper? _rewardedPopupsHelper;
+    public List<ViewConfig> _viewsToIgnoreInterstitials = new();
+
+    /// <summary>This game's loading and end-of-run views, matched as well as the names above.</summary>
+    public ViewConfig? _loadingView;
+    public ViewConfig? _endRunView;
+
+    private bool _ignoreInterstitials;
+    private List<ViewConfig>? _screensBeforeHome;
+
+    /// <summary>Set once a return from an ignored screen was seen; kept for the control's life.</summary>
+    public bool IgnoreInterstitials => _ignoreInterstitials;
+
+    /// <summary>The navigation; the UI manager's by default.</summary>
+    public Func<NavigationManager?> Navigation { get; set; } = static () => UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
+
+    /// <summary>Keeps the two last visited screens while the home view opens, before the home screen clears the history.</summary>
+    public void HandleHomeShowing()
+    {
+        NavigationManager? navigation = Navigation();
+        _screensBeforeHome = navigation != null ? navigation.GetLastVisitedScreens(2) : null;
+    }
+
+    /// <summary>"AppOpen" after the loading view, "ReturnFromRun" after the end of a run, else "ReturnToMain".</summary>
+    public string GetInterstitialPlacement()
+    {
+        List<ViewConfig>? screens = _screensBeforeHome;
+        if (screens is null)
+        {
+            NavigationManager? navigation = Navigation();
+            screens = navigation != null ? navigation.GetLastVisitedScreens(2) : null;
+        }
+
+        if (screens is null || screens.Count == 0)
+        {
+            return StudioAdPlacements.ReturnToMain;
+        }
+
+        ViewConfig last = screens[^1];
+        if (Is(last, _loadingView, LoadingViewName))
+        {
+            return StudioAdPlacements.AppOpen;
+        }
+
+        return Is(last, _endRunView, EndRunViewName) ? StudioAdPlacements.ReturnFromRun : StudioAdPlacements.ReturnToMain;
+    }
+
+    public void AttemptShowInterstitial()
+    {
+        NavigationManager? navigation = Navigation();
+        if (navigation == null || !navigation.HasCurrentView || navigation.CurrentView != _mainMenuSlice || navigation.HasNavigationQueued)
+        {
+            return;
+        }
+
+        string placement = GetInterstitialPlacement();
+        _screensBeforeHome = null;
+        if (_rewardedPopupsHelper == null)
+        {
+            return;
+        }
+
+        bool allowInterstitials;
+        if (_rewardedPopupsHelper.HasInterstitialReady)
+        {
+            allowInterstitials = !_ignoreInterstitials && Preferences.GetInt(MainMenuAdWatchingControl.BackFromAdWatchKey) == 0;
+        }
+        else
+        {
+            _rewardedPopupsHelper.RequestInterstitial(placement);
+            allowInterstitials = false;
+        }
+
+        _rewardedPopupsHelper.TryShowRewardedPopup(RewardedPopupLocation.Main, allowInterstitials, placement);
+    }
+
+    public void HandleNavigationManagerGoBack()
+    {
+        NavigationManager? navigation = Navigation();
+        if (navigation == null || _viewsToIgnoreInterstitials.Count == 0)
+        {
+            return;
+        }
+
+        foreach (ViewConfig view in navigation.GetLastVisitedScreens(2))
+        {
+            if (_viewsToIgnoreInterstitials.Contains(view))
+            {
+                _ignoreInterstitials = true;
+            }
+        }
+    }
+
+    private static bool Is(ViewConfig view, ViewConfig? configured, string name) =>
+        (configured != null && view == configured) || string.Equals(view.Name, name, StringComparison.Ordinal);
+}
