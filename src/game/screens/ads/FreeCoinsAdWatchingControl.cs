@@ -1,5 +1,3 @@
-using ZOMA.Tarnix.Meta.Data;
-
 namespace ZOMA.Tarnix;
 
 /// <summary>The free-coins offer: a watched video puts the placement's reward into the wallet, then shows it.</summary>

@@ -49,12 +49,18 @@ public class MainMenuInterstitialsControl : Component
             screens = navigation != null ? navigation.GetLastVisitedScreens(2) : null;
         }
 
-        if (screens is null || screens.Count == 0)
+        return GetInterstitialPlacement(screens);
+    }
+
+    /// <summary>The placement for the last visited screens, the current one first: the last entry decides.</summary>
+    public string GetInterstitialPlacement(IReadOnlyList<ViewConfig>? lastVisitedScreens)
+    {
+        if (lastVisitedScreens is null || lastVisitedScreens.Count == 0)
         {
             return StudioAdPlacements.ReturnToMain;
         }
 
-        ViewConfig last = screens[^1];
+        ViewConfig last = lastVisitedScreens[^1];
         if (Is(last, _loadingView, LoadingViewName))
         {
             return StudioAdPlacements.AppOpen;
@@ -73,34 +79,50 @@ public class MainMenuInterstitialsControl : Component
 
         string placement = GetInterstitialPlacement();
         _screensBeforeHome = null;
+        if (_rewardedPopupsHelper != null)
+        {
+            _rewardedPopupsHelper.TryShowRewardedPopup(RewardedPopupLocation.Main, AllowInterstitials(placement), placement);
+        }
+    }
+
+    /// <summary>
+    /// With an interstitial loaded: allowed unless a return from an ignored screen was seen or the player just
+    /// came back from the daily video. Without one: one is requested for the placement, and none is allowed now.
+    /// </summary>
+    public bool AllowInterstitials(string placement)
+    {
         if (_rewardedPopupsHelper == null)
         {
-            return;
+            return false;
         }
 
-        bool allowInterstitials;
         if (_rewardedPopupsHelper.HasInterstitialReady)
         {
-            allowInterstitials = !_ignoreInterstitials && Preferences.GetInt(MainMenuAdWatchingControl.BackFromAdWatchKey) == 0;
-        }
-        else
-        {
-            _rewardedPopupsHelper.RequestInterstitial(placement);
-            allowInterstitials = false;
+            return !_ignoreInterstitials && Preferences.GetInt(MainMenuAdWatchingControl.BackFromAdWatchKey) == 0;
         }
 
-        _rewardedPopupsHelper.TryShowRewardedPopup(RewardedPopupLocation.Main, allowInterstitials, placement);
+        _rewardedPopupsHelper.RequestInterstitial(placement);
+        return false;
     }
 
     public void HandleNavigationManagerGoBack()
     {
         NavigationManager? navigation = Navigation();
-        if (navigation == null || _viewsToIgnoreInterstitials.Count == 0)
+        if (navigation != null)
+        {
+            HandleNavigationManagerGoBack(navigation.GetLastVisitedScreens(2));
+        }
+    }
+
+    /// <summary>A back navigation whose last visited screens include an ignored one allows no interstitial for the control's life.</summary>
+    public void HandleNavigationManagerGoBack(IReadOnlyList<ViewConfig> lastVisitedScreens)
+    {
+        if (_viewsToIgnoreInterstitials.Count == 0)
         {
             return;
         }
 
-        foreach (ViewConfig view in navigation.GetLastVisitedScreens(2))
+        foreach (ViewConfig view in lastVisitedScreens)
         {
             if (_viewsToIgnoreInterstitials.Contains(view))
             {

@@ -41,6 +41,9 @@ public class RewardedPopupsHelper : Component, IRewardedPopupsHelper
 
     public bool HasInterstitialReady => _interstitial is not null;
 
+    /// <summary>The loaded interstitial, or none.</summary>
+    public AbstractInterstitial? Interstitial => _interstitial;
+
     public void TryShowRewardedPopup(string location, bool allowInterstitials, string interstitialPlacementId)
     {
         if (Enum.TryParse(location, false, out RewardedPopupLocation parsed))
