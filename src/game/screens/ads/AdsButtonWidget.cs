@@ -234,7 +234,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
     /// <summary>A change of the network state starts the request again.</summary>
     public void HandleNetworkStatusChanged(bool available)
     {
-        if (_hasBeenDestroyed)
+        if (_hasBeenDestroyed || _adPlacement.Length == 0)
         {
             return;
         }

@@ -27,6 +27,9 @@ public class MainMenuAdWatchingControl : DailyVideoAdWatchingControl
     {
         AdPlacementData ??= Placements().GetAdPlacement(AdPlacementsManager.DailyVideoID);
         IsPrepared = true;
+
+        // a video capped on an earlier showing may be offered again
+        SetVisualsActive(true);
         Initialize(AdPlacementsManager.DailyVideoID);
         if (!_listening)
         {
