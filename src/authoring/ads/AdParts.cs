@@ -15,8 +15,8 @@ internal static class AdParts
 
     public static readonly Color Ready = new(0.2f, 0.7f, 0.35f);
 
-    /// <summary>An ads button reporting to the screens' ad channels; <paramref name="warning"/> hears a tap while offline.</summary>
-    public static AdsButtonWidget Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, RunScreenVariables channels, EventChannelUserWarning? warning = null, string watchKey = WatchKey)
+    /// <summary>An ads button reporting to the screens' ad channels, if given; <paramref name="warning"/> hears a tap while offline.</summary>
+    public static AdsButtonWidget Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, RunScreenVariables? channels, EventChannelUserWarning? warning = null, string watchKey = WatchKey)
     {
         Image image = UiParts.Panel(parent, name, anchor, position, size, Ready);
         Animator animator = image.SceneObject.AddComponent<Animator>();
@@ -28,10 +28,10 @@ internal static class AdParts
         button._enabledState = State(visuals, "Enabled State", watchKey, size, Color.White);
         button._disabledState = State(visuals, "Disabled State", LoadingKey, size, new Color(0.9f, 0.9f, 0.9f));
         button._failureState = State(visuals, "Failure State", NoVideoKey, size, new Color(1f, 0.85f, 0.8f));
-        button._rewardedAdServedEvent = channels.RewardedAdServed;
-        button._rewardedAdClickedEvent = channels.RewardedAdClicked;
-        button._adManagerRequestEvent = channels.AdManagerRequest;
-        button._adManagerResponseEvent = channels.AdManagerResponse;
+        button._rewardedAdServedEvent = channels?.RewardedAdServed;
+        button._rewardedAdClickedEvent = channels?.RewardedAdClicked;
+        button._adManagerRequestEvent = channels?.AdManagerRequest;
+        button._adManagerResponseEvent = channels?.AdManagerResponse;
         button._userWarningEvent = warning;
         return button;
     }

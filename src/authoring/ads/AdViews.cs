@@ -103,7 +103,7 @@ public sealed class AdViews
         Localized(box.Transform, "Header", "ui.popups.offlineEarningsHeader", 56, Centre, new Vector2(0f, 380f), new Vector2(820f, 120f), Ink);
         slice._coinText = Written(box.Transform, "Coins", 96, Centre, new Vector2(0f, 170f), new Vector2(700f, 140f), Gold);
         Popup(slice, box.Transform, "ui.popups.doubleUp");
-        Button(box.Transform, "Claim Button", "ui.popups.claim", Centre, new Vector2(0f, -330f), new Vector2(560f, 110f), Accent, slice, nameof(OfflineEarningsRewardedPopupSlice.HandleOnClaimClicked));
+        Button(box.Transform, "Claim Button", "ui.popups.claim", Centre, new Vector2(0f, -305f), new Vector2(560f, 110f), Accent, slice, nameof(OfflineEarningsRewardedPopupSlice.HandleOnClaimClicked));
         return slice.SceneObject;
     });
 
@@ -114,7 +114,7 @@ public sealed class AdViews
         AdsButtonWidget button = AdParts.Button(box, "Watch Button", Centre, new Vector2(0f, -170f), new Vector2(620f, 130f), Channels, Warning, watchKey);
         slice._adsButtonWidget = button;
         slice._popupClosedEvent = PopupClosed;
-        float closeY = slice is OfflineEarningsRewardedPopupSlice ? -440f : -360f;
+        float closeY = slice is OfflineEarningsRewardedPopupSlice ? -425f : -360f;
         Button(box, "Close Button", "ui.common.back", Centre, new Vector2(0f, closeY), new Vector2(360f, 90f), Grey, slice, nameof(RewardedPopupSlice<T>.HandleOnClosePopup), 40);
         return button;
     }

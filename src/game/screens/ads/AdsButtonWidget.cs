@@ -39,7 +39,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
 
     private string _adPlacement = string.Empty;
     private RequestType _requestType;
-    private CancellationTokenSource _tokenSource = new();
+    private CancellationTokenSource? _tokenSource;
     private int _screenNumber;
     private AdVisualState _activeVisualState;
     private AbstractRewardedAd? _rewardedAd;
@@ -87,7 +87,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
         }
 
         _screenNumber = CurrentScreenNumber();
-        _tokenSource.Cancel();
+        _tokenSource?.Cancel();
         _tokenSource = new CancellationTokenSource();
         _adPlacement = adPlacement;
         _requestType = requestType;
@@ -125,7 +125,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
         _attemptToPlayAd = false;
         PendingAdWatch = false;
         IsAdReady = false;
-        _tokenSource.Cancel();
+        _tokenSource?.Cancel();
     }
 
     public override void Clicked()
@@ -257,7 +257,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
     {
         ReleaseInput();
         _hasBeenDestroyed = true;
-        _tokenSource.Cancel();
+        _tokenSource?.Cancel();
         if (_subscribedToNetwork)
         {
             OnlineStateHelperAsync.Instance.NetworkStatusChanged -= HandleNetworkStatusChanged;
@@ -273,7 +273,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
 
     private void Request(RequestType type)
     {
-        CancellationTokenSource token = _tokenSource;
+        CancellationTokenSource token = _tokenSource ??= new CancellationTokenSource();
         _adManagerRequestEvent?.Raise(new RewardedAdSummary(_adPlacement, _screenNumber));
         AdManager.Instance.RequestRewardedAd(_adPlacement, type, token, response => OnAdResponse(token, response));
     }

@@ -27,7 +27,7 @@ public class RewardedPopupsHelper : Component, IRewardedPopupsHelper
     public EventChannel<RewardedAdSummary>? _adManagerResponseEvent;
 
     private bool _hasShownPopup;
-    private CancellationTokenSource _tokenSource = new();
+    private CancellationTokenSource? _tokenSource;
     private AbstractInterstitial? _interstitial;
     private bool _destroyed;
 
@@ -118,7 +118,7 @@ public class RewardedPopupsHelper : Component, IRewardedPopupsHelper
     /// <summary>Asks for an interstitial of the placement, dropping any earlier one; it is kept only when the answer brings one.</summary>
     public void RequestInterstitial(string placement)
     {
-        _tokenSource.Cancel();
+        _tokenSource?.Cancel();
         CancellationTokenSource token = _tokenSource = new CancellationTokenSource();
         _interstitial = null;
         int screen = Navigation() is { CurrentView: { } view } ? UIHelper.TryGetScreenNumber(view.Name) : 0;
@@ -156,6 +156,6 @@ public class RewardedPopupsHelper : Component, IRewardedPopupsHelper
     protected override void OnDestroy()
     {
         _destroyed = true;
-        _tokenSource.Cancel();
+        _tokenSource?.Cancel();
     }
 }

@@ -1,4 +1,6 @@
 using Engine;
+using Tarnix.Tests.Localization;
+using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
@@ -91,6 +93,39 @@ public sealed class RewardedAdWatchingControlTests
         Assert.Equal((CurrencyType.Coins, offered, 1), (control.Reward!.GetCurrencyType(), control.Reward.Value, control.Reward.Multiplier));
         Assert.Equal((capped, capped, !capped), (control.RewardCapped, control._freeCoinsGroup.ActiveSelf, control._doubleCoinsGroup.ActiveSelf));
         Assert.Equal("+" + offered, control._numberOfCoinsButtonText.Text);
+    }
+
+    [Theory]
+    [InlineData(2, true, "Double it!", "x2")]
+    [InlineData(3, false, "Get 300!", "x3")]
+    [InlineData(4, false, "Get 400!", "x4")]
+    public void TheMultipliedRewardOfferSaysDoubleOrTheMultipliedAmount(int multiplier, bool isDouble, string offer, string bonus)
+    {
+        using var fixture = new AdOffersFixture(ads: true);
+        using var texts = new FacadeScope(new Dictionary<string, string>
+        {
+            [RewardMultiplierAdWatchingControl.DoubleUpTextKey] = "Double it!",
+            [RewardMultiplierAdWatchingControl.HighMultiplierTextKey] = "Get {0}!",
+            [RewardMultiplierAdWatchingControl.MultiplierTextKey] = "x{0}",
+        });
+        RewardMultiplierAdWatchingControl control = fixture.Control<RewardMultiplierAdWatchingControl>();
+        Slice details = new SceneObject("Details").AddComponent<Slice>();
+        var context = new NavigationContext(DataAsset.Create<ViewConfig>("21_RewardDetailsView"), false);
+        context.Set(new RewardDetailsStateInfo { Reward = new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 100, Multiplier = multiplier } });
+        details.SetNavigationContext(context);
+        control._parentSlice = details;
+        control._doubleMultiplierRoot = new SceneObject("Double");
+        control._highMultiplierRoot = new SceneObject("High");
+        control._doubleMultiplierText = new SceneObject("Double Text", ui: true).AddComponent<TextLabel>();
+        control._highMultiplierText = new SceneObject("High Text", ui: true).AddComponent<TextLabel>();
+        control._bonusAmountText = new SceneObject("Bonus", ui: true).AddComponent<TextLabel>();
+
+        control.Initialize(RewardDetailsSlice.GetPlacementForMultiplier(multiplier)!);
+
+        Assert.Equal((isDouble, !isDouble), (control._doubleMultiplierRoot.ActiveSelf, control._highMultiplierRoot.ActiveSelf));
+        Assert.Equal(offer, (isDouble ? control._doubleMultiplierText : control._highMultiplierText).Text);
+        Assert.Equal(bonus, control._bonusAmountText.Text);
+        Assert.True(control.IsInitialized);
     }
 
     [Theory]
