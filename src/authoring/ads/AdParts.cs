@@ -25,9 +25,9 @@ internal static class AdParts
         button._animator = animator;
         RectTransform visuals = UiParts.Stretch(image.Transform, "Visuals");
         button._visualsRoot = visuals;
-        button._enabledState = State(visuals, "Enabled State", watchKey, size, Color.White);
-        button._disabledState = State(visuals, "Disabled State", LoadingKey, size, new Color(0.9f, 0.9f, 0.9f));
-        button._failureState = State(visuals, "Failure State", NoVideoKey, size, new Color(1f, 0.85f, 0.8f));
+        button._enabledState = State(visuals, "Enabled State", watchKey, size, Color.White, Color.Clear);
+        button._disabledState = State(visuals, "Disabled State", LoadingKey, size, Color.White, new Color(0.3f, 0.55f, 0.4f));
+        button._failureState = State(visuals, "Failure State", NoVideoKey, size, new Color(0.9f, 0.9f, 0.9f), new Color(0.45f, 0.47f, 0.52f));
         button._rewardedAdServedEvent = channels?.RewardedAdServed;
         button._rewardedAdClickedEvent = channels?.RewardedAdClicked;
         button._adManagerRequestEvent = channels?.AdManagerRequest;
@@ -90,12 +90,15 @@ internal static class AdParts
         }
     }
 
-    private static SceneObject State(Transform visuals, string name, string key, Vector2 size, Color color)
+    /// <summary>One look of the button: its text over its own backdrop, which hides the button's colour when it is not clear.</summary>
+    private static SceneObject State(Transform visuals, string name, string key, Vector2 size, Color text, Color backdrop)
     {
-        TextLabel label = UiParts.Label(visuals, name, string.Empty, 44, new Vector2(0.5f, 0.5f), Vector2.Zero, size, color);
+        Image back = UiParts.Panel(visuals, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, backdrop);
+        back.RaycastTarget = false;
+        TextLabel label = UiParts.Label(back.Transform, "Label", string.Empty, 44, new Vector2(0.5f, 0.5f), Vector2.Zero, size, text);
         label.RaycastTarget = false;
         label.SceneObject.AddComponent<RichTextLocalized>().SetKey(key);
-        label.SceneObject.SetActive(false);
-        return label.SceneObject;
+        back.SceneObject.SetActive(false);
+        return back.SceneObject;
     }
 }
