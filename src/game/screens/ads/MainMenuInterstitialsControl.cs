@@ -19,7 +19,7 @@ public class MainMenuInterstitialsControl : Component
     public RewardedPopupsHelper? _rewardedPopupsHelper;
     public List<ViewConfig> _viewsToIgnoreInterstitials = new();
 
-    /// <summary>This game's loading and end-of-run views, matched as well as the names above.</summary>
+    /// <summary>This game's loading and end-of-run views, matched as well as the names above (by reference or name).</summary>
     public ViewConfig? _loadingView;
     public ViewConfig? _endRunView;
 
@@ -32,11 +32,21 @@ public class MainMenuInterstitialsControl : Component
     /// <summary>The navigation; the UI manager's by default.</summary>
     public Func<NavigationManager?> Navigation { get; set; } = static () => UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
 
-    /// <summary>Keeps the two last visited screens while the home view opens, before the home screen clears the history.</summary>
+    /// <summary>The placement of the last attempt, or none before the first.</summary>
+    public string? LastInterstitialPlacement { get; private set; }
+
+    /// <summary>
+    /// Keeps the two last visited screens when the home view opens from another screen, before the home screen
+    /// clears the history; a return from a popup over home keeps what the arrival kept until an attempt used it.
+    /// </summary>
     public void HandleHomeShowing()
     {
         NavigationManager? navigation = Navigation();
-        _screensBeforeHome = navigation != null ? navigation.GetLastVisitedScreens(2) : null;
+        List<ViewConfig>? screens = navigation != null ? navigation.GetLastVisitedScreens(2) : null;
+        if (screens is { Count: >= 2 })
+        {
+            _screensBeforeHome = screens;
+        }
     }
 
     /// <summary>"AppOpen" after the loading view, "ReturnFromRun" after the end of a run, else "ReturnToMain".</summary>
@@ -79,6 +89,7 @@ public class MainMenuInterstitialsControl : Component
 
         string placement = GetInterstitialPlacement();
         _screensBeforeHome = null;
+        LastInterstitialPlacement = placement;
         if (_rewardedPopupsHelper != null)
         {
             _rewardedPopupsHelper.TryShowRewardedPopup(RewardedPopupLocation.Main, AllowInterstitials(placement), placement);
@@ -131,6 +142,7 @@ public class MainMenuInterstitialsControl : Component
         }
     }
 
+    /// <summary>Views are matched by name as well: the first scene's loading view is another asset of the same name.</summary>
     private static bool Is(ViewConfig view, ViewConfig? configured, string name) =>
-        (configured != null && view == configured) || string.Equals(view.Name, name, StringComparison.Ordinal);
+        (configured != null && (view == configured || string.Equals(view.Name, configured.Name, StringComparison.Ordinal))) || string.Equals(view.Name, name, StringComparison.Ordinal);
 }

@@ -23,7 +23,8 @@ public sealed class InterstitialsTests
         MainMenuInterstitialsControl control = new SceneObject("Interstitials").AddComponent<MainMenuInterstitialsControl>();
         control._loadingView = View("01_LoadingView");
         control._endRunView = View("16_EndRunView");
-        var screens = lastVisited.Select(name => name == control._loadingView.Name ? control._loadingView : name == control._endRunView.Name ? control._endRunView : View(name)).ToList();
+        // the end-of-run view is the configured asset; the loading view another asset of the same name, as the first scene's is
+        var screens = lastVisited.Select(name => name == control._endRunView.Name ? control._endRunView : View(name)).ToList();
 
         Assert.Equal(placement, control.GetInterstitialPlacement(screens));
     }
