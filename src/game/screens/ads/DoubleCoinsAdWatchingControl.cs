@@ -7,8 +7,8 @@ namespace ZOMA.Tarnix;
 /// <summary>
 /// The end-of-run coin offer: a video for as many coins as the run picked up, kept within
 /// [<see cref="_minDoubleCoinsValueOffered"/>, <see cref="_maxDoubleCoinsValueOffered"/>]; a value that had
-/// to be raised or lowered shows the free-coins look, otherwise the double-coins look. A watched video only
-/// reports the reward: the end-of-run screen credits it.
+/// to be raised or lowered shows the free-coins look, otherwise the double-coins look. A watched video is
+/// counted and reported with its reward, which the end-of-run screen credits.
 /// </summary>
 public class DoubleCoinsAdWatchingControl : RewardedAdWatchingControl
 {
@@ -73,12 +73,20 @@ public class DoubleCoinsAdWatchingControl : RewardedAdWatchingControl
         }
     }
 
+    /// <summary>Counts the view, so the placement's day and session caps hold, and reports the reward.</summary>
     protected override void WatchAdButton_OnWatchedAdSuccess()
     {
-        if (Reward is not null)
+        if (Reward is null)
         {
-            RaiseWatchedSuccess(Reward);
+            return;
         }
+
+        if (AdPlacementData is not null)
+        {
+            Placements().NotifyAdShown(AdPlacementData);
+        }
+
+        RaiseWatchedSuccess(Reward);
     }
 
     private static void SetActive(SceneObject? target, bool active)

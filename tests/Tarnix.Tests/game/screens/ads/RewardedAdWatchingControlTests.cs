@@ -128,6 +128,26 @@ public sealed class RewardedAdWatchingControlTests
         Assert.True(control.IsInitialized);
     }
 
+    [Fact]
+    public void AWatchedCoinVideoIsCountedSoItsCapsHoldAndOnlyReportsItsReward()
+    {
+        using var fixture = new AdOffersFixture(ads: true);
+        DoubleCoinsAdWatchingControl control = fixture.Control<DoubleCoinsAdWatchingControl>();
+        control.CoinsPickedUp = () => 800;
+        var rewards = new List<RewardItemData>();
+        control.OnAdWatchedSuccess += rewards.Add;
+        int coins = fixture.Economy.Wallet.GetCurrency(CurrencyType.Coins);
+        control.Initialize(AdPlacementsManager.CoinKingID);
+        fixture.WaitForAnswer(control.AdsButtonWidget!);
+        control.AdsButtonWidget!.Clicked();
+        fixture.WatchToTheEnd();
+
+        Assert.Equal(800, Assert.Single(rewards).Value);
+        Assert.Equal(coins, fixture.Economy.Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Empty(fixture.RewardViews);
+        Assert.True(fixture.Placements.IsRewardedAdCapped(AdPlacementsManager.CoinKingID));
+    }
+
     [Theory]
     [InlineData(0, true, false, false)]
     [InlineData(1, false, true, false)]
