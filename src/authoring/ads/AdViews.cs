@@ -91,8 +91,7 @@ public sealed class AdViews
         slice._timerImage = timer;
         slice._firstRewardWidget = RewardWidget(box.Transform, "First Reward", new Vector2(-200f, 90f));
         slice._secondRewardWidget = RewardWidget(box.Transform, "Second Reward", new Vector2(200f, 90f));
-        AdsButtonWidget button = Popup(slice, box.Transform);
-        button.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(TimedRichesRewardedPopupSlice.HandleOnAdButtonClicked)));
+        Popup(slice, box.Transform);
         return slice.SceneObject;
     });
 

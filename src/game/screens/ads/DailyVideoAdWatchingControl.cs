@@ -18,12 +18,12 @@ public class DailyVideoAdWatchingControl : RewardedAdWatchingControl
     public const string MiniMisteryBoxId = "mini_mystery_box";
 
     /// <summary>The third and later videos' prize visuals, in the order of the five ids above.</summary>
-    public static readonly string[] ThirdPlusRewardIds = [SuperMisteryBoxdId, KeysId, CoinsId, MisteryBoxId, MiniMisteryBoxId];
+    public static readonly IReadOnlyList<string> ThirdPlusRewardIds = [SuperMisteryBoxdId, KeysId, CoinsId, MisteryBoxId, MiniMisteryBoxId];
 
     public SceneObject? _highValueRewardVisuals;
     public SceneObject? _secondRewardVisuals;
     public SceneObject? _thirdPlusVisualsRoot;
-    public SceneObject?[] _thirdPlusRewardVisuals = new SceneObject?[ThirdPlusRewardIds.Length];
+    public SceneObject?[] _thirdPlusRewardVisuals = new SceneObject?[ThirdPlusRewardIds.Count];
 
     public override void UpdateVisuals()
     {
@@ -48,7 +48,7 @@ public class DailyVideoAdWatchingControl : RewardedAdWatchingControl
             return;
         }
 
-        int shown = Array.IndexOf(ThirdPlusRewardIds, Reward.ID);
+        int shown = Reward.ID is { } id ? IndexOf(id) : -1;
         if (shown < 0)
         {
             AdManager.Instance.Logger.ErrorFormat(" The reward Id ({0}) obtained out the lootboox is not valid!", Reward.ID);
@@ -69,6 +69,19 @@ public class DailyVideoAdWatchingControl : RewardedAdWatchingControl
         }
 
         base.WatchAdButton_OnWatchedAdSuccess();
+    }
+
+    private static int IndexOf(string id)
+    {
+        for (int i = 0; i < ThirdPlusRewardIds.Count; i++)
+        {
+            if (ThirdPlusRewardIds[i] == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     protected static void SetActive(SceneObject? target, bool active)

@@ -67,6 +67,7 @@ public class RewardedPopupSlice<T> : Slice
         if (!_listening)
         {
             _listening = true;
+            _adsButtonWidget.OnAdStarted += HandleOnAdButtonClicked;
             _adsButtonWidget.OnWatchedAdSuccess += HandleOnWatchedAdSuccess;
             _adsButtonWidget.OnWatchedAdFailure += HandleOnWatchedAdFailure;
         }
@@ -79,6 +80,7 @@ public class RewardedPopupSlice<T> : Slice
         ClosePopup();
     }
 
+    /// <summary>The popup's video started (a tap on a ready video, or the video a tap waited for).</summary>
     public virtual void HandleOnAdButtonClicked()
     {
     }
@@ -152,6 +154,7 @@ public class RewardedPopupSlice<T> : Slice
         }
 
         _listening = false;
+        _adsButtonWidget.OnAdStarted -= HandleOnAdButtonClicked;
         _adsButtonWidget.OnWatchedAdSuccess -= HandleOnWatchedAdSuccess;
         _adsButtonWidget.OnWatchedAdFailure -= HandleOnWatchedAdFailure;
         _adsButtonWidget.Dismiss();

@@ -4,7 +4,7 @@ using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>Timed riches: two prizes for a video, offered for a countdown that a started video pauses; at its end the popup closes by itself.</summary>
+/// <summary>Timed riches: two prizes for a video, offered for a countdown that a started video pauses and a failed one resumes; at its end the popup closes by itself.</summary>
 public class TimedRichesRewardedPopupSlice : RewardedPopupSlice<TimedRichesRewardedPopupData>
 {
     public Image? _timerImage;

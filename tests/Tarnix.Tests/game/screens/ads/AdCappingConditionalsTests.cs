@@ -25,12 +25,13 @@ public sealed class AdCappingConditionalsTests
         profile.DataConsent.Region = region;
         profile.AdPlacement.TotalDailyCount = watchedToday;
         profile.AdPlacement.AdPlacementsDailyViews.LastCapReset = Now.AddHours(-hoursSinceReset);
+        profile.AdPlacement.AdPlacementsDailyViews.AdsShown["tarnix_freeCoins"] = watchedToday;
         RegionalComplianceConditional rule = DataAsset.Create<RegionalComplianceConditional>();
         rule.Profile = () => profile;
         rule.Now = () => Now;
 
         Assert.Equal(capped, rule.IsPlacementCapped());
-        Assert.Equal(countAfter, profile.AdPlacement.TotalDailyCount);
+        Assert.Equal((countAfter, countAfter), (profile.AdPlacement.TotalDailyCount, profile.AdPlacement.AdPlacementsDailyViews.AdsShown.GetValueOrDefault("tarnix_freeCoins")));
     }
 
     [Theory]

@@ -16,9 +16,9 @@ namespace Tarnix.Tests.Game.Screens.Ads;
 /// </summary>
 public sealed class AdOffersFixture : IDisposable
 {
-    public AdOffersFixture(bool ads, bool capWithAdManager = false, Action<EditorAdConfiguration>? configure = null)
+    public AdOffersFixture(bool ads, bool capWithAdManager = false, Action<EditorAdConfiguration>? configure = null, bool network = false)
     {
-        Economy = new EconomyFixture();
+        Economy = new EconomyFixture(network: network);
         if (ads)
         {
             SimulatedAds.Start(configure);

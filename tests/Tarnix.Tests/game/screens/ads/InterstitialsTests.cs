@@ -74,6 +74,42 @@ public sealed class InterstitialsTests
         Assert.Equal(AnalyticsAdType.Interstitial, Assert.Single(fixture.ResponseSummaries).AdType);
     }
 
+    [Fact]
+    public void APopupWithoutAViewStillCountsAndAHelperShowsAtMostOnePopup()
+    {
+        using var fixture = new AdOffersFixture(ads: true, network: true);
+        ZOMA.Tarnix.Meta.RewardedPopupModel popups = fixture.Economy.Profile.RewardedPopups;
+        popups.SetIsSystemActive();
+        popups.LastCapReset = DateTimeManager.Now;
+        RewardedPopupsHelper helper = Helper(fixture);
+        var served = new List<InterstitialEventData>();
+        helper._interstitialAdServedEvent!.AddListener(served.Add);
+
+        helper.TryShowRewardedPopup(RewardedPopupLocation.Main, false, StudioAdPlacements.ReturnToMain);
+        Assert.Equal(1, popups.PopupsShownToday.GetValueOrDefault("surpriseGift"));
+        Assert.False(helper.HasShownPopup);
+
+        foreach (string id in new[] { "surpriseGift", "timedRiches", "offlineEarnings" })
+        {
+            popups.PopupsShownToday[id] = 3;
+        }
+
+        popups.LastTimeShown = DateTimeManager.Now.AddHours(-1);
+
+        helper.RequestInterstitial(StudioAdPlacements.ReturnToMain);
+        fixture.Host.RunUntil(() => helper.HasInterstitialReady, 300, "the interstitial loads");
+        helper.TryShowRewardedPopup("Main", true, StudioAdPlacements.ReturnToMain);
+        helper.RequestInterstitial(StudioAdPlacements.ReturnFromRun);
+        fixture.Host.RunUntil(() => helper.HasInterstitialReady, 300, "the second interstitial loads");
+        helper.TryShowRewardedPopup(RewardedPopupLocation.RunScore, true, StudioAdPlacements.ReturnFromRun);
+        helper.TryShowRewardedPopup(RewardedPopupLocation.Main, true, StudioAdPlacements.ReturnFromRun);
+
+        Assert.True(helper.HasShownPopup);
+        Assert.Equal([new InterstitialEventData(true, StudioAdPlacements.ReturnToMain)], served);
+        Assert.Equal(1, popups.PopupsShownToday.GetValueOrDefault("interstitial"));
+        Assert.True(helper.HasInterstitialReady);
+    }
+
     [Theory]
     [InlineData(0, false, true)]
     [InlineData(1, false, false)]
