@@ -365,19 +365,22 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
         SetActive(shown, true);
     }
 
+    /// <summary>Blocks input only where the release after a second can run: a switched-off button blocks nothing.</summary>
     private void BlockInput()
     {
         StopDelayedRelease();
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
         if (InteractionBlocker.HasInstance)
         {
             InteractionBlocker.IsBlocking = true;
             _holdsInputBlock = true;
         }
 
-        if (SceneObject.ActiveInHierarchy)
-        {
-            _delayedRelease = StartRoutine(ReleaseInputAfterDelay());
-        }
+        _delayedRelease = StartRoutine(ReleaseInputAfterDelay());
     }
 
     private IEnumerator ReleaseInputAfterDelay()
