@@ -30,11 +30,11 @@ public sealed class TrackBlocks
         HighBar = Type("HighBar", new Vector3i(1, 2, 1), Bar, 6);
         RampBlock = Type("Ramp", new Vector3i(1, 1, 4), Ramp, 3);
         Platform = Type("Platform", new Vector3i(1, 1, 4), Solid, 3);
-        Train = Type("Train8", new Vector3i(1, 2, 8), Solid, 10);
+        Train = Type("Train8", new Vector3i(1, 2, 8), Solid, 12);
         TrainRamp = Type("TrainRamp", new Vector3i(1, 2, 4), Ramp, 3);
 
-        LeftFence = Boundary("LeftFence", 4, ChunkBoundarySlot.SideType.Left, 10);
-        RightFence = Boundary("RightFence", 4, ChunkBoundarySlot.SideType.Right, 10);
+        LeftFence = Boundary("LeftFence", 4, ChunkBoundarySlot.SideType.Left, 40);
+        RightFence = Boundary("RightFence", 4, ChunkBoundarySlot.SideType.Right, 40);
         LeftBuilding = Boundary("LeftBuilding", 8, ChunkBoundarySlot.SideType.Left, 18);
         RightBuilding = Boundary("RightBuilding", 8, ChunkBoundarySlot.SideType.Right, 18);
         Rails = DataAsset.Create<ThemedAssetType>("Rails");
