@@ -78,7 +78,7 @@ public static class MainScene
         FramerateTracker tracker = AddFramerateTracker(content);
         WireAnalytics(content, views, character, pickups, tracker);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
-        AddGameStateEvents(content, pickups, views.Analytics._achievementCollectedEvent);
+        AddGameStateEvents(content, pickups, views.Analytics._achievementCollectedEvent, rewards.System);
         BindMissionHandlers(content, character);
         AddStartup(content, views.Analytics);
     }
@@ -98,8 +98,8 @@ public static class MainScene
         return response.IsSuccess;
     }
 
-    /// <summary>The run's start and end reach the core-runner bridge, its keys and boxes the run session, the multipliers their variables, and claimed achievements analytics.</summary>
-    private static void AddGameStateEvents(RunContent content, PickupContent pickups, AchievementEventChannel? achievementCollected)
+    /// <summary>The run's start and end reach the core-runner bridge, its keys and boxes the run session, the multipliers their variables, claimed achievements analytics, and a mission set's reward its reward view.</summary>
+    private static void AddGameStateEvents(RunContent content, PickupContent pickups, AchievementEventChannel? achievementCollected, IRewardViewSystem rewardViews)
     {
         var so = new SceneObject("GameStateEventController");
         so.SetActive(false);
@@ -109,6 +109,7 @@ public static class MainScene
         events._charactersSystem = content.CharacterSelection;
         events._hoverboardSystem = content.Hoverboards;
         events._reviveSystem = content.Revives;
+        events._rewardViewSystem = rewardViews;
         events._playerStartedRun = content.Channels.PlayerStartedRun;
         events._runEnded = content.Channels.GameEndedRun;
         events._keyPickedUp = pickups.KeyPicked;
@@ -227,6 +228,7 @@ public static class MainScene
         }
 
         analytics._hoverboardUsedEvent = boardUsed;
+        analytics._showingHoverboardTutorial = content.Variables.ShowingHoverboardUI;
 
         // only a hoverboard turns a crash into an automatic revive
         analytics._hoverboardHitEvent = ch.PlayerAutoRevived;

@@ -20,6 +20,7 @@ public sealed class GameStateEventController : Component
     public HoverboardSystem? _hoverboardSystem;
     public EventChannelBool? _updateThinkingOverlay;
     public ReviveSystem? _reviveSystem;
+    public IRewardViewSystem? _rewardViewSystem;
     public EventChannel? _playerStartedRun;
     public EventChannel? _runEnded;
     public EventChannel? _wordHuntLetterPickedUp;
@@ -68,6 +69,7 @@ public sealed class GameStateEventController : Component
         Listen(_mysterBoxPickedUp, HandleMysteryBoxPickedUp);
         Listen(_superMysterBoxPickedUp, HandleSuperMysteryBoxPickedUp);
         AppManagers.Missions.OnActiveMissionSetUpdated += HandleMissionsUpdated;
+        AppManagers.Missions.OnMissionSetCompleted += HandleOnMissionSetCompleted;
         WordHuntManager.OnWordHuntCompleted += HandleWordHuntCompleted;
         CharacterHuntManager.OnCharacterHuntCompleted += HandleCharacterHuntCompleted;
         State.AchievementsController.AchievementCollected += HandleAchievementCollected;
@@ -94,6 +96,7 @@ public sealed class GameStateEventController : Component
 
         _listeners.Clear();
         AppManagers.Missions.OnActiveMissionSetUpdated -= HandleMissionsUpdated;
+        AppManagers.Missions.OnMissionSetCompleted -= HandleOnMissionSetCompleted;
         WordHuntManager.OnWordHuntCompleted -= HandleWordHuntCompleted;
         CharacterHuntManager.OnCharacterHuntCompleted -= HandleCharacterHuntCompleted;
         State.AchievementsController.AchievementCollected -= HandleAchievementCollected;
@@ -150,6 +153,24 @@ public sealed class GameStateEventController : Component
         {
             _missionScoreMultiplier.Value = Math.Min(ProfileManager.ActiveProfile.Missions.CurrentMissionSet + 1, AppManagers.Missions.MaxMultiplier);
         }
+    }
+
+    /// <summary>
+    /// A set completed outside a run shows its reward (already paid by the missions) a frame later, behind
+    /// the reward screens already queued; one completed in a run shows nothing.
+    /// </summary>
+    public void HandleOnMissionSetCompleted(MissionSetData missionSet)
+    {
+        if (missionSet.Reward is { } reward && !Bridge.IsInActiveRun)
+        {
+            StartRoutine(QueueMissionSetRewardNextFrame(reward));
+        }
+    }
+
+    private IEnumerator QueueMissionSetRewardNextFrame(RewardItemData reward)
+    {
+        yield return null;
+        _rewardViewSystem?.QueueRewardView(reward, RewardPlacement.Default, null, null);
     }
 
     private void HandleCurrencyUpdated(Currency updated, int delta, RewardOrigin origin)
