@@ -222,9 +222,10 @@ public static class MainScene
         analytics.Missions = AppManagers.Missions;
         analytics._achievementCollectedEvent = DataAsset.Create<AchievementEventChannel>("AchievementCollected");
         EventChannel boardUsed = DataAsset.Create<EventChannel>("HoverboardUsed");
+        // first, so the board used during the tutorial's hint is reported before the hint hides
         foreach (PowerConfig? board in new[] { content.Hoverboards._defaultHoverboardPower, content.Hoverboards._alternativeHoverboardPower })
         {
-            board?.OnActivated.Add(boardUsed);
+            board?.OnActivated.Insert(0, boardUsed);
         }
 
         analytics._hoverboardUsedEvent = boardUsed;
