@@ -31,6 +31,9 @@ public sealed class InGameNotificationsManager
     /// <summary>When the word of the day ends; tick 0 when no word hunt runs.</summary>
     public Func<DateTime> NextWordTime { get; set; } = static () => WordHuntManager.WordHuntInstance?.NextWordTime ?? default;
 
+    /// <summary>The index of the next daily video of the ad placements; 0 means the day's first is still to watch.</summary>
+    public Func<int> NextDailyVideoIndex { get; set; } = static () => -1;
+
     /// <summary>The app's registry initialises it once the profile is ready.</summary>
     public void Initialize() => Initialize(ProfileManager.InstanceIfCreated, GameStateManager.Instance.DataManager ?? GameDataManager.Instance);
 
@@ -133,8 +136,11 @@ public sealed class InGameNotificationsManager
         GameStateManager state = GameStateManager.Instance;
         AddCharacterNotifications(state);
         AddBoardNotifications(state);
+        AddFreeLootboxNotifications(state);
         AddWordHuntsNotifications();
         AddSeasonHuntNotifications();
+        AddTerrificTuesdayNotification(state);
+        AddSalesNotifications(state);
         AddFTUENotifications();
         RefreshTopRunNotification(state);
         AddAchievementNotifications(state);
@@ -166,6 +172,64 @@ public sealed class InGameNotificationsManager
         if (board.HasProduct(BoardData.DefaultVariationId) && board.GetProduct(BoardData.DefaultVariationId)!.IsFree())
         {
             RefreshPermanentNotification(InGameNotificationsHelper.BoardUpgradeNotification(board.ID, BoardData.DefaultVariationId), UINotificationType.Gift, !board.IsOwned, false);
+        }
+    }
+
+    /// <summary>The free loot box (kept until collected) and the weekly social-network gift, while available.</summary>
+    public void AddFreeLootboxNotifications(GameStateManager state)
+    {
+        BaseFreeStuffMetaController freeStuff = state.FreeStuffController;
+        if (freeStuff.IsFreeLootBoxAvailable())
+        {
+            AddOrUpdateNotification(InGameNotificationsHelper.FreeLootboxNotification(), UINotificationType.Gift, default, false);
+        }
+
+        if (freeStuff.IsFacebookWeeklyGiftAvailable())
+        {
+            AddOrUpdateNotification(InGameNotificationsHelper.WeeklyFacebookGift(), UINotificationType.Gift, default, true);
+        }
+    }
+
+    /// <summary>The latest live event, when it started on a Tuesday, until it ends.</summary>
+    public void AddTerrificTuesdayNotification(GameStateManager state)
+    {
+        BaseLiveEventsMetaController events = state.LiveEventsController;
+        string latest = events.GetLatestEventId();
+        if (latest.Length == 0)
+        {
+            return;
+        }
+
+        TimeSlotStatus status = events.GetTimeStatusForEvent(latest);
+        if (status.Happening && status.StartTime.DayOfWeek == DayOfWeek.Tuesday)
+        {
+            AddOrUpdateNotification(InGameNotificationsHelper.TerrificTuesdayNotification(), UINotificationType.Event, status.EndTime, false);
+        }
+    }
+
+    /// <summary>
+    /// One sale badge for the coin and key promotions shown as shop widgets, expiring with the last of
+    /// them in the game data's order; then the daily video's badge while the day's first is unwatched.
+    /// </summary>
+    public void AddSalesNotifications(GameStateManager state)
+    {
+        BaseShopMetaController shop = state.ShopController;
+        foreach (ScheduledPromotionData scheduled in shop.ScheduledPromotions)
+        {
+            if (!shop.IsValidPromotion(scheduled, DisplayInfoType.ShopWidget) || scheduled.PromotionData!.ShopPromotionDisplayData is not { Count: > 0 } displays || scheduled.TimeSlotData is not { } slot)
+            {
+                continue;
+            }
+
+            if (displays.Exists(static d => d.GetSubtype() is >= PromotionShopWidgetType.CoinBanner and <= PromotionShopWidgetType.KeyWidget))
+            {
+                AddOrUpdateNotification(InGameNotificationsHelper.CoinOrKeySaleNotification(), UINotificationType.Sale, state.Services.Scheduler.GetTimeSlotStatus(slot).EndTime, false);
+            }
+        }
+
+        if (NextDailyVideoIndex() == 0)
+        {
+            AddOrUpdateNotification(InGameNotificationsHelper.DailyVideoAvailable(), UINotificationType.AdReward, default, true);
         }
     }
 

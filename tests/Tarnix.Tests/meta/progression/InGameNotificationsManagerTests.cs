@@ -1,6 +1,10 @@
+using System.Globalization;
 using Engine;
+using Tarnix.Tests.Fixtures;
+using ZOMA.Core.Logging;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Meta.Progression;
 
@@ -74,6 +78,52 @@ public sealed class InGameNotificationsManagerTests : IDisposable
     {
         Assert.Equal(achievement, InGameNotificationsHelper.IsAchievementNotificationPath(path));
         Assert.Equal(season, InGameNotificationsHelper.IsSeasonHuntNotificationPath(path));
+    }
+
+    [Theory]
+    [InlineData("2026-12-16T12:00:00Z", 0, true, true)]
+    [InlineData("2026-12-14T12:00:00Z", 2, false, false)]
+    public void GatheringBadgesTheFreeBoxTheCoinOrKeySaleWhileItsPromotionRunsAndTheDaysFirstVideo(string now, int nextVideo, bool sale, bool video)
+    {
+        Gather(DateTime.Parse(now, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal), nextVideo, null);
+
+        InGameNotificationInstance box = Assert.Single(_notifications.Notifications, n => n.Path == "shop.shop.freeLootbox");
+        Assert.Equal((UINotificationType.Gift, false), (box.Type, box.CanBeSeen));
+        Assert.DoesNotContain(_notifications.Notifications, n => n.Path == "freeStuff.weeklyFacebookGift");
+        Assert.Equal(sale, _notifications.Notifications.Any(n => n.Path == "shop.shop.coinOrKeySale" && n.Type == UINotificationType.Sale && n.Expiration > _clock.Now));
+        Assert.Equal(video, _notifications.Notifications.Any(n => n.Path == "freeStuff.rewardWithAds" && n.Type == UINotificationType.AdReward));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TheLatestEventBadgesTheShopOnlyWhenItBeganOnATuesdayAndUntilItEnds(bool startsOnTuesday, int badges)
+    {
+        DateTime now = new(2026, 12, startsOnTuesday ? 15 : 16, 12, 0, 0, DateTimeKind.Utc);
+        Gather(now, -1, data =>
+        {
+            if (startsOnTuesday)
+            {
+                data.Scheduler!.GetTimeSlotData("revive_bonus_event")!.StartTime = new DateTime(2026, 1, 6, 0, 0, 0, DateTimeKind.Utc);
+            }
+        });
+
+        Assert.Equal(badges, _notifications.Notifications.Count(n => n.Path == "shop.shop.terrificTuesday" && n.Type == UINotificationType.Event && !n.CanBeSeen && n.Expiration > now && n.Expiration <= now.AddDays(1)));
+    }
+
+    /// <summary>The built-in game data, processed at <paramref name="now"/>, and one gathering.</summary>
+    private void Gather(DateTime now, int nextDailyVideo, Action<TarnixGameData>? change)
+    {
+        _clock.Now = now;
+        TarnixGameData data = TestGameData.BuiltIn();
+        change?.Invoke(data);
+        TestGameData.Use(data);
+        GameStateManager.Free();
+        GameStateManager manager = GameStateManager.Instance;
+        manager.Services = new GameStateManagerServices { Scheduler = new SchedulerManager(() => _clock.Now, () => ProfileManager.ActiveProfile, Log.Null) };
+        new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
+        _notifications.NextDailyVideoIndex = () => nextDailyVideo;
+        _notifications.GatherNotifications();
     }
 
     private sealed class FixedClock : IDateTimeClock
