@@ -78,7 +78,7 @@ public static class MainScene
         FramerateTracker tracker = AddFramerateTracker(content);
         WireAnalytics(content, views, character, pickups, tracker);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
-        AddGameStateEvents(content, pickups, views.Analytics._achievementCollectedEvent, rewards.System);
+        AddGameStateEvents(views, pickups, rewards.System);
         BindMissionHandlers(content, character);
         AddStartup(content, views.Analytics);
     }
@@ -98,19 +98,21 @@ public static class MainScene
         return response.IsSuccess;
     }
 
-    /// <summary>The run's start and end reach the core-runner bridge, its keys and boxes the run session, the multipliers their variables, claimed achievements analytics, and a mission set's reward its reward view.</summary>
-    private static void AddGameStateEvents(RunContent content, PickupContent pickups, AchievementEventChannel? achievementCollected, IRewardViewSystem rewardViews)
+    /// <summary>
+    /// Beside the deaths the run views bound: the run's start and end reach the core-runner bridge, its keys and boxes the run
+    /// session, the multipliers their variables, claimed achievements analytics, and a mission set's reward its reward view.
+    /// </summary>
+    private static void AddGameStateEvents(RunViews views, PickupContent pickups, IRewardViewSystem rewardViews)
     {
-        var so = new SceneObject("GameStateEventController");
+        RunContent content = views.Content;
+        GameStateEventController events = views.Events;
+        SceneObject so = events.SceneObject;
         so.SetActive(false);
-        GameStateEventController events = so.AddComponent<GameStateEventController>();
         events._randomContainer = content.Random;
         events._mainCharacterSystem = content.MainCharacterSystem;
         events._charactersSystem = content.CharacterSelection;
         events._hoverboardSystem = content.Hoverboards;
-        events._reviveSystem = content.Revives;
         events._rewardViewSystem = rewardViews;
-        events._playerStartedRun = content.Channels.PlayerStartedRun;
         events._runEnded = content.Channels.GameEndedRun;
         events._keyPickedUp = pickups.KeyPicked;
         events._mysterBoxPickedUp = pickups.MysteryPicked;
@@ -122,7 +124,7 @@ public static class MainScene
         content.MissionTargets._wordHuntCompleted = pickups.WordHuntCompleted;
         events._missionScoreMultiplier = content.Variables.MissionMultiplier;
         events._cityScoreMultiplier = content.Variables.CityScoreMultiplier;
-        events._achievementCollectedEvent = achievementCollected;
+        events._achievementCollectedEvent = views.Analytics._achievementCollectedEvent;
         so.SetActive(true);
         MissionTargetHelper targets = content.MissionTargets;
         targets._coinsCollectedEvent = pickups.CoinsCollected;
@@ -168,7 +170,7 @@ public static class MainScene
     /// <summary>
     /// The back key on the run's views goes to the prompt, which pauses a playing run and hands it to the
     /// revive offer, the pause, new-high-score and end-of-run screens; on the start prompt, the loading
-    /// screen, the quit dialog and the reward views it does nothing; any other view (a popup, the prizes list) closes.
+    /// screen, the quit dialog, a death's blank view and the reward views it does nothing; any other view (a popup, the prizes list) closes.
     /// </summary>
     private static void WireBackKey(AndroidBackHandler backKey, RunContent content, RunViews views, RewardViews rewards, RunPrompt prompt)
     {
@@ -181,8 +183,8 @@ public static class MainScene
             backKey.SetOverride(view, BackHandling.FireAndroidBackEvent);
         }
 
-        // views are matched by name: the first scene's loading view counts too; the quit dialog waits for its answer
-        foreach (ViewConfig view in new[] { views.RunStartView, views.LoadingView, views.DialogView })
+        // views are matched by name: the first scene's loading view counts too; the quit dialog waits for its answer; a death's blank view waits for the revive offer
+        foreach (ViewConfig view in new[] { views.RunStartView, views.LoadingView, views.DialogView, views.EmptyView })
         {
             backKey.SetOverride(view, BackHandling.None);
         }

@@ -40,6 +40,7 @@ public sealed class GameStateEventController : Component
     public CurrencyVariableMapping[] _currencyVariables = Array.Empty<CurrencyVariableMapping>();
     public float _noReviveEndScreenDelay = 2f;
     public float _reviveEndScreenDelay = 1f;
+    /// <summary>The navigation used; none means the UI root's.</summary>
     public NavigationManager? _navigation;
     public ViewConfig? _emptyViewConfig;
     public ViewConfig? _runReviveView;
@@ -47,13 +48,16 @@ public sealed class GameStateEventController : Component
     private readonly List<(EventChannel Channel, Action Listener)> _listeners = new();
     private WalletModel? _wallet;
 
-    /// <summary>Whether a revive by video may be offered now (the placement is not capped).</summary>
-    public Func<bool> IsReviveAdAvailable { get; set; } = static () => true;
+    /// <summary>Whether a revive by video may be offered now: by default, while the revive placement is not capped.</summary>
+    public Func<bool> IsReviveAdAvailable { get; set; } = static () => !AppManagers.AdPlacements.IsRewardedAdCapped(AdPlacementsManager.ReviveWithAdsID);
 
     /// <summary>The state info of the last revive offer, or none.</summary>
     public RunReviveStateInfo? LastReviveOffer { get; private set; }
 
     private static CoreRunnerManager Bridge => AppManagers.CoreRunner;
+
+    private NavigationManager? Navigation =>
+        _navigation != null ? _navigation : UIManager.IsInstantiated && UIManager.Instance is { } ui && ui._navigationManager != null ? ui._navigationManager : null;
 
     private static GameStateManager State => GameStateManager.Instance;
 
@@ -279,6 +283,8 @@ public sealed class GameStateEventController : Component
         {
             _endSliceDisplayed.Value = false;
         }
+
+        AppManagers.AdPlacements.SetSessionViews(EndRunBanner.EndRunAdPlacementID, 0);
     }
 
     private void HandleRunEnded()
@@ -326,19 +332,20 @@ public sealed class GameStateEventController : Component
         }
     }
 
+    /// <summary>The blank view at once, the revive offer after the delay; both queued, so a navigation under way does not drop them.</summary>
     private IEnumerator ShowReviveDelayed(RunReviveStateInfo info)
     {
-        if (_navigation != null && _emptyViewConfig != null)
+        if (Navigation is { } blank && _emptyViewConfig != null)
         {
-            _navigation.NavigateTo(_emptyViewConfig);
+            blank.QueueNavigation(_emptyViewConfig, true);
         }
 
         yield return new WaitForSeconds(_reviveEndScreenDelay);
-        if (_navigation != null && _runReviveView != null)
+        if (Navigation is { } navigation && _runReviveView != null)
         {
             var context = new NavigationContext(_runReviveView, false);
             context.Set(info);
-            _navigation.NavigateTo(context);
+            navigation.QueueNavigation(context, true);
         }
     }
 
