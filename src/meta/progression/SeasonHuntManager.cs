@@ -66,6 +66,9 @@ public static class SeasonHuntManager
     /// <summary>The running season's data; none when no season runs.</summary>
     public static SeasonHuntData? CurrentData => S.Data;
 
+    /// <summary>The running season's time-slot status; not happening without a season.</summary>
+    public static TimeSlotStatus CurrentStatus => S.Data is null ? TimeSlotStatus.NotHappening : S.Status;
+
     /// <summary>The index of the first tier not yet unlocked; the tier count once all are.</summary>
     public static int CurrentTierIndex => S.Model?.Rewards.Count ?? 0;
 

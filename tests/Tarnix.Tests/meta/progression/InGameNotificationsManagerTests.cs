@@ -111,6 +111,20 @@ public sealed class InGameNotificationsManagerTests : IDisposable
         Assert.Equal(badges, _notifications.Notifications.Count(n => n.Path == "shop.shop.terrificTuesday" && n.Type == UINotificationType.Event && !n.CanBeSeen && n.Expiration > now && n.Expiration <= now.AddDays(1)));
     }
 
+    [Theory]
+    [InlineData("2026-11-30T12:00:00Z", "me.characters.kelvo", false)]
+    [InlineData("2026-12-03T12:00:00Z", "me.boards.zapper", true)]
+    public void TheEventsCharacterAndTheSeasonsBoardAreBadgedUntilTheirEventOrSeasonEnds(string now, string path, bool canBeSeen)
+    {
+        DateTime at = DateTime.Parse(now, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
+        Gather(at, -1, null);
+
+        InGameNotificationInstance badge = Assert.Single(_notifications.Notifications, n => n.Path == path);
+        Assert.Equal((UINotificationType.Event, canBeSeen), (badge.Type, badge.CanBeSeen));
+        Assert.InRange(badge.Expiration, at, at.AddDays(28));
+        Assert.DoesNotContain(_notifications.Notifications, n => n.Path == (canBeSeen ? "me.characters.kelvo" : "me.boards.zapper"));
+    }
+
     /// <summary>The built-in game data, processed at <paramref name="now"/>, and one gathering.</summary>
     private void Gather(DateTime now, int nextDailyVideo, Action<TarnixGameData>? change)
     {
@@ -120,8 +134,15 @@ public sealed class InGameNotificationsManagerTests : IDisposable
         TestGameData.Use(data);
         GameStateManager.Free();
         GameStateManager manager = GameStateManager.Instance;
-        manager.Services = new GameStateManagerServices { Scheduler = new SchedulerManager(() => _clock.Now, () => ProfileManager.ActiveProfile, Log.Null) };
+        manager.Services = new GameStateManagerServices
+        {
+            Scheduler = new SchedulerManager(() => _clock.Now, () => ProfileManager.ActiveProfile, Log.Null),
+            IsSeasonHuntBoardReward = static id => SeasonHuntManager.FindSeasonHuntBoardReward(id) is not null,
+        };
         new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
+        SeasonHuntManager.Refresh();
+        manager.CharactersController.HandleOnGameDataProcessed();
+        manager.BoardsController.InitializeBoards();
         _notifications.NextDailyVideoIndex = () => nextDailyVideo;
         _notifications.GatherNotifications();
     }
