@@ -160,14 +160,16 @@ public sealed class GameStateEventController : Component
     }
 
     /// <summary>
-    /// A set completed outside a run shows its reward (already paid by the missions) a frame later, behind
-    /// the reward screens already queued; one completed in a run shows nothing.
+    /// A set completed outside a run shows its reward (paid by the missions meanwhile) a frame later, behind
+    /// the reward screens already queued; one completed in a run shows nothing. The reward shown carries
+    /// the missions' origin, so a loot box opens the box the set queued.
     /// </summary>
     public void HandleOnMissionSetCompleted(MissionSetData missionSet)
     {
         if (missionSet.Reward is { } reward && !Bridge.IsInActiveRun)
         {
-            StartRoutine(QueueMissionSetRewardNextFrame(reward));
+            var shown = new RewardItemData { Type = reward.Type, ID = reward.ID, Value = reward.Value, Multiplier = reward.Multiplier, RewardOrigin = RewardOrigin.Mission };
+            StartRoutine(QueueMissionSetRewardNextFrame(shown));
         }
     }
 

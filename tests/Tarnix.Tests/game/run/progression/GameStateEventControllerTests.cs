@@ -85,7 +85,7 @@ public sealed class GameStateEventControllerTests : IDisposable
         _host.RunFrames(2);
 
         Assert.Equal(views, _rewardViews.Queued.Count);
-        Assert.All(_rewardViews.Queued, q => Assert.Equal((reward, RewardPlacement.Default), q));
+        Assert.All(_rewardViews.Queued, q => Assert.Equal((reward, RewardPlacement.Default, RewardOrigin.Mission), (q.Reward, q.Placement, q.Reward.RewardOrigin)));
     }
 
     private sealed class RecordingRewardViews : IRewardViewSystem
