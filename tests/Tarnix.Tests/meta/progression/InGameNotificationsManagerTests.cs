@@ -125,6 +125,56 @@ public sealed class InGameNotificationsManagerTests : IDisposable
         Assert.DoesNotContain(_notifications.Notifications, n => n.Path == (canBeSeen ? "me.characters.kelvo" : "me.boards.zapper"));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AFreeOutfitIsAGiftBadgeUntilItIsOwned(bool owned, bool badged)
+    {
+        if (owned)
+        {
+            ProfileManager.ActiveProfile.Characters.AddCharacter(new CharacterOutfitIdentifier("kelvo", "street"));
+            _notifications.AddOrUpdateNotification("me.characters.kelvo.street", UINotificationType.Gift, default, false);
+        }
+
+        Gather(Noon, -1, data => data.Products!.GetProduct("character_kelvo_street")!.Cost!.Value = 0);
+
+        Assert.Equal(badged, _notifications.Notifications.Any(n => n.Path == "me.characters.kelvo.street" && n.Type == UINotificationType.Gift && !n.CanBeSeen));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void GatheringReplacesTheSeasonAndAchievementBadgesWholeAndBadgesTheDaysWordUntilItsFirstLetter(int lettersFound, bool wordBadge)
+    {
+        ProfileManager.ActiveProfile.WordHunt.CurrentLetterIndex = lettersFound;
+        _notifications.AddNotification("hunts.season.reward.7", UINotificationType.Generic);
+        _notifications.AddNotification("quests.achievements.Gone0", UINotificationType.Generic);
+        _notifications.NextWordTime = () => Noon.AddHours(6);
+
+        Gather(Noon, -1, null);
+
+        Assert.DoesNotContain(_notifications.Notifications, n => n.Path is "hunts.season.reward.7" or "quests.achievements.Gone0");
+        Assert.Equal(wordBadge, _notifications.Notifications.Any(n => n.Path == "hunts.word" && n.Type == UINotificationType.Event && n.Expiration == Noon.AddHours(6)));
+    }
+
+    [Fact]
+    public void OnlyAnAchievementWhoseTierIsReachedAndWhoseTiersAreNotAllDoneIsBadged()
+    {
+        Gather(Noon, -1, null);
+        BaseAchievementsMetaController achievements = GameStateManager.Instance.AchievementsController;
+        Achievement reached = achievements.GetAchievement("PickupKeys")!;
+        reached.Progress = reached.Goal;
+        Achievement close = achievements.GetAchievement("OpenMysteryBoxes")!;
+        close.Progress = close.Goal - 1;
+        Achievement done = achievements.GetAchievement("PickupPowerups")!;
+        done.CurrentTier = Achievement.MaximumTiers;
+        done.Progress = done.Goal + 1;
+
+        _notifications.GatherNotifications();
+
+        Assert.Equal(new[] { reached.NotificationPath }, _notifications.Notifications.Where(n => InGameNotificationsHelper.IsAchievementNotificationPath(n.Path)).Select(n => n.Path));
+    }
+
     /// <summary>The built-in game data, processed at <paramref name="now"/>, and one gathering.</summary>
     private void Gather(DateTime now, int nextDailyVideo, Action<TarnixGameData>? change)
     {
@@ -143,6 +193,7 @@ public sealed class InGameNotificationsManagerTests : IDisposable
         SeasonHuntManager.Refresh();
         manager.CharactersController.HandleOnGameDataProcessed();
         manager.BoardsController.InitializeBoards();
+        manager.AchievementsController.PrepareAchievements();
         _notifications.NextDailyVideoIndex = () => nextDailyVideo;
         _notifications.GatherNotifications();
     }
