@@ -28,6 +28,7 @@ public class AchievementsStatusOverview : Component, IRecycleScrollingProvider
 
     public void UpdateAchievements()
     {
+        EnsureProvider();
         _achievements.Clear();
         BaseAchievementsMetaController controller = GameStateManager.Instance.AchievementsController;
         if (controller != null)
@@ -41,7 +42,7 @@ public class AchievementsStatusOverview : Component, IRecycleScrollingProvider
         }
 
         Refresh(false);
-        _recycleScrolling?.NotifyNewData(false);
+        _recycleScrolling?.NotifyNewData(true);
     }
 
     public void RefreshElements()
@@ -86,15 +87,17 @@ public class AchievementsStatusOverview : Component, IRecycleScrollingProvider
         RefreshElements();
     }
 
-    protected override void Awake()
+    protected override void Awake() => EnsureProvider();
+
+    protected override void OnEnable() => Refresh(true);
+
+    private void EnsureProvider()
     {
         if (_recycleScrolling != null)
         {
             _recycleScrolling.SetProvider(this);
         }
     }
-
-    protected override void OnEnable() => Refresh(true);
 
     private void Refresh(bool reorder)
     {

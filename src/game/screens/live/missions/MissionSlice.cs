@@ -14,6 +14,11 @@ public class MissionSlice : TabbedSlice
     public override void PrepareShow()
     {
         base.PrepareShow();
+        if (_radioGroup == null)
+        {
+            HandleTabSelected(NavigationContext is { } context && context.TryGet(out TabbedSliceStateInfo? tab) && tab is not null ? tab.SelectedIndex : Math.Max(ActiveIndex, 0));
+        }
+
         _missionStatusOverview?.PrepareShow();
         _achievementStatusOverview?.UpdateAchievements();
         _achievements = GameStateManager.Instance.AchievementsController;

@@ -282,7 +282,7 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
 
         SetActive(_seasonHuntExpired, false);
         SetActive(_seasonHuntExpiredNoData, false);
-        _recycleScrolling?.NotifyNewData(false);
+        _recycleScrolling?.NotifyNewData(true);
         _topBanner?.SetSeasonHunt(_currentSeasonHunt);
         if (_currentSeasonHunt.IsExpired)
         {
