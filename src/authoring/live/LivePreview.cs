@@ -48,6 +48,7 @@ public sealed class LivePreview : Component
         manager.Initialize(GameDataManager.Instance);
         AppManagers.Missions.Initialize();
         AppManagers.Missions.InitializeMissions();
+        GameStateManager.Instance.AchievementsController.PrepareAchievements();
         ProfileModel profile = ProfileManager.ActiveProfile;
         profile.Wallet.AddCurrency(new Currency(CurrencyType.Coins, 2500), RewardOrigin.Shop);
         profile.Wallet.AddCurrency(new Currency(CurrencyType.Keys, 12), RewardOrigin.Shop);
@@ -68,8 +69,20 @@ public sealed class LivePreview : Component
         return views;
     }
 
-    /// <summary>Opens home, then the scene's screen over it.</summary>
+    /// <summary>Opens home, then the scene's screen over it once the asset bundles that hold the models are up.</summary>
     protected override void Start()
+    {
+        ZOMA.Components.AssetBundleSystem.AssetBundleSystem? bundles = ZOMA.Components.AssetBundleSystem.AssetBundleSystem.Instance;
+        if (bundles != null && !bundles.IsInitialized)
+        {
+            bundles.InitializeAsync(Open);
+            return;
+        }
+
+        Open();
+    }
+
+    private void Open()
     {
         HomeViews views = _views!;
         ProfileModel profile = ProfileManager.ActiveProfile;

@@ -162,10 +162,11 @@ internal static class LiveSlices
         slice._mysteryJackpotText = Written(jackpots, "Mystery Jackpot", 60, Centre, new Vector2(-220f, -30f), new Vector2(420f, 90f), Ink);
         Localized(jackpots, "Super Label", "ui.dailyEvents.superMysteryJackpot", 40, Centre, new Vector2(220f, 60f), new Vector2(420f, 70f), Warm);
         slice._superMysteryJackpotText = Written(jackpots, "Super Mystery Jackpot", 60, Centre, new Vector2(220f, -30f), new Vector2(420f, 90f), Ink);
-        RectTransform hunt = UiParts.Box(box.Transform, "Character Hunt", Centre, new Vector2(0f, -120f), new Vector2(880f, 420f));
+        RectTransform hunt = UiParts.Box(box.Transform, "Character Hunt", Centre, new Vector2(0f, -160f), new Vector2(880f, 560f));
         slice._characterHuntDisplay = hunt.SceneObject;
-        slice._characterHuntState = StateWidget(hunt, new Vector2(0f, 110f), views, false);
-        RectTransform skip = UiParts.Box(hunt, "Skip Group", Centre, new Vector2(0f, -120f), new Vector2(880f, 140f));
+        slice._characterHuntState = StateWidget(hunt, new Vector2(0f, -120f), views, false);
+        Carousel(slice, hunt);
+        RectTransform skip = UiParts.Box(hunt, "Skip Group", Centre, new Vector2(0f, -250f), new Vector2(880f, 140f));
         slice._characterSkipGroup = skip.SceneObject;
         ZOMAButton keys = UiParts.Button(skip, "Skip Keys Button", string.Empty, Centre, Vector2.Zero, new Vector2(520f, 120f), Warm, slice, nameof(DailyEventPopUpSlice.SkipCharacterHuntKeys));
         slice._characterSkipKeys = keys.SceneObject;
@@ -252,6 +253,53 @@ internal static class LiveSlices
         BackButton(box.Transform, "Close Button", "ui.common.ok", Centre, new Vector2(0f, -350f), new Vector2(360f, 110f), Grey);
         return slice.SceneObject;
     });
+
+    /// <summary>The weekend hunt's carousel: four character models on a stage far below the track, each drawn into its own image.</summary>
+    private static void Carousel(DailyEventPopUpSlice slice, Transform hunt)
+    {
+        var stage = new SceneObject("Hunt 3D Root");
+        stage.Transform.SetParent(slice.Transform, false);
+        stage.Transform.Position = new Vector3(0f, -2000f, 0f);
+        var cameraObject = new SceneObject("Hunt Camera");
+        cameraObject.Transform.SetParent(slice.Transform, false);
+        cameraObject.Transform.Position = new Vector3(0f, -2000f + 7.5f, 34f);
+        cameraObject.Transform.LookAt(new Vector3(0f, -2000f + 7f, 0f));
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Nothing;
+        camera.CullingMask = 0;
+        camera.FieldOfView = 40f;
+        camera.Depth = -50f;
+        RectTransform strip = UiParts.Box(hunt, "Carousel", Centre, new Vector2(0f, 120f), new Vector2(880f, 300f));
+        strip.SceneObject.AddComponent<RectMask2D>();
+        for (int i = 0; i < 4; i++)
+        {
+            CharacterGraphics graphics = CharacterRig.Build("Hunt Character " + i);
+            graphics.Transform.SetParent(stage.Transform, false);
+            graphics.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0f, 0f);
+            foreach (Transform t in graphics.SceneObject.GetComponentsInChildren<Transform>(true))
+            {
+                t.SceneObject.Layer = CollectionViews.ModelLayer;
+            }
+
+            graphics.Animator!.RuntimeAnimatorController = CharacterAnimations.MenuController;
+            MenuCharacter model = graphics.SceneObject.AddComponent<MenuCharacter>();
+            model._characterGraphics = graphics;
+            model._randomContainer = CharacterContent.AnimationConfigChannels._randomContainer;
+            slice._huntCharacters.Add(model);
+            RectTransform rect = UiParts.Box(strip, "Hunt Image " + i, Centre, Vector2.Zero, new Vector2(260f, 300f));
+            rect.SceneObject.SetActive(false);
+            RenderImage image = rect.SceneObject.AddComponent<RenderImage>();
+            image._camera = camera;
+            image.RaycastTarget = false;
+            Animator animator = rect.SceneObject.AddComponent<Animator>();
+            animator.RuntimeAnimatorController = HuntCarouselSlot.Controller();
+            HuntCarouselSlot place = rect.SceneObject.AddComponent<HuntCarouselSlot>();
+            place._animator = animator;
+            place._rect = rect;
+            rect.SceneObject.SetActive(true);
+            slice._characterRenderImages.Add(image);
+        }
+    }
 
     private static MissionStatusOverview MissionOverview(Transform page, LiveViews views)
     {

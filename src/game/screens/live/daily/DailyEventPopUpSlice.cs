@@ -439,6 +439,13 @@ public class DailyEventPopUpSlice : Slice
     private void ShowCharacterHunt()
     {
         SetActive(_characterHuntDisplay, true);
+        BaseLiveEventsMetaController? events = GameStateManager.Instance.LiveEventsController;
+        if (CharacterHuntManager.GetCharacterSet().Count == 0 && events?.GetCurrentOcccurenceData(_eventId)?.CharacterSetSelection is { } selection)
+        {
+            // the hunt of this occurrence of the event, when nothing started it yet
+            CharacterHuntManager.ApplyEventData(selection, events.GetTimeStatusForEvent(_eventId), _eventId);
+        }
+
         CharacterHuntManager.Refresh();
         List<string> set = CharacterHuntManager.GetCharacterSet();
         if (set.Count == 0)

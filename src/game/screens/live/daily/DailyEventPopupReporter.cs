@@ -15,12 +15,18 @@ public class DailyEventPopupReporter : Component
     {
         switch (eventId)
         {
-            case "mysteryMonday": return "Monday";
-            case "terrificTuesday": return "Tuesday";
-            case "wildWednesday": return "Wednesday";
-            case "characterThursday": return "Thursday";
-            case "fabulousFriday": return "Friday";
-            case "wordyWeekend": return "Weekend";
+            case "mysteryMonday":
+                return "Monday";
+            case "terrificTuesday":
+                return "Tuesday";
+            case "wildWednesday":
+                return "Wednesday";
+            case "characterThursday":
+                return "Thursday";
+            case "fabulousFriday":
+                return "Friday";
+            case "wordyWeekend":
+                return "Weekend";
             default:
                 Debug.LogWarning("Unrecognized daily event id : " + eventId);
                 return string.Empty;

@@ -1,8 +1,6 @@
 using Engine;
-using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
-using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
@@ -203,6 +201,11 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
 
         _currentSeasonHunt.Refresh();
         SeasonHuntManager.OnCurrentTierSkipped += HandleTierSkipped;
+        if (_unlockSequence != null)
+        {
+            _unlockSequence.SequenceEnded += HandleSequenceEnded;
+        }
+
         TryPrepareUnlockAnimation();
         if (_recycleScrolling != null)
         {
@@ -230,6 +233,10 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
         }
 
         SeasonHuntManager.OnCurrentTierSkipped -= HandleTierSkipped;
+        if (_unlockSequence != null)
+        {
+            _unlockSequence.SequenceEnded -= HandleSequenceEnded;
+        }
     }
 
     protected override void Update()
@@ -264,6 +271,9 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
         OpenSequence();
         _hasBeenShown = true;
     }
+
+    // The unlocked tiers take their own looks once the animation is over.
+    private void HandleSequenceEnded() => _isDirty = true;
 
     private void HandleTierSkipped(int tier, Currency cost)
     {

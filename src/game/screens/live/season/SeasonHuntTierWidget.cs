@@ -171,7 +171,7 @@ public class SeasonHuntTierWidget : UIRecycleScrollingElement
 
     private void PlayQueued(AnimationClip? clip, bool claimable)
     {
-        LastClip = claimable ? "unlockClaimable" : "unlock";
+        LastClip = clip != null ? clip.Name : claimable ? "unlockClaimable" : "unlock";
         if (_animation != null && clip != null)
         {
             _animation.PlayQueued(clip.Name);

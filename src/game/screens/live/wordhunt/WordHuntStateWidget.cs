@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using ZOMA.Common;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 

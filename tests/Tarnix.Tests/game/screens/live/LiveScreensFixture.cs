@@ -1,4 +1,3 @@
-using Engine;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
@@ -26,6 +25,7 @@ public sealed class LiveScreensFixture : IDisposable
         GameStateManager.Instance.Initialize(GameDataManager.Instance);
         AppManagers.Missions.Initialize();
         AppManagers.Missions.InitializeMissions();
+        GameStateManager.Instance.AchievementsController.PrepareAchievements();
         SeasonHuntManager.Refresh();
         WordHuntManager.Refresh();
         Home.Arrive();
