@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -10,6 +11,7 @@ public sealed class HuntCarouselSlot : Component
 
     public Animator? _animator;
     public RectTransform? _rect;
+    public RenderImage? _image;
 
     public static AnimatorController Controller()
     {
@@ -32,7 +34,7 @@ public sealed class HuntCarouselSlot : Component
         }
 
         int position = _animator.GetInteger(HuntCharacterInfo.PositionParameter);
-        bool shown = Math.Abs(position) <= 1;
+        bool shown = Math.Abs(position) <= 1 && (_image == null || _image.Target != null);
         _rect.AnchoredPosition = new Vector2(position * Spacing, 0f);
         _rect.LocalScale = shown ? new Vector3(position == 0 ? 1f : 0.7f) : Vector3.Zero;
     }

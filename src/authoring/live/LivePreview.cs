@@ -8,7 +8,8 @@ namespace ZOMA.Tarnix.Authoring;
 /// Scenes that show the live-feature screens over home without a track, for galleries and screenshots,
 /// on the built-in game data on a Saturday of the first season week (5 December 2026): the missions,
 /// the achievements tab, the season hunt with 25 tokens (one tier to claim), the word hunt two letters
-/// in on a two-day streak, the daily event popup on the weekend and on a Tuesday, and the cloud-save popup.
+/// in on a two-day streak, the daily event popup on the next weekend (two characters to spell) and on a
+/// Tuesday, and the cloud-save popup.
 /// </summary>
 public sealed class LivePreview : Component
 {
@@ -22,6 +23,9 @@ public sealed class LivePreview : Component
 
     /// <summary>The preview's clock: a Saturday in the season's first week.</summary>
     public static readonly DateTime PreviewNow = new(2026, 12, 5, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>The weekend scene's clock: the next Saturday, whose hunt spells two characters.</summary>
+    public static readonly DateTime WeekendNow = new(2026, 12, 12, 12, 0, 0, DateTimeKind.Utc);
 
     public static readonly IReadOnlyList<string> Scenes = new[] { MissionsScene, AchievementsScene, SeasonHuntScene, WordHuntScene, DailyWeekendScene, DailyTuesdayScene, CloudSaveScene };
 
@@ -40,7 +44,7 @@ public sealed class LivePreview : Component
     public static HomeViews Build(string scene)
     {
         HomeViews views = HomeScreensPreview.Build(HomeScreensPreview.HomeScene);
-        DateTimeManager.Instance.Clock = new CustomDateTimeClock(PreviewNow);
+        DateTimeManager.Instance.Clock = new CustomDateTimeClock(scene == DailyWeekendScene ? WeekendNow : PreviewNow);
         UITimeIndicator.Now = static () => DateTimeManager.Now;
         GameDataStartup.EnsureLoaded();
         GameStateManager manager = GameStateManager.Instance;

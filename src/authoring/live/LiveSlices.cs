@@ -44,7 +44,7 @@ internal static class LiveSlices
         panelObject.SetActive(false);
         SeasonHuntPanel panel = panelObject.AddComponent<SeasonHuntPanel>();
         panel._topBanner = Banner(panelObject.Transform, panel);
-        (ScrollRect scroll, UIRecycleScrolling list, RectTransform rows, ScrollListSnapping snapping) = List(panelObject.Transform, "Tiers", new Vector2(0f, -260f), new Vector2(1000f, 1300f), 16f);
+        (ScrollRect scroll, UIRecycleScrolling list, RectTransform rows, ScrollListSnapping snapping) = List(panelObject.Transform, "Tiers", new Vector2(0f, -200f), new Vector2(1000f, 1180f), 16f);
         panel._scrollRect = scroll;
         panel._recycleScrolling = list;
         panel._elementsRoot = rows;
@@ -296,6 +296,7 @@ internal static class LiveSlices
             HuntCarouselSlot place = rect.SceneObject.AddComponent<HuntCarouselSlot>();
             place._animator = animator;
             place._rect = rect;
+            place._image = image;
             rect.SceneObject.SetActive(true);
             slice._characterRenderImages.Add(image);
         }

@@ -20,6 +20,11 @@ public class SeasonRewardItemWidget : ModularRewardWidget
     {
         SetRenderElements(renderCamera, modelRoot);
         SetData(reward);
+        if (CurrentContainer != null && !CurrentContainer.SceneObject.ActiveSelf)
+        {
+            CurrentContainer.SceneObject.SetActive(true);
+        }
+
         if (_claimedRoot != null)
         {
             _claimedRoot.SetActive(claimed);
