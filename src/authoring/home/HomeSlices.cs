@@ -49,6 +49,7 @@ internal static class HomeSlices
         OpenButton(content, "Boards Button", "ui.home.boards", new Vector2(0.5f, 0.09f), new Vector2(270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Boards, 40);
 
         LiveButtons(content, views.Live);
+        slice._huntsWidget = LiveSlices.HuntsCorner(content, views.Live);
 
         MainMenuPopupHelper popups = slice.SceneObject.AddComponent<MainMenuPopupHelper>();
         popups._rateTarnixVantrelView = views.Rate;
@@ -220,10 +221,10 @@ internal static class HomeSlices
     private static void LiveButtons(Transform content, LiveViews live)
     {
         Vector2 left = new(0f, 0.5f);
-        OpenButton(content, "Missions Button", "ui.missions.title", left, new Vector2(120f, 300f), new Vector2(200f, 110f), Accent, live.Missions, 36);
-        OpenButton(content, "Season Hunt Button", "ui.collection.seasonHunt", left, new Vector2(120f, 170f), new Vector2(200f, 110f), Accent, live.SeasonHunt, 30);
-        OpenButton(content, "Word Hunt Button", "ui.wordHunt.title", left, new Vector2(120f, 40f), new Vector2(200f, 110f), Accent, live.WordHunt, 30);
-        ZOMAButton daily = OpenButton(content, "Daily Event Button", "ui.dailyEvents.button", new Vector2(1f, 0.5f), new Vector2(-120f, 300f), new Vector2(200f, 110f), Warm, live.DailyEvent, 30);
+        OpenButton(content, "Missions Button", "ui.missions.title", left, new Vector2(120f, 180f), new Vector2(200f, 110f), Accent, live.Missions, 36);
+        OpenButton(content, "Season Hunt Button", "ui.collection.seasonHunt", left, new Vector2(120f, 50f), new Vector2(200f, 110f), Accent, live.SeasonHunt, 30);
+        OpenButton(content, "Word Hunt Button", "ui.wordHunt.title", left, new Vector2(120f, -80f), new Vector2(200f, 110f), Accent, live.WordHunt, 30);
+        ZOMAButton daily = OpenButton(content, "Daily Event Button", "ui.dailyEvents.button", new Vector2(1f, 0.5f), new Vector2(-120f, 180f), new Vector2(200f, 110f), Warm, live.DailyEvent, 30);
         daily.SceneObject.AddComponent<DailyEventsButtonWidget>();
     }
 

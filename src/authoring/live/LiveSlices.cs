@@ -254,6 +254,41 @@ internal static class LiveSlices
         return slice.SceneObject;
     });
 
+    /// <summary>The home screen's hunt corner on the right: the season's progress while a season runs, else today's word; a tap opens its screen.</summary>
+    public static HuntsMainMenuWidget HuntsCorner(Transform content, LiveViews views)
+    {
+        RectTransform corner = UiParts.Box(content, "Hunts Corner", new Vector2(1f, 0.5f), new Vector2(-150f, -40f), new Vector2(260f, 200f));
+        HuntsMainMenuWidget widget = corner.SceneObject.AddComponent<HuntsMainMenuWidget>();
+        Image season = UiParts.Panel(corner, "Season Hunt", Centre, Vector2.Zero, new Vector2(260f, 200f), Panel);
+        Localized(season.Transform, "Title", "ui.collection.seasonHunt", 34, Centre, new Vector2(0f, 60f), new Vector2(250f, 60f), Gold);
+        SeasonHuntProgressWidget progress = season.SceneObject.AddComponent<SeasonHuntProgressWidget>();
+        progress._progressBar = Bar(season.Transform, "Token Bar", Centre, new Vector2(0f, -10f), new Vector2(230f, 40f), Gold);
+        progress._progressLabel = Written(season.Transform, "Tokens", 30, Centre, new Vector2(0f, -10f), new Vector2(230f, 44f), Ink);
+        progress._showClaimReward = false;
+        progress._nextTierLabel = Written(season.Transform, "Tier", 30, Centre, new Vector2(0f, -65f), new Vector2(230f, 44f), Color.White);
+        widget._seasonHuntProgress = progress;
+        widget._seasonHuntRoot = season.SceneObject;
+        AddOpener(season.SceneObject, views.SeasonHunt);
+        Image word = UiParts.Panel(corner, "Word Hunt", Centre, Vector2.Zero, new Vector2(260f, 200f), Panel);
+        Localized(word.Transform, "Title", "ui.wordHunt.title", 34, Centre, new Vector2(0f, 60f), new Vector2(250f, 60f), Gold);
+        WordHuntStateWidget state = word.SceneObject.AddComponent<WordHuntStateWidget>();
+        state._frontWordText = Written(word.Transform, "Word", 52, Centre, new Vector2(0f, -20f), new Vector2(250f, 80f), Color.White);
+        state._letterPickedColor = Gold;
+        state._letterMissingColor = new Color(0.7f, 0.75f, 0.85f);
+        state._autoFetchState = true;
+        widget._wordHuntRoot = word.SceneObject;
+        AddOpener(word.SceneObject, views.WordHunt);
+        return widget;
+    }
+
+    private static void AddOpener(SceneObject target, ViewConfig view)
+    {
+        OpenViewWithDefaults opener = target.AddComponent<OpenViewWithDefaults>();
+        opener._view = view;
+        ZOMAButton button = target.AddComponent<ZOMAButton>();
+        button.OnClick.AddPersistentListener(new PersistentListener(opener, nameof(OpenViewWithDefaults.Open)));
+    }
+
     /// <summary>The weekend hunt's carousel: four character models on a stage far below the track, each drawn into its own image.</summary>
     private static void Carousel(DailyEventPopUpSlice slice, Transform hunt)
     {
@@ -364,14 +399,14 @@ internal static class LiveSlices
         AchievementsStatusOverview overview = holder.AddComponent<AchievementsStatusOverview>();
         overview._recycleScrolling = list;
         overview._content = rows;
-        overview._achievementTemplate = AchievementTemplate(false);
-        overview._trophyTemplate = (AchievementTrophyWidget)AchievementTemplate(true);
+        overview._achievementTemplate = AchievementTemplate(false, views.FacebookConnect);
+        overview._trophyTemplate = (AchievementTrophyWidget)AchievementTemplate(true, views.FacebookConnect);
         views.Track(overview);
         holder.SetActive(true);
         return overview;
     }
 
-    private static AchievementWidget AchievementTemplate(bool trophy) => Template.FromBuilder(trophy ? "AchievementTrophyRow" : "AchievementRow", () =>
+    private static AchievementWidget AchievementTemplate(bool trophy, ViewConfig connectView) => Template.FromBuilder(trophy ? "AchievementTrophyRow" : "AchievementRow", () =>
     {
         var so = new SceneObject("Achievement", ui: true);
         so.AddComponent<LayoutElement>().PreferredHeight = 230f;
@@ -399,6 +434,7 @@ internal static class LiveSlices
         widget._collectRewardButtonObject = collect.SceneObject;
         widget._currentTierCheckmark = Localized(so.Transform, "Checkmark", "ui.achievements.done", 36, new Vector2(1f, 0.5f), new Vector2(-110f, -40f), new Vector2(190f, 90f), Green).SceneObject;
         widget._currentTierSocialLock = Localized(so.Transform, "Social Lock", "ui.achievements.needsConnection", 30, Centre, new Vector2(-20f, -60f), new Vector2(640f, 60f), Warm).SceneObject;
+        widget._connectToFacebookButtonObject = OpenButton(so.Transform, "Connect Button", "ui.cloudSave.connect", new Vector2(1f, 0.5f), new Vector2(-110f, -40f), new Vector2(190f, 90f), Accent, connectView, 36).SceneObject;
         var markers = new Image?[Achievement.MaximumTiers];
         var glows = new Image?[Achievement.MaximumTiers];
         for (int i = 0; i < Achievement.MaximumTiers; i++)

@@ -72,9 +72,9 @@ public class WordHuntStateWidget : Component
 
     protected override void Start()
     {
-        if (_autoFetchState)
+        if (_autoFetchState && WordHuntManager.WordHuntInstance is { } instance)
         {
-            SetData(WordHuntManager.WordHuntModel, WordHuntManager.WordHuntInstance);
+            SetData(WordHuntManager.WordHuntModel, instance);
         }
     }
 
