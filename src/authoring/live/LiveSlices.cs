@@ -281,6 +281,40 @@ internal static class LiveSlices
         return widget;
     }
 
+    /// <summary>The pause screen's missions: each active mission's description and progress with its coin skip, between the run's score and the pause box.</summary>
+    public static MissionStatusOverview PauseMissions(Transform canvas, RunViews views)
+    {
+        RectTransform area = UiParts.Box(canvas, "Missions", new Vector2(0.5f, 1f), new Vector2(0f, -500f), new Vector2(1000f, 270f));
+        MissionStatusOverview overview = area.SceneObject.AddComponent<MissionStatusOverview>();
+        var displays = new MissionDisplay?[MissionDisplays];
+        for (int i = 0; i < MissionDisplays; i++)
+        {
+            Image card = UiParts.Panel(area, "Mission " + (i + 1), new Vector2(0.5f, 1f), new Vector2(0f, -45f - (i * 90f)), new Vector2(1000f, 84f), Card);
+            MissionDisplay display = card.SceneObject.AddComponent<MissionDisplay>();
+            TextLabel description = UiParts.Label(card.Transform, "Description", string.Empty, 30, Centre, new Vector2(-130f, 14f), new Vector2(700f, 44f), Ink);
+            description.Alignment = TextAnchor.MiddleLeft;
+            display._missionDescription = description.SceneObject.AddComponent<RichTextLocalized>();
+            RectTransform progress = UiParts.Box(card.Transform, "In Progress", Centre, new Vector2(-130f, -22f), new Vector2(700f, 34f));
+            display._inProgressGroup = progress.SceneObject;
+            display._missionProgressBar = Bar(progress, "Progress Bar", Centre, new Vector2(-70f, 0f), new Vector2(540f, 22f), Accent);
+            display._missionProgressText = Written(progress, "Progress", 28, Centre, new Vector2(280f, 0f), new Vector2(120f, 34f), Ink);
+            display._completedGroup = Localized(card.Transform, "Completed", "ui.missions.completed", 30, Centre, new Vector2(-130f, -22f), new Vector2(700f, 34f), Green).SceneObject;
+            ZOMAButton buy = UiParts.Button(card.Transform, "Skip Coins Button", string.Empty, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(220f, 70f), Warm, display, nameof(MissionDisplay.PurchaseMissionComplete));
+            TextLabel price = ButtonLabel(buy);
+            price.FontSize = 34;
+            price.SceneObject.AddComponent<UIUnlocalized>();
+            display._purchaseMissionCompleteButton = buy.SceneObject;
+            display._missionCompletePriceDisplay = price.SceneObject.AddComponent<PriceDisplay>();
+            display._missionCompletePriceDisplay._priceText = price;
+            display._notEnoughCurrencySystem = views.NotEnoughCurrency;
+            displays[i] = display;
+        }
+
+        overview._missionDisplays = displays;
+        overview._missionScoreMultiplier = views.Content.Variables.MissionMultiplier;
+        return overview;
+    }
+
     private static void AddOpener(SceneObject target, ViewConfig view)
     {
         OpenViewWithDefaults opener = target.AddComponent<OpenViewWithDefaults>();

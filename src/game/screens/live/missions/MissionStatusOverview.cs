@@ -86,6 +86,7 @@ public class MissionStatusOverview : Component, IMissionStatusOverview
         {
             if (j < _missionDisplays.Length && _missionDisplays[j] is { } display)
             {
+                display.SceneObject.SetActive(true);
                 display.InitializeDisplay(active[j]);
             }
 
@@ -93,6 +94,12 @@ public class MissionStatusOverview : Component, IMissionStatusOverview
             {
                 completed++;
             }
+        }
+
+        // displays beyond the set's missions show nothing
+        for (int j = active.Count; j < _missionDisplays.Length; j++)
+        {
+            SetActive(_missionDisplays[j] != null ? _missionDisplays[j]!.SceneObject : null, false);
         }
 
         CompletedCount = completed;

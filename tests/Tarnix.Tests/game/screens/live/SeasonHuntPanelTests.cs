@@ -117,6 +117,30 @@ public sealed class SeasonHuntPanelTests
         Assert.Equal(SeasonHuntTierVisualState.Claimable, panel!.GetTierWidget(0)!.TierState);
     }
 
+    [Fact]
+    public void TheFirstOpeningOfANewSeasonShowsItsPopupOnceAndScrollsUpTheListWhenItCloses()
+    {
+        using var f = new LiveScreensFixture();
+        f.Open<Slice>(f.Live.SeasonHunt);
+        Assert.Equal(LiveViews.NewSeasonHuntViewName, f.Home.CurrentView);
+        SeasonHuntPanel panel = EngineObject.FindFirstObjectByType<SeasonHuntPanel>()!;
+        Assert.True(Profile.SeasonHunt.ShownNewSeasonPopup);
+        Assert.True(panel._unlockSequence!.HasAnimationToPlay);
+        Assert.Equal(0f, panel.ScrollRect!.VerticalNormalizedPosition, 3);
+
+        f.Home.Navigation.GoBack();
+        f.Home.Settle();
+        f.Frames(30);
+
+        Assert.Equal(LiveViews.SeasonHuntViewName, f.Home.CurrentView);
+        Assert.False(panel._unlockSequence.HasAnimationToPlay);
+        Assert.Equal(1f, panel.ScrollRect.VerticalNormalizedPosition, 3);
+        f.Home.Navigation.GoBack();
+        f.Home.Settle();
+        f.Open<Slice>(f.Live.SeasonHunt);
+        Assert.Equal(LiveViews.SeasonHuntViewName, f.Home.CurrentView);
+    }
+
     private static void Mark(Dictionary<string, float> marks, string name, bool reached)
     {
         if (reached)
