@@ -8,8 +8,8 @@ namespace ZOMA.Tarnix.Authoring;
 /// Scenes that show the live-feature screens over home without a track, for galleries and screenshots,
 /// on the built-in game data on a Saturday of the first season week (5 December 2026): the missions,
 /// the achievements tab, the season hunt with 25 tokens (one tier to claim), the word hunt two letters
-/// in on a two-day streak, the daily event popup on the next weekend (two characters to spell) and on a
-/// Tuesday, and the cloud-save popup.
+/// in on a two-day streak, the daily event popup on the next weekend (two characters to spell), on a
+/// Tuesday and on a Thursday (a Monday's character multiplier), and the cloud-save popup.
 /// </summary>
 public sealed class LivePreview : Component
 {
@@ -19,6 +19,7 @@ public sealed class LivePreview : Component
     public const string WordHuntScene = "live-word-hunt";
     public const string DailyWeekendScene = "live-daily-weekend";
     public const string DailyTuesdayScene = "live-daily-tuesday";
+    public const string DailyThursdayScene = "live-daily-thursday";
     public const string CloudSaveScene = "live-cloud-save";
 
     /// <summary>The preview's clock: a Saturday in the season's first week.</summary>
@@ -27,7 +28,10 @@ public sealed class LivePreview : Component
     /// <summary>The weekend scene's clock: the next Saturday, whose hunt spells two characters.</summary>
     public static readonly DateTime WeekendNow = new(2026, 12, 12, 12, 0, 0, DateTimeKind.Utc);
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { MissionsScene, AchievementsScene, SeasonHuntScene, WordHuntScene, DailyWeekendScene, DailyTuesdayScene, CloudSaveScene };
+    /// <summary>The Thursday scene's clock: a Monday, whose event doubles a character's score, shown as Thursday's block.</summary>
+    public static readonly DateTime MultiplierNow = new(2026, 12, 7, 12, 0, 0, DateTimeKind.Utc);
+
+    public static readonly IReadOnlyList<string> Scenes = new[] { MissionsScene, AchievementsScene, SeasonHuntScene, WordHuntScene, DailyWeekendScene, DailyTuesdayScene, DailyThursdayScene, CloudSaveScene };
 
     public HomeViews? _views;
     public string _scene = MissionsScene;
@@ -44,7 +48,7 @@ public sealed class LivePreview : Component
     public static HomeViews Build(string scene)
     {
         HomeViews views = HomeScreensPreview.Build(HomeScreensPreview.HomeScene);
-        DateTimeManager.Instance.Clock = new CustomDateTimeClock(scene == DailyWeekendScene ? WeekendNow : PreviewNow);
+        DateTimeManager.Instance.Clock = new CustomDateTimeClock(scene switch { DailyWeekendScene => WeekendNow, DailyThursdayScene => MultiplierNow, _ => PreviewNow });
         UITimeIndicator.Now = static () => DateTimeManager.Now;
         GameDataStartup.EnsureLoaded();
         GameStateManager manager = GameStateManager.Instance;
@@ -99,7 +103,7 @@ public sealed class LivePreview : Component
             AchievementsScene => live.Missions,
             SeasonHuntScene => live.SeasonHunt,
             WordHuntScene => live.WordHunt,
-            DailyWeekendScene or DailyTuesdayScene => live.DailyEvent,
+            DailyWeekendScene or DailyTuesdayScene or DailyThursdayScene => live.DailyEvent,
             CloudSaveScene => live.CloudSave,
             _ => live.Missions,
         };
@@ -109,10 +113,10 @@ public sealed class LivePreview : Component
             context.Set(new TabbedSliceStateInfo { SelectedIndex = 1 });
         }
 
-        if (_scene == DailyTuesdayScene)
+        if (_scene is DailyTuesdayScene or DailyThursdayScene)
         {
             live.DailyEventSlice._useDebugDay = true;
-            live.DailyEventSlice._debugDay = DayOfWeek.Tuesday;
+            live.DailyEventSlice._debugDay = _scene == DailyTuesdayScene ? DayOfWeek.Tuesday : DayOfWeek.Thursday;
         }
 
         UIManager.Instance!.NavigationManager.QueueNavigation(context, true);

@@ -165,7 +165,8 @@ internal static class LiveSlices
         RectTransform hunt = UiParts.Box(box.Transform, "Character Hunt", Centre, new Vector2(0f, -160f), new Vector2(880f, 560f));
         slice._characterHuntDisplay = hunt.SceneObject;
         slice._characterHuntState = StateWidget(hunt, new Vector2(0f, -120f), views, false);
-        Carousel(slice, hunt);
+        Camera stageCamera = Carousel(slice, hunt);
+        EventStage(slice, box.Transform, stageCamera);
         RectTransform skip = UiParts.Box(hunt, "Skip Group", Centre, new Vector2(0f, -250f), new Vector2(880f, 140f));
         slice._characterSkipGroup = skip.SceneObject;
         ZOMAButton keys = UiParts.Button(skip, "Skip Keys Button", string.Empty, Centre, Vector2.Zero, new Vector2(520f, 120f), Warm, slice, nameof(DailyEventPopUpSlice.SkipCharacterHuntKeys));
@@ -191,7 +192,8 @@ internal static class LiveSlices
         var days = new List<DailyEventUIConfiguration>();
         foreach (DayOfWeek day in Enum.GetValues<DayOfWeek>())
         {
-            var config = new DailyEventUIConfiguration { Day = day, ShowDescriptionBox = true, ShowButton = day is DayOfWeek.Wednesday or DayOfWeek.Thursday };
+            bool stage = day is DayOfWeek.Wednesday or DayOfWeek.Thursday;
+            var config = new DailyEventUIConfiguration { Day = day, ShowDescriptionBox = true, ShowButton = stage, DayRender = stage ? slice._characterRoot!.SceneObject : null };
             config.ButtonClicked.AddPersistentListener(new PersistentListener(slice, day == DayOfWeek.Wednesday ? nameof(DailyEventPopUpSlice.NavigateToProductSpecificScreen) : nameof(DailyEventPopUpSlice.NavigateToMultiplierCharacterScreen)));
             days.Add(config);
         }
@@ -324,7 +326,7 @@ internal static class LiveSlices
     }
 
     /// <summary>The weekend hunt's carousel: four character models on a stage far below the track, each drawn into its own image.</summary>
-    private static void Carousel(DailyEventPopUpSlice slice, Transform hunt)
+    private static Camera Carousel(DailyEventPopUpSlice slice, Transform hunt)
     {
         var stage = new SceneObject("Hunt 3D Root");
         stage.Transform.SetParent(slice.Transform, false);
@@ -369,6 +371,44 @@ internal static class LiveSlices
             rect.SceneObject.SetActive(true);
             slice._characterRenderImages.Add(image);
         }
+
+        return camera;
+    }
+
+    /// <summary>Wednesday's and Thursday's 3D stage: the event's character drawn into one image, with its multiplier beside it.</summary>
+    private static void EventStage(DailyEventPopUpSlice slice, Transform box, Camera camera)
+    {
+        var root = new SceneObject("Event Character Root");
+        root.Transform.SetParent(slice.Transform.Find("Hunt 3D Root")!, false);
+        CharacterGraphics graphics = CharacterRig.Build("Event Character");
+        graphics.Transform.SetParent(root.Transform, false);
+        graphics.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0f, 0f);
+        foreach (Transform t in root.GetComponentsInChildren<Transform>(true))
+        {
+            t.SceneObject.Layer = CollectionViews.ModelLayer;
+        }
+
+        graphics.Animator!.RuntimeAnimatorController = CharacterAnimations.MenuController;
+        MenuCharacter model = graphics.SceneObject.AddComponent<MenuCharacter>();
+        model._characterGraphics = graphics;
+        model._randomContainer = CharacterContent.AnimationConfigChannels._randomContainer;
+        slice._eventCharacter = model;
+        slice._characterRoot = root.Transform;
+        slice._boardRoot = root.Transform;
+        RectTransform rect = UiParts.Box(box, "Event Render", Centre, new Vector2(0f, -170f), new Vector2(320f, 380f));
+        rect.SceneObject.SetActive(false);
+        RenderImage image = rect.SceneObject.AddComponent<RenderImage>();
+        image._camera = camera;
+        image.RaycastTarget = false;
+        slice._eventRender = image;
+        TextLabel text = Written(box, "Event Multiplier", 64, Centre, new Vector2(260f, -120f), new Vector2(220f, 100f), Gold);
+        AddedMultiplierWidget multiplier = text.SceneObject.AddComponent<AddedMultiplierWidget>();
+        multiplier._visualRoot = text.SceneObject;
+        multiplier._multiplierText = text;
+        multiplier._multiplierFormat = "x{0}";
+        multiplier._instantiateTooltip = false;
+        slice._scoreMultiplier = multiplier;
+        text.SceneObject.SetActive(false);
     }
 
     private static MissionStatusOverview MissionOverview(Transform page, LiveViews views)

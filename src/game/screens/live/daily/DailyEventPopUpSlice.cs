@@ -309,7 +309,10 @@ public class DailyEventPopUpSlice : Slice
             }
         }
 
-        SetActive(_scoreMultiplier != null ? _scoreMultiplier.SceneObject : null, false);
+        if (_scoreMultiplier != null)
+        {
+            _scoreMultiplier.Hide();
+        }
     }
 
     private void InvokeDayAction() => _boundConfiguration?.ButtonClicked.Invoke();
@@ -428,11 +431,16 @@ public class DailyEventPopUpSlice : Slice
             return;
         }
 
+        if (_eventRender != null && _characterRoot != null)
+        {
+            _eventRender.Target = _characterRoot.SceneObject;
+        }
+
         LoadOutfitOnto(_eventCharacter, GameStateManager.Instance.CharactersController.GetHuntCharacterBundle(multiplier.Id), null);
         _eventRender?.SetDirty();
         if (_scoreMultiplier != null)
         {
-            _scoreMultiplier.SceneObject.SetActive(true);
+            _scoreMultiplier.SetMultiplier(multiplier.Value);
         }
     }
 

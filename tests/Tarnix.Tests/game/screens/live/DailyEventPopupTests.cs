@@ -52,6 +52,27 @@ public sealed class DailyEventPopupTests
         Assert.Equal(set.Count > 2, popup._characterSkipGroup.ActiveSelf);
     }
 
+    [Fact]
+    public void ThursdayNamesTheMultipliedCharacterAndShowsItsMultiplier()
+    {
+        var texts = new Dictionary<string, string>
+        {
+            ["characters.kelvo.name"] = "Kelvo",
+            ["dailyEvents.characterThursday.description"] = "x{0} score with {1}",
+            ["dailyEvents.characterThursday.dayName"] = "Thursday",
+        };
+        using var f = new LiveScreensFixture(new DateTime(2026, 12, 7, 12, 0, 0, DateTimeKind.Utc), texts);
+
+        DailyEventPopUpSlice popup = Open(f, DayOfWeek.Thursday);
+
+        Assert.Equal("mysteryMonday", popup.EventId);
+        Assert.Equal("Kelvo", popup._eventName!._headlineEventName!.Text);
+        Assert.Equal("x2 score with Kelvo", popup._descriptionBoxBottomText!.Text);
+        Assert.Equal("x2", popup._scoreMultiplier!._multiplierText!.Text);
+        Assert.True(popup._scoreMultiplier.SceneObject.ActiveSelf);
+        Assert.Same(popup._characterRoot!.SceneObject, popup._eventRender!.Target);
+    }
+
     private static string Positions(params HuntCharacterPosition[] positions) => string.Join(",", positions);
 
     private static string Positions(DailyEventPopUpSlice popup) =>
