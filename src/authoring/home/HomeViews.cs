@@ -125,6 +125,9 @@ public sealed class HomeViews
     /// <summary>Missions, achievements, the hunts, the daily event and the cloud-save screens.</summary>
     public LiveViews Live { get; }
 
+    /// <summary>The rewarded popups of the home and end-of-run screens.</summary>
+    public AdViews Ads => RunViews.Ads;
+
     public FTUEPopupItem FtueHoverboardsItem { get; }
 
     public ModularBackgroundContext MenuBackground { get; }

@@ -38,6 +38,9 @@ public class InteractionBlocker : Component
     /// <summary>How many owners hold a block request now.</summary>
     public static int RequestCount => _current.Value.Owners.Count;
 
+    /// <summary>Whether the runtime has a blocker to drive.</summary>
+    public static bool HasInstance => _instance;
+
     public static bool IsBlocking
     {
         get => _instance ? _instance!.SceneObject.ActiveSelf : false;
