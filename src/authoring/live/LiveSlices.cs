@@ -418,8 +418,8 @@ internal static class LiveSlices
         TextLabel setLabel = UiParts.Label(head.Transform, "Mission Set", string.Empty, 56, Centre, new Vector2(-200f, 40f), new Vector2(560f, 90f), Ink);
         overview._missionSetText = setLabel.SceneObject.AddComponent<RichTextLocalized>();
         overview._currentMultiplierText = Written(head.Transform, "Multiplier", 60, Centre, new Vector2(330f, 40f), new Vector2(280f, 90f), Accent);
-        overview._storyReward = Localized(head.Transform, "Story Reward", "ui.missions.multiplierReward", 36, Centre, new Vector2(0f, -60f), new Vector2(900f, 70f), Grey).SceneObject;
-        overview._repeatableReward = Reward(head.Transform, "Set Reward", Centre, new Vector2(0f, -60f), new Vector2(900f, 70f), 40, views.Visuals);
+        overview._storyReward = Localized(head.Transform, "Story Reward", "ui.missions.multiplierReward", 36, Centre, new Vector2(0f, -35f), new Vector2(900f, 70f), Grey).SceneObject;
+        overview._repeatableReward = Reward(head.Transform, "Set Reward", Centre, new Vector2(0f, -35f), new Vector2(900f, 70f), 40, views.Visuals);
         var on = new SceneObject?[MissionDisplays];
         var off = new SceneObject?[MissionDisplays];
         var displays = new MissionDisplay?[MissionDisplays];
