@@ -72,6 +72,7 @@ public static class MainScene
         prompt.UseRunViews(views.ScreenVariables.BackKey, views.ScreenVariables.PlayerStartedRunFromEndRun);
         HomeViews home = HomeViews.Install(content, views, prompt);
         RewardViews rewards = RewardViews.Attach(views.Navigation!);
+        home.Live.UseRewards(rewards.System);
         AdParts.UseRewardViews(views.Library._allViewConfigs.Concat(home.Library._allViewConfigs), rewards.System, rewards.Visuals);
         views.CelebrationQueue._rewardViewSystem = rewards.System;
         WireBackKey(backKey, content, views, rewards, prompt);
