@@ -44,9 +44,10 @@ internal static class HomeSlices
         slice._worldTourWidget = tour;
 
         // the corners stay free: a tap there is no command
-        OpenButton(content, "Characters Button", "ui.home.characters", new Vector2(0.5f, 0.09f), new Vector2(-270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Characters, 40);
-        OpenButton(content, "Settings Button", "ui.settings.title", new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(250f, 140f), Grey, views.Settings, 40);
-        OpenButton(content, "Boards Button", "ui.home.boards", new Vector2(0.5f, 0.09f), new Vector2(270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Boards, 40);
+        OpenButton(content, "Characters Button", "ui.home.characters", new Vector2(0.5f, 0.09f), new Vector2(-375f, 0f), new Vector2(230f, 140f), Accent, views.Collections.Characters, 40);
+        OpenButton(content, "Shop Button", "ui.home.shop", new Vector2(0.5f, 0.09f), new Vector2(-125f, 0f), new Vector2(230f, 140f), Warm, views.Shop.Shop, 40);
+        OpenButton(content, "Settings Button", "ui.settings.title", new Vector2(0.5f, 0.09f), new Vector2(125f, 0f), new Vector2(230f, 140f), Grey, views.Settings, 40);
+        OpenButton(content, "Boards Button", "ui.home.boards", new Vector2(0.5f, 0.09f), new Vector2(375f, 0f), new Vector2(230f, 140f), Accent, views.Collections.Boards, 40);
 
         MainMenuPopupHelper popups = slice.SceneObject.AddComponent<MainMenuPopupHelper>();
         popups._rateTarnixVantrelView = views.Rate;

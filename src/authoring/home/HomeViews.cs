@@ -30,10 +30,11 @@ public sealed class HomeViews
     public const string FtueHoverboardsId = "ftueHoverboards";
     public const int FtueHoverboardsRun = 3;
 
-    private HomeViews(RunContent run, RunViews runViews)
+    private HomeViews(RunContent run, RunViews runViews, RewardViews? rewards)
     {
         Run = run;
         RunViews = runViews;
+        Rewards = rewards;
         Home = View(HomeViewName, ViewOcclusion.FullScreen, true);
         HomeFtue = View(HomeFtueViewName, ViewOcclusion.FullScreen, true);
         Settings = View(SettingsViewName, ViewOcclusion.FullScreen, true);
@@ -64,6 +65,7 @@ public sealed class HomeViews
         };
         Settings._defaultContexts.Add(MenuBackground);
         Collections = new CollectionViews(this);
+        Shop = new ShopViews(this, rewards);
 
         WorldTour = new WorldTourViews(this);
         Slice background = HomeSlices.Background();
@@ -83,7 +85,7 @@ public sealed class HomeViews
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         WorldTour.AddSlices();
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
-        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).ToArray();
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).ToArray();
     }
 
     public RunContent Run { get; }
@@ -121,6 +123,12 @@ public sealed class HomeViews
 
     public CollectionViews Collections { get; }
 
+    /// <summary>The shop, the mini store and the popup for a missing booster, hoverboard or token.</summary>
+    public ShopViews Shop { get; }
+
+    /// <summary>The reward views bought products are shown in; none in previews that have no reward screens.</summary>
+    public RewardViews? Rewards { get; }
+
     public FTUEPopupItem FtueHoverboardsItem { get; }
 
     public ModularBackgroundContext MenuBackground { get; }
@@ -153,9 +161,9 @@ public sealed class HomeViews
     /// until the run tutorial is done) and opens the consent screen there when an answer is due; the
     /// play control's channel starts the run through the prompt; the audio's mute flags follow the settings.
     /// </summary>
-    public static HomeViews Install(RunContent run, RunViews runViews, RunPrompt? prompt)
+    public static HomeViews Install(RunContent run, RunViews runViews, RunPrompt? prompt, RewardViews? rewards = null)
     {
-        var views = new HomeViews(run, runViews);
+        var views = new HomeViews(run, runViews, rewards);
         UIViewController controller = run.Views;
         controller._homeView = views.Home;
         controller._homeView_FTUE = views.HomeFtue;

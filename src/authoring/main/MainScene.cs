@@ -70,8 +70,9 @@ public static class MainScene
         RunViews views = RunViews.Install(content);
         pickups.ShowDurationsIn(views.ScreenVariables);
         prompt.UseRunViews(views.ScreenVariables.BackKey, views.ScreenVariables.PlayerStartedRunFromEndRun);
-        HomeViews.Install(content, views, prompt);
         RewardViews rewards = RewardViews.Attach(views.Navigation!);
+        HomeViews home = HomeViews.Install(content, views, prompt, rewards);
+        home.Shop.Upgrades = pickups.Upgrades;
         views.CelebrationQueue._rewardViewSystem = rewards.System;
         WireBackKey(backKey, content, views, rewards, prompt);
         content.AddGameController();

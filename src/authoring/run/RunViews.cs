@@ -54,7 +54,7 @@ public sealed class RunViews
         RunStartView = View(RunStartViewName, ViewOcclusion.None, true, Instant(), Instant());
         AddSlice(RunStartView, RunSlices.RunStart());
         NotEnoughCoinsOrKeysView = View(NotEnoughCoinsOrKeysViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
-        AddSlice(NotEnoughCoinsOrKeysView, RunSlices.NotEnoughCoinsOrKeys());
+        AddSlice(NotEnoughCoinsOrKeysView, RunSlices.NotEnoughCoinsOrKeys(this));
         NotEnoughCurrency._notEnoughCoinsOrKeysView = NotEnoughCoinsOrKeysView;
         DialogView = View(DialogViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
         AddSlice(DialogView, MenuSlices.Dialog());
@@ -92,6 +92,9 @@ public sealed class RunViews
     public RunScreenVariables ScreenVariables { get; } = new();
 
     public NotEnoughCurrencySystem NotEnoughCurrency { get; } = DataAsset.Create<NotEnoughCurrencySystem>("NotEnoughCurrencySystem");
+
+    /// <summary>The shop widget templates the coins-or-keys popup shows packs in; the shop views fill it.</summary>
+    public ShopWidgetCollection ShopWidgets { get; } = DataAsset.Create<ShopWidgetCollection>("ShopWidgetCollection");
 
     public AnalyticsEventController Analytics { get; } = DataAsset.Create<AnalyticsEventController>("AnalyticsEventController");
 

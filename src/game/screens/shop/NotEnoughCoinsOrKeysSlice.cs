@@ -263,6 +263,7 @@ public class NotEnoughCoinsOrKeysSlice : Slice
         }
 
         ShopWidget widget = Instantiate(template, _layoutRoot);
+        widget.SceneObject.SetActive(true);
         widget.BuildElement(index, entry, TryPurchase);
     }
 

@@ -153,14 +153,7 @@ public class PurchaseFlowController : Component, IPurchaseFlow
         }
     }
 
-    protected override void Awake()
-    {
-        _subscribedShop = Shop;
-        if (_subscribedShop is not null)
-        {
-            _subscribedShop.OnWaitingPlatformStoreInit += UpdateOverlay;
-        }
-    }
+    protected override void Awake() => SubscribeToShop();
 
     protected override void Update()
     {
@@ -201,6 +194,7 @@ public class PurchaseFlowController : Component, IPurchaseFlow
             return false;
         }
 
+        SubscribeToShop();
         BaseShopMetaController? shop = Shop;
         if (shop is null)
         {
@@ -238,6 +232,18 @@ public class PurchaseFlowController : Component, IPurchaseFlow
             EndPurchaseFlow(result, succeeded, failed);
         });
         return true;
+    }
+
+    /// <summary>Follows the store's waiting with the overlay; a shop made after this component is found at its first purchase.</summary>
+    private void SubscribeToShop()
+    {
+        if (_subscribedShop is not null || Shop is not { } shop)
+        {
+            return;
+        }
+
+        _subscribedShop = shop;
+        shop.OnWaitingPlatformStoreInit += UpdateOverlay;
     }
 
     /// <summary>No result in time: the purchase ends as failed, so the screen can buy again.</summary>

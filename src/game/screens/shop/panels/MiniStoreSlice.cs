@@ -103,6 +103,7 @@ public class MiniStoreSlice : Slice
             }
 
             ShopWidget widget = Instantiate(template, _scrollViewContent);
+            widget.SceneObject.SetActive(true);
             widget.BuildElement(index++, entry, Purchase);
             _shownWidgets.Add(widget);
         }

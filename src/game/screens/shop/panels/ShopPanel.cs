@@ -229,6 +229,7 @@ public class ShopPanel : StorePanel, IRecycleScrollingProvider
         }
 
         RectTransform group = Instantiate(template, _shopRoot);
+        group.SceneObject.SetActive(true);
         _shopLayoutGroups.Add(group.SceneObject);
         return group;
     }

@@ -74,6 +74,7 @@ public class BundleShopWidget : ProductShopWidget
         for (int i = 0; i < rewards.Count && _itemParents.Count > 0 && _bundleRewardPrefab != null; i++)
         {
             RewardItemWidget item = Instantiate(_bundleRewardPrefab, _itemParents[i % _itemParents.Count]);
+            item.SceneObject.SetActive(true);
             item.SetRenderElements(_renderCamera, _modelRoot);
             item.SetData(rewards[i], false, true);
             _bundleItems.Add(item);
