@@ -72,7 +72,7 @@ public static class MainScene
         prompt.UseRunViews(views.ScreenVariables.BackKey, views.ScreenVariables.PlayerStartedRunFromEndRun);
         RewardViews rewards = RewardViews.Attach(views.Navigation!);
         HomeViews home = HomeViews.Install(content, views, prompt, rewards);
-        home.Shop.Upgrades = pickups.Upgrades;
+        home.Shop.UseUpgrades(pickups.Upgrades);
         views.CelebrationQueue._rewardViewSystem = rewards.System;
         WireBackKey(backKey, content, views, rewards, prompt);
         content.AddGameController();

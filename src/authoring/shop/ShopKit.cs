@@ -40,6 +40,7 @@ public sealed class ShopKit
             CurrencyVisuals currency = DataAsset.Create<CurrencyVisuals>(type + "ShopVisuals");
             currency._type = type;
             currency._icon = Sprite.Create(type + "Icon", Texture2D.Solid(colour, 8, 8), new Rect(0, 0, 8, 8));
+            currency._packs.Add(new CurrencyPackVisuals { _currencyRange = new IntRange(0, int.MaxValue), _itemVisualSet = new ItemVisualSet { _icon = currency._icon } });
             visuals._currencyVisuals.Add(currency);
         }
 

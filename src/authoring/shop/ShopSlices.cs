@@ -45,7 +45,7 @@ public static class ShopSlices
         Image box = HomeUi.PopupBox(slice, canvas, new Vector2(1000f, 1500f));
         box.Color = new Color(0.1f, 0.12f, 0.22f, 0.97f);
         HomeUi.Localized(box.Transform, "Title", "ui.store.miniStore", 70, Top, new Vector2(0f, -80f), new Vector2(900f, 110f), Color.White);
-        (_, RectTransform column) = ScrollColumn(box.Transform, new Vector2(0f, -30f), new Vector2(960f, 1180f));
+        (_, RectTransform column) = ScrollColumn(box.Transform, new Vector2(0f, 0f), new Vector2(980f, 1080f), true);
         slice._scrollViewContent = column;
         slice._shopWidgetCollection = shop.Widgets;
         slice._purchaseFlowController = shop.Purchases;
@@ -218,7 +218,7 @@ public static class ShopSlices
     }
 
     /// <summary>A masked viewport with a scroll view over a column whose height follows its children.</summary>
-    internal static (ScrollRect Scroll, RectTransform Column) ScrollColumn(Transform parent, Vector2 position, Vector2 size)
+    internal static (ScrollRect Scroll, RectTransform Column) ScrollColumn(Transform parent, Vector2 position, Vector2 size, bool cards = false)
     {
         Image viewport = UiParts.Panel(parent, "Viewport", Centre, position, size, new Color(0f, 0f, 0f, 0.01f));
         viewport.SceneObject.AddComponent<RectMask2D>();
@@ -227,12 +227,26 @@ public static class ShopSlices
         column.AnchorMax = Vector2.One;
         column.Pivot = new Vector2(0.5f, 1f);
         column.SizeDelta = Vector2.Zero;
-        VerticalLayoutGroup rows = column.SceneObject.AddComponent<VerticalLayoutGroup>();
-        rows.Spacing = 24;
-        rows.Padding = new RectOffset(20, 20, 20, 20);
-        rows.ChildForceExpandHeight = false;
-        rows.ChildForceExpandWidth = false;
-        rows.ChildAlignment = TextAnchor.UpperCenter;
+        if (cards)
+        {
+            GridLayoutGroup cells = column.SceneObject.AddComponent<GridLayoutGroup>();
+            cells.CellSize = new Vector2(ShopWidgetTemplates.CardWidth, ShopWidgetTemplates.CardHeight);
+            cells.Spacing = new Vector2(0f, 20f);
+            cells.Padding = new RectOffset(10, 10, 20, 20);
+            cells.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
+            cells.ConstraintCount = 3;
+            cells.ChildAlignment = TextAnchor.UpperCenter;
+        }
+        else
+        {
+            VerticalLayoutGroup rows = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+            rows.Spacing = 24;
+            rows.Padding = new RectOffset(20, 20, 20, 20);
+            rows.ChildForceExpandHeight = false;
+            rows.ChildForceExpandWidth = false;
+            rows.ChildAlignment = TextAnchor.UpperCenter;
+        }
+
         column.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var holder = new SceneObject("Scroll", ui: true);
         holder.Transform.SetParent(viewport.Transform, false);

@@ -54,8 +54,8 @@ public sealed class ShopViews
     /// <summary>Raised to re-check which shop widgets show.</summary>
     public EventChannel RefreshShopLayout { get; } = DataAsset.Create<EventChannel>("RefreshShopLayout");
 
-    /// <summary>The power-up durations the upgrade rows show; none outside the main scene.</summary>
-    public UpgradeSystem? Upgrades { get; set; }
+    /// <summary>The power-up durations the upgrade rows show; none until <see cref="UseUpgrades"/>.</summary>
+    public UpgradeSystem? Upgrades { get; private set; }
 
     public ViewConfig Shop { get; }
 
@@ -64,6 +64,22 @@ public sealed class ShopViews
     public ViewConfig NotEnoughOtherCurrency { get; }
 
     public IEnumerable<ViewConfig> All => new[] { Shop, MiniStore, NotEnoughOtherCurrency };
+
+    /// <summary>Gives the upgrade rows of the boosts page the power-up durations to show.</summary>
+    public void UseUpgrades(UpgradeSystem upgrades)
+    {
+        Upgrades = upgrades;
+        foreach (SliceConfig config in Shop._sliceConfigList)
+        {
+            if (config._slice != null)
+            {
+                foreach (PowerupUpgradeProductWidget row in config._slice.GetComponentsInChildren<PowerupUpgradeProductWidget>(true))
+                {
+                    row._upgradeSystem = upgrades;
+                }
+            }
+        }
+    }
 
     /// <summary>A purchase flow on an object of its own, outside every screen template, so the screens that buy share it.</summary>
     internal static PurchaseFlowController PurchaseFlow(string name, HomeViews home, RewardViews? rewards = null)

@@ -77,8 +77,11 @@ public static class ShopWidgetTemplates
         ZOMAButton button = UiParts.Button(parent, name, string.Empty, anchor, position, size, Buy, target, method);
         TextLabel label = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!;
         label.SceneObject.AddComponent<UIUnlocalized>();
-        label.FontSize = 46;
-        label.RectTransform.OffsetMin = new Vector2(size.Y * 0.6f, 0f);
+        label.FontSize = 44;
+        label.RectTransform.AnchorMin = Vector2.Zero;
+        label.RectTransform.AnchorMax = Vector2.One;
+        label.RectTransform.OffsetMin = new Vector2(size.Y * 0.7f, 0f);
+        label.RectTransform.OffsetMax = new Vector2(-10f, 0f);
         Image icon = UiParts.Panel(button.Transform, "Currency Icon", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.45f, 0f), new Vector2(size.Y * 0.5f, size.Y * 0.5f), Color.White);
         icon.Sprite = GalleryKit.Circle;
         icon.RaycastTarget = false;
