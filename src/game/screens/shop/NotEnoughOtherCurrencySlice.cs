@@ -175,10 +175,12 @@ public class NotEnoughOtherCurrencySlice : Slice
         }
 
         ProductData box = _buyableProduct;
-        _purchaseFlowController.ShouldUnpauseAfterFlow = false;
-        _purchaseFlowController.DoPurchase(box, () =>
+        PurchaseFlowController flow = _purchaseFlowController;
+        flow.ShouldUnpauseAfterFlow = false;
+        flow.DoPurchase(box, () =>
         {
-            if (_rewardViewSystem != null)
+            // a flow that shows bought rewards has shown this one already
+            if (_rewardViewSystem != null && !flow._showRewardViewAfterPurchase)
             {
                 _rewardViewSystem.ShowRewardViewForProduct(box, RewardPlacement.Store, null, RewardOrigin.Default);
             }

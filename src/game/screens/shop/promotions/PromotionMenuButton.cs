@@ -25,8 +25,12 @@ public class PromotionMenuButton : Component
 
     public bool IsCountdownActive => _countdownActive;
 
+    /// <summary>The promotion the button was last set up for.</summary>
+    public PromotionData? ShownPromotion { get; private set; }
+
     public void SetData(BasePromotionDisplayData display, ScheduledPromotionData scheduled)
     {
+        ShownPromotion = scheduled.PromotionData;
         if (_backgroundImage != null && _uiItemVisuals != null && _uiItemVisuals.GetBackground(display.BackgroundImageId ?? string.Empty) is { } background)
         {
             _backgroundImage.Sprite = background;
