@@ -883,6 +883,8 @@ AR.update({
 
 # The shop's screens and products.
 EN.update({
+    "ui.home.bonusCharacter": "Bonus runner",
+    "ui.home.freeTokenBox": "Free box",
     "ui.home.shop": "Shop",
     "ui.store.title": "Shop",
     "ui.store.shopTab": "Offers",
@@ -941,6 +943,8 @@ EN.update({
     "promotions.valuePack.description": "Coins, keys and a new runner.",
 })
 DE.update({
+    "ui.home.bonusCharacter": "Bonusfigur",
+    "ui.home.freeTokenBox": "Gratis-Box",
     "ui.home.shop": "Shop",
     "ui.store.title": "Shop",
     "ui.store.shopTab": "Angebote",
@@ -999,6 +1003,8 @@ DE.update({
     "promotions.valuePack.description": "Münzen, Schlüssel und eine neue Figur.",
 })
 RU.update({
+    "ui.home.bonusCharacter": "Бонусный бегун",
+    "ui.home.freeTokenBox": "Бесплатная коробка",
     "ui.home.shop": "Магазин",
     "ui.store.title": "Магазин",
     "ui.store.shopTab": "Предложения",
@@ -1057,6 +1063,8 @@ RU.update({
     "promotions.valuePack.description": "Монеты, ключи и новый бегун.",
 })
 AR.update({
+    "ui.home.bonusCharacter": "عدّاء إضافي",
+    "ui.home.freeTokenBox": "صندوق مجاني",
     "ui.home.shop": "المتجر",
     "ui.store.title": "المتجر",
     "ui.store.shopTab": "العروض",

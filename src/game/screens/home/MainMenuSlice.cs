@@ -22,6 +22,7 @@ public class MainMenuSlice : Slice
     public MainMenuAdWatchingControl? _rewardedAdWatchingControl;
     public MainMenuInterstitialsControl? _interstitialsControl;
     public FTUEPopupNotification? _ftueSocialNotification;
+    public PromotionsButtonWidget? _promotionsButtonWidget;
 
     private UserStatsModel? _stats;
     private NavigationManager? _navigation;
@@ -37,6 +38,11 @@ public class MainMenuSlice : Slice
         }
 
         SetMute(false);
+        if (_promotionsButtonWidget != null)
+        {
+            _promotionsButtonWidget.ShowPromotions();
+        }
+
         _stats = ProfileManager.ActiveProfile.Stats;
         _stats.OnChanged += OnStatsChanged;
         if (_worldTourWidget != null)
@@ -91,6 +97,11 @@ public class MainMenuSlice : Slice
     public override void UpdateContext()
     {
         base.UpdateContext();
+        if (_promotionsButtonWidget != null)
+        {
+            _promotionsButtonWidget.ShowPromotions();
+        }
+
         if (_rewardedAdWatchingControl != null)
         {
             _rewardedAdWatchingControl.DismissDailyVideo();

@@ -11,14 +11,23 @@ public class PromotionsButtonWidget : Component
     public SceneObject? _deroVavButton;
     public SceneObject? _freeTokenBoxButton;
 
+    /// <summary>Without the meta layer (before game data is processed) every button stays hidden.</summary>
     public void ShowPromotions()
     {
         GameStateManager manager = GameStateManager.Instance;
-        BaseShopMetaController shop = manager.ShopController;
         foreach (PromotionMenuButton button in _promotionButtons)
         {
             button.SceneObject.SetActive(false);
         }
+
+        if (!manager.IsInitialized)
+        {
+            SetActive(_deroVavButton, false);
+            SetActive(_freeTokenBoxButton, false);
+            return;
+        }
+
+        BaseShopMetaController shop = manager.ShopController;
 
         int next = 0;
         foreach (ScheduledPromotionData scheduled in shop.ScheduledPromotions)
@@ -38,14 +47,15 @@ public class PromotionsButtonWidget : Component
             button.SetData(promotion.GetDisplayOfType(DisplayInfoType.HomeButton)!, scheduled);
         }
 
-        if (_deroVavButton != null)
-        {
-            _deroVavButton.SetActive(!DerovavShopWidget.IsFirstIAPCharacterOwned());
-        }
+        SetActive(_deroVavButton, !DerovavShopWidget.IsFirstIAPCharacterOwned());
+        SetActive(_freeTokenBoxButton, !manager.FreeStuffController.HasCollectedFreeTokenBox());
+    }
 
-        if (_freeTokenBoxButton != null)
+    private static void SetActive(SceneObject? target, bool active)
+    {
+        if (target != null)
         {
-            _freeTokenBoxButton.SetActive(!manager.FreeStuffController.HasCollectedFreeTokenBox());
+            target.SetActive(active);
         }
     }
 }
