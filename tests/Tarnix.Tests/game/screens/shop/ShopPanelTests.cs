@@ -84,6 +84,25 @@ public class ShopPanelTests
         Assert.Equal(900, shop.Profile.Wallet.GetCurrency(CurrencyType.Coins));
     }
 
+    [Fact]
+    public void WhatCoinsBuyInTheShopIsInTheWalletAfterARestart()
+    {
+        using var shop = new ShopScreenFixture(data => data.Shop!.ShopLayout = new[] { Layout("grid", Entry(ShopWidgetTemplates.CurrencyPack, Soft("keys for coins", 300))) });
+        WalletModel wallet = shop.Profile.Wallet;
+        wallet.AddCurrency(CurrencyType.Coins, 1000, RewardOrigin.Default);
+        int coins = wallet.GetCurrency(CurrencyType.Coins);
+        int keys = wallet.GetCurrency(CurrencyType.Keys);
+        ShopPanel panel = shop.OpenShop();
+
+        Widget(panel, 0).HandleOnClickPurchaseButton();
+        shop.Host.RunFrames(4);
+        Tarnix.Tests.Meta.Profile.ProfileLifeCycleTests.Flush(shop.Host, shop.Profiles);
+
+        WalletModel stored = Tarnix.Tests.Meta.Profile.ProfileLifeCycleTests.Reload(shop.Host, shop.DataPath).Wallet;
+        Assert.Equal(coins - 300, stored.GetCurrency(CurrencyType.Coins));
+        Assert.Equal(keys + 1, stored.GetCurrency(CurrencyType.Keys));
+    }
+
     [Theory]
     [InlineData("bought", false)]
     [InlineData("refresh", true)]

@@ -62,6 +62,8 @@ internal sealed class ShopScreenFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
+    public string DataPath => _folder.Path;
+
     public ProfileManager Profiles { get; }
 
     public GameStateManager Manager { get; }
