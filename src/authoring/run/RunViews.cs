@@ -37,6 +37,12 @@ public sealed class RunViews
         content.Revives.Reset();
         content.Boosters._activePowerups = content.ActivePowerups;
         content.Boosters._notEnoughCurrencySystem = NotEnoughCurrency;
+
+        // an offer of a booster during a run pauses it, and closing the offer resumes it
+        NotEnoughCurrency._pauseEvent = content.Channels.PlayerPausedRun;
+        NotEnoughCurrency._unpauseEvent = content.Channels.PlayerResumedRun;
+        NotEnoughCurrency._isInPlayVariable = content.Variables.IsInPlayState;
+        NotEnoughCurrency._isGamePaused = content.Variables.RunPaused;
         foreach (var duration in ScreenVariables.Durations)
         {
             if (!content.ActivePowerups._powerupDurations.Contains(duration))

@@ -167,7 +167,7 @@ public static class ShopSlices
         widget._upgradeSystem = shop.Upgrades;
         widget._productName = ShopWidgetTemplates.KeyLabel(row.Transform, "Name", 46, new Vector2(0f, 1f), new Vector2(330f, -55f), new Vector2(600f, 80f));
         widget._productName.SceneObject.GetComponent<TextLabel>()!.Alignment = TextAnchor.MiddleLeft;
-        (widget._priceDisplay, ZOMAButton buy) = ShopWidgetTemplates.PriceButton(row.Transform, "Purchase", shop.Kit, new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(270f, 110f), widget, nameof(ProductWidget.OnPurchaseButtonPressed));
+        (widget._priceDisplay, _) = ShopWidgetTemplates.PriceButton(row.Transform, "Purchase", shop.Kit, new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(270f, 110f), widget, nameof(ProductWidget.OnPurchaseButtonPressed));
         TextLabel done = HomeUi.Localized(row.Transform, "Completed", "ui.store.upgradeCompleted", 40, new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(270f, 110f), ShopWidgetTemplates.Gold);
         widget._upgradeCompletedBanner = done.SceneObject;
         var levels = new PowerupUpgradeLevelWidget[BoostsPanel.MaxUpgradeLevel];
@@ -177,7 +177,6 @@ public static class ShopSlices
         }
 
         widget._levelWidgets = levels;
-        _ = buy;
         return widget;
     }
 
