@@ -175,6 +175,7 @@ public sealed class HomeViews
         flags._isMusicMuted = run.Variables.IsMusicMuted;
         flags._isSoundEffectsMuted = run.Variables.IsSoundEffectsMuted;
         mute.SetActive(true);
+        WarningDropdowns.Install(views);
         return views;
     }
 

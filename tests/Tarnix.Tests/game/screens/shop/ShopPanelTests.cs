@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
@@ -101,6 +102,21 @@ public class ShopPanelTests
         WalletModel stored = Tarnix.Tests.Meta.Profile.ProfileLifeCycleTests.Reload(shop.Host, shop.DataPath).Wallet;
         Assert.Equal(coins - 300, stored.GetCurrency(CurrencyType.Coins));
         Assert.Equal(keys + 1, stored.GetCurrency(CurrencyType.Keys));
+    }
+
+    [Fact]
+    public void ARealMoneyPriceWithoutAStoreDropsDownThePurchaseFailedWarning()
+    {
+        using var shop = new ShopScreenFixture(data => data.Shop!.ShopLayout = new[] { Layout("grid", Entry(ShopWidgetTemplates.CurrencyPack, data.Products!.GetProduct("coins_pack_small")!)) });
+        ShopPanel panel = shop.OpenShop();
+
+        Widget(panel, 0).HandleOnClickPurchaseButton();
+        shop.Host.RunUntil(() => EngineObject.FindFirstObjectByType<UserWarningDropdown>() is { IsActive: true }, 30, "the warning");
+
+        UserWarningDropdown warning = EngineObject.FindFirstObjectByType<UserWarningDropdown>()!;
+        Assert.Equal("Purchase failed", warning.HeaderText!.Text);
+        Assert.Equal("Try again later", warning.DescriptionText!.Text);
+        shop.Host.RunUntil(() => !warning.IsActive, 400, "the warning to leave");
     }
 
     [Theory]

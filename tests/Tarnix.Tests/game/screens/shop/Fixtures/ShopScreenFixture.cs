@@ -20,7 +20,11 @@ internal sealed class ShopScreenFixture : IDisposable
     public const string SceneName = "shop-screens-test";
 
     private readonly TempFolder _folder = new();
-    private readonly FacadeScope _texts = new(new Dictionary<string, string>());
+    private readonly FacadeScope _texts = new(new Dictionary<string, string>
+    {
+        ["ui.dropdown.purchaseFailed"] = "Purchase failed",
+        ["ui.dropdown.tryAgainLater"] = "Try again later",
+    });
 
     public ShopScreenFixture(Action<TarnixGameData>? changeData = null, Action<ShopScreenFixture>? beforeViews = null)
     {
