@@ -39,6 +39,14 @@ public sealed class ShopViews
         RunViews.AddSlice(MiniStore, ShopSlices.MiniStore(this));
         RunViews.AddSlice(NotEnoughOtherCurrency, ShopSlices.NotEnoughOther(this));
         home.RunViews.NotEnoughCurrency._notEnoughOtherCurrencyView = NotEnoughOtherCurrency;
+        foreach (SliceConfig config in home.RunViews.NotEnoughCoinsOrKeysView._sliceConfigList)
+        {
+            if (config._slice is NotEnoughCoinsOrKeysSlice coinsOrKeys)
+            {
+                coinsOrKeys._userWarningEvent = home.UserWarning;
+                coinsOrKeys._updateThinkingOverlayEvent = home.ThinkingOverlay;
+            }
+        }
     }
 
     public HomeViews Home { get; }
