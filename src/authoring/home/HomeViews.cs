@@ -129,6 +129,9 @@ public sealed class HomeViews
     /// <summary>The reward views bought products are shown in; none in previews that have no reward screens.</summary>
     public RewardViews? Rewards { get; }
 
+    /// <summary>The rewarded popups of the home and end-of-run screens.</summary>
+    public AdViews Ads => RunViews.Ads;
+
     public FTUEPopupItem FtueHoverboardsItem { get; }
 
     public ModularBackgroundContext MenuBackground { get; }

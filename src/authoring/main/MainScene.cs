@@ -73,12 +73,17 @@ public static class MainScene
         RewardViews rewards = RewardViews.Attach(views.Navigation!);
         HomeViews home = HomeViews.Install(content, views, prompt, rewards);
         home.Shop.UseUpgrades(pickups.Upgrades);
+        AdParts.UseRewardViews(views.Library._allViewConfigs.Concat(home.Library._allViewConfigs), rewards.System, rewards.Visuals);
         views.CelebrationQueue._rewardViewSystem = rewards.System;
         WireBackKey(backKey, content, views, rewards, prompt);
         content.AddGameController();
         FramerateTracker tracker = AddFramerateTracker(content);
         WireAnalytics(content, views, character, pickups, tracker);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
+        views.Analytics._rewardedAdServedEvent = views.ScreenVariables.RewardedAdServed;
+        views.Analytics._adManagerRequestEvent = views.ScreenVariables.AdManagerRequest;
+        views.Analytics._adManagerResponseEvent = views.ScreenVariables.AdManagerResponse;
+        views.Analytics._interstitialAdServedEvent = views.ScreenVariables.InterstitialAdServed;
         AddGameStateEvents(content, pickups, views.Analytics._achievementCollectedEvent);
         BindMissionHandlers(content, character);
         AddStartup(content, views.Analytics);

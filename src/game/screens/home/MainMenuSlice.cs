@@ -37,6 +37,11 @@ public class MainMenuSlice : Slice
             _navigation.OnGoBack += HandleNavigationManagerGoBack;
         }
 
+        if (_interstitialsControl != null)
+        {
+            _interstitialsControl.HandleHomeShowing();
+        }
+
         SetMute(false);
         if (_promotionsButtonWidget != null)
         {
