@@ -74,9 +74,9 @@ public static class ShopSlices
         slice._youHaveText = HomeUi.Written(regular, "You Have", 46, Centre, new Vector2(0f, 90f), new Vector2(800f, 80f), ink);
         slice._footerText = HomeUi.Written(regular, "Footer", 38, Centre, new Vector2(0f, 10f), new Vector2(820f, 80f), ink);
         (slice._currencyPriceDisplay, _) = ShopWidgetTemplates.PriceButton(regular, "Purchase", shop.Kit, Centre, new Vector2(0f, -120f), new Vector2(420f, 120f), slice, nameof(ZOMA.Tarnix.Meta.NotEnoughOtherCurrencySlice.BuyProduct));
-        ZOMAButton ad = UiParts.Button(regular, "Watch Ad", string.Empty, Centre, new Vector2(0f, -270f), new Vector2(420f, 120f), HomeUi.Accent, null, null);
-        slice._adWatchButtonText = HomeUi.ButtonLabel(ad);
-        slice._adWatchButtonText.SceneObject.AddComponent<UIUnlocalized>();
+        RectTransform ad = UiParts.Box(regular, "Watch Ad", Centre, new Vector2(0f, -270f), new Vector2(420f, 120f));
+        AdsButtonWidget adButton = AdParts.Button(ad, "Watch Ad Button", Centre, Vector2.Zero, new Vector2(420f, 120f), shop.Home.RunViews.ScreenVariables, shop.Home.UserWarning);
+        AdParts.Control<RewardedAdWatchingControl>(ad.SceneObject, adButton);
         slice._adWatchWidget = ad.SceneObject;
 
         RectTransform tokens = UiParts.Stretch(box.Transform, "Token Box");
@@ -90,6 +90,25 @@ public static class ShopSlices
 
         UiParts.Button(box.Transform, "Close", "X", new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(120f, 120f), HomeUi.Warm, slice, nameof(ZOMA.Tarnix.Meta.NotEnoughOtherCurrencySlice.Close));
         return slice.SceneObject;
+    });
+
+    /// <summary>The free-coins video as a card beside the packs of the coins popup.</summary>
+    public static Template FreeCoinsCard(ShopViews shop) => Template.FromBuilder("ShopFreeCoinsCard", () =>
+    {
+        var so = new SceneObject("Free Coins", ui: true);
+        LayoutElement layout = so.AddComponent<LayoutElement>();
+        layout.PreferredWidth = ShopWidgetTemplates.CardWidth;
+        layout.PreferredHeight = ShopWidgetTemplates.CardHeight;
+        Image background = so.AddComponent<Image>();
+        background.Sprite = GalleryKit.Rounded;
+        background.Type = ImageType.Sliced;
+        background.Color = new Color(0.18f, 0.42f, 0.36f, 0.95f);
+        HomeUi.Localized(so.Transform, "Title", "products.coins.name", 44, Top, new Vector2(0f, -55f), new Vector2(300f, 90f), Color.White);
+        Image coin = UiParts.Panel(so.Transform, "Coin", Centre, new Vector2(0f, -10f), new Vector2(120f, 120f), ShopWidgetTemplates.Gold);
+        coin.Sprite = GalleryKit.Circle;
+        AdsButtonWidget button = AdParts.Button(so.Transform, "Watch", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(270f, 100f), shop.Home.RunViews.ScreenVariables, shop.Home.UserWarning);
+        AdParts.Control<FreeCoinsAdWatchingControl>(so, button);
+        return so;
     });
 
     /// <summary>The scrolling shop page: layout groups and widgets from game data, in a recycling list.</summary>

@@ -44,6 +44,7 @@ public sealed class ShopViews
             if (config._slice is NotEnoughCoinsOrKeysSlice coinsOrKeys)
             {
                 coinsOrKeys._userWarningEvent = home.UserWarning;
+                coinsOrKeys._freeCoinsAdWathingControlPrefab = ShopSlices.FreeCoinsCard(this);
                 coinsOrKeys._updateThinkingOverlayEvent = home.ThinkingOverlay;
             }
         }

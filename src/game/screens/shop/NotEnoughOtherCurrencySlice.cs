@@ -268,7 +268,7 @@ public class NotEnoughOtherCurrencySlice : Slice
         {
             _adControl.OnAdWatchedSuccess -= HandleAdWatched;
             _adControl.OnAdWatchedSuccess += HandleAdWatched;
-            _adControl.Initialize(placement.AdPlacementID);
+            _adControl.Initialize(placementId);
         }
     }
 
