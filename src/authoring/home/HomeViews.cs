@@ -66,6 +66,7 @@ public sealed class HomeViews
         Settings._defaultContexts.Add(MenuBackground);
         Collections = new CollectionViews(this);
         Shop = new ShopViews(this, rewards);
+        Live = new LiveViews(this);
 
         WorldTour = new WorldTourViews(this);
         Slice background = HomeSlices.Background();
@@ -85,7 +86,7 @@ public sealed class HomeViews
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         WorldTour.AddSlices();
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
-        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).ToArray();
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).Concat(Live.All).ToArray();
     }
 
     public RunContent Run { get; }
@@ -128,6 +129,9 @@ public sealed class HomeViews
 
     /// <summary>The reward views bought products are shown in; none in previews that have no reward screens.</summary>
     public RewardViews? Rewards { get; }
+
+    /// <summary>Missions, achievements, the hunts, the daily event and the cloud-save screens.</summary>
+    public LiveViews Live { get; }
 
     /// <summary>The rewarded popups of the home and end-of-run screens.</summary>
     public AdViews Ads => RunViews.Ads;

@@ -23,6 +23,7 @@ public class MainMenuSlice : Slice
     public MainMenuInterstitialsControl? _interstitialsControl;
     public FTUEPopupNotification? _ftueSocialNotification;
     public PromotionsButtonWidget? _promotionsButtonWidget;
+    public HuntsMainMenuWidget? _huntsWidget;
 
     private UserStatsModel? _stats;
     private NavigationManager? _navigation;
@@ -46,6 +47,11 @@ public class MainMenuSlice : Slice
         if (_promotionsButtonWidget != null)
         {
             _promotionsButtonWidget.ShowPromotions();
+        }
+
+        if (_huntsWidget != null)
+        {
+            _huntsWidget.RefreshSeasonHunt();
         }
 
         _stats = ProfileManager.ActiveProfile.Stats;
