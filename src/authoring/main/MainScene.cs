@@ -72,9 +72,10 @@ public static class MainScene
         AddRunAudio(content, character, camera, pickups, TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!);
         RunViews views = RunViews.Install(content);
         pickups.ShowDurationsIn(views.ScreenVariables);
-        HomeViews home = HomeViews.Install(content, views);
-        WireRunStarts(content, views);
         RewardViews rewards = RewardViews.Attach(views.Navigation!);
+        HomeViews home = HomeViews.Install(content, views, rewards);
+        WireRunStarts(content, views);
+        home.Shop.UseUpgrades(pickups.Upgrades);
         home.Live.UseRewards(rewards.System);
         AdParts.UseRewardViews(views.Library._allViewConfigs.Concat(home.Library._allViewConfigs), rewards.System, rewards.Visuals);
         views.CelebrationQueue._rewardViewSystem = rewards.System;
