@@ -1,4 +1,5 @@
 using Tarnix.Tests.Fixtures;
+using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tools.DevServer;
 
@@ -18,6 +19,7 @@ internal sealed class SocialServiceRig : IAsyncDisposable
         Meta = meta;
         Uid = uid;
         Server.Clock = () => Now;
+        DateTimeManager.Instance.Clock = new RigClock(this);
         Manager = new GameStateManager
         {
             SocialService = new MetaSocialService(() => Meta, () => Online, () => Now, () => Uid),
@@ -39,6 +41,14 @@ internal sealed class SocialServiceRig : IAsyncDisposable
     public bool Online { get; set; } = true;
 
     public ProfileModel Profile => ProfileManager.ActiveProfile;
+
+    /// <summary>The game's clock follows the rig's time.</summary>
+    private sealed class RigClock(SocialServiceRig rig) : IDateTimeClock
+    {
+        public DateTime Now => rig.Now;
+
+        public bool Compare(IDateTimeClock? other) => ReferenceEquals(this, other);
+    }
 
     /// <summary>The profile and game data are set up in the caller's runtime before anything is awaited, so the test sees them.</summary>
     public static Task<SocialServiceRig> Start()
