@@ -76,7 +76,7 @@ public class GetResultSlice : Slice
         if (NavigationContext is null || !NavigationContext.TryGet(out info) || info is null)
         {
             Debug.LogWarning("No State Info given to GetResultSlice. Closing immediately");
-            UIManager.Instance?.NavigationManager.GoBack();
+            SocialNavigation.Current?.GoBack();
             return;
         }
 
@@ -145,7 +145,7 @@ public class GetResultSlice : Slice
 
         _floatTween?.Kill();
         _floatTween = null;
-        UIManager.Instance?.NavigationManager.GoBack();
+        SocialNavigation.Current?.GoBack();
     }
 
     protected override void Update()

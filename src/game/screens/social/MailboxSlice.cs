@@ -120,7 +120,7 @@ public class MailboxSlice : Slice
         _updateThinkingOverlay?.Raise(false);
         if (_autoNext && !OpenNextMail())
         {
-            UIManager.Instance?.NavigationManager.GoBack();
+            SocialNavigation.Current?.GoBack();
         }
 
         if (_pendingRewards is { } rewards)
@@ -133,7 +133,7 @@ public class MailboxSlice : Slice
     /// <summary>A link in the body: the player is asked first; leaving opens it when it is an https address.</summary>
     public void HandleLinkClicked(string link)
     {
-        if (!_dialogView || UIManager.Instance is not { } ui)
+        if (!_dialogView || SocialNavigation.Current is not { } navigation)
         {
             return;
         }
@@ -155,7 +155,7 @@ public class MailboxSlice : Slice
         };
         var context = new NavigationContext(_dialogView!, false);
         context.Set(info);
-        ui.NavigationManager.QueueNavigation(context, true);
+        navigation.QueueNavigation(context, true);
     }
 
     /// <summary>Opens only absolute https addresses; anything else is refused and logged.</summary>
@@ -175,7 +175,7 @@ public class MailboxSlice : Slice
     {
         if (_autoClose)
         {
-            UIManager.Instance?.NavigationManager.GoBack();
+            SocialNavigation.Current?.GoBack();
         }
     }
 

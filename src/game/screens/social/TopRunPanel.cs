@@ -160,11 +160,11 @@ public class TopRunPanel : Component, IRecycleScrollingProvider
         TopRunBracket bracket = me.PastBracket;
         Controller.CollectTopRunReward(bracket);
         _weekFinishedGroup?.SetActive(false);
-        if (_getResultsScreen && UIManager.Instance is { } ui)
+        if (_getResultsScreen && SocialNavigation.Current is { } navigation)
         {
             var context = new NavigationContext(_getResultsScreen!, false);
             context.Set(new GetResultStateInfo { Week = Group.pastWeek, CountryID = Group.tournamentId ?? string.Empty, Score = me.scores.past, Bracket = bracket });
-            ui.NavigationManager.QueueNavigation(context, true);
+            navigation.QueueNavigation(context, true);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Tarnix.Tests.Backend.Social.Fixtures;
 /// <summary>
 /// A development server of its own, a signed-in player on it, the built-in game data and a game state
 /// manager whose social calls go to that server, with the server's clock and the client's idea of the
-/// server time both set by the test.
+/// server time both set by the test. The manager is the runtime's own, so screens built by the test use it too.
 /// </summary>
 internal sealed class SocialServiceRig : IAsyncDisposable
 {
@@ -20,10 +20,8 @@ internal sealed class SocialServiceRig : IAsyncDisposable
         Uid = uid;
         Server.Clock = () => Now;
         DateTimeManager.Instance.Clock = new RigClock(this);
-        Manager = new GameStateManager
-        {
-            SocialService = new MetaSocialService(() => Meta, () => Online, () => Now, () => Uid),
-        };
+        Manager = GameStateManager.Instance;
+        Manager.SocialService = new MetaSocialService(() => Meta, () => Online, () => Now, () => Uid);
     }
 
     public DevServer Server { get; }
@@ -53,6 +51,7 @@ internal sealed class SocialServiceRig : IAsyncDisposable
     /// <summary>The profile and game data are set up in the caller's runtime before anything is awaited, so the test sees them.</summary>
     public static Task<SocialServiceRig> Start()
     {
+        GameStateManager.Free();
         ProfileManager.StartNewProfile();
         TestGameData.Use(TestGameData.BuiltIn());
         return StartServer();
