@@ -47,6 +47,7 @@ internal static class HomeSlices
         OpenButton(content, "Top Run Button", "ui.toprun.title", new Vector2(1f, 0.5f), new Vector2(-140f, -60f), new Vector2(250f, 110f), Accent, views.Social.TopRun, 38);
         OpenButton(content, "Promo Code Button", "ui.promoCodes.button", new Vector2(1f, 0.5f), new Vector2(-140f, -190f), new Vector2(250f, 110f), Grey, views.Social.PromoCodes, 38);
         SocialSlices.MailboxButton(content, views.Social, new Vector2(1f, 0.5f), new Vector2(-140f, -320f));
+        OpenButton(content, "Free Stuff Button", "ui.freeStuff.title", new Vector2(0f, 0.5f), new Vector2(140f, -60f), new Vector2(250f, 110f), Accent, views.Social.FreeStuff, 38);
 
         // the corners stay free: a tap there is no command
         OpenButton(content, "Characters Button", "ui.home.characters", new Vector2(0.5f, 0.09f), new Vector2(-270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Characters, 40);

@@ -19,8 +19,11 @@ public sealed class SocialPreview : Component
     public const string CountryScene = "social-country";
     public const string MailboxScene = "social-mailbox";
     public const string PromoCodeScene = "social-promo-code";
+    public const string PromotionScene = "social-promotion";
+    public const string WelcomePackScene = "social-welcome-pack";
+    public const string FreeStuffScene = "social-free-stuff";
 
-    public static readonly IReadOnlyList<string> Scenes = [TopRunScene, LeaderboardsScene, ResultScene, UnrankedResultScene, CountryScene, MailboxScene, PromoCodeScene];
+    public static readonly IReadOnlyList<string> Scenes = [TopRunScene, LeaderboardsScene, ResultScene, UnrankedResultScene, CountryScene, MailboxScene, PromoCodeScene, PromotionScene, WelcomePackScene, FreeStuffScene];
 
     public HomeViews? _views;
     public string _scene = TopRunScene;
@@ -41,6 +44,12 @@ public sealed class SocialPreview : Component
         HomeViews views = HomeScreensPreview.Build(HomeScreensPreview.HomeScene);
         GameDataStartup.EnsureLoaded();
         GameStateManager manager = GameStateManager.Instance;
+        if (scene is PromotionScene or WelcomePackScene or FreeStuffScene)
+        {
+            new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
+            manager.Initialize(GameDataManager.Instance);
+        }
+
         ProfileModel profile = ProfileManager.ActiveProfile;
         profile.Identity.AddSocialLinkProvider(SocialProviderID.Facebook);
         profile.TopRun.CurrentCountry = "DE";
@@ -131,6 +140,17 @@ public sealed class SocialPreview : Component
                 break;
             case PromoCodeScene:
                 navigation.QueueNavigation(new NavigationContext(social.PromoCodes, false), true);
+                break;
+            case PromotionScene or WelcomePackScene:
+                string id = _scene == PromotionScene ? "promo_value_pack_01" : "promo_welcome_pack";
+                if (GameDataManager.Instance.Promotions?.AdHocPromotions.FirstOrDefault(p => p.ID == id) is { } promotion)
+                {
+                    social.OpenPromotion(promotion);
+                }
+
+                break;
+            case FreeStuffScene:
+                navigation.QueueNavigation(new NavigationContext(social.FreeStuff, false), true);
                 break;
         }
     }

@@ -1,4 +1,6 @@
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -14,6 +16,10 @@ public sealed class SocialViews
     public const string ChangeCountryViewName = "62_ChangeTopRunCountryView";
     public const string MailboxViewName = "63_MailboxView";
     public const string PromoCodesViewName = "64_PromoCodesView";
+    public const string SingleProductPromotionViewName = "65_SingleProductPromotionView";
+    public const string WelcomePackViewName = "66_WelcomePackPromotionView";
+    public const string ThreeProductsPromotionViewName = "67_ThreeProductsPromotionView";
+    public const string FreeStuffViewName = "68_FreeStuffView";
 
     /// <summary>Built by the home views, after their menu background and before the home slice whose buttons open these views.</summary>
     internal SocialViews(HomeViews home)
@@ -32,6 +38,11 @@ public sealed class SocialViews
         RunViews.AddSlice(ChangeCountry, SocialSlices.ChangeCountry());
         RunViews.AddSlice(Mailbox, SocialSlices.Mailbox(this));
         RunViews.AddSlice(PromoCodes, SocialSlices.PromoCodes(this));
+        SingleProductPromotion = Popup(SingleProductPromotionViewName, PromotionSlices.SingleProduct(this));
+        WelcomePackPromotion = Popup(WelcomePackViewName, PromotionSlices.WelcomePack(this));
+        ThreeProductsPromotion = Popup(ThreeProductsPromotionViewName, PromotionSlices.ThreeProducts(this));
+        FreeStuff = Popup(FreeStuffViewName, PromotionSlices.FreeStuff(this));
+        HomeScreenServices.Current.TryShowPromotionPopup = _ => PromotionsHelper.TryShowPromotionPopup(OpenPromotion);
     }
 
     public HomeViews Home { get; }
@@ -48,5 +59,41 @@ public sealed class SocialViews
 
     public ViewConfig PromoCodes { get; }
 
-    public IEnumerable<ViewConfig> All => [TopRun, GetResult, ChangeCountry, Mailbox, PromoCodes];
+    public ViewConfig SingleProductPromotion { get; }
+
+    public ViewConfig WelcomePackPromotion { get; }
+
+    public ViewConfig ThreeProductsPromotion { get; }
+
+    public ViewConfig FreeStuff { get; }
+
+    public IEnumerable<ViewConfig> All => [TopRun, GetResult, ChangeCountry, Mailbox, PromoCodes, SingleProductPromotion, WelcomePackPromotion, ThreeProductsPromotion, FreeStuff];
+
+    /// <summary>The popup view a promotion shows in, by its popup type.</summary>
+    public ViewConfig PromotionView(ScheduledPromotionData promotion) => PromotionsHelper.GetPromotionPopupTypeByPromotionProduct(promotion) switch
+    {
+        PromotionPopupType.WelcomePack => WelcomePackPromotion,
+        PromotionPopupType.ThreeSeparateItems => ThreeProductsPromotion,
+        _ => SingleProductPromotion,
+    };
+
+    /// <summary>Opens the promotion's popup over the current view.</summary>
+    public void OpenPromotion(ScheduledPromotionData promotion)
+    {
+        if (!UIManager.IsInstantiated || UIManager.Instance is not { } ui)
+        {
+            return;
+        }
+
+        var context = new NavigationContext(PromotionView(promotion), false);
+        context.Set(new ProductPromotionStateInfo { ScheduledPromotionData = promotion, PromotionDisplayData = promotion.PromotionData?.PopupPromotionDisplayData });
+        ui.NavigationManager.QueueNavigation(context, true);
+    }
+
+    private static ViewConfig Popup(string name, Slice slice)
+    {
+        ViewConfig view = RunViews.View(name, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
+        RunViews.AddSlice(view, slice);
+        return view;
+    }
 }

@@ -68,6 +68,8 @@ public class SingleProductPromotionPopup : PromotionPopup
             _timeSlotStatus = GameStateManager.Instance.Services.Scheduler.GetTimeSlotStatus(slot);
         }
 
+        _timeIndicator?.SceneObject.SetActive(_timeSlotStatus.Happening);
+
         UpdateButton();
         if (_promotionIcon != null && !string.IsNullOrEmpty(_promotionDisplayData?.IconId))
         {
