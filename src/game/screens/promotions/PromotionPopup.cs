@@ -76,9 +76,13 @@ public class PromotionPopup : Slice
 
         int amount = _promotionData?.AdvertisedAddedValueAmount ?? 0;
         _saleLabelRoot.SetActive(amount >= 1);
-        if (amount >= 1 && !string.IsNullOrEmpty(_commonDisplayData?.AddedValueTextKey))
+        if (amount >= 1)
         {
-            _saleText.Text = L.Instance.FormatString(_commonDisplayData.AddedValueTextKey, amount) ?? string.Empty;
+            // Without a text of its own the badge still says what it is worth.
+            string? key = _commonDisplayData?.AddedValueTextKey;
+            _saleText.Text = string.IsNullOrEmpty(key)
+                ? "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%"
+                : L.Instance.FormatString(key, amount) ?? string.Empty;
         }
     }
 
