@@ -121,7 +121,7 @@ public sealed class GameStateManager
 
     /// <summary>
     /// After a social provider was linked: the remote profile is loaded, migrated and merged in;
-    /// for a provider that lists friends its user id is linked and its friends befriended; then the
+    /// for a provider that lists friends its user id is linked, its friends befriended and the top-run group fetched; then the
     /// remote save point runs. Without a profile manager only the friends side runs. A failing step
     /// fails the whole task.
     /// </summary>
@@ -137,6 +137,7 @@ public sealed class GameStateManager
         {
             await FriendsController.LinkSocialIDAsync(provider.UserID, provider.SocialProviderID).ConfigureAwait(true);
             await FriendsController.BefriendAllFriendsAsync().ConfigureAwait(true);
+            await TopRunController.FetchAndSetTournamentAsync(true).ConfigureAwait(true);
         }
 
         profiles?.ExecuteRemoteSavePoint();
