@@ -44,10 +44,10 @@ internal static class HomeSlices
         slice._worldTourWidget = tour;
 
         // the social screens: a column at the right edge of the play area, clear of its centre
-        OpenButton(content, "Top Run Button", "ui.toprun.title", new Vector2(1f, 0.5f), new Vector2(-140f, -60f), new Vector2(250f, 110f), Accent, views.Social.TopRun, 38);
-        OpenButton(content, "Promo Code Button", "ui.promoCodes.button", new Vector2(1f, 0.5f), new Vector2(-140f, -190f), new Vector2(250f, 110f), Grey, views.Social.PromoCodes, 38);
-        SocialSlices.MailboxButton(content, views.Social, new Vector2(1f, 0.5f), new Vector2(-140f, -320f));
-        OpenButton(content, "Free Stuff Button", "ui.freeStuff.title", new Vector2(0f, 0.5f), new Vector2(140f, -60f), new Vector2(250f, 110f), Accent, views.Social.FreeStuff, 38);
+        OpenButton(content, "Top Run Button", "ui.toprun.title", new Vector2(1f, 0.5f), new Vector2(-140f, 190f), new Vector2(250f, 110f), Accent, views.Social.TopRun, 38);
+        OpenButton(content, "Promo Code Button", "ui.promoCodes.button", new Vector2(1f, 0.5f), new Vector2(-140f, 60f), new Vector2(250f, 110f), Grey, views.Social.PromoCodes, 38);
+        SocialSlices.MailboxButton(content, views.Social, new Vector2(1f, 0.5f), new Vector2(-140f, -70f));
+        OpenButton(content, "Free Stuff Button", "ui.freeStuff.title", new Vector2(0f, 0.5f), new Vector2(140f, 190f), new Vector2(250f, 110f), Accent, views.Social.FreeStuff, 38);
 
         // the corners stay free: a tap there is no command
         OpenButton(content, "Characters Button", "ui.home.characters", new Vector2(0.5f, 0.09f), new Vector2(-270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Characters, 40);
@@ -63,15 +63,26 @@ internal static class HomeSlices
         slice._popupHelper = popups;
         MainMenuConnectionHelper connection = slice.SceneObject.AddComponent<MainMenuConnectionHelper>();
         connection._userWarningEvent = views.UserWarning;
-        slice._rewardedAdWatchingControl = slice.SceneObject.AddComponent<MainMenuAdWatchingControl>();
+        slice._rewardedAdWatchingControl = DailyVideo(content, views);
         MainMenuInterstitialsControl interstitials = slice.SceneObject.AddComponent<MainMenuInterstitialsControl>();
-        interstitials._homeView = views.Home;
+        interstitials._mainMenuSlice = views.Home;
+        interstitials._rewardedPopupsHelper = views.Ads.Helper(slice.SceneObject);
+        interstitials._loadingView = views.RunViews.LoadingView;
+        interstitials._endRunView = views.RunViews.EndRunView;
         slice._interstitialsControl = interstitials;
         slice._startRunEvent = views.StartRun;
         slice._mainMenuFullyShown = views.MainMenuFullyShown;
         slice._muteSpraycanAudio = views.MuteSpraycanAudio;
         return slice.SceneObject;
     });
+
+    /// <summary>The daily video under the play area, clear of the centre where a tap starts the run.</summary>
+    private static MainMenuAdWatchingControl DailyVideo(Transform content, HomeViews views)
+    {
+        RectTransform area = UiParts.Box(content, "Daily Video", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(620f, 130f));
+        AdsButtonWidget button = AdParts.Button(area, "Daily Video Button", Centre, Vector2.Zero, new Vector2(620f, 130f), views.RunViews.ScreenVariables, views.UserWarning, "ui.endRun.dailyVideo");
+        return AdParts.Control<MainMenuAdWatchingControl>(area.SceneObject, button);
+    }
 
     public static MainMenuFTUE_Slice HomeFtue(HomeViews views) => Build<MainMenuFTUE_Slice>(HomeFtueSlice, () =>
     {

@@ -125,6 +125,9 @@ public sealed class HomeViews
     /// <summary>The top runs, leaderboards, mailbox and promo codes.</summary>
     public SocialViews Social { get; }
 
+    /// <summary>The rewarded popups of the home and end-of-run screens.</summary>
+    public AdViews Ads => RunViews.Ads;
+
     public FTUEPopupItem FtueHoverboardsItem { get; }
 
     public ModularBackgroundContext MenuBackground { get; }
