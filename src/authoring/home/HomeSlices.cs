@@ -43,16 +43,19 @@ internal static class HomeSlices
         tour._featuredCityTimerElements = timerLabel.SceneObject;
         slice._worldTourWidget = tour;
 
-        // the social screens: a column at the right edge of the play area, clear of its centre
+        // the social screens: beside the title and at the edges of the play area, clear of its centre
         OpenButton(content, "Top Run Button", "ui.toprun.title", new Vector2(1f, 0.5f), new Vector2(-140f, 190f), new Vector2(250f, 110f), Accent, views.Social.TopRun, 38);
-        OpenButton(content, "Promo Code Button", "ui.promoCodes.button", new Vector2(1f, 0.5f), new Vector2(-140f, 60f), new Vector2(250f, 110f), Grey, views.Social.PromoCodes, 38);
-        SocialSlices.MailboxButton(content, views.Social, new Vector2(1f, 0.5f), new Vector2(-140f, -70f));
-        OpenButton(content, "Free Stuff Button", "ui.freeStuff.title", new Vector2(0f, 0.5f), new Vector2(140f, 190f), new Vector2(250f, 110f), Accent, views.Social.FreeStuff, 38);
+        OpenButton(content, "Promo Code Button", "ui.promoCodes.button", new Vector2(0.5f, 1f), new Vector2(-400f, -400f), new Vector2(220f, 100f), Grey, views.Social.PromoCodes, 36);
+        SocialSlices.MailboxButton(content, views.Social, new Vector2(0.5f, 1f), new Vector2(400f, -400f));
+        OpenButton(content, "Free Stuff Button", "ui.freeStuff.title", new Vector2(0f, 0.5f), new Vector2(120f, -220f), new Vector2(220f, 110f), Accent, views.Social.FreeStuff, 34);
 
         // the corners stay free: a tap there is no command
         OpenButton(content, "Characters Button", "ui.home.characters", new Vector2(0.5f, 0.09f), new Vector2(-270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Characters, 40);
         OpenButton(content, "Settings Button", "ui.settings.title", new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(250f, 140f), Grey, views.Settings, 40);
         OpenButton(content, "Boards Button", "ui.home.boards", new Vector2(0.5f, 0.09f), new Vector2(270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Boards, 40);
+
+        LiveButtons(content, views.Live);
+        slice._huntsWidget = LiveSlices.HuntsCorner(content, views.Live);
 
         MainMenuPopupHelper popups = slice.SceneObject.AddComponent<MainMenuPopupHelper>();
         popups._rateTarnixVantrelView = views.Rate;
@@ -230,6 +233,17 @@ internal static class HomeSlices
         slice._cylinderParticles = particles;
         return slice.SceneObject;
     });
+
+    /// <summary>The live features down the play area's sides, clear of its centre: missions and the hunts on the left, the daily event on the right.</summary>
+    private static void LiveButtons(Transform content, LiveViews live)
+    {
+        Vector2 left = new(0f, 0.5f);
+        OpenButton(content, "Missions Button", "ui.missions.title", left, new Vector2(120f, 180f), new Vector2(200f, 110f), Accent, live.Missions, 36);
+        OpenButton(content, "Season Hunt Button", "ui.collection.seasonHunt", left, new Vector2(120f, 50f), new Vector2(200f, 110f), Accent, live.SeasonHunt, 30);
+        OpenButton(content, "Word Hunt Button", "ui.wordHunt.title", left, new Vector2(120f, -80f), new Vector2(200f, 110f), Accent, live.WordHunt, 30);
+        ZOMAButton daily = OpenButton(content, "Daily Event Button", "ui.dailyEvents.button", new Vector2(1f, 0.5f), new Vector2(-120f, 180f), new Vector2(200f, 110f), Warm, live.DailyEvent, 30);
+        daily.SceneObject.AddComponent<DailyEventsButtonWidget>();
+    }
 
     /// <summary>The play control's text on a dark band, above the runner waiting at the start.</summary>
     private static void PlayLabel(Transform playArea)

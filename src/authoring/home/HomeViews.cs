@@ -65,6 +65,7 @@ public sealed class HomeViews
         Settings._defaultContexts.Add(MenuBackground);
         Collections = new CollectionViews(this);
         Social = new SocialViews(this);
+        Live = new LiveViews(this);
 
         WorldTour = new WorldTourViews(this);
         Slice background = HomeSlices.Background();
@@ -84,7 +85,7 @@ public sealed class HomeViews
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         WorldTour.AddSlices();
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
-        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Social.All).ToArray();
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Live.All).Concat(Social.All).ToArray();
     }
 
     public RunContent Run { get; }
@@ -124,6 +125,9 @@ public sealed class HomeViews
 
     /// <summary>The top runs, leaderboards, mailbox and promo codes.</summary>
     public SocialViews Social { get; }
+
+    /// <summary>Missions, achievements, the hunts, the daily event and the cloud-save screens.</summary>
+    public LiveViews Live { get; }
 
     /// <summary>The rewarded popups of the home and end-of-run screens.</summary>
     public AdViews Ads => RunViews.Ads;

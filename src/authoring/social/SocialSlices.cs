@@ -174,7 +174,7 @@ internal static class SocialSlices
     /// <summary>The mailbox button of the home screen: hidden without unread mail, with the count as a badge.</summary>
     public static MailboxWidget MailboxButton(Transform parent, SocialViews views, Vector2 anchor, Vector2 position)
     {
-        ZOMAButton button = OpenButton(parent, "Mailbox Button", "ui.mailbox.title", anchor, position, new Vector2(250f, 110f), Accent, views.Mailbox, 38);
+        ZOMAButton button = OpenButton(parent, "Mailbox Button", "ui.mailbox.title", anchor, position, new Vector2(220f, 100f), Accent, views.Mailbox, 36);
         Image badge = UiParts.Panel(button.Transform, "Badge", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(64f, 64f), Warm);
         badge.Sprite = Disc();
         TextLabel count = Written(badge.Transform, "Count", 36, Centre, Vector2.Zero, new Vector2(64f, 64f), Color.White);
