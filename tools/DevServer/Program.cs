@@ -6,7 +6,7 @@ namespace ZOMA.Tools.DevServer;
 /// <summary>
 /// Serves the development backend by hand: `dotnet run --project tools/DevServer -- --port 5080 --db dev.db`
 /// (without --db the state lives in memory; --vexdor DIR serves another built-in folder).
-/// Prints the address it listens on and runs until stopped (Ctrl+C or SIGTERM).
+/// Prints the address it listens on and runs until stopped.
 /// </summary>
 public static class Program
 {
@@ -54,8 +54,9 @@ public static class Program
             e.Cancel = true;
             stop.Cancel();
         };
-        // `kill` stops it as Ctrl+C does; a background job of a script does not get Ctrl+C at all.
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+
+        // A plain kill (SIGTERM) stops the server too, as Ctrl+C does.
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
         {
             context.Cancel = true;
             stop.Cancel();
