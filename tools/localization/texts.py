@@ -881,4 +881,21 @@ AR.update({
     "boards.defaultPowers.Teleport": "انتقال فوري",
 })
 
+EN.update({
+    "ui.rewardDetails.nameCompleted": "Name {0} completed",
+    "ui.rewardDetails.characterHunt": "Character hunt",
+})
+DE.update({
+    "ui.rewardDetails.nameCompleted": "Name {0} geschafft",
+    "ui.rewardDetails.characterHunt": "Figurenjagd",
+})
+RU.update({
+    "ui.rewardDetails.nameCompleted": "Имя {0} собрано",
+    "ui.rewardDetails.characterHunt": "Охота за персонажем",
+})
+AR.update({
+    "ui.rewardDetails.nameCompleted": "اكتمل الاسم {0}",
+    "ui.rewardDetails.characterHunt": "صيد الشخصية",
+})
+
 LANGUAGES = {"en": EN, "de": DE, "ru": RU, "ar": AR}

@@ -17,15 +17,13 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
     public const string FreePurchaseKey = "ui.store.free";
 
     public BoardActionButtonState[] _buttonStates = Array.Empty<BoardActionButtonState>();
-    public TextLabel? _purchaseButtonPrice;
-    public SceneObject? _purchaseButtonCurrencyIcon;
+    public PriceDisplay? _purchaseButtonPrice;
     public BreadcrumbNotificationNode? _purchaseButtonNotification;
     public ToggleButton? _turnOnToggle;
     public ViewConfig? _seasonHuntView;
     public PurchaseFlowController? _purchaseFlowController;
     public TextLabel? _lockedText;
-    public TextLabel? _lockedPrice;
-    public SceneObject? _lockedPriceCurrencyIcon;
+    public PriceDisplay? _lockedPrice;
     public Color _nextUnlockableColor = Color.Black;
     public HoverboardSystem? _hoverboardSystem;
 
@@ -214,7 +212,7 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         }
     }
 
-    private void ShowPurchasePrice() => CollectionPriceText.Show(Product, _purchaseButtonPrice, _purchaseButtonCurrencyIcon);
+    private void ShowPurchasePrice() => CollectionPrices.Show(_purchaseButtonPrice, Product);
 
     private void ShowLockedText()
     {
@@ -230,7 +228,7 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
             _lockedText.Text = Localization.Instance.FormatString(UnlockFirstKey, name) ?? string.Empty;
         }
 
-        CollectionPriceText.Show(Product, _lockedPrice, _lockedPriceCurrencyIcon);
+        CollectionPrices.Show(_lockedPrice, Product);
     }
 
     private void HandleBoardAdded(BoardUpgradeIdentifier id, RewardOrigin origin)
