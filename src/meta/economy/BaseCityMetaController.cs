@@ -36,6 +36,14 @@ public class BaseCityMetaController : BaseMetaController
 
     public MapCity? FallbackBundledCity => GetCity(Cities?.FallbackBundledCityID);
 
+    /// <summary>
+    /// The selected city when its theme was loaded from the map and it may still be run in (owned or
+    /// featured); none otherwise, and the runs use the default theme. A selection made for the player
+    /// (the featured or fallback city of a new profile) is no theme city until the map loads it.
+    /// </summary>
+    public MapCity? ThemeCity =>
+        CurrentSelectedCity is { } selected && selected.ID == CityInventory.ThemeCityID && !IsSelectedCityExpired ? selected : null;
+
     public bool IsWorldMapActive => Cities?.WorldMapActive == true;
 
     public TimeSpan TemporaryOwnedDuration => TimeSpan.FromSeconds(Cities?.TemporaryOwnedDurationSeconds ?? 0);
@@ -121,6 +129,9 @@ public class BaseCityMetaController : BaseMetaController
     }
 
     public MapCity? GetCurrentFallbackCity() => FeaturedCity ?? FallbackBundledCity;
+
+    /// <summary>Remembers in the profile that the city's theme is the one the runs use, for this session and the next ones.</summary>
+    public void SetThemeCity(string id) => CityInventory.SetThemeCity(id);
 
     public void FlagFeaturedCityPopupAsShown()
     {
