@@ -123,6 +123,7 @@ public static class EndOfRunSlices
         slice._playerStartedRunEvent = sv.PlayerStartedRunFromEndRun;
         slice._backButtonEvent = sv.BackKey;
         slice._uiViewController = views.Content.Views;
+        slice._cityExpiredPopupView = views.CityExpiredView;
         return slice.SceneObject;
     });
 

@@ -209,7 +209,8 @@ internal static class WorldTourSlices
         popup._slice = slice;
         popup._label = Written(box.Transform, "City Name", 70, Centre, new Vector2(0f, 70f), new Vector2(820f, 110f), Warm);
         Localized(box.Transform, "Content", "ui.city.expiredMessage", 40, Centre, new Vector2(0f, -50f), new Vector2(820f, 120f), Ink);
-        BackButton(box.Transform, "OK Button", "ui.common.ok", Centre, new Vector2(0f, -200f), new Vector2(400f, 120f), Accent);
+        // the map's exit flow replaces the expired city with the fallback, unless the player buys or picks another
+        OpenButton(box.Transform, "World Tour Button", "ui.home.worldTour", Centre, new Vector2(0f, -200f), new Vector2(440f, 120f), Accent, views.Map);
         return slice.SceneObject;
     });
 
