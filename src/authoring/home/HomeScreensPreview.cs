@@ -57,6 +57,9 @@ public sealed class HomeScreensPreview : Component
 
         AppManagers.CoreRunner = new CoreRunnerManager();
         AppManagers.CoreRunner.Initialize();
+
+        // images (the city icons) load by their addresses, as after start-up
+        AssetManager.Instance.Initialize();
         var backdrop = new SceneObject("Backdrop Camera").AddComponent<Camera>();
         backdrop.ClearFlags = CameraClearFlags.SolidColor;
         backdrop.BackgroundColor = new Color(0.45f, 0.62f, 0.8f);

@@ -20,7 +20,7 @@ public sealed class CityExpiredPopupTests
         using var host = new HeadlessHost(folder.Path);
         GameSessionStart.Reset();
         HomeViews views = HomeScreensPreview.Build(HomeScreensPreview.HomeScene);
-        BaseCityMetaController cities = LoadCitiesWithoutAFeaturedOne();
+        BaseCityMetaController cities = WorldTourCities.Load(featured: false);
         cities.SetCurrentSelectedCity("metro");
         MapCity metro = cities.GetCity("metro")!;
         cities.SetCityTemporarilyOwned(metro);
@@ -49,17 +49,5 @@ public sealed class CityExpiredPopupTests
         }
 
         GameSessionStart.Reset();
-    }
-
-    private static BaseCityMetaController LoadCitiesWithoutAFeaturedOne()
-    {
-        ZOMA.Tarnix.Meta.Data.TarnixGameData data = TestGameData.BuiltIn();
-        data.Cities!.FeaturedCityData = [];
-        TestGameData.Use(data);
-        GameStateManager manager = GameStateManager.Instance;
-        new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-        manager.Initialize(GameDataManager.Instance);
-        manager.CityController.Setup();
-        return manager.CityController;
     }
 }

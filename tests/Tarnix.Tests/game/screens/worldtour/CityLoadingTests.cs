@@ -59,7 +59,8 @@ public sealed class CityLoadingTests
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost(folder.Path);
-        BaseCityMetaController cities = ThemeCityTests.LoadCities();
+        ProfileManager.StartNewProfile();
+        BaseCityMetaController cities = WorldTourCities.Load(featured: false);
         Assert.Equal("harbor", cities.CurrentSelectedCity?.ID);
         Assert.Null(cities.ThemeCity);
         var themes = DataAsset.Create<ScriptedThemes>("Themes");

@@ -19,7 +19,8 @@ public sealed class ThemeCityTests
         using var folder = new TempFolder();
         using var host = new HeadlessHost(folder.Path);
         using var log = new LogCapture();
-        BaseCityMetaController cities = LoadCities();
+        ProfileManager.StartNewProfile();
+        BaseCityMetaController cities = WorldTourCities.Load(featured: false);
         cities.SetCurrentSelectedCity(selected);
         if (owned)
         {
@@ -32,19 +33,5 @@ public sealed class ThemeCityTests
         host.RunFrames(2);
 
         Assert.Equal(expectedTheme, f.Content.ThemeSystem.Theme!.Name);
-    }
-
-    /// <summary>Built-in cities without a featured one, so a city not owned may not be run in.</summary>
-    internal static BaseCityMetaController LoadCities()
-    {
-        ProfileManager.StartNewProfile();
-        ZOMA.Tarnix.Meta.Data.TarnixGameData data = TestGameData.BuiltIn();
-        data.Cities!.FeaturedCityData = [];
-        TestGameData.Use(data);
-        GameStateManager manager = GameStateManager.Instance;
-        new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-        manager.Initialize(GameDataManager.Instance);
-        manager.CityController.Setup();
-        return manager.CityController;
     }
 }
