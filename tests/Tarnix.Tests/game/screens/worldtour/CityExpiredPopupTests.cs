@@ -46,6 +46,10 @@ public sealed class CityExpiredPopupTests
             CityExpiredPopup popup = EngineObject.FindFirstObjectByType<CityExpiredPopup>()!;
             Assert.Equal(LocalizationHelper.GetCityName("metro"), popup._label!.Text);
             Assert.Equal(LocalizationHelper.GetCityName("metro"), popup.context!.CityName);
+
+            // its button opens the world tour, whose exit flow puts an owned city in the expired one's place
+            popup.SceneObject.GetComponentInChildren<OpenViewWithDefaults>()!.Open();
+            host.RunUntil(() => navigation.CurrentView == views.WorldTour.Map, 40, "the world tour");
         }
 
         GameSessionStart.Reset();
