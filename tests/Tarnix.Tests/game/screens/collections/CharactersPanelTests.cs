@@ -188,4 +188,22 @@ public sealed class CharactersPanelTests
         Assert.DoesNotContain(CharactersPanel.ThumbnailKey(shownInDetails.Data.BundleID, "default"), f.Thumbnails.Unloaded);
         Assert.All(f.Thumbnails.Unloaded, key => Assert.DoesNotContain(key[..key.IndexOf('.', StringComparison.Ordinal)], bottom.Select(id => f.Characters.GetCharacter(id)!.Data.BundleID)));
     }
+
+    [Fact]
+    public void ACellBadgesItsCharactersNewsUntilThePreviewShowsIt()
+    {
+        using var f = new CollectionsFixture();
+        InGameNotificationsManager.Instance.AddNotification(InGameNotificationsHelper.CharacterNotification("zuri"), UINotificationType.Generic);
+        f.Open(new CharactersPanelStateInfo { AutoSelectCharacter = new CharacterOutfitIdentifier("kelvo", "default") });
+
+        Assert.True(Badge(f.Cell("zuri")).ActiveSelf);
+        Assert.False(Badge(f.Cell("kelvo")).ActiveSelf);
+
+        f.Cell("zuri").OnGridCellSelected();
+        f.Cell("zuri").ShowNotificationIcon();
+        Assert.False(Badge(f.Cell("zuri")).ActiveSelf);
+    }
+
+    /// <summary>The dot the cell template shows while its node has news.</summary>
+    private static SceneObject Badge(CharacterGridCell cell) => cell.NotificationNode!._indicator!.CommonElements.Single();
 }
