@@ -63,7 +63,6 @@ public sealed class RunViews
         NewHighscoreView = View(NewHighscoreViewName, ViewOcclusion.FullScreen, true, Instant(), Instant());
         AddSlice(NewHighscoreView, EndOfRunSlices.NewHighscore(this));
         EndRunView = View(EndRunViewName, ViewOcclusion.FullScreen, true, Instant(), Instant());
-        CityExpiredView = View(WorldTourViews.CityExpiredViewName, ViewOcclusion.Popup, false, Instant(), Instant());
         AddSlice(EndRunView, EndOfRunSlices.EndRun(this));
         Library = DataAsset.Create<ViewConfigLibrary>("RunViewLibrary");
         TutorialView = TutorialViewFor(content);
@@ -118,11 +117,11 @@ public sealed class RunViews
 
     public ViewConfig NewHighscoreView { get; }
 
+    /// <summary>The popup the end of a run opens instead of home or the next run when the selected city's trial has run out; the world tour puts its slice in it.</summary>
+    public ViewConfig CityExpiredView { get; } = View(WorldTourViews.CityExpiredViewName, ViewOcclusion.Popup, false, Instant(), Instant());
+
     /// <summary>Where a run ends: the count-up, the character, the tabs, the lower banner, play and home.</summary>
     public ViewConfig EndRunView { get; }
-
-    /// <summary>The popup the end of a run opens instead of home or the next run when the selected city's trial has run out; the world tour puts its slice in it.</summary>
-    public ViewConfig CityExpiredView { get; }
 
     /// <summary>The dialog window, for the pause's quit confirmation.</summary>
     public ViewConfig DialogView { get; }
