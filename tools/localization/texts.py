@@ -51,6 +51,8 @@ EN = {
     "ui.achievements.gold": "Gold",
     "ui.achievements.diamond": "Diamond",
     "ui.rewardDetails.youGot": "You got",
+    "ui.rewardDetails.nameCompleted": "Name {0} completed",
+    "ui.rewardDetails.characterHunt": "Character hunt",
     "achievements.PickupCoinsSingleRun.title": "Coin collector",
     "ui.toprun.topRunUnranked": "Unranked",
     "ui.toprun.bronzeMedal": "Bronze",
@@ -135,6 +137,8 @@ DE = {
     "ui.achievements.gold": "Gold",
     "ui.achievements.diamond": "Diamant",
     "ui.rewardDetails.youGot": "Du erhältst",
+    "ui.rewardDetails.nameCompleted": "Name {0} geschafft",
+    "ui.rewardDetails.characterHunt": "Figurenjagd",
     "achievements.PickupCoinsSingleRun.title": "Münzsammler",
     "ui.toprun.topRunUnranked": "Ohne Rang",
     "ui.toprun.bronzeMedal": "Bronze",
@@ -219,6 +223,8 @@ RU = {
     "ui.achievements.gold": "Золото",
     "ui.achievements.diamond": "Алмаз",
     "ui.rewardDetails.youGot": "Ты получил",
+    "ui.rewardDetails.nameCompleted": "Имя {0} собрано",
+    "ui.rewardDetails.characterHunt": "Охота за персонажем",
     "achievements.PickupCoinsSingleRun.title": "Собиратель монет",
     "ui.toprun.topRunUnranked": "Без ранга",
     "ui.toprun.bronzeMedal": "Бронза",
@@ -305,6 +311,8 @@ AR = {
     "ui.achievements.gold": "ذهبي",
     "ui.achievements.diamond": "ماسي",
     "ui.rewardDetails.youGot": "حصلت على",
+    "ui.rewardDetails.nameCompleted": "اكتمل الاسم {0}",
+    "ui.rewardDetails.characterHunt": "صيد الشخصية",
     "achievements.PickupCoinsSingleRun.title": "جامع العملات",
     "ui.toprun.topRunUnranked": "بدون تصنيف",
     "ui.toprun.bronzeMedal": "برونزي",
@@ -879,23 +887,6 @@ AR.update({
     "boards.defaultPowers.Jumper": "القافز",
     "boards.defaultPowers.Speed": "السرعة",
     "boards.defaultPowers.Teleport": "انتقال فوري",
-})
-
-EN.update({
-    "ui.rewardDetails.nameCompleted": "Name {0} completed",
-    "ui.rewardDetails.characterHunt": "Character hunt",
-})
-DE.update({
-    "ui.rewardDetails.nameCompleted": "Name {0} geschafft",
-    "ui.rewardDetails.characterHunt": "Figurenjagd",
-})
-RU.update({
-    "ui.rewardDetails.nameCompleted": "Имя {0} собрано",
-    "ui.rewardDetails.characterHunt": "Охота за персонажем",
-})
-AR.update({
-    "ui.rewardDetails.nameCompleted": "اكتمل الاسم {0}",
-    "ui.rewardDetails.characterHunt": "صيد الشخصية",
 })
 
 LANGUAGES = {"en": EN, "de": DE, "ru": RU, "ar": AR}
