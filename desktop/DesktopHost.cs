@@ -6,6 +6,9 @@ namespace Desktop;
 /// <summary>The window: runs engine frames at the frame cap (60 fps unless --fps says otherwise; loading runs uncapped), draws cameras then canvases, maps input, saves a screenshot on request.</summary>
 public sealed class DesktopHost : IDisposable
 {
+    /// <summary>How often the loading screen is drawn while the game loads.</summary>
+    public const int LoadingDrawsPerSecond = 30;
+
     private readonly HostOptions _options;
     private readonly DesktopInput _input = new();
     private SceneRenderer? _sceneRenderer;
@@ -14,6 +17,7 @@ public sealed class DesktopHost : IDisposable
     private GameSession? _session;
     private bool _focused = true;
     private bool _minimised;
+    private double _lastLoadingDraw = double.NegativeInfinity;
 
     public DesktopHost(HostOptions options)
     {
@@ -91,6 +95,16 @@ public sealed class DesktopHost : IDisposable
             }
 
             bool last = _options.Frames > 0 && _session.Done;
+
+            // Loading frames run back to back; the loading screen is drawn at most LoadingDrawsPerSecond
+            // times a second, since under software rendering drawing it every frame slows the loading.
+            if (_session.Loading && !last && ScreenCapture.PendingCount == 0 && Raylib.GetTime() - _lastLoadingDraw < 1.0 / LoadingDrawsPerSecond)
+            {
+                Raylib.PollInputEvents();
+                continue;
+            }
+
+            _lastLoadingDraw = Raylib.GetTime();
             Raylib.BeginDrawing();
             _sceneRenderer.DrawCameras();
             _uiRenderer.DrawCanvases();

@@ -40,6 +40,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
     private readonly int _fogModeLoc;
     private readonly int _fogDensityLoc;
     private readonly int _unlitLoc;
+    private readonly int _texturedLoc;
     private readonly int _bendOnLoc;
     private readonly int _bendLoc;
     private readonly int _uvTransformLoc;
@@ -63,6 +64,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         _fogModeLoc = Raylib.GetShaderLocation(_shader, "fogMode");
         _fogDensityLoc = Raylib.GetShaderLocation(_shader, "fogDensity");
         _unlitLoc = Raylib.GetShaderLocation(_shader, "unlit");
+        _texturedLoc = Raylib.GetShaderLocation(_shader, "textured");
         _bendOnLoc = Raylib.GetShaderLocation(_shader, "bendOn");
         _bendLoc = Raylib.GetShaderLocation(_shader, "bend");
         _uvTransformLoc = Raylib.GetShaderLocation(_shader, "uvTransform");
@@ -411,6 +413,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Raylib.SetShaderValue(_shader, _uvTransformLoc, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _unlitLoc, unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _texturedLoc, texture.Id != _whiteTexture.Id ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_shader, _bendOnLoc, bend ? 1 : 0, ShaderUniformDataType.Int);
         if (bend)
         {

@@ -52,6 +52,7 @@ internal static class Shaders
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform int unlit;
+        uniform int textured;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
         uniform int fogOn;
@@ -60,7 +61,8 @@ internal static class Shaders
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord);
+            // without a texture the white one would give 1: under software rendering the read is a large part of a pixel's cost
+            vec4 texel = textured == 1 ? texture(texture0, fragTexCoord) : vec4(1.0);
             vec3 rgb = colDiffuse.rgb * texel.rgb;
             if (unlit == 0)
             {

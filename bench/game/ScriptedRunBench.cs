@@ -7,8 +7,11 @@ using ZOMA.Tarnix.Authoring;
 namespace Bench.Game;
 
 /// <summary>
-/// A minute of scripted play of the main scene on the headless host (3,600 frames of 1/60 s): a tap
-/// starts the run, a swipe every 200 frames, a tap every 450 (the next run after a crash). Each whole
+/// A minute of scripted play of the main scene on the headless host (3,600 frames of 1/60 s), as
+/// scripted play runs it (540 x 960, consent given, the track built at the fixed pace) by a player past
+/// the tutorial, on a fresh data folder: a tap starts the run, a swipe every 200 frames, a tap every 450
+/// (through the end of a run to the next). The minute is played once unmeasured first, so that the
+/// figures are of steady state: pools grown to what the route needs, every path run once. Each whole
 /// engine frame is timed and its managed allocation counted; the frames that began in the playing state
 /// are summarised (median, worst, bytes per frame) on the console at the end. BenchmarkDotNet's figures
 /// are per frame of the whole minute, loading excluded.
@@ -25,14 +28,21 @@ public class ScriptedRunBench
     private readonly List<long> _playingBytes = new();
     private HeadlessHost? _host;
     private RunPrompt? _prompt;
+    private string? _dataDir;
 
     [IterationSetup]
     public void Setup()
     {
         _host?.Dispose();
+        DeleteDataDir();
         Engine.Debug.WriteToConsole = false;
-        _host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "tarnix-bench-data"));
+        _dataDir = Path.Combine(Path.GetTempPath(), "tarnix-bench-" + Guid.NewGuid().ToString("N"));
+        _host = new HeadlessHost(_dataDir);
         GlobalRandom.InitState(7);
+        Screen.SetResolution(540, 960);
+        ZOMA.Common.WorkerQueue.FixedStepCost_ms = 0.25;
+        ZOMA.Tarnix.GameSessionStart.Reset();
+        ZOMA.Tarnix.AnalyticsStartup.ConsentAssumed = true;
         GameEntry.Start();
         for (int i = 0; i < 30_000 && !GameEntry.IsReady(); i++)
         {
@@ -45,13 +55,17 @@ public class ScriptedRunBench
             throw new InvalidOperationException("the main scene did not load");
         }
 
+        ZOMA.Tarnix.Meta.ProfileManager.Tutorial.MarkTutorialAsCompleted(DateTime.UtcNow);
+        ZOMA.Tarnix.Meta.ProfileManager.Tutorial.SetFinalHoverboardNudgeShown(true);
         _prompt = EngineObject.FindFirstObjectByType<RunPrompt>();
+        PlayMinute(null, null);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _host?.Dispose();
+        DeleteDataDir();
         if (_playingMicros.Count == 0)
         {
             return;
@@ -65,7 +79,10 @@ public class ScriptedRunBench
 
     [Benchmark(OperationsPerInvoke = Frames)]
     [InvocationCount(1)]
-    public void ScriptedMinute()
+    public void ScriptedMinute() => PlayMinute(_playingMicros, _playingBytes);
+
+    /// <summary>The scripted minute; the frames that began in the playing state are recorded when lists are given.</summary>
+    private void PlayMinute(List<double>? playingMicros, List<long>? playingBytes)
     {
         HeadlessHost h = _host!;
         var watch = new Stopwatch();
@@ -85,11 +102,21 @@ public class ScriptedRunBench
             watch.Restart();
             h.Step();
             watch.Stop();
-            if (playing)
+            if (playing && playingMicros is not null && playingBytes is not null)
             {
-                _playingMicros.Add(watch.Elapsed.TotalMicroseconds);
-                _playingBytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                playingMicros.Add(watch.Elapsed.TotalMicroseconds);
+                playingBytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }
+    }
+
+    private void DeleteDataDir()
+    {
+        if (_dataDir is not null && Directory.Exists(_dataDir))
+        {
+            Directory.Delete(_dataDir, true);
+        }
+
+        _dataDir = null;
     }
 }

@@ -7,7 +7,7 @@ public class EngineEvent<T> : EngineEventBase<Action<T>>
     {
         foreach (PersistentListener p in PersistentSnapshot)
         {
-            p.Invoke(true, value);
+            p.Invoke(value);
         }
 
         foreach (Action<T> a in RuntimeSnapshot)

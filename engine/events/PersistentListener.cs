@@ -10,6 +10,11 @@ public sealed class PersistentListener
 {
     private MethodInfo? _method;
     private bool _resolved;
+    private Action? _call;
+    private Delegate? _typedCall;
+
+    // The reflection path's argument array, reused: a call reads its arguments before the method runs.
+    private object?[]? _args;
 
     public PersistentListener(EngineObject target, string methodName, object? argument = null, bool useArgument = false)
     {
@@ -31,9 +36,52 @@ public sealed class PersistentListener
     /// <summary>Calls the method: with the fixed argument, else with the event's payload if it takes one, else without.</summary>
     internal void Invoke(bool hasPayload, object? payload)
     {
-        if (EngineObject.IsNone(Target))
+        if (!Resolve(hasPayload))
         {
             return;
+        }
+
+        if (_call is not null)
+        {
+            _call();
+            return;
+        }
+
+        CallByReflection(UseArgument ? Argument : payload);
+    }
+
+    /// <summary>As <see cref="Invoke(bool, object?)"/> with a payload, without boxing it when the method takes exactly <typeparamref name="T"/>.</summary>
+    internal void Invoke<T>(T payload)
+    {
+        if (!Resolve(true))
+        {
+            return;
+        }
+
+        if (_call is not null)
+        {
+            _call();
+        }
+        else if (!UseArgument && _typedCall is Action<T> typed)
+        {
+            typed(payload);
+        }
+        else
+        {
+            CallByReflection(UseArgument ? Argument : payload);
+        }
+    }
+
+    /// <summary>
+    /// Finds the method once and binds what can be bound: a method without parameters, or one taking
+    /// the payload's own type, is called through a delegate; others through reflection. False when the
+    /// target is gone or the method does not exist.
+    /// </summary>
+    private bool Resolve(bool hasPayload)
+    {
+        if (EngineObject.IsNone(Target))
+        {
+            return false;
         }
 
         if (!_resolved)
@@ -41,23 +89,57 @@ public sealed class PersistentListener
             bool wantsArgument = UseArgument || hasPayload;
             _method = MessageDispatch.Find(Target.GetType(), MethodName, wantsArgument) ?? MessageDispatch.Find(Target.GetType(), MethodName, false);
             _resolved = true;
+            if (_method is not null)
+            {
+                ParameterInfo[] parameters = _method.GetParameters();
+                _args = parameters.Length == 0 ? null : new object?[1];
+                if (_method.ReturnType == typeof(void) && !_method.IsStatic)
+                {
+                    if (parameters.Length == 0)
+                    {
+                        _call = (Action?)Delegate.CreateDelegate(typeof(Action), Target, _method, false);
+                    }
+                    else if (!UseArgument)
+                    {
+                        Type typed = typeof(Action<>).MakeGenericType(parameters[0].ParameterType);
+                        _typedCall = Delegate.CreateDelegate(typed, Target, _method, false);
+                    }
+                }
+            }
         }
 
         if (_method is null)
         {
             Debug.LogWarning("Listener method " + MethodName + " not found on " + Target.Name, Target);
-            return;
+            return false;
         }
 
-        object?[]? args = _method.GetParameters().Length == 0 ? null : new[] { UseArgument ? Argument : payload };
+        return true;
+    }
+
+    private void CallByReflection(object? argument)
+    {
+        object?[]? args = _args;
+        if (args is not null)
+        {
+            args[0] = argument;
+        }
+
         try
         {
-            _method.Invoke(Target, args);
+            _method!.Invoke(Target, args);
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
             // rethrow the listener's own exception with its stack trace
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+        finally
+        {
+            if (args is not null)
+            {
+                args[0] = null;
+            }
         }
     }
 }

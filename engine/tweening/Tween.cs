@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// A value animated over time, or a <see cref="Sequence"/> of them. Tweens start on the frame after
 /// they are made (after an optional delay), advance once per frame on scaled time (or unscaled when
-/// asked), capture their start value when they start, loop, and kill themselves when complete.
+/// asked), capture their start value when they start, loop, and kill themselves when complete
+/// (unless kept with <see cref="TweenSettings.SetAutoKill{T}"/>, to be played again).
 /// Configure with the <see cref="TweenSettings"/> extensions: <c>Tween.To(...).SetEase(...).OnComplete(...)</c>.
 /// </summary>
 public abstract class Tween
@@ -70,11 +71,15 @@ public abstract class Tween
 
     public bool HasStarted { get; private set; }
 
+    /// <summary>Whether completing kills the tween (the default); a kept tween idles when complete and can be played again.</summary>
+    public bool AutoKill { get; internal set; } = true;
+
     internal bool IsKilled { get; private set; }
 
     internal Sequence? Parent { get; set; }
 
-    internal int CreatedFrame { get; }
+    /// <summary>The frame the tween was made or last rewound on; it first plays on a later frame.</summary>
+    internal int CreatedFrame { get; private set; }
 
     /// <summary>Seconds a sequence gives this tween: its delay and all its loops (one for endless ones).</summary>
     internal float SpanInSequence => Delay + (Loops < 0 ? Duration : FullDuration);
@@ -229,7 +234,7 @@ public abstract class Tween
 
         _position += dt;
         GoTo(_position);
-        if (IsComplete)
+        if (IsComplete && AutoKill)
         {
             Killed();
         }
@@ -241,7 +246,7 @@ public abstract class Tween
         if (!HasStarted)
         {
             HasStarted = true;
-            Invoke(Startup);
+            RunStartup();
             _previousMapped = 0f;
         }
 
@@ -347,6 +352,41 @@ public abstract class Tween
         }
     }
 
+    /// <summary>
+    /// Back to the state of a tween just made: not started (the start value is read again when it
+    /// starts), not complete, not paused, playing from the next frame. False for a killed or nested tween.
+    /// </summary>
+    internal bool Rewind()
+    {
+        if (IsKilled || !NotNested("Rewind"))
+        {
+            return false;
+        }
+
+        HasStarted = false;
+        IsComplete = false;
+        IsPaused = false;
+        _delayElapsed = 0f;
+        _position = 0f;
+        _previousMapped = 0f;
+        _currentLoop = -1;
+        CreatedFrame = Time.FrameCount;
+        return true;
+    }
+
+    // A method call rather than Invoke(Startup): a delegate made from the method would be a new object at every start.
+    private void RunStartup()
+    {
+        try
+        {
+            Startup();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
     private void Finish()
     {
         if (Loops < 0)
@@ -354,7 +394,7 @@ public abstract class Tween
             if (!HasStarted)
             {
                 HasStarted = true;
-                Invoke(Startup);
+                RunStartup();
             }
 
             int loop = Math.Max(0, _currentLoop);

@@ -113,7 +113,7 @@ internal static class TweenManager
         for (int i = 0; i < count; i++)
         {
             Tween t = active[i];
-            if (t.Parent is not null || t.IsKilled)
+            if (t.Parent is not null || t.IsKilled || t.CreatedFrame >= frame)
             {
                 continue;
             }

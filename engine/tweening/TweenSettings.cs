@@ -32,6 +32,13 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>With false, completing does not kill the tween: it idles, complete, until played again or killed.</summary>
+    public static T SetAutoKill<T>(this T tween, bool autoKill = true) where T : Tween
+    {
+        tween.AutoKill = autoKill;
+        return tween;
+    }
+
     /// <summary>Runs on unscaled frame time, ignoring the time scale.</summary>
     public static T SetUnscaledTime<T>(this T tween, bool unscaled = true) where T : Tween
     {

@@ -6,7 +6,7 @@ public sealed class Tweener<T> : Tween
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
     private readonly Func<T, T, float, T> _interpolate;
-    private readonly float _duration;
+    private float _duration;
 
     internal Tweener(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> interpolate)
     {
@@ -23,7 +23,24 @@ public sealed class Tweener<T> : Tween
     /// <summary>The value read when the tween started.</summary>
     public T StartValue { get; private set; }
 
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
+
+    /// <summary>
+    /// Plays the tween again towards <paramref name="endValue"/> over <paramref name="duration"/>
+    /// seconds, as a tween made now would: from the value read when it starts, on the next frame, with
+    /// its settings and callbacks kept. For a tween kept with <see cref="TweenSettings.SetAutoKill{T}"/>,
+    /// so that a tween played again and again is made once; a killed or nested tween is left as it is.
+    /// </summary>
+    public Tweener<T> ChangeEndValue(T endValue, float duration)
+    {
+        if (Rewind())
+        {
+            EndValue = endValue;
+            _duration = MathF.Max(0f, duration);
+        }
+
+        return this;
+    }
 
     internal override void Startup() => StartValue = _getter();
 

@@ -59,6 +59,7 @@ public class AnalyticsEventController : DataAsset
     public EventChannel<string>? _consentStatusSetEvent;
     public EventChannel<RewardedAdSummary>? _adManagerRequestEvent;
     public EventChannel<RewardedAdSummary>? _adManagerResponseEvent;
+    public EventChannel<InterstitialEventData>? _interstitialAdServedEvent;
     public DeviceRatingSystem? _deviceRatingSystem;
     public CurrencySpentEvent _currencySpentAnalyticsEvent = Create<CurrencySpentEvent>();
     public TransactionEvent _transactionAnalyticsEvent = Create<TransactionEvent>();
@@ -161,6 +162,7 @@ public class AnalyticsEventController : DataAsset
         Listen(_rewardedAdClickedEvent, HandleRewardedAdClicked);
         Listen(_adManagerRequestEvent, HandleAdManagerRequest);
         Listen(_adManagerResponseEvent, HandleAdManagerResponse);
+        Listen(_interstitialAdServedEvent, HandleInterstitialAdServed);
         GameStateManager game = GameStateManager.Instance;
         _shop = game.ShopController;
         _shop.ProductAcquiredWithCurrency += HandleCurrencySpent;
@@ -381,6 +383,8 @@ public class AnalyticsEventController : DataAsset
         _rewardedAdClickedAnalyticsEvent.Data = summary;
         AnalyticsWrapper.LogEvent(_rewardedAdClickedAnalyticsEvent);
     }
+
+    public void HandleInterstitialAdServed(InterstitialEventData data) => HandleInterstitialAdServed(data.Available, data.PlacementID);
 
     public void HandleInterstitialAdServed(bool available, string placementId)
     {

@@ -889,4 +889,50 @@ AR.update({
     "boards.defaultPowers.Teleport": "انتقال فوري",
 })
 
+# The ad offers: the ads button, the rewarded popups and the multiplied rewards.
+EN.update({
+    "ui.ads.noVideo": "No video right now",
+    "ui.popups.surpriseGiftHeader": "A surprise gift: {0}!",
+    "ui.popups.timedRichesHeader": "Riches, for a short while",
+    "ui.popups.offlineEarningsHeader": "Earned while you were away",
+    "ui.popups.doubleUp": "Double it with a video",
+    "ui.popups.claim": "Claim",
+    "ui.rewardDetails.getDoubleMultiplier": "Double it!",
+    "ui.rewardDetails.getHighMultiplier": "Get {0}!",
+    "ui.rewardDetails.multiplier": "x{0}",
+})
+DE.update({
+    "ui.ads.noVideo": "Gerade kein Video",
+    "ui.popups.surpriseGiftHeader": "Ein Überraschungsgeschenk: {0}!",
+    "ui.popups.timedRichesHeader": "Schätze, nur für kurze Zeit",
+    "ui.popups.offlineEarningsHeader": "Verdient, während du weg warst",
+    "ui.popups.doubleUp": "Mit einem Video verdoppeln",
+    "ui.popups.claim": "Einsammeln",
+    "ui.rewardDetails.getDoubleMultiplier": "Verdoppeln!",
+    "ui.rewardDetails.getHighMultiplier": "Hol dir {0}!",
+    "ui.rewardDetails.multiplier": "x{0}",
+})
+RU.update({
+    "ui.ads.noVideo": "Сейчас нет видео",
+    "ui.popups.surpriseGiftHeader": "Сюрприз: {0}!",
+    "ui.popups.timedRichesHeader": "Богатства ненадолго",
+    "ui.popups.offlineEarningsHeader": "Заработано, пока вас не было",
+    "ui.popups.doubleUp": "Удвоить за видео",
+    "ui.popups.claim": "Забрать",
+    "ui.rewardDetails.getDoubleMultiplier": "Удвоить!",
+    "ui.rewardDetails.getHighMultiplier": "Получить {0}!",
+    "ui.rewardDetails.multiplier": "x{0}",
+})
+AR.update({
+    "ui.ads.noVideo": "لا يوجد فيديو الآن",
+    "ui.popups.surpriseGiftHeader": "هدية مفاجئة: {0}!",
+    "ui.popups.timedRichesHeader": "كنوز لوقت قصير",
+    "ui.popups.offlineEarningsHeader": "ربحتها أثناء غيابك",
+    "ui.popups.doubleUp": "ضاعفها بفيديو",
+    "ui.popups.claim": "استلم",
+    "ui.rewardDetails.getDoubleMultiplier": "ضاعفها!",
+    "ui.rewardDetails.getHighMultiplier": "احصل على {0}!",
+    "ui.rewardDetails.multiplier": "x{0}",
+})
+
 LANGUAGES = {"en": EN, "de": DE, "ru": RU, "ar": AR}

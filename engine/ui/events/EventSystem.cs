@@ -22,6 +22,9 @@ public sealed class EventSystem : Component
         a.CanvasRank != b.CanvasRank ? b.CanvasRank.CompareTo(a.CanvasRank) : b.Depth.CompareTo(a.Depth);
 
     private readonly Dictionary<int, PointerEventData> _pointers = new();
+
+    // Event data of released pointers, handed to the next presses as new.
+    private readonly Stack<PointerEventData> _spare = new();
     private readonly List<SceneObject> _chain = new();
 
     private static List<EventSystem> enabled => EngineRuntime.Current.UI.EventSystems;
@@ -169,21 +172,21 @@ public sealed class EventSystem : Component
         if (_pointers.Remove(touch.FingerId, out PointerEventData? stale))
         {
             Release(stale, touch.Position);
+            _spare.Push(stale);
         }
 
         RaycastAll(touch.Position, hits);
         SceneObject? hit = hits.Count > 0 ? hits[0].GameObject : null;
         Camera? camera = hits.Count > 0 ? hits[0].EventCamera : null;
         hits.Clear();
-        var data = new PointerEventData
-        {
-            PointerId = touch.FingerId,
-            Position = touch.Position,
-            PressPosition = touch.Position,
-            PointerCurrentRaycast = hit,
-            PressEventCamera = camera,
-            EligibleForClick = true,
-        };
+        PointerEventData data = _spare.Count > 0 ? _spare.Pop() : new PointerEventData();
+        data.Reset();
+        data.PointerId = touch.FingerId;
+        data.Position = touch.Position;
+        data.PressPosition = touch.Position;
+        data.PointerCurrentRaycast = hit;
+        data.PressEventCamera = camera;
+        data.EligibleForClick = true;
         _pointers[touch.FingerId] = data;
         UpdateHover(data, hit);
         data.PointerPress = Execute<IPointerDownHandler>(hit, static (h, d) => h.OnPointerDown(d), data) ?? Handler<IPointerClickHandler>(hit);
@@ -246,6 +249,7 @@ public sealed class EventSystem : Component
         if (_pointers.Remove(touch.FingerId, out PointerEventData? data))
         {
             Release(data, touch.Position);
+            _spare.Push(data);
         }
     }
 

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>What a pointer event handler is told: the pointer, where it is, what it pressed, entered and drags.</summary>
+/// <summary>
+/// What a pointer event handler is told: the pointer, where it is, what it pressed, entered and drags.
+/// The event system reuses it for a later press once the pointer is released.
+/// </summary>
 public sealed class PointerEventData
 {
     public int PointerId { get; internal set; }
@@ -45,4 +48,23 @@ public sealed class PointerEventData
     public bool Used { get; private set; }
 
     public void Use() => Used = true;
+
+    /// <summary>Back to the state of new event data, for the event system's next press.</summary>
+    internal void Reset()
+    {
+        PointerId = 0;
+        Position = default;
+        Delta = default;
+        PressPosition = default;
+        PointerPress = null;
+        PointerDrag = null;
+        PointerEnter = null;
+        PointerCurrentRaycast = null;
+        Hovered.Clear();
+        Dragging = false;
+        EligibleForClick = false;
+        UseDragThreshold = true;
+        PressEventCamera = null;
+        Used = false;
+    }
 }

@@ -57,15 +57,26 @@ internal static class HomeSlices
         slice._popupHelper = popups;
         MainMenuConnectionHelper connection = slice.SceneObject.AddComponent<MainMenuConnectionHelper>();
         connection._userWarningEvent = views.UserWarning;
-        slice._rewardedAdWatchingControl = slice.SceneObject.AddComponent<MainMenuAdWatchingControl>();
+        slice._rewardedAdWatchingControl = DailyVideo(content, views);
         MainMenuInterstitialsControl interstitials = slice.SceneObject.AddComponent<MainMenuInterstitialsControl>();
-        interstitials._homeView = views.Home;
+        interstitials._mainMenuSlice = views.Home;
+        interstitials._rewardedPopupsHelper = views.Ads.Helper(slice.SceneObject);
+        interstitials._loadingView = views.RunViews.LoadingView;
+        interstitials._endRunView = views.RunViews.EndRunView;
         slice._interstitialsControl = interstitials;
         slice._startRunEvent = views.StartRun;
         slice._mainMenuFullyShown = views.MainMenuFullyShown;
         slice._muteSpraycanAudio = views.MuteSpraycanAudio;
         return slice.SceneObject;
     });
+
+    /// <summary>The daily video under the play area, clear of the centre where a tap starts the run.</summary>
+    private static MainMenuAdWatchingControl DailyVideo(Transform content, HomeViews views)
+    {
+        RectTransform area = UiParts.Box(content, "Daily Video", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(620f, 130f));
+        AdsButtonWidget button = AdParts.Button(area, "Daily Video Button", Centre, Vector2.Zero, new Vector2(620f, 130f), views.RunViews.ScreenVariables, views.UserWarning, "ui.endRun.dailyVideo");
+        return AdParts.Control<MainMenuAdWatchingControl>(area.SceneObject, button);
+    }
 
     public static MainMenuFTUE_Slice HomeFtue(HomeViews views) => Build<MainMenuFTUE_Slice>(HomeFtueSlice, () =>
     {

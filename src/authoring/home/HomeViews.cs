@@ -121,6 +121,9 @@ public sealed class HomeViews
 
     public CollectionViews Collections { get; }
 
+    /// <summary>The rewarded popups of the home and end-of-run screens.</summary>
+    public AdViews Ads => RunViews.Ads;
+
     public FTUEPopupItem FtueHoverboardsItem { get; }
 
     public ModularBackgroundContext MenuBackground { get; }

@@ -44,6 +44,15 @@ public static class RewardSlices
         return slice.SceneObject;
     });
 
+    /// <summary>The multiplier offer's video: the button fills the offer, the label above it says the multiplier.</summary>
+    private static void MultiplierVideo(RewardDetailsSlice slice, Image ad, TextLabel bonus)
+    {
+        AdsButtonWidget button = AdParts.Button(ad.Transform, "Watch Button", Centre, new Vector2(0f, -80f), new Vector2(300f, 70f), null);
+        RewardMultiplierAdWatchingControl control = AdParts.Control<RewardMultiplierAdWatchingControl>(ad.SceneObject, button, watchNetwork: false);
+        control._parentSlice = slice;
+        control._bonusAmountText = bonus;
+    }
+
     public static Slice Details(RewardViews views) => Build(DetailsSlice, () =>
     {
         RewardDetailsSlice slice = UiParts.SliceRoot<RewardDetailsSlice>(DetailsSlice, CacheType.Cached, out Transform canvas);
@@ -62,8 +71,9 @@ public static class RewardSlices
         slice._multipliedRewardSubtitleText = UiParts.Label(multiplied, "Subtitle", string.Empty, 44, Centre, new Vector2(0f, -80f), new Vector2(860f, 110f), Ink);
         multiplied.SceneObject.SetActive(false);
         Image ad = UiParts.Panel(box.Transform, "Multiplier Ad", Centre, new Vector2(0f, -160f), new Vector2(300f, 90f), new Color(0.3f, 0.75f, 0.35f));
-        UiParts.Label(ad.Transform, "Label", "x2", 56, Centre, Vector2.Zero, new Vector2(540f, 110f));
+        TextLabel bonus = UiParts.Label(ad.Transform, "Label", "x2", 56, Centre, Vector2.Zero, new Vector2(540f, 110f));
         slice._adWatchingControl = ad.SceneObject;
+        MultiplierVideo(slice, ad, bonus);
         slice._seasonHuntTitle = UiParts.Label(box.Transform, "Season Hunt", string.Empty, 40, Centre, new Vector2(0f, 230f), new Vector2(860f, 60f), Ink).SceneObject;
         slice._animationTargets!._defaultPanel = box.SceneObject.RectTransform;
         slice._animationTargets._allTargets.Add(box.SceneObject.RectTransform!);

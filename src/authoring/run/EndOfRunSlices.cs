@@ -97,7 +97,7 @@ public static class EndOfRunSlices
         sequence._stopCoinCountup = sv.StopCoinCountup;
         sequence._startKeysCountup = sv.StartKeysCountup;
         sequence._stopKeysCountup = sv.StopKeysCountup;
-        sequence._endRunCoinWidget = CoinArea(scoreBox.Transform, sequence);
+        sequence._endRunCoinWidget = CoinArea(scoreBox.Transform, sequence, sv);
         slice._endRunSequence = sequence;
 
         ZOMAButton play = UiParts.Button(root, "Play Button", string.Empty, Centre, Vector2.Zero, new Vector2(560f, 170f), Play, slice, nameof(EndRunSlice.PlayButton_OnClicked));
@@ -105,7 +105,8 @@ public static class EndOfRunSlices
         ZOMAButton home = UiParts.Button(root, "Home Button", string.Empty, Centre, new Vector2(0f, -200f), new Vector2(420f, 130f), Accent, slice, nameof(EndRunSlice.QuitButton_OnClicked));
         LocalizeLabel(home.SceneObject.Transform.Find("Label")!.SceneObject, "ui.endRun.home");
         Tabs(root, slice);
-        slice._lowerBanner = LowerBanner(root);
+        slice._lowerBanner = LowerBanner(root, sv);
+        slice._rewardedPopupsHelper = views.Ads.Helper(slice.SceneObject);
 
         var spot = new SceneObject("Character Root");
         spot.Transform.SetParent(camera.Transform, false);
@@ -198,7 +199,7 @@ public static class EndOfRunSlices
         counter._label = label;
     }
 
-    private static EndRunCoinWidget CoinArea(Transform scoreBox, EndRunSequence sequence)
+    private static EndRunCoinWidget CoinArea(Transform scoreBox, EndRunSequence sequence, RunScreenVariables sv)
     {
         RectTransform area = UiParts.Box(scoreBox, "Coin Area", Top, new Vector2(330f, -290f), new Vector2(300f, 90f));
         EndRunCoinWidget widget = area.SceneObject.AddComponent<EndRunCoinWidget>();
@@ -214,6 +215,7 @@ public static class EndOfRunSlices
         doubler._activeVisuals = purchase.SceneObject;
         doublerRoot.SceneObject.SetActive(false);
         widget._coinDoubler = doubler;
+        widget._doubleCoinsAdControl = DoubleCoinsOffer(area, sv);
         return widget;
     }
 
@@ -234,11 +236,31 @@ public static class EndOfRunSlices
         slice._forceSingleActiveTabOnAwake = true;
     }
 
-    private static EndRunBanner LowerBanner(Transform root)
+    /// <summary>The coin area's video offer: coins for a video, its look the double or the free coins.</summary>
+    private static DoubleCoinsAdWatchingControl DoubleCoinsOffer(Transform area, RunScreenVariables sv)
+    {
+        RectTransform offer = UiParts.Box(area, "Double Coins Offer", Centre, Vector2.Zero, new Vector2(300f, 90f));
+        AdsButtonWidget button = AdParts.Button(offer, "Double Coins Button", Centre, Vector2.Zero, new Vector2(300f, 90f), sv);
+        DoubleCoinsAdWatchingControl control = AdParts.Control<DoubleCoinsAdWatchingControl>(offer.SceneObject, button, watchNetwork: false);
+        TextLabel label = Number(button.Transform, "Coins Label", string.Empty, 36, new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(300f, 48f), Gold);
+        control._numberOfCoinsButtonText = label;
+        control._doubleCoinsGroup = Localized(button.Transform, "Double Coins", "ui.endRun.coinDoubler", 28, new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(300f, 44f), Color.White).SceneObject;
+        control._freeCoinsGroup = Localized(button.Transform, "Free Coins", "ui.store.free", 28, new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(300f, 44f), Color.White).SceneObject;
+        control._activeVisuals = button._enabledState;
+        control._loadingVisuals = button._disabledState;
+        control._failureVisuals = button._failureState;
+        offer.SceneObject.SetActive(false);
+        return control;
+    }
+
+    private static EndRunBanner LowerBanner(Transform root, RunScreenVariables sv)
     {
         RectTransform area = UiParts.Box(root, "Lower Banner", Bottom, new Vector2(0f, 170f), new Vector2(980f, 200f));
         EndRunBanner banner = area.SceneObject.AddComponent<EndRunBanner>();
-        banner._adsBanner = Banner(area, "Ads Banner", "ui.endRun.dailyVideo", Warm).SceneObject;
+        Image ads = Banner(area, "Ads Banner", "ui.endRun.dailyVideo", Warm);
+        banner._adsBanner = ads.SceneObject;
+        AdsButtonWidget button = AdParts.Button(ads.Transform, "Daily Video Button", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(300f, 150f), sv);
+        banner._dailyVideoControl = AdParts.Control<DailyVideoAdWatchingControl>(ads.SceneObject, button, watchNetwork: false);
         Image doubler = Banner(area, "Coin Doubler Banner", "ui.endRun.coinDoubler", Gold);
         banner._coinDoublerBanner = doubler.SceneObject;
         banner._coinDoublerButton = doubler.SceneObject.AddComponent<ZOMAButton>();

@@ -3,7 +3,7 @@ using ZOMA.Common;
 
 namespace ZOMA.Tarnix.Authoring;
 
-/// <summary>The channels and variables the run's screens read beyond the run's own: power-up durations, the revive outcomes, the mystery outcomes.</summary>
+/// <summary>The channels and variables the run's screens read beyond the run's own: power-up durations, the revive outcomes, the mystery outcomes, the ads for analytics.</summary>
 public sealed class RunScreenVariables
 {
     public readonly FloatVariable JetpackDuration = Create<FloatVariable>("JetpackDuration");
@@ -28,6 +28,10 @@ public sealed class RunScreenVariables
     public readonly EventChannel DoubleCoinsEnabled = Create<EventChannel>("MysteryDoubleCoins");
     public readonly EventChannel RandomBoardEnabled = Create<EventChannel>("MysteryRandomBoard");
     public readonly EventChannelRewardedAdSummary RewardedAdClicked = Create<EventChannelRewardedAdSummary>("RewardedAdClicked");
+    public readonly EventChannelRewardedAdSummary RewardedAdServed = Create<EventChannelRewardedAdSummary>("RewardedAdServed");
+    public readonly EventChannelRewardedAdSummary AdManagerRequest = Create<EventChannelRewardedAdSummary>("AdManagerRequest");
+    public readonly EventChannelRewardedAdSummary AdManagerResponse = Create<EventChannelRewardedAdSummary>("AdManagerResponse");
+    public readonly EventChannelInterstitialEventData InterstitialAdServed = Create<EventChannelInterstitialEventData>("InterstitialAdServed");
     public readonly BoolVariable EndSliceDisplayed = Create<BoolVariable>("EndSliceDisplayed");
     public readonly IntVariable TopBarCoins = Create<IntVariable>("TopBarCoins");
     public readonly IntVariable TopBarKeys = Create<IntVariable>("TopBarKeys");

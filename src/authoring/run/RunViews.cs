@@ -63,10 +63,11 @@ public sealed class RunViews
         NewHighscoreView = View(NewHighscoreViewName, ViewOcclusion.FullScreen, true, Instant(), Instant());
         AddSlice(NewHighscoreView, EndOfRunSlices.NewHighscore(this));
         EndRunView = View(EndRunViewName, ViewOcclusion.FullScreen, true, Instant(), Instant());
+        Ads = new AdViews(ScreenVariables, null);
         AddSlice(EndRunView, EndOfRunSlices.EndRun(this));
         Library = DataAsset.Create<ViewConfigLibrary>("RunViewLibrary");
         TutorialView = TutorialViewFor(content);
-        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView, RunStartView, NotEnoughCoinsOrKeysView, PauseView, NewHighscoreView, EndRunView, DialogView };
+        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView, RunStartView, NotEnoughCoinsOrKeysView, PauseView, NewHighscoreView, EndRunView, DialogView }.Concat(Ads.All).ToArray();
 
         UIViewController controller = content.Views;
         controller._runStarted = content.Channels.PlayerStartedRun;
@@ -90,6 +91,9 @@ public sealed class RunViews
     public RunContent Content { get; }
 
     public RunScreenVariables ScreenVariables { get; } = new();
+
+    /// <summary>The rewarded popups of the end-of-run and home screens.</summary>
+    public AdViews Ads { get; }
 
     public NotEnoughCurrencySystem NotEnoughCurrency { get; } = DataAsset.Create<NotEnoughCurrencySystem>("NotEnoughCurrencySystem");
 

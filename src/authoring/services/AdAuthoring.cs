@@ -8,7 +8,8 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// The ad configuration this build ships: the simulated ads, which always fill after a short wait,
-/// and the client capping rule that limits ad revives per run.
+/// and the client capping rules: ad revives per run, the daily cap of players in Germany for every ad,
+/// and no interstitials for paying players.
 /// </summary>
 public static class AdAuthoring
 {
@@ -33,6 +34,10 @@ public static class AdAuthoring
         ClientCappingConditionalList capping = DataAsset.Create<ClientCappingConditionalList>("ClientCappingConditionalList");
         ReviveWithAdsConditional revives = DataAsset.Create<ReviveWithAdsConditional>(nameof(ReviveWithAdsConditional));
         capping._placementConditionals.Add(new PlacementConditionalEntry(RunReviveScreen.AdPlacement, revives));
+        RegionalComplianceConditional region = DataAsset.Create<RegionalComplianceConditional>(nameof(RegionalComplianceConditional));
+        capping._rewardedAdConditionals.Add(region);
+        capping._interstitialConditionals.Add(region);
+        capping._interstitialConditionals.Add(DataAsset.Create<IsPayingUserConditional>(nameof(IsPayingUserConditional)));
         config._clientCappingConditionalList = capping;
         return config;
     }

@@ -24,17 +24,17 @@ public sealed class TrackBlocks
         // Preload amounts: the most instances of each model a route keeps alive at once, so that pool
         // balancing, while it is on, fills the pools before a run needs them.
         LongFloor = Type("Floor8", new Vector3i(3, 1, 8), Solid, 26);
-        ShortFloor = Type("Floor3", new Vector3i(3, 1, 3), Solid, 4);
-        LowHurdle = Type("LowHurdle", new Vector3i(1, 1, 1), Solid, 14);
+        ShortFloor = Type("Floor3", new Vector3i(3, 1, 3), Solid, 6);
+        LowHurdle = Type("LowHurdle", new Vector3i(1, 1, 1), Solid, 16);
         HighWall = Type("HighWall", new Vector3i(1, 2, 4), Solid, 8);
         HighBar = Type("HighBar", new Vector3i(1, 2, 1), Bar, 6);
         RampBlock = Type("Ramp", new Vector3i(1, 1, 4), Ramp, 3);
         Platform = Type("Platform", new Vector3i(1, 1, 4), Solid, 3);
-        Train = Type("Train8", new Vector3i(1, 2, 8), Solid, 10);
+        Train = Type("Train8", new Vector3i(1, 2, 8), Solid, 12);
         TrainRamp = Type("TrainRamp", new Vector3i(1, 2, 4), Ramp, 3);
 
-        LeftFence = Boundary("LeftFence", 4, ChunkBoundarySlot.SideType.Left, 10);
-        RightFence = Boundary("RightFence", 4, ChunkBoundarySlot.SideType.Right, 10);
+        LeftFence = Boundary("LeftFence", 4, ChunkBoundarySlot.SideType.Left, 48);
+        RightFence = Boundary("RightFence", 4, ChunkBoundarySlot.SideType.Right, 48);
         LeftBuilding = Boundary("LeftBuilding", 8, ChunkBoundarySlot.SideType.Left, 18);
         RightBuilding = Boundary("RightBuilding", 8, ChunkBoundarySlot.SideType.Right, 18);
         Rails = DataAsset.Create<ThemedAssetType>("Rails");

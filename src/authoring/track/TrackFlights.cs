@@ -17,6 +17,7 @@ public sealed class TrackFlights
         CoinSpawner = DataAsset.Create<SingleSpawner>("FlightCoinSpawner");
         CoinSpawner._prefab = spawns.Coin;
         CoinSpawner._poolName = TrackSpawns.CoinPoolName;
+        CoinSpawner._preloadAmount = TrackSpawns.CoinPreload;
         JetpackCoins = DataAsset.Create<JetpackCoinSpawner>("JetpackCoinSpawner");
         JetpackCoins._spawner = CoinSpawner;
 

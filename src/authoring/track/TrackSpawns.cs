@@ -24,6 +24,9 @@ public sealed class TrackSpawns
     public const string KeyId = "Key";
     public const string KeySetId = "keys";
 
+    /// <summary>Coins the coin pool keeps ready: a little over the most a route holds at once at top speed.</summary>
+    public const int CoinPreload = 150;
+
     public TrackSpawns()
     {
         Coin = Model<CoinPickup>("CoinPickup", 2.5f, 4f, s => PickupModels.Coin(s, 3f));
@@ -117,6 +120,7 @@ public sealed class TrackSpawns
         spawner._scaleWithSpeed = true;
         spawner._isInAir = inAir;
         spawner._poolName = CoinPoolName;
+        spawner._preloadAmount = CoinPreload;
         return spawner;
     }
 

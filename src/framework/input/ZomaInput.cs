@@ -14,7 +14,10 @@ public sealed class ZomaInput : SingletonComponent<ZomaInput>
     internal InputInfo _swipeInfo = new();
     internal Camera? _camera;
 
+    private readonly Swipe _swipe = new();
     private GestureInputType? _exclusiveInput;
+
+    // The swipe of the touch being followed: the one reused swipe record, or none.
     private Swipe? _currentSwipe;
     private float _lastTapTime;
     private bool _wasDoubleTapped;
@@ -61,11 +64,11 @@ public sealed class ZomaInput : SingletonComponent<ZomaInput>
         TouchPhase phase = touch.Phase;
         if (phase == TouchPhase.Began)
         {
-            _currentSwipe = new Swipe
-            {
-                start = new Vector3(touch.Position, 0f),
-                startTime = (float)Time.RealtimeSinceStartup,
-            };
+            _swipe.start = new Vector3(touch.Position, 0f);
+            _swipe.startTime = (float)Time.RealtimeSinceStartup;
+            _swipe.end = default;
+            _swipe.endTime = 0f;
+            _currentSwipe = _swipe;
             _isTouchOverUI = eventSystem.IsPointerOverGameObject(touch.FingerId);
         }
 

@@ -15,6 +15,10 @@ public class ThemedAsset : Component
 
     private List<ChunkRandomizer>? _nestedRandomizers;
 
+    // Gathered when the instance is made (a pool's preloading included), so that dressing a chunk with it
+    // allocates nothing; each instance gathers its own, whatever it was copied from.
+    protected override void Awake() => _nestedRandomizers = Gathered();
+
     /// <summary>Attaches to <paramref name="parent"/> at <paramref name="localPosition"/>, unit scale, no rotation, and raises <see cref="OnAssetSpawned"/>.</summary>
     public void PlaceAssetAtParent(Transform parent, Vector3 localPosition)
     {
@@ -25,14 +29,17 @@ public class ThemedAsset : Component
         OnAssetSpawned.Invoke();
     }
 
-    /// <summary>Initialises and applies every randomizer inside the asset (gathered on first use, inactive included) with <paramref name="random"/>.</summary>
+    /// <summary>Initialises and applies every randomizer inside the asset (gathered at creation, inactive included) with <paramref name="random"/>.</summary>
     public void ApplyRandomizers(ZomaRandom random)
     {
-        _nestedRandomizers ??= new List<ChunkRandomizer>(GetComponentsInChildren<ChunkRandomizer>(true));
-        foreach (ChunkRandomizer randomizer in _nestedRandomizers)
+        foreach (ChunkRandomizer randomizer in GatherRandomizers())
         {
             randomizer.Initialize();
             randomizer.ApplyRandomizer(random);
         }
     }
+
+    private List<ChunkRandomizer> GatherRandomizers() => _nestedRandomizers ??= Gathered();
+
+    private List<ChunkRandomizer> Gathered() => new(GetComponentsInChildren<ChunkRandomizer>(true));
 }

@@ -9,6 +9,20 @@ public sealed class EngineEventTests
         public void OnRaised() => Log.Add(Name);
 
         public void OnValue(int v) => Log.Add(Name + v);
+
+        public void OnBoxed(object v) => Log.Add("boxed" + v);
+
+        public bool OnAnswered(int v)
+        {
+            Log.Add("answered" + v);
+            return true;
+        }
+
+        public void OnThrow(int v) => throw new InvalidOperationException("thrown" + v);
+
+        public void OnThrowBoxed(object v) => throw new InvalidOperationException("thrown" + v);
+
+        private void OnPrivate() => Log.Add("private");
     }
 
     [Fact]
@@ -86,5 +100,33 @@ public sealed class EngineEventTests
         e.AddPersistentListener(new PersistentListener(target, nameof(Listener.OnValue), 7, useArgument: true));
         e.Invoke(3);
         Assert.Equal(new[] { "x3", "x7" }, target.Log);
+    }
+
+    [Theory]
+    [InlineData(nameof(Listener.OnValue), "x4")]
+    [InlineData(nameof(Listener.OnBoxed), "boxed4")]
+    [InlineData(nameof(Listener.OnAnswered), "answered4")]
+    [InlineData(nameof(Listener.OnRaised), "x")]
+    [InlineData("OnPrivate", "private")]
+    public void ConfiguredListenersOfEveryShapeGetThePayloadOnEachRaise(string method, string expected)
+    {
+        using var host = new HeadlessHost();
+        var target = DataAsset.Create<Listener>("x");
+        var e = new EngineEvent<int>();
+        e.AddPersistentListener(new PersistentListener(target, method));
+        e.Invoke(4);
+        e.Invoke(4);
+        Assert.Equal(new[] { expected, expected }, target.Log);
+    }
+
+    [Theory]
+    [InlineData(nameof(Listener.OnThrow))]
+    [InlineData(nameof(Listener.OnThrowBoxed))]
+    public void AConfiguredListenersOwnExceptionReachesTheCaller(string method)
+    {
+        using var host = new HeadlessHost();
+        var e = new EngineEvent<int>();
+        e.AddPersistentListener(new PersistentListener(DataAsset.Create<Listener>("x"), method));
+        Assert.Equal("thrown5", Assert.Throws<InvalidOperationException>(() => e.Invoke(5)).Message);
     }
 }

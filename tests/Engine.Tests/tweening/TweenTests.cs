@@ -38,6 +38,43 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void AKeptTweenIdlesWhenCompleteAndPlaysAgainAsANewTweenWould()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        float kept = 0f, fresh = 0f;
+        int completions = 0;
+        Tweener<float> t = Tween.To(() => kept, v => kept = v, 1f, 0.25f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(() => completions++);
+        host.RunFrames(4);
+        Assert.True(t.IsActive);
+        Assert.True(t.IsComplete);
+        Assert.Equal((1f, 1), (kept, completions));
+
+        kept = 3f;
+        fresh = 3f;
+        Assert.Same(t, t.ChangeEndValue(5f, 0.5f));
+        Tween.To(() => fresh, v => fresh = v, 5f, 0.5f).SetEase(Ease.Linear);
+        Assert.False(t.HasStarted);
+        var seen = new List<(float Kept, float Fresh)>();
+        for (int i = 0; i < 4; i++)
+        {
+            host.Step();
+            seen.Add((kept, fresh));
+        }
+
+        Assert.All(seen, s => Assert.Equal(s.Fresh, s.Kept));
+        Assert.Equal(5f, kept);
+        Assert.Equal(3f, t.StartValue);
+        Assert.Equal(2, completions);
+        Assert.True(t.IsActive);
+
+        t.Kill();
+        kept = 0f;
+        t.ChangeEndValue(9f, 0.25f);
+        host.RunFrames(3);
+        Assert.Equal(0f, kept);
+    }
+
+    [Fact]
     public void StartValueIsReadWhenTheTweenStartsAfterItsDelay()
     {
         using var host = new HeadlessHost(frameDelta: Step);

@@ -17,7 +17,25 @@ public sealed class PointerEventTests
         public void OnPointerClick(PointerEventData eventData) => Log.Add(Name + " click");
     }
 
-    private static Element Place(Transform canvas, string name, Vector2 position)
+    /// <summary>Notes what each press's event data says on arrival, then marks it used and switches its drag threshold off.</summary>
+    private sealed class Marking : Component, IPointerTarget, IPointerDownHandler
+    {
+        public readonly List<(bool Used, bool UseDragThreshold, Vector2 PressPosition, bool Hovering)> Seen = new();
+
+        public bool RaycastTarget => true;
+
+        public void OnPointerDown(PointerEventData eventData)
+        {
+            Seen.Add((eventData.Used, eventData.UseDragThreshold, eventData.PressPosition, eventData.Hovered.Count > 0));
+            eventData.Use();
+            eventData.UseDragThreshold = false;
+        }
+    }
+
+    private static Element Place(Transform canvas, string name, Vector2 position) => Place<Element>(canvas, name, position);
+
+    private static T Place<T>(Transform canvas, string name, Vector2 position)
+        where T : Component, new()
     {
         var so = new SceneObject(name, ui: true);
         so.Transform.SetParent(canvas, false);
@@ -25,7 +43,7 @@ public sealed class PointerEventTests
         so.RectTransform.AnchorMax = Vector2.Zero;
         so.RectTransform.SizeDelta = new Vector2(100, 100);
         so.RectTransform.AnchoredPosition = position;
-        return so.AddComponent<Element>();
+        return so.AddComponent<T>();
     }
 
     [Fact]
@@ -49,6 +67,28 @@ public sealed class PointerEventTests
         host.Input.QueueTouches(new Touch(0, new Vector2(400, 800), Vector2.Zero, TouchPhase.Ended));
         host.RunFrames(3);
         Assert.Equal(new[] { "below down", "below up" }, below.Log);
+    }
+
+    [Fact]
+    public void EachPressGetsEventDataAsNewWhateverTheLastPressLeftInIt()
+    {
+        using var host = new HeadlessHost();
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new SceneObject("Canvas", ui: true);
+        canvas.AddComponent<Canvas>();
+        canvas.RectTransform!.StretchToParent();
+        Marking marking = Place<Marking>(canvas.Transform, "marking", new Vector2(100, 100));
+        host.Step();
+
+        host.Input.QueueTap(new Vector2(110, 100));
+        host.RunFrames(3);
+        host.Input.QueueTouches(new Touch(0, new Vector2(400, 800), Vector2.Zero, TouchPhase.Began));
+        host.Input.QueueTouches(new Touch(0, new Vector2(400, 800), Vector2.Zero, TouchPhase.Ended));
+        host.RunFrames(3);
+        host.Input.QueueTap(new Vector2(90, 110));
+        host.RunFrames(3);
+
+        Assert.Equal(new[] { (false, true, new Vector2(110, 100), true), (false, true, new Vector2(90, 110), true) }, marking.Seen);
     }
 
     [Fact]

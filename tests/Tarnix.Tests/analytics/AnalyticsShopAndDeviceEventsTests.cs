@@ -100,6 +100,16 @@ public sealed class AnalyticsShopAndDeviceEventsTests : IDisposable
     }
 
     [Fact]
+    public void AnInterstitialThatPlayedArrivesThroughItsChannel()
+    {
+        var played = DataAsset.Create<EventChannelInterstitialEventData>();
+        _controller._interstitialAdServedEvent = played;
+        Start();
+        played.Raise(new InterstitialEventData(true, "ReturnFromRun"));
+        Assert.Equal(["interstitial_ad_served placement=ReturnFromRun available=1"], _service.Events);
+    }
+
+    [Fact]
     public void OpenedBoxesAndSocialLinksArriveThroughTheirChannels()
     {
         var box = DataAsset.Create<EventChannelBoxOpened>();

@@ -176,12 +176,24 @@ public static class FileUtility
         }
     }
 
-    /// <summary>Every class loaded in <paramref name="aAppDomain"/> that derives, directly or not, from <paramref name="aType"/>.</summary>
+    /// <summary>
+    /// Every class loaded in <paramref name="aAppDomain"/> that derives, directly or not, from
+    /// <paramref name="aType"/>. Only the assemblies that can hold one are read: the type's own and
+    /// those that reference it, directly or through another such assembly (reading the platform's
+    /// own assemblies would cost far more than the search).
+    /// </summary>
     public static List<Type> GetAllDerivedTypes(AppDomain aAppDomain, Type aType)
     {
         var result = new List<Type>();
-        foreach (Assembly assembly in aAppDomain.GetAssemblies())
+        Assembly[] assemblies = aAppDomain.GetAssemblies();
+        HashSet<string> seeing = AssembliesSeeing(assemblies, aType.Assembly);
+        foreach (Assembly assembly in assemblies)
         {
+            if (assembly.GetName().Name is not { } name || !seeing.Contains(name))
+            {
+                continue;
+            }
+
             Type?[] types;
             try
             {
@@ -202,5 +214,41 @@ public static class FileUtility
         }
 
         return result;
+    }
+
+    /// <summary>The names of <paramref name="target"/> and of the assemblies that reference it, directly or not.</summary>
+    private static HashSet<string> AssembliesSeeing(Assembly[] assemblies, Assembly target)
+    {
+        var seeing = new HashSet<string>(StringComparer.Ordinal);
+        if (target.GetName().Name is { } own)
+        {
+            seeing.Add(own);
+        }
+
+        var references = new List<(string Name, AssemblyName[] References)>();
+        foreach (Assembly assembly in assemblies)
+        {
+            if (assembly.GetName().Name is { } name && !seeing.Contains(name))
+            {
+                references.Add((name, assembly.GetReferencedAssemblies()));
+            }
+        }
+
+        bool grew = true;
+        while (grew)
+        {
+            grew = false;
+            for (int i = references.Count - 1; i >= 0; i--)
+            {
+                if (references[i].References.Any(r => r.Name is { } n && seeing.Contains(n)))
+                {
+                    seeing.Add(references[i].Name);
+                    references.RemoveAt(i);
+                    grew = true;
+                }
+            }
+        }
+
+        return seeing;
     }
 }

@@ -16,7 +16,8 @@ public sealed class CharacterRotationController : Component
     public CharacterMotorEvents? _events;
     public CharacterMotorAbilities? _abilities;
     public Ease _ease = Ease.OutQuad;
-    private Tween? _tweener;
+    private Tweener<Quaternion>? _tweener;
+    private Transform? _tweenedRoot;
     private Transform? _characterRoot;
 
     public Transform? CharacterRoot
@@ -81,10 +82,20 @@ public sealed class CharacterRotationController : Component
             return;
         }
 
+        // One lean tween per model root, played again at each lane change.
+        Quaternion lean = QuaternionEx.Euler(new Vector3(0f, laneOffset * RotationAngle, 0f));
+        if (_tweener is { IsActive: true } && _tweenedRoot == root)
+        {
+            _tweener.ChangeEndValue(lean, duration * 0.5f).SetEase(_ease);
+            return;
+        }
+
         _tweener?.Kill();
-        _tweener = root.TweenLocalRotate(new Vector3(0f, laneOffset * RotationAngle, 0f), duration * 0.5f)
+        _tweenedRoot = root;
+        _tweener = root.TweenLocalRotate(lean, duration * 0.5f)
             .SetEase(_ease)
             .SetLoops(2, LoopType.Yoyo)
+            .SetAutoKill(false)
             .OnComplete(() => root.Rotation = Quaternion.Identity);
     }
 }

@@ -13,6 +13,9 @@ public abstract class Spawner : DataAsset
     internal string _poolName = string.Empty;
     internal bool _showGizmos = true;
 
+    /// <summary>Instances of the template its pool keeps ready (pool balancing creates them ahead); 0 leaves the pool's own amount.</summary>
+    internal int _preloadAmount;
+
     public SceneObject? Prefab => _prefab;
 
     /// <summary>Creates the item at the world <paramref name="position"/> under <paramref name="parent"/>; <paramref name="routineHost"/> can run routines over several frames.</summary>
@@ -35,6 +38,16 @@ public abstract class Spawner : DataAsset
 
         Transform item = pool!.Spawn(_prefab!.Transform, position, rotation, parent)
             ?? throw new InvalidOperationException("The pool " + name + " could not spawn " + _prefab.Name);
+        if (_preloadAmount > 0)
+        {
+            TemplatePool templatePool = pool.GetTemplatePool(_prefab.Transform);
+            if (templatePool.preloadAmount < _preloadAmount)
+            {
+                templatePool.preloadAmount = _preloadAmount;
+                PoolManager.TriggerPoolBalancing();
+            }
+        }
+
         item.Position = position;
         item.Rotation = rotation;
         return item;

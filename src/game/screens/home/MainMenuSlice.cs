@@ -36,6 +36,11 @@ public class MainMenuSlice : Slice
             _navigation.OnGoBack += HandleNavigationManagerGoBack;
         }
 
+        if (_interstitialsControl != null)
+        {
+            _interstitialsControl.HandleHomeShowing();
+        }
+
         SetMute(false);
         _stats = ProfileManager.ActiveProfile.Stats;
         _stats.OnChanged += OnStatsChanged;

@@ -66,6 +66,7 @@ public class RewardDetailsSlice : Slice
 
         AdPlacementId = _reward is null || _reward.Type == RewardType.Trophy ? null : GetPlacementForMultiplier(_currentMultiplier);
         SetActive(_adWatchingControl, AdPlacementId is not null);
+        OfferMultiplierVideo();
         SetActive(_seasonHuntTitle, NavigationContext is { } c && c.TryGet(out SeasonHuntRewardStateInfo? _));
     }
 
@@ -76,6 +77,7 @@ public class RewardDetailsSlice : Slice
             _stopAllGameAudio.Raise();
         }
 
+        StopMultiplierVideo();
         SetActive(_adWatchingControl, false);
         base.PrepareHide();
     }
@@ -108,11 +110,39 @@ public class RewardDetailsSlice : Slice
         }
     }
 
+    public void HandleMultiplierVideoWatched(RewardItemData reward) => HandleWatchedAdSuccess();
+
     public void HandleWatchedAdFailure()
     {
         SetActive(_detailsInfoRoot, true);
         SetActive(_multiplierInfoRoot, false);
         SetActive(_rewardSubtitleText, false);
+    }
+
+    /// <summary>The multiplier ad control on the offer's visuals, if any, offers the placement of the multiplier.</summary>
+    private void OfferMultiplierVideo()
+    {
+        if (AdPlacementId is null || _adWatchingControl == null || _adWatchingControl.GetComponent<RewardMultiplierAdWatchingControl>() is not { } control)
+        {
+            return;
+        }
+
+        StopMultiplierVideo();
+        control.Initialize(AdPlacementId);
+        control.OnAdWatchedSuccess += HandleMultiplierVideoWatched;
+        control.OnAdWatchedFailed += HandleWatchedAdFailure;
+    }
+
+    private void StopMultiplierVideo()
+    {
+        if (_adWatchingControl == null || _adWatchingControl.GetComponent<RewardMultiplierAdWatchingControl>() is not { } control)
+        {
+            return;
+        }
+
+        control.OnAdWatchedSuccess -= HandleMultiplierVideoWatched;
+        control.OnAdWatchedFailed -= HandleWatchedAdFailure;
+        control.Dismiss();
     }
 
     private void ShowDetails(RewardItemData reward)

@@ -28,6 +28,9 @@ public class InteractionBlocker : Component
         }
     }
 
+    /// <summary>Whether the runtime has a blocker to drive.</summary>
+    public static bool HasInstance => _instance;
+
     public static bool IsBlocking
     {
         get => _instance ? _instance!.ActiveState : false;

@@ -136,6 +136,30 @@ public sealed class RandomizerTests
     }
 
     [Fact]
+    public void EachCopyOfAThemedAssetRandomizesItsOwnObjects()
+    {
+        using var host = new HeadlessHost();
+        var template = Template.FromBuilder("Crates", () =>
+        {
+            SceneObject root = WithChildren("Crates", 1);
+            root.AddComponent<ZOMA.RunnerCore.Themes.ThemedAsset>();
+            TransformRandomizer r = On<TransformRandomizer>(root.Transform.GetChild(0).SceneObject);
+            r._offsetJitter = new Vector3(0f, 0f, 5f);
+            return root;
+        });
+        ZOMA.RunnerCore.Themes.ThemedAsset first = EngineObject.Instantiate(template).GetComponent<ZOMA.RunnerCore.Themes.ThemedAsset>()!;
+        ZOMA.RunnerCore.Themes.ThemedAsset second = EngineObject.Instantiate(first.SceneObject).GetComponent<ZOMA.RunnerCore.Themes.ThemedAsset>()!;
+        var random = new ZomaRandom(new Script());
+        for (int i = 0; i < 20 && second.Transform.GetChild(0).LocalPosition.Z == 0f; i++)
+        {
+            second.ApplyRandomizers(random);
+        }
+
+        Assert.NotEqual(0f, second.Transform.GetChild(0).LocalPosition.Z);
+        Assert.Equal(Vector3.Zero, first.Transform.GetChild(0).LocalPosition);
+    }
+
+    [Fact]
     public void MirroringMovesChildrenByTheirWidthAndFlipsBackOnTheNextChange()
     {
         using var host = new HeadlessHost();

@@ -143,6 +143,32 @@ public class FileUtilityTests
         Assert.DoesNotContain(typeof(Base), types);
     }
 
+    [Theory]
+    [InlineData(typeof(Base))]
+    [InlineData(typeof(Engine.Component))]
+    [InlineData(typeof(ZOMA.Ads.Provider.BaseAdManagerProvider))]
+    public void GetAllDerivedTypes_finds_what_reading_every_loaded_assembly_finds(Type baseType)
+    {
+        // Reading an assembly's types can load others: the first reading settles the set of assemblies.
+        _ = Everywhere(baseType);
+        List<Type> everywhere = Everywhere(baseType);
+        List<Type> found = FileUtility.GetAllDerivedTypes(AppDomain.CurrentDomain, baseType);
+
+        Assert.NotEmpty(found);
+        Assert.Equal(everywhere, found);
+    }
+
+    private static List<Type> Everywhere(Type baseType)
+    {
+        var everywhere = new List<Type>();
+        foreach (System.Reflection.Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            everywhere.AddRange(assembly.GetTypes().Where(t => t.IsClass && t.IsSubclassOf(baseType)));
+        }
+
+        return everywhere;
+    }
+
     [Fact]
     public void CopyFolderUtility_copies_nothing()
     {

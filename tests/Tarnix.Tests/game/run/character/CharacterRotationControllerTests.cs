@@ -58,7 +58,7 @@ public sealed class CharacterRotationControllerTests
     }
 
     [Fact]
-    public void ASecondLaneChangeCutsTheFirstLeanAndStillEndsAtTheIdentity()
+    public void ASecondLaneChangeCutsTheFirstLeanReplaysTheSameTweenAndStillEndsAtTheIdentity()
     {
         using var f = new CharacterFixture();
         f.BuildCharacter();
@@ -73,7 +73,7 @@ public sealed class CharacterRotationControllerTests
         Quaternion cut = model.LocalRotation;
         f.Events.OnLaneChangeStarted.Invoke(-1);
 
-        Assert.False(first.IsActive);
+        Assert.Same(first, lean.CurrentTween);
         Assert.Equal(cut, model.LocalRotation);
         f.Host.RunFrames(Frames(abilities.LaneChangeDuration) + 3);
         Assert.Equal(Quaternion.Identity, model.Rotation);

@@ -1,0 +1,8 @@
+using ZOMA.Common;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>A channel carrying the record of an interstitial that played.</summary>
+public class EventChannelInterstitialEventData : EventChannel<InterstitialEventData>
+{
+}

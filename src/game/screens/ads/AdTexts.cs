@@ -1,0 +1,16 @@
+using System.Globalization;
+using ZOMA.Components.Localization;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>Localised texts of the ad offers; the key itself while no language is loaded.</summary>
+internal static class AdTexts
+{
+    public static string Text(string key)
+    {
+        Localization localization = Localization.Instance;
+        return localization.GetEngine() is not null && localization.GetString(key) is { } text ? text : key;
+    }
+
+    public static string Format(string key, int value) => string.Format(CultureInfo.InvariantCulture, Text(key), value);
+}

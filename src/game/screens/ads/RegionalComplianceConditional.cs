@@ -1,0 +1,56 @@
+using ZOMA.Ads.Conditionals;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// The daily ad cap for players in Germany (consent region exactly "de"): capped once
+/// <see cref="DailyCapGermany"/> ads were watched today. A new calendar day starts the count again.
+/// </summary>
+public class RegionalComplianceConditional : ClientCappingConditional
+{
+    public const int DailyCapGermany = 8;
+    public const string RegionGermany = "de";
+
+    public CheckRegionBootstrapItemAsync? _regionBootstrapItem;
+
+    /// <summary>The current profile; the profile manager's by default.</summary>
+    public Func<ProfileModel> Profile { get; set; } = static () => ProfileManager.ActiveProfile;
+
+    /// <summary>The player's clock; the date-time manager's by default.</summary>
+    public Func<DateTime> Now { get; set; } = static () => DateTimeManager.Now;
+
+    /// <summary>The start-up step that checked the device's region, taken from the bootstrap runner on first use.</summary>
+    public CheckRegionBootstrapItemAsync? RegionBootstrapItem
+    {
+        get
+        {
+            if (_regionBootstrapItem == null && BootstrapAsync.Instance is { } runner)
+            {
+                _regionBootstrapItem = runner.GetBootstrapItem<CheckRegionBootstrapItemAsync>();
+            }
+
+            return _regionBootstrapItem;
+        }
+    }
+
+    public override bool IsPlacementCapped()
+    {
+        ProfileModel profile = Profile();
+        if (!string.Equals(profile.DataConsent.Region, RegionGermany, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        AdPlacementsModel placements = profile.AdPlacement;
+        DateTime now = Now();
+        if (now.Date != placements.AdPlacementsDailyViews.LastCapReset.Date)
+        {
+            placements.Reset();
+            placements.TotalDailyCount = 0;
+            placements.AdPlacementsDailyViews.LastCapReset = now;
+        }
+
+        return placements.TotalDailyCount >= DailyCapGermany;
+    }
+}
