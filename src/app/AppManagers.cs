@@ -29,6 +29,7 @@ public sealed class AppManagers
         _inGameNotifications = InGameNotificationsManager.Instance;
         _scheduler = new SchedulerManager();
         _adPlacements = new AdPlacementsManager { AdCapping = new AdManagerRewardedAdCapping() };
+        _inGameNotifications.NextDailyVideoIndex = _adPlacements.GetNextDailyVideoIndex;
         _coreRunner = new CoreRunnerManager();
     }
 

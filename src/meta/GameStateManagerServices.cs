@@ -24,8 +24,8 @@ public sealed class GameStateManagerServices
     /// <summary>The character hunt's current character is this one.</summary>
     public Func<string, bool> IsCurrentHuntCharacter { get; init; } = static _ => false;
 
-    /// <summary>Sets an achievement's progress, when the achievements have it, and saves their state.</summary>
-    public Action<string, int> SetAchievementProgress { get; init; } = static (_, _) => { };
+    /// <summary>Sets an achievement's progress, when the achievements have it, and saves their state; the game's achievement system sets it once initialised.</summary>
+    public Action<string, int> SetAchievementProgress { get; set; } = static (_, _) => { };
 
     /// <summary>Hands a live event's character-set selection, with its status and event id, to the character hunt.</summary>
     public Action<Data.CharacterSetSelectionData, TimeSlotStatus, string> ApplyCharacterSetSelection { get; init; } = static (_, _, _) => { };

@@ -934,5 +934,107 @@ AR.update({
     "ui.rewardDetails.getHighMultiplier": "احصل على {0}!",
     "ui.rewardDetails.multiplier": "x{0}",
 })
+# The live features: missions, achievements, the season and word hunts, the daily events and cloud save.
+_LIVE = {
+    "ui.missions.title": ("Missions", "Missionen", "Задания", "المهام"),
+    "ui.missions.tab": ("Missions", "Missionen", "Задания", "المهام"),
+    "ui.missions.missionSet": ("Mission set", "Missionsreihe", "Набор заданий", "مجموعة المهام"),
+    "ui.missions.multiplierReward": ("Complete the set to raise your multiplier", "Schließe die Reihe ab, um deinen Multiplikator zu erhöhen", "Выполните набор, чтобы поднять множитель", "أكمل المجموعة لرفع المضاعف"),
+    "ui.missions.completed": ("Completed!", "Geschafft!", "Выполнено!", "اكتملت!"),
+    "ui.missions.skipWithAd": ("Skip: video", "Überspringen: Video", "Пропуск: видео", "تخطَّ: فيديو"),
+    "ui.achievements.tab": ("Achievements", "Erfolge", "Достижения", "الإنجازات"),
+    "ui.achievements.collect": ("Collect", "Abholen", "Забрать", "اجمع"),
+    "ui.achievements.done": ("Done", "Fertig", "Готово", "تم"),
+    "ui.achievements.needsConnection": ("Connect to the social network to unlock", "Verbinde dich mit dem sozialen Netzwerk zum Freischalten", "Подключите соцсеть, чтобы открыть", "اتصل بالشبكة الاجتماعية لفتحه"),
+    "ui.seasonHunt.rewardHint": ("Collect more season tokens to unlock this reward", "Sammle mehr Saisonmarken, um diese Belohnung freizuschalten", "Соберите больше жетонов сезона, чтобы открыть награду", "اجمع المزيد من رموز الموسم لفتح هذه المكافأة"),
+    "ui.seasonHunt.getPreviousRewards": ("Claim the earlier rewards first", "Hole zuerst die früheren Belohnungen ab", "Сначала заберите предыдущие награды", "اجمع المكافآت السابقة أولًا"),
+    "ui.hunts.moreRewardsIn": ("More rewards in", "Weitere Belohnungen in", "Новые награды через", "مكافآت أخرى بعد"),
+    "ui.seasonHunt.timedTierTooltip": ("This reward opens later in the season", "Diese Belohnung öffnet sich später in der Saison", "Эта награда откроется позже в сезоне", "تُفتح هذه المكافأة لاحقًا في الموسم"),
+    "ui.seasonHunt.expired": ("The season has ended", "Die Saison ist vorbei", "Сезон закончился", "انتهى الموسم"),
+    "ui.seasonHunt.noSeason": ("No season is running", "Gerade läuft keine Saison", "Сейчас нет сезона", "لا يوجد موسم حاليًا"),
+    "ui.seasonHunt.tierUnlocked": ("New rewards unlocked!", "Neue Belohnungen freigeschaltet!", "Открыты новые награды!", "فُتحت مكافآت جديدة!"),
+    "ui.seasonHunt.skipTier": ("Skip tier", "Stufe überspringen", "Пропустить уровень", "تخطَّ المستوى"),
+    "ui.seasonHunt.skipTierTitle": ("Skip this tier?", "Diese Stufe überspringen?", "Пропустить этот уровень?", "تخطي هذا المستوى؟"),
+    "ui.seasonHunt.skipTierText": ("Buy the tokens you still need for it", "Kaufe die Marken, die dir noch fehlen", "Купите недостающие жетоны", "اشترِ الرموز التي تنقصك"),
+    "ui.seasonHunt.newSeason": ("A new season begins!", "Eine neue Saison beginnt!", "Начинается новый сезон!", "يبدأ موسم جديد!"),
+    "ui.seasonHunt.claimReward": ("A reward is waiting!", "Eine Belohnung wartet!", "Вас ждёт награда!", "مكافأة بانتظارك!"),
+    "ui.seasonHunt.complete": ("Season complete!", "Saison geschafft!", "Сезон пройден!", "اكتمل الموسم!"),
+    "ui.seasonHunt.locked": ("Locked", "Gesperrt", "Закрыто", "مقفل"),
+    "ui.seasonHunt.timeGated": ("Later", "Später", "Позже", "لاحقًا"),
+    "ui.seasonHunt.unlocked": ("Unlocked", "Frei", "Открыто", "مفتوح"),
+    "ui.seasonHunt.claim": ("Claim!", "Abholen!", "Забрать!", "اجمع!"),
+    "ui.seasonHunt.claimed": ("Claimed", "Abgeholt", "Получено", "تم الجمع"),
+    "ui.seasonHunt.gift": ("Gift", "Geschenk", "Подарок", "هدية"),
+    "ui.wordHunt.title": ("Word hunt", "Wortjagd", "Охота за словом", "صيد الكلمات"),
+    "ui.wordHunt.today": ("Today", "Heute", "Сегодня", "اليوم"),
+    "ui.wordHunt.collected": ("Got it", "Erhalten", "Получено", "حصلت عليه"),
+    "ui.time.day": ("Day", "Tag", "День", "اليوم"),
+    "ui.dailyEvents.button": ("Today's event", "Heutiges Event", "Событие дня", "حدث اليوم"),
+    "ui.dailyEvents.mysteryJackpot": ("Mystery box jackpot", "Überraschungsbox-Jackpot", "Джекпот загадочной коробки", "جائزة صندوق الغموض"),
+    "ui.dailyEvents.superMysteryJackpot": ("Super mystery jackpot", "Super-Jackpot", "Супер-джекпот", "الجائزة الخارقة"),
+    "ui.dailyEvents.skipWithAd": ("Skip: video", "Überspringen: Video", "Пропуск: видео", "تخطَّ: فيديو"),
+    "ui.dailyEvents.characterCrew": ("the character crew", "die Figurenbande", "команду персонажей", "فريق الشخصيات"),
+    "ui.dailyEvents.boardCollection": ("the board collection", "die Board-Sammlung", "коллекцию досок", "مجموعة الألواح"),
+    "ui.cloudSave.title": ("Cloud save", "Cloud-Speicher", "Облачное сохранение", "الحفظ السحابي"),
+    "ui.cloudSave.text": ("Connect to keep your progress safe on every device", "Verbinde dich, um deinen Fortschritt auf jedem Gerät zu sichern", "Подключитесь, чтобы сохранить прогресс на всех устройствах", "اتصل لحفظ تقدمك على كل جهاز"),
+    "ui.cloudSave.socialNetwork": ("Social network", "Soziales Netzwerk", "Соцсеть", "الشبكة الاجتماعية"),
+    "ui.cloudSave.gameServices": ("Game services", "Spieldienste", "Игровые сервисы", "خدمات الألعاب"),
+    "ui.cloudSave.unavailable": ("Connections appear here when they are available", "Verbindungen erscheinen hier, sobald sie verfügbar sind", "Подключения появятся здесь, когда будут доступны", "تظهر الاتصالات هنا عند توفرها"),
+    "ui.cloudSave.connect": ("Connect", "Verbinden", "Подключить", "اتصال"),
+    "ui.cloudSave.disconnect": ("Disconnect", "Trennen", "Отключить", "قطع الاتصال"),
+    "ui.flow.connecting": ("Connecting…", "Verbinde…", "Подключение…", "جارٍ الاتصال…"),
+    "ui.flow.disconnecting": ("Disconnecting…", "Trenne…", "Отключение…", "جارٍ قطع الاتصال…"),
+    "ui.legal.termsOfService": ("Terms of Service", "Nutzungsbedingungen", "Условия использования", "شروط الخدمة"),
+    "ui.legal.termsOfServicePrompt": ("By connecting you agree to the {0}", "Mit der Verbindung stimmst du den {0} zu", "Подключаясь, вы принимаете {0}", "بالاتصال فإنك توافق على {0}"),
+    "ui.facebookPrompt.termsOfServicePrompt": ("We never post without asking. {0}", "Wir posten nie ohne zu fragen. {0}", "Мы ничего не публикуем без спроса. {0}", "لن ننشر شيئًا دون إذنك. {0}"),
+    "ui.fb.friendsTagLine": ("Play with your friends and get a free character!", "Spiele mit deinen Freunden und erhalte eine Gratis-Figur!", "Играйте с друзьями и получите персонажа бесплатно!", "العب مع أصدقائك واحصل على شخصية مجانية!"),
+    "ui.fb.topRunPrompt": ("See how your friends run", "Sieh, wie deine Freunde laufen", "Смотрите, как бегают друзья", "شاهد كيف يجري أصدقاؤك"),
+}
+for _day, (_en, _de, _ru, _ar) in {
+    "mysteryMonday": (("Mystery Monday", "Monday", "More mystery boxes on the track", "Boxes pay out more today", "Play"), ("Überraschungs-Montag", "Montag", "Mehr Überraschungsboxen auf der Strecke", "Boxen zahlen heute mehr aus", "Spielen"), ("Загадочный понедельник", "Понедельник", "Больше загадочных коробок на трассе", "Коробки сегодня щедрее", "Играть"), ("اثنين الغموض", "الاثنين", "صناديق غموض أكثر على المسار", "الصناديق أكرم اليوم", "العب")),
+    "terrificTuesday": (("Terrific Tuesday", "Tuesday", "Bigger jackpots", "Open boxes for a chance at the jackpot", "Play"), ("Toller Dienstag", "Dienstag", "Größere Jackpots", "Öffne Boxen für eine Chance auf den Jackpot", "Spielen"), ("Потрясающий вторник", "Вторник", "Большие джекпоты", "Открывайте коробки, чтобы сорвать джекпот", "Играть"), ("ثلاثاء رائع", "الثلاثاء", "جوائز أكبر", "افتح الصناديق لفرصة الفوز بالجائزة", "العب")),
+    "wildWednesday": (("Wild Wednesday", "Wednesday", "{0} is on offer", "Add it to {1}", "Take a look"), ("Wilder Mittwoch", "Mittwoch", "{0} im Angebot", "Füge es {1} hinzu", "Ansehen"), ("Дикая среда", "Среда", "{0} со скидкой", "Добавьте в {1}", "Посмотреть"), ("أربعاء جامح", "الأربعاء", "{0} في العرض", "أضفه إلى {1}", "ألقِ نظرة")),
+    "characterThursday": (("Character Thursday", "Thursday", "A character scores more today", "x{0} score with {1}", "Take a look"), ("Figuren-Donnerstag", "Donnerstag", "Eine Figur punktet heute mehr", "x{0} Punkte mit {1}", "Ansehen"), ("Четверг персонажа", "Четверг", "Один персонаж сегодня приносит больше очков", "x{0} очков с {1}", "Посмотреть"), ("خميس الشخصيات", "الخميس", "شخصية تحصد نقاطًا أكثر اليوم", "x{0} نقاط مع {1}", "ألقِ نظرة")),
+    "fabulousFriday": (("Fabulous Friday", "Friday", "Surprises all day", "Keep running to find them", "Play"), ("Fabelhafter Freitag", "Freitag", "Überraschungen den ganzen Tag", "Lauf weiter, um sie zu finden", "Spielen"), ("Сказочная пятница", "Пятница", "Сюрпризы весь день", "Бегите, чтобы найти их", "Играть"), ("جمعة رائعة", "الجمعة", "مفاجآت طوال اليوم", "واصل الجري لتجدها", "العب")),
+    "wordyWeekend": (("Wordy Weekend", "Weekend", "Spell the characters' names", "Each name you spell unlocks its character", "Play"), ("Wort-Wochenende", "Wochenende", "Buchstabiere die Namen der Figuren", "Jeder Name schaltet seine Figur frei", "Spielen"), ("Словесные выходные", "Выходные", "Соберите имена персонажей", "Каждое имя открывает персонажа", "Играть"), ("عطلة الكلمات", "عطلة نهاية الأسبوع", "اجمع أسماء الشخصيات", "كل اسم تجمعه يفتح شخصيته", "العب")),
+}.items():
+    for _table, _texts in zip((EN, DE, RU, AR), (_en, _de, _ru, _ar)):
+        _table.update({"dailyEvents." + _day + "." + f: t for f, t in zip(("descriptiveName", "dayName", "headline", "description", "buttonText"), _texts)})
+_ACHIEVEMENTS = {
+    "PickupCoinsSingleRun": (("Coin collector", "Collect {0} coins in one run"), ("Münzsammler", "Sammle {0} Münzen in einem Lauf"), ("Собиратель монет", "Соберите {0} монет за забег"), ("جامع العملات", "اجمع {0} عملة في جري واحد")),
+    "MissionsSingleRun": (("Busy runner", "Complete {0} missions in one run"), ("Fleißiger Läufer", "Schließe {0} Missionen in einem Lauf ab"), ("Деловой бегун", "Выполните {0} заданий за забег"), ("عدّاء مشغول", "أكمل {0} مهام في جري واحد")),
+    "OwnCharacters": (("Crew builder", "Own {0} characters"), ("Bandenchef", "Besitze {0} Figuren"), ("Собиратель команды", "Соберите {0} персонажей"), ("باني الفريق", "امتلك {0} شخصيات")),
+    "PickupKeys": (("Key keeper", "Pick up {0} keys"), ("Schlüsselhüter", "Sammle {0} Schlüssel"), ("Хранитель ключей", "Подберите {0} ключей"), ("حارس المفاتيح", "التقط {0} مفاتيح")),
+    "OpenMysteryBoxes": (("Box opener", "Open {0} mystery boxes"), ("Boxöffner", "Öffne {0} Überraschungsboxen"), ("Открыватель коробок", "Откройте {0} загадочных коробок"), ("فاتح الصناديق", "افتح {0} صناديق غموض")),
+    "PickupPowerups": (("Powered up", "Pick up {0} power-ups"), ("Aufgeladen", "Sammle {0} Power-ups"), ("Под зарядом", "Подберите {0} усилений"), ("مشحون", "التقط {0} معززات")),
+    "ScoreSingleLane": (("Lane keeper", "Score {0} without changing lanes"), ("Spurtreu", "Erziele {0} Punkte ohne Spurwechsel"), ("Верный полосе", "Наберите {0} очков, не меняя полосу"), ("حافظ المسار", "سجّل {0} دون تغيير المسار")),
+    "SneakersActive": (("Bouncy", "Keep sneakers on for {0} minutes"), ("Federnd", "Trage {0} Minuten lang Sprungschuhe"), ("Попрыгунчик", "Носите кроссовки {0} минут"), ("نطّاط", "ارتدِ الأحذية القافزة {0} دقائق")),
+    "TrophySet1": (("Trophy hunter", "Earn all {0} trophies of the set"), ("Trophäenjäger", "Verdiene alle {0} Trophäen der Reihe"), ("Охотник за трофеями", "Получите все {0} трофеев набора"), ("صياد الجوائز", "اربح كل جوائز المجموعة الـ {0}")),
+}
+for _type, _langs in _ACHIEVEMENTS.items():
+    for _table, (_title, _description) in zip((EN, DE, RU, AR), _langs):
+        _table.update({"achievements." + _type + ".title": _title, "achievements." + _type + ".description": _description})
+_MISSIONS = {
+    "CollectScore_SingleRun": ("Score {0} in one run", "Erziele {0} Punkte in einem Lauf", "Наберите {0} очков за забег", "سجّل {0} نقطة في جري واحد"),
+    "CollectScore_SingleRun, WithoutCoins": ("Score {0} in one run without coins", "Erziele {0} Punkte in einem Lauf ohne Münzen", "Наберите {0} очков за забег без монет", "سجّل {0} في جري واحد دون عملات"),
+    "DodgeBarriers_None": ("Dodge {0} barriers", "Weiche {0} Absperrungen aus", "Увернитесь от {0} барьеров", "تفادَ {0} حواجز"),
+    "Jump_None": ("Jump {0} times", "Springe {0} Mal", "Прыгните {0} раз", "اقفز {0} مرات"),
+    "Jump_WithSneakers": ("Jump {0} times with sneakers", "Springe {0} Mal mit Sprungschuhen", "Прыгните {0} раз в кроссовках", "اقفز {0} مرة بالأحذية القافزة"),
+    "PickupCoins_Exactly, SingleRun": ("End a run with exactly {0} coins", "Beende einen Lauf mit genau {0} Münzen", "Закончите забег ровно с {0} монетами", "أنهِ جريًا بـ {0} عملة بالضبط"),
+    "PickupCoins_None": ("Collect {0} coins", "Sammle {0} Münzen", "Соберите {0} монет", "اجمع {0} عملة"),
+    "PickupJetpacks_None": ("Pick up {0} jetpacks", "Sammle {0} Jetpacks", "Подберите {0} реактивных ранцев", "التقط {0} حقائب نفاثة"),
+    "PickupKeys_None": ("Pick up {0} key", "Sammle {0} Schlüssel", "Подберите ключ: {0}", "التقط {0} مفتاح"),
+    "PickupMagnets_SingleRun": ("Pick up {0} magnets in one run", "Sammle {0} Magnete in einem Lauf", "Подберите {0} магнита за забег", "التقط {0} مغناطيس في جري واحد"),
+    "PickupPowerups_None": ("Pick up {0} power-ups", "Sammle {0} Power-ups", "Подберите {0} усилений", "التقط {0} معززات"),
+    "Roll_None": ("Roll {0} times", "Rolle dich {0} Mal", "Сделайте {0} перекатов", "تدحرج {0} مرات"),
+    "StayInLane_SingleRun": ("Stay in one lane for {0} seconds", "Bleib {0} Sekunden in einer Spur", "Держитесь одной полосы {0} секунд", "ابقَ في مسار واحد {0} ثانية"),
+    "StumbleIntoTrains_None": ("Stumble into {0} trains", "Stolpere in {0} Züge", "Споткнитесь о {0} поезда", "تعثّر بـ {0} قطارات"),
+}
+for _entry, _texts in _MISSIONS.items():
+    for _table, _text in zip((EN, DE, RU, AR), _texts):
+        _table["missions." + _entry + ".description"] = _text
+for _key, _texts in _LIVE.items():
+    for _table, _text in zip((EN, DE, RU, AR), _texts):
+        _table.setdefault(_key, _text)
 
 LANGUAGES = {"en": EN, "de": DE, "ru": RU, "ar": AR}

@@ -120,7 +120,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
         return profile;
     }
 
-    /// <summary>The game-state controllers and the registry's managers, once, over the active profile and the data in force.</summary>
+    /// <summary>The game-state controllers, given the app's services, and the registry's managers, once, over the active profile and the data in force.</summary>
     private void InitializeMeta(ProfileManager profiles)
     {
         if (_metaInitialized)
@@ -129,7 +129,9 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
         }
 
         _metaInitialized = true;
-        GameStateManager.Instance.Initialize(GameDataManager.Instance, profiles);
+        GameStateManager state = GameStateManager.Instance;
+        state.Services = MetaServicesStartup.Create(state.Services);
+        state.Initialize(GameDataManager.Instance, profiles);
         AppManagers.Instance.Initialize();
     }
 

@@ -48,6 +48,9 @@ internal static class HomeSlices
         OpenButton(content, "Settings Button", "ui.settings.title", new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(250f, 140f), Grey, views.Settings, 40);
         OpenButton(content, "Boards Button", "ui.home.boards", new Vector2(0.5f, 0.09f), new Vector2(270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Boards, 40);
 
+        LiveButtons(content, views.Live);
+        slice._huntsWidget = LiveSlices.HuntsCorner(content, views.Live);
+
         MainMenuPopupHelper popups = slice.SceneObject.AddComponent<MainMenuPopupHelper>();
         popups._rateTarnixVantrelView = views.Rate;
         popups._ftuePopupItems = new FTUEPopupItem?[] { views.FtueHoverboardsItem };
@@ -224,6 +227,17 @@ internal static class HomeSlices
         slice._cylinderParticles = particles;
         return slice.SceneObject;
     });
+
+    /// <summary>The live features down the play area's sides, clear of its centre: missions and the hunts on the left, the daily event on the right.</summary>
+    private static void LiveButtons(Transform content, LiveViews live)
+    {
+        Vector2 left = new(0f, 0.5f);
+        OpenButton(content, "Missions Button", "ui.missions.title", left, new Vector2(120f, 180f), new Vector2(200f, 110f), Accent, live.Missions, 36);
+        OpenButton(content, "Season Hunt Button", "ui.collection.seasonHunt", left, new Vector2(120f, 50f), new Vector2(200f, 110f), Accent, live.SeasonHunt, 30);
+        OpenButton(content, "Word Hunt Button", "ui.wordHunt.title", left, new Vector2(120f, -80f), new Vector2(200f, 110f), Accent, live.WordHunt, 30);
+        ZOMAButton daily = OpenButton(content, "Daily Event Button", "ui.dailyEvents.button", new Vector2(1f, 0.5f), new Vector2(-120f, 180f), new Vector2(200f, 110f), Warm, live.DailyEvent, 30);
+        daily.SceneObject.AddComponent<DailyEventsButtonWidget>();
+    }
 
     /// <summary>The play control's text on a dark band, above the runner waiting at the start.</summary>
     private static void PlayLabel(Transform playArea)

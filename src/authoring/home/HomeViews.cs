@@ -64,6 +64,7 @@ public sealed class HomeViews
         };
         Settings._defaultContexts.Add(MenuBackground);
         Collections = new CollectionViews(this);
+        Live = new LiveViews(this);
 
         WorldTour = new WorldTourViews(this);
         Slice background = HomeSlices.Background();
@@ -83,7 +84,7 @@ public sealed class HomeViews
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         WorldTour.AddSlices();
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
-        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).ToArray();
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Live.All).ToArray();
     }
 
     public RunContent Run { get; }
@@ -120,6 +121,9 @@ public sealed class HomeViews
     public WorldTourViews WorldTour { get; }
 
     public CollectionViews Collections { get; }
+
+    /// <summary>Missions, achievements, the hunts, the daily event and the cloud-save screens.</summary>
+    public LiveViews Live { get; }
 
     /// <summary>The rewarded popups of the home and end-of-run screens.</summary>
     public AdViews Ads => RunViews.Ads;

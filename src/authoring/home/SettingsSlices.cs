@@ -44,7 +44,7 @@ internal static class SettingsSlices
         slice._currentCountryText = Written(country, "Country", 42, new Vector2(1f, 0.5f), new Vector2(-210f, 0f), new Vector2(400f, 100f));
 
         RectTransform online = Row(p, "Online Save Row", row++);
-        Button(online, "Online Save Button", "ui.settings.onlineSave", Centre, Vector2.Zero, new Vector2(880f, 100f), Grey, null, null, 42);
+        OpenButton(online, "Online Save Button", "ui.settings.onlineSave", Centre, Vector2.Zero, new Vector2(880f, 100f), Grey, views.Live.CloudSave, 42);
         slice._onlineSaveButton = online.SceneObject;
         slice._onlineSaveDivider = UiParts.Panel(p, "Online Save Divider", Centre, new Vector2(0f, Y(row - 1) - 58f), new Vector2(900f, 3f), Grey).SceneObject;
 

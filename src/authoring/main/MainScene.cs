@@ -72,6 +72,7 @@ public static class MainScene
         prompt.UseRunViews(views.ScreenVariables.BackKey, views.ScreenVariables.PlayerStartedRunFromEndRun);
         HomeViews home = HomeViews.Install(content, views, prompt);
         RewardViews rewards = RewardViews.Attach(views.Navigation!);
+        home.Live.UseRewards(rewards.System);
         AdParts.UseRewardViews(views.Library._allViewConfigs.Concat(home.Library._allViewConfigs), rewards.System, rewards.Visuals);
         views.CelebrationQueue._rewardViewSystem = rewards.System;
         WireBackKey(backKey, content, views, rewards, prompt);
@@ -83,7 +84,7 @@ public static class MainScene
         views.Analytics._adManagerRequestEvent = views.ScreenVariables.AdManagerRequest;
         views.Analytics._adManagerResponseEvent = views.ScreenVariables.AdManagerResponse;
         views.Analytics._interstitialAdServedEvent = views.ScreenVariables.InterstitialAdServed;
-        AddGameStateEvents(content, pickups, views.Analytics._achievementCollectedEvent);
+        AddGameStateEvents(views, pickups, rewards.System);
         BindMissionHandlers(content, character);
         AddStartup(content, views.Analytics);
     }
@@ -103,18 +104,21 @@ public static class MainScene
         return response.IsSuccess;
     }
 
-    /// <summary>The run's start and end reach the core-runner bridge, its keys and boxes the run session, the multipliers their variables, and claimed achievements analytics.</summary>
-    private static void AddGameStateEvents(RunContent content, PickupContent pickups, AchievementEventChannel? achievementCollected)
+    /// <summary>
+    /// Beside the deaths the run views bound: the run's start and end reach the core-runner bridge, its keys and boxes the run
+    /// session, the multipliers their variables, claimed achievements analytics, and a mission set's reward its reward view.
+    /// </summary>
+    private static void AddGameStateEvents(RunViews views, PickupContent pickups, IRewardViewSystem rewardViews)
     {
-        var so = new SceneObject("GameStateEventController");
+        RunContent content = views.Content;
+        GameStateEventController events = views.Events;
+        SceneObject so = events.SceneObject;
         so.SetActive(false);
-        GameStateEventController events = so.AddComponent<GameStateEventController>();
         events._randomContainer = content.Random;
         events._mainCharacterSystem = content.MainCharacterSystem;
         events._charactersSystem = content.CharacterSelection;
         events._hoverboardSystem = content.Hoverboards;
-        events._reviveSystem = content.Revives;
-        events._playerStartedRun = content.Channels.PlayerStartedRun;
+        events._rewardViewSystem = rewardViews;
         events._runEnded = content.Channels.GameEndedRun;
         events._keyPickedUp = pickups.KeyPicked;
         events._mysterBoxPickedUp = pickups.MysteryPicked;
@@ -126,7 +130,7 @@ public static class MainScene
         content.MissionTargets._wordHuntCompleted = pickups.WordHuntCompleted;
         events._missionScoreMultiplier = content.Variables.MissionMultiplier;
         events._cityScoreMultiplier = content.Variables.CityScoreMultiplier;
-        events._achievementCollectedEvent = achievementCollected;
+        events._achievementCollectedEvent = views.Analytics._achievementCollectedEvent;
         so.SetActive(true);
         MissionTargetHelper targets = content.MissionTargets;
         targets._coinsCollectedEvent = pickups.CoinsCollected;
@@ -172,7 +176,7 @@ public static class MainScene
     /// <summary>
     /// The back key on the run's views goes to the prompt, which pauses a playing run and hands it to the
     /// revive offer, the pause, new-high-score and end-of-run screens; on the start prompt, the loading
-    /// screen, the quit dialog and the reward views it does nothing; any other view (a popup, the prizes list) closes.
+    /// screen, the quit dialog, a death's blank view and the reward views it does nothing; any other view (a popup, the prizes list) closes.
     /// </summary>
     private static void WireBackKey(AndroidBackHandler backKey, RunContent content, RunViews views, RewardViews rewards, RunPrompt prompt)
     {
@@ -185,8 +189,8 @@ public static class MainScene
             backKey.SetOverride(view, BackHandling.FireAndroidBackEvent);
         }
 
-        // views are matched by name: the first scene's loading view counts too; the quit dialog waits for its answer
-        foreach (ViewConfig view in new[] { views.RunStartView, views.LoadingView, views.DialogView })
+        // views are matched by name: the first scene's loading view counts too; the quit dialog waits for its answer; a death's blank view waits for the revive offer
+        foreach (ViewConfig view in new[] { views.RunStartView, views.LoadingView, views.DialogView, views.EmptyView })
         {
             backKey.SetOverride(view, BackHandling.None);
         }
@@ -226,12 +230,14 @@ public static class MainScene
         analytics.Missions = AppManagers.Missions;
         analytics._achievementCollectedEvent = DataAsset.Create<AchievementEventChannel>("AchievementCollected");
         EventChannel boardUsed = DataAsset.Create<EventChannel>("HoverboardUsed");
+        // first, so the board used during the tutorial's hint is reported before the hint hides
         foreach (PowerConfig? board in new[] { content.Hoverboards._defaultHoverboardPower, content.Hoverboards._alternativeHoverboardPower })
         {
-            board?.OnActivated.Add(boardUsed);
+            board?.OnActivated.Insert(0, boardUsed);
         }
 
         analytics._hoverboardUsedEvent = boardUsed;
+        analytics._showingHoverboardTutorial = content.Variables.ShowingHoverboardUI;
 
         // only a hoverboard turns a crash into an automatic revive
         analytics._hoverboardHitEvent = ch.PlayerAutoRevived;

@@ -146,6 +146,7 @@ public static class EndOfRunSlices
         LocalizeLabel(resume.SceneObject.Transform.Find("Label")!.SceneObject, "ui.pause.resume");
         ZOMAButton quit = UiParts.Button(box.Transform, "Quit Button", string.Empty, Centre, new Vector2(0f, -160f), new Vector2(420f, 140f), Warm, slice, nameof(PauseSlice.HandleOnQuitButtonClicked));
         LocalizeLabel(quit.SceneObject.Transform.Find("Label")!.SceneObject, "ui.pause.quit");
+        slice._missionStatusOverview = LiveSlices.PauseMissions(canvas, views);
         slice._confirmView = views.DialogView;
         slice._playerUnpausedRun = run.Channels.PlayerResumedRun;
         slice._playerQuitRun = run.Channels.PlayerQuitRun;

@@ -107,6 +107,9 @@ public sealed class RunScreensPreview : Component
         if (_scene == ReviveScene)
         {
             ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Default);
+
+            // a player past the runs from which keys revive, so the offer opens a second after the death
+            ProfileManager.ActiveProfile.Stats.TotalRuns = Math.Max(ProfileManager.ActiveProfile.Stats.TotalRuns, GameDataManager.Instance.ReviveCosts?.FirstAllowedRunForKeysRevive ?? 0);
             content.Variables.IsAlive.Value = false;
             content.Channels.CharacterDied.Raise();
         }

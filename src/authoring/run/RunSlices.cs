@@ -15,6 +15,7 @@ public static class RunSlices
     public const string NotEnoughCoinsOrKeysSliceName = "NotEnoughCoinsOrKeys";
     public const string LoadingSlice = "Loading";
     public const string RunStartSlice = "RunStart";
+    public const string EmptySlice = "EmptySlice";
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -223,6 +224,17 @@ public static class RunSlices
         var root = new SceneObject(RunStartSlice);
         Slice slice = root.AddComponent<Slice>();
         slice._sliceName = RunStartSlice;
+        slice._cacheType = CacheType.Uncached;
+        slice._animationTargets = root.AddComponent<AnimationTargets>();
+        return root;
+    });
+
+    /// <summary>Nothing at all: the blank screen between a death and the revive offer.</summary>
+    public static Slice Empty() => Build<Slice>(EmptySlice, () =>
+    {
+        var root = new SceneObject(EmptySlice);
+        Slice slice = root.AddComponent<Slice>();
+        slice._sliceName = EmptySlice;
         slice._cacheType = CacheType.Uncached;
         slice._animationTargets = root.AddComponent<AnimationTargets>();
         return root;

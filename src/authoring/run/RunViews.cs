@@ -7,7 +7,8 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// The run's views: the HUD (with the countdown and the mystery texts over it), the revive offer and the
 /// pause as popups over the HUD, the new-high-score and end-of-run screens the celebration queue opens, the
-/// quit dialog and the loading screen; the UI view controller is wired to the run's channels.
+/// quit dialog and the loading screen; the UI view controller is wired to the run's channels, and the
+/// game-state event controller to the deaths.
 /// <see cref="Install"/> puts them into a scene that has a run (the main scene calls it once, before its
 /// game controller is added); each view is opened through the navigation manager.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class RunViews
     public const string NewHighscoreViewName = "15_NewHighscoreView";
     public const string EndRunViewName = "16_EndRunView";
     public const string DialogViewName = "17_DialogView";
+    public const string EmptyViewName = "18_EmptyView";
 
     /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen, the tutorial over the HUD.</summary>
     public static readonly IReadOnlyList<string> Scenes = new[]
@@ -53,6 +55,8 @@ public sealed class RunViews
         AddSlice(LoadingView, RunSlices.Loading(this));
         RunStartView = View(RunStartViewName, ViewOcclusion.None, true, Instant(), Instant());
         AddSlice(RunStartView, RunSlices.RunStart());
+        EmptyView = View(EmptyViewName, ViewOcclusion.None, false, Instant(), Instant());
+        AddSlice(EmptyView, RunSlices.Empty());
         NotEnoughCoinsOrKeysView = View(NotEnoughCoinsOrKeysViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
         AddSlice(NotEnoughCoinsOrKeysView, RunSlices.NotEnoughCoinsOrKeys());
         NotEnoughCurrency._notEnoughCoinsOrKeysView = NotEnoughCoinsOrKeysView;
@@ -67,7 +71,7 @@ public sealed class RunViews
         AddSlice(EndRunView, EndOfRunSlices.EndRun(this));
         Library = DataAsset.Create<ViewConfigLibrary>("RunViewLibrary");
         TutorialView = TutorialViewFor(content);
-        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView, RunStartView, NotEnoughCoinsOrKeysView, PauseView, NewHighscoreView, EndRunView, DialogView }.Concat(Ads.All).ToArray();
+        Library._allViewConfigs = new[] { GameView, ReviveView, LoadingView, TutorialView, RunStartView, NotEnoughCoinsOrKeysView, PauseView, NewHighscoreView, EndRunView, DialogView, EmptyView }.Concat(Ads.All).ToArray();
 
         UIViewController controller = content.Views;
         controller._runStarted = content.Channels.PlayerStartedRun;
@@ -90,6 +94,9 @@ public sealed class RunViews
 
     public RunContent Content { get; }
 
+    /// <summary>The scene's game-state event controller, made with the views and bound to their deaths; the main scene binds the rest.</summary>
+    public GameStateEventController Events { get; private set; } = null!;
+
     public RunScreenVariables ScreenVariables { get; } = new();
 
     /// <summary>The rewarded popups of the end-of-run and home screens.</summary>
@@ -109,6 +116,9 @@ public sealed class RunViews
 
     /// <summary>Where start-up ends until the home screen exists: nothing over the run's start prompt.</summary>
     public ViewConfig RunStartView { get; }
+
+    /// <summary>The blank view a death opens over the HUD, until the revive offer opens.</summary>
+    public ViewConfig EmptyView { get; }
 
     /// <summary>The popup for missing coins or keys, opened over the revive offer when its keys button finds too few keys.</summary>
     public ViewConfig NotEnoughCoinsOrKeysView { get; }
@@ -154,7 +164,30 @@ public sealed class RunViews
         opener.SetActive(false);
         opener.AddComponent<ReviveOfferController>()._views = views;
         opener.SetActive(true);
+        var events = new SceneObject("GameStateEventController");
+        events.SetActive(false);
+        views.Events = events.AddComponent<GameStateEventController>();
+        views.BindDeaths(views.Events);
+        events.SetActive(true);
         return views;
+    }
+
+    /// <summary>
+    /// The event controller's part in a death: it hears the death, pauses the run and, when a revive
+    /// is offered, shows the blank view and then the revive offer; otherwise it ends the run on the
+    /// revive-cancelled channel. A run's start clears the end-of-run screen's built flag.
+    /// </summary>
+    public void BindDeaths(GameStateEventController events)
+    {
+        events._playerDiedEvent = Content.Channels.CharacterDied;
+        events._reviveCancelledEvent = Content.Channels.PlayerEndedRun;
+        events._playerStartedRun = Content.Channels.PlayerStartedRun;
+        events._reviveSystem = Content.Revives;
+        events._endSliceDisplayed = ScreenVariables.EndSliceDisplayed;
+        events._emptyViewConfig = EmptyView;
+        events._runReviveView = ReviveView;
+        events.IsReviveAdAvailable = static () =>
+            !AppManagers.AdPlacements.IsRewardedAdCapped(AdPlacementsManager.ReviveWithAdsID) && !ZOMA.Ads.AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement);
     }
 
     /// <summary>A UI root: slice manager, navigation manager, UI manager and an interaction blocker; it opens <paramref name="startView"/> when one is given.</summary>

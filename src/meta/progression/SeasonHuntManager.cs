@@ -66,6 +66,9 @@ public static class SeasonHuntManager
     /// <summary>The running season's data; none when no season runs.</summary>
     public static SeasonHuntData? CurrentData => S.Data;
 
+    /// <summary>The running season's time-slot status; not happening without a season.</summary>
+    public static TimeSlotStatus CurrentStatus => S.Data is null ? TimeSlotStatus.NotHappening : S.Status;
+
     /// <summary>The index of the first tier not yet unlocked; the tier count once all are.</summary>
     public static int CurrentTierIndex => S.Model?.Rewards.Count ?? 0;
 
@@ -267,9 +270,57 @@ public static class SeasonHuntManager
         };
     }
 
+    /// <summary>The first tier reward of the running season that is that character with that outfit (the default outfit matching the default); none.</summary>
+    public static RewardItemData? FindSeasonHuntCharacterReward(CharacterOutfitIdentifier characterOutfit) =>
+        FindTierReward(RewardType.Character, reward =>
+        {
+            CharacterOutfitIdentifier id = reward.GetCharacterOutfitId();
+            return id.Character == characterOutfit.Character && ((id.IsDefault && characterOutfit.IsDefault) || id.Outfit == characterOutfit.Outfit);
+        });
+
+    /// <summary>The first tier reward of the running season that is that board with that upgrade (the default upgrade matching the default); none.</summary>
+    public static RewardItemData? FindSeasonHuntBoardReward(BoardUpgradeIdentifier boardUpgrade) =>
+        FindTierReward(RewardType.Hoverboard, reward =>
+        {
+            BoardUpgradeIdentifier id = reward.GetBoardUpgradeId();
+            return id.Board == boardUpgrade.Board && ((id.IsDefault && boardUpgrade.IsDefault) || id.Upgrade == boardUpgrade.Upgrade);
+        });
+
+    /// <summary>The character of the running season's last tier whose reward is a character; none without one.</summary>
+    public static CharacterOutfitIdentifier GetLastCharacterReward()
+    {
+        for (int i = S.Tiers.Count - 1; S.Data is not null && i >= 0; i--)
+        {
+            if (S.Tiers[i].Reward is { Type: RewardType.Character } reward)
+            {
+                return reward.GetCharacterOutfitId();
+            }
+        }
+
+        return CharacterOutfitIdentifier.None;
+    }
+
     /// <summary>The unlocked tiers whose reward is not claimed yet.</summary>
     public static IEnumerable<int> UnclaimedTiers() =>
         S.Data is null ? Array.Empty<int>() : Model.Rewards.Where(static r => r.MainRewardStatus == SeasonRewardStatus.Unlocked).Select(static r => r.TierIndex).ToList();
+
+    private static RewardItemData? FindTierReward(RewardType type, Func<RewardItemData, bool> matches)
+    {
+        if (S.Data is null)
+        {
+            return null;
+        }
+
+        foreach (SeasonHuntRewardData tier in S.Tiers)
+        {
+            if (tier.Reward is { } reward && reward.Type == type && matches(reward))
+            {
+                return reward;
+            }
+        }
+
+        return null;
+    }
 
     private static RewardItemData? ClaimSeasonReward(int tierIndex, SeasonHuntRewardData data, bool skipConsumables)
     {

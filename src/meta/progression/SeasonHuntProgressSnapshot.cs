@@ -1,7 +1,7 @@
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>The season hunt's progress figures frozen as a run starts, so the end of the run can animate from them to the live ones.</summary>
-public sealed class SeasonHuntProgressSnapshot
+public sealed class SeasonHuntProgressSnapshot : ISeasonHuntProgress
 {
     public bool HasUnclaimedReward { get; set; }
 

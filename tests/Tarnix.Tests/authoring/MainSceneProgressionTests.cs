@@ -84,6 +84,43 @@ public sealed class MainSceneProgressionTests : IDisposable
     }
 
     [Fact]
+    public void StartUpGivesTheMetaControllersTheRegistrysSchedulerTheRunStateAndTheAchievementSystem()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        GameStateManagerServices services = GameStateManager.Instance.Services;
+        Assert.Same(AppManagers.Scheduler, services.Scheduler);
+        Assert.False(services.IsNetworkAvailable());
+        Assert.False(services.IsInActiveRun());
+
+        scene.StartRun();
+        Assert.True(services.IsInActiveRun());
+        services.SetAchievementProgress("OwnCharacters", 3);
+
+        Achievement owned = GameStateManager.Instance.AchievementsController.GetAchievement("OwnCharacters")!;
+        Assert.Equal(3, owned.Progress);
+        Assert.Contains(InGameNotificationsManager.Instance.Notifications, n => n.Path == owned.NotificationPath);
+    }
+
+    [Fact]
+    public void AMissionSetCompletedOnTheHomeScreenShowsItsRewardView()
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        MissionsManager missions = AppManagers.Missions;
+        missions.InitializeMissions();
+        MissionsModel model = ProfileManager.ActiveProfile.Missions;
+        model.ActiveMissions[1].Completed = true;
+        model.ActiveMissions[2].Completed = true;
+        Assert.Equal(HomeViews.HomeViewName, MainSceneHost.CurrentView);
+
+        missions.SetMissionAsPurchased(model.ActiveMissions[0]);
+
+        scene.Host.RunUntil(() => MainSceneHost.CurrentView == RewardViews.SingleRewardViewName, 60, "the mission set's reward view");
+        Assert.Equal(1, model.CurrentMissionSet);
+    }
+
+    [Fact]
     public void AWordLetterPickedUpInARunAdvancesTheDaysWord()
     {
         using var profile = TutorialProfile.Completed();

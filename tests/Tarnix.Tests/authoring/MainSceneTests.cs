@@ -153,13 +153,14 @@ public sealed class MainSceneTests : IDisposable
     {
         using var profile = TutorialProfile.Completed();
         using var scene = MainSceneHost.Loaded();
+        KeyRevivesFromTheFirstRun();
         HeadlessHost host = scene.Host;
         RunContent content = scene.Content;
         Tap(host);
         GuardAndDogBehaviour guard = EngineObject.FindFirstObjectByType<GuardAndDogBehaviour>()!;
         Assert.True(guard.GuardAndDogGraphics!.IsVisible, "the city's guard and dog chase the runner off the start");
         host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash");
-        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the revive offer");
+        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 90, "the revive offer");
         RunReviveScreen offer = ReviveScreen()!;
         Assert.Equal(GameDataManager.Instance.ReviveCosts!.ReviveTime, offer.TimeToAutoDismiss);
 
@@ -230,7 +231,7 @@ public sealed class MainSceneTests : IDisposable
         using MainSceneHost scene = CrashWithKeys(3);
         HeadlessHost host = scene.Host;
         RunContent content = scene.Content;
-        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the revive offer");
+        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 90, "the revive offer");
 
         ReviveScreen()!.ReviveWithKeys();
         Assert.Equal(2, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
@@ -241,7 +242,7 @@ public sealed class MainSceneTests : IDisposable
 
         // an unsteered runner crashes again beyond the stretch the revive cleared
         host.RunUntil(() => content.CurrentState == "Dead", 60 * 60, "the runner to crash again");
-        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the second revive offer");
+        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 90, "the second revive offer");
         RunReviveScreen offer = ReviveScreen()!;
         Assert.Equal("2", offer._useKeysButtonText!.Text);
         Press(host, KeyCode.Escape);
@@ -270,7 +271,7 @@ public sealed class MainSceneTests : IDisposable
         TarnixEntity obstacle = ObstacleAhead(crash, cause.EntityType);
         Bounds hit = obstacle.GetComponent<Collider>()!.Bounds;
 
-        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 30, "the revive offer");
+        host.RunUntil(() => CurrentView() == RunViews.ReviveViewName, 90, "the revive offer");
         ReviveScreen()!.ReviveWithKeys();
         host.RunUntil(() => content.CurrentState == "Playing", 10 * 60, "the revived run to go on");
         Assert.False(obstacle.SceneObject.ActiveInHierarchy, "the revive cleared the " + obstacle.Name + " the runner crashed into");
@@ -325,11 +326,15 @@ public sealed class MainSceneTests : IDisposable
     }
 
     /// <summary>A player with <paramref name="keys"/> keys starts a run and lets the unsteered runner crash.</summary>
+    /// <summary>The game data in force offers key revives from the first run on.</summary>
+    private static void KeyRevivesFromTheFirstRun() => GameDataManager.Instance.ReviveCosts!.FirstAllowedRunForKeysRevive = 1;
+
     private static MainSceneHost CrashWithKeys(int keys)
     {
         var scene = new MainSceneHost();
         ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, keys, RewardOrigin.Run);
         scene.Load();
+        KeyRevivesFromTheFirstRun();
         Tap(scene.Host);
         scene.Host.RunUntil(() => scene.Content.CurrentState == "Dead", 60 * 60, "the runner to crash");
         return scene;

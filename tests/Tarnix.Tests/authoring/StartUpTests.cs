@@ -56,6 +56,9 @@ public sealed class StartUpTests
         Assert.Same(profile, ProfileManager.ActiveProfile);
         Assert.True(profile.Identity.IsNewAccount);
         Assert.True(GameDataManager.Instance.HasDataObject);
+        ProfileSaveProcessor saving = AppManagers.Profiles.SaveProcessor;
+        host.RunUntil(() => saving.WaitingLocalCount == 0, 30, "the start-up's save");
+        Assert.True(saving.FlushLocalWrites(TimeSpan.FromSeconds(30)), "the start-up's writes end");
         Assert.True(File.Exists(Path.Combine(data.Path, "profile", IdentityModel.FileName)));
         Assert.Equal(1, Preferences.GetInt(FinishProfileBootstrapItemAsync.FreshInstallKey));
         Assert.Contains("\"freshInstall\": 1", File.ReadAllText(Preferences.FilePath), StringComparison.Ordinal);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tarnix.Tests.Analytics;
 using Tarnix.Tests.Fixtures;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.Tarnix;
@@ -67,10 +68,13 @@ public sealed class TutorialRunTests
     }
 
     [Fact]
-    public void ADoubleTapDuringTheHoverboardHintStartsAFreeBoardHidesTheHintAndMarksTheNudgeShown()
+    public void ADoubleTapDuringTheHoverboardHintStartsAFreeBoardHidesTheHintMarksTheNudgeShownAndReportsTheStep()
     {
         using var profile = TutorialProfile.Fresh();
         using var scene = MainSceneHost.Loaded();
+        var analytics = new RecordingAnalyticsService();
+        AnalyticsWrapper.Service = analytics;
+        AnalyticsWrapper.AnalyticsEnabled = true;
         HeadlessHost host = scene.Host;
         RunContent content = scene.Content;
         scene.StartRun(10);
@@ -88,5 +92,6 @@ public sealed class TutorialRunTests
         Assert.True(content.Hoverboards.HasActiveHoverboard);
         Assert.False(content.Variables.ShowingHoverboardUI.Value);
         Assert.False(content.Tutorial.ShouldShowFinalHoverboardNudge);
+        Assert.Single(analytics.Events, e => e == "ftue_step step=UseHoverboard");
     }
 }

@@ -23,6 +23,7 @@ public sealed class AchievementSystem : DataAssetSystem
     private readonly Dictionary<string, Achievement> _achievements = new(StringComparer.Ordinal);
     private float _sneakerTimer = -1f;
     private TrophiesModel? _trophies;
+    private Action<string, int>? _progressHook;
 
     /// <summary>When an update saves the achievements' state.</summary>
     public enum AchievementSaveOption
@@ -67,6 +68,8 @@ public sealed class AchievementSystem : DataAssetSystem
         GameState.RewardsController.JackpotAquired += HandleJackpotAquired;
         GameState.LeaderboardsController.CollectedCoinsFromFriend += HandleCollectedCoinsFromFriends;
         GameState.TopRunController.OnCollectTopRunReward += HandleCollectTopRunReward;
+        _progressHook = SetProgressAndSave;
+        GameState.Services.SetAchievementProgress = _progressHook;
         HandleAchievementsUpdated();
     }
 
@@ -100,6 +103,12 @@ public sealed class AchievementSystem : DataAssetSystem
         GameState.RewardsController.JackpotAquired -= HandleJackpotAquired;
         GameState.LeaderboardsController.CollectedCoinsFromFriend -= HandleCollectedCoinsFromFriends;
         GameState.TopRunController.OnCollectTopRunReward -= HandleCollectTopRunReward;
+        if (_progressHook is not null && GameState.Services.SetAchievementProgress == _progressHook)
+        {
+            GameState.Services.SetAchievementProgress = static (_, _) => { };
+        }
+
+        _progressHook = null;
     }
 
     public Achievement? TryGetAchievement(string achievementType) => _achievements.GetValueOrDefault(achievementType);
@@ -150,6 +159,9 @@ public sealed class AchievementSystem : DataAssetSystem
             Controller.SaveState();
         }
     }
+
+    /// <summary>The meta controllers' hook: sets the achievement's progress and saves.</summary>
+    public void SetProgressAndSave(string achievementType, int progress) => UpdateAchievementProgress(achievementType, progress, true, AchievementSaveOption.AlwaysSave);
 
     public void ResetAchievementProgress(string achievementType)
     {

@@ -20,6 +20,7 @@ public sealed class GameStateEventController : Component
     public HoverboardSystem? _hoverboardSystem;
     public EventChannelBool? _updateThinkingOverlay;
     public ReviveSystem? _reviveSystem;
+    public IRewardViewSystem? _rewardViewSystem;
     public EventChannel? _playerStartedRun;
     public EventChannel? _runEnded;
     public EventChannel? _wordHuntLetterPickedUp;
@@ -39,6 +40,7 @@ public sealed class GameStateEventController : Component
     public CurrencyVariableMapping[] _currencyVariables = Array.Empty<CurrencyVariableMapping>();
     public float _noReviveEndScreenDelay = 2f;
     public float _reviveEndScreenDelay = 1f;
+    /// <summary>The navigation used; none means the UI root's.</summary>
     public NavigationManager? _navigation;
     public ViewConfig? _emptyViewConfig;
     public ViewConfig? _runReviveView;
@@ -46,13 +48,16 @@ public sealed class GameStateEventController : Component
     private readonly List<(EventChannel Channel, Action Listener)> _listeners = new();
     private WalletModel? _wallet;
 
-    /// <summary>Whether a revive by video may be offered now (the placement is not capped).</summary>
-    public Func<bool> IsReviveAdAvailable { get; set; } = static () => true;
+    /// <summary>Whether a revive by video may be offered now: by default, while the revive placement is not capped.</summary>
+    public Func<bool> IsReviveAdAvailable { get; set; } = static () => !AppManagers.AdPlacements.IsRewardedAdCapped(AdPlacementsManager.ReviveWithAdsID);
 
     /// <summary>The state info of the last revive offer, or none.</summary>
     public RunReviveStateInfo? LastReviveOffer { get; private set; }
 
     private static CoreRunnerManager Bridge => AppManagers.CoreRunner;
+
+    private NavigationManager? Navigation =>
+        _navigation != null ? _navigation : UIManager.IsInstantiated && UIManager.Instance is { } ui && ui._navigationManager != null ? ui._navigationManager : null;
 
     private static GameStateManager State => GameStateManager.Instance;
 
@@ -68,6 +73,7 @@ public sealed class GameStateEventController : Component
         Listen(_mysterBoxPickedUp, HandleMysteryBoxPickedUp);
         Listen(_superMysterBoxPickedUp, HandleSuperMysteryBoxPickedUp);
         AppManagers.Missions.OnActiveMissionSetUpdated += HandleMissionsUpdated;
+        AppManagers.Missions.OnMissionSetCompleted += HandleOnMissionSetCompleted;
         WordHuntManager.OnWordHuntCompleted += HandleWordHuntCompleted;
         CharacterHuntManager.OnCharacterHuntCompleted += HandleCharacterHuntCompleted;
         State.AchievementsController.AchievementCollected += HandleAchievementCollected;
@@ -94,6 +100,7 @@ public sealed class GameStateEventController : Component
 
         _listeners.Clear();
         AppManagers.Missions.OnActiveMissionSetUpdated -= HandleMissionsUpdated;
+        AppManagers.Missions.OnMissionSetCompleted -= HandleOnMissionSetCompleted;
         WordHuntManager.OnWordHuntCompleted -= HandleWordHuntCompleted;
         CharacterHuntManager.OnCharacterHuntCompleted -= HandleCharacterHuntCompleted;
         State.AchievementsController.AchievementCollected -= HandleAchievementCollected;
@@ -150,6 +157,26 @@ public sealed class GameStateEventController : Component
         {
             _missionScoreMultiplier.Value = Math.Min(ProfileManager.ActiveProfile.Missions.CurrentMissionSet + 1, AppManagers.Missions.MaxMultiplier);
         }
+    }
+
+    /// <summary>
+    /// A set completed outside a run shows its reward (paid by the missions meanwhile) a frame later, behind
+    /// the reward screens already queued; one completed in a run shows nothing. The reward shown carries
+    /// the missions' origin, so a loot box opens the box the set queued.
+    /// </summary>
+    public void HandleOnMissionSetCompleted(MissionSetData missionSet)
+    {
+        if (missionSet.Reward is { } reward && !Bridge.IsInActiveRun)
+        {
+            var shown = new RewardItemData { Type = reward.Type, ID = reward.ID, Value = reward.Value, Multiplier = reward.Multiplier, RewardOrigin = RewardOrigin.Mission };
+            StartRoutine(QueueMissionSetRewardNextFrame(shown));
+        }
+    }
+
+    private IEnumerator QueueMissionSetRewardNextFrame(RewardItemData reward)
+    {
+        yield return null;
+        _rewardViewSystem?.QueueRewardView(reward, RewardPlacement.Default, null, null);
     }
 
     private void HandleCurrencyUpdated(Currency updated, int delta, RewardOrigin origin)
@@ -258,6 +285,8 @@ public sealed class GameStateEventController : Component
         {
             _endSliceDisplayed.Value = false;
         }
+
+        AppManagers.AdPlacements.SetSessionViews(EndRunBanner.EndRunAdPlacementID, 0);
     }
 
     private void HandleRunEnded()
@@ -305,19 +334,20 @@ public sealed class GameStateEventController : Component
         }
     }
 
+    /// <summary>The blank view at once, the revive offer after the delay; both queued, so a navigation under way does not drop them.</summary>
     private IEnumerator ShowReviveDelayed(RunReviveStateInfo info)
     {
-        if (_navigation != null && _emptyViewConfig != null)
+        if (Navigation is { } blank && _emptyViewConfig != null)
         {
-            _navigation.NavigateTo(_emptyViewConfig);
+            blank.QueueNavigation(_emptyViewConfig, true);
         }
 
         yield return new WaitForSeconds(_reviveEndScreenDelay);
-        if (_navigation != null && _runReviveView != null)
+        if (Navigation is { } navigation && _runReviveView != null)
         {
             var context = new NavigationContext(_runReviveView, false);
             context.Set(info);
-            _navigation.NavigateTo(context);
+            navigation.QueueNavigation(context, true);
         }
     }
 

@@ -22,6 +22,7 @@ public class MainMenuSlice : Slice
     public MainMenuAdWatchingControl? _rewardedAdWatchingControl;
     public MainMenuInterstitialsControl? _interstitialsControl;
     public FTUEPopupNotification? _ftueSocialNotification;
+    public HuntsMainMenuWidget? _huntsWidget;
 
     private UserStatsModel? _stats;
     private NavigationManager? _navigation;
@@ -42,6 +43,11 @@ public class MainMenuSlice : Slice
         }
 
         SetMute(false);
+        if (_huntsWidget != null)
+        {
+            _huntsWidget.RefreshSeasonHunt();
+        }
+
         _stats = ProfileManager.ActiveProfile.Stats;
         _stats.OnChanged += OnStatsChanged;
         if (_worldTourWidget != null)

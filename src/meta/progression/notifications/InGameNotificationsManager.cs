@@ -31,6 +31,9 @@ public sealed class InGameNotificationsManager
     /// <summary>When the word of the day ends; tick 0 when no word hunt runs.</summary>
     public Func<DateTime> NextWordTime { get; set; } = static () => WordHuntManager.WordHuntInstance?.NextWordTime ?? default;
 
+    /// <summary>The index of the next daily video of the ad placements; 0 means the day's first is still to watch.</summary>
+    public Func<int> NextDailyVideoIndex { get; set; } = static () => -1;
+
     /// <summary>The app's registry initialises it once the profile is ready.</summary>
     public void Initialize() => Initialize(ProfileManager.InstanceIfCreated, GameStateManager.Instance.DataManager ?? GameDataManager.Instance);
 
@@ -133,39 +136,126 @@ public sealed class InGameNotificationsManager
         GameStateManager state = GameStateManager.Instance;
         AddCharacterNotifications(state);
         AddBoardNotifications(state);
+        AddFreeLootboxNotifications(state);
         AddWordHuntsNotifications();
         AddSeasonHuntNotifications();
+        AddTerrificTuesdayNotification(state);
+        AddSalesNotifications(state);
         AddFTUENotifications();
         RefreshTopRunNotification(state);
         AddAchievementNotifications(state);
     }
 
-    /// <summary>A character's gift outfits while not owned.</summary>
+    /// <summary>
+    /// A character's outfits: a free one is a gift while not owned, one on promotion a limited offer
+    /// until the promotion ends; then the character itself while it is a season-hunt reward or an
+    /// event's character (of a product event only while not owned), until the season or event ends.
+    /// </summary>
     public void RefreshNotifications(AvailableCharacter character)
     {
+        GameStateManager state = GameStateManager.Instance;
         foreach (OutfitData outfit in character.Data.Outfits)
         {
-            if (character.GetProduct(outfit.ID) is { } product && product.IsFree())
+            if (character.GetProduct(outfit.ID) is { } product)
             {
-                RefreshPermanentNotification(InGameNotificationsHelper.OutfitNotification(character.ID, outfit.ID), UINotificationType.Gift, !character.IsOutfitOwned(outfit.ID), false);
+                RefreshProductNotifications(state, product, InGameNotificationsHelper.OutfitNotification(character.ID, outfit.ID), !character.IsOutfitOwned(outfit.ID));
             }
+        }
+
+        string path = InGameNotificationsHelper.CharacterNotification(character.ID);
+        if (state.CharactersController.IsSeasonHuntRewardCharacter(character.ID))
+        {
+            AddOrUpdateNotification(path, UINotificationType.Event, SeasonHuntManager.CurrentStatus.EndTime, true);
+        }
+        else if (state.LiveEventsController.IsEventCharacter(character.Data, out string eventId))
+        {
+            AddEventNotification(state, path, eventId, character.IsOwned);
         }
     }
 
-    /// <summary>A board's gift upgrades while not owned, then the board itself while not owned.</summary>
+    /// <summary>A board's upgrades, then the board's own product, as a character's outfits; then the board as a character.</summary>
     public void RefreshNotifications(AvailableBoard board)
     {
+        GameStateManager state = GameStateManager.Instance;
         foreach (BoardUpgradeData upgrade in board.Data.Upgrades)
         {
-            if (board.GetProduct(upgrade.ID) is { } product && product.IsFree())
+            if (board.GetProduct(upgrade.ID) is { } product)
             {
-                RefreshPermanentNotification(InGameNotificationsHelper.BoardUpgradeNotification(board.ID, upgrade.ID), UINotificationType.Gift, !board.IsUpgradeOwned(upgrade.ID), false);
+                RefreshProductNotifications(state, product, InGameNotificationsHelper.BoardUpgradeNotification(board.ID, upgrade.ID), !board.IsUpgradeOwned(upgrade.ID));
             }
         }
 
-        if (board.HasProduct(BoardData.DefaultVariationId) && board.GetProduct(BoardData.DefaultVariationId)!.IsFree())
+        if (board.HasProduct(BoardData.DefaultVariationId))
         {
-            RefreshPermanentNotification(InGameNotificationsHelper.BoardUpgradeNotification(board.ID, BoardData.DefaultVariationId), UINotificationType.Gift, !board.IsOwned, false);
+            RefreshProductNotifications(state, board.GetProduct(BoardData.DefaultVariationId)!, InGameNotificationsHelper.BoardUpgradeNotification(board.ID, BoardData.DefaultVariationId), !board.IsOwned);
+        }
+
+        string path = InGameNotificationsHelper.BoardNotification(board.ID);
+        if (state.BoardsController.IsSeasonHuntRewardBoard(board.ID))
+        {
+            AddOrUpdateNotification(path, UINotificationType.Event, SeasonHuntManager.CurrentStatus.EndTime, true);
+        }
+        else if (state.LiveEventsController.IsEventBoard(board.Data, out string eventId))
+        {
+            AddEventNotification(state, path, eventId, board.IsOwned);
+        }
+    }
+
+    /// <summary>The free loot box (kept until collected) and the weekly social-network gift, while available.</summary>
+    public void AddFreeLootboxNotifications(GameStateManager state)
+    {
+        BaseFreeStuffMetaController freeStuff = state.FreeStuffController;
+        if (freeStuff.IsFreeLootBoxAvailable())
+        {
+            AddOrUpdateNotification(InGameNotificationsHelper.FreeLootboxNotification(), UINotificationType.Gift, default, false);
+        }
+
+        if (freeStuff.IsFacebookWeeklyGiftAvailable())
+        {
+            AddOrUpdateNotification(InGameNotificationsHelper.WeeklyFacebookGift(), UINotificationType.Gift, default, true);
+        }
+    }
+
+    /// <summary>The latest live event, when it started on a Tuesday, until it ends.</summary>
+    public void AddTerrificTuesdayNotification(GameStateManager state)
+    {
+        BaseLiveEventsMetaController events = state.LiveEventsController;
+        string latest = events.GetLatestEventId();
+        if (latest.Length == 0)
+        {
+            return;
+        }
+
+        TimeSlotStatus status = events.GetTimeStatusForEvent(latest);
+        if (status.Happening && status.StartTime.DayOfWeek == DayOfWeek.Tuesday)
+        {
+            AddOrUpdateNotification(InGameNotificationsHelper.TerrificTuesdayNotification(), UINotificationType.Event, status.EndTime, false);
+        }
+    }
+
+    /// <summary>
+    /// One sale badge for the coin and key promotions shown as shop widgets, expiring with the last of
+    /// them in the game data's order; then the daily video's badge while the day's first is unwatched.
+    /// </summary>
+    public void AddSalesNotifications(GameStateManager state)
+    {
+        BaseShopMetaController shop = state.ShopController;
+        foreach (ScheduledPromotionData scheduled in shop.ScheduledPromotions)
+        {
+            if (!shop.IsValidPromotion(scheduled, DisplayInfoType.ShopWidget) || scheduled.PromotionData!.ShopPromotionDisplayData is not { Count: > 0 } displays || scheduled.TimeSlotData is not { } slot)
+            {
+                continue;
+            }
+
+            if (displays.Exists(static d => d.GetSubtype() is >= PromotionShopWidgetType.CoinBanner and <= PromotionShopWidgetType.KeyWidget))
+            {
+                AddOrUpdateNotification(InGameNotificationsHelper.CoinOrKeySaleNotification(), UINotificationType.Sale, state.Services.Scheduler.GetTimeSlotStatus(slot).EndTime, false);
+            }
+        }
+
+        if (NextDailyVideoIndex() == 0)
+        {
+            AddOrUpdateNotification(InGameNotificationsHelper.DailyVideoAvailable(), UINotificationType.AdReward, default, true);
         }
     }
 
@@ -176,6 +266,28 @@ public sealed class InGameNotificationsManager
     public bool OnlyAchievementsRelated(InGameNotificationInstance instance) => InGameNotificationsHelper.IsAchievementNotificationPath(instance.Path);
 
     public bool OnlySeasonHuntRelated(InGameNotificationInstance instance) => InGameNotificationsHelper.IsSeasonHuntNotificationPath(instance.Path);
+
+    private void RefreshProductNotifications(GameStateManager state, ProductData product, string path, bool notOwned)
+    {
+        if (product.IsFree())
+        {
+            RefreshPermanentNotification(path, UINotificationType.Gift, notOwned, false);
+        }
+
+        if (state.ShopController.IsPromotionProduct(product.Id, out ScheduledPromotionData? promotion) && promotion?.TimeSlotData is { } slot)
+        {
+            AddOrUpdateNotification(path, UINotificationType.LimitedTimeOffer, state.Services.Scheduler.GetTimeSlotStatus(slot).EndTime, true);
+        }
+    }
+
+    private void AddEventNotification(GameStateManager state, string path, string eventId, bool owned)
+    {
+        BaseLiveEventsMetaController events = state.LiveEventsController;
+        if (!events.IsProductEvent(eventId) || !owned)
+        {
+            AddOrUpdateNotification(path, UINotificationType.Event, events.GetTimeStatusForEvent(eventId).EndTime, false);
+        }
+    }
 
     private void AddCharacterNotifications(GameStateManager state)
     {

@@ -406,7 +406,7 @@ public partial class NavigationManager : Component
     {
         if (view.BlockInteractionDuringTransition && _interactionBlocker)
         {
-            _interactionBlocker!.ActiveState = true;
+            InteractionBlocker.Request(this);
             _didBlockInteractionInLatestNavigation = true;
         }
     }
@@ -415,11 +415,7 @@ public partial class NavigationManager : Component
     {
         if (_didBlockInteractionInLatestNavigation)
         {
-            if (_interactionBlocker)
-            {
-                _interactionBlocker!.ActiveState = false;
-            }
-
+            InteractionBlocker.Release(this);
             _didBlockInteractionInLatestNavigation = false;
         }
     }

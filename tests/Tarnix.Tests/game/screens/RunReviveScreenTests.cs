@@ -184,18 +184,37 @@ public sealed class RunReviveScreenTests
     }
 
     [Fact]
-    public void NoOfferAtAllEndsTheRunWithoutTheScreen()
+    public void NoOfferAtAllEndsTheRunTwoSecondsLaterWithoutTheScreen()
     {
         using var f = new RunScreensFixture();
         f.StartRun();
         f.Content.Variables.CurrentReviveCost.Value = GameDataManager.Instance.ReviveCosts!.KeyCostCap + 1;
-        ReviveOfferController controller = Engine.EngineObject.FindObjectsByType<ReviveOfferController>().Single();
-        controller._adsAvailable = false;
+        f.Views.Events.IsReviveAdAvailable = static () => false;
         int ended = 0;
         f.Content.Channels.PlayerEndedRun.AddListener(() => ended++);
-        f.Die();
+
+        f.Content.Channels.CharacterDied.Raise();
+        f.Host.RunFrames(19);
+        Assert.Equal(0, ended);
+        f.Host.RunFrames(2);
+
         Assert.Equal(1, ended);
         Assert.Null(f.Revive);
+    }
+
+    [Fact]
+    public void AnOfferedReviveShowsTheBlankViewAtOnceAndTheOfferASecondLater()
+    {
+        using var f = new RunScreensFixture();
+        f.StartRun();
+
+        f.Content.Channels.CharacterDied.Raise();
+        f.Host.RunFrames(3);
+        Assert.Equal(RunViews.EmptyViewName, f.CurrentView);
+        Assert.True(AppManagers.CoreRunner.IsRunPaused);
+        f.Host.RunFrames(8);
+
+        Assert.Equal(RunViews.ReviveViewName, f.CurrentView);
     }
 
     [Fact]

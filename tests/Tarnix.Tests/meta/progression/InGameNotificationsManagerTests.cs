@@ -1,6 +1,10 @@
+using System.Globalization;
 using Engine;
+using Tarnix.Tests.Fixtures;
+using ZOMA.Core.Logging;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Meta.Progression;
 
@@ -74,6 +78,124 @@ public sealed class InGameNotificationsManagerTests : IDisposable
     {
         Assert.Equal(achievement, InGameNotificationsHelper.IsAchievementNotificationPath(path));
         Assert.Equal(season, InGameNotificationsHelper.IsSeasonHuntNotificationPath(path));
+    }
+
+    [Theory]
+    [InlineData("2026-12-16T12:00:00Z", 0, true, true)]
+    [InlineData("2026-12-14T12:00:00Z", 2, false, false)]
+    public void GatheringBadgesTheFreeBoxTheCoinOrKeySaleWhileItsPromotionRunsAndTheDaysFirstVideo(string now, int nextVideo, bool sale, bool video)
+    {
+        Gather(DateTime.Parse(now, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal), nextVideo, null);
+
+        InGameNotificationInstance box = Assert.Single(_notifications.Notifications, n => n.Path == "shop.shop.freeLootbox");
+        Assert.Equal((UINotificationType.Gift, false), (box.Type, box.CanBeSeen));
+        Assert.DoesNotContain(_notifications.Notifications, n => n.Path == "freeStuff.weeklyFacebookGift");
+        Assert.Equal(sale, _notifications.Notifications.Any(n => n.Path == "shop.shop.coinOrKeySale" && n.Type == UINotificationType.Sale && n.Expiration > _clock.Now));
+        Assert.Equal(video, _notifications.Notifications.Any(n => n.Path == "freeStuff.rewardWithAds" && n.Type == UINotificationType.AdReward));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TheLatestEventBadgesTheShopOnlyWhenItBeganOnATuesdayAndUntilItEnds(bool startsOnTuesday, int badges)
+    {
+        DateTime now = new(2026, 12, startsOnTuesday ? 15 : 16, 12, 0, 0, DateTimeKind.Utc);
+        Gather(now, -1, data =>
+        {
+            if (startsOnTuesday)
+            {
+                data.Scheduler!.GetTimeSlotData("revive_bonus_event")!.StartTime = new DateTime(2026, 1, 6, 0, 0, 0, DateTimeKind.Utc);
+            }
+        });
+
+        Assert.Equal(badges, _notifications.Notifications.Count(n => n.Path == "shop.shop.terrificTuesday" && n.Type == UINotificationType.Event && !n.CanBeSeen && n.Expiration > now && n.Expiration <= now.AddDays(1)));
+    }
+
+    [Theory]
+    [InlineData("2026-11-30T12:00:00Z", "me.characters.kelvo", false)]
+    [InlineData("2026-12-03T12:00:00Z", "me.boards.zapper", true)]
+    public void TheEventsCharacterAndTheSeasonsBoardAreBadgedUntilTheirEventOrSeasonEnds(string now, string path, bool canBeSeen)
+    {
+        DateTime at = DateTime.Parse(now, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
+        Gather(at, -1, null);
+
+        InGameNotificationInstance badge = Assert.Single(_notifications.Notifications, n => n.Path == path);
+        Assert.Equal((UINotificationType.Event, canBeSeen), (badge.Type, badge.CanBeSeen));
+        Assert.InRange(badge.Expiration, at, at.AddDays(28));
+        Assert.DoesNotContain(_notifications.Notifications, n => n.Path == (canBeSeen ? "me.characters.kelvo" : "me.boards.zapper"));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AFreeOutfitIsAGiftBadgeUntilItIsOwned(bool owned, bool badged)
+    {
+        if (owned)
+        {
+            ProfileManager.ActiveProfile.Characters.AddCharacter(new CharacterOutfitIdentifier("kelvo", "street"));
+            _notifications.AddOrUpdateNotification("me.characters.kelvo.street", UINotificationType.Gift, default, false);
+        }
+
+        Gather(Noon, -1, data => data.Products!.GetProduct("character_kelvo_street")!.Cost!.Value = 0);
+
+        Assert.Equal(badged, _notifications.Notifications.Any(n => n.Path == "me.characters.kelvo.street" && n.Type == UINotificationType.Gift && !n.CanBeSeen));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void GatheringReplacesTheSeasonAndAchievementBadgesWholeAndBadgesTheDaysWordUntilItsFirstLetter(int lettersFound, bool wordBadge)
+    {
+        ProfileManager.ActiveProfile.WordHunt.CurrentLetterIndex = lettersFound;
+        _notifications.AddNotification("hunts.season.reward.7", UINotificationType.Generic);
+        _notifications.AddNotification("quests.achievements.Gone0", UINotificationType.Generic);
+        _notifications.NextWordTime = () => Noon.AddHours(6);
+
+        Gather(Noon, -1, null);
+
+        Assert.DoesNotContain(_notifications.Notifications, n => n.Path is "hunts.season.reward.7" or "quests.achievements.Gone0");
+        Assert.Equal(wordBadge, _notifications.Notifications.Any(n => n.Path == "hunts.word" && n.Type == UINotificationType.Event && n.Expiration == Noon.AddHours(6)));
+    }
+
+    [Fact]
+    public void OnlyAnAchievementWhoseTierIsReachedAndWhoseTiersAreNotAllDoneIsBadged()
+    {
+        Gather(Noon, -1, null);
+        BaseAchievementsMetaController achievements = GameStateManager.Instance.AchievementsController;
+        Achievement reached = achievements.GetAchievement("PickupKeys")!;
+        reached.Progress = reached.Goal;
+        Achievement close = achievements.GetAchievement("OpenMysteryBoxes")!;
+        close.Progress = close.Goal - 1;
+        Achievement done = achievements.GetAchievement("PickupPowerups")!;
+        done.CurrentTier = Achievement.MaximumTiers;
+        done.Progress = done.Goal + 1;
+
+        _notifications.GatherNotifications();
+
+        Assert.Equal(new[] { reached.NotificationPath }, _notifications.Notifications.Where(n => InGameNotificationsHelper.IsAchievementNotificationPath(n.Path)).Select(n => n.Path));
+    }
+
+    /// <summary>The built-in game data, processed at <paramref name="now"/>, and one gathering.</summary>
+    private void Gather(DateTime now, int nextDailyVideo, Action<TarnixGameData>? change)
+    {
+        _clock.Now = now;
+        TarnixGameData data = TestGameData.BuiltIn();
+        change?.Invoke(data);
+        TestGameData.Use(data);
+        GameStateManager.Free();
+        GameStateManager manager = GameStateManager.Instance;
+        manager.Services = new GameStateManagerServices
+        {
+            Scheduler = new SchedulerManager(() => _clock.Now, () => ProfileManager.ActiveProfile, Log.Null),
+            IsSeasonHuntBoardReward = static id => SeasonHuntManager.FindSeasonHuntBoardReward(id) is not null,
+        };
+        new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
+        SeasonHuntManager.Refresh();
+        manager.CharactersController.HandleOnGameDataProcessed();
+        manager.BoardsController.InitializeBoards();
+        manager.AchievementsController.PrepareAchievements();
+        _notifications.NextDailyVideoIndex = () => nextDailyVideo;
+        _notifications.GatherNotifications();
     }
 
     private sealed class FixedClock : IDateTimeClock

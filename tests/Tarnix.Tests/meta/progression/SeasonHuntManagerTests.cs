@@ -103,6 +103,28 @@ public sealed class SeasonHuntManagerTests : IDisposable
         Assert.Equal((100, tokens), (Profile.Wallet.GetCurrency(CurrencyType.Keys), Profile.SeasonHunt.CollectedTokens));
     }
 
+    [Theory]
+    [InlineData("zuri.sport", true, "zapper", true)]
+    [InlineData("zuri", false, "zapper.default", true)]
+    [InlineData("zuri.default", false, "zapper.fast", false)]
+    [InlineData("sport", false, "zuri", false)]
+    public void TheSeasonsRewardsAreFoundByCharacterAndOutfitOrBoardAndUpgrade(string character, bool isCharacterReward, string board, bool isBoardReward)
+    {
+        Assert.Equal(isCharacterReward, SeasonHuntManager.FindSeasonHuntCharacterReward(CharacterOutfitIdentifier.FromID(character)) is not null);
+        Assert.Equal(isBoardReward, SeasonHuntManager.FindSeasonHuntBoardReward(BoardUpgradeIdentifier.FromID(board)) is not null);
+        Assert.Equal("zuri.sport", SeasonHuntManager.GetLastCharacterReward().ToString());
+    }
+
+    [Fact]
+    public void AfterTheSeasonNoRewardIsFound()
+    {
+        _clock.Now = new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc);
+        SeasonHuntManager.Refresh();
+
+        Assert.Null(SeasonHuntManager.FindSeasonHuntBoardReward(BoardUpgradeIdentifier.FromID("zapper")));
+        Assert.Equal(CharacterOutfitIdentifier.None, SeasonHuntManager.GetLastCharacterReward());
+    }
+
     private sealed class FixedClock : IDateTimeClock
     {
         public DateTime Now { get; set; }

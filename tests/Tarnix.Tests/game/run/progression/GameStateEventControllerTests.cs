@@ -1,6 +1,7 @@
 using Engine;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Common;
+using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
@@ -15,6 +16,7 @@ public sealed class GameStateEventControllerTests : IDisposable
     private readonly EventChannel _cancelled = DataAsset.Create<EventChannel>("ReviveCancelled");
     private readonly IntVariable _cost = DataAsset.Create<IntVariable>("ReviveCost");
     private readonly GameStateEventController _controller;
+    private readonly RecordingRewardViews _rewardViews = new();
     private int _cancels;
 
     public GameStateEventControllerTests()
@@ -33,6 +35,7 @@ public sealed class GameStateEventControllerTests : IDisposable
         _controller._reviveSystem = revives;
         _controller._playerDiedEvent = _died;
         _controller._reviveCancelledEvent = _cancelled;
+        _controller._rewardViewSystem = _rewardViews;
         so.SetActive(true);
         _cancelled.AddListener(() => _cancels++);
     }
@@ -62,5 +65,41 @@ public sealed class GameStateEventControllerTests : IDisposable
         Assert.Equal(0, _cancels);
         _host.RunFrames(20);
         Assert.Equal(forKeys || forAds ? 0 : 1, _cancels);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void ACompletedMissionSetQueuesItsRewardViewAFrameLaterUnlessARunIsActive(bool inRun, int views)
+    {
+        if (inRun)
+        {
+            AppManagers.CoreRunner.StartRun();
+        }
+
+        var reward = new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 500 };
+        _controller.HandleOnMissionSetCompleted(new MissionSetData { Reward = reward });
+        _controller.HandleOnMissionSetCompleted(new MissionSetData());
+        Assert.Empty(_rewardViews.Queued);
+
+        _host.RunFrames(2);
+
+        Assert.Equal(views, _rewardViews.Queued.Count);
+        Assert.All(_rewardViews.Queued, q => Assert.Equal((reward, RewardPlacement.Default, RewardOrigin.Mission), (q.Reward, q.Placement, q.Reward.RewardOrigin)));
+    }
+
+    private sealed class RecordingRewardViews : IRewardViewSystem
+    {
+        public List<(RewardItemData Reward, RewardPlacement Placement)> Queued { get; } = new();
+
+        public NavigationContext? ShowQueuedLootboxRewardView(string lootboxId, RewardOrigin origin, RewardPlacement placement, ViewConfig? nextView, Action? closeCallback) => null;
+
+        public NavigationContext? ShowRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo, Action? rewardDisplayedCallback, Action? closeCallback) => null;
+
+        public NavigationContext? QueueRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo)
+        {
+            Queued.Add((reward, placement));
+            return null;
+        }
     }
 }

@@ -8,6 +8,7 @@ using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Screens;
 
@@ -29,7 +30,10 @@ public sealed class RunScreensFixture : IDisposable
         });
         ProfileManager.Wallet = new WalletModel();
         ProfileManager.Revive = new ReviveModel();
-        TestGameData.UseReviveCosts(TestGameData.ShippedReviveCosts());
+        // the shipped costs, with keys and videos both offered from the first run
+        ReviveCostsData costs = TestGameData.ShippedReviveCosts();
+        costs.FirstAllowedRunForKeysRevive = 1;
+        TestGameData.UseReviveCosts(costs);
         GameStateManager.Free();
         ProfileManager.HighScore = 0;
         Host = new HeadlessHost(frameDelta: frameDelta);
@@ -80,11 +84,12 @@ public sealed class RunScreensFixture : IDisposable
         Settle();
     }
 
-    /// <summary>The character dies: the revive offer opens over the HUD.</summary>
+    /// <summary>The character dies: the revive offer opens a second later.</summary>
     public RunReviveScreen Die()
     {
         Content.Variables.IsAlive.Value = false;
         Content.Channels.CharacterDied.Raise();
+        Host.RunUntil(() => Revive != null, 30, "the revive offer");
         Settle();
         return Revive!;
     }

@@ -127,5 +127,11 @@ public sealed class AdOffersFixture : IDisposable
             shown.Add(reward);
             return null;
         }
+
+        public NavigationContext? QueueRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo)
+        {
+            shown.Add(reward);
+            return null;
+        }
     }
 }

@@ -149,6 +149,8 @@ public sealed class EndGameCelebrationQueueTests : IDisposable
             return LastContext;
         }
 
+        public NavigationContext? QueueRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo) => null;
+
         public NavigationContext? ShowRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo, Action? rewardDisplayedCallback, Action? closeCallback)
         {
             var info = (CharacterHuntRewardStateInfo)additionalStateInfo!;

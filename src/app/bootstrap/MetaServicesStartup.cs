@@ -1,0 +1,36 @@
+using Engine;
+using ZOMA.Tarnix.Meta;
+using ZOMA.UserAttribution;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>
+/// What the meta controllers read of the systems above them, as start-up hands it to the game-state
+/// manager: the registry's scheduler and core runner, the hunts, the online state, the social
+/// sign-in, the ad manager's capping, the device's browser and install attribution. Nothing here draws
+/// from a random generator.
+/// </summary>
+public static class MetaServicesStartup
+{
+    /// <summary>
+    /// The app's services; <paramref name="previous"/> gives the achievement-progress hook when the
+    /// game's achievement system set it before start-up got here.
+    /// </summary>
+    public static GameStateManagerServices Create(GameStateManagerServices? previous) => new()
+    {
+        Scheduler = AppManagers.Scheduler,
+        IsInActiveRun = static () => AppManagers.CoreRunner.IsInActiveRun,
+        IsSeasonHuntCharacterReward = static id => SeasonHuntManager.FindSeasonHuntCharacterReward(id) is not null,
+        IsSeasonHuntBoardReward = static id => SeasonHuntManager.FindSeasonHuntBoardReward(id) is not null,
+        SeasonHuntTopCharacterReward = SeasonHuntManager.GetLastCharacterReward,
+        IsCurrentHuntCharacter = CharacterHuntManager.IsCurrentHuntCharacter,
+        SetAchievementProgress = previous?.SetAchievementProgress ?? (static (_, _) => { }),
+        ApplyCharacterSetSelection = CharacterHuntManager.ApplyEventData,
+        IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
+        AdCapping = new AdManagerRewardedAdCapping(),
+        OpenUrl = Application.OpenURL,
+        IsSocialNetworkLinked = static () => AuthenticationHelper.Instance.IsLinkedToSocialProvider(SocialProviderID.Facebook),
+        TrackFirstTimePurchase = static () => UserAttributionManager.Instance.TrackFirstTimePurchase(),
+        TrackIAP = static (price, currency) => UserAttributionManager.Instance.TrackIAP(price, currency),
+    };
+}

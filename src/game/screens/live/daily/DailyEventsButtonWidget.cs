@@ -1,0 +1,16 @@
+using Engine;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>The daily events button: it hides itself when no daily event runs.</summary>
+public class DailyEventsButtonWidget : Component
+{
+    protected override void Start()
+    {
+        if (GameStateManager.Instance.LiveEventsController is not { } events || !events.HasActiveDailyEvent())
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+}

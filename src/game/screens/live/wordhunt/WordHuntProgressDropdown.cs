@@ -1,0 +1,26 @@
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>The toast shown when letters are picked up: the word hunt's state, or just the character hunt's word.</summary>
+public class WordHuntProgressDropdown : Dropdown
+{
+    public WordHuntStateWidget? _wordHuntStateWidget;
+
+    public void Initialize(WordHuntModel model, BaseWordHuntInstanceData? instance)
+    {
+        if (_wordHuntStateWidget != null)
+        {
+            _wordHuntStateWidget.SetData(model, instance);
+        }
+    }
+
+    public void Initialize(string word, int letterIndex)
+    {
+        if (_wordHuntStateWidget != null)
+        {
+            _wordHuntStateWidget.ShowWordProgress(word, letterIndex);
+        }
+    }
+}
