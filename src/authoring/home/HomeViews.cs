@@ -65,6 +65,7 @@ public sealed class HomeViews
         Settings._defaultContexts.Add(MenuBackground);
         Collections = new CollectionViews(this);
         Live = new LiveViews(this);
+        Collections.UseSeasonHunt(Live.SeasonHunt);
 
         WorldTour = new WorldTourViews(this);
         Slice background = HomeSlices.Background();

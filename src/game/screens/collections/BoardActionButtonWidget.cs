@@ -144,12 +144,18 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         }
     }
 
-    /// <summary>Opens the season hunt view; it has no panel yet to scroll to the reward.</summary>
+    /// <summary>Opens the season hunt scrolled to the tier that awards this board in the chosen look.</summary>
     public void OnSeasonHuntButtonPressed()
     {
-        if (_boardMetaData is not null && _seasonHuntView != null)
+        if (_boardMetaData is not { } board)
         {
-            _seasonHuntView.NavigateToHere(false);
+            return;
+        }
+
+        var info = new SeasonHuntPanelStateInfo { AutoScrollReward = SeasonHuntManager.FindSeasonHuntBoardReward(new BoardUpgradeIdentifier(board.ID, _selectedUpgrade)) };
+        if (_seasonHuntView != null)
+        {
+            _seasonHuntView.NavigateToHere(info, false);
         }
     }
 

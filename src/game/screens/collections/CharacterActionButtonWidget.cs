@@ -113,12 +113,18 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
 
     public void OnPurchaseButtonPressed() => StartPurchase();
 
-    /// <summary>Opens the season hunt view; it has no panel yet to scroll to the reward.</summary>
+    /// <summary>Opens the season hunt scrolled to the tier that awards this character in the chosen outfit.</summary>
     public void OnSeasonHuntButtonPressed()
     {
-        if (_characterMetaData is not null && _seasonHuntView != null)
+        if (_characterMetaData is not { } character)
         {
-            _seasonHuntView.NavigateToHere(false);
+            return;
+        }
+
+        var info = new SeasonHuntPanelStateInfo { AutoScrollReward = SeasonHuntManager.FindSeasonHuntCharacterReward(new CharacterOutfitIdentifier(character.ID, _selectedOutfit)) };
+        if (_seasonHuntView != null)
+        {
+            _seasonHuntView.NavigateToHere(info, false);
         }
     }
 
