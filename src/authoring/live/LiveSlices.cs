@@ -175,9 +175,9 @@ internal static class LiveSlices
         keysLabel.SceneObject.AddComponent<UIUnlocalized>();
         slice._characterSkipPriceDisplay = keysLabel.SceneObject.AddComponent<PriceDisplay>();
         slice._characterSkipPriceDisplay._priceText = keysLabel;
-        ZOMAButton ads = Button(skip, "Skip Ad Button", "ui.dailyEvents.skipWithAd", Centre, Vector2.Zero, new Vector2(520f, 120f), Accent, slice, nameof(DailyEventPopUpSlice.SkipCharacterHuntAds), 40);
+        AdsButtonWidget ads = AdParts.Button(skip, "Skip Ad Button", Centre, Vector2.Zero, new Vector2(520f, 120f), views.Home.RunViews.ScreenVariables, views.Home.UserWarning, "ui.dailyEvents.skipWithAd");
         slice._characterSkipAds = ads.SceneObject;
-        slice._characterSkipAdsButton = ads.SceneObject.AddComponent<AdStatusButton>();
+        slice._characterSkipAdsButton = ads;
         ZOMAButton action = UiParts.Button(box.Transform, "Action Button", string.Empty, Centre, new Vector2(0f, -420f), new Vector2(560f, 120f), Accent, null, null);
         slice._button = action;
         slice._buttonText = ButtonLabel(action);
@@ -457,9 +457,9 @@ internal static class LiveSlices
         display._purchaseMissionCompleteButton = buy.SceneObject;
         display._missionCompletePriceDisplay = price.SceneObject.AddComponent<PriceDisplay>();
         display._missionCompletePriceDisplay._priceText = price;
-        ZOMAButton ad = Button(card.Transform, "Skip Ad Button", "ui.missions.skipWithAd", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(280f, 130f), Accent, display, nameof(MissionDisplay.WatchAd), 36);
+        AdsButtonWidget ad = AdParts.Button(card.Transform, "Skip Ad Button", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(280f, 130f), views.Home.RunViews.ScreenVariables, views.Home.UserWarning, "ui.missions.skipWithAd");
         display._watchAdMissionCompleteButton = ad.SceneObject;
-        display._watchAdsButton = ad.SceneObject.AddComponent<AdStatusButton>();
+        display._watchAdsButton = ad;
         display._notEnoughCurrencySystem = views.Home.RunViews.NotEnoughCurrency;
         return display;
     }
