@@ -621,7 +621,7 @@ internal static class LiveSlices
         return so;
     }).Prototype.GetComponent<SeasonHuntTierWidget>()!;
 
-    private static WordHuntStateWidget StateWidget(Transform parent, Vector2 position, LiveViews views, bool withReward)
+    internal static WordHuntStateWidget StateWidget(Transform parent, Vector2 position, LiveViews views, bool withReward)
     {
         RectTransform box = UiParts.Box(parent, "Word State", Centre, position, new Vector2(900f, 220f));
         WordHuntStateWidget widget = box.SceneObject.AddComponent<WordHuntStateWidget>();

@@ -73,6 +73,7 @@ public static class MainScene
         HomeViews home = HomeViews.Install(content, views, prompt);
         RewardViews rewards = RewardViews.Attach(views.Navigation!);
         home.Live.UseRewards(rewards.System);
+        LiveDropdowns.Install(home.Live);
         AdParts.UseRewardViews(views.Library._allViewConfigs.Concat(home.Library._allViewConfigs), rewards.System, rewards.Visuals);
         views.CelebrationQueue._rewardViewSystem = rewards.System;
         WireBackKey(backKey, content, views, rewards, prompt);
