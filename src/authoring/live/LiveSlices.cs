@@ -283,6 +283,37 @@ internal static class LiveSlices
         return widget;
     }
 
+    /// <summary>
+    /// The end-of-run season card, right of the character between the score and the play button: the tokens the run
+    /// brought count up on its bar; it shows nothing without a season.
+    /// </summary>
+    internal static SeasonHuntProgressWidget EndRunSeasonProgress(Transform root)
+    {
+        RectTransform box = UiParts.Box(root, "Season Progress", new Vector2(0.5f, 1f), new Vector2(345f, -700f), new Vector2(290f, 220f));
+        SeasonHuntProgressWidget progress = box.SceneObject.AddComponent<SeasonHuntProgressWidget>();
+        Image card = UiParts.Panel(box, "Card", Centre, Vector2.Zero, new Vector2(290f, 220f), Panel);
+        card.RaycastTarget = false;
+        Localized(card.Transform, "Title", "ui.collection.seasonHunt", 34, Centre, new Vector2(0f, 70f), new Vector2(280f, 60f), Gold);
+        progress._progressBar = Bar(card.Transform, "Token Bar", Centre, new Vector2(0f, -5f), new Vector2(250f, 44f), Gold);
+        progress._progressLabel = Written(card.Transform, "Tokens", 32, Centre, new Vector2(0f, -5f), new Vector2(250f, 48f), Ink);
+        progress._nextTierLabel = Written(card.Transform, "Tier", 32, Centre, new Vector2(0f, -70f), new Vector2(250f, 48f), Color.White);
+        SceneObject claim = Localized(card.Transform, "Claim", "ui.seasonHunt.claimReward", 30, Centre, new Vector2(0f, -20f), new Vector2(270f, 100f), Green).SceneObject;
+        SceneObject complete = Localized(card.Transform, "Complete", "ui.seasonHunt.complete", 30, Centre, new Vector2(0f, -20f), new Vector2(270f, 100f), Green).SceneObject;
+        SceneObject bar = progress._progressBar.SceneObject.Transform.Parent!.SceneObject;
+        SceneObject[] counting = { card.SceneObject, bar, progress._progressLabel.SceneObject, progress._nextTierLabel.SceneObject };
+        progress._progressVisuals = new[]
+        {
+            new SeasonHuntProgressVisuals { State = SeasonHuntProgressVisualState.Default, Elements = counting },
+            new SeasonHuntProgressVisuals { State = SeasonHuntProgressVisualState.TimeGated, Elements = counting },
+            new SeasonHuntProgressVisuals { State = SeasonHuntProgressVisualState.ClaimableReward, Elements = new SceneObject?[] { card.SceneObject, claim } },
+            new SeasonHuntProgressVisuals { State = SeasonHuntProgressVisualState.Completed, Elements = new SceneObject?[] { card.SceneObject, complete } },
+        };
+        card.SceneObject.SetActive(false);
+        claim.SetActive(false);
+        complete.SetActive(false);
+        return progress;
+    }
+
     /// <summary>The pause screen's missions: each active mission's description and progress with its coin skip, between the run's score and the pause box.</summary>
     public static MissionStatusOverview PauseMissions(Transform canvas, RunViews views)
     {
