@@ -43,6 +43,12 @@ internal static class HomeSlices
         tour._featuredCityTimerElements = timerLabel.SceneObject;
         slice._worldTourWidget = tour;
 
+        // the social screens: beside the title and at the edges of the play area, clear of its centre
+        OpenButton(content, "Top Run Button", "ui.toprun.title", new Vector2(1f, 0.5f), new Vector2(-140f, 190f), new Vector2(250f, 110f), Accent, views.Social.TopRun, 38);
+        OpenButton(content, "Promo Code Button", "ui.promoCodes.button", new Vector2(0.5f, 1f), new Vector2(-400f, -400f), new Vector2(220f, 100f), Grey, views.Social.PromoCodes, 36);
+        SocialSlices.MailboxButton(content, views.Social, new Vector2(0.5f, 1f), new Vector2(400f, -400f));
+        OpenButton(content, "Free Stuff Button", "ui.freeStuff.title", new Vector2(0f, 0.5f), new Vector2(120f, -220f), new Vector2(220f, 110f), Accent, views.Social.FreeStuff, 34);
+
         // the corners stay free: a tap there is no command
         OpenButton(content, "Characters Button", "ui.home.characters", new Vector2(0.5f, 0.09f), new Vector2(-315f, 0f), new Vector2(190f, 140f), Accent, views.Collections.Characters, 34);
         OpenButton(content, "Shop Button", "ui.home.shop", new Vector2(0.5f, 0.09f), new Vector2(-105f, 0f), new Vector2(190f, 140f), Warm, views.Shop.Shop, 34);

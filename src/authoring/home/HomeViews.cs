@@ -66,6 +66,7 @@ public sealed class HomeViews
         Settings._defaultContexts.Add(MenuBackground);
         Collections = new CollectionViews(this);
         Shop = new ShopViews(this, rewards);
+        Social = new SocialViews(this);
         Live = new LiveViews(this);
 
         WorldTour = new WorldTourViews(this);
@@ -86,7 +87,7 @@ public sealed class HomeViews
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         WorldTour.AddSlices();
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
-        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).Concat(Live.All).ToArray();
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).Concat(Live.All).Concat(Social.All).ToArray();
     }
 
     public RunContent Run { get; }
@@ -129,6 +130,9 @@ public sealed class HomeViews
 
     /// <summary>The reward views bought products are shown in; none in previews that have no reward screens.</summary>
     public RewardViews? Rewards { get; }
+
+    /// <summary>The top runs, leaderboards, mailbox and promo codes.</summary>
+    public SocialViews Social { get; }
 
     /// <summary>Missions, achievements, the hunts, the daily event and the cloud-save screens.</summary>
     public LiveViews Live { get; }

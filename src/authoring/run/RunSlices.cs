@@ -423,8 +423,6 @@ public static class RunSlices
         widget._autoSizedScoreText = missing.SceneObject.AddComponent<RichTextAutoSizeHelper>();
         widget._autoSizedScoreText._text = missing;
         widget._profileImage = UiParts.Box(root.Transform, "Picture", new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(100f, 100f)).SceneObject.AddComponent<RawImage>();
-        widget._topRunMetaController = DataAsset.Create<BaseTopRunMetaController>("TopRunMetaController");
-        widget._leaderboardsMetaController = DataAsset.Create<BaseLeaderboardsMetaController>("LeaderboardsMetaController");
         Animator animator = root.SceneObject.AddComponent<Animator>();
         var controller = new AnimatorController("Milestone");
         controller.AddParameter(ScoreMilestoneWidget.ShowTrigger, AnimatorControllerParameterType.Trigger);
