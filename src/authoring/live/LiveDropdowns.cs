@@ -24,7 +24,7 @@ internal static class LiveDropdowns
     /// <summary>Seconds a toast is on screen, from the start of its slide in to the end of its slide out.</summary>
     public static float ToastSeconds => (2f * SlideSeconds) + HoldSeconds;
 
-    /// <summary>Builds the panel with the toasts of the generic text, warnings, missions, mission sets and word-hunt letters, and allows them at once.</summary>
+    /// <summary>Builds the panel with the toasts of the generic text, warnings, missions, mission sets and word-hunt letters, and allows them once the scene has started.</summary>
     public static DropdownPanel Install(LiveViews live)
     {
         var canvasObject = new SceneObject("Dropdowns", ui: true);
@@ -40,9 +40,9 @@ internal static class LiveDropdowns
         panel.UserWarningEvent = live.Home.UserWarning;
         panel.Missions = static () => AppManagers.Missions;
         panel.DropdownWidgets = new Dropdown[] { Generic(), Warning(), MissionComplete(), MissionSetComplete(live), WordHuntProgress(live) };
+        canvasObject.AddComponent<DropdownsAllowed>()._allowed = panel.DropdownAllowedEvent;
         canvasObject.SetActive(true);
         Dropdown.CurrentView = static () => UIManager.IsInstantiated && UIManager.Instance is { _navigationManager: { HasCurrentView: true } navigation } ? navigation.CurrentView : null;
-        panel.DropdownAllowedEvent.Raise(true);
         return panel;
     }
 

@@ -102,7 +102,6 @@ public sealed class LivePreview : Component
         LiveViews live = views.Live;
         if (_scene == MissionToastScene)
         {
-            LiveDropdowns.Install(live);
             AppManagers.Missions.SetMissionAsCompleted(AppManagers.Missions.ActiveMissions[0], MissionCompletion.Objective);
             return;
         }

@@ -15,7 +15,7 @@ public sealed class LiveDropdownsTests
     public void ACompletedMissionSlidesItsToastInFromTheTopAndOutAfterItsTime()
     {
         using var f = new LiveScreensFixture(texts: new() { ["missions.PickupCoins_None.description"] = "Collect {0} coins" });
-        DropdownPanel panel = LiveDropdowns.Install(f.Live);
+        DropdownPanel panel = f.Live.Home.Dropdowns;
         MissionEntry mission = AppManagers.Missions.ActiveMissions[0];
 
         AppManagers.Missions.SetMissionAsCompleted(mission, MissionCompletion.Objective);
@@ -38,7 +38,7 @@ public sealed class LiveDropdownsTests
     public void ALetterAndASetCompletedTogetherShowOneAfterTheOtherInArrivalOrder()
     {
         using var f = new LiveScreensFixture();
-        DropdownPanel panel = LiveDropdowns.Install(f.Live);
+        DropdownPanel panel = f.Live.Home.Dropdowns;
 
         WordHuntManager.NotifyLetterUpdated();
         foreach (MissionEntry mission in AppManagers.Missions.ActiveMissions.ToList())
