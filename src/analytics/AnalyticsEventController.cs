@@ -178,6 +178,17 @@ public class AnalyticsEventController : DataAsset
         {
             _mailbox.MailReadOrClaimed += HandleMailRead;
         }
+        else
+        {
+            BaseMailboxMetaController mailbox = game.MailboxController;
+            Action<Mail> onMail = mail => HandleMailRead(new MailReadRecord(mail.ID, mail.Header, mail.Attachments?.Length));
+            mailbox.MailReadOrClaimed += onMail;
+            _releases.Add(() => mailbox.MailReadOrClaimed -= onMail);
+        }
+
+        BasePromoCodesMetaController promoCodes = game.PromoCodeController;
+        promoCodes.CodeRedeemed += HandleCodeRedeemed;
+        _releases.Add(() => promoCodes.CodeRedeemed -= HandleCodeRedeemed);
 
         Listen(_socialProviderAccountLinkedEvent, HandleSocialProviderAccountLinked);
         Listen(_socialProviderAccountUnlinkedEvent, HandleSocialProviderAccountUnlinked);

@@ -16,6 +16,7 @@ public static class GameSessionStart
         GameDataManager.Free();
         GameStateManager.Free();
         GameStateManager.UseFriendsController(static manager => new FriendsMetaController(manager));
+        GameStateManager.UseSocialService(static () => new MetaSocialService());
         SocialProviderConnectionHelper.UseAuthentication(static () => AuthenticationHelper.Instance);
         SeasonHunt.Current = new SeasonHunt();
         SeasonHuntManager.TokensLeftInPool = 0;

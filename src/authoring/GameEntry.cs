@@ -8,7 +8,7 @@ public static class GameEntry
     public const string FirstScene = BootstrapScene.Name;
 
     /// <summary>Named views a host can open instead of the first scene.</summary>
-    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name, RouteView.Name, WidgetGallery.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).Concat(HomeScreensPreview.Scenes).Concat(RewardsPreview.Scenes).Concat(CollectionsPreview.Scenes).Concat(AdsPreview.Scenes).Concat(LivePreview.Scenes).ToArray();
+    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name, RouteView.Name, WidgetGallery.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).Concat(HomeScreensPreview.Scenes).Concat(RewardsPreview.Scenes).Concat(CollectionsPreview.Scenes).Concat(ShopPreview.Scenes).Concat(AdsPreview.Scenes).Concat(LivePreview.Scenes).Concat(SocialPreview.Scenes).ToArray();
 
     /// <summary>Opens the first scene, or the named view; with a backend address the game connects to it, else it stays offline.</summary>
     public static void Start(string? view = null, string? backendUrl = null)
@@ -75,8 +75,10 @@ public static class GameEntry
         RunScreensPreview.Register();
         HomeScreensPreview.Register();
         CollectionsPreview.Register();
+        ShopPreview.Register();
         LivePreview.Register();
         RewardsPreview.Register();
+        SocialPreview.Register();
         AdsPreview.Register();
     }
 }

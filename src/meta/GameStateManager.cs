@@ -13,6 +13,7 @@ public sealed class GameStateManager
 {
     private static readonly RuntimeLocal<GameStateManager?> _instance = new();
     private static readonly RuntimeLocal<Func<GameStateManager, BaseFriendsMetaController>?> _friendsFactory = new();
+    private static readonly RuntimeLocal<Func<IMetaSocialService>?> _socialServiceFactory = new();
 
     public GameStateManager()
     {
@@ -52,6 +53,9 @@ public sealed class GameStateManager
 
     public BaseFriendsMetaController FriendsController { get; private set; } = null!;
 
+    /// <summary>The meta service's social calls and online state the top run, mailbox and promo codes use.</summary>
+    public IMetaSocialService SocialService { get; set; } = null!;
+
     /// <summary>None until <see cref="Initialize(GameDataManager, ProfileManager)"/>.</summary>
     public GameDataManager? DataManager { get; private set; }
 
@@ -71,6 +75,7 @@ public sealed class GameStateManager
     [
         FriendsController, DataProtectionController, AchievementsController, CharactersController, BoardsController, RewardsController,
         CityController, FreeStuffController, MailboxController, PromoCodeController, ShopController, LiveEventsController, RewardedPopupController,
+        TopRunController, LeaderboardsController,
     ];
 
     /// <summary>
@@ -79,6 +84,12 @@ public sealed class GameStateManager
     /// the friends controller is an <see cref="OfflineFriendsMetaController"/>.
     /// </summary>
     public static void UseFriendsController(Func<GameStateManager, BaseFriendsMetaController> factory) => _friendsFactory.Value = factory;
+
+    /// <summary>
+    /// Sets how the current runtime's managers reach the meta service's social calls; without one they
+    /// use an <see cref="OfflineMetaSocialService"/>.
+    /// </summary>
+    public static void UseSocialService(Func<IMetaSocialService> factory) => _socialServiceFactory.Value = factory;
 
     /// <summary>Forgets the current runtime's manager, releasing its controllers' subscriptions; the next <see cref="Instance"/> builds a new one.</summary>
     public static void Free()
@@ -96,7 +107,7 @@ public sealed class GameStateManager
 
     public void Initialize(GameDataManager dataManager) => Initialize(dataManager, ProfileManager.Instance);
 
-    /// <summary>Stores the managers, then initialises the controllers: friends, data protection, achievements, characters, boards, rewards, city, free stuff, mailbox, promo codes, shop, live events, rewarded popups.</summary>
+    /// <summary>Stores the managers, then initialises the controllers: friends, data protection, achievements, characters, boards, rewards, city, free stuff, mailbox, promo codes, shop, live events, rewarded popups, top run, leaderboards.</summary>
     public void Initialize(GameDataManager dataManager, ProfileManager profiles)
     {
         IsInitialized = true;
@@ -110,7 +121,7 @@ public sealed class GameStateManager
 
     /// <summary>
     /// After a social provider was linked: the remote profile is loaded, migrated and merged in;
-    /// for a provider that lists friends its user id is linked and its friends befriended; then the
+    /// for a provider that lists friends its user id is linked, its friends befriended and the top-run group fetched; then the
     /// remote save point runs. Without a profile manager only the friends side runs. A failing step
     /// fails the whole task.
     /// </summary>
@@ -126,6 +137,7 @@ public sealed class GameStateManager
         {
             await FriendsController.LinkSocialIDAsync(provider.UserID, provider.SocialProviderID).ConfigureAwait(true);
             await FriendsController.BefriendAllFriendsAsync().ConfigureAwait(true);
+            await TopRunController.FetchAndSetTournamentAsync(true).ConfigureAwait(true);
         }
 
         profiles?.ExecuteRemoteSavePoint();
@@ -148,11 +160,12 @@ public sealed class GameStateManager
 
     private void BuildMetaControllers()
     {
+        SocialService = _socialServiceFactory.Value is { } social ? social() : new OfflineMetaSocialService();
         FriendsController = _friendsFactory.Value is { } factory ? factory(this) : new OfflineFriendsMetaController(this);
         DataProtectionController = new BaseDataProtectionMetaController(this);
         AchievementsController = new BaseAchievementsMetaController(this);
-        TopRunController = DataAsset.Create<TopRunMetaController>("TopRunMetaController");
-        LeaderboardsController = DataAsset.Create<BaseLeaderboardsMetaController>("LeaderboardsMetaController");
+        TopRunController = new TopRunMetaController(this);
+        LeaderboardsController = new BaseLeaderboardsMetaController(this);
         CharactersController = new BaseCharactersMetaController(this);
         BoardsController = new BaseBoardsMetaController(this);
         RewardsController = new RewardsMetaController(this);

@@ -47,6 +47,9 @@ public sealed class DevServer : IAsyncDisposable
     /// <summary>The key of the built-in set, when one was loaded.</summary>
     public string? BuiltinKey { get; private set; }
 
+    /// <summary>The time the top-run weeks and promo-code expiries follow (UTC); the real clock unless a test sets another.</summary>
+    public Func<DateTime> Clock { get; set; } = static () => DateTime.UtcNow;
+
     /// <summary>Every request answered so far, in order of arrival.</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.ToArray();
 
@@ -104,9 +107,21 @@ public sealed class DevServer : IAsyncDisposable
         return id;
     }
 
-    /// <summary>Makes a promo code that grants the attachments (a JSON array of reward items) once per user.</summary>
-    public void AddPromoCode(string code, string attachmentsJson) =>
+    /// <summary>
+    /// Makes a promo code that grants the attachments (a JSON array of reward items) once per user;
+    /// optionally only for one store platform, until an expiry, or disabled.
+    /// </summary>
+    public void AddPromoCode(string code, string attachmentsJson, int? platform = null, DateTime? expires = null, bool disabled = false)
+    {
         Store.Execute("INSERT OR REPLACE INTO promo_codes (code, attachments) VALUES ($c, $a)", ("$c", code), ("$a", attachmentsJson));
+        Store.Execute("DELETE FROM promo_code_rules WHERE code = $c", ("$c", code));
+        if (platform is not null || expires is not null || disabled)
+        {
+            Store.Execute(
+                "INSERT INTO promo_code_rules (code, platform, expires, disabled) VALUES ($c, $p, $e, $d)",
+                ("$c", code), ("$p", platform), ("$e", expires is { } e ? Stamp(e) : null), ("$d", disabled ? 1 : 0));
+        }
+    }
 
     public async ValueTask DisposeAsync()
     {
@@ -180,6 +195,6 @@ public sealed class DevServer : IAsyncDisposable
             return Results.Text(form["content"].ToString());
         }));
         _app.MapGet("/v1.0/{**path}", MetaApi.Handle(context => Task.FromResult(new GamedataApi(_options, Catalog, BaseAddress).Answer(context))));
-        new MetaApi(Store, _options).Map(_app);
+        new MetaApi(Store, _options, () => Clock()).Map(_app);
     }
 }

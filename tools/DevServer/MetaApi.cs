@@ -19,11 +19,13 @@ internal sealed class MetaApi
 
     private readonly Store _store;
     private readonly DevServerOptions _options;
+    private readonly Func<DateTime> _clock;
 
-    public MetaApi(Store store, DevServerOptions options)
+    public MetaApi(Store store, DevServerOptions options, Func<DateTime> clock)
     {
         _store = store;
         _options = options;
+        _clock = clock;
     }
 
     public void Map(IEndpointRouteBuilder app)
@@ -41,7 +43,7 @@ internal sealed class MetaApi
         MapAuthed(app, "POST", "/metrics", PostMetrics);
         MapAuthed(app, "POST", "/metrics/friends", FriendMetrics);
         MapAuthed(app, "POST", "/tournament/group", JoinGroup);
-        MapAuthed(app, "GET", "/tournament/group", (user, _) => Group(user, null));
+        MapAuthed(app, "GET", "/tournament/group", (user, _) => Group(user));
         MapAuthed(app, "POST", "/tournament/score", SubmitScore);
         MapAuthed(app, "POST", "/tournament/end", EndTournament);
         MapAuthed(app, "GET", "/mail", (user, _) => Mailbox(user));
@@ -337,44 +339,92 @@ internal sealed class MetaApi
         return Json(new JsonObject { ["metrics"] = list });
     }
 
+    /// <summary>Joins the current week's group of the tournament; 409 while the player is in a group whose week has not ended.</summary>
     private IResult JoinGroup(string user, JsonNode? body)
     {
         string tournament = Text(body, "tournamentId") ?? "weekly";
-        _store.Execute("INSERT OR IGNORE INTO tournament (tournament_id, user_id, name, score) VALUES ($t, $u, NULL, 0)", ("$t", tournament), ("$u", user));
-        return Group(user, tournament);
+        DateTime weekStart = TopRunWeek.StartOf(_clock());
+        if (Membership(user) is { } current && TopRunWeek.Parse(current.WeekStart) >= weekStart)
+        {
+            return Error(409, "already in a tournament");
+        }
+
+        string week = DevServer.Stamp(weekStart);
+        _store.Execute("INSERT OR REPLACE INTO top_run_members (user_id, tournament_id, week_start) VALUES ($u, $t, $w)", ("$u", user), ("$t", tournament), ("$w", week));
+        _store.Execute("INSERT OR IGNORE INTO top_run_scores (tournament_id, week_start, user_id, name, score) VALUES ($t, $w, $u, NULL, 0)", ("$t", tournament), ("$w", week), ("$u", user));
+        return Group(user);
     }
 
-    private IResult Group(string user, string? tournament)
+    /// <summary>The player's latest group, also once its week has ended; 404 for a player in none.</summary>
+    private IResult Group(string user)
     {
-        tournament ??= _store.Scalar("SELECT tournament_id FROM tournament WHERE user_id = $u ORDER BY rowid DESC LIMIT 1", ("$u", user)) as string;
-        if (tournament is null)
+        if (Membership(user) is not { } member)
         {
             return Error(404, "not in a tournament");
         }
 
+        DateTime start = TopRunWeek.Parse(member.WeekStart);
+        string past = DevServer.Stamp(start.AddDays(-7));
+        // Last week's score is the player's, in whichever tournament they played it.
         var players = new JsonArray();
-        foreach (object?[] row in _store.Rows("SELECT user_id, name, score FROM tournament WHERE tournament_id = $t ORDER BY score DESC, user_id", ("$t", tournament)))
+        long top = 0;
+        foreach (object?[] row in _store.Rows(
+            "SELECT s.user_id, s.name, s.social_ids, s.score, COALESCE((SELECT MAX(p.score) FROM top_run_scores p WHERE p.week_start = $p AND p.user_id = s.user_id), 0) FROM top_run_scores s WHERE s.tournament_id = $t AND s.week_start = $w ORDER BY s.score DESC, s.user_id",
+            ("$t", member.Tournament), ("$w", member.WeekStart), ("$p", past)))
         {
-            players.Add(new JsonObject { ["uid"] = (string?)row[0], ["name"] = (string?)row[1], ["score"] = (long)row[2]! });
+            long score = (long)row[3]!;
+            top = Math.Max(top, score);
+            players.Add(new JsonObject
+            {
+                ["uid"] = (string?)row[0],
+                ["name"] = (string?)row[1],
+                ["socialIds"] = JsonNode.Parse((string)row[2]!),
+                ["scores"] = new JsonObject { ["current"] = score, ["past"] = (long)row[4]! },
+            });
         }
 
-        return Json(new JsonObject { ["group"] = new JsonObject { ["tournamentId"] = tournament, ["players"] = players } });
+        long pastTop = _store.Scalar("SELECT MAX(score) FROM top_run_scores WHERE week_start = $p", ("$p", past)) as long? ?? 0;
+        return Json(new JsonObject
+        {
+            ["group"] = new JsonObject
+            {
+                ["week"] = TopRunWeek.Number(start),
+                ["start"] = DevServer.Stamp(start),
+                ["end"] = DevServer.Stamp(start.AddDays(7)),
+                ["tournamentId"] = member.Tournament,
+                ["currentTournamentId"] = member.Tournament + "-" + start.ToString("yyyyMMdd", CultureInfo.InvariantCulture),
+                ["brackets"] = new JsonObject { ["current"] = TopRunWeek.Thresholds(top), ["past"] = TopRunWeek.Thresholds(pastTop) },
+                ["players"] = players,
+            },
+        });
     }
 
+    /// <summary>Keeps the best score of the player's group in the tournament (the current week's when the player is in none there), with the name and social ids.</summary>
     private IResult SubmitScore(string user, JsonNode? body)
     {
         string tournament = Text(body, "tournamentId") ?? "weekly";
+        string week = Membership(user) is { } member && member.Tournament == tournament ? member.WeekStart : DevServer.Stamp(TopRunWeek.StartOf(_clock()));
+        string socialIds = body is JsonObject obj && obj["socialIds"] is JsonArray ids ? ids.ToJsonString() : "[]";
         _store.Execute(
-            "INSERT INTO tournament (tournament_id, user_id, name, score) VALUES ($t, $u, $n, $s) ON CONFLICT (tournament_id, user_id) DO UPDATE SET name = $n, score = MAX(score, $s)",
-            ("$t", tournament), ("$u", user), ("$n", Text(body, "name")), ("$s", Number(body, "score")));
+            "INSERT INTO top_run_scores (tournament_id, week_start, user_id, name, social_ids, score) VALUES ($t, $w, $u, $n, $i, $s) ON CONFLICT (tournament_id, week_start, user_id) DO UPDATE SET name = $n, social_ids = $i, score = MAX(score, $s)",
+            ("$t", tournament), ("$w", week), ("$u", user), ("$n", Text(body, "name")), ("$i", socialIds), ("$s", Number(body, "score")));
         return Ok();
     }
 
+    /// <summary>Ends the tournament's current week at once: its groups become last week's, so every member's group has ended.</summary>
     private IResult EndTournament(string user, JsonNode? body)
     {
-        _store.Execute("DELETE FROM tournament WHERE tournament_id = $t", ("$t", Text(body, "tournamentId") ?? "weekly"));
+        string tournament = Text(body, "tournamentId") ?? "weekly";
+        string week = DevServer.Stamp(TopRunWeek.StartOf(_clock()));
+        string past = DevServer.Stamp(TopRunWeek.StartOf(_clock()).AddDays(-7));
+        _store.Execute("DELETE FROM top_run_scores WHERE tournament_id = $t AND week_start = $p", ("$t", tournament), ("$p", past));
+        _store.Execute("UPDATE top_run_scores SET week_start = $p WHERE tournament_id = $t AND week_start = $w", ("$t", tournament), ("$w", week), ("$p", past));
+        _store.Execute("UPDATE top_run_members SET week_start = $p WHERE tournament_id = $t AND week_start = $w", ("$t", tournament), ("$w", week), ("$p", past));
         return Ok();
     }
+
+    private (string Tournament, string WeekStart)? Membership(string user) =>
+        _store.Rows("SELECT tournament_id, week_start FROM top_run_members WHERE user_id = $u", ("$u", user)) is [var row, ..] ? ((string)row[0]!, (string)row[1]!) : null;
 
     private IResult Mailbox(string user)
     {
@@ -423,12 +473,31 @@ internal sealed class MetaApi
         return Json(new JsonObject { ["attachments"] = JsonNode.Parse(attachments) });
     }
 
+    /// <summary>404 for an unknown code, 403 for a disabled one, 400 for another platform's, 429 once it expired, 409 when the player redeemed it already.</summary>
     private IResult RedeemPromoCode(string user, JsonNode? body)
     {
         string? code = Text(body, "code");
         if (_store.Scalar("SELECT attachments FROM promo_codes WHERE code = $c", ("$c", code)) is not string attachments)
         {
             return Error(404, "unknown code");
+        }
+
+        if (_store.Rows("SELECT platform, expires, disabled FROM promo_code_rules WHERE code = $c", ("$c", code)) is [var rule, ..])
+        {
+            if ((long)rule[2]! != 0)
+            {
+                return Error(403, "code disabled");
+            }
+
+            if (rule[0] is long platform && platform != Number(body, "platform"))
+            {
+                return Error(400, "code for another platform");
+            }
+
+            if (rule[1] is string expires && TopRunWeek.Parse(expires) <= _clock())
+            {
+                return Error(429, "code expired");
+            }
         }
 
         if (_store.Execute("INSERT OR IGNORE INTO promo_redeemed (code, user_id) VALUES ($c, $u)", ("$c", code), ("$u", user)) == 0)

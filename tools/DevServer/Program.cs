@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace ZOMA.Tools.DevServer;
 
@@ -53,6 +54,13 @@ public static class Program
             e.Cancel = true;
             stop.Cancel();
         };
+
+        // A plain kill (SIGTERM) stops the server too, as Ctrl+C does.
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        });
         try
         {
             await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);

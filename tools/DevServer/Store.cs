@@ -17,9 +17,11 @@ public sealed class Store : IDisposable
         CREATE TABLE IF NOT EXISTS profiles (user_id TEXT PRIMARY KEY, profile TEXT NOT NULL, version INTEGER NOT NULL, hash TEXT NOT NULL, updated TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS friends (user_id TEXT NOT NULL, friend_id TEXT NOT NULL, provider INTEGER NOT NULL DEFAULT 0, PRIMARY KEY (user_id, friend_id, provider));
         CREATE TABLE IF NOT EXISTS metrics (user_id TEXT NOT NULL, metric INTEGER NOT NULL, value INTEGER NOT NULL, PRIMARY KEY (user_id, metric));
-        CREATE TABLE IF NOT EXISTS tournament (tournament_id TEXT NOT NULL, user_id TEXT NOT NULL, name TEXT, score INTEGER NOT NULL, PRIMARY KEY (tournament_id, user_id));
+        CREATE TABLE IF NOT EXISTS top_run_scores (tournament_id TEXT NOT NULL, week_start TEXT NOT NULL, user_id TEXT NOT NULL, name TEXT, social_ids TEXT NOT NULL DEFAULT '[]', score INTEGER NOT NULL, PRIMARY KEY (tournament_id, week_start, user_id));
+        CREATE TABLE IF NOT EXISTS top_run_members (user_id TEXT PRIMARY KEY, tournament_id TEXT NOT NULL, week_start TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS mail (id TEXT PRIMARY KEY, receiver TEXT NOT NULL, sender_uid TEXT, sender_name TEXT, header TEXT, body TEXT, attachments TEXT NOT NULL, sent TEXT NOT NULL, read TEXT, claimed INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE IF NOT EXISTS promo_codes (code TEXT PRIMARY KEY, attachments TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS promo_code_rules (code TEXT PRIMARY KEY, platform INTEGER, expires TEXT, disabled INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE IF NOT EXISTS promo_redeemed (code TEXT NOT NULL, user_id TEXT NOT NULL, PRIMARY KEY (code, user_id));
         """;
 

@@ -41,8 +41,7 @@ public sealed class CollectionViews
         BoardThumbnails._hoverboardSystem = run.Hoverboards;
         BoardMenus = DataAsset.Create<HoverboardMenuLoadingQueue>("HoverboardMenuLoadingQueue");
         BoardMenus._hoverboardSystem = run.Hoverboards;
-        Purchases = DataAsset.Create<PurchaseFlowController>("PurchaseFlowController");
-        Purchases._notEnoughCurrencySystem = home.RunViews.NotEnoughCurrency;
+        Purchases = ShopViews.PurchaseFlow("Collections Purchase Flow", home);
 
         Characters = RunViews.View(CharactersViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
         Boards = RunViews.View(BoardsViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());

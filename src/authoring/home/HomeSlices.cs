@@ -43,10 +43,19 @@ internal static class HomeSlices
         tour._featuredCityTimerElements = timerLabel.SceneObject;
         slice._worldTourWidget = tour;
 
+        // the social screens: beside the title and at the edges of the play area, clear of its centre
+        OpenButton(content, "Top Run Button", "ui.toprun.title", new Vector2(1f, 0.5f), new Vector2(-140f, 190f), new Vector2(250f, 110f), Accent, views.Social.TopRun, 38);
+        OpenButton(content, "Promo Code Button", "ui.promoCodes.button", new Vector2(0.5f, 1f), new Vector2(-400f, -400f), new Vector2(220f, 100f), Grey, views.Social.PromoCodes, 36);
+        SocialSlices.MailboxButton(content, views.Social, new Vector2(0.5f, 1f), new Vector2(400f, -400f));
+        OpenButton(content, "Free Stuff Button", "ui.freeStuff.title", new Vector2(0f, 0.5f), new Vector2(120f, -220f), new Vector2(220f, 110f), Accent, views.Social.FreeStuff, 34);
+
         // the corners stay free: a tap there is no command
-        OpenButton(content, "Characters Button", "ui.home.characters", new Vector2(0.5f, 0.09f), new Vector2(-270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Characters, 40);
-        OpenButton(content, "Settings Button", "ui.settings.title", new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(250f, 140f), Grey, views.Settings, 40);
-        OpenButton(content, "Boards Button", "ui.home.boards", new Vector2(0.5f, 0.09f), new Vector2(270f, 0f), new Vector2(250f, 140f), Accent, views.Collections.Boards, 40);
+        OpenButton(content, "Characters Button", "ui.home.characters", new Vector2(0.5f, 0.09f), new Vector2(-315f, 0f), new Vector2(190f, 140f), Accent, views.Collections.Characters, 34);
+        OpenButton(content, "Shop Button", "ui.home.shop", new Vector2(0.5f, 0.09f), new Vector2(-105f, 0f), new Vector2(190f, 140f), Warm, views.Shop.Shop, 34);
+        OpenButton(content, "Settings Button", "ui.settings.title", new Vector2(0.5f, 0.09f), new Vector2(105f, 0f), new Vector2(190f, 140f), Grey, views.Settings, 34);
+        OpenButton(content, "Boards Button", "ui.home.boards", new Vector2(0.5f, 0.09f), new Vector2(315f, 0f), new Vector2(190f, 140f), Accent, views.Collections.Boards, 34);
+
+        slice._promotionsButtonWidget = PromotionButtons(content, views);
 
         LiveButtons(content, views.Live);
         slice._huntsWidget = LiveSlices.HuntsCorner(content, views.Live);
@@ -72,6 +81,33 @@ internal static class HomeSlices
         slice._muteSpraycanAudio = views.MuteSpraycanAudio;
         return slice.SceneObject;
     });
+
+    /// <summary>The promotion buttons down the left edge: three for timed promotions, the first-purchase character (the mini store) and the free token box (the shop).</summary>
+    private static PromotionsButtonWidget PromotionButtons(RectTransform content, HomeViews views)
+    {
+        RectTransform column = UiParts.Box(content, "Promotion Buttons", new Vector2(0f, 0.68f), new Vector2(130f, 0f), new Vector2(230f, 620f));
+        PromotionsButtonWidget widget = column.SceneObject.AddComponent<PromotionsButtonWidget>();
+        var buttons = new PromotionMenuButton[3];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            ZOMAButton button = UiParts.Button(column, "Promotion " + i, string.Empty, Centre, new Vector2(0f, 250f - (i * 125f)), new Vector2(220f, 110f), Gold, null, null);
+            PromotionMenuButton promotion = button.SceneObject.AddComponent<PromotionMenuButton>();
+            promotion._button = button;
+            promotion._purchaseFlowController = views.Shop.Purchases;
+            promotion._iconImage = button.SceneObject.GetComponent<Image>();
+            TextLabel time = Written(button.Transform, "Time Left", 34, Centre, Vector2.Zero, new Vector2(210f, 100f), Ink);
+            UITimeIndicator indicator = time.SceneObject.AddComponent<UITimeIndicator>();
+            indicator.TextField = time;
+            promotion._timeIndicator = indicator;
+            button.SceneObject.SetActive(false);
+            buttons[i] = promotion;
+        }
+
+        widget._promotionButtons = buttons;
+        widget._deroVavButton = OpenButton(column, "First Purchase Character", "ui.home.bonusCharacter", Centre, new Vector2(0f, -125f), new Vector2(220f, 110f), Warm, views.Shop.MiniStore, 34).SceneObject;
+        widget._freeTokenBoxButton = OpenButton(column, "Free Token Box", "ui.home.freeTokenBox", Centre, new Vector2(0f, -250f), new Vector2(220f, 110f), Gold, views.Shop.Shop, 34).SceneObject;
+        return widget;
+    }
 
     /// <summary>The daily video under the play area, clear of the centre where a tap starts the run.</summary>
     private static MainMenuAdWatchingControl DailyVideo(Transform content, HomeViews views)

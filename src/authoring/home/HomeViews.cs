@@ -30,10 +30,11 @@ public sealed class HomeViews
     public const string FtueHoverboardsId = "ftueHoverboards";
     public const int FtueHoverboardsRun = 3;
 
-    private HomeViews(RunContent run, RunViews runViews)
+    private HomeViews(RunContent run, RunViews runViews, RewardViews? rewards)
     {
         Run = run;
         RunViews = runViews;
+        Rewards = rewards;
         Home = View(HomeViewName, ViewOcclusion.FullScreen, true);
         HomeFtue = View(HomeFtueViewName, ViewOcclusion.FullScreen, true);
         Settings = View(SettingsViewName, ViewOcclusion.FullScreen, true);
@@ -64,6 +65,8 @@ public sealed class HomeViews
         };
         Settings._defaultContexts.Add(MenuBackground);
         Collections = new CollectionViews(this);
+        Shop = new ShopViews(this, rewards);
+        Social = new SocialViews(this);
         Live = new LiveViews(this);
 
         WorldTour = new WorldTourViews(this);
@@ -84,7 +87,7 @@ public sealed class HomeViews
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         WorldTour.AddSlices();
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
-        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Live.All).ToArray();
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).Concat(Live.All).Concat(Social.All).ToArray();
     }
 
     public RunContent Run { get; }
@@ -121,6 +124,15 @@ public sealed class HomeViews
     public WorldTourViews WorldTour { get; }
 
     public CollectionViews Collections { get; }
+
+    /// <summary>The shop, the mini store and the popup for a missing booster, hoverboard or token.</summary>
+    public ShopViews Shop { get; }
+
+    /// <summary>The reward views bought products are shown in; none in previews that have no reward screens.</summary>
+    public RewardViews? Rewards { get; }
+
+    /// <summary>The top runs, leaderboards, mailbox and promo codes.</summary>
+    public SocialViews Social { get; }
 
     /// <summary>Missions, achievements, the hunts, the daily event and the cloud-save screens.</summary>
     public LiveViews Live { get; }
@@ -160,9 +172,9 @@ public sealed class HomeViews
     /// until the run tutorial is done) and opens the consent screen there when an answer is due; the
     /// play control's channel starts the run through the prompt; the audio's mute flags follow the settings.
     /// </summary>
-    public static HomeViews Install(RunContent run, RunViews runViews, RunPrompt? prompt)
+    public static HomeViews Install(RunContent run, RunViews runViews, RunPrompt? prompt, RewardViews? rewards = null)
     {
-        var views = new HomeViews(run, runViews);
+        var views = new HomeViews(run, runViews, rewards);
         UIViewController controller = run.Views;
         controller._homeView = views.Home;
         controller._homeView_FTUE = views.HomeFtue;
@@ -174,6 +186,7 @@ public sealed class HomeViews
         flags._isMusicMuted = run.Variables.IsMusicMuted;
         flags._isSoundEffectsMuted = run.Variables.IsSoundEffectsMuted;
         mute.SetActive(true);
+        WarningDropdowns.Install(views);
         return views;
     }
 

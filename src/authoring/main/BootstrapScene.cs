@@ -64,6 +64,7 @@ public static class BootstrapScene
             DataAsset.Create<FinishProfileBootstrapItemAsync>("FinishProfileBootstrapItem"),
             DataAsset.Create<SynchronizationBootstrapItemAsync>("SynchronizationBootstrapItem"),
             social,
+            DataAsset.Create<UserAttributionBootstrapItemAsync>("UserAttributionBootstrapItem"),
         };
     }
 }

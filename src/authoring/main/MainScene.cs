@@ -70,8 +70,9 @@ public static class MainScene
         RunViews views = RunViews.Install(content);
         pickups.ShowDurationsIn(views.ScreenVariables);
         prompt.UseRunViews(views.ScreenVariables.BackKey, views.ScreenVariables.PlayerStartedRunFromEndRun);
-        HomeViews home = HomeViews.Install(content, views, prompt);
         RewardViews rewards = RewardViews.Attach(views.Navigation!);
+        HomeViews home = HomeViews.Install(content, views, prompt, rewards);
+        home.Shop.UseUpgrades(pickups.Upgrades);
         home.Live.UseRewards(rewards.System);
         AdParts.UseRewardViews(views.Library._allViewConfigs.Concat(home.Library._allViewConfigs), rewards.System, rewards.Visuals);
         views.CelebrationQueue._rewardViewSystem = rewards.System;

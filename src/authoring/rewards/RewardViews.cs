@@ -99,6 +99,9 @@ public sealed class RewardViews
         return new RewardViews { Navigation = navigation };
     }
 
+    /// <summary>Builds the views for screens built before their scene's UI root exists; they open through the UI root current when shown.</summary>
+    public static RewardViews ForLaterNavigation() => new();
+
     private static ViewConfig View(string name, ViewOcclusion occlusion, bool hidePrevious)
     {
         ViewConfig v = DataAsset.Create<ViewConfig>(name);

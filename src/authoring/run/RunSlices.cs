@@ -138,14 +138,14 @@ public static class RunSlices
         return screen.SceneObject;
     });
 
-    /// <summary>The popup for missing coins or keys over the revive offer: the currency with its icon, how many are needed, and a close button.</summary>
-    public static NotEnoughCoinsOrKeysSlice NotEnoughCoinsOrKeys() => Build<NotEnoughCoinsOrKeysSlice>(NotEnoughCoinsOrKeysSliceName, () =>
+    /// <summary>The popup for missing coins or keys: the currency with its icon, how many are needed, the packs that best cover it, and a close button.</summary>
+    public static NotEnoughCoinsOrKeysSlice NotEnoughCoinsOrKeys(RunViews views) => Build<NotEnoughCoinsOrKeysSlice>(NotEnoughCoinsOrKeysSliceName, () =>
     {
         NotEnoughCoinsOrKeysSlice slice = UiParts.SliceRoot<NotEnoughCoinsOrKeysSlice>(NotEnoughCoinsOrKeysSliceName, CacheType.Uncached, out Transform canvas);
         RectTransform dim = UiParts.Stretch(canvas, "Dim");
         dim.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.4f);
         dim.SceneObject.AddComponent<ClickCatcher>();
-        Image box = UiParts.Panel(canvas, "Not Enough", Centre, Vector2.Zero, new Vector2(760f, 620f), new Color(0.95f, 0.95f, 0.98f));
+        Image box = UiParts.Panel(canvas, "Not Enough", Centre, Vector2.Zero, new Vector2(1040f, 1060f), new Color(0.95f, 0.95f, 0.98f));
         slice._animationTargets!._backgroundPanel = dim;
         slice._animationTargets._defaultPanel = box.SceneObject.RectTransform;
         slice._animationTargets._allTargets.Add(box.SceneObject.RectTransform!);
@@ -154,15 +154,23 @@ public static class RunSlices
         var keysIcon = new SceneObject("Keys Icon", ui: true);
         keysIcon.Transform.SetParent(box.Transform, false);
         keysIcon.RectTransform!.SizeDelta = new Vector2(120f, 120f);
-        keysIcon.RectTransform.AnchoredPosition = new Vector2(0f, 200f);
+        keysIcon.RectTransform.AnchoredPosition = new Vector2(0f, 420f);
         KeyIcon(keysIcon.Transform, Vector2.Zero, 1.2f, disc);
         slice._keysHeaderIcon = keysIcon;
-        Image coinsIcon = UiParts.Panel(box.Transform, "Coins Icon", Centre, new Vector2(0f, 200f), new Vector2(110f, 110f), new Color(1f, 0.8f, 0.1f));
+        Image coinsIcon = UiParts.Panel(box.Transform, "Coins Icon", Centre, new Vector2(0f, 420f), new Vector2(110f, 110f), new Color(1f, 0.8f, 0.1f));
         coinsIcon.Sprite = disc;
         slice._coinsHeaderIcon = coinsIcon.SceneObject;
-        slice._currencyTypeText = UiParts.Label(box.Transform, "Currency", string.Empty, 70, Centre, new Vector2(0f, 60f), new Vector2(700f, 100f), ink);
-        slice._currencyNeededText = UiParts.Label(box.Transform, "Needed", string.Empty, 50, Centre, new Vector2(0f, -50f), new Vector2(700f, 90f), ink);
-        UiParts.Button(box.Transform, "Close", "X", Centre, new Vector2(0f, -200f), new Vector2(140f, 140f), Warm, slice, nameof(NotEnoughCoinsOrKeysSlice.Close));
+        slice._currencyTypeText = UiParts.Label(box.Transform, "Currency", string.Empty, 70, Centre, new Vector2(0f, 300f), new Vector2(900f, 100f), ink);
+        slice._currencyNeededText = UiParts.Label(box.Transform, "Needed", string.Empty, 50, Centre, new Vector2(0f, 200f), new Vector2(900f, 90f), ink);
+        RectTransform packs = UiParts.Box(box.Transform, "Packs", Centre, new Vector2(0f, -60f), new Vector2(1000f, 420f));
+        HorizontalLayoutGroup row = packs.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 20;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        slice._layoutRoot = packs;
+        slice._shopWidgetCollection = views.ShopWidgets;
+        UiParts.Button(box.Transform, "Close", "X", Centre, new Vector2(0f, -390f), new Vector2(140f, 140f), Warm, slice, nameof(NotEnoughCoinsOrKeysSlice.Close));
         return slice.SceneObject;
     });
 
@@ -415,8 +423,6 @@ public static class RunSlices
         widget._autoSizedScoreText = missing.SceneObject.AddComponent<RichTextAutoSizeHelper>();
         widget._autoSizedScoreText._text = missing;
         widget._profileImage = UiParts.Box(root.Transform, "Picture", new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(100f, 100f)).SceneObject.AddComponent<RawImage>();
-        widget._topRunMetaController = DataAsset.Create<BaseTopRunMetaController>("TopRunMetaController");
-        widget._leaderboardsMetaController = DataAsset.Create<BaseLeaderboardsMetaController>("LeaderboardsMetaController");
         Animator animator = root.SceneObject.AddComponent<Animator>();
         var controller = new AnimatorController("Milestone");
         controller.AddParameter(ScoreMilestoneWidget.ShowTrigger, AnimatorControllerParameterType.Trigger);

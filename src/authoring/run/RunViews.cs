@@ -39,6 +39,12 @@ public sealed class RunViews
         content.Revives.Reset();
         content.Boosters._activePowerups = content.ActivePowerups;
         content.Boosters._notEnoughCurrencySystem = NotEnoughCurrency;
+
+        // an offer of a booster during a run pauses it, and closing the offer resumes it
+        NotEnoughCurrency._pauseEvent = content.Channels.PlayerPausedRun;
+        NotEnoughCurrency._unpauseEvent = content.Channels.PlayerResumedRun;
+        NotEnoughCurrency._isInPlayVariable = content.Variables.IsInPlayState;
+        NotEnoughCurrency._isGamePaused = content.Variables.RunPaused;
         foreach (var duration in ScreenVariables.Durations)
         {
             if (!content.ActivePowerups._powerupDurations.Contains(duration))
@@ -58,7 +64,7 @@ public sealed class RunViews
         EmptyView = View(EmptyViewName, ViewOcclusion.None, false, Instant(), Instant());
         AddSlice(EmptyView, RunSlices.Empty());
         NotEnoughCoinsOrKeysView = View(NotEnoughCoinsOrKeysViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
-        AddSlice(NotEnoughCoinsOrKeysView, RunSlices.NotEnoughCoinsOrKeys());
+        AddSlice(NotEnoughCoinsOrKeysView, RunSlices.NotEnoughCoinsOrKeys(this));
         NotEnoughCurrency._notEnoughCoinsOrKeysView = NotEnoughCoinsOrKeysView;
         DialogView = View(DialogViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
         AddSlice(DialogView, MenuSlices.Dialog());
@@ -103,6 +109,9 @@ public sealed class RunViews
     public AdViews Ads { get; }
 
     public NotEnoughCurrencySystem NotEnoughCurrency { get; } = DataAsset.Create<NotEnoughCurrencySystem>("NotEnoughCurrencySystem");
+
+    /// <summary>The shop widget templates the coins-or-keys popup shows packs in; the shop views fill it.</summary>
+    public ShopWidgetCollection ShopWidgets { get; } = DataAsset.Create<ShopWidgetCollection>("ShopWidgetCollection");
 
     public AnalyticsEventController Analytics { get; } = DataAsset.Create<AnalyticsEventController>("AnalyticsEventController");
 

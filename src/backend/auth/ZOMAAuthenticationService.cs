@@ -52,6 +52,7 @@ public class ZOMAAuthenticationService : IAuthenticationService
         }
 
         await RefreshAuthState(response.ToAuthState()).ConfigureAwait(true);
+        Engine.Preferences.SetInt(ZOMA.UserAttribution.UserAttributionConstants.DidRegisterPreference, 1);
         return response.idToken ?? string.Empty;
     }
 

@@ -28,6 +28,9 @@ public abstract class BaseShopMetaController : BaseMetaController
 
     public event Action<bool>? OnWaitingPlatformStoreInit;
 
+    /// <summary>Debug: a failed purchase's warning shows the store's error instead of the try-again text.</summary>
+    public bool DebugDisplayIAPError { get; set; }
+
     public PromotionDataCollection? Promotions => Data?.Promotions;
 
     public ScheduledPromotionData[] ScheduledPromotions => Promotions?.AdHocPromotions ?? Array.Empty<ScheduledPromotionData>();

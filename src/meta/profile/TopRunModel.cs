@@ -37,4 +37,53 @@ public class TopRunModel : ModelBase
         FriendRuns[userId] = runs;
         NotifyChanges();
     }
+
+    /// <summary>Stores the friend's current <see cref="FriendMetaPlayer.Runs"/> under its user id.</summary>
+    public void SetFrienRun(FriendMetaPlayer friend) => SetFrienRun(friend.uid, friend.Runs);
+
+    /// <summary>Chooses the country of the next tournament; choosing the pending one again cancels the change.</summary>
+    public void SetNextCountry(string country)
+    {
+        NextCountry = string.Equals(NextCountry, country, StringComparison.Ordinal) ? string.Empty : country;
+        NotifyChanges();
+    }
+
+    /// <summary>A pending next country becomes the current one.</summary>
+    public void SwapCountry()
+    {
+        if (!string.IsNullOrEmpty(NextCountry))
+        {
+            CurrentCountry = NextCountry;
+            NextCountry = string.Empty;
+        }
+
+        NotifyChanges();
+    }
+
+    /// <summary>Starts a new week: no score, no start date.</summary>
+    public void Reset()
+    {
+        CurrentScore = 0;
+        StartDate = DateTime.MinValue;
+        NotifyChanges();
+    }
+
+    public void SetHasUnclaimedReward(bool value)
+    {
+        HasUnclaimedReward = value;
+        NotifyChanges();
+    }
+
+    public void SetStartDate(DateTime value)
+    {
+        StartDate = value;
+        NotifyChanges();
+    }
+
+    /// <summary>The player's best score of the week; marked changed so that it survives a restart.</summary>
+    public void SetCurrentScore(long score)
+    {
+        CurrentScore = score;
+        NotifyChanges();
+    }
 }

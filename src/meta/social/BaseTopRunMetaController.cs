@@ -1,36 +1,128 @@
-using Engine;
+using ZOMA.Components.Logging;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
-/// The top runs; no group is active until the social layer provides one. Offline it fetches nothing;
-/// a new best is kept in the player's entry of the active group, best first.
+/// The weekly top run: the active group, the player's local best of the week in the top-run model,
+/// brackets and collecting a finished week's result. The service side is the derived controller's.
 /// </summary>
-public class BaseTopRunMetaController : DataAsset
+public abstract class BaseTopRunMetaController : BaseMetaController
 {
-    public virtual TopRunGroup? ActiveTopRun { get; set; }
+    protected BaseTopRunMetaController(GameStateManager manager)
+        : base(manager)
+    {
+    }
 
-    /// <summary>Raised with the bracket reached when the player collects a top-run reward.</summary>
+    /// <summary>The current profile's top-run model.</summary>
+    public TopRunModel TopRunInfo => Manager.CurrentProfile.TopRun;
+
+    public TopRunData? TopRunData => DataManager?.TopRun ?? GameDataManager.Instance.TopRun;
+
+    /// <summary>The group shown and played for; none until a fetch brought one.</summary>
+    public TopRunGroup? ActiveTopRun { get; set; }
+
+    /// <summary>Raised with the bracket of a finished week when its result is collected.</summary>
     public event Action<TopRunBracket>? OnCollectTopRunReward;
 
-    /// <summary>Whether the player takes part in top runs; not without an active group.</summary>
-    public virtual bool CanBeInTopRun => ActiveTopRun is not null;
+    /// <summary>The latest score submission, sent without waiting for it; a finished task when none was sent.</summary>
+    public Task PendingSubmission { get; protected set; } = Task.CompletedTask;
 
-    /// <summary>Fetches the player's tournament group when due; false when nothing was fetched (here always: no service is reached).</summary>
-    public virtual Task<bool> FetchAndSetTournamentAsync(bool forceUpdate) => Task.FromResult(false);
+    public abstract bool CanBeInTopRun { get; }
 
-    /// <summary>Stores a score above the player's one in the active group and re-sorts the group, best first.</summary>
-    public virtual void UpdateHighScore(long highScore)
+    public abstract string CurrentCountry();
+
+    public abstract string NextCountry();
+
+    public abstract bool ShouldUpdateTopRun();
+
+    public abstract void SetWantedCountry(string country);
+
+    /// <summary>True when a group is active afterwards.</summary>
+    public abstract Task<bool> FetchAndSetTournamentAsync(bool forceUpdate);
+
+    public abstract Task SubmitHighScore(long highScore);
+
+    /// <summary>A finished run's score: a new best of the week moves the player, raises the diamond top when it beats it, and is submitted.</summary>
+    public void UpdateHighScore(long highScore)
     {
-        if (ActiveTopRun?.players.Find(static p => p.IsMe) is not { } me || highScore <= me.scores.current)
+        if (ActiveTopRun?.Me is not { } me || highScore <= me.scores.current)
         {
             return;
         }
 
+        TopRunBracketThresholds thresholds = ActiveTopRun.brackets.current;
         me.scores.current = highScore;
-        ActiveTopRun.players.Sort(static (a, b) => b.scores.current.CompareTo(a.scores.current));
+        me.CurrentBracket = thresholds.GetBracket(highScore);
+        ActiveTopRun.SortPlayersByScore();
+        if (highScore > thresholds.GetBracketTopScore(me.CurrentBracket))
+        {
+            thresholds.diamond = highScore;
+        }
+
+        PendingSubmission = SubmitHighScore(highScore);
     }
 
-    /// <summary>Announces a collected top-run reward of <paramref name="bracket"/>.</summary>
-    protected void RaiseCollectTopRunReward(TopRunBracket bracket) => OnCollectTopRunReward?.Invoke(bracket);
+    /// <summary>Brackets every player, finds or adds the local player, rounds the end, sorts, sets the past week and stores the start.</summary>
+    public void ProcessTopRun(TopRunGroup? group)
+    {
+        if (group is null)
+        {
+            return;
+        }
+
+        string? userId = Manager.SocialService.UserId;
+        foreach (TournamentMetaPlayer player in group.players)
+        {
+            player.CurrentBracket = group.brackets.current.GetBracket(player.scores.current);
+            player.PastBracket = group.brackets.past.GetBracket(player.scores.past);
+            if (group.Me is null && userId is not null && player.uid == userId)
+            {
+                group.Me = player;
+                player.IsMe = true;
+            }
+        }
+
+        if (group.Me is null)
+        {
+            long score = TopRunInfo.CurrentScore;
+            var me = new TournamentMetaPlayer
+            {
+                IsMe = true,
+                scores = new TournamentScoreSet { current = score, past = 0 },
+                PastBracket = TopRunBracket.None,
+                CurrentBracket = group.brackets.current.GetBracket(score),
+            };
+            group.Me = me;
+            group.players.Add(me);
+        }
+
+        group.end = RoundEnd(group.end);
+        group.SortPlayersByScore();
+        group.pastWeek = group.week - 1 <= 0 ? 52 : group.week - 1;
+        TopRunInfo.SetStartDate(group.start);
+    }
+
+    /// <summary>Collects a finished week's result once: clears the flag, announces the bracket and removes its notification. Grants nothing.</summary>
+    public void CollectTopRunReward(TopRunBracket bracket)
+    {
+        if (!TopRunInfo.HasUnclaimedReward)
+        {
+            return;
+        }
+
+        TopRunInfo.SetHasUnclaimedReward(false);
+        OnCollectTopRunReward?.Invoke(bracket);
+        InGameNotificationsManager.Instance.RemoveNotification(InGameNotificationsHelper.TopRunUnclaimedReward(), UINotificationType.Generic);
+    }
+
+    /// <summary>The end plus the 30-second buffer, rounded up to a whole minute; the kind is kept.</summary>
+    public static DateTime RoundEnd(DateTime end)
+    {
+        long ticks = end.AddSeconds(TopRunMetaController.ExpirationBufferSeconds).Ticks;
+        long minutes = (ticks + TimeSpan.TicksPerMinute - 1) / TimeSpan.TicksPerMinute;
+        return new DateTime(minutes * TimeSpan.TicksPerMinute, end.Kind);
+    }
+
+    protected static void LogError(string format, params object?[] args) => Log.Meta.LogErrorFormat(format, args);
 }

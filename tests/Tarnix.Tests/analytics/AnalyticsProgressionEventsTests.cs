@@ -72,6 +72,22 @@ public sealed class AnalyticsProgressionEventsTests : IDisposable
     }
 
     [Fact]
+    public void AMailLeavingTheMailboxAndARedeemedCodeAreReported()
+    {
+        GameStateManager game = GameStateManager.Instance;
+        game.MailboxController.OnMailReadOrClaimed(new Mail { ID = "m1", Header = "Gift", Attachments = [new RewardItemData()] });
+        game.MailboxController.OnMailReadOrClaimed(new Mail { ID = "m2", Header = "News" });
+        game.PromoCodeController.OnCodeRedeemed("Spring2026");
+        Assert.Equal(
+            [
+                "mail_read mail_id=m1 header=Gift has_attachment=1",
+                "mail_read mail_id=m2 header=News has_attachment=0",
+                "promocode_redeemed promocode=Spring2026",
+            ],
+            _service.Events);
+    }
+
+    [Fact]
     public void ACompletedWordHuntReportsTheWordAndTheStreak()
     {
         ProfileManager.ActiveProfile.WordHunt.CurrentStreak = 3;

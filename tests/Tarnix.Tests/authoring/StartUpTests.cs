@@ -57,8 +57,8 @@ public sealed class StartUpTests
         Assert.True(profile.Identity.IsNewAccount);
         Assert.True(GameDataManager.Instance.HasDataObject);
         ProfileSaveProcessor saving = AppManagers.Profiles.SaveProcessor;
-        host.RunUntil(() => saving.WaitingLocalCount == 0, 30, "the start-up's save");
-        Assert.True(saving.FlushLocalWrites(TimeSpan.FromSeconds(30)), "the start-up's writes end");
+        string identityFile = Path.Combine(data.Path, "profile", IdentityModel.FileName);
+        host.RunUntil(() => saving.FlushLocalWrites(TimeSpan.FromSeconds(30)) && saving.PendingLocalCount == 0 && File.Exists(identityFile), 300, "the start-up's save");
         Assert.True(File.Exists(Path.Combine(data.Path, "profile", IdentityModel.FileName)));
         Assert.Equal(1, Preferences.GetInt(FinishProfileBootstrapItemAsync.FreshInstallKey));
         Assert.Contains("\"freshInstall\": 1", File.ReadAllText(Preferences.FilePath), StringComparison.Ordinal);

@@ -22,6 +22,7 @@ public class MainMenuSlice : Slice
     public MainMenuAdWatchingControl? _rewardedAdWatchingControl;
     public MainMenuInterstitialsControl? _interstitialsControl;
     public FTUEPopupNotification? _ftueSocialNotification;
+    public PromotionsButtonWidget? _promotionsButtonWidget;
     public HuntsMainMenuWidget? _huntsWidget;
 
     private UserStatsModel? _stats;
@@ -43,6 +44,11 @@ public class MainMenuSlice : Slice
         }
 
         SetMute(false);
+        if (_promotionsButtonWidget != null)
+        {
+            _promotionsButtonWidget.ShowPromotions();
+        }
+
         if (_huntsWidget != null)
         {
             _huntsWidget.RefreshSeasonHunt();
@@ -102,6 +108,11 @@ public class MainMenuSlice : Slice
     public override void UpdateContext()
     {
         base.UpdateContext();
+        if (_promotionsButtonWidget != null)
+        {
+            _promotionsButtonWidget.ShowPromotions();
+        }
+
         if (_rewardedAdWatchingControl != null)
         {
             _rewardedAdWatchingControl.DismissDailyVideo();

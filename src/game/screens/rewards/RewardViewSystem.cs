@@ -100,7 +100,7 @@ public class RewardViewSystem : DataAsset, IRewardViewSystem
         return context;
     }
 
-    public NavigationContext? QueueRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo)
+    public virtual NavigationContext? QueueRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo)
     {
         NavigationContext? context = AddToQueue(reward, GetRewardView(reward, placement), nextView, additionalStateInfo);
         if (_currentQueue is { DisplayedContext: null })
@@ -129,7 +129,7 @@ public class RewardViewSystem : DataAsset, IRewardViewSystem
         }
     }
 
-    public void ShowRewardViewForProduct(ProductData? product, RewardPlacement placement, ViewConfig? nextView, RewardOrigin origin)
+    public virtual void ShowRewardViewForProduct(ProductData? product, RewardPlacement placement, ViewConfig? nextView, RewardOrigin origin)
     {
         if (product is null)
         {

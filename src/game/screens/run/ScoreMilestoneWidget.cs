@@ -191,7 +191,9 @@ public class ScoreMilestoneWidget : Component
 
     protected override void Start()
     {
-        if (_topRunMetaController != null && _topRunMetaController.ActiveTopRun is { } group)
+        _topRunMetaController ??= GameStateManager.Instance.TopRunController;
+        _leaderboardsMetaController ??= GameStateManager.Instance.LeaderboardsController;
+        if (_topRunMetaController.ActiveTopRun is { } group)
         {
             foreach (TournamentMetaPlayer player in group.players)
             {
@@ -199,12 +201,9 @@ public class ScoreMilestoneWidget : Component
             }
         }
 
-        if (_leaderboardsMetaController != null)
+        foreach (LeaderboardMetaPlayer entry in _leaderboardsMetaController.GetLeaderboards(false))
         {
-            foreach (LeaderboardMetaPlayer entry in _leaderboardsMetaController.GetLeaderboards(false))
-            {
-                _milestones.Add(new Milestone(entry, entry.Highscore, MilestoneType.Leaderboard));
-            }
+            _milestones.Add(new Milestone(entry, entry.Highscore, MilestoneType.Leaderboard));
         }
 
         // a stable sort: equal scores keep top-run players first

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Common;
 using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix.Meta;
@@ -6,18 +7,27 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// Opens the offer to buy a currency the player lacks: the coins-or-keys popup for coins and keys,
 /// the other-currency popup otherwise, each with a state info naming the currency, the amount and
-/// the caller's callback.
+/// the caller's callback. During a run an offer of another currency than coins or keys pauses the
+/// game; only that pause of its own is lifted again, and only when a dismissal asks for it.
 /// </summary>
 public class NotEnoughCurrencySystem : DataAsset
 {
     public ViewConfig? _notEnoughCoinsOrKeysView;
     public ViewConfig? _notEnoughOtherCurrencyView;
+    public EventChannel? _pauseEvent;
+    public EventChannel? _unpauseEvent;
+    public BoolVariable? _isInPlayVariable;
+    public BoolVariable? _isGamePaused;
+
+    private bool _isPausedByThis;
 
     /// <summary>Raised with the currency and the amount needed each time the offer opens.</summary>
     public event Action<CurrencyType, int>? OnShown;
 
     /// <summary>Raised with the unpause flag each time the offer is dismissed.</summary>
     public event Action<bool>? OnDismissed;
+
+    public bool IsPausedByThis => _isPausedByThis;
 
     private static NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
 
@@ -28,7 +38,17 @@ public class NotEnoughCurrencySystem : DataAsset
     /// </summary>
     public virtual void Show(CurrencyType currencyType, int amountNeeded, Action<bool>? callback)
     {
-        ViewConfig? view = currencyType is CurrencyType.Coins or CurrencyType.Keys ? _notEnoughCoinsOrKeysView : _notEnoughOtherCurrencyView;
+        bool coinsOrKeys = currencyType is CurrencyType.Coins or CurrencyType.Keys;
+        if (!coinsOrKeys && _isInPlayVariable != null && _isInPlayVariable.Value && !_isPausedByThis && !(_isGamePaused != null && _isGamePaused.Value))
+        {
+            _isPausedByThis = true;
+            if (_pauseEvent != null)
+            {
+                _pauseEvent.Raise();
+            }
+        }
+
+        ViewConfig? view = coinsOrKeys ? _notEnoughCoinsOrKeysView : _notEnoughOtherCurrencyView;
         NavigationManager? navigation = Navigation;
         if (view != null && navigation != null)
         {
@@ -55,6 +75,9 @@ public class NotEnoughCurrencySystem : DataAsset
         OnShown(currencyType, amountNeeded);
     }
 
+    /// <summary>The same with an amount of one.</summary>
+    public void Show(CurrencyType currencyType, Action<bool>? callback) => Show(currencyType, 1, callback);
+
     /// <summary>Closes the offer (one step back when a view of this system is open); with <paramref name="unpause"/> a pause the offer started is lifted.</summary>
     public virtual void Dismiss(bool unpause)
     {
@@ -64,6 +87,32 @@ public class NotEnoughCurrencySystem : DataAsset
             navigation.GoBack();
         }
 
+        if (_isPausedByThis && unpause)
+        {
+            _isPausedByThis = false;
+            if (_unpauseEvent != null)
+            {
+                _unpauseEvent.Raise();
+            }
+        }
+
         OnDismissed?.Invoke(unpause);
+    }
+
+    /// <summary>Opens a view with a state info, queued after the navigation in progress.</summary>
+    public void NavigateTo(ViewConfig viewConfig, StateInfo info)
+    {
+        if (Navigation is { } navigation)
+        {
+            var context = new NavigationContext(viewConfig, false);
+            context.Set(info);
+            navigation.QueueNavigation(context, true);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _isPausedByThis = false;
     }
 }

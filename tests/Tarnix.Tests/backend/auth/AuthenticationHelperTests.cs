@@ -41,6 +41,7 @@ public class AuthenticationHelperTests
         Assert.Empty(server.Requests);
 
         Assert.NotEmpty(await first.SignInAnonymouslyAsync());
+        Assert.Equal(1, Engine.Preferences.GetInt(ZOMA.UserAttribution.UserAttributionConstants.DidRegisterPreference, 0));
         string userId = first.UserId!;
         Assert.True(File.Exists(AuthFile(temp)));
         string stored = await File.ReadAllTextAsync(AuthFile(temp));

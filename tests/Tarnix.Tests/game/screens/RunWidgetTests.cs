@@ -129,10 +129,11 @@ public sealed class RunWidgetTests
             group.players.Add(new TournamentMetaPlayer { uid = "t" + score, scores = new() { current = score } });
         }
 
-        var leaderboards = DataAsset.Create<BaseLeaderboardsMetaController>();
+        var manager = new GameStateManager();
+        var leaderboards = new FixedLeaderboards(manager);
         foreach (long score in friends)
         {
-            leaderboards.Friends.Add(new DefaultLeaderboardMetaPlayer { uid = "f" + score, Highscore = score });
+            leaderboards.Entries.Add(new DefaultLeaderboardMetaPlayer { uid = "f" + score, Highscore = score });
         }
 
         var so = new SceneObject("Milestone", ui: true);
@@ -141,8 +142,7 @@ public sealed class RunWidgetTests
         widget._milestoneHiddenEvent = f.Views.ScreenVariables.MilestoneHidden;
         widget._autoSizedTitleText = Sizer(so, "Title");
         widget._autoSizedScoreText = Sizer(so, "Missing");
-        widget._topRunMetaController = DataAsset.Create<BaseTopRunMetaController>();
-        widget._topRunMetaController.ActiveTopRun = group;
+        widget._topRunMetaController = new TopRunMetaController(manager) { ActiveTopRun = group };
         widget._leaderboardsMetaController = leaderboards;
         so.SetActive(true);
         f.Host.Step();
@@ -156,5 +156,18 @@ public sealed class RunWidgetTests
         RichTextAutoSizeHelper sizer = so.AddComponent<RichTextAutoSizeHelper>();
         sizer._text = so.AddComponent<TextLabel>();
         return sizer;
+    }
+
+    /// <summary>A leaderboard of fixed entries followed by the player's own best.</summary>
+    private sealed class FixedLeaderboards : BaseLeaderboardsMetaController
+    {
+        public FixedLeaderboards(GameStateManager manager)
+            : base(manager)
+        {
+        }
+
+        public List<LeaderboardMetaPlayer> Entries { get; } = new();
+
+        public override List<LeaderboardMetaPlayer> GetLeaderboards(bool sorted) => [.. Entries, GetMe()];
     }
 }

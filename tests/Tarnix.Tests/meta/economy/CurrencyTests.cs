@@ -20,6 +20,21 @@ public class CurrencyTests
         Assert.Equal(token, new Currency((CurrencyType)value, 1).IsToken);
     }
 
+    /// <summary>Stored wallets and game data hold these codes; real money is 10.</summary>
+    [Theory]
+    [InlineData(CurrencyType.None, 0)]
+    [InlineData(CurrencyType.Coins, 1)]
+    [InlineData(CurrencyType.Keys, 2)]
+    [InlineData(CurrencyType.ScoreBoosters, 5)]
+    [InlineData(CurrencyType.IAP, 10)]
+    [InlineData(CurrencyType.SprayCan, 20)]
+    [InlineData(CurrencyType.UFO, 24)]
+    public void CurrencyCodesNeverChange(CurrencyType type, int code)
+    {
+        Assert.Equal(code, (int)type);
+        Assert.Equal(type == CurrencyType.IAP, new Currency(type, 1).IsIAP);
+    }
+
     [Fact]
     public void NamesConvertCaseSensitivelyAndOnlyKnownNamesAreCached()
     {

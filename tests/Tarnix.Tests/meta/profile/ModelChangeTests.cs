@@ -56,7 +56,30 @@ public class ModelChangeTests
         { "rate the game", () => Change(new RateAppModel(), m => m.SetHasRated()) },
         { "see the update screen", () => Change(new UISeenModel(), m => m.UpdateAppUpdatedViewLastSeen()) },
         { "see the welcome", () => Change(new UISeenModel(), m => m.MarkFirstTimeWelcome()) },
+        { "best of the week", () => Change(new TopRunModel(), m => m.SetCurrentScore(5)) },
+        { "choose next week's country", () => Change(new TopRunModel(), m => m.SetNextCountry("DE")) },
+        { "start a new week", () => Change(new TopRunModel(), m => m.Reset()) },
+        { "swap the country", () => Change(new TopRunModel(), m => m.SwapCountry()) },
+        { "a week to collect", () => Change(new TopRunModel(), m => m.SetHasUnclaimedReward(true)) },
+        { "a week's start", () => Change(new TopRunModel(), m => m.SetStartDate(Day)) },
     };
+
+    [Theory]
+    [InlineData(new[] { "DE" }, "DE")]
+    [InlineData(new[] { "DE", "DE" }, "")]
+    [InlineData(new[] { "DE", "FR" }, "FR")]
+    public void Choosing_the_pending_country_again_cancels_it_and_a_swap_takes_the_pending_one(string[] choices, string pending)
+    {
+        var model = new TopRunModel { CurrentCountry = "CZ", NextCountry = string.Empty };
+        foreach (string choice in choices)
+        {
+            model.SetNextCountry(choice);
+        }
+
+        Assert.Equal(pending, model.NextCountry);
+        model.SwapCountry();
+        Assert.Equal((pending.Length > 0 ? pending : "CZ", string.Empty), (model.CurrentCountry, model.NextCountry));
+    }
 
     [Theory]
     [MemberData(nameof(Changes))]

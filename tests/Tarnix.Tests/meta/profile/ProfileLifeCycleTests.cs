@@ -235,7 +235,7 @@ public class ProfileLifeCycleTests
     private static bool AwaitWorkers(Task[] tasks) =>
         tasks.Length == 0 || ((IAsyncResult)Task.WhenAll(tasks)).AsyncWaitHandle.WaitOne(1);
 
-    private static ProfileModel Reload(HeadlessHost host, string folder)
+    internal static ProfileModel Reload(HeadlessHost host, string folder)
     {
         ProfileManager other = Offline(folder);
         Wait(host, Task.Run(() => other.LoadProfile(CancellationToken.None)), "reloading");

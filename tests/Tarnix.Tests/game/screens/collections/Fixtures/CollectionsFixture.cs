@@ -52,7 +52,7 @@ public sealed class CollectionsFixture : IDisposable
         Profile = ProfileLifeCycleTests.StartUp(Host, Profiles);
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         NotEnoughCurrency = DataAsset.Create<RecordingNotEnoughCurrency>("NotEnoughCurrency");
-        Purchases = DataAsset.Create<PurchaseFlowController>("Purchases");
+        Purchases = new SceneObject("Purchases").AddComponent<PurchaseFlowController>();
         Purchases._notEnoughCurrencySystem = NotEnoughCurrency;
     }
 

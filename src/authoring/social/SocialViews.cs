@@ -1,0 +1,99 @@
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The social screens reached from home: the top runs and friends leaderboard, the week's result, the
+/// top-run country list, the mailbox and the promo-code entry; the rewards they grant are shown
+/// through reward views of their own on the same navigation.
+/// </summary>
+public sealed class SocialViews
+{
+    public const string TopRunViewName = "60_TopRunAndLeaderboardsView";
+    public const string GetResultViewName = "61_GetResultView";
+    public const string ChangeCountryViewName = "62_ChangeTopRunCountryView";
+    public const string MailboxViewName = "63_MailboxView";
+    public const string PromoCodesViewName = "64_PromoCodesView";
+    public const string SingleProductPromotionViewName = "65_SingleProductPromotionView";
+    public const string WelcomePackViewName = "66_WelcomePackPromotionView";
+    public const string ThreeProductsPromotionViewName = "67_ThreeProductsPromotionView";
+    public const string FreeStuffViewName = "68_FreeStuffView";
+
+    /// <summary>Built by the home views, after their menu background and before the home slice whose buttons open these views.</summary>
+    internal SocialViews(HomeViews home)
+    {
+        Home = home;
+        Rewards = RewardViews.ForLaterNavigation();
+        TopRun = RunViews.View(TopRunViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
+        GetResult = RunViews.View(GetResultViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
+        ChangeCountry = RunViews.View(ChangeCountryViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
+        Mailbox = RunViews.View(MailboxViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
+        PromoCodes = RunViews.View(PromoCodesViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
+        TopRun._defaultContexts.Add(home.MenuBackground);
+        RunViews.AddSlice(TopRun, HomeSlices.Background());
+        RunViews.AddSlice(TopRun, SocialSlices.TopRunAndLeaderboards(this));
+        RunViews.AddSlice(GetResult, SocialSlices.GetResult());
+        RunViews.AddSlice(ChangeCountry, SocialSlices.ChangeCountry());
+        RunViews.AddSlice(Mailbox, SocialSlices.Mailbox(this));
+        RunViews.AddSlice(PromoCodes, SocialSlices.PromoCodes(this));
+        SingleProductPromotion = Popup(SingleProductPromotionViewName, PromotionSlices.SingleProduct(this));
+        WelcomePackPromotion = Popup(WelcomePackViewName, PromotionSlices.WelcomePack(this));
+        ThreeProductsPromotion = Popup(ThreeProductsPromotionViewName, PromotionSlices.ThreeProducts(this));
+        FreeStuff = Popup(FreeStuffViewName, PromotionSlices.FreeStuff(this));
+        HomeScreenServices.Current.TryShowPromotionPopup = _ => PromotionsHelper.TryShowPromotionPopup(OpenPromotion);
+    }
+
+    public HomeViews Home { get; }
+
+    public RewardViews Rewards { get; }
+
+    public ViewConfig TopRun { get; }
+
+    public ViewConfig GetResult { get; }
+
+    public ViewConfig ChangeCountry { get; }
+
+    public ViewConfig Mailbox { get; }
+
+    public ViewConfig PromoCodes { get; }
+
+    public ViewConfig SingleProductPromotion { get; }
+
+    public ViewConfig WelcomePackPromotion { get; }
+
+    public ViewConfig ThreeProductsPromotion { get; }
+
+    public ViewConfig FreeStuff { get; }
+
+    public IEnumerable<ViewConfig> All => [TopRun, GetResult, ChangeCountry, Mailbox, PromoCodes, SingleProductPromotion, WelcomePackPromotion, ThreeProductsPromotion, FreeStuff];
+
+    /// <summary>The popup view a promotion shows in, by its popup type.</summary>
+    public ViewConfig PromotionView(ScheduledPromotionData promotion) => PromotionsHelper.GetPromotionPopupTypeByPromotionProduct(promotion) switch
+    {
+        PromotionPopupType.WelcomePack => WelcomePackPromotion,
+        PromotionPopupType.ThreeSeparateItems => ThreeProductsPromotion,
+        _ => SingleProductPromotion,
+    };
+
+    /// <summary>Opens the promotion's popup over the current view.</summary>
+    public void OpenPromotion(ScheduledPromotionData promotion)
+    {
+        if (!UIManager.IsInstantiated || UIManager.Instance is not { } ui)
+        {
+            return;
+        }
+
+        var context = new NavigationContext(PromotionView(promotion), false);
+        context.Set(new ProductPromotionStateInfo { ScheduledPromotionData = promotion, PromotionDisplayData = promotion.PromotionData?.PopupPromotionDisplayData });
+        ui.NavigationManager.QueueNavigation(context, true);
+    }
+
+    private static ViewConfig Popup(string name, Slice slice)
+    {
+        ViewConfig view = RunViews.View(name, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
+        RunViews.AddSlice(view, slice);
+        return view;
+    }
+}

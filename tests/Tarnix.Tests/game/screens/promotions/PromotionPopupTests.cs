@@ -1,0 +1,60 @@
+using ZOMA.Tarnix;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
+
+namespace Tarnix.Tests.Game.Screens.Promotions;
+
+/// <summary>The authored promotion popups over home, on the built-in promotions.</summary>
+public sealed class PromotionPopupTests
+{
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(0, false)]
+    public void The_sale_label_shows_only_for_an_added_value_and_a_banner_only_for_a_known_type(int addedValue, bool saleShown)
+    {
+        using var f = new HomeScreensFixture();
+        ScheduledPromotionData promotion = ValuePack(f);
+        promotion.PromotionData!.AdvertisedAddedValueAmount = addedValue;
+        promotion.PromotionData.PopupPromotionDisplayData!.BannerType = saleShown ? "wide" : "no such banner";
+
+        SingleProductPromotionPopup popup = Open(f, promotion);
+
+        Assert.Equal(saleShown, popup._saleLabelRoot!.ActiveSelf);
+        Assert.Equal(saleShown, popup.Banner != null);
+    }
+
+    [Fact]
+    public void After_the_purchase_the_popup_closes_when_the_last_reward_view_closes()
+    {
+        using var f = new HomeScreensFixture();
+        f.Arrive();
+        SingleProductPromotionPopup popup = Open(f, ValuePack(f));
+        string popupView = f.CurrentView;
+
+        RewardViewSystem rewards = f.Views.Social.Rewards.System;
+        rewards.ShowMultipleRewardViews([new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 10, Multiplier = 1 }], RewardPlacement.Default, null, null);
+        f.Settle();
+        Assert.NotEqual(popupView, f.CurrentView);
+
+        f.Slice<BaseRewardSlice>().CloseView();
+        f.Host.RunUntil(() => f.Navigation.IsReadyForNavigation && !f.Navigation.HasNavigationQueued && f.CurrentView == f.Views.Home.Name, 200, "back home");
+        Assert.Equal(f.Views.Home.Name, f.CurrentView);
+        Assert.DoesNotContain(f.Navigation.SliceManager.ActiveSlices, s => s == popup);
+    }
+
+    private static ScheduledPromotionData ValuePack(HomeScreensFixture f)
+    {
+        GameDataStartup.EnsureLoaded();
+        GameStateManager manager = GameStateManager.Instance;
+        new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
+        manager.Initialize(GameDataManager.Instance);
+        return GameDataManager.Instance.Promotions!.AdHocPromotions.Single(p => p.ID == "promo_value_pack_01");
+    }
+
+    private static SingleProductPromotionPopup Open(HomeScreensFixture f, ScheduledPromotionData promotion)
+    {
+        f.Views.Social.OpenPromotion(promotion);
+        f.Settle();
+        return f.Slice<SingleProductPromotionPopup>();
+    }
+}
