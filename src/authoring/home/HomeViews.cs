@@ -68,6 +68,7 @@ public sealed class HomeViews
         Shop = new ShopViews(this, rewards);
         Social = new SocialViews(this);
         Live = new LiveViews(this);
+        Collections.UseSeasonHunt(Live.SeasonHunt);
 
         WorldTour = new WorldTourViews(this);
         Slice background = HomeSlices.Background();

@@ -74,6 +74,7 @@ public static class MainScene
         HomeViews home = HomeViews.Install(content, views, prompt, rewards);
         home.Shop.UseUpgrades(pickups.Upgrades);
         home.Live.UseRewards(rewards.System);
+        LiveDropdowns.Install(home.Live);
         AdParts.UseRewardViews(views.Library._allViewConfigs.Concat(home.Library._allViewConfigs), rewards.System, rewards.Visuals);
         views.CelebrationQueue._rewardViewSystem = rewards.System;
         WireBackKey(backKey, content, views, rewards, prompt);
