@@ -5,8 +5,9 @@ using Image = ZOMA.Tools.TrackTextures.Image;
 
 // Writes the track textures (procedural, deterministic, no outside art) as PNG files into the theme
 // bundle's source folder, src/authoring/bundles/files/track, or into the folder given with --out;
-// the canyon theme's own textures go into the sibling folder "canyon". The packer
-// (tools/BundlePacker) then packs them into the "theme/city" and "theme/canyon" bundles.
+// the canyon theme's own textures go into the sibling folder "canyon" and the world tour's city
+// icons into "cities". The packer (tools/BundlePacker) then packs them into the "theme/city",
+// "theme/canyon" and "cityicons" bundles.
 string? output = args.Length == 2 && args[0] == "--out" ? args[1] : DefaultOutput();
 if (args.Length != 0 && !(args.Length == 2 && args[0] == "--out"))
 {
@@ -22,6 +23,7 @@ if (output is null)
 
 Write(output, TextureSet.All());
 Write(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(output))!, "canyon"), TextureSet.Canyon());
+Write(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(output))!, "cities"), CityIconSet.All());
 return 0;
 
 static void Write(string folder, IEnumerable<(string Name, Image Image)> set)

@@ -27,7 +27,7 @@ internal static class CollectionSlices
         Slice slice = UiParts.SliceRoot<Slice>(CharactersSlice, CacheType.Uncached, out Transform canvas);
         RectTransform content = UiParts.Stretch(canvas, "Content");
         slice._animationTargets!._allTargets.Add(content);
-        Header(content, "ui.collection.characters", views.Boards, "ui.collection.boards");
+        NotificationIndicatorWidget tabBadge = Header(content, "ui.collection.characters", views.Boards, "ui.collection.boards", ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryBoards);
         (Transform root3D, Camera camera) = ModelStage(slice.SceneObject, new Vector3(0f, 7.5f, 34f), new Vector3(0f, 7f, 0f));
 
         var panelObject = new SceneObject("Characters Panel", ui: true);
@@ -44,6 +44,7 @@ internal static class CollectionSlices
         panel._gridCellPrefab = CharacterCell(camera);
         BreadcrumbNotificationNode tab = panelObject.AddComponent<BreadcrumbNotificationNode>();
         tab.SetPath(ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryCharacters);
+        tab._indicator = tabBadge;
         panel._notificationNode = tab;
         panelObject.SetActive(true);
         return slice.SceneObject;
@@ -54,7 +55,7 @@ internal static class CollectionSlices
         Slice slice = UiParts.SliceRoot<Slice>(BoardsSlice, CacheType.Uncached, out Transform canvas);
         RectTransform content = UiParts.Stretch(canvas, "Content");
         slice._animationTargets!._allTargets.Add(content);
-        Header(content, "ui.collection.boards", views.Characters, "ui.collection.characters");
+        NotificationIndicatorWidget tabBadge = Header(content, "ui.collection.boards", views.Characters, "ui.collection.characters", ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryCharacters);
         (Transform root3D, Camera camera) = ModelStage(slice.SceneObject, new Vector3(0f, 12f, 36f), new Vector3(0f, 6f, 0f));
 
         var panelObject = new SceneObject("Boards Panel", ui: true);
@@ -71,17 +72,56 @@ internal static class CollectionSlices
         panel._gridCellPrefab = BoardCell(camera);
         BreadcrumbNotificationNode tab = panelObject.AddComponent<BreadcrumbNotificationNode>();
         tab.SetPath(ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryBoards);
+        tab._indicator = tabBadge;
         panel._notificationNode = tab;
         panelObject.SetActive(true);
         return slice.SceneObject;
     });
 
-    private static void Header(RectTransform content, string titleKey, ViewConfig other, string otherKey)
+    /// <summary>The title with the screen's own badge, back, and the switch to the other screen with that screen's badge.</summary>
+    private static NotificationIndicatorWidget Header(RectTransform content, string titleKey, ViewConfig other, string otherKey, string otherPath)
     {
         Image bar = UiParts.Panel(content, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1080f, 160f), Panel);
-        Localized(bar.Transform, "Title", titleKey, 64, Centre, Vector2.Zero, new Vector2(560f, 120f), Gold);
+        TextLabel title = Localized(bar.Transform, "Title", titleKey, 64, Centre, Vector2.Zero, new Vector2(560f, 120f), Gold);
+        NotificationIndicatorWidget titleBadge = Badge(title.Transform, new Vector2(1f, 1f), new Vector2(-40f, -16f));
         BackButton(bar.Transform, "Back Button", "ui.collection.back", new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(240f, 110f), Grey);
-        OpenButton(bar.Transform, "Switch Button", otherKey, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(300f, 110f), Accent, other);
+        ZOMAButton switchButton = OpenButton(bar.Transform, "Switch Button", otherKey, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(300f, 110f), Accent, other);
+        BreadcrumbNotificationNode otherTab = switchButton.SceneObject.AddComponent<BreadcrumbNotificationNode>();
+        otherTab.SetPath(otherPath);
+        otherTab._checkOnStart = true;
+        otherTab._indicator = Badge(switchButton.SceneObject.Transform, new Vector2(1f, 1f), new Vector2(-6f, -6f));
+        return titleBadge;
+    }
+
+    /// <summary>A red dot with the count ("!" for one), hidden until its node finds notifications.</summary>
+    private static NotificationIndicatorWidget Badge(Transform parent, Vector2 anchor, Vector2 position)
+    {
+        Image dot = UiParts.Panel(parent, "Badge", anchor, position, new Vector2(52f, 52f), new Color(0.95f, 0.2f, 0.25f));
+        dot.Sprite = GalleryKit.Circle;
+        dot.RaycastTarget = false;
+        TextLabel count = UiParts.Label(dot.Transform, "Count", "!", 34, Centre, Vector2.Zero, new Vector2(52f, 52f), Color.White);
+        count.RaycastTarget = false;
+        dot.SceneObject.SetActive(false);
+        var holder = new SceneObject("Badge Indicator", ui: true);
+        holder.Transform.SetParent(parent, false);
+        NotificationIndicatorWidget indicator = holder.AddComponent<NotificationIndicatorWidget>();
+        indicator.CommonElements.Add(dot.SceneObject);
+        foreach (UINotificationType type in Enum.GetValues<UINotificationType>())
+        {
+            if (type != UINotificationType.None)
+            {
+                indicator.TypeVisuals.Add(new NotificationTypeVisuals { Type = type, CountLabel = count });
+            }
+        }
+
+        return indicator;
+    }
+
+    /// <summary>Gives <paramref name="node"/> a badge on <paramref name="parent"/>'s top right corner.</summary>
+    private static BreadcrumbNotificationNode WithBadge(BreadcrumbNotificationNode node, Transform parent, Vector2 position)
+    {
+        node._indicator = Badge(parent, new Vector2(1f, 1f), position);
+        return node;
     }
 
     /// <summary>The slice's 3D root (models stand at its origin) and the camera every render image of the slice draws with.</summary>
@@ -159,11 +199,13 @@ internal static class CollectionSlices
         so.AddComponent<Image>().Color = CellColor;
         CharacterGridCell cell = so.AddComponent<CharacterGridCell>();
         cell._selectedCellFrame = Frame(so.Transform);
+        cell._shadowTransform = Shadow(so.Transform, new Vector2(0f, -82f), new Vector2(120f, 28f));
+        cell._shadowCenterPoint = CharacterAttachPointTypes.Feet;
         cell._renderImage = RenderArea(so.Transform, camera, new Vector2(0f, 20f), new Vector2(300f, 280f));
         cell._ownedIndicator = Localized(so.Transform, "Owned", "ui.collection.owned", 30, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(300f, 44f), Color.White).SceneObject;
         cell._selectedCharacterIndicator = Localized(so.Transform, "Running", "ui.collection.selected", 30, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(300f, 44f), Gold).SceneObject;
         cell._loadingIndicator = Localized(so.Transform, "Loading", "ui.common.loading", 30, Centre, Vector2.Zero, new Vector2(300f, 44f), Grey).SceneObject;
-        cell._notificationNode = so.AddComponent<BreadcrumbNotificationNode>();
+        cell._notificationNode = WithBadge(so.AddComponent<BreadcrumbNotificationNode>(), so.Transform, new Vector2(-22f, -22f));
         MenuCharacter model = Model(so.Transform, "Cell Model");
         cell._characterModel = model;
         cell._characterModelRoot = model.Transform;
@@ -185,7 +227,8 @@ internal static class CollectionSlices
         cell._ownedIndicator = Localized(so.Transform, "Owned", "ui.collection.owned", 30, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(300f, 44f), Color.White).SceneObject;
         cell._selectedBoardIndicator = Localized(so.Transform, "Running", "ui.collection.selected", 30, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(300f, 44f), Gold).SceneObject;
         cell._loadingIndicator = Localized(so.Transform, "Loading", "ui.common.loading", 30, Centre, Vector2.Zero, new Vector2(300f, 44f), Grey).SceneObject;
-        cell._notificationNode = so.AddComponent<BreadcrumbNotificationNode>();
+        cell._notificationNode = WithBadge(so.AddComponent<BreadcrumbNotificationNode>(), so.Transform, new Vector2(-22f, -22f));
+        cell._usePrefabPool = true;
         var renderRoot = new SceneObject("Board Render Root") { Layer = CollectionViews.ModelLayer };
         renderRoot.Transform.SetParent(so.Transform, false);
         var modelRoot = new SceneObject("Board Model Root") { Layer = CollectionViews.ModelLayer };
@@ -280,7 +323,7 @@ internal static class CollectionSlices
         widget._iconForeground = UiParts.Panel(background.Transform, "Icon", Centre, Vector2.Zero, new Vector2(60f, 60f), Color.White);
         widget._selectedOutfitFrame = Frame(background.Transform);
         widget._lockedOutfitIndicator = UiParts.Panel(background.Transform, "Locked", Centre, Vector2.Zero, new Vector2(130f, 130f), new Color(0f, 0f, 0f, 0.55f)).SceneObject;
-        widget._notificationNode = background.SceneObject.AddComponent<BreadcrumbNotificationNode>();
+        widget._notificationNode = WithBadge(background.SceneObject.AddComponent<BreadcrumbNotificationNode>(), background.Transform, new Vector2(-8f, -8f));
         ZOMAButton button = background.SceneObject.AddComponent<ZOMAButton>();
         button.OnClick.AddPersistentListener(new PersistentListener(widget, nameof(OutfitButtonWidget.OnOutfitSelected)));
         return widget;
@@ -298,7 +341,7 @@ internal static class CollectionSlices
         widget._upgradeOwnedIndicator = UiParts.Panel(background.Transform, "Owned", new Vector2(0f, 0f), new Vector2(22f, 22f), new Vector2(28f, 28f), new Color(0.3f, 0.85f, 0.4f)).SceneObject;
         widget._upgradeOnIndicator = UiParts.Panel(background.Transform, "On", new Vector2(1f, 0f), new Vector2(-22f, 22f), new Vector2(28f, 28f), Gold).SceneObject;
         widget._lockedOutfitIndicator = UiParts.Panel(background.Transform, "Locked", Centre, Vector2.Zero, new Vector2(130f, 130f), new Color(0f, 0f, 0f, 0.55f)).SceneObject;
-        widget._notificationNode = background.SceneObject.AddComponent<BreadcrumbNotificationNode>();
+        widget._notificationNode = WithBadge(background.SceneObject.AddComponent<BreadcrumbNotificationNode>(), background.Transform, new Vector2(-8f, -8f));
         ZOMAButton button = background.SceneObject.AddComponent<ZOMAButton>();
         button.OnClick.AddPersistentListener(new PersistentListener(widget, nameof(BoardUpgradeButtonWidget.OnUpgradeSelected)));
         return widget;
@@ -312,10 +355,10 @@ internal static class CollectionSlices
         action._nextUnlockableColor = Gold;
         ZOMAButton select = Button(box, "Select", "ui.collection.select", Centre, Vector2.Zero, new Vector2(460f, 140f), Accent, action, nameof(CharacterActionButtonWidget.OnSelectButtonPressed));
         TextLabel selected = Localized(box, "Selected", "ui.collection.selected", 52, Centre, Vector2.Zero, new Vector2(460f, 140f), Gold);
-        (ZOMAButton buy, TextLabel price, SceneObject icon) = PriceButton(box, "Purchase", action, nameof(CharacterActionButtonWidget.OnPurchaseButtonPressed));
+        (ZOMAButton buy, PriceDisplay price) = PriceButton(box, "Purchase", action, nameof(CharacterActionButtonWidget.OnPurchaseButtonPressed));
         action._purchaseButtonPrice = price;
-        action._purchaseButtonCurrencyIcon = icon;
-        (ZOMAButton tokens, TextLabel tokenCount, _) = PriceButton(box, "Tokens", action, nameof(CharacterActionButtonWidget.OnTokensButtonPressed));
+        action._purchaseButtonNotification = WithBadge(buy.SceneObject.AddComponent<BreadcrumbNotificationNode>(), buy.SceneObject.Transform, new Vector2(-8f, -8f));
+        (ZOMAButton tokens, PriceDisplay tokenCount) = PriceButton(box, "Tokens", action, nameof(CharacterActionButtonWidget.OnTokensButtonPressed));
         action._tokenButtonPrice = tokenCount;
         TextLabel locked = Written(box, "Locked", 40, Centre, Vector2.Zero, new Vector2(480f, 180f));
         action._lockedText = locked;
@@ -345,9 +388,9 @@ internal static class CollectionSlices
         action._nextUnlockableColor = Gold;
         ZOMAButton select = Button(box, "Select", "ui.collection.select", Centre, Vector2.Zero, new Vector2(460f, 140f), Accent, action, nameof(BoardActionButtonWidget.OnSelectButtonPressed));
         TextLabel selected = Localized(box, "Selected", "ui.collection.selected", 52, Centre, Vector2.Zero, new Vector2(460f, 140f), Gold);
-        (ZOMAButton buy, TextLabel price, SceneObject icon) = PriceButton(box, "Purchase", action, nameof(BoardActionButtonWidget.OnPurchaseButtonPressed));
+        (ZOMAButton buy, PriceDisplay price) = PriceButton(box, "Purchase", action, nameof(BoardActionButtonWidget.OnPurchaseButtonPressed));
         action._purchaseButtonPrice = price;
-        action._purchaseButtonCurrencyIcon = icon;
+        action._purchaseButtonNotification = WithBadge(buy.SceneObject.AddComponent<BreadcrumbNotificationNode>(), buy.SceneObject.Transform, new Vector2(-8f, -8f));
         ToggleButton toggle = UiParts.Toggle(box, "Upgrade Toggle", string.Empty, Centre, Vector2.Zero, new Vector2(460f, 140f));
         TextLabel toggleLabel = toggle.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!;
         toggleLabel.SceneObject.AddComponent<RichTextLocalized>().SetKey("ui.collection.upgradeOn");
@@ -356,8 +399,7 @@ internal static class CollectionSlices
         action._turnOnToggle = toggle;
         RectTransform lockedFace = UiParts.Box(box, "Locked", Centre, Vector2.Zero, new Vector2(480f, 180f));
         action._lockedText = Written(lockedFace, "Locked Text", 36, Centre, new Vector2(0f, 40f), new Vector2(480f, 90f));
-        action._lockedPrice = Written(lockedFace, "Locked Price", 40, Centre, new Vector2(20f, -50f), new Vector2(300f, 70f));
-        action._lockedPriceCurrencyIcon = Coin(lockedFace, new Vector2(-130f, -50f));
+        action._lockedPrice = Price(lockedFace, Written(lockedFace, "Locked Price", 40, Centre, new Vector2(20f, -50f), new Vector2(300f, 70f)), new Vector2(-130f, -50f));
         ZOMAButton hunt = Button(box, "Season Hunt", "ui.collection.seasonHunt", Centre, Vector2.Zero, new Vector2(460f, 140f), Warm, action, nameof(BoardActionButtonWidget.OnSeasonHuntButtonPressed));
         action._buttonStates = new[]
         {
@@ -372,7 +414,7 @@ internal static class CollectionSlices
     }
 
     /// <summary>A buy button: the "buy" text over the price and its currency icon.</summary>
-    private static (ZOMAButton Button, TextLabel Price, SceneObject Icon) PriceButton(RectTransform box, string name, EngineObject target, string method)
+    private static (ZOMAButton Button, PriceDisplay Price) PriceButton(RectTransform box, string name, EngineObject target, string method)
     {
         ZOMAButton button = UiParts.Button(box, name, string.Empty, Centre, Vector2.Zero, new Vector2(460f, 160f), new Color(0.2f, 0.65f, 0.35f), target, method);
         TextLabel label = ButtonLabel(button);
@@ -380,12 +422,20 @@ internal static class CollectionSlices
         label.FontSize = 40;
         label.SceneObject.AddComponent<RichTextLocalized>().SetKey("ui.collection.buy");
         TextLabel price = Written(button.SceneObject.Transform, "Price", 48, Centre, new Vector2(24f, -34f), new Vector2(300f, 70f));
-        SceneObject icon = Coin(button.SceneObject.Transform, new Vector2(-130f, -34f));
-        return (button, price, icon);
+        return (button, Price(button.SceneObject.Transform, price, new Vector2(-130f, -34f)));
     }
 
-    private static SceneObject Coin(Transform parent, Vector2 position) =>
-        UiParts.Panel(parent, "Currency Icon", Centre, position, new Vector2(44f, 44f), Gold).SceneObject;
+    /// <summary>A price display writing into <paramref name="text"/>, with a round coin icon beside it.</summary>
+    private static PriceDisplay Price(Transform parent, TextLabel text, Vector2 iconPosition)
+    {
+        Image coin = UiParts.Panel(parent, "Currency Icon", Centre, iconPosition, new Vector2(44f, 44f), Gold);
+        coin.Sprite = GalleryKit.Circle;
+        coin.RaycastTarget = false;
+        PriceDisplay display = text.SceneObject.AddComponent<PriceDisplay>();
+        display._priceText = text;
+        display._currencyIcon = coin;
+        return display;
+    }
 
     private static CharacterButtonState State(CharacterActionButtonWidget.ActionButtonType type, SceneObject root) => new() { StateType = type, RootVisuals = root };
 
@@ -399,6 +449,15 @@ internal static class CollectionSlices
         image.RaycastTarget = false;
         image.Enabled = false;
         return image;
+    }
+
+    /// <summary>A soft dark ellipse under the model, drawn behind the render image.</summary>
+    private static RectTransform Shadow(Transform parent, Vector2 position, Vector2 size)
+    {
+        Image shadow = UiParts.Panel(parent, "Shadow", Centre, position, size, new Color(0f, 0f, 0f, 0.35f));
+        shadow.Sprite = GalleryKit.Circle;
+        shadow.RaycastTarget = false;
+        return shadow.RectTransform!;
     }
 
     private static RenderImage RenderArea(Transform parent, Camera camera, Vector2 position, Vector2 size)

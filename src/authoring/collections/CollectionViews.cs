@@ -49,10 +49,29 @@ public sealed class CollectionViews
         Boards._defaultContexts.Add(home.MenuBackground);
         Slice background = HomeSlices.Background();
         RunViews.AddSlice(Characters, background);
-        RunViews.AddSlice(Characters, CollectionSlices.Characters(this));
+        _charactersSlice = CollectionSlices.Characters(this);
+        RunViews.AddSlice(Characters, _charactersSlice);
         RunViews.AddSlice(Boards, background);
-        RunViews.AddSlice(Boards, CollectionSlices.Boards(this));
+        _boardsSlice = CollectionSlices.Boards(this);
+        RunViews.AddSlice(Boards, _boardsSlice);
     }
+
+    /// <summary>Points the action buttons' season hunt faces at the season hunt view, made after these screens (it opens them too).</summary>
+    public void UseSeasonHunt(ViewConfig seasonHunt)
+    {
+        foreach (CharacterActionButtonWidget button in _charactersSlice.GetComponentsInChildren<CharacterActionButtonWidget>(true))
+        {
+            button._seasonHuntView = seasonHunt;
+        }
+
+        foreach (BoardActionButtonWidget button in _boardsSlice.GetComponentsInChildren<BoardActionButtonWidget>(true))
+        {
+            button._seasonHuntView = seasonHunt;
+        }
+    }
+
+    private readonly Slice _charactersSlice;
+    private readonly Slice _boardsSlice;
 
     public HomeViews Home { get; }
 

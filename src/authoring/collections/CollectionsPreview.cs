@@ -8,7 +8,8 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// Scenes that show the collection screens without a track, for galleries and screenshots: the
 /// characters and the boards screen of a player past the tutorial, opened from home, on the selected
-/// character and board or on an offer (the second outfit of the first character, the second board).
+/// character and board or on an offer (the second outfit of the first character, the second board),
+/// with news of the other screen badged on the switch to it.
 /// </summary>
 public sealed class CollectionsPreview : Component
 {
@@ -41,6 +42,10 @@ public sealed class CollectionsPreview : Component
         }
 
         ProfileManager.ActiveProfile.Wallet.AddCurrency(new Currency(CurrencyType.Coins, 15000), RewardOrigin.Shop);
+
+        // news on the other screen, badged on the switch to it
+        bool boards = scene is BoardsScene or BoardOfferScene;
+        InGameNotificationsManager.Instance.AddNotification(boards ? InGameNotificationsHelper.CharacterNotification("zuri") : InGameNotificationsHelper.BoardNotification("zapper"), UINotificationType.Generic);
         CollectionsPreview driver = new SceneObject("Collections Preview Driver").AddComponent<CollectionsPreview>();
         driver._views = views;
         driver._scene = scene;

@@ -6,7 +6,7 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// Scenes that show the home screens without a track, for galleries and screenshots: the home screen of
-/// a player past the tutorial (high score 12,345), the settings, the language list, the consent screen, the world-tour map, its popup on a locked city, the city list and a city's reveal.
+/// a player past the tutorial (high score 12,345), the settings, the language list, the consent screen, the world-tour map, its popup on a locked city, the city list, a city's reveal and the trial-over popup.
 /// </summary>
 public sealed class HomeScreensPreview : Component
 {
@@ -18,11 +18,12 @@ public sealed class HomeScreensPreview : Component
     public const string WorldTourLockedScene = "world-tour-locked";
     public const string CityRevealScene = "world-tour-reveal";
     public const string CityListScene = "world-tour-list";
+    public const string CityExpiredScene = "world-tour-expired";
 
     /// <summary>The locked city the locked-city scene turns the globe to.</summary>
     public const string LockedCityId = "metro";
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene, WorldTourScene, WorldTourLockedScene, CityRevealScene, CityListScene };
+    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene, WorldTourScene, WorldTourLockedScene, CityRevealScene, CityListScene, CityExpiredScene };
 
     private int _frames;
 
@@ -43,13 +44,22 @@ public sealed class HomeScreensPreview : Component
         ProfileManager.StartNewProfile();
         ProfileManager.Tutorial = new TutorialModel { RunTutorialCompleted = true, FinalHoverboardNudgeShown = true };
         ProfileManager.ActiveProfile.Stats.SetHighscore(12345);
-        if (scene is WorldTourScene or WorldTourLockedScene or CityRevealScene or CityListScene)
+        if (scene is WorldTourScene or WorldTourLockedScene or CityRevealScene or CityListScene or CityExpiredScene)
         {
             LoadCities();
         }
 
+        if (scene == CityExpiredScene)
+        {
+            // the featured city's welcome has been seen, so home shows no popup of its own under it
+            GameStateManager.Instance.CityController.FlagFeaturedCityPopupAsShown();
+        }
+
         AppManagers.CoreRunner = new CoreRunnerManager();
         AppManagers.CoreRunner.Initialize();
+
+        // images (the city icons) load by their addresses, as after start-up
+        AssetManager.Instance.Initialize();
         var backdrop = new SceneObject("Backdrop Camera").AddComponent<Camera>();
         backdrop.ClearFlags = CameraClearFlags.SolidColor;
         backdrop.BackgroundColor = new Color(0.45f, 0.62f, 0.8f);
@@ -128,6 +138,12 @@ public sealed class HomeScreensPreview : Component
         {
             var context = new NavigationContext(tour.CityReveal, false);
             context.Set(new CityRevealContext { CityID = LockedCityId });
+            UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
+        }
+        else if (_scene == CityExpiredScene)
+        {
+            var context = new NavigationContext(tour.CityExpired, false);
+            context.Set(new CityExpirationContext { CityName = ZOMA.Components.Localization.LocalizationHelper.GetCityName(LockedCityId) });
             UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
         }
     }

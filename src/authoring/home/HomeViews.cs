@@ -68,6 +68,7 @@ public sealed class HomeViews
         Shop = new ShopViews(this, rewards);
         Social = new SocialViews(this);
         Live = new LiveViews(this);
+        Collections.UseSeasonHunt(Live.SeasonHunt);
 
         WorldTour = new WorldTourViews(this);
         Slice background = HomeSlices.Background();
@@ -131,6 +132,9 @@ public sealed class HomeViews
     /// <summary>The reward views bought products are shown in; none in previews that have no reward screens.</summary>
     public RewardViews? Rewards { get; }
 
+    /// <summary>The toasts and notices over every screen.</summary>
+    public DropdownPanel Dropdowns { get; private set; } = null!;
+
     /// <summary>The top runs, leaderboards, mailbox and promo codes.</summary>
     public SocialViews Social { get; }
 
@@ -186,7 +190,7 @@ public sealed class HomeViews
         flags._isMusicMuted = run.Variables.IsMusicMuted;
         flags._isSoundEffectsMuted = run.Variables.IsSoundEffectsMuted;
         mute.SetActive(true);
-        WarningDropdowns.Install(views);
+        views.Dropdowns = LiveDropdowns.Install(views.Live);
         return views;
     }
 

@@ -9,7 +9,8 @@ namespace ZOMA.Tarnix.Authoring;
 /// on the built-in game data on a Saturday of the first season week (5 December 2026): the missions,
 /// the achievements tab, the season hunt with 25 tokens (one tier to claim), the word hunt two letters
 /// in on a two-day streak, the daily event popup on the next weekend (two characters to spell), on a
-/// Tuesday and on a Thursday (a Monday's character multiplier), and the cloud-save popup.
+/// Tuesday and on a Thursday (a Monday's character multiplier), the cloud-save popup, and home with the
+/// toast of a mission just completed.
 /// </summary>
 public sealed class LivePreview : Component
 {
@@ -21,6 +22,7 @@ public sealed class LivePreview : Component
     public const string DailyTuesdayScene = "live-daily-tuesday";
     public const string DailyThursdayScene = "live-daily-thursday";
     public const string CloudSaveScene = "live-cloud-save";
+    public const string MissionToastScene = "live-mission-toast";
 
     /// <summary>The preview's clock: a Saturday in the season's first week.</summary>
     public static readonly DateTime PreviewNow = new(2026, 12, 5, 12, 0, 0, DateTimeKind.Utc);
@@ -31,7 +33,7 @@ public sealed class LivePreview : Component
     /// <summary>The Thursday scene's clock: a Monday, whose event doubles a character's score, shown as Thursday's block.</summary>
     public static readonly DateTime MultiplierNow = new(2026, 12, 7, 12, 0, 0, DateTimeKind.Utc);
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { MissionsScene, AchievementsScene, SeasonHuntScene, WordHuntScene, DailyWeekendScene, DailyTuesdayScene, DailyThursdayScene, CloudSaveScene };
+    public static readonly IReadOnlyList<string> Scenes = new[] { MissionsScene, AchievementsScene, SeasonHuntScene, WordHuntScene, DailyWeekendScene, DailyTuesdayScene, DailyThursdayScene, CloudSaveScene, MissionToastScene };
 
     public HomeViews? _views;
     public string _scene = MissionsScene;
@@ -98,6 +100,12 @@ public sealed class LivePreview : Component
         profile.DataConsent.SetConsent(ConsentStatus.Given);
         views.Run.Views.EnterHomeScreen();
         LiveViews live = views.Live;
+        if (_scene == MissionToastScene)
+        {
+            AppManagers.Missions.SetMissionAsCompleted(AppManagers.Missions.ActiveMissions[0], MissionCompletion.Objective);
+            return;
+        }
+
         ViewConfig target = _scene switch
         {
             AchievementsScene => live.Missions,

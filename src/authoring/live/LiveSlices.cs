@@ -175,9 +175,9 @@ internal static class LiveSlices
         keysLabel.SceneObject.AddComponent<UIUnlocalized>();
         slice._characterSkipPriceDisplay = keysLabel.SceneObject.AddComponent<PriceDisplay>();
         slice._characterSkipPriceDisplay._priceText = keysLabel;
-        ZOMAButton ads = Button(skip, "Skip Ad Button", "ui.dailyEvents.skipWithAd", Centre, Vector2.Zero, new Vector2(520f, 120f), Accent, slice, nameof(DailyEventPopUpSlice.SkipCharacterHuntAds), 40);
+        AdsButtonWidget ads = AdParts.Button(skip, "Skip Ad Button", Centre, Vector2.Zero, new Vector2(520f, 120f), views.Home.RunViews.ScreenVariables, views.Home.UserWarning, "ui.dailyEvents.skipWithAd");
         slice._characterSkipAds = ads.SceneObject;
-        slice._characterSkipAdsButton = ads.SceneObject.AddComponent<AdStatusButton>();
+        slice._characterSkipAdsButton = ads;
         ZOMAButton action = UiParts.Button(box.Transform, "Action Button", string.Empty, Centre, new Vector2(0f, -420f), new Vector2(560f, 120f), Accent, null, null);
         slice._button = action;
         slice._buttonText = ButtonLabel(action);
@@ -281,6 +281,37 @@ internal static class LiveSlices
         widget._wordHuntRoot = word.SceneObject;
         AddOpener(word.SceneObject, views.WordHunt);
         return widget;
+    }
+
+    /// <summary>
+    /// The end-of-run season card, right of the character between the score and the play button: the tokens the run
+    /// brought count up on its bar; it shows nothing without a season.
+    /// </summary>
+    internal static SeasonHuntProgressWidget EndRunSeasonProgress(Transform root)
+    {
+        RectTransform box = UiParts.Box(root, "Season Progress", new Vector2(0.5f, 1f), new Vector2(345f, -700f), new Vector2(290f, 220f));
+        SeasonHuntProgressWidget progress = box.SceneObject.AddComponent<SeasonHuntProgressWidget>();
+        Image card = UiParts.Panel(box, "Card", Centre, Vector2.Zero, new Vector2(290f, 220f), Panel);
+        card.RaycastTarget = false;
+        Localized(card.Transform, "Title", "ui.collection.seasonHunt", 34, Centre, new Vector2(0f, 70f), new Vector2(280f, 60f), Gold);
+        progress._progressBar = Bar(card.Transform, "Token Bar", Centre, new Vector2(0f, -5f), new Vector2(250f, 44f), Gold);
+        progress._progressLabel = Written(card.Transform, "Tokens", 32, Centre, new Vector2(0f, -5f), new Vector2(250f, 48f), Ink);
+        progress._nextTierLabel = Written(card.Transform, "Tier", 32, Centre, new Vector2(0f, -70f), new Vector2(250f, 48f), Color.White);
+        SceneObject claim = Localized(card.Transform, "Claim", "ui.seasonHunt.claimReward", 30, Centre, new Vector2(0f, -20f), new Vector2(270f, 100f), Green).SceneObject;
+        SceneObject complete = Localized(card.Transform, "Complete", "ui.seasonHunt.complete", 30, Centre, new Vector2(0f, -20f), new Vector2(270f, 100f), Green).SceneObject;
+        SceneObject bar = progress._progressBar.SceneObject.Transform.Parent!.SceneObject;
+        SceneObject[] counting = { card.SceneObject, bar, progress._progressLabel.SceneObject, progress._nextTierLabel.SceneObject };
+        progress._progressVisuals = new[]
+        {
+            new SeasonHuntProgressVisuals { State = SeasonHuntProgressVisualState.Default, Elements = counting },
+            new SeasonHuntProgressVisuals { State = SeasonHuntProgressVisualState.TimeGated, Elements = counting },
+            new SeasonHuntProgressVisuals { State = SeasonHuntProgressVisualState.ClaimableReward, Elements = new SceneObject?[] { card.SceneObject, claim } },
+            new SeasonHuntProgressVisuals { State = SeasonHuntProgressVisualState.Completed, Elements = new SceneObject?[] { card.SceneObject, complete } },
+        };
+        card.SceneObject.SetActive(false);
+        claim.SetActive(false);
+        complete.SetActive(false);
+        return progress;
     }
 
     /// <summary>The pause screen's missions: each active mission's description and progress with its coin skip, between the run's score and the pause box.</summary>
@@ -457,9 +488,9 @@ internal static class LiveSlices
         display._purchaseMissionCompleteButton = buy.SceneObject;
         display._missionCompletePriceDisplay = price.SceneObject.AddComponent<PriceDisplay>();
         display._missionCompletePriceDisplay._priceText = price;
-        ZOMAButton ad = Button(card.Transform, "Skip Ad Button", "ui.missions.skipWithAd", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(280f, 130f), Accent, display, nameof(MissionDisplay.WatchAd), 36);
+        AdsButtonWidget ad = AdParts.Button(card.Transform, "Skip Ad Button", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(280f, 130f), views.Home.RunViews.ScreenVariables, views.Home.UserWarning, "ui.missions.skipWithAd");
         display._watchAdMissionCompleteButton = ad.SceneObject;
-        display._watchAdsButton = ad.SceneObject.AddComponent<AdStatusButton>();
+        display._watchAdsButton = ad;
         display._notEnoughCurrencySystem = views.Home.RunViews.NotEnoughCurrency;
         return display;
     }
@@ -621,7 +652,7 @@ internal static class LiveSlices
         return so;
     }).Prototype.GetComponent<SeasonHuntTierWidget>()!;
 
-    private static WordHuntStateWidget StateWidget(Transform parent, Vector2 position, LiveViews views, bool withReward)
+    internal static WordHuntStateWidget StateWidget(Transform parent, Vector2 position, LiveViews views, bool withReward)
     {
         RectTransform box = UiParts.Box(parent, "Word State", Centre, position, new Vector2(900f, 220f));
         WordHuntStateWidget widget = box.SceneObject.AddComponent<WordHuntStateWidget>();

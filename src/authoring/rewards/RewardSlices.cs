@@ -93,7 +93,7 @@ public static class RewardSlices
         slice._multipliedRewardStars = Stars(tap, "Multiplied Stars", new Vector2(0f, 640f));
         slice._tapToContinueText = UiParts.Label(tap, "Tap Text", string.Empty, 56, new Vector2(0.5f, 0.035f), Vector2.Zero, new Vector2(900f, 100f));
         slice._characterEventWidget = UiParts.Panel(tap, "Character Event", new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(800f, 110f), new Color(0.9f, 0.5f, 0.2f)).SceneObject;
-        slice._characterEventText = UiParts.Label(slice._characterEventWidget.Transform, "Name", string.Empty, 50, Centre, Vector2.Zero, new Vector2(780f, 100f));
+        slice._characterEventRewardInfo = CharacterEventRewardInfo(slice._characterEventWidget.Transform);
         UiParts.Button(tap, "Close Button", "X", new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f), new Color(0.5f, 0.5f, 0.55f), slice, nameof(ZOMA.Tarnix.OpenLootboxSlice.Exit));
         ZOMAButton prizes = UiParts.Button(tap, "Prizes Button", string.Empty, new Vector2(0f, 1f), new Vector2(190f, -90f), new Vector2(300f, 120f), new Color(0.35f, 0.3f, 0.6f), slice, nameof(ZOMA.Tarnix.OpenLootboxSlice.ShowLootboxContent));
         Localized(prizes.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!, "ui.openLootbox.prizes");
@@ -184,6 +184,17 @@ public static class RewardSlices
         PriceDisplay price = label.SceneObject.AddComponent<PriceDisplay>();
         price._priceText = label;
         return price;
+    }
+
+    /// <summary>The character hunt's header: "name #N completed" above the character's name, or the hunt's title when no name is known.</summary>
+    private static CharacterEventRewardInfoWidget CharacterEventRewardInfo(Transform banner)
+    {
+        CharacterEventRewardInfoWidget info = banner.SceneObject.AddComponent<CharacterEventRewardInfoWidget>();
+        info._fallbackTitle = Localized(UiParts.Label(banner, "Fallback Title", string.Empty, 50, Centre, Vector2.Zero, new Vector2(780f, 100f)), "ui.rewardDetails.characterHunt").SceneObject;
+        info._formattedIndexText = UiParts.Label(banner, "Index", string.Empty, 36, Centre, new Vector2(0f, 26f), new Vector2(780f, 50f));
+        info._nameText = UiParts.Label(banner, "Name", string.Empty, 46, Centre, new Vector2(0f, -22f), new Vector2(780f, 60f));
+        info._rewardIndexColor = Gold;
+        return info;
     }
 
     private static RectTransform TapArea(Transform canvas, Color backdrop, out RewardTapArea area)

@@ -18,12 +18,13 @@ public sealed class RewardsPreview : Component
     public const string PrizesScene = "rewards-prizes";
     public const string AchievementScene = "rewards-achievement";
     public const string AchievementOpenScene = "rewards-achievement-open";
+    public const string CharacterHuntScene = "rewards-character-hunt";
 
     /// <summary>Frames after the view opens at which the opening scenes press and release.</summary>
     public const int PressFrame = 20;
     public const int ReleaseFrame = 40;
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { LootboxScene, LootboxOpenScene, SingleScene, PrizesScene, AchievementScene, AchievementOpenScene };
+    public static readonly IReadOnlyList<string> Scenes = new[] { LootboxScene, LootboxOpenScene, SingleScene, PrizesScene, AchievementScene, AchievementOpenScene, CharacterHuntScene };
 
     public string _scene = LootboxScene;
 
@@ -88,6 +89,12 @@ public sealed class RewardsPreview : Component
                 var context = new NavigationContext(views.LootBoxContentView, false);
                 context.Set(new LootTableContentPopupStateInfo { LootBoxData = GameDataManager.Instance.LootBoxes?.GetLootBoxData(BaseRewardsMetaController.MysteryBoxId) });
                 views.Navigation!.QueueNavigation(context, true);
+                break;
+            case CharacterHuntScene:
+                var box = new RewardItemData { Type = RewardType.LootBox, ID = BaseRewardsMetaController.MysteryBoxId, RewardOrigin = RewardOrigin.WordyWeekend };
+                manager.RewardsController.AddRewardToWallet(box, RewardOrigin.WordyWeekend, true);
+                var hunt = new CharacterHuntRewardStateInfo { NameIndex = 0, CharacterName = ZOMA.Components.Localization.LocalizationHelper.GetCharacterName("zuri") };
+                views.System.ShowRewardView(box, RewardPlacement.CharacterEventRewards, null, hunt);
                 break;
             case AchievementScene:
             case AchievementOpenScene:

@@ -98,6 +98,7 @@ public static class EndOfRunSlices
         sequence._startKeysCountup = sv.StartKeysCountup;
         sequence._stopKeysCountup = sv.StopKeysCountup;
         sequence._endRunCoinWidget = CoinArea(scoreBox.Transform, sequence, sv);
+        sequence._seasonHuntProgress = LiveSlices.EndRunSeasonProgress(root);
         slice._endRunSequence = sequence;
 
         ZOMAButton play = UiParts.Button(root, "Play Button", string.Empty, Centre, Vector2.Zero, new Vector2(560f, 170f), Play, slice, nameof(EndRunSlice.PlayButton_OnClicked));
@@ -124,6 +125,7 @@ public static class EndOfRunSlices
         slice._playerStartedRunEvent = sv.PlayerStartedRunFromEndRun;
         slice._backButtonEvent = sv.BackKey;
         slice._uiViewController = views.Content.Views;
+        slice._cityExpiredPopupView = views.CityExpiredView;
         return slice.SceneObject;
     });
 

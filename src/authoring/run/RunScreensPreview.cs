@@ -138,6 +138,15 @@ public sealed class RunScreensPreview : Component
         session.AddKeys(2);
         session.SetEndGameScore(2, 1);
         views.Content.Variables.IsAlive.Value = false;
+        if (_scene == EndOfRunScene)
+        {
+            // a run of the season's first week that brought three tokens
+            DateTimeManager.Instance.Clock = new CustomDateTimeClock(LivePreview.PreviewNow);
+            SeasonHuntManager.Refresh();
+            SeasonHuntManager.TakeProgressSnapshot();
+            SeasonHuntManager.AddSeasonTokens(3);
+        }
+
         if (_scene == HighscoreScene)
         {
             views.CelebrationQueue.GoThroughCelebrationQueue();

@@ -140,6 +140,9 @@ public sealed class RunViews
 
     public ViewConfig NewHighscoreView { get; }
 
+    /// <summary>The popup the end of a run opens instead of home or the next run when the selected city's trial has run out; the world tour puts its slice in it.</summary>
+    public ViewConfig CityExpiredView { get; } = View(WorldTourViews.CityExpiredViewName, ViewOcclusion.Popup, false, Instant(), Instant());
+
     /// <summary>Where a run ends: the count-up, the character, the tabs, the lower banner, play and home.</summary>
     public ViewConfig EndRunView { get; }
 

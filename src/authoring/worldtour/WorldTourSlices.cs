@@ -178,10 +178,7 @@ internal static class WorldTourSlices
         widget._foregroundGroup = foreground.SceneObject.AddComponent<CanvasGroup>();
         Image glow = UiParts.Panel(foreground, "Glow", Centre, new Vector2(0f, 150f), new Vector2(520f, 520f), new Color(1f, 0.84f, 0.2f, 0.35f));
         widget._glowGroup = glow.SceneObject.AddComponent<CanvasGroup>();
-        Image icon = UiParts.Panel(foreground, "City Icon", Centre, new Vector2(0f, 150f), new Vector2(300f, 300f), Featured);
-        MapCityIcon iconWidget = icon.SceneObject.AddComponent<MapCityIcon>();
-        iconWidget._cityIcon = icon;
-        iconWidget._mapConfig = views.Home.MapConfig;
+        MapCityIcon iconWidget = CityIcon(foreground, Centre, new Vector2(0f, 150f), 300f, views.Home.MapConfig);
         widget._cityIconWidget = iconWidget;
         RectTransform nameGroup = UiParts.Box(foreground, "Name And Counter", Centre, new Vector2(0f, -150f), new Vector2(900f, 260f));
         widget._nameLabelAndMultiplierGroup = nameGroup.SceneObject.AddComponent<CanvasGroup>();
@@ -209,9 +206,24 @@ internal static class WorldTourSlices
         popup._slice = slice;
         popup._label = Written(box.Transform, "City Name", 70, Centre, new Vector2(0f, 70f), new Vector2(820f, 110f), Warm);
         Localized(box.Transform, "Content", "ui.city.expiredMessage", 40, Centre, new Vector2(0f, -50f), new Vector2(820f, 120f), Ink);
-        BackButton(box.Transform, "OK Button", "ui.common.ok", Centre, new Vector2(0f, -200f), new Vector2(400f, 120f), Accent);
+        // the map's exit flow replaces the expired city with the fallback, unless the player buys or picks another
+        OpenButton(box.Transform, "World Tour Button", "ui.home.worldTour", Centre, new Vector2(0f, -200f), new Vector2(440f, 120f), Accent, views.Map);
         return slice.SceneObject;
     });
+
+    /// <summary>A square city icon whose image the loader fills from the "cityicons" bundle by the city's image id; clear while it loads.</summary>
+    private static MapCityIcon CityIcon(Transform parent, Vector2 anchor, Vector2 position, float size, MapConfig config)
+    {
+        Image icon = UiParts.Panel(parent, "City Icon", anchor, position, new Vector2(size, size), Color.White);
+        icon.RaycastTarget = false;
+        ImageLoader loader = icon.SceneObject.AddComponent<ImageLoader>();
+        loader.TargetImage = icon;
+        MapCityIcon iconWidget = icon.SceneObject.AddComponent<MapCityIcon>();
+        iconWidget._cityIcon = icon;
+        iconWidget._mapConfig = config;
+        iconWidget._imageLoader = loader;
+        return iconWidget;
+    }
 
     private static CityInteractionPopup Popup(Slice slice, WorldTourViews views, RectTransform foreground, MapCameraController rig, MapInput input)
     {
@@ -233,10 +245,7 @@ internal static class WorldTourSlices
         RectTransform root = UiParts.Box(foreground, "City Popup", Centre, Vector2.Zero, new Vector2(10f, 10f));
         popup._citySelectionPopupRoot = root;
         Image box = UiParts.Panel(root, "Box", Centre, new Vector2(0f, 260f), new Vector2(620f, 400f), Panel);
-        Image icon = UiParts.Panel(box.Transform, "City Icon", new Vector2(0f, 1f), new Vector2(80f, -80f), new Vector2(110f, 110f), Accent);
-        MapCityIcon iconWidget = icon.SceneObject.AddComponent<MapCityIcon>();
-        iconWidget._cityIcon = icon;
-        iconWidget._mapConfig = home.MapConfig;
+        MapCityIcon iconWidget = CityIcon(box.Transform, new Vector2(0f, 1f), new Vector2(80f, -80f), 110f, home.MapConfig);
         popup._cityIconWidget = iconWidget;
         popup._cityNameLabel = Written(box.Transform, "City Name", 60, new Vector2(0.5f, 1f), new Vector2(60f, -80f), new Vector2(440f, 100f));
 
@@ -267,8 +276,15 @@ internal static class WorldTourSlices
         popup._purchaseButton = buy;
         TextLabel price = ButtonLabel(buy);
         price.FontSize = 48;
+        price.RectTransform!.AnchoredPosition = new Vector2(22f, 0f);
         price.SceneObject.AddComponent<UIUnlocalized>();
-        popup._purchaseButtonPriceDisplay = price;
+        Image coin = UiParts.Panel(buy.SceneObject.Transform, "Currency Icon", Centre, new Vector2(-62f, 0f), new Vector2(40f, 40f), Gold);
+        coin.Sprite = GalleryKit.Circle;
+        coin.RaycastTarget = false;
+        PriceDisplay display = price.SceneObject.AddComponent<PriceDisplay>();
+        display._priceText = price;
+        display._currencyIcon = coin;
+        popup._purchaseButtonPriceDisplay = display;
         ZOMAButton tryButton = Button(lockedGroup, "Try Button", "ui.city.tryForAd", Centre, new Vector2(130f, -75f), new Vector2(240f, 80f), Accent, null, null, 36);
         popup._tryForAdClickable = tryButton;
         popup._temporaryTimeLabel = Written(lockedGroup, "Trial Length", 30, Centre, new Vector2(130f, -140f), new Vector2(260f, 40f));
@@ -291,8 +307,10 @@ internal static class WorldTourSlices
     private static void List(Slice slice, WorldTourViews views, RectTransform content)
     {
         RectTransform panel = UiParts.Box(content, "City List Panel", new Vector2(0f, 0.5f), new Vector2(230f, -40f), new Vector2(440f, 1200f));
+        // the list slides its frame to a marker's local position, which adds to the frame's anchored place
         RectTransform onScreen = UiParts.Box(panel, "On Screen", Centre, Vector2.Zero, Vector2.One);
-        RectTransform offScreen = UiParts.Box(panel, "Off Screen", Centre, new Vector2(-470f, 0f), Vector2.One);
+        RectTransform offScreen = UiParts.Box(panel, "Off Screen", Centre, Vector2.Zero, Vector2.One);
+        offScreen.LocalPosition = new Vector3(-470f, 0f, 0f);
         Image frame = UiParts.Stretch(panel, "Frame").SceneObject.AddComponent<Image>();
         frame.Color = Panel;
         frame.SceneObject.AddComponent<RectMask2D>();

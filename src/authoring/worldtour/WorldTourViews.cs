@@ -18,7 +18,7 @@ public sealed class WorldTourViews
         Map = RunViews.View(MapViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
         CityLoading = RunViews.View(CityLoadingViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
         CityReveal = RunViews.View(CityRevealViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
-        CityExpired = RunViews.View(CityExpiredViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
+        CityExpired = home.RunViews.CityExpiredView;
     }
 
     public HomeViews Home { get; }

@@ -28,6 +28,9 @@ public class BaseCityMetaController : BaseMetaController
 
     public TimeSlotData? FeaturedCityTimeSlot { get; private set; }
 
+    /// <summary>The end of the featured city's current occurrence of its time slot (a repeating slot's first end is long past); none without a featured city.</summary>
+    public DateTime? FeaturedCityEndTime => FeaturedCityTimeSlot is { } slot ? Manager.Services.Scheduler.GetTimeSlotStatus(slot).EndTime : null;
+
     public CityDataCollection? Cities => DataManager?.Cities ?? GameDataManager.Instance.Cities;
 
     public CityInventoryModel CityInventory => Manager.CurrentProfile.Cities;
@@ -35,6 +38,14 @@ public class BaseCityMetaController : BaseMetaController
     public MapCity? CurrentSelectedCity => GetCity(CityInventory.SelectedCityID);
 
     public MapCity? FallbackBundledCity => GetCity(Cities?.FallbackBundledCityID);
+
+    /// <summary>
+    /// The selected city when its theme was loaded from the map and it may still be run in (owned or
+    /// featured); none otherwise, and the runs use the default theme. A selection made for the player
+    /// (the featured or fallback city of a new profile) is no theme city until the map loads it.
+    /// </summary>
+    public MapCity? ThemeCity =>
+        CurrentSelectedCity is { } selected && selected.ID == CityInventory.ThemeCityID && !IsSelectedCityExpired ? selected : null;
 
     public bool IsWorldMapActive => Cities?.WorldMapActive == true;
 
@@ -121,6 +132,9 @@ public class BaseCityMetaController : BaseMetaController
     }
 
     public MapCity? GetCurrentFallbackCity() => FeaturedCity ?? FallbackBundledCity;
+
+    /// <summary>Remembers in the profile that the city's theme is the one the runs use, for this session and the next ones.</summary>
+    public void SetThemeCity(string id) => CityInventory.SetThemeCity(id);
 
     public void FlagFeaturedCityPopupAsShown()
     {

@@ -2,7 +2,7 @@ using ZOMA.Components.Json;
 
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>World-tour cities owned for good or for a while, the selected city and the last featured city announced.</summary>
+/// <summary>World-tour cities owned for good or for a while, the selected city, the city whose theme the runs use and the last featured city announced.</summary>
 public class CityInventoryModel : ModelBase
 {
     public const string FileName = "city_inventory.json";
@@ -15,6 +15,10 @@ public class CityInventoryModel : ModelBase
 
     [SerializedAs("newFeaturedCityPopupShownForID")]
     public string? LastFeaturedCityShownId;
+
+    /// <summary>The last city whose theme was loaded from the map; none until the player chooses one, so the runs start on the default theme.</summary>
+    [SerializedAs("themeCityId")]
+    public string? ThemeCityID;
 
     public override string Identifier => "cities";
 
@@ -34,6 +38,17 @@ public class CityInventoryModel : ModelBase
         SelectedCityID = id;
         NotifyChanges();
         return !string.IsNullOrEmpty(previous);
+    }
+
+    public void SetThemeCity(string? id)
+    {
+        if (string.Equals(id, ThemeCityID, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        ThemeCityID = id;
+        NotifyChanges();
     }
 
     public void SetLastSeenFeaturedCity(string? featuredCityID)

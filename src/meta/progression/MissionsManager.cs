@@ -229,18 +229,19 @@ public class MissionsManager
         }
     }
 
-    public void OnTargetReset(MissionTarget target) => ResetWhere(m => m.Target == target);
+    public void OnTargetReset(MissionTarget target) => ResetWhere(target, null);
 
-    public void OnConditionReset(MissionCondition condition) => ResetWhere(m => m.Condition == condition);
+    public void OnConditionReset(MissionCondition condition) => ResetWhere(null, condition);
 
     private static bool IsPerRun(MissionEntry mission) => mission.Target == MissionTarget.StayInLane || mission.Condition == MissionCondition.SingleRun;
 
-    private void ResetWhere(Func<MissionEntry, bool> predicate)
+    // Resets the unfinished missions of the given target or condition; a plain loop, as it runs on every pickup.
+    private void ResetWhere(MissionTarget? target, MissionCondition? condition)
     {
         bool changed = false;
         foreach (MissionEntry mission in Model.ActiveMissions)
         {
-            if (!mission.Completed && predicate(mission))
+            if (!mission.Completed && (target is null ? mission.Condition == condition : mission.Target == target))
             {
                 SetMissionProgress(mission, 0);
                 changed = true;

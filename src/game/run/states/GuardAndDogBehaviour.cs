@@ -69,6 +69,11 @@ public class GuardAndDogBehaviour : Component
     private bool _killed;
     private Tween? _currentTween;
     private Sequence? _sequence;
+
+    // The catch-up at a death: three moves played together, kept and played again at each death.
+    private readonly KeptLocalMove _guardCatchup = new();
+    private readonly KeptLocalMove _dogCatchup = new();
+    private readonly KeptLocalMove _rootCatchup = new();
     private Vector3 _guardOriginalLocalPosition;
     private Vector3 _dogOriginalLocalPosition;
     private Transform? _cachedTransform;
@@ -221,6 +226,9 @@ public class GuardAndDogBehaviour : Component
     {
         Unsubscribe();
         KillTweens();
+        _guardCatchup.Release();
+        _dogCatchup.Release();
+        _rootCatchup.Release();
     }
 
     /// <summary>Subscribes to the runner, the tutorial and the pause flag once they exist; safe to call again.</summary>
@@ -474,20 +482,19 @@ public class GuardAndDogBehaviour : Component
             ground = hit.Point.Y;
         }
 
-        _sequence = Tween.Sequence().SetTarget(this);
         Transform? guard = GuardAndDogGraphics != null ? GuardAndDogGraphics.GuardTransform : null;
         Transform? dog = GuardAndDogGraphics != null ? GuardAndDogGraphics.DogTransform : null;
         if (guard != null)
         {
-            _sequence.Join(guard.TweenLocalMove(Vector3.Zero, duration));
+            _guardCatchup.Play(guard, Vector3.Zero, duration);
         }
 
         if (dog != null)
         {
-            _sequence.Join(dog.TweenLocalMove(Vector3.Zero, duration));
+            _dogCatchup.Play(dog, Vector3.Zero, duration);
         }
 
-        _sequence.Join(Root.TweenLocalMove(new Vector3(placer.X, ground, placer.Z), duration));
+        _rootCatchup.Play(Root, new Vector3(placer.X, ground, placer.Z), duration);
     }
 
     private void ResetGuardAndDogPosition(float distance)
@@ -544,6 +551,10 @@ public class GuardAndDogBehaviour : Component
             _sequence.Kill();
             _sequence = null;
         }
+
+        _guardCatchup.Stop();
+        _dogCatchup.Stop();
+        _rootCatchup.Stop();
     }
 
     private IEnumerator AfterReactionDelay(Action action)

@@ -7,8 +7,9 @@ using ZOMA.Tarnix.Meta;
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// Start-up of the run side: selects the theme, character and board, initialises the route, and
-/// once everything has loaded puts the character at the start and raises the finished channel.
+/// Start-up of the run side: selects the theme (the profile's theme city's, else the default), character
+/// and board, initialises the route, and once everything has loaded puts the character at the start
+/// and raises the finished channel.
 /// </summary>
 public class RunStateInitialize : StateBehaviour
 {
@@ -48,8 +49,7 @@ public class RunStateInitialize : StateBehaviour
             camera.InitializeWithCharacter(_mainCharacterSystem!.MainCharacter);
         }
 
-        // No city meta controller offers a featured city, so the default theme is loaded.
-        LoadDefaultTheme();
+        LoadSessionTheme();
 
         if (_charactersSystem != null)
         {
@@ -108,6 +108,21 @@ public class RunStateInitialize : StateBehaviour
             _themeSystem.ThemeLoadedSuccess -= HandleThemeLoaded;
             _themeSystem.ThemeLoadedError -= HandleThemeLoadError;
         }
+    }
+
+    /// <summary>The theme of the city last chosen on the map, kept in the profile; the default theme without one (a new profile) or when that city may no longer be run in.</summary>
+    private void LoadSessionTheme()
+    {
+        string? bundle = GameStateManager.Instance.CityController.ThemeCity?.MapCityData.AssetBundle;
+        if (_themeSystem == null || string.IsNullOrEmpty(bundle) || string.Equals(bundle, _themeSystem.DefaultThemeId, StringComparison.Ordinal))
+        {
+            LoadDefaultTheme();
+            return;
+        }
+
+        _currentCityId = bundle;
+        _loadingDefaultTheme = false;
+        _themeSystem.SelectTheme(bundle);
     }
 
     private void LoadDefaultTheme()

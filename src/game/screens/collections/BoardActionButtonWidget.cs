@@ -17,15 +17,13 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
     public const string FreePurchaseKey = "ui.store.free";
 
     public BoardActionButtonState[] _buttonStates = Array.Empty<BoardActionButtonState>();
-    public TextLabel? _purchaseButtonPrice;
-    public SceneObject? _purchaseButtonCurrencyIcon;
+    public PriceDisplay? _purchaseButtonPrice;
     public BreadcrumbNotificationNode? _purchaseButtonNotification;
     public ToggleButton? _turnOnToggle;
     public ViewConfig? _seasonHuntView;
     public PurchaseFlowController? _purchaseFlowController;
     public TextLabel? _lockedText;
-    public TextLabel? _lockedPrice;
-    public SceneObject? _lockedPriceCurrencyIcon;
+    public PriceDisplay? _lockedPrice;
     public Color _nextUnlockableColor = Color.Black;
     public HoverboardSystem? _hoverboardSystem;
 
@@ -146,12 +144,18 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         }
     }
 
-    /// <summary>Opens the season hunt view; it has no panel yet to scroll to the reward.</summary>
+    /// <summary>Opens the season hunt scrolled to the tier that awards this board in the chosen look.</summary>
     public void OnSeasonHuntButtonPressed()
     {
-        if (_boardMetaData is not null && _seasonHuntView != null)
+        if (_boardMetaData is not { } board)
         {
-            _seasonHuntView.NavigateToHere(false);
+            return;
+        }
+
+        var info = new SeasonHuntPanelStateInfo { AutoScrollReward = SeasonHuntManager.FindSeasonHuntBoardReward(new BoardUpgradeIdentifier(board.ID, _selectedUpgrade)) };
+        if (_seasonHuntView != null)
+        {
+            _seasonHuntView.NavigateToHere(info, false);
         }
     }
 
@@ -214,7 +218,7 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         }
     }
 
-    private void ShowPurchasePrice() => CollectionPriceText.Show(Product, _purchaseButtonPrice, _purchaseButtonCurrencyIcon);
+    private void ShowPurchasePrice() => CollectionPrices.Show(_purchaseButtonPrice, Product);
 
     private void ShowLockedText()
     {
@@ -230,7 +234,7 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
             _lockedText.Text = Localization.Instance.FormatString(UnlockFirstKey, name) ?? string.Empty;
         }
 
-        CollectionPriceText.Show(Product, _lockedPrice, _lockedPriceCurrencyIcon);
+        CollectionPrices.Show(_lockedPrice, Product);
     }
 
     private void HandleBoardAdded(BoardUpgradeIdentifier id, RewardOrigin origin)

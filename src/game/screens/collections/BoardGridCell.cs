@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Components.Logging;
+using ZOMA.Components.Pooling;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 
@@ -7,7 +8,8 @@ namespace ZOMA.Tarnix;
 
 /// <summary>
 /// One cell of the boards grid: the board in the look of its turned-on upgrades, drawn through the
-/// grid's shared camera, with owned, selected and preview marks. Its model lives only while shown.
+/// grid's shared camera, with owned, selected and preview marks. Its model lives only while shown,
+/// taken from and given back to a shared spawn pool when the pool flag is set.
 /// </summary>
 public class BoardGridCell : UIRecycleScrollingElement
 {
@@ -22,10 +24,13 @@ public class BoardGridCell : UIRecycleScrollingElement
     public Transform? _boardRenderRoot;
     public Transform? _boardModelRoot;
     public SceneObject? _loadingIndicator;
+    public string _boardPoolName = "Boards";
+    public bool _usePrefabPool;
     public MenuModelPlacement _menuModelPlacement = MenuModelPlacement.ShopGrid;
 
     internal SceneObject? _displayedBoard;
     internal Transform? _gridModelsRoot;
+    internal SpawnPool? _boardSpawnPool;
     internal IBoardGrid? _boardGrid;
     private BaseBoardsMetaController? _subscribed;
 
@@ -176,7 +181,12 @@ public class BoardGridCell : UIRecycleScrollingElement
         if (Board is { } board && config.BoardPrefab is { } template && template != null)
         {
             Transform parent = _boardModelRoot != null ? _boardModelRoot : Transform;
-            _displayedBoard = Instantiate(template, parent);
+            _displayedBoard = SpawnModel(template, parent);
+            if (_displayedBoard == null)
+            {
+                return;
+            }
+
             int layer = parent.SceneObject.Layer;
             foreach (Transform t in _displayedBoard.GetComponentsInChildren<Transform>(true))
             {
@@ -204,11 +214,36 @@ public class BoardGridCell : UIRecycleScrollingElement
         FirebaseCrashlyticsWrapper.LogException(new TarnixException(message));
     }
 
+    /// <summary>A new instance, or with the pool flag one from the named spawn pool (found or made on first use).</summary>
+    private SceneObject? SpawnModel(Template template, Transform parent)
+    {
+        if (!_usePrefabPool)
+        {
+            return Instantiate(template, parent);
+        }
+
+        if (_boardSpawnPool == null)
+        {
+            _boardSpawnPool = PoolManager.Pools.TryGetValue(_boardPoolName, out SpawnPool? pool) && pool != null ? pool : PoolManager.Pools.Create(_boardPoolName);
+        }
+
+        Transform? spawned = _boardSpawnPool != null ? _boardSpawnPool.Spawn(template.Prototype.Transform, parent) : null;
+        return spawned != null ? spawned.SceneObject : null;
+    }
+
+    /// <summary>The model goes back to its pool with the pool flag, else it is destroyed.</summary>
     private void RemoveDisplayedModel()
     {
         if (_displayedBoard != null)
         {
-            Destroy(_displayedBoard);
+            if (_usePrefabPool && _boardSpawnPool != null && _boardSpawnPool.IsSpawned(_displayedBoard.Transform))
+            {
+                _boardSpawnPool.Despawn(_displayedBoard.Transform);
+            }
+            else
+            {
+                Destroy(_displayedBoard);
+            }
         }
 
         _displayedBoard = null;

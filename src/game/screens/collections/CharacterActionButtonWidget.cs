@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
@@ -18,10 +17,9 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
     public const string UnlockFirstKey = "ui.characters.unlockFirst";
 
     public CharacterButtonState[] _buttonStates = Array.Empty<CharacterButtonState>();
-    public TextLabel? _purchaseButtonPrice;
-    public SceneObject? _purchaseButtonCurrencyIcon;
+    public PriceDisplay? _purchaseButtonPrice;
     public BreadcrumbNotificationNode? _purchaseButtonNotification;
-    public TextLabel? _tokenButtonPrice;
+    public PriceDisplay? _tokenButtonPrice;
     public ViewConfig? _seasonHuntView;
     public PurchaseFlowController? _purchaseFlowController;
     public TextLabel? _lockedText;
@@ -115,12 +113,18 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
 
     public void OnPurchaseButtonPressed() => StartPurchase();
 
-    /// <summary>Opens the season hunt view; it has no panel yet to scroll to the reward.</summary>
+    /// <summary>Opens the season hunt scrolled to the tier that awards this character in the chosen outfit.</summary>
     public void OnSeasonHuntButtonPressed()
     {
-        if (_characterMetaData is not null && _seasonHuntView != null)
+        if (_characterMetaData is not { } character)
         {
-            _seasonHuntView.NavigateToHere(false);
+            return;
+        }
+
+        var info = new SeasonHuntPanelStateInfo { AutoScrollReward = SeasonHuntManager.FindSeasonHuntCharacterReward(new CharacterOutfitIdentifier(character.ID, _selectedOutfit)) };
+        if (_seasonHuntView != null)
+        {
+            _seasonHuntView.NavigateToHere(info, false);
         }
     }
 
@@ -177,8 +181,9 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
         }
     }
 
-    private void ShowPurchasePrice() => CollectionPriceText.Show(Product, _purchaseButtonPrice, _purchaseButtonCurrencyIcon);
+    private void ShowPurchasePrice() => CollectionPrices.Show(_purchaseButtonPrice, Product);
 
+    /// <summary>The tokens held over the tokens the outfit costs, with the token's icon.</summary>
     private void ShowTokenPrice()
     {
         if (_tokenButtonPrice == null || Product?.Cost is not { } cost)
@@ -187,7 +192,7 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
         }
 
         int held = StateManager.CurrentProfile.Wallet.GetCurrency(cost.CurrencyType);
-        _tokenButtonPrice.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", held, cost.Value);
+        _tokenButtonPrice.SetTokenPrice(cost, held, "{0}/{1}");
     }
 
     private void ShowLockedText()

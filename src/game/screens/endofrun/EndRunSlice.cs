@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Common;
+using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 
@@ -41,8 +42,13 @@ public class EndRunSlice : TabbedSlice
     public Func<IReadOnlyList<int>> CharacterMultipliers { get; set; } =
         static () => GameStateManager.Instance.CharactersController.GetSelectedCharacterMultipliers().Select(static m => m.Value).ToArray();
 
-    /// <summary>True when the world map is active and the selected city has expired; the world tour answers it, false until then.</summary>
-    public Func<bool> IsSelectedCityExpired { get; set; } = static () => false;
+    /// <summary>After refreshing the city states: true when the world map is active and the selected city's trial has run out.</summary>
+    public Func<bool> IsSelectedCityExpired { get; set; } = static () =>
+    {
+        BaseCityMetaController cities = GameStateManager.Instance.CityController;
+        cities.RefreshCityStates();
+        return cities.IsWorldMapActive && cities.IsSelectedCityExpired;
+    };
 
     public MenuCharacter? MenuCharacter => _menuCharacter;
 
@@ -127,7 +133,9 @@ public class EndRunSlice : TabbedSlice
             return false;
         }
 
-        ui.NavigationManager.QueueNavigation(_cityExpiredPopupView!, true);
+        var context = new NavigationContext(_cityExpiredPopupView!, false);
+        context.Set(new CityExpirationContext { CityName = LocalizationHelper.GetCityName(GameStateManager.Instance.CityController.CurrentSelectedCity?.ID ?? string.Empty) });
+        ui.NavigationManager.QueueNavigation(context, true);
         return true;
     }
 

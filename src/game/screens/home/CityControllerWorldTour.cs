@@ -36,7 +36,7 @@ public sealed class CityControllerWorldTour : IWorldTourCities
 
     public string? FeaturedCityId => _cities.FeaturedCity?.ID;
 
-    public DateTime? FeaturedCityEndTime => _cities.FeaturedCityTimeSlot?.EndTime;
+    public DateTime? FeaturedCityEndTime => _cities.FeaturedCityEndTime;
 
     public int ActiveCitiesCount => _cities.ActiveCities.Count;
 

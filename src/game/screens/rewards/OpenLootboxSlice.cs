@@ -22,7 +22,7 @@ public class OpenLootboxSlice : RewardSlice
     public Transform? _lootboxRoot;
     public TextLabel? _tapToContinueText;
     public SceneObject? _characterEventWidget;
-    public TextLabel? _characterEventText;
+    public CharacterEventRewardInfoWidget? _characterEventRewardInfo;
     public SceneObject? _lootBoxStars;
     public SceneObject? _multipliedRewardStars;
     public float _rewardDetailsDisplayTime = 1f;
@@ -98,14 +98,16 @@ public class OpenLootboxSlice : RewardSlice
         }
 
         _lootboxOrigin = _stateInfo?.RewardData?.RewardOrigin ?? RewardOrigin.Default;
-        bool hunt = NavigationContext is { } c && c.TryGet(out CharacterHuntRewardStateInfo? huntInfo) && huntInfo is not null;
+        CharacterHuntRewardStateInfo? huntInfo = null;
+        bool hunt = NavigationContext is { } c && c.TryGet(out huntInfo) && huntInfo is not null;
         if (_characterEventWidget != null)
         {
             _characterEventWidget.SetActive(hunt);
-            if (hunt && _characterEventText != null && NavigationContext!.TryGet(out CharacterHuntRewardStateInfo? shown))
-            {
-                _characterEventText.Text = shown!.CharacterName;
-            }
+        }
+
+        if (hunt && _characterEventRewardInfo != null)
+        {
+            _characterEventRewardInfo.Populate(huntInfo);
         }
 
         SetActive(_multipliedRewardStars, false);

@@ -48,7 +48,7 @@ public class CityInteractionPopup : Component
     public TextLabel? _temporaryTimeLabel;
     public TextLabel? _timeLeftLabel;
     public ZOMAButton? _purchaseButton;
-    public TextLabel? _purchaseButtonPriceDisplay;
+    public PriceDisplay? _purchaseButtonPriceDisplay;
     public ZOMAButton?[] _availableCityButtons = Array.Empty<ZOMAButton?>();
     public ZOMAButton? _lockedCityButton;
     public ZOMAButton? _selectedCityButton;
@@ -293,7 +293,7 @@ public class CityInteractionPopup : Component
             {
                 if (_purchaseButtonPriceDisplay != null)
                 {
-                    _purchaseButtonPriceDisplay.Text = string.Format(CultureInfo.InvariantCulture, "{0}", cost.Value);
+                    _purchaseButtonPriceDisplay.SetPrice(cost, "{0}");
                 }
             }
             else

@@ -11,8 +11,9 @@ namespace ZOMA.Tarnix;
 
 /// <summary>
 /// Shown after the player leaves the map with another city: loads its theme, makes it the selected
-/// city, falls back to the featured or built-in city when loading fails (each city tried at most
-/// once), then returns home after at least the minimum shown time.
+/// city and the profile's theme city (so later sessions start on it), falls back to the featured or
+/// built-in city when loading fails (each city tried at most once), then returns home after at least
+/// the minimum shown time.
 /// </summary>
 public class CityLoading : Component
 {
@@ -92,8 +93,9 @@ public class CityLoading : Component
             _cityNameLabel.Text = LocalizationHelper.GetCityName(city.ID);
         }
 
-        if (Cities.CurrentSelectedCity is { } selected && selected.ID == city.ID)
+        if (Cities.CurrentSelectedCity is { } selected && selected.ID == city.ID && IsThemeInUse(city))
         {
+            Cities.SetThemeCity(city.ID);
             GoHome();
             return;
         }
@@ -123,6 +125,7 @@ public class CityLoading : Component
         }
 
         Cities.SetCurrentSelectedCity(_requestedCity.ID);
+        Cities.SetThemeCity(_requestedCity.ID);
         if (_reloadTheme != null)
         {
             _reloadTheme.Value = true;
@@ -175,6 +178,10 @@ public class CityLoading : Component
     }
 
     private bool WasTried(string id) => _citiesAttemptedLoaded.Exists(c => c.ID == id);
+
+    /// <summary>Whether the runs already use the city's theme; a city selected for the player (a new profile's featured city) may not yet.</summary>
+    private bool IsThemeInUse(CityData city) =>
+        _themeSystem == null || string.Equals(_themeSystem.RequestedConfigId, ThemeSystem.IdToConfig(city.AssetBundle), StringComparison.Ordinal);
 
     private void GoHome()
     {

@@ -59,7 +59,7 @@ public class MapInformationDisplays : Component
         }
     }
 
-    private void ComputeEndTime() => _featuredCityEndTime = Cities.FeaturedCityTimeSlot?.EndTime ?? DateTimeManager.Now;
+    private void ComputeEndTime() => _featuredCityEndTime = Cities.FeaturedCityEndTime ?? DateTimeManager.Now;
 
     private void HandleInitialize()
     {

@@ -1,5 +1,7 @@
 using Engine;
 using ZOMA.Common;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Components.UI;
 
@@ -38,6 +40,7 @@ public class DropdownPanel : Component
     private readonly Dropdown?[] _dropdownInstances = new Dropdown?[(int)DropdownType.MaxDropDownTypes];
     private Dropdown? _activeDropdown;
     private bool _isInitialized;
+    private MissionsManager? _missions;
 
     public bool AreDropdownsAllowed { get; set; }
 
@@ -83,6 +86,9 @@ public class DropdownPanel : Component
         set => _playSpecialDropdownSound = value;
     }
 
+    /// <summary>The missions manager whose completed missions and sets drop in; none leaves them out. Read once, at initialisation.</summary>
+    public Func<MissionsManager?> Missions { get; set; } = static () => null;
+
     public Dropdown? ActiveDropdown => _activeDropdown;
 
     public int QueuedCount => _dropdownQueue.Count;
@@ -115,6 +121,14 @@ public class DropdownPanel : Component
     public void OnGenericDropdown(string text) => QueueDropdown(DropdownType.GenericDropdown, d => (d as GenericDropdown)?.Initialize(text));
 
     public void OnUserWarning(UserWarning warning) => QueueDropdown(DropdownType.UserWarningDropdown, d => (d as UserWarningDropdown)?.Initialize(warning));
+
+    public void OnMissionCompleted(MissionEntry mission) => QueueDropdown(DropdownType.MissionCompleteDropdown, d => (d as IDropdownContent<MissionEntry>)?.Initialize(mission));
+
+    public void OnMissionSetCompleted(MissionSetData set) => QueueDropdown(DropdownType.MissionSetCompleteDropdown, d => (d as IDropdownContent<RewardItemData?>)?.Initialize(set.Reward));
+
+    /// <summary>Word-hunt progress: the profile's word hunt and the running hunt are read when the notice comes up, not when it is queued.</summary>
+    public void OnWordHuntProgress() => QueueDropdown(DropdownType.WordHuntProgressDropdown, static d =>
+        (d as IDropdownContent<(WordHuntModel, BaseWordHuntInstanceData?)>)?.Initialize((WordHuntManager.WordHuntModel, WordHuntManager.WordHuntInstance)));
 
     /// <summary>A connect or disconnect notice: the localised text, a line feed and the provider's display name.</summary>
     public void OnSocialProviderChanged(bool connected, string? providerDisplayName)
@@ -184,6 +198,12 @@ public class DropdownPanel : Component
             {
                 _userWarningEvent!.RemoveListener(OnUserWarning);
             }
+            if (_missions != null)
+            {
+                _missions.OnMissionCompleted -= OnMissionCompleted;
+                _missions.OnMissionSetCompleted -= OnMissionSetCompleted;
+            }
+            WordHuntManager.OnWordHuntProgress -= OnWordHuntProgress;
         }
 
         base.OnDestroy();
@@ -202,6 +222,13 @@ public class DropdownPanel : Component
             {
                 _userWarningEvent!.AddListener(OnUserWarning);
             }
+            _missions = Missions();
+            if (_missions != null)
+            {
+                _missions.OnMissionCompleted += OnMissionCompleted;
+                _missions.OnMissionSetCompleted += OnMissionSetCompleted;
+            }
+            WordHuntManager.OnWordHuntProgress += OnWordHuntProgress;
             foreach (Dropdown template in _dropdownWidgets)
             {
                 if (template == null)

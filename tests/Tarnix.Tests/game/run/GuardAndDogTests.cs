@@ -211,6 +211,29 @@ public sealed class GuardAndDogTests
     }
 
     [Fact]
+    public void ASecondDeathAfterAReviveRunsThemUpToTheNewSpotOverItsCatchUpTime()
+    {
+        using var host = new HeadlessHost();
+        GuardScene scene = GuardScene.Create(host);
+        scene.Stumble.Kill(TrainHit(scene, VerticalImpactType.Legs));
+        scene.Frames(10);
+        scene.Stumble.Revive();
+        scene.Enemies.ReviveReset();
+        scene.Rig.Motor.Transform.Position += new Vector3(20f, 0f, 30f);
+        scene.Frames(2);
+
+        Vector3 placer = scene.Rig.Motor.WorldPlacerPosition;
+        scene.Stumble.Kill(TrainHit(scene, VerticalImpactType.Legs));
+        scene.Frames(4);
+        Assert.True(MathF.Abs(placer.Z - scene.Guard.Transform.Position.Z) > 0.5f, "the catch-up takes its time again");
+        scene.Frames(6);
+        Assert.Equal(placer.X, scene.Guard.Transform.Position.X, 3);
+        Assert.Equal(placer.Z, scene.Guard.Transform.Position.Z, 3);
+        Assert.Equal(Vector3.Zero, scene.Graphics.GuardTransform!.LocalPosition);
+        Assert.Equal(Vector3.Zero, scene.Graphics.DogTransform!.LocalPosition);
+    }
+
+    [Fact]
     public void PausingFreezesTheDistanceTweenAndResumingContinuesIt()
     {
         using var host = new HeadlessHost();

@@ -99,6 +99,7 @@ public class CollectionControllersTests
         using var f = new EconomyFixture(now: new DateTime(2026, 1, 6, 12, 0, 0, DateTimeKind.Utc));
         BaseCityMetaController cities = f.Manager.CityController;
         Assert.Equal("canyon", cities.FeaturedCity!.ID);
+        Assert.Equal(new DateTime(2026, 1, 12, 0, 0, 0, DateTimeKind.Utc), cities.FeaturedCityEndTime!.Value.ToUniversalTime());
         Assert.Equal("canyon", cities.CurrentSelectedCity!.ID);
         Assert.False(cities.IsSelectedCityExpired);
         var changes = new List<string>();
@@ -113,6 +114,7 @@ public class CollectionControllersTests
 
         Assert.Equal(["metro", "canyon", "canyon", "metro"], changes);
         Assert.Equal("canyon", cities.FeaturedCity!.ID);
+        Assert.Equal(new DateTime(2026, 1, 19, 0, 0, 0, DateTimeKind.Utc), cities.FeaturedCityEndTime!.Value.ToUniversalTime());
         Assert.Null(f.Profile.Cities.GetById("metro"));
         Assert.Null(f.Profile.Cities.GetById("canyon")!.TemporarilyOwned);
         Assert.Equal(2, cities.OwnedCitiesAmount);

@@ -14,6 +14,7 @@ public class ModelChangeTests
         { "select an outfit", () => Change(new CharactersInventoryModel(), m => m.SelectCharacterOutfit(new CharacterOutfitIdentifier("c", "o"))) },
         { "add an outfit", () => Change(WithCharacter(), m => m.AddCharacter(new CharacterOutfitIdentifier("c", "o"))) },
         { "see a featured city", () => Change(new CityInventoryModel(), m => m.SetLastSeenFeaturedCity("rome")) },
+        { "choose a theme city", () => Change(new CityInventoryModel(), m => m.SetThemeCity("rome")) },
         { "add a city", () => Change(new CityInventoryModel(), m => m.AddCityState(new CityInventoryEntry { ID = "rome" })) },
         { "remove a city", () => Change(WithCity(), m => m.RemoveCityState(new CityInventoryEntry { ID = "rome" })) },
         { "give an age", () => Change(new DataConsentModel(), m => m.SetAge(9)) },

@@ -18,7 +18,7 @@ public class ModelJsonFormTests
         { Missions(), "{\"currentMissionSet\":0,\"activeMissions\":[{\"missionGoal\":5,\"missionProgress\":1,\"missionCompleted\":false,\"Target\":12,\"Condition\":1088,\"CompletionType\":1,\"ValidForAdsBasedCompletion\":false}],\"isCurrentSetCompletedOnceWithAds\":false,\"currentCompleteWithAdsMissionSetAt\":\"0001-01-01T00:00:00Z\",\"currentSkipWithAdsMission\":-1}" },
         { Notifications(), "{\"currentNotifications\":[{\"path\":\"shop.shop\",\"type\":5,\"startTime\":\"2026-03-04T05:06:07Z\",\"expiration\":\"2026-03-05T05:06:07Z\",\"seenPath\":\"\",\"canBeSeen\":true}]}" },
         { new WalletOnRunModel { Coins = 3, Keys = 1 }, "{\"coins\":3,\"keys\":1}" },
-        { Cities(), "{\"owned\":[{\"id\":\"rome\",\"isPermanentlyOwned\":false,\"temporarilyOwned\":{\"expirationTime\":\"2026-03-04T05:06:07Z\"}}],\"selectedCityId\":null,\"newFeaturedCityPopupShownForID\":null}" },
+        { Cities(), "{\"owned\":[{\"id\":\"rome\",\"isPermanentlyOwned\":false,\"temporarilyOwned\":{\"expirationTime\":\"2026-03-04T05:06:07Z\"}}],\"selectedCityId\":null,\"newFeaturedCityPopupShownForID\":null,\"themeCityId\":null}" },
         { Season(), "{\"collectedTokens\":4,\"currentTimeSlotId\":\"s\",\"rewardsThisSeason\":[{\"tierIndex\":0,\"mainRewardStatus\":1}],\"shownNewSeasonPopup\":false,\"lastUnlockedTierSeen\":0,\"hasClaimedSeasonHuntReward\":false}" },
         { new AdPlacementsModel(), "{\"dailyVideoRewardIndex\":0,\"dailyVideoLootableEntryIndex\":0,\"adPlacementsDailyCap\":{\"adsShown\":{},\"lastCapReset\":\"0001-01-01T00:00:00Z\",\"lastTimeShown\":\"0001-01-01T00:00:00Z\"},\"totalDailyCount\":0}" },
     };

@@ -127,6 +127,19 @@ public sealed class MissionsManagerTests : IDisposable
         Assert.Equal(0, Model.ActiveMissions[0].Progress);
     }
 
+    [Theory]
+    [InlineData(MissionTarget.Jump, 0)]
+    [InlineData(MissionTarget.Roll, 3)]
+    public void ATargetResetClearsOnlyMissionsOfThatTarget(MissionTarget reset, int left)
+    {
+        _data.Missions!.StorySets[0].Missions[0].Target = MissionTarget.Jump;
+        _missions.InitializeMissions();
+        _missions.OnTargetUpdate(MissionTarget.Jump, 3, new StubConditions());
+
+        _missions.OnTargetReset(reset);
+        Assert.Equal(left, Model.ActiveMissions[0].Progress);
+    }
+
     private static MissionSetData Set(int goal, MissionTarget target, MissionCondition condition = MissionCondition.None) => new()
     {
         Missions = [new MissionData { Target = target, Goal = goal, Condition = condition }],

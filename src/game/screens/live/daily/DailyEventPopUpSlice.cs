@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using ZOMA.Ads.Services;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
@@ -40,7 +41,7 @@ public class DailyEventPopUpSlice : Slice
     public SceneObject? _characterSkipKeys;
     public PriceDisplay? _characterSkipPriceDisplay;
     public SceneObject? _characterSkipAds;
-    public AdStatusButton? _characterSkipAdsButton;
+    public AdsButtonWidget? _characterSkipAdsButton;
     public List<RenderImage> _characterRenderImages = new();
     public EventChannel? _characterHiddenEvent;
     public SceneObject? _previousCompletedCheck;
@@ -222,7 +223,7 @@ public class DailyEventPopUpSlice : Slice
     {
         if (_characterSkipAdsButton != null)
         {
-            _characterSkipAdsButton.OnButtonClicked();
+            _characterSkipAdsButton.ForceClicked();
         }
     }
 
@@ -622,9 +623,9 @@ public class DailyEventPopUpSlice : Slice
             return;
         }
 
-        _characterSkipAdsButton.Initialize(placement.AdPlacementID, true);
-        _characterSkipAdsButton.OnAdWatchedSuccess += HandleAdWatched;
-        _characterSkipAdsButton.OnAdWatchedFailure += HandleAdCancelled;
+        _characterSkipAdsButton.Initialize(placement.AdPlacementID, RequestType.Single);
+        _characterSkipAdsButton.OnWatchedAdSuccess += HandleAdWatched;
+        _characterSkipAdsButton.OnWatchedAdFailure += HandleAdCancelled;
         _characterSkipAdsButton.OnAdRequestFailure += HandleAdRequestFailed;
         _adInitialized = true;
     }
@@ -637,8 +638,8 @@ public class DailyEventPopUpSlice : Slice
         }
 
         _characterSkipAdsButton.Dismiss();
-        _characterSkipAdsButton.OnAdWatchedSuccess -= HandleAdWatched;
-        _characterSkipAdsButton.OnAdWatchedFailure -= HandleAdCancelled;
+        _characterSkipAdsButton.OnWatchedAdSuccess -= HandleAdWatched;
+        _characterSkipAdsButton.OnWatchedAdFailure -= HandleAdCancelled;
         _characterSkipAdsButton.OnAdRequestFailure -= HandleAdRequestFailed;
         _adInitialized = false;
     }

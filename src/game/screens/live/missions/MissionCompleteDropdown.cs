@@ -6,7 +6,7 @@ using ZOMA.Tarnix.Meta;
 namespace ZOMA.Tarnix;
 
 /// <summary>The toast for a completed mission: its description with the goal coloured.</summary>
-public class MissionCompleteDropdown : Dropdown
+public class MissionCompleteDropdown : Dropdown, IDropdownContent<MissionEntry>
 {
     public RichTextLocalized? _missionDescription;
     public Color _missionTargetColor = new(1f, 0.92f, 0.016f, 1f);

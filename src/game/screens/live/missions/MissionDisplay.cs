@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using ZOMA.Ads.Services;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
@@ -23,7 +24,7 @@ public class MissionDisplay : Component
     public SceneObject? _inProgressGroup;
     public SceneObject? _completedGroup;
     public SceneObject? _watchAdMissionCompleteButton;
-    public AdStatusButton? _watchAdsButton;
+    public AdsButtonWidget? _watchAdsButton;
     public SceneObject? _purchaseMissionCompleteButton;
     public PriceDisplay? _missionCompletePriceDisplay;
     public EventChannel? _skipMissionEvent;
@@ -104,8 +105,8 @@ public class MissionDisplay : Component
         if (_watchAdsButton != null)
         {
             _watchAdsButton.Dismiss();
-            _watchAdsButton.OnAdWatchedSuccess -= CompleteByAd;
-            _watchAdsButton.OnAdWatchedFailure -= HandleAdsFailure;
+            _watchAdsButton.OnWatchedAdSuccess -= CompleteByAd;
+            _watchAdsButton.OnWatchedAdFailure -= HandleAdsFailure;
             _watchAdsButton.OnAdRequestFailure -= HandleAdsFailure;
         }
 
@@ -117,7 +118,7 @@ public class MissionDisplay : Component
     {
         if (_watchAdsButton != null)
         {
-            _watchAdsButton.OnButtonClicked();
+            _watchAdsButton.ForceClicked();
         }
     }
 
@@ -186,9 +187,9 @@ public class MissionDisplay : Component
             return;
         }
 
-        _watchAdsButton.Initialize(placement.AdPlacementID, true);
-        _watchAdsButton.OnAdWatchedSuccess += CompleteByAd;
-        _watchAdsButton.OnAdWatchedFailure += HandleAdsFailure;
+        _watchAdsButton.Initialize(placement.AdPlacementID, RequestType.Single);
+        _watchAdsButton.OnWatchedAdSuccess += CompleteByAd;
+        _watchAdsButton.OnWatchedAdFailure += HandleAdsFailure;
         _watchAdsButton.OnAdRequestFailure += HandleAdsFailure;
         _isAdInitialized = true;
     }

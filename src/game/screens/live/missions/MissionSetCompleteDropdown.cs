@@ -5,7 +5,7 @@ using ZOMA.Tarnix.Meta.Data;
 namespace ZOMA.Tarnix;
 
 /// <summary>The toast for a completed mission set: the story look without a reward, else the set's reward.</summary>
-public class MissionSetCompleteDropdown : Dropdown
+public class MissionSetCompleteDropdown : Dropdown, IDropdownContent<RewardItemData?>
 {
     public SceneObject? _storyReward;
     public SceneObject? _repeatableReward;

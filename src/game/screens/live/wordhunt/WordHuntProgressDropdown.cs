@@ -4,7 +4,7 @@ using ZOMA.Tarnix.Meta;
 namespace ZOMA.Tarnix;
 
 /// <summary>The toast shown when letters are picked up: the word hunt's state, or just the character hunt's word.</summary>
-public class WordHuntProgressDropdown : Dropdown
+public class WordHuntProgressDropdown : Dropdown, IDropdownContent<(WordHuntModel Model, BaseWordHuntInstanceData? Instance)>
 {
     public WordHuntStateWidget? _wordHuntStateWidget;
 
@@ -15,6 +15,8 @@ public class WordHuntProgressDropdown : Dropdown
             _wordHuntStateWidget.SetData(model, instance);
         }
     }
+
+    void IDropdownContent<(WordHuntModel Model, BaseWordHuntInstanceData? Instance)>.Initialize((WordHuntModel Model, BaseWordHuntInstanceData? Instance) content) => Initialize(content.Model, content.Instance);
 
     public void Initialize(string word, int letterIndex)
     {

@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 using Type = ZOMA.Tarnix.BoardActionButtonWidget.ActionButtonType;
@@ -18,12 +19,12 @@ public sealed class BoardsPanelTests
         Assert.Equal("default", f.BoardDetails.SelectedUpgrade);
         Assert.Equal(["default", "jump", "speed"], f.BoardDetails._upgradeButtons.Where(b => b.SceneObject.ActiveSelf).Select(b => b.VariationID));
         Assert.Equal(Type.Purchase, f.BoardAction.ButtonType);
-        Assert.Equal("20,000", f.BoardAction._purchaseButtonPrice!.Text);
+        Assert.Equal("20000", f.BoardAction._purchaseButtonPrice!._priceText!.Text);
 
         f.BoardDetails._upgradeButtons[1].OnUpgradeSelected();
         Assert.Equal(Type.Locked, f.BoardAction.ButtonType);
         Assert.Matches("^Unlock <color=#[0-9A-F]{6}>Zapper</color> first$", f.BoardAction._lockedText!.Text);
-        Assert.Equal("5,000", f.BoardAction._lockedPrice!.Text);
+        Assert.Equal("5000", f.BoardAction._lockedPrice!._priceText!.Text);
     }
 
     [Fact]
@@ -65,5 +66,25 @@ public sealed class BoardsPanelTests
         Assert.True(f.Boards.GetBoard("zapper")!.IsUpgradeOn("jump"));
         Assert.Equal("zapper", f.Boards.SelectedBoard);
         Assert.Contains("Zapper.jump", f.BoardThumbnails.Requested);
+    }
+
+    [Fact]
+    public void BoardModelsOfRecycledCellsGoBackToTheBoardsPoolAndComeBackFromIt()
+    {
+        using var f = new CollectionsFixture();
+        f.BoardThumbnails.Answer = new CollectionsFixture.StubBoardThumbnail(Template.FromBuilder("Stub Board", () => new SceneObject("Stub Board")));
+        BoardsPanel panel = f.OpenBoards();
+        SceneObject[] shown = f.BoardCells.Select(c => c.DisplayedBoard!).ToArray();
+        Assert.Equal(f.Boards.GetAvailableBoards().Count, shown.Length);
+        Assert.All(shown, m => Assert.True(m != null && m.ActiveInHierarchy));
+
+        // switching tabs recycles every cell
+        panel.SceneObject.SetActive(false);
+        Assert.All(shown, m => Assert.True(!m.IsDestroyed && !m.ActiveSelf));
+        Assert.True(ZOMA.Components.Pooling.PoolManager.Pools.ContainsKey("Boards"));
+
+        panel.SceneObject.SetActive(true);
+        f.Host.RunFrames(3);
+        Assert.Equal(shown.ToHashSet(), f.BoardCells.Select(c => c.DisplayedBoard!).ToHashSet());
     }
 }

@@ -92,6 +92,28 @@ public sealed class CharactersPanelTests
         Assert.All(f.Action._buttonStates, s => Assert.Equal(s.StateType == expected, s.RootVisuals!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(CurrencyType.Coins, 0, Type.Purchase, "Free", false)]
+    [InlineData(CurrencyType.Coins, 750, Type.Purchase, "750", true)]
+    [InlineData(CurrencyType.SprayCan, 12, Type.Tokens, "3/12", true)]
+    public void ThePriceFaceShowsTheFreeTextTheCostOrTheTokensHeldOverTheCost(CurrencyType currency, int cost, Type face, string text, bool icon)
+    {
+        using var f = new CollectionsFixture(d => d.Products!.Products["character_kelvo_street"].Cost = new Currency(currency, cost));
+        f.Profile.Wallet.AddCurrency(CurrencyType.SprayCan, 3, RewardOrigin.Shop);
+        f.Open(new CharactersPanelStateInfo { AutoSelectCharacter = new CharacterOutfitIdentifier("kelvo", "street") });
+
+        Assert.Equal(face, f.Action.ButtonType);
+        PriceDisplay price = face == Type.Tokens ? f.Action._tokenButtonPrice! : f.Action._purchaseButtonPrice!;
+        Assert.Equal(text, price._priceText!.Text);
+        Assert.Equal(icon, price._currencyIcon!.SceneObject.ActiveSelf);
+
+        f.Profile.Wallet.AddCurrency(CurrencyType.SprayCan, 2, RewardOrigin.Shop);
+        if (face == Type.Tokens)
+        {
+            Assert.Equal("5/12", price._priceText.Text);
+        }
+    }
+
     [Fact]
     public void ALockedOutfitNamesTheCharacterToUnlockFirstInTheUnlockColour()
     {
@@ -109,7 +131,8 @@ public sealed class CharactersPanelTests
         {
             f.Open(new CharactersPanelStateInfo { AutoSelectCharacter = new CharacterOutfitIdentifier("kelvo", "street") });
             Assert.Equal(Type.Purchase, f.Action.ButtonType);
-            Assert.Equal("8,000", f.Action._purchaseButtonPrice!.Text);
+            Assert.Equal("8000", f.Action._purchaseButtonPrice!._priceText!.Text);
+            Assert.True(f.Action._purchaseButtonPrice._currencyIcon!.SceneObject.ActiveSelf);
 
             int missing = 8000 - f.Profile.Wallet.GetCurrency(CurrencyType.Coins);
             f.Action.OnPurchaseButtonPressed();
@@ -165,4 +188,22 @@ public sealed class CharactersPanelTests
         Assert.DoesNotContain(CharactersPanel.ThumbnailKey(shownInDetails.Data.BundleID, "default"), f.Thumbnails.Unloaded);
         Assert.All(f.Thumbnails.Unloaded, key => Assert.DoesNotContain(key[..key.IndexOf('.', StringComparison.Ordinal)], bottom.Select(id => f.Characters.GetCharacter(id)!.Data.BundleID)));
     }
+
+    [Fact]
+    public void ACellBadgesItsCharactersNewsUntilThePreviewShowsIt()
+    {
+        using var f = new CollectionsFixture();
+        InGameNotificationsManager.Instance.AddNotification(InGameNotificationsHelper.CharacterNotification("zuri"), UINotificationType.Generic);
+        f.Open(new CharactersPanelStateInfo { AutoSelectCharacter = new CharacterOutfitIdentifier("kelvo", "default") });
+
+        Assert.True(Badge(f.Cell("zuri")).ActiveSelf);
+        Assert.False(Badge(f.Cell("kelvo")).ActiveSelf);
+
+        f.Cell("zuri").OnGridCellSelected();
+        f.Cell("zuri").ShowNotificationIcon();
+        Assert.False(Badge(f.Cell("zuri")).ActiveSelf);
+    }
+
+    /// <summary>The dot the cell template shows while its node has news.</summary>
+    private static SceneObject Badge(CharacterGridCell cell) => cell.NotificationNode!._indicator!.CommonElements.Single();
 }

@@ -56,6 +56,11 @@ public sealed class MissionsScreenTests
     {
         using var f = new LiveScreensFixture();
         SimulatedAds.Start();
+        foreach (AdsButtonWidget button in f.Live.Missions.SliceConfigList.SelectMany(c => c._slice!.GetComponentsInChildren<AdsButtonWidget>(true)))
+        {
+            button.NetworkAvailable = static () => true;
+        }
+
         MissionSlice slice = f.Open<MissionSlice>(f.Live.Missions);
         MissionDisplay[] displays = slice._missionStatusOverview!._missionDisplays.Select(d => d!).ToArray();
         MissionDisplay offered = displays.Single(d => d.ActiveMission!.ValidForAdsBasedCompletion);
@@ -64,7 +69,7 @@ public sealed class MissionsScreenTests
 
         offered.WatchAd();
         f.Home.Host.RunUntil(() => AdManager.Instance.IsAdActive, 100, "the ad plays");
-        f.Home.Host.RunUntil(() => !offered._watchAdsButton!.IsPlaying || AdFinished(), 200, "the ad runs to its end");
+        f.Home.Host.RunUntil(AdFinished, 200, "the ad runs to its end");
         f.Home.Host.Input.TapKey(KeyCode.LeftControl);
         f.Home.Host.RunUntil(() => offered.ActiveMission!.Completed, 30, "the mission completes");
 

@@ -54,6 +54,27 @@ public sealed class CityLoadingTests
         Assert.Empty(messages);
     }
 
+    [Fact]
+    public void TheCitySelectedForANewPlayerLoadsItsThemeWhenChosenAndBecomesTheProfilesThemeCity()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(folder.Path);
+        ProfileManager.StartNewProfile();
+        BaseCityMetaController cities = WorldTourCities.Load(featured: false);
+        Assert.Equal("harbor", cities.CurrentSelectedCity?.ID);
+        Assert.Null(cities.ThemeCity);
+        var themes = DataAsset.Create<ScriptedThemes>("Themes");
+        (CityLoading loading, _) = Build(themes);
+
+        Show(loading, cities.GetCity("harbor")!);
+        Run(host, loading, 60);
+
+        Assert.Equal(["city"], themes.Requested);
+        Assert.Equal("harbor", cities.CityInventory.ThemeCityID);
+        Assert.Equal("harbor", cities.ThemeCity?.ID);
+        Assert.True(loading._reloadTheme!.Value);
+    }
+
     /// <summary>Steps frames as the slice manager would, updating the shown slice each frame.</summary>
     private static void Run(HeadlessHost host, CityLoading loading, int frames)
     {

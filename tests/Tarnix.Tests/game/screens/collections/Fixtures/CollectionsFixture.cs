@@ -27,10 +27,12 @@ public sealed class CollectionsFixture : IDisposable
         ["characters.kelvo.name"] = "Kelvo",
         ["ui.boards.unlockFirst"] = "Unlock {0} first",
         ["boards.zapper.name"] = "Zapper",
+        ["ui.store.free"] = "Free",
     });
 
     public CollectionsFixture(Action<TarnixGameData>? changeData = null, TempFolder? folder = null)
     {
+        ProjectLayers.Apply();
         _ownsFolder = folder is null;
         _folder = folder ?? new TempFolder();
         Host = new HeadlessHost(_folder.Path, frameDelta: 0.1f);
@@ -239,12 +241,21 @@ public sealed class CollectionsFixture : IDisposable
         protected override void UnloadAssetInternal(string id) => Unloaded.Add(id);
     }
 
-    /// <summary>Board thumbnails that never arrive; the keys asked for are recorded.</summary>
+    /// <summary>Board thumbnails that never arrive unless <see cref="Answer"/> is set; the keys asked for are recorded.</summary>
     public sealed class ManualBoardThumbnails : HoverboardThumbnailLoadingQueue
     {
         public List<string> Requested { get; } = new();
 
-        protected override void LoadAsset(string id, Action<IHoverboardThumbnailVariationConfig?> success, Action error) => Requested.Add(id);
+        public IHoverboardThumbnailVariationConfig? Answer { get; set; }
+
+        protected override void LoadAsset(string id, Action<IHoverboardThumbnailVariationConfig?> success, Action error)
+        {
+            Requested.Add(id);
+            if (Answer is not null)
+            {
+                success(Answer);
+            }
+        }
 
         protected override void UnloadAssetInternal(string id)
         {
@@ -259,6 +270,18 @@ public sealed class CollectionsFixture : IDisposable
         }
 
         protected override void UnloadAssetInternal(string id)
+        {
+        }
+    }
+
+    /// <summary>A board thumbnail of one plain model, without offsets.</summary>
+    public sealed class StubBoardThumbnail(Template board) : IHoverboardThumbnailVariationConfig
+    {
+        public Template? BoardPrefab => board;
+
+        public IReadOnlyList<MenuModelTransformOffset> Offsets => [];
+
+        public void ApplyModelOffsetForScreen(MenuModelPlacement screenPlacement, Transform modelRoot)
         {
         }
     }
