@@ -299,7 +299,7 @@ internal static class HomeSlices
         OpenButton(content, "Missions Button", "ui.missions.title", left, new Vector2(120f, 180f), new Vector2(200f, 110f), Accent, live.Missions, 36);
         OpenButton(content, "Season Hunt Button", "ui.collection.seasonHunt", left, new Vector2(120f, 50f), new Vector2(200f, 110f), Accent, live.SeasonHunt, 30);
         OpenButton(content, "Word Hunt Button", "ui.wordHunt.title", left, new Vector2(120f, -80f), new Vector2(200f, 110f), Accent, live.WordHunt, 30);
-        ZOMAButton daily = OpenButton(content, "Daily Event Button", "ui.dailyEvents.button", new Vector2(1f, 0.5f), new Vector2(-120f, 180f), new Vector2(200f, 110f), Warm, live.DailyEvent, 30);
+        ZOMAButton daily = OpenButton(content, "Daily Event Button", "ui.dailyEvents.button", new Vector2(1f, 0.5f), new Vector2(-120f, -220f), new Vector2(200f, 110f), Warm, live.DailyEvent, 30);
         daily.SceneObject.AddComponent<DailyEventsButtonWidget>();
     }
 
