@@ -13,7 +13,8 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class AdStatusButton : Component, IRewardedAdListener
 {
-    private CancellationTokenSource _tokenSource = new();
+    // Made per instance on first use: a source set in the field's initialiser would be shared by copies of a template.
+    private CancellationTokenSource? _tokenSource;
     private bool _requestPending;
     private bool _destroyed;
 
@@ -139,19 +140,19 @@ public class AdStatusButton : Component, IRewardedAdListener
     protected override void OnDestroy()
     {
         _destroyed = true;
-        _tokenSource.Cancel();
+        _tokenSource?.Cancel();
     }
 
     private void RenewToken()
     {
-        _tokenSource.Cancel();
+        _tokenSource?.Cancel();
         _tokenSource = new CancellationTokenSource();
         _requestPending = false;
     }
 
     private void Request(RequestType type)
     {
-        CancellationTokenSource token = _tokenSource;
+        CancellationTokenSource token = _tokenSource ??= new CancellationTokenSource();
         _requestPending = true;
         AdManager.Instance.RequestRewardedAd(PlacementId, type, token, response => OnAdResponse(token, response));
     }
