@@ -25,7 +25,7 @@ public sealed class SocialViews
     internal SocialViews(HomeViews home)
     {
         Home = home;
-        Rewards = RewardViews.ForLaterNavigation();
+        Rewards = home.Rewards ?? RewardViews.ForLaterNavigation();
         TopRun = RunViews.View(TopRunViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
         GetResult = RunViews.View(GetResultViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
         ChangeCountry = RunViews.View(ChangeCountryViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
@@ -47,6 +47,7 @@ public sealed class SocialViews
 
     public HomeViews Home { get; }
 
+    /// <summary>The reward views these screens show rewards in: the home screens' (the main scene's queue), or their own in previews without one.</summary>
     public RewardViews Rewards { get; }
 
     public ViewConfig TopRun { get; }

@@ -32,7 +32,6 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
     internal string _selectedUpgrade = string.Empty;
     internal string _defaultUpgrade = BoardData.DefaultVariationId;
     private BaseBoardsMetaController? _subscribed;
-    private bool _facesHooked;
 
     public enum ActionButtonType
     {
@@ -65,7 +64,6 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
     public void SetSelectedUpgrade(string upgradeId)
     {
         _selectedUpgrade = upgradeId ?? string.Empty;
-        HookFaces();
         RefreshButton();
     }
 
@@ -159,21 +157,8 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         }
     }
 
-    protected override void Awake()
+    protected override void HookFaces()
     {
-        base.Awake();
-        HookFaces();
-    }
-
-    /// <summary>Hooks the faces once; a parent may refresh the button before the button's own creation step has run.</summary>
-    private void HookFaces()
-    {
-        if (_facesHooked)
-        {
-            return;
-        }
-
-        _facesHooked = true;
         HookOnShowCallback(ActionButtonType.UpgradeToggle, ShowToggleState);
         HookOnShowCallback(ActionButtonType.Purchase, ShowPurchasePrice);
         HookOnShowCallback(ActionButtonType.Locked, ShowLockedText);

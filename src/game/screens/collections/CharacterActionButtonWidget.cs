@@ -29,7 +29,6 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
     internal AvailableCharacter? _characterMetaData;
     internal string _selectedOutfit = string.Empty;
     private BaseCharactersMetaController? _subscribed;
-    private bool _facesHooked;
     private WalletModel? _wallet;
 
     public enum ActionButtonType
@@ -61,7 +60,6 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
     public void SetSelectedOutfit(string outfitId)
     {
         _selectedOutfit = outfitId ?? string.Empty;
-        HookFaces();
         RefreshButton();
     }
 
@@ -128,21 +126,8 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
         }
     }
 
-    protected override void Awake()
+    protected override void HookFaces()
     {
-        base.Awake();
-        HookFaces();
-    }
-
-    /// <summary>Hooks the faces once; a parent may refresh the button before the button's own creation step has run.</summary>
-    private void HookFaces()
-    {
-        if (_facesHooked)
-        {
-            return;
-        }
-
-        _facesHooked = true;
         HookOnShowCallback(ActionButtonType.Purchase, ShowPurchasePrice);
         HookOnShowCallback(ActionButtonType.Tokens, ShowTokenPrice);
         HookOnShowCallback(ActionButtonType.Locked, ShowLockedText);

@@ -40,15 +40,6 @@ public class PromotionPopup : Slice
 
     public PromotionData? Promotion => _promotionData;
 
-    /// <summary>Colours an image with a colour in HTML form; anything else leaves it as it is.</summary>
-    public static void SetImageColor(Image? image, string? text)
-    {
-        if (image != null && ColorUtility.TryParseHtmlString(text ?? string.Empty, out Color color))
-        {
-            image.Color = color;
-        }
-    }
-
     public virtual void ApplyStateInfo(ProductPromotionStateInfo stateInfo)
     {
         _stateInfo = stateInfo;

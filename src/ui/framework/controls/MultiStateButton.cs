@@ -6,6 +6,8 @@ namespace ZOMA.Components.UI;
 public abstract class MultiStateButton<T> : Component
     where T : struct, Enum
 {
+    private bool _facesHooked;
+
     public T ButtonType { get; set; }
 
     public abstract State[] GetButtonStates();
@@ -20,6 +22,12 @@ public abstract class MultiStateButton<T> : Component
 
     public void UpdateButton(T state)
     {
+        if (!_facesHooked)
+        {
+            _facesHooked = true;
+            HookFaces();
+        }
+
         foreach (State s in GetButtonStates())
         {
             bool match = EqualityComparer<T>.Default.Equals(s.StateType, state);
@@ -44,6 +52,11 @@ public abstract class MultiStateButton<T> : Component
                 s.OnShow = onShow;
             }
         }
+    }
+
+    /// <summary>Sets the states' show callbacks; called once, before the button first shows a state.</summary>
+    protected virtual void HookFaces()
+    {
     }
 
     /// <summary>The visuals of one state.</summary>
