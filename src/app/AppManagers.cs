@@ -106,8 +106,27 @@ public sealed class AppManagers
         };
     }
 
-    /// <summary>The longest the quit waits for the profile's last writes.</summary>
-    public static readonly TimeSpan QuitSaveTimeout = TimeSpan.FromSeconds(3);
+    private static readonly RuntimeLocal<TimeSpan> quitSaveTimeoutLocal = new(static () => DefaultQuitSaveTimeout);
+
+    // Ticks of DefaultQuitSaveTimeout.
+    private static long defaultQuitSaveTimeoutTicks = TimeSpan.FromSeconds(3).Ticks;
+
+    /// <summary>The longest the quit waits for the profile's last writes; belongs to the current runtime, which starts from <see cref="DefaultQuitSaveTimeout"/>.</summary>
+    public static TimeSpan QuitSaveTimeout
+    {
+        get => quitSaveTimeoutLocal.Value;
+        set => quitSaveTimeoutLocal.Value = value;
+    }
+
+    /// <summary>
+    /// What <see cref="QuitSaveTimeout"/> starts from in every runtime, 3 s: a setting of the whole
+    /// process, made once at its start (a test process that waits for the writes however busy the machine).
+    /// </summary>
+    public static TimeSpan DefaultQuitSaveTimeout
+    {
+        get => TimeSpan.FromTicks(Interlocked.Read(ref defaultQuitSaveTimeoutTicks));
+        set => Interlocked.Exchange(ref defaultQuitSaveTimeoutTicks, value.Ticks);
+    }
 
     /// <summary>At quit every dirty model of the active profile is written, and the quit waits for the writes: the process may end right after.</summary>
     private static void SaveAtQuit(ProfileManager profiles)

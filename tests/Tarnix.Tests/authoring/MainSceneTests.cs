@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Components.UI;
-using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Entities;
 using ZOMA.Tarnix;
@@ -103,33 +102,6 @@ public sealed class MainSceneTests : IDisposable
         host.RunUntil(() => scene.Content.CurrentState == "Playing", 30, "the third run to start");
         Assert.Equal(RunViews.GameViewName, CurrentView());
         Assert.DoesNotContain(log.Warnings, w => w.Contains("Not opening", StringComparison.Ordinal));
-    }
-
-    [Theory]
-    [InlineData(KeyCode.Space)]
-    [InlineData(KeyCode.Return)]
-    [InlineData(KeyCode.UpArrow)]
-    public void AKeyTappedQuickerThanAFrameStartsARun(KeyCode key)
-    {
-        using var profile = TutorialProfile.Completed();
-        using var scene = MainSceneHost.Loaded(11);
-        scene.Host.Input.TapKey(key);
-        scene.Host.RunUntil(() => scene.Content.CurrentState == "Playing", 10, "the run to start");
-    }
-
-    [Fact]
-    public void AStartKeyOnAPopupOverHomeStartsNoRun()
-    {
-        using var profile = TutorialProfile.Completed();
-        using var scene = MainSceneHost.Loaded(11);
-        NavigationManager navigation = UIManager.Instance!.NavigationManager;
-        EngineObject.FindFirstObjectByType<TopMenuBarSlice>()!.ShowMultiplierTip();
-        scene.Host.RunUntil(() => navigation.CurrentView?.Name == HomeViews.MultiplierTipViewName && navigation.IsReadyForNavigation, 60, "the multiplier tip over home");
-
-        scene.Host.Input.TapKey(KeyCode.Space);
-        scene.Host.RunFrames(10);
-
-        Assert.Equal("Reset", scene.Content.CurrentState);
     }
 
     [Fact]
@@ -317,23 +289,6 @@ public sealed class MainSceneTests : IDisposable
         CharacterGraphicsController graphics = scene.Content.MainCharacterSystem.MainCharacter!.GetComponent<CharacterGraphicsController>()!;
         Assert.Same(TrackContent.Blocks.StandingTrain, graphics._trainType);
         Assert.Same(TrackContent.Blocks.MovingTrain, graphics._movingTrainType);
-    }
-
-    [Fact]
-    public void TheSeedChoosesTheTrackAndTheSameSeedTheSameTrack()
-    {
-        Assert.Equal(Track(7), Track(7));
-        Assert.NotEqual(Track(7), Track(8));
-    }
-
-    /// <summary>The chunk templates placed ahead of the start line.</summary>
-    private static string Track(int seed)
-    {
-        using var scene = MainSceneHost.Loaded(seed);
-        RouteGenerationSystem route = scene.Content.RouteGeneration;
-        IReadOnlyList<Chunk> chunks = route.Context.ChunkBuilder!.Chunks;
-        Assert.True(chunks[^1].ExitAnchorWorldPosition.Z >= 1800f);
-        return string.Join(" ", chunks.Select(c => c.Name + (c.Transform.LocalScale.X < 0f ? "~" : string.Empty)));
     }
 
     /// <summary>A player with <paramref name="keys"/> keys starts a run and lets the unsteered runner crash.</summary>

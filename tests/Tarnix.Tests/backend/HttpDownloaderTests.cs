@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using ZOMA.Tools.DevServer;
 using ZOMA.Vexdor;
 
@@ -51,8 +53,13 @@ public class HttpDownloaderTests
         await Assert.ThrowsAsync<ZOMA.Vexdor.TimeoutException>(() => downloader.Download(url, CancellationToken.None));
 
         await server.DisposeAsync();
+        // The stopped server's port could be taken at once by another test's server: the request goes to
+        // a port this test holds bound without listening, where nothing can answer either.
+        using var closed = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        closed.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        string stopped = "http://127.0.0.1:" + ((IPEndPoint)closed.LocalEndPoint!).Port + "/v1.0/tarnix/abc/manifest.json";
         using var patient = new HttpDownloader(null, client, BackendFixtures.Patient);
-        await Assert.ThrowsAsync<OfflineException>(() => patient.Download(url, CancellationToken.None));
+        await Assert.ThrowsAsync<OfflineException>(() => patient.Download(stopped, CancellationToken.None));
         Assert.Equal(4, downloader.AvailableSlots);
     }
 
