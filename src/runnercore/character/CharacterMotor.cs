@@ -33,6 +33,9 @@ public partial class CharacterMotor : Component
     internal LaneStateInfo _laneStateInfo;
     internal ImpactFrameState _impactFrameState;
     internal MotorState? _currentState;
+
+    // One object per state type entered through SwitchState<T>, reused at every entry.
+    private readonly Dictionary<Type, MotorState> _states = new();
     private bool _nonFiniteVelocityLogged;
 
     /// <summary>Units per second: X lane steering, Y vertical, Z forward.</summary>
@@ -178,10 +181,30 @@ public partial class CharacterMotor : Component
         newState.OnEnter(old);
     }
 
+    /// <summary>Switches to the motor's one state object of type <typeparamref name="T"/>, rewound to its starting values (made at its first use).</summary>
     public T SwitchState<T>() where T : MotorState, new()
     {
-        var state = new T { Motor = this };
-        SwitchState(state);
+        T state;
+        if (_states.TryGetValue(typeof(T), out MotorState? kept))
+        {
+            state = (T)kept;
+        }
+        else
+        {
+            state = new T { Motor = this };
+            _states.Add(typeof(T), state);
+        }
+
+        MotorState? old = _currentState;
+        if (old is not null)
+        {
+            old.OnExit(state);
+        }
+
+        state.Rewind();
+        state.Motor = this;
+        _currentState = state;
+        state.OnEnter(old);
         return state;
     }
 

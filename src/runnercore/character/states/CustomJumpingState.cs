@@ -17,8 +17,25 @@ public class CustomJumpingState : MotorState
     private float _cappedY;
     private bool _isFalling;
 
+    // Made once: the kept state subscribes to the world moves at every entry.
+    private readonly Action<float> _onWorldRepositioned;
+
+    public CustomJumpingState() => _onWorldRepositioned = HandleWorldRepositioned;
+
     /// <summary>Normalised jump time.</summary>
     public float JumpT { get; set; }
+
+    protected internal override void Rewind()
+    {
+        _settings = default;
+        _jumpTime = 0f;
+        _totalJumpTime = 0f;
+        _startY = 0f;
+        _startZ = 0f;
+        _cappedY = 0f;
+        _isFalling = false;
+        JumpT = 0f;
+    }
 
     public void SetupJump(float startZ, float startY, CustomJumpSettings settings)
     {
@@ -39,12 +56,12 @@ public class CustomJumpingState : MotorState
     public override void OnEnter(MotorState? prevState)
     {
         base.OnEnter(prevState);
-        Motor.OnWorldRepositioned += HandleWorldRepositioned;
+        Motor.OnWorldRepositioned += _onWorldRepositioned;
     }
 
     public override void OnExit(MotorState? nextState)
     {
-        Motor.OnWorldRepositioned -= HandleWorldRepositioned;
+        Motor.OnWorldRepositioned -= _onWorldRepositioned;
         Motor.JumpDisallowed = false;
     }
 

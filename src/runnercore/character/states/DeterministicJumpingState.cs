@@ -20,6 +20,22 @@ public class DeterministicJumpingState : MotorState
     private float _apexTime;
     private float _gravity;
 
+    // Made once: the kept state subscribes to the world moves at every entry.
+    private readonly Action<float> _onWorldRepositioned;
+
+    public DeterministicJumpingState() => _onWorldRepositioned = HandleWorldRepositioned;
+
+    protected internal override void Rewind()
+    {
+        _speed = 0f;
+        _jumpT = 0f;
+        _startY = 0f;
+        _startZ = 0f;
+        _jumpHeight = 0f;
+        _apexTime = 0f;
+        _gravity = 0f;
+    }
+
     /// <summary>Sets up the arc; with a speed of 0 it rises and falls where the runner is, timed from now.</summary>
     public void SetupJump(float startZ, float startY, float jumpHeight, float speed)
     {
@@ -35,10 +51,10 @@ public class DeterministicJumpingState : MotorState
     public override void OnEnter(MotorState? prevState)
     {
         base.OnEnter(prevState);
-        Motor.OnWorldRepositioned += HandleWorldRepositioned;
+        Motor.OnWorldRepositioned += _onWorldRepositioned;
     }
 
-    public override void OnExit(MotorState? nextState) => Motor.OnWorldRepositioned -= HandleWorldRepositioned;
+    public override void OnExit(MotorState? nextState) => Motor.OnWorldRepositioned -= _onWorldRepositioned;
 
     public override void OnBeforeMovement()
     {

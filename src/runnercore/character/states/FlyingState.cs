@@ -16,6 +16,11 @@ public class FlyingState : MotorState
     internal float _heightAdjustTime;
     internal float _heightTimer;
 
+    // Made once: the kept state subscribes to the world moves at every entry.
+    private readonly Action<float> _onWorldRepositioned;
+
+    public FlyingState() => _onWorldRepositioned = HandleWorldRepositioned;
+
     /// <summary>World Y of the cruising altitude.</summary>
     public float TargetHeight { get; set; }
 
@@ -24,6 +29,17 @@ public class FlyingState : MotorState
 
     /// <summary>Progress of the flight: distance covered over the flight distance.</summary>
     public float FlightDelta => (Motor.WorldPlacerPosition.Z - _startZ) / _flightDistance;
+
+    protected internal override void Rewind()
+    {
+        _startZ = 0f;
+        _startY = 0f;
+        _flightDistance = 0f;
+        _flightSpeed = 0f;
+        _heightAdjustTime = 0f;
+        _heightTimer = 0f;
+        TargetHeight = 0f;
+    }
 
     public void SetupFlight(float startZ, float startY, float targetHeight, float duration, float flightSpeed, float heightAdjustTime)
     {
@@ -62,14 +78,14 @@ public class FlyingState : MotorState
     public override void OnEnter(MotorState? prevState)
     {
         base.OnEnter(prevState);
-        Motor.OnWorldRepositioned += HandleWorldRepositioned;
+        Motor.OnWorldRepositioned += _onWorldRepositioned;
         Motor.SetFastDive(true);
         Motor.ColliderEnable = false;
         Motor.DisableBoundaryImpact = true;
         Motor.IsFlying = true;
     }
 
-    public override void OnExit(MotorState? nextState) => Motor.OnWorldRepositioned -= HandleWorldRepositioned;
+    public override void OnExit(MotorState? nextState) => Motor.OnWorldRepositioned -= _onWorldRepositioned;
 
     public override void OnBeforeMovement()
     {

@@ -6,11 +6,17 @@ namespace ZOMA.RunnerCore.Character;
 /// <summary>
 /// One mode of the character motor. The motor calls <see cref="OnBeforeMovement"/>, moves, then
 /// <see cref="OnCollision"/> and <see cref="OnAfterMovement"/> every frame; the input controller
-/// offers gestures to <see cref="ProcessInput"/>. Every switch creates a fresh state object.
+/// offers gestures to <see cref="ProcessInput"/>. <see cref="CharacterMotor.SwitchState{T}"/> keeps one object per
+/// state type and rewinds it to its starting values before each entry.
 /// </summary>
 public class MotorState
 {
     public CharacterMotor Motor { get; set; } = null!;
+
+    /// <summary>Puts every field back to the value a new object of the state has; called after the previous state's exit, before the entry.</summary>
+    protected internal virtual void Rewind()
+    {
+    }
 
     /// <summary>Takes the motor from the state it follows, when there is one.</summary>
     public virtual void OnEnter(MotorState? prevState)
