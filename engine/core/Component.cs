@@ -116,9 +116,10 @@ public abstract class Component : EngineObject
 
     public void StopAllRoutines()
     {
-        foreach (Routine r in routines.ToArray())
+        // Stopping only marks a routine done: it changes no list, so the routines are walked in place.
+        for (int i = 0; i < routines.Count; i++)
         {
-            r.Stop();
+            routines[i].Stop();
         }
 
         routines.Clear();

@@ -10,14 +10,16 @@ public sealed class Routine
 {
     internal static readonly Routine Finished = new();
 
-    private readonly Stack<IEnumerator> _stack = new();
+    // The routine's own iterator, and the nested ones it runs inline (made at the first nesting only).
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
     private object? _wait;
     private double _resumeAt;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _body = body;
     }
 
     private Routine()
@@ -37,8 +39,7 @@ public sealed class Routine
     internal void Stop()
     {
         IsDone = true;
-        _stack.Clear();
-        _wait = null;
+        Clear();
     }
 
     /// <summary>True when the current wait is over.</summary>
@@ -71,7 +72,7 @@ public sealed class Routine
         LastStepFrame = Time.FrameCount;
         while (!IsDone)
         {
-            IEnumerator top = _stack.Peek();
+            IEnumerator top = _nested is { Count: > 0 } ? _nested.Peek() : _body!;
             bool moved;
             try
             {
@@ -91,21 +92,21 @@ public sealed class Routine
 
             if (!moved)
             {
-                _stack.Pop();
-                if (_stack.Count == 0)
+                if (_nested is { Count: > 0 })
                 {
-                    Finish();
-                    return;
+                    _nested.Pop();
+                    continue;
                 }
 
-                continue;
+                Finish();
+                return;
             }
 
             object? current = top.Current;
             switch (current)
             {
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_nested ??= new Stack<IEnumerator>()).Push(nested);
                     continue;
                 case WaitForSeconds s:
                     _resumeAt = Time.GameTime + s.Seconds;
@@ -127,8 +128,14 @@ public sealed class Routine
     private void Finish()
     {
         IsDone = true;
-        _stack.Clear();
-        _wait = null;
+        Clear();
         Owner?.routines.Remove(this);
+    }
+
+    private void Clear()
+    {
+        _body = null;
+        _nested?.Clear();
+        _wait = null;
     }
 }

@@ -178,6 +178,7 @@ public partial class CharacterMotor : Component
         }
 
         _currentState = newState;
+        newState.Entries++;
         newState.OnEnter(old);
     }
 
@@ -204,6 +205,7 @@ public partial class CharacterMotor : Component
         state.Rewind();
         state.Motor = this;
         _currentState = state;
+        state.Entries++;
         state.OnEnter(old);
         return state;
     }

@@ -68,6 +68,10 @@ public class GuardAndDogBehaviour : Component
     private float _currentDistanceToCharacter;
     private bool _killed;
     private Tween? _currentTween;
+
+    // The distance tween's accessors, made once for every catch-up.
+    private Func<float>? _readDistance;
+    private Action<float>? _writeDistance;
     private Sequence? _sequence;
 
     // The catch-up at a death: three moves played together, kept and played again at each death.
@@ -528,7 +532,7 @@ public class GuardAndDogBehaviour : Component
             _currentTween.Kill();
         }
 
-        Tweener<float> tween = Tween.To(() => _currentDistanceToCharacter, d => _currentDistanceToCharacter = d, wantedDistance, time).SetTarget(this);
+        Tweener<float> tween = Tween.To(_readDistance ??= ReadDistance, _writeDistance ??= WriteDistance, wantedDistance, time).SetTarget(this);
         if (onDone != null)
         {
             tween.OnComplete(onDone);
@@ -536,6 +540,10 @@ public class GuardAndDogBehaviour : Component
 
         _currentTween = tween;
     }
+
+    private float ReadDistance() => _currentDistanceToCharacter;
+
+    private void WriteDistance(float distance) => _currentDistanceToCharacter = distance;
 
     /// <summary>Stops the distance tween and the movement sequence where they are, without completing them.</summary>
     private void KillTweens()

@@ -13,6 +13,9 @@ public class MotorState
 {
     public CharacterMotor Motor { get; set; } = null!;
 
+    /// <summary>Counts the entries into this object: tells a new entry of a kept state from the one before.</summary>
+    public int Entries { get; internal set; }
+
     /// <summary>Puts every field back to the value a new object of the state has; called after the previous state's exit, before the entry.</summary>
     protected internal virtual void Rewind()
     {
