@@ -33,8 +33,23 @@ public sealed class Routine
 
     internal bool WaitsForEndOfFrame => _wait is WaitForEndOfFrame;
 
+    /// <summary>On the runner's running list (a finished routine stays there until the next prune).</summary>
+    internal bool Queued { get; set; }
+
+    /// <summary>Whether <paramref name="owner"/> may run a new body on this finished routine: it is off every list.</summary>
+    internal bool CanRestartOn(Component owner) => IsDone && !Queued && ReferenceEquals(Owner, owner);
+
     /// <summary>The frame of the last step; a routine never steps twice in one frame's resume pass.</summary>
     internal int LastStepFrame { get; private set; } = -1;
+
+    /// <summary>Makes the finished routine run <paramref name="body"/> from its start.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        Clear();
+        _body = body;
+        IsDone = false;
+        LastStepFrame = -1;
+    }
 
     internal void Stop()
     {

@@ -69,6 +69,10 @@ public class GuardAndDogBehaviour : Component
     private bool _killed;
     private Tween? _currentTween;
 
+    // The reaction to the runner's jumps and dives, and its routine, played again at every move.
+    private Reaction? _reaction;
+    private Routine? _reactionRoutine;
+
     // The distance tween's accessors, made once for every catch-up.
     private Func<float>? _readDistance;
     private Action<float>? _writeDistance;
@@ -323,7 +327,7 @@ public class GuardAndDogBehaviour : Component
         }
 
         StopAllRoutines();
-        StartRoutine(AfterReactionDelay(CopyJump));
+        _reactionRoutine = RestartRoutine(_reactionRoutine, (_reaction ??= new Reaction(this)).Begin(dive: false));
     }
 
     private void OnDiveStarted()
@@ -334,7 +338,7 @@ public class GuardAndDogBehaviour : Component
         }
 
         StopAllRoutines();
-        StartRoutine(AfterReactionDelay(CopyDive));
+        _reactionRoutine = RestartRoutine(_reactionRoutine, (_reaction ??= new Reaction(this)).Begin(dive: true));
     }
 
     private void OnLanded()
@@ -565,10 +569,66 @@ public class GuardAndDogBehaviour : Component
         _rootCatchup.Stop();
     }
 
-    private IEnumerator AfterReactionDelay(Action action)
+    /// <summary>
+    /// The pursuers' copy of a jump or dive after <see cref="ReactionDelay"/>: one object played again at
+    /// every move, waiting as a wait of that many seconds of game time would. It calls its owner, not a
+    /// delegate, so that a copy of the behaviour calls the copy.
+    /// </summary>
+    private sealed class Reaction : IEnumerator
     {
-        yield return new WaitForSeconds(ReactionDelay);
-        action();
+        private readonly GuardAndDogBehaviour _owner;
+        private readonly Wait _wait;
+        private bool _dive;
+        private int _step;
+
+        public Reaction(GuardAndDogBehaviour owner)
+        {
+            _owner = owner;
+            _wait = new Wait();
+        }
+
+        public object? Current => _step == 1 ? _wait : null;
+
+        public Reaction Begin(bool dive)
+        {
+            _dive = dive;
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _wait.ResumeAt = Time.GameTime + _owner.ReactionDelay;
+                _step = 1;
+                return true;
+            }
+
+            if (_step == 1)
+            {
+                _step = 2;
+                if (_dive)
+                {
+                    _owner.CopyDive();
+                }
+                else
+                {
+                    _owner.CopyJump();
+                }
+            }
+
+            return false;
+        }
+
+        public void Reset() => _step = 0;
+
+        private sealed class Wait : IWaitInstruction
+        {
+            public double ResumeAt { get; set; }
+
+            public bool KeepWaiting => Time.GameTime < ResumeAt;
+        }
     }
 
     private void CopyJump()

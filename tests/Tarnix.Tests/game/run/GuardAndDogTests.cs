@@ -94,6 +94,12 @@ public sealed class GuardAndDogTests
         // Seven tenths of the runner's 20-unit jump, stepped in coarse frames.
         Assert.InRange(peak, 0.7f * 20f - 1f, 0.7f * 20f + 2.5f);
         Assert.Equal(scene.Rig.Motor.LastGroundedY, scene.Guard.GuardY, 3);
+
+        // the next jump replays the finished reaction with the same delay
+        scene.Rig.Events.OnLand.Invoke();
+        Assert.False(GuardScene.Set(scene.GuardAnimator, "Jumping"));
+        scene.Rig.Events.OnJumpStarted.Invoke(new JumpEventData(true));
+        Assert.InRange(scene.FramesUntil(() => GuardScene.Set(scene.GuardAnimator, "Jumping"), 60, "the second copied jump"), frames, frames + 1);
     }
 
     [Fact]
