@@ -67,7 +67,10 @@ public class GuardAndDogBehaviour : Component
     private float _jumpVelocity;
     private float _currentDistanceToCharacter;
     private bool _killed;
-    private Tween? _currentTween;
+    // The distance tween, kept when complete and played again at the next catch-up until killed.
+    private Tweener<float>? _currentTween;
+    private bool _hideAfterCatchup;
+    private Action? _catchupDone;
 
     // The reaction to the runner's jumps and dives, and its routine, played again at every move.
     private Reaction? _reaction;
@@ -359,7 +362,7 @@ public class GuardAndDogBehaviour : Component
     {
         if (IsVisible)
         {
-            DoCatchupTween(_maxDistance, _characterFlyFallback, Hide);
+            DoCatchupTween(_maxDistance, _characterFlyFallback, hideWhenDone: true);
         }
     }
 
@@ -377,16 +380,16 @@ public class GuardAndDogBehaviour : Component
         }
 
         SetVisible(true);
-        DoCatchupTween(_minDistance, _catchupTime, null);
+        DoCatchupTween(_minDistance, _catchupTime, hideWhenDone: false);
     }
 
-    private void OnStumbleRecovered() => DoCatchupTween(_maxDistance, _catchupResetTime, Hide);
+    private void OnStumbleRecovered() => DoCatchupTween(_maxDistance, _catchupResetTime, hideWhenDone: true);
 
     private void OnTutorialRewind()
     {
         if (IsVisible)
         {
-            DoCatchupTween(_guardTutorialFallbackDistance, _catchupTime, null);
+            DoCatchupTween(_guardTutorialFallbackDistance, _catchupTime, hideWhenDone: false);
         }
     }
 
@@ -529,20 +532,28 @@ public class GuardAndDogBehaviour : Component
     }
 
     /// <summary>Tweens the distance behind the runner to <paramref name="wantedDistance"/> over <paramref name="time"/> seconds.</summary>
-    private void DoCatchupTween(float wantedDistance, float time, Action? onDone)
+    /// <summary>Moves the distance to <paramref name="wantedDistance"/> over <paramref name="time"/> seconds from where it is, in place of the catch-up in progress.</summary>
+    private void DoCatchupTween(float wantedDistance, float time, bool hideWhenDone)
     {
-        if (_currentTween != null)
+        _hideAfterCatchup = hideWhenDone;
+        if (_currentTween != null && _currentTween.IsActive)
         {
-            _currentTween.Kill();
+            _currentTween.ChangeEndValue(wantedDistance, time);
+            return;
         }
 
-        Tweener<float> tween = Tween.To(_readDistance ??= ReadDistance, _writeDistance ??= WriteDistance, wantedDistance, time).SetTarget(this);
-        if (onDone != null)
-        {
-            tween.OnComplete(onDone);
-        }
+        _currentTween = Tween.To(_readDistance ??= ReadDistance, _writeDistance ??= WriteDistance, wantedDistance, time)
+            .SetTarget(this)
+            .SetAutoKill(false)
+            .OnComplete(_catchupDone ??= OnCatchupDone);
+    }
 
-        _currentTween = tween;
+    private void OnCatchupDone()
+    {
+        if (_hideAfterCatchup)
+        {
+            Hide();
+        }
     }
 
     private float ReadDistance() => _currentDistanceToCharacter;

@@ -57,6 +57,39 @@ public sealed class GuardAndDogTests
     }
 
     [Fact]
+    public void EachCatchUpStartsFromTheCurrentDistanceAndOnlyTheFallBackHidesThem()
+    {
+        using var host = new HeadlessHost();
+        GuardScene scene = GuardScene.Create(host);
+        scene.Enemies.ReviveReset();
+        var cause = new DeathCause(DeathCauseType.Wall, null, HorizontalImpactType.Left, VerticalImpactType.Center, null, null);
+        for (int cycle = 0; cycle < 2; cycle++)
+        {
+            scene.Stumble.Stumble(cause);
+            scene.Frames(13);
+            Assert.Equal(10f, scene.Distance);
+            scene.FramesUntil(() => scene.Stumble.CurrentState == CharacterStumble.State.Normal, 100, "the stumble to wear off");
+            scene.Frames(26);
+            Assert.False(scene.Visible);
+            Assert.Equal(30f, scene.Distance);
+        }
+
+        // a stumble in the middle of the fall back turns them round where they are, and they stay shown
+        scene.Stumble.Stumble(cause);
+        scene.Frames(13);
+        scene.FramesUntil(() => scene.Stumble.CurrentState == CharacterStumble.State.Normal, 100, "the stumble to wear off");
+        scene.Frames(12);
+        float turned = scene.Distance;
+        Assert.InRange(turned, 10.5f, 29.5f);
+        scene.Stumble.Stumble(cause);
+        scene.Frames(2);
+        Assert.InRange(scene.Distance, 10f, turned);
+        scene.Frames(30);
+        Assert.True(scene.Visible);
+        Assert.Equal(10f, scene.Distance);
+    }
+
+    [Fact]
     public void ASecondStumbleWhileStumblingPlaysNoProximitySound()
     {
         using var host = new HeadlessHost();
