@@ -531,8 +531,7 @@ public class GuardAndDogBehaviour : Component
         UpdateMovement();
     }
 
-    /// <summary>Tweens the distance behind the runner to <paramref name="wantedDistance"/> over <paramref name="time"/> seconds.</summary>
-    /// <summary>Moves the distance to <paramref name="wantedDistance"/> over <paramref name="time"/> seconds from where it is, in place of the catch-up in progress.</summary>
+    /// <summary>Tweens the distance behind the runner to <paramref name="wantedDistance"/> over <paramref name="time"/> seconds from where it is, in place of the catch-up in progress.</summary>
     private void DoCatchupTween(float wantedDistance, float time, bool hideWhenDone)
     {
         _hideAfterCatchup = hideWhenDone;
