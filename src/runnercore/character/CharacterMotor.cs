@@ -214,11 +214,12 @@ public partial class CharacterMotor : Component
     public void Teleport(Vector3 rootPosition) =>
         _controller.Transform.Position = rootPosition + Vector3.UnitY * (_controller.SkinWidth + _controller.Height * 0.5f) - _controller.Center;
 
-    /// <summary>Moves the runner back by <paramref name="amount"/> along Z and tells the subscribers.</summary>
+    /// <summary>Moves the runner back by <paramref name="amount"/> along Z and tells the subscribers, then the current state.</summary>
     public void WorldReposition(float amount)
     {
         _controller.Transform.Position += new Vector3(0f, 0f, -amount);
         OnWorldRepositioned?.Invoke(amount);
+        _currentState?.OnWorldRepositioned(amount);
     }
 
     /// <summary>Sets the speed target from the run time on the ramp between the abilities' minimum and maximum speeds.</summary>

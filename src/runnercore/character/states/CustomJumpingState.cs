@@ -17,11 +17,6 @@ public class CustomJumpingState : MotorState
     private float _cappedY;
     private bool _isFalling;
 
-    // Made once: the kept state subscribes to the world moves at every entry.
-    private readonly Action<float> _onWorldRepositioned;
-
-    public CustomJumpingState() => _onWorldRepositioned = HandleWorldRepositioned;
-
     /// <summary>Normalised jump time.</summary>
     public float JumpT { get; set; }
 
@@ -53,15 +48,8 @@ public class CustomJumpingState : MotorState
         }
     }
 
-    public override void OnEnter(MotorState? prevState)
-    {
-        base.OnEnter(prevState);
-        Motor.OnWorldRepositioned += _onWorldRepositioned;
-    }
-
     public override void OnExit(MotorState? nextState)
     {
-        Motor.OnWorldRepositioned -= _onWorldRepositioned;
         Motor.JumpDisallowed = false;
     }
 
@@ -124,5 +112,5 @@ public class CustomJumpingState : MotorState
     public override bool ProcessInput(GestureInputType input) =>
         input == GestureInputType.DoubleTap && _settings.DisableDoubleTapDuringJump || base.ProcessInput(input);
 
-    private void HandleWorldRepositioned(float amount) => _startZ -= amount;
+    public override void OnWorldRepositioned(float amount) => _startZ -= amount;
 }

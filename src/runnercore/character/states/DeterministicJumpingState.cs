@@ -20,11 +20,6 @@ public class DeterministicJumpingState : MotorState
     private float _apexTime;
     private float _gravity;
 
-    // Made once: the kept state subscribes to the world moves at every entry.
-    private readonly Action<float> _onWorldRepositioned;
-
-    public DeterministicJumpingState() => _onWorldRepositioned = HandleWorldRepositioned;
-
     protected internal override void Rewind()
     {
         _speed = 0f;
@@ -47,14 +42,6 @@ public class DeterministicJumpingState : MotorState
         _jumpHeight = jumpHeight;
         _apexTime = JumpUtils.JumpApexTime(jumpHeight, _gravity);
     }
-
-    public override void OnEnter(MotorState? prevState)
-    {
-        base.OnEnter(prevState);
-        Motor.OnWorldRepositioned += _onWorldRepositioned;
-    }
-
-    public override void OnExit(MotorState? nextState) => Motor.OnWorldRepositioned -= _onWorldRepositioned;
 
     public override void OnBeforeMovement()
     {
@@ -92,5 +79,5 @@ public class DeterministicJumpingState : MotorState
         }
     }
 
-    private void HandleWorldRepositioned(float amount) => _startZ -= amount;
+    public override void OnWorldRepositioned(float amount) => _startZ -= amount;
 }

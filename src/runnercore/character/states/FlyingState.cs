@@ -16,11 +16,6 @@ public class FlyingState : MotorState
     internal float _heightAdjustTime;
     internal float _heightTimer;
 
-    // Made once: the kept state subscribes to the world moves at every entry.
-    private readonly Action<float> _onWorldRepositioned;
-
-    public FlyingState() => _onWorldRepositioned = HandleWorldRepositioned;
-
     /// <summary>World Y of the cruising altitude.</summary>
     public float TargetHeight { get; set; }
 
@@ -78,14 +73,11 @@ public class FlyingState : MotorState
     public override void OnEnter(MotorState? prevState)
     {
         base.OnEnter(prevState);
-        Motor.OnWorldRepositioned += _onWorldRepositioned;
         Motor.SetFastDive(true);
         Motor.ColliderEnable = false;
         Motor.DisableBoundaryImpact = true;
         Motor.IsFlying = true;
     }
-
-    public override void OnExit(MotorState? nextState) => Motor.OnWorldRepositioned -= _onWorldRepositioned;
 
     public override void OnBeforeMovement()
     {
@@ -139,7 +131,7 @@ public class FlyingState : MotorState
         }
     }
 
-    private void HandleWorldRepositioned(float amount)
+    public override void OnWorldRepositioned(float amount)
     {
         _startZ -= amount;
         Motor.LandingPoint -= amount;

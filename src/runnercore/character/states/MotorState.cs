@@ -38,6 +38,11 @@ public class MotorState
     {
     }
 
+    /// <summary>The world moved back by <paramref name="amount"/> along Z while this is the motor's state, after the motor's subscribers heard of it.</summary>
+    public virtual void OnWorldRepositioned(float amount)
+    {
+    }
+
     /// <summary>Slides along every contact that is not straight down, takes the lane-change modifier of the ground and checks side impacts.</summary>
     public virtual void OnCollision(ImpactFrameState impactFrame)
     {
