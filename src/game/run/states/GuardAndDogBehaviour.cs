@@ -67,8 +67,10 @@ public class GuardAndDogBehaviour : Component
     private float _jumpVelocity;
     private float _currentDistanceToCharacter;
     private bool _killed;
-    // The distance tween, kept when complete and played again at the next catch-up until killed.
+    // The distance tween, made once and played again at every catch-up; stopped (paused, and deaf to
+    // the game's pause) where it is between catch-ups that were cut short.
     private Tweener<float>? _currentTween;
+    private bool _catchupStopped;
     private bool _hideAfterCatchup;
     private Action? _catchupDone;
 
@@ -237,6 +239,8 @@ public class GuardAndDogBehaviour : Component
     {
         Unsubscribe();
         KillTweens();
+        _currentTween?.Kill();
+        _currentTween = null;
         _guardCatchup.Release();
         _dogCatchup.Release();
         _rootCatchup.Release();
@@ -395,7 +399,7 @@ public class GuardAndDogBehaviour : Component
 
     private void OnPausedChanged(bool paused)
     {
-        if (_currentTween == null || !_currentTween.IsActive)
+        if (_currentTween == null || !_currentTween.IsActive || _catchupStopped)
         {
             return;
         }
@@ -535,6 +539,7 @@ public class GuardAndDogBehaviour : Component
     private void DoCatchupTween(float wantedDistance, float time, bool hideWhenDone)
     {
         _hideAfterCatchup = hideWhenDone;
+        _catchupStopped = false;
         if (_currentTween != null && _currentTween.IsActive)
         {
             _currentTween.ChangeEndValue(wantedDistance, time);
@@ -564,8 +569,8 @@ public class GuardAndDogBehaviour : Component
     {
         if (_currentTween != null)
         {
-            _currentTween.Kill();
-            _currentTween = null;
+            _currentTween.Pause();
+            _catchupStopped = true;
         }
 
         if (_sequence != null)

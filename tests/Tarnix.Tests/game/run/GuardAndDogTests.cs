@@ -291,6 +291,31 @@ public sealed class GuardAndDogTests
     }
 
     [Fact]
+    public void ACatchUpCutShortByAReviveStaysStoppedThroughAPauseAndTheNextStumbleCatchesUpAgain()
+    {
+        using var host = new HeadlessHost();
+        GuardScene scene = GuardScene.Create(host);
+        scene.Enemies.ReviveReset();
+        var cause = new DeathCause(DeathCauseType.Wall, null, HorizontalImpactType.Left, VerticalImpactType.Center, null, null);
+        scene.Stumble.Stumble(cause);
+        scene.Frames(4);
+        scene.Enemies.ReviveReset();
+        Assert.Equal(30f, scene.Distance);
+        scene.Paused.Value = true;
+        scene.Frames(2);
+        scene.Paused.Value = false;
+        scene.Frames(20);
+        Assert.Equal(30f, scene.Distance);
+        Assert.False(scene.Visible);
+
+        scene.Stumble.RecoverIfStumbling();
+        scene.Frames(30);
+        scene.Stumble.Stumble(cause);
+        scene.Frames(13);
+        Assert.Equal(10f, scene.Distance);
+    }
+
+    [Fact]
     public void TheRunTutorialsStumblesBringNobodyAndItsRewindSendsVisiblePursuersBackTo65()
     {
         using var host = new HeadlessHost();
