@@ -103,6 +103,29 @@ public abstract class Component : EngineObject
         return r;
     }
 
+    /// <summary>
+    /// Starts <paramref name="routine"/> on <paramref name="kept"/> when that is a finished routine of
+    /// this component off every list, else as <see cref="StartRoutine"/> does: for a routine played
+    /// again and again whose handle only the caller holds, so that playing it again allocates nothing.
+    /// </summary>
+    public Routine RestartRoutine(Routine? kept, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (kept is null || !kept.CanRestartOn(this) || IsDestroyed || !IsActiveAndEnabled && AwakeCalled && !EnabledState)
+        {
+            return StartRoutine(routine);
+        }
+
+        kept.Restart(routine);
+        if (!routines.Contains(kept))
+        {
+            routines.Add(kept);
+        }
+
+        RoutineRunner.Start(kept);
+        return kept;
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is null || routine.Owner != this)
@@ -116,9 +139,10 @@ public abstract class Component : EngineObject
 
     public void StopAllRoutines()
     {
-        foreach (Routine r in routines.ToArray())
+        // Stopping only marks a routine done: it changes no list, so the routines are walked in place.
+        for (int i = 0; i < routines.Count; i++)
         {
-            r.Stop();
+            routines[i].Stop();
         }
 
         routines.Clear();

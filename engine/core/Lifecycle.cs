@@ -83,6 +83,45 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>Runs creation for every component of <paramref name="so"/> and its descendants that has not had it, active or not; enabling waits for activation.</summary>
+    public static void Wake(SceneObject so)
+    {
+        if (so.IsDestroyed)
+        {
+            return;
+        }
+
+        List<Component> snapshot = Snapshot(componentBuffers, so.components);
+        try
+        {
+            for (int i = 0; i < snapshot.Count; i++)
+            {
+                Component c = snapshot[i];
+                if (!c.IsDestroyed && c is not Transform && !c.AwakeCalled)
+                {
+                    Awake(c);
+                }
+            }
+        }
+        finally
+        {
+            Release(componentBuffers, snapshot);
+        }
+
+        List<Transform> children = Snapshot(childBuffers, so.Transform.ChildList);
+        try
+        {
+            for (int i = 0; i < children.Count; i++)
+            {
+                Wake(children[i].SceneObject);
+            }
+        }
+        finally
+        {
+            Release(childBuffers, children);
+        }
+    }
+
     public static void HierarchyActivationChanged(SceneObject so, bool active)
     {
         if (EngineRuntime.BuildDepth > 0)

@@ -80,6 +80,19 @@ public sealed class SceneObject : EngineObject
     /// <summary>True while creation callbacks are held back (templates and scenes under construction).</summary>
     internal bool Building { get; set; }
 
+    /// <summary>
+    /// Runs the creation step (Awake) of every component of this object and its descendants that has
+    /// not had it, whether active or not; enabling still waits for activation. A pool wakes the
+    /// instances it makes ahead of use, so that their first spawn costs no more than a later one.
+    /// </summary>
+    public void Wake()
+    {
+        if (!Building)
+        {
+            Lifecycle.Wake(this);
+        }
+    }
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value || IsDestroyed)

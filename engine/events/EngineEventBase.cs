@@ -7,6 +7,9 @@ public abstract class EngineEventBase<TDelegate> where TDelegate : Delegate
     private PersistentListener[] _persistent = Array.Empty<PersistentListener>();
     private TDelegate[] _runtime = none;
 
+    /// <summary>Whether a raise hands its listeners a payload.</summary>
+    protected virtual bool CarriesPayload => false;
+
     public int PersistentListenerCount => _persistent.Length;
 
     public int RuntimeListenerCount => _runtime.Length;
@@ -19,6 +22,15 @@ public abstract class EngineEventBase<TDelegate> where TDelegate : Delegate
         _persistent.CopyTo(copy, 0);
         copy[^1] = listener;
         _persistent = copy;
+    }
+
+    /// <summary>Binds every stored listener now (when its owner is made), so that the first raise finds its methods without reflection.</summary>
+    public void BindPersistentListeners()
+    {
+        foreach (PersistentListener listener in _persistent)
+        {
+            listener.Bind(CarriesPayload);
+        }
     }
 
     public void RemovePersistentListener(int index)

@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>An <see cref="EngineEvent"/> that carries one payload to its listeners.</summary>
 public class EngineEvent<T> : EngineEventBase<Action<T>>
 {
+    protected override bool CarriesPayload => true;
+
     public void Invoke(T value)
     {
         foreach (PersistentListener p in PersistentSnapshot)

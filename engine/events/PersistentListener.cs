@@ -10,6 +10,10 @@ public sealed class PersistentListener
 {
     private MethodInfo? _method;
     private bool _resolved;
+
+    // The target the binding was made for: a copy of a bound listener (its target the copied object)
+    // binds afresh instead of calling the original's methods.
+    private int _boundTargetId;
     private Action? _call;
     private Delegate? _typedCall;
 
@@ -72,6 +76,15 @@ public sealed class PersistentListener
         }
     }
 
+    /// <summary>Finds and binds the method ahead of the first call, as a call with or without a payload would; nothing when the target is gone.</summary>
+    internal void Bind(bool hasPayload)
+    {
+        if (!IsBound && !EngineObject.IsNone(Target))
+        {
+            BindMethod(hasPayload);
+        }
+    }
+
     /// <summary>
     /// Finds the method once and binds what can be bound: a method without parameters, or one taking
     /// the payload's own type, is called through a delegate; others through reflection. False when the
@@ -84,28 +97,9 @@ public sealed class PersistentListener
             return false;
         }
 
-        if (!_resolved)
+        if (!IsBound)
         {
-            bool wantsArgument = UseArgument || hasPayload;
-            _method = MessageDispatch.Find(Target.GetType(), MethodName, wantsArgument) ?? MessageDispatch.Find(Target.GetType(), MethodName, false);
-            _resolved = true;
-            if (_method is not null)
-            {
-                ParameterInfo[] parameters = _method.GetParameters();
-                _args = parameters.Length == 0 ? null : new object?[1];
-                if (_method.ReturnType == typeof(void) && !_method.IsStatic)
-                {
-                    if (parameters.Length == 0)
-                    {
-                        _call = (Action?)Delegate.CreateDelegate(typeof(Action), Target, _method, false);
-                    }
-                    else if (!UseArgument)
-                    {
-                        Type typed = typeof(Action<>).MakeGenericType(parameters[0].ParameterType);
-                        _typedCall = Delegate.CreateDelegate(typed, Target, _method, false);
-                    }
-                }
-            }
+            BindMethod(hasPayload);
         }
 
         if (_method is null)
@@ -115,6 +109,35 @@ public sealed class PersistentListener
         }
 
         return true;
+    }
+
+    private bool IsBound => _resolved && _boundTargetId == Target.InstanceId;
+
+    private void BindMethod(bool hasPayload)
+    {
+        _boundTargetId = Target.InstanceId;
+        _call = null;
+        _typedCall = null;
+        bool wantsArgument = UseArgument || hasPayload;
+        _method = MessageDispatch.Find(Target.GetType(), MethodName, wantsArgument) ?? MessageDispatch.Find(Target.GetType(), MethodName, false);
+        _resolved = true;
+        if (_method is not null)
+        {
+            ParameterInfo[] parameters = _method.GetParameters();
+            _args = parameters.Length == 0 ? null : new object?[1];
+            if (_method.ReturnType == typeof(void) && !_method.IsStatic)
+            {
+                if (parameters.Length == 0)
+                {
+                    _call = (Action?)Delegate.CreateDelegate(typeof(Action), Target, _method, false);
+                }
+                else if (!UseArgument)
+                {
+                    Type typed = typeof(Action<>).MakeGenericType(parameters[0].ParameterType);
+                    _typedCall = Delegate.CreateDelegate(typed, Target, _method, false);
+                }
+            }
+        }
     }
 
     private void CallByReflection(object? argument)

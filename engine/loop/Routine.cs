@@ -10,14 +10,16 @@ public sealed class Routine
 {
     internal static readonly Routine Finished = new();
 
-    private readonly Stack<IEnumerator> _stack = new();
+    // The routine's own iterator, and the nested ones it runs inline (made at the first nesting only).
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
     private object? _wait;
     private double _resumeAt;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _body = body;
     }
 
     private Routine()
@@ -31,14 +33,28 @@ public sealed class Routine
 
     internal bool WaitsForEndOfFrame => _wait is WaitForEndOfFrame;
 
+    /// <summary>On the runner's running list (a finished routine stays there until the next prune).</summary>
+    internal bool Queued { get; set; }
+
+    /// <summary>Whether <paramref name="owner"/> may run a new body on this finished routine: it is off every list.</summary>
+    internal bool CanRestartOn(Component owner) => IsDone && !Queued && ReferenceEquals(Owner, owner);
+
     /// <summary>The frame of the last step; a routine never steps twice in one frame's resume pass.</summary>
     internal int LastStepFrame { get; private set; } = -1;
+
+    /// <summary>Makes the finished routine run <paramref name="body"/> from its start.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        Clear();
+        _body = body;
+        IsDone = false;
+        LastStepFrame = -1;
+    }
 
     internal void Stop()
     {
         IsDone = true;
-        _stack.Clear();
-        _wait = null;
+        Clear();
     }
 
     /// <summary>True when the current wait is over.</summary>
@@ -71,7 +87,7 @@ public sealed class Routine
         LastStepFrame = Time.FrameCount;
         while (!IsDone)
         {
-            IEnumerator top = _stack.Peek();
+            IEnumerator top = _nested is { Count: > 0 } ? _nested.Peek() : _body!;
             bool moved;
             try
             {
@@ -91,21 +107,21 @@ public sealed class Routine
 
             if (!moved)
             {
-                _stack.Pop();
-                if (_stack.Count == 0)
+                if (_nested is { Count: > 0 })
                 {
-                    Finish();
-                    return;
+                    _nested.Pop();
+                    continue;
                 }
 
-                continue;
+                Finish();
+                return;
             }
 
             object? current = top.Current;
             switch (current)
             {
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_nested ??= new Stack<IEnumerator>()).Push(nested);
                     continue;
                 case WaitForSeconds s:
                     _resumeAt = Time.GameTime + s.Seconds;
@@ -127,8 +143,14 @@ public sealed class Routine
     private void Finish()
     {
         IsDone = true;
-        _stack.Clear();
-        _wait = null;
+        Clear();
         Owner?.routines.Remove(this);
+    }
+
+    private void Clear()
+    {
+        _body = null;
+        _nested?.Clear();
+        _wait = null;
     }
 }

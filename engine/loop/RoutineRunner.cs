@@ -10,10 +10,32 @@ internal static class RoutineRunner
     public static void Start(Routine r)
     {
         r.Step();
-        if (!r.IsDone)
+        if (!r.IsDone && !r.Queued)
         {
+            r.Queued = true;
             running.Add(r);
         }
+    }
+
+    /// <summary>Drops the finished routines from the running list.</summary>
+    private static void Prune()
+    {
+        List<Routine> list = running;
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Routine r = list[i];
+            if (r.IsDone)
+            {
+                r.Queued = false;
+            }
+            else
+            {
+                list[kept++] = r;
+            }
+        }
+
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     /// <summary>Resumes routines whose wait is over (after the update pass); end-of-frame waits are left for <see cref="RunEndOfFrame"/>.</summary>
@@ -29,7 +51,7 @@ internal static class RoutineRunner
             }
         }
 
-        running.RemoveAll(static r => r.IsDone);
+        Prune();
     }
 
     /// <summary>Resumes the routines waiting for the end of the frame; a wait started here waits for the next frame's end.</summary>
@@ -50,6 +72,6 @@ internal static class RoutineRunner
         }
 
         endOfFrame.Clear();
-        running.RemoveAll(static r => r.IsDone);
+        Prune();
     }
 }

@@ -19,7 +19,8 @@ public sealed class RunRecorder : Component
 
     private readonly List<RunRecord> _finished = new();
     private string _ending = RunRecord.Quit;
-    private string? _cause;
+    // Named only when the run's record is made, so that the death itself allocates nothing.
+    private DeathCauseType? _cause;
 
     /// <summary>The main scene's recorder, if one is loaded.</summary>
     public static RunRecorder? Current
@@ -84,7 +85,7 @@ public sealed class RunRecorder : Component
     private void HandleDied()
     {
         _ending = RunRecord.Death;
-        _cause = _stumble != null ? _stumble.LastDeathCause.Type.ToString() : null;
+        _cause = _stumble != null ? _stumble.LastDeathCause.Type : null;
     }
 
     private void HandleQuit()
@@ -95,7 +96,7 @@ public sealed class RunRecorder : Component
 
     private void HandleEnded()
     {
-        _finished.Add(Record(_ending, _cause));
+        _finished.Add(Record(_ending, _cause?.ToString()));
         _ending = RunRecord.Quit;
         _cause = null;
     }

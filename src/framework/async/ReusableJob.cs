@@ -31,6 +31,9 @@ public sealed class ReusableJob : IEnumerator
 
     public object? Current => null;
 
+    /// <summary>Makes the routine now, so that the first run allocates nothing; the routine's body does not run.</summary>
+    public void Prepare() => _routine ??= _routineFactory();
+
     /// <summary>Queues a run; the previous one must be done.</summary>
     public WorkerQueue.Task Enqueue(WorkerQueue queue)
     {

@@ -242,6 +242,7 @@ public static partial class PoolManager
         }
 
         tp.DespawnInstance(inst, false);
+        inst.SceneObject.Wake();
         return true;
     }
 

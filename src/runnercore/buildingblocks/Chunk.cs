@@ -214,6 +214,10 @@ public class Chunk : Component, IMirrorableCallback
 
         Colliders.Clear();
         Colliders.AddRange(GetComponentsInChildren<Collider>(true));
+        if (_chunkBlockRenderer != null)
+        {
+            _chunkBlockRenderer.ReserveDressing(this);
+        }
     }
 
     private void ComputeSide(ChunkBoundarySlot.SideType side)

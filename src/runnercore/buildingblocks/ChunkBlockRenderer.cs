@@ -73,6 +73,32 @@ public class ChunkBlockRenderer : Component
         chunk.OnDespawned.AddListener(_ => CleanupBlockAssets());
     }
 
+    /// <summary>
+    /// Makes, with the chunk, what dressing it needs: its job and routine, its constraint pair and room
+    /// for one asset per block, boundary cell and placer (twice over for the placers the assets bring),
+    /// so that a chunk's first dressing allocates no more than its later ones.
+    /// </summary>
+    internal void ReserveDressing(Chunk chunk)
+    {
+        Constraints ??= new ConstraintPair();
+        if (_dressingJob == null || _dressingJob.Owner != this)
+        {
+            _dressingJob = new DressingJob(this);
+        }
+
+        _dressingJob.Job.Prepare();
+        int assets = chunk.Blocks.Count + (2 * chunk.AssetPlacers.Count);
+        if (chunk.Info.SpawnBoundaryAssets && chunk.Info.BoundaryStreaks is not null)
+        {
+            foreach (BoundarySlotStreak streak in chunk.Info.BoundaryStreaks)
+            {
+                assets += streak.Length * WorldConstants.ChunkBorderCellDepth;
+            }
+        }
+
+        _spawnedAssets.EnsureCapacity(assets);
+    }
+
     /// <summary>The dressing job, run once: <paramref name="currentSpawn"/> is the spawn distance (the chunk's world z rounded down).</summary>
     public IEnumerator SpawnBlockAssets(RunnerCoreThemeAdapter theme, SpawnPool pool, int currentSpawn, ZomaRandom random) =>
         new DressingJob(this).Set(theme, pool, currentSpawn, random).Job;
@@ -455,8 +481,11 @@ public class ChunkBlockRenderer : Component
     {
         public DressingJob(ChunkBlockRenderer renderer)
         {
+            Owner = renderer;
             Job = new ReusableJob(() => renderer.DressingRoutine(this));
         }
+
+        public ChunkBlockRenderer Owner { get; }
 
         public ReusableJob Job { get; }
 

@@ -38,6 +38,9 @@ public class MirrorRandomizer : ChunkRandomizer
         }
     }
 
+    /// <summary>Room for a few callbacks an object brings, made with the chunk rather than at its first mirroring.</summary>
+    public override void Initialize() => _mirrorableCache.EnsureCapacity(4);
+
     public override void ApplyRandomizer(ZomaRandom random)
     {
         bool target;

@@ -28,6 +28,31 @@ public class SectionCompositeConfig : SectionConfig
         return list;
     }
 
+    public override int ChunkCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (SectionConfig section in Sections)
+            {
+                count += section.ChunkCount;
+            }
+
+            return count;
+        }
+    }
+
+    public override int CountOf(Chunk template)
+    {
+        int count = 0;
+        foreach (SectionConfig section in Sections)
+        {
+            count += section.CountOf(template);
+        }
+
+        return count;
+    }
+
     public override float GetEstimatedLength()
     {
         float max = 0f;

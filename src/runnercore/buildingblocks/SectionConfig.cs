@@ -62,6 +62,30 @@ public abstract class SectionConfig : DataAsset
 
     public abstract float GetEstimatedLength();
 
+    /// <summary>The most chunks one instance of the section yields.</summary>
+    public virtual int ChunkCount => GetChunkPrefabs().Count;
+
+    /// <summary>The most times one instance of the section yields <paramref name="template"/>.</summary>
+    public virtual int CountOf(Chunk template) => Occurrences(template, null, GetChunkPrefabs().ToArray());
+
+    /// <summary>The depth of <paramref name="template"/> as placed (from its authored exit anchor).</summary>
+    public static float TemplateDepth(Chunk template) => Depth(template);
+
+    /// <summary>How many entries of <paramref name="chunks"/> (and <paramref name="more"/>) are <paramref name="template"/>.</summary>
+    protected static int Occurrences(Chunk template, Chunk? more, Chunk[] chunks)
+    {
+        int count = more == template ? 1 : 0;
+        foreach (Chunk chunk in chunks)
+        {
+            if (chunk == template)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>The largest chunk depth among <see cref="GetChunkPrefabs"/>.</summary>
     public virtual float MaxSize()
     {

@@ -26,6 +26,10 @@ public class SectionDeckConfig : SectionConfig
         return list;
     }
 
+    public override int ChunkCount => (PreludeChunk != null ? 1 : 0) + DeckChunks.Length;
+
+    public override int CountOf(Chunk template) => Occurrences(template, PreludeChunk, DeckChunks);
+
     public override float MaxSize() => MaxDepth(PreludeChunk, DeckChunks);
 
     public override float GetEstimatedLength()

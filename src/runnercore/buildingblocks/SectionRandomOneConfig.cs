@@ -9,6 +9,10 @@ public class SectionRandomOneConfig : SectionConfig
 
     public override List<Chunk> GetChunkPrefabs() => new(Chunks);
 
+    public override int ChunkCount => Chunks.Length > 0 ? 1 : 0;
+
+    public override int CountOf(Chunk template) => Occurrences(template, null, Chunks) > 0 ? 1 : 0;
+
     public override float MaxSize() => MaxDepth(null, Chunks);
 
     public override float GetEstimatedLength()

@@ -9,6 +9,10 @@ public class SectionSequentialConfig : SectionConfig
 
     public override List<Chunk> GetChunkPrefabs() => new(Chunks);
 
+    public override int ChunkCount => Chunks.Length;
+
+    public override int CountOf(Chunk template) => Occurrences(template, null, Chunks);
+
     public override float MaxSize() => MaxDepth(null, Chunks);
 
     public override float GetEstimatedLength()

@@ -33,6 +33,9 @@ public partial class CharacterMotor : Component
     internal LaneStateInfo _laneStateInfo;
     internal ImpactFrameState _impactFrameState;
     internal MotorState? _currentState;
+
+    // One object per state type entered through SwitchState<T>, reused at every entry.
+    private readonly Dictionary<Type, MotorState> _states = new();
     private bool _nonFiniteVelocityLogged;
 
     /// <summary>Units per second: X lane steering, Y vertical, Z forward.</summary>
@@ -175,13 +178,35 @@ public partial class CharacterMotor : Component
         }
 
         _currentState = newState;
+        newState.Entries++;
         newState.OnEnter(old);
     }
 
+    /// <summary>Switches to the motor's one state object of type <typeparamref name="T"/>, rewound to its starting values (made at its first use).</summary>
     public T SwitchState<T>() where T : MotorState, new()
     {
-        var state = new T { Motor = this };
-        SwitchState(state);
+        T state;
+        if (_states.TryGetValue(typeof(T), out MotorState? kept))
+        {
+            state = (T)kept;
+        }
+        else
+        {
+            state = new T { Motor = this };
+            _states.Add(typeof(T), state);
+        }
+
+        MotorState? old = _currentState;
+        if (old is not null)
+        {
+            old.OnExit(state);
+        }
+
+        state.Rewind();
+        state.Motor = this;
+        _currentState = state;
+        state.Entries++;
+        state.OnEnter(old);
         return state;
     }
 
@@ -189,11 +214,12 @@ public partial class CharacterMotor : Component
     public void Teleport(Vector3 rootPosition) =>
         _controller.Transform.Position = rootPosition + Vector3.UnitY * (_controller.SkinWidth + _controller.Height * 0.5f) - _controller.Center;
 
-    /// <summary>Moves the runner back by <paramref name="amount"/> along Z and tells the subscribers.</summary>
+    /// <summary>Moves the runner back by <paramref name="amount"/> along Z and tells the subscribers, then the current state.</summary>
     public void WorldReposition(float amount)
     {
         _controller.Transform.Position += new Vector3(0f, 0f, -amount);
         OnWorldRepositioned?.Invoke(amount);
+        _currentState?.OnWorldRepositioned(amount);
     }
 
     /// <summary>Sets the speed target from the run time on the ramp between the abilities' minimum and maximum speeds.</summary>

@@ -66,6 +66,21 @@ public sealed class ClonerTests
     }
 
     [Fact]
+    public void ACopyOfAnObjectWhoseListenersAreBoundCallsItsOwnTargets()
+    {
+        using var host = new HeadlessHost();
+        SceneObject a = EngineObject.Instantiate(ChunkTemplate(() => BuildChunk(new Material(), new SceneObject("Outsider"))));
+        Block blockA = a.GetComponentInChildren<Block>()!;
+        blockA.OnEnter.BindPersistentListeners();
+        SceneObject b = EngineObject.Instantiate(a);
+        b.GetComponentInChildren<Block>()!.OnEnter.Invoke();
+        Assert.Equal(1, b.GetComponent<Chunk>()!.Heard);
+        Assert.Equal(0, a.GetComponent<Chunk>()!.Heard);
+        blockA.OnEnter.Invoke();
+        Assert.Equal(1, a.GetComponent<Chunk>()!.Heard);
+    }
+
+    [Fact]
     public void PlainDataCopiesAsAGraphWithSharedChildrenAndCycles()
     {
         using var host = new HeadlessHost();

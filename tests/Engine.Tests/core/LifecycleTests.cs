@@ -43,6 +43,28 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void WakingAnInactiveHierarchyRunsCreationOnceAndLeavesEnablingToActivation()
+    {
+        using var host = new HeadlessHost();
+        log.Clear();
+        var root = new SceneObject("Parked");
+        root.SetActive(false);
+        Add(root, "P");
+        var child = new SceneObject("Inner");
+        child.Transform.SetParent(root.Transform);
+        Add(child, "I");
+        Assert.Empty(log);
+
+        root.Wake();
+        root.Wake();
+        Assert.Equal(new[] { "P.Awake", "I.Awake" }, log);
+
+        log.Clear();
+        root.SetActive(true);
+        Assert.Equal(new[] { "P.OnEnable", "I.OnEnable" }, log);
+    }
+
+    [Fact]
     public void CallbacksRunInOrderAcrossAHierarchy()
     {
         using var host = new HeadlessHost();

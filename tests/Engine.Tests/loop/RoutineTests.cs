@@ -32,6 +32,38 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void ARestartedRoutineReusesItsFinishedObjectOnlyOnceItIsOffTheRunningList()
+    {
+        using var host = new HeadlessHost();
+        Host owner = NewHost();
+        var steps = new List<string>();
+        IEnumerator Body(string name)
+        {
+            steps.Add(name + "-1");
+            yield return null;
+            steps.Add(name + "-2");
+        }
+
+        Routine first = owner.RestartRoutine(null, Body("a"));
+        host.RunFrames(2);
+        Assert.True(first.IsDone);
+        Assert.Same(first, owner.RestartRoutine(first, Body("b")));
+        Assert.False(first.IsDone);
+        host.RunFrames(2);
+        Assert.Equal(new[] { "a-1", "a-2", "b-1", "b-2" }, steps);
+
+        // stopped in this frame, it is still on the running list: a new routine runs instead
+        Routine again = owner.RestartRoutine(first, Body("c"));
+        Assert.Same(first, again);
+        owner.StopAllRoutines();
+        Routine fresh = owner.RestartRoutine(again, Body("d"));
+        Assert.NotSame(again, fresh);
+        host.RunFrames(2);
+        Assert.Equal(new[] { "a-1", "a-2", "b-1", "b-2", "c-1", "d-1", "d-2" }, steps);
+        Assert.True(again.IsDone);
+    }
+
+    [Fact]
     public void NestedIteratorsRunInlineAndTheParentContinuesAfterThem()
     {
         using var host = new HeadlessHost();

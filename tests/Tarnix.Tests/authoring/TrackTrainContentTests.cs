@@ -122,6 +122,21 @@ public sealed class TrackTrainContentTests
 
         Assert.Equal(new HashSet<float> { 0f, 1f }, alphas);
 
+        // entered again after the flash ended, and once more in the middle of a flash: each plays it from the start
+        for (int entry = 0; entry < 2; entry++)
+        {
+            host.RunFrames(entry == 0 ? 200 : 20);
+            blinker.GetComponent<CharacterTrigger>()!.OnCharacterEnter.Invoke(rig.Motor);
+            alphas.Clear();
+            for (int i = 0; i < 60; i++)
+            {
+                host.Step();
+                alphas.Add(light.Color.A);
+            }
+
+            Assert.Equal(new HashSet<float> { 0f, 1f }, alphas);
+        }
+
         chunk.Despawn();
         Assert.Empty(audio.Trains);
     }

@@ -181,7 +181,8 @@ public class TrainAudioSystem : DataAssetSystem
             _availableAudioSources.Enqueue(source);
         }
 
-        _trainToSourceMapping = new Dictionary<IMovingTrain, AudioSource>();
+        // Room for every source of the pool, so that the first trains heard take no growth.
+        _trainToSourceMapping = new Dictionary<IMovingTrain, AudioSource>(_availableAudioSources.Count);
     }
 
     /// <summary>Paused, or sound effects off: every source of the pool is muted.</summary>

@@ -15,6 +15,7 @@ public class CameraPogoModifier : CameraModifier
     internal AnimationCurve _yPositionOffset = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     internal AnimationCurve _yFocusOffset = AnimationCurve.Constant(0f, 1f, 0f);
     internal CustomJumpingState? _jumpState;
+    internal int _jumpEntry;
     internal Vector3 _originalPosition;
 
     public override bool Apply(CameraContext context)
@@ -23,9 +24,10 @@ public class CameraPogoModifier : CameraModifier
         CharacterMotor? motor = MotorOf(_mainCharacterSystem);
         if (motor != null && motor.CurrentState is CustomJumpingState jumping)
         {
-            if (!ReferenceEquals(jumping, _jumpState))
+            if (!ReferenceEquals(jumping, _jumpState) || jumping.Entries != _jumpEntry)
             {
                 _jumpState = jumping;
+                _jumpEntry = jumping.Entries;
                 _originalPosition = f;
             }
 

@@ -18,6 +18,7 @@ public sealed class CharacterRotationController : Component
     public Ease _ease = Ease.OutQuad;
     private Tweener<Quaternion>? _tweener;
     private Transform? _tweenedRoot;
+    private Action? _straighten;
     private Transform? _characterRoot;
 
     public Transform? CharacterRoot
@@ -96,6 +97,15 @@ public sealed class CharacterRotationController : Component
             .SetEase(_ease)
             .SetLoops(2, LoopType.Yoyo)
             .SetAutoKill(false)
-            .OnComplete(() => root.Rotation = Quaternion.Identity);
+            .OnComplete(_straighten ??= Straighten);
+    }
+
+    // The lean's end: the root the kept tween turns stands straight again.
+    private void Straighten()
+    {
+        if (_tweenedRoot != null)
+        {
+            _tweenedRoot.Rotation = Quaternion.Identity;
+        }
     }
 }

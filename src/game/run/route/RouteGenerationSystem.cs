@@ -31,6 +31,7 @@ public class RouteGenerationSystem : DataAssetSystem
 
     private readonly List<TarnixChunk> _chunkSpawnQueue = new();
     private readonly ZomaRandom _assetSpawnRandom = new();
+    private readonly Dictionary<Chunk, int> _preloadAmounts = new();
     private Scheduler? _scheduler;
     private SectionInstance _currentSection;
     private ConstraintPair _routeConstraints = new();
@@ -170,13 +171,17 @@ public class RouteGenerationSystem : DataAssetSystem
 
         SectionConfig? section;
         List<Chunk> templates;
-        int preload;
         SectionConfig? quickSection = _quickPlaySection != null ? _quickPlaySection.QuickPlayAsset : null;
         if (quickSection != null)
         {
             section = quickSection;
             templates = quickSection.GetChunkPrefabs();
-            preload = 2;
+            _preloadAmounts.Clear();
+            foreach (Chunk template in templates)
+            {
+                _preloadAmounts[template] = 2;
+            }
+
             _currentSectionRequestedZ = 0f;
         }
         else if (_scheduler != null)
@@ -189,7 +194,8 @@ public class RouteGenerationSystem : DataAssetSystem
             _scheduler.OnPrepare(Context.Random);
             section = _scheduler.GetNextSection(0, Context.Random, out _currentSectionRequestedZ);
             templates = _scheduler.GetAllChunkPrefabs();
-            preload = 1;
+            _preloadAmounts.Clear();
+            _scheduler.CountPreloadAmounts(WindowChunks(templates), _preloadAmounts);
         }
         else
         {
@@ -203,7 +209,7 @@ public class RouteGenerationSystem : DataAssetSystem
 
         _currentSection = section.MakeInstance(Context.Random);
         Context.EntityManager?.CleanupAllEntities();
-        Enqueue(PreloadSpawnPools(templates, preload));
+        Enqueue(PreloadSpawnPools());
     }
 
     public void CleanUpRoute()
@@ -294,14 +300,40 @@ public class RouteGenerationSystem : DataAssetSystem
         _isLoadingWorldTheme = false;
     }
 
-    private IEnumerator PreloadSpawnPools(List<Chunk> templates, int preloadAmount)
+    /// <summary>
+    /// The most chunks alive at once: those from <see cref="ChunkBuilder.CleanupDistance"/> behind the
+    /// runner to <see cref="DefaultPlaceDistance"/> ahead, at the shallowest template's depth, plus one
+    /// cut at each end.
+    /// </summary>
+    private int WindowChunks(List<Chunk> templates)
     {
-        SpawnPool? chunkPool = Context.ChunkPool;
+        float shallowest = float.MaxValue;
         foreach (Chunk template in templates)
         {
-            if (template != null && chunkPool != null)
+            float depth = template != null ? SectionConfig.TemplateDepth(template) : 0f;
+            if (depth > 0f)
             {
-                chunkPool.GetTemplatePool(template.Transform).preloadAmount = preloadAmount;
+                shallowest = MathF.Min(shallowest, depth);
+            }
+        }
+
+        if (shallowest == float.MaxValue)
+        {
+            return 1;
+        }
+
+        float cleanup = Context.ChunkBuilder != null ? Context.ChunkBuilder.CleanupDistance : ChunkBuilder.DefaultCleanupDistance;
+        return (int)MathF.Ceiling((DefaultPlaceDistance + cleanup) / shallowest) + 2;
+    }
+
+    private IEnumerator PreloadSpawnPools()
+    {
+        SpawnPool? chunkPool = Context.ChunkPool;
+        foreach (KeyValuePair<Chunk, int> entry in _preloadAmounts)
+        {
+            if (entry.Key != null && chunkPool != null)
+            {
+                chunkPool.GetTemplatePool(entry.Key.Transform).preloadAmount = entry.Value;
             }
         }
 

@@ -31,4 +31,28 @@ public abstract class Scheduler : DataAsset
 
     /// <summary>Every chunk template the scheduler can place, for preloading.</summary>
     public abstract List<Chunk> GetAllChunkPrefabs();
+
+    /// <summary>
+    /// Raises <paramref name="amounts"/> to the most instances of each template the route can hold at
+    /// once when at most <paramref name="windowChunks"/> chunks are alive: here one of each template.
+    /// Reads the sections only; draws nothing from any random.
+    /// </summary>
+    public virtual void CountPreloadAmounts(int windowChunks, Dictionary<Chunk, int> amounts)
+    {
+        ArgumentNullException.ThrowIfNull(amounts);
+        foreach (Chunk template in GetAllChunkPrefabs())
+        {
+            Raise(amounts, template, 1);
+        }
+    }
+
+    /// <summary>Raises the amount of <paramref name="template"/> to at least <paramref name="amount"/>.</summary>
+    protected static void Raise(Dictionary<Chunk, int> amounts, Chunk? template, int amount)
+    {
+        ArgumentNullException.ThrowIfNull(amounts);
+        if (template != null && (!amounts.TryGetValue(template, out int current) || current < amount))
+        {
+            amounts[template] = amount;
+        }
+    }
 }

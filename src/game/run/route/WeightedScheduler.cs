@@ -108,6 +108,51 @@ public class WeightedScheduler : Scheduler
         return result;
     }
 
+    /// <summary>
+    /// The sections drawn again and again (the weighted entries and the fallback) can follow
+    /// themselves back to back: a window holds up to one instance per section's chunk count, plus one
+    /// cut at each end, of each. The intro and landing sections are placed once at a time.
+    /// </summary>
+    public override void CountPreloadAmounts(int windowChunks, Dictionary<Chunk, int> amounts)
+    {
+        ArgumentNullException.ThrowIfNull(amounts);
+        foreach (SpawnEntry entry in _entries)
+        {
+            CountRepeated(entry.Section, windowChunks, amounts);
+        }
+
+        CountRepeated(_fallbackSection, windowChunks, amounts);
+        CountOnce(_introSection, amounts);
+        CountOnce(_landingSection, amounts);
+    }
+
+    private static void CountRepeated(SectionConfig? section, int windowChunks, Dictionary<Chunk, int> amounts)
+    {
+        if (section == null || section.ChunkCount <= 0)
+        {
+            return;
+        }
+
+        int instances = ((windowChunks + section.ChunkCount - 1) / section.ChunkCount) + 1;
+        foreach (Chunk template in section.GetChunkPrefabs())
+        {
+            Raise(amounts, template, Math.Min(windowChunks, section.CountOf(template) * instances));
+        }
+    }
+
+    private static void CountOnce(SectionConfig? section, Dictionary<Chunk, int> amounts)
+    {
+        if (section == null)
+        {
+            return;
+        }
+
+        foreach (Chunk template in section.GetChunkPrefabs())
+        {
+            Raise(amounts, template, section.CountOf(template));
+        }
+    }
+
     /// <summary>Queues the landing section at the route-relative <paramref name="pos"/>; the queue stays in ascending depth.</summary>
     public void HandleOnLandingScheduled(float pos)
     {

@@ -42,6 +42,23 @@ public class SpawnController : DataAsset
 
     private ZomaRandom Random => _zomaRandomContainer != null ? _zomaRandomContainer.Random : _fallbackRandom;
 
+    /// <summary>Every spawn ID's spawner keeps an instance ready in its pool before the run draws one.</summary>
+    private void PrepareSpawnerPools()
+    {
+        if (_spawnIds == null)
+        {
+            return;
+        }
+
+        foreach (SpawnID? id in _spawnIds.LoadedAssets)
+        {
+            if (id != null && id.Spawner != null)
+            {
+                id.Spawner.PreparePool();
+            }
+        }
+    }
+
     /// <summary>The run states' reset hook.</summary>
     public virtual void Reset() => ResetSpawnController();
 
@@ -63,6 +80,7 @@ public class SpawnController : DataAsset
         }
 
         _mysteryPowerupActive = GameStateManager.Instance.LiveEventsController.IsEventSpawnID(_mysteryPowerupID != null ? _mysteryPowerupID.Name : null);
+        PrepareSpawnerPools();
         PurgeInvalidBlockingSets();
         _activeSpawnSets.Sort();
         if (_showDebugLogs)

@@ -27,6 +27,37 @@ public abstract class Spawner : DataAsset
     {
     }
 
+    /// <summary>
+    /// Makes the spawn pool and template pool the spawner draws from, keeping at least one instance
+    /// (or its preload amount) ready, so that its first spawn in a run takes a prepared instance.
+    /// </summary>
+    public void PreparePool()
+    {
+        if (_prefab == null)
+        {
+            return;
+        }
+
+        string name = string.IsNullOrEmpty(_poolName) ? DefaultPoolName : _poolName;
+        if (!PoolManager.Pools.TryGetValue(name, out SpawnPool? pool) || !pool)
+        {
+            pool = PoolManager.Pools.Create(name);
+        }
+
+        if (pool == null)
+        {
+            return;
+        }
+
+        TemplatePool templatePool = pool.GetTemplatePool(_prefab.Transform);
+        int amount = Math.Max(1, _preloadAmount);
+        if (templatePool.preloadAmount < amount || templatePool.totalCount < templatePool.preloadAmount)
+        {
+            templatePool.preloadAmount = Math.Max(templatePool.preloadAmount, amount);
+            PoolManager.TriggerPoolBalancing();
+        }
+    }
+
     /// <summary>One instance of the template from the spawn pool of <see cref="_poolName"/> ("Default" when empty), created when missing.</summary>
     public Transform SpawnItem(Vector3 position, Quaternion rotation, Transform parent)
     {

@@ -67,7 +67,20 @@ public class GuardAndDogBehaviour : Component
     private float _jumpVelocity;
     private float _currentDistanceToCharacter;
     private bool _killed;
-    private Tween? _currentTween;
+    // The distance tween, made once and played again at every catch-up; stopped (paused, and deaf to
+    // the game's pause) where it is between catch-ups that were cut short.
+    private Tweener<float>? _currentTween;
+    private bool _catchupStopped;
+    private bool _hideAfterCatchup;
+    private Action? _catchupDone;
+
+    // The reaction to the runner's jumps and dives, and its routine, played again at every move.
+    private Reaction? _reaction;
+    private Routine? _reactionRoutine;
+
+    // The distance tween's accessors, made once for every catch-up.
+    private Func<float>? _readDistance;
+    private Action<float>? _writeDistance;
     private Sequence? _sequence;
 
     // The catch-up at a death: three moves played together, kept and played again at each death.
@@ -226,6 +239,8 @@ public class GuardAndDogBehaviour : Component
     {
         Unsubscribe();
         KillTweens();
+        _currentTween?.Kill();
+        _currentTween = null;
         _guardCatchup.Release();
         _dogCatchup.Release();
         _rootCatchup.Release();
@@ -319,7 +334,7 @@ public class GuardAndDogBehaviour : Component
         }
 
         StopAllRoutines();
-        StartRoutine(AfterReactionDelay(CopyJump));
+        _reactionRoutine = RestartRoutine(_reactionRoutine, (_reaction ??= new Reaction(this)).Begin(dive: false));
     }
 
     private void OnDiveStarted()
@@ -330,7 +345,7 @@ public class GuardAndDogBehaviour : Component
         }
 
         StopAllRoutines();
-        StartRoutine(AfterReactionDelay(CopyDive));
+        _reactionRoutine = RestartRoutine(_reactionRoutine, (_reaction ??= new Reaction(this)).Begin(dive: true));
     }
 
     private void OnLanded()
@@ -351,7 +366,7 @@ public class GuardAndDogBehaviour : Component
     {
         if (IsVisible)
         {
-            DoCatchupTween(_maxDistance, _characterFlyFallback, Hide);
+            DoCatchupTween(_maxDistance, _characterFlyFallback, hideWhenDone: true);
         }
     }
 
@@ -369,22 +384,22 @@ public class GuardAndDogBehaviour : Component
         }
 
         SetVisible(true);
-        DoCatchupTween(_minDistance, _catchupTime, null);
+        DoCatchupTween(_minDistance, _catchupTime, hideWhenDone: false);
     }
 
-    private void OnStumbleRecovered() => DoCatchupTween(_maxDistance, _catchupResetTime, Hide);
+    private void OnStumbleRecovered() => DoCatchupTween(_maxDistance, _catchupResetTime, hideWhenDone: true);
 
     private void OnTutorialRewind()
     {
         if (IsVisible)
         {
-            DoCatchupTween(_guardTutorialFallbackDistance, _catchupTime, null);
+            DoCatchupTween(_guardTutorialFallbackDistance, _catchupTime, hideWhenDone: false);
         }
     }
 
     private void OnPausedChanged(bool paused)
     {
-        if (_currentTween == null || !_currentTween.IsActive)
+        if (_currentTween == null || !_currentTween.IsActive || _catchupStopped)
         {
             return;
         }
@@ -520,30 +535,42 @@ public class GuardAndDogBehaviour : Component
         UpdateMovement();
     }
 
-    /// <summary>Tweens the distance behind the runner to <paramref name="wantedDistance"/> over <paramref name="time"/> seconds.</summary>
-    private void DoCatchupTween(float wantedDistance, float time, Action? onDone)
+    /// <summary>Tweens the distance behind the runner to <paramref name="wantedDistance"/> over <paramref name="time"/> seconds from where it is, in place of the catch-up in progress.</summary>
+    private void DoCatchupTween(float wantedDistance, float time, bool hideWhenDone)
     {
-        if (_currentTween != null)
+        _hideAfterCatchup = hideWhenDone;
+        _catchupStopped = false;
+        if (_currentTween != null && _currentTween.IsActive)
         {
-            _currentTween.Kill();
+            _currentTween.ChangeEndValue(wantedDistance, time);
+            return;
         }
 
-        Tweener<float> tween = Tween.To(() => _currentDistanceToCharacter, d => _currentDistanceToCharacter = d, wantedDistance, time).SetTarget(this);
-        if (onDone != null)
-        {
-            tween.OnComplete(onDone);
-        }
-
-        _currentTween = tween;
+        _currentTween = Tween.To(_readDistance ??= ReadDistance, _writeDistance ??= WriteDistance, wantedDistance, time)
+            .SetTarget(this)
+            .SetAutoKill(false)
+            .OnComplete(_catchupDone ??= OnCatchupDone);
     }
+
+    private void OnCatchupDone()
+    {
+        if (_hideAfterCatchup)
+        {
+            Hide();
+        }
+    }
+
+    private float ReadDistance() => _currentDistanceToCharacter;
+
+    private void WriteDistance(float distance) => _currentDistanceToCharacter = distance;
 
     /// <summary>Stops the distance tween and the movement sequence where they are, without completing them.</summary>
     private void KillTweens()
     {
         if (_currentTween != null)
         {
-            _currentTween.Kill();
-            _currentTween = null;
+            _currentTween.Pause();
+            _catchupStopped = true;
         }
 
         if (_sequence != null)
@@ -557,10 +584,66 @@ public class GuardAndDogBehaviour : Component
         _rootCatchup.Stop();
     }
 
-    private IEnumerator AfterReactionDelay(Action action)
+    /// <summary>
+    /// The pursuers' copy of a jump or dive after <see cref="ReactionDelay"/>: one object played again at
+    /// every move, waiting as a wait of that many seconds of game time would. It calls its owner, not a
+    /// delegate, so that a copy of the behaviour calls the copy.
+    /// </summary>
+    private sealed class Reaction : IEnumerator
     {
-        yield return new WaitForSeconds(ReactionDelay);
-        action();
+        private readonly GuardAndDogBehaviour _owner;
+        private readonly Wait _wait;
+        private bool _dive;
+        private int _step;
+
+        public Reaction(GuardAndDogBehaviour owner)
+        {
+            _owner = owner;
+            _wait = new Wait();
+        }
+
+        public object? Current => _step == 1 ? _wait : null;
+
+        public Reaction Begin(bool dive)
+        {
+            _dive = dive;
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _wait.ResumeAt = Time.GameTime + _owner.ReactionDelay;
+                _step = 1;
+                return true;
+            }
+
+            if (_step == 1)
+            {
+                _step = 2;
+                if (_dive)
+                {
+                    _owner.CopyDive();
+                }
+                else
+                {
+                    _owner.CopyJump();
+                }
+            }
+
+            return false;
+        }
+
+        public void Reset() => _step = 0;
+
+        private sealed class Wait : IWaitInstruction
+        {
+            public double ResumeAt { get; set; }
+
+            public bool KeepWaiting => Time.GameTime < ResumeAt;
+        }
     }
 
     private void CopyJump()

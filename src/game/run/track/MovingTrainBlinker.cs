@@ -11,7 +11,10 @@ public class MovingTrainBlinker : Component
 
     private Material? _cachedMaterial;
     private bool _materialLooked;
-    private Tween? _tweener;
+    // The flash, kept when it ends and played again at the next entry, and its accessors.
+    private Tweener<int>? _tweener;
+    private Func<int>? _readValue;
+    private Action<int>? _writeValue;
     private Color _color = Color.Black;
     private int _value;
 
@@ -40,24 +43,29 @@ public class MovingTrainBlinker : Component
 
     public void OnCharacterEnter(CharacterMotor motor)
     {
-        _tweener?.Kill();
         if (_config == null)
         {
+            _tweener?.Kill();
+            _tweener = null;
             return;
         }
 
         _value = 0;
-        Tweener<int> tween = Tween.To(() => _value, v =>
-        {
-            _value = v;
-            UpdateMaterial(v);
-        }, 1, _config.Duration);
+        Tweener<int> tween = _tweener != null && _tweener.IsActive
+            ? _tweener.ChangeEndValue(1, _config.Duration)
+            : Tween.To(_readValue ??= ReadValue, _writeValue ??= WriteValue, 1, _config.Duration).SetAutoKill(false);
         if (_config.Animation != null)
         {
             tween.SetEase(_config.Animation);
         }
 
         _tweener = tween.SetLoops(_config.Loops);
+    }
+
+    protected override void OnDestroy()
+    {
+        _tweener?.Kill();
+        _tweener = null;
     }
 
     /// <summary>Lights off at 0, on at 1.</summary>
@@ -68,5 +76,13 @@ public class MovingTrainBlinker : Component
         {
             material.Color = new Color(_color.R, _color.G, _color.B, value);
         }
+    }
+
+    private int ReadValue() => _value;
+
+    private void WriteValue(int value)
+    {
+        _value = value;
+        UpdateMaterial(value);
     }
 }

@@ -42,6 +42,9 @@ public class TrainMaterialHelper : Component
                 if (!_materialCache.TryGetValue(source.InstanceId, out Material? copy))
                 {
                     copy = new Material(source) { Name = "[CACHED]" + source.Name };
+
+                    // The displacement entry is made now (with the value it reads as), so that moving the train sets it without growing the material's table.
+                    copy.SetVector(DisplacementId, copy.GetVector(DisplacementId));
                     _materialCache[source.InstanceId] = copy;
                     _materials.Add(copy);
                 }

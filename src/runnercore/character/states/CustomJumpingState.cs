@@ -20,6 +20,18 @@ public class CustomJumpingState : MotorState
     /// <summary>Normalised jump time.</summary>
     public float JumpT { get; set; }
 
+    protected internal override void Rewind()
+    {
+        _settings = default;
+        _jumpTime = 0f;
+        _totalJumpTime = 0f;
+        _startY = 0f;
+        _startZ = 0f;
+        _cappedY = 0f;
+        _isFalling = false;
+        JumpT = 0f;
+    }
+
     public void SetupJump(float startZ, float startY, CustomJumpSettings settings)
     {
         _settings = settings;
@@ -36,15 +48,8 @@ public class CustomJumpingState : MotorState
         }
     }
 
-    public override void OnEnter(MotorState? prevState)
-    {
-        base.OnEnter(prevState);
-        Motor.OnWorldRepositioned += HandleWorldRepositioned;
-    }
-
     public override void OnExit(MotorState? nextState)
     {
-        Motor.OnWorldRepositioned -= HandleWorldRepositioned;
         Motor.JumpDisallowed = false;
     }
 
@@ -107,5 +112,5 @@ public class CustomJumpingState : MotorState
     public override bool ProcessInput(GestureInputType input) =>
         input == GestureInputType.DoubleTap && _settings.DisableDoubleTapDuringJump || base.ProcessInput(input);
 
-    private void HandleWorldRepositioned(float amount) => _startZ -= amount;
+    public override void OnWorldRepositioned(float amount) => _startZ -= amount;
 }

@@ -20,6 +20,17 @@ public class DeterministicJumpingState : MotorState
     private float _apexTime;
     private float _gravity;
 
+    protected internal override void Rewind()
+    {
+        _speed = 0f;
+        _jumpT = 0f;
+        _startY = 0f;
+        _startZ = 0f;
+        _jumpHeight = 0f;
+        _apexTime = 0f;
+        _gravity = 0f;
+    }
+
     /// <summary>Sets up the arc; with a speed of 0 it rises and falls where the runner is, timed from now.</summary>
     public void SetupJump(float startZ, float startY, float jumpHeight, float speed)
     {
@@ -31,14 +42,6 @@ public class DeterministicJumpingState : MotorState
         _jumpHeight = jumpHeight;
         _apexTime = JumpUtils.JumpApexTime(jumpHeight, _gravity);
     }
-
-    public override void OnEnter(MotorState? prevState)
-    {
-        base.OnEnter(prevState);
-        Motor.OnWorldRepositioned += HandleWorldRepositioned;
-    }
-
-    public override void OnExit(MotorState? nextState) => Motor.OnWorldRepositioned -= HandleWorldRepositioned;
 
     public override void OnBeforeMovement()
     {
@@ -76,5 +79,5 @@ public class DeterministicJumpingState : MotorState
         }
     }
 
-    private void HandleWorldRepositioned(float amount) => _startZ -= amount;
+    public override void OnWorldRepositioned(float amount) => _startZ -= amount;
 }

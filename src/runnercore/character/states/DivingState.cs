@@ -8,6 +8,8 @@ public class DivingState : MotorState
     /// <summary>Seconds spent diving; counts toward the following roll.</summary>
     public float DiveElapsedTime;
 
+    protected internal override void Rewind() => DiveElapsedTime = 0f;
+
     public override void OnEnter(MotorState? prevState)
     {
         base.OnEnter(prevState);

@@ -25,6 +25,17 @@ public class FlyingState : MotorState
     /// <summary>Progress of the flight: distance covered over the flight distance.</summary>
     public float FlightDelta => (Motor.WorldPlacerPosition.Z - _startZ) / _flightDistance;
 
+    protected internal override void Rewind()
+    {
+        _startZ = 0f;
+        _startY = 0f;
+        _flightDistance = 0f;
+        _flightSpeed = 0f;
+        _heightAdjustTime = 0f;
+        _heightTimer = 0f;
+        TargetHeight = 0f;
+    }
+
     public void SetupFlight(float startZ, float startY, float targetHeight, float duration, float flightSpeed, float heightAdjustTime)
     {
         TargetHeight = targetHeight;
@@ -62,14 +73,11 @@ public class FlyingState : MotorState
     public override void OnEnter(MotorState? prevState)
     {
         base.OnEnter(prevState);
-        Motor.OnWorldRepositioned += HandleWorldRepositioned;
         Motor.SetFastDive(true);
         Motor.ColliderEnable = false;
         Motor.DisableBoundaryImpact = true;
         Motor.IsFlying = true;
     }
-
-    public override void OnExit(MotorState? nextState) => Motor.OnWorldRepositioned -= HandleWorldRepositioned;
 
     public override void OnBeforeMovement()
     {
@@ -123,7 +131,7 @@ public class FlyingState : MotorState
         }
     }
 
-    private void HandleWorldRepositioned(float amount)
+    public override void OnWorldRepositioned(float amount)
     {
         _startZ -= amount;
         Motor.LandingPoint -= amount;

@@ -5,6 +5,8 @@ public class JumpingState : MotorState
 {
     private bool _didLeaveGround;
 
+    protected internal override void Rewind() => _didLeaveGround = false;
+
     public override void OnBeforeMovement()
     {
         Motor.ApplyLaneChangeVelocity();

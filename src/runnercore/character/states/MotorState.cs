@@ -6,11 +6,20 @@ namespace ZOMA.RunnerCore.Character;
 /// <summary>
 /// One mode of the character motor. The motor calls <see cref="OnBeforeMovement"/>, moves, then
 /// <see cref="OnCollision"/> and <see cref="OnAfterMovement"/> every frame; the input controller
-/// offers gestures to <see cref="ProcessInput"/>. Every switch creates a fresh state object.
+/// offers gestures to <see cref="ProcessInput"/>. <see cref="CharacterMotor.SwitchState{T}"/> keeps one object per
+/// state type and rewinds it to its starting values before each entry.
 /// </summary>
 public class MotorState
 {
     public CharacterMotor Motor { get; set; } = null!;
+
+    /// <summary>Counts the entries into this object: tells a new entry of a kept state from the one before.</summary>
+    public int Entries { get; internal set; }
+
+    /// <summary>Puts every field back to the value a new object of the state has; called after the previous state's exit, before the entry.</summary>
+    protected internal virtual void Rewind()
+    {
+    }
 
     /// <summary>Takes the motor from the state it follows, when there is one.</summary>
     public virtual void OnEnter(MotorState? prevState)
@@ -26,6 +35,11 @@ public class MotorState
     }
 
     public virtual void OnBeforeMovement()
+    {
+    }
+
+    /// <summary>The world moved back by <paramref name="amount"/> along Z while this is the motor's state, after the motor's subscribers heard of it.</summary>
+    public virtual void OnWorldRepositioned(float amount)
     {
     }
 

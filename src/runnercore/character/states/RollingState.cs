@@ -15,6 +15,13 @@ public class RollingState : MotorState
     /// <summary>Asks the roll to end; taken up in the state's next frame.</summary>
     public void CancelRoll() => _rollCancelRequested = true;
 
+    protected internal override void Rewind()
+    {
+        _rollElapsedTime = 0f;
+        _rollCancelled = false;
+        _rollCancelRequested = false;
+    }
+
     public override void OnEnter(MotorState? prevState)
     {
         base.OnEnter(prevState);

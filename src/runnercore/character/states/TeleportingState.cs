@@ -35,7 +35,6 @@ public class TeleportingState : MotorState
         _entryPosition = Motor.WorldPlacerPosition;
         Motor.AbortLaneChange();
         Motor.ColliderEnable = false;
-        Motor.OnWorldRepositioned += HandleWorldRepositioned;
         if (_events != null)
         {
             _events.OnTeleportingStarted.Invoke();
@@ -46,7 +45,6 @@ public class TeleportingState : MotorState
     {
         Motor.CanAccelerateForward = true;
         Motor.ColliderEnable = true;
-        Motor.OnWorldRepositioned -= HandleWorldRepositioned;
         if (_events != null)
         {
             _events.OnTeleportingFinished.Invoke();
@@ -83,5 +81,5 @@ public class TeleportingState : MotorState
 
     public override bool ProcessInput(GestureInputType input) => false;
 
-    private void HandleWorldRepositioned(float amount) => _entryPosition.Z -= amount;
+    public override void OnWorldRepositioned(float amount) => _entryPosition.Z -= amount;
 }

@@ -22,14 +22,12 @@ public class TreadmillingState : MotorState
         base.OnEnter(prevState);
         _timer = 0f;
         Motor.AbortLaneChange();
-        Motor.OnWorldRepositioned += HandleWorldRepositioned;
     }
 
     public override void OnExit(MotorState? nextState)
     {
         Motor.Velocity.Z = ExitSpeed;
         Motor.CanAccelerateForward = true;
-        Motor.OnWorldRepositioned -= HandleWorldRepositioned;
     }
 
     public override void OnBeforeMovement()
@@ -72,7 +70,7 @@ public class TreadmillingState : MotorState
         return base.ProcessInput(input);
     }
 
-    private void HandleWorldRepositioned(float amount)
+    public override void OnWorldRepositioned(float amount)
     {
         Vector3 target = TargetPosition;
         target.Z -= amount;

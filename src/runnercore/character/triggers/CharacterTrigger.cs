@@ -89,6 +89,8 @@ public class CharacterTrigger : TriggerBase, ITriggerEnterHandler, ITriggerExitH
 
     protected override void Awake()
     {
+        OnCharacterEnter.BindPersistentListeners();
+        OnCharacterExit.BindPersistentListeners();
         switch (_colliderType)
         {
             case ColliderType.Custom:

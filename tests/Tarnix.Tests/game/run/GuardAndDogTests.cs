@@ -57,6 +57,39 @@ public sealed class GuardAndDogTests
     }
 
     [Fact]
+    public void EachCatchUpStartsFromTheCurrentDistanceAndOnlyTheFallBackHidesThem()
+    {
+        using var host = new HeadlessHost();
+        GuardScene scene = GuardScene.Create(host);
+        scene.Enemies.ReviveReset();
+        var cause = new DeathCause(DeathCauseType.Wall, null, HorizontalImpactType.Left, VerticalImpactType.Center, null, null);
+        for (int cycle = 0; cycle < 2; cycle++)
+        {
+            scene.Stumble.Stumble(cause);
+            scene.Frames(13);
+            Assert.Equal(10f, scene.Distance);
+            scene.FramesUntil(() => scene.Stumble.CurrentState == CharacterStumble.State.Normal, 100, "the stumble to wear off");
+            scene.Frames(26);
+            Assert.False(scene.Visible);
+            Assert.Equal(30f, scene.Distance);
+        }
+
+        // a stumble in the middle of the fall back turns them round where they are, and they stay shown
+        scene.Stumble.Stumble(cause);
+        scene.Frames(13);
+        scene.FramesUntil(() => scene.Stumble.CurrentState == CharacterStumble.State.Normal, 100, "the stumble to wear off");
+        scene.Frames(12);
+        float turned = scene.Distance;
+        Assert.InRange(turned, 10.5f, 29.5f);
+        scene.Stumble.Stumble(cause);
+        scene.Frames(2);
+        Assert.InRange(scene.Distance, 10f, turned);
+        scene.Frames(30);
+        Assert.True(scene.Visible);
+        Assert.Equal(10f, scene.Distance);
+    }
+
+    [Fact]
     public void ASecondStumbleWhileStumblingPlaysNoProximitySound()
     {
         using var host = new HeadlessHost();
@@ -94,6 +127,12 @@ public sealed class GuardAndDogTests
         // Seven tenths of the runner's 20-unit jump, stepped in coarse frames.
         Assert.InRange(peak, 0.7f * 20f - 1f, 0.7f * 20f + 2.5f);
         Assert.Equal(scene.Rig.Motor.LastGroundedY, scene.Guard.GuardY, 3);
+
+        // the next jump replays the finished reaction with the same delay
+        scene.Rig.Events.OnLand.Invoke();
+        Assert.False(GuardScene.Set(scene.GuardAnimator, "Jumping"));
+        scene.Rig.Events.OnJumpStarted.Invoke(new JumpEventData(true));
+        Assert.InRange(scene.FramesUntil(() => GuardScene.Set(scene.GuardAnimator, "Jumping"), 60, "the second copied jump"), frames, frames + 1);
     }
 
     [Fact]
@@ -248,6 +287,31 @@ public sealed class GuardAndDogTests
         Assert.Equal(frozen, scene.Distance);
         scene.Paused.Value = false;
         scene.Frames(12);
+        Assert.Equal(10f, scene.Distance);
+    }
+
+    [Fact]
+    public void ACatchUpCutShortByAReviveStaysStoppedThroughAPauseAndTheNextStumbleCatchesUpAgain()
+    {
+        using var host = new HeadlessHost();
+        GuardScene scene = GuardScene.Create(host);
+        scene.Enemies.ReviveReset();
+        var cause = new DeathCause(DeathCauseType.Wall, null, HorizontalImpactType.Left, VerticalImpactType.Center, null, null);
+        scene.Stumble.Stumble(cause);
+        scene.Frames(4);
+        scene.Enemies.ReviveReset();
+        Assert.Equal(30f, scene.Distance);
+        scene.Paused.Value = true;
+        scene.Frames(2);
+        scene.Paused.Value = false;
+        scene.Frames(20);
+        Assert.Equal(30f, scene.Distance);
+        Assert.False(scene.Visible);
+
+        scene.Stumble.RecoverIfStumbling();
+        scene.Frames(30);
+        scene.Stumble.Stumble(cause);
+        scene.Frames(13);
         Assert.Equal(10f, scene.Distance);
     }
 

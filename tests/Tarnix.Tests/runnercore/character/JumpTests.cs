@@ -293,5 +293,14 @@ public sealed class JumpTests
         host.Step();
         Assert.InRange(rig.Motor.WorldPlacerPosition.Z, 101f, 105f);
         Assert.InRange(rig.Motor.WorldPlacerPosition.Y, y, y + 3f);
+
+        // the kept state, entered again after a landing, follows the next reposition from its new start
+        host.RunUntil(() => rig.Motor.Grounded && rig.Motor.CurrentState is not DeterministicJumpingState, 300, "the landing");
+        float start = rig.Motor.WorldPlacerPosition.Z;
+        rig.Motor.ForceJumpTo(start, 0f, 10f, 30f);
+        host.RunFrames(5);
+        rig.Motor.WorldReposition(100f);
+        host.Step();
+        Assert.InRange(rig.Motor.WorldPlacerPosition.Z, start - 99f, start - 95f);
     }
 }

@@ -54,6 +54,25 @@ public sealed class RollAndDiveTests
     }
 
     [Fact]
+    public void ARollLeftWithACancelStillPendingDoesNotCancelTheNextRoll()
+    {
+        // The motor keeps one rolling state: each roll starts from its starting values.
+        using var host = new HeadlessHost();
+        new TrackBuilder().Floor();
+        RunnerRig rig = RunnerRig.Create().Start();
+        host.RunFrames(2);
+        rig.Motor.Dive();
+        RollingState first = Assert.IsType<RollingState>(rig.Motor.CurrentState);
+        rig.Motor.CancelRolling();
+        Assert.True(rig.Motor.Jump());
+        host.RunUntil(() => rig.Motor.CurrentState is RunningState, 180, "the landing");
+        rig.Motor.Dive();
+        Assert.Same(first, rig.Motor.CurrentState);
+        host.RunFrames(60);
+        Assert.IsType<RollingState>(rig.Motor.CurrentState);
+    }
+
+    [Fact]
     public void ADiveDropsAtTheDiveSpeedAndRollsOnTouchdown()
     {
         using var host = new HeadlessHost();

@@ -125,4 +125,32 @@ public sealed class WeightedSchedulerTests : IDisposable
         Pool(new WeightedScheduler.SpawnEntry { Section = a, Weight = 1 }, new WeightedScheduler.SpawnEntry { Section = null, Weight = 1 }, new WeightedScheduler.SpawnEntry { Section = a, Weight = 2 });
         Assert.Equal(2, _scheduler.GetAllChunkPrefabs().Count);
     }
+
+    [Fact]
+    public void PreloadAmountsAreTheMostOfEachTemplateAWindowOfRepeatedSectionsHolds()
+    {
+        // A window of 10 chunks: a deck of 4 fits 3 times, plus one cut at each end; a one-of-two
+        // section fits 10 times but never more than the window; the intro and landing come once.
+        Chunk shared = ChunkTemplates.Make("Shared", 8);
+        Chunk twice = ChunkTemplates.Make("Twice", 8);
+        Chunk other = ChunkTemplates.Make("Other", 8);
+        SectionDeckConfig deck = DataAsset.Create<SectionDeckConfig>("Deck");
+        deck.PreludeChunk = shared;
+        deck.DeckChunks = new[] { twice, twice, other };
+        SectionRandomOneConfig breather = DataAsset.Create<SectionRandomOneConfig>("Breather");
+        breather.Chunks = new[] { shared, other };
+        _scheduler._fallbackSection = breather;
+        Pool(new WeightedScheduler.SpawnEntry { Section = deck, Weight = 1 });
+        Chunk intro = ((SectionSequentialConfig)_scheduler._introSection!).Chunks[0];
+        Chunk landing = ((SectionSequentialConfig)_scheduler._landingSection!).Chunks[0];
+        Chunk tutorial = ((SectionSequentialConfig)_scheduler._tutorialSection!).Chunks[0];
+        var amounts = new Dictionary<Chunk, int>();
+        _scheduler.CountPreloadAmounts(10, amounts);
+        Assert.Equal(10, amounts[shared]);
+        Assert.Equal(10, amounts[other]);
+        Assert.Equal(8, amounts[twice]);
+        Assert.Equal(1, amounts[intro]);
+        Assert.Equal(1, amounts[landing]);
+        Assert.False(amounts.ContainsKey(tutorial));
+    }
 }
