@@ -306,12 +306,14 @@ public class Transform : Component, IEnumerable<Transform>
     public Transform? Find(string path)
     {
         Transform current = this;
-        foreach (string part in path.Split('/'))
+        ReadOnlySpan<char> text = path.AsSpan();
+        foreach (Range range in text.Split('/'))
         {
+            ReadOnlySpan<char> part = text[range];
             Transform? next = null;
             foreach (Transform child in current._children)
             {
-                if (child.SceneObject.Name == part)
+                if (part.SequenceEqual(child.SceneObject.Name))
                 {
                     next = child;
                     break;
