@@ -59,7 +59,13 @@ public sealed class ProfileSerializer
             }
 
             int length = Utf8.GetBytes(written, bytes);
-            reusable = scratch.Context.ObjectStore.IsEmpty && text.Capacity <= RetainedCapacity && stored.Capacity <= RetainedCapacity;
+            if (!scratch.Context.ObjectStore.IsEmpty)
+            {
+                // the next write starts with no stored objects, as a write with a new context does
+                scratch.Context = new JsonContext();
+            }
+
+            reusable = text.Capacity <= RetainedCapacity && stored.Capacity <= RetainedCapacity;
             return length;
         }
         finally
@@ -103,7 +109,7 @@ public sealed class ProfileSerializer
     {
         public readonly TextBuffer ModelText = new(4096);
         public readonly TextBuffer StoredText = new(4096);
-        public readonly JsonContext Context = new();
+        public JsonContext Context = new();
         private int _version = -1;
         private string _prefix = string.Empty;
         private string _suffix = string.Empty;
