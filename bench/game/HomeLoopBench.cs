@@ -28,6 +28,7 @@ public class HomeLoopBench
 
     private readonly List<double> _playingMicros = new();
     private readonly List<long> _playingBytes = new();
+    private readonly List<long> _laterRunsBytes = new();
     private readonly List<long> _heapAtHome = new();
     private HeadlessHost? _host;
     private string _data = string.Empty;
@@ -87,6 +88,13 @@ public class HomeLoopBench
         Console.WriteLine(
             "// playing frames of runs started from home: {0}, median {1:0.0} us, 99th percentile {2:0.0} us, worst {3:0.0} us, mean allocation {4:0.0} B/frame, frames allocating {5:0.0}%",
             times.Length, times[times.Length / 2], times[(int)(times.Length * 0.99)], times[^1], _playingBytes.Average(), 100.0 * _playingBytes.Count(b => b > 0) / _playingBytes.Count);
+        if (_laterRunsBytes.Count > 0)
+        {
+            // the first run of a session meets every first use (caches, pools, buffers); the later ones show what stays
+            Console.WriteLine(
+                "// playing frames of runs 2 to {0}: {1}, mean allocation {2:0.0} B/frame, frames allocating {3:0.0}%",
+                Runs, _laterRunsBytes.Count, _laterRunsBytes.Average(), 100.0 * _laterRunsBytes.Count(b => b > 0) / _laterRunsBytes.Count);
+        }
         for (int i = 0; i + Runs - 1 < _heapAtHome.Count; i += Runs)
         {
             Console.WriteLine(
@@ -168,6 +176,10 @@ public class HomeLoopBench
             {
                 _playingMicros.Add(watch.Elapsed.TotalMicroseconds);
                 _playingBytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                if (ended > 0)
+                {
+                    _laterRunsBytes.Add(_playingBytes[^1]);
+                }
             }
         }
 

@@ -58,6 +58,9 @@ public static class Debug
 
     public static void Log(object? message, EngineObject? context = null) => Write(LogType.Log, ToText(message), context);
 
+    /// <summary>An information message recorded without a stack trace, whatever the console's setting for its kind.</summary>
+    public static void LogWithoutStackTrace(object? message, EngineObject? context = null) => Emit(LogType.Log, ToText(message), string.Empty, context);
+
     public static void LogWarning(object? message, EngineObject? context = null) => Write(LogType.Warning, ToText(message), context);
 
     public static void LogError(object? message, EngineObject? context = null) => Write(LogType.Error, ToText(message), context);

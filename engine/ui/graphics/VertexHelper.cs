@@ -24,6 +24,13 @@ public sealed class VertexHelper
         _indices.Clear();
     }
 
+    /// <summary>Room for <paramref name="vertices"/> more vertices and <paramref name="indices"/> more indices, so a first build grows its lists once.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        _vertices.EnsureCapacity(_vertices.Count + vertices);
+        _indices.EnsureCapacity(_indices.Count + indices);
+    }
+
     public void AddVert(Vector3 position, Color32 color, Vector4 uv0)
     {
         UIVertex v = UIVertex.SimpleVert;

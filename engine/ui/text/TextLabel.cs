@@ -10,6 +10,9 @@ namespace Engine;
 /// </summary>
 public sealed class TextLabel : MaskableGraphic, ILayoutElement
 {
+    /// <summary>The smallest text buffer a label makes, so a counter growing a digit at a time does not regrow it each time.</summary>
+    private const int MinimumBufferLength = 16;
+
     private readonly List<StyledChar> _parsed = new();
     private readonly List<string> _linkIds = new();
     private readonly List<TextLinkInfo> _links = new();
@@ -195,7 +198,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
 
         if (_buffer.Length < length)
         {
-            _buffer = new char[Math.Max(length, _buffer.Length * 2)];
+            _buffer = new char[Math.Max(Math.Max(length, MinimumBufferLength), _buffer.Length * 2)];
         }
 
         source.CopyTo(0, _buffer.AsSpan(0, length), length);
@@ -289,6 +292,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
 
         ResolvedFontSize = size;
         _layout.Run(_parsed, this, size, rect, wrap, truncate, store: true);
+        vh.Reserve(_layout.Characters.Count * 4, _layout.Characters.Count * 6);
         for (int i = 0; i < _layout.Characters.Count; i++)
         {
             TextCharacterInfo c = _layout.Characters[i];
@@ -334,7 +338,9 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         }
 
         _parseDirty = false;
-        RichTextParser.Parse(_textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan(), _richText, _parsed, _linkIds);
+        ReadOnlySpan<char> text = _textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan();
+        _parsed.EnsureCapacity(text.Length);
+        RichTextParser.Parse(text, _richText, _parsed, _linkIds);
         _links.Clear();
         for (int l = 0; l < _linkIds.Count; l++)
         {

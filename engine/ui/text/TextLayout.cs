@@ -33,6 +33,11 @@ internal sealed class TextLayout
         _fonts.Clear();
         _glyphs.Clear();
         _lines.Clear();
+
+        // Grown once to the text's size instead of doubling up to it.
+        _advances.EnsureCapacity(chars.Count);
+        _fonts.EnsureCapacity(chars.Count);
+        _glyphs.EnsureCapacity(chars.Count);
         for (int i = 0; i < chars.Count; i++)
         {
             StyledChar c = chars[i];
@@ -114,6 +119,7 @@ internal sealed class TextLayout
         bool fits = widest <= rect.Width + 0.01f && total <= rect.Height + 0.01f && kept == _lines.Count && !BrokeWord;
         if (store)
         {
+            Characters.EnsureCapacity(chars.Count);
             Place(chars, label, rect, kept, total);
         }
 

@@ -286,11 +286,11 @@ public class AudioLocation : Component, IChangeable
             return -1;
         }
 
-        return _audioSourceWrappers.FindIndex(w => ReferenceEquals(w.AudioSource, audioSource));
+        return IndexOfWrapper(audioSource);
     }
 
     public AudioSourceWrapper? GetAudioSourceWrapper(AudioSource? audioSource) =>
-        _audioSourceWrappers.FirstOrDefault(w => ReferenceEquals(w.AudioSource, audioSource));
+        IndexOfWrapper(audioSource) is var index and >= 0 ? _audioSourceWrappers[index] : null;
 
     public bool HasAudioSourceWrapper(AudioSource? audioSource) => GetAudioSourceWrapper(audioSource) is not null;
 
@@ -378,5 +378,19 @@ public class AudioLocation : Component, IChangeable
         {
             throw new ArgumentNullException(string.Format("{0}._audioLocationConfig", SceneObject));
         }
+    }
+
+    // looked up on every play and stop, so without a closure
+    private int IndexOfWrapper(AudioSource? audioSource)
+    {
+        for (int i = 0; i < _audioSourceWrappers.Count; i++)
+        {
+            if (ReferenceEquals(_audioSourceWrappers[i].AudioSource, audioSource))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }

@@ -115,7 +115,15 @@ public class AdPlacementsManager
             return daily;
         }
 
-        return Array.Find(placements.AdPlacements, p => p.ID == id);
+        foreach (AdPlacementData p in placements.AdPlacements)
+        {
+            if (p.ID == id)
+            {
+                return p;
+            }
+        }
+
+        return null;
     }
 
     public AdPlacementData? GetAdPlacementByPlacementId(string? servicePlacementName)

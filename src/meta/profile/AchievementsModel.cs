@@ -12,5 +12,16 @@ public class AchievementsModel : ModelBase
 
     public override string Identifier => "achievements";
 
-    public AchievementState? GetByType(string type) => Achievements.Find(a => string.Equals(a.Type, type, StringComparison.Ordinal));
+    public AchievementState? GetByType(string type)
+    {
+        foreach (AchievementState a in Achievements)
+        {
+            if (string.Equals(a.Type, type, StringComparison.Ordinal))
+            {
+                return a;
+            }
+        }
+
+        return null;
+    }
 }

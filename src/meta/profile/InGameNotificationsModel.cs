@@ -15,8 +15,18 @@ public class InGameNotificationsModel : ModelBase
     /// <summary>Appends the notification without marking the model changed.</summary>
     public void AddNotification(InGameNotificationInstance instance) => CurrentNotifications.Add(instance);
 
-    public InGameNotificationInstance? GetById(string id, UINotificationType type) =>
-        CurrentNotifications.Find(n => string.Equals(n.Path, id, StringComparison.Ordinal) && n.Type == type);
+    public InGameNotificationInstance? GetById(string id, UINotificationType type)
+    {
+        foreach (InGameNotificationInstance n in CurrentNotifications)
+        {
+            if (string.Equals(n.Path, id, StringComparison.Ordinal) && n.Type == type)
+            {
+                return n;
+            }
+        }
+
+        return null;
+    }
 
     public void Remove(string id, UINotificationType type)
     {

@@ -91,6 +91,12 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
         return cancellation => WriteBytes(bytes, cancellation);
     }
 
+    public override int SerializeStored(ModelBase model, ref byte[]? bytes)
+    {
+        model.LastSaved = DateTime.UtcNow;
+        return Serializer.WriteStored(CurrentVersion, model, ref bytes);
+    }
+
     public override ModelStoredData ToStoredModel(ModelBase model) => ToStoredData(model);
 
     public override Task<ModelStoredData> GetStoredModel(ModelBase model, CancellationToken cancellation) => Task.FromResult(ToStoredData(model));

@@ -150,6 +150,17 @@ public sealed class ProfileLocalProvider : ProfileProvider
         };
     }
 
+    /// <summary>The streamer of the model's type; none for a type the profile does not store.</summary>
+    public ModelLocalStreamer? StreamerOf(ModelBase model) =>
+        _streamers.TryGetValue(model.GetCachedType(), out ModelLocalStreamer? streamer) ? streamer : null;
+
+    /// <summary>Writes a model's serialised envelope (see <see cref="ModelLocalStreamer.SerializeStored"/>) to its file, then the flag when it is missing.</summary>
+    public async Task WriteStored(ModelLocalStreamer streamer, byte[] bytes, int length, CancellationToken cancellation)
+    {
+        await streamer.WriteStored(bytes, length, cancellation).ConfigureAwait(false);
+        await WriteProfileFlag(ProfileOrigin.FromDefault, cancellation).ConfigureAwait(false);
+    }
+
     /// <summary>Writes every model at once, then the flag with <paramref name="origin"/>; a failure is logged and reported, never thrown.</summary>
     public override async Task Write(ProfileModel profile, ProfileOrigin origin, CancellationToken cancellation)
     {

@@ -86,12 +86,47 @@ public class ProfileModel
     [SerializedAs("walletOnRun")]
     public WalletOnRunModel WalletOnRun = new();
 
+    /// <summary>How many models a profile holds.</summary>
+    public const int ModelCount = 26;
+
     /// <summary>A new list of the 26 models in field order on every call.</summary>
     public List<ModelBase> Models => new(26)
     {
         Wallet, DataConsent, Settings, Stats, Identity, Boards, Characters, Cities, Missions, Achievements,
         Trophies, TopRun, SeasonHunt, WordHunt, CharacterHunt, Tutorial, InGameNotifications, RateApp,
         AdPlacement, RewardedPopups, UISeen, FreeContent, Upgrades, Revive, CloudSync, WalletOnRun,
+    };
+
+    /// <summary>The model at <paramref name="index"/> of <see cref="Models"/>' order, without making the list.</summary>
+    public ModelBase ModelAt(int index) => index switch
+    {
+        0 => Wallet,
+        1 => DataConsent,
+        2 => Settings,
+        3 => Stats,
+        4 => Identity,
+        5 => Boards,
+        6 => Characters,
+        7 => Cities,
+        8 => Missions,
+        9 => Achievements,
+        10 => Trophies,
+        11 => TopRun,
+        12 => SeasonHunt,
+        13 => WordHunt,
+        14 => CharacterHunt,
+        15 => Tutorial,
+        16 => InGameNotifications,
+        17 => RateApp,
+        18 => AdPlacement,
+        19 => RewardedPopups,
+        20 => UISeen,
+        21 => FreeContent,
+        22 => Upgrades,
+        23 => Revive,
+        24 => CloudSync,
+        25 => WalletOnRun,
+        _ => throw new ArgumentOutOfRangeException(nameof(index)),
     };
 
     /// <summary>Moves the on-run wallet of a run that never ended into the wallet.</summary>

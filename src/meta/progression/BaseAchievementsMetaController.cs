@@ -125,7 +125,18 @@ public class BaseAchievementsMetaController : BaseMetaController
         state.NotifyChanges();
     }
 
-    public Achievement? GetAchievement(string type) => _achievements.Find(a => string.Equals(a.Type, type, StringComparison.Ordinal));
+    public Achievement? GetAchievement(string type)
+    {
+        foreach (Achievement a in _achievements)
+        {
+            if (string.Equals(a.Type, type, StringComparison.Ordinal))
+            {
+                return a;
+            }
+        }
+
+        return null;
+    }
 
     public List<TrophyData> GetTrophySets() => new(TrophyData?.Sets ?? Array.Empty<TrophyData>());
 

@@ -87,6 +87,30 @@ public sealed class TransformTests
         Near(new Vector3(0, 0, -1), so.Transform.Position);
     }
 
+    [Theory]
+    [InlineData("A", "A")]
+    [InlineData("A/B", "B")]
+    [InlineData("A/B/C", "C")]
+    [InlineData("A/B/", null)]
+    [InlineData("/A", null)]
+    [InlineData("A//B", null)]
+    [InlineData("A/Bx", null)]
+    [InlineData("A/", null)]
+    [InlineData("B", null)]
+    public void FindWalksTheNamesOfThePath(string path, string? found)
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("Root");
+        var a = new SceneObject("A");
+        var b = new SceneObject("B");
+        var c = new SceneObject("C");
+        a.Transform.SetParent(root.Transform);
+        b.Transform.SetParent(a.Transform);
+        c.Transform.SetParent(b.Transform);
+
+        Assert.Equal(found, root.Transform.Find(path)?.SceneObject.Name);
+    }
+
     [Fact]
     public void ParentingUnderADescendantIsRefused()
     {

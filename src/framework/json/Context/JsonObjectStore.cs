@@ -47,6 +47,9 @@ public sealed class JsonObjectStore
     /// <summary>The stored object; an invalid-cast error when it is not a <typeparamref name="T"/>.</summary>
     public T Get<T>(object key) => (T)Get(typeof(T), key);
 
+    /// <summary>No object has been stored.</summary>
+    internal bool IsEmpty => _entries.Count == 0;
+
     public bool HasObject(Type type, object key) => _entries.TryGetValue(type, out JsonObjectStoreTypeEntry? entry) && entry.Contains(KeyText(key));
 
     /// <summary>A new store with new maps holding the same objects.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using ZOMA.Components.Utilities;
 
 namespace ZOMA.Components.Json.Internal;
@@ -15,6 +16,7 @@ internal sealed class AdvancedTypeInfo
     private JsonClassInfo? _classInfo;
     private Dictionary<int, object>? _enumValues;
     private Dictionary<int, bool>? _enumDefined;
+    private ConcurrentDictionary<int, string>? _enumTexts;
 
     private AdvancedTypeInfo(Type type)
     {
@@ -157,6 +159,28 @@ internal sealed class AdvancedTypeInfo
     }
 
     /// <summary>Whether an integer names a member of the enumeration, looked up once per value.</summary>
+    /// <summary>
+    /// The text of the enumeration value of that number, as its <c>ToString</c> gives it, kept once made;
+    /// none once 256 texts are kept, for the caller to make it.
+    /// </summary>
+    public string? EnumText(int value)
+    {
+        ConcurrentDictionary<int, string> texts = LazyInitializer.EnsureInitialized(ref _enumTexts, static () => new ConcurrentDictionary<int, string>());
+        if (texts.TryGetValue(value, out string? text))
+        {
+            return text;
+        }
+
+        if (texts.Count >= 256)
+        {
+            return null;
+        }
+
+        text = EnumValue(value).ToString() ?? string.Empty;
+        texts.TryAdd(value, text);
+        return text;
+    }
+
     public bool IsDefinedEnumValue(int value)
     {
         _enumDefined ??= new Dictionary<int, bool>();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace ZOMA.Components.Json.Internal;
 
 internal sealed class DictionaryAccess<TKey, TValue> : DictionaryAccess
@@ -37,7 +39,7 @@ internal sealed class DictionaryAccess<TKey, TValue> : DictionaryAccess
             {
                 writer.BeginMember(first, (string)(object)entry.Key);
                 first = false;
-                written &= writer.WriteTyped(entry.Value, value, field, context);
+                written &= WriteEntryValue(writer, entry.Value, value, field, context);
             }
         }
         else
@@ -46,12 +48,55 @@ internal sealed class DictionaryAccess<TKey, TValue> : DictionaryAccess
             {
                 writer.BeginMember(first, (string)(object)entry.Key);
                 first = false;
-                written &= writer.WriteTyped(entry.Value, value, field, context);
+                written &= WriteEntryValue(writer, entry.Value, value, field, context);
             }
         }
 
         writer.CloseObject();
         return written;
+    }
+
+    public override bool WriteNumberKeyedText(JsonParser.Writer writer, object dictionary, AdvancedTypeInfo value, JsonFieldInfo? field, JsonContext context, out bool written)
+    {
+        written = true;
+        if (!typeof(TKey).IsEnum || Enum.GetUnderlyingType(typeof(TKey)) != typeof(int) || dictionary is not Dictionary<TKey, TValue> entries)
+        {
+            return false;
+        }
+
+        bool first = true;
+        writer.OpenObject(dictionary);
+        foreach (KeyValuePair<TKey, TValue> entry in entries)
+        {
+            TKey key = entry.Key;
+            writer.BeginMember(first, Unsafe.As<TKey, int>(ref key));
+            first = false;
+            written &= WriteEntryValue(writer, entry.Value, value, field, context);
+        }
+
+        writer.CloseObject();
+        return true;
+    }
+
+    /// <summary>An entry's value; a number is written without boxing it when no custom serializer could claim it.</summary>
+    private static bool WriteEntryValue(JsonParser.Writer writer, TValue entry, AdvancedTypeInfo value, JsonFieldInfo? field, JsonContext context)
+    {
+        if (context.CustomSerializers is null || context.CustomSerializers.CustomSerializerCount == 0)
+        {
+            if (typeof(TValue) == typeof(int))
+            {
+                writer.WriteNumber(Unsafe.As<TValue, int>(ref entry));
+                return true;
+            }
+
+            if (typeof(TValue) == typeof(long))
+            {
+                writer.WriteNumber(Unsafe.As<TValue, long>(ref entry));
+                return true;
+            }
+        }
+
+        return writer.WriteTyped(entry, value, field, context);
     }
 
     public override void Set(object target, object key, JsonTape tape, int node, AdvancedTypeInfo value, JsonContext context) =>

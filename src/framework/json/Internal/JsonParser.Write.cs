@@ -66,10 +66,9 @@ internal static partial class JsonParser
     public static string? SerializeObject(object? value, Type type, JsonContext context)
     {
         ThreadState state = State;
-        bool indent = !context.RemoveWhitespace;
         if (state.Writing)
         {
-            return SerializeNested(JsonReflectionParser.Serialize(type, value, context), context, indent);
+            return SerializeNested(JsonReflectionParser.Serialize(type, value, context), context, !context.RemoveWhitespace);
         }
 
         TextBuffer? output = state.Output;
@@ -80,6 +79,40 @@ internal static partial class JsonParser
         }
 
         output.Clear();
+        try
+        {
+            return SerializeObjectInto(value, type, context, output) ? output.ToString() : null;
+        }
+        finally
+        {
+            if (output.Capacity <= RetainedOutputCapacity)
+            {
+                state.Output = output;
+            }
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="SerializeObject"/>, but the text is appended to <paramref name="output"/>, a buffer
+    /// the caller keeps, and no string is made. False when some value cannot be written; what was
+    /// appended then is incomplete.
+    /// </summary>
+    public static bool SerializeObjectInto(object? value, Type type, JsonContext context, TextBuffer output)
+    {
+        ThreadState state = State;
+        bool indent = !context.RemoveWhitespace;
+        if (state.Writing)
+        {
+            string? nested = SerializeNested(JsonReflectionParser.Serialize(type, value, context), context, indent);
+            if (nested is null)
+            {
+                return false;
+            }
+
+            output.Append(nested);
+            return true;
+        }
+
         state.Indentation = 0;
         state.Writing = true;
         bool finished = false;
@@ -90,7 +123,7 @@ internal static partial class JsonParser
             bool written = writer.WriteTyped(value, AdvancedTypeInfo.Get(type), null, context);
             context.EndSerialize();
             finished = true;
-            return written ? output.ToString() : null;
+            return written;
         }
         finally
         {
@@ -101,10 +134,6 @@ internal static partial class JsonParser
 
             state.Writing = false;
             state.Indentation = 0;
-            if (output.Capacity <= RetainedOutputCapacity)
-            {
-                state.Output = output;
-            }
         }
     }
 
@@ -226,7 +255,14 @@ internal static partial class JsonParser
     internal static void AppendQuoted(TextBuffer output, string text)
     {
         output.Append('"');
-        ReadOnlySpan<char> rest = text.AsSpan();
+        AppendEscaped(output, text);
+        output.Append('"');
+    }
+
+    /// <summary>The characters of a string literal's content, escaped as the writer escapes them, without the quotes.</summary>
+    internal static void AppendEscaped(TextBuffer output, ReadOnlySpan<char> text)
+    {
+        ReadOnlySpan<char> rest = text;
         while (true)
         {
             int stop = rest.IndexOfAnyExcept(plainChars);
@@ -275,8 +311,6 @@ internal static partial class JsonParser
 
             rest = rest[(stop + 1)..];
         }
-
-        output.Append('"');
     }
 
     private static string CreatePlainChars()

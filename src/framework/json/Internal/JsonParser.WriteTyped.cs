@@ -57,9 +57,18 @@ internal static partial class JsonParser
                 case ValueKind.List:
                     return info.ListAccess!.WriteText(this, value, info.ElementInfo, field, context);
                 case ValueKind.Dictionary:
-                    return info.KeyInfo.Kind == ValueKind.String
-                        ? info.DictionaryAccess!.WriteText(this, value, info.ElementInfo, field, context)
-                        : WriteValue(JsonReflectionParser.WriteValue(value, info, field, context));
+                    if (info.KeyInfo.Kind == ValueKind.String)
+                    {
+                        return info.DictionaryAccess!.WriteText(this, value, info.ElementInfo, field, context);
+                    }
+
+                    if (info.KeyInfo.Kind == ValueKind.Enum && (field is null || !field.EnumAsString)
+                        && info.DictionaryAccess!.WriteNumberKeyedText(this, value, info.ElementInfo, field, context, out bool numbered))
+                    {
+                        return numbered;
+                    }
+
+                    return WriteValue(JsonReflectionParser.WriteValue(value, info, field, context));
                 case ValueKind.Enum:
                     if (field is not null && field.EnumAsString)
                     {
@@ -114,6 +123,18 @@ internal static partial class JsonParser
             AppendQuoted(_output, key);
             _output.Append(':');
         }
+
+        /// <summary>Starts a member whose key is a number's text.</summary>
+        public void BeginMember(bool first, int key)
+        {
+            BeginItem(first);
+            _output.Append('"');
+            AppendInteger(_output, key);
+            _output.Append("\":");
+        }
+
+        /// <summary>A number, as a boxed one of its type is written.</summary>
+        public void WriteNumber(long number) => AppendInteger(_output, number);
 
         public void BeginElement(bool first) => BeginItem(first);
 
@@ -216,6 +237,9 @@ internal static partial class JsonParser
                     return true;
                 case FieldStorage.EnumInt32 when !field.EnumAsString:
                     AppendInteger(_output, field.Int32Getter!(obj));
+                    return true;
+                case FieldStorage.EnumInt32 when field.TypeInfo.EnumText(field.Int32Getter!(obj)) is { } name:
+                    AppendQuoted(_output, field.ToLimitedString(name));
                     return true;
                 default:
                     return false;

@@ -2,7 +2,10 @@ using Engine;
 
 namespace ZOMA.Core.Logging;
 
-/// <summary>The engine log as a channel target: "tag: message".</summary>
+/// <summary>
+/// The engine log as a channel target: "tag: message". Information lines go without a stack trace
+/// (taking one costs kilobytes a line); warnings and errors keep the console's setting.
+/// </summary>
 public sealed class EngineLogger : IEngineLogger
 {
     /// <summary>The engine's default logger; it holds no state.</summary>
@@ -22,7 +25,7 @@ public sealed class EngineLogger : IEngineLogger
                 Debug.LogWarning(text);
                 break;
             default:
-                Debug.Log(text);
+                Debug.LogWithoutStackTrace(text);
                 break;
         }
     }

@@ -225,7 +225,7 @@ public sealed class CharacterPowerupLooks : Component
         {
             foreach (ConstrainedAnimationSelector selector in Controller.AnimationSelectors)
             {
-                AnimatorStateConstraints? state = data.States.FirstOrDefault(s => s.State == selector.State);
+                AnimatorStateConstraints? state = data.GetAnimationsForState(selector.State);
                 if (state is not null && state.Constraints.Count > 0)
                 {
                     selector.UpdateAnimationConstraints(state);

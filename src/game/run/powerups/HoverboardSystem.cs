@@ -172,8 +172,8 @@ public class HoverboardSystem : AssetBundleSubSystem
         foreach (HoverboardPower power in board.Powers)
         {
             Template? effect = string.IsNullOrEmpty(power.CustomPowerEffectId)
-                ? _powerEffects.Find(m => m.PowerType == power.PowerType)?.PowerEffect
-                : _customPowerEffects.Find(m => m.Id == power.CustomPowerEffectId)?.PowerEffect;
+                ? PowerEffectOf(power.PowerType)
+                : CustomPowerEffectOf(power.CustomPowerEffectId);
             if (effect != null)
             {
                 effects.Add(effect);
@@ -195,6 +195,32 @@ public class HoverboardSystem : AssetBundleSubSystem
     /// A permanent board power outlives the end of a run, so the previous run's one is expired before
     /// the board is added again; otherwise a double tap would start both.
     /// </summary>
+    private Template? PowerEffectOf(HoverboardPowerType type)
+    {
+        foreach (HoverboardPowerMapping m in _powerEffects)
+        {
+            if (m.PowerType == type)
+            {
+                return m.PowerEffect;
+            }
+        }
+
+        return null;
+    }
+
+    private Template? CustomPowerEffectOf(string? id)
+    {
+        foreach (CustomHoverboardPowerMapping m in _customPowerEffects)
+        {
+            if (m.Id == id)
+            {
+                return m.PowerEffect;
+            }
+        }
+
+        return null;
+    }
+
     private static void ExpirePrevious(PowerSystem powers, PowerConfig config)
     {
         bool found = false;
@@ -228,11 +254,14 @@ public class HoverboardSystem : AssetBundleSubSystem
 
         foreach (HoverboardPower power in board.Powers)
         {
-            CustomHoverboardPowerConfigMapping? mapping = _customPowerConfigs.Find(m => m.PowerType == power.PowerType);
-            if (mapping != null)
+            foreach (CustomHoverboardPowerConfigMapping mapping in _customPowerConfigs)
             {
-                powerConfig.PauseGroupName = mapping.PauseGroupName;
-                powerConfig.PausedByGroupName = mapping.PausedByGroupName;
+                if (mapping.PowerType == power.PowerType)
+                {
+                    powerConfig.PauseGroupName = mapping.PauseGroupName;
+                    powerConfig.PausedByGroupName = mapping.PausedByGroupName;
+                    break;
+                }
             }
         }
     }

@@ -181,10 +181,17 @@ public sealed class GameStateEventController : Component
 
     private void HandleCurrencyUpdated(Currency updated, int delta, RewardOrigin origin)
     {
-        CurrencyVariableMapping? mapping = Array.Find(_currencyVariables, m => m.Type == updated.CurrencyType);
-        if (mapping?.CurrencyVariable != null)
+        foreach (CurrencyVariableMapping mapping in _currencyVariables)
         {
-            mapping.CurrencyVariable.Value = updated.Value;
+            if (mapping.Type == updated.CurrencyType)
+            {
+                if (mapping.CurrencyVariable != null)
+                {
+                    mapping.CurrencyVariable.Value = updated.Value;
+                }
+
+                return;
+            }
         }
     }
 

@@ -18,17 +18,39 @@ public class UIItemVisualsSystem : DataAsset
     public Sprite? _defaultTokensIcon;
     public Sprite? _defaultTrophiesIcon;
 
-    public LootboxVisuals? GetLootboxVisuals(string? visualId) => _lootBoxVisuals.Find(v => v && v.ID == visualId);
+    public LootboxVisuals? GetLootboxVisuals(string? visualId)
+    {
+        foreach (LootboxVisuals v in _lootBoxVisuals)
+        {
+            if (v && v.ID == visualId)
+            {
+                return v;
+            }
+        }
+
+        return null;
+    }
 
     public Sprite? GetLootBoxIcon(string? visualId) => GetLootboxVisuals(visualId)?.GetIcon();
 
     public Template? GetLootBoxMenuModel(string? visualId) => GetLootboxVisuals(visualId)?.GetMenuModelPrefab();
 
-    public Template? GetTrophyModel(string? trophyId) => _trophyVisuals.Find(v => v && v.ID == trophyId)?.GetMenuModelPrefab();
+    public Template? GetTrophyModel(string? trophyId) => GetTrophyVisuals(trophyId)?.GetMenuModelPrefab();
 
-    public Sprite? GetTrophyIcon(string? trophyId) => _trophyVisuals.Find(v => v && v.ID == trophyId)?.GetIcon();
+    public Sprite? GetTrophyIcon(string? trophyId) => GetTrophyVisuals(trophyId)?.GetIcon();
 
-    public CurrencyVisuals? GetCurrencyVisuals(CurrencyType type) => _currencyVisuals.Find(v => v && v.Type == type);
+    public CurrencyVisuals? GetCurrencyVisuals(CurrencyType type)
+    {
+        foreach (CurrencyVisuals v in _currencyVisuals)
+        {
+            if (v && v.Type == type)
+            {
+                return v;
+            }
+        }
+
+        return null;
+    }
 
     public Sprite? GetCurrencyIcon(CurrencyType type) => GetCurrencyVisuals(type)?.Icon;
 
@@ -63,4 +85,17 @@ public class UIItemVisualsSystem : DataAsset
 
     public Sprite? GetBackground(string name) =>
         _backgrounds?.Find(s => s && string.Equals(s.Name.ToLower(CultureInfo.InvariantCulture), name, StringComparison.Ordinal));
+
+    private TrophyVisuals? GetTrophyVisuals(string? trophyId)
+    {
+        foreach (TrophyVisuals v in _trophyVisuals)
+        {
+            if (v && v.ID == trophyId)
+            {
+                return v;
+            }
+        }
+
+        return null;
+    }
 }

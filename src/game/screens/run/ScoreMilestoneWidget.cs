@@ -206,10 +206,19 @@ public class ScoreMilestoneWidget : Component
             _milestones.Add(new Milestone(entry, entry.Highscore, MilestoneType.Leaderboard));
         }
 
-        // a stable sort: equal scores keep top-run players first
-        Milestone[] ordered = _milestones.OrderBy(static m => m.Score).ToArray();
-        _milestones.Clear();
-        _milestones.AddRange(ordered);
+        // a stable sort in place (an insertion sort, for a few dozen entries): equal scores keep top-run players first
+        for (int i = 1; i < _milestones.Count; i++)
+        {
+            Milestone moved = _milestones[i];
+            int j = i - 1;
+            for (; j >= 0 && _milestones[j].Score > moved.Score; j--)
+            {
+                _milestones[j + 1] = _milestones[j];
+            }
+
+            _milestones[j + 1] = moved;
+        }
+
         UpdateNextMilestone();
     }
 

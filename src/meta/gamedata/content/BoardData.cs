@@ -33,7 +33,18 @@ public class BoardData
     /// <summary>The default variation's unlock product id.</summary>
     public string? UnlockProduct => DefaultVariation?.UnlockProduct;
 
-    public BoardUpgradeData? GetUpgrade(string? upgradeId) => Upgrades.Find(u => u.ID == upgradeId);
+    public BoardUpgradeData? GetUpgrade(string? upgradeId)
+    {
+        foreach (BoardUpgradeData u in Upgrades)
+        {
+            if (u.ID == upgradeId)
+            {
+                return u;
+            }
+        }
+
+        return null;
+    }
 
     public BoardUpgradeData? GetUpgrade(int index) => index >= 0 && index < Upgrades.Count ? Upgrades[index] : null;
 

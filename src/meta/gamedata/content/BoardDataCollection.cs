@@ -16,7 +16,29 @@ public class BoardDataCollection
 
     public bool BoardExists(string? boardId) => GetBoard(boardId) is not null;
 
-    public BoardData? GetBoard(string? boardId) => Boards.Find(b => b.ID == boardId);
+    public BoardData? GetBoard(string? boardId)
+    {
+        foreach (BoardData b in Boards)
+        {
+            if (b.ID == boardId)
+            {
+                return b;
+            }
+        }
 
-    public BoardData? GetBoardByBundle(string? bundleId) => Boards.Find(b => b.BundleID == bundleId);
+        return null;
+    }
+
+    public BoardData? GetBoardByBundle(string? bundleId)
+    {
+        foreach (BoardData b in Boards)
+        {
+            if (b.BundleID == bundleId)
+            {
+                return b;
+            }
+        }
+
+        return null;
+    }
 }

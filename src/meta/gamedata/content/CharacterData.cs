@@ -26,7 +26,18 @@ public class CharacterData
     /// <summary>The outfit at the index, or none past the end.</summary>
     public OutfitData? GetOutfit(int index) => index >= 0 && index < Outfits.Count ? Outfits[index] : null;
 
-    public OutfitData? GetOutfit(string? outfitId) => Outfits.Find(o => o.ID == outfitId);
+    public OutfitData? GetOutfit(string? outfitId)
+    {
+        foreach (OutfitData o in Outfits)
+        {
+            if (o.ID == outfitId)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
 
     public string? GetDefaultOutfitId() => Outfits.Count > 0 ? Outfits[0].ID : null;
 }

@@ -15,9 +15,31 @@ public class CharacterDataCollection
     [Required]
     public List<CharacterData> Characters = new();
 
-    public CharacterData? GetCharacter(string? characterId) => Characters.Find(c => c.ID == characterId);
+    public CharacterData? GetCharacter(string? characterId)
+    {
+        foreach (CharacterData c in Characters)
+        {
+            if (c.ID == characterId)
+            {
+                return c;
+            }
+        }
 
-    public CharacterData? GetCharacterByBundle(string? bundleId) => Characters.Find(c => c.BundleID == bundleId);
+        return null;
+    }
+
+    public CharacterData? GetCharacterByBundle(string? bundleId)
+    {
+        foreach (CharacterData c in Characters)
+        {
+            if (c.BundleID == bundleId)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The outfit of a character that must exist.</summary>
     public OutfitData? GetOutfit(string characterId, string outfitId) => GetCharacter(characterId)!.GetOutfit(outfitId);

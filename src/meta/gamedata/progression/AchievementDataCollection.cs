@@ -12,5 +12,16 @@ public class AchievementDataCollection
     [Required]
     public AchievementData[] Achievements = Array.Empty<AchievementData>();
 
-    public AchievementData? GetData(string? type) => Array.Find(Achievements, a => a.Type == type);
+    public AchievementData? GetData(string? type)
+    {
+        foreach (AchievementData a in Achievements)
+        {
+            if (a.Type == type)
+            {
+                return a;
+            }
+        }
+
+        return null;
+    }
 }

@@ -1,6 +1,9 @@
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>A queued local write of one model. The status is written by the worker and read on the main thread after hand-back.</summary>
+/// <summary>
+/// A queued local write of one model. The status is written by the worker and read on the main thread
+/// after hand-back. The processor reuses a finished request, and its byte buffer, for the model's next write.
+/// </summary>
 public sealed class ModelSaveRequest
 {
     private volatile SaveStatus _status;
@@ -28,4 +31,24 @@ public sealed class ModelSaveRequest
 
     /// <summary>The failure of the write, when it failed.</summary>
     public Exception? Error { get; set; }
+
+    /// <summary>The model's serialised file, its first <see cref="Length"/> bytes; the worker's until the write ends.</summary>
+    internal byte[]? Bytes;
+
+    internal int Length;
+
+    internal ModelLocalStreamer? Streamer;
+
+    /// <summary>What the worker runs for this request; made once.</summary>
+    internal IThreadPoolWorkItem? Work;
+
+    /// <summary>Back to a new request's state, for the model's next write.</summary>
+    internal void Reset()
+    {
+        Status = SaveStatus.Idle;
+        ChangedWhileSaving = false;
+        Error = null;
+        Streamer = null;
+        Length = 0;
+    }
 }

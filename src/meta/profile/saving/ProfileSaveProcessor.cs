@@ -9,6 +9,8 @@ namespace ZOMA.Tarnix.Meta;
 /// through a concurrent queue that the per-frame step drains. At most one local and one remote write
 /// run at a time, except after a loss of focus, when every waiting write starts at once. A failed write
 /// keeps its model dirty and is tried again after a back-off that doubles with each failure.
+/// In steady state the main thread's part of a local write allocates nothing: each model type keeps its
+/// request and byte buffer from one write to the next, and the worker is queued with a work item made once.
 /// </summary>
 public sealed class ProfileSaveProcessor
 {
@@ -19,6 +21,9 @@ public sealed class ProfileSaveProcessor
 
     public const int MaxRetryDelayFrames = 30 * 128;
 
+    /// <summary>A model's byte buffer larger than this is not kept for its next write.</summary>
+    private const int RetainedBufferLength = 1 << 20;
+
     private readonly ProfileLocalProvider _localProvider;
     private readonly ProfileRemoteProvider? _remoteProvider;
     private readonly Log _logger;
@@ -26,7 +31,8 @@ public sealed class ProfileSaveProcessor
     private readonly List<ModelSaveRequest> _localQueue = new();
     private readonly Dictionary<Type, ModelSaveRequest> _localQueueMap = new();
     private readonly ConcurrentQueue<ModelSaveRequest> _localResults = new();
-    private readonly ConcurrentDictionary<Task, bool> _localWrites = new();
+    private readonly Dictionary<Type, ModelSaveRequest> _requests = new();
+    private readonly object _inFlightGate = new();
     private readonly List<ProfileSaveRequest> _remoteQueue = new();
     private readonly ConcurrentQueue<ProfileSaveRequest> _remoteResults = new();
     private readonly Dictionary<Type, Retry> _localRetries = new();
@@ -34,6 +40,8 @@ public sealed class ProfileSaveProcessor
     private Retry? _remoteRetry;
     private long _frame;
     private bool _onFocus = true;
+    private int _localInFlight;
+    private TaskCompletionSource? _localIdle;
 
     public ProfileSaveProcessor(ProfileLocalProvider localProvider, ProfileRemoteProvider? remoteProvider, Log logger, Func<bool>? isRemoteAllowed = null)
     {
@@ -78,7 +86,7 @@ public sealed class ProfileSaveProcessor
             return;
         }
 
-        var request = new ModelSaveRequest(profile, model);
+        ModelSaveRequest request = RequestFor(profile, model);
         _localQueue.Add(request);
         _localQueueMap[model.GetCachedType()] = request;
         if (_remoteWritePolicy == RemoteWritePolicy.AfterLocal)
@@ -105,8 +113,9 @@ public sealed class ProfileSaveProcessor
 
     public void ExecuteLocalSavePoint(ProfileModel profile)
     {
-        foreach (ModelBase model in profile.Models)
+        for (int i = 0; i < ProfileModel.ModelCount; i++)
         {
+            ModelBase model = profile.ModelAt(i);
             if (model.Dirty)
             {
                 EnqueueLocalSave(profile, model);
@@ -181,14 +190,24 @@ public sealed class ProfileSaveProcessor
         }
     }
 
+    /// <summary>
+    /// Serialises the model into its request's buffer here, on the main thread, and queues the file
+    /// work on a worker, which hands the request back through the results queue.
+    /// </summary>
     private void ExecuteLocalSave(ModelSaveRequest request)
     {
         request.Status = SaveStatus.Saving;
         request.ChangedWhileSaving = false;
-        Func<CancellationToken, Task> write;
         try
         {
-            write = _localProvider.PrepareWrite(request.Model);
+            request.Streamer = _localProvider.StreamerOf(request.Model);
+            if (request.Streamer is null)
+            {
+                FinishLocal(request, null);
+                return;
+            }
+
+            request.Length = request.Streamer.SerializeStored(request.Model, ref request.Bytes);
         }
         catch (Exception e)
         {
@@ -196,24 +215,69 @@ public sealed class ProfileSaveProcessor
             return;
         }
 
-        Task running = Task.Run(async () =>
+        var work = (LocalWrite)(request.Work ??= new LocalWrite(this, request));
+        work.Context = ExecutionContext.Capture();
+        lock (_inFlightGate)
         {
-            try
-            {
-                await write(request.CancellationToken).ConfigureAwait(false);
-                FinishLocal(request, null);
-            }
-            catch (Exception e)
-            {
-                FinishLocal(request, e);
-            }
-        });
-        _localWrites[running] = true;
-        _ = running.ContinueWith(t => _localWrites.TryRemove(t, out _), TaskScheduler.Default);
+            _localInFlight++;
+        }
+
+        ThreadPool.UnsafeQueueUserWorkItem(work, preferLocal: false);
     }
 
-    /// <summary>The local writes running on workers now.</summary>
-    internal Task[] LocalWritesInFlight => _localWrites.Keys.ToArray();
+    /// <summary>The file work of a local write, on a worker; the request goes back through the results queue.</summary>
+    private async Task WriteOnWorker(ModelSaveRequest request)
+    {
+        try
+        {
+            await _localProvider.WriteStored(request.Streamer!, request.Bytes!, request.Length, request.CancellationToken).ConfigureAwait(false);
+            FinishLocal(request, null);
+        }
+        catch (Exception e)
+        {
+            FinishLocal(request, e);
+        }
+        finally
+        {
+            EndLocalWrite();
+        }
+    }
+
+    private void EndLocalWrite()
+    {
+        TaskCompletionSource? idle = null;
+        lock (_inFlightGate)
+        {
+            if (--_localInFlight == 0)
+            {
+                idle = _localIdle;
+                _localIdle = null;
+            }
+        }
+
+        idle?.TrySetResult();
+    }
+
+    /// <summary>
+    /// The local writes running on workers now: none, or one task that ends when no local write runs any
+    /// more (it is made only when asked for).
+    /// </summary>
+    internal Task[] LocalWritesInFlight
+    {
+        get
+        {
+            lock (_inFlightGate)
+            {
+                if (_localInFlight == 0)
+                {
+                    return Array.Empty<Task>();
+                }
+
+                _localIdle ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+                return [_localIdle.Task];
+            }
+        }
+    }
 
     /// <summary>
     /// Starts every waiting write and waits, blocking, at most <paramref name="timeout"/> for the local
@@ -222,8 +286,23 @@ public sealed class ProfileSaveProcessor
     public bool FlushLocalWrites(TimeSpan timeout)
     {
         StartWaitingWrites();
-        Task[] writes = _localWrites.Keys.ToArray();
+        Task[] writes = LocalWritesInFlight;
         return writes.Length == 0 || Task.WaitAll(writes, timeout);
+    }
+
+    /// <summary>The model's request, reused when the last one was for the same profile and model and has been handed back.</summary>
+    private ModelSaveRequest RequestFor(ProfileModel profile, ModelBase model)
+    {
+        Type type = model.GetCachedType();
+        if (_requests.TryGetValue(type, out ModelSaveRequest? request) && ReferenceEquals(request.Profile, profile) && ReferenceEquals(request.Model, model))
+        {
+            request.Reset();
+            return request;
+        }
+
+        request = new ModelSaveRequest(profile, model);
+        _requests[type] = request;
+        return request;
     }
 
     private void FinishLocal(ModelSaveRequest request, Exception? error)
@@ -290,6 +369,11 @@ public sealed class ProfileSaveProcessor
 
         Type type = request.Model.GetCachedType();
         _localQueueMap.Remove(type);
+        if (request.Bytes is { Length: > RetainedBufferLength })
+        {
+            request.Bytes = null;
+        }
+
         bool success = request.Status == SaveStatus.Completed;
         if (success)
         {
@@ -359,4 +443,37 @@ public sealed class ProfileSaveProcessor
     private static long RetryDelay(int failures) => Math.Min((long)FirstRetryDelayFrames << Math.Min(failures - 1, 16), MaxRetryDelayFrames);
 
     private sealed record Retry(ProfileModel Profile, ModelBase? Model, int Failures, long DueFrame);
+
+    /// <summary>A request's worker item, queued without a new delegate or task; it runs in the context captured when it was queued.</summary>
+    private sealed class LocalWrite : IThreadPoolWorkItem
+    {
+        private static readonly ContextCallback RunInContext = static state => ((LocalWrite)state!).Run();
+
+        private readonly ProfileSaveProcessor _owner;
+        private readonly ModelSaveRequest _request;
+
+        public LocalWrite(ProfileSaveProcessor owner, ModelSaveRequest request)
+        {
+            _owner = owner;
+            _request = request;
+        }
+
+        public ExecutionContext? Context { get; set; }
+
+        public void Execute()
+        {
+            ExecutionContext? context = Context;
+            Context = null;
+            if (context is null)
+            {
+                Run();
+            }
+            else
+            {
+                ExecutionContext.Run(context, RunInContext, this);
+            }
+        }
+
+        private void Run() => _ = _owner.WriteOnWorker(_request);
+    }
 }

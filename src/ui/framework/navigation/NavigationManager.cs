@@ -302,7 +302,14 @@ public partial class NavigationManager : Component
         {
             foreach (SliceConfig config in _historyStack[i].View.SliceConfigList)
             {
-                restore.RemoveAll(r => r.SliceName == config.SliceName);
+                for (int r = restore.Count - 1; r >= 0; r--)
+                {
+                    if (restore[r].SliceName == config.SliceName)
+                    {
+                        restore.RemoveAt(r);
+                    }
+                }
+
                 restore.Add(new SliceGoBackInfo(config._slice, _historyStack[i]));
             }
         }

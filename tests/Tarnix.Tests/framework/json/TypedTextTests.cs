@@ -18,6 +18,13 @@ public class TypedTextTests
         Some = 5,
     }
 
+    public enum Tint
+    {
+        Blue = -3,
+        Red = 1,
+        Green = 7,
+    }
+
     public class Extras
     {
         public Wide wide = Wide.Some;
@@ -36,6 +43,13 @@ public class TypedTextTests
         public Dictionary<string, Item>? keyed;
         public Dictionary<string, JsonDict>? documents;
         public List<JsonDict>? documentList;
+        public Dictionary<Tint, int>? counts;
+        public Dictionary<Tint, List<Item>?>? byTint;
+        public Dictionary<string, int>? ints;
+        public Dictionary<Wide, int>? byWide;
+
+        [EnumAsString]
+        public Dictionary<Tint, long>? named;
     }
 
     public static TheoryData<string, bool> Graphs()
@@ -216,6 +230,11 @@ public class TypedTextTests
                 wallet = new Dictionary<string, long> { ["coins"] = 12 },
                 documents = new Dictionary<string, JsonDict> { ["d"] = new JsonDict { ["k"] = 2L } },
                 documentList = new List<JsonDict> { new() },
+                counts = new Dictionary<Tint, int> { [Tint.Green] = 3, [Tint.Blue] = int.MinValue, [Tint.Red] = 0 },
+                byTint = new Dictionary<Tint, List<Item>?> { [Tint.Red] = new List<Item> { new() }, [Tint.Blue] = null },
+                ints = new Dictionary<string, int> { ["a"] = -1, ["b"] = int.MaxValue },
+                byWide = new Dictionary<Wide, int> { [Wide.Some] = 2 },
+                named = new Dictionary<Tint, long> { [Tint.Green] = 9 },
             }, typeof(Extras)),
             _ => (new Dictionary<string, DateTime>
             {

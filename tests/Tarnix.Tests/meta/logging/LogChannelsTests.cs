@@ -1,5 +1,6 @@
 using Engine;
 using Tarnix.Tests.Framework;
+using Tarnix.Tests.Framework.Logging.Fixtures;
 using ZOMA.Core.Logging;
 using ZOMA.Core.Settings;
 
@@ -42,6 +43,28 @@ public class LogChannelsTests
         using var host = new HeadlessHost();
         ZOMA.Core.Settings.Settings.Manager = WithLevels(null);
         Assert.Equal(LogLevel.Warning, LogChannels.Engine("vexdor", LogLevel.Warning).Level);
+    }
+
+    [Theory]
+    [InlineData(LogType.Log, false)]
+    [InlineData(LogType.Warning, true)]
+    [InlineData(LogType.Error, true)]
+    public void OnlyInformationLinesGoWithoutAStackTrace(LogType type, bool withTrace)
+    {
+        using var recorder = new ConsoleRecorder();
+        var handle = new Log(new LogChannelEngine("ch", LogLevel.All));
+        Action<string> write = type switch
+        {
+            LogType.Log => handle.Info,
+            LogType.Warning => handle.Warning,
+            _ => handle.Error,
+        };
+
+        write("line");
+
+        var message = Assert.Single(recorder.Messages);
+        Assert.Equal(("ch: line", type, withTrace), (message.Text, message.Type, message.Trace.Length > 0));
+        Assert.Equal(StackTraceLogType.ScriptOnly, Debug.GetStackTraceLogType(LogType.Log));
     }
 
     [Fact]

@@ -32,6 +32,23 @@ public class ModelJsonFormTests
         Assert.Equal("{\"lastSaved\":\"2026-03-04T05:06:07Z\"," + expectedAfterLastSaved[1..], text);
     }
 
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void TheReusedBufferHoldsTheBytesOfTheStoredEnvelope(ModelBase model, string unused)
+    {
+        _ = unused;
+        var serializer = new ProfileSerializer();
+        var other = new IdentityModel { ProfileID = "p", Device = "quote \" back \\ line\n tab\t \u0001 é 漢 😀 " + new string('x', 5000) };
+        byte[]? bytes = new byte[8];
+        foreach (ModelBase written in new[] { other, model, other, model })
+        {
+            written.LastSaved = Saved;
+            byte[] expected = serializer.Serialize(new ModelStoredData { Version = 3, Data = serializer.SerializeAsString(written) });
+            int length = serializer.WriteStored(3, written, ref bytes);
+            Assert.Equal(expected, bytes![..length]);
+        }
+    }
+
     [Fact]
     public void MissingOrNullKeysKeepTheConstructorsValues()
     {
