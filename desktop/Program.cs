@@ -10,6 +10,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        JitProfile? profile = JitProfile.NameFor(args) is { } name ? JitProfile.Start(AppContext.BaseDirectory, name) : null;
+        int code = Run(args);
+        profile?.Finish(code == 0);
+        return code;
+    }
+
+    private static int Run(string[] args)
+    {
         HostOptions options;
         try
         {
