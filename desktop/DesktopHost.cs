@@ -1,5 +1,6 @@
 using Engine;
 using Raylib_cs;
+using EngineFont = Engine.Font;
 
 namespace Desktop;
 
@@ -51,6 +52,7 @@ public sealed class DesktopHost : IDisposable
         _sceneRenderer = new SceneRenderer();
         Graphics.Readback = _sceneRenderer;
         _uiRenderer = new UIRenderer(_sceneRenderer.Textures);
+        _uiRenderer.Prepare(EngineFont.Default.Path, EngineFont.Default.Bold?.Path);
         _soundCard = SoundCardOutput.Open();
         if (_soundCard is not null)
         {
