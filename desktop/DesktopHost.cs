@@ -52,7 +52,7 @@ public sealed class DesktopHost : IDisposable
         _sceneRenderer = new SceneRenderer();
         Graphics.Readback = _sceneRenderer;
         _uiRenderer = new UIRenderer(_sceneRenderer.Textures);
-        _uiRenderer.Prepare(EngineFont.Default.Path, EngineFont.Default.Bold?.Path);
+        _uiRenderer.Prepare(EngineFont.DefaultFiles);
         _soundCard = SoundCardOutput.Open();
         if (_soundCard is not null)
         {

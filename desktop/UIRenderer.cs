@@ -30,11 +30,11 @@ internal sealed class UIRenderer : IDisposable
     /// Starts rasterising these font files on worker threads, so that their atlases are ready by the time
     /// text first draws. Raylib's log stays at errors until they are done (it warns for every tall glyph).
     /// </summary>
-    public void Prepare(params string?[] fontPaths)
+    public void Prepare(IEnumerable<string> fontPaths)
     {
-        foreach (string? path in fontPaths)
+        foreach (string path in fontPaths)
         {
-            if (path is not null && !_preparing.ContainsKey(path))
+            if (!_preparing.ContainsKey(path))
             {
                 Quiet();
                 _preparing[path] = Task.Run(() => FontAtlasImage.Rasterise(path));

@@ -59,6 +59,9 @@ public sealed class GameSession : IDisposable
     public bool Start(int screenWidth, int screenHeight, float? dpi = null, Action? describeDevice = null)
     {
         _runtime = EngineLoop.Start();
+
+        // the first text laid out (the loading view's title, a few frames on) finds the font files read
+        Font.ReadDefaultAhead();
         DeviceFigures.FillProcessor();
         describeDevice?.Invoke();
         if (_options.DataDir is not null)

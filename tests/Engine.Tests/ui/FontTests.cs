@@ -44,4 +44,24 @@ public sealed class FontTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void TheDefaultFacesReadAheadAreTheFilesEachReadOnTheSpot()
+    {
+        using var host = new HeadlessHost(_dir);
+        Font.ReadDefaultAhead();
+        Task reads = Font.DefaultReadsAhead;
+        host.RunUntil(() => reads.IsCompleted, 10_000_000, "the reads ahead");
+
+        Font font = Font.Default;
+
+        Font regular = Font.Load(Font.DefaultFiles[0])!;
+        Font bold = Font.Load(Font.DefaultFiles[1])!;
+        Assert.Equal(regular.Path, font.Path);
+        Assert.Equal(regular.Codepoints, font.Codepoints);
+        Assert.Equal(bold.Path, font.Bold?.Path);
+        Assert.Equal(bold.Codepoints, font.Bold!.Codepoints);
+        Assert.Equal(bold.Advance(bold.GlyphIndex('W')), font.Bold.Advance(font.Bold.GlyphIndex('W')));
+        Assert.NotEqual(regular.Advance(regular.GlyphIndex('W')), font.Bold.Advance(font.Bold.GlyphIndex('W')));
+    }
 }
