@@ -1,6 +1,9 @@
+using System.Globalization;
 using Engine;
 using Raylib_cs;
 using EngineFont = Engine.Font;
+using Process = System.Diagnostics.Process;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Desktop;
 
@@ -19,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     private bool _focused = true;
     private bool _minimised;
     private double _lastLoadingDraw = double.NegativeInfinity;
+    private long _interfaceShown;
 
     public DesktopHost(HostOptions options)
     {
@@ -71,6 +75,7 @@ public sealed class DesktopHost : IDisposable
             {
                 capped = true;
                 Raylib.SetTargetFPS(_options.Fps);
+                ReportStartup();
             }
 
             ScriptStep step = _session.NextScriptedStep();
@@ -129,6 +134,11 @@ public sealed class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
+            if (_interfaceShown == 0 && _uiRenderer.List.Batches.Count > 0)
+            {
+                _interfaceShown = Stopwatch.GetTimestamp();
+            }
+
             if (last)
             {
                 break;
@@ -201,6 +211,15 @@ public sealed class DesktopHost : IDisposable
         }
 
         Console.WriteLine("screenshot saved: " + full);
+    }
+
+    /// <summary>One line on the output: how long after the process started the first frame with the interface (the loading view) was shown, and the game was ready.</summary>
+    private void ReportStartup()
+    {
+        long now = Stopwatch.GetTimestamp();
+        double ready = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds - Stopwatch.GetElapsedTime(now).TotalSeconds;
+        string shown = _interfaceShown == 0 ? "not yet" : (ready - Stopwatch.GetElapsedTime(_interfaceShown, now).TotalSeconds).ToString("0.00 s", CultureInfo.InvariantCulture);
+        Console.WriteLine("start-up: interface shown " + shown + ", ready " + ready.ToString("0.00 s", CultureInfo.InvariantCulture) + " after the process started");
     }
 
     /// <summary>Pixels per inch of the window's monitor; 0 when the monitor reports no physical size (as under Xvfb).</summary>
