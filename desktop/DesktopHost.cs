@@ -24,9 +24,13 @@ public sealed class DesktopHost : IDisposable
     private double _lastLoadingDraw = double.NegativeInfinity;
     private long _interfaceShown;
 
-    public DesktopHost(HostOptions options)
+    private readonly Action? _ready;
+
+    /// <summary>A window for the options; <paramref name="ready"/> is called when the game is ready for input.</summary>
+    public DesktopHost(HostOptions options, Action? ready = null)
     {
         _options = options;
+        _ready = ready;
     }
 
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the process exit code.</summary>
@@ -42,7 +46,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         ScreenCapture.HostWritesCaptures = true;
-        _session = new GameSession(_options);
+        _session = new GameSession(_options, _ready);
         if (!_session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi(), DescribeDisplay))
         {
             EngineLoop.Quit();

@@ -7,16 +7,20 @@ namespace Desktop;
 /// in the order it compiled them, on a background thread, ahead of the game thread that opens the window
 /// and loads the game. The profile is kept beside the build, one per host ("window.jitprofile",
 /// "headless.jitprofile"), so a fresh data folder starts fast too. Each process records into a file of
-/// its own beside it and replaces the kept profile only when it ends well, in one rename: runs side by
-/// side, failed starts and killed processes never leave a partial profile behind.
+/// its own beside it and replaces the kept profile only once the game got ready for input, in one rename:
+/// runs side by side, failed starts and killed processes never leave a partial profile behind.
 /// </summary>
 public sealed class JitProfile
 {
     /// <summary>Files of processes that were killed before they could tidy up are removed after this long.</summary>
     private static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(10);
 
+    /// <summary>How long the process's end waits for the profile being kept.</summary>
+    private static readonly TimeSpan SavingWait = TimeSpan.FromSeconds(2);
+
     private readonly string _kept;
     private readonly string _own;
+    private Task? _saving;
 
     private JitProfile(string kept, string own)
     {
@@ -54,8 +58,26 @@ public sealed class JitProfile
         return new JitProfile(kept, own);
     }
 
-    /// <summary>Stops recording; with <paramref name="keep"/> the recorded profile becomes the kept one, else it is dropped.</summary>
-    public void Finish(bool keep)
+    /// <summary>
+    /// The game is ready for input: the start-up is recorded whole. Recording stops and the profile is
+    /// written and kept on a worker thread, since writing it takes longer than a frame.
+    /// </summary>
+    public void StartupDone() => _saving ??= Task.Run(() => Stop(true));
+
+    /// <summary>At the process's end: waits a little for the profile being kept; a run that never got ready drops what it recorded.</summary>
+    public void Finish()
+    {
+        if (_saving is null)
+        {
+            Stop(false);
+            return;
+        }
+
+        // the process is ending anyway; a write that takes too long only costs the next start its head start
+        _saving.Wait(SavingWait);
+    }
+
+    private void Stop(bool keep)
     {
         // starting no profile stops the current one, which the runtime then writes out
         ProfileOptimization.StartProfile(null);

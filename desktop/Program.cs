@@ -11,12 +11,12 @@ public static class Program
     public static int Main(string[] args)
     {
         JitProfile? profile = JitProfile.NameFor(args) is { } name ? JitProfile.Start(AppContext.BaseDirectory, name) : null;
-        int code = Run(args);
-        profile?.Finish(code == 0);
+        int code = Run(args, profile is null ? null : profile.StartupDone);
+        profile?.Finish();
         return code;
     }
 
-    private static int Run(string[] args)
+    private static int Run(string[] args, Action? ready)
     {
         HostOptions options;
         try
@@ -32,7 +32,7 @@ public static class Program
 
         if (options.Headless)
         {
-            return HeadlessGame.Run(options);
+            return HeadlessGame.Run(options, ready);
         }
 
         if (DisplayCheck.Missing() is { } problem)
@@ -41,7 +41,7 @@ public static class Program
             return UsageError;
         }
 
-        using var host = new DesktopHost(options);
+        using var host = new DesktopHost(options, ready);
         return host.Run();
     }
 }

@@ -21,9 +21,13 @@ public sealed class GameSession : IDisposable
     private bool _finished;
     private ProfileFigures? _startFigures;
 
-    public GameSession(HostOptions options)
+    private readonly Action? _ready;
+
+    /// <summary>A session of the options; <paramref name="ready"/> is called once, on the main thread, when the game is ready for input.</summary>
+    public GameSession(HostOptions options, Action? ready = null)
     {
         _options = options;
+        _ready = ready;
         Seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
         _script = options.Script is null ? null : new GesturePlayer(options.Script);
     }
@@ -124,6 +128,7 @@ public sealed class GameSession : IDisposable
             if (!Loading)
             {
                 _startFigures = ProfileFigures.Current();
+                _ready?.Invoke();
             }
 
             return;

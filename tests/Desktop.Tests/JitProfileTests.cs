@@ -1,6 +1,6 @@
 namespace Desktop.Tests;
 
-/// <summary>The start-up's compile profile beside the build: replaced only by a run that ended well, never left half-made.</summary>
+/// <summary>The start-up's compile profile beside the build: replaced only by a run whose start-up was complete, never left half-made.</summary>
 public sealed class JitProfileTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "jit-profile-" + Guid.NewGuid().ToString("N"));
@@ -17,7 +17,7 @@ public sealed class JitProfileTests : IDisposable
 
     // one test: the runtime takes the profile folder once per process
     [Fact]
-    public void OnlyARunThatEndedWellReplacesTheKeptProfileAndNoRunLeavesItsOwnFileBehind()
+    public void OnlyARunThatGotReadyReplacesTheKeptProfileAndNoRunLeavesItsOwnFileBehind()
     {
         string kept = Path.Combine(_folder, "window.jitprofile");
         File.WriteAllText(kept, "not a profile");
@@ -28,13 +28,15 @@ public sealed class JitProfileTests : IDisposable
         File.WriteAllText(other, "a run beside this one");
 
         JitProfile failed = JitProfile.Start(_folder, "window")!;
-        failed.Finish(false);
+        failed.Finish();
 
         Assert.Equal("not a profile", File.ReadAllText(kept));
         Assert.False(File.Exists(stale));
         Assert.Equal([kept, other], Directory.GetFiles(_folder).Order(StringComparer.Ordinal));
 
-        JitProfile.Start(_folder, "window")!.Finish(true);
+        JitProfile started = JitProfile.Start(_folder, "window")!;
+        started.StartupDone();
+        started.Finish();
 
         Assert.True(File.Exists(kept));
         Assert.Equal([kept, other], Directory.GetFiles(_folder).Order(StringComparer.Ordinal));
