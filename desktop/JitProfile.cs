@@ -7,106 +7,152 @@ namespace Desktop;
 /// in the order it compiled them, on a background thread, ahead of the game thread that opens the window
 /// and loads the game. The profile is kept beside the build, one per host ("window.jitprofile",
 /// "headless.jitprofile"), so a fresh data folder starts fast too. Each process records into a file of
-/// its own beside it and replaces the kept profile only once the game got ready for input, in one rename:
-/// runs side by side, failed starts and killed processes never leave a partial profile behind.
+/// its own beside it and replaces the kept profile, in one rename, only when the game got ready for input
+/// and the process ended well: runs side by side, failed starts and killed processes never leave a
+/// partial profile behind. The profile only speeds the start up: one that cannot be read or replaced is
+/// reported on the log and the game starts without it (the runtime itself skips a malformed one).
 /// </summary>
 public sealed class JitProfile
 {
     /// <summary>Files of processes that were killed before they could tidy up are removed after this long.</summary>
     private static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(10);
 
-    /// <summary>How long the process's end waits for the profile being kept.</summary>
-    private static readonly TimeSpan SavingWait = TimeSpan.FromSeconds(2);
-
     private readonly string _kept;
     private readonly string _own;
-    private Task? _saving;
+    private readonly Action<string> _log;
+    private bool _ready;
+    private bool _finished;
 
-    private JitProfile(string kept, string own)
+    private JitProfile(string kept, string own, Action<string> log)
     {
         _kept = kept;
         _own = own;
+        _log = log;
     }
 
     /// <summary>The profile name a command line runs under: none for a named view, which is no start-up of the game.</summary>
     public static string? NameFor(IReadOnlyList<string> args) =>
         args.Contains("--view") ? null : args.Contains("--headless") ? "headless" : "window";
 
-    /// <summary>Starts compiling from the kept profile named <paramref name="name"/> in <paramref name="folder"/> and recording this run; none when the folder cannot be used.</summary>
-    public static JitProfile? Start(string folder, string name)
+    /// <summary>
+    /// Starts compiling from the kept profile named <paramref name="name"/> in <paramref name="folder"/>
+    /// and recording this run; without the kept one when it cannot be read, and none at all when the
+    /// folder cannot take this run's file. Problems go to <paramref name="log"/>, one line each.
+    /// </summary>
+    public static JitProfile? Start(string folder, string name, Action<string> log)
     {
         string kept = Path.Combine(folder, name + ".jitprofile");
         string own = kept + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
+        RemoveStale(folder, name);
         try
         {
-            RemoveStale(folder, name);
             if (File.Exists(kept))
             {
                 File.Copy(kept, own, true);
-
-                // a fresh time, so that a start beside this one does not take the copy for a stale one
-                File.SetLastWriteTimeUtc(own, DateTime.UtcNow);
             }
+            else
+            {
+                // claims this run's name, and shows the folder takes files
+                File.Create(own).Dispose();
+            }
+
+            // a fresh time, so that a start beside this one does not take the copy for a stale one
+            File.SetLastWriteTimeUtc(own, DateTime.UtcNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            if (!TryDelete(own) || !TryCreate(own))
+            {
+                log("start-up profile: cannot record in " + folder + " (" + e.Message + "); starting without it");
+                return null;
+            }
+
+            log("start-up profile: cannot read " + kept + " (" + e.Message + "); starting without it");
         }
 
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(Path.GetFileName(own));
-        return new JitProfile(kept, own);
+        return new JitProfile(kept, own, log);
     }
 
-    /// <summary>
-    /// The game is ready for input: the start-up is recorded whole. Recording stops and the profile is
-    /// written and kept on a worker thread, since writing it takes longer than a frame.
-    /// </summary>
-    public void StartupDone() => _saving ??= Task.Run(() => Stop(true));
+    /// <summary>The game is ready for input: the start-up is recorded whole, so the profile is worth keeping.</summary>
+    public void StartupDone() => _ready = true;
 
-    /// <summary>At the process's end: waits a little for the profile being kept; a run that never got ready drops what it recorded.</summary>
-    public void Finish()
+    /// <summary>
+    /// At the process's end: stops recording, and keeps the profile when the game got ready and
+    /// <paramref name="endedWell"/>, else drops it. Stopping earlier (at ready, on a worker) would stall the
+    /// game thread's compiling while the runtime writes the profile, just as the home screen shows.
+    /// </summary>
+    public void Finish(bool endedWell)
     {
-        if (_saving is null)
+        if (_finished)
         {
-            Stop(false);
             return;
         }
 
-        // the process is ending anyway; a write that takes too long only costs the next start its head start
-        _saving.Wait(SavingWait);
-    }
+        _finished = true;
 
-    private void Stop(bool keep)
-    {
         // starting no profile stops the current one, which the runtime then writes out
         ProfileOptimization.StartProfile(null);
+        if (!_ready || !endedWell)
+        {
+            TryDelete(_own);
+            return;
+        }
+
         try
         {
-            if (keep && File.Exists(_own))
-            {
-                File.Move(_own, _kept, true);
-            }
-            else
-            {
-                File.Delete(_own);
-            }
+            File.Move(_own, _kept, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // the profile only speeds up the next start; the game's own files are elsewhere
+            _log("start-up profile: cannot keep " + _kept + " (" + e.Message + ")");
+            TryDelete(_own);
         }
     }
 
     private static void RemoveStale(string folder, string name)
     {
         DateTime before = DateTime.UtcNow - StaleAfter;
-        foreach (string file in Directory.EnumerateFiles(folder, name + ".jitprofile.*.tmp"))
+        try
         {
-            if (File.GetLastWriteTimeUtc(file) < before)
+            foreach (string file in Directory.EnumerateFiles(folder, name + ".jitprofile.*.tmp"))
             {
-                File.Delete(file);
+                if (File.GetLastWriteTimeUtc(file) < before)
+                {
+                    TryDelete(file);
+                }
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // an unlistable folder fails the recording's own file next, which says so
+        }
+    }
+
+    private static bool TryCreate(string file)
+    {
+        try
+        {
+            File.Create(file).Dispose();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }

@@ -10,9 +10,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        JitProfile? profile = JitProfile.NameFor(args) is { } name ? JitProfile.Start(AppContext.BaseDirectory, name) : null;
+        JitProfile? profile = JitProfile.NameFor(args) is { } name ? JitProfile.Start(AppContext.BaseDirectory, name, line => Console.Error.WriteLine(line)) : null;
         int code = Run(args, profile is null ? null : profile.StartupDone);
-        profile?.Finish();
+        profile?.Finish(code == 0);
         return code;
     }
 
