@@ -9,7 +9,9 @@ public sealed class Font : EngineObject
 {
     public const string DefaultFileName = "DejaVuSans.ttf";
     public const string DefaultBoldFileName = "DejaVuSans-Bold.ttf";
-    private static readonly List<Font> registry = new();
+
+    /// <summary>Every font made in the process, by id; held weakly, so that an ended host's fonts and their files go.</summary>
+    private static readonly List<WeakReference<Font>> registry = new();
     private static readonly RuntimeLocal<Font?> defaultFont = new();
     private static readonly RuntimeLocal<Dictionary<string, Task<FontFile>>?> reading = new();
     private readonly FontFile? _file;
@@ -22,7 +24,7 @@ public sealed class Font : EngineObject
         lock (registry)
         {
             Id = registry.Count;
-            registry.Add(this);
+            registry.Add(new WeakReference<Font>(this));
         }
     }
 
@@ -94,7 +96,7 @@ public sealed class Font : EngineObject
     {
         lock (registry)
         {
-            return id >= 0 && id < registry.Count ? registry[id] : null;
+            return id >= 0 && id < registry.Count && registry[id].TryGetTarget(out Font? font) ? font : null;
         }
     }
 

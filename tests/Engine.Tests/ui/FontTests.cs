@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Tests.UI;
 
 public sealed class FontTests : IDisposable
@@ -64,4 +66,21 @@ public sealed class FontTests : IDisposable
         Assert.Equal(bold.Advance(bold.GlyphIndex('W')), font.Bold.Advance(font.Bold.GlyphIndex('W')));
         Assert.NotEqual(regular.Advance(regular.GlyphIndex('W')), font.Bold.Advance(font.Bold.GlyphIndex('W')));
     }
+
+    [Fact]
+    public void AFontThatNothingHoldsAnyMoreIsLetGoAndItsIdFindsNone()
+    {
+        Font kept = Font.Load(Font.DefaultFiles[0])!;
+        int dropped = DroppedFontId();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Null(Font.FromId(dropped));
+        Assert.Same(kept, Font.FromId(kept.Id));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int DroppedFontId() => Font.Load(Font.DefaultFiles[1])!.Id;
 }
