@@ -1,5 +1,9 @@
+using System.Globalization;
 using Engine;
 using Raylib_cs;
+using EngineFont = Engine.Font;
+using Process = System.Diagnostics.Process;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Desktop;
 
@@ -18,10 +22,15 @@ public sealed class DesktopHost : IDisposable
     private bool _focused = true;
     private bool _minimised;
     private double _lastLoadingDraw = double.NegativeInfinity;
+    private long _interfaceShown;
 
-    public DesktopHost(HostOptions options)
+    private readonly Action? _ready;
+
+    /// <summary>A window for the options; <paramref name="ready"/> is called when the game is ready for input.</summary>
+    public DesktopHost(HostOptions options, Action? ready = null)
     {
         _options = options;
+        _ready = ready;
     }
 
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the process exit code.</summary>
@@ -37,7 +46,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         ScreenCapture.HostWritesCaptures = true;
-        _session = new GameSession(_options);
+        _session = new GameSession(_options, _ready);
         if (!_session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi(), DescribeDisplay))
         {
             EngineLoop.Quit();
@@ -51,6 +60,7 @@ public sealed class DesktopHost : IDisposable
         _sceneRenderer = new SceneRenderer();
         Graphics.Readback = _sceneRenderer;
         _uiRenderer = new UIRenderer(_sceneRenderer.Textures);
+        _uiRenderer.Prepare(EngineFont.DefaultFiles);
         _soundCard = SoundCardOutput.Open();
         if (_soundCard is not null)
         {
@@ -69,6 +79,7 @@ public sealed class DesktopHost : IDisposable
             {
                 capped = true;
                 Raylib.SetTargetFPS(_options.Fps);
+                ReportStartup();
             }
 
             ScriptStep step = _session.NextScriptedStep();
@@ -127,6 +138,11 @@ public sealed class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
+            if (_interfaceShown == 0 && _uiRenderer.List.Batches.Count > 0)
+            {
+                _interfaceShown = Stopwatch.GetTimestamp();
+            }
+
             if (last)
             {
                 break;
@@ -199,6 +215,15 @@ public sealed class DesktopHost : IDisposable
         }
 
         Console.WriteLine("screenshot saved: " + full);
+    }
+
+    /// <summary>One line on the output: how long after the process started the first frame with the interface (the loading view) was shown, and the game was ready.</summary>
+    private void ReportStartup()
+    {
+        long now = Stopwatch.GetTimestamp();
+        double ready = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds - Stopwatch.GetElapsedTime(now).TotalSeconds;
+        string shown = _interfaceShown == 0 ? "not yet" : (ready - Stopwatch.GetElapsedTime(_interfaceShown, now).TotalSeconds).ToString("0.00 s", CultureInfo.InvariantCulture);
+        Console.WriteLine("start-up: interface shown " + shown + ", ready " + ready.ToString("0.00 s", CultureInfo.InvariantCulture) + " after the process started");
     }
 
     /// <summary>Pixels per inch of the window's monitor; 0 when the monitor reports no physical size (as under Xvfb).</summary>

@@ -5,47 +5,35 @@ using RFont = Raylib_cs.Font;
 namespace Desktop;
 
 /// <summary>
-/// One engine font rasterised by Raylib into a texture atlas, for the glyph ranges the shipped
-/// languages need (Latin with accents, Cyrillic, Arabic and its presentation forms, punctuation).
+/// One engine font's texture atlas, uploaded from its <see cref="FontAtlasImage"/> (the glyph ranges the
+/// shipped languages need, rasterised by Raylib).
 /// Positions come from the engine's layout; the atlas only supplies pixels, so each glyph maps the
 /// engine's glyph box (font units) onto Raylib's bitmap rectangle. Without a font file it uses
 /// Raylib's built-in font.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
-    private const int BaseSize = 64;
-    private static readonly (int First, int Last)[] Ranges =
-    {
-        (0x0020, 0x007E), (0x00A0, 0x024F), (0x0300, 0x036F), (0x0370, 0x03FF), (0x0400, 0x052F),
-        (0x0600, 0x06FF), (0x2000, 0x206F), (0x20A0, 0x20CF), (0x2100, 0x215F), (0x2190, 0x21FF),
-        (0xFB50, 0xFDFF), (0xFE70, 0xFEFF),
-    };
+    private const int BaseSize = FontAtlasImage.BaseSize;
 
     private readonly Dictionary<int, GlyphMap> _glyphs = new();
     private readonly RFont _font;
     private readonly bool _owned;
 
-    public FontAtlas(EFont engineFont)
+    /// <summary>Uploads <paramref name="image"/>, the engine font's file rasterised (none when it could not be).</summary>
+    public FontAtlas(EFont engineFont, FontAtlasImage? image)
     {
-        if (engineFont.Path is { } path && File.Exists(path))
+        if (image is not null)
         {
-            var codepoints = new List<int>();
-            foreach ((int first, int last) in Ranges)
+            RFont font = image.Upload();
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
-                for (int cp = first; cp <= last; cp++)
-                {
-                    if (engineFont.HasCharacter(cp))
-                    {
-                        codepoints.Add(cp);
-                    }
-                }
+                _font = font;
+                _owned = true;
             }
-
-            // Raylib warns for every tall glyph (Arabic ligatures), which is expected here
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            _font = Raylib.LoadFontEx(path, BaseSize, codepoints.ToArray(), codepoints.Count);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            _owned = Raylib.IsFontValid(_font) && _font.GlyphCount > 0;
+            else
+            {
+                Raylib.UnloadFont(font);
+            }
         }
 
         if (!_owned)

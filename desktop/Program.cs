@@ -10,6 +10,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        JitProfile? profile = JitProfile.NameFor(args) is { } name ? JitProfile.Start(AppContext.BaseDirectory, name, line => Console.Error.WriteLine(line)) : null;
+        int code = Run(args, profile is null ? null : profile.StartupDone);
+        profile?.Finish(code == 0);
+        return code;
+    }
+
+    private static int Run(string[] args, Action? ready)
+    {
         HostOptions options;
         try
         {
@@ -24,7 +32,7 @@ public static class Program
 
         if (options.Headless)
         {
-            return HeadlessGame.Run(options);
+            return HeadlessGame.Run(options, ready);
         }
 
         if (DisplayCheck.Missing() is { } problem)
@@ -33,7 +41,7 @@ public static class Program
             return UsageError;
         }
 
-        using var host = new DesktopHost(options);
+        using var host = new DesktopHost(options, ready);
         return host.Run();
     }
 }

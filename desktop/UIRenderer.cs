@@ -16,6 +16,8 @@ internal sealed class UIRenderer : IDisposable
     private readonly CanvasRenderList _list = new();
     private readonly TextureCache _textures;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
+    private readonly Dictionary<string, Task<FontAtlasImage?>> _preparing = new(StringComparer.Ordinal);
+    private bool _quiet;
 
     public UIRenderer(TextureCache textures)
     {
@@ -24,8 +26,29 @@ internal sealed class UIRenderer : IDisposable
 
     public CanvasRenderList List => _list;
 
+    /// <summary>
+    /// Starts rasterising these font files on worker threads, so that their atlases are ready by the time
+    /// text first draws. Raylib's log stays at errors until they are done (it warns for every tall glyph).
+    /// </summary>
+    public void Prepare(IEnumerable<string> fontPaths)
+    {
+        foreach (string path in fontPaths)
+        {
+            if (!_preparing.ContainsKey(path))
+            {
+                Quiet();
+                _preparing[path] = Task.Run(() => FontAtlasImage.Rasterise(path));
+            }
+        }
+    }
+
     public void DrawCanvases()
     {
+        if (_quiet)
+        {
+            LogAgainWhenPrepared();
+        }
+
         _list.Build();
         IReadOnlyList<UIBatch> batches = _list.Batches;
         if (batches.Count == 0)
@@ -87,17 +110,68 @@ internal sealed class UIRenderer : IDisposable
         }
 
         _atlases.Clear();
+        foreach (Task<FontAtlasImage?> preparing in _preparing.Values)
+        {
+            preparing.ContinueWith(static t => t.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        }
+
+        _preparing.Clear();
     }
 
     private FontAtlas Atlas(int fontId)
     {
         if (!_atlases.TryGetValue(fontId, out FontAtlas? atlas))
         {
-            atlas = new FontAtlas(EFont.FromId(fontId) ?? EFont.Default);
+            EFont font = EFont.FromId(fontId) ?? EFont.Default;
+            atlas = new FontAtlas(font, Image(font.Path));
             _atlases[fontId] = atlas;
         }
 
         return atlas;
+    }
+
+    /// <summary>The file's prepared image once its worker is done; else it is rasterised here, since the game thread never waits on a worker.</summary>
+    private FontAtlasImage? Image(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        if (_preparing.Remove(path, out Task<FontAtlasImage?>? preparing))
+        {
+            if (preparing.IsCompletedSuccessfully)
+            {
+                return preparing.Result;
+            }
+
+            preparing.ContinueWith(static t => t.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        }
+
+        Quiet();
+        FontAtlasImage? image = FontAtlasImage.Rasterise(path);
+        LogAgainWhenPrepared();
+        return image;
+    }
+
+    private void Quiet()
+    {
+        _quiet = true;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+    }
+
+    private void LogAgainWhenPrepared()
+    {
+        foreach (Task<FontAtlasImage?> preparing in _preparing.Values)
+        {
+            if (!preparing.IsCompleted)
+            {
+                return;
+            }
+        }
+
+        _quiet = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
     private void DrawTriangles(UIBatch batch, int screenHeight)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using ZOMA.Tarnix;
@@ -13,7 +14,11 @@ namespace Bench.App;
 /// </summary>
 public class BootBench
 {
-    private const int MaxFrames = 30_000;
+    /// <summary>
+    /// The boot is given up after this long. A bound in frames would not do: frames run back to back
+    /// while the loading threads work, so a cold or loaded machine runs many more of them.
+    /// </summary>
+    private static readonly TimeSpan MaxBoot = TimeSpan.FromSeconds(60);
 
     private HeadlessHost? _host;
     private string _data = string.Empty;
@@ -38,13 +43,15 @@ public class BootBench
     [InvocationCount(1)]
     public int BootToHome()
     {
+        long start = Stopwatch.GetTimestamp();
         GameEntry.Start();
         int frames = 0;
         while (!GameEntry.IsReady())
         {
-            if (++frames > MaxFrames)
+            frames++;
+            if (Stopwatch.GetElapsedTime(start) > MaxBoot)
             {
-                throw new InvalidOperationException("the boot did not finish in " + MaxFrames + " frames");
+                throw new InvalidOperationException("the boot did not finish in " + MaxBoot.TotalSeconds + " s (" + frames + " frames)");
             }
 
             _host!.Step();

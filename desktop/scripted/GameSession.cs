@@ -21,9 +21,13 @@ public sealed class GameSession : IDisposable
     private bool _finished;
     private ProfileFigures? _startFigures;
 
-    public GameSession(HostOptions options)
+    private readonly Action? _ready;
+
+    /// <summary>A session of the options; <paramref name="ready"/> is called once, on the main thread, when the game is ready for input.</summary>
+    public GameSession(HostOptions options, Action? ready = null)
     {
         _options = options;
+        _ready = ready;
         Seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
         _script = options.Script is null ? null : new GesturePlayer(options.Script);
     }
@@ -59,6 +63,9 @@ public sealed class GameSession : IDisposable
     public bool Start(int screenWidth, int screenHeight, float? dpi = null, Action? describeDevice = null)
     {
         _runtime = EngineLoop.Start();
+
+        // the first text laid out (the loading view's title, a few frames on) finds the font files read
+        Font.ReadDefaultAhead();
         DeviceFigures.FillProcessor();
         describeDevice?.Invoke();
         if (_options.DataDir is not null)
@@ -121,6 +128,7 @@ public sealed class GameSession : IDisposable
             if (!Loading)
             {
                 _startFigures = ProfileFigures.Current();
+                _ready?.Invoke();
             }
 
             return;

@@ -10,10 +10,10 @@ public static class HeadlessGame
     /// <summary>Loading frames allowed before the run is given up; each waits a millisecond for the loading threads.</summary>
     public const int MaxLoadingFrames = 30_000;
 
-    /// <summary>Plays until the frame count or the game's quit; returns the process exit code.</summary>
-    public static int Run(HostOptions options)
+    /// <summary>Plays until the frame count or the game's quit; returns the process exit code. <paramref name="ready"/> is called when the game is ready for input.</summary>
+    public static int Run(HostOptions options, Action? ready = null)
     {
-        using var session = new GameSession(options);
+        using var session = new GameSession(options, ready);
         if (!session.Start(540, 960))
         {
             EngineLoop.Quit();

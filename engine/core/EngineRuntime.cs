@@ -89,6 +89,8 @@ public sealed class EngineRuntime : IDisposable
     /// Makes a fresh runtime current for the calling code and what it starts from here on. It takes
     /// the <see cref="RuntimeLocal{T}"/> values and console listeners of the runtime current until
     /// now, if any: what code set up before starting a host carries into it, and nothing else does.
+    /// From a disposed one, an ended host's, only the values set after it ended: its game is no
+    /// set-up of the next.
     /// </summary>
     internal static EngineRuntime StartNew()
     {
@@ -96,7 +98,11 @@ public sealed class EngineRuntime : IDisposable
         var runtime = new EngineRuntime();
         if (parent is not null)
         {
-            runtime.MessageCaptured = parent.MessageCaptured;
+            if (!parent.IsDisposed)
+            {
+                runtime.MessageCaptured = parent.MessageCaptured;
+            }
+
             foreach (Action<EngineRuntime, EngineRuntime> copy in Volatile.Read(ref inherited))
             {
                 copy(parent, runtime);

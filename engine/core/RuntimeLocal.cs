@@ -4,8 +4,9 @@ namespace Engine;
 /// A variable with one value per <see cref="EngineRuntime"/>, for what would otherwise be a static
 /// field. Keep it in a static readonly field. A runtime started by code that already runs in one
 /// begins with that one's value (set-up made before a host starts carries into the host, as it
-/// would within one process); any other begins with the initial value (default, or what the
-/// factory gives on first read). Two hosts started apart, such as two tests, share nothing.
+/// would within one process); from one that has ended (a disposed host's), only the values set
+/// after it ended. Any other begins with the initial value (default, or what the factory gives on
+/// first read). Two hosts started apart, such as two tests, share nothing.
 /// </summary>
 public sealed class RuntimeLocal<T>
 {
@@ -29,7 +30,13 @@ public sealed class RuntimeLocal<T>
     public T Value
     {
         get => Box(EngineRuntime.Current).Value;
-        set => Box(EngineRuntime.Current).Value = value;
+        set
+        {
+            EngineRuntime runtime = EngineRuntime.Current;
+            Holder box = Box(runtime);
+            box.Value = value;
+            box.SetAfterEnd = runtime.IsDisposed;
+        }
     }
 
     private Holder Box(EngineRuntime runtime) => runtime.GetSlot(_index, _create);
@@ -38,7 +45,7 @@ public sealed class RuntimeLocal<T>
 
     private void Inherit(EngineRuntime parent, EngineRuntime child)
     {
-        if (parent.PeekSlot(_index) is Holder held)
+        if (parent.PeekSlot(_index) is Holder held && (!parent.IsDisposed || held.SetAfterEnd))
         {
             child.GetSlot(_index, () => new Holder(held.Value));
         }
@@ -47,5 +54,8 @@ public sealed class RuntimeLocal<T>
     private sealed class Holder(T value)
     {
         public T Value = value;
+
+        /// <summary>Set while its runtime was disposed: set-up for the next host, not the ended one's state.</summary>
+        public bool SetAfterEnd;
     }
 }

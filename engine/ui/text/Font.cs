@@ -9,8 +9,11 @@ public sealed class Font : EngineObject
 {
     public const string DefaultFileName = "DejaVuSans.ttf";
     public const string DefaultBoldFileName = "DejaVuSans-Bold.ttf";
-    private static readonly List<Font> registry = new();
+
+    /// <summary>Every font made in the process, by id; held weakly, so that an ended host's fonts and their files go.</summary>
+    private static readonly List<WeakReference<Font>> registry = new();
     private static readonly RuntimeLocal<Font?> defaultFont = new();
+    private static readonly RuntimeLocal<Dictionary<string, Task<FontFile>>?> reading = new();
     private readonly FontFile? _file;
 
     private Font(string name, string? path, FontFile? file)
@@ -21,7 +24,7 @@ public sealed class Font : EngineObject
         lock (registry)
         {
             Id = registry.Count;
-            registry.Add(this);
+            registry.Add(new WeakReference<Font>(this));
         }
     }
 
@@ -54,12 +57,46 @@ public sealed class Font : EngineObject
     /// <summary>The characters this font has glyphs for (the stand-in: printable ASCII).</summary>
     public IEnumerable<int> Codepoints => _file?.Codepoints ?? Enumerable.Range(32, 95);
 
+    /// <summary>The default face's file and its bold face's, full paths in the content folder.</summary>
+    public static IReadOnlyList<string> DefaultFiles
+    {
+        get
+        {
+            string dir = System.IO.Path.Combine(Application.ContentRoot, "fonts");
+            return new[] { System.IO.Path.GetFullPath(System.IO.Path.Combine(dir, DefaultFileName)), System.IO.Path.GetFullPath(System.IO.Path.Combine(dir, DefaultBoldFileName)) };
+        }
+    }
+
+    /// <summary>
+    /// Starts reading the default faces' files on worker threads, so that the first text laid out finds
+    /// them read. Loading never waits for a read: one still running is done again on the calling thread,
+    /// and one that failed is, to report the failure as ever.
+    /// </summary>
+    public static void ReadDefaultAhead()
+    {
+        if (reading.Value is not null || defaultFont.Value is not null)
+        {
+            return;
+        }
+
+        var reads = new Dictionary<string, Task<FontFile>>(StringComparer.Ordinal);
+        foreach (string path in DefaultFiles)
+        {
+            reads[path] = Task.Run(() => FontFile.Parse(File.ReadAllBytes(path)));
+        }
+
+        reading.Value = reads;
+    }
+
+    /// <summary>The reads <see cref="ReadDefaultAhead"/> started and loading has not taken yet.</summary>
+    internal static Task DefaultReadsAhead => Task.WhenAll(reading.Value?.Values ?? Enumerable.Empty<Task<FontFile>>());
+
     /// <summary>The font with this id, or none.</summary>
     public static Font? FromId(int id)
     {
         lock (registry)
         {
-            return id >= 0 && id < registry.Count ? registry[id] : null;
+            return id >= 0 && id < registry.Count && registry[id].TryGetTarget(out Font? font) ? font : null;
         }
     }
 
@@ -68,7 +105,7 @@ public sealed class Font : EngineObject
     {
         try
         {
-            FontFile f = FontFile.Parse(File.ReadAllBytes(path));
+            FontFile f = ReadAhead(System.IO.Path.GetFullPath(path)) ?? FontFile.Parse(File.ReadAllBytes(path));
             return new Font(System.IO.Path.GetFileNameWithoutExtension(path), System.IO.Path.GetFullPath(path), f);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
@@ -119,6 +156,17 @@ public sealed class Font : EngineObject
     public int Kerning(int left, int right) => _file?.Kerning(left, right) ?? 0;
 
     internal override void DestroyNow() => IsDestroyed = true;
+
+    /// <summary>The file as a worker read it, once that read is done and succeeded; none otherwise.</summary>
+    private static FontFile? ReadAhead(string fullPath)
+    {
+        if (reading.Value is not { } reads || !reads.Remove(fullPath, out Task<FontFile>? read))
+        {
+            return null;
+        }
+
+        return read.IsCompletedSuccessfully ? read.Result : null;
+    }
 
     private static Font LoadDefault() => LoadDefault(System.IO.Path.Combine(Application.ContentRoot, "fonts"));
 

@@ -123,11 +123,6 @@ public sealed class LogManager : Singleton<LogManager>
 
     private static void TickCurrent() => Existing?.TickOncePerFrame();
 
-    private static IEnumerable<Type> ProgramCategoryTypes() =>
-        typeof(LogCategory).Assembly.GetTypes()
-            .Where(static t => t.BaseType == typeof(LogCategory) && !t.IsAbstract)
-            .OrderBy(static t => t.FullName, StringComparer.Ordinal);
-
     private void Setup()
     {
         // The storage and the categories come first: reading settings may log.
@@ -169,7 +164,7 @@ public sealed class LogManager : Singleton<LogManager>
     private void FindCategories()
     {
         _categories.Clear();
-        foreach (Type type in _categoryTypes ?? ProgramCategoryTypes())
+        foreach (Type type in _categoryTypes ?? ProgramLogCategories.Types)
         {
             ConstructorInfo constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, new[] { typeof(int) })
                 ?? throw new InvalidOperationException("Log category " + type.Name + " has no constructor taking the category id.");

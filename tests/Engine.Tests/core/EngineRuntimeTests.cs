@@ -40,6 +40,7 @@ public sealed class EngineRuntimeTests
             counter = new SceneObject("Counter").AddComponent<Counter>();
             counter.StartRoutine(Forever());
             Notes.Value.Add("first");
+            Setting.Value = "in the first";
             SceneManager.SceneLoaded += (_, _) => Notes.Value.Add("loaded in the first runtime");
             Resources.Register("runtime/marker", counter.SceneObject);
             counter.SceneObject.AddComponent<BoxCollider>();
@@ -49,6 +50,7 @@ public sealed class EngineRuntimeTests
         }
 
         Assert.True(first.IsDisposed);
+        Later.Value = "set after the first ended";
         int updates = counter.Updates;
         int steps = routineSteps;
 
@@ -63,6 +65,8 @@ public sealed class EngineRuntimeTests
             Assert.Equal(0, Time.FrameCount);
             Assert.Equal(1f, Time.TimeScale);
             Assert.Empty(Notes.Value);
+            Assert.Equal("initial", Setting.Value);
+            Assert.Equal("set after the first ended", Later.Value);
             Assert.Null(SceneManager.ActiveScene.GetRootObjects().FirstOrDefault(o => o.Name == "Counter"));
             Assert.Null(Resources.Load<SceneObject>("runtime/marker"));
             Assert.False(Physics.Raycast(new System.Numerics.Vector3(0f, 0f, -5f), System.Numerics.Vector3.UnitZ));
@@ -81,6 +85,8 @@ public sealed class EngineRuntimeTests
     }
 
     private static readonly RuntimeLocal<string> Setting = new(static () => "initial");
+
+    private static readonly RuntimeLocal<string?> Later = new();
 
     [Fact]
     public void TwoHostsOnTwoThreadsAtOnceShareNothing()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Tests.UI;
 
 public sealed class FontTests : IDisposable
@@ -44,4 +46,41 @@ public sealed class FontTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void TheDefaultFacesReadAheadAreTheFilesEachReadOnTheSpot()
+    {
+        using var host = new HeadlessHost(_dir);
+        Font.ReadDefaultAhead();
+        Task reads = Font.DefaultReadsAhead;
+        host.RunUntil(() => reads.IsCompleted, 10_000_000, "the reads ahead");
+
+        Font font = Font.Default;
+
+        Font regular = Font.Load(Font.DefaultFiles[0])!;
+        Font bold = Font.Load(Font.DefaultFiles[1])!;
+        Assert.Equal(regular.Path, font.Path);
+        Assert.Equal(regular.Codepoints, font.Codepoints);
+        Assert.Equal(bold.Path, font.Bold?.Path);
+        Assert.Equal(bold.Codepoints, font.Bold!.Codepoints);
+        Assert.Equal(bold.Advance(bold.GlyphIndex('W')), font.Bold.Advance(font.Bold.GlyphIndex('W')));
+        Assert.NotEqual(regular.Advance(regular.GlyphIndex('W')), font.Bold.Advance(font.Bold.GlyphIndex('W')));
+    }
+
+    [Fact]
+    public void AFontThatNothingHoldsAnyMoreIsLetGoAndItsIdFindsNone()
+    {
+        Font kept = Font.Load(Font.DefaultFiles[0])!;
+        int dropped = DroppedFontId();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Null(Font.FromId(dropped));
+        Assert.Same(kept, Font.FromId(kept.Id));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int DroppedFontId() => Font.Load(Font.DefaultFiles[1])!.Id;
 }

@@ -50,17 +50,21 @@ public sealed class TrackSpawnsTests : IDisposable
     [Fact]
     public void ASeededMinuteOfTrackPlacesSeveralKindsOfPowerupAndTheMysteryBoxOnlyDuringItsEvent()
     {
-        Assert.True(KindsPlacedInAMinute(7).Count >= 4);
-        Assert.DoesNotContain(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7));
-        GameStateManager.Instance.LiveEventsController.EventSpawnSets.Add(TestGameData.MysteryEventSpawnSet());
-        Assert.Contains(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7));
+        Assert.True(KindsPlacedInAMinute(7, false).Count >= 4);
+        Assert.DoesNotContain(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7, false));
+        Assert.Contains(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7, true));
     }
 
-    /// <summary>The spawn ids the controller used while an observer runs a minute of the seeded route from a run's start.</summary>
-    private static List<string> KindsPlacedInAMinute(int seed)
+    /// <summary>The spawn ids the controller used while an observer runs a minute of the seeded route from a run's start, with or without the mystery box's live event.</summary>
+    private static List<string> KindsPlacedInAMinute(int seed, bool mysteryEvent)
     {
         using var rig = new RouteRig(seed);
         TestGameData.Use(TestGameData.BuiltIn());
+        if (mysteryEvent)
+        {
+            GameStateManager.Instance.LiveEventsController.EventSpawnSets.Add(TestGameData.MysteryEventSpawnSet());
+        }
+
         SpawnController controller = TrackContent.Spawns.Controller;
         controller._zomaRandomContainer = DataAsset.Create<ZomaRandomContainer>();
         controller._zomaRandomContainer.Random.SetGenerator(new MTRandomGen((uint)seed, 0));

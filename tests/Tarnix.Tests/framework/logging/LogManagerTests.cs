@@ -16,6 +16,16 @@ public class LogManagerTests
     };
 
     [Fact]
+    public void The_listed_categories_are_every_category_of_the_program_in_full_name_order()
+    {
+        IEnumerable<Type> found = typeof(LogCategory).Assembly.GetTypes()
+            .Where(static t => t.BaseType == typeof(LogCategory) && !t.IsAbstract)
+            .OrderBy(static t => t.FullName, StringComparer.Ordinal);
+
+        Assert.Equal(found, ProgramLogCategories.Types);
+    }
+
+    [Fact]
     public void An_empty_map_gets_one_fresh_record_per_category_and_one_change()
     {
         int saves = 0;
