@@ -105,6 +105,11 @@ public sealed class DesktopHost : IDisposable
             }
 
             _lastLoadingDraw = Raylib.GetTime();
+            if (last && Environment.GetEnvironmentVariable(FrameDump.Variable) is { Length: > 0 } dumpPath)
+            {
+                _sceneRenderer.DumpNextFrame(dumpPath);
+            }
+
             Raylib.BeginDrawing();
             _sceneRenderer.DrawCameras();
             _uiRenderer.DrawCanvases();

@@ -33,6 +33,13 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
     private int _drawCalls;
     private FrameUniforms _frameUniforms;
     private int _pass;
+    private ShaderVariant? _variant;
+    private Vector4 _uvTransform;
+    private Vector2 _bend;
+    private bool _depthWrite = true;
+    private string? _dumpPath;
+    private FrameDump? _dump;
+    private bool _recording;
 
     public SceneRenderer()
     {
@@ -50,9 +57,14 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
     /// <summary>Mesh draw calls made for the last frame drawn.</summary>
     internal int DrawCalls { get; private set; }
 
+    /// <summary>Writes the mesh draw calls of the next frame drawn to a file (see <see cref="FrameDump"/>).</summary>
+    internal void DumpNextFrame(string path) => _dumpPath = path;
+
     public void DrawCameras()
     {
         _drawCalls = 0;
+        _dump = _dumpPath is null ? null : new FrameDump();
+        RColor firstClear = RColor.Black;
         Camera[] cameras = Camera.AllCameras;
         foreach (Camera cam in cameras)
         {
@@ -83,19 +95,31 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
                 continue;
             }
 
+            RColor? clear = null;
             if (cam.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox || !cleared)
             {
-                Raylib.ClearBackground(ToRaylib(ClearColor(cam)));
+                clear = ToRaylib(ClearColor(cam));
+                Raylib.ClearBackground(clear.Value);
+                firstClear = cleared ? firstClear : clear.Value;
                 cleared = true;
             }
 
-            DrawCamera(cam);
+            _recording = _dump is not null;
+            DrawCamera(cam, clear);
+            _recording = false;
             Camera.NotifyRendered(cam);
         }
 
         if (!cleared)
         {
             Raylib.ClearBackground(RColor.Black);
+        }
+
+        if (_dump is not null)
+        {
+            _dump.Write(_dumpPath!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), firstClear, _textures);
+            _dump = null;
+            _dumpPath = null;
         }
 
         _meshes.EndFrame();
@@ -186,7 +210,8 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         Rlgl.SetMatrixProjection(projection);
     }
 
-    private void DrawCamera(Camera cam)
+    /// <param name="clear">The colour the screen was cleared with for this camera; only told for a camera drawing to the screen.</param>
+    private void DrawCamera(Camera cam, RColor? clear = null)
     {
         Engine.Transform t = cam.Transform;
         Vector3 pos = t.Position;
@@ -204,17 +229,24 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         Collect(cam, pos);
         Raylib.BeginMode3D(view);
         ApplyLensShift(cam);
+        if (_recording)
+        {
+            _dump!.BeginPass(view, cam.NearClipPlane, cam.FarClipPlane, Rlgl.GetMatrixProjection(), clear, _frameUniforms);
+        }
+
         DrawOpaqueBatched();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
+            _depthWrite = false;
             foreach (DrawItem item in _transparent)
             {
                 Draw(item);
             }
 
+            _depthWrite = true;
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -329,8 +361,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             ApplyMaterial(batch.Look, batch.Flat);
             for (int p = 0; p < batch.PartsInUse; p++)
             {
-                Raylib.DrawMesh(batch.PartMesh(p), _material, Matrix4x4.Identity);
-                _drawCalls++;
+                Submit(batch.PartMesh(p), Matrix4x4.Identity);
             }
         }
 
@@ -348,8 +379,19 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         }
 
         ApplyMaterial(item.Material, flat: false);
-        Raylib.DrawMesh(gpu, _material, RenderSpace.ToRender(item.World));
+        Submit(gpu, RenderSpace.ToRender(item.World));
+    }
+
+    /// <summary>One mesh draw call with the material last applied.</summary>
+    private void Submit(Raylib_cs.Mesh mesh, Matrix4x4 transform)
+    {
+        Raylib.DrawMesh(mesh, _material, transform);
         _drawCalls++;
+        if (_recording)
+        {
+            MaterialMap albedo = _material.Maps[(int)MaterialMapIndex.Albedo];
+            _dump!.Add(mesh, transform, _variant!, albedo.Color, albedo.Texture, _uvTransform, _bend, _depthWrite);
+        }
     }
 
     /// <summary>What <see cref="ApplyMaterial"/> would set for a material: the same key, the same look.</summary>
@@ -402,8 +444,10 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             variant.SetFrame(_pass, _frameUniforms);
         }
 
-        Vector2 bendAmount = bend ? new Vector2(Engine.Shader.GetGlobalFloat("_BendX"), Engine.Shader.GetGlobalFloat("_BendY")) : Vector2.Zero;
-        variant.SetMaterial(new Vector4(scale.X, scale.Y, offset.X, offset.Y), bendAmount);
+        _bend = bend ? new Vector2(Engine.Shader.GetGlobalFloat("_BendX"), Engine.Shader.GetGlobalFloat("_BendY")) : Vector2.Zero;
+        _uvTransform = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
+        variant.SetMaterial(_uvTransform, _bend);
+        _variant = variant;
         _material.Shader = variant.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
