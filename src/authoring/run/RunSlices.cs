@@ -413,7 +413,7 @@ public static class RunSlices
 
     private static void Milestones(Transform hud, RunScreenVariables sv)
     {
-        Image root = UiParts.Panel(hud, "Score Milestone", new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(520f, 120f), Panel);
+        Image root = UiParts.Panel(hud, "Score Milestone", new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(520f, 120f), Panel);
         ScoreMilestoneWidget widget = root.SceneObject.AddComponent<ScoreMilestoneWidget>();
         widget._milestoneHiddenEvent = sv.MilestoneHidden;
         TextLabel title = UiParts.Label(root.Transform, "Title", string.Empty, 36, new Vector2(0.6f, 0.75f), Vector2.Zero, new Vector2(380f, 50f));
