@@ -60,6 +60,7 @@ public sealed class DesktopHost : IDisposable
         int frame = 0;
         bool screenshotTaken = false;
         bool screenshotSaved = false;
+        bool dumpSaved = true;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             frame++;
@@ -105,11 +106,10 @@ public sealed class DesktopHost : IDisposable
             }
 
             _lastLoadingDraw = Raylib.GetTime();
-            if (last && Environment.GetEnvironmentVariable(FrameDump.Variable) is { Length: > 0 } dumpPath)
-            {
-                _sceneRenderer.DumpNextFrame(dumpPath);
-            }
-
+            string? dumpPath = last ? Environment.GetEnvironmentVariable(FrameDump.Variable) : null;
+            FrameDump? dump = string.IsNullOrEmpty(dumpPath) ? null : new FrameDump();
+            _sceneRenderer.Dump = dump;
+            _uiRenderer.Dump = dump;
             Raylib.BeginDrawing();
             _sceneRenderer.DrawCameras();
             _uiRenderer.DrawCanvases();
@@ -132,6 +132,13 @@ public sealed class DesktopHost : IDisposable
             }
 
             Raylib.EndDrawing();
+            if (dump is not null)
+            {
+                _sceneRenderer.Dump = null;
+                _uiRenderer.Dump = null;
+                dumpSaved = TryWriteDump(dump, dumpPath!);
+            }
+
             if (last)
             {
                 break;
@@ -148,7 +155,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         bool reported = _session.Finish();
-        return (_options.ScreenshotPath is null || screenshotSaved) && reported ? 0 : Program.RunError;
+        return (_options.ScreenshotPath is null || screenshotSaved) && dumpSaved && reported ? 0 : Program.RunError;
     }
 
     public void Dispose()
@@ -180,6 +187,21 @@ public sealed class DesktopHost : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine("screenshot not saved: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The frame dump the environment asks for; a failure is told in one line on the error output.</summary>
+    private bool TryWriteDump(FrameDump dump, string path)
+    {
+        try
+        {
+            dump.Write(path, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _sceneRenderer!.Textures);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("frame dump not written: " + e.Message);
             return false;
         }
     }

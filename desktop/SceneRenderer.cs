@@ -37,8 +37,6 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
     private Vector4 _uvTransform;
     private Vector2 _bend;
     private bool _depthWrite = true;
-    private string? _dumpPath;
-    private FrameDump? _dump;
     private bool _recording;
 
     public SceneRenderer()
@@ -57,14 +55,12 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
     /// <summary>Mesh draw calls made for the last frame drawn.</summary>
     internal int DrawCalls { get; private set; }
 
-    /// <summary>Writes the mesh draw calls of the next frame drawn to a file (see <see cref="FrameDump"/>).</summary>
-    internal void DumpNextFrame(string path) => _dumpPath = path;
+    /// <summary>Where the cameras drawing to the screen record what they draw, for the frames the host dumps.</summary>
+    internal FrameDump? Dump { get; set; }
 
     public void DrawCameras()
     {
         _drawCalls = 0;
-        _dump = _dumpPath is null ? null : new FrameDump();
-        RColor firstClear = RColor.Black;
         Camera[] cameras = Camera.AllCameras;
         foreach (Camera cam in cameras)
         {
@@ -100,11 +96,10 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             {
                 clear = ToRaylib(ClearColor(cam));
                 Raylib.ClearBackground(clear.Value);
-                firstClear = cleared ? firstClear : clear.Value;
                 cleared = true;
             }
 
-            _recording = _dump is not null;
+            _recording = Dump is not null;
             DrawCamera(cam, clear);
             _recording = false;
             Camera.NotifyRendered(cam);
@@ -113,13 +108,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         if (!cleared)
         {
             Raylib.ClearBackground(RColor.Black);
-        }
-
-        if (_dump is not null)
-        {
-            _dump.Write(_dumpPath!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), firstClear, _textures);
-            _dump = null;
-            _dumpPath = null;
+            Dump?.ClearAfterCameras(RColor.Black);
         }
 
         _meshes.EndFrame();
@@ -231,7 +220,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         ApplyLensShift(cam);
         if (_recording)
         {
-            _dump!.BeginPass(view, cam.NearClipPlane, cam.FarClipPlane, Rlgl.GetMatrixProjection(), clear, _frameUniforms);
+            Dump!.BeginPass(view, cam.NearClipPlane, cam.FarClipPlane, Rlgl.GetMatrixProjection(), clear, _frameUniforms);
         }
 
         DrawOpaqueBatched();
@@ -390,7 +379,7 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         if (_recording)
         {
             MaterialMap albedo = _material.Maps[(int)MaterialMapIndex.Albedo];
-            _dump!.Add(mesh, transform, _variant!, albedo.Color, albedo.Texture, _uvTransform, _bend, _depthWrite);
+            Dump!.Add(mesh, transform, _variant!, albedo.Color, albedo.Texture, _uvTransform, _bend, _depthWrite);
         }
     }
 
@@ -487,6 +476,11 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
                 Raylib.BeginBlendMode(BlendMode.Additive);
             }
 
+            if (_recording)
+            {
+                Dump!.BeginParticles(texture, additive);
+            }
+
             foreach (Particle p in ps.Particles)
             {
                 Vector3 world = pr.WorldPosition(p);
@@ -501,7 +495,13 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
                 c = c with { A = c.A * fade };
                 float f = RenderSettings.FogFactor(Vector3.Distance(cameraPos, world));
                 EColor fogged = EColor.LerpUnclamped(RenderSettings.FogColor, c, f) with { A = c.A };
-                Raylib.DrawBillboard(view, texture, RenderSpace.ToRender(world), p.StartSize, ToRaylib(fogged));
+                Vector3 at = RenderSpace.ToRender(world);
+                RColor color = ToRaylib(fogged);
+                Raylib.DrawBillboard(view, texture, at, p.StartSize, color);
+                if (_recording)
+                {
+                    Dump!.AddBillboard(at, p.StartSize, color);
+                }
             }
 
             if (additive)
@@ -540,6 +540,11 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             EColor tint = m is not null && !m.IsDestroyed ? m.Color : EColor.White;
             Rlgl.SetTexture(_whiteTexture.Id);
             Rlgl.Begin((int)DrawMode.Triangles);
+            if (_recording)
+            {
+                Dump!.BeginRibbon();
+            }
+
             for (int i = 0; i + 1 < trail.PositionCount; i++)
             {
                 Ribbon(trail, i, cameraPos, tint, out Vector3 a0, out Vector3 a1, out EColor ca);
@@ -580,12 +585,16 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         color = EColor.LerpUnclamped(RenderSettings.FogColor, c, f) with { A = c.A * (1f - age) };
     }
 
-    private static void Corner(Vector3 world, EColor c)
+    private void Corner(Vector3 world, EColor c)
     {
         Color32 b = c.ToColor32();
         Rlgl.Color4ub(b.R, b.G, b.B, b.A);
         Vector3 r = RenderSpace.ToRender(world);
         Rlgl.Vertex3f(r.X, r.Y, r.Z);
+        if (_recording)
+        {
+            Dump!.AddRibbonCorner(r, new RColor(b.R, b.G, b.B, b.A));
+        }
     }
 
     /// <summary>Starts a camera pass: the light, camera and fog every program drawn in it receives once.</summary>

@@ -83,6 +83,7 @@ internal sealed unsafe class TextureCache : IDisposable
             }
 
             Raylib.UnloadTexture(entry.Texture);
+            _sampling.Remove(entry.Texture.Id);
             _uploaded.Remove(t.InstanceId);
         }
 
@@ -133,7 +134,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
         foreach (int id in _stale)
         {
-            Raylib.UnloadTexture(_uploaded[id].Texture);
+            RTexture texture = _uploaded[id].Texture;
+            Raylib.UnloadTexture(texture);
+            _sampling.Remove(texture.Id);
             _uploaded.Remove(id);
         }
     }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Bench.Yardstick;
 
 /// <summary>One dumped mesh draw call, its mesh uploaded once as a static GPU mesh.</summary>
-internal sealed unsafe class ReplayDraw
+internal sealed unsafe class ReplayDraw : ReplayItem
 {
     public int Program { get; private init; }
 

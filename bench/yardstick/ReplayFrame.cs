@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Bench.Yardstick;
 
-/// <summary>A dumped frame on the GPU: its programs, textures and meshes, drawn pass by pass in the order they were dumped.</summary>
+/// <summary>A dumped frame on the GPU: its programs, textures and meshes, drawn pass by pass in the order they were dumped, then its canvases.</summary>
 internal sealed unsafe class ReplayFrame
 {
     private static readonly string[] FrameUniformNames = ["lightDir", "lightColor", "ambient", "viewPos", "fogColor", "fogRange", "fogDensity"];
@@ -11,6 +11,11 @@ internal sealed unsafe class ReplayFrame
     private readonly List<(Shader Shader, int[] Frame, int UvTransform, int Bend)> _programs = new();
     private readonly List<Texture2D> _textures = new();
     private readonly List<ReplayPass> _passes = new();
+    private Color? _finalClear;
+    private ReplayOverlay _overlay = new();
+
+    /// <summary>What one frame draws, counted as the window counts it.</summary>
+    public readonly record struct Calls(int Meshes, int ParticleSystems, int Trails, int CanvasBatches);
 
     public static ReplayFrame Read(BinaryReader r)
     {
@@ -54,13 +59,19 @@ internal sealed unsafe class ReplayFrame
             frame._passes.Add(ReplayPass.Read(r));
         }
 
+        bool finalClear = r.ReadBoolean();
+        Color clear = Yardstick.ReadColor(r);
+        frame._finalClear = finalClear ? clear : null;
+        frame._overlay = ReplayOverlay.Read(r);
         return frame;
     }
 
-    /// <summary>Draws every pass; returns the mesh draw calls made.</summary>
-    public int Draw(ref Material material)
+    /// <summary>Draws every pass and the canvases, with the calls the window makes for them.</summary>
+    public Calls Draw(ref Material material)
     {
-        int calls = 0;
+        int meshes = 0;
+        int particles = 0;
+        int trails = 0;
         foreach (ReplayPass pass in _passes)
         {
             if (pass.Clear is { } clear)
@@ -82,42 +93,52 @@ internal sealed unsafe class ReplayFrame
                 Raylib.SetShaderValue(shader, locs[6], pass.FogDensity, ShaderUniformDataType.Float);
             }
 
-            foreach (ReplayDraw d in pass.Draws)
+            ReplayItem? previous = null;
+            foreach (ReplayItem item in pass.Items)
             {
-                (Shader shader, _, int uvLoc, int bendLoc) = _programs[d.Program];
-                Raylib.SetShaderValue(shader, uvLoc, d.UvTransform, ShaderUniformDataType.Vec4);
-                Raylib.SetShaderValue(shader, bendLoc, d.Bend, ShaderUniformDataType.Vec2);
-                material.Shader = shader;
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Color;
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures[d.Texture];
-                if (!d.DepthWrite)
+                Between(previous, item);
+                switch (item)
                 {
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.DisableDepthMask();
+                    case ReplayDraw d:
+                        DrawMesh(d, ref material);
+                        meshes++;
+                        break;
+                    case ReplayParticles p:
+                        p.Draw(pass.Camera, _textures[p.Texture]);
+                        particles++;
+                        break;
+                    case ReplayRibbon ribbon:
+                        ribbon.Draw();
+                        trails++;
+                        break;
                 }
 
-                Raylib.DrawMesh(d.Mesh, material, d.Transform);
-                calls++;
-                if (!d.DepthWrite)
-                {
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.EnableDepthMask();
-                }
+                previous = item;
             }
 
+            Between(previous, null);
             Raylib.EndMode3D();
         }
 
-        return calls;
+        if (_finalClear is { } final)
+        {
+            Raylib.ClearBackground(final);
+        }
+
+        int batches = _overlay.Draw(_textures);
+        return new Calls(meshes, particles, trails, batches);
     }
 
     public void Unload()
     {
         foreach (ReplayPass p in _passes)
         {
-            foreach (ReplayDraw d in p.Draws)
+            foreach (ReplayItem item in p.Items)
             {
-                Raylib.UnloadMesh(d.Mesh);
+                if (item is ReplayDraw d)
+                {
+                    Raylib.UnloadMesh(d.Mesh);
+                }
             }
         }
 
@@ -129,6 +150,61 @@ internal sealed unsafe class ReplayFrame
         foreach ((Shader shader, _, _, _) in _programs)
         {
             Raylib.UnloadShader(shader);
+        }
+    }
+
+    /// <summary>The state changes the window makes where its particles and its trails begin and end.</summary>
+    private static void Between(ReplayItem? previous, ReplayItem? next)
+    {
+        if (previous?.GetType() == next?.GetType())
+        {
+            return;
+        }
+
+        if (previous is ReplayParticles)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        else if (previous is ReplayRibbon)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
+
+        if (next is ReplayParticles)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+        }
+        else if (next is ReplayRibbon)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+        }
+    }
+
+    private void DrawMesh(ReplayDraw d, ref Material material)
+    {
+        (Shader shader, _, int uvLoc, int bendLoc) = _programs[d.Program];
+        Raylib.SetShaderValue(shader, uvLoc, d.UvTransform, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, bendLoc, d.Bend, ShaderUniformDataType.Vec2);
+        material.Shader = shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures[d.Texture];
+        if (!d.DepthWrite)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+        }
+
+        Raylib.DrawMesh(d.Mesh, material, d.Transform);
+        if (!d.DepthWrite)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
         }
     }
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Bench.Yardstick;
 
-/// <summary>One camera of a dumped frame: its view, projection, shared uniforms and draw calls.</summary>
+/// <summary>One camera of a dumped frame: its view, projection, shared uniforms and what it draws, in order.</summary>
 internal sealed class ReplayPass
 {
     public Camera3D Camera { get; private init; }
@@ -30,7 +30,7 @@ internal sealed class ReplayPass
 
     public float FogDensity { get; private init; }
 
-    public List<ReplayDraw> Draws { get; } = new();
+    public List<ReplayItem> Items { get; } = new();
 
     public static ReplayPass Read(BinaryReader r)
     {
@@ -62,10 +62,17 @@ internal sealed class ReplayPass
             FogRange = new Vector2(r.ReadSingle(), r.ReadSingle()),
             FogDensity = r.ReadSingle(),
         };
-        int draws = r.ReadInt32();
-        for (int i = 0; i < draws; i++)
+        int items = r.ReadInt32();
+        for (int i = 0; i < items; i++)
         {
-            pass.Draws.Add(ReplayDraw.Read(r));
+            byte tag = r.ReadByte();
+            pass.Items.Add(tag switch
+            {
+                Yardstick.MeshItem => ReplayDraw.Read(r),
+                Yardstick.ParticlesItem => ReplayParticles.Read(r),
+                Yardstick.RibbonItem => ReplayRibbon.Read(r),
+                _ => throw new InvalidDataException("unknown item " + tag + " in a frame dump"),
+            });
         }
 
         return pass;

@@ -1,73 +1,102 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 
 namespace Bench.Yardstick;
 
 /// <summary>
-/// The bare yardstick for the window's frame rate: replays one frame's mesh draw calls, written by the
-/// desktop host when "TARNIX_FRAME_DUMP" names a file, with plain Raylib calls, the same programs and
-/// static GPU meshes, uncapped; reports frames a second and draw calls a frame.
-/// Run: dotnet run -c Release --project bench -- yardstick DUMP [FRAMES] [SCREENSHOT.png]
+/// The bare yardstick for the window's frame rate: replays frames, written by the desktop host when
+/// "TARNIX_FRAME_DUMP" names a file, with plain Raylib calls: their meshes (the same programs, static
+/// GPU meshes uploaded once), particles, trails and canvases, uncapped. Several dumps (frames of one
+/// scripted run) are drawn in turn, so that the figure stands for the same stretch of play as the
+/// window's. Reports frames a second and the calls of a frame; the screenshot is of the first dump,
+/// drawn once more after the timed frames.
+/// Run: dotnet run -c Release --project bench -- yardstick DUMP... [--frames N] [--screenshot FILE.png]
 /// </summary>
 internal static unsafe class Yardstick
 {
+    /// <summary>The dump's format version and the tags of a pass's items, as the desktop host writes them.</summary>
+    public const int Version = 2;
+    public const byte MeshItem = 1;
+    public const byte ParticlesItem = 2;
+    public const byte RibbonItem = 3;
+
+    private const string Usage = "usage: yardstick DUMP... [--frames N] [--screenshot FILE.png]";
+
+    /// <summary>Untimed frames first: the software rasteriser compiles its pipelines on first use.</summary>
     private const int WarmUpFrames = 120;
 
     public static int Run(string[] args)
     {
-        if (args.Length < 1)
+        var dumps = new List<string>();
+        int frames = 1200;
+        string? screenshot = null;
+        for (int i = 0; i < args.Length; i++)
         {
-            Console.Error.WriteLine("usage: yardstick DUMP [FRAMES] [SCREENSHOT.png]");
+            if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames > 0)
+            {
+                i++;
+            }
+            else if (args[i] == "--screenshot" && i + 1 < args.Length)
+            {
+                screenshot = args[++i];
+            }
+            else if (args[i].StartsWith("--", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+            else
+            {
+                dumps.Add(args[i]);
+            }
+        }
+
+        if (dumps.Count == 0)
+        {
+            Console.Error.WriteLine(Usage);
             return 2;
         }
 
-        int frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1200;
-        string? screenshot = args.Length > 2 ? args[2] : null;
-        using var r = new BinaryReader(File.OpenRead(args[0]));
-        if (!r.ReadBytes(4).AsSpan().SequenceEqual("TXFD"u8) || r.ReadInt32() != 1)
+        var readers = new List<BinaryReader>();
+        try
         {
-            Console.Error.WriteLine(args[0] + " is not a frame dump");
+            (int width, int height) = (0, 0);
+            foreach (string path in dumps)
+            {
+                var r = new BinaryReader(File.OpenRead(path));
+                readers.Add(r);
+                if (!r.ReadBytes(4).AsSpan().SequenceEqual("TXFD"u8) || r.ReadInt32() != Version)
+                {
+                    Console.Error.WriteLine(path + " is not a frame dump of version " + Version);
+                    return 2;
+                }
+
+                (int w, int h) = (r.ReadInt32(), r.ReadInt32());
+                if (readers.Count > 1 && (w, h) != (width, height))
+                {
+                    Console.Error.WriteLine(path + " was drawn at " + w + " x " + h + ", not " + width + " x " + height + " as " + dumps[0]);
+                    return 2;
+                }
+
+                (width, height) = (w, h);
+            }
+
+            return Replay(readers, width, height, frames, screenshot);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("yardstick: " + e.Message);
             return 2;
         }
-
-        int width = r.ReadInt32();
-        int height = r.ReadInt32();
-        Color firstClear = ReadColor(r);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Yardstick");
-        Raylib.SetTargetFPS(0);
-        ReplayFrame frame = ReplayFrame.Read(r);
-        Material material = Raylib.LoadMaterialDefault();
-
-        int calls = 0;
-        var watch = new Stopwatch();
-        for (int f = 0; f < WarmUpFrames + frames; f++)
+        finally
         {
-            if (f == WarmUpFrames)
+            foreach (BinaryReader r in readers)
             {
-                watch.Start();
+                r.Dispose();
             }
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(firstClear);
-            calls = frame.Draw(ref material);
-            if (f == WarmUpFrames + frames - 1 && screenshot is not null)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Image image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, screenshot);
-                Raylib.UnloadImage(image);
-            }
-
-            Raylib.EndDrawing();
         }
-
-        watch.Stop();
-        Console.WriteLine($"yardstick: {frames / watch.Elapsed.TotalSeconds:F1} fps over {frames} frames, {calls} draw calls a frame");
-        frame.Unload();
-        Raylib.CloseWindow();
-        return 0;
     }
 
     internal static Color ReadColor(BinaryReader r) => new(r.ReadByte(), r.ReadByte(), r.ReadByte(), r.ReadByte());
@@ -86,5 +115,60 @@ internal static unsafe class Yardstick
         }
 
         return m;
+    }
+
+    private static int Replay(List<BinaryReader> readers, int width, int height, int frames, string? screenshot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "Yardstick");
+        Raylib.SetTargetFPS(0);
+        var dumped = readers.Select(ReplayFrame.Read).ToList();
+        Material material = Raylib.LoadMaterialDefault();
+        int warmUp = Math.Max(WarmUpFrames, 4 * dumped.Count);
+        (long meshes, long particles, long trails, long batches) = (0, 0, 0, 0);
+        var watch = new Stopwatch();
+        for (int f = 0; f < warmUp + frames; f++)
+        {
+            if (f == warmUp)
+            {
+                watch.Start();
+            }
+
+            Raylib.BeginDrawing();
+            ReplayFrame.Calls calls = dumped[f % dumped.Count].Draw(ref material);
+            Raylib.EndDrawing();
+            if (f >= warmUp)
+            {
+                (meshes, particles, trails, batches) = (meshes + calls.Meshes, particles + calls.ParticleSystems, trails + calls.Trails, batches + calls.CanvasBatches);
+            }
+        }
+
+        watch.Stop();
+        bool shotSaved = true;
+        if (screenshot is not null)
+        {
+            Raylib.BeginDrawing();
+            dumped[0].Draw(ref material);
+            Rlgl.DrawRenderBatchActive();
+            Image image = Raylib.LoadImageFromScreen();
+            shotSaved = Raylib.ExportImage(image, screenshot);
+            Raylib.UnloadImage(image);
+            Raylib.EndDrawing();
+            if (!shotSaved)
+            {
+                Console.Error.WriteLine("screenshot not saved: " + screenshot);
+            }
+        }
+
+        double n = frames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"yardstick: {frames / watch.Elapsed.TotalSeconds:F1} fps over {frames} frames of {dumped.Count} dump(s); a frame: {meshes / n:F1} mesh draw calls, {particles / n:F1} particle systems, {trails / n:F1} trails, {batches / n:F1} canvas batches"));
+        foreach (ReplayFrame f in dumped)
+        {
+            f.Unload();
+        }
+
+        Raylib.CloseWindow();
+        return shotSaved ? 0 : 1;
     }
 }
