@@ -70,7 +70,7 @@ internal sealed unsafe class FrameDump
 
     public void AddBillboard(Vector3 position, float size, RColor color)
     {
-        if (_passes.Count > 0 && _passes[^1].Items[^1] is Particles p)
+        if (_passes.Count > 0 && _passes[^1].Items.Count > 0 && _passes[^1].Items[^1] is Particles p)
         {
             p.Billboards.Add((position, size, color));
         }
@@ -87,7 +87,7 @@ internal sealed unsafe class FrameDump
 
     public void AddRibbonCorner(Vector3 position, RColor color)
     {
-        if (_passes.Count > 0 && _passes[^1].Items[^1] is Ribbon r)
+        if (_passes.Count > 0 && _passes[^1].Items.Count > 0 && _passes[^1].Items[^1] is Ribbon r)
         {
             r.Corners.Add((position, color));
         }
