@@ -70,6 +70,7 @@ public sealed class DesktopHost : IDisposable
         int frame = 0;
         bool screenshotTaken = false;
         bool screenshotSaved = false;
+        bool dumpSaved = true;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             frame++;
@@ -116,6 +117,10 @@ public sealed class DesktopHost : IDisposable
             }
 
             _lastLoadingDraw = Raylib.GetTime();
+            string? dumpPath = last ? Environment.GetEnvironmentVariable(FrameDump.Variable) : null;
+            FrameDump? dump = string.IsNullOrEmpty(dumpPath) ? null : new FrameDump();
+            _sceneRenderer.Dump = dump;
+            _uiRenderer.Dump = dump;
             Raylib.BeginDrawing();
             _sceneRenderer.DrawCameras();
             _uiRenderer.DrawCanvases();
@@ -143,6 +148,13 @@ public sealed class DesktopHost : IDisposable
                 _interfaceShown = Stopwatch.GetTimestamp();
             }
 
+            if (dump is not null)
+            {
+                _sceneRenderer.Dump = null;
+                _uiRenderer.Dump = null;
+                dumpSaved = TryWriteDump(dump, dumpPath!);
+            }
+
             if (last)
             {
                 break;
@@ -159,7 +171,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         bool reported = _session.Finish();
-        return (_options.ScreenshotPath is null || screenshotSaved) && reported ? 0 : Program.RunError;
+        return (_options.ScreenshotPath is null || screenshotSaved) && dumpSaved && reported ? 0 : Program.RunError;
     }
 
     public void Dispose()
@@ -191,6 +203,21 @@ public sealed class DesktopHost : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine("screenshot not saved: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The frame dump the environment asks for; a failure is told in one line on the error output.</summary>
+    private bool TryWriteDump(FrameDump dump, string path)
+    {
+        try
+        {
+            dump.Write(path, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _sceneRenderer!.Textures);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("frame dump not written: " + e.Message);
             return false;
         }
     }

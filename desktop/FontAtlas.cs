@@ -88,7 +88,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    public uint TextureId => _font.Texture.Id;
+    public Raylib_cs.Texture2D Texture => _font.Texture;
 
     /// <summary>Whether Raylib could load the font file; false means the built-in font draws.</summary>
     public bool Loaded => _owned;

@@ -201,6 +201,11 @@ internal sealed unsafe class MeshBatcher : IDisposable
         }
 
         b.PartsInUse = part;
+        b.Flat = true;
+        foreach (Member member in b.Members)
+        {
+            b.Flat &= member.Geometry.Flat;
+        }
     }
 
     /// <summary>A sub-mesh in render space: Z mirrored, winding swapped to match, only the vertices it uses.</summary>
@@ -213,6 +218,9 @@ internal sealed unsafe class MeshBatcher : IDisposable
         public int Version = -1;
         public int LastUsed;
         public bool Drawable;
+
+        /// <summary>Every triangle has one normal at its three corners (the faceted look), so its light is the same worked out per vertex.</summary>
+        public bool Flat;
         private readonly Dictionary<int, int> _remap = new();
         private readonly List<int> _used = new();
 
@@ -271,12 +279,15 @@ internal sealed unsafe class MeshBatcher : IDisposable
                 Indices = new ushort[triangles * 3];
             }
 
+            Flat = true;
             for (int t = 0; t < triangles; t++)
             {
                 // mirroring Z flips the winding: swap two corners
                 Indices[t * 3] = (ushort)_remap[tris[t * 3]];
                 Indices[t * 3 + 1] = (ushort)_remap[tris[t * 3 + 2]];
                 Indices[t * 3 + 2] = (ushort)_remap[tris[t * 3 + 1]];
+                Vector3 n = Normals[Indices[t * 3]];
+                Flat &= Normals[Indices[t * 3 + 1]] == n && Normals[Indices[t * 3 + 2]] == n;
             }
 
             Drawable = true;
@@ -308,6 +319,9 @@ internal sealed unsafe class MeshBatcher : IDisposable
         public int LastUsed { get; set; }
 
         public int PartsInUse { get; set; }
+
+        /// <summary>Whether every member's geometry is <see cref="Geometry.Flat"/>, as last filled.</summary>
+        public bool Flat { get; set; }
 
         public RMesh PartMesh(int index) => _parts[index].DrawnMesh;
 

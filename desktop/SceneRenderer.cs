@@ -6,7 +6,6 @@ using EMaterial = Engine.Material;
 using EMesh = Engine.Mesh;
 using RColor = Raylib_cs.Color;
 using RMaterial = Raylib_cs.Material;
-using RShader = Raylib_cs.Shader;
 using RTexture = Raylib_cs.Texture2D;
 
 namespace Desktop;
@@ -27,49 +26,22 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
     private readonly TextureCache _textures = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
-    private readonly RShader _shader;
+    private readonly ShaderVariant?[] _variants = new ShaderVariant?[(int)ShaderFeatures.FogExponentialSquared * 2];
     private readonly RTexture _whiteTexture;
     private readonly RTexture _particleTexture;
-    private readonly int _lightDirLoc;
-    private readonly int _lightColorLoc;
-    private readonly int _ambientLoc;
-    private readonly int _viewPosLoc;
-    private readonly int _fogColorLoc;
-    private readonly int _fogRangeLoc;
-    private readonly int _fogOnLoc;
-    private readonly int _fogModeLoc;
-    private readonly int _fogDensityLoc;
-    private readonly int _unlitLoc;
-    private readonly int _texturedLoc;
-    private readonly int _bendOnLoc;
-    private readonly int _bendLoc;
-    private readonly int _uvTransformLoc;
     private RMaterial _material;
     private int _drawCalls;
+    private FrameUniforms _frameUniforms;
+    private int _pass;
+    private ShaderVariant? _variant;
+    private Vector4 _uvTransform;
+    private Vector2 _bend;
+    private bool _depthWrite = true;
+    private bool _recording;
 
     public SceneRenderer()
     {
-        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixView] = Raylib.GetShaderLocation(_shader, "matView");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixProjection] = Raylib.GetShaderLocation(_shader, "matProjection");
-        _lightDirLoc = Raylib.GetShaderLocation(_shader, "lightDir");
-        _lightColorLoc = Raylib.GetShaderLocation(_shader, "lightColor");
-        _ambientLoc = Raylib.GetShaderLocation(_shader, "ambient");
-        _viewPosLoc = Raylib.GetShaderLocation(_shader, "viewPos");
-        _fogColorLoc = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogRangeLoc = Raylib.GetShaderLocation(_shader, "fogRange");
-        _fogOnLoc = Raylib.GetShaderLocation(_shader, "fogOn");
-        _fogModeLoc = Raylib.GetShaderLocation(_shader, "fogMode");
-        _fogDensityLoc = Raylib.GetShaderLocation(_shader, "fogDensity");
-        _unlitLoc = Raylib.GetShaderLocation(_shader, "unlit");
-        _texturedLoc = Raylib.GetShaderLocation(_shader, "textured");
-        _bendOnLoc = Raylib.GetShaderLocation(_shader, "bendOn");
-        _bendLoc = Raylib.GetShaderLocation(_shader, "bend");
-        _uvTransformLoc = Raylib.GetShaderLocation(_shader, "uvTransform");
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
 
         Raylib_cs.Image dot = Raylib.GenImageGradientRadial(32, 32, 0.1f, RColor.White, new RColor(255, 255, 255, 0));
@@ -82,6 +54,9 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
 
     /// <summary>Mesh draw calls made for the last frame drawn.</summary>
     internal int DrawCalls { get; private set; }
+
+    /// <summary>Where the cameras drawing to the screen record what they draw, for the frames the host dumps.</summary>
+    internal FrameDump? Dump { get; set; }
 
     public void DrawCameras()
     {
@@ -116,19 +91,24 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
                 continue;
             }
 
+            RColor? clear = null;
             if (cam.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox || !cleared)
             {
-                Raylib.ClearBackground(ToRaylib(ClearColor(cam)));
+                clear = ToRaylib(ClearColor(cam));
+                Raylib.ClearBackground(clear.Value);
                 cleared = true;
             }
 
-            DrawCamera(cam);
+            _recording = Dump is not null;
+            DrawCamera(cam, clear);
+            _recording = false;
             Camera.NotifyRendered(cam);
         }
 
         if (!cleared)
         {
             Raylib.ClearBackground(RColor.Black);
+            Dump?.ClearAfterCameras(RColor.Black);
         }
 
         _meshes.EndFrame();
@@ -172,7 +152,10 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         _batcher.Dispose();
         _textures.Dispose();
         Raylib.UnloadTexture(_particleTexture);
-        Raylib.UnloadShader(_shader);
+        foreach (ShaderVariant? v in _variants)
+        {
+            v?.Dispose();
+        }
     }
 
     internal static RColor ToRaylib(EColor c)
@@ -216,7 +199,8 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         Rlgl.SetMatrixProjection(projection);
     }
 
-    private void DrawCamera(Camera cam)
+    /// <param name="clear">The colour the screen was cleared with for this camera; only told for a camera drawing to the screen.</param>
+    private void DrawCamera(Camera cam, RColor? clear = null)
     {
         Engine.Transform t = cam.Transform;
         Vector3 pos = t.Position;
@@ -234,17 +218,24 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         Collect(cam, pos);
         Raylib.BeginMode3D(view);
         ApplyLensShift(cam);
+        if (_recording)
+        {
+            Dump!.BeginPass(view, cam.NearClipPlane, cam.FarClipPlane, Rlgl.GetMatrixProjection(), clear, _frameUniforms);
+        }
+
         DrawOpaqueBatched();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
+            _depthWrite = false;
             foreach (DrawItem item in _transparent)
             {
                 Draw(item);
             }
 
+            _depthWrite = true;
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -356,11 +347,10 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         _batcher.Build();
         foreach (MeshBatcher.Batch batch in _batcher.Batches)
         {
-            ApplyMaterial(batch.Look);
+            ApplyMaterial(batch.Look, batch.Flat);
             for (int p = 0; p < batch.PartsInUse; p++)
             {
-                Raylib.DrawMesh(batch.PartMesh(p), _material, Matrix4x4.Identity);
-                _drawCalls++;
+                Submit(batch.PartMesh(p), Matrix4x4.Identity);
             }
         }
 
@@ -377,9 +367,20 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             return;
         }
 
-        ApplyMaterial(item.Material);
-        Raylib.DrawMesh(gpu, _material, RenderSpace.ToRender(item.World));
+        ApplyMaterial(item.Material, flat: false);
+        Submit(gpu, RenderSpace.ToRender(item.World));
+    }
+
+    /// <summary>One mesh draw call with the material last applied.</summary>
+    private void Submit(Raylib_cs.Mesh mesh, Matrix4x4 transform)
+    {
+        Raylib.DrawMesh(mesh, _material, transform);
         _drawCalls++;
+        if (_recording)
+        {
+            MaterialMap albedo = _material.Maps[(int)MaterialMapIndex.Albedo];
+            Dump!.Add(mesh, transform, _variant!, albedo.Color, albedo.Texture, _uvTransform, _bend, _depthWrite);
+        }
     }
 
     /// <summary>What <see cref="ApplyMaterial"/> would set for a material: the same key, the same look.</summary>
@@ -398,7 +399,8 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         return new BatchKey(new Vector4(c.R, c.G, c.B, c.A), texture.Id, new Vector4(scale.X, scale.Y, offset.X, offset.Y), !shader.IsLit, shader.UsesBend);
     }
 
-    private void ApplyMaterial(EMaterial? m)
+    /// <param name="flat">Whether every face drawn has one normal at its corners, so that the light can be worked out per vertex.</param>
+    private void ApplyMaterial(EMaterial? m, bool flat)
     {
         bool has = m is not null && !m.IsDestroyed;
         EColor color = has ? m!.Color : EColor.White;
@@ -409,16 +411,35 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         bool unlit = engineShader is not null && !engineShader.IsLit;
         bool bend = engineShader is not null && engineShader.UsesBend;
 
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Raylib.SetShaderValue(_shader, _uvTransformLoc, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _unlitLoc, unlit ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _texturedLoc, texture.Id != _whiteTexture.Id ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _bendOnLoc, bend ? 1 : 0, ShaderUniformDataType.Int);
+        ShaderFeatures features = _frameUniforms.Fog;
+        if (!unlit)
+        {
+            features |= flat ? ShaderFeatures.Lit | ShaderFeatures.VertexLight : ShaderFeatures.Lit;
+        }
+
+        if (texture.Id != _whiteTexture.Id)
+        {
+            features |= ShaderFeatures.Textured;
+        }
+
         if (bend)
         {
-            Raylib.SetShaderValue(_shader, _bendLoc, new Vector2(Engine.Shader.GetGlobalFloat("_BendX"), Engine.Shader.GetGlobalFloat("_BendY")), ShaderUniformDataType.Vec2);
+            features |= ShaderFeatures.Bend;
         }
+
+        ShaderVariant variant = _variants[(int)features] ??= new ShaderVariant(features);
+        if (variant.FramePass != _pass)
+        {
+            variant.SetFrame(_pass, _frameUniforms);
+        }
+
+        _bend = bend ? new Vector2(Engine.Shader.GetGlobalFloat("_BendX"), Engine.Shader.GetGlobalFloat("_BendY")) : Vector2.Zero;
+        _uvTransform = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
+        variant.SetMaterial(_uvTransform, _bend);
+        _variant = variant;
+        _material.Shader = variant.Shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }
 
     private void DrawParticles(Camera cam, Camera3D view, Vector3 cameraPos)
@@ -455,6 +476,11 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
                 Raylib.BeginBlendMode(BlendMode.Additive);
             }
 
+            if (_recording)
+            {
+                Dump!.BeginParticles(texture, additive);
+            }
+
             foreach (Particle p in ps.Particles)
             {
                 Vector3 world = pr.WorldPosition(p);
@@ -469,7 +495,13 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
                 c = c with { A = c.A * fade };
                 float f = RenderSettings.FogFactor(Vector3.Distance(cameraPos, world));
                 EColor fogged = EColor.LerpUnclamped(RenderSettings.FogColor, c, f) with { A = c.A };
-                Raylib.DrawBillboard(view, texture, RenderSpace.ToRender(world), p.StartSize, ToRaylib(fogged));
+                Vector3 at = RenderSpace.ToRender(world);
+                RColor color = ToRaylib(fogged);
+                Raylib.DrawBillboard(view, texture, at, p.StartSize, color);
+                if (_recording)
+                {
+                    Dump!.AddBillboard(at, p.StartSize, color);
+                }
             }
 
             if (additive)
@@ -508,6 +540,11 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             EColor tint = m is not null && !m.IsDestroyed ? m.Color : EColor.White;
             Rlgl.SetTexture(_whiteTexture.Id);
             Rlgl.Begin((int)DrawMode.Triangles);
+            if (_recording)
+            {
+                Dump!.BeginRibbon();
+            }
+
             for (int i = 0; i + 1 < trail.PositionCount; i++)
             {
                 Ribbon(trail, i, cameraPos, tint, out Vector3 a0, out Vector3 a1, out EColor ca);
@@ -548,14 +585,19 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
         color = EColor.LerpUnclamped(RenderSettings.FogColor, c, f) with { A = c.A * (1f - age) };
     }
 
-    private static void Corner(Vector3 world, EColor c)
+    private void Corner(Vector3 world, EColor c)
     {
         Color32 b = c.ToColor32();
         Rlgl.Color4ub(b.R, b.G, b.B, b.A);
         Vector3 r = RenderSpace.ToRender(world);
         Rlgl.Vertex3f(r.X, r.Y, r.Z);
+        if (_recording)
+        {
+            Dump!.AddRibbonCorner(r, new RColor(b.R, b.G, b.B, b.A));
+        }
     }
 
+    /// <summary>Starts a camera pass: the light, camera and fog every program drawn in it receives once.</summary>
     private void SetFrameUniforms(Vector3 cameraPos)
     {
         Vector3 dir = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
@@ -570,20 +612,25 @@ internal sealed unsafe partial class SceneRenderer : IRenderReadback, IDisposabl
             }
         }
 
-        SetVec3(_lightDirLoc, RenderSpace.ToRender(dir));
-        SetVec3(_lightColorLoc, new Vector3(color.R, color.G, color.B));
         EColor ambient = RenderSettings.AmbientLight;
-        SetVec3(_ambientLoc, new Vector3(ambient.R, ambient.G, ambient.B));
-        SetVec3(_viewPosLoc, RenderSpace.ToRender(cameraPos));
         EColor fog = RenderSettings.FogColor;
-        Raylib.SetShaderValue(_shader, _fogColorLoc, new Vector4(fog.R, fog.G, fog.B, fog.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _fogRangeLoc, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _fogOnLoc, RenderSettings.Fog ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _fogModeLoc, (int)RenderSettings.FogMode, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _fogDensityLoc, RenderSettings.FogDensity, ShaderUniformDataType.Float);
+        ShaderFeatures fogFeature = !RenderSettings.Fog ? ShaderFeatures.None : RenderSettings.FogMode switch
+        {
+            FogMode.Exponential => ShaderFeatures.FogExponential,
+            FogMode.ExponentialSquared => ShaderFeatures.FogExponentialSquared,
+            _ => ShaderFeatures.FogLinear,
+        };
+        _frameUniforms = new FrameUniforms(
+            RenderSpace.ToRender(dir),
+            new Vector3(color.R, color.G, color.B),
+            new Vector3(ambient.R, ambient.G, ambient.B),
+            RenderSpace.ToRender(cameraPos),
+            new Vector4(fog.R, fog.G, fog.B, fog.A),
+            new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance),
+            RenderSettings.FogDensity,
+            fogFeature);
+        _pass++;
     }
-
-    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
 
     /// <param name="Depth">Distance from the camera, which orders see-through draws back to front.</param>
     /// <param name="ViewDepth">Distance along the camera's view, which orders opaque draws front to back.</param>

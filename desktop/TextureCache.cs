@@ -11,6 +11,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int UnusedFramesBeforeUnload = 600;
     private readonly Dictionary<int, Entry> _uploaded = new();
     private readonly Dictionary<int, (RenderTexture2D Target, Engine.RenderTexture Source)> _targets = new();
+    private readonly Dictionary<uint, (TextureFilter Filter, TextureWrap Wrap)> _sampling = new();
     private readonly List<int> _released = new();
     private readonly List<int> _stale = new();
     private int _frame;
@@ -82,12 +83,20 @@ internal sealed unsafe class TextureCache : IDisposable
             }
 
             Raylib.UnloadTexture(entry.Texture);
+            _sampling.Remove(entry.Texture.Id);
             _uploaded.Remove(t.InstanceId);
         }
 
         result = Upload(t);
+        _sampling[result.Id] = (FilterOf(t), WrapOf(t));
         _uploaded[t.InstanceId] = new Entry { Texture = result, Version = t.Version, LastUsed = _frame };
         return true;
+    }
+
+    /// <summary>How a GPU texture made here is sampled; render targets and Raylib's own textures sample bilinear and repeat.</summary>
+    public void Describe(uint id, out TextureFilter filter, out TextureWrap wrap)
+    {
+        (filter, wrap) = _sampling.TryGetValue(id, out var s) ? s : (TextureFilter.Bilinear, TextureWrap.Repeat);
     }
 
     /// <summary>Called once per drawn frame: unloads textures unused for a while.</summary>
@@ -125,7 +134,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
         foreach (int id in _stale)
         {
-            Raylib.UnloadTexture(_uploaded[id].Texture);
+            RTexture texture = _uploaded[id].Texture;
+            Raylib.UnloadTexture(texture);
+            _sampling.Remove(texture.Id);
             _uploaded.Remove(id);
         }
     }
@@ -174,20 +185,24 @@ internal sealed unsafe class TextureCache : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.SetTextureWrap(texture, source.WrapMode == Engine.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+        Raylib.SetTextureWrap(texture, WrapOf(source));
         if (source.FilterMode == Engine.FilterMode.Trilinear)
         {
             Raylib.GenTextureMipmaps(&texture);
         }
 
-        Raylib.SetTextureFilter(texture, source.FilterMode switch
-        {
-            Engine.FilterMode.Point => TextureFilter.Point,
-            Engine.FilterMode.Trilinear => TextureFilter.Trilinear,
-            _ => TextureFilter.Bilinear,
-        });
+        Raylib.SetTextureFilter(texture, FilterOf(source));
         return texture;
     }
+
+    private static TextureWrap WrapOf(ETexture2D source) => source.WrapMode == Engine.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat;
+
+    private static TextureFilter FilterOf(ETexture2D source) => source.FilterMode switch
+    {
+        Engine.FilterMode.Point => TextureFilter.Point,
+        Engine.FilterMode.Trilinear => TextureFilter.Trilinear,
+        _ => TextureFilter.Bilinear,
+    };
 
     private struct Entry
     {

@@ -13,6 +13,10 @@ namespace Desktop;
 /// </summary>
 internal sealed class UIRenderer : IDisposable
 {
+    /// <summary>Vertices handed to Raylib between checks of its batch limit: a glyph's six, a run of triangles' 300.</summary>
+    internal const int GlyphLimitStep = 6;
+    internal const int TriangleLimitStep = 300;
+
     private readonly CanvasRenderList _list = new();
     private readonly TextureCache _textures;
     private readonly Dictionary<int, FontAtlas> _atlases = new();
@@ -42,6 +46,9 @@ internal sealed class UIRenderer : IDisposable
         }
     }
 
+    /// <summary>Where the batches drawn record their vertices, for the frames the host dumps.</summary>
+    internal FrameDump? Dump { get; set; }
+
     public void DrawCanvases()
     {
         if (_quiet)
@@ -61,17 +68,21 @@ internal sealed class UIRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rect? clip = null;
+        (int, int, int, int)? scissor = null;
         for (int b = 0; b < batches.Count; b++)
         {
             UIBatch batch = batches[b];
-            if (batch.Clip != clip)
+            bool clipChanged = batch.Clip != clip;
+            if (clipChanged)
             {
                 Rlgl.DrawRenderBatchActive();
+                scissor = null;
                 if (batch.Clip is { } c)
                 {
                     int x = (int)MathF.Floor(c.XMin);
                     int top = (int)MathF.Floor(screenHeight - c.YMax);
-                    Raylib.BeginScissorMode(x, top, (int)MathF.Ceiling(c.XMax) - x, (int)MathF.Ceiling(screenHeight - c.YMin) - top);
+                    scissor = (x, top, (int)MathF.Ceiling(c.XMax) - x, (int)MathF.Ceiling(screenHeight - c.YMin) - top);
+                    Raylib.BeginScissorMode(x, top, scissor.Value.Item3, scissor.Value.Item4);
                 }
                 else
                 {
@@ -83,11 +94,11 @@ internal sealed class UIRenderer : IDisposable
 
             if (batch.FontId >= 0)
             {
-                DrawGlyphs(batch, screenHeight);
+                DrawGlyphs(batch, screenHeight, clipChanged, scissor);
             }
             else
             {
-                DrawTriangles(batch, screenHeight);
+                DrawTriangles(batch, screenHeight, clipChanged, scissor);
             }
         }
 
@@ -174,37 +185,38 @@ internal sealed class UIRenderer : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
-    private void DrawTriangles(UIBatch batch, int screenHeight)
+    private void DrawTriangles(UIBatch batch, int screenHeight, bool clipChanged, (int, int, int, int)? scissor)
     {
         if (!_textures.TryGet(batch.Texture, out RTexture texture, out bool bottomUp))
         {
+            Dump?.BeginOverlayBatch(clipChanged, scissor, null, TriangleLimitStep);
             return;
         }
 
+        Dump?.BeginOverlayBatch(clipChanged, scissor, texture, TriangleLimitStep);
         IReadOnlyList<UiVertex2D> verts = _list.Vertices;
         IReadOnlyList<int> indices = _list.Indices;
         Begin(texture.Id);
         for (int i = batch.IndexStart; i < batch.IndexStart + batch.IndexCount; i++)
         {
-            if ((i - batch.IndexStart) % 300 == 0)
+            if ((i - batch.IndexStart) % TriangleLimitStep == 0)
             {
-                Rlgl.CheckRenderBatchLimit(300);
+                Rlgl.CheckRenderBatchLimit(TriangleLimitStep);
             }
 
             UiVertex2D v = verts[indices[i]];
-            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-            Rlgl.TexCoord2f(v.Uv.X, bottomUp ? v.Uv.Y : 1f - v.Uv.Y);
-            Rlgl.Vertex2f(v.Position.X, screenHeight - v.Position.Y);
+            Vertex(v.Position, v.Uv.X, bottomUp ? v.Uv.Y : 1f - v.Uv.Y, v.Color, screenHeight);
         }
 
         Rlgl.End();
     }
 
-    private void DrawGlyphs(UIBatch batch, int screenHeight)
+    private void DrawGlyphs(UIBatch batch, int screenHeight, bool clipChanged, (int, int, int, int)? scissor)
     {
         FontAtlas atlas = Atlas(batch.FontId);
         IReadOnlyList<UiVertex2D> verts = _list.Vertices;
-        Begin(atlas.TextureId);
+        Dump?.BeginOverlayBatch(clipChanged, scissor, atlas.Texture, GlyphLimitStep);
+        Begin(atlas.Texture.Id);
         for (int q = batch.VertexStart; q + 3 < batch.VertexStart + batch.VertexCount; q += 4)
         {
             UiVertex2D bl = verts[q];
@@ -213,7 +225,7 @@ internal sealed class UIRenderer : IDisposable
                 continue;
             }
 
-            Rlgl.CheckRenderBatchLimit(6);
+            Rlgl.CheckRenderBatchLimit(GlyphLimitStep);
             Vector2 origin = bl.Position;
             Vector2 ex = verts[q + 3].Position - origin;
             Vector2 ey = verts[q + 1].Position - origin;
@@ -221,12 +233,12 @@ internal sealed class UIRenderer : IDisposable
             Vector2 p1 = origin + ex * m.Fx0 + ey * m.Fy1;
             Vector2 p2 = origin + ex * m.Fx1 + ey * m.Fy1;
             Vector2 p3 = origin + ex * m.Fx1 + ey * m.Fy0;
-            Corner(p0, m.U0, m.VBottom, bl.Color, screenHeight);
-            Corner(p1, m.U0, m.VTop, verts[q + 1].Color, screenHeight);
-            Corner(p2, m.U1, m.VTop, verts[q + 2].Color, screenHeight);
-            Corner(p2, m.U1, m.VTop, verts[q + 2].Color, screenHeight);
-            Corner(p3, m.U1, m.VBottom, verts[q + 3].Color, screenHeight);
-            Corner(p0, m.U0, m.VBottom, bl.Color, screenHeight);
+            Vertex(p0, m.U0, m.VBottom, bl.Color, screenHeight);
+            Vertex(p1, m.U0, m.VTop, verts[q + 1].Color, screenHeight);
+            Vertex(p2, m.U1, m.VTop, verts[q + 2].Color, screenHeight);
+            Vertex(p2, m.U1, m.VTop, verts[q + 2].Color, screenHeight);
+            Vertex(p3, m.U1, m.VBottom, verts[q + 3].Color, screenHeight);
+            Vertex(p0, m.U0, m.VBottom, bl.Color, screenHeight);
         }
 
         Rlgl.End();
@@ -240,10 +252,11 @@ internal sealed class UIRenderer : IDisposable
         Rlgl.SetTexture(textureId);
     }
 
-    private static void Corner(Vector2 p, float u, float v, Color32 c, int screenHeight)
+    private void Vertex(Vector2 p, float u, float v, Color32 c, int screenHeight)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(p.X, screenHeight - p.Y);
+        Dump?.AddOverlayVertex(p.X, screenHeight - p.Y, u, v, c.R, c.G, c.B, c.A);
     }
 }

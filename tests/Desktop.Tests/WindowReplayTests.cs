@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Desktop.Tests;
 
 /// <summary>The window, run uncapped under a virtual display, replays a play script exactly as the headless game does.</summary>
@@ -29,83 +27,9 @@ public sealed class WindowReplayTests : IDisposable
         Assert.Equal(File.ReadAllText(headless), File.ReadAllText(window));
     }
 
-    /// <summary>
-    /// Runs the desktop executable beside the tests on a virtual display of its own when Xvfb is there,
-    /// else on the display named. The server picks a free display number itself and reports it: choosing
-    /// one beforehand (as xvfb-run -a does) races with other servers starting on the machine.
-    /// </summary>
     private static (int Code, string Output) RunWindow(params string[] args)
     {
-        string exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Desktop.exe" : "Desktop");
-        string? xvfb = FindOnPath("Xvfb");
-        if (xvfb is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
-        {
-            Assert.Fail("the window test needs Xvfb (package xvfb) or a display");
-        }
-
-        string display = string.Empty;
-        using Process? server = xvfb is null ? null : StartDisplay(xvfb, out display);
-        try
-        {
-            var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true };
-            if (server is not null)
-            {
-                start.Environment["DISPLAY"] = display;
-            }
-
-            foreach (string a in args)
-            {
-                start.ArgumentList.Add(a);
-            }
-
-            using Process process = Process.Start(start)!;
-            Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-            Task<string> stderr = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-            {
-                process.Kill(true);
-                Assert.Fail("the window run did not end within 3 minutes");
-            }
-
-            return (process.ExitCode, stdout.Result + stderr.Result);
-        }
-        finally
-        {
-            if (server is not null && !server.HasExited)
-            {
-                server.Kill(true);
-                server.WaitForExit();
-            }
-        }
+        using var display = new VirtualDisplay();
+        return display.Run("Desktop", null, args);
     }
-
-    /// <summary>Starts Xvfb on a free display; it writes the display's number once it accepts connections.</summary>
-    private static Process StartDisplay(string xvfb, out string display)
-    {
-        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "540x960x24", "-nolisten", "tcp" })
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        Process server = Process.Start(start)!;
-        Task<string> serverErrors = server.StandardError.ReadToEndAsync();
-        string? number = server.StandardOutput.ReadLine();
-        if (string.IsNullOrWhiteSpace(number))
-        {
-            server.WaitForExit();
-            string errors = serverErrors.Result;
-            server.Dispose();
-            Assert.Fail("Xvfb did not start:\n" + errors);
-        }
-
-        display = ":" + number.Trim();
-        return server;
-    }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, name))
-            .FirstOrDefault(File.Exists);
 }

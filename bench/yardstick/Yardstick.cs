@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Bench.Yardstick;
+
+/// <summary>
+/// The bare yardstick for the window's frame rate: replays frames, written by the desktop host when
+/// "TARNIX_FRAME_DUMP" names a file, with plain Raylib calls: their meshes (the same programs, static
+/// GPU meshes uploaded once), particles, trails and canvases, uncapped. Several dumps (frames of one
+/// scripted run) are drawn in turn, so that the figure stands for the same stretch of play as the
+/// window's. Reports frames a second and the calls of a frame; the screenshot is of the first dump,
+/// drawn once more after the timed frames.
+/// Run: dotnet run -c Release --project bench -- yardstick DUMP... [--frames N] [--screenshot FILE.png]
+/// </summary>
+internal static unsafe class Yardstick
+{
+    /// <summary>The dump's format version and the tags of a pass's items, as the desktop host writes them.</summary>
+    public const int Version = 2;
+    public const byte MeshItem = 1;
+    public const byte ParticlesItem = 2;
+    public const byte RibbonItem = 3;
+
+    private const string Usage = "usage: yardstick DUMP... [--frames N] [--screenshot FILE.png]";
+
+    /// <summary>Untimed frames first: the software rasteriser compiles its pipelines on first use.</summary>
+    private const int WarmUpFrames = 120;
+
+    public static int Run(string[] args)
+    {
+        var dumps = new List<string>();
+        int frames = 1200;
+        string? screenshot = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames > 0)
+            {
+                i++;
+            }
+            else if (args[i] == "--screenshot" && i + 1 < args.Length)
+            {
+                screenshot = args[++i];
+            }
+            else if (args[i].StartsWith("--", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+            else
+            {
+                dumps.Add(args[i]);
+            }
+        }
+
+        if (dumps.Count == 0)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var readers = new List<BinaryReader>();
+        try
+        {
+            (int width, int height) = (0, 0);
+            foreach (string path in dumps)
+            {
+                var r = new BinaryReader(File.OpenRead(path));
+                readers.Add(r);
+                if (!r.ReadBytes(4).AsSpan().SequenceEqual("TXFD"u8) || r.ReadInt32() != Version)
+                {
+                    Console.Error.WriteLine(path + " is not a frame dump of version " + Version);
+                    return 2;
+                }
+
+                (int w, int h) = (r.ReadInt32(), r.ReadInt32());
+                if (readers.Count > 1 && (w, h) != (width, height))
+                {
+                    Console.Error.WriteLine(path + " was drawn at " + w + " x " + h + ", not " + width + " x " + height + " as " + dumps[0]);
+                    return 2;
+                }
+
+                (width, height) = (w, h);
+            }
+
+            return Replay(readers, width, height, frames, screenshot);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("yardstick: " + e.Message);
+            return 2;
+        }
+        finally
+        {
+            foreach (BinaryReader r in readers)
+            {
+                r.Dispose();
+            }
+        }
+    }
+
+    internal static Color ReadColor(BinaryReader r) => new(r.ReadByte(), r.ReadByte(), r.ReadByte(), r.ReadByte());
+
+    internal static Vector3 ReadVector(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+
+    internal static Matrix4x4 ReadMatrix(BinaryReader r)
+    {
+        var m = default(Matrix4x4);
+        for (int row = 0; row < 4; row++)
+        {
+            for (int c = 0; c < 4; c++)
+            {
+                m[row, c] = r.ReadSingle();
+            }
+        }
+
+        return m;
+    }
+
+    private static int Replay(List<BinaryReader> readers, int width, int height, int frames, string? screenshot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "Yardstick");
+        Raylib.SetTargetFPS(0);
+        var dumped = readers.Select(ReplayFrame.Read).ToList();
+        Material material = Raylib.LoadMaterialDefault();
+        int warmUp = Math.Max(WarmUpFrames, 4 * dumped.Count);
+        (long meshes, long particles, long trails, long batches) = (0, 0, 0, 0);
+        var watch = new Stopwatch();
+        for (int f = 0; f < warmUp + frames; f++)
+        {
+            if (f == warmUp)
+            {
+                watch.Start();
+            }
+
+            Raylib.BeginDrawing();
+            ReplayFrame.Calls calls = dumped[f % dumped.Count].Draw(ref material);
+            Raylib.EndDrawing();
+            if (f >= warmUp)
+            {
+                (meshes, particles, trails, batches) = (meshes + calls.Meshes, particles + calls.ParticleSystems, trails + calls.Trails, batches + calls.CanvasBatches);
+            }
+        }
+
+        watch.Stop();
+        bool shotSaved = true;
+        if (screenshot is not null)
+        {
+            Raylib.BeginDrawing();
+            dumped[0].Draw(ref material);
+            Rlgl.DrawRenderBatchActive();
+            Image image = Raylib.LoadImageFromScreen();
+            shotSaved = Raylib.ExportImage(image, screenshot);
+            Raylib.UnloadImage(image);
+            Raylib.EndDrawing();
+            if (!shotSaved)
+            {
+                Console.Error.WriteLine("screenshot not saved: " + screenshot);
+            }
+        }
+
+        double n = frames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"yardstick: {frames / watch.Elapsed.TotalSeconds:F1} fps over {frames} frames of {dumped.Count} dump(s); a frame: {meshes / n:F1} mesh draw calls, {particles / n:F1} particle systems, {trails / n:F1} trails, {batches / n:F1} canvas batches"));
+        foreach (ReplayFrame f in dumped)
+        {
+            f.Unload();
+        }
+
+        Raylib.CloseWindow();
+        return shotSaved ? 0 : 1;
+    }
+}
