@@ -28,6 +28,11 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped on every change of this transform or an ancestor's; lets caches tell stale world matrices.</summary>
     internal int Version { get; private set; }
 
+    private Matrix4x4 _world;
+    private int _worldVersion;
+    private Transform? _worldParent;
+    private bool _worldKept;
+
     public Transform? Parent
     {
         get => _parent;
@@ -129,7 +134,22 @@ public class Transform : Component, IEnumerable<Transform>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Row-vector convention: <c>Vector3.Transform(p, LocalToWorldMatrix)</c> maps a local point to world.</summary>
-    public Matrix4x4 LocalToWorldMatrix => _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            // Kept until this transform or an ancestor changes (Version) or it is moved to another parent.
+            if (_worldVersion != Version || !ReferenceEquals(_worldParent, _parent) || !_worldKept)
+            {
+                _world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+                _worldVersion = Version;
+                _worldParent = _parent;
+                _worldKept = true;
+            }
+
+            return _world;
+        }
+    }
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
 

@@ -134,6 +134,61 @@ public sealed class TransformTests
         Assert.Equal(1, probe.Disables);
     }
 
+    [Theory]
+    [InlineData("grandparent moved")]
+    [InlineData("parent turned")]
+    [InlineData("parent scaled")]
+    [InlineData("moved under another parent")]
+    [InlineData("moved under another parent, world kept")]
+    [InlineData("made a root")]
+    [InlineData("own position and rotation set")]
+    public void AKeptWorldMatrixFollowsEveryChangeAbove(string change)
+    {
+        using var host = new HeadlessHost();
+        var grand = new SceneObject("G");
+        var parent = new SceneObject("P");
+        var other = new SceneObject("O");
+        var child = new SceneObject("C");
+        parent.Transform.SetParent(grand.Transform, false);
+        child.Transform.SetParent(parent.Transform, false);
+        grand.Transform.Position = new Vector3(1, 2, 3);
+        parent.Transform.LocalRotation = QuaternionEx.Euler(0f, 30f, 0f);
+        child.Transform.LocalPosition = new Vector3(0, 0, 4);
+        other.Transform.Position = new Vector3(-5, 0, 0);
+        other.Transform.LocalScale = new Vector3(2, 2, 2);
+        _ = child.Transform.LocalToWorldMatrix;
+        _ = parent.Transform.LocalToWorldMatrix;
+
+        switch (change)
+        {
+            case "grandparent moved":
+                grand.Transform.Position += new Vector3(0, 0, 7);
+                break;
+            case "parent turned":
+                parent.Transform.LocalRotation = QuaternionEx.Euler(10f, 80f, 0f);
+                break;
+            case "parent scaled":
+                parent.Transform.LocalScale = new Vector3(1, 3, 1);
+                break;
+            case "moved under another parent":
+                child.Transform.SetParent(other.Transform, false);
+                break;
+            case "moved under another parent, world kept":
+                child.Transform.SetParent(other.Transform, true);
+                break;
+            case "made a root":
+                child.Transform.SetParent(null, false);
+                break;
+            default:
+                child.Transform.SetLocalPositionAndRotation(new Vector3(3, 0, 0), QuaternionEx.Euler(0f, 45f, 0f));
+                break;
+        }
+
+        // bit for bit what the chain of local matrices gives afresh, so that replays do not drift
+        static Matrix4x4 Fresh(Transform t) => t.Parent is null ? t.LocalMatrix : t.LocalMatrix * Fresh(t.Parent);
+        Assert.Equal(Fresh(child.Transform), child.Transform.LocalToWorldMatrix);
+    }
+
     private sealed class Probe : Component
     {
         public int Disables;
