@@ -102,10 +102,13 @@ public class ScriptedRunBench
             watch.Restart();
             h.Step();
             watch.Stop();
+
+            // read before either list grows, so that the records' own growth is not counted as the frame's
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (playing && playingMicros is not null && playingBytes is not null)
             {
                 playingMicros.Add(watch.Elapsed.TotalMicroseconds);
-                playingBytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                playingBytes.Add(allocated);
             }
         }
     }

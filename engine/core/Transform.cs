@@ -55,6 +55,15 @@ public class Transform : Component, IEnumerable<Transform>
 
     public int ChildCount => _children.Count;
 
+    /// <summary>Makes room for <paramref name="more"/> children beyond those it has, so that attaching them allocates nothing.</summary>
+    public void ReserveChildren(int more)
+    {
+        if (more > 0)
+        {
+            _children.EnsureCapacity(_children.Count + more);
+        }
+    }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;

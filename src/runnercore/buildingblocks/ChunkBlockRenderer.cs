@@ -76,6 +76,7 @@ public class ChunkBlockRenderer : Component
     /// <summary>
     /// Makes, with the chunk, what dressing it needs: its job and routine, its constraint pair and room
     /// for one asset per block, boundary cell and placer (twice over for the placers the assets bring),
+    /// and among the children of each block, placer and the chunk itself for the assets attached there,
     /// so that a chunk's first dressing allocates no more than its later ones.
     /// </summary>
     internal void ReserveDressing(Chunk chunk)
@@ -87,16 +88,27 @@ public class ChunkBlockRenderer : Component
         }
 
         _dressingJob.Job.Prepare();
-        int assets = chunk.Blocks.Count + (2 * chunk.AssetPlacers.Count);
+        int boundaryCells = 0;
         if (chunk.Info.SpawnBoundaryAssets && chunk.Info.BoundaryStreaks is not null)
         {
             foreach (BoundarySlotStreak streak in chunk.Info.BoundaryStreaks)
             {
-                assets += streak.Length * WorldConstants.ChunkBorderCellDepth;
+                boundaryCells += streak.Length * WorldConstants.ChunkBorderCellDepth;
             }
         }
 
-        _spawnedAssets.EnsureCapacity(assets);
+        foreach (Block block in chunk.Blocks)
+        {
+            block.Transform.ReserveChildren(1);
+        }
+
+        foreach (ChunkAssetPlacer placer in chunk.AssetPlacers)
+        {
+            placer.Transform.ReserveChildren(1);
+        }
+
+        chunk.CachedTransform.ReserveChildren(boundaryCells);
+        _spawnedAssets.EnsureCapacity(chunk.Blocks.Count + (2 * chunk.AssetPlacers.Count) + boundaryCells);
     }
 
     /// <summary>The dressing job, run once: <paramref name="currentSpawn"/> is the spawn distance (the chunk's world z rounded down).</summary>

@@ -16,8 +16,16 @@ public class ThemedAsset : Component
     private List<ChunkRandomizer>? _nestedRandomizers;
 
     // Gathered when the instance is made (a pool's preloading included), so that dressing a chunk with it
-    // allocates nothing; each instance gathers its own, whatever it was copied from.
-    protected override void Awake() => _nestedRandomizers = Gathered();
+    // allocates nothing; each instance gathers its own, whatever it was copied from. Its placers get room
+    // for the asset each is dressed with.
+    protected override void Awake()
+    {
+        _nestedRandomizers = Gathered();
+        foreach (ChunkAssetPlacer placer in GetComponentsInChildren<ChunkAssetPlacer>(true))
+        {
+            placer.Transform.ReserveChildren(1);
+        }
+    }
 
     /// <summary>Attaches to <paramref name="parent"/> at <paramref name="localPosition"/>, unit scale, no rotation, and raises <see cref="OnAssetSpawned"/>.</summary>
     public void PlaceAssetAtParent(Transform parent, Vector3 localPosition)
