@@ -123,7 +123,7 @@ internal sealed class UIRenderer : IDisposable
         _atlases.Clear();
         foreach (Task<FontAtlasImage?> preparing in _preparing.Values)
         {
-            preparing.ContinueWith(static t => t.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            DisposeWhenDone(preparing);
         }
 
         _preparing.Clear();
@@ -156,7 +156,7 @@ internal sealed class UIRenderer : IDisposable
                 return preparing.Result;
             }
 
-            preparing.ContinueWith(static t => t.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            DisposeWhenDone(preparing);
         }
 
         Quiet();
@@ -164,6 +164,10 @@ internal sealed class UIRenderer : IDisposable
         LogAgainWhenPrepared();
         return image;
     }
+
+    /// <summary>Lets go of an image no one will take once its worker has made it.</summary>
+    private static void DisposeWhenDone(Task<FontAtlasImage?> preparing) =>
+        preparing.ContinueWith(static t => t.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
     private void Quiet()
     {

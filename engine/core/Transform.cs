@@ -29,9 +29,8 @@ public class Transform : Component, IEnumerable<Transform>
     internal int Version { get; private set; }
 
     private Matrix4x4 _world;
-    private int _worldVersion;
+    private int _worldVersion = -1;
     private Transform? _worldParent;
-    private bool _worldKept;
 
     public Transform? Parent
     {
@@ -148,12 +147,11 @@ public class Transform : Component, IEnumerable<Transform>
         get
         {
             // Kept until this transform or an ancestor changes (Version) or it is moved to another parent.
-            if (_worldVersion != Version || !ReferenceEquals(_worldParent, _parent) || !_worldKept)
+            if (_worldVersion != Version || !ReferenceEquals(_worldParent, _parent))
             {
                 _world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
                 _worldVersion = Version;
                 _worldParent = _parent;
-                _worldKept = true;
             }
 
             return _world;
