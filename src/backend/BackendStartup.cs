@@ -49,7 +49,7 @@ public static class BackendStartup
 
         Connection connection = _connection.Value;
         string baseAddress = backendUrl.TrimEnd('/');
-        var client = new HttpClient(new HttpClientHandler { Proxy = null, UseProxy = false }) { Timeout = TimeSpan.FromMilliseconds(TimeoutMilliseconds) };
+        var client = ZOMA.Common.BackendHttp.CreateClient(TimeSpan.FromMilliseconds(TimeoutMilliseconds));
         connection.Url = baseAddress;
         connection.Client = client;
 

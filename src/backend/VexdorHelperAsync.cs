@@ -145,6 +145,27 @@ public sealed class VexdorHelperAsync : IDisposable
     /// <summary>Each object's JSON document under its name (a later one of a name replaces an earlier); every stream is closed.</summary>
     public JsonDict ParseRawData(GamedataObjects objects)
     {
+        JsonDict parsed = ParseDocuments(objects);
+        Experiment = _service?.ExperimentLoaded;
+        return parsed;
+    }
+
+    /// <summary>
+    /// Reads a downloaded set whole before it is pinned: every record must read and no price or cost
+    /// may be below zero. A failure is a <see cref="TarnixException"/> naming what is wrong.
+    /// </summary>
+    public static async Task CheckStagedGamedata(DefaultVexdorService service, CancellationToken ct)
+    {
+        TarnixGameData data = GameDataLoader.FromDocuments(ParseDocuments(await service.LoadStagedGamedata(ct).ConfigureAwait(false)));
+        IReadOnlyList<string> negative = GameDataPriceCheck.FindNegative(data);
+        if (negative.Count > 0)
+        {
+            throw new TarnixException("prices or costs below zero: " + string.Join("; ", negative));
+        }
+    }
+
+    private static JsonDict ParseDocuments(GamedataObjects objects)
+    {
         using (objects)
         {
             var parsed = new JsonDict();
@@ -162,7 +183,6 @@ public sealed class VexdorHelperAsync : IDisposable
                 parsed[entry.Identifier.Name] = tree;
             }
 
-            Experiment = _service?.ExperimentLoaded;
             return parsed;
         }
     }
@@ -249,7 +269,18 @@ public sealed class VexdorHelperAsync : IDisposable
     {
         try
         {
-            await service.StageGamedataUpdate(ct).ConfigureAwait(false);
+            GamedataSet staged = await service.StageGamedataUpdate(ct).ConfigureAwait(false);
+            try
+            {
+                await CheckStagedGamedata(service, ct).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is TarnixException or VexdorException)
+            {
+                service.DiscardStagedGamedata();
+                Debug.LogError("[VexdorHelperAsync::LoadBackground] The downloaded game-data set " + staged.Identifier + " failed its check and is not pinned; the last good set plays: " + e.Message);
+                return;
+            }
+
             await service.ApplyGamedataUpdate(ct).ConfigureAwait(false);
         }
         catch (Exception e) when (e is OperationCanceledException or ZOMA.Vexdor.TimeoutException)

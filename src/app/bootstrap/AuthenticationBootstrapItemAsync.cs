@@ -8,7 +8,8 @@ namespace ZOMA.Tarnix;
 /// authentication (the stored account, its token refreshed when due); an account left from an
 /// earlier installation (no "hasUser" mark) is signed out, and without an account one is signed in
 /// anonymously when the backend is reachable and marked with "hasUser". The account's id goes to
-/// analytics. Without a backend it does nothing.
+/// analytics. Without a backend it does nothing; a refused or broken sign-in is logged and the start
+/// goes on offline, as without a backend, to try again at the next start-up run.
 /// </summary>
 public class AuthenticationBootstrapItemAsync : BootstrapItemAsync
 {
@@ -49,10 +50,10 @@ public class AuthenticationBootstrapItemAsync : BootstrapItemAsync
             return;
         }
 
-        await auth.SignInAnonymouslyAsync();
-        if (!auth.IsSignedIn)
+        if (string.IsNullOrEmpty(await auth.SignInAnonymouslyAsync()) || !auth.IsSignedIn)
         {
-            throw new TarnixException("The backend refused the anonymous sign-in");
+            Debug.LogWarning("[AuthenticationBootstrapItemAsync] The anonymous sign-in failed; going on offline");
+            return;
         }
 
         AnalyticsWrapper.SetAuthID(auth.UserId);

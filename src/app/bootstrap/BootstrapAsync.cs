@@ -91,8 +91,7 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
         }
         else
         {
-            var handler = new HttpClientHandler { UseProxy = false, Proxy = null };
-            HttpClient = new HttpClient(handler, disposeHandler: true) { Timeout = TimeSpan.FromMilliseconds(HttpClientTimeout) };
+            HttpClient = ZOMA.Common.BackendHttp.CreateClient(TimeSpan.FromMilliseconds(HttpClientTimeout));
             _ownsClient = true;
         }
 

@@ -6,21 +6,32 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// The game's one entry to authentication: owns the authentication service, keeps the meta-service
 /// client's bearer token current as its token maintainer, and runs the social sign-in and sign-out
-/// flows. The callback flows always call back, with false when anything failed or threw.
+/// flows. The callback flows always call back, with false when anything failed or threw. A failed
+/// token refresh keeps the account and is tried again only after a back-off that doubles with each
+/// failure (from <see cref="FirstRetryDelay"/> up to <see cref="LastRetryDelay"/>); a refresh asked for
+/// while one is under way waits for that one.
 /// </summary>
 public sealed class AuthenticationHelper : ITokenMaintainer, ISocialProviderAuthentication
 {
     private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
 
+    public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan LastRetryDelay = TimeSpan.FromMinutes(5);
+
     private readonly string? _persistentPath;
+    private readonly TimeProvider _time;
     private MetaServiceHelper? _meta;
     private IAuthenticationService? _authService;
+    private Task<bool>? _refreshing;
+    private TimeSpan _retryDelay = TimeSpan.Zero;
+    private long _retryAt;
 
-    /// <summary>A helper over the given client and persistent folder; the defaults are the running game's.</summary>
-    public AuthenticationHelper(MetaServiceHelper? meta = null, string? persistentPath = null)
+    /// <summary>A helper over the given client and persistent folder; the defaults are the running game's. The time provider paces retries.</summary>
+    public AuthenticationHelper(MetaServiceHelper? meta = null, string? persistentPath = null, TimeProvider? time = null)
     {
         _meta = meta;
         _persistentPath = persistentPath;
+        _time = time ?? TimeProvider.System;
     }
 
     /// <summary>The running game's helper, created on first use.</summary>
@@ -95,11 +106,35 @@ public sealed class AuthenticationHelper : ITokenMaintainer, ISocialProviderAuth
             return false;
         }
 
+        if (_refreshing is { } running)
+        {
+            return await running.ConfigureAwait(true);
+        }
+
+        if (_retryDelay > TimeSpan.Zero && _time.GetTimestamp() < _retryAt && (forceRefresh || !_authService.IsTokenValid))
+        {
+            return false;
+        }
+
+        Task<bool> refresh = RefreshOnceAsync(_authService, forceRefresh);
+        _refreshing = refresh;
+        try
+        {
+            return await refresh.ConfigureAwait(true);
+        }
+        finally
+        {
+            _refreshing = null;
+        }
+    }
+
+    private async Task<bool> RefreshOnceAsync(IAuthenticationService service, bool forceRefresh)
+    {
         IdentityToken token;
         IsRefreshingToken = true;
         try
         {
-            token = await _authService.RefreshAuthenticationTokenAsync(forceRefresh).ConfigureAwait(true);
+            token = await service.RefreshAuthenticationTokenAsync(forceRefresh).ConfigureAwait(true);
         }
         finally
         {
@@ -108,10 +143,14 @@ public sealed class AuthenticationHelper : ITokenMaintainer, ISocialProviderAuth
 
         if (token.IsValid)
         {
+            _retryDelay = TimeSpan.Zero;
             _meta!.SetAuthTokenHeader(token.Data ?? string.Empty);
             return true;
         }
 
+        _retryDelay = _retryDelay == TimeSpan.Zero ? FirstRetryDelay : TimeSpan.FromTicks(Math.Min(_retryDelay.Ticks * 2, LastRetryDelay.Ticks));
+        _retryAt = _time.GetTimestamp() + (long)(_retryDelay.TotalSeconds * _time.TimestampFrequency);
+        Log.Meta.LogWarningFormat("The token refresh failed; the account is kept and the next refresh waits {0} s", _retryDelay.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return false;
     }
 

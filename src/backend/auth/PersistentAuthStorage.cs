@@ -5,11 +5,17 @@ using ZOMA.Core.Storage;
 
 namespace ZOMA.Tarnix.Meta;
 
-/// <summary>The signed-in state on disk: "auth_storage.json" in the "Studio" folder of the persistent data path, the refresh token encrypted.</summary>
+/// <summary>
+/// The signed-in state on disk: "auth_storage.json" in the "Studio" folder of the persistent data
+/// path, the refresh token encrypted, the file readable by its user alone. A file that cannot be read
+/// is set aside under a new name (so the account it names is not lost to the next save) and logged.
+/// </summary>
 public class PersistentAuthStorage
 {
     public const string AuthFile = "auth_storage.json";
     public const string Folder = "Studio";
+
+    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly string _directory;
     private FileStorage? _storage;
@@ -25,6 +31,18 @@ public class PersistentAuthStorage
     /// <summary>Never null after <see cref="Initialize"/>.</summary>
     public AuthStoredData Data { get; set; } = null!;
 
+    /// <summary>The name the last unreadable file was set aside under, or none.</summary>
+    public string? SetAsideFile { get; private set; }
+
+    /// <summary>A deep copy of the state, for a save that runs on a worker while the state goes on changing.</summary>
+    public static AuthStoredData Snapshot(AuthStoredData data) => new()
+    {
+        User = data.User is { } user ? new User { id = user.id, links = (user.links ?? []).Select(static l => new User.Link { id = l.id, type = l.type }).ToArray() } : null,
+        RefreshToken = data.RefreshToken is { } refresh ? RefreshToken.FromString(refresh.Data) : null,
+        IdentityToken = data.IdentityToken is { } identity ? new IdentityToken { Data = identity.Data, IsValid = identity.IsValid, TimeToLive = identity.TimeToLive } : null,
+        Expiration = data.Expiration,
+    };
+
     public void Initialize()
     {
         _storage = new FileStorage(_directory);
@@ -34,6 +52,7 @@ public class PersistentAuthStorage
         {
             if (_storage.Exists(AuthFile))
             {
+                TightenMode();
                 string text;
                 using (Stream stream = _storage.ReadStream(AuthFile))
                 using (var reader = new StreamReader(stream, Encoding.UTF8))
@@ -41,45 +60,45 @@ public class PersistentAuthStorage
                     text = reader.ReadToEnd();
                 }
 
-                AuthStoredData? loaded = JsonApi.Deserialize<AuthStoredData>(text);
-                if (loaded?.RefreshToken is { } refresh)
+                AuthStoredData loaded = JsonApi.Deserialize<AuthStoredData>(text) ?? throw new InvalidDataException("the file holds no sign-in record");
+                if (loaded.RefreshToken is { } refresh)
                 {
                     refresh.Data = _protector.Unprotect(refresh.Data);
                 }
 
-                Data = loaded!;
+                Data = loaded;
             }
         }
         catch (Exception e)
         {
-            FirebaseCrashlyticsWrapper.LogException(new TarnixException("[PersistentAuthStorage] Cannot load local storage.", e));
-            Debug.LogError("[PersistentAuthStorage] Cannot load local storage. " + e.Message);
-            Data = null!;
+            SetAside(e);
         }
 
         Data ??= new AuthStoredData();
     }
 
-    public void Save()
+    /// <summary>Writes a snapshot of the current state.</summary>
+    public void Save() => Save(Snapshot(Data));
+
+    /// <summary>Writes the given state, which nothing else may change meanwhile; failures are logged, not passed on.</summary>
+    public void Save(AuthStoredData data)
     {
         try
         {
             EnsureStorage();
             var stored = new AuthStoredData
             {
-                User = Data.User,
-                RefreshToken = Data.RefreshToken is null ? null : RefreshToken.FromString(_protector!.Protect(Data.RefreshToken.Data)),
-                IdentityToken = Data.IdentityToken,
-                Expiration = Data.Expiration,
+                User = data.User,
+                RefreshToken = data.RefreshToken is null ? null : RefreshToken.FromString(_protector!.Protect(data.RefreshToken.Data)),
+                IdentityToken = data.IdentityToken,
+                Expiration = data.Expiration,
             };
             string json = JsonApi.Serialize(stored) ?? string.Empty;
-            using var stream = new MemoryStream(Encoding.UTF8.GetBytes(json));
-            _storage!.WriteTransactional(AuthFile, stream);
+            WriteUserOnly(Encoding.UTF8.GetBytes(json));
         }
         catch (Exception e)
         {
-            FirebaseCrashlyticsWrapper.LogException(new TarnixException("[PersistentAuthStorage] Failed to Write.", e));
-            Debug.LogError("[PersistentAuthStorage] Failed to Write. " + e.Message);
+            Report("[PersistentAuthStorage] Failed to Write.", e);
         }
     }
 
@@ -98,9 +117,73 @@ public class PersistentAuthStorage
         return _storage!.Exists(AuthFile);
     }
 
+    private static void Report(string message, Exception e)
+    {
+        FirebaseCrashlyticsWrapper.LogException(new TarnixException(message, e));
+        Debug.LogError(message + " " + e.Message);
+    }
+
     private void EnsureStorage()
     {
         _storage ??= new FileStorage(_directory);
         _protector ??= new RefreshTokenProtector(_directory);
+    }
+
+    private void SetAside(Exception e)
+    {
+        string? aside = null;
+        try
+        {
+            aside = _storage!.SetAside(AuthFile, DateTime.UtcNow);
+        }
+        catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("[PersistentAuthStorage] " + AuthFile + " could not be set aside: " + moveFailure.Message);
+        }
+
+        SetAsideFile = aside;
+        Report("[PersistentAuthStorage] Cannot load local storage." + (aside is null ? " (left in place)" : " (kept as " + aside + ")"), e);
+    }
+
+    private void TightenMode()
+    {
+        string path = Path.Combine(_directory, AuthFile);
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & ~UserOnly) != 0)
+        {
+            File.SetUnixFileMode(path, UserOnly);
+        }
+    }
+
+    /// <summary>Replaces the file in one rename by a buffer created user-only and flushed to disk first.</summary>
+    private void WriteUserOnly(byte[] bytes)
+    {
+        System.IO.Directory.CreateDirectory(_directory);
+        string target = Path.Combine(_directory, AuthFile);
+        string buffer = Path.Combine(_directory, Path.GetRandomFileName() + FileStorage.BufferSuffix);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UserOnly;
+        }
+
+        try
+        {
+            using (var file = new FileStream(buffer, options))
+            {
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(buffer, target, overwrite: true);
+        }
+        catch (Exception)
+        {
+            if (File.Exists(buffer))
+            {
+                File.Delete(buffer);
+            }
+
+            throw;
+        }
     }
 }

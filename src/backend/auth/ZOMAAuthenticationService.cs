@@ -5,7 +5,8 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// The authentication service over the meta service: registers, refreshes, signs in, links and
 /// unlinks, and keeps the outcome in <see cref="PersistentAuthStorage"/>. A failed call leaves the
-/// stored state as it was; a sign-out forgets the user and both tokens.
+/// stored state as it was, and so does a success answer that names no user or carries no identity
+/// token (an empty object, a cut-off body, a portal's page); a sign-out forgets the user and both tokens.
 /// </summary>
 public class ZOMAAuthenticationService : IAuthenticationService
 {
@@ -22,7 +23,7 @@ public class ZOMAAuthenticationService : IAuthenticationService
 
     public string? UserId => _currentUser?.id;
 
-    public bool IsUserAnonymous => _currentUser is null || _currentUser.links.Length == 0;
+    public bool IsUserAnonymous => _currentUser is null || _currentUser.links is not { Length: > 0 };
 
     public bool IsTokenValid =>
         !string.IsNullOrEmpty(_authStorage?.Data.IdentityToken?.Data) && DateTimeManager.Now < _authStorage.Data.Expiration;
@@ -45,7 +46,7 @@ public class ZOMAAuthenticationService : IAuthenticationService
     public async Task<string> SignInAnonymouslyAsync()
     {
         AuthResponse response = await _meta.SignInAnonymously().ConfigureAwait(true);
-        if (!response.IsSuccess)
+        if (!IsUsable(response))
         {
             Log.Meta.LogWarningFormat(" Something went wrong during authentication. Status Code {0} - Error: {1}", response.StatusCode.ToString(), response.error);
             return string.Empty;
@@ -65,7 +66,7 @@ public class ZOMAAuthenticationService : IAuthenticationService
 
         var request = new RefreshTokenRequest { refreshToken = _authStorage.Data.RefreshToken?.Data };
         AuthResponse response = await _meta.RefreshIdToken(request).ConfigureAwait(true);
-        if (!response.IsSuccess)
+        if (!IsUsable(response))
         {
             Log.Meta.LogErrorFormat(" Error whilst refreshing id token. Status Code {0} - Error: {1}", response.StatusCode.ToString(), response.error);
             return IdentityToken.Invalid;
@@ -130,13 +131,13 @@ public class ZOMAAuthenticationService : IAuthenticationService
             return null;
         }
 
-        return _currentUser.links.FirstOrDefault(l => string.Equals(l.type, type, StringComparison.Ordinal));
+        return (_currentUser.links ?? []).FirstOrDefault(l => string.Equals(l.type, type, StringComparison.Ordinal));
     }
 
     private async Task<bool> PerformAuthTask(Task<AuthResponse> authTask)
     {
         AuthResponse response = await authTask.ConfigureAwait(true);
-        if (response.IsSuccess)
+        if (IsUsable(response))
         {
             return await RefreshAuthState(response.ToAuthState()).ConfigureAwait(true);
         }
@@ -157,8 +158,29 @@ public class ZOMAAuthenticationService : IAuthenticationService
             data.RefreshToken = authState.Refresh;
         }
 
+        // The worker writes a copy taken here: the live record may change again before it runs.
         PersistentAuthStorage storage = _authStorage;
-        await Task.Run(storage.Save).ConfigureAwait(true);
+        AuthStoredData snapshot = PersistentAuthStorage.Snapshot(data);
+        await Task.Run(() => storage.Save(snapshot)).ConfigureAwait(true);
+        return true;
+    }
+
+    /// <summary>A success that names a user and carries an identity token; anything else changes nothing.</summary>
+    private static bool IsUsable(AuthResponse response)
+    {
+        if (!response.IsSuccess)
+        {
+            return false;
+        }
+
+        if (response.user is not { IsValid: true } || string.IsNullOrEmpty(response.idToken))
+        {
+            response.IsSuccess = false;
+            response.error ??= "the answer names no user or carries no identity token";
+            return false;
+        }
+
+        response.user.links ??= [];
         return true;
     }
 }

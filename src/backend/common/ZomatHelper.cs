@@ -33,7 +33,7 @@ public static class ZomatHelper
 
     private static async Task<bool> Post(string echoedString, string endpoint)
     {
-        using var client = new HttpClient(new HttpClientHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(10) };
+        using var client = BackendHttp.CreateClient(TimeSpan.FromSeconds(10));
         using var form = new FormUrlEncodedContent([new KeyValuePair<string, string>("content", echoedString)]);
         try
         {

@@ -20,13 +20,16 @@ public abstract class ServiceHelper
     public const bool IsDevelopmentBuild = false;
 #endif
 
+    /// <summary>The largest answer read, in bytes; a larger one is a failed call.</summary>
+    public const long MaxResponseBytes = 4L * 1024 * 1024;
+
     protected readonly HttpClient _httpClient;
     protected string _authToken = string.Empty;
     private bool _showDebugLogs;
 
     protected ServiceHelper(HttpClient? httpClient)
     {
-        _httpClient = httpClient ?? new HttpClient(new HttpClientHandler { Proxy = null, UseProxy = false }) { Timeout = TimeSpan.FromMilliseconds(2000) };
+        _httpClient = httpClient ?? ZOMA.Common.BackendHttp.CreateClient(TimeSpan.FromMilliseconds(2000));
     }
 
     /// <summary>When set (development builds only), requests, answers and failures go to the engine log, with credentials masked.</summary>
@@ -97,7 +100,7 @@ public abstract class ServiceHelper
         HttpResponseMessage response;
         try
         {
-            response = await _httpClient.SendAsync(request).ConfigureAwait(true);
+            response = await _httpClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(true);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or InvalidOperationException or IOException)
         {
@@ -109,7 +112,11 @@ public abstract class ServiceHelper
             string body;
             try
             {
-                body = await response.Content.ReadAsStringAsync().ConfigureAwait(true);
+                // The client's time-out covers the headers alone once they are read first: the body gets one of its own.
+                using var timeout = new CancellationTokenSource(_httpClient.Timeout);
+                using MemoryStream bytes = await ZOMA.Common.BoundedBody.ReadAsync(response.Content, MaxResponseBytes, timeout.Token).ConfigureAwait(true);
+                using var reader = new StreamReader(bytes, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+                body = await reader.ReadToEndAsync().ConfigureAwait(true);
             }
             catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
             {

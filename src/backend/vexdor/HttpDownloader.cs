@@ -7,15 +7,15 @@ namespace ZOMA.Vexdor;
 /// <summary>
 /// Every read from the game-data service: at most <see cref="Configuration.Concurrency"/>
 /// transfers at once, each with a time-out over the whole body, every failure turned into one of
-/// the client's error kinds. Addresses must be HTTPS, except plain HTTP to a loopback host.
+/// the client's error kinds. Addresses must be HTTPS, except plain HTTP to a loopback host. A body
+/// above <see cref="Configuration.MaxBytes"/> or above its declared length fails the download.
 /// </summary>
 public sealed class HttpDownloader : IDownloader, IDisposable
 {
-    private const int CopyBufferSize = 81920;
-
     private readonly Log _logger;
     private readonly HttpClient _client;
     private readonly TimeSpan _timeout;
+    private readonly long _maxBytes;
     private readonly SemaphoreSlim _semaphore;
 
     public HttpDownloader(Log? logger, HttpClient client)
@@ -28,6 +28,7 @@ public sealed class HttpDownloader : IDownloader, IDisposable
         _logger = logger ?? Log.Null;
         _client = client;
         _timeout = config.Timeout;
+        _maxBytes = config.MaxBytes;
         _semaphore = new SemaphoreSlim(config.Concurrency, config.Concurrency);
     }
 
@@ -59,14 +60,7 @@ public sealed class HttpDownloader : IDownloader, IDisposable
                 ThrowForStatus(shown, response);
             }
 
-            var body = new MemoryStream();
-            await using (Stream content = await response.Content.ReadAsStreamAsync(linked.Token).ConfigureAwait(false))
-            {
-                await content.CopyToAsync(body, CopyBufferSize, linked.Token).ConfigureAwait(false);
-            }
-
-            body.Seek(0, SeekOrigin.Begin);
-            return body;
+            return await ZOMA.Common.BoundedBody.ReadAsync(response.Content, _maxBytes, linked.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException e)
         {
@@ -140,6 +134,9 @@ public sealed class HttpDownloader : IDownloader, IDisposable
     {
         public TimeSpan Timeout = TimeSpan.FromSeconds(5);
         public int Concurrency = 4;
+
+        /// <summary>The largest body read, in bytes; a larger one fails the download.</summary>
+        public long MaxBytes = 32L * 1024 * 1024;
 
         public static Configuration Default => new();
     }

@@ -41,7 +41,11 @@ public sealed partial class FtpClient
         _pendingStart = _pendingEnd = 0;
     }
 
-    /// <summary>Turns the control connection into TLS; a server that does not offer it gets no credentials.</summary>
+    /// <summary>
+    /// Turns the control connection into TLS; a server that does not offer it gets no credentials.
+    /// Bytes that came after the 234 reply were sent in clear and could pose as replies under TLS:
+    /// with any such byte the connection is dropped, so the handshake starts on a clean socket.
+    /// </summary>
     private void StartTls()
     {
         SendCommand("AUTH TLS");
@@ -51,6 +55,15 @@ public sealed partial class FtpClient
             Close();
             throw new FtpException("The server refused AUTH TLS, and the client does not log in without TLS: " + text, -1);
         }
+
+        if (_pendingStart != _pendingEnd)
+        {
+            int extra = _pendingEnd - _pendingStart;
+            Drop();
+            throw new FtpException("The server sent " + extra.ToString(CultureInfo.InvariantCulture) + " bytes in clear after agreeing to TLS; the connection was dropped", -1);
+        }
+
+        _pendingStart = _pendingEnd = 0;
 
         var tls = new SslStream(_controlStream!, false);
         try

@@ -51,11 +51,25 @@ public class BaseFreeStuffMetaController : BaseMetaController
         return url.Contains(SocialMediaYoutube, StringComparison.Ordinal) ? RewardOrigin.SocialYoutube : RewardOrigin.Default;
     }
 
+    /// <summary>One of the game data's social links, and an absolute https address without user information.</summary>
+    public bool IsSocialMediaLink(string? url) =>
+        url is not null && FreeStuffData?.SocialMediaLinks is { } links && links.Contains(url, StringComparer.Ordinal)
+        && Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps && string.IsNullOrEmpty(uri.UserInfo);
+
     public bool HasClickedSocialMediaLink(string url) => FreeStuffState.SocialMediaLinksClicked.Contains(url);
 
-    /// <summary>Opens the link; its reward is granted only the first time the link is followed.</summary>
+    /// <summary>
+    /// Opens the link; its reward is granted only the first time the link is followed. Only an https
+    /// address among the game data's social links is followed; anything else is refused and logged.
+    /// </summary>
     public void HandleSocialMediaLinkClicked(string url, RewardItemData? reward)
     {
+        if (!IsSocialMediaLink(url))
+        {
+            ZOMA.Components.Logging.Log.Meta.LogWarningFormat("Refused to open the social link '{0}': not an https address the game data names", url);
+            return;
+        }
+
         if (!HasClickedSocialMediaLink(url))
         {
             RewardsController.AddRewardToWallet(reward, GetSourceFromSocialMediaLink(url), false);

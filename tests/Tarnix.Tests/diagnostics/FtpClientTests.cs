@@ -108,6 +108,21 @@ public sealed class FtpClientTests
     }
 
     [Theory]
+    [InlineData("331 Password required")]
+    [InlineData("230 Logged in\r\n200 PBSZ=0\r\n200 Protection level set")]
+    public void BytesSentInClearAfterTheTlsAgreementEndTheConnectionBeforeAnyCredential(string injected)
+    {
+        using var server = new TlsFtpServer { AfterAuthReply = injected };
+        using FtpClient client = Client(server);
+
+        var error = Assert.Throws<FtpClient.FtpException>(client.Login);
+
+        Assert.Contains("in clear after agreeing to TLS", error.Message, StringComparison.Ordinal);
+        Assert.False(client.IsLoggedIn);
+        Assert.DoesNotContain(server.Verbs, v => v is "USER" or "PASS");
+    }
+
+    [Theory]
     [InlineData("", "")]
     [InlineData("tester", "")]
     [InlineData("", "pw")]

@@ -122,7 +122,7 @@ public sealed class OnlineStateHelperAsync
 
         try
         {
-            using HttpResponseMessage response = await client.GetAsync(PollingSite, _cancellationTokenSource?.Token ?? CancellationToken.None).ConfigureAwait(false);
+            using HttpResponseMessage response = await client.GetAsync(PollingSite, HttpCompletionOption.ResponseHeadersRead, _cancellationTokenSource?.Token ?? CancellationToken.None).ConfigureAwait(false);
             while (_paused)
             {
                 await Task.Yield();

@@ -7,6 +7,7 @@ public sealed class ServerTimeHelper
     private readonly Func<DateTime> _now;
     private DateTime _lastServerTime;
     private DateTime _lastSyncTime;
+    private bool _hasServerTime;
 
     public ServerTimeHelper(Func<DateTime> now)
     {
@@ -22,6 +23,18 @@ public sealed class ServerTimeHelper
             lock (_lock)
             {
                 return _lastServerTime + (_now() - _lastSyncTime);
+            }
+        }
+    }
+
+    /// <summary>Whether a server's time was ever set.</summary>
+    public bool HasServerTime
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _hasServerTime;
             }
         }
     }
@@ -42,6 +55,7 @@ public sealed class ServerTimeHelper
         {
             _lastServerTime = serverTime;
             _lastSyncTime = _now();
+            _hasServerTime = true;
         }
     }
 }

@@ -37,7 +37,7 @@ public static class DefaultVexdorBuilder
     }
 
     public static DefaultVexdorService? FromSettings(DefaultVexdorSettings? settings, Log? logger, HttpClient? client) =>
-        settings is null ? null : FromSettings(settings, logger, new HttpDownloader(logger, client ?? new HttpClient()));
+        settings is null ? null : FromSettings(settings, logger, new HttpDownloader(logger, client ?? ZOMA.Common.BackendHttp.CreateClient(TimeSpan.FromSeconds(100))));
 
     public static DefaultVexdorService? FromSettings(DefaultVexdorSettings? settings, Log? logger, IDownloader downloader) =>
         settings is null ? null : FromSettings(settings, logger, downloader, Paths.Join(Engine.Application.PersistentDataPath, settings.PersistantPath), AssetReader.MakeScoped(settings.BuiltinPath).ScopeTo);

@@ -132,6 +132,25 @@ public partial class DefaultVexdorService
         return set;
     }
 
+    /// <summary>The objects of the staged set, read from the device store, for a check before it is applied.</summary>
+    public async Task<GamedataObjects> LoadStagedGamedata(CancellationToken ct)
+    {
+        if (_gamedataStaged is not { } staged)
+        {
+            throw new VexdorException("No staged gamedata update");
+        }
+
+        (_, GamedataObjects objects) = await _gamedataManager.Load(staged, null, ct).ConfigureAwait(false);
+        return objects;
+    }
+
+    /// <summary>Forgets the staged set without applying it; the pin stays as it was.</summary>
+    public void DiscardStagedGamedata()
+    {
+        _experimentStaged = null;
+        _gamedataStaged = null;
+    }
+
     public async Task ApplyGamedataUpdate(CancellationToken ct)
     {
         if (_gamedataStaged is not { } staged)

@@ -29,9 +29,23 @@ public static class GameLinks
     };
 
     /// <summary>True for an absolute https address on one of the game's own hosts.</summary>
-    public static bool IsTrusted(string? url) =>
+    public static bool IsTrusted(string? url) => IsTrusted(url, TrustedHosts);
+
+    /// <summary>True for an absolute https address, without user information, on one of the hosts (compared without case).</summary>
+    public static bool IsTrusted(string? url, IEnumerable<string> hosts) =>
         Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps && string.IsNullOrEmpty(uri.UserInfo)
-        && Array.IndexOf(TrustedHosts, uri.IdnHost.ToLowerInvariant()) >= 0;
+        && hosts.Contains(uri.IdnHost, StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The hosts of the https addresses among the links.</summary>
+    public static IEnumerable<string> HostsOf(IEnumerable<string?> links) =>
+        links.Select(static l => Uri.TryCreate(l, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps ? uri.IdnHost : null).OfType<string>();
+
+    /// <summary>
+    /// The hosts a mail's links may open: the game's own and those of the social links the game data
+    /// names for the free-stuff page.
+    /// </summary>
+    public static IReadOnlyList<string> MailLinkHosts(ZOMA.Tarnix.Meta.Data.FreeStuffData? freeStuff) =>
+        TrustedHosts.Concat(HostsOf(freeStuff?.SocialMediaLinks ?? [])).Distinct(StringComparer.OrdinalIgnoreCase).ToArray();
 
     /// <summary>Opens the address a link id names when it is trusted; false (nothing opened) otherwise.</summary>
     public static bool TryOpen(string? linkId)

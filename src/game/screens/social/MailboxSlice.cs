@@ -149,7 +149,7 @@ public class MailboxSlice : Slice
             {
                 if (result == UIDialogWindowResult.Negative)
                 {
-                    OpenLink(link);
+                    OpenLink(link, GameLinks.MailLinkHosts(Meta.GameDataManager.Instance.DataObject?.Shop?.FreeStuff));
                 }
             },
         };
@@ -158,16 +158,16 @@ public class MailboxSlice : Slice
         navigation.QueueNavigation(context, true);
     }
 
-    /// <summary>Opens only absolute https addresses; anything else is refused and logged.</summary>
-    public static bool OpenLink(string link)
+    /// <summary>Opens only absolute https addresses on the given hosts; anything else is refused and logged.</summary>
+    public static bool OpenLink(string link, IEnumerable<string> hosts)
     {
-        if (Uri.TryCreate(link, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps)
+        if (GameLinks.IsTrusted(link, hosts))
         {
-            Application.OpenURL(uri.AbsoluteUri);
+            Application.OpenURL(new Uri(link).AbsoluteUri);
             return true;
         }
 
-        Debug.LogWarning("Refused to open a mail link that is not an https address: " + link);
+        Debug.LogWarning("Refused to open a mail link that is not an https address on a host of the game: " + link);
         return false;
     }
 

@@ -5,7 +5,9 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// The profile copy the meta service keeps: downloaded and read with the reader of its format
 /// version, uploaded whole in format 2 when it differs from the last upload. A transport failure or a
-/// time-out counts as offline: it is logged and the load goes on without a remote profile.
+/// time-out counts as offline: it is logged and the load goes on without a remote profile. A copy that
+/// came but cannot be read (not JSON, a value of the wrong type or out of range, a format without a
+/// reader) is logged and left as it is: nothing is uploaded over it for the rest of the session.
 /// </summary>
 public sealed class ProfileRemoteProvider : ProfileProvider
 {
@@ -19,6 +21,7 @@ public sealed class ProfileRemoteProvider : ProfileProvider
     private readonly Func<bool> _isAllowToSyncToCloud;
     private readonly Func<IProfileRemoteStore?> _remoteStore;
     private volatile ProfileRemoteVersionedProvider? _preparedProvider;
+    private volatile bool _serverCopyUnreadable;
 
     public ProfileRemoteProvider(ProfileSerializer serializer, Dictionary<Type, ModelLocalStreamer> streamers, Log logger, ProfileHash hash, Func<bool> isAllowToSyncToCloud, Func<IProfileRemoteStore?> remoteStore)
     {
@@ -32,6 +35,9 @@ public sealed class ProfileRemoteProvider : ProfileProvider
     }
 
     public bool IsPrepared() => _preparedProvider is not null;
+
+    /// <summary>The server's copy came this session and could not be read; uploads are held back.</summary>
+    public bool IsServerCopyUnreadable => _serverCopyUnreadable;
 
     /// <summary>Adds the reader of an older remote format.</summary>
     public void RegisterVersion(int version, ProfileRemoteVersionedProvider reader) => _versionedProviders[version] = reader;
@@ -60,10 +66,16 @@ public sealed class ProfileRemoteProvider : ProfileProvider
                 {
                     _preparedProvider = reader;
                     await reader.Load(copy.Profile, copy.Hash).ConfigureAwait(false);
+                    if (!reader.IsPrepared())
+                    {
+                        HoldUploads("it could not be read");
+                    }
+
                     return true;
                 }
 
                 _logger.Error("[ProfileRemoteProvider]::Load::No reader for remote profile version " + copy.Version.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                HoldUploads("its format has no reader");
             }
         }
 
@@ -99,6 +111,12 @@ public sealed class ProfileRemoteProvider : ProfileProvider
     {
         string data = GenerateRemoteData(profile);
         string? lastSync = profile.CloudSync.LastSync;
+        if (_serverCopyUnreadable)
+        {
+            _logger.Warning("[ProfileRemoteProvider]::Write::Not uploaded: the server's copy of the profile is unreadable and is kept as it is");
+            return static _ => Task.FromResult<string?>(null);
+        }
+
         return async cancellation =>
         {
             string digest;
@@ -131,6 +149,12 @@ public sealed class ProfileRemoteProvider : ProfileProvider
         }
 
         return _serializer.SerializeAsString(members);
+    }
+
+    private void HoldUploads(string why)
+    {
+        _serverCopyUnreadable = true;
+        _logger.Error("[ProfileRemoteProvider]::Load::The server's copy of the profile is kept as it is and nothing is uploaded over it this session: " + why);
     }
 
     /// <summary>Reads a remote text of the given format; none, and no prepared reader, for a format without one.</summary>

@@ -6,7 +6,7 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// The reader of format 2: one member per model, named by the model's identifier, holding the same
 /// envelope as the model's local file. A member that is missing leaves that model at its defaults; any
-/// other fault drops the whole remote profile.
+/// other fault, a member whose record does not read among them, drops the whole remote profile.
 /// </summary>
 public sealed class ProfileRemoteProviderVersionDefault : ProfileRemoteVersionedProvider
 {
@@ -63,5 +63,6 @@ public sealed class ProfileRemoteProviderVersionDefault : ProfileRemoteVersioned
     public override Task<ProfileModel?> Migrate() => Task.FromResult(_preparedProfile);
 
     public ModelBase FromStoredData(Type type, ModelBase current, ModelStoredData data) =>
-        _streamers.TryGetValue(type, out ModelLocalStreamer? streamer) ? streamer.FromStoredData(data) ?? current : current;
+        !_streamers.TryGetValue(type, out ModelLocalStreamer? streamer) ? current
+            : streamer.FromStoredData(data) ?? throw new InvalidDataException("The member " + current.Identifier + " does not read as its model");
 }

@@ -51,6 +51,9 @@ public sealed class TlsFtpServer : IDisposable
 
     public bool RefuseAppend { get; set; }
 
+    /// <summary>When set, lines sent in clear in the same write as the 234 reply, before the TLS handshake.</summary>
+    public string? AfterAuthReply { get; set; }
+
     /// <summary>When set, the greeting waits until it is released.</summary>
     public ManualResetEventSlim? GreetingGate { get; set; }
 
@@ -249,7 +252,7 @@ public sealed class TlsFtpServer : IDisposable
                         Reply("502 TLS not offered");
                         break;
                     case "AUTH":
-                        Reply("234 Proceed with negotiation");
+                        Reply("234 Proceed with negotiation" + (_server.AfterAuthReply is { } injected ? "\r\n" + injected : string.Empty));
                         var tls = new SslStream(_control, false);
                         tls.AuthenticateAsServer(_server.Certificate);
                         _control = tls;

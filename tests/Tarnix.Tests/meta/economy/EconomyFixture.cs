@@ -32,6 +32,7 @@ public sealed class EconomyFixture : IDisposable
             {
                 Scheduler = new SchedulerManager(() => Now, () => Profiles.Current, Log.Null),
                 IsNetworkAvailable = () => network,
+                OpenUrl = OpenedUrls.Add,
             },
         };
         Shop.Store = new PlatformStore(store ?? new DesktopAppStoreService());
@@ -43,6 +44,9 @@ public sealed class EconomyFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The addresses the game asked to open, in order.</summary>
+    public List<string> OpenedUrls { get; } = new();
 
     public DateTime Now { get; set; }
 

@@ -63,6 +63,7 @@ public class RewardedPopupsAndFreeStuffTests
         using var fixture = new EconomyFixture();
         BaseFreeStuffMetaController free = fixture.Manager.FreeStuffController;
         var reward = new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 50 };
+        fixture.Data.Shop!.FreeStuff!.SocialMediaLinks = ["https://video.example/tarnix-youtube", "https://social.example/twitter-facebook"];
         int before = fixture.Wallet.GetCurrency(CurrencyType.Coins);
 
         free.HandleSocialMediaLinkClicked("https://video.example/tarnix-youtube", reward);
@@ -70,7 +71,27 @@ public class RewardedPopupsAndFreeStuffTests
         free.HandleSocialMediaLinkClicked("https://social.example/twitter-facebook", reward);
 
         Assert.Equal(before + 100, fixture.Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal(3, fixture.OpenedUrls.Count);
         Assert.Equal(RewardOrigin.SocialFacebook, BaseFreeStuffMetaController.GetSourceFromSocialMediaLink("https://social.example/twitter-facebook"));
+    }
+
+    [Theory]
+    [InlineData("http://video.example/tarnix")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("https://user@video.example/tarnix")]
+    [InlineData("https://video.example/not-in-the-game-data")]
+    public void ASocialLinkOpensOnlyWhenItIsAnHttpsLinkOfTheGameData(string link)
+    {
+        using var fixture = new EconomyFixture();
+        fixture.Data.Shop!.FreeStuff!.SocialMediaLinks = ["http://video.example/tarnix", "javascript:alert(1)", "https://user@video.example/tarnix"];
+        BaseFreeStuffMetaController free = fixture.Manager.FreeStuffController;
+        int before = fixture.Wallet.GetCurrency(CurrencyType.Coins);
+
+        free.HandleSocialMediaLinkClicked(link, new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 50 });
+
+        Assert.Empty(fixture.OpenedUrls);
+        Assert.Equal(before, fixture.Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.False(free.HasClickedSocialMediaLink(link));
     }
 
     [Theory]

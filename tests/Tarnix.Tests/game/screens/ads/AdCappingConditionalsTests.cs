@@ -18,6 +18,8 @@ public sealed class AdCappingConditionalsTests
     [InlineData("dk", 20, 0, false, 20)]
     [InlineData("de", 8, 1, false, 0)]
     [InlineData("de", 8, 30, false, 0)]
+    [InlineData("de", 8, -24, true, 8)]
+    [InlineData("de", 5, -72, false, 5)]
     public void PlayersInGermanyAreCappedAtEightAdsAndANewCalendarDayStartsTheCountAgain(string region, int watchedToday, double hoursSinceReset, bool capped, int countAfter)
     {
         using var host = new HeadlessHost();
@@ -32,6 +34,25 @@ public sealed class AdCappingConditionalsTests
 
         Assert.Equal(capped, rule.IsPlacementCapped());
         Assert.Equal((countAfter, countAfter), (profile.AdPlacement.TotalDailyCount, profile.AdPlacement.AdPlacementsDailyViews.AdsShown.GetValueOrDefault("tarnix_freeCoins")));
+    }
+
+    [Fact]
+    public void TheDayCountFollowsTheServersTimeOnceKnownSoThatTheDeviceClockCannotTurnItBack()
+    {
+        using var host = new HeadlessHost();
+        var profile = new ProfileModel();
+        profile.DataConsent.Region = "de";
+        RegionalComplianceConditional rule = DataAsset.Create<RegionalComplianceConditional>();
+        rule.Profile = () => profile;
+        DateTime device = Now;
+        DateTimeManager.Instance.Clock = new FixedClock(() => device);
+        OnlineStateHelperAsync.Instance.ServerTimeHelper.SetServerTime(Now);
+        Assert.False(rule.IsPlacementCapped());
+        profile.AdPlacement.TotalDailyCount = RegionalComplianceConditional.DailyCapGermany;
+
+        device = Now.AddDays(1);
+        Assert.True(rule.IsPlacementCapped());
+        Assert.Equal(Now.Date, profile.AdPlacement.AdPlacementsDailyViews.LastCapReset.Date);
     }
 
     [Theory]
@@ -58,5 +79,19 @@ public sealed class AdCappingConditionalsTests
 
         Assert.True(AdManager.Instance.IsRewardedAdCapped("tarnix_freeCoins"));
         Assert.True(AdManager.Instance.IsInterstitialCapped(StudioAdPlacements.AppOpen));
+    }
+
+    private sealed class FixedClock : IDateTimeClock
+    {
+        private readonly Func<DateTime> _now;
+
+        public FixedClock(Func<DateTime> now)
+        {
+            _now = now;
+        }
+
+        public DateTime Now => _now();
+
+        public bool Compare(IDateTimeClock? other) => ReferenceEquals(this, other);
     }
 }

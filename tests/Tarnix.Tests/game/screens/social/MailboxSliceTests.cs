@@ -61,18 +61,23 @@ public class MailboxSliceTests
     [Theory]
     [InlineData("https://example.com/news?id=3", true)]
     [InlineData("HTTPS://EXAMPLE.COM/", true)]
+    [InlineData("https://www.tarnix.example/news", true)]
+    [InlineData("https://example.com.evil.example/", false)]
+    [InlineData("https://evil.example/news", false)]
+    [InlineData("https://user@example.com/", false)]
     [InlineData("http://example.com/", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("/relative/page", false)]
     [InlineData("", false)]
-    public void Only_https_links_of_a_mail_are_opened(string link, bool opened)
+    public void Only_https_links_of_a_mail_to_the_hosts_of_the_game_data_are_opened(string link, bool opened)
     {
         using var host = new HeadlessHost();
         var urls = new List<string>();
         Application.UrlOpened += urls.Add;
+        var freeStuff = new ZOMA.Tarnix.Meta.Data.FreeStuffData { SocialMediaLinks = ["https://example.com/tarnix", "http://plain.example/"] };
 
-        Assert.Equal(opened, MailboxSlice.OpenLink(link));
+        Assert.Equal(opened, MailboxSlice.OpenLink(link, GameLinks.MailLinkHosts(freeStuff)));
         Assert.Equal(opened ? 1 : 0, urls.Count);
     }
 
