@@ -56,26 +56,30 @@ internal sealed class GamedataServiceRig : IDisposable
     }
 
     /// <summary>Publishes the built-in set with one revive price changed, and makes it the set the server's client manifest names.</summary>
-    public static string PublishUpdate(DevServer server, int baseKeyCost, bool makeLatest = true)
+    public static string PublishUpdate(DevServer server, int baseKeyCost, bool makeLatest = true) =>
+        PublishUpdate(server, (manifest, objects) =>
+        {
+            JsonObject entry = (JsonObject)manifest["objects"]!["reviveCosts"]!;
+            string filename = (string)entry["filename"]!;
+            var revive = (JsonObject)JsonNode.Parse(objects[filename])!;
+            revive["baseKeyCost"] = baseKeyCost;
+            objects[filename] = Encoding.UTF8.GetBytes(revive.ToJsonString());
+            entry["key"] = Sha1Of(objects[filename]);
+        }, makeLatest);
+
+    /// <summary>Publishes the built-in set as the change makes it (the manifest, and the objects by file name).</summary>
+    public static string PublishUpdate(DevServer server, Action<JsonObject, Dictionary<string, byte[]>> change, bool makeLatest = true)
     {
         string gamedata = Path.Combine(Builtin, "gamedata");
         var manifest = (JsonObject)JsonNode.Parse(File.ReadAllBytes(Path.Combine(gamedata, "manifest.json")))!;
         var objects = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        foreach ((string name, JsonNode? entry) in (JsonObject)manifest["objects"]!)
+        foreach ((string _, JsonNode? entry) in (JsonObject)manifest["objects"]!)
         {
             string filename = (string)entry!["filename"]!;
-            byte[] bytes = File.ReadAllBytes(Path.Combine(gamedata, GamedataCatalog.BuiltinFileName(filename)));
-            if (name == "reviveCosts")
-            {
-                var revive = (JsonObject)JsonNode.Parse(bytes)!;
-                revive["baseKeyCost"] = baseKeyCost;
-                bytes = Encoding.UTF8.GetBytes(revive.ToJsonString());
-                entry["key"] = Sha1Of(bytes);
-            }
-
-            objects[filename] = bytes;
+            objects[filename] = File.ReadAllBytes(Path.Combine(gamedata, GamedataCatalog.BuiltinFileName(filename)));
         }
 
+        change(manifest, objects);
         string key = server.Catalog.Publish(Encoding.UTF8.GetBytes(manifest.ToJsonString()), objects);
         if (makeLatest)
         {
