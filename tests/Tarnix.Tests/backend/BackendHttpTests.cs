@@ -82,7 +82,7 @@ public class BackendHttpTests
     }
 
     [Fact]
-    public async Task The_shared_clients_of_the_game_refuse_such_a_redirect_too()
+    public void The_shared_clients_of_the_game_refuse_such_a_redirect_too()
     {
         using var server = new ScriptedServer(r => r.Path == "/" ? ScriptedAnswer.Json("{}") : ScriptedAnswer.Redirect(307, "http://192.0.2.2/auth/register"));
         using var host = new HeadlessHost();
@@ -90,7 +90,8 @@ public class BackendHttpTests
         foreach (HttpClient client in new[] { BackendStartup.SharedClient!, new MetaServiceHelper(null).HttpClient })
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, server.Url("/auth/register"));
-            var refused = await Assert.ThrowsAsync<HttpRequestException>(() => client.SendAsync(request));
+            // Off the host's thread: its context runs continuations only when the host steps.
+            var refused = Assert.Throws<HttpRequestException>(() => Task.Run(() => client.SendAsync(request)).GetAwaiter().GetResult());
             Assert.StartsWith("Redirect to http://192.0.2.2/auth/register refused", refused.Message, StringComparison.Ordinal);
         }
     }

@@ -81,7 +81,7 @@ public class StoredGamedataNamesTests
     [Theory]
     [InlineData("reviveCosts", "baseKeyCost", "-5")]
     [InlineData("reviveCosts", "baseKeyCost", "\"seven\"")]
-    [InlineData("reviveCosts", "keyCostCap", "{\"a\":1}")]
+    [InlineData("products", "products.coins_pack_small.cost.value", "-99")]
     public async Task A_downloaded_set_that_does_not_read_or_sells_below_zero_is_not_pinned(string objectName, string field, string value)
     {
         using var rig = new GamedataServiceRig();
@@ -91,7 +91,9 @@ public class StoredGamedataNamesTests
             JsonObject entry = (JsonObject)manifest["objects"]![objectName]!;
             string file = (string)entry["filename"]!;
             var record = (JsonObject)JsonNode.Parse(objects[file])!;
-            record[field] = JsonNode.Parse(value);
+            string[] steps = field.Split('.');
+            JsonObject parent = steps[..^1].Aggregate(record, static (node, step) => (JsonObject)node[step]!);
+            parent[steps[^1]] = JsonNode.Parse(value);
             objects[file] = Encoding.UTF8.GetBytes(record.ToJsonString());
             entry["key"] = Sha1(objects[file]);
         });

@@ -114,7 +114,7 @@ public class AuthenticationFailureTests
 
     [Theory]
     [InlineData("{\"User\":")]
-    [InlineData("{\"User\":{\"id\":\"u1\"},\"RefreshToken\":{\"Data\":\"v1:not-base64!\"}}")]
+    [InlineData("{\"User\":{\"id\":\"u1\"},\"RefreshToken\":{\"Data\":\"aesgcm1:not-base64!\"}}")]
     [InlineData("\u0000\u0000")]
     public void A_damaged_sign_in_file_is_set_aside_and_the_next_save_keeps_it(string damaged)
     {
