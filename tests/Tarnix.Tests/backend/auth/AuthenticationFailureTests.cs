@@ -3,7 +3,6 @@ using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
-using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
 
