@@ -52,7 +52,6 @@ public class PersistentAuthStorage
         {
             if (_storage.Exists(AuthFile))
             {
-                TightenMode();
                 string text;
                 using (Stream stream = _storage.ReadStream(AuthFile))
                 using (var reader = new StreamReader(stream, Encoding.UTF8))
@@ -75,6 +74,7 @@ public class PersistentAuthStorage
         }
 
         Data ??= new AuthStoredData();
+        TightenMode();
     }
 
     /// <summary>Writes a snapshot of the current state.</summary>
@@ -145,12 +145,20 @@ public class PersistentAuthStorage
         Report("[PersistentAuthStorage] Cannot load local storage." + (aside is null ? " (left in place)" : " (kept as " + aside + ")"), e);
     }
 
+    /// <summary>A file written before it was made user-only is made so now; a failure is logged and changes nothing else.</summary>
     private void TightenMode()
     {
         string path = Path.Combine(_directory, AuthFile);
-        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & ~UserOnly) != 0)
+        try
         {
-            File.SetUnixFileMode(path, UserOnly);
+            if (!OperatingSystem.IsWindows() && File.Exists(path) && (File.GetUnixFileMode(path) & ~UserOnly) != 0)
+            {
+                File.SetUnixFileMode(path, UserOnly);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("[PersistentAuthStorage] " + AuthFile + " could not be made readable by its user alone: " + e.Message);
         }
     }
 

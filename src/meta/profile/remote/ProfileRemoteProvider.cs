@@ -70,6 +70,11 @@ public sealed class ProfileRemoteProvider : ProfileProvider
                     {
                         HoldUploads("it could not be read");
                     }
+                    else
+                    {
+                        // A copy that reads again may be written over again.
+                        _serverCopyUnreadable = false;
+                    }
 
                     return true;
                 }
