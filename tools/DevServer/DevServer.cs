@@ -21,6 +21,12 @@ namespace ZOMA.Tools.DevServer;
 /// </summary>
 public sealed class DevServer : IAsyncDisposable
 {
+    /// <summary>The header that carries the operator token (<see cref="DevServerOptions.OperatorToken"/>) of the paths only an operator may call.</summary>
+    public const string OperatorHeader = "Operator-Token";
+
+    /// <summary>The most bytes of a request body kept when recording.</summary>
+    public const int RecordedBodyLimit = 64 * 1024;
+
     private readonly WebApplication _app;
     private readonly DevServerOptions _options;
     private readonly ConcurrentQueue<RecordedRequest> _requests = new();
@@ -37,9 +43,6 @@ public sealed class DevServer : IAsyncDisposable
         Catalog = catalog;
         TestProvider = new TestSocialProvider(store);
     }
-
-    /// <summary>The most bytes of a request body kept when recording.</summary>
-    public const int RecordedBodyLimit = 64 * 1024;
 
     /// <summary>The base address, such as "http://127.0.0.1:5080".</summary>
     public string BaseAddress { get; private set; } = string.Empty;

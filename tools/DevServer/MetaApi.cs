@@ -16,9 +16,6 @@ namespace ZOMA.Tools.DevServer;
 /// </summary>
 internal sealed partial class MetaApi
 {
-    /// <summary>The header that carries the operator token of the paths only an operator may call.</summary>
-    public const string OperatorHeader = "Operator-Token";
-
     private readonly Store _store;
     private readonly DevServerOptions _options;
     private readonly Func<DateTime> _clock;
@@ -107,7 +104,7 @@ internal sealed partial class MetaApi
         }
     }
 
-    private static IResult Malformed() => Error(400, "the body is not valid JSON");
+    private static IResult Malformed() => Error(400, "the body is not valid JSON, or one of its strings is not valid text");
 
     private static IResult Ok() => Json(new JsonObject());
 
@@ -126,7 +123,7 @@ internal sealed partial class MetaApi
     private bool IsOperator(HttpContext context)
     {
         string? expected = _options.OperatorToken;
-        string? given = context.Request.Headers[OperatorHeader].FirstOrDefault();
+        string? given = context.Request.Headers[DevServer.OperatorHeader].FirstOrDefault();
         return !string.IsNullOrEmpty(expected) && given is not null
             && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(expected));
     }
