@@ -6,7 +6,7 @@ public sealed class DevServerOptions
     /// <summary>The loopback port; 0 takes a free one.</summary>
     public int Port { get; set; }
 
-    /// <summary>The SQLite file the server's state lives in; none keeps it in memory.</summary>
+    /// <summary>The SQLite file the server's state lives in; none keeps it in a scratch database that goes with the server.</summary>
     public string? DatabasePath { get; set; }
 
     /// <summary>The built-in "vexdor" folder (with client/ and gamedata/) whose game data is served; none serves no set.</summary>

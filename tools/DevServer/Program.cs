@@ -5,7 +5,7 @@ namespace ZOMA.Tools.DevServer;
 
 /// <summary>
 /// Serves the development backend by hand: `dotnet run --project tools/DevServer -- --port 5080 --db dev.db`
-/// (without --db the state lives in memory; --vexdor DIR serves another built-in folder; the
+/// (without --db the state goes with the server; --vexdor DIR serves another built-in folder; the
 /// environment setting TARNIX_DEVSERVER_OPERATOR_TOKEN names the operator's token).
 /// Prints the address it listens on and the folder it serves, and runs until stopped.
 /// </summary>
@@ -57,7 +57,7 @@ public static class Program
         await using DevServer server = await DevServer.StartAsync(options).ConfigureAwait(false);
         Console.WriteLine("Tarnix development server listening on " + server.BaseAddress);
         Console.WriteLine(ServingLine(server.BuiltinKey, options.VexdorFolder, Directory.GetCurrentDirectory(), AppContext.BaseDirectory));
-        Console.WriteLine("State in " + (options.DatabasePath ?? "memory") + "; press Ctrl+C to stop");
+        Console.WriteLine("State in " + (options.DatabasePath ?? "a scratch database that goes when the server stops") + "; press Ctrl+C to stop");
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
         {

@@ -4,9 +4,11 @@ namespace ZOMA.Tools.DevServer;
 
 /// <summary>
 /// The server's state in SQLite: users and their tokens, social links, profiles, friends, metrics,
-/// top-run scores, mail, promo codes and the test provider's accounts. A file database runs in WAL
-/// mode; every request opens its own pooled connection, so readers never wait on a writer. Every
-/// value goes in as a parameter.
+/// top-run scores, mail, promo codes and the test provider's accounts. The database runs in WAL
+/// mode; every request opens its own pooled connection, so readers never wait on a writer, and the
+/// writers (one at a time, as SQLite has it) queue in the process instead of retrying. Without a
+/// file the state is kept in a scratch database in shared memory (or the temporary folder), removed
+/// when the store is disposed. Every value goes in as a parameter.
 /// </summary>
 public sealed class Store : IDisposable
 {
@@ -31,33 +33,24 @@ public sealed class Store : IDisposable
         """;
 
     private readonly string _connectionString;
-    private readonly bool _inFile;
-
-    // An in-memory database lives as long as one connection to it is open.
-    private readonly SqliteConnection? _memoryAnchor;
+    private readonly string? _scratchFile;
+    private readonly object _writeLock = new();
 
     public Store(string? path)
     {
-        _inFile = path is not null;
-        _connectionString = (path is null
-            ? new SqliteConnectionStringBuilder { DataSource = "devserver-" + Guid.NewGuid().ToString("N"), Mode = SqliteOpenMode.Memory, Cache = SqliteCacheMode.Shared }
-            : new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate }).ToString();
         if (path is null)
         {
-            _memoryAnchor = new SqliteConnection(_connectionString);
-            _memoryAnchor.Open();
+            string folder = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+            _scratchFile = path = Path.Combine(folder, "tarnix-devserver-" + Guid.NewGuid().ToString("N") + ".db");
         }
 
+        _connectionString = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
         using StoreConnection connection = Open();
-        if (_inFile)
-        {
-            connection.Scalar("PRAGMA journal_mode = WAL");
-        }
-
+        connection.Scalar("PRAGMA journal_mode = WAL");
         connection.Execute(Schema);
     }
 
-    /// <summary>The journal mode of the database: "wal" for a file, "memory" without one.</summary>
+    /// <summary>The journal mode of the database, "wal".</summary>
     public string JournalMode => (string)Scalar("PRAGMA journal_mode")!;
 
     /// <summary>A connection of its own, for one request; dispose it when the request is answered.</summary>
@@ -65,15 +58,11 @@ public sealed class Store : IDisposable
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
-        if (_inFile)
-        {
-            // In WAL mode a commit is safe from a crash of the server without a flush to disk.
-            using SqliteCommand pragma = connection.CreateCommand();
-            pragma.CommandText = "PRAGMA synchronous = NORMAL";
-            pragma.ExecuteNonQuery();
-        }
-
-        return new StoreConnection(connection);
+        using SqliteCommand pragma = connection.CreateCommand();
+        // In WAL mode a commit is safe from a crash of the server without a flush to disk.
+        pragma.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000";
+        pragma.ExecuteNonQuery();
+        return new StoreConnection(connection, _writeLock);
     }
 
     public void Dispose()
@@ -83,7 +72,13 @@ public sealed class Store : IDisposable
             SqliteConnection.ClearPool(connection);
         }
 
-        _memoryAnchor?.Dispose();
+        if (_scratchFile is not null)
+        {
+            foreach (string file in new[] { _scratchFile, _scratchFile + "-wal", _scratchFile + "-shm" })
+            {
+                File.Delete(file);
+            }
+        }
     }
 
     /// <summary>Runs a statement with named parameters on a connection of its own; the number of rows changed.</summary>

@@ -2,15 +2,21 @@ using Microsoft.Data.Sqlite;
 
 namespace ZOMA.Tools.DevServer;
 
-/// <summary>One open connection to the store, used by one request at a time; every value goes in as a parameter.</summary>
+/// <summary>
+/// One open connection to the store, used by one request at a time. <see cref="Execute"/> and
+/// <see cref="InTransaction{T}"/> write, holding the store's write lock; <see cref="Scalar"/> and
+/// <see cref="Rows"/> only read. Every value goes in as a parameter.
+/// </summary>
 public sealed class StoreConnection : IDisposable
 {
     private readonly SqliteConnection _connection;
+    private readonly object _writeLock;
     private SqliteTransaction? _transaction;
 
-    internal StoreConnection(SqliteConnection connection)
+    internal StoreConnection(SqliteConnection connection, object writeLock)
     {
         _connection = connection;
+        _writeLock = writeLock;
     }
 
     public void Dispose()
@@ -23,7 +29,10 @@ public sealed class StoreConnection : IDisposable
     public int Execute(string sql, params (string Name, object? Value)[] parameters)
     {
         using SqliteCommand command = Command(sql, parameters);
-        return command.ExecuteNonQuery();
+        lock (_writeLock)
+        {
+            return command.ExecuteNonQuery();
+        }
     }
 
     /// <summary>The first column of the first row, or none.</summary>
@@ -57,17 +66,20 @@ public sealed class StoreConnection : IDisposable
     /// <summary>Runs the work as one write transaction (taken at its start, so no other writer comes between); committed when the work returns.</summary>
     public T InTransaction<T>(Func<T> work)
     {
-        _transaction = _connection.BeginTransaction(deferred: false);
-        try
+        lock (_writeLock)
         {
-            T result = work();
-            _transaction.Commit();
-            return result;
-        }
-        finally
-        {
-            _transaction.Dispose();
-            _transaction = null;
+            _transaction = _connection.BeginTransaction(deferred: false);
+            try
+            {
+                T result = work();
+                _transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                _transaction.Dispose();
+                _transaction = null;
+            }
         }
     }
 
