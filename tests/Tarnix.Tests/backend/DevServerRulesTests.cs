@@ -59,6 +59,12 @@ public class DevServerRulesTests
         // Without an own id at the provider nothing is listed for the caller there.
         Assert.Equal(200, (await me.Post("/friends/social/befriend", "{\"ids\":[\"sn-bo-play\"],\"provider\":2}")).Status);
         Assert.Empty(Uids((await otherProvider.Get("/friends")).Body));
+
+        // No ids at all ends the provider's friendships; an unlinked id is free for another user.
+        Assert.Equal(200, (await me.Post("/friends/social/befriend", "{\"provider\":1}")).Status);
+        Assert.Empty(Uids((await me.Get("/friends")).Body));
+        Assert.Equal(200, (await me.Post("/friends/social/unlink", "{\"provider\":1}")).Status);
+        Assert.Equal(200, (await squatter.Post("/friends/social/link", "{\"provider\":1,\"id\":\"sn-me\"}")).Status);
     }
 
     public static TheoryData<long, int> Scores => new()
@@ -144,8 +150,20 @@ public class DevServerRulesTests
         (int linked, string answer) = await device.Post("/auth/facebook/connect", "{\"token\":\"" + facebook + "\"}");
         Assert.Equal(200, linked);
         Assert.Contains("{\"id\":\"sn-1\",\"type\":\"facebook\"}", answer, StringComparison.Ordinal);
+        DevServerPlayer other = await DevServerPlayer.Register(server, client);
+        Assert.Equal(409, (await other.Post("/auth/facebook/connect", "{\"token\":\"" + server.TestProvider.IssueCredential(1, "sn-1") + "\"}")).Status);
+        using var unsigned = new HttpRequestMessage(HttpMethod.Post, server.BaseAddress + "/auth/facebook/connect") { Content = new StringContent("{\"token\":\"" + facebook + "\"}") };
+        Assert.Equal(401, (int)(await client.SendAsync(unsigned)).StatusCode);
+
+        // A device without a user gets a new one, whose refresh token works.
         using var anonymous = new HttpRequestMessage(HttpMethod.Post, server.BaseAddress + "/auth/play/login") { Content = new StringContent("{\"authcode\":\"" + play + "\"}") };
-        Assert.Equal(200, (int)(await client.SendAsync(anonymous)).StatusCode);
+        using HttpResponseMessage signedIn = await client.SendAsync(anonymous);
+        Assert.Equal(200, (int)signedIn.StatusCode);
+        JsonNode auth = JsonNode.Parse(await signedIn.Content.ReadAsStringAsync())!;
+        using HttpResponseMessage refreshed = await client.PostAsync(server.BaseAddress + "/auth/refresh", new StringContent("{\"refreshToken\":\"" + auth["refreshToken"] + "\"}"));
+        Assert.Contains("\"id\":\"" + auth["user"]!["id"] + "\"", await refreshed.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Throws<ArgumentOutOfRangeException>(() => server.TestProvider.IssueCredential(0, "x"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => server.TestProvider.IssueCredential(5, "x"));
         Assert.DoesNotContain(facebook, string.Concat(server.Store.Rows("SELECT credential_hash FROM provider_credentials").Select(r => (string)r[0]!)), StringComparison.Ordinal);
     }
 
