@@ -156,11 +156,17 @@ internal static class HomeSlices
         return slice.SceneObject;
     });
 
-    /// <summary>The wallet's amount of one currency beside its coloured icon, in the middle of the top bar.</summary>
-    private static void WalletAmount(Transform bar, string name, CurrencyType currency, Vector2 position, Color icon)
+    /// <summary>
+    /// The wallet's amount of one currency right of its coloured icon at <paramref name="position"/>, in the middle of the
+    /// top bar; an amount wider than its box shrinks to fit on one line.
+    /// </summary>
+    private static void WalletAmount(Transform bar, string name, CurrencyType currency, Vector2 position, float width, Color icon)
     {
-        UiParts.Panel(bar, name + " Icon", Centre, position + new Vector2(-70f, 0f), new Vector2(56f, 56f), icon).RaycastTarget = false;
-        TextLabel label = Written(bar, name, 56, Centre, position + new Vector2(50f, 0f), new Vector2(170f, 90f));
+        UiParts.Panel(bar, name + " Icon", Centre, position, new Vector2(56f, 56f), icon).RaycastTarget = false;
+        TextLabel label = Written(bar, name, 56, Centre, position + new Vector2(40f + (width / 2f), 0f), new Vector2(width, 90f));
+        label.EnableAutoSizing = true;
+        label.FontSizeMin = 30;
+        label.FontSizeMax = 56;
         WalletAmountLabel amount = label.SceneObject.AddComponent<WalletAmountLabel>();
         amount._currencyType = currency;
         amount._label = label;
@@ -191,8 +197,8 @@ internal static class HomeSlices
         slice._multiplierText = label;
         slice._multiplierAnimator = multiplier.SceneObject.GetComponent<Animator>();
         Button(bar, "Hoverboards Button", "ui.home.hoverboards", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(340f, 110f), Grey, slice, nameof(TopMenuBarSlice.ShowCurrencyView), 40);
-        WalletAmount(bar, "Coins", CurrencyType.Coins, new Vector2(-200f, 0f), Gold);
-        WalletAmount(bar, "Keys", CurrencyType.Keys, new Vector2(40f, 0f), Accent);
+        WalletAmount(bar, "Coins", CurrencyType.Coins, new Vector2(-265f, 0f), 230f, Gold);
+        WalletAmount(bar, "Keys", CurrencyType.Keys, new Vector2(20f, 0f), 130f, Accent);
         slice._scoreMultiplier = views.Run.ScoreMultiplier;
         slice._multiplierTip = views.MultiplierTip;
         slice._mapConfig = views.MapConfig;
@@ -286,17 +292,22 @@ internal static class HomeSlices
     public static ModularBackgroundSlice Background() => Build<ModularBackgroundSlice>(BackgroundSlice, () =>
     {
         ModularBackgroundSlice slice = UiParts.SliceRoot<ModularBackgroundSlice>(BackgroundSlice, CacheType.Cached, out Transform canvas);
+        // the background takes no pointer: drags and taps reach the screen shown over it
         RectTransform back = UiParts.Stretch(canvas, "Backdrop");
-        back.SceneObject.AddComponent<Image>().Color = new Color(0.12f, 0.2f, 0.35f);
+        Image backdrop = back.SceneObject.AddComponent<Image>();
+        backdrop.Color = new Color(0.12f, 0.2f, 0.35f);
+        backdrop.RaycastTarget = false;
         slice._animationTargets!._allTargets.Add(back);
         Image picture = UiParts.Stretch(back, "Static Picture").SceneObject.AddComponent<Image>();
         picture.Color = new Color(0.25f, 0.18f, 0.35f);
+        picture.RaycastTarget = false;
         picture.Enabled = false;
         slice._staticBackground = picture;
         RectTransform cylinder = UiParts.Box(back, "Cylinder Root", Centre, Vector2.Zero, new Vector2(10f, 10f));
         for (int i = 0; i < 6; i++)
         {
             Image stripe = UiParts.Panel(cylinder, "Stripe " + i, Centre, Vector2.Zero, new Vector2(180f, 4000f), new Color(0.16f, 0.28f, 0.45f));
+            stripe.RaycastTarget = false;
             stripe.Transform.LocalRotation = QuaternionEx.Euler(0f, 0f, i * 30f);
         }
 
