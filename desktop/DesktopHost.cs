@@ -37,7 +37,8 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // hidden until its first frame shows the loading view, so the player never sees an empty black window
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Tarnix");
         if (!Raylib.IsWindowReady())
         {
@@ -71,6 +72,7 @@ public sealed class DesktopHost : IDisposable
         bool screenshotTaken = false;
         bool screenshotSaved = false;
         bool dumpSaved = true;
+        bool shown = false;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             frame++;
@@ -146,6 +148,12 @@ public sealed class DesktopHost : IDisposable
             if (_interfaceShown == 0 && _uiRenderer.List.Batches.Count > 0)
             {
                 _interfaceShown = Stopwatch.GetTimestamp();
+            }
+
+            if (!shown && (_interfaceShown != 0 || !_session.Loading))
+            {
+                shown = true;
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             }
 
             if (dump is not null)

@@ -54,9 +54,10 @@ public sealed class AppManagers
         set => Instance._coreRunner = value;
     }
 
-    /// <summary>Initialises, in this order, the missions, in-game notifications, scheduler, ad placements and core runner; the profile manager is not among them.</summary>
+    /// <summary>Initialises, in this order, the word hunt, missions, in-game notifications, scheduler, ad placements and core runner; the profile manager is not among them.</summary>
     public void Initialize()
     {
+        WordHuntManager.Initialize();
         _missions.Initialize();
         _inGameNotifications.Initialize();
         _scheduler.Initialize();
