@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using ZOMA.Core.Logging;
 using ZOMA.Core.Storage;
 
@@ -15,6 +16,7 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
     where T : ModelBase
 {
     private static readonly UTF8Encoding Utf8 = new(false);
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     public ModelLocalStreamer(int currentVersion, string path, FileStorage storage, ProfileSerializer serializer, ModelMigrators migrator, Log logger)
         : base(currentVersion, path, storage, serializer, migrator, logger)
@@ -120,7 +122,7 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
 
         try
         {
-            ModelStoredData? stored;
+            byte[] bytes;
             using (stream)
             {
                 if (stream.Length == 0)
@@ -128,7 +130,19 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
                     return (Outcome.Empty, null, 0, null);
                 }
 
-                stored = Serializer.Deserialize<ModelStoredData>(stream);
+                bytes = new byte[stream.Length];
+                stream.ReadExactly(bytes);
+            }
+
+            if (!HasTextData(bytes))
+            {
+                return (Outcome.Unreadable, null, 0, new InvalidDataException("The envelope holds no \"data\" text"));
+            }
+
+            ModelStoredData? stored;
+            using (var envelope = new MemoryStream(bytes, writable: false))
+            {
+                stored = Serializer.Deserialize<ModelStoredData>(envelope);
             }
 
             if (stored is null)
@@ -190,6 +204,41 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
 
         Report(new TarnixException("[ModelLocalStreamer]::Read::" + Path + " is unreadable, its defaults are used" + (aside is null ? " (left in place)" : kept), failure));
         return null;
+    }
+
+    /// <summary>Whether the bytes are one JSON object whose top-level "data" member is a string, as every envelope written is.</summary>
+    private static bool HasTextData(ReadOnlySpan<byte> envelope)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(envelope.StartsWith(Utf8Bom) ? envelope[Utf8Bom.Length..] : envelope);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return false;
+            }
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                bool isData = reader.ValueTextEquals("data"u8);
+                if (!reader.Read())
+                {
+                    return false;
+                }
+
+                if (isData)
+                {
+                    return reader.TokenType == JsonTokenType.String;
+                }
+
+                reader.Skip();
+            }
+
+            return false;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private string? SetAside(string key)
