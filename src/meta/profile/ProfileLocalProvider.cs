@@ -7,7 +7,9 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// The local profile: one file per model plus "profile_flag.json" in the profile folder. The flag's
 /// presence is what makes a local profile exist; it holds where the profile first came from and is
-/// written once. Each model that cannot be read keeps its defaults without failing the others.
+/// written once. Every write goes through the folder's <see cref="ProfileCommitWriter"/>, so the files
+/// one write names reach disk together; each model file keeps its previous generation beside it. A
+/// model that cannot be read comes back from that generation, or keeps its defaults, without failing the others.
 /// </summary>
 public sealed class ProfileLocalProvider : ProfileProvider
 {

@@ -429,7 +429,11 @@ public sealed class ProfileSaveProcessor
         bool success = commit.Members.Count > 0 && commit.Members[0].Status == SaveStatus.Completed;
         if (success)
         {
-            _retryModels.RemoveAll(m => commit.Members.Exists(r => ReferenceEquals(r.Model, m)));
+            foreach (ModelSaveRequest request in commit.Members)
+            {
+                _retryModels.Remove(request.Model);
+            }
+
             if (_retryModels.Count == 0)
             {
                 _retryFailures = 0;
