@@ -36,6 +36,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the process exit code.</summary>
     public int Run()
     {
+        _session = new GameSession(_options, _ready);
+        if (!_session.HoldDataFolder())
+        {
+            return Program.UsageError;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, "Tarnix");
@@ -46,7 +52,6 @@ public sealed class DesktopHost : IDisposable
         }
 
         ScreenCapture.HostWritesCaptures = true;
-        _session = new GameSession(_options, _ready);
         if (!_session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi(), DescribeDisplay))
         {
             EngineLoop.Quit();
