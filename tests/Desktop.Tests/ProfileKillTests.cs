@@ -1,0 +1,23 @@
+using Xunit.Abstractions;
+using ZOMA.Tools.KillTest;
+
+namespace Desktop.Tests;
+
+/// <summary>The game killed inside its profile's saves, again and again on one data folder (the short form; tools/KillTest runs the long one).</summary>
+public sealed class ProfileKillTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public ProfileKillTests(ITestOutputHelper output) => _output = output;
+
+    [Fact(Skip = "A run's payout still reaches disk file by file, so a kill inside it loses coins; remove this skip once a payout is one commit.")]
+    public void KillsInsideTheSavesLoseNoSavedCoinCountNoneTwiceAndLeaveEveryFileReadable()
+    {
+        var log = new StringWriter();
+        KillFigures figures = KillHarness.Run(new KillOptions { Kills = 20, Frames = 1800 }, log);
+
+        _output.WriteLine(log.ToString());
+        _output.WriteLine(figures.ToString());
+        Assert.True(figures.Sound, figures + Environment.NewLine + log);
+    }
+}
