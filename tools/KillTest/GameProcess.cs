@@ -18,16 +18,23 @@ internal sealed class GameProcess : IDisposable
 
     public int ExitCode => _process.ExitCode;
 
-    public static GameProcess Start(string script, string dataFolder, int seed, int frames, string reportPath)
+    /// <summary>Starts the game on the data folder; without <paramref name="script"/> it takes no input.</summary>
+    public static GameProcess Start(string? script, string dataFolder, int seed, int frames, string reportPath)
     {
         string beside = AppContext.BaseDirectory;
         string apphost = Path.Combine(beside, OperatingSystem.IsWindows() ? "Desktop.exe" : "Desktop");
         var start = File.Exists(apphost) ? new ProcessStartInfo(apphost) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(beside, "Desktop.dll") } };
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
-        foreach (string a in new[] { "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", Path.Combine(beside, script), "--report", reportPath, "--data-dir", dataFolder })
+        foreach (string a in new[] { "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", reportPath, "--data-dir", dataFolder })
         {
             start.ArgumentList.Add(a);
+        }
+
+        if (script is not null)
+        {
+            start.ArgumentList.Add("--input");
+            start.ArgumentList.Add(Path.Combine(beside, script));
         }
 
         var game = new GameProcess(new Process { StartInfo = start }, reportPath);

@@ -7,7 +7,9 @@ namespace ZOMA.Tools.KillTest;
 /// which plays to its end and writes its report. The reference tells what the killed session did in memory,
 /// and, since the copy holds the bytes the kill left, its report's start is the start after the previous kill.
 /// A kill comes either at a chosen count of profile files replaced, or a few replacements after the run's
-/// own wallet was seen zeroed (a payout under way), watched on the folder as the game writes.
+/// own wallet was seen zeroed (a payout under way), watched on the folder as the game writes. Before that,
+/// first starts on the fresh folder, without input, are killed at a chosen count of files replaced: until one
+/// ends well, every start must find exactly what a fresh start finds (the new player's grants given once).
 /// </summary>
 public static class KillHarness
 {
@@ -31,7 +33,7 @@ public static class KillHarness
                 return Task.Run(() => new KillRun(folder, own, shared).Play());
             }).ToArray();
             KillFigures[] found = Task.WhenAll(runs).GetAwaiter().GetResult();
-            return new KillFigures(found.Sum(static f => f.Kills), found.Sum(static f => f.Sessions), found.Sum(static f => f.Lost), found.Sum(static f => f.Doubled), found.Sum(static f => f.Unreadable), found.SelectMany(static f => f.Faults).ToList());
+            return new KillFigures(found.Sum(static f => f.Kills), found.Sum(static f => f.FirstStartKills), found.Sum(static f => f.Sessions), found.Sum(static f => f.Lost), found.Sum(static f => f.Doubled), found.Sum(static f => f.KeysDoubled), found.Sum(static f => f.Unreadable), found.SelectMany(static f => f.Faults).ToList());
         }
         finally
         {

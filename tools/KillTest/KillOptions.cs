@@ -10,6 +10,9 @@ public sealed record KillOptions
 
     public int Seed { get; init; } = 7;
 
+    /// <summary>Kills of first starts on each data folder, before its play.</summary>
+    public int FirstStartKills { get; init; } = 2;
+
     /// <summary>Data folders played side by side, each with its own sessions and kills.</summary>
     public int Chains { get; init; } = 4;
 

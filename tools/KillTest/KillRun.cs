@@ -8,6 +8,7 @@ internal sealed class KillRun
     private const string WarmUpScript = "play.txt";
     private const string KillScript = "kills.txt";
     private const int WarmUpFrames = 7200;
+    private const int FirstStartFrames = 60;
 
     private static readonly TimeSpan SessionLimit = TimeSpan.FromMinutes(3);
 
@@ -19,6 +20,8 @@ internal sealed class KillRun
     private readonly List<string> _faults = new();
     private int _renamesPerSession = 60;
     private int _kills;
+    private int _firstStartKills;
+    private int _keysDoubled;
     private int _sessions;
     private int _lost;
     private int _doubled;
@@ -38,17 +41,18 @@ internal sealed class KillRun
 
     public KillFigures Play()
     {
+        PlayFirstStarts();
         using (GameProcess warmUp = GameProcess.Start(WarmUpScript, _data, _options.Seed, WarmUpFrames, Path.Combine(_root, "warm-up.json")))
         {
             if (Finish(warmUp, "the warm-up") is null)
             {
-                return new KillFigures(0, 0, 0, 0, 0, _faults);
+                return Figures();
             }
         }
 
         Judgement? pending = null;
         int cycle = 0;
-        while (_kills < _options.Kills && _sessions < _options.Kills * _options.SessionsPerKill && _faults.Count < 20)
+        while (_kills < _options.Kills && cycle < _options.Kills * _options.SessionsPerKill && _faults.Count < 20)
         {
             cycle++;
             int seed = _options.Seed + cycle;
@@ -108,10 +112,74 @@ internal sealed class KillRun
 
         if (_kills < _options.Kills)
         {
-            _faults.Add("only " + _kills + " of " + _options.Kills + " kills landed in " + _sessions + " sessions");
+            Fault("only " + _kills + " of " + _options.Kills + " kills landed in " + cycle + " sessions");
         }
 
-        return new KillFigures(_kills, _sessions, _lost, _doubled, _unreadable, _faults);
+        return Figures();
+    }
+
+    private KillFigures Figures() => new(_kills, _firstStartKills, _sessions, _lost, _doubled, _keysDoubled, _unreadable, _faults);
+
+    /// <summary>First starts killed at a chosen count of files replaced, each followed (on a copy) by a start that must find what a fresh one does.</summary>
+    private void PlayFirstStarts()
+    {
+        if (_options.FirstStartKills == 0)
+        {
+            return;
+        }
+
+        string fresh = CopyOfData(0);
+        SavedFigures? grants;
+        int renames;
+        using (var freshWatch = new FolderWatch(fresh, 0, null))
+        using (GameProcess first = GameProcess.Start(null, fresh, _options.Seed, FirstStartFrames, Path.Combine(_root, "fresh.json")))
+        {
+            grants = Finish(first, "a fresh start")?.Start;
+            renames = Math.Max(1, freshWatch.Renames);
+        }
+
+        Directory.Delete(fresh, true);
+        SavedFigures before = grants ?? default;
+        for (int i = 1; grants is { } expected && i <= _options.FirstStartKills; i++)
+        {
+            using (var watch = new FolderWatch(_data, 0, new KillTarget(_random.Next(1, renames + 1), false, 0)))
+            using (GameProcess start = GameProcess.Start(null, _data, _options.Seed, FirstStartFrames, Path.Combine(_root, "first-" + i + ".json")))
+            {
+                watch.Attach(start);
+                start.WaitForExit(SessionLimit);
+                _sessions++;
+                if (watch.KillSent && start.ExitCode != 0)
+                {
+                    _firstStartKills++;
+                    CountUnreadable(ProfileFolder, "after first-start kill " + i);
+                }
+            }
+
+            string copy = CopyOfData(-i);
+            using (GameProcess after = GameProcess.Start(null, copy, _options.Seed, FirstStartFrames, Path.Combine(_root, "after-first-" + i + ".json")))
+            {
+                if (Finish(after, "the start after first-start kill " + i) is { } found)
+                {
+                    before = JudgeFirstStart(i, expected, before, found.Start);
+                }
+            }
+
+            Directory.Delete(copy, true);
+        }
+    }
+
+    /// <summary>Counts what the start after a first-start kill found beyond (or short of) a fresh start's figures, once: a surplus already found after an earlier kill is not counted again.</summary>
+    private SavedFigures JudgeFirstStart(int kill, SavedFigures expected, SavedFigures before, SavedFigures found)
+    {
+        _lost += Math.Max(0, Math.Min(expected.Coins, before.Coins) - found.Coins);
+        _doubled += Math.Max(0, found.Coins - Math.Max(expected.Coins, before.Coins));
+        _keysDoubled += Math.Max(0, found.Keys - Math.Max(expected.Keys, before.Keys));
+        if (found != expected && found != before)
+        {
+            Fault("first-start kill " + kill + ": the start after it found " + found + ", a fresh start finds " + expected);
+        }
+
+        return found;
     }
 
     private KillTarget ChooseTarget() => _random.Next(2) == 0

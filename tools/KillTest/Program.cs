@@ -3,7 +3,7 @@ using System.Globalization;
 namespace ZOMA.Tools.KillTest;
 
 /// <summary>
-/// The kill test by hand: <c>KillTest [--kills N] [--frames N] [--seed N] [--chains N]</c> plays the game built beside it
+/// The kill test by hand: <c>KillTest [--kills N] [--frames N] [--seed N] [--chains N] [--first-starts N]</c> plays the game built beside it
 /// headless on data folders (4 side by side by default), kills it inside its saves N times (500 by default) and prints what it found;
 /// exit code 0 when no coin was lost or doubled and every file could be read, 1 otherwise, 2 for bad usage.
 /// </summary>
@@ -15,9 +15,9 @@ public static class Program
         for (int i = 0; i < args.Length; i++)
         {
             string option = args[i];
-            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value < 1)
+            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value < (option == "--first-starts" ? 0 : 1))
             {
-                Console.Error.WriteLine(option + ": a positive whole number is missing; usage: KillTest [--kills N] [--frames N] [--seed N] [--chains N]");
+                Console.Error.WriteLine(option + ": a whole number is missing; usage: KillTest [--kills N] [--frames N] [--seed N] [--chains N] [--first-starts N]");
                 return 2;
             }
 
@@ -33,11 +33,14 @@ public static class Program
                 case "--seed":
                     options = options with { Seed = value };
                     break;
+                case "--first-starts":
+                    options = options with { FirstStartKills = value };
+                    break;
                 case "--chains":
                     options = options with { Chains = value };
                     break;
                 default:
-                    Console.Error.WriteLine(option + ": unknown option; usage: KillTest [--kills N] [--frames N] [--seed N] [--chains N]");
+                    Console.Error.WriteLine(option + ": unknown option; usage: KillTest [--kills N] [--frames N] [--seed N] [--chains N] [--first-starts N]");
                     return 2;
             }
         }
