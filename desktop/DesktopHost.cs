@@ -36,6 +36,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the process exit code.</summary>
     public int Run()
     {
+        _session = new GameSession(_options, _ready);
+        if (!_session.HoldDataFolder())
+        {
+            return Program.UsageError;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // hidden until its first frame shows the loading view, so the player never sees an empty black window
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -47,7 +53,6 @@ public sealed class DesktopHost : IDisposable
         }
 
         ScreenCapture.HostWritesCaptures = true;
-        _session = new GameSession(_options, _ready);
         if (!_session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi(), DescribeDisplay))
         {
             EngineLoop.Quit();

@@ -331,14 +331,39 @@ public sealed class ProfileSaveProcessor
     }
 
     /// <summary>
-    /// Starts every waiting write and waits, blocking, at most <paramref name="timeout"/> for the local
-    /// ones in flight to reach their files; for the app's quit, after which no frame may come. True when all did.
+    /// Writes everything pending and waits, blocking, at most <paramref name="timeout"/> until no local write
+    /// is waiting or running; for the app's quit, after which no frame may come. Finished writes are collected
+    /// here, so a model that changed while its last write ran is written again before this returns. A failed
+    /// write counts as ended (it stays dirty for a later try). True when nothing is left.
     /// </summary>
     public bool FlushLocalWrites(TimeSpan timeout)
     {
-        StartWaitingWrites();
-        Task[] writes = LocalWritesInFlight;
-        return writes.Length == 0 || Task.WaitAll(writes, timeout);
+        long deadline = timeout == Timeout.InfiniteTimeSpan ? long.MaxValue : Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        while (true)
+        {
+            while (!_localResults.IsEmpty)
+            {
+                CollectLocal();
+            }
+
+            StartWaitingWrites();
+            Task[] writes = LocalWritesInFlight;
+            if (writes.Length == 0)
+            {
+                if (_localResults.IsEmpty)
+                {
+                    return _localQueue.Count == 0;
+                }
+
+                continue;
+            }
+
+            long left = deadline - Environment.TickCount64;
+            if (left <= 0 || !Task.WaitAll(writes, deadline == long.MaxValue ? Timeout.InfiniteTimeSpan : TimeSpan.FromMilliseconds(left)))
+            {
+                return false;
+            }
+        }
     }
 
     /// <summary>The model's request, reused when the last one was for the same profile and model and has been handed back.</summary>
