@@ -64,5 +64,5 @@ public sealed class ProfileRemoteProviderVersionDefault : ProfileRemoteVersioned
 
     public ModelBase FromStoredData(Type type, ModelBase current, ModelStoredData data) =>
         !_streamers.TryGetValue(type, out ModelLocalStreamer? streamer) ? current
-            : streamer.FromStoredData(data) ?? throw new InvalidDataException("The member " + current.Identifier + " does not read as its model");
+            : streamer.FromStoredData(data, "the server copy of " + streamer.Path) ?? throw new InvalidDataException("The member " + current.Identifier + " does not read as its model");
 }
