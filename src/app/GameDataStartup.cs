@@ -12,8 +12,12 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public static class GameDataStartup
 {
-    /// <summary>Loads the current set into the current game data manager, replacing what it holds; false when only the fallback could be used.</summary>
-    public static bool Run()
+    /// <summary>
+    /// Loads the current set into the current game data manager, replacing what it holds; false when only
+    /// the fallback could be used. The manifest, the download and the reading run on a worker and are
+    /// awaited, so a slow server holds up no frame; the set is put in force on the caller's thread.
+    /// </summary>
+    public static async Task<bool> RunAsync()
     {
         VexdorHelperAsync helper = VexdorHelperAsync.Instance;
         if (helper.Service is null)
@@ -24,13 +28,13 @@ public static class GameDataStartup
 
         try
         {
-            TarnixGameData data = Task.Run(async () =>
+            TarnixGameData data = await Task.Run(async () =>
             {
                 await helper.SetupClientManifest(ZOMA.Vexdor.ClientIdentifier.DefaultVariant, ZOMA.Vexdor.ClientIdentifier.DefaultVariant).ConfigureAwait(false);
                 helper.StartBackgroundLoading();
                 await helper.WhenLoaded.ConfigureAwait(false);
                 return await helper.FirstTimeDeserializeGameData().ConfigureAwait(false);
-            }).GetAwaiter().GetResult();
+            });
             helper.ApplyGameData(data);
             return true;
         }
@@ -100,12 +104,16 @@ public static class GameDataStartup
         }
     }
 
-    /// <summary>Loads the current set unless game data is already in force.</summary>
+    /// <summary>
+    /// For a scene built without the game's start: puts the built-in set (else the fallback) in force
+    /// unless game data already is. It reads only shipped files and waits on nothing.
+    /// </summary>
     public static void EnsureLoaded()
     {
-        if (!GameDataManager.Instance.HasDataObject)
+        GameDataManager manager = GameDataManager.Instance;
+        if (!manager.HasDataObject)
         {
-            Run();
+            BuiltInGameData.LoadInto(manager, Fallback);
         }
     }
 

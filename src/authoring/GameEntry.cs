@@ -24,14 +24,15 @@ public static class GameEntry
         AdAuthoring.Register();
         AttributionAuthoring.Register();
         RegisterScenes();
-        if (view is not null)
+        if (view is null)
         {
-            // a named view opens without the start-up chain, which would load the game data and the texts
-            GameDataStartup.Run();
-            LocalizationStartup.Run();
+            SceneManager.LoadScene(FirstScene);
+            return;
         }
 
-        SceneManager.LoadScene(view ?? FirstScene);
+        // a named view opens without the start-up chain, which would load the game data and the texts
+        ViewStart.Pending = view;
+        SceneManager.LoadScene(ViewStart.SceneName);
     }
 
     /// <summary>
@@ -41,6 +42,11 @@ public static class GameEntry
     /// </summary>
     public static bool IsReady()
     {
+        if (ViewStart.Pending is not null)
+        {
+            return false;
+        }
+
         if (EngineObject.FindFirstObjectByType<BootstrapsLoader>() != null && !(BootstrapStartAsync.Instance is { } start && start && start.HasCompleted))
         {
             return false;
@@ -62,6 +68,7 @@ public static class GameEntry
     public static void RegisterScenes()
     {
         SceneManager.Register(BootstrapScene.Name, BootstrapScene.Build);
+        SceneManager.Register(ViewStart.SceneName, ViewStart.Build);
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.Register(DemoScene.Name, DemoScene.Build);
         SceneManager.Register(CanvasTestView.Name, CanvasTestView.Build);

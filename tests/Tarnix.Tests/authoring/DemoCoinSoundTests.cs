@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Components.Audio;
 using ZOMA.Tarnix.Authoring;
 
@@ -12,7 +13,7 @@ public sealed class DemoCoinSoundTests
         using var host = new HeadlessHost();
         var loudest = new Loudest();
         AudioEngine.AddOutput(loudest);
-        GameEntry.Start(DemoScene.Name);
+        host.OpenView(DemoScene.Name);
         // The theme music is the player's to mute; the coin must be heard on its own.
         EngineObject.FindFirstObjectByType<RunAudio>()!.Content!.MusicMuted.Value = true;
         host.RunFrames(60);
@@ -49,7 +50,7 @@ public sealed class DemoCoinSoundTests
         using var host = new HeadlessHost();
         var loudest = new Loudest();
         AudioEngine.AddOutput(loudest);
-        GameEntry.Start(DemoScene.Name);
+        host.OpenView(DemoScene.Name);
         RunAudio demo = EngineObject.FindFirstObjectByType<RunAudio>()!;
         host.RunUntil(() => demo.Content!.IsLoaded, 120, "the sounds load");
         host.RunFrames(30);

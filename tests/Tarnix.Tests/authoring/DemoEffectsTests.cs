@@ -11,7 +11,7 @@ public sealed class DemoEffectsTests
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
-        GameEntry.Start(DemoScene.Name);
+        host.OpenView(DemoScene.Name);
         host.RunFrames(30);
 
         Assert.True(Shader.GetGlobalFloat("_BendY") < 0f);

@@ -17,7 +17,7 @@ public sealed class DemoLanguageTests
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
-        GameEntry.Start(DemoScene.Name);
+        host.OpenView(DemoScene.Name);
         host.RunFrames(2);
         string language = ZOMA.Components.Localization.Localization.Instance.Loader.LastLoadedLanguage!.Name;
         string[] before = VisibleTexts();

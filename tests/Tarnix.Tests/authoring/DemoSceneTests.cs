@@ -14,7 +14,7 @@ public sealed class DemoSceneTests
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
-        GameEntry.Start(DemoScene.Name);
+        host.OpenView(DemoScene.Name);
         var runner = EngineObject.FindFirstObjectByType<DemoRunner>()!;
         Assert.NotNull(Camera.Main);
         host.RunUntil(() => runner.Running, 120, "character load");

@@ -12,7 +12,7 @@ public sealed class WidgetGalleryTests
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
-        GameEntry.Start(WidgetGallery.Name);
+        host.OpenView(WidgetGallery.Name);
         host.RunFrames(90);
 
         NavigationManager navigation = EngineObject.FindFirstObjectByType<NavigationManager>()!;

@@ -18,7 +18,7 @@ public sealed class LanguageChangeTests : IDisposable
     {
         _host = new HeadlessHost(_data.Path);
         LocalizationPrefs.Language = CultureInfo.GetCultureInfo("en");
-        GameEntry.Start(HomeScreensPreview.LanguageScene);
+        _host.OpenView(HomeScreensPreview.LanguageScene);
         _host.RunUntil(() => Navigation.HasCurrentView && Navigation.CurrentView!.Name == HomeViews.ChangeLanguageViewName && Navigation.IsReadyForNavigation, 30, "the language list");
     }
 
