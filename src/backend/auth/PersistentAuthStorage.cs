@@ -45,9 +45,10 @@ public class PersistentAuthStorage
 
     public void Initialize()
     {
-        _storage = new FileStorage(_directory);
+        _storage = NewStorage();
         _protector = new RefreshTokenProtector(_directory);
         Data = null!;
+        SetAsideFile = null;
         try
         {
             if (_storage.Exists(AuthFile))
@@ -74,7 +75,11 @@ public class PersistentAuthStorage
         }
 
         Data ??= new AuthStoredData();
-        TightenMode();
+        TightenMode(AuthFile);
+        if (SetAsideFile is { } aside)
+        {
+            TightenMode(aside);
+        }
     }
 
     /// <summary>Writes a snapshot of the current state.</summary>
@@ -123,9 +128,11 @@ public class PersistentAuthStorage
         Debug.LogError(message + " " + e.Message);
     }
 
+    private FileStorage NewStorage() => new(_directory) { CreateMode = UserOnly };
+
     private void EnsureStorage()
     {
-        _storage ??= new FileStorage(_directory);
+        _storage ??= NewStorage();
         _protector ??= new RefreshTokenProtector(_directory);
     }
 
@@ -146,9 +153,9 @@ public class PersistentAuthStorage
     }
 
     /// <summary>A file written before it was made user-only is made so now; a failure is logged and changes nothing else.</summary>
-    private void TightenMode()
+    private void TightenMode(string name)
     {
-        string path = Path.Combine(_directory, AuthFile);
+        string path = Path.Combine(_directory, name);
         try
         {
             if (!OperatingSystem.IsWindows() && File.Exists(path) && (File.GetUnixFileMode(path) & ~UserOnly) != 0)
@@ -158,40 +165,15 @@ public class PersistentAuthStorage
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("[PersistentAuthStorage] " + AuthFile + " could not be made readable by its user alone: " + e.Message);
+            Debug.LogError("[PersistentAuthStorage] " + name + " could not be made readable by its user alone: " + e.Message);
         }
     }
 
     /// <summary>Replaces the file in one rename by a buffer created user-only and flushed to disk first.</summary>
     private void WriteUserOnly(byte[] bytes)
     {
-        System.IO.Directory.CreateDirectory(_directory);
-        string target = Path.Combine(_directory, AuthFile);
-        string buffer = Path.Combine(_directory, Path.GetRandomFileName() + FileStorage.BufferSuffix);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UserOnly;
-        }
-
-        try
-        {
-            using (var file = new FileStream(buffer, options))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(buffer, target, overwrite: true);
-        }
-        catch (Exception)
-        {
-            if (File.Exists(buffer))
-            {
-                File.Delete(buffer);
-            }
-
-            throw;
-        }
+        string buffer = _storage!.WriteBuffer(bytes);
+        _storage.MoveIntoPlace(buffer, AuthFile, keepPrevious: false);
+        _storage.FlushDirectory();
     }
 }

@@ -14,6 +14,7 @@ public class ZOMAAuthenticationService : IAuthenticationService
     private readonly string _persistentPath;
     private PersistentAuthStorage _authStorage = null!;
     private User? _currentUser;
+    private Task _saving = Task.CompletedTask;
 
     public ZOMAAuthenticationService(MetaServiceHelper meta, string persistentPath)
     {
@@ -118,9 +119,27 @@ public class ZOMAAuthenticationService : IAuthenticationService
             _authStorage.Initialize();
         }
 
-        _authStorage.Clear();
-        _authStorage.Data = new AuthStoredData();
+        PersistentAuthStorage storage = _authStorage;
+        storage.Clear();
+        storage.Data = new AuthStoredData();
         _currentUser = null;
+        if (!_saving.IsCompleted)
+        {
+            // A save still running would bring the file back: it is deleted again once that save ends.
+            _saving = _saving.ContinueWith(_ => ClearQuietly(storage), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    private static void ClearQuietly(PersistentAuthStorage storage)
+    {
+        try
+        {
+            storage.Clear();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Meta.LogErrorFormat("The signed-out account's file could not be deleted: {0}", e.Message);
+        }
     }
 
     private User.Link? FindLink(SocialProviderID providerID)
@@ -158,10 +177,18 @@ public class ZOMAAuthenticationService : IAuthenticationService
             data.RefreshToken = authState.Refresh;
         }
 
-        // The worker writes a copy taken here: the live record may change again before it runs.
+        // The worker writes a copy taken here, as the live record may change again before it runs, and
+        // after the save before it, so the last state taken is the last written.
         PersistentAuthStorage storage = _authStorage;
         AuthStoredData snapshot = PersistentAuthStorage.Snapshot(data);
-        await Task.Run(() => storage.Save(snapshot)).ConfigureAwait(true);
+        Task previous = _saving;
+        Task save = Task.Run(async () =>
+        {
+            await previous.ConfigureAwait(false);
+            storage.Save(snapshot);
+        });
+        _saving = save;
+        await save.ConfigureAwait(true);
         return true;
     }
 

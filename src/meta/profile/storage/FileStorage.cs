@@ -41,6 +41,9 @@ public class FileStorage : IStorage
     /// <summary>The store's folder.</summary>
     public string Directory => _directory;
 
+    /// <summary>The Unix mode buffers are created with (so a file that holds a secret is never readable by others); none for the process default.</summary>
+    public UnixFileMode? CreateMode { get; init; }
+
     public static string FilenameFromKey(string key) => Paths.Filename(key);
 
     public static string FilepathFromKey(string directory, string key) => Paths.Join(directory, FilenameFromKey(key));
@@ -149,7 +152,13 @@ public class FileStorage : IStorage
         bool hanging = false;
         try
         {
-            using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 1 };
+            if (CreateMode is { } mode && !OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = mode;
+            }
+
+            using var file = new FileStream(path, options);
             hanging = true;
             file.Write(data);
             file.Flush(flushToDisk: true);

@@ -150,6 +150,14 @@ public class AuthenticationFailureTests
         File.Delete(file);
         storage.Save();
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(file)!, "*" + ZOMA.Core.Storage.FileStorage.BufferSuffix));
+
+        // A damaged file set aside still holds a token: it is its user's alone too.
+        File.WriteAllText(file, "{\"User\":{\"id\":\"u1\"},\"IdentityToken\":");
+        File.SetUnixFileMode(file, (UnixFileMode)Convert.ToInt32("644", 8));
+        var damaged = new PersistentAuthStorage(temp.Path);
+        damaged.Initialize();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(temp.Path, "Studio", damaged.SetAsideFile!)));
     }
 
     [Fact]
