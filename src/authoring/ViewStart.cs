@@ -1,17 +1,19 @@
 using Engine;
-using ZOMA.Components.Logging;
 
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// The empty scene a named view opens through: it awaits the game data (a download from a backend runs
-/// off the main thread, so frames go on meanwhile), loads the texts, then opens the view.
+/// off the main thread, so frames go on meanwhile), loads the texts, then opens the view in the next
+/// frame. A failure of the load is thrown in that frame, as any fault of a frame is.
 /// </summary>
 public sealed class ViewStart : Component
 {
     public const string SceneName = "ViewStart";
 
     private static readonly RuntimeLocal<string?> pendingLocal = new();
+
+    private Task? _loading;
 
     /// <summary>The view waiting to open, or none once it has opened.</summary>
     public static string? Pending
@@ -22,25 +24,23 @@ public sealed class ViewStart : Component
 
     public static void Build(Scene scene) => new SceneObject(SceneName).AddComponent<ViewStart>();
 
-    protected override void Start() => _ = Open();
+    protected override void Start() => _loading = Load();
 
-    private static async Task Open()
+    protected override void Update()
     {
-        try
+        if (_loading is not { IsCompleted: true } loading || Pending is not { } view)
         {
-            await GameDataStartup.RunAsync();
-            LocalizationStartup.Run();
-        }
-        catch (Exception e)
-        {
-            Log.Meta.LogErrorFormat("The view's start-up failed: {0}", e.Message);
+            return;
         }
 
-        string? view = Pending;
         Pending = null;
-        if (view is not null)
-        {
-            SceneManager.LoadScene(view);
-        }
+        loading.GetAwaiter().GetResult();
+        SceneManager.LoadScene(view);
+    }
+
+    private static async Task Load()
+    {
+        await GameDataStartup.RunAsync();
+        LocalizationStartup.Run();
     }
 }

@@ -131,6 +131,27 @@ public class AuthenticationFailureTests
         Assert.Equal(damaged, File.ReadAllText(Path.Combine(temp.Path, "Studio", storage.SetAsideFile!)));
     }
 
+    [Theory]
+    [InlineData("{\"User\":{\"id\":\"u1\"},\"RefreshToken\":{\"Data\":\"r1\"}}", "u1", "r1")]
+    [InlineData("{\"User\":{\"id\":\"u1\",\"links\":[]}}", "u1", null)]
+    [InlineData("{}", null, null)]
+    public void A_stored_state_saved_again_reads_back_as_it_was_and_leaves_one_file(string stored, string? user, string? refresh)
+    {
+        using var temp = new TempFolder();
+        temp.Write("Studio/auth_storage.json", stored);
+        var storage = new PersistentAuthStorage(temp.Path);
+        storage.Initialize();
+        File.Delete(Path.Combine(temp.Path, "Studio", "auth_storage.json"));
+        storage.Save();
+        storage.Save();
+
+        var reloaded = new PersistentAuthStorage(temp.Path);
+        reloaded.Initialize();
+        Assert.Null(reloaded.SetAsideFile);
+        Assert.Equal((user, refresh), (reloaded.Data.User?.id, reloaded.Data.RefreshToken?.Data));
+        Assert.Single(Directory.GetFiles(Path.Combine(temp.Path, "Studio"), "auth_storage.json*"));
+    }
+
     [Fact]
     public void The_sign_in_file_is_its_users_alone()
     {
