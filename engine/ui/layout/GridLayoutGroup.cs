@@ -143,13 +143,13 @@ public sealed class GridLayoutGroup : LayoutGroup
         {
             cellsPerMainAxis = cellCountX;
             actualX = Math.Clamp(cellCountX, 1, n);
-            actualY = Math.Clamp(cellCountY, 1, (int)MathF.Ceiling(count / (float)cellsPerMainAxis));
+            actualY = Math.Clamp(cellCountY, 1, (int)MathF.Ceiling(n / (float)cellsPerMainAxis));
         }
         else
         {
             cellsPerMainAxis = cellCountY;
             actualY = Math.Clamp(cellCountY, 1, n);
-            actualX = Math.Clamp(cellCountX, 1, (int)MathF.Ceiling(count / (float)cellsPerMainAxis));
+            actualX = Math.Clamp(cellCountX, 1, (int)MathF.Ceiling(n / (float)cellsPerMainAxis));
         }
 
         float startX = GetStartOffset(0, actualX * _cellSize.X + (actualX - 1) * _spacing.X);

@@ -108,6 +108,23 @@ public sealed class LayoutTests
         Assert.Equal(new Rect(x, y, 100, 50), cells[index].ScreenRect);
     }
 
+    [Theory]
+    [InlineData(GridLayoutGroup.Axis.Horizontal)]
+    [InlineData(GridLayoutGroup.Axis.Vertical)]
+    public void AnEmptyGridLaysOutAndItsFirstCellTakesTheCorner(GridLayoutGroup.Axis axis)
+    {
+        using var ui = new UiFixture();
+        RectTransform panel = Panel(ui);
+        GridLayoutGroup grid = panel.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(100, 50);
+        grid.StartAxis = axis;
+
+        Canvas.ForceUpdateCanvases();
+        RectTransform cell = UiFixture.Child(panel, "cell");
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new Vector2(100, 50), cell.Size);
+    }
+
     [Fact]
     public void AFixedColumnGridReportsItsHeightToAFitter()
     {
