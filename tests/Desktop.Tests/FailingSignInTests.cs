@@ -3,6 +3,7 @@ using Tarnix.Tests.Backend;
 namespace Desktop.Tests;
 
 /// <summary>Headless play on a fresh data folder against a backend that answers but cannot sign a new player in.</summary>
+[Collection(ProcessConsole.Name)]
 public sealed class FailingSignInTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "failing-sign-in-" + Guid.NewGuid().ToString("N"));

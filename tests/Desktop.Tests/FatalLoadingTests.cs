@@ -3,6 +3,7 @@ using Engine;
 namespace Desktop.Tests;
 
 /// <summary>Headless play on shipped content that cannot start a run.</summary>
+[Collection(ProcessConsole.Name)]
 public sealed class FatalLoadingTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "fatal-loading-" + Guid.NewGuid().ToString("N"));
