@@ -2,7 +2,7 @@
 """Writes src/localization/providers/ArabicTables.cs from the Unicode data files.
 
 Input: the files of Debian's unicode-data package (/usr/share/unicode, or the folder given as the
-first argument). Output: joining types, contextual presentation forms, lam-alef ligatures,
+first argument). Output: joining types, contextual presentation forms, the lam-alef ligatures,
 bidirectional classes and mirrored pairs of the Basic Multilingual Plane.
 Run from the repository root: python3 tools/unicode/generate_arabic_tables.py
 """
@@ -80,7 +80,8 @@ def main():
         parts = [int(p, 16) for p in decomposition[1:]]
         if len(parts) == 1 and 0x0600 <= parts[0] <= 0x08FF:
             forms.setdefault(parts[0], [0, 0, 0, 0])[kind] = cp
-        elif len(parts) == 2 and parts[0] == 0x0644 and kind in (0, 1):
+        elif len(parts) == 2 and parts[0] == 0x0644 and kind in (0, 1) and re.search(r"LAM WITH ALEF( WITH HAMZA (ABOVE|BELOW)| WITH MADDA ABOVE)? (ISOLATED|FINAL) FORM", fields[1]):
+            # Only the lam-alef ligatures: every other lam ligature is optional, and fonts often lack it.
             ligatures.setdefault(parts[1], [0, 0])[kind] = cp
 
     starts, classes = runs(bidi)

@@ -226,14 +226,13 @@ internal static class ArabicTables
     /// <summary>Alef variants that form a ligature after lam, ascending.</summary>
     internal static readonly ushort[] LamAlefs =
     {
-        0x0622, 0x0623, 0x0625, 0x0627, 0x062C, 0x062D, 0x062E, 0x0645, 0x0649, 0x064A,
+        0x0622, 0x0623, 0x0625, 0x0627,
     };
 
     /// <summary>Two forms per alef of <see cref="LamAlefs"/>: the isolated and the final ligature.</summary>
     internal static readonly ushort[] LamAlefForms =
     {
-        0xFEF5, 0xFEF6, 0xFEF7, 0xFEF8, 0xFEF9, 0xFEFA, 0xFEFB, 0xFEFC, 0xFC3F, 0x0000, 0xFC40, 0x0000,
-        0xFC41, 0x0000, 0xFC42, 0xFC85, 0xFC43, 0xFC86, 0xFC44, 0xFC87,
+        0xFEF5, 0xFEF6, 0xFEF7, 0xFEF8, 0xFEF9, 0xFEFA, 0xFEFB, 0xFEFC,
     };
 
     /// <summary>Pairs of mirrored characters: each even index is a character, the next its mirror.</summary>

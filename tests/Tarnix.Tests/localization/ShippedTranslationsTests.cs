@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
@@ -7,6 +8,7 @@ using ZOMA.Components.Logging;
 using ZOMA.Components.Utilities.SystemWrappers.IO;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta.Data;
+using AbsFixture = Tarnix.Tests.Content.Bundles.AbsFixture;
 
 namespace Tarnix.Tests.Localization;
 
@@ -45,6 +47,27 @@ public sealed class ShippedTranslationsTests
                 Assert.True(text.Split(';').Length == rule.PluralForms, $"{language.Language} {key}: {text}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(Font.DefaultFileName)]
+    [InlineData(Font.DefaultBoldFileName)]
+    public void Every_shipped_Arabic_text_shapes_to_characters_the_shipped_font_draws(string fontFile)
+    {
+        FontFile font = FontFile.Parse(File.ReadAllBytes(Path.Combine(AbsFixture.RepositoryRoot, "assets", "fonts", fontFile)));
+        var missing = new List<string>();
+        foreach ((string key, string text) in Shipped().Languages.Single(l => l.Language == "ar").LanguageData)
+        {
+            foreach (Rune rune in ArabicTranslationProvider.ApplyLocale(text).EnumerateRunes())
+            {
+                if (rune.Value != '\n' && !font.HasGlyph(rune.Value))
+                {
+                    missing.Add($"{key}: U+{rune.Value:X4}");
+                }
+            }
+        }
+
+        Assert.True(missing.Count == 0, string.Join(", ", missing.Take(20)));
     }
 
     [Fact]
