@@ -3,7 +3,7 @@
 
 Input: the files of Debian's unicode-data package (/usr/share/unicode, or the folder given as the
 first argument). Output: joining types, contextual presentation forms, the lam-alef ligatures,
-bidirectional classes and mirrored pairs of the Basic Multilingual Plane.
+bidirectional classes, paired brackets and mirrored pairs of the Basic Multilingual Plane.
 Run from the repository root: python3 tools/unicode/generate_arabic_tables.py
 """
 import os
@@ -93,6 +93,14 @@ def main():
         if a <= 0xFFFF and b <= 0xFFFF:
             mirrors.append((a, b))
 
+    # Opening brackets, each with its closing pair, ascending by the opening one.
+    brackets = []
+    for fields in data_lines("BidiBrackets.txt"):
+        a, b, kind = int(fields[0], 16), int(fields[1], 16), fields[2]
+        if kind == "o" and a <= 0xFFFF and b <= 0xFFFF:
+            brackets.append((a, b))
+    brackets.sort()
+
     def hexes(values):
         return rows(values, lambda v: "0x%04X" % v, 12)
 
@@ -157,6 +165,12 @@ internal static class ArabicTables
     internal static readonly ushort[] LamAlefForms =
     {{
 {hexes(lig_values)}
+    }};
+
+    /// <summary>Paired brackets: each even index is an opening bracket, ascending, the next its closing bracket.</summary>
+    internal static readonly ushort[] Brackets =
+    {{
+{hexes([v for pair in brackets for v in pair])}
     }};
 
     /// <summary>Pairs of mirrored characters: each even index is a character, the next its mirror.</summary>
