@@ -42,7 +42,7 @@ public sealed class ShippedTranslationsTests
         foreach (LocalizationData language in Shipped().Languages)
         {
             IPluralRule rule = TranslationProviderFactory.CreatePluralRule(CultureInfo.GetCultureInfo(language.Language));
-            foreach ((string key, string text) in language.LanguageData.Where(p => p.Key.EndsWith("Plural", StringComparison.Ordinal)))
+            foreach ((string key, string text) in language.LanguageData.Where(p => p.Key.EndsWith("Plural", StringComparison.Ordinal) || p.Value.Contains(';')))
             {
                 Assert.True(text.Split(';').Length == rule.PluralForms, $"{language.Language} {key}: {text}");
             }
