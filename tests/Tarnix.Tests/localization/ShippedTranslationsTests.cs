@@ -71,6 +71,17 @@ public sealed class ShippedTranslationsTests
     }
 
     [Fact]
+    public void The_game_shapes_Arabic_with_the_forms_the_labels_fonts_draw()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+
+        // The lam-alef ligature is in the shipped font; the initial heh goal is not.
+        Assert.True(LocalizationStartup.FontsHaveGlyph(0xFEFB));
+        Assert.False(LocalizationStartup.FontsHaveGlyph(0xFBA8));
+    }
+
+    [Fact]
     public void Every_shipped_text_formats_with_the_four_time_elements()
     {
         object[] elements = { 1, 2, 3, 4 };
