@@ -120,6 +120,12 @@ public sealed class ArabicTranslationProviderTests
     }
 
     [Fact]
+    public void An_empty_first_plural_form_keeps_the_forms_apart()
+    {
+        Assert.Equal(";\uFE90\uFE91", ArabicTranslationProvider.ApplyLocale(";\u0628\u0628"));
+    }
+
+    [Fact]
     public void Latin_words_inside_Arabic_keep_their_own_order()
     {
         string text = ArabicTranslationProvider.ApplyLocale("\u0628\u0628 Tarnix 42");

@@ -66,9 +66,21 @@ public sealed class BidiConformanceTests
     [InlineData("\u0628 (abc) \u062A", "\u062A (abc) \u0628")]
     // A bracket without its pair is an ordinary neutral.
     [InlineData("\u0628 (\u062A", "\u062A) \u0628")]
+    // Marks after a bracket take the bracket's direction, each of them.
+    [InlineData("a \u05D0(\u05D1)\u0300\u0300 b", "a \u0300\u0300(\u05D1)\u05D0 b")]
     public void Paired_brackets_take_the_direction_of_what_they_enclose(string logical, string visual)
     {
         Assert.Equal(visual, BidiReorder.ToVisual(logical));
+    }
+
+    [Fact]
+    public void Past_sixty_three_open_brackets_no_further_pair_is_looked_for()
+    {
+        string open = new('[', 63);
+
+        // The 64th opening bracket ends the pairing, so its closing bracket stays a neutral between right and left.
+        Assert.Equal("a" + open + " \u05D1)\u05D0) b", BidiReorder.ToVisual("a" + open + " \u05D0(\u05D1) b"));
+        Assert.Equal("a" + open[1..] + " (\u05D1)\u05D0 b", BidiReorder.ToVisual("a" + open[1..] + " \u05D0(\u05D1) b"));
     }
 
     /// <summary>Mirrored brackets and the line's separators and trailing spaces, which the conformance cases leave out.</summary>
