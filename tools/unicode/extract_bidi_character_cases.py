@@ -4,8 +4,7 @@
 Covered: one line of Basic Multilingual Plane text without explicit embeddings, isolates, boundary
 neutrals or paragraph separators, whose paragraph level is the one the first strong character gives
 (the reorderer always takes the direction from the text). Each output line is "code points;visual
-order", both space-separated, the visual order as indices into the code points. A sample is kept:
-every case with a mark or a canonically equivalent bracket, and one in five of the others.
+order", both space-separated, the visual order as indices into the code points. Every covered case is kept.
 Run from the repository root: python3 tools/unicode/extract_bidi_character_cases.py
 """
 import os
@@ -14,9 +13,6 @@ import sys
 ROOT = sys.argv[1] if len(sys.argv) > 1 else "/usr/share/unicode"
 OUT = "tests/Tarnix.Tests/localization/Fixtures/bidi-character-cases.txt"
 SKIP = {"LRE", "LRO", "RLE", "RLO", "PDF", "LRI", "RLI", "FSI", "PDI", "BN", "B"}
-# Every case with a mark or a bracket that has a canonical equivalent is kept; of the others, one in EVERY.
-EVERY = 5
-RARE = {0x2329, 0x232A, 0x3008, 0x3009}
 
 
 def classes():
@@ -57,13 +53,12 @@ def main():
                 continue
             if fields[1] != "2" and int(fields[2]) != first_strong_level(types):
                 continue
-            cases.append((fields[0].strip() + ";" + fields[4].strip(), "NSM" in types or any(cp in RARE for cp in cps)))
+            cases.append(fields[0].strip() + ";" + fields[4].strip())
 
     with open(OUT, "w", encoding="utf-8", newline="\n") as f:
         f.write("# From BidiCharacterTest.txt of the Unicode data files: code points;visual order (paragraph level from the first strong character).\n")
-        for i, (case, rare) in enumerate(cases):
-            if rare or i % EVERY == 0:
-                f.write(case + "\n")
+        for case in cases:
+            f.write(case + "\n")
 
 
 main()

@@ -53,7 +53,7 @@ public sealed class BidiConformanceTests
             }
         }
 
-        Assert.True(cases > 1000, "too few cases: " + cases);
+        Assert.True(cases > 45000, "too few cases: " + cases);
         Assert.True(failures.Count == 0, $"{failures.Count} of {cases} differ, first: " + string.Join(" | ", failures.Take(5)));
     }
 
