@@ -171,6 +171,33 @@ public sealed class TextLabelTests
         Assert.Equal(1, label.LineCount);
     }
 
+    [Theory]
+    // Arabic in visual order (read from the right): the first row holds the rightmost words.
+    [InlineData("\uFE99\uFE99 \uFE95\uFE95 \uFE8F\uFE8F", new[] { 1, 1, 1, 0, 0, 0, 0, 0 })]
+    // The same before a second line: only the first line's rows come from the right.
+    [InlineData("\uFE99\uFE99 \uFE95\uFE95 \uFE8F\uFE8F\nab", new[] { 1, 1, 1, 0, 0, 0, 0, 0, 0, 2, 2 })]
+    // A left-to-right line that ends in an Arabic word still fills its rows from the left.
+    [InlineData("ww ww \uFE8F\uFE8F", new[] { 0, 0, 0, 0, 0, 0, 1, 1 })]
+    // A right-to-left line with a Latin word on its left is still read from the right.
+    [InlineData("ww \uFE95\uFE95 \uFE8F\uFE8F", new[] { 1, 1, 1, 0, 0, 0, 0, 0 })]
+    public void ARightToLeftLineFillsItsRowsFromTheRight(string text, int[] rows)
+    {
+        using var ui = new UiFixture();
+        float words = FileWidth("\uFE95\uFE95 \uFE8F\uFE8F", 24);
+        TextLabel label = Label(ui, text, width: words + 1f, height: 500);
+
+        Assert.Equal(string.Join(",", rows), string.Join(",", label.Characters.Select(c => c.Line)));
+        Assert.Equal(text.Length, label.Characters.Count);
+        for (int i = 0; i < text.Length; i++)
+        {
+            Assert.Equal(text[i], label.Characters[i].Codepoint);
+        }
+
+        // Each row starts at the left edge, and a break's space takes no room on its row.
+        Assert.Equal(label.Characters.First(c => c.Line == 0).X, label.Characters[0].X, 3);
+        Assert.True(label.Characters.Where(c => c.IsVisible).All(c => c.X + c.Advance <= words + 1f + 0.01f || c.Codepoint == ' '));
+    }
+
     [Fact]
     public void AWordLongerThanTheLineBreaksBetweenCharacters()
     {
