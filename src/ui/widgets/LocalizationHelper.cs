@@ -216,15 +216,19 @@ public static class LocalizationHelper
         Get(NAMESPACE_UI, ENTRY_TOPRUN, bracket == TopRunBracket.None ? "topRunUnranked" : bracket.ToString().ToLowerInvariant() + "Medal");
 
     /// <summary>The mission's text by its target and condition; a "{0}" in it shows the goal in <paramref name="goalColor"/>.</summary>
-    public static string GetMissionDescription(MissionData activeMission, Color goalColor)
+    public static string GetMissionDescription(MissionData activeMission, Color goalColor) =>
+        GetMissionDescription(activeMission.Target, activeMission.Condition, activeMission.Goal, goalColor);
+
+    /// <summary>The text of a mission with this target, condition and goal, in the goal's plural form; a "{0}" in it shows the goal in <paramref name="goalColor"/>.</summary>
+    public static string GetMissionDescription(MissionTarget target, MissionCondition condition, int goal, Color goalColor)
     {
-        string text = GetForCount(NAMESPACE_MISSIONS, activeMission.Target + "_" + activeMission.Condition, FIELD_DESCRIPTION, activeMission.Goal);
+        string text = GetForCount(NAMESPACE_MISSIONS, target + "_" + condition, FIELD_DESCRIPTION, goal);
         if (!text.Contains("{0}", StringComparison.Ordinal))
         {
             return text;
         }
 
-        return Format(text, UIHelper.ColorText(activeMission.Goal.ToString(CultureInfo.InvariantCulture), goalColor));
+        return Format(text, UIHelper.ColorText(goal.ToString(CultureInfo.InvariantCulture), goalColor));
     }
 
     public static string GetCurrencyRewardText(CurrencyType type, int value) => Format(GetForCount(NAMESPACE_CURRENCIES, type.ToString(), FIELD_REWARD_TEXT, value), value);
