@@ -1572,6 +1572,7 @@ _COUNTED = {
     "missions.Roll_None.description": (_two("Roll {0} {n}", "time", "times"), DE["missions.Roll_None.description"], _ru("Сделайте {0} {n}", "перекат", "переката", "перекатов"), _ar("تدحرج {0} {n}", "مرة", "مرتين", "مرات", "مرة")),
     "missions.StayInLane_SingleRun.description": (_two("Stay in one lane for {0} {n}", "second", "seconds"), _two("Bleib {0} {n} in einer Spur", "Sekunde", "Sekunden"), _ru("Держитесь одной полосы {0} {n}", "секунду", "секунды", "секунд"), _ar("ابقَ في مسار واحد {0} {n}", "ثانية", "ثانيتين", "ثوانٍ", "ثانية")),
     "missions.StumbleIntoTrains_None.description": (_two("Stumble into {0} {n}", "train", "trains"), _two("Stolpere in {0} {n}", "Zug", "Züge"), _ru("Споткнитесь о {0} {n}", "поезд", "поезда", "поездов"), _ar("تعثّر بـ {0} {n}", "قطارًا", "قطارين", "قطارات", "قطارًا")),
+    "ui.friends.runs": (_two("{0}/{1} {n}", "run", "runs"), _two("{0}/{1} {n}", "Lauf", "Läufe"), _ru("{0}/{1} {n}", "забега", "забегов", "забегов"), _ar("{0}/{1} {n}", "ركضة", "ركضتين", "ركضات", "ركضة")),
     "notifications.seasonHunt.end": (_two("The season ends soon: {0} {n} still to collect", "token", "tokens"), _two("Die Saison endet bald: noch {0} {n} zu sammeln", "Marke", "Marken"), _ru("Сезон скоро закончится: осталось собрать {0} {n}", "жетон", "жетона", "жетонов"), _ar("ينتهي الموسم قريبًا: بقي {0} {n} لجمعها", "رمز", "رمزان", "رموز", "رمزًا")),
 }
 for _key, _texts in _COUNTED.items():
