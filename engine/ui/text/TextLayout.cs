@@ -261,7 +261,8 @@ internal sealed class TextLayout
                 pen += _advances[i];
             }
 
-            if (cp == ' ')
+            // A break goes right of a run of spaces, which then end the row to its left.
+            if (cp == ' ' && i + 1 < end && chars[i + 1].Codepoint != ' ')
             {
                 lastBreak = i + 1;
             }
