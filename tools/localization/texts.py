@@ -1623,4 +1623,9 @@ for _key, _texts in _SHOWN.items():
     for _table, _text in zip((EN, DE, RU, AR), _texts):
         _table.setdefault(_key, _text)
 
+# The other languages draw their texts as stored, without shaping: there the Arabic name stands as the
+# Arabic language shows it, in presentation forms and visual order.
+for _table in (EN, DE, RU):
+    _table["ui.languages.ar"] = "\uFE94\uFEF4\uFE91\uFEAE\uFECC\uFEDF\uFE8D"
+
 LANGUAGES = {"en": EN, "de": DE, "ru": RU, "ar": AR}

@@ -71,6 +71,35 @@ public sealed class ShippedTranslationsTests
     }
 
     [Fact]
+    public void A_language_that_draws_its_texts_as_stored_holds_Arabic_only_as_the_Arabic_language_shows_it()
+    {
+        var factory = new TranslationProviderFactory();
+        Dictionary<string, string> arabic = Shipped().Languages.Single(l => l.Language == "ar").LanguageData;
+        var wrong = new List<string>();
+        int shapedTexts = 0;
+        foreach (LocalizationData language in Shipped().Languages)
+        {
+            if (factory.CreateProviderForCulture(CultureInfo.GetCultureInfo(language.Language), language.LanguageData) is ArabicTranslationProvider)
+            {
+                continue;
+            }
+
+            foreach ((string key, string text) in language.LanguageData.Where(p => p.Value.Any(c => c is >= '\u0600' and <= '\u06FF' or >= '\uFB50' and <= '\uFEFF')))
+            {
+                shapedTexts++;
+                if (text != ArabicShaper.Shape(arabic[key]))
+                {
+                    wrong.Add($"{language.Language} {key}: {text}");
+                }
+            }
+        }
+
+        // The language list names Arabic in every language.
+        Assert.True(shapedTexts >= 3, "too few: " + shapedTexts);
+        Assert.True(wrong.Count == 0, string.Join(", ", wrong));
+    }
+
+    [Fact]
     public void The_game_shapes_Arabic_with_the_forms_the_labels_fonts_draw()
     {
         using var data = new TempFolder();
