@@ -1529,4 +1529,103 @@ for _key, _texts in _LIVE.items():
     for _table, _text in zip((EN, DE, RU, AR), _texts):
         _table.setdefault(_key, _text)
 
+
+# Texts that go with a count hold one form per plural form of their language, in the order of its
+# rule: English and German one and other; Russian one, few, many; Arabic one, two, 3 to 10, 11 to 99,
+# 100 to 102 and zero. "{n}" in a template stands for the noun's form.
+def _two(template, one, other):
+    return ";".join(template.replace("{n}", n) for n in (one, other))
+
+
+def _ru(template, one, few, many):
+    return ";".join(template.replace("{n}", n) for n in (one, few, many))
+
+
+def _ar(template, one, two, few, many):
+    return ";".join(template.replace("{n}", n) for n in (one, two, few, many, one, one))
+
+
+_COUNTED = {
+    "achievements.MissionsSingleRun.description": (_two("Complete {0} {n} in one run", "mission", "missions"), _two("Schließe {0} {n} in einem Lauf ab", "Mission", "Missionen"), _ru("Выполните {0} {n} за забег", "задание", "задания", "заданий"), _ar("أكمل {0} {n} في جري واحد", "مهمة", "مهمتين", "مهام", "مهمة")),
+    "achievements.OpenMysteryBoxes.description": (_two("Open {0} {n}", "mystery box", "mystery boxes"), _two("Öffne {0} {n}", "Überraschungsbox", "Überraschungsboxen"), _ru("Откройте {0} {n}", "загадочную коробку", "загадочные коробки", "загадочных коробок"), _ar("افتح {0} {n}", "صندوق غموض", "صندوقي غموض", "صناديق غموض", "صندوق غموض")),
+    "achievements.OwnCharacters.description": (_two("Own {0} {n}", "character", "characters"), _two("Besitze {0} {n}", "Figur", "Figuren"), _ru("Соберите {0} {n}", "персонажа", "персонажа", "персонажей"), _ar("امتلك {0} {n}", "شخصية", "شخصيتين", "شخصيات", "شخصية")),
+    "achievements.PickupCoinsSingleRun.description": (_two("Collect {0} {n} in one run", "coin", "coins"), _two("Sammle {0} {n} in einem Lauf", "Münze", "Münzen"), _ru("Соберите {0} {n} за забег", "монету", "монеты", "монет"), _ar("اجمع {0} {n} في جري واحد", "عملة", "عملتين", "عملات", "عملة")),
+    "achievements.PickupKeys.description": (_two("Pick up {0} {n}", "key", "keys"), "Sammle {0} Schlüssel", _ru("Подберите {0} {n}", "ключ", "ключа", "ключей"), _ar("التقط {0} {n}", "مفتاحًا", "مفتاحين", "مفاتيح", "مفتاحًا")),
+    "achievements.PickupPowerups.description": (_two("Pick up {0} {n}", "power-up", "power-ups"), _two("Sammle {0} {n}", "Power-up", "Power-ups"), _ru("Подберите {0} {n}", "усиление", "усиления", "усилений"), _ar("التقط {0} {n}", "معززًا", "معززين", "معززات", "معززًا")),
+    "achievements.SneakersActive.description": (_two("Keep sneakers on for {0} {n}", "minute", "minutes"), _two("Trage {0} {n} lang Sprungschuhe", "Minute", "Minuten"), _ru("Носите кроссовки {0} {n}", "минуту", "минуты", "минут"), _ar("ارتدِ الأحذية القافزة {0} {n}", "دقيقة", "دقيقتين", "دقائق", "دقيقة")),
+    "achievements.TrophySet1.description": (_two("Earn {0} {n} of the set", "trophy", "trophies"), _two("Verdiene {0} {n} der Reihe", "Trophäe", "Trophäen"), _ru("Получите {0} {n} набора", "трофей", "трофея", "трофеев"), AR["achievements.TrophySet1.description"]),
+    "currencies.Coins.rewardText": (_two("{0} {n}", "coin", "coins"), _two("{0} {n}", "Münze", "Münzen"), _ru("{0} {n}", "монета", "монеты", "монет"), _ar("{0} {n}", "عملة", "عملتان", "عملات", "عملة")),
+    "currencies.Keys.rewardText": (_two("{0} {n}", "key", "keys"), "{0} Schlüssel", _ru("{0} {n}", "ключ", "ключа", "ключей"), _ar("{0} {n}", "مفتاح", "مفتاحان", "مفاتيح", "مفتاحًا")),
+    "currencies.Hoverboards.rewardText": (_two("{0} {n}", "hoverboard", "hoverboards"), _two("{0} {n}", "Hoverboard", "Hoverboards"), _ru("{0} {n}", "ховерборд", "ховерборда", "ховербордов"), _ar("{0} {n}", "لوح طائر", "لوحان طائران", "ألواح طائرة", "لوحًا طائرًا")),
+    "currencies.HeadStarts.rewardText": (_two("{0} {n}", "headstart", "headstarts"), _two("{0} {n}", "Starthilfe", "Starthilfen"), _ru("{0} {n}", "ускоритель старта", "ускорителя старта", "ускорителей старта"), _ar("{0} {n}", "انطلاقة", "انطلاقتان", "انطلاقات", "انطلاقة")),
+    "currencies.ScoreBoosters.rewardText": (_two("{0} {n}", "score booster", "score boosters"), "{0} Punkte-Booster", _ru("{0} {n}", "усилитель очков", "усилителя очков", "усилителей очков"), _ar("{0} {n}", "معزز نقاط", "معززا نقاط", "معززات نقاط", "معزز نقاط")),
+    "ftuePopups.ftueHoverboards.buttonText": (_two("Take {0} {n}", "hoverboard", "hoverboards"), _two("{0} {n} nehmen", "Hoverboard", "Hoverboards"), _ru("Взять {0} {n}", "ховерборд", "ховерборда", "ховербордов"), _ar("خذ {0} {n}", "لوحًا طائرًا", "لوحين طائرين", "ألواح طائرة", "لوحًا طائرًا")),
+    "missions.DodgeBarriers_None.description": (_two("Dodge {0} {n}", "barrier", "barriers"), _two("Weiche {0} {n} aus", "Absperrung", "Absperrungen"), _ru("Увернитесь от {0} {n}", "барьера", "барьеров", "барьеров"), _ar("تفادَ {0} {n}", "حاجزًا", "حاجزين", "حواجز", "حاجزًا")),
+    "missions.Jump_None.description": (_two("Jump {0} {n}", "time", "times"), DE["missions.Jump_None.description"], _ru("Прыгните {0} {n}", "раз", "раза", "раз"), _ar("اقفز {0} {n}", "مرة", "مرتين", "مرات", "مرة")),
+    "missions.Jump_WithSneakers.description": (_two("Jump {0} {n} with sneakers", "time", "times"), DE["missions.Jump_WithSneakers.description"], _ru("Прыгните {0} {n} в кроссовках", "раз", "раза", "раз"), _ar("اقفز {0} {n} بالأحذية القافزة", "مرة", "مرتين", "مرات", "مرة")),
+    "missions.PickupCoins_Exactly, SingleRun.description": (_two("End a run with exactly {0} {n}", "coin", "coins"), _two("Beende einen Lauf mit genau {0} {n}", "Münze", "Münzen"), _ru("Закончите забег ровно с {0} {n}", "монетой", "монетами", "монетами"), _ar("أنهِ جريًا بـ {0} {n} بالضبط", "عملة", "عملتين", "عملات", "عملة")),
+    "missions.PickupCoins_None.description": (_two("Collect {0} {n}", "coin", "coins"), _two("Sammle {0} {n}", "Münze", "Münzen"), _ru("Соберите {0} {n}", "монету", "монеты", "монет"), _ar("اجمع {0} {n}", "عملة", "عملتين", "عملات", "عملة")),
+    "missions.PickupJetpacks_None.description": (_two("Pick up {0} {n}", "jetpack", "jetpacks"), _two("Sammle {0} {n}", "Jetpack", "Jetpacks"), _ru("Подберите {0} {n}", "реактивный ранец", "реактивных ранца", "реактивных ранцев"), _ar("التقط {0} {n}", "حقيبة نفاثة", "حقيبتين نفاثتين", "حقائب نفاثة", "حقيبة نفاثة")),
+    "missions.PickupKeys_None.description": (_two("Pick up {0} {n}", "key", "keys"), DE["missions.PickupKeys_None.description"], _ru("Подберите {0} {n}", "ключ", "ключа", "ключей"), _ar("التقط {0} {n}", "مفتاحًا", "مفتاحين", "مفاتيح", "مفتاحًا")),
+    "missions.PickupMagnets_SingleRun.description": (_two("Pick up {0} {n} in one run", "magnet", "magnets"), _two("Sammle {0} {n} in einem Lauf", "Magnet", "Magnete"), _ru("Подберите {0} {n} за забег", "магнит", "магнита", "магнитов"), _ar("التقط {0} {n} في جري واحد", "مغناطيسًا", "مغناطيسين", "مغناطيسات", "مغناطيسًا")),
+    "missions.PickupPowerups_None.description": (_two("Pick up {0} {n}", "power-up", "power-ups"), _two("Sammle {0} {n}", "Power-up", "Power-ups"), _ru("Подберите {0} {n}", "усиление", "усиления", "усилений"), _ar("التقط {0} {n}", "معززًا", "معززين", "معززات", "معززًا")),
+    "missions.Roll_None.description": (_two("Roll {0} {n}", "time", "times"), DE["missions.Roll_None.description"], _ru("Сделайте {0} {n}", "перекат", "переката", "перекатов"), _ar("تدحرج {0} {n}", "مرة", "مرتين", "مرات", "مرة")),
+    "missions.StayInLane_SingleRun.description": (_two("Stay in one lane for {0} {n}", "second", "seconds"), _two("Bleib {0} {n} in einer Spur", "Sekunde", "Sekunden"), _ru("Держитесь одной полосы {0} {n}", "секунду", "секунды", "секунд"), _ar("ابقَ في مسار واحد {0} {n}", "ثانية", "ثانيتين", "ثوانٍ", "ثانية")),
+    "missions.StumbleIntoTrains_None.description": (_two("Stumble into {0} {n}", "train", "trains"), _two("Stolpere in {0} {n}", "Zug", "Züge"), _ru("Споткнитесь о {0} {n}", "поезд", "поезда", "поездов"), _ar("تعثّر بـ {0} {n}", "قطارًا", "قطارين", "قطارات", "قطارًا")),
+    "ui.friends.runs": (_two("{0}/{1} {n}", "run", "runs"), _two("{0}/{1} {n}", "Lauf", "Läufe"), _ru("{0}/{1} {n}", "забега", "забегов", "забегов"), _ar("{0}/{1} {n}", "ركضة", "ركضتين", "ركضات", "ركضة")),
+    "notifications.seasonHunt.end": (_two("The season ends soon: {0} {n} still to collect", "token", "tokens"), _two("Die Saison endet bald: noch {0} {n} zu sammeln", "Marke", "Marken"), _ru("Сезон скоро закончится: осталось собрать {0} {n}", "жетон", "жетона", "жетонов"), _ar("ينتهي الموسم قريبًا: بقي {0} {n} لجمعها", "رمز", "رمزان", "رموز", "رمزًا")),
+}
+for _key, _texts in _COUNTED.items():
+    for _table, _text in zip((EN, DE, RU, AR), _texts):
+        _table[_key] = _text
+
+# What rewards, notifications, the shop's groups and the revive screen show, and the row of a country without a name.
+_SHOWN = {
+    "currencies.Hoverboards.rewardSubtitle": ("Double-tap during a run to ride one", "Tippe im Lauf doppelt, um eins zu fahren", "Коснитесь дважды во время забега, чтобы встать на него", "انقر مرتين أثناء الجري لركوبه"),
+    "currencies.HeadStarts.rewardSubtitle": ("Use one at the start of a run to fly ahead", "Setze eine beim Start eines Laufs ein, um vorauszufliegen", "Используйте в начале забега, чтобы улететь вперёд", "استخدمها في بداية الجري لتنطلق بعيدًا"),
+    "currencies.ScoreBoosters.rewardSubtitle": ("Use one at the start of a run for a higher score", "Setze einen beim Start eines Laufs ein für mehr Punkte", "Используйте в начале забега, чтобы набрать больше очков", "استخدمه في بداية الجري لتحصد نقاطًا أكثر"),
+    "dailyEvents.mysteryMonday.fullName": ("Mystery Monday", "Überraschungs-Montag", "Загадочный понедельник", "اثنين الغموض"),
+    "dailyEvents.mysteryMonday.notification": ("Mystery Monday: more mystery boxes on the track today!", "Überraschungs-Montag: heute mehr Überraschungsboxen auf der Strecke!", "Загадочный понедельник: сегодня на трассе больше загадочных коробок!", "اثنين الغموض: صناديق غموض أكثر على المسار اليوم!"),
+    "dailyEvents.wordyWeekend.fullName": ("Wordy Weekend", "Wort-Wochenende", "Словесные выходные", "عطلة الكلمات"),
+    "dailyEvents.reviveWithBonus.fullName": ("Revive bonus", "Wiederbelebungsbonus", "Бонус за спасение", "مكافأة الإنقاذ"),
+    "notifications.seasonHunt.start": ("A new season hunt has begun!", "Eine neue Saisonjagd hat begonnen!", "Началась новая сезонная охота!", "بدأ صيد موسمي جديد!"),
+    "notifications.toprun.anonymous": ("Your top run is waiting: beat this week's best!", "Dein Top-Lauf wartet: schlag die Besten der Woche!", "Лучший забег ждёт: побейте рекорд недели!", "جريك الأفضل بانتظارك: تغلّب على أفضل نتيجة هذا الأسبوع!"),
+    "notifications.toprun.name": ("{0}, your top run is waiting: beat this week's best!", "{0}, dein Top-Lauf wartet: schlag die Besten der Woche!", "{0}, лучший забег ждёт: побейте рекорд недели!", "{0}، جريك الأفضل بانتظارك: تغلّب على أفضل نتيجة هذا الأسبوع!"),
+    "notifications.dailyGift.anonymous": ("Your daily gift is ready!", "Dein tägliches Geschenk ist bereit!", "Ежедневный подарок готов!", "هديتك اليومية جاهزة!"),
+    "notifications.dailyGift.name": ("{0}, your daily gift is ready!", "{0}, dein tägliches Geschenk ist bereit!", "{0}, ежедневный подарок готов!", "{0}، هديتك اليومية جاهزة!"),
+    "notifications.dailyVideo.anonymous": ("A new video gift is waiting for you!", "Ein neues Video-Geschenk wartet auf dich!", "Вас ждёт новый подарок за видео!", "هدية فيديو جديدة بانتظارك!"),
+    "notifications.dailyVideo.name": ("{0}, a new video gift is waiting for you!", "{0}, ein neues Video-Geschenk wartet auf dich!", "{0}, вас ждёт новый подарок за видео!", "{0}، هدية فيديو جديدة بانتظارك!"),
+    "notifications.wordHunt.anonymous": ("Today's word hunt is on: find the letters! {0}", "Die Wortjagd von heute läuft: finde die Buchstaben! {0}", "Охота за словом началась: найдите буквы! {0}", "صيد الكلمات اليوم بدأ: اعثر على الحروف! {0}"),
+    "notifications.wordHunt.name": ("{0}, today's word hunt is on: find the letters! {1}", "{0}, die Wortjagd von heute läuft: finde die Buchstaben! {1}", "{0}, охота за словом началась: найдите буквы! {1}", "{0}، صيد الكلمات اليوم بدأ: اعثر على الحروف! {1}"),
+    "products.city_canyon.name": ("Canyon", "Schlucht", "Каньон", "الوادي"),
+    "products.city_metro.name": ("Metro", "Metro", "Метро", "المترو"),
+    "shop.groups.coins": ("Coins", "Münzen", "Монеты", "العملات"),
+    "shop.groups.keys": ("Keys", "Schlüssel", "Ключи", "المفاتيح"),
+    "shop.groups.mysteryBoxes": ("Mystery boxes", "Überraschungsboxen", "Загадочные коробки", "صناديق الغموض"),
+    "shop.groups.characters": ("Characters", "Figuren", "Персонажи", "الشخصيات"),
+    "shop.groups.boards": ("Boards", "Boards", "Доски", "الألواح"),
+    "shop.groups.boostsSubtitle": ("Power-ups last longer with every upgrade", "Power-ups halten mit jeder Verbesserung länger", "С каждым улучшением усиления действуют дольше", "تدوم المعززات أطول مع كل ترقية"),
+    "trophies.trophy_microphone.name": ("Microphone", "Mikrofon", "Микрофон", "ميكروفون"),
+    "trophies.trophy_headphones.name": ("Headphones", "Kopfhörer", "Наушники", "سماعات"),
+    "trophies.trophy_tapeblack.name": ("Black tape", "Schwarze Kassette", "Чёрная кассета", "شريط أسود"),
+    "trophies.trophy_lpblack.name": ("Black record", "Schwarze Schallplatte", "Чёрная пластинка", "أسطوانة سوداء"),
+    "trophies.trophy_diamond_green.name": ("Green diamond", "Grüner Diamant", "Зелёный алмаз", "ماسة خضراء"),
+    "trophies.trophy_diamond_yellow.name": ("Yellow diamond", "Gelber Diamant", "Жёлтый алмаз", "ماسة صفراء"),
+    "trophies.trophy_diamond_red.name": ("Red diamond", "Roter Diamant", "Красный алмаз", "ماسة حمراء"),
+    "trophies.trophy_diamond_purple.name": ("Purple diamond", "Lila Diamant", "Фиолетовый алмаз", "ماسة بنفسجية"),
+    "ui.revive.bonusHeadstart": ("+ Headstart", "+ Starthilfe", "+ Ускоритель старта", "+ انطلاقة"),
+    "ui.revive.bonusMagnet": ("+ Magnet", "+ Magnet", "+ Магнит", "+ مغناطيس"),
+    "ui.rewardDetails.characterOutfitFormat": ("{0} ({1})", "{0} ({1})", "{0} ({1})", "{0} ({1})"),
+    "ui.rewardDetails.unlockCharacter": ("{0} unlocked!", "{0} freigeschaltet!", "{0}: открыто!", "تم فتح {0}!"),
+    "ui.settings.unknownCountry": ("Unknown", "Unbekannt", "Неизвестно", "غير معروف"),
+}
+for _key, _texts in _SHOWN.items():
+    for _table, _text in zip((EN, DE, RU, AR), _texts):
+        _table.setdefault(_key, _text)
+
+# The other languages draw their texts as stored, without shaping: there the Arabic name stands as the
+# Arabic language shows it, in presentation forms and visual order.
+for _table in (EN, DE, RU):
+    _table["ui.languages.ar"] = "\uFE94\uFEF4\uFE91\uFEAE\uFECC\uFEDF\uFE8D"
+
 LANGUAGES = {"en": EN, "de": DE, "ru": RU, "ar": AR}

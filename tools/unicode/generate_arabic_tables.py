@@ -2,8 +2,8 @@
 """Writes src/localization/providers/ArabicTables.cs from the Unicode data files.
 
 Input: the files of Debian's unicode-data package (/usr/share/unicode, or the folder given as the
-first argument). Output: joining types, contextual presentation forms, lam-alef ligatures,
-bidirectional classes and mirrored pairs of the Basic Multilingual Plane.
+first argument). Output: joining types, contextual presentation forms, the lam-alef ligatures,
+bidirectional classes, paired brackets and mirrored pairs of the Basic Multilingual Plane.
 Run from the repository root: python3 tools/unicode/generate_arabic_tables.py
 """
 import os
@@ -80,7 +80,8 @@ def main():
         parts = [int(p, 16) for p in decomposition[1:]]
         if len(parts) == 1 and 0x0600 <= parts[0] <= 0x08FF:
             forms.setdefault(parts[0], [0, 0, 0, 0])[kind] = cp
-        elif len(parts) == 2 and parts[0] == 0x0644 and kind in (0, 1):
+        elif len(parts) == 2 and parts[0] == 0x0644 and kind in (0, 1) and re.search(r"LAM WITH ALEF( WITH HAMZA (ABOVE|BELOW)| WITH MADDA ABOVE)? (ISOLATED|FINAL) FORM", fields[1]):
+            # Only the lam-alef ligatures: every other lam ligature is optional, and fonts often lack it.
             ligatures.setdefault(parts[1], [0, 0])[kind] = cp
 
     starts, classes = runs(bidi)
@@ -91,6 +92,14 @@ def main():
         a, b = int(fields[0], 16), int(fields[1], 16)
         if a <= 0xFFFF and b <= 0xFFFF:
             mirrors.append((a, b))
+
+    # Opening brackets, each with its closing pair, ascending by the opening one.
+    brackets = []
+    for fields in data_lines("BidiBrackets.txt"):
+        a, b, kind = int(fields[0], 16), int(fields[1], 16), fields[2]
+        if kind == "o" and a <= 0xFFFF and b <= 0xFFFF:
+            brackets.append((a, b))
+    brackets.sort()
 
     def hexes(values):
         return rows(values, lambda v: "0x%04X" % v, 12)
@@ -156,6 +165,12 @@ internal static class ArabicTables
     internal static readonly ushort[] LamAlefForms =
     {{
 {hexes(lig_values)}
+    }};
+
+    /// <summary>Paired brackets: each even index is an opening bracket, ascending, the next its closing bracket.</summary>
+    internal static readonly ushort[] Brackets =
+    {{
+{hexes([v for pair in brackets for v in pair])}
     }};
 
     /// <summary>Pairs of mirrored characters: each even index is a character, the next its mirror.</summary>

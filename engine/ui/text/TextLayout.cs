@@ -3,8 +3,9 @@ namespace Engine;
 /// <summary>
 /// Lays out parsed characters in a rectangle: fonts resolved per character (the label's font,
 /// its fallbacks, then the global fallbacks), advances and kerning from the font files, greedy
-/// wrapping at spaces (a word longer than the line breaks between characters), alignment and
-/// truncation. Its buffers are reused from one layout to the next.
+/// wrapping at spaces (a word longer than the line breaks between characters; a right-to-left
+/// line in visual order fills its rows from the right), alignment and truncation. Its buffers are
+/// reused from one layout to the next.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -175,22 +176,37 @@ internal sealed class TextLayout
 
     private void BreakLines(List<StyledChar> chars, float width, bool wrap)
     {
-        int start = 0;
-        float pen = 0f;
-        int lastBreak = -1;
         BrokeWord = false;
-        for (int i = 0; i < chars.Count; i++)
+        int start = 0;
+        for (int i = 0; i <= chars.Count; i++)
         {
-            int cp = chars[i].Codepoint;
-            if (cp == '\n')
+            if (i < chars.Count && chars[i].Codepoint != '\n')
             {
-                AddLine(start, i + 1, chars);
-                start = i + 1;
-                pen = 0f;
-                lastBreak = -1;
                 continue;
             }
 
+            // A line of text in visual order whose paragraph reads right to left fills its rows from the right end.
+            if (wrap && IsRightToLeft(chars, start, i))
+            {
+                BreakFromRight(chars, start, i, width);
+            }
+            else
+            {
+                BreakFromLeft(chars, start, i, width, wrap);
+            }
+
+            start = i + 1;
+        }
+    }
+
+    /// <summary>Breaks the characters from <paramref name="start"/> up to the line end <paramref name="end"/> (its '\n' or the text's end) into rows from the left.</summary>
+    private void BreakFromLeft(List<StyledChar> chars, int start, int end, float width, bool wrap)
+    {
+        float pen = 0f;
+        int lastBreak = -1;
+        for (int i = start; i < end; i++)
+        {
+            int cp = chars[i].Codepoint;
             if (wrap && cp != ' ' && pen + _advances[i] > width + 0.01f && i > start)
             {
                 int cut = lastBreak > start ? lastBreak : i;
@@ -213,10 +229,136 @@ internal sealed class TextLayout
             }
         }
 
-        if (start < chars.Count || _lines.Count == 0 || chars[^1].Codepoint == '\n')
+        AddLastLine(chars, start, end);
+    }
+
+    /// <summary>
+    /// Breaks a right-to-left line into rows from its right end, where its reading starts: the first
+    /// row holds the rightmost words. Rows keep their characters in visual order, and the spaces of a
+    /// break stay at the end of the row to the left of it, where they take no room.
+    /// </summary>
+    private void BreakFromRight(List<StyledChar> chars, int start, int end, float width)
+    {
+        int first = _lines.Count;
+        int rowEnd = end;
+        float pen = 0f;
+        int lastBreak = -1;
+        for (int i = end - 1; i >= start; i--)
+        {
+            int cp = chars[i].Codepoint;
+            if (cp != ' ' && pen > 0f && pen + _advances[i] > width + 0.01f)
+            {
+                int cut = lastBreak > i + 1 && lastBreak < rowEnd ? lastBreak : i + 1;
+                BrokeWord |= cut == i + 1;
+                AddLine(cut, rowEnd, chars);
+                rowEnd = cut;
+                pen = RowWidth(chars, i + 1, rowEnd);
+                lastBreak = -1;
+            }
+
+            if (cp != ' ' || pen > 0f)
+            {
+                pen += _advances[i];
+            }
+
+            // A break goes right of a run of spaces, which then end the row to its left.
+            if (cp == ' ' && i + 1 < end && chars[i + 1].Codepoint != ' ')
+            {
+                lastBreak = i + 1;
+            }
+        }
+
+        if (rowEnd > start || _lines.Count == first)
+        {
+            AddLine(start, rowEnd, chars);
+        }
+
+        // The rows were found from the right, in reading order; the first, rightmost, ends at the line's '\n'.
+        if (end < chars.Count)
+        {
+            Line top = _lines[first];
+            top.End = end + 1;
+            _lines[first] = top;
+        }
+    }
+
+    /// <summary>The advances of the characters from <paramref name="start"/> to <paramref name="end"/>, without the spaces at the right end.</summary>
+    private float RowWidth(List<StyledChar> chars, int start, int end)
+    {
+        while (end > start && chars[end - 1].Codepoint == ' ')
+        {
+            end--;
+        }
+
+        float width = 0f;
+        for (int k = start; k < end; k++)
+        {
+            width += _advances[k];
+        }
+
+        return width;
+    }
+
+    /// <summary>The last row of a line, with its '\n'; a text ending in '\n' still gets its empty last row.</summary>
+    private void AddLastLine(List<StyledChar> chars, int start, int end)
+    {
+        if (end < chars.Count)
+        {
+            AddLine(start, end + 1, chars);
+        }
+        else if (start < chars.Count || _lines.Count == 0 || chars[^1].Codepoint == '\n')
         {
             AddLine(start, chars.Count, chars);
         }
+    }
+
+    /// <summary>
+    /// Whether a line in visual order belongs to a right-to-left paragraph: its rightmost strong
+    /// character is right-to-left, and either its leftmost strong character is too or right-to-left
+    /// letters outnumber left-to-right ones.
+    /// </summary>
+    private static bool IsRightToLeft(List<StyledChar> chars, int start, int end)
+    {
+        int right = 0;
+        int left = 0;
+        int leftmost = 0;
+        int rightmost = 0;
+        for (int i = start; i < end; i++)
+        {
+            int strong = StrongDirection(chars[i].Codepoint);
+            if (strong == 0)
+            {
+                continue;
+            }
+
+            if (leftmost == 0)
+            {
+                leftmost = strong;
+            }
+
+            rightmost = strong;
+            if (strong > 0)
+            {
+                right++;
+            }
+            else
+            {
+                left++;
+            }
+        }
+
+        return rightmost > 0 && (leftmost > 0 || right > left);
+    }
+
+    /// <summary>1 for a right-to-left letter (Hebrew, Arabic and their presentation forms), -1 for another letter, 0 otherwise.</summary>
+    private static int StrongDirection(int cp)
+    {
+        if (cp is (>= 0x0590 and <= 0x08FF) or (>= 0xFB1D and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFE))
+        {
+            return char.IsLetter((char)cp) ? 1 : 0;
+        }
+
+        return cp <= 0xFFFF && char.IsLetter((char)cp) ? -1 : 0;
     }
 
     private void AddLine(int start, int end, List<StyledChar> chars)
@@ -238,7 +380,13 @@ internal sealed class TextLayout
 
     private void Place(List<StyledChar> chars, TextLabel label, Rect rect, int kept, float total)
     {
+        // Rows of a right-to-left line are not in character order; the list is by character.
         Characters.Clear();
+        for (int i = 0; i < chars.Count; i++)
+        {
+            Characters.Add(default);
+        }
+
         int column = (int)label.Alignment % 3;
         int row = (int)label.Alignment / 3;
         float top = row switch
@@ -266,7 +414,7 @@ internal sealed class TextLayout
                 Color32 color = c.HasColor
                     ? new Color32(c.Color.R, c.Color.G, c.Color.B, (byte)(c.Color.A * baseColor.A / 255))
                     : baseColor;
-                Characters.Add(new TextCharacterInfo(
+                Characters[i] = new TextCharacterInfo(
                     c.Codepoint,
                     x,
                     baseline,
@@ -277,7 +425,7 @@ internal sealed class TextLayout
                     c.Bold,
                     l,
                     c.Link,
-                    visible));
+                    visible);
                 x += _advances[i];
             }
 

@@ -48,6 +48,25 @@ public static class LocalizationStartup
     private static bool IsValidLanguage(ITranslationLoader loader, CultureInfo? culture) => culture is not null && loader.SupportedLanguages.Contains(culture);
 
     private static ITranslationLoader CreateLoader(Localization localization) => LocalizationType == LocalizationLoaderType.Gamedata
-        ? new VexdorTranslationLoader(localization, new TranslationProviderFactory(), GameDataManager.Instance.Localization ?? ShippedLocalizationData.Read(Application.StreamingAssetsPath))
-        : new LatestTranslationLoader(localization, new TranslationProviderFactory(), SystemFile.GetWrapper(), SystemDirectory.GetWrapper(), Log.Localization);
+        ? new VexdorTranslationLoader(localization, new TranslationProviderFactory(FontsHaveGlyph), GameDataManager.Instance.Localization ?? ShippedLocalizationData.Read(Application.StreamingAssetsPath))
+        : new LatestTranslationLoader(localization, new TranslationProviderFactory(FontsHaveGlyph), SystemFile.GetWrapper(), SystemDirectory.GetWrapper(), Log.Localization);
+
+    /// <summary>Whether the labels' default font or one of the fallback fonts draws the character.</summary>
+    internal static bool FontsHaveGlyph(int codepoint)
+    {
+        if (Font.Default.HasCharacter(codepoint))
+        {
+            return true;
+        }
+
+        foreach (Font font in Font.FallbackFonts)
+        {
+            if (font.HasCharacter(codepoint))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

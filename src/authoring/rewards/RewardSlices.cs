@@ -53,6 +53,15 @@ public static class RewardSlices
         control._bonusAmountText = bonus;
     }
 
+    /// <summary>A label whose text shrinks, down to <paramref name="smallest"/>, until it fits its box.</summary>
+    private static TextLabel ShrinksToFit(TextLabel label, int smallest)
+    {
+        label.EnableAutoSizing = true;
+        label.FontSizeMin = smallest;
+        label.FontSizeMax = label.FontSize;
+        return label;
+    }
+
     public static Slice Details(RewardViews views) => Build(DetailsSlice, () =>
     {
         RewardDetailsSlice slice = UiParts.SliceRoot<RewardDetailsSlice>(DetailsSlice, CacheType.Cached, out Transform canvas);
@@ -61,14 +70,14 @@ public static class RewardSlices
         RectTransform details = UiParts.Stretch(box.Transform, "Details");
         slice._detailsInfoRoot = details.SceneObject;
         slice._rewardHeaderText = Localized(UiParts.Label(details, "Header", string.Empty, 50, Centre, new Vector2(0f, 150f), new Vector2(860f, 90f), Ink), "ui.rewardDetails.youGot");
-        slice._rewardText = UiParts.Label(details, "Reward", string.Empty, 80, Centre, new Vector2(0f, 50f), new Vector2(860f, 150f), Ink);
-        slice._rewardSubtitleText = UiParts.Label(details, "Subtitle", string.Empty, 44, Centre, new Vector2(0f, -60f), new Vector2(860f, 100f), Ink);
+        slice._rewardText = ShrinksToFit(UiParts.Label(details, "Reward", string.Empty, 80, Centre, new Vector2(0f, 50f), new Vector2(860f, 150f), Ink), 40);
+        slice._rewardSubtitleText = ShrinksToFit(UiParts.Label(details, "Subtitle", string.Empty, 44, Centre, new Vector2(0f, -60f), new Vector2(860f, 100f), Ink), 26);
         slice._tokenProgressDisplay = Price(details, new Vector2(0f, -150f));
         RectTransform multiplied = UiParts.Stretch(box.Transform, "Multiplied");
         slice._multiplierInfoRoot = multiplied.SceneObject;
         slice._multipliedRewardHeaderText = UiParts.Label(multiplied, "Header", "x2!", 60, Centre, new Vector2(0f, 150f), new Vector2(860f, 90f), Ink);
-        slice._multipliedRewardDescriptionText = UiParts.Label(multiplied, "Reward", string.Empty, 80, Centre, new Vector2(0f, 50f), new Vector2(860f, 150f), Ink);
-        slice._multipliedRewardSubtitleText = UiParts.Label(multiplied, "Subtitle", string.Empty, 44, Centre, new Vector2(0f, -80f), new Vector2(860f, 110f), Ink);
+        slice._multipliedRewardDescriptionText = ShrinksToFit(UiParts.Label(multiplied, "Reward", string.Empty, 80, Centre, new Vector2(0f, 50f), new Vector2(860f, 150f), Ink), 40);
+        slice._multipliedRewardSubtitleText = ShrinksToFit(UiParts.Label(multiplied, "Subtitle", string.Empty, 44, Centre, new Vector2(0f, -80f), new Vector2(860f, 110f), Ink), 26);
         multiplied.SceneObject.SetActive(false);
         Image ad = UiParts.Panel(box.Transform, "Multiplier Ad", Centre, new Vector2(0f, -160f), new Vector2(300f, 90f), new Color(0.3f, 0.75f, 0.35f));
         TextLabel bonus = UiParts.Label(ad.Transform, "Label", "x2", 56, Centre, Vector2.Zero, new Vector2(540f, 110f));

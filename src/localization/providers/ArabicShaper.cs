@@ -6,13 +6,15 @@ namespace ZOMA.Components.Localization;
 /// Prepares Arabic text for a renderer that draws characters strictly left to right and has no
 /// shaping of its own: letters become their contextual presentation forms (with the lam-alef
 /// ligatures), then each line is put into visual order. Diacritics are kept and digits stay
-/// Western. Text outside the Basic Multilingual Plane passes through as left-to-right.
+/// Western. Text outside the Basic Multilingual Plane passes through as left-to-right. Given the
+/// characters a font can draw, a form it lacks stays the plain letter, and a lam-alef ligature it
+/// lacks stays two joined letters.
 /// </summary>
 public static class ArabicShaper
 {
     private const char Lam = '\u0644';
 
-    public static string Shape(string text)
+    public static string Shape(string text, Func<int, bool>? hasGlyph = null)
     {
         if (string.IsNullOrEmpty(text))
         {
@@ -22,14 +24,14 @@ public static class ArabicShaper
         string[] lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
-            lines[i] = BidiReorder.ToVisual(ApplyContextualForms(lines[i]));
+            lines[i] = BidiReorder.ToVisual(ApplyContextualForms(lines[i], hasGlyph));
         }
 
         return string.Join('\n', lines);
     }
 
     /// <summary>Replaces Arabic letters by their contextual presentation forms, in logical order.</summary>
-    public static string ApplyContextualForms(string line)
+    public static string ApplyContextualForms(string line, Func<int, bool>? hasGlyph = null)
     {
         var result = new StringBuilder(line.Length);
         for (int i = 0; i < line.Length; i++)
@@ -44,7 +46,7 @@ public static class ArabicShaper
 
             bool joinsPrevious = (type is JoiningType.RightJoining or JoiningType.DualJoining) && JoinsForward(Neighbour(line, i, -1));
             int next = Neighbour(line, i, 1);
-            if (c == Lam && next >= 0 && TryGetLamAlef(line[next], joinsPrevious, out char ligature))
+            if (c == Lam && next >= 0 && TryGetLamAlef(line[next], joinsPrevious, out char ligature) && Drawable(ligature))
             {
                 result.Append(ligature);
                 // Diacritics between lam and alef stay, after the ligature.
@@ -55,10 +57,13 @@ public static class ArabicShaper
 
             bool joinsNext = (type is JoiningType.LeftJoining or JoiningType.DualJoining) && JoinsBackward(next);
             int form = joinsPrevious ? (joinsNext ? 3 : 1) : (joinsNext ? 2 : 0);
-            result.Append(GetForm(c, form));
+            char shaped = GetForm(c, form);
+            result.Append(Drawable(shaped) ? shaped : c);
         }
 
         return result.ToString();
+
+        bool Drawable(char shaped) => hasGlyph is null || hasGlyph(shaped);
 
         bool JoinsForward(int index) => index >= 0 && GetJoiningType(line[index]) is JoiningType.LeftJoining or JoiningType.DualJoining or JoiningType.JoinCausing;
 

@@ -2,13 +2,18 @@ namespace ZOMA.Components.Localization;
 
 /// <summary>
 /// The bidirectional algorithm for one line without explicit embeddings: the paragraph direction
-/// from the first strong character, weak and neutral types resolved, levels reversed for display,
-/// and mirrored characters swapped at right-to-left levels. Explicit formatting characters count
-/// as neutrals.
+/// from the first strong character, weak types, paired brackets and other neutrals resolved, levels
+/// reversed for display, and mirrored characters swapped at right-to-left levels. Explicit
+/// formatting characters count as neutrals.
 /// </summary>
 internal static class BidiReorder
 {
-    private static readonly Dictionary<char, char> _mirrors = BuildMirrors();
+    /// <summary>The deepest nesting of brackets that is paired; past it no further pairs are looked for.</summary>
+    private const int MaxBracketDepth = 63;
+
+    private static readonly Dictionary<char, char> _mirrors = BuildPairs(ArabicTables.Mirrors, false);
+    private static readonly Dictionary<char, char> _openingBrackets = BuildPairs(ArabicTables.Brackets, false);
+    private static readonly Dictionary<char, char> _closingBrackets = BuildPairs(ArabicTables.Brackets, true);
 
     public static string ToVisual(string line)
     {
@@ -18,18 +23,37 @@ internal static class BidiReorder
             return line;
         }
 
-        var types = new BidiClass[n];
+        byte[] levels = Levels(line);
+        int[] order = VisualOrder(levels);
+        var visual = new char[n];
         for (int i = 0; i < n; i++)
         {
-            types[i] = GetClass(line[i]);
+            char c = line[order[i]];
+            visual[i] = (levels[order[i]] & 1) == 1 && _mirrors.TryGetValue(c, out char mirror) ? mirror : c;
         }
 
+        return new string(visual);
+    }
+
+    /// <summary>The index in <paramref name="line"/> of each character, from left to right as displayed.</summary>
+    internal static int[] VisualOrder(string line) => VisualOrder(Levels(line));
+
+    private static byte[] Levels(string line)
+    {
+        int n = line.Length;
+        var original = new BidiClass[n];
+        for (int i = 0; i < n; i++)
+        {
+            original[i] = GetClass(line[i]);
+        }
+
+        var types = (BidiClass[])original.Clone();
         int paragraphLevel = ParagraphLevel(types);
         BidiClass sos = paragraphLevel == 1 ? BidiClass.R : BidiClass.L;
         ResolveWeak(types, sos);
+        ResolvePairedBrackets(line, original, types, sos);
         ResolveNeutrals(types, sos);
-        byte[] levels = ResolveLevels(line, types, paragraphLevel);
-        return Reorder(line, levels);
+        return ResolveLevels(line, types, paragraphLevel);
     }
 
     internal static BidiClass GetClass(char c)
@@ -170,6 +194,117 @@ internal static class BidiReorder
         }
     }
 
+    /// <summary>
+    /// N0: a pair of brackets takes the paragraph's direction when that is strong inside it; when only
+    /// the other direction is inside, the pair takes that one if the text before it has it too. Marks
+    /// after a bracket follow it. Numbers count as right to left.
+    /// </summary>
+    private static void ResolvePairedBrackets(string line, BidiClass[] original, BidiClass[] t, BidiClass embedding)
+    {
+        foreach ((int open, int close) in FindBracketPairs(line, t))
+        {
+            BidiClass inside = BidiClass.ON;
+            for (int i = open + 1; i < close && inside != embedding; i++)
+            {
+                if (StrongDirection(t[i]) is { } direction)
+                {
+                    inside = direction;
+                }
+            }
+
+            if (inside == BidiClass.ON)
+            {
+                continue;
+            }
+
+            if (inside != embedding && DirectionBefore(t, open, embedding) != inside)
+            {
+                inside = embedding;
+            }
+
+            SetBracket(open, inside);
+            SetBracket(close, inside);
+        }
+
+        void SetBracket(int index, BidiClass direction)
+        {
+            t[index] = direction;
+            for (int i = index + 1; i < t.Length && original[i] == BidiClass.NSM; i++)
+            {
+                t[i] = direction;
+            }
+        }
+    }
+
+    /// <summary>BD16: the bracket pairs among the neutral characters, in the order of their opening brackets.</summary>
+    private static List<(int Open, int Close)> FindBracketPairs(string line, BidiClass[] t)
+    {
+        var pairs = new List<(int Open, int Close)>();
+        var openers = new List<(char Closing, int Index)>();
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (t[i] != BidiClass.ON)
+            {
+                continue;
+            }
+
+            char c = CanonicalBracket(line[i]);
+            if (_openingBrackets.TryGetValue(c, out char closing))
+            {
+                if (openers.Count == MaxBracketDepth)
+                {
+                    break;
+                }
+
+                openers.Add((CanonicalBracket(closing), i));
+            }
+            else if (_closingBrackets.ContainsKey(c))
+            {
+                for (int k = openers.Count - 1; k >= 0; k--)
+                {
+                    if (openers[k].Closing == c)
+                    {
+                        pairs.Add((openers[k].Index, i));
+                        openers.RemoveRange(k, openers.Count - k);
+                        break;
+                    }
+                }
+            }
+        }
+
+        pairs.Sort((a, b) => a.Open.CompareTo(b.Open));
+        return pairs;
+    }
+
+    /// <summary>The angle brackets that have canonical equivalents compare as those.</summary>
+    private static char CanonicalBracket(char c) => c switch
+    {
+        '\u2329' => '\u3008',
+        '\u232A' => '\u3009',
+        _ => c,
+    };
+
+    private static BidiClass? StrongDirection(BidiClass type) => type switch
+    {
+        BidiClass.L => BidiClass.L,
+        BidiClass.R or BidiClass.AL or BidiClass.EN or BidiClass.AN => BidiClass.R,
+        _ => null,
+    };
+
+    /// <summary>The direction of the nearest strong character before <paramref name="index"/>, or the paragraph's.</summary>
+    private static BidiClass DirectionBefore(BidiClass[] t, int index, BidiClass sos)
+    {
+        for (int i = index - 1; i >= 0; i--)
+        {
+            if (StrongDirection(t[i]) is { } direction)
+            {
+                return direction;
+            }
+        }
+
+        return sos;
+    }
+
     private static void ResolveNeutrals(BidiClass[] t, BidiClass sos)
     {
         int n = t.Length;
@@ -243,22 +378,18 @@ internal static class BidiReorder
         return levels;
     }
 
-    private static string Reorder(string line, byte[] levels)
+    private static int[] VisualOrder(byte[] levels)
     {
-        int n = line.Length;
-        var chars = line.ToCharArray();
-        for (int i = 0; i < n; i++)
-        {
-            if ((levels[i] & 1) == 1 && _mirrors.TryGetValue(chars[i], out char mirror))
-            {
-                chars[i] = mirror;
-            }
-        }
-
+        int n = levels.Length;
         var order = new int[n];
         for (int i = 0; i < n; i++)
         {
             order[i] = i;
+        }
+
+        if (n == 0)
+        {
+            return order;
         }
 
         // L2: from the highest level down to the lowest odd level, reverse every run at or above it.
@@ -284,22 +415,17 @@ internal static class BidiReorder
             }
         }
 
-        var visual = new char[n];
-        for (int i = 0; i < n; i++)
-        {
-            visual[i] = chars[order[i]];
-        }
-
-        return new string(visual);
+        return order;
     }
 
-    private static Dictionary<char, char> BuildMirrors()
+    /// <summary>A map from each even-indexed character to the one after it, or back when <paramref name="reversed"/>.</summary>
+    private static Dictionary<char, char> BuildPairs(ushort[] pairs, bool reversed)
     {
         var map = new Dictionary<char, char>();
-        ushort[] pairs = ArabicTables.Mirrors;
         for (int i = 0; i + 1 < pairs.Length; i += 2)
         {
-            map[(char)pairs[i]] = (char)pairs[i + 1];
+            (char from, char to) = reversed ? ((char)pairs[i + 1], (char)pairs[i]) : ((char)pairs[i], (char)pairs[i + 1]);
+            map[from] = to;
         }
 
         return map;

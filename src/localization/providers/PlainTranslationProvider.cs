@@ -22,5 +22,8 @@ public class PlainTranslationProvider : ITranslationProvider
 
     public virtual string GetTranslation(string key) => _translations.TryGetValue(key, out string? text) ? text : string.Format(MissingKeyFormat, key);
 
+    /// <summary>The stored text of a key, as the loader parsed it.</summary>
+    protected bool TryGetStored(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text) => _translations.TryGetValue(key, out text);
+
     public IReadOnlyDictionary<string, string>? GetRawTranslations() => new ReadOnlyDictionary<string, string>(_translations);
 }

@@ -5,12 +5,20 @@ namespace ZOMA.Components.Localization;
 /// <summary>Picks a language's plural rule and whether its texts need Arabic shaping.</summary>
 public class TranslationProviderFactory : ITranslationProviderFactory
 {
+    private readonly Func<int, bool>? _hasGlyph;
+
+    /// <param name="hasGlyph">The characters the text renderer can draw, so that shaping emits no form it lacks; none for every form.</param>
+    public TranslationProviderFactory(Func<int, bool>? hasGlyph = null)
+    {
+        _hasGlyph = hasGlyph;
+    }
+
     public ITranslationProvider CreateProviderForCulture(CultureInfo culture, Dictionary<string, string> translations)
     {
         IPluralRule rule = CreatePluralRule(culture);
         string code = culture.ThreeLetterISOLanguageName;
         return code is "ara" or "jrb"
-            ? new ArabicTranslationProvider(translations, rule, LocalizationEngine.ConfiguredPluralizationDelimiter())
+            ? new ArabicTranslationProvider(translations, rule, LocalizationEngine.ConfiguredPluralizationDelimiter(), _hasGlyph)
             : new PlainTranslationProvider(translations, rule);
     }
 

@@ -216,24 +216,28 @@ public static class LocalizationHelper
         Get(NAMESPACE_UI, ENTRY_TOPRUN, bracket == TopRunBracket.None ? "topRunUnranked" : bracket.ToString().ToLowerInvariant() + "Medal");
 
     /// <summary>The mission's text by its target and condition; a "{0}" in it shows the goal in <paramref name="goalColor"/>.</summary>
-    public static string GetMissionDescription(MissionData activeMission, Color goalColor)
+    public static string GetMissionDescription(MissionData activeMission, Color goalColor) =>
+        GetMissionDescription(activeMission.Target, activeMission.Condition, activeMission.Goal, goalColor);
+
+    /// <summary>The text of a mission with this target, condition and goal, in the goal's plural form; a "{0}" in it shows the goal in <paramref name="goalColor"/>.</summary>
+    public static string GetMissionDescription(MissionTarget target, MissionCondition condition, int goal, Color goalColor)
     {
-        string text = Get(NAMESPACE_MISSIONS, activeMission.Target + "_" + activeMission.Condition, FIELD_DESCRIPTION);
+        string text = GetForCount(NAMESPACE_MISSIONS, target + "_" + condition, FIELD_DESCRIPTION, goal);
         if (!text.Contains("{0}", StringComparison.Ordinal))
         {
             return text;
         }
 
-        return Format(text, UIHelper.ColorText(activeMission.Goal.ToString(CultureInfo.InvariantCulture), goalColor));
+        return Format(text, UIHelper.ColorText(goal.ToString(CultureInfo.InvariantCulture), goalColor));
     }
 
-    public static string GetCurrencyRewardText(CurrencyType type, int value) => Format(Get(NAMESPACE_CURRENCIES, type.ToString(), FIELD_REWARD_TEXT), value);
+    public static string GetCurrencyRewardText(CurrencyType type, int value) => Format(GetForCount(NAMESPACE_CURRENCIES, type.ToString(), FIELD_REWARD_TEXT, value), value);
 
     public static string GetCurrencyRewardSubtitle(CurrencyType type) => Get(NAMESPACE_CURRENCIES, type.ToString(), FIELD_REWARD_SUBTITLE);
 
     /// <summary>The token currency's subtitle with the missing tokens and the character's name, or its outfit's when one is given.</summary>
     public static string GetTokenCollectToUnlockText(CurrencyType type, int missingTokens, string characterId, string? outfitId) =>
-        Format(GetCurrencyRewardSubtitle(type), missingTokens, CharacterOrOutfitName(characterId, outfitId));
+        Format(GetForCount(NAMESPACE_CURRENCIES, type.ToString(), FIELD_REWARD_SUBTITLE, missingTokens), missingTokens, CharacterOrOutfitName(characterId, outfitId));
 
     public static string GetBoardName(string boardId) => Get(NAMESPACE_BOARDS, boardId, FIELD_NAME);
 
@@ -256,6 +260,9 @@ public static class LocalizationHelper
     public static string GetAchievementTitle(string? titleId) => Get(NAMESPACE_ACHIEVEMENTS, titleId ?? string.Empty, FIELD_TITLE);
 
     public static string GetAchievementDescription(string? descriptionId) => Get(NAMESPACE_ACHIEVEMENTS, descriptionId ?? string.Empty, FIELD_DESCRIPTION);
+
+    /// <summary>The description's form for a goal of <paramref name="count"/>, to be formatted with the goal.</summary>
+    public static string GetAchievementDescription(string? descriptionId, long count) => GetForCount(NAMESPACE_ACHIEVEMENTS, descriptionId ?? string.Empty, FIELD_DESCRIPTION, count);
 
     public static string GetAchievementTierName(string tier) => Get(NAMESPACE_UI, ENTRY_ACHIEVEMENTS, tier);
 
@@ -293,6 +300,9 @@ public static class LocalizationHelper
 
     public static string GetFtueText(string entry, string id) => Get(NAMESPACE_FTUE_POPUPS, entry, id);
 
+    /// <summary>The text's form for <paramref name="count"/>, to be formatted with the count.</summary>
+    public static string GetFtueText(string entry, string id, long count) => GetForCount(NAMESPACE_FTUE_POPUPS, entry, id, count);
+
     /// <summary>The daily-event entry of a day of the week (0 is Sunday), or the empty text outside 0 to 6.</summary>
     public static string GetWeekDayEntry(int day) => day >= 0 && day < _weekDayEntries.Length ? _weekDayEntries[day] : string.Empty;
 
@@ -320,7 +330,7 @@ public static class LocalizationHelper
 
     public static string GetNotificationBodySeasonHuntStart() => Get(NAMESPACE_NOTIFICATIONS, ENTRY_SEASON_HUNT, FIELD_APP_START);
 
-    public static string GetNotificationBodySeasonHuntEnd(int tokensLeft) => Format(Get(NAMESPACE_NOTIFICATIONS, ENTRY_SEASON_HUNT, FIELD_APP_END), tokensLeft);
+    public static string GetNotificationBodySeasonHuntEnd(int tokensLeft) => Format(GetForCount(NAMESPACE_NOTIFICATIONS, ENTRY_SEASON_HUNT, FIELD_APP_END, tokensLeft), tokensLeft);
 
     public static string GetNotificationBodyTopRun(string? user) => UserNotification(ENTRY_TOPRUN, user);
 
@@ -386,6 +396,18 @@ public static class LocalizationHelper
         string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", localizationNamespace, entry, field);
 
     private static string Get(string localizationNamespace, string entry, string field) => L.GetString(localizationNamespace, entry, field) ?? string.Empty;
+
+    /// <summary>A text that goes with a count: the count's plural form where the text holds forms, else the whole text.</summary>
+    private static string GetForCount(string localizationNamespace, string entry, string field, long count)
+    {
+        string text = Get(localizationNamespace, entry, field);
+        if (text.IndexOf(LocalizationEngine.ConfiguredPluralizationDelimiter()) < 0)
+        {
+            return text;
+        }
+
+        return L.GetPluralForm(Key(localizationNamespace, entry, field), (int)Math.Clamp(count, -int.MaxValue, int.MaxValue)) ?? text;
+    }
 
     /// <summary>A translation whose placeholders exceed the arguments is a content error: logged, and shown unformatted.</summary>
     private static string Format(string format, params object?[] arguments)

@@ -171,6 +171,49 @@ public sealed class TextLabelTests
         Assert.Equal(1, label.LineCount);
     }
 
+    [Theory]
+    // Arabic in visual order (read from the right): the first row holds the rightmost words.
+    [InlineData("\uFE99\uFE99 \uFE95\uFE95 \uFE8F\uFE8F", "\uFE95\uFE95 \uFE8F\uFE8F", new[] { 1, 1, 1, 0, 0, 0, 0, 0 })]
+    // The same before a second line: only the first line's rows come from the right.
+    [InlineData("\uFE99\uFE99 \uFE95\uFE95 \uFE8F\uFE8F\nab", "\uFE95\uFE95 \uFE8F\uFE8F", new[] { 1, 1, 1, 0, 0, 0, 0, 0, 0, 2, 2 })]
+    // Hebrew and the Arabic letters themselves read from the right too.
+    [InlineData("\u05D2\u05D2 \u05D1\u05D1 \u05D0\u05D0", "\u05D1\u05D1 \u05D0\u05D0", new[] { 1, 1, 1, 0, 0, 0, 0, 0 })]
+    [InlineData("\u062A\u062A \u0628\u0628", "\u0628\u0628", new[] { 1, 1, 1, 0, 0 })]
+    // The spaces of a break end the row to their left, all of them, and take no room there.
+    [InlineData("\uFE95\uFE95  \uFE8F\uFE8F", "\uFE95\uFE95 \uFE8F\uFE8F", new[] { 1, 1, 1, 1, 0, 0 })]
+    [InlineData("\uFE99\uFE99 \uFE95\uFE95  \uFE8F\uFE8F", "\uFE99\uFE99 \uFE95\uFE95", new[] { 1, 1, 1, 1, 1, 1, 1, 0, 0 })]
+    // Spaces at the right end of the text stay on the first row.
+    [InlineData("\uFE95\uFE95 \uFE8F\uFE8F ", "\uFE8F\uFE8F ", new[] { 1, 1, 1, 0, 0, 0 })]
+    // A word longer than the row breaks between characters, its first ones on the right.
+    [InlineData("\uFE8F\uFE8F\uFE8F\uFE8F\uFE8F", "\uFE8F\uFE8F\uFE8F", new[] { 1, 1, 0, 0, 0 })]
+    // A left-to-right line that ends in an Arabic word still fills its rows from the left...
+    [InlineData("ww ww \uFE8F\uFE8F", "ww ww", new[] { 0, 0, 0, 0, 0, 0, 1, 1 })]
+    [InlineData("ww \uFE8F\uFE8F", "\uFE8F\uFE8F", new[] { 0, 0, 0, 1, 1 })]
+    // ...and one with more Arabic than Latin and a Latin word on its left is read from the right.
+    [InlineData("ww \uFE95\uFE95 \uFE8F\uFE8F", "\uFE95\uFE95 \uFE8F\uFE8F", new[] { 1, 1, 1, 0, 0, 0, 0, 0 })]
+    public void ARightToLeftLineFillsItsRowsFromTheRight(string text, string fits, int[] rows)
+    {
+        using var ui = new UiFixture();
+        float width = FileWidth(fits, 24) + 1f;
+        TextLabel label = Label(ui, text, width: width, height: 500);
+
+        Assert.Equal(string.Join(",", rows), string.Join(",", label.Characters.Select(c => c.Line)));
+        Assert.Equal(text.Length, label.Characters.Count);
+        for (int i = 0; i < text.Length; i++)
+        {
+            Assert.Equal(text[i], label.Characters[i].Codepoint);
+        }
+
+        // Each row starts at the left edge with a character that is not a space, and fits.
+        for (int row = 0; row < label.LineCount; row++)
+        {
+            TextCharacterInfo first = label.Characters.First(c => c.Line == row);
+            Assert.NotEqual(' ', first.Codepoint);
+            Assert.Equal(label.Characters[0].X, first.X, 3);
+            Assert.True(label.Characters.Where(c => c.Line == row && c.Codepoint != ' ').All(c => c.X + c.Advance <= first.X + width + 0.01f));
+        }
+    }
+
     [Fact]
     public void AWordLongerThanTheLineBreaksBetweenCharacters()
     {

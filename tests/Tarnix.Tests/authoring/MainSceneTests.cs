@@ -154,7 +154,7 @@ public sealed class MainSceneTests : IDisposable
         host.RunUntil(() => CurrentView() == RunViews.NotEnoughCoinsOrKeysViewName, 60, "the not-enough-keys popup");
         NotEnoughCoinsOrKeysSlice popup = EngineObject.FindFirstObjectByType<NotEnoughCoinsOrKeysSlice>()!;
         Assert.Equal(CurrencyType.Keys, popup.StateInfo!.CurrencyType);
-        Assert.Equal(popup.StateInfo.AmountNeeded + " Keys needed", popup._currencyNeededText!.Text);
+        Assert.Equal(popup.StateInfo.AmountNeeded == 1 ? "1 key needed" : popup.StateInfo.AmountNeeded + " keys needed", popup._currencyNeededText!.Text);
         Assert.True(popup._keysHeaderIcon!.ActiveSelf);
         host.RunUntil(() => UIManager.Instance!._navigationManager!.IsReadyForNavigation, 60, "the popup to arrive");
         popup.Close();

@@ -45,6 +45,45 @@ public sealed class ArabicTranslationProviderTests
         Assert.Equal(stored, provider.GetRawTranslations()!["k"]);
     }
 
+    [Theory]
+    // Lam before meem, jeem, hah or khah joins it as two letters: initial lam, final letter, and no optional ligature.
+    [InlineData("\u0644\u0645", "FEE2 FEDF")]
+    [InlineData("\u0644\u062C", "FE9E FEDF")]
+    [InlineData("\u0644\u062D", "FEA2 FEDF")]
+    [InlineData("\u0644\u062E", "FEA6 FEDF")]
+    // al-musiqa: alef, lam, medial meem after lam.
+    [InlineData("\u0627\u0644\u0645\u0648", "FEEE FEE4 FEDF FE8D")]
+    public void Lam_makes_a_ligature_with_alef_only(string stored, string expected)
+    {
+        Assert.Equal(expected, CodePoints(Provider("ar", new() { ["k"] = stored }).GetTranslation("k")));
+    }
+
+    [Theory]
+    // Without the lam-alef ligature the two letters join: initial lam, final alef.
+    [InlineData("\u0644\u0627", 0xFEFB, "FE8E FEDF")]
+    // Without the initial beh the first beh stays plain; the second still takes its final form.
+    [InlineData("\u0628\u0628", 0xFE91, "FE90 0628")]
+    public void A_form_the_font_lacks_stays_the_plain_letter(string stored, int missing, string expected)
+    {
+        var provider = new ArabicTranslationProvider(new() { ["k"] = stored }, new PluralRule_12(), hasGlyph: c => c != missing);
+
+        Assert.Equal(expected, CodePoints(provider.GetTranslation("k")));
+    }
+
+    [Fact]
+    public void A_text_is_shaped_once_and_again_only_when_its_stored_text_changes()
+    {
+        var map = new Dictionary<string, string> { ["k"] = "\u0628\u0628" };
+        ITranslationProvider provider = Provider("ar", map);
+
+        string first = provider.GetTranslation("k");
+        Assert.Same(first, provider.GetTranslation("k"));
+
+        map["k"] = "\u0644\u0627";
+        Assert.Equal("FEFB", CodePoints(provider.GetTranslation("k")));
+        Assert.Equal("Missing key: x", provider.GetTranslation("x"));
+    }
+
     [Fact]
     public void The_number_placeholder_survives_shaping()
     {
@@ -78,6 +117,12 @@ public sealed class ArabicTranslationProviderTests
         engine.SetTranslationProvider(Provider("ar", new() { ["k"] = string.Join(";", forms) }));
 
         Assert.Equal(ArabicTranslationProvider.ApplyLocale(forms[form]), engine.GetPluralForm("k", number));
+    }
+
+    [Fact]
+    public void An_empty_first_plural_form_keeps_the_forms_apart()
+    {
+        Assert.Equal(";\uFE90\uFE91", ArabicTranslationProvider.ApplyLocale(";\u0628\u0628"));
     }
 
     [Fact]

@@ -61,6 +61,24 @@ public sealed class LocalizationHelperGameDataTests
         Assert.Equal("Teleport", LocalizationHelper.GetBoardPowerName(HoverboardPowerType.ZapSideways));
     }
 
+    [Theory]
+    [InlineData("en", "{0} key;{0} keys", 1, "1 key")]
+    [InlineData("en", "{0} key;{0} keys", 2, "2 keys")]
+    [InlineData("en", "{0} key;{0} keys", 0, "0 keys")]
+    [InlineData("ru", "{0} ключ;{0} ключа;{0} ключей", 21, "21 ключ")]
+    [InlineData("ru", "{0} ключ;{0} ключа;{0} ключей", 3, "3 ключа")]
+    [InlineData("ru", "{0} ключ;{0} ключа;{0} ключей", 11, "11 ключей")]
+    // A text without forms is used whole for every count.
+    [InlineData("de", "{0} Schlüssel", 1, "1 Schlüssel")]
+    public void ACountedTextTakesThePluralFormOfItsCount(string culture, string text, int count, string shown)
+    {
+        using var scope = new FacadeScope(new() { ["currencies.Keys.rewardText"] = text, ["missions.PickupKeys_None.description"] = text, ["achievements.PickupKeys.description"] = text }, culture);
+
+        Assert.Equal(shown, LocalizationHelper.GetCurrencyRewardText(CurrencyType.Keys, count));
+        Assert.Equal(shown.Replace(count.ToString(System.Globalization.CultureInfo.InvariantCulture), "<color=#FF0000FF>" + count + "</color>", StringComparison.Ordinal), LocalizationHelper.GetMissionDescription(new MissionData { Target = MissionTarget.PickupKeys, Goal = count }, new Color(1f, 0f, 0f)));
+        Assert.Equal(shown, string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationHelper.GetAchievementDescription("PickupKeys", count), count));
+    }
+
     [Fact]
     public void AMissionsGoalIsShownInItsColourOnlyWhereTheTextHasAPlace()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
@@ -7,6 +8,7 @@ using ZOMA.Components.Logging;
 using ZOMA.Components.Utilities.SystemWrappers.IO;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta.Data;
+using AbsFixture = Tarnix.Tests.Content.Bundles.AbsFixture;
 
 namespace Tarnix.Tests.Localization;
 
@@ -40,11 +42,72 @@ public sealed class ShippedTranslationsTests
         foreach (LocalizationData language in Shipped().Languages)
         {
             IPluralRule rule = TranslationProviderFactory.CreatePluralRule(CultureInfo.GetCultureInfo(language.Language));
-            foreach ((string key, string text) in language.LanguageData.Where(p => p.Key.EndsWith("Plural", StringComparison.Ordinal)))
+            foreach ((string key, string text) in language.LanguageData.Where(p => p.Key.EndsWith("Plural", StringComparison.Ordinal) || p.Value.Contains(';')))
             {
                 Assert.True(text.Split(';').Length == rule.PluralForms, $"{language.Language} {key}: {text}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(Font.DefaultFileName)]
+    [InlineData(Font.DefaultBoldFileName)]
+    public void Every_shipped_Arabic_text_shapes_to_characters_the_shipped_font_draws(string fontFile)
+    {
+        FontFile font = FontFile.Parse(File.ReadAllBytes(Path.Combine(AbsFixture.RepositoryRoot, "assets", "fonts", fontFile)));
+        var missing = new List<string>();
+        foreach ((string key, string text) in Shipped().Languages.Single(l => l.Language == "ar").LanguageData)
+        {
+            foreach (Rune rune in ArabicTranslationProvider.ApplyLocale(text).EnumerateRunes())
+            {
+                if (rune.Value != '\n' && !font.HasGlyph(rune.Value))
+                {
+                    missing.Add($"{key}: U+{rune.Value:X4}");
+                }
+            }
+        }
+
+        Assert.True(missing.Count == 0, string.Join(", ", missing.Take(20)));
+    }
+
+    [Fact]
+    public void A_language_that_draws_its_texts_as_stored_holds_Arabic_only_as_the_Arabic_language_shows_it()
+    {
+        var factory = new TranslationProviderFactory();
+        Dictionary<string, string> arabic = Shipped().Languages.Single(l => l.Language == "ar").LanguageData;
+        var wrong = new List<string>();
+        int shapedTexts = 0;
+        foreach (LocalizationData language in Shipped().Languages)
+        {
+            if (factory.CreateProviderForCulture(CultureInfo.GetCultureInfo(language.Language), language.LanguageData) is ArabicTranslationProvider)
+            {
+                continue;
+            }
+
+            foreach ((string key, string text) in language.LanguageData.Where(p => p.Value.Any(c => c is >= '\u0600' and <= '\u06FF' or >= '\uFB50' and <= '\uFEFF')))
+            {
+                shapedTexts++;
+                if (text != ArabicShaper.Shape(arabic[key]))
+                {
+                    wrong.Add($"{language.Language} {key}: {text}");
+                }
+            }
+        }
+
+        // The language list names Arabic in every language.
+        Assert.True(shapedTexts >= 3, "too few: " + shapedTexts);
+        Assert.True(wrong.Count == 0, string.Join(", ", wrong));
+    }
+
+    [Fact]
+    public void The_game_shapes_Arabic_with_the_forms_the_labels_fonts_draw()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+
+        // The lam-alef ligature is in the shipped font; the initial heh goal is not.
+        Assert.True(LocalizationStartup.FontsHaveGlyph(0xFEFB));
+        Assert.False(LocalizationStartup.FontsHaveGlyph(0xFBA8));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class FTUEHoverboardSlice : FTUEPopupBase
         base.PrepareShow();
         if (_buttonText != null)
         {
-            _buttonText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationHelper.GetFtueText(FtueHoverboardsEntry, ButtonTextId), FreeHoverboardCount);
+            _buttonText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationHelper.GetFtueText(FtueHoverboardsEntry, ButtonTextId, FreeHoverboardCount), FreeHoverboardCount);
         }
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
@@ -108,9 +109,9 @@ public class SingleProductPromotionPopup : PromotionPopup
         }
     }
 
-    /// <summary>A product's contents as text: each reward's amount and name.</summary>
+    /// <summary>A product's contents as text: each currency's amount in its plural form, each other reward's id.</summary>
     protected static string ProductText(ProductData product) =>
-        string.Join("  ", product.GetRewards().Select(r => r.Type == RewardType.Currency ? r.Value + " " + r.ID : (r.ID ?? string.Empty)));
+        string.Join("  ", product.GetRewards().Select(r => r.Type == RewardType.Currency ? LocalizationHelper.GetCurrencyRewardText(r.GetCurrencyType(), r.Value) : (r.ID ?? string.Empty)));
 
     private void UpdateButton()
     {

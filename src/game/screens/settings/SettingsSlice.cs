@@ -29,7 +29,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
     public const string DataConnectionErrorKey = "ui.myData.connectionError";
     public const string DataRequestPendingTextKey = "ui.myData.requestCopyConfirmation";
     public const string CopiedToClipboard = "Copied Info To Clipboard";
-    public const string DefaultCountry = "cz";
+    public const string UnknownCountryKey = "ui.settings.unknownCountry";
 
     public ToggleButton? _musicButton;
     public TextLabel? _musicStatusText;
@@ -322,7 +322,10 @@ public class SettingsSlice : SliceWithLocalizationSupport
 
         if (_currentCountryText != null)
         {
-            _currentCountryText.Text = LocalizationHelper.GetCountryName(CurrentCountry());
+            string country = CurrentCountry();
+            _currentCountryText.Text = L.Instance.HasKey(string.Join('.', LocalizationHelper.NAMESPACE_COUNTRIES, country, LocalizationHelper.FIELD_NAME))
+                ? LocalizationHelper.GetCountryName(country)
+                : Text(UnknownCountryKey);
         }
 
         SetMusicStatusText();
@@ -331,12 +334,9 @@ public class SettingsSlice : SliceWithLocalizationSupport
         SetRemindersStatusText();
     }
 
-    /// <summary>The player's top-run country: the consent region, else the default country.</summary>
-    private static string CurrentCountry()
-    {
-        string? region = ProfileManager.ActiveProfile.DataConsent.Region;
-        return string.IsNullOrEmpty(region) ? DefaultCountry : region.ToLowerInvariant();
-    }
+    /// <summary>The player's top-run country: the consent region when top runs are held there, else the fallback country.</summary>
+    private static string CurrentCountry() =>
+        (GameStateManager.Instance.TopRunController?.CurrentCountry() ?? TopRunMetaController.FallbackCountry).ToLowerInvariant();
 
     private void ShowConnectionError() => ShowErrorDialog(LocalizationHelper.GetUIFlowText(ConnectionProblemKey), Text(DataConnectionErrorKey));
 

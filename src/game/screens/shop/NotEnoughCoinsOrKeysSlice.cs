@@ -84,7 +84,8 @@ public class NotEnoughCoinsOrKeysSlice : Slice
 
         if (_currencyNeededText != null)
         {
-            _currencyNeededText.Text = string.Format(CultureInfo.CurrentCulture, "{0} {1} {2}", info.AmountNeeded, currency, LocalizationHelper.GetUIFlowText(NeededTextId));
+            // The amount with the currency in the amount's plural form, then "needed".
+            _currencyNeededText.Text = string.Format(CultureInfo.CurrentCulture, "{0} {1}", LocalizationHelper.GetCurrencyRewardText(info.CurrencyType, info.AmountNeeded), LocalizationHelper.GetUIFlowText(NeededTextId));
         }
 
         if (_derovavWidget != null)

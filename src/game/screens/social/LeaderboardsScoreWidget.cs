@@ -100,7 +100,9 @@ public class LeaderboardsScoreWidget : ScoreWidget<LeaderboardMetaPlayer>
         long since = _friendMetaPlayer.RunsSinceLastCollect;
         if (_playerRunProgressBarLabel != null)
         {
-            _playerRunProgressBarLabel.Text = L.Instance.FormatString(FriendRunKey, since, needed) ?? FriendRunKey;
+            // The runs needed give the word its plural form.
+            string format = L.Instance.GetPluralForm(FriendRunKey, needed) ?? FriendRunKey;
+            _playerRunProgressBarLabel.Text = string.Format(CultureInfo.CurrentCulture, format, since, needed);
         }
 
         _playerRunProgressBar?.Set(needed <= 0 ? 1f : (float)since / needed);

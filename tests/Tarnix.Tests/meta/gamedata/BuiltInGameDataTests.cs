@@ -46,6 +46,17 @@ public sealed class BuiltInGameDataTests
     }
 
     [Fact]
+    public void EveryTimedAchievementTierIsWholeMinutes()
+    {
+        TarnixGameData data = TestGameData.BuiltIn();
+        List<AchievementData> timed = data.Achievements!.Achievements.Where(static a => a.IsTimeBased).ToList();
+
+        // The achievements list shows a timed goal in minutes.
+        Assert.NotEmpty(timed);
+        Assert.All(timed.SelectMany(a => a.Tiers.Select(t => (a.Type, t.Goal))), tier => Assert.True(tier.Goal >= 60 && tier.Goal % 60 == 0, $"{tier.Type}: {tier.Goal} s"));
+    }
+
+    [Fact]
     public void EachUpgradablePowerupHasOneProductPerLevel()
     {
         Dictionary<string, ProductData[]> upgrades = TestGameData.BuiltIn().Shop!.Boosts!.Upgrades;

@@ -90,7 +90,7 @@ public class AchievementWidget : UIRecycleScrollingElement
         string goal = string.Format(CultureInfo.InvariantCulture, AchievementTargetFormat, ColorUtility.ToHtmlStringRGBA(_achievementTargetColor), ShownGoal(a));
         if (_description != null)
         {
-            _description.Text = string.Format(CultureInfo.CurrentCulture, LocalizationHelper.GetAchievementDescription(a.Type), goal);
+            _description.Text = string.Format(CultureInfo.CurrentCulture, LocalizationHelper.GetAchievementDescription(a.Type, ShownGoal(a)), goal);
         }
 
         ApplyLook(a);

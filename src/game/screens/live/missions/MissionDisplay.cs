@@ -42,13 +42,8 @@ public class MissionDisplay : Component
     public Func<AdPlacementsManager> Placements { get; set; } = static () => AppManagers.AdPlacements;
 
     /// <summary>The mission's text by its target and condition; a "{0}" in it shows the goal in <paramref name="goalColor"/>.</summary>
-    public static string Describe(MissionEntry mission, Color goalColor)
-    {
-        string text = Localization.Instance.GetString("missions", mission.Target + "_" + mission.Condition, "description") ?? string.Empty;
-        return text.Contains("{0}", StringComparison.Ordinal)
-            ? string.Format(CultureInfo.CurrentCulture, text, UIHelper.ColorText(mission.Goal.ToString(CultureInfo.InvariantCulture), goalColor))
-            : text;
-    }
+    public static string Describe(MissionEntry mission, Color goalColor) =>
+        LocalizationHelper.GetMissionDescription(mission.Target, mission.Condition, mission.Goal, goalColor);
 
     public void InitializeDisplay(MissionEntry? mission)
     {

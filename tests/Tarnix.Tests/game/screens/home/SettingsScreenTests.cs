@@ -58,6 +58,29 @@ public sealed class SettingsScreenTests
         Assert.False(HomeScreensFixture.Profile.Settings.MusicEnabled);
     }
 
+    [Theory]
+    // No region (the invariant culture's "IV") and a region without top runs give the fallback country.
+    [InlineData("IV", null, "Czechia")]
+    [InlineData("NL", null, "Czechia")]
+    // The country the player's top runs are held in.
+    [InlineData("IV", "DE", "Germany")]
+    // A country the texts do not name is unknown, never a key.
+    [InlineData("IV", "ZZ", "Unknown")]
+    public void TheCountryRowNamesTheTopRunCountry(string region, string? topRunCountry, string shown)
+    {
+        var texts = Texts();
+        texts["countries.cz.name"] = "Czechia";
+        texts["countries.de.name"] = "Germany";
+        texts[SettingsSlice.UnknownCountryKey] = "Unknown";
+        using var f = new HomeScreensFixture(texts: texts);
+        HomeScreensFixture.Profile.DataConsent.Region = region;
+        HomeScreensFixture.Profile.TopRun.CurrentCountry = topRunCountry;
+
+        SettingsSlice settings = OpenSettings(f);
+
+        Assert.Equal(shown, settings._currentCountryText!.Text);
+    }
+
     [Fact]
     public void TheMuteFlagsFollowTheStoredSettingsWhenTheGameStarts()
     {

@@ -11,9 +11,9 @@ namespace Tarnix.Tests.Game.Screens.Live;
 public sealed class MissionsScreenTests
 {
     [Fact]
-    public void TheFirstSetShowsEachMissionsGoalAndProgress()
+    public void TheFirstSetShowsEachMissionsGoalInItsPluralFormAndProgress()
     {
-        using var f = new LiveScreensFixture(texts: new() { ["missions.PickupCoins_None.description"] = "Collect {0} coins", ["ui.missions.missionSet"] = "Set" });
+        using var f = new LiveScreensFixture(texts: new() { ["missions.PickupCoins_None.description"] = "Collect {0} coin;Collect {0} coins", ["ui.missions.missionSet"] = "Set" });
         MissionsManager missions = AppManagers.Missions;
         missions.SetMissionProgress(missions.ActiveMissions[0], 40);
 

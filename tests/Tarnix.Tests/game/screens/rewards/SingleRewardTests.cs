@@ -72,6 +72,50 @@ public class SingleRewardTests
         Assert.False(details._detailsInfoRoot!.ActiveSelf);
     }
 
+    public static TheoryData<string> ShippedLanguages() => new(ShippedLocalizationData.Read(Engine.Application.StreamingAssetsPath).Languages.Select(l => l.Language));
+
+    [Theory]
+    [MemberData(nameof(ShippedLanguages))]
+    public void EveryCurrencyRewardsTextAndSubtitleStayInsideTheirLabelsInEveryLanguage(string language)
+    {
+        using var f = new RewardScreensFixture(RewardsPreview.SingleScene);
+        RewardDetailsSlice details = ShowDetails(f, Coins(100));
+        var texts = ShippedLocalizationData.Read(Engine.Application.StreamingAssetsPath).Languages.Single(l => l.Language == language).LanguageData;
+        using var scope = new Tarnix.Tests.Localization.FacadeScope(texts, language);
+        var overflowing = new List<string>();
+        foreach (CurrencyType type in new[] { CurrencyType.Coins, CurrencyType.Keys, CurrencyType.Hoverboards, CurrencyType.HeadStarts, CurrencyType.ScoreBoosters })
+        {
+            foreach (int value in new[] { 1, 2, 3, 11, 100, 25000 })
+            {
+                var context = new NavigationContext(f.Views.DetailsView, false);
+                context.Set(new RewardDetailsStateInfo { Reward = new RewardItemData { Type = RewardType.Currency, ID = type.ToString(), Value = value } });
+                f.Navigation.GoBack();
+                f.Settle();
+                f.Navigation.NavigateTo(context);
+                f.Settle();
+                foreach (Engine.TextLabel label in new[] { details._rewardText!, details._rewardSubtitleText! }.Where(l => l.SceneObject.ActiveInHierarchy))
+                {
+                    if (DrawnHeight(label) > label.SceneObject.RectTransform!.Size.Y + 0.5f)
+                    {
+                        overflowing.Add($"{type} {value}: {label.Text}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(overflowing.Count == 0, string.Join(" | ", overflowing));
+    }
+
+    /// <summary>From the top of the highest row's glyphs to the bottom of the lowest's, as the label draws them.</summary>
+    private static float DrawnHeight(Engine.TextLabel label)
+    {
+        label.ForceMeshUpdate();
+        Engine.Font font = Engine.Font.Default;
+        float top = label.Characters.Max(c => c.Baseline + (font.Ascender * c.Size / font.UnitsPerEm));
+        float bottom = label.Characters.Min(c => c.Baseline + (font.Descender * c.Size / font.UnitsPerEm));
+        return top - bottom;
+    }
+
     private static RewardDetailsSlice ShowDetails(RewardScreensFixture f, RewardItemData reward)
     {
         f.Host.RunUntil(() => f.CurrentView == RewardViews.DetailsViewName, 40, "the first details");
