@@ -8,6 +8,7 @@ using ZOMA.Tarnix;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 using ZOMA.Tools.DevServer;
 
 namespace Tarnix.Tests.Authoring;
@@ -115,6 +116,7 @@ public sealed class StartUpTests
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         using var log = new LogCapture();
+        GameSessionStart.Reset();
 
         Boot(host, server.BaseAddress);
 
@@ -126,5 +128,29 @@ public sealed class StartUpTests
         Assert.Equal(1, Preferences.GetInt(AuthenticationBootstrapItemAsync.HasUserPlayerPrefsKey));
         Assert.Contains(server.Requests, r => r.Path == "/auth/register");
         Assert.NotNull(AppManagers.Profiles.Current);
+        Assert.Contains(server.Requests, r => r.Path == "/tournament/group");
+        Assert.NotNull(GameStateManager.Instance.TopRunController.ActiveTopRun);
+    }
+
+    [Theory]
+    [InlineData("2026-12-28T09:00:00", "mysteryMonday", true)]
+    [InlineData("2026-12-30T09:00:00", "reviveWithBonus", false)]
+    [InlineData("2027-01-02T09:00:00", "wordyWeekend", false)]
+    [InlineData("2026-12-31T09:00:00", null, false)]
+    public void TheEventsRunningAtTheStartAreInForceOnTheHomeScreen(string now, string? running, bool spawns)
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        AnalyticsStartup.ConsentAssumed = true;
+        DateTimeManager.Instance.Clock = new ScriptedDateTimeClock(DateTime.Parse(now, CultureInfo.InvariantCulture), static () => Time.RealtimeSinceStartup);
+
+        Boot(host);
+
+        BaseLiveEventsMetaController live = GameStateManager.Instance.LiveEventsController;
+        Assert.Equal(running is null ? [] : [running], live.EventsHappening.Keys);
+        Assert.Equal(spawns, live.EventSpawnSets.Count > 0);
+        ProductData? mysteryBox = GameDataManager.Instance.Products?.GetProduct("mystery_box");
+        Assert.NotNull(mysteryBox);
+        Assert.NotNull(mysteryBox.ProductSalesInfo);
     }
 }
