@@ -38,7 +38,7 @@ public class RouteBench
     public void Setup()
     {
         _host = BenchScene.OpenHost();
-        GameDataStartup.Run();
+        GameDataStartup.EnsureLoaded();
         ProfileManager.RunTutorialCompleted = true;
         _spawns = TrackContent.Spawns.Controller;
         _spawns._zomaRandomContainer = DataAsset.Create<ZomaRandomContainer>();

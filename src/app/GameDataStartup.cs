@@ -12,8 +12,12 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public static class GameDataStartup
 {
-    /// <summary>Loads the current set into the current game data manager, replacing what it holds; false when only the fallback could be used.</summary>
-    public static bool Run()
+    /// <summary>
+    /// Loads the current set into the current game data manager, replacing what it holds; false when
+    /// only the fallback could be used. The download and the reading run off the main thread, which
+    /// goes on with its frames meanwhile; the set is put in force on the awaiting (main) thread.
+    /// </summary>
+    public static async Task<bool> RunAsync()
     {
         VexdorHelperAsync helper = VexdorHelperAsync.Instance;
         if (helper.Service is null)
@@ -24,14 +28,10 @@ public static class GameDataStartup
 
         try
         {
-            TarnixGameData data = Task.Run(async () =>
-            {
-                await helper.SetupClientManifest(ZOMA.Vexdor.ClientIdentifier.DefaultVariant, ZOMA.Vexdor.ClientIdentifier.DefaultVariant).ConfigureAwait(false);
-                helper.StartBackgroundLoading();
-                await helper.WhenLoaded.ConfigureAwait(false);
-                return await helper.FirstTimeDeserializeGameData().ConfigureAwait(false);
-            }).GetAwaiter().GetResult();
-            helper.ApplyGameData(data);
+            await helper.SetupClientManifest(ZOMA.Vexdor.ClientIdentifier.DefaultVariant, ZOMA.Vexdor.ClientIdentifier.DefaultVariant);
+            helper.StartBackgroundLoading();
+            await helper.WhenLoaded;
+            helper.ApplyGameData(await helper.FirstTimeDeserializeGameData());
             return true;
         }
         catch (Exception e) when (e is TarnixException or ZOMA.Vexdor.VexdorException)
@@ -100,12 +100,16 @@ public static class GameDataStartup
         }
     }
 
-    /// <summary>Loads the current set unless game data is already in force.</summary>
+    /// <summary>
+    /// For content built where no start-up ran: puts the built-in set (else the fallback) in force unless
+    /// game data already is. It reads only the shipped files and never waits on the network.
+    /// </summary>
     public static void EnsureLoaded()
     {
-        if (!GameDataManager.Instance.HasDataObject)
+        GameDataManager manager = GameDataManager.Instance;
+        if (!manager.HasDataObject)
         {
-            Run();
+            BuiltInGameData.LoadInto(manager, Fallback);
         }
     }
 

@@ -7,6 +7,9 @@ public static class GameEntry
 {
     public const string FirstScene = BootstrapScene.Name;
 
+    /// <summary>A named view waits for its game data before it opens.</summary>
+    private static readonly RuntimeLocal<bool> ViewPending = new();
+
     /// <summary>Named views a host can open instead of the first scene.</summary>
     public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name, RouteView.Name, WidgetGallery.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).Concat(HomeScreensPreview.Scenes).Concat(RewardsPreview.Scenes).Concat(CollectionsPreview.Scenes).Concat(ShopPreview.Scenes).Concat(AdsPreview.Scenes).Concat(LivePreview.Scenes).Concat(SocialPreview.Scenes).ToArray();
 
@@ -24,23 +27,46 @@ public static class GameEntry
         AdAuthoring.Register();
         AttributionAuthoring.Register();
         RegisterScenes();
-        if (view is not null)
+        if (view is null)
         {
-            // a named view opens without the start-up chain, which would load the game data and the texts
-            GameDataStartup.Run();
-            LocalizationStartup.Run();
+            SceneManager.LoadScene(FirstScene);
+            return;
         }
 
-        SceneManager.LoadScene(view ?? FirstScene);
+        ViewPending.Value = true;
+        _ = OpenView(view);
+    }
+
+    /// <summary>
+    /// A named view opens without the start-up chain, which would load the game data and the texts: the
+    /// game data is awaited here (the frames go on meanwhile), then the view opens.
+    /// </summary>
+    private static async Task OpenView(string view)
+    {
+        try
+        {
+            await GameDataStartup.RunAsync();
+            LocalizationStartup.Run();
+            SceneManager.LoadScene(view);
+        }
+        finally
+        {
+            ViewPending.Value = false;
+        }
     }
 
     /// <summary>
     /// Whether the opened scene is ready for input: the game once both start-up chains have completed, its
     /// run waits at the start, the home screen has opened and its sounds have loaded (loads end on other threads after a varying number
-    /// of frames, so play counted from here replays the same); any other scene at once.
+    /// of frames, so play counted from here replays the same); a named view once it has opened.
     /// </summary>
     public static bool IsReady()
     {
+        if (ViewPending.Value)
+        {
+            return false;
+        }
+
         if (EngineObject.FindFirstObjectByType<BootstrapsLoader>() != null && !(BootstrapStartAsync.Instance is { } start && start && start.HasCompleted))
         {
             return false;

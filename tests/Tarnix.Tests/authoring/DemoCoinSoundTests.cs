@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Components.Audio;
 using ZOMA.Tarnix.Authoring;
 
@@ -13,6 +14,7 @@ public sealed class DemoCoinSoundTests
         var loudest = new Loudest();
         AudioEngine.AddOutput(loudest);
         GameEntry.Start(DemoScene.Name);
+        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the view");
         // The theme music is the player's to mute; the coin must be heard on its own.
         EngineObject.FindFirstObjectByType<RunAudio>()!.Content!.MusicMuted.Value = true;
         host.RunFrames(60);
@@ -50,6 +52,7 @@ public sealed class DemoCoinSoundTests
         var loudest = new Loudest();
         AudioEngine.AddOutput(loudest);
         GameEntry.Start(DemoScene.Name);
+        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the view");
         RunAudio demo = EngineObject.FindFirstObjectByType<RunAudio>()!;
         host.RunUntil(() => demo.Content!.IsLoaded, 120, "the sounds load");
         host.RunFrames(30);

@@ -12,6 +12,7 @@ public sealed class DemoEffectsTests
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         GameEntry.Start(DemoScene.Name);
+        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the view");
         host.RunFrames(30);
 
         Assert.True(Shader.GetGlobalFloat("_BendY") < 0f);

@@ -18,6 +18,7 @@ public sealed class DemoLanguageTests
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         GameEntry.Start(DemoScene.Name);
+        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the view");
         host.RunFrames(2);
         string language = ZOMA.Components.Localization.Localization.Instance.Loader.LastLoadedLanguage!.Name;
         string[] before = VisibleTexts();

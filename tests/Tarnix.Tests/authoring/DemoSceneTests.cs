@@ -15,6 +15,7 @@ public sealed class DemoSceneTests
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         GameEntry.Start(DemoScene.Name);
+        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the view");
         var runner = EngineObject.FindFirstObjectByType<DemoRunner>()!;
         Assert.NotNull(Camera.Main);
         host.RunUntil(() => runner.Running, 120, "character load");

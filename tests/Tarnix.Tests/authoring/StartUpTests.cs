@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using Engine;
 using Tarnix.Tests.Backend;
 using Tarnix.Tests.Fixtures;
@@ -130,6 +132,25 @@ public sealed class StartUpTests
         Assert.NotNull(AppManagers.Profiles.Current);
         Assert.Contains(server.Requests, r => r.Path == "/tournament/group");
         Assert.NotNull(GameStateManager.Instance.TopRunController.ActiveTopRun);
+    }
+
+    [Fact]
+    public void ANamedViewWaitsForItsGameDataWithoutHoldingTheFramesWhileTheServerKeepsSilent()
+    {
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+
+        GameEntry.Start(DemoScene.Name, "http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/");
+        host.RunFrames(5);
+
+        Assert.False(GameEntry.IsReady());
+        Assert.Null(EngineObject.FindFirstObjectByType<DemoRunner>());
+        silent.Stop();
+        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the view");
+        Assert.NotNull(EngineObject.FindFirstObjectByType<DemoRunner>());
+        Assert.True(GameDataManager.Instance.HasDataObject);
     }
 
     [Theory]

@@ -13,6 +13,7 @@ public sealed class WidgetGalleryTests
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         GameEntry.Start(WidgetGallery.Name);
+        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the view");
         host.RunFrames(90);
 
         NavigationManager navigation = EngineObject.FindFirstObjectByType<NavigationManager>()!;

@@ -19,7 +19,7 @@ public sealed class LanguageChangeTests : IDisposable
         _host = new HeadlessHost(_data.Path);
         LocalizationPrefs.Language = CultureInfo.GetCultureInfo("en");
         GameEntry.Start(HomeScreensPreview.LanguageScene);
-        _host.RunUntil(() => Navigation.HasCurrentView && Navigation.CurrentView!.Name == HomeViews.ChangeLanguageViewName && Navigation.IsReadyForNavigation, 30, "the language list");
+        _host.RunUntil(() => UIManager.IsInstantiated && Navigation.HasCurrentView && Navigation.CurrentView!.Name == HomeViews.ChangeLanguageViewName && Navigation.IsReadyForNavigation, MainSceneHost.StartUpFrames, "the language list");
     }
 
     private static NavigationManager Navigation => UIManager.Instance!.NavigationManager;
