@@ -1,6 +1,8 @@
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -38,6 +40,7 @@ public sealed class HomeViews
         Run = run;
         RunViews = runViews;
         Rewards = rewards;
+        Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
         Home = View(HomeViewName, ViewOcclusion.FullScreen, true);
         HomeFtue = View(HomeFtueViewName, ViewOcclusion.FullScreen, true);
         Settings = View(SettingsViewName, ViewOcclusion.FullScreen, true);
@@ -90,8 +93,13 @@ public sealed class HomeViews
         RunViews.AddSlice(MultiplierTip, HomeSlices.MultiplierTip(this));
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         WorldTour.AddSlices();
-        Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
         Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).Concat(Live.All).Concat(Social.All).ToArray();
+        Library._sliceViewMapping =
+        [
+            new SliceViewConfigMapping { ProductType = ProductType.Character, ViewConfig = Collections.Characters },
+            new SliceViewConfigMapping { ProductType = ProductType.Hoverboard, ViewConfig = Collections.Boards },
+        ];
+        Library._popupViewConfigs = Enum.GetValues<PromotionPopupType>().Select(type => new PopupViewConfigMapping { PopupType = type.ToString(), ViewConfig = Social.PromotionView(type) }).ToArray();
     }
 
     public RunContent Run { get; }
