@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
-using ZOMA.Components.Settings;
+using ZOMA.Core.Settings;
 
 namespace ZOMA.Tarnix;
 
@@ -274,5 +274,5 @@ public class ScreenCaptureController : Component
     }
 
     /// <summary>The shipped settings ("animation_previewer"), over the defaults.</summary>
-    private static AnimationPreviewerSettings FetchSettings() => ZOMA.Core.Settings.Settings.Fetch<AnimationPreviewerSettings>();
+    private static AnimationPreviewerSettings FetchSettings() => Settings.Fetch<AnimationPreviewerSettings>();
 }
