@@ -3,6 +3,7 @@ using Engine;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace Bench.Game;
 

@@ -2,6 +2,7 @@ using Engine;
 using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace ZOMA.Tarnix.Authoring;
 

@@ -3,6 +3,7 @@ using Tarnix.Tests.RunnerCore;
 using ZOMA.RunnerCore.Character;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace Tarnix.Tests.Game.Run;
 
@@ -23,7 +24,7 @@ internal sealed class RunFixture
 
     public static RunFixture Create(float worldResetDistance = 50000f, Action<RunContent>? configure = null)
     {
-        AppManagers.CoreRunner = new ZOMA.Tarnix.Meta.CoreRunnerManager();
+        AppManagers.CoreRunner = new ZOMA.Tarnix.Meta.CoreRunner.CoreRunnerManager();
         AppManagers.CoreRunner.Initialize();
         var f = new RunFixture();
         RunContent c = f.Content;

@@ -8,6 +8,7 @@ using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Screens;
