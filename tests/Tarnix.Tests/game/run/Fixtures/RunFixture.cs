@@ -3,7 +3,6 @@ using Tarnix.Tests.RunnerCore;
 using ZOMA.RunnerCore.Character;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
-using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace Tarnix.Tests.Game.Run;
 
