@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;

@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Components.Pooling;
+using ZOMA.Tarnix.Analytics;
 
 namespace ZOMA.Tarnix;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 using static ZOMA.Tarnix.Authoring.HomeUi;
 

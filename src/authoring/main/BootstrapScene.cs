@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.App;
 
 namespace ZOMA.Tarnix.Authoring;

@@ -3,6 +3,7 @@ using ZOMA.Common;
 using ZOMA.Components.UI;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.CoreRunner;
 

@@ -7,6 +7,7 @@ using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;

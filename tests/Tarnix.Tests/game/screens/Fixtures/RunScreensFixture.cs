@@ -6,6 +6,7 @@ using Tarnix.Tests.Services.Ads;
 using ZOMA.Ads.Configuration;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.CoreRunner;
