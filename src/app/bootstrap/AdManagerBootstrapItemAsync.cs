@@ -5,7 +5,7 @@ using ZOMA.Components.UI;
 using ZOMA.Core.Logging;
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up step of the ads: until the ad manager is up, the game-wide routine runner is made and

@@ -6,7 +6,7 @@ using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up step that makes the profile the game's: it puts the loaded game data in force, migrates

@@ -2,6 +2,7 @@ using Engine;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.App;
+using ZOMA.Tarnix.Bootstraps;
 
 namespace ZOMA.Tarnix.Authoring;
 

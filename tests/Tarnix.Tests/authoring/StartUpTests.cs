@@ -10,6 +10,7 @@ using ZOMA.Tarnix;
 using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 using ZOMA.Tools.DevServer;

@@ -3,8 +3,8 @@ using ZOMA.Ads;
 using ZOMA.Ads.Data;
 using ZOMA.Common;
 using ZOMA.Components.UI;
-using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.App.Bootstrap;

@@ -3,6 +3,7 @@ using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Analytics;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
