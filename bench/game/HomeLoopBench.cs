@@ -48,7 +48,7 @@ public class HomeLoopBench
         new ProfileManager(_data).LocalProvider.Write(saved, ProfileOrigin.FromDefault, CancellationToken.None).GetAwaiter().GetResult();
         // each iteration is a new player's game: nothing of the one before carries over
         ZOMA.Tarnix.GameSessionStart.Reset();
-        ZOMA.Tarnix.AnalyticsStartup.ConsentAssumed = true;
+        ZOMA.Tarnix.Analytics.AnalyticsStartup.ConsentAssumed = true;
         GlobalRandom.InitState(7);
         GameEntry.Start();
         for (int i = 0; i < 30_000 && !GameEntry.IsReady(); i++)

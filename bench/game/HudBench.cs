@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
-using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace Bench.Game;
 

@@ -42,7 +42,7 @@ public class ScriptedRunBench
         Screen.SetResolution(540, 960);
         ZOMA.Common.WorkerQueue.FixedStepCost_ms = 0.25;
         ZOMA.Tarnix.GameSessionStart.Reset();
-        ZOMA.Tarnix.AnalyticsStartup.ConsentAssumed = true;
+        ZOMA.Tarnix.Analytics.AnalyticsStartup.ConsentAssumed = true;
         GameEntry.Start();
         for (int i = 0; i < 30_000 && !GameEntry.IsReady(); i++)
         {

@@ -102,7 +102,12 @@ public sealed class GameSession : IDisposable
 
         // Each session is a new player's game: nothing of an earlier session in this process carries over.
         ZOMA.Tarnix.GameSessionStart.Reset();
-        ZOMA.Tarnix.AnalyticsStartup.ConsentAssumed = _options.Headless || _options.InputPath is not null;
+        ZOMA.Tarnix.Analytics.AnalyticsStartup.ConsentAssumed = _options.Headless || _options.InputPath is not null;
+        if (FixedStep)
+        {
+            ZOMA.Tarnix.DateTimeManager.Instance.Clock = new ZOMA.Tarnix.ScriptedDateTimeClock(ZOMA.Tarnix.ScriptedDateTimeClock.StartOfPlay, static () => Time.RealtimeSinceStartup);
+        }
+
         GameEntry.Start(_options.View, _options.Backend);
         _started = true;
         return true;

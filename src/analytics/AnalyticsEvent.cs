@@ -1,7 +1,7 @@
 using System.Text;
 using Engine;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>One kind of analytics event: a fixed name and the parameters it computes when sent.</summary>
 public abstract class AnalyticsEvent : DataAsset

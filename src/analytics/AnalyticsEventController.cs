@@ -4,7 +4,7 @@ using ZOMA.Common;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>
 /// Turns what happens in the game into analytics events: listens to the run's channels and the

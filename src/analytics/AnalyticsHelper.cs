@@ -4,7 +4,7 @@ using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>The run statistics, ids and screen numbers that analytics events report.</summary>
 public class AnalyticsHelper : DataAsset

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using ZOMA.Core.Storage;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>
 /// The analytics store "analytics.json" in the "Studio" folder of the persistent data folder:

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>The names of the parameters analytics events carry.</summary>
 public static class AnalyticsParameter

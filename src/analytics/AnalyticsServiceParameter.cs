@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>One parameter as the analytics service takes it: a 64-bit integer, a double or a text (which may be null).</summary>
 public readonly record struct AnalyticsServiceParameter(string Name, long? Integer, double? Double, string? Text)

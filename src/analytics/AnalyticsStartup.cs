@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Engine;
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>
 /// Switches analytics on at start-up for a sampled or paying user who is old enough and has consented,

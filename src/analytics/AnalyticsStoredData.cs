@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>What analytics keeps between launches: the logins made while offline, not yet sent.</summary>
 public class AnalyticsStoredData

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>
 /// The one door to the analytics service: sends events while analytics is enabled (or when forced),

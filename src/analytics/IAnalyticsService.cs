@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>The analytics service the wrapper sends to.</summary>
 public interface IAnalyticsService

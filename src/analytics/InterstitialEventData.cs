@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>An interstitial that played: whether it was available and its placement.</summary>
 public sealed record InterstitialEventData(bool Available, string PlacementID);

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>
 /// The desktop analytics service: each event is appended to a file as one JSON object on its own line,

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>What analytics reports of a mail: its id, its header and how many attachments it has (none when it has no list).</summary>
 public sealed record MailReadRecord(string? ID, string? Header, int? AttachmentCount)

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>A rewarded ad as analytics reports it: the placement, the screen number, and how the ad went.</summary>
 public sealed record RewardedAdSummary(string Placement, int ScreenNumber)

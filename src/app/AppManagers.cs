@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 using ZOMA.Tarnix.Runtime.App;
 
 namespace ZOMA.Tarnix;

@@ -1,4 +1,5 @@
 using ZOMA.Components.Logging;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Tarnix.Bootstraps;
 
 namespace ZOMA.Tarnix.Authoring;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
-using ZOMA.Components.Settings;
+using ZOMA.Core.Settings;
 
 namespace ZOMA.Tarnix;
 
@@ -273,24 +273,6 @@ public class ScreenCaptureController : Component
         _renderTexture = null;
     }
 
-    private static AnimationPreviewerSettings FetchSettings()
-    {
-        ISettingsProvider? provider = SettingsEngine.GetSettingsProvider();
-        if (provider != null)
-        {
-            try
-            {
-                if (provider.ReflectionGetSettings(typeof(AnimationPreviewerSettings)) is AnimationPreviewerSettings settings)
-                {
-                    return settings;
-                }
-            }
-            catch (InvalidOperationException e)
-            {
-                Debug.LogWarning("Animation previewer settings could not be read, the defaults are used: " + e.Message);
-            }
-        }
-
-        return new AnimationPreviewerSettings();
-    }
+    /// <summary>The shipped settings ("animation_previewer"), over the defaults.</summary>
+    private static AnimationPreviewerSettings FetchSettings() => Settings.Fetch<AnimationPreviewerSettings>();
 }

@@ -54,34 +54,20 @@ public class BaseDataProtectionMetaController : BaseMetaController
         }
     }
 
-    /// <summary>Withdraws the consent: every connected social provider is signed out, then the status becomes Refused and <paramref name="onDone"/> hears true.</summary>
-    public virtual void WithdrawConsent(Action<bool> onDone)
-    {
-        List<SocialProvider> connected = SocialManager.Instance.Providers.Where(static p => p.IsConnected).ToList();
-        int left = connected.Count;
-        if (left == 0)
+    /// <summary>
+    /// Signs the player out of every connected social provider; only when all sign-outs succeed is the
+    /// consent set to refused. <paramref name="onDone"/> gets whether it was.
+    /// </summary>
+    public virtual void WithdrawConsent(Action<bool>? onDone) =>
+        SocialProviderConnectionHelper.SignOutFromAllProvidersAsync(signedOut =>
         {
-            Withdrawn(onDone);
-            return;
-        }
-
-        foreach (SocialProvider provider in connected)
-        {
-            provider.Disconnect(() =>
+            if (signedOut)
             {
-                if (--left == 0)
-                {
-                    Withdrawn(onDone);
-                }
-            });
-        }
-    }
+                SetConsent(ConsentStatus.Refused);
+            }
 
-    private void Withdrawn(Action<bool> onDone)
-    {
-        SetConsent(ConsentStatus.Refused);
-        onDone(true);
-    }
+            onDone?.Invoke(signedOut);
+        });
 
     private DataConsentModel RequireConsent() => DataConsent ?? throw new InvalidOperationException("[BaseDataProtectionMetaController]::No current profile");
 }

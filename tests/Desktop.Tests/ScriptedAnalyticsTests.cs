@@ -18,7 +18,14 @@ public sealed class ScriptedAnalyticsTests : IDisposable
         File.WriteAllText(Path.Combine(_data, "preferences.json"), "{\"didSampleRun\":1,\"sampledValueKey\":3}");
         Play(7, 7200);
 
-        List<JsonElement> events = ReadEvents();
+        List<JsonElement> all = ReadEvents();
+        List<JsonElement> screens = all.Where(e => e.GetProperty("event").GetString() == "screen_shown").ToList();
+        Assert.Equal(["HomeFTUEView", "GameView", "EndRunView"], screens.Select(e => e.GetProperty("params").GetProperty("next_screen").GetString()).Take(3));
+        Assert.Equal(["", "HomeFTUEView", "GameView"], screens.Select(e => e.GetProperty("params").GetProperty("previous_screen").GetString()).Take(3));
+        Assert.Equal(["event_id", "next_screen", "previous_screen", "previous_screen_time_msec"], screens[0].GetProperty("params").EnumerateObject().Select(p => p.Name));
+        Assert.True(screens[1].GetProperty("params").GetProperty("previous_screen_time_msec").GetInt64() > 0);
+
+        List<JsonElement> events = all.Except(screens).ToList();
         // a fresh data folder rates the device anew
         Assert.Equal(["device_info", "bootstrap_completed", "game_started", "run_finished"], events.Select(e => e.GetProperty("event").GetString()).Take(4));
         foreach (JsonElement e in events)

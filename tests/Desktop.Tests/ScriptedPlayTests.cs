@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+
 namespace Desktop.Tests;
 
 /// <summary>Scripted play through the headless game, as `--headless --input --report` runs it.</summary>
@@ -27,11 +30,24 @@ public sealed class ScriptedPlayTests : IDisposable
         Assert.NotEqual(Play(7, 2400), Play(8, 2400));
     }
 
-    private string Play(int seed, int frames)
+    [Fact]
+    public void ScriptedPlayStartsOnTheFixedClockWhateverTheDay()
+    {
+        string data = Path.Combine(_root, "data-clock");
+        Play(7, 60, data);
+
+        using JsonDocument preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")));
+        string installed = preferences.RootElement.GetProperty("dateOfInstall").GetString()!;
+        DateTime start = DateTime.Parse(installed, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToLocalTime();
+        Assert.Equal(ZOMA.Tarnix.ScriptedDateTimeClock.StartOfPlay, start);
+        Assert.Equal(DayOfWeek.Thursday, start.DayOfWeek);
+    }
+
+    private string Play(int seed, int frames, string? data = null)
     {
         string input = Path.Combine(Fixtures, "play.txt");
         string report = Path.Combine(_root, "report-" + seed + "-" + Guid.NewGuid().ToString("N") + ".json");
-        HostOptions options = HostOptions.Parse(["--headless", "--frames", frames.ToString(), "--seed", seed.ToString(), "--input", input, "--report", report, "--data-dir", Path.Combine(_root, "data-" + Guid.NewGuid().ToString("N"))]);
+        HostOptions options = HostOptions.Parse(["--headless", "--frames", frames.ToString(), "--seed", seed.ToString(), "--input", input, "--report", report, "--data-dir", data ?? Path.Combine(_root, "data-" + Guid.NewGuid().ToString("N"))]);
         options.Prepare();
         Assert.Equal(0, HeadlessGame.Run(options));
         return File.ReadAllText(report);

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"account_created": the new profile's id.</summary>
 public class AccountCreatedEvent : AnalyticsEvent

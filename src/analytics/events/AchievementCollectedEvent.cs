@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"achievement_claimed": the achievement held by the helper, its tier and the keys of its next reward.</summary>
 public class AchievementCollectedEvent : AnalyticsEvent

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"ad_manager_request": an ad asked for, by placement, screen and kind.</summary>
 public class AdManagerRequestEvent : AnalyticsEvent

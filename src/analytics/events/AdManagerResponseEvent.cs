@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"ad_manager_response": the answer to an ad request, by kind, screen and placement.</summary>
 public class AdManagerResponseEvent : AnalyticsEvent

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"age_gate": the age the player gave.</summary>
 public class AgeGateEvent : AnalyticsEvent

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>The kinds of ad analytics tells apart.</summary>
 public enum AnalyticsAdType

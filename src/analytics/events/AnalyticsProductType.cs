@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>The kinds of item analytics reports a purchase or unlock of.</summary>
 public enum AnalyticsProductType

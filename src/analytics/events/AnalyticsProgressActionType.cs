@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>What in-game currency was spent on when no product was bought.</summary>
 public enum AnalyticsProgressActionType

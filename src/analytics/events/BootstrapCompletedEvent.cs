@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"bootstrap_completed": the start-up sequence's id, whether the device was online, and the loading time in ms.</summary>
 public class BootstrapCompletedEvent : AnalyticsEvent

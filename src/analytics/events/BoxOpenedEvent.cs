@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"box_opened": a mystery box opened and where it came from ("Pickup" reported as "Run").</summary>
 public class BoxOpenedEvent : AnalyticsEvent

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>What the player did with a cloud save.</summary>
 public enum CloudSaveAction

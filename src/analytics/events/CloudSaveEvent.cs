@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"cloud_save": what the player did with a cloud save and whether it worked.</summary>
 public class CloudSaveEvent : AnalyticsEvent

@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"currency_received": a wallet gain with its source and the balance after.</summary>
 public class CurrencyReceivedEvent : AnalyticsEvent

@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"currency_spent" for a product bought in the shop with an in-game currency.</summary>
 public class CurrencySpentEvent : AnalyticsEvent

@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"currency_spent" for a mission skip, a season-hunt tier skip or a revive with keys.</summary>
 public class CurrencySpentOnProgressActionEvent : AnalyticsEvent

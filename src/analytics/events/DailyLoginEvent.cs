@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"daily_login": a launch made while offline, sent on a later online launch.</summary>
 public class DailyLoginEvent : AnalyticsEvent

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"data_consent": the player's data-consent answer.</summary>
 public class DataConsentEvent : AnalyticsEvent

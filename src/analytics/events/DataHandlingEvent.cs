@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"data_handling": a link opened or the confirmation on the data-handling panel.</summary>
 public class DataHandlingEvent : AnalyticsEvent

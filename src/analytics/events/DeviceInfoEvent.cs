@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"device_info": the device's rating and what the engine reports of its screen, graphics and processor.</summary>
 public class DeviceInfoEvent : AnalyticsEvent

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>The steps of the first-time experience analytics follows.</summary>
 public enum FTUEStep

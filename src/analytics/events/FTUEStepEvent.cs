@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"ftue_step": a step of the first-time experience reached.</summary>
 public class FTUEStepEvent : AnalyticsEvent

@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"game_started": the game number, city, character, board and score multipliers of a game that starts.</summary>
 public class GameStartedEvent : AnalyticsEvent

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"interstitial_ad_served": an interstitial that played.</summary>
 public class InterstitialAdServedEvent : AnalyticsEvent

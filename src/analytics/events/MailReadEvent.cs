@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"mail_read": a mail read or claimed, and whether it carried attachments.</summary>
 public class MailReadEvent : AnalyticsEvent

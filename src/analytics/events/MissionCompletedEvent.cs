@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"mission_completed": a mission done, its target, condition and goal, the set it belongs to and how it was completed.</summary>
 public class MissionCompletedEvent : AnalyticsEvent

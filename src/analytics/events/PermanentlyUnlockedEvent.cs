@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"permanently_unlocked": a board, board upgrade, character, outfit or upgrade level added.</summary>
 public class PermanentlyUnlockedEvent : AnalyticsEvent

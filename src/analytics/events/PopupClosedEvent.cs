@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"popup_closed": a rewarded popup closed, and how.</summary>
 public class PopupClosedEvent : AnalyticsEvent

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"popup_displayed": a rewarded popup shown over a screen.</summary>
 public class PopupDisplayedEvent : AnalyticsEvent

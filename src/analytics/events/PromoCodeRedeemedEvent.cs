@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"promocode_redeemed": the code redeemed.</summary>
 public class PromoCodeRedeemedEvent : AnalyticsEvent

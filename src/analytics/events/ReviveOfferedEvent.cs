@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"revive_offered": what a revive offer held and what the player chose, for the run that just ended.</summary>
 public class ReviveOfferedEvent : AnalyticsEvent

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"rewarded_ad_clicked": a rewarded-ad button pressed, and whether an ad was ready.</summary>
 public class RewardedAdClickedEvent : AnalyticsEvent

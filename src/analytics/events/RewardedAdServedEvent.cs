@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"rewarded_ad_served": a rewarded ad that ended, and whether it was watched through.</summary>
 public class RewardedAdServedEvent : AnalyticsEvent

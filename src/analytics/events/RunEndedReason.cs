@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>Why a run ended, as analytics reports it.</summary>
 public enum RunEndedReason

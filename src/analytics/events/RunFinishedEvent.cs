@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"run_finished": one run's figures; coins and score are what this run added to the game.</summary>
 public class RunFinishedEvent : AnalyticsEvent

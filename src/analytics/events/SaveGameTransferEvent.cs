@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"save_game_transfer": a save brought over, locally or from the cloud, and how it went.</summary>
 public class SaveGameTransferEvent : AnalyticsEvent

@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"screen_shown": the screen reached, the one left and the milliseconds spent on it.</summary>
 public class ScreenShownEvent : AnalyticsEvent

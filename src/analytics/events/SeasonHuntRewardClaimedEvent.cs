@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"seasonhunt_reward_claimed": a season-hunt tier's reward claimed.</summary>
 public class SeasonHuntRewardClaimedEvent : AnalyticsEvent

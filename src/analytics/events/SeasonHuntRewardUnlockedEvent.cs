@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"seasonhunt_reward_unlocked": a season-hunt tier reached during a run; the claimed event's figures with the run number.</summary>
 public class SeasonHuntRewardUnlockedEvent : SeasonHuntRewardClaimedEvent

@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"social_link_requested": an account linked, unlinked or failing to link.</summary>
 public class SocialProviderLinkEvent : AnalyticsEvent

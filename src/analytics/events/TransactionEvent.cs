@@ -3,7 +3,7 @@ using Engine;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"transaction": a real-money purchase attempt and how it ended; without a store product only its status and screens.</summary>
 public class TransactionEvent : AnalyticsEvent

@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>"wordhunt_completed": the day's word spelled, in which game and run, and the player's streak of days.</summary>
 public class WordHuntCompletedEvent : AnalyticsEvent

@@ -1,14 +1,15 @@
 using ZOMA.Ads;
 using ZOMA.Ads.Data;
 using ZOMA.Common;
+using ZOMA.Components.UI;
 using ZOMA.Core.Logging;
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
-/// The start-up step of the ads: until the ad manager is up it is started with a description of the
-/// player (id, runs, age, purchases, consent, account age in "accountLifetime" seconds), and while any
+/// The start-up step of the ads: until the ad manager is up, the game-wide routine runner is made and
+/// the ad manager is started with a description of the player (id, runs, age, purchases, consent, account age in "accountLifetime" seconds), and while any
 /// ad plays the music and sound effects are muted, then set back from the player's settings.
 /// </summary>
 public class AdManagerBootstrapItemAsync : BootstrapItemAsync
@@ -55,6 +56,7 @@ public class AdManagerBootstrapItemAsync : BootstrapItemAsync
             return;
         }
 
+        RoutineHandler.Instantiate();
         ads.Initialize(new Log(LogChannels.Engine("AdManager", LogLevel.All)), DescribePlayer(ProfileManager.ActiveProfile, DateTimeManager.Now));
         if (ads.IsInitialized && !_subscribed)
         {

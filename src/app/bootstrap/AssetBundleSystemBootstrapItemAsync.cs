@@ -1,7 +1,7 @@
 using Engine;
 using ZOMA.Components.AssetBundleSystem;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up step that starts the asset bundle system (online with the bundle set the backend's

@@ -1,7 +1,8 @@
 using Engine;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up step that makes sure the game has a backend account: with a backend it starts the

@@ -2,7 +2,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The first-scene start-up runner. At its start it rates the device, begins loading the main scene

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// One step of a start-up chain. A runner initialises every item once (<see cref="Initialize"/>) and

@@ -1,6 +1,6 @@
 using ZOMA.Components.UI;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up chains' progress as the loading view reads it: the item running now, its slice of the

@@ -2,7 +2,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The main scene's start-up runner: once the first-scene runner has completed (or when there is

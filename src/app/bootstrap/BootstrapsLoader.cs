@@ -1,7 +1,7 @@
 using Engine;
 using ZOMA.Components.UI;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The first scene's start: after two end-of-frame steps it queues the loading view with a fresh

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up step that finds the device's region (lower case; the fallback when the locale query

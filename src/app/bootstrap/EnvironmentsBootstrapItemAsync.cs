@@ -1,6 +1,6 @@
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>The start-up step that loads the build environments once (hard refresh only).</summary>
 public class EnvironmentsBootstrapItemAsync : BootstrapItemAsync

@@ -1,16 +1,18 @@
 using System.Globalization;
 using Engine;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up step that makes the profile the game's: it puts the loaded game data in force, migrates
-/// the loaded profile and makes it active, initialises the meta layer, starts the store, merges the
-/// remote copy, befriends a linked player's social friends, settles data consent, saves, announces the
+/// the loaded profile and makes it active, initialises the meta layer, brings the game data into line
+/// with the clock (running events, promotions and sales), starts the store, merges the remote copy,
+/// befriends a linked player's social friends, fetches the tournament, settles data consent, saves, announces the
 /// profile and marks the first install. A failure of the preparation fails the step (the loading view offers a
 /// retry) and leaves the saved files as they were; each network call is guarded on its own and the
 /// later steps always run.
@@ -30,6 +32,10 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
     private CheckRegionBootstrapItemAsync? _tarnixCheckRegionBI;
     private bool _awaitingInput;
     private bool _metaInitialized;
+
+    public BaseTopRunMetaController TopRunController => GameStateManager.Instance.TopRunController;
+
+    public BaseFriendsMetaController FriendsController => GameStateManager.Instance.FriendsController;
 
     /// <summary>The age gate is open and start-up waits for the player's answer.</summary>
     public bool AwaitingInput => _awaitingInput;
@@ -67,6 +73,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
         ProfileManager profiles = AppManagers.Profiles;
         ProfileModel profile = await Prepare(profiles);
         InitializeMeta(profiles);
+        DataProcessor.Instance.ProcessPreparedData();
         Guarded("the store's start", ShopMetaController.InitStore);
         await Guarded("the remote profile merge", () => profiles.MergeRemoteIfNeeded(CancellationToken.None));
         if (profile.Identity.IsNewAccount)
@@ -81,8 +88,10 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
 
         if (AuthenticationHelper.Instance.IsLinkedToAnySocialProvider(profile.Identity.LinkedSocialProviders))
         {
-            await Guarded("befriending the social friends", () => GameStateManager.Instance.FriendsController.BefriendAllFriendsAsync());
+            await Guarded("befriending the social friends", () => FriendsController.BefriendAllFriendsAsync());
         }
+
+        await Guarded("the tournament fetch", () => TopRunController.FetchAndSetTournamentAsync(true));
 
         using (ProfileCommitScope.Open(profiles))
         {

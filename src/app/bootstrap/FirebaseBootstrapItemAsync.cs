@@ -1,6 +1,7 @@
 using Engine;
+using ZOMA.Tarnix.Analytics;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up step of the analytics service: waits (at most <see cref="ServiceTimeoutSeconds"/>)

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// Starts the analytics, crash-reporting and remote-configuration service when the first scene starts:

@@ -3,7 +3,7 @@ using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Tarnix.App;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up step that loads the texts: on the hard refresh it installs the translation loader,

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>The desktop's crash-reporting stand-in: reports, breadcrumbs and keys go to the game's log under "[CrashReport]".</summary>
 public sealed class LogCrashReportingService : ICrashReportingService

@@ -2,7 +2,7 @@ using Engine;
 using ZOMA.Tarnix.Meta;
 using ZOMA.UserAttribution;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// What the meta controllers read of the systems above them, as start-up hands it to the game-state

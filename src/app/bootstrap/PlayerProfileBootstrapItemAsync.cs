@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>The start-up step that reads the stored profile (and the remote copy where allowed) on a worker; a soft refresh does nothing. A failing read fails the step.</summary>
 public class PlayerProfileBootstrapItemAsync : BootstrapItemAsync

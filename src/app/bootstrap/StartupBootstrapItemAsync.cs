@@ -1,7 +1,7 @@
 using ZOMA.Components.Pooling;
 using ZOMA.Tarnix.App;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The step that opens start-up: it switches pool balancing off until start-up ends, warns with the

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// Frame-by-frame waits of the start-up items, each bounded by a time-out on a clock of seconds (the

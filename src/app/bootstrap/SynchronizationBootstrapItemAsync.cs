@@ -1,7 +1,8 @@
 using Engine;
 using ZOMA.Components.Pooling;
+using ZOMA.Tarnix.Analytics;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up step that waits until both profile sources are prepared and the game data is loaded

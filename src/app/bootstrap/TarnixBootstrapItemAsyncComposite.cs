@@ -1,4 +1,4 @@
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>A start-up item that runs a group of items side by side and ends when all have ended (failing if any failed).</summary>
 public class TarnixBootstrapItemAsyncComposite : BootstrapItemAsync

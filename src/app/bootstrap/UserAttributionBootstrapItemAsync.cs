@@ -3,7 +3,7 @@ using ZOMA.Core.Logging;
 using ZOMA.Tarnix.Meta;
 using ZOMA.UserAttribution;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up step of install attribution: once a player profile exists it starts attribution with

@@ -1,7 +1,7 @@
 using Engine;
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Tarnix;
+namespace ZOMA.Tarnix.Bootstraps;
 
 /// <summary>
 /// The start-up step of the game-data backend: once the analytics service has settled (at most

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using static ZOMA.Tarnix.Authoring.HomeUi;
 
 namespace ZOMA.Tarnix.Authoring;

@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace ZOMA.Tarnix.Authoring;
 

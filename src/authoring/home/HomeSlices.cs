@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 using static ZOMA.Tarnix.Authoring.HomeUi;
 
@@ -115,6 +116,7 @@ internal static class HomeSlices
             PromotionMenuButton promotion = button.SceneObject.AddComponent<PromotionMenuButton>();
             promotion._button = button;
             promotion._purchaseFlowController = views.Shop.Purchases;
+            promotion._viewConfigLibrary = views.Library;
             promotion._iconImage = button.SceneObject.GetComponent<Image>();
             TextLabel time = Written(button.Transform, "Time Left", 34, Centre, Vector2.Zero, new Vector2(210f, 100f), Ink);
             UITimeIndicator indicator = time.SceneObject.AddComponent<UITimeIndicator>();

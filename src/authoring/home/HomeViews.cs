@@ -1,6 +1,9 @@
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -30,11 +33,15 @@ public sealed class HomeViews
     public const string FtueHoverboardsId = "ftueHoverboards";
     public const int FtueHoverboardsRun = 3;
 
+    /// <summary>The daily event popup's tabs: the analytics names of the daily events.</summary>
+    private static readonly string[] DailyEventTabs = ["Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Weekend"];
+
     private HomeViews(RunContent run, RunViews runViews, RewardViews? rewards)
     {
         Run = run;
         RunViews = runViews;
         Rewards = rewards;
+        Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
         Home = View(HomeViewName, ViewOcclusion.FullScreen, true);
         HomeFtue = View(HomeFtueViewName, ViewOcclusion.FullScreen, true);
         Settings = View(SettingsViewName, ViewOcclusion.FullScreen, true);
@@ -91,8 +98,13 @@ public sealed class HomeViews
         RunViews.AddSlice(MultiplierTip, HomeSlices.MultiplierTip(this));
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         WorldTour.AddSlices();
-        Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
         Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).Concat(Live.All).Concat(Social.All).ToArray();
+        Library._sliceViewMapping =
+        [
+            new SliceViewConfigMapping { ProductType = ProductType.Character, ViewConfig = Collections.Characters },
+            new SliceViewConfigMapping { ProductType = ProductType.Hoverboard, ViewConfig = Collections.Boards },
+        ];
+        Library._popupViewConfigs = Enum.GetValues<PromotionPopupType>().Select(type => new PopupViewConfigMapping { PopupType = type.ToString(), ViewConfig = Social.PromotionView(type) }).ToArray();
     }
 
     public RunContent Run { get; }
@@ -161,6 +173,9 @@ public sealed class HomeViews
 
     public EventChannelString GenericDropdown { get; } = DataAsset.Create<EventChannelString>("GenericDropdownShow");
 
+    /// <summary>Raised when a tab of a screen is entered (the daily event popup names its day's event), for analytics.</summary>
+    public EventChannelTabNavigation NavigationToTab { get; } = DataAsset.Create<EventChannelTabNavigation>("NavigationToTab");
+
     public EventChannelBool ThinkingOverlay { get; } = DataAsset.Create<EventChannelBool>("UpdateThinkingOverlay");
 
     public EventChannelString DataConsentEvent { get; } = DataAsset.Create<EventChannelString>("DataConsentEvent");
@@ -195,7 +210,30 @@ public sealed class HomeViews
         flags._isSoundEffectsMuted = run.Variables.IsSoundEffectsMuted;
         mute.SetActive(true);
         views.Dropdowns = LiveDropdowns.Install(views.Live);
+        AddNavigationAnalytics(views, runViews);
         return views;
+    }
+
+    /// <summary>
+    /// The screens whose entry goes to analytics as "screen_shown": the run, the end of a run and the
+    /// screens reached from home; the daily event popup counts by its day's tab.
+    /// </summary>
+    private static void AddNavigationAnalytics(HomeViews views, RunViews runViews)
+    {
+        var so = new SceneObject("AnalyticsNavigationController");
+        so.SetActive(false);
+        AnalyticsNavigationController controller = so.AddComponent<AnalyticsNavigationController>();
+        controller._navigationManager = runViews.Navigation;
+        controller._navigationToTabEvent = views.NavigationToTab;
+        controller._screenShownEvent = DataAsset.Create<ScreenShownEvent>("ScreenShownEvent");
+        controller._trackedViews = new List<ViewConfig>
+        {
+            views.Home, views.HomeFtue, views.Settings, views.Shop.Shop, views.Collections.Characters, views.Collections.Boards,
+            views.WorldTour.Map, views.Live.Missions, views.Live.SeasonHunt, views.Live.WordHunt, views.Social.TopRun,
+            views.Social.Mailbox, views.Social.FreeStuff, runViews.GameView, runViews.EndRunView,
+        };
+        controller._trackedTabNavigations = DailyEventTabs.Select(day => new AnalyticsNavigationController.TabNavigation { ViewConfig = views.Live.DailyEvent, Name = day }).ToList();
+        so.SetActive(true);
     }
 
     private static GameVersion GameVersionOf(string version)

@@ -199,7 +199,7 @@ internal static class LiveSlices
         }
 
         slice._dayConfigurations = days.ToArray();
-        slice.SceneObject.AddComponent<DailyEventPopupReporter>();
+        slice.SceneObject.AddComponent<DailyEventPopupReporter>()._navigationToTabEvent = views.Home.NavigationToTab;
         return slice.SceneObject;
     });
 

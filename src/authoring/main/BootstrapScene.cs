@@ -1,6 +1,8 @@
 using Engine;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.App;
+using ZOMA.Tarnix.Bootstraps;
 
 namespace ZOMA.Tarnix.Authoring;
 

@@ -3,7 +3,10 @@ using ZOMA.Common;
 using ZOMA.Components.UI;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;
+using ZOMA.Tarnix.Analytics;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace ZOMA.Tarnix.Authoring;
 

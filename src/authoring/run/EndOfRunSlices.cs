@@ -3,6 +3,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 
 namespace ZOMA.Tarnix.Authoring;
 

@@ -2,6 +2,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Components.VisualStateMachine.Instance;
 using ZOMA.RunnerCore.Powers;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;

@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Common;
+using ZOMA.Tarnix.Analytics;
 
 namespace ZOMA.Tarnix.Authoring;
 

@@ -1,7 +1,9 @@
 using Engine;
 using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace ZOMA.Tarnix.Authoring;
 

@@ -1,5 +1,7 @@
 using Engine;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;

@@ -71,7 +71,10 @@ public sealed class SocialViews
     public IEnumerable<ViewConfig> All => [TopRun, GetResult, ChangeCountry, Mailbox, PromoCodes, SingleProductPromotion, WelcomePackPromotion, ThreeProductsPromotion, FreeStuff];
 
     /// <summary>The popup view a promotion shows in, by its popup type.</summary>
-    public ViewConfig PromotionView(ScheduledPromotionData promotion) => PromotionsHelper.GetPromotionPopupTypeByPromotionProduct(promotion) switch
+    public ViewConfig PromotionView(ScheduledPromotionData promotion) => PromotionView(PromotionsHelper.GetPromotionPopupTypeByPromotionProduct(promotion));
+
+    /// <summary>The popup view of a promotion popup type.</summary>
+    public ViewConfig PromotionView(PromotionPopupType type) => type switch
     {
         PromotionPopupType.WelcomePack => WelcomePackPromotion,
         PromotionPopupType.ThreeSeparateItems => ThreeProductsPromotion,

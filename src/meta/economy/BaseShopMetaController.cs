@@ -250,12 +250,16 @@ public abstract class BaseShopMetaController : BaseMetaController
     /// <summary>Grants a paid real-money product; the derived controller saves and confirms it with the store. Any grant failure is the caller's.</summary>
     protected virtual Task<PurchaseEventData> GrantRealMoneyPurchase(ProductData product, PurchaseEventData result) => Task.FromResult(GrantPurchase(product, result));
 
-    /// <summary>What follows a paid purchase: the first-purchase character and count, the events, the grant with its origin.</summary>
-    protected PurchaseEventData GrantPurchase(ProductData product, PurchaseEventData result)
+    /// <summary>
+    /// What follows a paid purchase: the first-purchase character and count, the events, the grant with
+    /// its origin. With <paramref name="steps"/> (one per paid transaction) a retried grant skips the
+    /// count and the announcement a failed attempt already made.
+    /// </summary>
+    protected PurchaseEventData GrantPurchase(ProductData product, PurchaseEventData result, PaidGrantSteps? steps = null)
     {
         using ProfileCommitScope commit = ProfileCommitScope.Open(Manager.Profiles);
         Currency cost = product.Cost ?? new Currency();
-        if (cost.IsIAP)
+        if (cost.IsIAP && steps is not { Counted: true })
         {
             Manager.CharactersController.TryGetSpecialCharacter(SpecialCharacterType.FirstIAP, RewardOrigin.FreeUnlock, product.ProductType);
             UserStatsModel stats = Manager.CurrentProfile.Stats;
@@ -265,9 +269,15 @@ public abstract class BaseShopMetaController : BaseMetaController
             }
 
             stats.AddTotalIAPs();
+            steps?.Counted = true;
         }
 
-        PurchaseComplete?.Invoke(product);
+        if (steps is not { Announced: true })
+        {
+            PurchaseComplete?.Invoke(product);
+            steps?.Announced = true;
+        }
+
         AddProductToProfile(product, GetPurchaseOrigin(product));
         if (!cost.IsIAP)
         {

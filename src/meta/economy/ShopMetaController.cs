@@ -19,6 +19,7 @@ public class ShopMetaController : BaseShopMetaController
     private readonly int _platformStoreWaitingTimeTimeout;
     private Dictionary<string, string>? _productPromotionMapping;
     private readonly HashSet<StoreProduct> _granting = new();
+    private readonly Dictionary<string, PaidGrantSteps> _grantSteps = new(StringComparer.Ordinal);
     private PlatformStore? _store;
     private StoreProduct? _purchasedStoreProduct;
 
@@ -176,12 +177,22 @@ public class ShopMetaController : BaseShopMetaController
     }
 
 
-    /// <summary>Grants, saves, then confirms; a grant that throws leaves the payment pending for the next initialisation.</summary>
+    /// <summary>
+    /// Grants, saves, then confirms; a grant that throws leaves the payment pending for the next
+    /// initialisation, which does only the steps of the grant not yet done for that transaction.
+    /// </summary>
     private async Task<bool> TryGrantAndConfirm(ProductData product, StoreProduct? paid, PurchaseEventData result)
     {
+        PaidGrantSteps? steps = null;
+        if (paid?.TransactionId is { Length: > 0 } transaction && !_grantSteps.TryGetValue(transaction, out steps))
+        {
+            steps = new PaidGrantSteps();
+            _grantSteps.Add(transaction, steps);
+        }
+
         try
         {
-            GrantPurchase(product, result);
+            GrantPurchase(product, result, steps);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -200,6 +211,10 @@ public class ShopMetaController : BaseShopMetaController
         {
             _granting.Remove(paid);
             Store.ConfirmPendingProduct(paid);
+            if (paid.TransactionId is { } done)
+            {
+                _grantSteps.Remove(done);
+            }
         }
 
         return true;

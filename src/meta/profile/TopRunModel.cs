@@ -60,6 +60,13 @@ public class TopRunModel : ModelBase
         NotifyChanges();
     }
 
+    /// <summary>The country of the current tournament; marked changed so that a country first chosen here survives a restart.</summary>
+    public void SetCurrentCountry(string country)
+    {
+        CurrentCountry = country;
+        NotifyChanges();
+    }
+
     /// <summary>Starts a new week: no score, no start date.</summary>
     public void Reset()
     {

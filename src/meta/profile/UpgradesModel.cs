@@ -27,16 +27,16 @@ public class UpgradesModel : ModelBase
 
     /// <summary>
     /// Raises the level to <paramref name="targetLevel"/> when that is above the current level and at
-    /// most <see cref="MaxPowerupUpgradeLevel"/>; anything else stores nothing and raises nothing.
+    /// most <see cref="MaxPowerupUpgradeLevel"/>; anything else stores nothing. Either way the target is
+    /// announced and the model marked changed.
     /// </summary>
     public void UpgradePowerupLevel(string powerupId, int targetLevel, RewardOrigin origin)
     {
-        if (targetLevel > MaxPowerupUpgradeLevel || targetLevel <= GetPowerupLevel(powerupId))
+        if (targetLevel <= MaxPowerupUpgradeLevel && targetLevel > GetPowerupLevel(powerupId))
         {
-            return;
+            PowerupLevels[powerupId] = targetLevel;
         }
 
-        PowerupLevels[powerupId] = targetLevel;
         OnUpgradeLevelChanged?.Invoke(powerupId, targetLevel, origin);
         NotifyChanges();
     }

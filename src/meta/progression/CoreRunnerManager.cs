@@ -1,6 +1,6 @@
 using ZOMA.Components.Logging;
 
-namespace ZOMA.Tarnix.Meta;
+namespace ZOMA.Tarnix.Meta.CoreRunner;
 
 /// <summary>
 /// The one object through which the run and the meta layer exchange state: it owns the run's

@@ -30,7 +30,7 @@ public class TopRunMetaController : BaseTopRunMetaController
         if (string.IsNullOrEmpty(model.CurrentCountry))
         {
             string? region = Manager.CurrentProfile.DataConsent.Region;
-            model.CurrentCountry = !string.IsNullOrEmpty(region) && IsAllowed(region) ? region : FallbackCountry;
+            model.SetCurrentCountry(!string.IsNullOrEmpty(region) && IsAllowed(region) ? region : FallbackCountry);
         }
 
         return model.CurrentCountry!;

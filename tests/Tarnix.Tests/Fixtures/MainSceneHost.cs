@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
 

@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Common;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Analytics;

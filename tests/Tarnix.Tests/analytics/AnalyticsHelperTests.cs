@@ -1,6 +1,6 @@
 using Engine;
 using ZOMA.Components.UI;
-using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 
 namespace Tarnix.Tests.Analytics;
 

@@ -1,8 +1,7 @@
 using Engine;
 using Tarnix.Tests.Fixtures;
-using ZOMA.Common;
 using ZOMA.Components.UI;
-using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Analytics;

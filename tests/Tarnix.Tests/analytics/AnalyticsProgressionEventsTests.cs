@@ -1,6 +1,7 @@
 using Engine;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 

@@ -1,13 +1,18 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using Engine;
 using Tarnix.Tests.Backend;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 using ZOMA.Tools.DevServer;
 
 namespace Tarnix.Tests.Authoring;
@@ -115,6 +120,7 @@ public sealed class StartUpTests
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
         using var log = new LogCapture();
+        GameSessionStart.Reset();
 
         Boot(host, server.BaseAddress);
 
@@ -126,5 +132,48 @@ public sealed class StartUpTests
         Assert.Equal(1, Preferences.GetInt(AuthenticationBootstrapItemAsync.HasUserPlayerPrefsKey));
         Assert.Contains(server.Requests, r => r.Path == "/auth/register");
         Assert.NotNull(AppManagers.Profiles.Current);
+        Assert.Contains(server.Requests, r => r.Path == "/tournament/group");
+        Assert.NotNull(GameStateManager.Instance.TopRunController.ActiveTopRun);
+    }
+
+    [Fact]
+    public void ANamedViewWaitsForItsGameDataWithoutHoldingTheFramesWhileTheServerKeepsSilent()
+    {
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+
+        GameEntry.Start(DemoScene.Name, "http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/");
+        host.RunFrames(5);
+
+        Assert.False(GameEntry.IsReady());
+        Assert.Null(EngineObject.FindFirstObjectByType<DemoRunner>());
+        silent.Stop();
+        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the view");
+        Assert.NotNull(EngineObject.FindFirstObjectByType<DemoRunner>());
+        Assert.True(GameDataManager.Instance.HasDataObject);
+    }
+
+    [Theory]
+    [InlineData("2026-12-28T09:00:00", "mysteryMonday", true)]
+    [InlineData("2026-12-30T09:00:00", "reviveWithBonus", false)]
+    [InlineData("2027-01-02T09:00:00", "wordyWeekend", false)]
+    [InlineData("2026-12-31T09:00:00", null, false)]
+    public void TheEventsRunningAtTheStartAreInForceOnTheHomeScreen(string now, string? running, bool spawns)
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        AnalyticsStartup.ConsentAssumed = true;
+        DateTimeManager.Instance.Clock = new ScriptedDateTimeClock(DateTime.Parse(now, CultureInfo.InvariantCulture), static () => Time.RealtimeSinceStartup);
+
+        Boot(host);
+
+        BaseLiveEventsMetaController live = GameStateManager.Instance.LiveEventsController;
+        Assert.Equal(running is null ? [] : [running], live.EventsHappening.Keys);
+        Assert.Equal(spawns, live.EventSpawnSets.Count > 0);
+        ProductData? mysteryBox = GameDataManager.Instance.Products?.GetProduct("mystery_box");
+        Assert.NotNull(mysteryBox);
+        Assert.NotNull(mysteryBox.ProductSalesInfo);
     }
 }

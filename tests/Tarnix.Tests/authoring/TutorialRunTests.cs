@@ -4,6 +4,7 @@ using Tarnix.Tests.Analytics;
 using Tarnix.Tests.Fixtures;
 using ZOMA.RunnerCore.BuildingBlocks;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
 

@@ -1,4 +1,5 @@
 using ZOMA.Core.Logging;
+using ZOMA.Core.Settings;
 using ZOMA.Core.Storage;
 using ZOMA.Core.StreamingAssets;
 
@@ -8,13 +9,15 @@ namespace ZOMA.Vexdor;
 public static class DefaultVexdorBuilder
 {
     /// <summary>
-    /// The service of this deployment. With a client every host is the running game's backend
-    /// address (when it has one); without one the service works offline on what the device and the
-    /// build hold.
+    /// The service of this deployment, as the shipped settings ("zoma.vexdor.default") give it. With a
+    /// client every host is the running game's backend address (when it has one); without one the
+    /// service works offline on what the device and the build hold.
     /// </summary>
     public static DefaultVexdorService? FromLoadSettings(Log? logger, HttpClient? client, string? backendUrl = null)
     {
+        // a copy: the fetched instance is shared by every reader of the settings
         var settings = new DefaultVexdorSettings();
+        settings.MergeSettings(Settings.Fetch<DefaultVexdorSettings>());
         if (backendUrl is not null)
         {
             settings.MergeSettings(new DefaultVexdorSettings

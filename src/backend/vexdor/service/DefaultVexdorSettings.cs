@@ -1,10 +1,14 @@
+using ZOMA.Core.Settings;
+
 namespace ZOMA.Vexdor;
 
 /// <summary>
 /// How the game-data client is deployed: the game and client secret (a public client identifier,
 /// not a credential), the build, the folders it keeps data in and the three host names.
 /// </summary>
-public sealed class DefaultVexdorSettings
+[Settings("zoma.vexdor.default")]
+[SettingsPresentation("Vexdor Settings", "How the game-data client is deployed; the defaults are in code.")]
+public sealed class DefaultVexdorSettings : ISettingsMergable<DefaultVexdorSettings>
 {
     public string Game = "tarnix";
     public string Secret = "tarnix-desktop-client";

@@ -4,6 +4,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Entities;
+using ZOMA.Tarnix.Bootstraps;
 
 namespace ZOMA.Tarnix;
 

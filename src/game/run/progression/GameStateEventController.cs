@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta.CoreRunner;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Meta;

@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Ads;
 using ZOMA.Common;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;

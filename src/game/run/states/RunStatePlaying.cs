@@ -4,6 +4,7 @@ using ZOMA.Common;
 using ZOMA.Components.VisualStateMachine.Instance;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;
+using ZOMA.Tarnix.Analytics;
 
 namespace ZOMA.Tarnix;
 

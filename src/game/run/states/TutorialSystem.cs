@@ -148,8 +148,8 @@ public class TutorialSystem : DataAssetSystem, IRunTutorial
             Log.Meta.LogFormat(this, "CompleteRunTutorial");
         }
 
-        // The profile records completion in the game's own clock, which is UTC.
-        ProfileManager.Tutorial.MarkTutorialAsCompleted(DateTime.UtcNow);
+        // The profile records completion in UTC, read from the game's clock (fixed in scripted play).
+        ProfileManager.Tutorial.MarkTutorialAsCompleted(DateTimeManager.Now.ToUniversalTime());
         TutorialCompleted.Invoke();
     }
 

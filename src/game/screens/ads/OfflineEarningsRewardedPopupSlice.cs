@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 

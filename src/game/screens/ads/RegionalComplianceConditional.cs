@@ -1,4 +1,5 @@
 using ZOMA.Ads.Conditionals;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;

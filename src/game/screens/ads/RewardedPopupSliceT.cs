@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Ads.Services;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 

@@ -4,6 +4,7 @@ using ZOMA.Ads.Interstitial;
 using ZOMA.Ads.Services;
 using ZOMA.Common;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 

@@ -4,6 +4,7 @@ using System.Text;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Tarnix.Analytics;
 
 namespace ZOMA.Tarnix;
 

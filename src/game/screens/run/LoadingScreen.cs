@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Bootstraps;
 
 namespace ZOMA.Tarnix;
 

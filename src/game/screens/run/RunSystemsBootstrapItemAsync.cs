@@ -1,6 +1,8 @@
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Pooling;
+using ZOMA.Tarnix.Analytics;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;

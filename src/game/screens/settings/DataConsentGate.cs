@@ -1,4 +1,5 @@
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;

@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Analytics;
 using L = ZOMA.Components.Localization.Localization;
 
 namespace ZOMA.Tarnix;

@@ -1,16 +1,21 @@
 using System.Collections.Concurrent;
+using Engine;
 using ZOMA.Ads.Network;
 
 namespace ZOMA.Ads;
 
 /// <summary>
 /// Carries ad notifications from whatever thread raised them to the main thread, one per frame, in the
-/// order they were handed over. Any number of threads may enqueue at once, and enqueuing never waits,
-/// so a notification handed over on the main thread itself cannot stall it.
+/// order they were handed over. All dispatchers of one engine runtime share one queue (each takes it
+/// when made, on the main thread), so a callback handed to one is run by any other's update. Any
+/// number of threads may enqueue at once, and enqueuing never waits, so a notification handed over
+/// on the main thread itself cannot stall it.
 /// </summary>
 public sealed class AdDispatcher
 {
-    private readonly ConcurrentQueue<Action> _executionQueue = new();
+    private static readonly RuntimeLocal<ConcurrentQueue<Action>> _runtimeQueue = new(static () => new ConcurrentQueue<Action>());
+
+    private readonly ConcurrentQueue<Action> _executionQueue = _runtimeQueue.Value;
 
     /// <summary>Notifications waiting for the main thread.</summary>
     public int Pending => _executionQueue.Count;

@@ -1,9 +1,9 @@
 using Engine;
+using ZOMA.Common;
 using ZOMA.Components.UI;
-using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 
-namespace ZOMA.Common;
+namespace ZOMA.Tarnix.Analytics;
 
 /// <summary>
 /// Reports menu navigation to analytics: each time the player reaches a different tracked screen or

@@ -1,3 +1,4 @@
+using ZOMA.Tarnix.Analytics;
 namespace ZOMA.Common;
 
 public class EventChannelTabNavigation : EventChannel<AnalyticsNavigationController.TabNavigation>

@@ -1,5 +1,5 @@
 using System.Globalization;
-using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 
 namespace Tarnix.Tests.Analytics;
 

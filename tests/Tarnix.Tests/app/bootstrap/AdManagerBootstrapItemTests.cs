@@ -2,13 +2,14 @@ using Engine;
 using ZOMA.Ads;
 using ZOMA.Ads.Data;
 using ZOMA.Common;
-using ZOMA.Tarnix;
+using ZOMA.Components.UI;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.App.Bootstrap;
 
-/// <summary>The ads' start-up step: the ad manager started with the player's description, the sound muted while an ad plays.</summary>
+/// <summary>The ads' start-up step: the routine runner made and the ad manager started with the player's description, the sound muted while an ad plays.</summary>
 public sealed class AdManagerBootstrapItemTests
 {
     [Fact]
@@ -40,8 +41,10 @@ public sealed class AdManagerBootstrapItemTests
         ProfileManager.ActiveProfile.Identity.ProfileID = "player-1";
         ProfileManager.ActiveProfile.Settings.SoundEnabled = false;
 
+        Assert.False(RoutineHandler.IsInstantiated);
         Assert.True(item.Refresh(true).IsCompletedSuccessfully);
         Assert.True(AdManager.Instance.IsInitialized, AdManager.Instance.FailureReason);
+        Assert.True(RoutineHandler.IsInstantiated, "the routine runner is made with the ad manager");
         Assert.True(item.Refresh(false).IsCompletedSuccessfully);
 
         item.HandleAnyAdOpened();

@@ -3,6 +3,7 @@ using Tarnix.Tests.Framework;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Bootstraps;
 
 namespace Tarnix.Tests.App.Bootstrap;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Tarnix.Tests.Framework;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Bootstraps;
 
 namespace Tarnix.Tests.App.Bootstrap;
 

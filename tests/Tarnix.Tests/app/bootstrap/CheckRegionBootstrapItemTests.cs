@@ -1,5 +1,5 @@
 using Engine;
-using ZOMA.Tarnix;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.App.Bootstrap;

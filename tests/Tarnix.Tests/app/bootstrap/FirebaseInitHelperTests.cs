@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Bootstraps;
 
 namespace Tarnix.Tests.App.Bootstrap;
 

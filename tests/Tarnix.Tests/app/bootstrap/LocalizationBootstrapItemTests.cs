@@ -3,6 +3,7 @@ using Engine;
 using Tarnix.Tests.Framework;
 using ZOMA.Components.Localization;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Bootstraps;
 
 namespace Tarnix.Tests.App.Bootstrap;
 

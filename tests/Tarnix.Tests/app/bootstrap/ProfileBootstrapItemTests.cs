@@ -2,6 +2,8 @@ using Engine;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 

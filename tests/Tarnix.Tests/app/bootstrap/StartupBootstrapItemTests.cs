@@ -1,6 +1,6 @@
 using Engine;
-using ZOMA.Tarnix;
 using ZOMA.Tarnix.App;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Runtime.App;
 
 namespace Tarnix.Tests.App.Bootstrap;

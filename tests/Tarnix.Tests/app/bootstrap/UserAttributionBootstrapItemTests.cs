@@ -1,6 +1,6 @@
 using Engine;
 using Tarnix.Tests.Services.Attribution;
-using ZOMA.Tarnix;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 using ZOMA.UserAttribution;
 using ZOMA.UserAttribution.Appsflyer;

@@ -2,8 +2,8 @@ using Engine;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Components.UI;
-using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Backend.Auth;

@@ -71,4 +71,33 @@ public class SocialProviderConnectionHelperTests
         Assert.False(play.IsConnected);
         Assert.Contains("disconnect", play.Calls);
     }
+
+    [Theory]
+    [InlineData(false, ConsentStatus.Refused)]
+    [InlineData(true, ConsentStatus.Given)]
+    public async Task Withdrawing_consent_refuses_it_only_once_every_provider_is_signed_out(bool signOutFails, ConsentStatus after)
+    {
+        _ = Engine.EngineRuntime.Current;
+        using var temp = new TempFolder();
+        await using DevServer server = await BackendFixtures.StartServer();
+        using HttpClient client = BackendFixtures.Client();
+        AuthenticationHelper auth = await SignedIn(server, client, temp);
+        SocialProviderConnectionHelper.UseAuthentication(() => auth);
+        var facebook = new ScriptedProvider(SocialProviderID.Facebook, "sn-me");
+        facebook.SetConnected(true);
+        SocialManager.SetInstance(new SocialManager([facebook]));
+        RecordingFriendsController friends = RecordingFriendsController.Register();
+        if (signOutFails)
+        {
+            friends.FailFor = SocialProviderID.Facebook;
+        }
+
+        ProfileManager.ActiveProfile.DataConsent.SetConsent(ConsentStatus.Given);
+
+        var done = new TaskCompletionSource<bool>();
+        GameStateManager.Instance.DataProtectionController.WithdrawConsent(done.SetResult);
+
+        Assert.Equal(!signOutFails, await done.Task);
+        Assert.Equal(after, ProfileManager.ActiveProfile.DataConsent.Consent);
+    }
 }

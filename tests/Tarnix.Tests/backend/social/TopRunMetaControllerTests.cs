@@ -44,6 +44,25 @@ public class TopRunMetaControllerTests
         Assert.Equal(DateTimeKind.Utc, result.Kind);
     }
 
+    [Theory]
+    [InlineData(null, "cz")]
+    [InlineData("xx", "cz")]
+    public void The_fallback_country_is_stored_to_be_saved(string? region, string country)
+    {
+        using var host = new Engine.HeadlessHost();
+        ProfileModel profile = ProfileManager.ActiveProfile;
+        profile.DataConsent.Region = region;
+        var topRun = new TopRunMetaController(new GameStateManager());
+        var saved = new List<ModelBase>();
+        profile.TopRun.OnChanged += saved.Add;
+
+        Assert.Equal(country, topRun.CurrentCountry());
+        Assert.Equal(country, topRun.CurrentCountry());
+
+        Assert.Equal([profile.TopRun], saved);
+        Assert.True(profile.TopRun.Dirty);
+    }
+
     [Fact]
     public async Task A_player_in_no_group_creates_one_and_week_one_looks_back_to_week_52()
     {

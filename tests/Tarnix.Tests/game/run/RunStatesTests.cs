@@ -5,6 +5,7 @@ using ZOMA.Ads;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Game.Run;

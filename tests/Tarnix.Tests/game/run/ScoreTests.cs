@@ -3,6 +3,7 @@ using ZOMA.Common;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace Tarnix.Tests.Game.Run;
 

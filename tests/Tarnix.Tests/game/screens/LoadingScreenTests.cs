@@ -1,6 +1,7 @@
 using Tarnix.Tests.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Bootstraps;
 
 namespace Tarnix.Tests.Game.Screens;
 

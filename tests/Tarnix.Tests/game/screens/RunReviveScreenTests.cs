@@ -3,6 +3,7 @@ using ZOMA.Ads;
 using ZOMA.Ads.Configuration;
 using ZOMA.Ads.Utility;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;

@@ -94,13 +94,15 @@ public class PlatformStoreTests
     }
 
     [Fact]
-    public void AGrantThatFailsKeepsThePaymentPendingUntilTheNextInitialisationGrantsIt()
+    public void AGrantThatFailsKeepsThePaymentPendingUntilTheNextInitialisationGrantsItCountedOnce()
     {
         var store = new ScriptedAppStore();
         ProductItemData? item = null;
         using var f = new EconomyFixture(d => item = d.Products!.GetProduct("keys_pack_small")!.Items[0], network: true, store: store);
         item!.Type = ProductType.Character;
         item.Id = "kelvo.nosuch";
+        var completed = new List<string>();
+        f.Shop.PurchaseComplete += p => completed.Add(p.Id);
 
         PurchaseEventData result = f.Buy(f.Product("keys_pack_small"));
 
@@ -115,6 +117,8 @@ public class PlatformStoreTests
         f.Pump(() => store.Calls.Contains("confirm tarnix_keys_small"), "the retried grant");
         Assert.Equal(10, f.Wallet.GetCurrency(CurrencyType.Keys));
         Assert.Empty(f.Shop.Store.PendingProducts);
+        Assert.Equal(1, f.Profile.Stats.TotalIAPs);
+        Assert.Equal(["keys_pack_small"], completed);
     }
 
     [Fact]

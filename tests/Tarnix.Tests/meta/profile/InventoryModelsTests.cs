@@ -126,12 +126,12 @@ public class InventoryModelsTests
     }
 
     [Theory]
-    [InlineData(0, 3, 3, true)]
-    [InlineData(3, 6, 6, true)]
-    [InlineData(3, 7, 3, false)]
-    [InlineData(4, 4, 4, false)]
-    [InlineData(4, 2, 4, false)]
-    public void UpgradeLevelsOnlyRiseUpToSixAndOnlyARealRiseIsAnnounced(int start, int target, int stored, bool announced)
+    [InlineData(0, 3, 3)]
+    [InlineData(3, 6, 6)]
+    [InlineData(3, 7, 3)]
+    [InlineData(4, 4, 4)]
+    [InlineData(4, 2, 4)]
+    public void UpgradeLevelsOnlyRiseUpToSixAndEveryTargetIsAnnounced(int start, int target, int stored)
     {
         var upgrades = new UpgradesModel();
         if (start > 0)
@@ -144,8 +144,8 @@ public class InventoryModelsTests
         upgrades.OnUpgradeLevelChanged += (id, level, origin) => events.Add((id, level, origin));
         upgrades.UpgradePowerupLevel("magnet", target, RewardOrigin.Shop);
         Assert.Equal(stored, upgrades.GetPowerupLevel("magnet"));
-        Assert.Equal(announced ? new[] { ("magnet", target, RewardOrigin.Shop) } : Array.Empty<(string, int, RewardOrigin)>(), events);
-        Assert.Equal(announced, upgrades.Dirty);
+        Assert.Equal([("magnet", target, RewardOrigin.Shop)], events);
+        Assert.True(upgrades.Dirty);
     }
 
     [Fact]

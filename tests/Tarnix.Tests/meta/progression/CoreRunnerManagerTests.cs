@@ -3,6 +3,7 @@ using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Meta.Profile;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace Tarnix.Tests.Meta.Progression;
 

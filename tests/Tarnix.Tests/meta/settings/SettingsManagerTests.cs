@@ -2,6 +2,8 @@ using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Core.Settings;
 using ZOMA.Core.StreamingAssets;
+using ZOMA.Tarnix;
+using ZOMA.Vexdor;
 
 namespace Tarnix.Tests.Meta.Settings;
 
@@ -26,6 +28,21 @@ public class SettingsManagerTests
         folder.Write("sample.test.json", "{\"Count\": 0, \"Name\": null, \"Flag\": false}");
         Sample sample = Manager(folder).Fetch<Sample>(false);
         Assert.Equal((0, "default", false), (sample.Count, sample.Name, sample.Flag));
+    }
+
+    [Fact]
+    public void TheGameDataClientsAndTheCaptureToolsSettingsAreReadFromTheirFiles()
+    {
+        using var folder = new TempFolder();
+        SettingsManager manager = Manager(folder);
+        Assert.Equal(5, manager.Fetch<DefaultVexdorSettings>(false).DownloaderTimeout);
+        Assert.EndsWith("/recordings", manager.Fetch<AnimationPreviewerSettings>(false).Output, StringComparison.Ordinal);
+
+        folder.Write("zoma.vexdor.default.json", "{\"DownloaderTimeout\": 9, \"Game\": \"\"}");
+        folder.Write("animation_previewer.json", "{\"Output\": \"captures\"}");
+        DefaultVexdorSettings client = manager.Fetch<DefaultVexdorSettings>(true);
+        Assert.Equal((9d, "tarnix"), (client.DownloaderTimeout, client.Game));
+        Assert.Equal("captures", manager.Fetch<AnimationPreviewerSettings>(true).Output);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Ads;
 
 namespace Tarnix.Tests.Services.Ads;
@@ -43,6 +44,7 @@ public sealed class AdDispatcherTests
     [Fact]
     public void ANotificationHandedOverByANotificationWaitsForTheNextUpdateAndAThrowingOneIsLoggedAndSkipped()
     {
+        using var host = new HeadlessHost();
         var dispatcher = new AdDispatcher();
         var ran = new List<string>();
         for (int i = 0; i < 5; i++)
@@ -60,5 +62,26 @@ public sealed class AdDispatcherTests
         Assert.Equal(5, ran.Count);
         dispatcher.Update();
         Assert.Equal("nested", ran[^1]);
+    }
+
+    [Fact]
+    public void TheDispatchersOfOneRuntimeShareTheirQueueAndThoseOfAnotherDoNot()
+    {
+        var ran = new List<string>();
+        AdDispatcher first;
+        using (var host = new HeadlessHost())
+        {
+            first = new AdDispatcher();
+            var second = new AdDispatcher();
+            first.Enqueue(() => ran.Add("handed to the first"));
+
+            Assert.Equal(1, second.Pending);
+            second.Update();
+            Assert.Equal(["handed to the first"], ran);
+        }
+
+        using var other = new HeadlessHost();
+        first.Enqueue(() => ran.Add("again"));
+        Assert.Equal(0, new AdDispatcher().Pending);
     }
 }

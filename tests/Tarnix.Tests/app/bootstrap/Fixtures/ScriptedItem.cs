@@ -1,5 +1,5 @@
 using Engine;
-using ZOMA.Tarnix;
+using ZOMA.Tarnix.Bootstraps;
 
 namespace Tarnix.Tests.App.Bootstrap;
 

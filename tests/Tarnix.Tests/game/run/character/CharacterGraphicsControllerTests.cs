@@ -4,6 +4,7 @@ using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Entities;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Bootstraps;
 using static ZOMA.Tarnix.CharacterAnimatorConstants;
 
 namespace Tarnix.Tests.Game.Run.Character;

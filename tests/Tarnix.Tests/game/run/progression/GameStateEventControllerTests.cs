@@ -4,6 +4,7 @@ using ZOMA.Common;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Run.Progression;

@@ -1,7 +1,7 @@
 using Engine;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
-using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace Tarnix.Tests.Game.Screens;
 

@@ -5,6 +5,7 @@ using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace Tarnix.Tests.Game.Screens;
 

@@ -6,8 +6,10 @@ using Tarnix.Tests.Services.Ads;
 using ZOMA.Ads.Configuration;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Screens;

@@ -5,6 +5,7 @@ using ZOMA.Ads.Configuration;
 using ZOMA.Common;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 

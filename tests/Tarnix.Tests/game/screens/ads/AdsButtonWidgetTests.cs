@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 
 namespace Tarnix.Tests.Game.Screens.Ads;
 

@@ -2,6 +2,7 @@ using Engine;
 using ZOMA.Ads.Interstitial;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Screens.Ads;

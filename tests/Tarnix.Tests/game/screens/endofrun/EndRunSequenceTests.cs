@@ -2,6 +2,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 
 namespace Tarnix.Tests.Game.Screens.EndOfRun;
 

@@ -42,6 +42,42 @@ public sealed class PromotionPopupTests
         Assert.DoesNotContain(f.Navigation.SliceManager.ActiveSlices, s => s == popup);
     }
 
+    [Fact]
+    public void Viewing_an_owned_promotion_opens_the_characters_screen_on_its_character()
+    {
+        using var f = new HomeScreensFixture();
+        f.Arrive();
+        ScheduledPromotionData promotion = ValuePack(f);
+        ProductData pack = promotion.PromotionData!.ProductsData![0];
+        pack.CanOnlyBeBoughtOnce = true;
+        HomeScreensFixture.Profile.Wallet.AddOwnedProduct(pack.Id!);
+        PopupPromotionDisplayData popup = promotion.PromotionData.PopupPromotionDisplayData!;
+        Assert.Equal(PromotionButtonVisualState.View, PromotionsHelper.GetButtonVisualState(popup, promotion));
+
+        PromotionActions.GetAction(f.Views.Library, f.Views.Shop.Purchases, popup, promotion)!.Invoke();
+        f.Settle();
+
+        Assert.Equal(f.Views.Collections.Characters.Name, f.CurrentView);
+        Assert.True(f.Navigation.CurrentViewContext!.TryGet(out CharactersPanelStateInfo? chosen));
+        Assert.Equal("zuri", chosen!.AutoSelectCharacter.Character);
+    }
+
+    [Fact]
+    public void The_home_buttons_open_popup_action_opens_the_promotions_popup()
+    {
+        using var f = new HomeScreensFixture();
+        f.Arrive();
+        ScheduledPromotionData promotion = ValuePack(f);
+
+        PromotionActions.GetAction(f.Views.Library, f.Views.Shop.Purchases, promotion.PromotionData!.HomeButtonPromotionDisplayData, promotion)!.Invoke();
+        f.Settle();
+
+        Assert.Equal(f.Views.Social.SingleProductPromotion.Name, f.CurrentView);
+        Assert.True(f.Navigation.CurrentViewContext!.TryGet(out ProductPromotionStateInfo? shown));
+        Assert.Same(promotion, shown!.ScheduledPromotionData);
+        Assert.Single(f.Navigation.SliceManager.ActiveSlices.OfType<SingleProductPromotionPopup>());
+    }
+
     private static ScheduledPromotionData ValuePack(HomeScreensFixture f)
     {
         GameDataStartup.EnsureLoaded();

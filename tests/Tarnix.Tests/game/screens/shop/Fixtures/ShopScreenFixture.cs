@@ -7,6 +7,7 @@ using ZOMA.Core.Logging;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Screens.Shop;
