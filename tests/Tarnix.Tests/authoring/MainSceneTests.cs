@@ -201,6 +201,14 @@ public sealed class MainSceneTests : IDisposable
         RunRecord death = Assert.Single(RunRecorder.Current!.Finished);
         Assert.Equal(RunRecord.Death, death.Ended);
 
+        // offline, without a promotion, the lower banner sells the coin doubler; the desktop has no store to buy it in
+        EndRunBanner banner = end._lowerBanner!;
+        Assert.True(banner._coinDoublerBanner!.ActiveSelf, "the coin doubler banner");
+        Assert.Equal(BaseShopMetaController.DoubleCoinsProductId, banner._doubleCoinsProduct?.Id);
+        banner._coinDoublerButton!.OnClick.Invoke();
+        host.RunUntil(() => banner._gotoShopBanner!.ActiveSelf, 60, "the store stand-in to say the purchase is not available");
+        Assert.False(ProfileManager.Upgrades.DoubleCoinsActive);
+
         end.QuitButton_OnClicked();
         host.RunUntil(() => CurrentView() == HomeViews.HomeViewName, 10, "the home view");
         host.RunUntil(() => content.CurrentState == "Reset", 10, "the run's end to be left");
