@@ -6,7 +6,8 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// What the end-of-run screen takes from the screens around home, set on its template once those exist:
-/// the purchase flow its coin doubler offers buy through.
+/// the purchase flow its coin doubler offers buy through, the top run and friends leaderboard in its two
+/// tabs, and its connect-to-the-social-network offer beside the character.
 /// </summary>
 internal static class EndRunHomeParts
 {
@@ -28,6 +29,17 @@ internal static class EndRunHomeParts
         foreach (EndRunCoinDoubler doubler in slice.GetComponentsInChildren<EndRunCoinDoubler>(true))
         {
             doubler._purchaseFlowController = purchases;
+        }
+
+        if (slice._tabs.Length == 2)
+        {
+            slice._topRunTab = EndRunSocialTabs.TopRun(slice._tabs[0]!, EndOfRunSlices.TabPanelSize, home.Social);
+            slice._leaderboardsTab = EndRunSocialTabs.Friends(slice._tabs[1]!, EndOfRunSlices.TabPanelSize, home.Social);
+        }
+
+        if (slice._endRunSequence != null && slice._endRunSequence.Transform.Parent is { } content)
+        {
+            slice._facebookWidget = SocialConnectParts.ConnectWidget(content, "Connect Widget", new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(-310f, 250f), new System.Numerics.Vector2(440f, 170f), false, home.Rewards?.System);
         }
     }
 

@@ -20,6 +20,9 @@ public static class EndOfRunSlices
     /// <summary>Where, in front of the end-of-run camera, the menu character stands: between the score and the play button.</summary>
     public static readonly Vector3 CharacterSpot = new(0f, 3.4f, 62f);
 
+    /// <summary>The size of each tab's panel, below the tabs' toggles.</summary>
+    public static readonly Vector2 TabPanelSize = new(980f, 270f);
+
     /// <summary>Where the new-high-score character's run ends, in front of its camera.</summary>
     public static readonly Vector3 HighscoreStage = new(0f, -2.7f, 40f);
 
@@ -228,18 +231,17 @@ public static class EndOfRunSlices
         return widget;
     }
 
+    /// <summary>The two tabs' toggles over their panels; the screens around home fill the panels with the top run and the friends leaderboard.</summary>
     private static void Tabs(Transform root, EndRunSlice slice)
     {
-        RectTransform tabs = UiParts.Box(root, "Tabs", Bottom, new Vector2(0f, 500f), new Vector2(980f, 300f));
+        RectTransform tabs = UiParts.Box(root, "Tabs", Bottom, new Vector2(0f, 495f), new Vector2(980f, 370f));
         RadioGroup group = tabs.SceneObject.AddComponent<RadioGroup>();
         ToggleButton topRun = UiParts.Toggle(tabs, "Top Run Toggle", string.Empty, Top, new Vector2(-245f, -45f), new Vector2(480f, 90f));
         LocalizeLabel(topRun.SceneObject.Transform.Find("Label")!.SceneObject, "ui.toprun.title");
         ToggleButton friends = UiParts.Toggle(tabs, "Friends Toggle", string.Empty, Top, new Vector2(245f, -45f), new Vector2(480f, 90f));
         LocalizeLabel(friends.SceneObject.Transform.Find("Label")!.SceneObject, "ui.endRun.friends");
-        SceneObject topRunPanel = UiParts.Panel(tabs, "Top Run Tab", Bottom, new Vector2(0f, 100f), new Vector2(980f, 200f), Panel).SceneObject;
-        Localized(topRunPanel.Transform, "Text", "ui.toprun.topRunUnranked", 50, Centre, Vector2.Zero, new Vector2(900f, 120f), Color.White);
-        SceneObject friendsPanel = UiParts.Panel(tabs, "Friends Tab", Bottom, new Vector2(0f, 100f), new Vector2(980f, 200f), Panel).SceneObject;
-        Localized(friendsPanel.Transform, "Text", "ui.run.highScore", 50, Centre, Vector2.Zero, new Vector2(900f, 120f), Color.White);
+        SceneObject topRunPanel = UiParts.Panel(tabs, "Top Run Tab", Bottom, new Vector2(0f, TabPanelSize.Y / 2f), TabPanelSize, Panel).SceneObject;
+        SceneObject friendsPanel = UiParts.Panel(tabs, "Friends Tab", Bottom, new Vector2(0f, TabPanelSize.Y / 2f), TabPanelSize, Panel).SceneObject;
         slice._radioGroup = group;
         slice._tabs = new[] { topRunPanel, friendsPanel };
         slice._forceSingleActiveTabOnAwake = true;
