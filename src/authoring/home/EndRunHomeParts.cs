@@ -7,7 +7,7 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>
 /// What the end-of-run screen takes from the screens around home, set on its template once those exist:
 /// the purchase flow its coin doubler offers buy through, the top run and friends leaderboard in its two
-/// tabs, and its connect-to-the-social-network offer beside the character.
+/// tabs, its connect-to-the-social-network offer beside the character, and its first-time popups.
 /// </summary>
 internal static class EndRunHomeParts
 {
@@ -31,6 +31,7 @@ internal static class EndRunHomeParts
             doubler._purchaseFlowController = purchases;
         }
 
+        slice._ftuePopupItems = home.Ftue.EndRunItems;
         if (slice._tabs.Length == 2)
         {
             slice._topRunTab = EndRunSocialTabs.TopRun(slice._tabs[0]!, EndOfRunSlices.TabPanelSize, home.Social);

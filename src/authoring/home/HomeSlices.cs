@@ -12,6 +12,11 @@ internal static class HomeSlices
 {
     public const string HomeSlice = "MainMenu";
     public const string HomeFtueSlice = "MainMenuFTUE";
+
+    /// <summary>The character-stage slots of the home popups that show a character.</summary>
+    private const int HoverboardsCharacterSlot = 0;
+    private const int UpdateAppCharacterSlot = 1;
+    private const int FeaturedCityCharacterSlot = 4;
     public const string TopBarSlice = "TopMenuBar";
     public const string BackgroundSlice = "ModularBackground";
 
@@ -64,7 +69,7 @@ internal static class HomeSlices
 
         MainMenuPopupHelper popups = slice.SceneObject.AddComponent<MainMenuPopupHelper>();
         popups._rateTarnixVantrelView = views.Rate;
-        popups._ftuePopupItems = new FTUEPopupItem?[] { views.FtueHoverboardsItem };
+        popups._ftuePopupItems = new FTUEPopupItem?[] { views.FtueHoverboardsItem }.Concat(views.Ftue.HomeItems).ToArray();
         popups._updateAppView = views.UpdateApp;
         popups._featuredCityPopup = views.FeaturedCity;
         popups._viewConfigLibrary = views.Library;
@@ -215,20 +220,22 @@ internal static class HomeSlices
         return slice.SceneObject;
     });
 
-    public static UpdateTheAppSlice UpdateApp() => Build<UpdateTheAppSlice>("UpdateTheApp", () =>
+    public static UpdateTheAppSlice UpdateApp(HomeViews views) => Build<UpdateTheAppSlice>("UpdateTheApp", () =>
     {
         UpdateTheAppSlice slice = UiParts.SliceRoot<UpdateTheAppSlice>("UpdateTheApp", CacheType.Uncached, out Transform canvas);
-        Image box = PopupBox(slice, canvas, new Vector2(900f, 800f));
-        Localized(box.Transform, "Header", "ui.update.title", 64, Centre, new Vector2(0f, 280f), new Vector2(820f, 120f), Ink);
-        Localized(box.Transform, "Content", "ui.update.text", 46, Centre, new Vector2(0f, 110f), new Vector2(820f, 200f), Ink);
-        Button(box.Transform, "Update Button", "ui.update.update", Centre, new Vector2(0f, -100f), new Vector2(560f, 130f), Accent, slice, nameof(UpdateTheAppSlice.ButtonAction));
-        ZOMAButton close = BackButton(box.Transform, "Close Button", "ui.update.later", Centre, new Vector2(0f, -260f), new Vector2(560f, 120f), Grey);
+        Image box = PopupBox(slice, canvas, new Vector2(900f, 1150f));
+        Localized(box.Transform, "Header", "ui.update.title", 64, Centre, new Vector2(0f, 470f), new Vector2(820f, 120f), Ink);
+        Localized(box.Transform, "Content", "ui.update.text", 46, Centre, new Vector2(0f, 300f), new Vector2(820f, 200f), Ink);
+        Button(box.Transform, "Update Button", "ui.update.update", Centre, new Vector2(0f, -340f), new Vector2(560f, 130f), Accent, slice, nameof(UpdateTheAppSlice.ButtonAction));
+        ZOMAButton close = BackButton(box.Transform, "Close Button", "ui.update.later", Centre, new Vector2(0f, -480f), new Vector2(560f, 120f), Grey);
         close.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(UpdateTheAppSlice.RecordViewSeen)));
         slice._closeButton = close.SceneObject;
+        slice._characterSelectionSystem = views.Run.CharacterSelection;
+        slice._characterGraphics = PopupCharacterStage.Build(slice, box.Transform, UpdateAppCharacterSlot, new Vector2(0f, -110f), new Vector2(300f, 340f), views.Run.CharacterSelection)._characterGraphics;
         return slice.SceneObject;
     });
 
-    public static FeaturedCityPopupSlice FeaturedCity() => Build<FeaturedCityPopupSlice>("FeaturedCityPopup", () =>
+    public static FeaturedCityPopupSlice FeaturedCity(HomeViews views) => Build<FeaturedCityPopupSlice>("FeaturedCityPopup", () =>
     {
         FeaturedCityPopupSlice slice = UiParts.SliceRoot<FeaturedCityPopupSlice>("FeaturedCityPopup", CacheType.Cached, out Transform canvas);
         Image box = PopupBox(slice, canvas, new Vector2(900f, 1000f));
@@ -244,15 +251,21 @@ internal static class HomeSlices
         ZOMAButton confirm = UiParts.Button(box.Transform, "Confirm Button", string.Empty, Centre, Vector2.Zero, new Vector2(560f, 130f), Accent, null, null);
         slice._confirmButton = confirm;
         slice._confirmButtonText = ButtonLabel(confirm).SceneObject.AddComponent<RichTextLocalized>();
+        slice._characterSelectionSystem = views.Run.CharacterSelection;
+        slice._menuCharacter = PopupCharacterStage.Build(slice, box.Transform, FeaturedCityCharacterSlot, new Vector2(-290f, 200f), new Vector2(260f, 320f), views.Run.CharacterSelection);
         return slice.SceneObject;
     });
 
     public static FTUEHoverboardSlice FtueHoverboardsPopup(HomeViews views) => Build<FTUEHoverboardSlice>("FTUEHoverboards", () =>
     {
         FTUEHoverboardSlice slice = UiParts.SliceRoot<FTUEHoverboardSlice>("FTUEHoverboards", CacheType.Uncached, out Transform canvas);
-        Image box = PopupBox(slice, canvas, new Vector2(900f, 700f));
-        Localized(box.Transform, "Header", "ftuePopups.ftueHoverboards.title", 60, Centre, new Vector2(0f, 260f), new Vector2(820f, 120f), Ink);
-        Localized(box.Transform, "Content", "ftuePopups.ftueHoverboards.text", 46, Centre, new Vector2(0f, 130f), new Vector2(820f, 160f), Ink);
+        Image box = PopupBox(slice, canvas, new Vector2(900f, 1100f));
+        Localized(box.Transform, "Header", "ftuePopups.ftueHoverboards.title", 60, Centre, new Vector2(0f, 400f), new Vector2(820f, 120f), Ink);
+        Localized(box.Transform, "Content", "ftuePopups.ftueHoverboards.text", 46, Centre, new Vector2(0f, 240f), new Vector2(820f, 160f), Ink);
+        slice._characterSelectionSystem = views.Run.CharacterSelection;
+        slice._characterGraphics = PopupCharacterStage.Build(slice, box.Transform, HoverboardsCharacterSlot, new Vector2(0f, -300f), new Vector2(320f, 400f), views.Run.CharacterSelection)._characterGraphics;
+
+        // the button stays on the centre of the screen, where a scripted tap lands
         ZOMAButton button = UiParts.Button(box.Transform, "Button", string.Empty, Centre, Vector2.Zero, new Vector2(600f, 140f), Accent, slice, nameof(FTUEHoverboardSlice.ButtonAction));
         TextLabel label = ButtonLabel(button);
         label.FontSize = 46;

@@ -71,6 +71,7 @@ public sealed class HomeViews
         Collections.UseSeasonHunt(Live.SeasonHunt);
 
         WorldTour = new WorldTourViews(this);
+        Ftue = new FtuePopups(this);
         Slice background = HomeSlices.Background();
         RunViews.AddSlice(Home, HomeSlices.TopBar(this));
         RunViews.AddSlice(Home, HomeSlices.Home(this));
@@ -82,14 +83,14 @@ public sealed class HomeViews
         RunViews.AddSlice(Dialog, SettingsSlices.Dialog());
         RunViews.AddSlice(AgeGate, SettingsSlices.AgeGate(this));
         RunViews.AddSlice(Rate, HomeSlices.Rate());
-        RunViews.AddSlice(UpdateApp, HomeSlices.UpdateApp());
-        RunViews.AddSlice(FeaturedCity, HomeSlices.FeaturedCity());
+        RunViews.AddSlice(UpdateApp, HomeSlices.UpdateApp(this));
+        RunViews.AddSlice(FeaturedCity, HomeSlices.FeaturedCity(this));
         RunViews.AddSlice(MultiplierTip, HomeSlices.MultiplierTip(this));
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         WorldTour.AddSlices();
         EndRunHomeParts.Install(this);
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
-        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).Concat(Live.All).Concat(Social.All).ToArray();
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).Concat(Live.All).Concat(Social.All).Concat(Ftue.All).ToArray();
     }
 
     public RunContent Run { get; }
@@ -146,6 +147,9 @@ public sealed class HomeViews
     public AdViews Ads => RunViews.Ads;
 
     public FTUEPopupItem FtueHoverboardsItem { get; }
+
+    /// <summary>The other first-time popups and their items.</summary>
+    public FtuePopups Ftue { get; }
 
     public ModularBackgroundContext MenuBackground { get; }
 

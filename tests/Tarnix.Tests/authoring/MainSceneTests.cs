@@ -207,6 +207,7 @@ public sealed class MainSceneTests : IDisposable
         Assert.IsType<LeaderboardsPanel>(end._leaderboardsTab);
         ConnectFacebookWidget connect = Assert.IsType<ConnectFacebookWidget>(end._facebookWidget);
         Assert.False(connect.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { FtuePopups.TokenBoxId, FtuePopups.ConnectCollectId }, end._ftuePopupItems.Cast<FTUEPopupItem>().Select(i => i.ID));
 
         // offline, without a promotion, the lower banner sells the coin doubler; the desktop has no store to buy it in
         EndRunBanner banner = end._lowerBanner!;
