@@ -75,12 +75,14 @@ internal static class PromotionSlices
         RectTransform offers = UiParts.Box(p, "Mini Offers", Centre, new Vector2(0f, 330f), new Vector2(900f, 400f));
         page._miniOffersGroup = offers.SceneObject;
         string[] offerKeys = ["ui.freeStuff.dailyVideo", "ui.freeStuff.freeCoins", "ui.freeStuff.scoreBooster", "ui.freeStuff.headStart", "ui.freeStuff.hoverboard"];
-        for (int i = 0; i < offerKeys.Length; i++)
-        {
-            Image row = UiParts.Panel(offers, "Offer " + i, Centre, new Vector2(0f, 160f - (i * 80f)), new Vector2(880f, 70f), new Color(0.85f, 0.87f, 0.93f));
-            Localized(row.Transform, "Name", offerKeys[i], 38, Centre, new Vector2(-200f, 0f), new Vector2(460f, 64f), Ink);
-            Localized(row.Transform, "Watch", "ui.freeStuff.watch", 34, Centre, new Vector2(320f, 0f), new Vector2(200f, 64f), Accent);
-        }
+        page._dailyVideoAdWatchingControl = Offer<DailyVideoAdWatchingControl>(offers, 0, offerKeys[0], views);
+        page._freeCoinsVideoAdWatchingControl = Offer<FreeCoinsAdWatchingControl>(offers, 1, offerKeys[1], views);
+        page._miniOfferAdWatchingControls =
+        [
+            Offer<MiniOfferAdWatchingControl>(offers, 2, offerKeys[2], views),
+            Offer<MiniOfferAdWatchingControl>(offers, 3, offerKeys[3], views),
+            Offer<MiniOfferAdWatchingControl>(offers, 4, offerKeys[4], views),
+        ];
 
         Image gift = UiParts.Panel(p, "Weekly Gift", Centre, new Vector2(0f, 0f), new Vector2(900f, 200f), new Color(0.95f, 0.72f, 0.15f, 0.95f));
         FreeStuffSocialProviderEntry entry = gift.SceneObject.AddComponent<FreeStuffSocialProviderEntry>();
@@ -164,6 +166,22 @@ internal static class PromotionSlices
         so.AddComponent<PromotionPopupBanner>();
         return so;
     }).Prototype.GetComponent<PromotionPopupBanner>()!;
+
+    /// <summary>A free-stuff row: the offer's name, the reward its next video gives, and its ads button under the row's control.</summary>
+    private static T Offer<T>(Transform offers, int index, string key, SocialViews views)
+        where T : RewardedAdWatchingControl, new()
+    {
+        Image row = UiParts.Panel(offers, "Offer " + index, Centre, new Vector2(0f, 160f - (index * 80f)), new Vector2(880f, 70f), new Color(0.85f, 0.87f, 0.93f));
+        Localized(row.Transform, "Name", key, 38, Centre, new Vector2(-260f, 0f), new Vector2(340f, 64f), Ink);
+        TextLabel reward = UiParts.Label(row.Transform, "Reward", string.Empty, 32, Centre, new Vector2(40f, 0f), new Vector2(240f, 64f), Ink);
+        AdsButtonWidget button = AdParts.Button(row.Transform, "Watch Button", Centre, new Vector2(320f, 0f), new Vector2(220f, 62f), views.Home.RunViews.ScreenVariables, views.Home.UserWarning, "ui.freeStuff.watch");
+        T control = AdParts.Control<T>(row.SceneObject, button);
+        RewardItemWidget visuals = reward.SceneObject.AddComponent<RewardItemWidget>();
+        visuals._itemVisualsSystem = views.Rewards.Visuals;
+        visuals._nameText = reward.SceneObject.AddComponent<ZOMA.Components.Localization.UILocalized>();
+        control._rewardVisuals = visuals;
+        return control;
+    }
 
     private static RewardItemWidget RewardCell(Transform parent, string name, Vector2 position, UIItemVisualsSystem visuals)
     {
