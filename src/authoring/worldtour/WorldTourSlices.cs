@@ -285,8 +285,7 @@ internal static class WorldTourSlices
         display._priceText = price;
         display._currencyIcon = coin;
         popup._purchaseButtonPriceDisplay = display;
-        ZOMAButton tryButton = Button(lockedGroup, "Try Button", "ui.city.tryForAd", Centre, new Vector2(130f, -75f), new Vector2(240f, 80f), Accent, null, null, 36);
-        popup._tryForAdClickable = tryButton;
+        popup._tryForAdButton = AdParts.Button(lockedGroup, "Try Button", Centre, new Vector2(130f, -75f), new Vector2(240f, 80f), views.Home.RunViews.ScreenVariables, views.Home.UserWarning, "ui.city.tryForAd");
         popup._temporaryTimeLabel = Written(lockedGroup, "Trial Length", 30, Centre, new Vector2(130f, -140f), new Vector2(260f, 40f));
         states.Add(new MapCityStateHelper { Element = lockedGroup.SceneObject, State = CityState.Locked });
 
