@@ -39,7 +39,9 @@ public static class RewardSlices
         slice._itemVisualsSystem = views.Visuals;
         slice._rewardDetailsView = views.DetailsView;
         slice._backHandlingEvent = views.BackKey;
-        slice._cityRevealWidget = UiParts.Label(tap, "City Reveal", string.Empty, 70, Centre, new Vector2(0f, 260f), new Vector2(900f, 200f), Gold).SceneObject;
+        RectTransform reveal = UiParts.Box(tap, "City Reveal", Centre, new Vector2(0f, 260f), new Vector2(900f, 900f));
+        reveal.SceneObject.SetActive(false);
+        slice._cityRevealWidget = reveal.SceneObject.AddComponent<CityRevealWidget>();
         slice._animationTargets!._allTargets.Add(tap);
         return slice.SceneObject;
     });
