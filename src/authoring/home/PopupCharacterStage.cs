@@ -6,9 +6,9 @@ using ZOMA.Components.UI;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// A popup's character: a menu-animated rig on a stage of its own far below the track, seen by a camera of
-/// its own and drawn into an image of the popup. Each popup takes its own <c>slot</c>, so no stage's camera
-/// sees another's character.
+/// A popup's character (or other 3D model): a menu-animated rig on a stage of its own far below the track, seen by
+/// a camera of its own and drawn into an image of the popup. Each popup takes its own <c>slot</c>, so no stage's
+/// camera sees another's model.
 /// </summary>
 internal static class PopupCharacterStage
 {
@@ -17,22 +17,9 @@ internal static class PopupCharacterStage
 
     public static MenuCharacter Build(Slice slice, Transform parent, int slot, Vector2 position, Vector2 size, CharacterSelectionSystem? selection)
     {
-        var origin = new Vector3(slot * SlotSpacing, StageDepth, 0f);
-        var stage = new SceneObject("Character Stage");
-        stage.Transform.SetParent(slice.Transform, false);
-        stage.Transform.Position = origin;
-        var cameraObject = new SceneObject("Character Camera");
-        cameraObject.Transform.SetParent(slice.Transform, false);
-        cameraObject.Transform.Position = origin + new Vector3(0f, 7f, 24f);
-        cameraObject.Transform.LookAt(origin + new Vector3(0f, 7f, 0f));
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.Nothing;
-        camera.CullingMask = 0;
-        camera.FieldOfView = 40f;
-        camera.Depth = -50f;
-
+        Transform stage = Stage(slice, parent, slot, position, size, new Vector3(0f, 7f, 24f), new Vector3(0f, 7f, 0f), "Character");
         CharacterGraphics graphics = CharacterRig.Build("Popup Character");
-        graphics.Transform.SetParent(stage.Transform, false);
+        graphics.Transform.SetParent(stage, false);
         graphics.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0f, 0f);
         graphics.Animator!.RuntimeAnimatorController = CharacterAnimations.MenuController;
         MenuCharacter character = graphics.SceneObject.AddComponent<MenuCharacter>();
@@ -42,8 +29,31 @@ internal static class PopupCharacterStage
         character._defaultPose = MenuCharacter.PoseType.Scroll;
         graphics.SceneObject.SetLayerRecursively(CollectionViews.ModelLayer);
         graphics.SceneObject.SetActive(false);
+        return character;
+    }
 
-        RectTransform rect = UiParts.Box(parent, "Character Image", new Vector2(0.5f, 0.5f), position, size);
+    /// <summary>
+    /// A stage of its own for 3D models, seen from <paramref name="cameraOffset"/> towards <paramref name="lookAt"/> and drawn
+    /// into an image of <paramref name="size"/> at <paramref name="position"/> under <paramref name="parent"/>; what is put
+    /// under the returned stage shows in the image as it comes and goes.
+    /// </summary>
+    public static Transform Stage(Slice slice, Transform parent, int slot, Vector2 position, Vector2 size, Vector3 cameraOffset, Vector3 lookAt, string name)
+    {
+        var origin = new Vector3(slot * SlotSpacing, StageDepth, 0f);
+        var stage = new SceneObject(name + " Stage");
+        stage.Transform.SetParent(slice.Transform, false);
+        stage.Transform.Position = origin;
+        var cameraObject = new SceneObject(name + " Camera");
+        cameraObject.Transform.SetParent(slice.Transform, false);
+        cameraObject.Transform.Position = origin + cameraOffset;
+        cameraObject.Transform.LookAt(origin + lookAt);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Nothing;
+        camera.CullingMask = 0;
+        camera.FieldOfView = 40f;
+        camera.Depth = -50f;
+
+        RectTransform rect = UiParts.Box(parent, name + " Image", new Vector2(0.5f, 0.5f), position, size);
         rect.SceneObject.SetActive(false);
         RenderImage image = rect.SceneObject.AddComponent<RenderImage>();
         image._camera = camera;
@@ -51,6 +61,6 @@ internal static class PopupCharacterStage
         image.RaycastTarget = false;
         rect.SceneObject.AddComponent<RenderImageFollowsTarget>()._image = image;
         rect.SceneObject.SetActive(true);
-        return character;
+        return stage.Transform;
     }
 }

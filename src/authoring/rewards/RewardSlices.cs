@@ -8,6 +8,9 @@ namespace ZOMA.Tarnix.Authoring;
 public static class RewardSlices
 {
     public const string HomeSlice = "RewardsHome";
+
+    /// <summary>The stage slot of the details' season token, apart from the popups' characters.</summary>
+    private const int SeasonTokenSlot = 8;
     public const string SingleRewardSlice = "GetSingleReward";
     public const string DetailsSlice = "RewardDetails";
     public const string OpenLootboxSlice = "OpenLootbox";
@@ -76,7 +79,16 @@ public static class RewardSlices
         TextLabel bonus = UiParts.Label(ad.Transform, "Label", "x2", 56, Centre, Vector2.Zero, new Vector2(540f, 110f));
         slice._adWatchingControl = ad.SceneObject;
         MultiplierVideo(slice, ad, bonus);
-        slice._seasonHuntTitle = UiParts.Label(box.Transform, "Season Hunt", string.Empty, 40, Centre, new Vector2(0f, 230f), new Vector2(860f, 60f), Ink).SceneObject;
+        TextLabel seasonTitle = UiParts.Label(box.Transform, "Season Hunt", string.Empty, 40, Centre, new Vector2(0f, 250f), new Vector2(860f, 60f), Ink);
+        seasonTitle.SceneObject.AddComponent<ZOMA.Components.Localization.RichTextLocalized>().SetKey("ui.collection.seasonHunt");
+        slice._seasonHuntTitle = seasonTitle.SceneObject;
+
+        // the season's menu token turns on a stage of its own beside the title
+        slice._seasonHuntTokenParent = PopupCharacterStage.Stage(slice, box.Transform, SeasonTokenSlot, new Vector2(-300f, 250f), new Vector2(110f, 110f), new Vector3(0f, 0f, 150f), Vector3.Zero, "Season Token");
+        slice._seasonHuntImage = box.Transform.Find("Season Token Image")!.SceneObject;
+        SeasonTokenAssetSystem tokens = DataAsset.Create<SeasonTokenAssetSystem>("RewardDetailsSeasonTokens");
+        tokens._defaultToken = SeasonTokenContent.DefaultTokenId;
+        slice._seasonTokenAssetSystem = tokens;
         slice._animationTargets!._defaultPanel = box.SceneObject.RectTransform;
         slice._animationTargets._allTargets.Add(box.SceneObject.RectTransform!);
         return slice.SceneObject;
