@@ -120,7 +120,8 @@ internal static class HomeSlices
             PromotionMenuButton promotion = button.SceneObject.AddComponent<PromotionMenuButton>();
             promotion._button = button;
             promotion._purchaseFlowController = views.Shop.Purchases;
-            promotion._iconImage = button.SceneObject.GetComponent<Image>();
+            promotion._backgroundImage = button.SceneObject.GetComponent<Image>();
+            promotion._iconImage = PromotionIcon(button.Transform, promotion);
             TextLabel time = Written(button.Transform, "Time Left", 34, Centre, Vector2.Zero, new Vector2(210f, 100f), Ink);
             UITimeIndicator indicator = time.SceneObject.AddComponent<UITimeIndicator>();
             indicator.TextField = time;
@@ -133,6 +134,22 @@ internal static class HomeSlices
         widget._deroVavButton = OpenButton(column, "First Purchase Character", "ui.home.bonusCharacter", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Warm, views.Shop.MiniStore, 34).SceneObject;
         widget._freeTokenBoxButton = OpenButton(column, "Free Token Box", "ui.home.freeTokenBox", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Gold, views.Shop.Shop, 34).SceneObject;
         return widget;
+    }
+
+    /// <summary>A promotion button's icon at its left: a built-in sprite by id, or an image from a web address; a circle when neither shows.</summary>
+    private static Image PromotionIcon(Transform button, PromotionMenuButton promotion)
+    {
+        Image icon = UiParts.Panel(button, "Icon", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(60f, 60f), Color.White);
+        icon.RaycastTarget = false;
+        ImageLoader loader = icon.SceneObject.AddComponent<ImageLoader>();
+        loader.TargetImage = icon;
+        WebImageLoader web = icon.SceneObject.AddComponent<WebImageLoader>();
+        web.TargetImage = icon;
+        promotion._widgetIconLoader = loader;
+        promotion._webIconLoader = web;
+        promotion._defaultIcon = GalleryKit.Circle;
+        icon.Sprite = GalleryKit.Circle;
+        return icon;
     }
 
     /// <summary>The daily video at the right edge under the daily event, clear of the runner and of the centre where a tap starts the run.</summary>
