@@ -35,6 +35,7 @@ public sealed class HomeViews
         Run = run;
         RunViews = runViews;
         Rewards = rewards;
+        rewards?.UseModels(run.CharacterSelection, run.Hoverboards);
         Home = View(HomeViewName, ViewOcclusion.FullScreen, true);
         HomeFtue = View(HomeFtueViewName, ViewOcclusion.FullScreen, true);
         Settings = View(SettingsViewName, ViewOcclusion.FullScreen, true);

@@ -15,9 +15,13 @@ internal static class PopupCharacterStage
     private const float StageDepth = -3000f;
     private const float SlotSpacing = 200f;
 
-    public static MenuCharacter Build(Slice slice, Transform parent, int slot, Vector2 position, Vector2 size, CharacterSelectionSystem? selection)
+    public static MenuCharacter Build(Slice slice, Transform parent, int slot, Vector2 position, Vector2 size, CharacterSelectionSystem? selection) =>
+        Build(slice, parent, slot, position, size, selection, new Vector3(0f, 7f, 24f), new Vector3(0f, 7f, 0f));
+
+    /// <summary>A character seen from <paramref name="cameraOffset"/> towards <paramref name="lookAt"/>, as a rider whose board shows under its feet.</summary>
+    public static MenuCharacter Build(Slice slice, Transform parent, int slot, Vector2 position, Vector2 size, CharacterSelectionSystem? selection, Vector3 cameraOffset, Vector3 lookAt)
     {
-        Transform stage = Stage(slice, parent, slot, position, size, new Vector3(0f, 7f, 24f), new Vector3(0f, 7f, 0f), "Character");
+        Transform stage = Stage(slice, parent, slot, position, size, cameraOffset, lookAt, "Character");
         CharacterGraphics graphics = CharacterRig.Build("Popup Character");
         graphics.Transform.SetParent(stage, false);
         graphics.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0f, 0f);
@@ -27,7 +31,12 @@ internal static class PopupCharacterStage
         character._randomContainer = CharacterContent.AnimationConfigChannels._randomContainer;
         character._characterSystem = selection;
         character._defaultPose = MenuCharacter.PoseType.Scroll;
-        graphics.SceneObject.SetLayerRecursively(CollectionViews.ModelLayer);
+        // the project's layers are registered by the game; a host without them keeps the default layer
+        if (CollectionViews.ModelLayer >= 0)
+        {
+            graphics.SceneObject.SetLayerRecursively(CollectionViews.ModelLayer);
+        }
+
         graphics.SceneObject.SetActive(false);
         return character;
     }
