@@ -363,6 +363,9 @@ EN.update({
     "currencies.Coins.rewardText": "{0} coins", "currencies.Keys.rewardText": "{0} keys",
     "characters.kelvo.name": "Kelvo", "characters.zuri.name": "Zuri", "boards.default.name": "Classic", "boards.zapper.name": "Zapper",
     "cities.harbor.name": "Harbor", "cities.canyon.name": "Canyon", "cities.metro.name": "Metro",
+    "cities.harbor.flavorText": "Run the docks between the cranes!", "cities.harbor.flavorSubText": "Watch out for the forklifts.",
+    "cities.canyon.flavorText": "Race the rails through the red rocks!", "cities.canyon.flavorSubText": "The sun never sets on the canyon.",
+    "cities.metro.flavorText": "Dash through the city's busiest lines!", "cities.metro.flavorSubText": "Mind the gap.",
 })
 DE.update({
     "products.coins.name": "Münzen", "products.keys.name": "Schlüssel", "products.hoverboards.name": "Hoverboards",
@@ -371,6 +374,9 @@ DE.update({
     "currencies.Coins.rewardText": "{0} Münzen", "currencies.Keys.rewardText": "{0} Schlüssel",
     "characters.kelvo.name": "Kelvo", "characters.zuri.name": "Zuri", "boards.default.name": "Klassik", "boards.zapper.name": "Zapper",
     "cities.harbor.name": "Hafen", "cities.canyon.name": "Schlucht", "cities.metro.name": "Metro",
+    "cities.harbor.flavorText": "Lauf über die Docks zwischen den Kränen!", "cities.harbor.flavorSubText": "Vorsicht vor den Gabelstaplern.",
+    "cities.canyon.flavorText": "Flitz über die Gleise durch die roten Felsen!", "cities.canyon.flavorSubText": "In der Schlucht geht die Sonne nie unter.",
+    "cities.metro.flavorText": "Sprinte über die vollsten Linien der Stadt!", "cities.metro.flavorSubText": "Achte auf den Spalt.",
 })
 RU.update({
     "products.coins.name": "Монеты", "products.keys.name": "Ключи", "products.hoverboards.name": "Ховерборды",
@@ -379,6 +385,9 @@ RU.update({
     "currencies.Coins.rewardText": "Монеты: {0}", "currencies.Keys.rewardText": "Ключи: {0}",
     "characters.kelvo.name": "Кельво", "characters.zuri.name": "Зури", "boards.default.name": "Классика", "boards.zapper.name": "Заппер",
     "cities.harbor.name": "Гавань", "cities.canyon.name": "Каньон", "cities.metro.name": "Метро",
+    "cities.harbor.flavorText": "Беги по докам между кранами!", "cities.harbor.flavorSubText": "Берегись погрузчиков.",
+    "cities.canyon.flavorText": "Мчись по рельсам среди красных скал!", "cities.canyon.flavorSubText": "Над каньоном солнце не заходит.",
+    "cities.metro.flavorText": "Несись по самым людным линиям города!", "cities.metro.flavorSubText": "Осторожно, зазор.",
 })
 AR.update({
     "products.coins.name": "عملات", "products.keys.name": "مفاتيح", "products.hoverboards.name": "ألواح طائرة",
@@ -387,6 +396,9 @@ AR.update({
     "currencies.Coins.rewardText": "{0} عملة", "currencies.Keys.rewardText": "{0} مفتاح",
     "characters.kelvo.name": "كيلفو", "characters.zuri.name": "زوري", "boards.default.name": "كلاسيكي", "boards.zapper.name": "زابر",
     "cities.harbor.name": "الميناء", "cities.canyon.name": "الوادي", "cities.metro.name": "المترو",
+    "cities.harbor.flavorText": "اركض على الأرصفة بين الرافعات!", "cities.harbor.flavorSubText": "احذر من الرافعات الشوكية.",
+    "cities.canyon.flavorText": "تسابق على القضبان بين الصخور الحمراء!", "cities.canyon.flavorSubText": "الشمس لا تغيب عن الوادي.",
+    "cities.metro.flavorText": "انطلق عبر أكثر خطوط المدينة ازدحاماً!", "cities.metro.flavorSubText": "انتبه للفجوة.",
 })
 
 # The end of a run and the pause: the count-up, the new high score, the lower banner and the quit confirmation.

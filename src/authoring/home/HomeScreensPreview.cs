@@ -23,11 +23,12 @@ public sealed class HomeScreensPreview : Component
     public const string CityExpiredScene = "world-tour-expired";
     public const string FtueMissionsScene = "home-ftue-missions";
     public const string FtueTokenBoxScene = "home-ftue-token-box";
+    public const string FeaturedCityScene = "home-featured-city";
 
     /// <summary>The locked city the locked-city scene turns the globe to.</summary>
     public const string LockedCityId = "metro";
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene, WorldTourScene, WorldTourLockedScene, CityRevealScene, CityListScene, CityExpiredScene, FtueMissionsScene, FtueTokenBoxScene };
+    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene, WorldTourScene, WorldTourLockedScene, CityRevealScene, CityListScene, CityExpiredScene, FtueMissionsScene, FtueTokenBoxScene, FeaturedCityScene };
 
     private int _frames;
 
@@ -48,14 +49,15 @@ public sealed class HomeScreensPreview : Component
         ProfileManager.StartNewProfile();
         ProfileManager.Tutorial = new TutorialModel { RunTutorialCompleted = true, FinalHoverboardNudgeShown = true };
         ProfileManager.ActiveProfile.Stats.SetHighscore(12345);
-        if (scene is WorldTourScene or WorldTourLockedScene or CityRevealScene or CityListScene or CityExpiredScene or FtueMissionsScene or FtueTokenBoxScene)
+        if (scene is WorldTourScene or WorldTourLockedScene or CityRevealScene or CityListScene or CityExpiredScene or FtueMissionsScene or FtueTokenBoxScene or FeaturedCityScene)
         {
             LoadCities();
         }
 
-        if (scene is CityExpiredScene or FtueMissionsScene or FtueTokenBoxScene)
+        if (scene is CityExpiredScene or FtueMissionsScene or FtueTokenBoxScene or FeaturedCityScene)
         {
-            // the featured city's welcome has been seen, so home shows no popup of its own under it
+            // the featured city's welcome has been seen, so home shows no popup of its own under it (the
+            // featured-city scene opens it itself once the character bundles are up)
             GameStateManager.Instance.CityController.FlagFeaturedCityPopupAsShown();
         }
 
@@ -115,10 +117,17 @@ public sealed class HomeScreensPreview : Component
             FtueTokenBoxScene => views.Ftue.TokenBox,
             _ => null,
         };
-        if (next == views.Ftue.Missions && AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+        if (_scene == FeaturedCityScene)
+        {
+            var context = new NavigationContext(views.FeaturedCity, true);
+            context.Set(new FeaturedCityStateInfo { cityId = GameStateManager.Instance.CityController.FeaturedCity?.ID ?? string.Empty });
+            next = views.FeaturedCity;
+            OpenWithBundles(navigation, context);
+        }
+        else if (next == views.Ftue.Missions)
         {
             // the popup's character loads its outfit from the character bundles
-            bundles.InitializeAsync(() => navigation.QueueNavigation(new NavigationContext(views.Ftue.Missions, true), true));
+            OpenWithBundles(navigation, new NavigationContext(views.Ftue.Missions, true));
         }
         else if (next != null)
         {
@@ -128,6 +137,19 @@ public sealed class HomeScreensPreview : Component
             }
 
             navigation.QueueNavigation(new NavigationContext(next, true), true);
+        }
+    }
+
+    /// <summary>Opens a popup whose character loads from the character bundles once they are up.</summary>
+    private static void OpenWithBundles(NavigationManager navigation, NavigationContext context)
+    {
+        if (AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+        {
+            bundles.InitializeAsync(() => navigation.QueueNavigation(context, true));
+        }
+        else
+        {
+            navigation.QueueNavigation(context, true);
         }
     }
 

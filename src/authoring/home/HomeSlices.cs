@@ -287,14 +287,15 @@ internal static class HomeSlices
         ImageLoader loader = icon.SceneObject.AddComponent<ImageLoader>();
         loader.TargetImage = icon;
         slice._cityIconLoader = loader;
-        RectTransform descriptions = UiParts.Box(box.Transform, "Descriptions", Centre, new Vector2(0f, -250f), new Vector2(820f, 260f));
+        RectTransform descriptions = UiParts.Box(box.Transform, "Descriptions", Centre, new Vector2(150f, -280f), new Vector2(520f, 300f));
         slice._descriptonsRoot = descriptions;
         slice._descriptionTextPairContainer = DescriptionTemplate();
         ZOMAButton confirm = UiParts.Button(box.Transform, "Confirm Button", string.Empty, Centre, Vector2.Zero, new Vector2(560f, 130f), Accent, null, null);
         slice._confirmButton = confirm;
         slice._confirmButtonText = ButtonLabel(confirm).SceneObject.AddComponent<RichTextLocalized>();
         slice._characterSelectionSystem = views.Run.CharacterSelection;
-        slice._menuCharacter = PopupCharacterStage.Build(slice, box.Transform, FeaturedCityCharacterSlot, new Vector2(-290f, 200f), new Vector2(260f, 320f), views.Run.CharacterSelection);
+        // the season's character stands in the lower half, beside the city's flavour texts
+        slice._menuCharacter = PopupCharacterStage.Build(slice, box.Transform, FeaturedCityCharacterSlot, new Vector2(-270f, -280f), new Vector2(300f, 400f), views.Run.CharacterSelection);
         return slice.SceneObject;
     });
 
@@ -374,10 +375,10 @@ internal static class HomeSlices
         Template.FromBuilder("CityDescription", () =>
         {
             var root = new SceneObject("City Description", ui: true);
-            root.RectTransform!.SizeDelta = new Vector2(820f, 240f);
+            root.RectTransform!.SizeDelta = new Vector2(520f, 300f);
             DescriptionTextPairContainer container = root.AddComponent<DescriptionTextPairContainer>();
-            container._mainText = Written(root.Transform, "Main Text", 46, Centre, new Vector2(0f, 50f), new Vector2(820f, 120f), Ink);
-            container._subText = Written(root.Transform, "Sub Text", 38, Centre, new Vector2(0f, -60f), new Vector2(820f, 100f), Grey);
+            container._mainText = Written(root.Transform, "Main Text", 44, Centre, new Vector2(0f, 60f), new Vector2(520f, 160f), Ink);
+            container._subText = Written(root.Transform, "Sub Text", 36, Centre, new Vector2(0f, -90f), new Vector2(520f, 120f), Grey);
             return root;
         }).Prototype.GetComponent<DescriptionTextPairContainer>()!;
 
