@@ -48,28 +48,37 @@ internal static class PopupCharacterStage
     /// </summary>
     public static Transform Stage(Slice slice, Transform parent, int slot, Vector2 position, Vector2 size, Vector3 cameraOffset, Vector3 lookAt, string name)
     {
-        var origin = new Vector3(slot * SlotSpacing, StageDepth, 0f);
-        var stage = new SceneObject(name + " Stage");
-        stage.Transform.SetParent(slice.Transform, false);
-        stage.Transform.Position = origin;
-        var cameraObject = new SceneObject(name + " Camera");
-        cameraObject.Transform.SetParent(slice.Transform, false);
-        cameraObject.Transform.Position = origin + cameraOffset;
-        cameraObject.Transform.LookAt(origin + lookAt);
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.ClearFlags = CameraClearFlags.Nothing;
-        camera.CullingMask = 0;
-        camera.FieldOfView = 40f;
-        camera.Depth = -50f;
-
+        Transform stage = ModelStage(slice.Transform, slot, cameraOffset, lookAt, name, out Camera camera);
         RectTransform rect = UiParts.Box(parent, name + " Image", new Vector2(0.5f, 0.5f), position, size);
         rect.SceneObject.SetActive(false);
         RenderImage image = rect.SceneObject.AddComponent<RenderImage>();
         image._camera = camera;
-        image.Target = stage;
+        image.Target = stage.SceneObject;
         image.RaycastTarget = false;
         rect.SceneObject.AddComponent<RenderImageFollowsTarget>()._image = image;
         rect.SceneObject.SetActive(true);
+        return stage;
+    }
+
+    /// <summary>
+    /// A stage far below the track and a camera of its own looking at it from <paramref name="cameraOffset"/>
+    /// towards <paramref name="lookAt"/>; the camera draws nothing itself, only the render images that use it.
+    /// </summary>
+    public static Transform ModelStage(Transform owner, int slot, Vector3 cameraOffset, Vector3 lookAt, string name, out Camera camera)
+    {
+        var origin = new Vector3(slot * SlotSpacing, StageDepth, 0f);
+        var stage = new SceneObject(name + " Stage");
+        stage.Transform.SetParent(owner, false);
+        stage.Transform.Position = origin;
+        var cameraObject = new SceneObject(name + " Camera");
+        cameraObject.Transform.SetParent(owner, false);
+        cameraObject.Transform.Position = origin + cameraOffset;
+        cameraObject.Transform.LookAt(origin + lookAt);
+        camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Nothing;
+        camera.CullingMask = 0;
+        camera.FieldOfView = 40f;
+        camera.Depth = -50f;
         return stage.Transform;
     }
 }
