@@ -1,4 +1,3 @@
-using Engine;
 using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix;

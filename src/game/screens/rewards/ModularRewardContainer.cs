@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Components.Localization;
-using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;

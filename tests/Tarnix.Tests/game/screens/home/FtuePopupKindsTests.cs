@@ -2,7 +2,6 @@ using Engine;
 using Tarnix.Tests.Game.Screens.Shop;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
-using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Game.Screens.Home;
 
