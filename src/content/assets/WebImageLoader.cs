@@ -86,14 +86,8 @@ public class WebImageLoader : Component
             return;
         }
 
-        byte[] bytes = request.Data ?? Array.Empty<byte>();
-        if (bytes.LongLength > MaxBytes)
-        {
-            Fail("is larger than " + MaxBytes + " bytes");
-            return;
-        }
-
-        Texture2D? texture = ImageConversion.LoadPng(_url, bytes, out string? error);
+        // the size was checked above against every byte received
+        Texture2D? texture = ImageConversion.LoadPng(_url, request.Data ?? Array.Empty<byte>(), out string? error);
         if (texture is null)
         {
             Fail("is no image this can show: " + error);

@@ -84,6 +84,27 @@ public sealed class WebImageLoaderTests
         Assert.Same(fallback, image.Sprite);
     }
 
+    [Fact]
+    public void TheSameAddressAskedForAgainKeepsItsDownloadAndAnEmptyOneShowsTheDefaultAtOnce()
+    {
+        using var host = new HeadlessHost();
+        using var server = new LoopbackServer();
+        server.AddFile("a.png", Texture2D.Solid(Color.White, 4, 4).EncodeToPNG());
+        (WebImageLoader loader, Image image, Sprite fallback) = Loader();
+        loader.RequestImage(server.Url("files/a.png"), fallback);
+        Drive(host, loader);
+        Sprite first = loader.DownloadedSprite!;
+
+        loader.RequestImage(server.Url("files/a.png"), fallback);
+        Assert.False(loader.IsLoading);
+        Assert.Same(first, image.Sprite);
+
+        loader.RequestImage(string.Empty, fallback);
+        Assert.False(loader.IsLoading);
+        Assert.Same(fallback, image.Sprite);
+        Assert.Null(loader.DownloadedSprite);
+    }
+
     [Theory]
     [InlineData("https://cdn.example.test/promo.png", true)]
     [InlineData("HTTP://127.0.0.1/promo.png", true)]

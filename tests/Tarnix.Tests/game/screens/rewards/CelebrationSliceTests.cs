@@ -18,7 +18,7 @@ public class CelebrationSliceTests
 
         Assert.Equal(new CharacterOutfitIdentifier("zuri", "sport"), slice.DisplayedCharacter);
         Assert.False(slice.IsDefaultOutfit);
-        Assert.NotEqual(string.Empty, slice._outfitNameLabel!.Text);
+        Assert.Equal(ZOMA.Components.Localization.LocalizationHelper.GetOutfitName("zuri", "sport"), slice._outfitNameLabel!.Text);
         Assert.False(slice._seasonHuntTitle!.ActiveSelf);
 
         slice._tapToContinueTime = 1_000f;
@@ -33,7 +33,7 @@ public class CelebrationSliceTests
     }
 
     [Fact]
-    public void TheCharactersFirstOutfitIsShownUnderTheCharactersName()
+    public void TheCharactersFirstOutfitIsShownUnderTheCharactersNameWithTheSeasonHuntsTitleWhenItCameFromThere()
     {
         using var f = new RewardScreensFixture(RewardsPreview.CharacterScene, shippedBundles: true);
         f.Host.RunUntil(() => f.CurrentView == RewardViews.CharacterViewName, 200, "the character celebration");
@@ -43,17 +43,19 @@ public class CelebrationSliceTests
         slice.OnTapToContinue();
         f.Settle();
 
-        f.Views.System.ShowRewardView(new RewardItemData { Type = RewardType.Character, ID = "kelvo" }, RewardPlacement.Store, null, null);
+        f.Views.System.ShowRewardView(new RewardItemData { Type = RewardType.Character, ID = "kelvo.default" }, RewardPlacement.SeasonHuntRewards, null, new SeasonHuntRewardStateInfo());
         f.Settle();
         f.Host.RunUntil(() => slice._characterModel!.SceneObject.ActiveSelf, 600, "the outfit to load");
 
+        Assert.True(slice._seasonHuntTitle!.ActiveSelf);
+        Assert.True(slice._seasonHuntTokenRoot!.ActiveSelf);
         Assert.True(slice.IsDefaultOutfit);
         Assert.Equal(new CharacterOutfitIdentifier("kelvo", "default"), slice.DisplayedCharacter);
         Assert.Equal(ZOMA.Components.Localization.LocalizationHelper.GetCharacterName("kelvo"), slice._outfitNameLabel!.Text);
     }
 
     [Fact]
-    public void AnOutfitArrivingAfterItsShowingEndedIsDropped()
+    public void AnOutfitArrivingAfterItsShowingEndedIsDroppedEvenWhenTheSliceShowsAgain()
     {
         using var f = new RewardScreensFixture(RewardsPreview.CharacterScene, shippedBundles: true);
         f.Host.RunUntil(() => f.CurrentView == RewardViews.CharacterViewName, 200, "the character celebration");
@@ -68,7 +70,14 @@ public class CelebrationSliceTests
         var late = new CountingOutfit();
         slice.OnOutfitLoaded(showing, late);
         Assert.False(slice._characterModel.SceneObject.ActiveSelf);
+
+        // nor once the cached slice shows the next reward
+        f.Views.System.ShowRewardView(new RewardItemData { Type = RewardType.Character, ID = "kelvo" }, RewardPlacement.Store, null, null);
+        f.Settle();
+        Assert.NotEqual(showing, slice.Showing);
+        slice.OnOutfitLoaded(showing, late);
         Assert.Equal(0, late.Applied);
+        Assert.Equal(new CharacterOutfitIdentifier("kelvo", "default"), slice.DisplayedCharacter);
     }
 
     [Fact]
