@@ -9,7 +9,8 @@ namespace Desktop;
 /// <summary>
 /// Draws the canvases after the cameras from the engine's batched draw list: one draw per texture
 /// (or font) and clip state, masks as scissor rectangles, glyphs from Raylib font atlases placed
-/// where the engine laid them out.
+/// where the engine laid them out. A batch of a material with a shader of its own (the city icon's wipe and shine)
+/// draws with that shader and the material's progress.
 /// </summary>
 internal sealed class UIRenderer : IDisposable
 {
@@ -19,6 +20,7 @@ internal sealed class UIRenderer : IDisposable
 
     private readonly CanvasRenderList _list = new();
     private readonly TextureCache _textures;
+    private readonly UIMaterialShaders _materials = new();
     private readonly Dictionary<int, FontAtlas> _atlases = new();
     private readonly Dictionary<string, Task<FontAtlasImage?>> _preparing = new(StringComparer.Ordinal);
     private bool _quiet;
@@ -121,6 +123,7 @@ internal sealed class UIRenderer : IDisposable
         }
 
         _atlases.Clear();
+        _materials.Dispose();
         foreach (Task<FontAtlasImage?> preparing in _preparing.Values)
         {
             DisposeWhenDone(preparing);
@@ -200,6 +203,7 @@ internal sealed class UIRenderer : IDisposable
         Dump?.BeginOverlayBatch(clipChanged, scissor, texture, TriangleLimitStep);
         IReadOnlyList<UiVertex2D> verts = _list.Vertices;
         IReadOnlyList<int> indices = _list.Indices;
+        bool shaded = _materials.Begin(batch.Material);
         Begin(texture.Id);
         for (int i = batch.IndexStart; i < batch.IndexStart + batch.IndexCount; i++)
         {
@@ -213,6 +217,10 @@ internal sealed class UIRenderer : IDisposable
         }
 
         Rlgl.End();
+        if (shaded)
+        {
+            UIMaterialShaders.End();
+        }
     }
 
     private void DrawGlyphs(UIBatch batch, int screenHeight, bool clipChanged, (int, int, int, int)? scissor)

@@ -16,7 +16,10 @@ public abstract class Graphic : Component, IPointerTarget
     private Material? _material;
     private bool _verticesDirty = true;
     private bool _materialDirty = true;
-    private bool _queued;
+    // the graphic that this one's queue entry was made for: a copy made while its original waits in
+    // the rebuild queue holds the original here (a memberwise copy, not remapped), so it queues itself
+    [NonSerialized]
+    private Graphic? _queuedAs;
     private Vector2 _builtSize = new(float.NaN, float.NaN);
 
     public static Material DefaultGraphicMaterial => defaultMaterial.Value ??= new Material("UI/Default") { Name = "Default UI Material" };
@@ -159,7 +162,7 @@ public abstract class Graphic : Component, IPointerTarget
         for (int i = 0; i < dirty.Count; i++)
         {
             Graphic g = dirty[i];
-            g._queued = false;
+            g._queuedAs = null;
             if (!g.IsDestroyed && g.IsActiveAndEnabled)
             {
                 if (g._materialDirty)
@@ -177,9 +180,9 @@ public abstract class Graphic : Component, IPointerTarget
 
     private void Queue()
     {
-        if (!_queued)
+        if (!ReferenceEquals(_queuedAs, this))
         {
-            _queued = true;
+            _queuedAs = this;
             UISystem.DirtyGraphics.Add(this);
         }
     }

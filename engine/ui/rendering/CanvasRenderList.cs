@@ -16,6 +16,7 @@ public sealed class CanvasRenderList
     private Texture? _batchTexture;
     private int _batchFont = -2;
     private Rect? _batchClip;
+    private Material? _batchMaterial;
     private int _batchIndexStart;
     private int _batchVertexStart;
     private int _builtVersion;
@@ -44,6 +45,7 @@ public sealed class CanvasRenderList
         _batchTexture = null;
         _batchFont = -2;
         _batchClip = null;
+        _batchMaterial = null;
         _batchIndexStart = 0;
         _batchVertexStart = 0;
         GraphicCount = 0;
@@ -130,7 +132,7 @@ public sealed class CanvasRenderList
         {
             for (int quad = 0; quad < source.Count / 4; quad++)
             {
-                Open(null, (int)source[quad * 4].Uv1.Y, clip);
+                Open(null, (int)source[quad * 4].Uv1.Y, clip, null);
                 int baseIndex = _vertices.Count - quad * 4;
                 for (int k = 0; k < 4; k++)
                 {
@@ -151,7 +153,8 @@ public sealed class CanvasRenderList
             return;
         }
 
-        Open(graphic.MainTexture, -1, clip);
+        Material material = graphic.Material;
+        Open(graphic.MainTexture, -1, clip, ReferenceEquals(material, Graphic.DefaultGraphicMaterial) ? null : material);
         int start = _vertices.Count;
         for (int i = 0; i < source.Count; i++)
         {
@@ -183,14 +186,15 @@ public sealed class CanvasRenderList
         });
     }
 
-    private void Open(Texture? texture, int font, Rect? clip)
+    private void Open(Texture? texture, int font, Rect? clip, Material? material)
     {
-        if (!ReferenceEquals(texture, _batchTexture) || font != _batchFont || clip != _batchClip)
+        if (!ReferenceEquals(texture, _batchTexture) || font != _batchFont || clip != _batchClip || !ReferenceEquals(material, _batchMaterial))
         {
             Close();
             _batchTexture = texture;
             _batchFont = font;
             _batchClip = clip;
+            _batchMaterial = material;
         }
     }
 
@@ -198,7 +202,7 @@ public sealed class CanvasRenderList
     {
         if (_vertices.Count > _batchVertexStart)
         {
-            _batches.Add(new UIBatch(_batchTexture, _batchFont, _batchClip, _batchIndexStart, _indices.Count - _batchIndexStart, _batchVertexStart, _vertices.Count - _batchVertexStart));
+            _batches.Add(new UIBatch(_batchTexture, _batchFont, _batchClip, _batchIndexStart, _indices.Count - _batchIndexStart, _batchVertexStart, _vertices.Count - _batchVertexStart, _batchMaterial));
         }
 
         _batchIndexStart = _indices.Count;

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.CoreRunner;
@@ -7,7 +8,8 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// Scenes that show the home screens without a track, for galleries and screenshots: the home screen of
-/// a player past the tutorial (high score 12,345), the settings, the language list, the consent screen, the world-tour map, its popup on a locked city, the city list, a city's reveal and the trial-over popup.
+/// a player past the tutorial (high score 12,345), the settings, the language list, the consent screen, the world-tour map, its popup on a locked city, the city list, a city's reveal, the trial-over popup,
+/// and the first-time popups of the missions (with its character) and of the free token box.
 /// </summary>
 public sealed class HomeScreensPreview : Component
 {
@@ -20,11 +22,14 @@ public sealed class HomeScreensPreview : Component
     public const string CityRevealScene = "world-tour-reveal";
     public const string CityListScene = "world-tour-list";
     public const string CityExpiredScene = "world-tour-expired";
+    public const string FtueMissionsScene = "home-ftue-missions";
+    public const string FtueTokenBoxScene = "home-ftue-token-box";
+    public const string FeaturedCityScene = "home-featured-city";
 
     /// <summary>The locked city the locked-city scene turns the globe to.</summary>
     public const string LockedCityId = "metro";
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene, WorldTourScene, WorldTourLockedScene, CityRevealScene, CityListScene, CityExpiredScene };
+    public static readonly IReadOnlyList<string> Scenes = new[] { HomeScene, SettingsScene, LanguageScene, AgeGateScene, WorldTourScene, WorldTourLockedScene, CityRevealScene, CityListScene, CityExpiredScene, FtueMissionsScene, FtueTokenBoxScene, FeaturedCityScene };
 
     private int _frames;
 
@@ -45,14 +50,15 @@ public sealed class HomeScreensPreview : Component
         ProfileManager.StartNewProfile();
         ProfileManager.Tutorial = new TutorialModel { RunTutorialCompleted = true, FinalHoverboardNudgeShown = true };
         ProfileManager.ActiveProfile.Stats.SetHighscore(12345);
-        if (scene is WorldTourScene or WorldTourLockedScene or CityRevealScene or CityListScene or CityExpiredScene)
+        if (scene is WorldTourScene or WorldTourLockedScene or CityRevealScene or CityListScene or CityExpiredScene or FtueMissionsScene or FtueTokenBoxScene or FeaturedCityScene)
         {
             LoadCities();
         }
 
-        if (scene == CityExpiredScene)
+        if (scene is CityExpiredScene or FtueMissionsScene or FtueTokenBoxScene or FeaturedCityScene)
         {
-            // the featured city's welcome has been seen, so home shows no popup of its own under it
+            // the featured city's welcome has been seen, so home shows no popup of its own under it (the
+            // featured-city scene opens it itself once the character bundles are up)
             GameStateManager.Instance.CityController.FlagFeaturedCityPopupAsShown();
         }
 
@@ -68,6 +74,9 @@ public sealed class HomeScreensPreview : Component
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var content = new RunContent();
         content.Build();
+        CharacterSelectionSystem selection = content.CharacterSelection;
+        selection._characters = GameDataManager.Instance.Characters;
+        selection._charactersMetaController = GameStateManager.Instance.CharactersController;
         RunViews runViews = RunViews.Install(content);
         HomeViews views = HomeViews.Install(content, runViews);
         content.Views.Initialize();
@@ -105,9 +114,23 @@ public sealed class HomeScreensPreview : Component
             SettingsScene => views.Settings,
             LanguageScene => views.ChangeLanguage,
             WorldTourScene or WorldTourLockedScene or CityRevealScene or CityListScene => views.WorldTour.Map,
+            FtueMissionsScene => views.Ftue.Missions,
+            FtueTokenBoxScene => views.Ftue.TokenBox,
             _ => null,
         };
-        if (next != null)
+        if (_scene == FeaturedCityScene)
+        {
+            var context = new NavigationContext(views.FeaturedCity, true);
+            context.Set(new FeaturedCityStateInfo { cityId = GameStateManager.Instance.CityController.FeaturedCity?.ID ?? string.Empty });
+            next = views.FeaturedCity;
+            OpenWithBundles(navigation, context);
+        }
+        else if (next == views.Ftue.Missions)
+        {
+            // the popup's character loads its outfit from the character bundles
+            OpenWithBundles(navigation, new NavigationContext(views.Ftue.Missions, true));
+        }
+        else if (next != null)
         {
             if (next == views.ChangeLanguage)
             {
@@ -115,6 +138,19 @@ public sealed class HomeScreensPreview : Component
             }
 
             navigation.QueueNavigation(new NavigationContext(next, true), true);
+        }
+    }
+
+    /// <summary>Opens a popup whose character loads from the character bundles once they are up.</summary>
+    private static void OpenWithBundles(NavigationManager navigation, NavigationContext context)
+    {
+        if (AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+        {
+            bundles.InitializeAsync(() => navigation.QueueNavigation(context, true));
+        }
+        else
+        {
+            navigation.QueueNavigation(context, true);
         }
     }
 

@@ -13,6 +13,11 @@ internal static class HomeSlices
 {
     public const string HomeSlice = "MainMenu";
     public const string HomeFtueSlice = "MainMenuFTUE";
+
+    /// <summary>The character-stage slots of the home popups that show a character.</summary>
+    private const int HoverboardsCharacterSlot = 0;
+    private const int UpdateAppCharacterSlot = 1;
+    private const int FeaturedCityCharacterSlot = 4;
     public const string TopBarSlice = "TopMenuBar";
     public const string BackgroundSlice = "ModularBackground";
 
@@ -65,7 +70,7 @@ internal static class HomeSlices
 
         MainMenuPopupHelper popups = slice.SceneObject.AddComponent<MainMenuPopupHelper>();
         popups._rateTarnixVantrelView = views.Rate;
-        popups._ftuePopupItems = new FTUEPopupItem?[] { views.FtueHoverboardsItem };
+        popups._ftuePopupItems = new FTUEPopupItem?[] { views.FtueHoverboardsItem }.Concat(views.Ftue.HomeItems).ToArray();
         popups._updateAppView = views.UpdateApp;
         popups._featuredCityPopup = views.FeaturedCity;
         popups._viewConfigLibrary = views.Library;
@@ -117,7 +122,8 @@ internal static class HomeSlices
             promotion._button = button;
             promotion._purchaseFlowController = views.Shop.Purchases;
             promotion._viewConfigLibrary = views.Library;
-            promotion._iconImage = button.SceneObject.GetComponent<Image>();
+            promotion._backgroundImage = button.SceneObject.GetComponent<Image>();
+            promotion._iconImage = PromotionIcon(button.Transform, promotion);
             TextLabel time = Written(button.Transform, "Time Left", 34, Centre, Vector2.Zero, new Vector2(210f, 100f), Ink);
             UITimeIndicator indicator = time.SceneObject.AddComponent<UITimeIndicator>();
             indicator.TextField = time;
@@ -130,6 +136,22 @@ internal static class HomeSlices
         widget._deroVavButton = OpenButton(column, "First Purchase Character", "ui.home.bonusCharacter", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Warm, views.Shop.MiniStore, 34).SceneObject;
         widget._freeTokenBoxButton = OpenButton(column, "Free Token Box", "ui.home.freeTokenBox", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Gold, views.Shop.Shop, 34).SceneObject;
         return widget;
+    }
+
+    /// <summary>A promotion button's icon at its left: a built-in sprite by id, or an image from a web address; a circle when neither shows.</summary>
+    private static Image PromotionIcon(Transform button, PromotionMenuButton promotion)
+    {
+        Image icon = UiParts.Panel(button, "Icon", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(60f, 60f), Color.White);
+        icon.RaycastTarget = false;
+        ImageLoader loader = icon.SceneObject.AddComponent<ImageLoader>();
+        loader.TargetImage = icon;
+        WebImageLoader web = icon.SceneObject.AddComponent<WebImageLoader>();
+        web.TargetImage = icon;
+        promotion._widgetIconLoader = loader;
+        promotion._webIconLoader = web;
+        promotion._defaultIcon = GalleryKit.Circle;
+        icon.Sprite = GalleryKit.Circle;
+        return icon;
     }
 
     /// <summary>The daily video at the right edge under the daily event, clear of the runner and of the centre where a tap starts the run.</summary>
@@ -242,20 +264,22 @@ internal static class HomeSlices
         return slice.SceneObject;
     });
 
-    public static UpdateTheAppSlice UpdateApp() => Build<UpdateTheAppSlice>("UpdateTheApp", () =>
+    public static UpdateTheAppSlice UpdateApp(HomeViews views) => Build<UpdateTheAppSlice>("UpdateTheApp", () =>
     {
         UpdateTheAppSlice slice = UiParts.SliceRoot<UpdateTheAppSlice>("UpdateTheApp", CacheType.Uncached, out Transform canvas);
-        Image box = PopupBox(slice, canvas, new Vector2(900f, 800f));
-        Localized(box.Transform, "Header", "ui.update.title", 64, Centre, new Vector2(0f, 280f), new Vector2(820f, 120f), Ink);
-        Localized(box.Transform, "Content", "ui.update.text", 46, Centre, new Vector2(0f, 110f), new Vector2(820f, 200f), Ink);
-        Button(box.Transform, "Update Button", "ui.update.update", Centre, new Vector2(0f, -100f), new Vector2(560f, 130f), Accent, slice, nameof(UpdateTheAppSlice.ButtonAction));
-        ZOMAButton close = BackButton(box.Transform, "Close Button", "ui.update.later", Centre, new Vector2(0f, -260f), new Vector2(560f, 120f), Grey);
+        Image box = PopupBox(slice, canvas, new Vector2(900f, 1150f));
+        Localized(box.Transform, "Header", "ui.update.title", 64, Centre, new Vector2(0f, 470f), new Vector2(820f, 120f), Ink);
+        Localized(box.Transform, "Content", "ui.update.text", 46, Centre, new Vector2(0f, 300f), new Vector2(820f, 200f), Ink);
+        Button(box.Transform, "Update Button", "ui.update.update", Centre, new Vector2(0f, -340f), new Vector2(560f, 130f), Accent, slice, nameof(UpdateTheAppSlice.ButtonAction));
+        ZOMAButton close = BackButton(box.Transform, "Close Button", "ui.update.later", Centre, new Vector2(0f, -480f), new Vector2(560f, 120f), Grey);
         close.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(UpdateTheAppSlice.RecordViewSeen)));
         slice._closeButton = close.SceneObject;
+        slice._characterSelectionSystem = views.Run.CharacterSelection;
+        slice._characterGraphics = PopupCharacterStage.Build(slice, box.Transform, UpdateAppCharacterSlot, new Vector2(0f, -110f), new Vector2(300f, 340f), views.Run.CharacterSelection)._characterGraphics;
         return slice.SceneObject;
     });
 
-    public static FeaturedCityPopupSlice FeaturedCity() => Build<FeaturedCityPopupSlice>("FeaturedCityPopup", () =>
+    public static FeaturedCityPopupSlice FeaturedCity(HomeViews views) => Build<FeaturedCityPopupSlice>("FeaturedCityPopup", () =>
     {
         FeaturedCityPopupSlice slice = UiParts.SliceRoot<FeaturedCityPopupSlice>("FeaturedCityPopup", CacheType.Cached, out Transform canvas);
         Image box = PopupBox(slice, canvas, new Vector2(900f, 1000f));
@@ -265,21 +289,28 @@ internal static class HomeSlices
         ImageLoader loader = icon.SceneObject.AddComponent<ImageLoader>();
         loader.TargetImage = icon;
         slice._cityIconLoader = loader;
-        RectTransform descriptions = UiParts.Box(box.Transform, "Descriptions", Centre, new Vector2(0f, -250f), new Vector2(820f, 260f));
+        RectTransform descriptions = UiParts.Box(box.Transform, "Descriptions", Centre, new Vector2(150f, -280f), new Vector2(520f, 300f));
         slice._descriptonsRoot = descriptions;
         slice._descriptionTextPairContainer = DescriptionTemplate();
         ZOMAButton confirm = UiParts.Button(box.Transform, "Confirm Button", string.Empty, Centre, Vector2.Zero, new Vector2(560f, 130f), Accent, null, null);
         slice._confirmButton = confirm;
         slice._confirmButtonText = ButtonLabel(confirm).SceneObject.AddComponent<RichTextLocalized>();
+        slice._characterSelectionSystem = views.Run.CharacterSelection;
+        // the season's character stands in the lower half, beside the city's flavour texts
+        slice._menuCharacter = PopupCharacterStage.Build(slice, box.Transform, FeaturedCityCharacterSlot, new Vector2(-270f, -280f), new Vector2(300f, 400f), views.Run.CharacterSelection);
         return slice.SceneObject;
     });
 
     public static FTUEHoverboardSlice FtueHoverboardsPopup(HomeViews views) => Build<FTUEHoverboardSlice>("FTUEHoverboards", () =>
     {
         FTUEHoverboardSlice slice = UiParts.SliceRoot<FTUEHoverboardSlice>("FTUEHoverboards", CacheType.Uncached, out Transform canvas);
-        Image box = PopupBox(slice, canvas, new Vector2(900f, 700f));
-        Localized(box.Transform, "Header", "ftuePopups.ftueHoverboards.title", 60, Centre, new Vector2(0f, 260f), new Vector2(820f, 120f), Ink);
-        Localized(box.Transform, "Content", "ftuePopups.ftueHoverboards.text", 46, Centre, new Vector2(0f, 130f), new Vector2(820f, 160f), Ink);
+        Image box = PopupBox(slice, canvas, new Vector2(900f, 1100f));
+        Localized(box.Transform, "Header", "ftuePopups.ftueHoverboards.title", 60, Centre, new Vector2(0f, 400f), new Vector2(820f, 120f), Ink);
+        Localized(box.Transform, "Content", "ftuePopups.ftueHoverboards.text", 46, Centre, new Vector2(0f, 240f), new Vector2(820f, 160f), Ink);
+        slice._characterSelectionSystem = views.Run.CharacterSelection;
+        slice._characterGraphics = PopupCharacterStage.Build(slice, box.Transform, HoverboardsCharacterSlot, new Vector2(0f, -300f), new Vector2(320f, 400f), views.Run.CharacterSelection)._characterGraphics;
+
+        // the button stays on the centre of the screen, where a scripted tap lands
         ZOMAButton button = UiParts.Button(box.Transform, "Button", string.Empty, Centre, Vector2.Zero, new Vector2(600f, 140f), Accent, slice, nameof(FTUEHoverboardSlice.ButtonAction));
         TextLabel label = ButtonLabel(button);
         label.FontSize = 46;
@@ -346,10 +377,10 @@ internal static class HomeSlices
         Template.FromBuilder("CityDescription", () =>
         {
             var root = new SceneObject("City Description", ui: true);
-            root.RectTransform!.SizeDelta = new Vector2(820f, 240f);
+            root.RectTransform!.SizeDelta = new Vector2(520f, 300f);
             DescriptionTextPairContainer container = root.AddComponent<DescriptionTextPairContainer>();
-            container._mainText = Written(root.Transform, "Main Text", 46, Centre, new Vector2(0f, 50f), new Vector2(820f, 120f), Ink);
-            container._subText = Written(root.Transform, "Sub Text", 38, Centre, new Vector2(0f, -60f), new Vector2(820f, 100f), Grey);
+            container._mainText = Written(root.Transform, "Main Text", 44, Centre, new Vector2(0f, 60f), new Vector2(520f, 160f), Ink);
+            container._subText = Written(root.Transform, "Sub Text", 36, Centre, new Vector2(0f, -90f), new Vector2(520f, 120f), Grey);
             return root;
         }).Prototype.GetComponent<DescriptionTextPairContainer>()!;
 

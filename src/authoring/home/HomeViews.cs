@@ -42,6 +42,7 @@ public sealed class HomeViews
         RunViews = runViews;
         Rewards = rewards;
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
+        rewards?.UseModels(run.CharacterSelection, run.Hoverboards);
         Home = View(HomeViewName, ViewOcclusion.FullScreen, true);
         HomeFtue = View(HomeFtueViewName, ViewOcclusion.FullScreen, true);
         Settings = View(SettingsViewName, ViewOcclusion.FullScreen, true);
@@ -78,6 +79,7 @@ public sealed class HomeViews
         Collections.UseSeasonHunt(Live.SeasonHunt);
 
         WorldTour = new WorldTourViews(this);
+        Ftue = new FtuePopups(this);
         Slice background = HomeSlices.Background();
         TopMenuBarSlice topBar = HomeSlices.TopBar(this);
         RunViews.AddSlice(Home, topBar);
@@ -93,12 +95,13 @@ public sealed class HomeViews
         RunViews.AddSlice(Dialog, SettingsSlices.Dialog());
         RunViews.AddSlice(AgeGate, SettingsSlices.AgeGate(this));
         RunViews.AddSlice(Rate, HomeSlices.Rate());
-        RunViews.AddSlice(UpdateApp, HomeSlices.UpdateApp());
-        RunViews.AddSlice(FeaturedCity, HomeSlices.FeaturedCity());
+        RunViews.AddSlice(UpdateApp, HomeSlices.UpdateApp(this));
+        RunViews.AddSlice(FeaturedCity, HomeSlices.FeaturedCity(this));
         RunViews.AddSlice(MultiplierTip, HomeSlices.MultiplierTip(this));
         RunViews.AddSlice(FtueHoverboards, HomeSlices.FtueHoverboardsPopup(this));
         WorldTour.AddSlices();
-        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).Concat(Live.All).Concat(Social.All).ToArray();
+        EndRunHomeParts.Install(this);
+        Library._allViewConfigs = new[] { Home, HomeFtue, Settings, ChangeLanguage, LanguageConfirm, Dialog, AgeGate, Rate, UpdateApp, FeaturedCity, MultiplierTip, FtueHoverboards, Collections.Characters, Collections.Boards }.Concat(WorldTour.All).Concat(Shop.All).Concat(Live.All).Concat(Social.All).Concat(Ftue.All).ToArray();
         Library._sliceViewMapping =
         [
             new SliceViewConfigMapping { ProductType = ProductType.Character, ViewConfig = Collections.Characters },
@@ -161,6 +164,9 @@ public sealed class HomeViews
     public AdViews Ads => RunViews.Ads;
 
     public FTUEPopupItem FtueHoverboardsItem { get; }
+
+    /// <summary>The other first-time popups and their items.</summary>
+    public FtuePopups Ftue { get; }
 
     public ModularBackgroundContext MenuBackground { get; }
 

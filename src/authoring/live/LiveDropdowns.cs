@@ -3,6 +3,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
 using static ZOMA.Tarnix.Authoring.HomeUi;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -24,7 +25,11 @@ internal static class LiveDropdowns
     /// <summary>Seconds a toast is on screen, from the start of its slide in to the end of its slide out.</summary>
     public static float ToastSeconds => (2f * SlideSeconds) + HoldSeconds;
 
-    /// <summary>Builds the panel with the toasts of the generic text, warnings, missions, mission sets and word-hunt letters, and allows them once the scene has started.</summary>
+    /// <summary>
+    /// Builds the panel with the toasts of the generic text, warnings, missions, mission sets, word-hunt letters, completed
+    /// hunts, currency received (never over the run's screen), achievements, season tiers and the first-purchase character,
+    /// and allows them once the scene has started.
+    /// </summary>
     public static DropdownPanel Install(LiveViews live)
     {
         var canvasObject = new SceneObject("Dropdowns", ui: true);
@@ -39,7 +44,20 @@ internal static class LiveDropdowns
         panel.GenericDropdownShow = live.Home.GenericDropdown;
         panel.UserWarningEvent = live.Home.UserWarning;
         panel.Missions = static () => AppManagers.Missions;
-        panel.DropdownWidgets = new Dropdown[] { Generic(), Warning(), MissionComplete(), MissionSetComplete(live), WordHuntProgress(live) };
+        AchievementSystem achievements = live.Home.Run.Achievements;
+        if (achievements._achievementCompleteEvent == null)
+        {
+            achievements._achievementCompleteEvent = DataAsset.Create<AchievementEventChannel>("AchievementComplete");
+        }
+
+        panel.AchievementCompleteEvent = achievements._achievementCompleteEvent;
+        panel.ConnectedToSocialProviderEvent = live.ConnectedToSocialProvider;
+        panel.DisconnectedFromSocialProviderEvent = live.DisconnectedFromSocialProvider;
+        panel.DropdownWidgets = new Dropdown[]
+        {
+            Generic(), Warning(), MissionComplete(), MissionSetComplete(live), WordHuntProgress(live),
+            HuntReward(live), Currency(live), AchievementComplete(live), SeasonReward(live), FirstPurchaseCharacter(),
+        };
         canvasObject.AddComponent<DropdownsAllowed>()._allowed = panel.DropdownAllowedEvent;
         canvasObject.SetActive(true);
         Dropdown.CurrentView = static () => UIManager.IsInstantiated && UIManager.Instance is { _navigationManager: { HasCurrentView: true } navigation } ? navigation.CurrentView : null;
@@ -73,6 +91,46 @@ internal static class LiveDropdowns
         Localized(repeatable, "Received", "ui.dropdown.youReceived", 44, Centre, new Vector2(0f, 50f), new Vector2(940f, 70f), Gold);
         d._rewardItemWidget = LiveUi.Reward(repeatable, "Reward", Centre, new Vector2(0f, -40f), new Vector2(940f, 80f), 44, live.Visuals, Color.White);
         d._repeatableReward = repeatable.SceneObject;
+    });
+
+    private static RewardDropdown HuntReward(LiveViews live) => Toast<RewardDropdown>("WordHuntCompleteRewardDropdown", DropdownType.WordHuntCompleteRewardDropdown, (d, card) => RewardToast(d, card, live));
+
+    private static RewardDropdown SeasonReward(LiveViews live) => Toast<RewardDropdown>("SeasonHuntRewardDropdown", DropdownType.SeasonHuntRewardDropdown, (d, card) =>
+    {
+        RewardToast(d, card, live);
+        d._message!.Text = string.Empty;
+        Localized(card, "Unlocked", "ui.collection.seasonHunt", 40, Centre, new Vector2(0f, 50f), new Vector2(940f, 70f), Gold);
+    });
+
+    private static void RewardToast(RewardDropdown d, Transform card, LiveViews live)
+    {
+        d.Sound = SoundType.Special;
+        d._message = Written(card, "Message", 48, Centre, new Vector2(0f, 50f), new Vector2(940f, 70f), Gold);
+        d._rewardItem = LiveUi.Reward(card, "Reward", Centre, new Vector2(0f, -40f), new Vector2(940f, 80f), 44, live.Visuals, Color.White);
+    }
+
+    private static CurrencyDropdown Currency(LiveViews live) => Toast<CurrencyDropdown>("CurrencyDropdown", DropdownType.CurrencyDropdown, (d, card) =>
+    {
+        d._uiItemVisualsSystem = live.Visuals;
+        d._image = UiParts.Panel(card, "Icon", new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(120f, 120f), Color.White);
+        d._headerText = Written(card, "Header", 44, Centre, new Vector2(60f, 45f), new Vector2(760f, 70f), Gold);
+        d._descriptionText = Written(card, "Amount", 60, Centre, new Vector2(60f, -40f), new Vector2(760f, 90f), Color.White);
+        d.Exclusions.Add(live.Home.RunViews.GameView);
+    });
+
+    private static AchievementCompleteDropdown AchievementComplete(LiveViews live) => Toast<AchievementCompleteDropdown>("AchievementCompleteDropdown", DropdownType.AchievementCompleteDropdown, (d, card) =>
+    {
+        d.Sound = SoundType.Special;
+        d._uiItemVisualsSystem = live.Visuals;
+        d._tierImage = UiParts.Panel(card, "Tier", new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(120f, 120f), Color.White);
+        d._headerText = Written(card, "Title", 44, Centre, new Vector2(60f, 45f), new Vector2(760f, 70f), Gold);
+        d._descriptionText = Written(card, "Complete", 44, Centre, new Vector2(60f, -40f), new Vector2(760f, 90f), Color.White);
+    });
+
+    private static GenericDropdown FirstPurchaseCharacter() => Toast<GenericDropdown>("GizmoidUnlockDropdown", DropdownType.GizmoidUnlockDropdown, (d, card) =>
+    {
+        d.Sound = SoundType.Special;
+        d.LabelText = Written(card, "Text", 48, Centre, Vector2.Zero, ToastSize - new Vector2(60f, 40f), Gold);
     });
 
     private static WordHuntProgressDropdown WordHuntProgress(LiveViews live) => Toast<WordHuntProgressDropdown>("WordHuntProgressDropdown", DropdownType.WordHuntProgressDropdown, (d, card) =>

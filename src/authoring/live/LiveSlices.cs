@@ -209,8 +209,8 @@ internal static class LiveSlices
         Image box = PopupBox(slice, canvas, new Vector2(900f, 1000f));
         Localized(box.Transform, "Header", "ui.cloudSave.title", 60, Centre, new Vector2(0f, 400f), new Vector2(820f, 110f), Ink);
         Localized(box.Transform, "Text", "ui.cloudSave.text", 40, Centre, new Vector2(0f, 290f), new Vector2(820f, 120f), Ink);
-        EventChannelSocialProvider connected = DataAsset.Create<EventChannelSocialProvider>("ConnectedToSocialProvider");
-        EventChannelSocialProvider disconnected = DataAsset.Create<EventChannelSocialProvider>("DisconnectedFromSocialProvider");
+        EventChannelSocialProvider connected = views.ConnectedToSocialProvider;
+        EventChannelSocialProvider disconnected = views.DisconnectedFromSocialProvider;
         slice._widgets = new CloudSaveProviderWidget?[]
         {
             ProviderRow(box.Transform, "Social Network Row", "ui.cloudSave.socialNetwork", SocialProviderID.Facebook, new Vector2(0f, 120f), connected, disconnected, views),

@@ -1,4 +1,6 @@
+using Engine;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -60,6 +62,11 @@ public sealed class LiveViews
     public HomeViews Home { get; }
 
     public UIItemVisualsSystem Visuals { get; }
+
+    /// <summary>Raised by the cloud-save rows when a provider connects or disconnects; the dropdowns tell the player.</summary>
+    public EventChannelSocialProvider ConnectedToSocialProvider { get; } = DataAsset.Create<EventChannelSocialProvider>("ConnectedToSocialProvider");
+
+    public EventChannelSocialProvider DisconnectedFromSocialProvider { get; } = DataAsset.Create<EventChannelSocialProvider>("DisconnectedFromSocialProvider");
 
     public ViewConfig Missions { get; }
 

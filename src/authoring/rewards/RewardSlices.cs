@@ -8,6 +8,15 @@ namespace ZOMA.Tarnix.Authoring;
 public static class RewardSlices
 {
     public const string HomeSlice = "RewardsHome";
+
+    /// <summary>The stage slot of the details' season token, apart from the popups' characters.</summary>
+    private const int SeasonTokenSlot = 8;
+
+    /// <summary>The stage slots of the character and board celebrations' riders.</summary>
+    private const int CharacterCelebrationSlot = 6;
+    private const int BoardCelebrationSlot = 7;
+    public const string CharacterSlice = "GetCharacter";
+    public const string BoardSlice = "GetBoard";
     public const string SingleRewardSlice = "GetSingleReward";
     public const string DetailsSlice = "RewardDetails";
     public const string OpenLootboxSlice = "OpenLootbox";
@@ -39,7 +48,55 @@ public static class RewardSlices
         slice._itemVisualsSystem = views.Visuals;
         slice._rewardDetailsView = views.DetailsView;
         slice._backHandlingEvent = views.BackKey;
-        slice._cityRevealWidget = UiParts.Label(tap, "City Reveal", string.Empty, 70, Centre, new Vector2(0f, 260f), new Vector2(900f, 200f), Gold).SceneObject;
+        RectTransform reveal = UiParts.Box(tap, "City Reveal", Centre, new Vector2(0f, 260f), new Vector2(900f, 900f));
+        reveal.SceneObject.SetActive(false);
+        slice._cityRevealWidget = reveal.SceneObject.AddComponent<CityRevealWidget>();
+        slice._animationTargets!._allTargets.Add(tap);
+        return slice.SceneObject;
+    });
+
+    /// <summary>A new outfit's celebration: the character cheering over rays, its name below, the season hunt's title and token above when it came from there.</summary>
+    public static GetCharacterSlice CharacterCelebration(RewardViews views) => (GetCharacterSlice)Build(CharacterSlice, () =>
+    {
+        GetCharacterSlice slice = UiParts.SliceRoot<GetCharacterSlice>(CharacterSlice, CacheType.Cached, out Transform canvas);
+        RectTransform tap = TapArea(canvas, new Color(0.1f, 0.08f, 0.28f, 0.95f), out RewardTapArea area);
+        area._onClick.AddPersistentListener(new PersistentListener(slice, nameof(GetCharacterSlice.OnTapToContinue)));
+        Rays(tap);
+        Localized(UiParts.Label(tap, "Header", string.Empty, 64, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(900f, 110f), Gold), "ui.boards.youUnlocked");
+        slice._characterModel = PopupCharacterStage.Build(slice, tap, CharacterCelebrationSlot, new Vector2(0f, 60f), new Vector2(760f, 1000f), null);
+        slice._outfitNameLabel = UiParts.Label(tap, "Outfit Name", string.Empty, 80, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 130f));
+        TextLabel season = UiParts.Label(tap, "Season Hunt", string.Empty, 44, new Vector2(0.5f, 0.9f), new Vector2(40f, 0f), new Vector2(700f, 70f));
+        season.SceneObject.AddComponent<ZOMA.Components.Localization.RichTextLocalized>().SetKey("ui.collection.seasonHunt");
+        slice._seasonHuntTitle = season.SceneObject;
+        Image token = UiParts.Panel(tap, "Season Token", new Vector2(0.5f, 0.9f), new Vector2(-300f, 0f), new Vector2(80f, 80f), Gold);
+        token.Sprite = GalleryKit.Circle;
+        token.RaycastTarget = false;
+        slice._seasonHuntTokenRoot = token.SceneObject;
+        Localized(UiParts.Label(tap, "Tap Text", string.Empty, 56, new Vector2(0.5f, 0.06f), Vector2.Zero, new Vector2(900f, 100f)), "ui.openLootbox.tapToContinue");
+        slice._animationTargets!._allTargets.Add(tap);
+        return slice.SceneObject;
+    });
+
+    /// <summary>A new board's celebration: the player's character riding it and turning from side to side, the board's or the upgrade's name below.</summary>
+    public static GetBoardSlice BoardCelebration(RewardViews views) => (GetBoardSlice)Build(BoardSlice, () =>
+    {
+        GetBoardSlice slice = UiParts.SliceRoot<GetBoardSlice>(BoardSlice, CacheType.Cached, out Transform canvas);
+        RectTransform tap = TapArea(canvas, new Color(0.06f, 0.18f, 0.3f, 0.95f), out RewardTapArea area);
+        area._onClick.AddPersistentListener(new PersistentListener(slice, nameof(GetBoardSlice.OnTapToContinue)));
+        Rays(tap);
+        Localized(UiParts.Label(tap, "Header", string.Empty, 64, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(900f, 110f), Gold), "ui.boards.youUnlocked");
+        MenuCharacter rider = PopupCharacterStage.Build(slice, tap, BoardCelebrationSlot, new Vector2(0f, 60f), new Vector2(760f, 1000f), null, new Vector3(0f, 9f, 32f), new Vector3(0f, 5.5f, 0f));
+        CharacterPropsController props = rider.SceneObject.AddComponent<CharacterPropsController>();
+        props._hoverboardAttachPoint = CharacterAttachPointTypes.Feet;
+        rider._propsController = props;
+        slice._characterModel = rider;
+        slice._rotatingTransform = rider.Transform;
+        slice._rotationVariable = DataAsset.Create<ZOMA.Common.Vector3Variable>("BoardCelebrationRotation");
+        slice._targetAngles = new[] { new Vector3(0f, 40f, 0f), new Vector3(0f, -30f, 0f) };
+        slice._switchRotationTime = 1.5f;
+        TextLabel name = UiParts.Label(tap, "Board Name", string.Empty, 80, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 130f));
+        slice._localizedBoardName = name.SceneObject.AddComponent<ZOMA.Components.Localization.UILocalized>();
+        Localized(UiParts.Label(tap, "Tap Text", string.Empty, 56, new Vector2(0.5f, 0.06f), Vector2.Zero, new Vector2(900f, 100f)), "ui.openLootbox.tapToContinue");
         slice._animationTargets!._allTargets.Add(tap);
         return slice.SceneObject;
     });
@@ -83,7 +140,16 @@ public static class RewardSlices
         TextLabel bonus = UiParts.Label(ad.Transform, "Label", "x2", 56, Centre, Vector2.Zero, new Vector2(540f, 110f));
         slice._adWatchingControl = ad.SceneObject;
         MultiplierVideo(slice, ad, bonus);
-        slice._seasonHuntTitle = UiParts.Label(box.Transform, "Season Hunt", string.Empty, 40, Centre, new Vector2(0f, 230f), new Vector2(860f, 60f), Ink).SceneObject;
+        TextLabel seasonTitle = UiParts.Label(box.Transform, "Season Hunt", string.Empty, 40, Centre, new Vector2(0f, 250f), new Vector2(860f, 60f), Ink);
+        seasonTitle.SceneObject.AddComponent<ZOMA.Components.Localization.RichTextLocalized>().SetKey("ui.collection.seasonHunt");
+        slice._seasonHuntTitle = seasonTitle.SceneObject;
+
+        // the season's menu token turns on a stage of its own beside the title
+        slice._seasonHuntTokenParent = PopupCharacterStage.Stage(slice, box.Transform, SeasonTokenSlot, new Vector2(-300f, 250f), new Vector2(110f, 110f), new Vector3(0f, 0f, 150f), Vector3.Zero, "Season Token");
+        slice._seasonHuntImage = box.Transform.Find("Season Token Image")!.SceneObject;
+        SeasonTokenAssetSystem tokens = DataAsset.Create<SeasonTokenAssetSystem>("RewardDetailsSeasonTokens");
+        tokens._defaultToken = SeasonTokenContent.DefaultTokenId;
+        slice._seasonTokenAssetSystem = tokens;
         slice._animationTargets!._defaultPanel = box.SceneObject.RectTransform;
         slice._animationTargets._allTargets.Add(box.SceneObject.RectTransform!);
         return slice.SceneObject;

@@ -20,6 +20,8 @@ public sealed class RewardViews
     public const string OpenLootboxViewName = "22_OpenLootboxView";
     public const string LootBoxContentViewName = "23_LootBoxContentView";
     public const string AchievementViewName = "24_AchievementRewardView";
+    public const string CharacterViewName = "75_GetCharacterView";
+    public const string BoardViewName = "76_GetBoardView";
 
     private RewardViews()
     {
@@ -31,23 +33,35 @@ public sealed class RewardViews
         OpenLootboxView = View(OpenLootboxViewName, ViewOcclusion.Popup, false);
         LootBoxContentView = View(LootBoxContentViewName, ViewOcclusion.Popup, false);
         AchievementView = View(AchievementViewName, ViewOcclusion.Popup, false);
+        CharacterView = View(CharacterViewName, ViewOcclusion.Popup, false);
+        BoardView = View(BoardViewName, ViewOcclusion.Popup, false);
         AddSlice(HomeView, RewardSlices.Home());
         AddSlice(SingleRewardView, RewardSlices.SingleReward(this));
         AddSlice(DetailsView, RewardSlices.Details(this));
         AddSlice(OpenLootboxView, RewardSlices.OpenLootbox(this));
         AddSlice(LootBoxContentView, RewardSlices.LootBoxContent(this));
         AddSlice(AchievementView, RewardSlices.Achievement(this));
-        foreach (RewardType type in new[] { RewardType.Currency, RewardType.Trophy, RewardType.Hoverboard, RewardType.City })
+        _characterSlice = RewardSlices.CharacterCelebration(this);
+        _boardSlice = RewardSlices.BoardCelebration(this);
+        AddSlice(CharacterView, _characterSlice);
+        AddSlice(BoardView, _boardSlice);
+        foreach (RewardType type in new[] { RewardType.Currency, RewardType.Trophy, RewardType.City })
         {
             System._defaultViews.Add(new RewardViewPair { _rewardType = type, _viewConfig = SingleRewardView });
         }
+
+        System._defaultViews.Add(new RewardViewPair { _rewardType = RewardType.Character, _viewConfig = CharacterView });
+        System._defaultViews.Add(new RewardViewPair { _rewardType = RewardType.Hoverboard, _viewConfig = BoardView });
 
         System._defaultViews.Add(new RewardViewPair { _rewardType = RewardType.LootBox, _viewConfig = OpenLootboxView });
         System._customViewRules.Add(new RewardViewRule { _rewardType = RewardType.Currency, _placement = RewardPlacement.AchievementsScreen, _viewConfig = AchievementView });
         System.RebuildProviders();
         Library = DataAsset.Create<ViewConfigLibrary>("RewardViewLibrary");
-        Library._allViewConfigs = new[] { HomeView, SingleRewardView, DetailsView, OpenLootboxView, LootBoxContentView, AchievementView };
+        Library._allViewConfigs = new[] { HomeView, SingleRewardView, DetailsView, OpenLootboxView, LootBoxContentView, AchievementView, CharacterView, BoardView };
     }
+
+    private readonly GetCharacterSlice _characterSlice;
+    private readonly GetBoardSlice _boardSlice;
 
     public UIItemVisualsSystem Visuals { get; }
 
@@ -68,6 +82,10 @@ public sealed class RewardViews
     public ViewConfig LootBoxContentView { get; }
 
     public ViewConfig AchievementView { get; }
+
+    public ViewConfig CharacterView { get; }
+
+    public ViewConfig BoardView { get; }
 
     public ViewConfigLibrary Library { get; }
 
@@ -101,6 +119,23 @@ public sealed class RewardViews
 
     /// <summary>Builds the views for screens built before their scene's UI root exists; they open through the UI root current when shown.</summary>
     public static RewardViews ForLaterNavigation() => new();
+
+    /// <summary>Gives the character and board celebrations the systems that load their models.</summary>
+    public void UseModels(CharacterSelectionSystem characters, HoverboardSystem boards)
+    {
+        ArgumentNullException.ThrowIfNull(characters);
+        ArgumentNullException.ThrowIfNull(boards);
+        _characterSlice._charactersSystem = characters;
+        _boardSlice._charactersSystem = characters;
+        _boardSlice._hoverboardSystem = boards;
+        foreach (MenuCharacter? rider in new[] { _characterSlice._characterModel, _boardSlice._characterModel })
+        {
+            if (rider != null)
+            {
+                rider._characterSystem = characters;
+            }
+        }
+    }
 
     private static ViewConfig View(string name, ViewOcclusion occlusion, bool hidePrevious)
     {

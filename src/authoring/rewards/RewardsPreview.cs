@@ -1,6 +1,8 @@
 using Engine;
+using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.CoreRunner;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -19,12 +21,18 @@ public sealed class RewardsPreview : Component
     public const string AchievementScene = "rewards-achievement";
     public const string AchievementOpenScene = "rewards-achievement-open";
     public const string CharacterHuntScene = "rewards-character-hunt";
+    public const string CharacterScene = "rewards-character";
+    public const string BoardScene = "rewards-board";
+
+    /// <summary>The outfit and the board upgrade the celebration scenes show.</summary>
+    public const string PreviewOutfit = "zuri.sport";
+    public const string PreviewBoard = "zapper";
 
     /// <summary>Frames after the view opens at which the opening scenes press and release.</summary>
     public const int PressFrame = 20;
     public const int ReleaseFrame = 40;
 
-    public static readonly IReadOnlyList<string> Scenes = new[] { LootboxScene, LootboxOpenScene, SingleScene, PrizesScene, AchievementScene, AchievementOpenScene, CharacterHuntScene };
+    public static readonly IReadOnlyList<string> Scenes = new[] { LootboxScene, LootboxOpenScene, SingleScene, PrizesScene, AchievementScene, AchievementOpenScene, CharacterHuntScene, CharacterScene, BoardScene };
 
     public string _scene = LootboxScene;
 
@@ -59,10 +67,29 @@ public sealed class RewardsPreview : Component
         backdrop.CullingMask = 0;
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         RewardViews views = RewardViews.Install();
+        if (scene is CharacterScene or BoardScene)
+        {
+            UseModels(views, manager);
+        }
+
         RewardsPreview driver = new SceneObject("Rewards Preview").AddComponent<RewardsPreview>();
         driver._views = views;
         driver._scene = scene;
         return views;
+    }
+
+    /// <summary>The bundle system and the character and board systems, so the celebrations load their models as in the game.</summary>
+    private static void UseModels(RewardViews views, GameStateManager manager)
+    {
+        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner.Initialize();
+        AssetManager.Instance.Initialize();
+        CharacterSelectionSystem characters = DataAsset.Create<CharacterSelectionSystem>("CharacterSelectionSystem");
+        characters._characters = GameDataManager.Instance.Characters;
+        characters._charactersMetaController = manager.CharactersController;
+        HoverboardSystem boards = DataAsset.Create<HoverboardSystem>("HoverboardSystem");
+        boards._boardsController = BoardContent.RunBoardsController();
+        views.UseModels(characters, boards);
     }
 
     protected override void Start()
@@ -96,6 +123,12 @@ public sealed class RewardsPreview : Component
                 var hunt = new CharacterHuntRewardStateInfo { NameIndex = 0, CharacterName = ZOMA.Components.Localization.LocalizationHelper.GetCharacterName("zuri") };
                 views.System.ShowRewardView(box, RewardPlacement.CharacterEventRewards, null, hunt);
                 break;
+            case CharacterScene:
+                WhenBundlesReady(() => views.System.ShowRewardView(new RewardItemData { Type = RewardType.Character, ID = PreviewOutfit }, RewardPlacement.Store, null, null));
+                break;
+            case BoardScene:
+                WhenBundlesReady(() => views.System.ShowRewardView(new RewardItemData { Type = RewardType.Hoverboard, ID = PreviewBoard }, RewardPlacement.BoardsScreen, null, null));
+                break;
             case AchievementScene:
             case AchievementOpenScene:
                 var keys = new RewardItemData { Type = RewardType.Currency, ID = nameof(CurrencyType.Keys), Value = 5 };
@@ -112,6 +145,19 @@ public sealed class RewardsPreview : Component
 
                 views.System.ShowRewardView(keys, RewardPlacement.AchievementsScreen, null, new AchievementRewardStateInfo { Achievement = achievement });
                 break;
+        }
+    }
+
+    /// <summary>The celebrations load their models from the bundles, so they open once the bundle system is up.</summary>
+    private static void WhenBundlesReady(Action open)
+    {
+        if (AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+        {
+            bundles.InitializeAsync(open);
+        }
+        else
+        {
+            open();
         }
     }
 

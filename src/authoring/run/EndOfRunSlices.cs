@@ -21,6 +21,9 @@ public static class EndOfRunSlices
     /// <summary>Where, in front of the end-of-run camera, the menu character stands: between the score and the play button.</summary>
     public static readonly Vector3 CharacterSpot = new(0f, 3.4f, 62f);
 
+    /// <summary>The size of each tab's panel, below the tabs' toggles.</summary>
+    public static readonly Vector2 TabPanelSize = new(980f, 270f);
+
     /// <summary>Where the new-high-score character's run ends, in front of its camera.</summary>
     public static readonly Vector3 HighscoreStage = new(0f, -3.4f, 40f);
 
@@ -33,6 +36,7 @@ public static class EndOfRunSlices
     private static readonly Color Play = new(0.25f, 0.75f, 0.3f);
     private static readonly Color Warm = new(0.9f, 0.4f, 0.25f);
     private static readonly Color Sky = new(0.16f, 0.22f, 0.4f);
+    private static readonly Color Ink = new(0.1f, 0.1f, 0.2f);
 
     public static NewHighscoreSlice NewHighscore(RunViews views) => Build<NewHighscoreSlice>(NewHighscoreSliceName, () =>
     {
@@ -213,27 +217,32 @@ public static class EndOfRunSlices
         Localized(owned, "Label", "ui.endRun.coinsDoubled", 40, Centre, Vector2.Zero, new Vector2(300f, 90f), Gold);
         doubler._coinDoublerOwnedGroup = owned.SceneObject;
         RectTransform purchase = UiParts.Box(doublerRoot, "Purchase", Centre, Vector2.Zero, new Vector2(300f, 90f));
-        Localized(purchase, "Label", "ui.endRun.coinDoubler", 36, Centre, Vector2.Zero, new Vector2(300f, 90f), Color.White);
+        ZOMAButton buy = UiParts.Button(purchase, "Buy Button", string.Empty, Centre, Vector2.Zero, new Vector2(300f, 90f), Gold, doubler, nameof(EndRunCoinDoubler.DoubleCoinsButton_Clicked));
+        buy.SceneObject.Transform.Find("Label")!.SceneObject.SetActive(false);
+        RectTransform active = UiParts.Box(buy.Transform, "Active", Centre, Vector2.Zero, new Vector2(300f, 90f));
+        Localized(active, "Label", "ui.endRun.coinDoubler", 30, Centre, new Vector2(0f, 20f), new Vector2(290f, 44f), Ink);
+        doubler._buyDoubleCoinsPriceDisplay = Price(active, new Vector2(0f, -22f), new Vector2(290f, 40f), 30, Ink);
+        doubler._loadingVisuals = Number(buy.Transform, "Loading", "...", 40, Centre, Vector2.Zero, new Vector2(290f, 80f), Ink).SceneObject;
+        doubler._loadingVisuals.SetActive(false);
         doubler._purchaseCoinDoublerGroup = purchase.SceneObject;
-        doubler._activeVisuals = purchase.SceneObject;
+        doubler._activeVisuals = active.SceneObject;
         doublerRoot.SceneObject.SetActive(false);
         widget._coinDoubler = doubler;
         widget._doubleCoinsAdControl = DoubleCoinsOffer(area, sv);
         return widget;
     }
 
+    /// <summary>The two tabs' toggles over their panels; the screens around home fill the panels with the top run and the friends leaderboard.</summary>
     private static void Tabs(Transform root, EndRunSlice slice)
     {
-        RectTransform tabs = UiParts.Box(root, "Tabs", Bottom, new Vector2(0f, 500f), new Vector2(980f, 300f));
+        RectTransform tabs = UiParts.Box(root, "Tabs", Bottom, new Vector2(0f, 495f), new Vector2(980f, 370f));
         RadioGroup group = tabs.SceneObject.AddComponent<RadioGroup>();
         ToggleButton topRun = UiParts.Toggle(tabs, "Top Run Toggle", string.Empty, Top, new Vector2(-245f, -45f), new Vector2(480f, 90f));
         LocalizeLabel(topRun.SceneObject.Transform.Find("Label")!.SceneObject, "ui.toprun.title");
         ToggleButton friends = UiParts.Toggle(tabs, "Friends Toggle", string.Empty, Top, new Vector2(245f, -45f), new Vector2(480f, 90f));
         LocalizeLabel(friends.SceneObject.Transform.Find("Label")!.SceneObject, "ui.endRun.friends");
-        SceneObject topRunPanel = UiParts.Panel(tabs, "Top Run Tab", Bottom, new Vector2(0f, 100f), new Vector2(980f, 200f), Panel).SceneObject;
-        Localized(topRunPanel.Transform, "Text", "ui.toprun.topRunUnranked", 50, Centre, Vector2.Zero, new Vector2(900f, 120f), Color.White);
-        SceneObject friendsPanel = UiParts.Panel(tabs, "Friends Tab", Bottom, new Vector2(0f, 100f), new Vector2(980f, 200f), Panel).SceneObject;
-        Localized(friendsPanel.Transform, "Text", "ui.run.highScore", 50, Centre, Vector2.Zero, new Vector2(900f, 120f), Color.White);
+        SceneObject topRunPanel = UiParts.Panel(tabs, "Top Run Tab", Bottom, new Vector2(0f, TabPanelSize.Y / 2f), TabPanelSize, Panel).SceneObject;
+        SceneObject friendsPanel = UiParts.Panel(tabs, "Friends Tab", Bottom, new Vector2(0f, TabPanelSize.Y / 2f), TabPanelSize, Panel).SceneObject;
         slice._radioGroup = group;
         slice._tabs = new[] { topRunPanel, friendsPanel };
         slice._forceSingleActiveTabOnAwake = true;
@@ -267,9 +276,22 @@ public static class EndOfRunSlices
         Image doubler = Banner(area, "Coin Doubler Banner", "ui.endRun.coinDoubler", Gold);
         banner._coinDoublerBanner = doubler.SceneObject;
         banner._coinDoublerButton = doubler.SceneObject.AddComponent<ZOMAButton>();
+        doubler.Transform.Find("Label")!.SceneObject.RectTransform!.AnchoredPosition = new Vector2(-130f, 0f);
+        Image price = UiParts.Panel(doubler.Transform, "Price", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(240f, 110f), Ink);
+        price.RaycastTarget = false;
+        banner._buyDoubleCoinsPriceDisplay = Price(price.Transform, Vector2.Zero, new Vector2(230f, 100f), 48, Gold);
         banner._gotoShopBanner = Banner(area, "Go To Shop Banner", "ui.endRun.goToShop", Accent).SceneObject;
         banner._promotionBannerRoot = UiParts.Box(area, "Promotion Root", Centre, Vector2.Zero, new Vector2(980f, 200f)).Transform;
         return banner;
+    }
+
+    /// <summary>A price as text: the amount, or the store's price for real money ("buy" until the store has it).</summary>
+    private static PriceDisplay Price(Transform parent, Vector2 position, Vector2 box, int size, Color color)
+    {
+        TextLabel label = Number(parent, "Price", string.Empty, size, Centre, position, box, color);
+        PriceDisplay price = label.SceneObject.AddComponent<PriceDisplay>();
+        price._priceText = label;
+        return price;
     }
 
     private static Image Banner(Transform parent, string name, string key, Color color)

@@ -60,6 +60,12 @@ public sealed class RunScreensPreview : Component
         selection._characters = GameDataManager.Instance.Characters;
         selection._charactersMetaController = GameStateManager.Instance.CharactersController;
         RunViews views = RunViews.Install(content);
+        if (scene == EndOfRunScene)
+        {
+            // the end-of-run screen's purchase flow, tabs and connect offer come with the screens around home
+            HomeViews.Install(content, views);
+        }
+
         content.Views.Initialize();
         RunScreensPreview driver = new SceneObject("Preview Driver").AddComponent<RunScreensPreview>();
         driver._views = views;

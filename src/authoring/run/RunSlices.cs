@@ -114,7 +114,11 @@ public static class RunSlices
         ZOMAButton ad = UiParts.Button(box.Transform, "Watch Ad Button", string.Empty, Centre, new Vector2(0f, -300f), new Vector2(600f, 140f), Warm, screen, nameof(RunReviveScreen.ReviveWithAd));
         screen._watchAdButton = ad.SceneObject;
         LocalizeLabel(ad.SceneObject.Transform.Find("Label")!.SceneObject, "ui.revive.watchAd");
-        screen._adStatusButton = ad.SceneObject.AddComponent<AdStatusButton>();
+        // the ad button shows the video's state in the offer's button; it takes no taps of its own, the offer's button hands them on
+        AdsButtonWidget adButton = AdParts.Button(ad.Transform, "Ad State", Centre, new Vector2(0f, -100f), new Vector2(600f, 56f), sv);
+        adButton.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        adButton.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
+        screen._adStatusButton = adButton;
 
         RectTransform bonus = UiParts.Box(box.Transform, "Bonus", Centre, new Vector2(0f, -420f), new Vector2(600f, 80f));
         screen._bonusRoot = bonus.SceneObject;

@@ -7,8 +7,10 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>What the shop's templates point to: the currency icons, the reward views, the view library and the loot-box contents popup.</summary>
 public sealed class ShopKit
 {
-    public ShopKit(RewardViews? rewards, ViewConfigLibrary? library)
+    public ShopKit(RewardViews? rewards, ViewConfigLibrary? library, CharacterSelectionSystem? characters = null, HoverboardSystem? boards = null)
     {
+        Characters = characters;
+        Boards = boards;
         Rewards = rewards?.System;
         LootBoxContentView = rewards?.LootBoxContentView;
         Library = library;
@@ -16,6 +18,11 @@ public sealed class ShopKit
     }
 
     public UIItemVisualsSystem Visuals { get; }
+
+    /// <summary>The systems the reward items' character and board render images load their models through.</summary>
+    public CharacterSelectionSystem? Characters { get; }
+
+    public HoverboardSystem? Boards { get; }
 
     public RewardViewSystem? Rewards { get; }
 

@@ -74,7 +74,16 @@ public sealed class ShopPreview : Component
                 _views.RunViews.NotEnoughCurrency.Show(CurrencyType.HeadStarts, 1, null);
                 break;
             default:
-                navigation.QueueNavigation(new NavigationContext(shop.Shop, true), true);
+                // the bundles' character and board rewards load their models from the bundles
+                if (ZOMA.Components.AssetBundleSystem.AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+                {
+                    bundles.InitializeAsync(() => navigation.QueueNavigation(new NavigationContext(shop.Shop, true), true));
+                }
+                else
+                {
+                    navigation.QueueNavigation(new NavigationContext(shop.Shop, true), true);
+                }
+
                 break;
         }
     }

@@ -9,6 +9,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>The slice templates of the shop: the shop screen with its shop and boosts pages, the mini store and the other-currency popup.</summary>
 public static class ShopSlices
 {
+    /// <summary>The stage slot of the shop page's reward models, apart from the popups' characters.</summary>
+    private const int ShopModelSlot = 9;
+
     public const string ShopSlice = "Shop";
     public const string MiniStoreSlice = "MiniStore";
     public const string NotEnoughOtherCurrencySlice = "NotEnoughOtherCurrency";
@@ -140,6 +143,8 @@ public static class ShopSlices
         panel._shopWidgetCollection = shop.Widgets;
         panel._shopLayoutGroupCollection = shop.LayoutGroups;
         panel._purchaseFlowController = shop.Purchases;
+        panel._modelRoot = RewardRenderImages.Stage(page.Transform.Root, ShopModelSlot, "Shop Models", out Camera models);
+        panel._renderCamera = models;
         panel._refreshShopLayoutEvent = shop.RefreshShopLayout;
         panel._notificationPriorityOrder = new[] { UINotificationType.Sale, UINotificationType.LimitedTimeOffer, UINotificationType.Gift, UINotificationType.Generic };
         page.SceneObject.SetActive(true);

@@ -47,7 +47,11 @@ public static class ShopWidgetTemplates
     {
         collection.Add(Product, Card<ProductShopWidget>("ShopProductWidget", kit, null).Widget);
         collection.Add(CurrencyPack, Card<CurrencyShopWidget>("ShopCurrencyWidget", kit, null).Widget);
-        collection.Add(LootBox, Card<LootBoxProductShopWidget>("ShopLootBoxWidget", kit, w => w._lootBoxContentPopupView = kit.LootBoxContentView).Widget);
+        collection.Add(LootBox, Card<LootBoxProductShopWidget>("ShopLootBoxWidget", kit, w =>
+        {
+            w._lootBoxContentPopupView = kit.LootBoxContentView;
+            w._fxs = [PulsingGlow(w.Transform, "Glow FX", Centre, new Vector2(0f, -10f), new Vector2(200f, 200f), new Color(1f, 0.84f, 0.2f, 0.35f))];
+        }).Widget);
         collection.Add(TokenBox, TokenBoxCard(kit));
         collection.Add(FreeLootBox, FreeLootBoxRow(kit));
         collection.Add(CoinDoubler, CoinDoublerRow(kit));
@@ -165,6 +169,23 @@ public static class ShopWidgetTemplates
         return widget!;
     }
 
+    /// <summary>An effect: a soft disc whose looping clip swells and shrinks it; the widget plays and stops the clip as it shows and hides the effect.</summary>
+    private static SceneObject PulsingGlow(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        Image glow = UiParts.Panel(parent, name, anchor, position, size, color);
+        glow.Sprite = GalleryKit.Circle;
+        glow.RaycastTarget = false;
+        var clip = new AnimationClip(name + " Pulse") { Legacy = true, WrapMode = WrapMode.Loop };
+        AnimationCurve scale = new(new Keyframe(0f, 1f), new Keyframe(0.6f, 1.15f), new Keyframe(1.2f, 1f));
+        clip.SetVectorCurves(string.Empty, "localScale", scale, scale, AnimationCurve.Constant(0f, 1.2f, 1f));
+        Animation animation = glow.SceneObject.AddComponent<Animation>();
+        animation.PlayAutomatically = false;
+        animation.Clip = clip;
+        animation.AddClip(clip, clip.Name);
+        glow.SceneObject.SetActive(false);
+        return glow.SceneObject;
+    }
+
     private static FreeLootBoxShopWidget FreeLootBoxRow(ShopKit kit)
     {
         FreeLootBoxShopWidget? widget = null;
@@ -177,6 +198,9 @@ public static class ShopWidgetTemplates
             Image box = UiParts.Panel(root.Transform, "Box", new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(170f, 170f), new Color(0.55f, 0.25f, 0.85f));
             box.Sprite = GalleryKit.Rounded;
             box.Type = ImageType.Sliced;
+            widget._groupFX = PulsingGlow(box.Transform, "Group FX", Centre, Vector2.Zero, new Vector2(210f, 210f), new Color(1f, 1f, 1f, 0.25f));
+            widget._groupFX.Transform.SetAsFirstSibling();
+            widget._starsFX = PulsingGlow(box.Transform, "Stars FX", new Vector2(0f, 1f), Vector2.Zero, new Vector2(40f, 40f), Gold);
             widget._shinningStar = UiParts.Panel(box.Transform, "Star", new Vector2(1f, 1f), Vector2.Zero, new Vector2(50f, 50f), Gold).SceneObject;
             widget._nameText = KeyLabel(root.Transform, "Name", 50, Centre, new Vector2(-20f, 45f), new Vector2(500f, 80f));
             widget._timeLeftText = HomeUi.Written(root.Transform, "Time Left", 44, Centre, new Vector2(-20f, -45f), new Vector2(500f, 70f), Gold);
@@ -264,6 +288,7 @@ public static class ShopWidgetTemplates
         icon.RaycastTarget = false;
         item._iconImage = icon;
         item._nameText = KeyLabel(so.Transform, "Amount", 34, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(200f, 50f));
+        RewardRenderImages.Add(item, so.Transform, new Vector2(0f, 25f), new Vector2(150f, 170f), kit.Characters, kit.Boards);
         return so;
     }).Prototype.GetComponent<RewardItemWidget>()!;
 

@@ -8,6 +8,10 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>The slice templates of the promotion popups and the free-stuff page.</summary>
 internal static class PromotionSlices
 {
+    /// <summary>The stage slots of the promotion popups' reward models.</summary>
+    private const int WelcomePackModelSlot = 10;
+    private const int ThreeProductsModelSlot = 11;
+
     public const string SingleProductSlice = "SingleProductPromotionPopup";
     public const string WelcomePackSlice = "WelcomePackPromotionPopup";
     public const string ThreeProductsSlice = "ThreeSeparateProductsPromotionsPopup";
@@ -31,9 +35,11 @@ internal static class PromotionSlices
         var widgets = new RewardItemWidget?[4];
         for (int i = 0; i < widgets.Length; i++)
         {
-            widgets[i] = RewardCell(rewards, "Reward " + i, new Vector2(-330f + (i * 220f), 0f), views.Rewards.Visuals);
+            widgets[i] = RewardCell(rewards, "Reward " + i, new Vector2(-330f + (i * 220f), 0f), views.Rewards.Visuals, views);
         }
 
+        slice._3dModelRoot = RewardRenderImages.Stage(slice.Transform, WelcomePackModelSlot, "Welcome Pack Models", out Camera models);
+        slice._3dRenderCamera = models;
         slice._rewardItemWidgets = widgets;
         slice._thumbnailsLayoutWidget = rewards.SceneObject;
         Buttons(slice, box.Transform, views);
@@ -47,13 +53,15 @@ internal static class PromotionSlices
         for (int i = 0; i < 3; i++)
         {
             float x = -290f + (i * 290f);
-            slice._rewardItemWidgets.Add(RewardCell(box.Transform, "Product " + i, new Vector2(x, -20f), views.Rewards.Visuals));
+            slice._rewardItemWidgets.Add(RewardCell(box.Transform, "Product " + i, new Vector2(x, -20f), views.Rewards.Visuals, views));
             ZOMAButton buy = UiParts.Button(box.Transform, "Buy " + i, string.Empty, Centre, new Vector2(x, -230f), new Vector2(260f, 110f), Gold, null, null);
             slice._purchaseButtons.Add(buy);
             slice._priceDisplays.Add(Price(buy));
             slice._viewButtons.Add(Button(box.Transform, "View " + i, "ui.promotion.view", Centre, new Vector2(x, -230f), new Vector2(260f, 110f), Accent, null, null, 40));
         }
 
+        slice._rewardItemRoot = RewardRenderImages.Stage(slice.Transform, ThreeProductsModelSlot, "Three Products Models", out Camera models);
+        slice._3dCamera = models;
         slice._charactersView = views.Home.Collections.Characters;
         slice._boardsView = views.Home.Collections.Boards;
         return slice.SceneObject;
@@ -75,12 +83,14 @@ internal static class PromotionSlices
         RectTransform offers = UiParts.Box(p, "Mini Offers", Centre, new Vector2(0f, 330f), new Vector2(900f, 400f));
         page._miniOffersGroup = offers.SceneObject;
         string[] offerKeys = ["ui.freeStuff.dailyVideo", "ui.freeStuff.freeCoins", "ui.freeStuff.scoreBooster", "ui.freeStuff.headStart", "ui.freeStuff.hoverboard"];
-        for (int i = 0; i < offerKeys.Length; i++)
-        {
-            Image row = UiParts.Panel(offers, "Offer " + i, Centre, new Vector2(0f, 160f - (i * 80f)), new Vector2(880f, 70f), new Color(0.85f, 0.87f, 0.93f));
-            Localized(row.Transform, "Name", offerKeys[i], 38, Centre, new Vector2(-200f, 0f), new Vector2(460f, 64f), Ink);
-            Localized(row.Transform, "Watch", "ui.freeStuff.watch", 34, Centre, new Vector2(320f, 0f), new Vector2(200f, 64f), Accent);
-        }
+        page._dailyVideoAdWatchingControl = Offer<DailyVideoAdWatchingControl>(offers, 0, offerKeys[0], views);
+        page._freeCoinsVideoAdWatchingControl = Offer<FreeCoinsAdWatchingControl>(offers, 1, offerKeys[1], views);
+        page._miniOfferAdWatchingControls =
+        [
+            Offer<MiniOfferAdWatchingControl>(offers, 2, offerKeys[2], views),
+            Offer<MiniOfferAdWatchingControl>(offers, 3, offerKeys[3], views),
+            Offer<MiniOfferAdWatchingControl>(offers, 4, offerKeys[4], views),
+        ];
 
         Image gift = UiParts.Panel(p, "Weekly Gift", Centre, new Vector2(0f, 0f), new Vector2(900f, 200f), new Color(0.95f, 0.72f, 0.15f, 0.95f));
         FreeStuffSocialProviderEntry entry = gift.SceneObject.AddComponent<FreeStuffSocialProviderEntry>();
@@ -165,7 +175,24 @@ internal static class PromotionSlices
         return so;
     }).Prototype.GetComponent<PromotionPopupBanner>()!;
 
-    private static RewardItemWidget RewardCell(Transform parent, string name, Vector2 position, UIItemVisualsSystem visuals)
+    /// <summary>A free-stuff row: the offer's name, the reward its next video gives, and its ads button under the row's control.</summary>
+    private static T Offer<T>(Transform offers, int index, string key, SocialViews views)
+        where T : RewardedAdWatchingControl, new()
+    {
+        Image row = UiParts.Panel(offers, "Offer " + index, Centre, new Vector2(0f, 160f - (index * 80f)), new Vector2(880f, 70f), new Color(0.85f, 0.87f, 0.93f));
+        Localized(row.Transform, "Name", key, 38, Centre, new Vector2(-260f, 0f), new Vector2(340f, 64f), Ink);
+        TextLabel reward = UiParts.Label(row.Transform, "Reward", string.Empty, 32, Centre, new Vector2(40f, 0f), new Vector2(240f, 64f), Ink);
+        AdsButtonWidget button = AdParts.Button(row.Transform, "Watch Button", Centre, new Vector2(320f, 0f), new Vector2(220f, 62f), views.Home.RunViews.ScreenVariables, views.Home.UserWarning, "ui.freeStuff.watch");
+        T control = AdParts.Control<T>(row.SceneObject, button);
+        RewardItemWidget visuals = reward.SceneObject.AddComponent<RewardItemWidget>();
+        visuals._itemVisualsSystem = views.Rewards.Visuals;
+        visuals._nameText = reward.SceneObject.AddComponent<ZOMA.Components.Localization.UILocalized>();
+        control._rewardVisuals = visuals;
+        return control;
+    }
+
+    /// <summary>A reward's cell: its icon, or its character or board drawn from the popup's model stage, over its name.</summary>
+    private static RewardItemWidget RewardCell(Transform parent, string name, Vector2 position, UIItemVisualsSystem visuals, SocialViews? views = null)
     {
         Image cell = UiParts.Panel(parent, name, Centre, position, new Vector2(200f, 200f), new Color(1f, 1f, 1f, 0.9f));
         RewardItemWidget widget = cell.SceneObject.AddComponent<RewardItemWidget>();
@@ -173,6 +200,11 @@ internal static class PromotionSlices
         widget._iconImage = UiParts.Panel(cell.Transform, "Icon", Centre, new Vector2(0f, 25f), new Vector2(100f, 100f), Color.White);
         TextLabel label = UiParts.Label(cell.Transform, "Name", string.Empty, 34, Centre, new Vector2(0f, -65f), new Vector2(190f, 60f), Ink);
         widget._nameText = label.SceneObject.AddComponent<ZOMA.Components.Localization.UILocalized>();
+        if (views is not null)
+        {
+            RewardRenderImages.Add(widget, cell.Transform, new Vector2(0f, 25f), new Vector2(170f, 140f), views.Home.Run.CharacterSelection, views.Home.Run.Hoverboards);
+        }
+
         return widget;
     }
 

@@ -145,7 +145,15 @@ public sealed class SocialPreview : Component
                 string id = _scene == PromotionScene ? "promo_value_pack_01" : "promo_welcome_pack";
                 if (GameDataManager.Instance.Promotions?.AdHocPromotions.FirstOrDefault(p => p.ID == id) is { } promotion)
                 {
-                    social.OpenPromotion(promotion);
+                    // a pack's character and board rewards load their models from the bundles
+                    if (ZOMA.Components.AssetBundleSystem.AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+                    {
+                        bundles.InitializeAsync(() => social.OpenPromotion(promotion));
+                    }
+                    else
+                    {
+                        social.OpenPromotion(promotion);
+                    }
                 }
 
                 break;

@@ -24,12 +24,12 @@ internal static class SocialSlices
     private static readonly Color MeRow = new(0.95f, 0.72f, 0.15f, 0.95f);
 
     /// <summary>The medal colours by bracket, None first (no medal).</summary>
-    private static readonly Color[] MedalColors =
+    internal static readonly Color[] MedalColors =
     [
         Color.Clear, new(0.8f, 0.5f, 0.25f), new(0.78f, 0.8f, 0.85f), new(1f, 0.82f, 0.2f), new(0.55f, 0.9f, 1f),
     ];
 
-    private static readonly string[] BracketKeys = ["ui.toprun.topRunUnranked", "ui.toprun.bronzeMedal", "ui.toprun.silverMedal", "ui.toprun.goldMedal", "ui.toprun.diamondMedal"];
+    internal static readonly string[] BracketKeys = ["ui.toprun.topRunUnranked", "ui.toprun.bronzeMedal", "ui.toprun.silverMedal", "ui.toprun.goldMedal", "ui.toprun.diamondMedal"];
 
     public static TopRunAndLeaderboardsSlice TopRunAndLeaderboards(SocialViews views) => Build<TopRunAndLeaderboardsSlice>(TopRunSlice, () =>
     {
@@ -46,7 +46,7 @@ internal static class SocialSlices
         SceneObject topRun = UiParts.Stretch(content, "Top Run Tab").SceneObject;
         slice._topRunPanel = TopRunPanel(topRun, views);
         SceneObject friends = UiParts.Stretch(content, "Friends Tab").SceneObject;
-        slice._leaderboardsPanel = LeaderboardsPanel(friends);
+        slice._leaderboardsPanel = LeaderboardsPanel(friends, views);
         slice._radioGroup = group;
         slice._tabs = [topRun, friends];
         slice._forceSingleActiveTabOnAwake = true;
@@ -245,11 +245,12 @@ internal static class SocialSlices
         }
 
         panel._bracketConfigs = configs;
+        (panel._facebookWidget, panel._facebookWidgetNoReward) = ConnectWidgets(t, views);
         tab.SetActive(true);
         return panel;
     }
 
-    private static LeaderboardsPanel LeaderboardsPanel(SceneObject tab)
+    private static LeaderboardsPanel LeaderboardsPanel(SceneObject tab, SocialViews views)
     {
         tab.SetActive(false);
         LeaderboardsPanel panel = tab.AddComponent<LeaderboardsPanel>();
@@ -257,12 +258,18 @@ internal static class SocialSlices
         panel._recycleScrolling = list;
         panel._leaderboardsRoot = rows;
         panel._leaderboardsWidget = LeaderboardRow();
+        (panel._facebookWidget, panel._facebookWidgetNoReward) = ConnectWidgets(tab.Transform, views);
         tab.SetActive(true);
         return panel;
     }
 
+    /// <summary>A panel's two connect offers, with and without the connect reward, at the foot of its list.</summary>
+    private static (ConnectFacebookWidget WithReward, ConnectFacebookWidget WithoutReward) ConnectWidgets(Transform parent, SocialViews views) =>
+        (SocialConnectParts.ConnectWidget(parent, "Connect With Reward", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(1000f, 140f), true, views.Rewards.System),
+         SocialConnectParts.ConnectWidget(parent, "Connect", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(1000f, 140f), false, views.Rewards.System));
+
     /// <summary>A masked, vertically scrolling list whose rows stack from the top.</summary>
-    private static (UIRecycleScrolling List, RectTransform Rows) List(Transform parent, string name, Vector2 position, Vector2 size, string slotName)
+    internal static (UIRecycleScrolling List, RectTransform Rows) List(Transform parent, string name, Vector2 position, Vector2 size, string slotName)
     {
         Image viewport = UiParts.Panel(parent, name, Centre, position, size, new Color(0.05f, 0.07f, 0.14f, 0.6f));
         viewport.SceneObject.AddComponent<RectMask2D>();
@@ -298,7 +305,7 @@ internal static class SocialSlices
         return (list, content);
     }
 
-    private static TopRunScoreWidget TopRunRow() => Template.FromBuilder("TopRunScoreRow", () =>
+    internal static TopRunScoreWidget TopRunRow() => Template.FromBuilder("TopRunScoreRow", () =>
     {
         var so = new SceneObject("Top Run Row", ui: true);
         so.AddComponent<LayoutElement>().PreferredHeight = 110f;
@@ -310,7 +317,7 @@ internal static class SocialSlices
         return so;
     }).Prototype.GetComponent<TopRunScoreWidget>()!;
 
-    private static LeaderboardsScoreWidget LeaderboardRow() => Template.FromBuilder("LeaderboardsScoreRow", () =>
+    internal static LeaderboardsScoreWidget LeaderboardRow() => Template.FromBuilder("LeaderboardsScoreRow", () =>
     {
         var so = new SceneObject("Leaderboard Row", ui: true);
         so.AddComponent<LayoutElement>().PreferredHeight = 130f;
@@ -384,7 +391,7 @@ internal static class SocialSlices
         return cell.SceneObject;
     }).Prototype.GetComponent<RewardItemWidget>()!;
 
-    private static TopRunMedalWidget Medal(Image image)
+    internal static TopRunMedalWidget Medal(Image image)
     {
         TopRunMedalWidget medal = image.SceneObject.AddComponent<TopRunMedalWidget>();
         medal._medalImage = image;

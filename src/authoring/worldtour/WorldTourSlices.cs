@@ -197,6 +197,28 @@ internal static class WorldTourSlices
         return slice.SceneObject;
     });
 
+    /// <summary>Gives a reward slice's city reveal widget, an empty box on the slice, the reveal's looks: the city's icon with its wipe and shine, its name and the owned-cities counter.</summary>
+    public static void RewardCityReveal(CityRevealWidget widget, WorldTourViews views)
+    {
+        Transform box = widget.Transform;
+        widget._mapConfig = views.Home.MapConfig;
+        widget._foregroundGroup = widget.SceneObject.AddComponent<CanvasGroup>();
+        Image glow = UiParts.Panel(box, "Glow", Centre, new Vector2(0f, 150f), new Vector2(520f, 520f), new Color(1f, 0.84f, 0.2f, 0.35f));
+        glow.RaycastTarget = false;
+        widget._glowGroup = glow.SceneObject.AddComponent<CanvasGroup>();
+        widget._cityIconWidget = CityIcon(box, Centre, new Vector2(0f, 150f), 300f, views.Home.MapConfig);
+        RectTransform nameGroup = UiParts.Box(box, "Name And Counter", Centre, new Vector2(0f, -200f), new Vector2(900f, 260f));
+        widget._nameLabelAndMultiplierGroup = nameGroup.SceneObject.AddComponent<CanvasGroup>();
+        widget._cityNameLabel = Written(nameGroup, "City Name", 90, Centre, new Vector2(0f, 60f), new Vector2(900f, 130f), Gold);
+        Image counter = UiParts.Panel(nameGroup, "Owned Cities", Centre, new Vector2(0f, -70f), new Vector2(220f, 110f), Accent);
+        counter.RaycastTarget = false;
+        MapCityMultiplier multiplier = counter.SceneObject.AddComponent<MapCityMultiplier>();
+        multiplier._mapConfig = views.Home.MapConfig;
+        multiplier._cityAmountLabel = Written(counter.Transform, "Amount", 56, Centre, Vector2.Zero, new Vector2(220f, 110f));
+        widget._cityMultiplierWidget = multiplier;
+        widget._updateCityMultiplierEvent = views.UpdateCityMultiplier;
+    }
+
     public static Slice Expired(WorldTourViews views) => Build<Slice>("CityExpiredPopup", () =>
     {
         Slice slice = UiParts.SliceRoot<Slice>("CityExpiredPopup", CacheType.Uncached, out Transform canvas);
@@ -285,8 +307,7 @@ internal static class WorldTourSlices
         display._priceText = price;
         display._currencyIcon = coin;
         popup._purchaseButtonPriceDisplay = display;
-        ZOMAButton tryButton = Button(lockedGroup, "Try Button", "ui.city.tryForAd", Centre, new Vector2(130f, -75f), new Vector2(240f, 80f), Accent, null, null, 36);
-        popup._tryForAdClickable = tryButton;
+        popup._tryForAdButton = AdParts.Button(lockedGroup, "Try Button", Centre, new Vector2(130f, -75f), new Vector2(240f, 80f), views.Home.RunViews.ScreenVariables, views.Home.UserWarning, "ui.city.tryForAd");
         popup._temporaryTimeLabel = Written(lockedGroup, "Trial Length", 30, Centre, new Vector2(130f, -140f), new Vector2(260f, 40f));
         states.Add(new MapCityStateHelper { Element = lockedGroup.SceneObject, State = CityState.Locked });
 

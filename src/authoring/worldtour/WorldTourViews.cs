@@ -50,6 +50,15 @@ public sealed class WorldTourViews
         RunViews.AddSlice(CityLoading, WorldTourSlices.Loading(this));
         RunViews.AddSlice(CityReveal, WorldTourSlices.Reveal(this));
         RunViews.AddSlice(CityExpired, WorldTourSlices.Expired(this));
+
+        // a city won as a reward is revealed on the single-reward screen as on the map's reveal
+        foreach (SliceConfig config in Home.Rewards?.SingleRewardView._sliceConfigList ?? [])
+        {
+            if (config._slice is GetSingleRewardSlice single && single._cityRevealWidget != null)
+            {
+                WorldTourSlices.RewardCityReveal(single._cityRevealWidget, this);
+            }
+        }
     }
 
     public ViewConfig[] All => new[] { Map, CityLoading, CityReveal, CityExpired };

@@ -39,6 +39,25 @@ public sealed class CanvasRenderListTests
     }
 
     [Fact]
+    public void AGraphicsOwnMaterialStartsABatchThatCarriesItAndTheDefaultMaterialCarriesNone()
+    {
+        using var ui = new UiFixture();
+        var atlas = new Texture2D(8, 8);
+        var wipe = new Material("UI/CutoffMask");
+        Box(ui.Canvas.Transform, "a", 0, 0, atlas);
+        Box(ui.Canvas.Transform, "b", 100, 0, atlas).Material = wipe;
+        Box(ui.Canvas.Transform, "c", 200, 0, atlas).Material = wipe;
+        Box(ui.Canvas.Transform, "d", 300, 0, atlas);
+
+        var list = new CanvasRenderList();
+        list.Build();
+        Assert.Collection(list.Batches,
+            b => Assert.Null(b.Material),
+            b => { Assert.Same(wipe, b.Material); Assert.Equal(12, b.IndexCount); },
+            b => Assert.Null(b.Material));
+    }
+
+    [Fact]
     public void GroupAlphaMultipliesVertexAlphaAndAnInvisibleGroupDrawsNothing()
     {
         using var ui = new UiFixture();

@@ -201,6 +201,22 @@ public sealed class MainSceneTests : IDisposable
         RunRecord death = Assert.Single(RunRecorder.Current!.Finished);
         Assert.Equal(RunRecord.Death, death.Ended);
 
+        // the tabs hold the week's top run (offline: its connection state) and the friends leaderboard; no social provider, no connect offer
+        TopRunPanel topRun = Assert.IsType<TopRunPanel>(end._topRunTab);
+        Assert.True(topRun._topRunInternetDisconnectedOverlay!.ActiveInHierarchy);
+        Assert.IsType<LeaderboardsPanel>(end._leaderboardsTab);
+        ConnectFacebookWidget connect = Assert.IsType<ConnectFacebookWidget>(end._facebookWidget);
+        Assert.False(connect.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { FtuePopups.TokenBoxId, FtuePopups.ConnectCollectId }, end._ftuePopupItems.Cast<FTUEPopupItem>().Select(i => i.ID));
+
+        // offline, without a promotion, the lower banner sells the coin doubler; the desktop has no store to buy it in
+        EndRunBanner banner = end._lowerBanner!;
+        Assert.True(banner._coinDoublerBanner!.ActiveSelf, "the coin doubler banner");
+        Assert.Equal(BaseShopMetaController.DoubleCoinsProductId, banner._doubleCoinsProduct?.Id);
+        banner._coinDoublerButton!.OnClick.Invoke();
+        host.RunUntil(() => banner._gotoShopBanner!.ActiveSelf, 60, "the store stand-in to say the purchase is not available");
+        Assert.False(ProfileManager.Upgrades.DoubleCoinsActive);
+
         end.QuitButton_OnClicked();
         host.RunUntil(() => CurrentView() == HomeViews.HomeViewName, 10, "the home view");
         host.RunUntil(() => content.CurrentState == "Reset", 10, "the run's end to be left");

@@ -14,7 +14,8 @@ public class CharacterSelectionSystem : AssetBundleSubSystem
 {
     public const string BundlePrefix = "character/";
     public const string DefaultOutfitId = "default";
-    public string _defaultCharacter = "kelvo";
+    public const string DefaultCharacterId = "kelvo";
+    public string _defaultCharacter = DefaultCharacterId;
     public CharacterDataCollection? _characters;
     public BaseCharactersMetaController? _charactersMetaController;
     private readonly BundleUseTracker _bundles = new();

@@ -164,6 +164,9 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
         Request(RequestType.Single);
     }
 
+    /// <summary>Forgets a tap that waits for its ad: the ad, when it arrives, is not played.</summary>
+    public void ClearPendingAdWatch() => PendingAdWatch = false;
+
     /// <summary>The same as a tap.</summary>
     public void ForceClicked() => Clicked();
 

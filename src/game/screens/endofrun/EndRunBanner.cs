@@ -21,8 +21,7 @@ public class EndRunBanner : Component
     public IRewardedAdControl? _dailyVideoControl;
     public Transform? _promotionBannerRoot;
 
-    /// <summary>Shows the doubler's price.</summary>
-    public TextLabel? _buyDoubleCoinsPriceDisplay;
+    public PriceDisplay? _buyDoubleCoinsPriceDisplay;
     public ZOMAButton? _coinDoublerButton;
     public IPurchaseFlow? _purchaseFlowController;
     public IEndRunPromotionBanner? _promotions;
@@ -39,9 +38,13 @@ public class EndRunBanner : Component
     /// <summary>Tells whether the network is up; the online state by default.</summary>
     public Func<bool> IsNetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
 
+    /// <summary>The coin doubler's product record; the shop controller's by default.</summary>
+    public Func<ProductData?> CoinDoublerProduct { get; set; } = static () => GameStateManager.Instance.ShopController?.GetCoinDoublerProduct();
+
     public void Initialize(bool doRefresh)
     {
         ForceVisualFallback();
+        _doubleCoinsProduct = CoinDoublerProduct();
         _dailyVideoEndRunCap = AppManagers.AdPlacements.DailyVideoEndRunCap;
         if (doRefresh)
         {
@@ -198,7 +201,7 @@ public class EndRunBanner : Component
         SetActive(_coinDoublerBanner, true);
         if (_buyDoubleCoinsPriceDisplay != null)
         {
-            _buyDoubleCoinsPriceDisplay.Text = _doubleCoinsProduct?.Cost is { } cost ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", cost.Value) : string.Empty;
+            _buyDoubleCoinsPriceDisplay.SetPrice(_doubleCoinsProduct?.Cost, "{0}");
         }
 
         if (_coinDoublerButton != null)

@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
@@ -8,19 +9,22 @@ public class EndRunCoinDoubler : Component
 {
     public SceneObject? _purchaseCoinDoublerGroup;
 
-    /// <summary>Shows the doubler's price.</summary>
-    public TextLabel? _buyDoubleCoinsPriceDisplay;
+    public PriceDisplay? _buyDoubleCoinsPriceDisplay;
     public IPurchaseFlow? _purchaseFlowController;
     public SceneObject? _activeVisuals;
     public SceneObject? _loadingVisuals;
     public SceneObject? _coinDoublerOwnedGroup;
     public ProductData? _doubleCoinsProduct;
 
+    /// <summary>The coin doubler's product record; the shop controller's by default.</summary>
+    public Func<ProductData?> CoinDoublerProduct { get; set; } = static () => GameStateManager.Instance.ShopController?.GetCoinDoublerProduct();
+
     public void Initialize(bool ownsCoinDoubler)
     {
+        _doubleCoinsProduct = CoinDoublerProduct();
         if (_buyDoubleCoinsPriceDisplay != null)
         {
-            _buyDoubleCoinsPriceDisplay.Text = _doubleCoinsProduct?.Cost is { } cost ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", cost.Value) : string.Empty;
+            _buyDoubleCoinsPriceDisplay.SetPrice(_doubleCoinsProduct?.Cost, "{0}");
         }
 
         SetActive(_purchaseCoinDoublerGroup, !ownsCoinDoubler);

@@ -10,6 +10,24 @@ public class FTUEFacebook : FTUEPopupBase
     public ViewConfig? _facebookView;
     public ViewConfig? _topRunView;
 
+    public CharacterGraphics? _characterGraphics;
+    public CharacterSelectionSystem? _characterSelectionSystem;
+    public bool _requestCancelled;
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        FtueCharacterDisplay.Start(VessaId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
+    }
+
+    public override void PrepareHide()
+    {
+        base.PrepareHide();
+        _requestCancelled = true;
+    }
+
+    public void SetCharacter(ICharacterOutfitConfig? outfit) => FtueCharacterDisplay.SetCharacter(_characterGraphics, outfit, _requestCancelled);
+
     public override void ButtonAction()
     {
         base.ButtonAction();

@@ -15,6 +15,10 @@ public class FTUEHoverboardSlice : FTUEPopupBase
     public TextLabel? _buttonText;
     public NotEnoughCurrencySystem? _notEnoughCurrencySystem;
 
+    public CharacterGraphics? _characterGraphics;
+    public CharacterSelectionSystem? _characterSelectionSystem;
+    public bool _requestCancelled;
+
     public override void PrepareShow()
     {
         base.PrepareShow();
@@ -22,7 +26,17 @@ public class FTUEHoverboardSlice : FTUEPopupBase
         {
             _buttonText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationHelper.GetFtueText(FtueHoverboardsEntry, ButtonTextId, FreeHoverboardCount), FreeHoverboardCount);
         }
+
+        FtueCharacterDisplay.Start(OrlanId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
     }
+
+    public override void PrepareHide()
+    {
+        base.PrepareHide();
+        _requestCancelled = true;
+    }
+
+    public void SetCharacter(ICharacterOutfitConfig? outfit) => FtueCharacterDisplay.SetCharacter(_characterGraphics, outfit, _requestCancelled);
 
     public override void ButtonAction()
     {

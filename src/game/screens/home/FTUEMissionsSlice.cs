@@ -9,6 +9,24 @@ public class FTUEMissionsSlice : FTUEPopupBase
 
     public ViewConfig? _missionsView;
 
+    public CharacterGraphics? _characterGraphics;
+    public CharacterSelectionSystem? _characterSelectionSystem;
+    public bool _requestCancelled;
+
+    public override void PrepareShow()
+    {
+        base.PrepareShow();
+        FtueCharacterDisplay.Start(CharacterId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
+    }
+
+    public override void PrepareHide()
+    {
+        base.PrepareHide();
+        _requestCancelled = true;
+    }
+
+    public void SetCharacter(ICharacterOutfitConfig? outfit) => FtueCharacterDisplay.SetCharacter(_characterGraphics, outfit, _requestCancelled);
+
     public override void ButtonAction()
     {
         base.ButtonAction();

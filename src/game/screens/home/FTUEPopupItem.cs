@@ -9,7 +9,7 @@ namespace ZOMA.Tarnix;
 /// A first-time popup: whether it is due now (network, seen list, social providers, run targets) and,
 /// when shown, its id recorded as seen and its view queued. Each item shows at most once per profile.
 /// </summary>
-public class FTUEPopupItem : DataAsset
+public class FTUEPopupItem : DataAsset, IFtuePopupItem
 {
     public ViewConfig? _targetView;
     public string _id = string.Empty;

@@ -1,11 +1,14 @@
 using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
 
 /// <summary>
-/// The welcome popup of a newly featured city: its name in the header, its icon and flavour texts.
+/// The welcome popup of a newly featured city: its name in the header, its icon and flavour texts, and the
+/// character the current season hunt gives last (the default character without one).
 /// The view keeps no state between showings: the description added and the button bound on showing
 /// are removed again when it hides, so a cached slice shows each city once, whole.
 /// </summary>
@@ -21,6 +24,11 @@ public class FeaturedCityPopupSlice : Slice
     public RichTextLocalized? _headerText;
     public RichTextLocalized? _confirmButtonText;
     public ImageLoader? _cityIconLoader;
+    public MenuCharacter? _menuCharacter;
+    public CharacterSelectionSystem? _characterSelectionSystem;
+
+    /// <summary>The character and outfit shown when the season's character is not in the game data.</summary>
+    public CharacterOutfitIdentifier _fallbackCharacterBundle = new(CharacterSelectionSystem.DefaultCharacterId, CharacterSelectionSystem.DefaultOutfitId);
 
     public Action? _buttonCallback;
     public bool _requestCancelled;
@@ -63,6 +71,34 @@ public class FeaturedCityPopupSlice : Slice
         }
 
         _buttonCallback = info.ButtonCallback;
+        ShowCharacter();
+    }
+
+    /// <summary>Loads the season's character (its first outfit) or the fallback, and shows it in its default pose unless the popup has hidden.</summary>
+    public void ShowCharacter()
+    {
+        if (_menuCharacter == null || _characterSelectionSystem == null)
+        {
+            return;
+        }
+
+        string characterId = GameStateManager.Instance.CityController?.GetWelcomePopupCharacterId().Character ?? string.Empty;
+        CharacterData? character = string.IsNullOrEmpty(characterId) ? null : GameDataManager.Instance.Characters?.GetCharacter(characterId);
+        string? outfit = character != null ? character.GetDefaultOutfitId() : _fallbackCharacterBundle.Outfit;
+        character ??= GameDataManager.Instance.Characters?.GetCharacter(_fallbackCharacterBundle.Character);
+        string bundle = character?.BundleID ?? _fallbackCharacterBundle.Character;
+        _menuCharacter.SceneObject.SetActive(false);
+        MenuCharacter shown = _menuCharacter;
+        _characterSelectionSystem.RequestCharacterOutfit<ICharacterOutfitMenuConfig>(bundle, outfit, OutfitVisualMode.Menu, loaded =>
+        {
+            if (_requestCancelled || loaded == null || shown == null)
+            {
+                return;
+            }
+
+            shown.SceneObject.SetActive(true);
+            shown.ShowOutfitDefault(loaded, true);
+        }, null);
     }
 
     public override void PrepareHide()

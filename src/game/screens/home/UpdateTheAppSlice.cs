@@ -11,7 +11,10 @@ public class UpdateTheAppSlice : Slice
     public const string AndroidUrl = GameLinks.AndroidStoreUrl;
     public const string IosUrl = GameLinks.IosStoreUrl;
 
+    public CharacterGraphics? _characterGraphics;
+    public CharacterSelectionSystem? _characterSelectionSystem;
     public SceneObject? _closeButton;
+    public bool _requestCancelled;
 
     public override void PrepareShow()
     {
@@ -20,7 +23,17 @@ public class UpdateTheAppSlice : Slice
         {
             _closeButton!.SetActive(info.ShowCloseButton);
         }
+
+        FtueCharacterDisplay.Start(OrlanId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
     }
+
+    public override void PrepareHide()
+    {
+        base.PrepareHide();
+        _requestCancelled = true;
+    }
+
+    public void SetCharacter(ICharacterOutfitConfig? outfit) => FtueCharacterDisplay.SetCharacter(_characterGraphics, outfit, _requestCancelled);
 
     public void ButtonAction() => Application.OpenURL(Application.Platform == RuntimePlatform.IPhonePlayer ? IosUrl : AndroidUrl);
 

@@ -22,5 +22,10 @@ public class CharacterRewardContainer : ModularRewardContainer
         {
             _iconImage.Enabled = false;
         }
+
+        if (_characterRenderImage != null)
+        {
+            _characterRenderImage.ShowCharacter(_characterIdentifier, OutfitVisualMode.Menu, true);
+        }
     }
 }

@@ -16,7 +16,7 @@ public class GetSingleRewardSlice : RewardSlice
     public float _animatorBoostSpeed = 2f;
 
     /// <summary>The world-tour city reveal; cities show without a model while it is absent.</summary>
-    public SceneObject? _cityRevealWidget;
+    public CityRevealWidget? _cityRevealWidget;
     public EventChannel? _backHandlingEvent;
     public EventChannel? _playSingleRewardAudioEvent;
 
@@ -54,6 +54,11 @@ public class GetSingleRewardSlice : RewardSlice
         if (_reward.Type == RewardType.City)
         {
             SetActive(_cityRevealWidget, true);
+            if (_cityRevealWidget != null)
+            {
+                _cityRevealWidget.Initialize(_reward.ID ?? string.Empty);
+                _cityRevealWidget.DoCityUnlockRoutine(() => _isRewardDisplayed = true);
+            }
         }
         else
         {
@@ -123,11 +128,11 @@ public class GetSingleRewardSlice : RewardSlice
         _isRewardDisplayed = true;
     }
 
-    private static void SetActive(SceneObject? so, bool active)
+    private static void SetActive(Component? widget, bool active)
     {
-        if (so != null)
+        if (widget != null)
         {
-            so.SetActive(active);
+            widget.SceneObject.SetActive(active);
         }
     }
 }

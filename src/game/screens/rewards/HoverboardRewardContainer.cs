@@ -22,5 +22,10 @@ public class HoverboardRewardContainer : ModularRewardContainer
         {
             _iconImage.Enabled = false;
         }
+
+        if (_hoverboardRenderImage != null)
+        {
+            _hoverboardRenderImage.ShowBoard(_boardIdentifier);
+        }
     }
 }

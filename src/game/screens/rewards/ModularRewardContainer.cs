@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Components.Localization;
-using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
@@ -12,8 +11,8 @@ public class ModularRewardContainer : Component
     public Image? _iconImage;
     public Image? _inlineTextIcon;
     public Transform? _3DModelRoot;
-    public RenderImage? _characterRenderImage;
-    public RenderImage? _hoverboardRenderImage;
+    public CharacterRenderImage? _characterRenderImage;
+    public HoverboardRenderImage? _hoverboardRenderImage;
     public UIItemVisualsSystem? _itemVisualsSystem;
     public ImageLoader? _iconLoader;
 
@@ -25,9 +24,9 @@ public class ModularRewardContainer : Component
 
     public Transform? ModelRoot => _3DModelRoot;
 
-    public RenderImage? CharacterRenderImage => _characterRenderImage;
+    public CharacterRenderImage? CharacterRenderImage => _characterRenderImage;
 
-    public RenderImage? HoverboardRenderImage => _hoverboardRenderImage;
+    public HoverboardRenderImage? HoverboardRenderImage => _hoverboardRenderImage;
 
     public virtual void SetData(RewardItemData reward)
     {
@@ -35,12 +34,14 @@ public class ModularRewardContainer : Component
 
     public virtual void Cleanup()
     {
-        foreach (RenderImage? image in new[] { _characterRenderImage, _hoverboardRenderImage })
+        if (_characterRenderImage != null)
         {
-            if (image != null)
-            {
-                image.Target = null;
-            }
+            _characterRenderImage.Cleanup();
+        }
+
+        if (_hoverboardRenderImage != null)
+        {
+            _hoverboardRenderImage.Cleanup();
         }
 
         if (_iconLoader != null)
@@ -53,13 +54,14 @@ public class ModularRewardContainer : Component
 
     public virtual void SetRenderElements(Camera? camera, Transform? modelRoot)
     {
-        foreach (RenderImage? image in new[] { _characterRenderImage, _hoverboardRenderImage })
+        if (_characterRenderImage != null)
         {
-            if (image != null)
-            {
-                image.Camera = camera;
-                image.Target = modelRoot != null ? modelRoot.SceneObject : null;
-            }
+            _characterRenderImage.SetRenderElements(camera, modelRoot);
+        }
+
+        if (_hoverboardRenderImage != null)
+        {
+            _hoverboardRenderImage.SetRenderElements(camera, modelRoot);
         }
     }
 }

@@ -23,7 +23,10 @@ public class RewardDetailsSlice : Slice
     public TextLabel? _rewardText;
     public TextLabel? _rewardSubtitleText;
     public PriceDisplay? _tokenProgressDisplay;
+    public SeasonTokenAssetSystem? _seasonTokenAssetSystem;
+    public Transform? _seasonHuntTokenParent;
     public SceneObject? _seasonHuntTitle;
+    public SceneObject? _seasonHuntImage;
     public TextLabel? _multipliedRewardHeaderText;
     public TextLabel? _multipliedRewardDescriptionText;
     public TextLabel? _multipliedRewardSubtitleText;
@@ -36,6 +39,8 @@ public class RewardDetailsSlice : Slice
 
     private int _currentMultiplier;
     private RewardItemData? _reward;
+    private SceneObject? _seasonTokenInstance;
+    private bool _tokenRequestCancelled;
 
     public int CurrentMultiplier => _currentMultiplier;
 
@@ -67,11 +72,50 @@ public class RewardDetailsSlice : Slice
         AdPlacementId = _reward is null || _reward.Type == RewardType.Trophy ? null : GetPlacementForMultiplier(_currentMultiplier);
         SetActive(_adWatchingControl, AdPlacementId is not null);
         OfferMultiplierVideo();
-        SetActive(_seasonHuntTitle, NavigationContext is { } c && c.TryGet(out SeasonHuntRewardStateInfo? _));
+        bool seasonHunt = NavigationContext is { } c && c.TryGet(out SeasonHuntRewardStateInfo? _);
+        SetActive(_seasonHuntTitle, seasonHunt);
+        ShowSeasonHuntToken(seasonHunt);
+    }
+
+    /// <summary>The current season hunt's token beside the title (the default token when its own cannot load); hidden outside a season-hunt reward.</summary>
+    private void ShowSeasonHuntToken(bool show)
+    {
+        _tokenRequestCancelled = false;
+        SetActive(_seasonHuntImage, false);
+        if (_seasonTokenInstance != null)
+        {
+            Destroy(_seasonTokenInstance);
+            _seasonTokenInstance = null;
+        }
+
+        if (!show || _seasonTokenAssetSystem == null)
+        {
+            return;
+        }
+
+        SeasonTokenAssetSystem tokens = _seasonTokenAssetSystem;
+        tokens.RequestSeasonToken(SeasonHuntManager.CurrentTokenId ?? tokens.DefaultToken, HandleSeasonTokenLoaded, () => tokens.RequestDefaultSeasonToken(HandleSeasonTokenLoaded, null));
+    }
+
+    private void HandleSeasonTokenLoaded(SeasonTokenConfiguration? config)
+    {
+        if (_tokenRequestCancelled || config?.MenuToken == null || _seasonHuntTokenParent == null)
+        {
+            return;
+        }
+
+        SetActive(_seasonHuntImage, true);
+        if (_seasonTokenInstance != null)
+        {
+            Destroy(_seasonTokenInstance);
+        }
+
+        _seasonTokenInstance = Instantiate(config.MenuToken!, _seasonHuntTokenParent);
     }
 
     public override void PrepareHide()
     {
+        _tokenRequestCancelled = true;
         if (_stopAllGameAudio != null)
         {
             _stopAllGameAudio.Raise();

@@ -23,8 +23,8 @@ public class RewardItemWidget : BaseRewardWidget
     public UILocalized? _cityNameText;
     public Image? _cityIconImage;
     public Transform? _3DModelRoot;
-    public RenderImage? _characterRenderImage;
-    public RenderImage? _hoverboardRenderImage;
+    public CharacterRenderImage? _characterRenderImage;
+    public HoverboardRenderImage? _hoverboardRenderImage;
     public UIItemVisualsSystem? _itemVisualsSystem;
     public ImageLoader? _iconImageLoader;
     public Image? _thumbnailBackground;
@@ -96,13 +96,14 @@ public class RewardItemWidget : BaseRewardWidget
 
     public override void SetRenderElements(Camera? renderCamera, Transform? modelRoot)
     {
-        foreach (RenderImage? image in new[] { _characterRenderImage, _hoverboardRenderImage })
+        if (_characterRenderImage != null)
         {
-            if (image != null)
-            {
-                image.Camera = renderCamera;
-                image.Target = modelRoot != null ? modelRoot.SceneObject : null;
-            }
+            _characterRenderImage.SetRenderElements(renderCamera, modelRoot);
+        }
+
+        if (_hoverboardRenderImage != null)
+        {
+            _hoverboardRenderImage.SetRenderElements(renderCamera, modelRoot);
         }
     }
 
@@ -127,6 +128,16 @@ public class RewardItemWidget : BaseRewardWidget
 
     private void Clean()
     {
+        if (_characterRenderImage != null)
+        {
+            _characterRenderImage.Cleanup();
+        }
+
+        if (_hoverboardRenderImage != null)
+        {
+            _hoverboardRenderImage.Cleanup();
+        }
+
         SetActive(_characterRenderImage, false);
         SetActive(_hoverboardRenderImage, false);
         SetActive(_inlineTextIcon, false);
@@ -220,6 +231,10 @@ public class RewardItemWidget : BaseRewardWidget
         }
 
         SetActive(_characterRenderImage, true);
+        if (_characterRenderImage != null)
+        {
+            _characterRenderImage.ShowCharacter(id, OutfitVisualMode.Menu, true);
+        }
     }
 
     private void ShowBoard(BoardUpgradeIdentifier id)
@@ -234,6 +249,10 @@ public class RewardItemWidget : BaseRewardWidget
         }
 
         SetActive(_hoverboardRenderImage, true);
+        if (_hoverboardRenderImage != null)
+        {
+            _hoverboardRenderImage.ShowBoard(id);
+        }
     }
 
     private void ShowCity(string cityId)

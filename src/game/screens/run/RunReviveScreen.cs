@@ -1,5 +1,6 @@
 using System.Text;
 using Engine;
+using ZOMA.Ads.Services;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
@@ -23,7 +24,7 @@ public class RunReviveScreen : Slice
     public TextLabel? _keyCountText;
     public SceneObject? _keysButton;
     public SceneObject? _watchAdButton;
-    public AdStatusButton? _adStatusButton;
+    public AdsButtonWidget? _adStatusButton;
     public SceneObject? _bonusRoot;
     public RichTextLocalized? _bonusName;
     public EventChannel? _reviveEvent;
@@ -193,12 +194,18 @@ public class RunReviveScreen : Slice
         SetGroupState(GroupState.AdLoading);
         if (!ready)
         {
-            _adStatusButton.OnButtonClicked();
+            // the button asks for the ad and plays it on arrival; a button that takes no tap (no video, offline) ends the wait as a failed ad
+            _adStatusButton.ForceClicked();
+            if (!_adStatusButton.PendingAdWatch)
+            {
+                OnAdWatchedFailure();
+            }
+
             return;
         }
 
         SendRewardedAdClickedAnalyticsEvent();
-        _adStatusButton.PlayAd();
+        _adStatusButton.ForcePlayAd();
     }
 
     public void OnCloseAdLoading()
@@ -207,7 +214,7 @@ public class RunReviveScreen : Slice
         SetGroupState(GroupState.SaveMe);
         if (_adStatusButton != null)
         {
-            _adStatusButton.ClearPendingWatch();
+            _adStatusButton.ClearPendingAdWatch();
         }
     }
 
@@ -245,10 +252,11 @@ public class RunReviveScreen : Slice
     {
         if (_adStatusButton != null)
         {
-            _adStatusButton.Initialize(AdPlacement, true);
-            _adStatusButton.OnAdWatchedSuccess += OnAdWatchedSuccess;
-            _adStatusButton.OnAdWatchedFailure += OnAdWatchedFailure;
+            _adStatusButton.Initialize(AppManagers.AdPlacements.GetAdPlacement(AdPlacement)?.AdPlacementID ?? AdPlacement, RequestType.Single);
+            _adStatusButton.OnWatchedAdSuccess += OnAdWatchedSuccess;
+            _adStatusButton.OnWatchedAdFailure += OnAdWatchedFailure;
             _adStatusButton.OnAdStarted += OnAdStarted;
+            _adStatusButton.OnAdRequestFailure += OnAdRequestFailure;
         }
 
         if (!BonusSelected)
@@ -289,9 +297,10 @@ public class RunReviveScreen : Slice
         _dismissed = true;
         if (_adStatusButton != null)
         {
-            _adStatusButton.OnAdWatchedSuccess -= OnAdWatchedSuccess;
-            _adStatusButton.OnAdWatchedFailure -= OnAdWatchedFailure;
+            _adStatusButton.OnWatchedAdSuccess -= OnAdWatchedSuccess;
+            _adStatusButton.OnWatchedAdFailure -= OnAdWatchedFailure;
             _adStatusButton.OnAdStarted -= OnAdStarted;
+            _adStatusButton.OnAdRequestFailure -= OnAdRequestFailure;
         }
 
         _revived = false;
@@ -319,6 +328,15 @@ public class RunReviveScreen : Slice
     }
 
     private void OnAdStarted() => _playerStartedReviveAdEvent?.Raise();
+
+    /// <summary>A request that brings no ad ends a player's wait for it as a failed ad; before the player asked, it changes nothing.</summary>
+    private void OnAdRequestFailure()
+    {
+        if (_groupState == GroupState.AdLoading)
+        {
+            OnAdWatchedFailure();
+        }
+    }
 
     private void OnAdWatchedFailure()
     {

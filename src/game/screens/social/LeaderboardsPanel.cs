@@ -5,13 +5,13 @@ using ZOMA.Tarnix.Meta;
 namespace ZOMA.Tarnix;
 
 /// <summary>The friends leaderboard: a recycling list of rows over the leaderboards controller's sorted board.</summary>
-public class LeaderboardsPanel : Component, IRecycleScrollingProvider
+public class LeaderboardsPanel : Component, IRecycleScrollingProvider, IEndRunTab
 {
     public UIRecycleScrolling? _recycleScrolling;
     public LeaderboardsScoreWidget? _leaderboardsWidget;
     public RectTransform? _leaderboardsRoot;
-    public SceneObject? _facebookWidget;
-    public SceneObject? _facebookWidgetNoReward;
+    public ConnectFacebookWidget? _facebookWidget;
+    public ConnectFacebookWidget? _facebookWidgetNoReward;
 
     /// <summary>The leaderboards controller; the game's when unset.</summary>
     public BaseLeaderboardsMetaController? _controller;

@@ -3,16 +3,27 @@ using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>The two social-connect prompts of the social screens: with the connect reward when rewards are on, without otherwise; shown only until the account is linked.</summary>
+/// <summary>The two connect widgets of a social panel: the one with the connect reward when rewards are on, the other otherwise; shown only while the player is not connected.</summary>
 public static class SocialConnectWidgets
 {
-    public static void Refresh(SceneObject? withReward, SceneObject? withoutReward)
+    public static void Refresh(IConnectSocialProviderWidget? withReward, IConnectSocialProviderWidget? withoutReward) =>
+        Refresh(withReward, withoutReward, SocialManager.Instance.RewardsEnabled);
+
+    public static void Refresh(IConnectSocialProviderWidget? withReward, IConnectSocialProviderWidget? withoutReward, bool rewardsEnabled)
     {
-        bool rewards = SocialManager.Instance.RewardsEnabled;
-        SceneObject? used = rewards ? withReward : withoutReward;
-        SceneObject? other = rewards ? withoutReward : withReward;
-        other?.SetActive(false);
-        bool linked = GameStateManager.Instance.CurrentProfile.Identity.LinkedSocialProviders.Contains(SocialProviderID.Facebook);
-        used?.SetActive(!linked);
+        IConnectSocialProviderWidget? used = rewardsEnabled ? withReward : withoutReward;
+        IConnectSocialProviderWidget? other = rewardsEnabled ? withoutReward : withReward;
+        if (Present(other))
+        {
+            other!.SetVisible(false);
+        }
+
+        if (Present(used))
+        {
+            used!.SetVisible(used.RefreshIsNotConnected());
+        }
     }
+
+    /// <summary>A destroyed widget counts as none.</summary>
+    private static bool Present(IConnectSocialProviderWidget? widget) => widget is not null && (widget is not EngineObject engineObject || engineObject != null);
 }

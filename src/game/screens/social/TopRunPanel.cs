@@ -11,7 +11,7 @@ namespace ZOMA.Tarnix;
 /// bracket's section, last week's medal while its result waits, and the connecting or disconnected
 /// state. An expired week refreshes by itself; a refresh in progress swallows further requests.
 /// </summary>
-public class TopRunPanel : Component, IRecycleScrollingProvider
+public class TopRunPanel : Component, IRecycleScrollingProvider, IEndRunTab
 {
     public const string WeekKey = "ui.toprun.week";
 
@@ -26,8 +26,8 @@ public class TopRunPanel : Component, IRecycleScrollingProvider
     public SceneObject? _topRunInternetDisconnectedOverlay;
     public UIRecycleScrolling? _recycleScrolling;
     public TopRunBracketConfig[] _bracketConfigs = Array.Empty<TopRunBracketConfig>();
-    public SceneObject? _facebookWidget;
-    public SceneObject? _facebookWidgetNoReward;
+    public ConnectFacebookWidget? _facebookWidget;
+    public ConnectFacebookWidget? _facebookWidgetNoReward;
 
     /// <summary>The top-run controller; the game's when unset.</summary>
     public BaseTopRunMetaController? _controller;

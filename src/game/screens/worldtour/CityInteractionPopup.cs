@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using ZOMA.Ads.Services;
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
 using ZOMA.Components.UI;
@@ -43,8 +44,7 @@ public class CityInteractionPopup : Component
     public Transform? _citySelectionPopupRoot;
     public MapCityIcon? _cityIconWidget;
     public TextLabel? _cityNameLabel;
-    public AdStatusButton? _tryForAdButton;
-    public ZOMAButton? _tryForAdClickable;
+    public AdsButtonWidget? _tryForAdButton;
     public TextLabel? _temporaryTimeLabel;
     public TextLabel? _timeLeftLabel;
     public ZOMAButton? _purchaseButton;
@@ -338,14 +338,6 @@ public class CityInteractionPopup : Component
         }
     }
 
-    public void TryForAd()
-    {
-        if (_tryForAdButton != null)
-        {
-            _tryForAdButton.OnButtonClicked();
-        }
-    }
-
     private void HandleInitialize()
     {
         if (_purchaseButton != null)
@@ -376,20 +368,10 @@ public class CityInteractionPopup : Component
             _downloadingCityButton.OnClick.AddListener(ShowDownloadingInfo);
         }
 
-        if (_tryForAdClickable != null)
-        {
-            _tryForAdClickable.OnClick.AddListener(TryForAd);
-            if (_tryForAdButton == null)
-            {
-                // made here rather than in the template: its request token cannot be copied
-                _tryForAdButton = _tryForAdClickable.SceneObject.AddComponent<AdStatusButton>();
-            }
-        }
-
         if (_tryForAdButton != null)
         {
             string placement = Array.Find(GameDataManager.Instance.AdPlacements?.AdPlacements ?? Array.Empty<AdPlacementData>(), p => p.ID == WorldMapTryCityID)?.AdPlacementID ?? string.Empty;
-            _tryForAdButton.Initialize(placement, false);
+            _tryForAdButton.Initialize(placement, RequestType.Multiple);
         }
     }
 
@@ -403,8 +385,8 @@ public class CityInteractionPopup : Component
             if (_tryForAdButton != null)
             {
                 _tryForAdButton.OnAdStarted += HandleAdStarted;
-                _tryForAdButton.OnAdWatchedSuccess += HandleAdWatched;
-                _tryForAdButton.OnAdWatchedFailure += HandleAdFailed;
+                _tryForAdButton.OnWatchedAdSuccess += HandleAdWatched;
+                _tryForAdButton.OnWatchedAdFailure += HandleAdFailed;
             }
 
             if (_mapCityFocused != null)
@@ -450,8 +432,8 @@ public class CityInteractionPopup : Component
         if (_tryForAdButton != null)
         {
             _tryForAdButton.OnAdStarted -= HandleAdStarted;
-            _tryForAdButton.OnAdWatchedSuccess -= HandleAdWatched;
-            _tryForAdButton.OnAdWatchedFailure -= HandleAdFailed;
+            _tryForAdButton.OnWatchedAdSuccess -= HandleAdWatched;
+            _tryForAdButton.OnWatchedAdFailure -= HandleAdFailed;
         }
 
         if (_mapCityFocused != null)

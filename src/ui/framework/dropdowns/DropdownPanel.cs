@@ -31,6 +31,15 @@ public class DropdownPanel : Component
     private EventChannelUserWarning? _userWarningEvent;
 
     [SerializeField]
+    private AchievementEventChannel? _achievementCompleteEvent;
+
+    [SerializeField]
+    private EventChannelSocialProvider? _connectedToSocialProviderEvent;
+
+    [SerializeField]
+    private EventChannelSocialProvider? _disconnectedFromSocialProviderEvent;
+
+    [SerializeField]
     private EventChannel? _playNormalDropdownSound;
 
     [SerializeField]
@@ -41,6 +50,8 @@ public class DropdownPanel : Component
     private Dropdown? _activeDropdown;
     private bool _isInitialized;
     private MissionsManager? _missions;
+    private WalletModel? _wallet;
+    private BaseCharactersMetaController? _characters;
 
     public bool AreDropdownsAllowed { get; set; }
 
@@ -74,6 +85,24 @@ public class DropdownPanel : Component
         set => _userWarningEvent = value;
     }
 
+    public AchievementEventChannel? AchievementCompleteEvent
+    {
+        get => _achievementCompleteEvent;
+        set => _achievementCompleteEvent = value;
+    }
+
+    public EventChannelSocialProvider? ConnectedToSocialProviderEvent
+    {
+        get => _connectedToSocialProviderEvent;
+        set => _connectedToSocialProviderEvent = value;
+    }
+
+    public EventChannelSocialProvider? DisconnectedFromSocialProviderEvent
+    {
+        get => _disconnectedFromSocialProviderEvent;
+        set => _disconnectedFromSocialProviderEvent = value;
+    }
+
     public EventChannel? PlayNormalDropdownSound
     {
         get => _playNormalDropdownSound;
@@ -88,6 +117,17 @@ public class DropdownPanel : Component
 
     /// <summary>The missions manager whose completed missions and sets drop in; none leaves them out. Read once, at initialisation.</summary>
     public Func<MissionsManager?> Missions { get; set; } = static () => null;
+
+    /// <summary>The wallet whose gains drop in: the current profile's when the panel initialises.</summary>
+    public Func<WalletModel?> Wallet { get; set; } = static () => ProfileManager.ActiveProfile.Wallet;
+
+    /// <summary>The characters controller whose first-purchase character drops in; none leaves it out.</summary>
+    public Func<BaseCharactersMetaController?> Characters { get; set; } = static () => GameStateManager.Instance.CharactersController;
+
+    /// <summary>The social providers whose display names the connect and disconnect notices show.</summary>
+    public Func<SocialManager> SocialManagerSource { get; set; } = static () => SocialManager.Instance;
+
+    public BaseCharactersMetaController? CharactersController => _characters;
 
     public Dropdown? ActiveDropdown => _activeDropdown;
 
@@ -129,6 +169,44 @@ public class DropdownPanel : Component
     /// <summary>Word-hunt progress: the profile's word hunt and the running hunt are read when the notice comes up, not when it is queued.</summary>
     public void OnWordHuntProgress() => QueueDropdown(DropdownType.WordHuntProgressDropdown, static d =>
         (d as IDropdownContent<(WordHuntModel, BaseWordHuntInstanceData?)>)?.Initialize((WordHuntManager.WordHuntModel, WordHuntManager.WordHuntInstance)));
+
+    public void OnWordHuntCompleted() => QueueDropdown(DropdownType.WordHuntCompleteRewardDropdown, static d =>
+        (d as IDropdownContent<(RewardItemData?, string)>)?.Initialize((WordHuntManager.WordHuntInstance?.CurrentReward, Text("ui.run.wordHuntCompleted"))));
+
+    public void OnCharacterHuntCompleted() => QueueDropdown(DropdownType.WordHuntCompleteRewardDropdown, static d =>
+        (d as IDropdownContent<(RewardItemData?, string)>)?.Initialize((CharacterHuntManager.CharacterHuntInstance?.CurrentReward,
+            Localization.Localization.Instance.FormatString("ui.run.charHuntCompleted", CharacterHuntManager.LastCharacterCompleted.ToUpperInvariant()) ?? string.Empty)));
+
+    /// <summary>A season-hunt tier unlocked: the newest reward, read when the notice comes up; the tier itself is not used.</summary>
+    public void OnSeasonHuntRewardUnlocked(int tier) => QueueDropdown(DropdownType.SeasonHuntRewardDropdown, static d =>
+        (d as IDropdownContent<(RewardItemData?, string)>)?.Initialize((SeasonHuntManager.NewSeasonHuntReward, string.Empty)));
+
+    /// <summary>Currency added to the wallet; spending and zero changes show nothing.</summary>
+    public void OnCurrencyUpdated(Currency currency, int amount, RewardOrigin origin)
+    {
+        if (amount > 0)
+        {
+            QueueDropdown(DropdownType.CurrencyDropdown, d => (d as IDropdownContent<(Currency, int)>)?.Initialize((currency, amount)));
+        }
+    }
+
+    public void OnAchievementComplete(Achievement achievement) => QueueDropdown(DropdownType.AchievementCompleteDropdown, d => (d as IDropdownContent<Achievement>)?.Initialize(achievement));
+
+    /// <summary>The first-purchase character added to the collection: "you unlocked" and its name, taken when queued.</summary>
+    public void OnCharacterAdded(CharacterOutfitIdentifier character, RewardOrigin origin)
+    {
+        if (_characters == null || !_characters.IsSpecialCharacter(character.Character ?? string.Empty, SpecialCharacterType.FirstIAP))
+        {
+            return;
+        }
+
+        string text = Text("ui.boards.youUnlocked") + " " + Localization.LocalizationHelper.GetCharacterName(character.Character ?? string.Empty);
+        QueueDropdown(DropdownType.GizmoidUnlockDropdown, d => (d as GenericDropdown)?.Initialize(text));
+    }
+
+    public void OnConnectedToSocialProvider(SocialProviderID id) => OnSocialProviderChanged(true, SocialManagerSource().GetSocialProvider(id)?.PrettySocialProviderID);
+
+    public void OnDisconnectedFromSocialProvider(SocialProviderID id) => OnSocialProviderChanged(false, SocialManagerSource().GetSocialProvider(id)?.PrettySocialProviderID);
 
     /// <summary>A connect or disconnect notice: the localised text, a line feed and the provider's display name.</summary>
     public void OnSocialProviderChanged(bool connected, string? providerDisplayName)
@@ -204,6 +282,7 @@ public class DropdownPanel : Component
                 _missions.OnMissionSetCompleted -= OnMissionSetCompleted;
             }
             WordHuntManager.OnWordHuntProgress -= OnWordHuntProgress;
+            Unsubscribe();
         }
 
         base.OnDestroy();
@@ -229,6 +308,7 @@ public class DropdownPanel : Component
                 _missions.OnMissionSetCompleted += OnMissionSetCompleted;
             }
             WordHuntManager.OnWordHuntProgress += OnWordHuntProgress;
+            Subscribe();
             foreach (Dropdown template in _dropdownWidgets)
             {
                 if (template == null)
@@ -246,6 +326,69 @@ public class DropdownPanel : Component
     }
 
     private void OnDropdownHidden() => _activeDropdown = null;
+
+    private static string Text(string key) => Localization.Localization.Instance.GetString(key) ?? string.Empty;
+
+    /// <summary>The causes beyond the text, warning, mission and word-hunt progress ones; channels and sources that are not there are skipped.</summary>
+    private void Subscribe()
+    {
+        WordHuntManager.OnWordHuntCompleted += OnWordHuntCompleted;
+        CharacterHuntManager.OnCharacterHuntCompleted += OnCharacterHuntCompleted;
+        SeasonHuntManager.OnSeasonHuntRewardUnlocked += OnSeasonHuntRewardUnlocked;
+        _wallet = Wallet();
+        if (_wallet != null)
+        {
+            _wallet.OnCurrencyUpdated += OnCurrencyUpdated;
+        }
+
+        _characters = Characters();
+        if (_characters != null)
+        {
+            _characters.OnCharacterAdded += OnCharacterAdded;
+        }
+
+        if (_achievementCompleteEvent != null)
+        {
+            _achievementCompleteEvent!.AddListener(OnAchievementComplete);
+        }
+        if (_connectedToSocialProviderEvent != null)
+        {
+            _connectedToSocialProviderEvent!.AddListener(OnConnectedToSocialProvider);
+        }
+        if (_disconnectedFromSocialProviderEvent != null)
+        {
+            _disconnectedFromSocialProviderEvent!.AddListener(OnDisconnectedFromSocialProvider);
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        WordHuntManager.OnWordHuntCompleted -= OnWordHuntCompleted;
+        CharacterHuntManager.OnCharacterHuntCompleted -= OnCharacterHuntCompleted;
+        SeasonHuntManager.OnSeasonHuntRewardUnlocked -= OnSeasonHuntRewardUnlocked;
+        if (_wallet != null)
+        {
+            _wallet.OnCurrencyUpdated -= OnCurrencyUpdated;
+        }
+
+        if (_characters != null)
+        {
+            _characters.OnCharacterAdded -= OnCharacterAdded;
+        }
+
+        if (_achievementCompleteEvent != null)
+        {
+            _achievementCompleteEvent!.RemoveListener(OnAchievementComplete);
+        }
+        if (_connectedToSocialProviderEvent != null)
+        {
+            _connectedToSocialProviderEvent!.RemoveListener(OnConnectedToSocialProvider);
+        }
+        if (_disconnectedFromSocialProviderEvent != null)
+        {
+            _disconnectedFromSocialProviderEvent!.RemoveListener(OnDisconnectedFromSocialProvider);
+        }
+    }
 
     private Dropdown? Instance(DropdownType type)
     {

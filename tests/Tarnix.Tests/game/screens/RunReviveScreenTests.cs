@@ -96,15 +96,16 @@ public sealed class RunReviveScreenTests
         int revived = 0;
         f.Content.Channels.PlayerRevived.AddListener(() => revived++);
         RunReviveScreen screen = f.Die();
-        AdStatusButton ad = screen._adStatusButton!;
-        Assert.Equal(RunReviveScreen.AdPlacement, ad.PlacementId);
+        AdsButtonWidget ad = screen._adStatusButton!;
+        Assert.Equal(AppManagers.AdPlacements.GetAdPlacement(RunReviveScreen.AdPlacement)!.AdPlacementID, ad.AdPlacement);
 
+        // asked before the video is there, the button waits for it and plays it on arrival; closed early, it fails
         screen.ReviveWithAd();
         Assert.Equal(GroupState.AdLoading, screen.Group);
-        Assert.True(ad.PendingWatch);
-        ad.SetAdReady();
-        ad.ReportAdFinished(false);
-        Assert.Equal(GroupState.SaveMe, screen.Group);
+        Assert.True(ad.PendingAdWatch);
+        f.Host.RunUntil(() => AdManager.Instance.IsAdActive, 60, "the video to arrive and play");
+        f.Host.Input.TapKey(KeyCode.LeftControl);
+        f.Host.RunUntil(() => screen.Group == GroupState.SaveMe, 5, "the closed video to fail");
         Assert.False(screen.CountdownPaused);
         Assert.Equal("revive_offered game_no=1 run_no=0 revived=False revive_choice=Ad key_revive_offered=True ad_revive_offered=True bonus_revive_offered=False revival_bonus=None", f.Analytics.Events[^1]);
         float before = screen.Elapsed;
@@ -113,10 +114,12 @@ public sealed class RunReviveScreenTests
 
         RewardedAdSummary? clicked = null;
         f.Views.ScreenVariables.RewardedAdClicked.AddListener(s => clicked = s);
-        ad.SetAdReady();
+        ad.Dismiss();
+        ad.Initialize(ad.AdPlacement, ZOMA.Ads.Services.RequestType.Single);
+        f.Host.RunUntil(() => ad.IsAdReady, 60, "the next video to load");
         screen.ReviveWithAd();
         Assert.Equal(new RewardedAdSummary(RunReviveScreen.AdPlacement, 12), clicked);
-        ad.ReportAdFinished(true);
+        ad.OnRewardedAdClosed(ZOMA.Ads.RewardedAd.RewardedAdStatus.Success, null);
         Assert.True(screen.Revived);
         Assert.Equal(1, revived);
         Assert.Equal(1, f.Content.Variables.ReviveWithAdsCount.Value);
@@ -139,7 +142,7 @@ public sealed class RunReviveScreenTests
         screen.ReviveWithAd();
         f.Views.ScreenVariables.BackKey.Raise();
         Assert.Equal(GroupState.SaveMe, screen.Group);
-        Assert.False(screen._adStatusButton!.PendingWatch);
+        Assert.False(screen._adStatusButton!.PendingAdWatch);
         Assert.Equal(0, ended);
 
         f.Host.RunFrames(12);
@@ -271,7 +274,7 @@ public sealed class RunReviveScreenTests
         f.Host.RunUntil(() => screen.Group == GroupState.SaveMe, 200, "the failed request ends the wait");
 
         Assert.False(screen.CountdownPaused);
-        Assert.False(screen._adStatusButton!.PendingWatch);
+        Assert.False(screen._adStatusButton!.PendingAdWatch);
         Assert.False(AdManager.Instance.IsAdActive);
         Assert.Equal("revive_offered game_no=1 run_no=0 revived=False revive_choice=Ad key_revive_offered=True ad_revive_offered=True bonus_revive_offered=False revival_bonus=None", f.Analytics.Events[^1]);
     }

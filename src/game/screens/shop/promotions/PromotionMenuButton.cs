@@ -17,6 +17,9 @@ public class PromotionMenuButton : Component
     public PurchaseFlowController? _purchaseFlowController;
     public bool _debug;
     public ImageLoader? _widgetIconLoader;
+
+    /// <summary>The icon source for an icon id that is a web address.</summary>
+    public WebImageLoader? _webIconLoader;
     public UIItemVisualsSystem? _uiItemVisuals;
     public Sprite? _defaultIcon;
 
@@ -57,7 +60,11 @@ public class PromotionMenuButton : Component
             }
         }
 
-        if (_widgetIconLoader != null && !string.IsNullOrEmpty(display.IconId))
+        if (_webIconLoader != null && WebImageLoader.IsWebAddress(display.IconId))
+        {
+            _webIconLoader.RequestImage(display.IconId!, _defaultIcon);
+        }
+        else if (_widgetIconLoader != null && !string.IsNullOrEmpty(display.IconId))
         {
             _widgetIconLoader.RequestImage(display.IconId, _defaultIcon);
         }

@@ -40,8 +40,8 @@ public class FreeLootBoxShopWidget : ShopWidget
         FormatTimeLeft();
         bool available = FreeStuff.IsFreeLootBoxAvailable();
         SetActive(_maskGroup, available);
-        SetActive(_starsFX, available);
-        SetActive(_groupFX, available);
+        ShopWidgetEffects.Show(_starsFX, available);
+        ShopWidgetEffects.Show(_groupFX, available);
         SetActive(_shinningStar, available);
     }
 

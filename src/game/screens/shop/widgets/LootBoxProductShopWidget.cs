@@ -36,7 +36,7 @@ public class LootBoxProductShopWidget : ProductShopWidget
         base.RefreshWidget();
         foreach (SceneObject fx in _fxs)
         {
-            SetActive(fx, _isNotification);
+            ShopWidgetEffects.Show(fx, _isNotification);
         }
     }
 

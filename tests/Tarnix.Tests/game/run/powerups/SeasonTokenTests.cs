@@ -50,6 +50,35 @@ public sealed class SeasonTokenTests : IDisposable
         Assert.Equal(1, loaded);
     }
 
+    [Theory]
+    [InlineData(true, "leaf", "leaf_MenuToken")]
+    [InlineData(true, "ghost", "star_MenuToken")]
+    [InlineData(false, "leaf", null)]
+    public void TheRewardDetailsOfASeasonHuntRewardShowTheSeasonsMenuToken(bool seasonHunt, string token, string? shown)
+    {
+        SeasonHuntManager.CurrentTokenId = token;
+        var so = new SceneObject("Details");
+        so.SetActive(false);
+        RewardDetailsSlice details = so.AddComponent<RewardDetailsSlice>();
+        details._seasonTokenAssetSystem = _tokens;
+        details._seasonHuntTokenParent = new SceneObject("Token Parent").Transform;
+        details._seasonHuntImage = new SceneObject("Token Image");
+        so.SetActive(true);
+        var context = new ZOMA.Components.UI.NavigationContext(DataAsset.Create<ZOMA.Components.UI.ViewConfig>("Details View"), false);
+        if (seasonHunt)
+        {
+            context.Set(new SeasonHuntRewardStateInfo());
+        }
+
+        details.SetNavigationContext(context);
+        details.PrepareShow();
+        _content.Host.RunFrames(30);
+
+        Transform parent = details._seasonHuntTokenParent;
+        Assert.Equal(shown, parent.ChildCount > 0 ? parent.GetChild(0).SceneObject.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal) : null);
+        Assert.Equal(shown != null, details._seasonHuntImage.ActiveSelf);
+    }
+
     [Fact]
     public void ALoaderDestroyedBeforeTheLoadCompletesPlacesNothing()
     {

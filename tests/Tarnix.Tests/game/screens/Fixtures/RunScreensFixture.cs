@@ -51,6 +51,16 @@ public sealed class RunScreensFixture : IDisposable
             configure?.Invoke(Content);
             Content.Build();
             Views = RunViews.Install(Content);
+
+            // a player online: the revive offer's button asks the simulated ads for its video
+            foreach (SliceConfig config in Views.ReviveView._sliceConfigList)
+            {
+                if (config._slice is RunReviveScreen revive)
+                {
+                    revive._adStatusButton!.NetworkAvailable = static () => true;
+                }
+            }
+
             Content.Views.Initialize();
         });
         SceneManager.LoadScene(SceneName);

@@ -63,6 +63,7 @@ public sealed class HomePopupOrderTests
         f.Slice<RateTarnixVantrelSlice>().LaterButtonClicked();
         f.Settle();
         Assert.Equal(Ftue, f.CurrentView);
+        Assert.Equal(FtuePopups.MissionsViewName, f.Back());
         Assert.Equal(City, f.Back());
         Assert.Equal(Home, f.Back());
         Assert.Equal(Home, f.Arrive());
@@ -79,6 +80,7 @@ public sealed class HomePopupOrderTests
         ProfileModel profile = HomeScreensFixture.Profile;
         profile.Stats.AddTotalRuns(10);
         profile.UISeen.AddFTUEPopup(HomeViews.FtueHoverboardsId);
+        profile.UISeen.AddFTUEPopup(FtuePopups.MissionsId);
 
         Assert.Equal(Rate, f.Arrive());
         Assert.Equal(Home, f.Back());

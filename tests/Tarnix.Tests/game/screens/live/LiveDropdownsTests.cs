@@ -49,7 +49,8 @@ public sealed class LiveDropdownsTests
         f.Frames(2);
         WordHuntProgressDropdown letters = Assert.IsType<WordHuntProgressDropdown>(panel.ActiveDropdown);
         Assert.False(string.IsNullOrEmpty(letters._wordHuntStateWidget!._frontWordText!.Text));
-        Assert.Equal(4, panel.QueuedCount);
+        // three missions, the set, and the set's reward received into the wallet
+        Assert.Equal(5, panel.QueuedCount);
 
         var shown = new List<Type>();
         Dropdown? last = letters;

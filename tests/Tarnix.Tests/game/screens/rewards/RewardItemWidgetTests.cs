@@ -57,6 +57,23 @@ public class RewardItemWidgetTests
         Assert.Same(sprites[icon], visuals.GetAchievementTierIcon(tier));
     }
 
+    [Fact]
+    public void ACharacterRewardAsksItsRenderImageForTheOutfitInTheMenuLookAndTheNextRewardCleansItUp()
+    {
+        using var shop = new Tarnix.Tests.Game.Screens.Shop.ShopFixture();
+        RewardItemWidget widget = Widget(string.Empty);
+        widget._characterRenderImage = Child(widget._nonCityRewardDisplayRoot!, "Character").AddComponent<CharacterRenderImage>();
+        widget._characterRenderImage._renderImage = widget._characterRenderImage.SceneObject.AddComponent<RenderImage>();
+
+        widget.SetData(new RewardItemData { Type = RewardType.Character, ID = "zuri.default", Value = 1 });
+        Assert.Equal(new CharacterOutfitIdentifier("zuri", "default"), widget._characterRenderImage.CurrentCharacter);
+        Assert.True(widget._characterRenderImage.SceneObject.ActiveSelf);
+
+        widget.SetData(new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 5 });
+        Assert.Equal(CharacterOutfitIdentifier.None, widget._characterRenderImage.CurrentCharacter);
+        Assert.False(widget._characterRenderImage.SceneObject.ActiveSelf);
+    }
+
     private static RewardItemWidget Widget(string customFormat)
     {
         var root = new SceneObject("Reward", ui: true);

@@ -38,6 +38,30 @@ public class SingleRewardTests
         Assert.Equal(RewardViews.HomeViewName, f.CurrentView);
     }
 
+    [Fact]
+    public void ACityRewardIsRevealedByTheCityRevealWidgetAndARevealDoneBeforeTheWaitOpensNoDetails()
+    {
+        using var f = new RewardScreensFixture(RewardsPreview.SingleScene);
+        var slice = f.Slice<GetSingleRewardSlice>(RewardSlices.SingleRewardSlice);
+        slice.OnTapToContinue();
+        slice.OnTapToContinue();
+        f.Settle();
+        slice._rewardDetailsDisplayTime = 60f;
+
+        f.Views.System.QueueRewardView(new RewardItemData { Type = RewardType.City, ID = "metro", Value = 1 }, RewardPlacement.Store, null, null);
+        f.Settle();
+        Assert.Equal(RewardViews.SingleRewardViewName, f.CurrentView);
+        CityRevealWidget reveal = slice._cityRevealWidget!;
+        Assert.True(reveal.SceneObject.ActiveSelf);
+        Assert.Null(slice.RewardInstance);
+        f.Host.RunUntil(() => slice.IsRewardDisplayed, 600, "the reveal to end");
+
+        Assert.Equal(RewardViews.SingleRewardViewName, f.CurrentView);
+        slice.OnTapToContinue();
+        f.Settle();
+        Assert.Equal(RewardViews.HomeViewName, f.CurrentView);
+    }
+
     [Theory]
     [InlineData(1, null)]
     [InlineData(2, "rewardDoubler")]

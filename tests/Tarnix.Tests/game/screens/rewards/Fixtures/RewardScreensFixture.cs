@@ -25,9 +25,27 @@ public sealed class RewardScreensFixture : IDisposable
         ["products.keys.name"] = "Keys",
     });
 
-    public RewardScreensFixture(string scene, Action<GameStateManager>? beforeScene = null)
+    private readonly string? _previousRoot;
+    private readonly RuntimePlatform _previousPlatform;
+
+    /// <param name="shippedBundles">Whether the scene loads models from the shipped asset bundles, with the project's layers.</param>
+    public RewardScreensFixture(string scene, Action<GameStateManager>? beforeScene = null, bool shippedBundles = false)
     {
+        if (shippedBundles)
+        {
+            _previousRoot = Application.ContentRoot;
+            _previousPlatform = Application.Platform;
+            Application.ContentRoot = Path.Combine(Tarnix.Tests.Content.Bundles.AbsFixture.RepositoryRoot, "assets");
+            Application.Platform = RuntimePlatform.LinuxPlayer;
+        }
+
         Host = new HeadlessHost(frameDelta: 0.05f);
+        if (shippedBundles)
+        {
+            ProjectLayers.Apply();
+            BundleAssets.Register();
+        }
+
         TestGameData.Use(TestGameData.BuiltIn());
         Profiles = ProfileLifeCycleTests.Offline(_folder.Path);
         Manager = GameStateManager.Instance;
@@ -77,5 +95,10 @@ public sealed class RewardScreensFixture : IDisposable
         Host.Dispose();
         _texts.Dispose();
         _folder.Dispose();
+        if (_previousRoot is not null)
+        {
+            Application.ContentRoot = _previousRoot;
+            Application.Platform = _previousPlatform;
+        }
     }
 }

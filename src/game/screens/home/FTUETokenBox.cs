@@ -1,0 +1,26 @@
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
+
+namespace ZOMA.Tarnix;
+
+/// <summary>The first-time token box popup: its button collects the free token box and shows it as a reward.</summary>
+public class FTUETokenBox : FTUEPopupBase
+{
+    public RewardViewSystem? _rewardViewSystem;
+
+    public override void ButtonAction()
+    {
+        base.ButtonAction();
+        BaseFreeStuffMetaController? freeStuff = GameStateManager.Instance.FreeStuffController;
+        if (freeStuff == null || freeStuff.HasCollectedFreeTokenBox())
+        {
+            return;
+        }
+
+        RewardItemData reward = freeStuff.CollectFreeTokenBox(RewardOrigin.FTUE);
+        if (_rewardViewSystem != null)
+        {
+            _rewardViewSystem.ShowRewardView(reward, RewardPlacement.Store, null, null);
+        }
+    }
+}
