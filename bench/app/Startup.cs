@@ -12,8 +12,9 @@ namespace Bench.App;
 /// to its home screen and one frame more, and reads the window's start-up line. The session is the CI's
 /// home smoke script played headless in this process (a tap starts the first run, the runner crashes, the
 /// end-of-run screens count up, home again), twice on fresh data folders: first as a process's first
-/// session (one-time initialisation included) and then again; its figure is the bytes allocated on every
-/// thread from the home screen's readiness to the end, over the frames played.
+/// session (one-time initialisation included) and then again; its figures are the bytes allocated on every
+/// thread from the home screen's readiness to the end over the frames played, and apart the frames that
+/// began in the run's playing state and the others (menus, the world's reset, the end of the run).
 /// Run under a display: xvfb-run -a -s "-screen 0 540x960x24" dotnet run -c Release --project bench -- startup [--runs N] [--configuration Debug|Release] [--skip-session]
 /// </summary>
 internal static partial class Startup
@@ -173,24 +174,74 @@ internal static partial class Startup
         return true;
     }
 
-    /// <summary>The session's allocation, every thread's, from readiness to the end, over its frames.</summary>
+    /// <summary>
+    /// The session's allocation, every thread's, from readiness to the end, over its frames, played as the
+    /// headless host plays it; also the frames that began in the run's playing state, and the others.
+    /// </summary>
     private static bool Session(string root, string data, string which)
     {
         Engine.Debug.WriteToConsole = false;
         var options = Desktop.HostOptions.Parse(new[] { "--headless", "--seed", "7", "--frames", SessionFrames.ToString(CultureInfo.InvariantCulture), "--input", Path.Combine(root, ".ci", "smoke-home-input.txt"), "--data-dir", data });
         options.Prepare();
-        long atReady = 0;
-        int code = Desktop.HeadlessGame.Run(options, () => atReady = GC.GetTotalAllocatedBytes(true));
-        long atEnd = GC.GetTotalAllocatedBytes(true);
-        if (code != 0 || atReady == 0)
+        using var session = new Desktop.GameSession(options);
+        if (!session.HoldDataFolder() || !session.Start(540, 960))
         {
-            Console.Error.WriteLine("the scripted session ended with " + code);
             return false;
         }
 
-        Console.WriteLine("session " + which + " (home, a run to its crash, the end-of-run screens, home; " + SessionFrames + " frames): "
-            + ((atEnd - atReady) / (double)SessionFrames).ToString("0", CultureInfo.InvariantCulture) + " B a frame over all threads");
-        return true;
+        while (session.Loading && session.FatalError is null && session.LoadingFrames < Desktop.HeadlessGame.MaxLoadingFrames)
+        {
+            Thread.Sleep(session.LoadingFrames < 10 ? 0 : 1);
+            session.Frame(Desktop.HeadlessGame.Step, session.FixedStepRealtime);
+        }
+
+        if (session.Loading)
+        {
+            Console.Error.WriteLine("the scripted session did not load: " + session.FatalError);
+            session.Finish();
+            return false;
+        }
+
+        long playing = 0;
+        long other = 0;
+        int playingFrames = 0;
+        long before = GC.GetTotalAllocatedBytes(true);
+        while (!session.Done)
+        {
+            Desktop.ScriptStep step = session.NextScriptedStep();
+            if (step.Touch is { } touch)
+            {
+                Engine.EngineLoop.Input.QueueTouches(touch);
+            }
+
+            if (step.Back)
+            {
+                Engine.EngineLoop.Input.TapKey(Engine.KeyCode.Escape);
+            }
+
+            bool isPlaying = ZOMA.Tarnix.Authoring.MainScene.Content?.CurrentState == "Playing";
+            session.Frame(Desktop.HeadlessGame.Step, session.FixedStepRealtime);
+            long now = GC.GetTotalAllocatedBytes(true);
+            if (isPlaying)
+            {
+                playing += now - before;
+                playingFrames++;
+            }
+            else
+            {
+                other += now - before;
+            }
+
+            before = now;
+        }
+
+        int frames = session.Frames;
+        bool finished = session.Finish();
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "session {0} (home, a run to its crash, the end-of-run screens, home; {1} frames): {2:0} B a frame over all threads; {3} playing frames {4:0} B, the other {5} frames {6:0} B",
+            which, frames, (playing + other) / (double)frames, playingFrames, playing / (double)Math.Max(1, playingFrames), frames - playingFrames, other / (double)Math.Max(1, frames - playingFrames)));
+        return finished;
     }
 
     private static string LoadAverage()
