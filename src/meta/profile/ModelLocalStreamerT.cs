@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using ZOMA.Core.Logging;
 using ZOMA.Core.Storage;

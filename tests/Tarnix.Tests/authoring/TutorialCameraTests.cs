@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Tarnix.Tests.Fixtures;
-using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Authoring;

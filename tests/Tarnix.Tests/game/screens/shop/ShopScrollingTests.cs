@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Game.Screens.Shop;
