@@ -8,11 +8,6 @@ internal static class Lifecycle
 
     private static Stack<List<Component>> componentBuffers => componentBuffersOnThread ??= new Stack<List<Component>>();
 
-    [ThreadStatic]
-    private static Stack<List<Transform>>? childBuffersOnThread;
-
-    private static Stack<List<Transform>> childBuffers => childBuffersOnThread ??= new Stack<List<Transform>>();
-
     public static void ComponentAdded(Component c)
     {
         if (EngineRuntime.BuildDepth > 0)
@@ -86,39 +81,35 @@ internal static class Lifecycle
     /// <summary>Runs creation for every component of <paramref name="so"/> and its descendants that has not had it, active or not; enabling waits for activation.</summary>
     public static void Wake(SceneObject so)
     {
-        if (so.IsDestroyed)
+        Stack<Transform> pending = HierarchyWalk.Pending;
+        int floor = pending.Count;
+        pending.Push(so.Transform);
+        while (pending.Count > floor)
         {
-            return;
-        }
-
-        List<Component> snapshot = Snapshot(componentBuffers, so.components);
-        try
-        {
-            for (int i = 0; i < snapshot.Count; i++)
+            SceneObject next = pending.Pop().SceneObject;
+            if (next.IsDestroyed)
             {
-                Component c = snapshot[i];
-                if (!c.IsDestroyed && c is not Transform && !c.AwakeCalled)
+                continue;
+            }
+
+            List<Component> snapshot = Snapshot(componentBuffers, next.components);
+            try
+            {
+                for (int i = 0; i < snapshot.Count; i++)
                 {
-                    Awake(c);
+                    Component c = snapshot[i];
+                    if (!c.IsDestroyed && c is not Transform && !c.AwakeCalled)
+                    {
+                        Awake(c);
+                    }
                 }
             }
-        }
-        finally
-        {
-            Release(componentBuffers, snapshot);
-        }
-
-        List<Transform> children = Snapshot(childBuffers, so.Transform.ChildList);
-        try
-        {
-            for (int i = 0; i < children.Count; i++)
+            finally
             {
-                Wake(children[i].SceneObject);
+                Release(componentBuffers, snapshot);
             }
-        }
-        finally
-        {
-            Release(childBuffers, children);
+
+            HierarchyWalk.PushChildren(pending, next.Transform);
         }
     }
 
@@ -129,42 +120,36 @@ internal static class Lifecycle
             return;
         }
 
-        Walk(so, active, true);
+        Walk(so, active);
     }
 
-    /// <summary>Applies a change of activation to an object and the descendants it reaches; inactive descendants keep their state.</summary>
-    private static void Walk(SceneObject so, bool active, bool isChanged)
+    /// <summary>
+    /// Applies a change of activation to an object and the descendants it reaches, depth first; inactive
+    /// descendants keep their state. Each object's children are taken as they are once it has been handled.
+    /// </summary>
+    private static void Walk(SceneObject root, bool active)
     {
-        if (so.IsDestroyed || !isChanged && !so.ActiveSelf)
+        Stack<Transform> pending = HierarchyWalk.Pending;
+        int floor = pending.Count;
+        pending.Push(root.Transform);
+        while (pending.Count > floor)
         {
-            return;
-        }
-
-        if (active)
-        {
-            ActivateObject(so);
-        }
-        else
-        {
-            DeactivateObject(so);
-        }
-
-        if (so.Transform.ChildList.Count == 0)
-        {
-            return;
-        }
-
-        List<Transform> children = Snapshot(childBuffers, so.Transform.ChildList);
-        try
-        {
-            for (int i = 0; i < children.Count; i++)
+            SceneObject so = pending.Pop().SceneObject;
+            if (so.IsDestroyed || !ReferenceEquals(so, root) && !so.ActiveSelf)
             {
-                Walk(children[i].SceneObject, active, false);
+                continue;
             }
-        }
-        finally
-        {
-            Release(childBuffers, children);
+
+            if (active)
+            {
+                ActivateObject(so);
+            }
+            else
+            {
+                DeactivateObject(so);
+            }
+
+            HierarchyWalk.PushChildren(pending, so.Transform);
         }
     }
 
@@ -270,12 +255,16 @@ internal static class Lifecycle
         }
     }
 
-    private static void Collect(SceneObject so, List<SceneObject> all)
+    private static void Collect(SceneObject root, List<SceneObject> all)
     {
-        all.Add(so);
-        foreach (Transform child in so.Transform.ChildList)
+        Stack<Transform> pending = HierarchyWalk.Pending;
+        int floor = pending.Count;
+        pending.Push(root.Transform);
+        while (pending.Count > floor)
         {
-            Collect(child.SceneObject, all);
+            Transform t = pending.Pop();
+            all.Add(t.SceneObject);
+            HierarchyWalk.PushChildren(pending, t);
         }
     }
 

@@ -7,6 +7,16 @@ public sealed class SceneObject : EngineObject
     private bool _activeSelf = true;
     private int _layer;
 
+    /// <summary>
+    /// Stamp of the last change of activation anywhere; a cached <see cref="ActiveInHierarchy"/> holds
+    /// while its stamp is the current one. Shared by every runtime: a change in another only costs a
+    /// recomputation here, so a deep hierarchy answers from its parent's cache instead of walking up.
+    /// </summary>
+    private static long activationStamp;
+
+    private long _activeStamp = -1;
+    private bool _activeCached;
+
     public SceneObject() : this("New Object")
     {
     }
@@ -65,17 +75,37 @@ public sealed class SceneObject : EngineObject
                 return false;
             }
 
+            long stamp = Volatile.Read(ref activationStamp);
+            if (_activeStamp == stamp)
+            {
+                return _activeCached;
+            }
+
+            bool active = true;
             for (Transform? t = Transform; t is not null; t = t.ParentInternal)
             {
-                if (!t.SceneObject._activeSelf)
+                SceneObject so = t.SceneObject;
+                if (so._activeStamp == stamp)
                 {
-                    return false;
+                    active = so._activeCached;
+                    break;
+                }
+
+                if (!so._activeSelf)
+                {
+                    active = false;
+                    break;
                 }
             }
 
-            return true;
+            _activeCached = active;
+            _activeStamp = stamp;
+            return active;
         }
     }
+
+    /// <summary>Invalidates every cached <see cref="ActiveInHierarchy"/>; called when an object's activation changes.</summary>
+    internal static void ActivationChanged() => Interlocked.Increment(ref activationStamp);
 
     /// <summary>True while creation callbacks are held back (templates and scenes under construction).</summary>
     internal bool Building { get; set; }
@@ -102,9 +132,10 @@ public sealed class SceneObject : EngineObject
 
         bool wasActive = ActiveInHierarchy;
         _activeSelf = value;
-        bool isActive = ActiveInHierarchy;
+        bool isActive = value && (Transform.ParentInternal is not Transform parent || parent.SceneObject.ActiveInHierarchy);
         if (wasActive != isActive)
         {
+            ActivationChanged();
             Lifecycle.HierarchyActivationChanged(this, isActive);
         }
 
@@ -203,24 +234,29 @@ public sealed class SceneObject : EngineObject
     /// <summary>Self first, then children depth-first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        Stack<Transform> pending = HierarchyWalk.Pending;
+        int floor = pending.Count;
+        pending.Push(Transform);
+        while (pending.Count > floor)
         {
-            return null;
-        }
-
-        T? own = GetComponent<T>();
-        if (own is not null)
-        {
-            return own;
-        }
-
-        foreach (Transform child in Transform.ChildList)
-        {
-            T? found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
-            if (found is not null)
+            SceneObject so = pending.Pop().SceneObject;
+            if (!includeInactive && !so.ActiveInHierarchy)
             {
-                return found;
+                continue;
             }
+
+            T? own = so.GetComponent<T>();
+            if (own is not null)
+            {
+                while (pending.Count > floor)
+                {
+                    pending.Pop();
+                }
+
+                return own;
+            }
+
+            HierarchyWalk.PushChildren(pending, so.Transform);
         }
 
         return null;
@@ -235,15 +271,19 @@ public sealed class SceneObject : EngineObject
 
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        Stack<Transform> pending = HierarchyWalk.Pending;
+        int floor = pending.Count;
+        pending.Push(Transform);
+        while (pending.Count > floor)
         {
-            return;
-        }
+            SceneObject so = pending.Pop().SceneObject;
+            if (!includeInactive && !so.ActiveInHierarchy)
+            {
+                continue;
+            }
 
-        GetComponents(results);
-        foreach (Transform child in Transform.ChildList)
-        {
-            child.SceneObject.GetComponentsInChildren(includeInactive, results);
+            so.GetComponents(results);
+            HierarchyWalk.PushChildren(pending, so.Transform);
         }
     }
 
@@ -348,7 +388,7 @@ public sealed class SceneObject : EngineObject
 
         if (Transform.ParentInternal is null)
         {
-            Scene.RootList.Remove(this);
+            Scene.RemoveRoot(this);
             target.RootList.Add(this);
         }
 
@@ -392,5 +432,6 @@ public sealed class SceneObject : EngineObject
     {
         IsDestroyed = true;
         _activeSelf = false;
+        ActivationChanged();
     }
 }

@@ -245,7 +245,12 @@ public class Transform : Component, IEnumerable<Transform>
             return;
         }
 
-        if (newParent is not null)
+        if (ReferenceEquals(newParent, this))
+        {
+            throw new InvalidOperationException("cannot parent a transform under its own descendant");
+        }
+
+        if (newParent is not null && _children.Count > 0)
         {
             for (Transform? t = newParent; t is not null; t = t._parent)
             {
@@ -263,7 +268,7 @@ public class Transform : Component, IEnumerable<Transform>
 
         if (_parent is null)
         {
-            SceneObject.Scene.RootList.Remove(SceneObject);
+            SceneObject.Scene.RemoveRoot(SceneObject);
         }
         else
         {
@@ -291,9 +296,10 @@ public class Transform : Component, IEnumerable<Transform>
         }
 
         Changed();
-        bool isActive = SceneObject.ActiveInHierarchy;
+        bool isActive = !SceneObject.IsDestroyed && SceneObject.ActiveSelf && (newParent is null || newParent.SceneObject.ActiveInHierarchy);
         if (wasActive != isActive)
         {
+            SceneObject.ActivationChanged();
             Lifecycle.HierarchyActivationChanged(SceneObject, isActive);
         }
     }
@@ -394,7 +400,27 @@ public class Transform : Component, IEnumerable<Transform>
         _parent = null;
     }
 
+    /// <summary>Marks this transform and its descendants changed, in depth-first order, without a call per level.</summary>
     protected void Changed()
+    {
+        MarkChanged();
+        if (_children.Count == 0)
+        {
+            return;
+        }
+
+        Stack<Transform> pending = HierarchyWalk.Pending;
+        int floor = pending.Count;
+        HierarchyWalk.PushChildren(pending, this);
+        while (pending.Count > floor)
+        {
+            Transform t = pending.Pop();
+            t.MarkChanged();
+            HierarchyWalk.PushChildren(pending, t);
+        }
+    }
+
+    private void MarkChanged()
     {
         HasChanged = true;
         Version++;
@@ -403,11 +429,6 @@ public class Transform : Component, IEnumerable<Transform>
         {
             PhysicsPending = true;
             PhysicsWorld.NoteMoved(this);
-        }
-
-        foreach (Transform child in _children)
-        {
-            child.Changed();
         }
     }
 

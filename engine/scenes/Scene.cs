@@ -19,6 +19,16 @@ public sealed class Scene
 
     public int RootCount => RootList.Count;
 
+    /// <summary>Removes a root, searched from the end: an object just made (and about to be parented) is the last.</summary>
+    internal void RemoveRoot(SceneObject so)
+    {
+        int index = RootList.LastIndexOf(so);
+        if (index >= 0)
+        {
+            RootList.RemoveAt(index);
+        }
+    }
+
     public SceneObject[] GetRootObjects() => RootList.ToArray();
 
     public override string ToString() => Name;

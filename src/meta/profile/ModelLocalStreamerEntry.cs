@@ -4,4 +4,11 @@ namespace ZOMA.Tarnix.Meta;
 public abstract class ModelLocalStreamerEntry
 {
     public abstract ModelBase? FromStream(Stream stream, ProfileSerializer serializer);
+
+    /// <summary>Reads the model from its JSON text, as <see cref="FromStream"/> reads the text's UTF-8 bytes.</summary>
+    public virtual ModelBase? FromText(string text, ProfileSerializer serializer)
+    {
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text), writable: false);
+        return FromStream(stream, serializer);
+    }
 }

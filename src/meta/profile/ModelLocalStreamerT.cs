@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using ZOMA.Core.Logging;
 using ZOMA.Core.Storage;
@@ -15,7 +14,6 @@ namespace ZOMA.Tarnix.Meta;
 public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
     where T : ModelBase
 {
-    private static readonly UTF8Encoding Utf8 = new(false);
     private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     public ModelLocalStreamer(int currentVersion, string path, FileStorage storage, ProfileSerializer serializer, ModelMigrators migrator, Log logger)
@@ -84,12 +82,7 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
     public override ModelBase? FromStoredData(ModelStoredData data, string source)
     {
         ModelLocalStreamerEntry entry = GetEntry(data.Version);
-        ModelBase? model;
-        using (var stream = new MemoryStream(Utf8.GetBytes(data.Data ?? string.Empty), writable: false))
-        {
-            model = entry.FromStream(stream, Serializer);
-        }
-
+        ModelBase? model = entry.FromText(data.Data ?? string.Empty, Serializer);
         if (model is null)
         {
             return null;
@@ -139,11 +132,7 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
                 return (Outcome.Unreadable, null, 0, new InvalidDataException("The envelope holds no \"data\" text"));
             }
 
-            ModelStoredData? stored;
-            using (var envelope = new MemoryStream(bytes, writable: false))
-            {
-                stored = Serializer.Deserialize<ModelStoredData>(envelope);
-            }
+            ModelStoredData? stored = Serializer.DeserializeBytes<ModelStoredData>(bytes);
 
             if (stored is null)
             {

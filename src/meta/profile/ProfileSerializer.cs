@@ -13,6 +13,7 @@ public sealed class ProfileSerializer
     private const int RetainedCapacity = 1 << 20;
 
     private static readonly UTF8Encoding Utf8 = new(false);
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     // The buffers of the last stored-model write, taken by one write at a time: a write on another
     // thread meanwhile makes its own.
@@ -91,6 +92,33 @@ public sealed class ProfileSerializer
             text = reader.ReadToEnd();
         }
 
+        return DeserializeText<T>(text);
+    }
+
+    /// <summary>
+    /// Decodes a <typeparamref name="T"/> from the bytes of a whole file, as <see cref="Deserialize{T}(Stream)"/>
+    /// reads them (a UTF-8 byte order mark skipped, another one naming the encoding), without a reader's buffers.
+    /// </summary>
+    public T? DeserializeBytes<T>(byte[] bytes)
+        where T : class
+    {
+        // the first bytes of a UTF-16 or UTF-32 byte order mark: the reader tells which
+        if (bytes.Length > 0 && bytes[0] is 0xFE or 0xFF or 0x00)
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            return Deserialize<T>(stream);
+        }
+
+        int start = bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
+        return DeserializeText<T>(Utf8.GetString(bytes, start, bytes.Length - start));
+    }
+
+    /// <summary>
+    /// Decodes a <typeparamref name="T"/> from JSON text; the same errors as <see cref="Deserialize{T}(Stream)"/>.
+    /// </summary>
+    public T? DeserializeText<T>(string text)
+        where T : class
+    {
         if (text.Length == 0)
         {
             return null;

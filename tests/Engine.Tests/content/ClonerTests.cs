@@ -268,6 +268,7 @@ public sealed class ClonerTests
     [InlineData("lists", 20_000)]
     [InlineData("dictionaries", 10_000)]
     [InlineData("hierarchy", 4_000)]
+    [InlineData("hierarchy", 65_536)]
     public void DeeplyNestedDataAndHierarchiesCopyWithoutDeepCalls(string nesting, int depth)
     {
         using var host = new HeadlessHost();

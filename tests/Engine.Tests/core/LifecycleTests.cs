@@ -174,6 +174,36 @@ public sealed class LifecycleTests
         host.RunUntil(() => later == null, 30, "timed destroy");
     }
 
+    /// <summary>Each step changes the activation of a leaf whose answer was asked (and kept) just before.</summary>
+    [Fact]
+    public void ActivationInHierarchyFollowsEveryChangeAboveAnObject()
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("Root");
+        var mid = new SceneObject("Mid");
+        mid.Transform.SetParent(root.Transform);
+        var leaf = new SceneObject("Leaf");
+        leaf.Transform.SetParent(mid.Transform);
+        var parked = new SceneObject("Parked");
+        parked.SetActive(false);
+        var answers = new List<bool> { leaf.ActiveInHierarchy };
+
+        root.SetActive(false);
+        answers.Add(leaf.ActiveInHierarchy);
+        root.SetActive(true);
+        answers.Add(leaf.ActiveInHierarchy);
+        mid.Transform.SetParent(parked.Transform, false);
+        answers.Add(leaf.ActiveInHierarchy);
+        parked.SetActive(true);
+        answers.Add(leaf.ActiveInHierarchy);
+        mid.Transform.SetParent(null, false);
+        answers.Add(leaf.ActiveInHierarchy);
+        EngineObject.DestroyImmediate(mid);
+        answers.Add(leaf.ActiveInHierarchy);
+
+        Assert.Equal(new[] { true, false, true, false, true, true, false }, answers);
+    }
+
     [Fact]
     public void ComponentQueriesFindInChildrenAndParents()
     {

@@ -138,6 +138,13 @@ public class BoosterPanel : Component
         EventChannelSubscription.Set(_headstartEndedEvent, UpdateSpeedometerVisibility, true);
     }
 
+    /// <summary>The glows loop for ever: a panel destroyed glowing ends them, or the tweens would keep it and its screen alive.</summary>
+    protected override void OnDestroy()
+    {
+        KillGlow(ref _headstartGlowSequence, false);
+        KillGlow(ref _scoreBoosterGlowSequence, false);
+    }
+
     protected override void OnDisable()
     {
         if (_activePowerups != null)

@@ -137,6 +137,24 @@ public sealed class HudEffectsTests : IDisposable
     }
 
     [Fact]
+    public void APanelDestroyedWhileItsButtonGlowsLeavesNoTweenHoldingIt()
+    {
+        using var f = new RunScreensFixture(0.1f);
+        ProfileManager.Wallet.AddCurrency(CurrencyType.HeadStarts, 2, RewardOrigin.Default);
+        ProfileManager.Tutorial = new TutorialModel { RunTutorialCompleted = true };
+        f.StartRun();
+        BoosterPanel panel = f.Hud._boosterPanel!;
+        f.Content.Channels.RunPlayStateEntered.Raise();
+        Assert.True(panel.HeadstartGlowing);
+        int glowing = Tween.ActiveCount;
+
+        EngineObject.DestroyImmediate(panel.SceneObject);
+
+        Assert.True(Tween.ActiveCount < glowing, "the glow's loop ended with its panel");
+        Assert.False(panel.HeadstartGlowing);
+    }
+
+    [Fact]
     public void AReviveFarIntoTheRunOpensTheWindowsWithoutGlowsAndTheyCloseWhenTheTimerRunsOut()
     {
         using var f = new RunScreensFixture(0.5f);

@@ -1,0 +1,284 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Bench.App;
+
+/// <summary>
+/// The start-up group: the window's start-up as whole processes, and the allocation of a whole scripted
+/// session. The desktop project is built (Debug, as <c>dotnet run --project desktop</c> builds it, or
+/// Release) into a folder of its own; then each round starts it cold (a fresh data folder and no kept
+/// start-up profile: the first start after a build) and warm (the same build and data folder again), each
+/// to its home screen and one frame more, and reads the window's start-up line. The session is the CI's
+/// home smoke script played headless in this process (a tap starts the first run, the runner crashes, the
+/// end-of-run screens count up, home again), twice on fresh data folders: first as a process's first
+/// session (one-time initialisation included) and then again; its figures are the bytes allocated on every
+/// thread from the home screen's readiness to the end over the frames played, and apart the frames that
+/// began in the run's playing state and the others (menus, the world's reset, the end of the run).
+/// Run under a display: xvfb-run -a -s "-screen 0 540x960x24" dotnet run -c Release --project bench -- startup [--runs N] [--configuration Debug|Release] [--skip-session]
+/// </summary>
+internal static partial class Startup
+{
+    private const string Usage = "usage: startup [--runs N] [--configuration Debug|Release] [--skip-session]";
+
+    /// <summary>Frames of the session script: it is back on the home screen by then.</summary>
+    private const int SessionFrames = 4300;
+
+    private static readonly TimeSpan ProcessLimit = TimeSpan.FromSeconds(60);
+
+    public static int Run(string[] args)
+    {
+        int runs = 8;
+        string configuration = "Debug";
+        bool session = true;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out runs) && runs > 0)
+            {
+                i++;
+            }
+            else if (args[i] == "--configuration" && i + 1 < args.Length && args[i + 1] is "Debug" or "Release")
+            {
+                configuration = args[++i];
+            }
+            else if (args[i] == "--skip-session")
+            {
+                session = false;
+            }
+            else
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("startup needs a display: run it under xvfb-run -a -s \"-screen 0 540x960x24\"");
+            return 2;
+        }
+
+        string root = RepositoryRoot();
+        string work = Path.Combine(Path.GetTempPath(), "tarnix-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string build = Path.Combine(work, "build");
+            if (!Build(root, configuration, build))
+            {
+                return 1;
+            }
+
+            Console.WriteLine("// load before: " + LoadAverage());
+            var cold = new Figures();
+            var warm = new Figures();
+            string warmData = Path.Combine(work, "warm");
+
+            // the warm folder's first start is a first start: not counted
+            if (!Start(build, warmData, null))
+            {
+                return 1;
+            }
+
+            for (int round = 0; round < runs; round++)
+            {
+                File.Delete(Path.Combine(build, "window.jitprofile"));
+                string coldData = Path.Combine(work, "cold-" + round.ToString(CultureInfo.InvariantCulture));
+                bool ok = Start(build, coldData, cold) && Start(build, warmData, warm);
+                Directory.Delete(coldData, true);
+                if (!ok)
+                {
+                    return 1;
+                }
+            }
+
+            Console.WriteLine("// load after: " + LoadAverage());
+            Console.WriteLine("start-up of the " + configuration + " build, " + runs + " rounds, seconds from the process start (median [min-max]):");
+            Console.WriteLine("            first frame            home taking input      whole process");
+            Console.WriteLine("  cold   " + cold);
+            Console.WriteLine("  warm   " + warm);
+            return !session || Session(root, Path.Combine(work, "session-1"), "first") && Session(root, Path.Combine(work, "session-2"), "again") ? 0 : 1;
+        }
+        finally
+        {
+            if (Directory.Exists(work))
+            {
+                Directory.Delete(work, true);
+            }
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Tarnix.sln")))
+            {
+                return d.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("the repository (Tarnix.sln) is not above " + AppContext.BaseDirectory);
+    }
+
+    private static bool Build(string root, string configuration, string output)
+    {
+        var info = new ProcessStartInfo("dotnet") { WorkingDirectory = root, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "build", "desktop", "-c", configuration, "-o", output, "-v:q", "-nologo" })
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using Process build = Process.Start(info)!;
+        Task<string> text = build.StandardOutput.ReadToEndAsync();
+        Task<string> errors = build.StandardError.ReadToEndAsync();
+        build.WaitForExit();
+        if (build.ExitCode != 0)
+        {
+            Console.Error.WriteLine("the desktop build failed:\n" + text.Result + errors.Result);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>One start of the window to its home screen and a frame more; its figures go to <paramref name="into"/> when given.</summary>
+    private static bool Start(string build, string data, Figures? into)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { Path.Combine(build, "Desktop.dll"), "--frames", "1", "--data-dir", data })
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        long started = Stopwatch.GetTimestamp();
+        using Process game = Process.Start(info)!;
+        Task<string> text = game.StandardOutput.ReadToEndAsync();
+        Task<string> errors = game.StandardError.ReadToEndAsync();
+        if (!game.WaitForExit(ProcessLimit))
+        {
+            game.Kill(true);
+            Console.Error.WriteLine("the game did not end in " + ProcessLimit.TotalSeconds + " s");
+            return false;
+        }
+
+        game.WaitForExit();
+        double wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        Match line = StartupLine().Match(text.Result);
+        if (game.ExitCode != 0 || !line.Success)
+        {
+            Console.Error.WriteLine("the game ended with " + game.ExitCode + " and no start-up line:\n" + text.Result + errors.Result);
+            return false;
+        }
+
+        into?.Add(double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture), wall);
+        return true;
+    }
+
+    /// <summary>
+    /// The session's allocation, every thread's, from readiness to the end, over its frames, played as the
+    /// headless host plays it; also the frames that began in the run's playing state, and the others.
+    /// </summary>
+    private static bool Session(string root, string data, string which)
+    {
+        Engine.Debug.WriteToConsole = false;
+        var options = Desktop.HostOptions.Parse(new[] { "--headless", "--seed", "7", "--frames", SessionFrames.ToString(CultureInfo.InvariantCulture), "--input", Path.Combine(root, ".ci", "smoke-home-input.txt"), "--data-dir", data });
+        options.Prepare();
+        using var session = new Desktop.GameSession(options);
+        if (!session.HoldDataFolder() || !session.Start(540, 960))
+        {
+            return false;
+        }
+
+        while (session.Loading && session.FatalError is null && session.LoadingFrames < Desktop.HeadlessGame.MaxLoadingFrames)
+        {
+            Thread.Sleep(session.LoadingFrames < 10 ? 0 : 1);
+            session.Frame(Desktop.HeadlessGame.Step, session.FixedStepRealtime);
+        }
+
+        if (session.Loading)
+        {
+            Console.Error.WriteLine("the scripted session did not load: " + session.FatalError);
+            session.Finish();
+            return false;
+        }
+
+        long playing = 0;
+        long other = 0;
+        int playingFrames = 0;
+        long before = GC.GetTotalAllocatedBytes(true);
+        while (!session.Done)
+        {
+            Desktop.ScriptStep step = session.NextScriptedStep();
+            if (step.Touch is { } touch)
+            {
+                Engine.EngineLoop.Input.QueueTouches(touch);
+            }
+
+            if (step.Back)
+            {
+                Engine.EngineLoop.Input.TapKey(Engine.KeyCode.Escape);
+            }
+
+            bool isPlaying = ZOMA.Tarnix.Authoring.MainScene.Content?.CurrentState == "Playing";
+            session.Frame(Desktop.HeadlessGame.Step, session.FixedStepRealtime);
+            long now = GC.GetTotalAllocatedBytes(true);
+            if (isPlaying)
+            {
+                playing += now - before;
+                playingFrames++;
+            }
+            else
+            {
+                other += now - before;
+            }
+
+            before = now;
+        }
+
+        int frames = session.Frames;
+        bool finished = session.Finish();
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "session {0} (home, a run to its crash, the end-of-run screens, home; {1} frames): {2:0} B a frame over all threads; {3} playing frames {4:0} B, the other {5} frames {6:0} B",
+            which, frames, (playing + other) / (double)frames, playingFrames, playing / (double)Math.Max(1, playingFrames), frames - playingFrames, other / (double)Math.Max(1, frames - playingFrames)));
+        return finished;
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) + " on " + Environment.ProcessorCount + " processors";
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    [GeneratedRegex(@"start-up: interface shown ([0-9.]+) s, ready ([0-9.]+) s")]
+    private static partial Regex StartupLine();
+
+    private sealed class Figures
+    {
+        private readonly List<double> _shown = new();
+        private readonly List<double> _ready = new();
+        private readonly List<double> _wall = new();
+
+        public void Add(double shown, double ready, double wall)
+        {
+            _shown.Add(shown);
+            _ready.Add(ready);
+            _wall.Add(wall);
+        }
+
+        public override string ToString() => Describe(_shown) + "   " + Describe(_ready) + "   " + Describe(_wall);
+
+        private static string Describe(List<double> values)
+        {
+            double[] sorted = values.Order().ToArray();
+            double median = (sorted[(sorted.Length - 1) / 2] + sorted[sorted.Length / 2]) / 2;
+            return string.Format(CultureInfo.InvariantCulture, "{0:0.00} [{1:0.00}-{2:0.00}]", median, sorted[0], sorted[^1]).PadRight(20);
+        }
+    }
+}
