@@ -13,7 +13,7 @@ public class ProfileCommitTests
 {
     private const int MaxFrames = 200_000;
 
-    public static TheoryData<string> Actions => new() { "payout", "purchase", "claim" };
+    public static TheoryData<string> Actions => new() { "payout", "purchase", "claim", "loot box" };
 
     [Theory]
     [MemberData(nameof(Actions))]
@@ -117,6 +117,7 @@ public class ProfileCommitTests
         profile.Stats.AddTotalRuns(5);
         profile.Stats.SetHighscore(1000);
         profile.SeasonHunt.AddReward(0, SeasonRewardStatus.Unlocked);
+        profile.Wallet.AddPendingLootBox("mystery_box", RewardOrigin.Default, 0);
         provider.Write(profile, ProfileOrigin.FromDefault, CancellationToken.None).GetAwaiter().GetResult();
         provider.Write(profile, ProfileOrigin.FromDefault, CancellationToken.None).GetAwaiter().GetResult();
         return Totals.Of(profile);
@@ -178,6 +179,13 @@ public class ProfileCommitTests
                 profile.Wallet.RemoveCurrency(CurrencyType.Coins, 60, RewardOrigin.Shop);
                 profile.Characters.AddCharacter(new CharacterOutfitIdentifier("zuri", "gold"));
                 break;
+            case "loot box":
+                // the box leaves its queue, is counted as opened, and its rewards go to the wallet and the characters
+                profile.Wallet.DequeueLootBox(RewardOrigin.Default);
+                profile.Wallet.AddToOpenedLootBoxes("mystery_box");
+                profile.Wallet.AddCurrency(CurrencyType.Coins, 250, RewardOrigin.Box);
+                profile.Characters.AddCharacter(new CharacterOutfitIdentifier("tasha", "default"));
+                break;
             default:
                 profile.SeasonHunt.ModifyReward(0, SeasonRewardStatus.Claimed);
                 profile.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.SeasonHunt);
@@ -194,10 +202,11 @@ public class ProfileCommitTests
         return Totals.Of(profile);
     }
 
-    private readonly record struct Totals(int Coins, int Keys, int OnRunCoins, int OnRunKeys, int Runs, long Highscore, int Characters, SeasonRewardStatus Tier)
+    private readonly record struct Totals(int Coins, int Keys, int OnRunCoins, int OnRunKeys, int Runs, long Highscore, int Characters, SeasonRewardStatus Tier, int BoxesWaiting, int BoxesOpened)
     {
         public static Totals Of(ProfileModel p) => new(
             p.Wallet.GetCurrency(CurrencyType.Coins), p.Wallet.GetCurrency(CurrencyType.Keys), p.WalletOnRun.Coins, p.WalletOnRun.Keys,
-            p.Stats.TotalRuns, p.Stats.Highscore, p.Characters.OwnedCharacters.Count, p.SeasonHunt.Rewards[0].MainRewardStatus);
+            p.Stats.TotalRuns, p.Stats.Highscore, p.Characters.OwnedCharacters.Count, p.SeasonHunt.Rewards[0].MainRewardStatus,
+            p.Wallet.LootboxQueue.Count, p.Wallet.GetLootBoxesOpened("mystery_box"));
     }
 }
