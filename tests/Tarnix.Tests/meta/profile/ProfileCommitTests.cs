@@ -84,6 +84,57 @@ public class ProfileCommitTests
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, "profile", aside)));
     }
 
+    [Fact]
+    public void ARollForwardLeavesEachFileItsContentBeforeTheCommitAsItsLastGoodCopy()
+    {
+        int rolled = 0;
+        for (int k = 2; k < 100; k++)
+        {
+            using var folder = new TempFolder();
+            Seed(folder.Path);
+            string profile = Path.Combine(folder.Path, "profile");
+            Dictionary<string, byte[]> before = Directory.GetFiles(profile, "*.json").ToDictionary(f => Path.GetFileName(f)!, File.ReadAllBytes);
+            RunAction(folder.Path, "payout", k);
+            string journal = Path.Combine(profile, ProfileCommitJournal.FileName);
+            if (!File.Exists(journal))
+            {
+                break;
+            }
+
+            List<ProfileCommitEntry> entries = ProfileCommitJournal.Decode(File.ReadAllBytes(journal))!;
+            ReloadTotals(folder.Path);
+            foreach (ProfileCommitEntry entry in entries)
+            {
+                Assert.Equal(entry.Bytes.ToArray(), File.ReadAllBytes(Path.Combine(profile, entry.Key)));
+                Assert.True(before[entry.Key].AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(profile, FileStorage.PreviousOf(entry.Key)))), entry.Key + "'s last good copy after a cut at " + k);
+            }
+
+            rolled++;
+        }
+
+        Assert.True(rolled > 3, "cuts inside the commit: " + rolled);
+    }
+
+    public static TheoryData<string> ForeignJournals => new() { "a file that is not the profile's", "no files" };
+
+    [Theory]
+    [MemberData(nameof(ForeignJournals))]
+    public void AWholeJournalNamingNoProfileFileOrNoneIsSetAsideAndNothingIsWritten(string journal)
+    {
+        using var folder = new TempFolder();
+        Totals before = Seed(folder.Path);
+        string profile = Path.Combine(folder.Path, "profile");
+        byte[] wallet = "{\"version\":1,\"data\":\"{}\"}"u8.ToArray();
+        byte[] bytes = ProfileCommitJournal.Encode(journal == "no files" ? [] : [new ProfileCommitEntry(WalletModel.FileName, wallet), new ProfileCommitEntry("preferences.json", wallet)]);
+        File.WriteAllBytes(Path.Combine(profile, ProfileCommitJournal.FileName), bytes);
+
+        Assert.Equal(before, ReloadTotals(folder.Path));
+        string[] files = Directory.GetFiles(profile).Select(f => Path.GetFileName(f)!).ToArray();
+        Assert.DoesNotContain("preferences.json", files);
+        Assert.DoesNotContain(ProfileCommitJournal.FileName, files);
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(profile, files.Single(f => f.StartsWith(ProfileCommitJournal.FileName + ".corrupt-", StringComparison.Ordinal)))));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
