@@ -20,22 +20,28 @@ public class ProfileReadSafetyTests
 
     private static readonly RewardItemData StartingKey = new() { Type = RewardType.Currency, ID = "Keys", Value = 1 };
 
-    public static TheoryData<string, Func<string, string>> DamagedEnvelopes => new()
+    // Each damage by name, so every row is a test of its own.
+    private static readonly Dictionary<string, Func<string, string>> Damages = new(StringComparer.Ordinal)
     {
-        { "the key misspelt", good => good.Replace("\"data\"", "\"dat4\"", StringComparison.Ordinal) },
-        { "data null", _ => "{\"version\":1,\"data\":null}" },
-        { "data a number", _ => "{\"version\":1,\"data\":5}" },
-        { "data an object", _ => "{\"version\":1,\"data\":{\"currencies\":{\"1\":5}}}" },
-        { "data missing", _ => "{\"version\":1}" },
-        { "data empty", _ => "{\"version\":1,\"data\":\"\"}" },
-        { "cut short", good => good[..(good.Length / 2)] },
-        { "no envelope", _ => "null" },
+        ["the key misspelt"] = good => good.Replace("\"data\"", "\"dat4\"", StringComparison.Ordinal),
+        ["data null"] = _ => "{\"version\":1,\"data\":null}",
+        ["data a number"] = _ => "{\"version\":1,\"data\":5}",
+        ["data an object"] = _ => "{\"version\":1,\"data\":{\"currencies\":{\"1\":5}}}",
+        ["data missing"] = _ => "{\"version\":1}",
+        ["data empty"] = _ => "{\"version\":1,\"data\":\"\"}",
+        ["data only in a nested object"] = _ => "{\"version\":1,\"meta\":{\"data\":\"{}\"}}",
+        ["data text that holds no model"] = _ => "{\"version\":1,\"data\":\"null\"}",
+        ["cut short"] = good => good[..(good.Length / 2)],
+        ["no envelope"] = _ => "null",
     };
+
+    public static TheoryData<string> DamagedEnvelopes => new(Damages.Keys);
 
     [Theory]
     [MemberData(nameof(DamagedEnvelopes))]
-    public async Task ADamagedWalletIsSetAsideLoggedOnceAndRecoveredFromItsLastGoodCopy(string damage, Func<string, string> damaged)
+    public async Task ADamagedWalletIsSetAsideLoggedOnceAndRecoveredFromItsLastGoodCopy(string damage)
     {
+        Func<string, string> damaged = Damages[damage];
         using var folder = new TempFolder();
         ProfileLocalProvider writer = ProfileLocalProvider.Create(folder.Path, Log.Null);
         var profile = new ProfileModel();
@@ -67,6 +73,23 @@ public class ProfileReadSafetyTests
         Assert.DoesNotContain(log.Errors, e => e.Contains("wallet.json", StringComparison.Ordinal));
         await writer.Write(loaded.Wallet, CancellationToken.None);
         Assert.True(bad == File.ReadAllText(folder["profile/" + aside]), damage + ": the copy set aside stays as it was");
+    }
+
+    [Fact]
+    public async Task AWholeEnvelopeAfterAByteOrderMarkIsReadQuietly()
+    {
+        using var folder = new TempFolder();
+        ProfileLocalProvider writer = ProfileLocalProvider.Create(folder.Path, Log.Null);
+        var profile = new ProfileModel();
+        profile.Wallet.AddCurrency(CurrencyType.Coins, 42, RewardOrigin.Default);
+        await writer.Write(profile, ProfileOrigin.FromDefault, CancellationToken.None);
+        string walletFile = folder["profile/wallet.json"];
+        File.WriteAllBytes(walletFile, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(walletFile)]);
+
+        using var log = new LogCapture();
+        Assert.Equal(42, (await Load(folder.Path)).Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.DoesNotContain(log.Errors, e => e.Contains("wallet.json", StringComparison.Ordinal));
+        Assert.DoesNotContain(Directory.GetFiles(folder["profile"]), f => f.Contains(".corrupt-", StringComparison.Ordinal));
     }
 
     [Fact]
