@@ -140,6 +140,8 @@ public class ProfileCommitTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void AJournalCutShortOrWithAByteChangedIsNotAJournal(int damage)
     {
         byte[] whole = ProfileCommitJournal.Encode([new ProfileCommitEntry("wallet.json", "{\"a\":1}"u8.ToArray()), new ProfileCommitEntry("user_stats.json", "{}"u8.ToArray())]);
@@ -150,6 +152,10 @@ public class ProfileCommitTests
             0 => whole[..^1],
             1 => whole[..(whole.Length / 2)],
             2 => [.. whole, (byte)'\n'],
+            // an end line counting another number of files than the journal holds
+            4 => System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(whole).Replace("\nend 2 ", "\nend 3 ", StringComparison.Ordinal)),
+            // cut inside the last file's bytes, just where its line end would be
+            5 => "tarnix-commit 1\nwallet.json\n5\nabcde"u8.ToArray(),
             _ => whole.Select((b, i) => i == 20 ? (byte)(b ^ 1) : b).ToArray(),
         };
         Assert.Null(ProfileCommitJournal.Decode(damaged));

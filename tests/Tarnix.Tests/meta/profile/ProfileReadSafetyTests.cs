@@ -164,6 +164,34 @@ public class ProfileReadSafetyTests
     }
 
     [Fact]
+    public void OnlyTheBalancesBelowZeroAreMendedEachWithItsOwnLine()
+    {
+        using var log = new LogCapture();
+        var logger = new Log(new LogChannelEngine("ProfileManager", LogLevel.Error));
+        var profile = new ProfileModel();
+        profile.Wallet.Currencies[CurrencyType.Coins] = -500;
+        profile.Wallet.Currencies[CurrencyType.Keys] = 0;
+        profile.Wallet.Currencies[CurrencyType.Hoverboards] = 4;
+        profile.WalletOnRun.Coins = -40;
+        profile.WalletOnRun.Keys = -2;
+
+        Assert.Equal(3, StoredBalances.ClampNegative(profile, logger, "the test's copy"));
+
+        Assert.Equal((0, 0, 4, 0, 0), (profile.Wallet.GetCurrency(CurrencyType.Coins), profile.Wallet.GetCurrency(CurrencyType.Keys), profile.Wallet.GetCurrency(CurrencyType.Hoverboards), profile.WalletOnRun.Coins, profile.WalletOnRun.Keys));
+        string[] lines = log.Errors.Where(e => e.Contains("read as 0", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, l => Assert.Contains("the test's copy", l, StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("Coins of -500", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("on-run coins of -40", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("on-run keys of -2", StringComparison.Ordinal));
+
+        log.Messages.Clear();
+        profile.WalletOnRun.Keys = 0;
+        Assert.Equal(0, StoredBalances.ClampNegative(profile, logger, "the test's copy"));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void TheOlderFormatsLastTierSeenIsReadOnceWhereTheConverterIsMade()
     {
         using var host = new HeadlessHost();

@@ -109,9 +109,10 @@ public class FileStorageTests
         folder.Write("s/AB12CD34.E5F.tmp", "not a buffer name");
         folder.Write("s/ab12cd34_e5f.tmp", "no dot");
         folder.Write("s/ab12cd34.e5.tmp", "too short");
+        folder.Write("s/ab12cd34.e5fg.tmp", "too long");
         var storage = new FileStorage(folder["s"]);
         Assert.Equal(1, storage.RemoveLeftoverBuffers());
-        Assert.Equal(new[] { "AB12CD34.E5F.tmp", "ab12cd34.e5.tmp", "ab12cd34_e5f.tmp", "notes.tmp", "wallet.json" }, Directory.GetFiles(folder["s"]).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "AB12CD34.E5F.tmp", "ab12cd34.e5.tmp", "ab12cd34.e5fg.tmp", "ab12cd34_e5f.tmp", "notes.tmp", "wallet.json" }, Directory.GetFiles(folder["s"]).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(0, new FileStorage(folder["missing"]).RemoveLeftoverBuffers());
     }
 
