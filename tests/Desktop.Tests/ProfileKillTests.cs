@@ -10,7 +10,7 @@ public sealed class ProfileKillTests
 
     public ProfileKillTests(ITestOutputHelper output) => _output = output;
 
-    [Fact(Skip = "A run's payout and the new player's grants still reach disk file by file, so a kill inside them loses coins or gives a key twice; remove this skip once each is one commit.")]
+    [Fact]
     public void KillsInsideTheSavesLoseNoSavedCoinCountNoneTwiceAndLeaveEveryFileReadable()
     {
         var log = new StringWriter();

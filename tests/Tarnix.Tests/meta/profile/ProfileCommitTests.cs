@@ -13,7 +13,7 @@ public class ProfileCommitTests
 {
     private const int MaxFrames = 200_000;
 
-    public static TheoryData<string> Actions => new() { "payout", "purchase", "claim" };
+    public static TheoryData<string> Actions => new() { "payout", "purchase", "claim", "loot box" };
 
     [Theory]
     [MemberData(nameof(Actions))]
@@ -84,11 +84,64 @@ public class ProfileCommitTests
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, "profile", aside)));
     }
 
+    [Fact]
+    public void ARollForwardLeavesEachFileItsContentBeforeTheCommitAsItsLastGoodCopy()
+    {
+        int rolled = 0;
+        for (int k = 2; k < 100; k++)
+        {
+            using var folder = new TempFolder();
+            Seed(folder.Path);
+            string profile = Path.Combine(folder.Path, "profile");
+            Dictionary<string, byte[]> before = Directory.GetFiles(profile, "*.json").ToDictionary(f => Path.GetFileName(f)!, File.ReadAllBytes);
+            RunAction(folder.Path, "payout", k);
+            string journal = Path.Combine(profile, ProfileCommitJournal.FileName);
+            if (!File.Exists(journal))
+            {
+                break;
+            }
+
+            List<ProfileCommitEntry> entries = ProfileCommitJournal.Decode(File.ReadAllBytes(journal))!;
+            ReloadTotals(folder.Path);
+            foreach (ProfileCommitEntry entry in entries)
+            {
+                Assert.Equal(entry.Bytes.ToArray(), File.ReadAllBytes(Path.Combine(profile, entry.Key)));
+                Assert.True(before[entry.Key].AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(profile, FileStorage.PreviousOf(entry.Key)))), entry.Key + "'s last good copy after a cut at " + k);
+            }
+
+            rolled++;
+        }
+
+        Assert.True(rolled > 3, "cuts inside the commit: " + rolled);
+    }
+
+    public static TheoryData<string> ForeignJournals => new() { "a file that is not the profile's", "no files" };
+
+    [Theory]
+    [MemberData(nameof(ForeignJournals))]
+    public void AWholeJournalNamingNoProfileFileOrNoneIsSetAsideAndNothingIsWritten(string journal)
+    {
+        using var folder = new TempFolder();
+        Totals before = Seed(folder.Path);
+        string profile = Path.Combine(folder.Path, "profile");
+        byte[] wallet = "{\"version\":1,\"data\":\"{}\"}"u8.ToArray();
+        byte[] bytes = ProfileCommitJournal.Encode(journal == "no files" ? [] : [new ProfileCommitEntry(WalletModel.FileName, wallet), new ProfileCommitEntry("preferences.json", wallet)]);
+        File.WriteAllBytes(Path.Combine(profile, ProfileCommitJournal.FileName), bytes);
+
+        Assert.Equal(before, ReloadTotals(folder.Path));
+        string[] files = Directory.GetFiles(profile).Select(f => Path.GetFileName(f)!).ToArray();
+        Assert.DoesNotContain("preferences.json", files);
+        Assert.DoesNotContain(ProfileCommitJournal.FileName, files);
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(profile, files.Single(f => f.StartsWith(ProfileCommitJournal.FileName + ".corrupt-", StringComparison.Ordinal)))));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void AJournalCutShortOrWithAByteChangedIsNotAJournal(int damage)
     {
         byte[] whole = ProfileCommitJournal.Encode([new ProfileCommitEntry("wallet.json", "{\"a\":1}"u8.ToArray()), new ProfileCommitEntry("user_stats.json", "{}"u8.ToArray())]);
@@ -99,6 +152,10 @@ public class ProfileCommitTests
             0 => whole[..^1],
             1 => whole[..(whole.Length / 2)],
             2 => [.. whole, (byte)'\n'],
+            // an end line counting another number of files than the journal holds
+            4 => System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(whole).Replace("\nend 2 ", "\nend 3 ", StringComparison.Ordinal)),
+            // cut inside the last file's bytes, just where its line end would be
+            5 => "tarnix-commit 1\nwallet.json\n5\nabcde"u8.ToArray(),
             _ => whole.Select((b, i) => i == 20 ? (byte)(b ^ 1) : b).ToArray(),
         };
         Assert.Null(ProfileCommitJournal.Decode(damaged));
@@ -117,6 +174,7 @@ public class ProfileCommitTests
         profile.Stats.AddTotalRuns(5);
         profile.Stats.SetHighscore(1000);
         profile.SeasonHunt.AddReward(0, SeasonRewardStatus.Unlocked);
+        profile.Wallet.AddPendingLootBox("mystery_box", RewardOrigin.Default, 0);
         provider.Write(profile, ProfileOrigin.FromDefault, CancellationToken.None).GetAwaiter().GetResult();
         provider.Write(profile, ProfileOrigin.FromDefault, CancellationToken.None).GetAwaiter().GetResult();
         return Totals.Of(profile);
@@ -178,6 +236,13 @@ public class ProfileCommitTests
                 profile.Wallet.RemoveCurrency(CurrencyType.Coins, 60, RewardOrigin.Shop);
                 profile.Characters.AddCharacter(new CharacterOutfitIdentifier("zuri", "gold"));
                 break;
+            case "loot box":
+                // the box leaves its queue, is counted as opened, and its rewards go to the wallet and the characters
+                profile.Wallet.DequeueLootBox(RewardOrigin.Default);
+                profile.Wallet.AddToOpenedLootBoxes("mystery_box");
+                profile.Wallet.AddCurrency(CurrencyType.Coins, 250, RewardOrigin.Box);
+                profile.Characters.AddCharacter(new CharacterOutfitIdentifier("tasha", "default"));
+                break;
             default:
                 profile.SeasonHunt.ModifyReward(0, SeasonRewardStatus.Claimed);
                 profile.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.SeasonHunt);
@@ -194,10 +259,11 @@ public class ProfileCommitTests
         return Totals.Of(profile);
     }
 
-    private readonly record struct Totals(int Coins, int Keys, int OnRunCoins, int OnRunKeys, int Runs, long Highscore, int Characters, SeasonRewardStatus Tier)
+    private readonly record struct Totals(int Coins, int Keys, int OnRunCoins, int OnRunKeys, int Runs, long Highscore, int Characters, SeasonRewardStatus Tier, int BoxesWaiting, int BoxesOpened)
     {
         public static Totals Of(ProfileModel p) => new(
             p.Wallet.GetCurrency(CurrencyType.Coins), p.Wallet.GetCurrency(CurrencyType.Keys), p.WalletOnRun.Coins, p.WalletOnRun.Keys,
-            p.Stats.TotalRuns, p.Stats.Highscore, p.Characters.OwnedCharacters.Count, p.SeasonHunt.Rewards[0].MainRewardStatus);
+            p.Stats.TotalRuns, p.Stats.Highscore, p.Characters.OwnedCharacters.Count, p.SeasonHunt.Rewards[0].MainRewardStatus,
+            p.Wallet.LootboxQueue.Count, p.Wallet.GetLootBoxesOpened("mystery_box"));
     }
 }

@@ -20,22 +20,28 @@ public class ProfileReadSafetyTests
 
     private static readonly RewardItemData StartingKey = new() { Type = RewardType.Currency, ID = "Keys", Value = 1 };
 
-    public static TheoryData<string, Func<string, string>> DamagedEnvelopes => new()
+    // Each damage by name, so every row is a test of its own.
+    private static readonly Dictionary<string, Func<string, string>> Damages = new(StringComparer.Ordinal)
     {
-        { "the key misspelt", good => good.Replace("\"data\"", "\"dat4\"", StringComparison.Ordinal) },
-        { "data null", _ => "{\"version\":1,\"data\":null}" },
-        { "data a number", _ => "{\"version\":1,\"data\":5}" },
-        { "data an object", _ => "{\"version\":1,\"data\":{\"currencies\":{\"1\":5}}}" },
-        { "data missing", _ => "{\"version\":1}" },
-        { "data empty", _ => "{\"version\":1,\"data\":\"\"}" },
-        { "cut short", good => good[..(good.Length / 2)] },
-        { "no envelope", _ => "null" },
+        ["the key misspelt"] = good => good.Replace("\"data\"", "\"dat4\"", StringComparison.Ordinal),
+        ["data null"] = _ => "{\"version\":1,\"data\":null}",
+        ["data a number"] = _ => "{\"version\":1,\"data\":5}",
+        ["data an object"] = _ => "{\"version\":1,\"data\":{\"currencies\":{\"1\":5}}}",
+        ["data missing"] = _ => "{\"version\":1}",
+        ["data empty"] = _ => "{\"version\":1,\"data\":\"\"}",
+        ["data only in a nested object"] = _ => "{\"version\":1,\"meta\":{\"data\":\"{}\"}}",
+        ["data text that holds no model"] = _ => "{\"version\":1,\"data\":\"null\"}",
+        ["cut short"] = good => good[..(good.Length / 2)],
+        ["no envelope"] = _ => "null",
     };
+
+    public static TheoryData<string> DamagedEnvelopes => new(Damages.Keys);
 
     [Theory]
     [MemberData(nameof(DamagedEnvelopes))]
-    public async Task ADamagedWalletIsSetAsideLoggedOnceAndRecoveredFromItsLastGoodCopy(string damage, Func<string, string> damaged)
+    public async Task ADamagedWalletIsSetAsideLoggedOnceAndRecoveredFromItsLastGoodCopy(string damage)
     {
+        Func<string, string> damaged = Damages[damage];
         using var folder = new TempFolder();
         ProfileLocalProvider writer = ProfileLocalProvider.Create(folder.Path, Log.Null);
         var profile = new ProfileModel();
@@ -67,6 +73,23 @@ public class ProfileReadSafetyTests
         Assert.DoesNotContain(log.Errors, e => e.Contains("wallet.json", StringComparison.Ordinal));
         await writer.Write(loaded.Wallet, CancellationToken.None);
         Assert.True(bad == File.ReadAllText(folder["profile/" + aside]), damage + ": the copy set aside stays as it was");
+    }
+
+    [Fact]
+    public async Task AWholeEnvelopeAfterAByteOrderMarkIsReadQuietly()
+    {
+        using var folder = new TempFolder();
+        ProfileLocalProvider writer = ProfileLocalProvider.Create(folder.Path, Log.Null);
+        var profile = new ProfileModel();
+        profile.Wallet.AddCurrency(CurrencyType.Coins, 42, RewardOrigin.Default);
+        await writer.Write(profile, ProfileOrigin.FromDefault, CancellationToken.None);
+        string walletFile = folder["profile/wallet.json"];
+        File.WriteAllBytes(walletFile, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(walletFile)]);
+
+        using var log = new LogCapture();
+        Assert.Equal(42, (await Load(folder.Path)).Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.DoesNotContain(log.Errors, e => e.Contains("wallet.json", StringComparison.Ordinal));
+        Assert.DoesNotContain(Directory.GetFiles(folder["profile"]), f => f.Contains(".corrupt-", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -138,6 +161,34 @@ public class ProfileReadSafetyTests
         // The former save's conversion already refuses a negative amount as it credits it; the others mend it as they read it.
         Assert.Contains(log.Errors.Concat(FormerLog), e => e.Contains("read as 0", StringComparison.Ordinal) || e.Contains("refused a negative amount", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Errors, e => e.Contains("unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void OnlyTheBalancesBelowZeroAreMendedEachWithItsOwnLine()
+    {
+        using var log = new LogCapture();
+        var logger = new Log(new LogChannelEngine("ProfileManager", LogLevel.Error));
+        var profile = new ProfileModel();
+        profile.Wallet.Currencies[CurrencyType.Coins] = -500;
+        profile.Wallet.Currencies[CurrencyType.Keys] = 0;
+        profile.Wallet.Currencies[CurrencyType.Hoverboards] = 4;
+        profile.WalletOnRun.Coins = -40;
+        profile.WalletOnRun.Keys = -2;
+
+        Assert.Equal(3, StoredBalances.ClampNegative(profile, logger, "the test's copy"));
+
+        Assert.Equal((0, 0, 4, 0, 0), (profile.Wallet.GetCurrency(CurrencyType.Coins), profile.Wallet.GetCurrency(CurrencyType.Keys), profile.Wallet.GetCurrency(CurrencyType.Hoverboards), profile.WalletOnRun.Coins, profile.WalletOnRun.Keys));
+        string[] lines = log.Errors.Where(e => e.Contains("read as 0", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, l => Assert.Contains("the test's copy", l, StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("Coins of -500", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("on-run coins of -40", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("on-run keys of -2", StringComparison.Ordinal));
+
+        log.Messages.Clear();
+        profile.WalletOnRun.Keys = 0;
+        Assert.Equal(0, StoredBalances.ClampNegative(profile, logger, "the test's copy"));
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
