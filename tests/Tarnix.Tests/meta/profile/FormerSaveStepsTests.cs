@@ -31,10 +31,10 @@ public class FormerSaveStepsTests
     }
 
     [Theory]
-    [InlineData(0, 0, new[] { 4, 0, 1 })]
-    [InlineData(1, 0, new[] { 4, 0, 1 })]
-    [InlineData(3, 2, new[] { 4, 5, 0 })]
-    [InlineData(4, 3, new[] { 4, 0, 1 })]
+    [InlineData(0, 0, new[] { 4, 5, 1 })]
+    [InlineData(1, 0, new[] { 4, 5, 1 })]
+    [InlineData(3, 2, new[] { 0, 5, 1 })]
+    [InlineData(4, 3, new[] { 4, 5, 1 })]
     public void MissionsResumeAtTheSetBeforeTheLastCompletedOne(int completed, int set, int[] progress)
     {
         using var host = new HeadlessHost();
