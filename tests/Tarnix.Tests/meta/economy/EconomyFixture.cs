@@ -44,6 +44,9 @@ public sealed class EconomyFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The profile's folder, for reading back what reached the disk.</summary>
+    public string FolderPath => _folder.Path;
+
     public DateTime Now { get; set; }
 
     public TarnixGameData Data { get; }
