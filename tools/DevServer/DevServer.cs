@@ -153,7 +153,7 @@ public sealed class DevServer : IAsyncDisposable
                 body,
                 context.Request.Headers.Authorization.FirstOrDefault(),
                 context.Request.Headers["Client-Version"].FirstOrDefault(),
-                context.Request.Headers["TokenVerifier"].FirstOrDefault()));
+                context.Request.Headers["TokenVerifier"] is { Count: > 0 } verifier ? string.Join(", ", verifier.ToArray()) : null));
             TimeSpan delay = Delay;
             if (delay > TimeSpan.Zero)
             {
