@@ -54,4 +54,48 @@ public class RemoteSaveTimingTests
         ProfileLifeCycleTests.Flush(host, profiles);
         Assert.Equal(profile.CloudSync.LastSync, ProfileLifeCycleTests.Reload(host, folder.Path).CloudSync.LastSync);
     }
+    [Fact]
+    public void OneUploadWaitsAtATimeAndTheSwitchOfTheDefaultPolicyTurnsUploadsOffAndOn()
+    {
+        using DevServerSync.DisposableServer server = DevServerSync.Start();
+        using HttpClient client = BackendFixtures.Client();
+        using var folder = new TempFolder();
+        (MetaServiceHelper meta, User user) = ProfileRemoteSyncTests.SignedIn(server, client);
+        using var host = new HeadlessHost();
+        ProfileManager profiles = ProfileRemoteSyncTests.Online(folder.Path, meta, user);
+        ProfileLifeCycleTests.StartUp(host, profiles);
+        ProfileLifeCycleTests.Flush(host, profiles);
+        ProfileSaveProcessor saving = profiles.SaveProcessor;
+
+        profiles.ExecuteRemoteSavePoint();
+        profiles.ExecuteRemoteSavePoint();
+        Assert.Equal(1, saving.PendingRemoteCount);
+        ProfileLifeCycleTests.Flush(host, profiles);
+
+        saving.EnableIf(RemoteWritePolicy.AfterLocal, false);
+        Assert.Equal(RemoteWritePolicy.BySavePoint, saving.Policy);
+        saving.EnableIf(RemoteWritePolicy.BySavePoint, false);
+        Assert.Equal(RemoteWritePolicy.Disabled, saving.Policy);
+        profiles.ExecuteRemoteSavePoint();
+        Assert.Equal(0, saving.PendingRemoteCount);
+        saving.EnableIf(RemoteWritePolicy.BySavePoint, true);
+        Assert.Equal(RemoteWritePolicy.BySavePoint, saving.Policy);
+        profiles.ExecuteRemoteSavePoint();
+        Assert.Equal(1, saving.PendingRemoteCount);
+        ProfileLifeCycleTests.Flush(host, profiles);
+    }
+
+    [Fact]
+    public void WithoutPermissionToSyncNoUploadIsQueued()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost();
+        ProfileManager profiles = ProfileLifeCycleTests.Offline(folder.Path);
+        ProfileLifeCycleTests.StartUp(host, profiles);
+        ProfileLifeCycleTests.Flush(host, profiles);
+
+        profiles.ExecuteRemoteSavePoint();
+
+        Assert.Equal(0, profiles.SaveProcessor.PendingRemoteCount);
+    }
 }
