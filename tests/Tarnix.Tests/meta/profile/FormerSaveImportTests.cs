@@ -1,7 +1,6 @@
 using Engine;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix.Meta;
-using ZOMA.Tarnix.Meta.Data;
 using ZOMA.Tarnix.Migration;
 
 namespace Tarnix.Tests.Meta.Profile;

@@ -2,7 +2,6 @@ using Engine;
 using Tarnix.Tests.Backend;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix.Meta;
-using ZOMA.Tools.DevServer;
 
 namespace Tarnix.Tests.Meta.Profile;
 

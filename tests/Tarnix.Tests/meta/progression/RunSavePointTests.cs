@@ -1,7 +1,6 @@
 using Engine;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Meta.Profile;
-using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Meta.Progression;
