@@ -55,11 +55,16 @@ internal sealed class GamedataServiceRig : IDisposable
         return (helper, await helper.FirstTimeDeserializeGameData());
     }
 
-    /// <summary>Publishes the built-in set with one revive price changed, and makes it the set the server's client manifest names.</summary>
-    public static string PublishUpdate(DevServer server, int baseKeyCost, bool makeLatest = true)
+    /// <summary>Publishes the built-in set with one revive price changed (and a variant when given), and makes it the set the server's client manifest names.</summary>
+    public static string PublishUpdate(DevServer server, int baseKeyCost, bool makeLatest = true, string? variant = null)
     {
         string gamedata = Path.Combine(Builtin, "gamedata");
         var manifest = (JsonObject)JsonNode.Parse(File.ReadAllBytes(Path.Combine(gamedata, "manifest.json")))!;
+        if (variant is not null)
+        {
+            manifest["variant"] = variant;
+        }
+
         var objects = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         foreach ((string name, JsonNode? entry) in (JsonObject)manifest["objects"]!)
         {
