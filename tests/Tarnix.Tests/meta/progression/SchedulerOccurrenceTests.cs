@@ -76,6 +76,14 @@ public class SchedulerOccurrenceTests
         Assert.Equal((occurrence, Start.AddDays(days), Start.AddDays(days).AddHours(1), happening), (latest.Occurrence, latest.StartTime, latest.EndTime, latest.Happening));
     }
 
+    [Fact]
+    public void TheLatestOccurrenceOfAWeeklySlotInItsFirstWeekIsTheFirst()
+    {
+        TimeSlotStatus latest = Scheduler(Start.AddDays(3)).GetLatestOccurrence(Slot(Start, 3600, TimeRepetitionFrequency.Weekly));
+
+        Assert.Equal((0, Start, Start.AddHours(1), false), (latest.Occurrence, latest.StartTime, latest.EndTime, latest.Happening));
+    }
+
     private static SchedulerManager Scheduler(DateTime now) => new(() => now, () => null, Log.Null);
 
     private static TimeSlotData Slot(DateTime start, int seconds, TimeRepetitionFrequency? frequency, int day = 0, DayOfWeek weekDay = DayOfWeek.Sunday, WeekDayInMonth nth = WeekDayInMonth.First, int max = int.MaxValue, DateTime? until = null) => new()

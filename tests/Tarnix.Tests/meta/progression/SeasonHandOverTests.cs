@@ -103,6 +103,19 @@ public sealed class SeasonHandOverTests : IDisposable
         Assert.Equal(claims ? 7 : 8, model.Rewards.Count(r => r.MainRewardStatus == SeasonRewardStatus.Unlocked));
     }
 
+    [Fact]
+    public void ATierPastTheSavedRewardsCannotBeClaimed()
+    {
+        SeasonHuntManager.Refresh();
+        SeasonHuntModel model = Profile.SeasonHunt;
+        model.Rewards.Clear();
+        model.AddReward(0, SeasonRewardStatus.Unlocked);
+        model.AddReward(1, SeasonRewardStatus.Unlocked);
+
+        Assert.Null(SeasonHuntManager.ClaimTierReward(2, false));
+        Assert.NotNull(SeasonHuntManager.ClaimTierReward(1, false));
+    }
+
     private sealed class Clock : IDateTimeClock
     {
         public DateTime Now { get; set; }
