@@ -36,8 +36,15 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window closes, the game quits or the frame count is reached; returns the process exit code.</summary>
     public int Run()
     {
+        _session = new GameSession(_options, _ready);
+        if (!_session.HoldDataFolder())
+        {
+            return Program.UsageError;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // hidden until its first frame shows the loading view, so the player never sees an empty black window
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Tarnix");
         if (!Raylib.IsWindowReady())
         {
@@ -46,7 +53,6 @@ public sealed class DesktopHost : IDisposable
         }
 
         ScreenCapture.HostWritesCaptures = true;
-        _session = new GameSession(_options, _ready);
         if (!_session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi(), DescribeDisplay))
         {
             EngineLoop.Quit();
@@ -71,6 +77,7 @@ public sealed class DesktopHost : IDisposable
         bool screenshotTaken = false;
         bool screenshotSaved = false;
         bool dumpSaved = true;
+        bool shown = false;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             frame++;
@@ -146,6 +153,12 @@ public sealed class DesktopHost : IDisposable
             if (_interfaceShown == 0 && _uiRenderer.List.Batches.Count > 0)
             {
                 _interfaceShown = Stopwatch.GetTimestamp();
+            }
+
+            if (!shown && (_interfaceShown != 0 || !_session.Loading))
+            {
+                shown = true;
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             }
 
             if (dump is not null)

@@ -19,7 +19,9 @@ public sealed class GameSession : IDisposable
     private WavFileWriter? _audioFile;
     private EngineRuntime? _runtime;
     private bool _finished;
+    private bool _started;
     private ProfileFigures? _startFigures;
+    private DataFolderLock? _folderLock;
 
     private readonly Action? _ready;
 
@@ -62,16 +64,15 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public bool Start(int screenWidth, int screenHeight, float? dpi = null, Action? describeDevice = null)
     {
-        _runtime = EngineLoop.Start();
+        if (!HoldDataFolder())
+        {
+            return false;
+        }
 
         // the first text laid out (the loading view's title, a few frames on) finds the font files read
         Font.ReadDefaultAhead();
         DeviceFigures.FillProcessor();
         describeDevice?.Invoke();
-        if (_options.DataDir is not null)
-        {
-            Application.PersistentDataPath = _options.DataDir;
-        }
 
         GlobalRandom.InitState(Seed);
         if (_options.AudioOutPath is not null)
@@ -103,7 +104,35 @@ public sealed class GameSession : IDisposable
         ZOMA.Tarnix.GameSessionStart.Reset();
         ZOMA.Tarnix.AnalyticsStartup.ConsentAssumed = _options.Headless || _options.InputPath is not null;
         GameEntry.Start(_options.View, _options.Backend);
+        _started = true;
         return true;
+    }
+
+    /// <summary>
+    /// Starts the engine on the data folder and takes the folder's lock, before anything reads or writes a
+    /// file there; false, with the one-line error naming the folder written, when another running game holds
+    /// it. Called by <see cref="Start"/>, or earlier by a host that has more to do before starting (a window).
+    /// </summary>
+    public bool HoldDataFolder()
+    {
+        if (_runtime is not null)
+        {
+            return _folderLock is not null;
+        }
+
+        _runtime = EngineLoop.Start();
+        if (_options.DataDir is not null)
+        {
+            Application.PersistentDataPath = _options.DataDir;
+        }
+
+        _folderLock = DataFolderLock.TryTake(Application.PersistentDataPath, out string? held);
+        if (held is not null)
+        {
+            Console.Error.WriteLine(held);
+        }
+
+        return _folderLock is not null;
     }
 
     /// <summary>The game clock of fixed-step play for the frame about to run: played frames only, like the frame numbers of the script.</summary>
@@ -138,40 +167,48 @@ public sealed class GameSession : IDisposable
         EngineLoop.Frame(unscaledDelta, realtime);
     }
 
-    /// <summary>Writes the report and stops the engine; false, with the one-line error written, when the report could not be saved.</summary>
+    /// <summary>
+    /// Stops the engine, which returns once the profile's last writes have ended, then writes the report, so
+    /// that a report on disk means its profile figures are saved; false, with the one-line error written, when
+    /// the report could not be saved. Nothing for a session whose game never started.
+    /// </summary>
     public bool Finish()
     {
-        if (_finished)
+        if (_finished || !_started)
         {
             return true;
         }
 
         _finished = true;
-        bool saved = true;
-        if (_options.ReportPath is not null)
-        {
-            IReadOnlyList<RunRecord> runs = RunRecorder.Current?.Runs() ?? Array.Empty<RunRecord>();
-            try
-            {
-                RunReport.Write(_options.ReportPath, Seed, Frames, runs, _startFigures, ProfileFigures.Current());
-            }
-            catch (IOException e)
-            {
-                Console.Error.WriteLine("report not saved: " + e.Message);
-                saved = false;
-            }
-        }
-
+        IReadOnlyList<RunRecord> runs = RunRecorder.Current?.Runs() ?? Array.Empty<RunRecord>();
+        ProfileFigures end = ProfileFigures.Current();
         EngineLoop.Quit();
         _audioFile?.Dispose();
         _audioFile = null;
-        return saved;
+        if (_options.ReportPath is null)
+        {
+            return true;
+        }
+
+        try
+        {
+            RunReport.Write(_options.ReportPath, Seed, Frames, runs, _startFigures, end);
+            return true;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("report not saved: " + e.Message);
+            return false;
+        }
     }
 
+    /// <summary>Disposes the engine, then lets the data folder go.</summary>
     public void Dispose()
     {
         _audioFile?.Dispose();
         _audioFile = null;
         _runtime?.Dispose();
+        _folderLock?.Dispose();
+        _folderLock = null;
     }
 }

@@ -14,6 +14,11 @@ public static class HeadlessGame
     public static int Run(HostOptions options, Action? ready = null)
     {
         using var session = new GameSession(options, ready);
+        if (!session.HoldDataFolder())
+        {
+            return Program.UsageError;
+        }
+
         if (!session.Start(540, 960))
         {
             EngineLoop.Quit();

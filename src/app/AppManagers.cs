@@ -54,9 +54,10 @@ public sealed class AppManagers
         set => Instance._coreRunner = value;
     }
 
-    /// <summary>Initialises, in this order, the missions, in-game notifications, scheduler, ad placements and core runner; the profile manager is not among them.</summary>
+    /// <summary>Initialises, in this order, the word hunt, missions, in-game notifications, scheduler, ad placements and core runner; the profile manager is not among them.</summary>
     public void Initialize()
     {
+        WordHuntManager.Initialize();
         _missions.Initialize();
         _inGameNotifications.Initialize();
         _scheduler.Initialize();
@@ -111,7 +112,7 @@ public sealed class AppManagers
     // Ticks of DefaultQuitSaveTimeout.
     private static long defaultQuitSaveTimeoutTicks = TimeSpan.FromSeconds(3).Ticks;
 
-    /// <summary>The longest the quit waits for the profile's last writes; belongs to the current runtime, which starts from <see cref="DefaultQuitSaveTimeout"/>.</summary>
+    /// <summary>How long the quit waits for the profile's last writes between two lines saying it still waits; belongs to the current runtime, which starts from <see cref="DefaultQuitSaveTimeout"/>.</summary>
     public static TimeSpan QuitSaveTimeout
     {
         get => quitSaveTimeoutLocal.Value;
@@ -120,7 +121,7 @@ public sealed class AppManagers
 
     /// <summary>
     /// What <see cref="QuitSaveTimeout"/> starts from in every runtime, 3 s: a setting of the whole
-    /// process, made once at its start (a test process that waits for the writes however busy the machine).
+    /// process, made once at its start (a test process that waits without a line however busy the machine).
     /// </summary>
     public static TimeSpan DefaultQuitSaveTimeout
     {
@@ -128,13 +129,17 @@ public sealed class AppManagers
         set => Interlocked.Exchange(ref defaultQuitSaveTimeoutTicks, value.Ticks);
     }
 
-    /// <summary>At quit every dirty model of the active profile is written, and the quit waits for the writes: the process may end right after.</summary>
+    /// <summary>
+    /// At quit every dirty model of the active profile is written, and the quit returns only once every
+    /// pending write has reached its file or failed: the process may end right after, and a write cut
+    /// short would lose what the player did last.
+    /// </summary>
     private static void SaveAtQuit(ProfileManager profiles)
     {
         profiles.ExecuteLocalSavePoint();
-        if (!profiles.SaveProcessor.FlushLocalWrites(QuitSaveTimeout))
+        while (!profiles.SaveProcessor.FlushLocalWrites(QuitSaveTimeout))
         {
-            Debug.LogWarning("[AppManagers] the profile's last writes did not finish at quit.");
+            Debug.LogWarning("[AppManagers] the quit still waits for the profile's last writes (" + profiles.SaveProcessor.PendingLocalCount + " pending).");
         }
 
         profiles.OnAppQuit();

@@ -21,6 +21,12 @@ namespace ZOMA.Tools.DevServer;
 /// </summary>
 public sealed class DevServer : IAsyncDisposable
 {
+    /// <summary>The header that carries the operator token (<see cref="DevServerOptions.OperatorToken"/>) of the paths only an operator may call.</summary>
+    public const string OperatorHeader = "Operator-Token";
+
+    /// <summary>The most bytes of a request body kept when recording.</summary>
+    public const int RecordedBodyLimit = 64 * 1024;
+
     private readonly WebApplication _app;
     private readonly DevServerOptions _options;
     private readonly ConcurrentQueue<RecordedRequest> _requests = new();
@@ -35,6 +41,7 @@ public sealed class DevServer : IAsyncDisposable
         _options = options;
         Store = store;
         Catalog = catalog;
+        TestProvider = new TestSocialProvider(store);
     }
 
     /// <summary>The base address, such as "http://127.0.0.1:5080".</summary>
@@ -44,13 +51,19 @@ public sealed class DevServer : IAsyncDisposable
 
     public GamedataCatalog Catalog { get; }
 
+    /// <summary>The social provider whose credentials social sign-in accepts, and its friendships.</summary>
+    public TestSocialProvider TestProvider { get; }
+
     /// <summary>The key of the built-in set, when one was loaded.</summary>
     public string? BuiltinKey { get; private set; }
 
     /// <summary>The time the top-run weeks and promo-code expiries follow (UTC); the real clock unless a test sets another.</summary>
     public Func<DateTime> Clock { get; set; } = static () => DateTime.UtcNow;
 
-    /// <summary>Every request answered so far, in order of arrival.</summary>
+    /// <summary>
+    /// The requests that arrived so far, in order, when the options ask for recording (none otherwise):
+    /// the latest <see cref="DevServerOptions.RecordedRequestLimit"/>, each body cut after <see cref="RecordedBodyLimit"/> bytes.
+    /// </summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.ToArray();
 
     /// <summary>A wait before every answer, for a slow server.</summary>
@@ -93,7 +106,7 @@ public sealed class DevServer : IAsyncDisposable
     public RequestGate Gate(string pathPrefix) => _gates.GetOrAdd(pathPrefix, static p => new RequestGate(p));
 
     /// <summary>Ends every identity token now, as if their lifetime had passed.</summary>
-    public void ExpireIdTokens() => Store.Execute("UPDATE id_tokens SET expires = $now", ("$now", Stamp(DateTime.UtcNow.AddSeconds(-1))));
+    public void ExpireIdTokens() => Store.Execute("UPDATE id_tokens SET expires = $now", ("$now", TokenStamp(DateTime.UtcNow.AddSeconds(-1))));
 
     public void ClearRequests() => _requests.Clear();
 
@@ -133,27 +146,50 @@ public sealed class DevServer : IAsyncDisposable
     /// <summary>Date-times on the wire: UTC, up to seven fraction digits without trailing zeros.</summary>
     internal static string Stamp(DateTime utc) => utc.ToUniversalTime().ToString("yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFF'Z'", CultureInfo.InvariantCulture);
 
+    /// <summary>Expiry times of identity tokens: always seven fraction digits, so that they compare as text in time order.</summary>
+    internal static string TokenStamp(DateTime utc) => utc.ToUniversalTime().ToString("yyyy'-'MM'-'dd'T'HH':'mm':'ss.fffffff'Z'", CultureInfo.InvariantCulture);
+
     internal static string Token(int bytes) => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(bytes));
+
+    /// <summary>Keeps the request with the start of its body, which stays readable for the handler; the oldest go past the limit.</summary>
+    private async Task Record(HttpContext context)
+    {
+        context.Request.EnableBuffering();
+        var buffer = new byte[RecordedBodyLimit];
+        int length = 0;
+        while (length < buffer.Length)
+        {
+            int read = await context.Request.Body.ReadAsync(buffer.AsMemory(length), context.RequestAborted).ConfigureAwait(false);
+            if (read == 0)
+            {
+                break;
+            }
+
+            length += read;
+        }
+
+        context.Request.Body.Position = 0;
+        _requests.Enqueue(new RecordedRequest(
+            context.Request.Method,
+            context.Request.Path.Value ?? "/",
+            Encoding.UTF8.GetString(buffer, 0, length),
+            context.Request.Headers.Authorization.FirstOrDefault(),
+            context.Request.Headers["Client-Version"].FirstOrDefault(),
+            context.Request.Headers["TokenVerifier"] is { Count: > 0 } verifier ? string.Join(", ", verifier.ToArray()) : null));
+        while (_requests.Count > _options.RecordedRequestLimit && _requests.TryDequeue(out _))
+        {
+        }
+    }
 
     private void Map()
     {
         _app.Use(async (context, next) =>
         {
-            context.Request.EnableBuffering();
-            string body;
-            using (var reader = new StreamReader(context.Request.Body, Encoding.UTF8, leaveOpen: true))
+            if (_options.RecordRequests)
             {
-                body = await reader.ReadToEndAsync(context.RequestAborted).ConfigureAwait(false);
+                await Record(context).ConfigureAwait(false);
             }
 
-            context.Request.Body.Position = 0;
-            _requests.Enqueue(new RecordedRequest(
-                context.Request.Method,
-                context.Request.Path.Value ?? "/",
-                body,
-                context.Request.Headers.Authorization.FirstOrDefault(),
-                context.Request.Headers["Client-Version"].FirstOrDefault(),
-                context.Request.Headers["TokenVerifier"] is { Count: > 0 } verifier ? string.Join(", ", verifier.ToArray()) : null));
             TimeSpan delay = Delay;
             if (delay > TimeSpan.Zero)
             {
@@ -191,8 +227,20 @@ public sealed class DevServer : IAsyncDisposable
         _app.MapGet("/", MetaApi.Handle(static _ => Task.FromResult(Results.Text("Tarnix development server"))));
         _app.MapPost("/echo", MetaApi.Handle(static async context =>
         {
-            IFormCollection form = await context.Request.ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
-            return Results.Text(form["content"].ToString());
+            if (!context.Request.HasFormContentType)
+            {
+                return MetaApi.Error(400, "the echo takes a form body");
+            }
+
+            try
+            {
+                IFormCollection form = await context.Request.ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
+                return Results.Text(form["content"].ToString());
+            }
+            catch (InvalidDataException)
+            {
+                return MetaApi.Error(400, "the form body cannot be read");
+            }
         }));
         _app.MapGet("/v1.0/{**path}", MetaApi.Handle(context => Task.FromResult(new GamedataApi(_options, Catalog, BaseAddress).Answer(context))));
         new MetaApi(Store, _options, () => Clock()).Map(_app);

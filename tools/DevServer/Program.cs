@@ -5,16 +5,26 @@ namespace ZOMA.Tools.DevServer;
 
 /// <summary>
 /// Serves the development backend by hand: `dotnet run --project tools/DevServer -- --port 5080 --db dev.db`
-/// (without --db the state lives in memory; --vexdor DIR serves another built-in folder).
-/// Prints the address it listens on and runs until stopped.
+/// (without --db the state goes with the server; --vexdor DIR serves another built-in folder; the
+/// environment setting TARNIX_DEVSERVER_OPERATOR_TOKEN names the operator's token).
+/// Prints the address it listens on and the folder it serves, and runs until stopped.
 /// </summary>
 public static class Program
 {
+    /// <summary>The environment setting that holds the operator token; unset, no one may end a top-run week early.</summary>
+    public const string OperatorTokenVariable = "TARNIX_DEVSERVER_OPERATOR_TOKEN";
+
     private const string Usage = "usage: DevServer [--port N] [--db FILE] [--vexdor DIR]";
 
     public static async Task<int> Main(string[] args)
     {
-        var options = new DevServerOptions { Port = 5080, VexdorFolder = FindVexdorFolder() };
+        string? found = FindVexdorFolder(Directory.GetCurrentDirectory(), AppContext.BaseDirectory);
+        var options = new DevServerOptions
+        {
+            Port = 5080,
+            VexdorFolder = found,
+            OperatorToken = Environment.GetEnvironmentVariable(OperatorTokenVariable) is { Length: > 0 } token ? token : null,
+        };
         for (int i = 0; i < args.Length; i++)
         {
             string option = args[i];
@@ -46,8 +56,8 @@ public static class Program
 
         await using DevServer server = await DevServer.StartAsync(options).ConfigureAwait(false);
         Console.WriteLine("Tarnix development server listening on " + server.BaseAddress);
-        Console.WriteLine(server.BuiltinKey is null ? "No built-in game data found to serve" : "Serving the built-in game data " + server.BuiltinKey + " from " + options.VexdorFolder);
-        Console.WriteLine("State in " + (options.DatabasePath ?? "memory") + "; press Ctrl+C to stop");
+        Console.WriteLine(ServingLine(server.BuiltinKey, options.VexdorFolder, Directory.GetCurrentDirectory(), AppContext.BaseDirectory));
+        Console.WriteLine("State in " + (options.DatabasePath ?? "a scratch database that goes when the server stops") + "; press Ctrl+C to stop");
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
         {
@@ -73,20 +83,33 @@ public static class Program
         return 0;
     }
 
-    /// <summary>The shipped "vexdor" folder of the streaming assets, looked for from the working folder upwards.</summary>
-    public static string? FindVexdorFolder()
+    /// <summary>
+    /// The shipped "vexdor" folder of the streaming assets, looked for from each start folder upwards
+    /// in turn (the working folder, then the program's own), so that a server started from its build
+    /// folder finds the repository's game data too.
+    /// </summary>
+    public static string? FindVexdorFolder(params string[] startFolders)
     {
-        for (DirectoryInfo? dir = new(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        foreach (string start in startFolders)
         {
-            string candidate = Path.Combine(dir.FullName, "assets", "StreamingAssets", "vexdor");
-            if (Directory.Exists(candidate))
+            for (DirectoryInfo? dir = new(Path.GetFullPath(start)); dir is not null; dir = dir.Parent)
             {
-                return candidate;
+                string candidate = Path.Combine(dir.FullName, "assets", "StreamingAssets", "vexdor");
+                if (Directory.Exists(Path.Combine(candidate, "gamedata")))
+                {
+                    return candidate;
+                }
             }
         }
 
         return null;
     }
+
+    /// <summary>What the server says it serves: the set and its folder, or where it looked.</summary>
+    public static string ServingLine(string? builtinKey, string? vexdorFolder, params string[] searched) =>
+        builtinKey is not null
+            ? "Serving the built-in game data " + builtinKey + " from " + vexdorFolder
+            : "No built-in game data found to serve in " + (vexdorFolder ?? "assets/StreamingAssets/vexdor above " + string.Join(" or ", searched)) + "; pass --vexdor DIR";
 
     private static int Fail(string message)
     {

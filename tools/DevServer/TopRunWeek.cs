@@ -14,6 +14,16 @@ internal static class TopRunWeek
         return DateTime.SpecifyKind(day.AddDays(-sinceMonday), DateTimeKind.Utc);
     }
 
+    /// <summary>
+    /// The most points a run can have scored in the week by this time: the points a run earns at
+    /// most in a second, for every second from the week's start to the time (a whole week once it has ended).
+    /// </summary>
+    public static long MostPoints(DateTime weekStart, DateTime now, long pointsPerSecond)
+    {
+        double seconds = Math.Clamp((now.ToUniversalTime() - weekStart).TotalSeconds, 0, TimeSpan.FromDays(7).TotalSeconds);
+        return (long)Math.Min(long.MaxValue / 2, Math.Floor(seconds) * pointsPerSecond);
+    }
+
     public static int Number(DateTime weekStart) => ISOWeek.GetWeekOfYear(weekStart);
 
     public static DateTime Parse(string stamp) => DateTime.Parse(stamp, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);

@@ -25,6 +25,7 @@ public sealed class EventSystem : Component
 
     // Event data of released pointers, handed to the next presses as new.
     private readonly Stack<PointerEventData> _spare = new();
+    private PointerEventData? _scrollData;
     private readonly List<SceneObject> _chain = new();
 
     private static List<EventSystem> enabled => EngineRuntime.Current.UI.EventSystems;
@@ -140,12 +141,17 @@ public sealed class EventSystem : Component
         ? g.Raycast(point, camera)
         : c.SceneObject.RectTransform is { } rect && rect.ScreenRect.Contains(point);
 
-    /// <summary>Turns touches into pointer events on interface elements.</summary>
+    /// <summary>Turns touches into pointer events on interface elements, and the mouse wheel into a scroll event under the mouse.</summary>
     protected override void Update()
     {
         if (!ReferenceEquals(Current, this))
         {
             return;
+        }
+
+        if (Input.MouseScrollDelta != Vector2.Zero)
+        {
+            Scroll(Input.MousePosition, Input.MouseScrollDelta);
         }
 
         foreach (Touch touch in Input.Touches)
@@ -165,6 +171,21 @@ public sealed class EventSystem : Component
                     break;
             }
         }
+    }
+
+    private void Scroll(Vector2 position, Vector2 delta)
+    {
+        SceneObject? hit = RaycastTopmost(position);
+        if (hit == null)
+        {
+            return;
+        }
+
+        _scrollData ??= new PointerEventData();
+        _scrollData.Reset();
+        _scrollData.Position = position;
+        _scrollData.ScrollDelta = delta;
+        Execute<IScrollHandler>(hit, static (h, d) => h.OnScroll(d), _scrollData);
     }
 
     private void PointerDown(Touch touch)

@@ -18,6 +18,9 @@ public sealed class PointerEventData
 
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>The wheel's turn this frame, in notches (positive Y away from the player), for a scroll event.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>The object that received the pointer down, or none (also none once a drag took over).</summary>
     public SceneObject? PointerPress { get; internal set; }
 
@@ -56,6 +59,7 @@ public sealed class PointerEventData
         Position = default;
         Delta = default;
         PressPosition = default;
+        ScrollDelta = default;
         PointerPress = null;
         PointerDrag = null;
         PointerEnter = null;

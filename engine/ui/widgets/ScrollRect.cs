@@ -9,7 +9,7 @@ namespace Engine;
 /// seconds (rubber-banding while dragged past an edge). Positions are the content's anchored
 /// position in the viewport's units; the content should be a child of the viewport.
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum MovementType
     {
@@ -39,6 +39,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public bool Vertical { get; set; } = true;
 
     public MovementType Movement { get; set; } = MovementType.Elastic;
+
+    /// <summary>How far one notch of the wheel moves the content, in the content's own units.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
 
     /// <summary>Seconds the spring takes to pull over-scrolled content back.</summary>
     public float Elasticity { get; set; } = 0.1f;
@@ -128,6 +131,37 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+
+    /// <summary>
+    /// The wheel moves the content <see cref="ScrollSensitivity"/> units a notch, clamped to its ends whatever the
+    /// movement type (a wheel has no release to spring back from); a turn away from the player shows what is above.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (!IsActiveAndEnabled || Content is null || _dragging)
+        {
+            return;
+        }
+
+        UpdateBounds();
+        Vector2 delta = eventData.ScrollDelta;
+        delta.Y *= -1f;
+        if (Vertical && !Horizontal && MathF.Abs(delta.X) > MathF.Abs(delta.Y))
+        {
+            delta.Y = delta.X;
+        }
+
+        if (Horizontal && !Vertical && MathF.Abs(delta.Y) > MathF.Abs(delta.X))
+        {
+            delta.X = delta.Y;
+        }
+
+        Vector2 position = Content.AnchoredPosition + (delta * ScrollSensitivity * new Vector2(Horizontal ? 1f : 0f, Vertical ? 1f : 0f));
+        position += CalculateOffset(position - Content.AnchoredPosition);
+        _velocity = Vector2.Zero;
+        SetContentAnchoredPosition(position);
+        eventData.Use();
+    }
 
     /// <summary>How far content dragged <paramref name="overStretching"/> past an edge is drawn back, for a view of <paramref name="viewSize"/>.</summary>
     public static float RubberDelta(float overStretching, float viewSize) =>

@@ -84,7 +84,12 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
             await Guarded("befriending the social friends", () => GameStateManager.Instance.FriendsController.BefriendAllFriendsAsync());
         }
 
-        profile.ApplyOnRunWallet();
+        using (ProfileCommitScope.Open(profiles))
+        {
+            // The on-run takings of a run that never ended move to the wallet in one commit.
+            profile.ApplyOnRunWallet();
+        }
+
         profile.Identity.MarkAsDirty();
         profile.DataConsent.Region = _tarnixCheckRegionBI != null ? _tarnixCheckRegionBI.Region : null;
         await SettleConsent(profile);

@@ -49,7 +49,6 @@ internal static class HomeSlices
         OpenButton(content, "Top Run Button", "ui.toprun.title", new Vector2(1f, 0.5f), new Vector2(-140f, 190f), new Vector2(250f, 110f), Accent, views.Social.TopRun, 38);
         OpenButton(content, "Promo Code Button", "ui.promoCodes.button", new Vector2(0.5f, 1f), new Vector2(-400f, -400f), new Vector2(220f, 100f), Grey, views.Social.PromoCodes, 36);
         SocialSlices.MailboxButton(content, views.Social, new Vector2(0.5f, 1f), new Vector2(400f, -400f));
-        OpenButton(content, "Free Stuff Button", "ui.freeStuff.title", new Vector2(0f, 0.5f), new Vector2(120f, -220f), new Vector2(220f, 110f), Accent, views.Social.FreeStuff, 34);
 
         // the corners stay free: a tap there is no command
         OpenButton(content, "Characters Button", "ui.home.characters", new Vector2(0.5f, 0.09f), new Vector2(-315f, 0f), new Vector2(190f, 140f), Accent, views.Collections.Characters, 34);
@@ -57,9 +56,10 @@ internal static class HomeSlices
         OpenButton(content, "Settings Button", "ui.settings.title", new Vector2(0.5f, 0.09f), new Vector2(105f, 0f), new Vector2(190f, 140f), Grey, views.Settings, 34);
         OpenButton(content, "Boards Button", "ui.home.boards", new Vector2(0.5f, 0.09f), new Vector2(315f, 0f), new Vector2(190f, 140f), Accent, views.Collections.Boards, 34);
 
-        slice._promotionsButtonWidget = PromotionButtons(content, views);
-
-        LiveButtons(content, views.Live);
+        RectTransform left = LeftColumn(content);
+        slice._promotionsButtonWidget = PromotionButtons(left, views);
+        LiveButtons(left, content, views.Live);
+        OpenButton(left, "Free Stuff Button", "ui.freeStuff.title", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Accent, views.Social.FreeStuff, 34);
         slice._huntsWidget = LiveSlices.HuntsCorner(content, views.Live);
 
         MainMenuPopupHelper popups = slice.SceneObject.AddComponent<MainMenuPopupHelper>();
@@ -84,15 +84,34 @@ internal static class HomeSlices
         return slice.SceneObject;
     });
 
-    /// <summary>The promotion buttons down the left edge: three for timed promotions, the first-purchase character (the mini store) and the free token box (the shop).</summary>
-    private static PromotionsButtonWidget PromotionButtons(RectTransform content, HomeViews views)
+    /// <summary>
+    /// The left edge's column, under the promo-code button: the promotions shown, then the live features and the free
+    /// stuff. Hidden buttons take no room, so the ones shown stack without gaps and never cover each other.
+    /// </summary>
+    private const float ColumnButtonHeight = 100f;
+
+    private static RectTransform LeftColumn(RectTransform content)
     {
-        RectTransform column = UiParts.Box(content, "Promotion Buttons", new Vector2(0f, 0.68f), new Vector2(130f, 0f), new Vector2(230f, 620f));
+        RectTransform column = UiParts.Box(content, "Left Column", new Vector2(0f, 1f), new Vector2(130f, -480f), new Vector2(230f, 990f));
+        column.Pivot = new Vector2(0.5f, 1f);
+        VerticalLayoutGroup layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 10f;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlHeight = false;
+        layout.ChildControlWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildForceExpandWidth = false;
+        return column;
+    }
+
+    /// <summary>The promotion buttons at the head of the left column: three for timed promotions, the first-purchase character (the mini store) and the free token box (the shop).</summary>
+    private static PromotionsButtonWidget PromotionButtons(RectTransform column, HomeViews views)
+    {
         PromotionsButtonWidget widget = column.SceneObject.AddComponent<PromotionsButtonWidget>();
         var buttons = new PromotionMenuButton[3];
         for (int i = 0; i < buttons.Length; i++)
         {
-            ZOMAButton button = UiParts.Button(column, "Promotion " + i, string.Empty, Centre, new Vector2(0f, 250f - (i * 125f)), new Vector2(220f, 110f), Gold, null, null);
+            ZOMAButton button = UiParts.Button(column, "Promotion " + i, string.Empty, Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Gold, null, null);
             PromotionMenuButton promotion = button.SceneObject.AddComponent<PromotionMenuButton>();
             promotion._button = button;
             promotion._purchaseFlowController = views.Shop.Purchases;
@@ -106,16 +125,16 @@ internal static class HomeSlices
         }
 
         widget._promotionButtons = buttons;
-        widget._deroVavButton = OpenButton(column, "First Purchase Character", "ui.home.bonusCharacter", Centre, new Vector2(0f, -125f), new Vector2(220f, 110f), Warm, views.Shop.MiniStore, 34).SceneObject;
-        widget._freeTokenBoxButton = OpenButton(column, "Free Token Box", "ui.home.freeTokenBox", Centre, new Vector2(0f, -250f), new Vector2(220f, 110f), Gold, views.Shop.Shop, 34).SceneObject;
+        widget._deroVavButton = OpenButton(column, "First Purchase Character", "ui.home.bonusCharacter", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Warm, views.Shop.MiniStore, 34).SceneObject;
+        widget._freeTokenBoxButton = OpenButton(column, "Free Token Box", "ui.home.freeTokenBox", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Gold, views.Shop.Shop, 34).SceneObject;
         return widget;
     }
 
-    /// <summary>The daily video under the play area, clear of the centre where a tap starts the run.</summary>
+    /// <summary>The daily video at the right edge under the daily event, clear of the runner and of the centre where a tap starts the run.</summary>
     private static MainMenuAdWatchingControl DailyVideo(Transform content, HomeViews views)
     {
-        RectTransform area = UiParts.Box(content, "Daily Video", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(620f, 130f));
-        AdsButtonWidget button = AdParts.Button(area, "Daily Video Button", Centre, Vector2.Zero, new Vector2(620f, 130f), views.RunViews.ScreenVariables, views.UserWarning, "ui.endRun.dailyVideo");
+        RectTransform area = UiParts.Box(content, "Daily Video", new Vector2(1f, 0.5f), new Vector2(-140f, -370f), new Vector2(250f, 150f));
+        AdsButtonWidget button = AdParts.Button(area, "Daily Video Button", Centre, Vector2.Zero, new Vector2(250f, 150f), views.RunViews.ScreenVariables, views.UserWarning, "ui.endRun.dailyVideo");
         return AdParts.Control<MainMenuAdWatchingControl>(area.SceneObject, button);
     }
 
@@ -137,11 +156,17 @@ internal static class HomeSlices
         return slice.SceneObject;
     });
 
-    /// <summary>The wallet's amount of one currency beside its coloured icon, in the middle of the top bar.</summary>
-    private static void WalletAmount(Transform bar, string name, CurrencyType currency, Vector2 position, Color icon)
+    /// <summary>
+    /// The wallet's amount of one currency right of its coloured icon at <paramref name="position"/>, in the middle of the
+    /// top bar; an amount wider than its box shrinks to fit on one line.
+    /// </summary>
+    private static void WalletAmount(Transform bar, string name, CurrencyType currency, Vector2 position, float width, Color icon)
     {
-        UiParts.Panel(bar, name + " Icon", Centre, position + new Vector2(-70f, 0f), new Vector2(56f, 56f), icon).RaycastTarget = false;
-        TextLabel label = Written(bar, name, 56, Centre, position + new Vector2(50f, 0f), new Vector2(170f, 90f));
+        UiParts.Panel(bar, name + " Icon", Centre, position, new Vector2(56f, 56f), icon).RaycastTarget = false;
+        TextLabel label = Written(bar, name, 56, Centre, position + new Vector2(40f + (width / 2f), 0f), new Vector2(width, 90f));
+        label.EnableAutoSizing = true;
+        label.FontSizeMin = 30;
+        label.FontSizeMax = 56;
         WalletAmountLabel amount = label.SceneObject.AddComponent<WalletAmountLabel>();
         amount._currencyType = currency;
         amount._label = label;
@@ -172,8 +197,8 @@ internal static class HomeSlices
         slice._multiplierText = label;
         slice._multiplierAnimator = multiplier.SceneObject.GetComponent<Animator>();
         Button(bar, "Hoverboards Button", "ui.home.hoverboards", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(340f, 110f), Grey, slice, nameof(TopMenuBarSlice.ShowCurrencyView), 40);
-        WalletAmount(bar, "Coins", CurrencyType.Coins, new Vector2(-200f, 0f), Gold);
-        WalletAmount(bar, "Keys", CurrencyType.Keys, new Vector2(40f, 0f), Accent);
+        WalletAmount(bar, "Coins", CurrencyType.Coins, new Vector2(-265f, 0f), 230f, Gold);
+        WalletAmount(bar, "Keys", CurrencyType.Keys, new Vector2(20f, 0f), 130f, Accent);
         slice._scoreMultiplier = views.Run.ScoreMultiplier;
         slice._multiplierTip = views.MultiplierTip;
         slice._mapConfig = views.MapConfig;
@@ -267,17 +292,22 @@ internal static class HomeSlices
     public static ModularBackgroundSlice Background() => Build<ModularBackgroundSlice>(BackgroundSlice, () =>
     {
         ModularBackgroundSlice slice = UiParts.SliceRoot<ModularBackgroundSlice>(BackgroundSlice, CacheType.Cached, out Transform canvas);
+        // the background takes no pointer: drags and taps reach the screen shown over it
         RectTransform back = UiParts.Stretch(canvas, "Backdrop");
-        back.SceneObject.AddComponent<Image>().Color = new Color(0.12f, 0.2f, 0.35f);
+        Image backdrop = back.SceneObject.AddComponent<Image>();
+        backdrop.Color = new Color(0.12f, 0.2f, 0.35f);
+        backdrop.RaycastTarget = false;
         slice._animationTargets!._allTargets.Add(back);
         Image picture = UiParts.Stretch(back, "Static Picture").SceneObject.AddComponent<Image>();
         picture.Color = new Color(0.25f, 0.18f, 0.35f);
+        picture.RaycastTarget = false;
         picture.Enabled = false;
         slice._staticBackground = picture;
         RectTransform cylinder = UiParts.Box(back, "Cylinder Root", Centre, Vector2.Zero, new Vector2(10f, 10f));
         for (int i = 0; i < 6; i++)
         {
             Image stripe = UiParts.Panel(cylinder, "Stripe " + i, Centre, Vector2.Zero, new Vector2(180f, 4000f), new Color(0.16f, 0.28f, 0.45f));
+            stripe.RaycastTarget = false;
             stripe.Transform.LocalRotation = QuaternionEx.Euler(0f, 0f, i * 30f);
         }
 
@@ -292,13 +322,12 @@ internal static class HomeSlices
         return slice.SceneObject;
     });
 
-    /// <summary>The live features down the play area's sides, clear of its centre: missions and the hunts on the left, the daily event on the right.</summary>
-    private static void LiveButtons(Transform content, LiveViews live)
+    /// <summary>The live features down the play area's sides, clear of its centre: missions and the hunts in the left column, the daily event on the right.</summary>
+    private static void LiveButtons(Transform column, Transform content, LiveViews live)
     {
-        Vector2 left = new(0f, 0.5f);
-        OpenButton(content, "Missions Button", "ui.missions.title", left, new Vector2(120f, 180f), new Vector2(200f, 110f), Accent, live.Missions, 36);
-        OpenButton(content, "Season Hunt Button", "ui.collection.seasonHunt", left, new Vector2(120f, 50f), new Vector2(200f, 110f), Accent, live.SeasonHunt, 30);
-        OpenButton(content, "Word Hunt Button", "ui.wordHunt.title", left, new Vector2(120f, -80f), new Vector2(200f, 110f), Accent, live.WordHunt, 30);
+        OpenButton(column, "Missions Button", "ui.missions.title", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Accent, live.Missions, 36);
+        OpenButton(column, "Season Hunt Button", "ui.collection.seasonHunt", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Accent, live.SeasonHunt, 30);
+        OpenButton(column, "Word Hunt Button", "ui.wordHunt.title", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Accent, live.WordHunt, 30);
         ZOMAButton daily = OpenButton(content, "Daily Event Button", "ui.dailyEvents.button", new Vector2(1f, 0.5f), new Vector2(-120f, -220f), new Vector2(200f, 110f), Warm, live.DailyEvent, 30);
         daily.SceneObject.AddComponent<DailyEventsButtonWidget>();
     }

@@ -72,7 +72,11 @@ public sealed class HomeViews
 
         WorldTour = new WorldTourViews(this);
         Slice background = HomeSlices.Background();
-        RunViews.AddSlice(Home, HomeSlices.TopBar(this));
+        TopMenuBarSlice topBar = HomeSlices.TopBar(this);
+        RunViews.AddSlice(Home, topBar);
+
+        // the wallet stays in view over the shop's pages
+        RunViews.AddSlice(Shop.Shop, topBar);
         RunViews.AddSlice(Home, HomeSlices.Home(this));
         RunViews.AddSlice(HomeFtue, HomeSlices.HomeFtue(this));
         RunViews.AddSlice(Settings, background);

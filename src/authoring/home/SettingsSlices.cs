@@ -122,6 +122,8 @@ internal static class SettingsSlices
         ageSlider._ageText.Text = AgeSelectionSlider.NoAgeText;
         ageSlider._slider = AgeSlider(age);
         ageSlider._confirmButton = Button(age, "Confirm Button", "ui.common.ok", Centre, new Vector2(0f, -250f), new Vector2(460f, 130f), Accent, slice, nameof(AgeGateSlice.HandleAgeConfirmed));
+        ageSlider._confirmButtonGroup = ageSlider._confirmButton.SceneObject.AddComponent<CanvasGroup>();
+        ageSlider._noAgeHint = Localized(age, "No Age Hint", "ui.ageGate.pickAge", 40, Centre, new Vector2(0f, -110f), new Vector2(860f, 80f), Grey).SceneObject;
         slice._ageSlider = ageSlider;
 
         RectTransform notice = UiParts.Box(b, "Data Handling", Centre, Vector2.Zero, new Vector2(900f, 960f));

@@ -21,7 +21,7 @@ public static class EndOfRunSlices
     public static readonly Vector3 CharacterSpot = new(0f, 3.4f, 62f);
 
     /// <summary>Where the new-high-score character's run ends, in front of its camera.</summary>
-    public static readonly Vector3 HighscoreStage = new(0f, -2.7f, 40f);
+    public static readonly Vector3 HighscoreStage = new(0f, -3.4f, 40f);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -39,8 +39,8 @@ public static class EndOfRunSlices
         Camera camera = StageCamera(slice, new Color(0.1f, 0.12f, 0.3f));
         RectTransform root = UiParts.Stretch(canvas, "Content");
         slice._animationTargets!._allTargets.Add(root);
-        Localized(root, "Title", "ui.endRun.newHighscore", 100, Top, new Vector2(0f, -260f), new Vector2(1000f, 160f), Gold);
-        slice._highscoreValueText = Number(root, "Highscore", "0", 150, Top, new Vector2(0f, -450f), new Vector2(1000f, 200f), Color.White);
+        Localized(root, "Title", "ui.endRun.newHighscore", 100, Top, new Vector2(0f, -200f), new Vector2(1000f, 160f), Gold);
+        slice._highscoreValueText = Number(root, "Highscore", "0", 150, Top, new Vector2(0f, -370f), new Vector2(1000f, 200f), Color.White);
         slice._tapToContinueText = Localized(root, "Tap To Continue", "ui.endRun.tapToContinue", 60, Bottom, new Vector2(0f, 220f), new Vector2(1000f, 100f), Color.White).SceneObject.GetComponent<TextLabel>();
 
         // the whole screen is the tap control

@@ -21,17 +21,20 @@ public static class ShopSlices
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     /// <summary>The shop screen: a title with a back button, tabs for the shop and boosts pages, and the pages.</summary>
+    private static readonly Vector2 PageSize = new(1040f, 1450f);
+
     public static Slice Shop(ShopViews shop) => Build<Slice>(ShopSlice, () =>
     {
         Slice slice = UiParts.SliceRoot<Slice>(ShopSlice, CacheType.Uncached, out Transform canvas);
         RectTransform content = UiParts.Stretch(canvas, "Content");
         slice._animationTargets!._allTargets.Add(content);
-        HomeUi.Localized(content, "Title", "ui.store.title", 90, Top, new Vector2(0f, -110f), new Vector2(700f, 140f), Color.White);
-        HomeUi.BackButton(content, "Back", "ui.common.back", new Vector2(0f, 1f), new Vector2(130f, -110f), new Vector2(200f, 110f), HomeUi.Grey);
+        // under the home screen's top bar, which the shop view shows above it
+        HomeUi.Localized(content, "Title", "ui.store.title", 90, Top, new Vector2(0f, -220f), new Vector2(700f, 130f), Color.White);
+        HomeUi.BackButton(content, "Back", "ui.common.back", new Vector2(0f, 1f), new Vector2(130f, -220f), new Vector2(200f, 110f), HomeUi.Grey);
         ShopTabs tabs = content.SceneObject.AddComponent<ShopTabs>();
-        tabs._shopTab = HomeUi.Button(content, "Shop Tab", "ui.store.shopTab", Top, new Vector2(-230f, -260f), new Vector2(420f, 110f), HomeUi.Accent, tabs, nameof(ShopTabs.ShowShop)).GetComponent<Image>();
-        tabs._boostsTab = HomeUi.Button(content, "Boosts Tab", "ui.store.boostsTab", Top, new Vector2(230f, -260f), new Vector2(420f, 110f), HomeUi.Grey, tabs, nameof(ShopTabs.ShowBoosts)).GetComponent<Image>();
-        RectTransform pages = UiParts.Box(content, "Pages", new Vector2(0.5f, 0f), new Vector2(0f, 830f), new Vector2(1040f, 1580f));
+        tabs._shopTab = HomeUi.Button(content, "Shop Tab", "ui.store.shopTab", Top, new Vector2(-230f, -355f), new Vector2(420f, 110f), HomeUi.Accent, tabs, nameof(ShopTabs.ShowShop)).GetComponent<Image>();
+        tabs._boostsTab = HomeUi.Button(content, "Boosts Tab", "ui.store.boostsTab", Top, new Vector2(230f, -355f), new Vector2(420f, 110f), HomeUi.Grey, tabs, nameof(ShopTabs.ShowBoosts)).GetComponent<Image>();
+        RectTransform pages = UiParts.Box(content, "Pages", new Vector2(0.5f, 0f), new Vector2(0f, 765f), PageSize);
         tabs._shopPage = ShopPage(pages, shop).SceneObject;
         tabs._boostsPage = BoostsPage(pages, shop).SceneObject;
         tabs._boostsPage.SetActive(false);
@@ -117,7 +120,7 @@ public static class ShopSlices
         RectTransform page = UiParts.Stretch(pages, "Shop Page");
         page.SceneObject.SetActive(false);
         ShopPanel panel = page.SceneObject.AddComponent<ShopPanel>();
-        (ScrollRect scroll, RectTransform list) = ScrollColumn(page, Vector2.Zero, new Vector2(1040f, 1580f));
+        (ScrollRect scroll, RectTransform list) = ScrollColumn(page, Vector2.Zero, PageSize);
         UIRecycleScrolling recycling = scroll.SceneObject.AddComponent<UIRecycleScrolling>();
         recycling._safeZoneArea = scroll.Viewport;
         recycling._doSimpleSafeZoneCheck = false;
@@ -149,7 +152,7 @@ public static class ShopSlices
         RectTransform page = UiParts.Stretch(pages, "Boosts Page");
         BoostsPanel panel = page.SceneObject.AddComponent<BoostsPanel>();
         panel._purchaseFlowController = shop.Purchases;
-        (_, RectTransform column) = ScrollColumn(page, Vector2.Zero, new Vector2(1040f, 1580f));
+        (_, RectTransform column) = ScrollColumn(page, Vector2.Zero, PageSize);
         HomeUi.Localized(column, "Boosts Heading", "shop.groups.boosts", 56, Centre, Vector2.Zero, new Vector2(1000f, 90f), ShopWidgetTemplates.Gold).SceneObject.AddComponent<LayoutElement>().PreferredHeight = 90f;
         var boosts = new ProductWidget[BoostRows];
         for (int i = 0; i < BoostRows; i++)
@@ -266,15 +269,15 @@ public static class ShopSlices
         }
 
         column.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var holder = new SceneObject("Scroll", ui: true);
-        holder.Transform.SetParent(viewport.Transform, false);
-        holder.SetActive(false);
-        ScrollRect scroll = holder.AddComponent<ScrollRect>();
+
+        // on the viewport, an ancestor of every row, so a drag or the wheel over any of them scrolls the column
+        viewport.SceneObject.SetActive(false);
+        ScrollRect scroll = viewport.SceneObject.AddComponent<ScrollRect>();
         scroll.Content = column;
         scroll.Viewport = viewport.RectTransform;
         scroll.Horizontal = false;
         scroll.Movement = ScrollRect.MovementType.Clamped;
-        holder.SetActive(true);
+        viewport.SceneObject.SetActive(true);
         return (scroll, column);
     }
 

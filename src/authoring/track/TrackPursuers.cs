@@ -7,8 +7,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// The city's guard and his dog, the theme's enemies template: each figure a small rig of bones
 /// carrying simple meshes (the guard: hips, body, head with a cap, arms, legs; the dog: body, head,
 /// ears, four legs, tail), under an animator running <see cref="PursuerAnimations"/>. Every part is a
-/// skinned renderer, so the graphics component shows and hides them all. Units as the runner's model:
-/// the guard stands about 15 high, the dog 6.
+/// skinned renderer, so the graphics component shows and hides them all. The figures are built in the
+/// runner's units and drawn at <see cref="FigureScale"/>: the guard stands about 10 high, the dog 4, so caught
+/// up 10 behind the runner they stay below the run camera's sight of it (26 up and 48 behind).
 /// </summary>
 public static class TrackPursuers
 {
@@ -19,6 +20,8 @@ public static class TrackPursuers
     public static readonly Vector3 GuardLocalPosition = new(-3.5f, 0f, 0f);
 
     public static readonly Vector3 DogLocalPosition = new(4.5f, 0f, 2.5f);
+
+    public const float FigureScale = 0.68f;
 
     /// <summary>The triggers the pursuers' animators take.</summary>
     public static string[] Triggers => PursuerAnimations.Triggers;
@@ -98,6 +101,7 @@ public static class TrackPursuers
     private static Animator Figure(string name, Transform parent, Vector3 localPosition, AnimatorController controller)
     {
         Transform figure = Bone(name, parent, localPosition);
+        figure.LocalScale = new Vector3(FigureScale);
         Animator animator = figure.SceneObject.AddComponent<Animator>();
         animator.RuntimeAnimatorController = controller;
         return animator;

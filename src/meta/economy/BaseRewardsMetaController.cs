@@ -123,6 +123,7 @@ public class BaseRewardsMetaController : BaseMetaController
             return;
         }
 
+        using ProfileCommitScope commit = ProfileCommitScope.Open(Manager.Profiles);
         OpenLootBox(id, rewards =>
         {
             if (rewards is not null)
@@ -137,11 +138,16 @@ public class BaseRewardsMetaController : BaseMetaController
     /// <summary>Rolls and grants a box with origin <see cref="RewardOrigin.Box"/>; a failed roll grants nothing, raises no box event and calls back with none.</summary>
     public virtual void OpenLootBox(string lootboxId, Action<List<RewardItemData>?>? onDone)
     {
-        List<RewardItemData>? rewards = OpenLootBox(lootboxId);
-        if (rewards is not null)
+        List<RewardItemData>? rewards;
+        using (ProfileCommitScope.Open(Manager.Profiles))
         {
-            AddRewardsToWallet(rewards, RewardOrigin.Box);
-            UpdateLootboxAchievements(lootboxId, rewards);
+            // The opening's count, the rewards and the achievements are one commit.
+            rewards = OpenLootBox(lootboxId);
+            if (rewards is not null)
+            {
+                AddRewardsToWallet(rewards, RewardOrigin.Box);
+                UpdateLootboxAchievements(lootboxId, rewards);
+            }
         }
 
         onDone?.Invoke(rewards);

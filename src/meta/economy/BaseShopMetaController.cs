@@ -59,13 +59,21 @@ public abstract class BaseShopMetaController : BaseMetaController
         }
 
         bool realMoney = product.Cost?.CurrencyType == CurrencyType.IAP;
-        PurchaseEventData result = realMoney ? await PurchaseWithIAP(product).ConfigureAwait(true) : PurchaseWithCurrency(product);
-        if (result.Status == PurchaseEventData.PurchaseStatus.Success)
+        PurchaseEventData result = realMoney ? await PurchaseWithIAP(product).ConfigureAwait(true) : PurchaseWithCurrencyAndGrant(product);
+        if (realMoney && result.Status == PurchaseEventData.PurchaseStatus.Success)
         {
-            result = realMoney ? await GrantRealMoneyPurchase(product, result).ConfigureAwait(true) : GrantPurchase(product, result);
+            result = await GrantRealMoneyPurchase(product, result).ConfigureAwait(true);
         }
 
         purchaseCallback?.Invoke(result);
+    }
+
+    /// <summary>The price paid and the product granted as one commit of the profile: a kill keeps both or neither.</summary>
+    public PurchaseEventData PurchaseWithCurrencyAndGrant(ProductData product)
+    {
+        using ProfileCommitScope commit = ProfileCommitScope.Open(Manager.Profiles);
+        PurchaseEventData result = PurchaseWithCurrency(product);
+        return result.Status == PurchaseEventData.PurchaseStatus.Success ? GrantPurchase(product, result) : result;
     }
 
     public PurchaseEventData PurchaseWithCurrency(ProductData product)
@@ -245,6 +253,7 @@ public abstract class BaseShopMetaController : BaseMetaController
     /// <summary>What follows a paid purchase: the first-purchase character and count, the events, the grant with its origin.</summary>
     protected PurchaseEventData GrantPurchase(ProductData product, PurchaseEventData result)
     {
+        using ProfileCommitScope commit = ProfileCommitScope.Open(Manager.Profiles);
         Currency cost = product.Cost ?? new Currency();
         if (cost.IsIAP)
         {

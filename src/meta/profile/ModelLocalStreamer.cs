@@ -55,18 +55,14 @@ public abstract class ModelLocalStreamer
 
     public abstract ModelBase? FromStoredData(ModelStoredData data);
 
+    /// <summary>The model of a stored envelope read from <paramref name="source"/>, which names it in the log.</summary>
+    public abstract ModelBase? FromStoredData(ModelStoredData data, string source);
+
     /// <summary>
     /// Serialises the model's envelope now, on the calling thread, into <paramref name="bytes"/> (replaced
     /// when too small); returns the byte count. The bytes are those <see cref="PrepareWrite"/> writes.
     /// </summary>
     public abstract int SerializeStored(ModelBase model, ref byte[]? bytes);
-
-    /// <summary>Writes the first <paramref name="length"/> bytes as the model's file, transactionally; a failure keeps the old file.</summary>
-    public async Task WriteStored(byte[] bytes, int length, CancellationToken cancellation)
-    {
-        using var stream = new MemoryStream(bytes, 0, length, writable: false);
-        await _storage.WriteTransactional(_path, stream, cancellation).ConfigureAwait(false);
-    }
 
     /// <summary>Registers the reader of one stored version; a second reader for a version is an error.</summary>
     public ModelLocalStreamer AddEntry(int version, ModelLocalStreamerEntry entry)
@@ -75,7 +71,12 @@ public abstract class ModelLocalStreamer
         return this;
     }
 
-    public void Delete() => _storage.Delete(_path);
+    /// <summary>Deletes the model's file and its previous generation.</summary>
+    public void Delete()
+    {
+        _storage.Delete(_path);
+        _storage.Delete(FileStorage.PreviousOf(_path));
+    }
 
     protected ModelLocalStreamerEntry GetEntry(int version) =>
         _entries.TryGetValue(version, out ModelLocalStreamerEntry? entry)

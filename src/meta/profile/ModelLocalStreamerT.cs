@@ -1,86 +1,64 @@
 using System.Text;
+using System.Text.Json;
 using ZOMA.Core.Logging;
 using ZOMA.Core.Storage;
 
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
-/// The streamer of one model type. A file that cannot be decoded, or whose version has no reader, is
-/// treated as unreadable: it is logged and reported, set aside under another name in the profile
-/// folder so its content survives the next save, and the model keeps its defaults.
+/// The streamer of one model type. A file that cannot be decoded, whose envelope holds no model text,
+/// or whose version has no reader is unreadable: it is set aside under another name in the profile
+/// folder so its content survives, and the model comes back from the file's last good generation
+/// ("&lt;file&gt;.prev") with one logged line naming the file; only without a readable generation does the
+/// model keep its defaults, which is logged and reported. Balances below 0 are read as 0.
 /// </summary>
 public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
     where T : ModelBase
 {
     private static readonly UTF8Encoding Utf8 = new(false);
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     public ModelLocalStreamer(int currentVersion, string path, FileStorage storage, ProfileSerializer serializer, ModelMigrators migrator, Log logger)
         : base(currentVersion, path, storage, serializer, migrator, logger)
     {
     }
 
+    private enum Outcome
+    {
+        Read,
+        Missing,
+        Empty,
+        Unreadable,
+        NotOpened,
+    }
+
     public override async Task<ModelBase?> Read(CancellationToken cancellation)
     {
-        if (!Storage.Exists(Path))
+        cancellation.ThrowIfCancellationRequested();
+        (Outcome outcome, ModelBase? model, int version, Exception? failure) = await ReadFile(Path, cancellation).ConfigureAwait(false);
+        switch (outcome)
         {
-            return null;
-        }
-
-        Stream stream;
-        try
-        {
-            stream = await Storage.ReadStream(Path, cancellation).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            Report(new TarnixException("[ModelLocalStreamer]::Read::" + Path, e));
-            return null;
-        }
-
-        ModelStoredData? stored;
-        ModelBase? model;
-        try
-        {
-            using (stream)
-            {
-                if (stream.Length == 0)
+            case Outcome.Read:
+                if (version != CurrentVersion)
                 {
-                    return null;
+                    await Write(model!, cancellation).ConfigureAwait(false);
                 }
 
-                stored = Serializer.Deserialize<ModelStoredData>(stream);
-            }
-
-            if (stored is null)
-            {
+                return model;
+            case Outcome.NotOpened:
+                Report(new TarnixException("[ModelLocalStreamer]::Read::" + Path, failure!));
                 return null;
-            }
-
-            model = FromStoredData(stored);
+            case Outcome.Unreadable:
+                return await Recover(SetAside(Path), failure!, cancellation).ConfigureAwait(false);
+            default:
+                // No file, or an empty one: the last good generation if there is one, else the defaults, quietly.
+                return Storage.Exists(FileStorage.PreviousOf(Path)) ? await Recover(null, failure, cancellation).ConfigureAwait(false) : null;
         }
-        catch (IOException e)
-        {
-            Report(new TarnixException("[ModelLocalStreamer]::Read::" + Path, e));
-            return null;
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            // Whatever the decoder or the version's reader rejects: the file is unreadable, not the profile.
-            SetAside(e);
-            return null;
-        }
-
-        if (model is not null && stored.Version != CurrentVersion)
-        {
-            await Write(model, cancellation).ConfigureAwait(false);
-        }
-
-        return model;
     }
 
     /// <summary>
-    /// Serialises at once, on the calling thread, then writes the file transactionally; only the file
-    /// work runs after the first wait.
+    /// Serialises at once, on the calling thread, then writes the file as one commit of the folder's
+    /// writer; only the file work runs after the first wait.
     /// </summary>
     public override Task Write(ModelBase model, CancellationToken cancellation) => PrepareWrite(model)(cancellation);
 
@@ -88,7 +66,7 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
     {
         model.LastSaved = DateTime.UtcNow;
         byte[] bytes = Serializer.Serialize(ToStoredData(model));
-        return cancellation => WriteBytes(bytes, cancellation);
+        return cancellation => ProfileCommitWriter.For(Storage).Write([new ProfileCommitEntry(Path, bytes)], null, cancellation);
     }
 
     public override int SerializeStored(ModelBase model, ref byte[]? bytes)
@@ -101,7 +79,9 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
 
     public override Task<ModelStoredData> GetStoredModel(ModelBase model, CancellationToken cancellation) => Task.FromResult(ToStoredData(model));
 
-    public override ModelBase? FromStoredData(ModelStoredData data)
+    public override ModelBase? FromStoredData(ModelStoredData data) => FromStoredData(data, Path);
+
+    public override ModelBase? FromStoredData(ModelStoredData data, string source)
     {
         ModelLocalStreamerEntry entry = GetEntry(data.Version);
         ModelBase? model;
@@ -110,31 +90,168 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
             model = entry.FromStream(stream, Serializer);
         }
 
-        return model is null ? null : Migrator.Migrate(model);
+        if (model is null)
+        {
+            return null;
+        }
+
+        model = Migrator.Migrate(model);
+        StoredBalances.ClampNegative(model, Logger, source);
+        return model;
     }
 
     private ModelStoredData ToStoredData(ModelBase model) => new() { Version = CurrentVersion, Data = Serializer.SerializeAsString(model) };
 
-    private async Task WriteBytes(byte[] bytes, CancellationToken cancellation)
+    /// <summary>Reads and decodes one file of this model: its current file or its previous generation.</summary>
+    private async Task<(Outcome Outcome, ModelBase? Model, int Version, Exception? Failure)> ReadFile(string key, CancellationToken cancellation)
     {
-        using var stream = new MemoryStream(bytes, writable: false);
-        await Storage.WriteTransactional(Path, stream, cancellation).ConfigureAwait(false);
-    }
+        if (!Storage.Exists(key))
+        {
+            return (Outcome.Missing, null, 0, null);
+        }
 
-    private void SetAside(Exception e)
-    {
-        string? aside = null;
+        Stream stream;
         try
         {
-            aside = Storage.SetAside(Path, DateTime.UtcNow);
+            stream = await Storage.ReadStream(key, cancellation).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            return (Outcome.NotOpened, null, 0, e);
+        }
+
+        try
+        {
+            byte[] bytes;
+            using (stream)
+            {
+                if (stream.Length == 0)
+                {
+                    return (Outcome.Empty, null, 0, null);
+                }
+
+                bytes = new byte[stream.Length];
+                stream.ReadExactly(bytes);
+            }
+
+            if (!HasTextData(bytes))
+            {
+                return (Outcome.Unreadable, null, 0, new InvalidDataException("The envelope holds no \"data\" text"));
+            }
+
+            ModelStoredData? stored;
+            using (var envelope = new MemoryStream(bytes, writable: false))
+            {
+                stored = Serializer.Deserialize<ModelStoredData>(envelope);
+            }
+
+            if (stored is null)
+            {
+                return (Outcome.Unreadable, null, 0, new InvalidDataException("The file holds no envelope"));
+            }
+
+            if (string.IsNullOrEmpty(stored.Data))
+            {
+                return (Outcome.Unreadable, null, 0, new InvalidDataException("The envelope holds no model text"));
+            }
+
+            ModelBase? model = FromStoredData(stored, key);
+            return model is null
+                ? (Outcome.Unreadable, null, 0, new InvalidDataException("The envelope's text holds no model"))
+                : (Outcome.Read, model, stored.Version, null);
+        }
+        catch (IOException e)
+        {
+            return (Outcome.NotOpened, null, 0, e);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            // Whatever the decoder or the version's reader rejects: the file is unreadable, not the profile.
+            return (Outcome.Unreadable, null, 0, e);
+        }
+    }
+
+    /// <summary>
+    /// The model from the file's last good generation, which is then written back as the current file
+    /// (the generation itself stays); without a readable one, the defaults (none). <paramref name="aside"/>
+    /// names where the unreadable current file was kept, when it was.
+    /// </summary>
+    private async Task<ModelBase?> Recover(string? aside, Exception? failure, CancellationToken cancellation)
+    {
+        string previous = FileStorage.PreviousOf(Path);
+        string kept = aside is null ? string.Empty : " (kept as " + aside + ")";
+        string problem = failure is null ? " is missing or empty" : " is unreadable" + kept;
+        (Outcome outcome, ModelBase? model, _, Exception? previousFailure) = await ReadFile(previous, cancellation).ConfigureAwait(false);
+        if (outcome == Outcome.Read)
+        {
+            byte[] bytes = Storage.ReadAllBytes(previous)!;
+            await ProfileCommitWriter.For(Storage).Write([new ProfileCommitEntry(Path, bytes, KeepPrevious: false)], null, cancellation).ConfigureAwait(false);
+            Logger.Error("[ModelLocalStreamer]::Read::" + Path + problem + ", its last good copy " + previous + " was loaded");
+            FirebaseCrashlyticsWrapper.LogException(new TarnixException("[ModelLocalStreamer]::Read::" + Path + problem + ", recovered from " + previous, failure ?? new InvalidDataException(problem)));
+            return model;
+        }
+
+        if (outcome == Outcome.Unreadable)
+        {
+            string? previousAside = SetAside(previous);
+            Logger.Error("[ModelLocalStreamer]::Read::" + previous + " is unreadable too (kept as " + previousAside + "): " + previousFailure!.Message);
+        }
+
+        if (failure is null)
+        {
+            return null;
+        }
+
+        Report(new TarnixException("[ModelLocalStreamer]::Read::" + Path + " is unreadable, its defaults are used" + (aside is null ? " (left in place)" : kept), failure));
+        return null;
+    }
+
+    /// <summary>Whether the bytes are one JSON object whose top-level "data" member is a string, as every envelope written is.</summary>
+    private static bool HasTextData(ReadOnlySpan<byte> envelope)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(envelope.StartsWith(Utf8Bom) ? envelope[Utf8Bom.Length..] : envelope);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return false;
+            }
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                bool isData = reader.ValueTextEquals("data"u8);
+                if (!reader.Read())
+                {
+                    return false;
+                }
+
+                if (isData)
+                {
+                    return reader.TokenType == JsonTokenType.String;
+                }
+
+                reader.Skip();
+            }
+
+            return false;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private string? SetAside(string key)
+    {
+        try
+        {
+            return Storage.SetAside(key, DateTime.UtcNow);
         }
         catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
         {
-            Logger.Error("[ModelLocalStreamer]::Read::" + Path + " could not be set aside: " + moveFailure.Message);
+            Logger.Error("[ModelLocalStreamer]::Read::" + key + " could not be set aside: " + moveFailure.Message);
+            return null;
         }
-
-        string kept = aside is null ? " (left in place)" : " (kept as " + aside + ")";
-        Report(new TarnixException("[ModelLocalStreamer]::Read::" + Path + " is unreadable, its defaults are used" + kept, e));
     }
 
     private void Report(TarnixException e)

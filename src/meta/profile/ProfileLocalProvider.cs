@@ -7,7 +7,9 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// The local profile: one file per model plus "profile_flag.json" in the profile folder. The flag's
 /// presence is what makes a local profile exist; it holds where the profile first came from and is
-/// written once. Each model that cannot be read keeps its defaults without failing the others.
+/// written once. Every write goes through the folder's <see cref="ProfileCommitWriter"/>, so the files
+/// one write names reach disk together; each model file keeps its previous generation beside it. A
+/// model that cannot be read comes back from that generation, or keeps its defaults, without failing the others.
 /// </summary>
 public sealed class ProfileLocalProvider : ProfileProvider
 {
@@ -29,6 +31,16 @@ public sealed class ProfileLocalProvider : ProfileProvider
     }
 
     public FileStorage Storage => _storage;
+
+    private static readonly HashSet<string> ModelFiles = new(StringComparer.Ordinal)
+    {
+        WalletModel.FileName, DataConsentModel.FileName, SettingsModel.FileName, UserStatsModel.FileName, IdentityModel.FileName,
+        BoardsInventoryModel.FileName, CharactersInventoryModel.FileName, CityInventoryModel.FileName, MissionsModel.FileName,
+        AchievementsModel.FileName, TrophiesModel.FileName, TopRunModel.FileName, SeasonHuntModel.FileName, WordHuntModel.FileName,
+        CharacterHuntModel.FileName, TutorialModel.FileName, InGameNotificationsModel.FileName, RateAppModel.FileName,
+        AdPlacementsModel.FileName, RewardedPopupModel.FileName, UISeenModel.FileName, FreeContentModel.FileName,
+        UpgradesModel.FileName, ReviveModel.FileName, CloudSyncModel.FileName, WalletOnRunModel.FileName,
+    };
 
     /// <summary>One streamer per model type of the profile, each at version 1 with its one reader.</summary>
     public static Dictionary<Type, ModelLocalStreamer> CreateStreamers(FileStorage storage, ProfileSerializer serializer, ModelMigrators migrators, Log logger)
@@ -77,6 +89,12 @@ public sealed class ProfileLocalProvider : ProfileProvider
 
     public bool HasData => _storage.Exists(ProfileExistenceFlagFile);
 
+    /// <summary>The one writer of the profile folder, shared by everything that writes through its store.</summary>
+    public ProfileCommitWriter Writer => ProfileCommitWriter.For(_storage);
+
+    /// <summary>Whether the key is one of the profile folder's own files: the flag or a model's file.</summary>
+    public static bool IsProfileFile(string key) => key == ProfileExistenceFlagFile || ModelFiles.Contains(key);
+
     public override async Task<bool> Load(CancellationToken cancellation)
     {
         _preparedProfile = await LoadAndMigrate(cancellation).ConfigureAwait(false);
@@ -84,12 +102,23 @@ public sealed class ProfileLocalProvider : ProfileProvider
     }
 
     /// <summary>
-    /// The stored profile, or none without the flag file. Buffer files a killed writer left behind are
-    /// removed first. The model files are read one after another on the calling thread (a worker at
-    /// start-up); one that is missing, empty or unreadable leaves its model at the defaults.
+    /// The stored profile, or none without the flag file. First a commit a killed process left in its
+    /// journal is rolled forward and the buffer files it left are removed. The model files are read
+    /// at once; one that is missing, empty or unreadable comes back from its last good generation, or
+    /// else leaves its model at the defaults.
     /// </summary>
     public override async Task<ProfileModel?> LoadAndMigrate(CancellationToken cancellation)
     {
+        try
+        {
+            await Writer.RecoverAsync().ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The journal stays; the next commit tries again before it writes anything.
+            _logger.Error("[ProfileLocalProvider]::The interrupted commit in " + ProfileCommitJournal.FileName + " could not be completed: " + e.Message);
+        }
+
         _storage.RemoveLeftoverBuffers();
         if (!HasData)
         {
@@ -128,52 +157,46 @@ public sealed class ProfileLocalProvider : ProfileProvider
         return Task.FromResult<ProfileModel?>(_preparedProfile);
     }
 
-    /// <summary>Writes one model, then the flag when it is missing; failures reach the caller. A type without a streamer writes nothing.</summary>
+    /// <summary>Writes one model, with the flag when it is missing, as one commit; failures reach the caller. A type without a streamer writes nothing.</summary>
     public override Task Write(ModelBase model, CancellationToken cancellation) => PrepareWrite(model)(cancellation);
 
     /// <summary>
     /// Serialises the model now, on the calling (main) thread; the returned write, which may run on a
-    /// worker, writes its file and then the flag when it is missing.
+    /// worker, commits its file and the flag when it is missing.
     /// </summary>
     public Func<CancellationToken, Task> PrepareWrite(ModelBase model)
     {
-        if (!_streamers.TryGetValue(model.GetCachedType(), out ModelLocalStreamer? streamer))
+        if (StreamerOf(model) is not { } streamer)
         {
             return static _ => Task.CompletedTask;
         }
 
-        Func<CancellationToken, Task> write = streamer.PrepareWrite(model);
-        return async cancellation =>
-        {
-            await write(cancellation).ConfigureAwait(false);
-            await WriteProfileFlag(ProfileOrigin.FromDefault, cancellation).ConfigureAwait(false);
-        };
+        ProfileCommitEntry entry = Serialize(streamer, model);
+        return cancellation => Writer.Write([entry], ProfileOrigin.FromDefault, cancellation);
     }
 
     /// <summary>The streamer of the model's type; none for a type the profile does not store.</summary>
     public ModelLocalStreamer? StreamerOf(ModelBase model) =>
         _streamers.TryGetValue(model.GetCachedType(), out ModelLocalStreamer? streamer) ? streamer : null;
 
-    /// <summary>Writes a model's serialised envelope (see <see cref="ModelLocalStreamer.SerializeStored"/>) to its file, then the flag when it is missing.</summary>
-    public async Task WriteStored(ModelLocalStreamer streamer, byte[] bytes, int length, CancellationToken cancellation)
-    {
-        await streamer.WriteStored(bytes, length, cancellation).ConfigureAwait(false);
-        await WriteProfileFlag(ProfileOrigin.FromDefault, cancellation).ConfigureAwait(false);
-    }
-
-    /// <summary>Writes every model at once, then the flag with <paramref name="origin"/>; a failure is logged and reported, never thrown.</summary>
+    /// <summary>
+    /// Writes every model and, when it is missing, the flag with <paramref name="origin"/>, as one
+    /// commit: all of them reach disk or none. A failure is logged and reported, never thrown.
+    /// </summary>
     public override async Task Write(ProfileModel profile, ProfileOrigin origin, CancellationToken cancellation)
     {
         try
         {
-            var writes = new List<Task>();
+            var entries = new List<ProfileCommitEntry>();
             foreach (ModelBase model in profile.Models)
             {
-                writes.Add(WriteInner(model, cancellation));
+                if (StreamerOf(model) is { } streamer)
+                {
+                    entries.Add(Serialize(streamer, model));
+                }
             }
 
-            await Task.WhenAll(writes).ConfigureAwait(false);
-            await WriteProfileFlag(origin, cancellation).ConfigureAwait(false);
+            await Writer.Write(entries, origin, cancellation).ConfigureAwait(false);
         }
         catch (Exception e)
         {
@@ -184,18 +207,17 @@ public sealed class ProfileLocalProvider : ProfileProvider
     }
 
     public Task WriteInner(ModelBase model, CancellationToken cancellation) =>
-        _streamers.TryGetValue(model.GetCachedType(), out ModelLocalStreamer? streamer) ? streamer.Write(model, cancellation) : Task.CompletedTask;
+        StreamerOf(model) is { } streamer ? streamer.Write(model, cancellation) : Task.CompletedTask;
 
     /// <summary>Writes the origin's name once; an existing flag is never rewritten.</summary>
-    public async Task WriteProfileFlag(ProfileOrigin origin, CancellationToken cancellation)
+    public Task WriteProfileFlag(ProfileOrigin origin, CancellationToken cancellation)
     {
         if (HasData)
         {
-            return;
+            return Task.CompletedTask;
         }
 
-        using var stream = new MemoryStream(Encoding.UTF8.GetBytes(origin.ToString()), writable: false);
-        await _storage.WriteTransactional(ProfileExistenceFlagFile, stream, cancellation).ConfigureAwait(false);
+        return Writer.Write([new ProfileCommitEntry(ProfileExistenceFlagFile, Encoding.UTF8.GetBytes(origin.ToString()), KeepPrevious: false)], null, cancellation);
     }
 
     /// <summary>The stored model of <paramref name="type"/>, or <paramref name="current"/> when there is none or no streamer.</summary>
@@ -209,14 +231,23 @@ public sealed class ProfileLocalProvider : ProfileProvider
         return await streamer.Read(cancellation).ConfigureAwait(false) ?? current;
     }
 
-    /// <summary>Deletes the flag first, then every model file; missing files are skipped.</summary>
+    /// <summary>Deletes an interrupted commit's journal and the flag first, then every model file with its previous generation; missing files are skipped.</summary>
     public void Delete()
     {
+        _storage.Delete(ProfileCommitJournal.FileName);
         _storage.Delete(ProfileExistenceFlagFile);
         foreach (ModelLocalStreamer streamer in _streamers.Values)
         {
             streamer.Delete();
         }
+    }
+
+    /// <summary>The model's envelope as one file of a commit, serialised now on the calling thread.</summary>
+    private static ProfileCommitEntry Serialize(ModelLocalStreamer streamer, ModelBase model)
+    {
+        byte[]? bytes = null;
+        int length = streamer.SerializeStored(model, ref bytes);
+        return new ProfileCommitEntry(streamer.Path, bytes.AsMemory(0, length));
     }
 
     /// <summary>The origin the flag file names, or none without a readable flag.</summary>

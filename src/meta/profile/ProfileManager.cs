@@ -172,14 +172,16 @@ public sealed class ProfileManager
         _isSetup = true;
         _logger = new Log(LogChannels.Engine("ProfileManager", LogLevel.Error));
         _serializer = new ProfileSerializer();
-        _storage = new FileStorage(Paths.Join(_persistentPath, "/profile/"), _logger);
+        string folder = Paths.Join(_persistentPath, "/profile/");
+        _storage = _services.CreateStorage?.Invoke(folder, _logger) ?? new FileStorage(folder, _logger);
         _hash = new ProfileHash();
         _modelMigrator = new ModelMigrators();
         _modelMergers = ModelMergers.CreateDefault();
         Dictionary<Type, ModelLocalStreamer> streamers = ProfileLocalProvider.CreateStreamers(_storage, _serializer, _modelMigrator, _logger);
         _localProvider = new ProfileLocalProvider(_storage, streamers, _logger);
         _remoteProvider = new ProfileRemoteProvider(_serializer, streamers, _logger, _hash, IsAllowToSyncToCloud, () => _services.RemoteStore);
-        var legacyMigrator = new ProfileLegacyModelMigrator();
+        // Set-up runs on the main thread; the conversions that use the migrator run on workers.
+        ProfileLegacyModelMigrator legacyMigrator = ProfileLegacyModelMigrator.FromPreferences();
         _legacyProvider = new ProfileLegacyLocalProvider(_persistentPath, _localProvider, _logger, legacyMigrator);
         _remoteProvider.RegisterVersion(0, new ProfileLegacyRemoteVersionedProvider(_logger, legacyMigrator));
         _remoteProvider.RegisterVersion(1, new ProfileLegacyRemoteVersionedProvider(_logger, legacyMigrator));
@@ -226,16 +228,41 @@ public sealed class ProfileManager
         await TryToMerge(LastRemote, cancellation).ConfigureAwait(true);
     }
 
-    /// <summary>Grants the game data's new-profile rewards, then announces the new profile.</summary>
+    /// <summary>
+    /// Grants the game data's new-profile rewards, then announces the new profile. The grants, the
+    /// identity (whose stored profile id says they were given) and the profile flag are one commit,
+    /// so a start that is killed never keeps the grants without the mark, nor the mark without them.
+    /// </summary>
     public void ConfigureAsNewProfile()
     {
         ProfileModel profile = RequireCurrent();
-        foreach (RewardItemData reward in _services.NewProfileRewards())
+        using (BeginCommit())
         {
-            _services.GrantReward(profile, reward);
+            foreach (RewardItemData reward in _services.NewProfileRewards())
+            {
+                _services.GrantReward(profile, reward);
+            }
+
+            profile.Identity.MarkAsDirty();
         }
 
         OnNewProfileCreated?.Invoke(profile);
+    }
+
+    /// <summary>
+    /// Opens a commit scope over the active profile: every model changed until the scope is disposed
+    /// reaches disk in one commit, or none does (a scope without an active profile does nothing).
+    /// Open it around one action on the main thread and dispose it there before the next frame.
+    /// </summary>
+    public ProfileCommitScope BeginCommit()
+    {
+        if (_current is not { } profile)
+        {
+            return default;
+        }
+
+        _saveProcessor.BeginCommit(profile);
+        return new ProfileCommitScope(_saveProcessor);
     }
 
     public void NotifyProfileLoaded()

@@ -28,6 +28,9 @@ public sealed class ProfileManagerServices
     public Action<ProfileModel, RewardItemData> GrantReward { get; init; } = static (_, reward) =>
         GameStateManager.Instance.RewardsController.AddRewardToWallet(reward, RewardOrigin.Default, false);
 
+    /// <summary>Makes the store over the profile folder (given with the manager's log); none makes a plain file store.</summary>
+    public Func<string, ZOMA.Core.Logging.Log, ZOMA.Core.Storage.FileStorage>? CreateStorage { get; init; }
+
     /// <summary>The id of the season hunt running now, or none.</summary>
     public Func<string?> CurrentSeasonHuntId { get; init; } = static () => null;
 }

@@ -160,10 +160,15 @@ public class CoreRunnerManager
         }
     }
 
-    /// <summary>Moves the run's coins, keys and loot boxes into the wallet; the on-run wallet is zeroed first so nothing counts twice.</summary>
+    /// <summary>
+    /// Moves the run's coins, keys and loot boxes into the wallet. The on-run wallet's reset and the
+    /// wallet's credit are one commit, so a kill can neither lose the run's takings nor pay them twice;
+    /// the statistics <see cref="FinishRun"/> updates in the same frame go in that commit too.
+    /// </summary>
     public void TransferRunWallet()
     {
         ProfileModel profile = Profile;
+        using ProfileCommitScope commit = ProfileCommitScope.Open(Profiles());
         (_walletOnRun ?? profile.WalletOnRun).Reset();
         RunSessionData.CoinsBeforeRun = profile.Wallet.GetCurrency(CurrencyType.Coins);
         RunSessionData.KeysBeforeRun = profile.Wallet.GetCurrency(CurrencyType.Keys);
@@ -224,6 +229,7 @@ public class CoreRunnerManager
     private void UpdateStatistics(long endScore)
     {
         ProfileModel profile = Profile;
+        using ProfileCommitScope commit = ProfileCommitScope.Open(Profiles());
         UserStatsModel stats = _statsModel ?? profile.Stats;
         stats.MarkAsDirty();
         if ((_tutorialModel ?? profile.Tutorial).RunTutorialCompleted)

@@ -217,7 +217,13 @@ public static class SeasonHuntManager
             return null;
         }
 
-        RewardItemData? reward = ClaimSeasonReward(tierIndex, S.Tiers[tierIndex], skipConsumables);
+        RewardItemData? reward;
+        using (ProfileCommitScope.Open(ProfileManager.InstanceIfCreated))
+        {
+            // The reward and the record that it was claimed are one commit.
+            reward = ClaimSeasonReward(tierIndex, S.Tiers[tierIndex], skipConsumables);
+        }
+
         if (reward is not null)
         {
             S.RewardClaimed?.Invoke(tierIndex);
@@ -242,6 +248,7 @@ public static class SeasonHuntManager
         }
 
         SeasonHuntRewardData[] rewards = past.SeasonParts.SelectMany(static p => p.Rewards).ToArray();
+        using ProfileCommitScope commit = ProfileCommitScope.Open(ProfileManager.InstanceIfCreated);
         for (int i = 0; i < Math.Min(rewards.Length, model.Rewards.Count); i++)
         {
             if (model.Rewards[i].MainRewardStatus == SeasonRewardStatus.Unlocked && ClaimSeasonReward(i, rewards[i], skipConsumables) is { } reward)

@@ -38,6 +38,16 @@ public static class WordHuntManager
 
     private static SchedulerManager Scheduler => GameStateManager.Instance.Services.Scheduler;
 
+    /// <summary>Refreshes on every profile load and merge and every game-data processing, dropping what it followed before.</summary>
+    public static void Initialize() => Initialize(ProfileManager.Instance, GameStateManager.Instance.DataManager ?? GameDataManager.Instance);
+
+    public static void Initialize(ProfileManager? profiles, GameDataManager? data)
+    {
+        Hunt hunt = state.Value;
+        hunt.Follower ??= new ProfileAndDataFollower(static _ => RefreshWhenData(), RefreshWhenData);
+        hunt.Follower.Follow(profiles, data);
+    }
+
     /// <summary>Takes the day's word, reward and end; a new day starts the letters over and a skipped day the streak.</summary>
     public static void Refresh()
     {
@@ -89,6 +99,15 @@ public static class WordHuntManager
         }
     }
 
+    /// <summary>A refresh before the game data has its word list would take an empty word and drop the letters collected.</summary>
+    private static void RefreshWhenData()
+    {
+        if (WordHuntData is not null)
+        {
+            Refresh();
+        }
+    }
+
     public static void NotifyLetterUpdated() => state.Value.Progress?.Invoke();
 
     public static void NotifyWordHuntCompleted() => state.Value.Completed?.Invoke();
@@ -102,5 +121,6 @@ public static class WordHuntManager
         public BaseWordHuntInstanceData? Instance;
         public Action? Progress;
         public Action? Completed;
+        public ProfileAndDataFollower? Follower;
     }
 }

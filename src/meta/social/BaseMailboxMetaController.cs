@@ -41,13 +41,14 @@ public class BaseMailboxMetaController : BaseMetaController
     private IMetaSocialService Service => Manager.SocialService;
 
     /// <summary>
-    /// Refreshes the local mailbox unless the cool-down holds. A failed answer keeps the mails already
-    /// held; an exception (also a cancellation) leaves the mailbox as it was and lifts the cool-down.
+    /// Refreshes the local mailbox unless the cool-down holds or the network is down (offline nothing is asked, and
+    /// the next fetch online is not held back). A failed answer keeps the mails already held; an exception (also a
+    /// cancellation) leaves the mailbox as it was and lifts the cool-down.
     /// </summary>
     public async Task FetchMail(CancellationToken ct)
     {
         DateTime now = DateTimeManager.Now;
-        if (now - _lastFetch < FetchCooldown && !NeedsRefresh)
+        if ((now - _lastFetch < FetchCooldown && !NeedsRefresh) || !Service.IsNetworkAvailable)
         {
             return;
         }

@@ -22,6 +22,26 @@ public sealed class ScrollRectTests
         return scroll;
     }
 
+    [Theory]
+    [InlineData(200f, -2f, 120f)]
+    [InlineData(200f, -100f, 800f)]
+    [InlineData(200f, 3f, 0f)]
+    [InlineData(50f, -2f, 0f)]
+    public void TheWheelOverTheListOrAChildMovesItANotchAtATimeWithinItsEnds(float mouseY, float notches, float expected)
+    {
+        using var ui = new UiFixture();
+        ScrollRect scroll = List(ui, ScrollRect.MovementType.Elastic);
+        RectTransform row = UiFixture.Box(scroll.Content!, "row", 0, 900, 200, 100);
+        row.SceneObject.AddComponent<Image>();
+        ui.Host.Step();
+
+        ui.Host.Input.MousePosition = new Vector2(200f, mouseY);
+        ui.Host.Input.AddScroll(new Vector2(0f, notches));
+        ui.Host.RunFrames(30);
+
+        Assert.Equal(expected, scroll.Content!.AnchoredPosition.Y, 1);
+    }
+
     [Fact]
     public void AFlingSettlesWhereTheDecayFormulaSays()
     {

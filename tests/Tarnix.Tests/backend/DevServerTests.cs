@@ -99,17 +99,18 @@ public class DevServerTests
         var meta = new MetaServiceHelper(client) { MetaURL = server.BaseAddress };
         AuthResponse anonymous = await meta.SignInAnonymously();
         meta.SetAuthTokenHeader(anonymous.idToken!);
-        AuthResponse linked = await meta.LinkSocialProvider(FacebookSocialCredential.GetRequest("fb-credential"));
-        Assert.Equal("facebook", Assert.Single(linked.user!.links).type);
+        string credential = server.TestProvider.IssueCredential(1, "sn-1");
+        AuthResponse linked = await meta.LinkSocialProvider(FacebookSocialCredential.GetRequest(credential));
+        Assert.Equal(("facebook", "sn-1"), (Assert.Single(linked.user!.links).type, linked.user.links[0].id));
 
         var other = new MetaServiceHelper(client) { MetaURL = server.BaseAddress };
-        AuthResponse login = await other.SignInWithSocialProvider(FacebookSocialCredential.GetRequest("fb-credential"));
+        AuthResponse login = await other.SignInWithSocialProvider(FacebookSocialCredential.GetRequest(server.TestProvider.IssueCredential(1, "sn-1")));
         Assert.Equal(anonymous.user!.id, login.user!.id);
         Assert.False(login.user.IsAnonymous);
 
-        AuthResponse unlinked = await meta.UnlinkSocialProvider(FacebookSocialCredential.GetRequest("fb-credential"));
+        AuthResponse unlinked = await meta.UnlinkSocialProvider(FacebookSocialCredential.GetRequest(credential));
         Assert.True(unlinked.user!.IsAnonymous);
-        Assert.NotEqual(anonymous.user.id, (await other.SignInWithSocialProvider(FacebookSocialCredential.GetRequest("fb-credential"))).user!.id);
+        Assert.NotEqual(anonymous.user.id, (await other.SignInWithSocialProvider(FacebookSocialCredential.GetRequest(credential))).user!.id);
     }
 
 #if DEBUG

@@ -141,6 +141,7 @@ public class MetaServiceHelperTests
         (MetaServiceHelper friend, AuthResponse friendAuth) = await SignedIn(server, second);
         Assert.True((await me.LinkSocialID(new SocialIDRequest { provider = 1, id = "fb-me" })).IsSuccess);
         Assert.True((await friend.LinkSocialID(new SocialIDRequest { provider = 1, id = "fb-friend" })).IsSuccess);
+        server.TestProvider.AddFriends(1, "fb-me", "fb-friend");
         Assert.True((await me.BefriendPlayers(new BefriendPlayersRequest { provider = 1, ids = ["fb-friend"] })).IsSuccess);
 
         FriendPlayer listed = Assert.Single((await me.GetFriends()).friends!);

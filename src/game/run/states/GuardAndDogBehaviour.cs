@@ -24,12 +24,6 @@ public class GuardAndDogBehaviour : Component
     /// <summary>Distance behind the runner when fallen back.</summary>
     internal float _maxDistance = 30f;
 
-    /// <summary>
-    /// Distance behind the runner at the start of a run: far enough that, seen from the run camera
-    /// (26 up and 48 behind), they show below the runner in the picture instead of in front of it.
-    /// </summary>
-    internal float _runStartDistance = 24f;
-
     /// <summary>Seconds to close in after a stumble.</summary>
     internal float _catchupTime = 0.7f;
 
@@ -163,13 +157,13 @@ public class GuardAndDogBehaviour : Component
         _dogOriginalLocalPosition = dog != null ? dog.LocalPosition : Vector3.Zero;
     }
 
-    /// <summary>The start of a run: shown, <see cref="_runStartDistance"/> behind, running.</summary>
+    /// <summary>The start of a run: shown, caught up (<see cref="_minDistance"/> behind), running.</summary>
     public void EnterRunSetup()
     {
         Subscribe();
         SetVisible(true);
         SetTrigger(CharacterAnimatorConstants.ParamTrigger_RunStart);
-        ResetGuardAndDogPosition(_runStartDistance);
+        ResetGuardAndDogPosition(_minDistance);
         _killed = false;
     }
 

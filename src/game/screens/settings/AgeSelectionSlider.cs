@@ -4,16 +4,22 @@ using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix;
 
-/// <summary>The age question's slider: it shows the age picked (its top value reads "65+") and allows confirming only a picked age.</summary>
+/// <summary>
+/// The age question's slider: it shows the age picked (its top value reads "65+") and allows confirming only a picked
+/// age; until one is picked the confirm button is dimmed and the hint says to move the slider.
+/// </summary>
 public class AgeSelectionSlider : Component
 {
     public const int MaxAge = 65;
     public const string NoAgeText = "_ _";
     public const string PlusText = "+";
+    public const float DisabledAlpha = 0.45f;
 
     public Slider? _slider;
     public TextLabel? _ageText;
     public ZOMAButton? _confirmButton;
+    public CanvasGroup? _confirmButtonGroup;
+    public SceneObject? _noAgeHint;
     public string _currentAge = string.Empty;
 
     public int Age { get; private set; }
@@ -25,10 +31,7 @@ public class AgeSelectionSlider : Component
             _slider.OnValueChanged.AddListener(UpdateSelection);
         }
 
-        if (_confirmButton != null)
-        {
-            _confirmButton.IsDisabled = true;
-        }
+        ShowConfirmable(false);
     }
 
     protected override void OnDestroy()
@@ -48,9 +51,24 @@ public class AgeSelectionSlider : Component
         }
 
         Age = (int)MathF.Round(number, MidpointRounding.ToEven);
+        ShowConfirmable(Age != 0);
+    }
+
+    private void ShowConfirmable(bool confirmable)
+    {
         if (_confirmButton != null)
         {
-            _confirmButton.IsDisabled = Age == 0;
+            _confirmButton.IsDisabled = !confirmable;
+        }
+
+        if (_confirmButtonGroup != null)
+        {
+            _confirmButtonGroup.Alpha = confirmable ? 1f : DisabledAlpha;
+        }
+
+        if (_noAgeHint)
+        {
+            _noAgeHint!.SetActive(!confirmable);
         }
     }
 }

@@ -71,6 +71,7 @@ public sealed class ProfileLegacyLocalProvider : ProfileProvider
         }
 
         ProfileModel profile = _modelMigrator.From(_preparedProfile);
+        StoredBalances.ClampNegative(profile, _logger, ProfileLegacyLocalStorage.FileName);
         await _localProvider.Write(profile, ProfileOrigin.FromLegacy, cancellation).ConfigureAwait(false);
         return profile;
     }

@@ -19,25 +19,22 @@ public sealed class ProfileLegacyModelMigrator
         "WordysCompleteSingleEvent", "Jackpots", "OpenSuperMysteryBoxes", "TopRunRank0", "ScoreSingleLane", "WatchAdForKeys",
     ];
 
-    private readonly Func<int> _lastSeasonTokenTierSeen;
+    private readonly int _lastSeasonTokenTierSeen;
     private readonly ProfileLegacyMigrationServices _services;
 
-    /// <summary>The last season tier seen is read from the stored preferences when a profile is converted.</summary>
-    public ProfileLegacyModelMigrator()
-        : this(static () => Preferences.GetInt(LastUnlockedTierSeenKey, 0), new ProfileLegacyMigrationServices())
-    {
-    }
-
+    /// <param name="lastSeasonTokenTierSeen">
+    /// The stored preference <see cref="LastUnlockedTierSeenKey"/>, read by the caller on the main
+    /// thread: conversions run on workers, which read no engine state.
+    /// </param>
     public ProfileLegacyModelMigrator(int lastSeasonTokenTierSeen, ProfileLegacyMigrationServices services)
-        : this(() => lastSeasonTokenTierSeen, services)
-    {
-    }
-
-    private ProfileLegacyModelMigrator(Func<int> lastSeasonTokenTierSeen, ProfileLegacyMigrationServices services)
     {
         _lastSeasonTokenTierSeen = lastSeasonTokenTierSeen;
         _services = services;
     }
+
+    /// <summary>A converter with the stored last season tier seen; on the main thread only.</summary>
+    public static ProfileLegacyModelMigrator FromPreferences() =>
+        new(Preferences.GetInt(LastUnlockedTierSeenKey, 0), new ProfileLegacyMigrationServices());
 
     /// <summary>The achievement id of a legacy achievement number, or none outside the table.</summary>
     public static string? AchievementId(int legacyNumber) =>
@@ -155,7 +152,7 @@ public sealed class ProfileLegacyModelMigrator
             };
         }
 
-        profile.SeasonHunt.LastUnlockedTierSeen = _lastSeasonTokenTierSeen();
+        profile.SeasonHunt.LastUnlockedTierSeen = _lastSeasonTokenTierSeen;
         PopulateLiveFeatures(profile, state);
         profile.UISeen.HasSeenFirstTimeWelcome = state.IsFirstWelcome;
         PopulateOffers(profile, state);

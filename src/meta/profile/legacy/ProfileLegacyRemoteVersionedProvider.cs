@@ -52,6 +52,7 @@ public sealed class ProfileLegacyRemoteVersionedProvider : ProfileRemoteVersione
         }
 
         ProfileModel profile = _modelMigrator.From(state);
+        StoredBalances.ClampNegative(profile, _logger, "the server copy (older format)");
         profile.CloudSync.LastSync = state.Hash;
         profile.DataConsent = null!;
         return Task.FromResult<ProfileModel?>(profile);

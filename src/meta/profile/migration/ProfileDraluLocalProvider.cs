@@ -67,6 +67,7 @@ public sealed class ProfileDraluLocalProvider : ProfileProvider
         }
 
         ProfileModel profile = _migrator.ToProfileModel(_preparedProfile);
+        StoredBalances.ClampNegative(profile, _logger, "the former publisher's save");
         await _localProvider.Write(profile, ProfileOrigin.FromDralo, cancellation).ConfigureAwait(false);
         return profile;
     }

@@ -63,5 +63,5 @@ public sealed class ProfileRemoteProviderVersionDefault : ProfileRemoteVersioned
     public override Task<ProfileModel?> Migrate() => Task.FromResult(_preparedProfile);
 
     public ModelBase FromStoredData(Type type, ModelBase current, ModelStoredData data) =>
-        _streamers.TryGetValue(type, out ModelLocalStreamer? streamer) ? streamer.FromStoredData(data) ?? current : current;
+        _streamers.TryGetValue(type, out ModelLocalStreamer? streamer) ? streamer.FromStoredData(data, "the server copy of " + streamer.Path) ?? current : current;
 }

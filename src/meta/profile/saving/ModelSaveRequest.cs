@@ -26,9 +26,6 @@ public sealed class ModelSaveRequest
 
     public CancellationToken CancellationToken { get; } = CancellationToken.None;
 
-    /// <summary>The model changed again after its content was taken for this write.</summary>
-    public bool ChangedWhileSaving { get; set; }
-
     /// <summary>The failure of the write, when it failed.</summary>
     public Exception? Error { get; set; }
 
@@ -39,14 +36,13 @@ public sealed class ModelSaveRequest
 
     internal ModelLocalStreamer? Streamer;
 
-    /// <summary>What the worker runs for this request; made once.</summary>
-    internal IThreadPoolWorkItem? Work;
+    /// <summary>The request is in the processor's queue, waiting or being written; only one that is not can be reused.</summary>
+    internal bool InQueue;
 
     /// <summary>Back to a new request's state, for the model's next write.</summary>
     internal void Reset()
     {
         Status = SaveStatus.Idle;
-        ChangedWhileSaving = false;
         Error = null;
         Streamer = null;
         Length = 0;

@@ -4,13 +4,16 @@ using ZOMA.Core.Logging;
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
-/// The profile's write queue. A model's content is serialised on the main thread when its write
-/// starts; only the file work (and the upload) runs on a worker, which hands the finished request back
-/// through a concurrent queue that the per-frame step drains. At most one local and one remote write
-/// run at a time, except after a loss of focus, when every waiting write starts at once. A failed write
-/// keeps its model dirty and is tried again after a back-off that doubles with each failure.
+/// The profile's write queue. Local writes start as commits: when the first waiting write may start,
+/// every model waiting then is serialised on the main thread and handed to the profile folder's
+/// writer as one commit, so what the game changed together (in one frame, or inside a
+/// <see cref="BeginCommit"/> scope) reaches disk together or not at all. The writer runs commits one at
+/// a time, in order, on a worker, and hands each back through a concurrent queue that the per-frame
+/// step drains. At most one local commit and one remote write run at a time, except after a loss of
+/// focus, when every waiting write starts at once. A failed commit keeps its models dirty and together,
+/// and is tried again after a back-off that doubles with each failure.
 /// In steady state the main thread's part of a local write allocates nothing: each model type keeps its
-/// request and byte buffer from one write to the next, and the worker is queued with a work item made once.
+/// request and byte buffer from one write to the next, and commits are reused.
 /// </summary>
 public sealed class ProfileSaveProcessor
 {
@@ -29,19 +32,29 @@ public sealed class ProfileSaveProcessor
     private readonly Log _logger;
     private readonly Func<bool> _isRemoteAllowed;
     private readonly List<ModelSaveRequest> _localQueue = new();
+
+    // The waiting (not started) request of each model type.
     private readonly Dictionary<Type, ModelSaveRequest> _localQueueMap = new();
-    private readonly ConcurrentQueue<ModelSaveRequest> _localResults = new();
+    private readonly ConcurrentQueue<ModelCommit> _localResults = new();
+    private readonly Stack<ModelCommit> _spareCommits = new();
     private readonly Dictionary<Type, ModelSaveRequest> _requests = new();
     private readonly object _inFlightGate = new();
     private readonly List<ProfileSaveRequest> _remoteQueue = new();
     private readonly ConcurrentQueue<ProfileSaveRequest> _remoteResults = new();
-    private readonly Dictionary<Type, Retry> _localRetries = new();
+
+    // The models of failed commits, retried together.
+    private readonly List<ModelBase> _retryModels = new();
+    private ProfileModel? _retryProfile;
+    private int _retryFailures;
+    private long _retryDueFrame;
     private RemoteWritePolicy _remoteWritePolicy = DefaultPolicy;
     private Retry? _remoteRetry;
     private long _frame;
     private bool _onFocus = true;
     private int _localInFlight;
     private TaskCompletionSource? _localIdle;
+    private int _commitDepth;
+    private ProfileModel? _commitProfile;
 
     public ProfileSaveProcessor(ProfileLocalProvider localProvider, ProfileRemoteProvider? remoteProvider, Log logger, Func<bool>? isRemoteAllowed = null)
     {
@@ -70,20 +83,31 @@ public sealed class ProfileSaveProcessor
     /// <summary>Remote writes queued or running.</summary>
     public int PendingRemoteCount => _remoteQueue.Count;
 
-    /// <summary>Failed writes waiting for their retry.</summary>
-    public int WaitingRetryCount => _localRetries.Count + (_remoteRetry is null ? 0 : 1);
+    /// <summary>Failed writes waiting for their retry: the models of failed local commits, and a failed remote write.</summary>
+    public int WaitingRetryCount => _retryModels.Count + (_remoteRetry is null ? 0 : 1);
 
-    /// <summary>Queues a write of <paramref name="model"/> unless it has one waiting or running.</summary>
+    /// <summary>A commit scope is open (<see cref="BeginCommit"/>): no local write starts until it closes.</summary>
+    public bool IsCommitOpen => _commitDepth > 0;
+
+    /// <summary>
+    /// Queues a write of <paramref name="model"/> unless it has one waiting; a model whose write runs
+    /// gets a new one, which starts after it. A model of a failed commit brings the others of that
+    /// commit with it, so they still reach disk together.
+    /// </summary>
     public void EnqueueLocalSave(ProfileModel profile, ModelBase model)
     {
-        if (_localQueueMap.TryGetValue(model.GetCachedType(), out ModelSaveRequest? queued))
+        if (_localQueueMap.ContainsKey(model.GetCachedType()))
         {
-            if (queued.Status != SaveStatus.Idle)
-            {
-                queued.ChangedWhileSaving = true;
-            }
-
             return;
+        }
+
+        if (_retryModels.Count > 0 && _retryModels.Contains(model))
+        {
+            EnqueueRetries();
+            if (_localQueueMap.ContainsKey(model.GetCachedType()))
+            {
+                return;
+            }
         }
 
         ModelSaveRequest request = RequestFor(profile, model);
@@ -93,6 +117,33 @@ public sealed class ProfileSaveProcessor
         {
             EnqueueRemoteSave(profile);
         }
+    }
+
+    /// <summary>
+    /// Opens a commit scope over <paramref name="profile"/>; scopes nest. Until the outermost one
+    /// closes (<see cref="EndCommit"/>) no local write starts, and at its close every dirty model is
+    /// queued (also those only marked dirty, which a change event would not queue), so all that the
+    /// scope changed goes in the next commit together.
+    /// </summary>
+    public void BeginCommit(ProfileModel profile)
+    {
+        if (_commitDepth++ == 0)
+        {
+            _commitProfile = profile;
+        }
+    }
+
+    /// <summary>Closes the scope <see cref="BeginCommit"/> opened; the outermost close queues every dirty model.</summary>
+    public void EndCommit()
+    {
+        if (_commitDepth == 0 || --_commitDepth > 0)
+        {
+            return;
+        }
+
+        ProfileModel profile = _commitProfile!;
+        _commitProfile = null;
+        ExecuteLocalSavePoint(profile);
     }
 
     /// <summary>Queues a write of the whole profile unless it may not be sent now or one is already waiting.</summary>
@@ -149,9 +200,9 @@ public sealed class ProfileSaveProcessor
         CollectRemote();
         RunDueRetries();
 
-        if (_localQueue.Count > 0 && _localQueue[0].Status == SaveStatus.Idle)
+        if (_commitDepth == 0 && _localQueue.Count > 0 && _localQueue[0].Status == SaveStatus.Idle)
         {
-            ExecuteLocalSave(_localQueue[0]);
+            ExecuteLocalCommit();
         }
 
         if (_remoteWritePolicy != RemoteWritePolicy.Disabled && _localQueue.Count == 0 && _remoteQueue.Count > 0 && _remoteQueue[0].Status == SaveStatus.Idle)
@@ -170,15 +221,15 @@ public sealed class ProfileSaveProcessor
         }
     }
 
-    /// <summary>Starts every waiting local and remote write at once, without waiting for one another.</summary>
+    /// <summary>
+    /// Starts every waiting local write, as one commit behind those running, and every waiting remote
+    /// write, without waiting for one another. Local writes wait while a commit scope is open.
+    /// </summary>
     public void StartWaitingWrites()
     {
-        foreach (ModelSaveRequest request in _localQueue.ToArray())
+        if (_commitDepth == 0)
         {
-            if (request.Status == SaveStatus.Idle)
-            {
-                ExecuteLocalSave(request);
-            }
+            ExecuteLocalCommit();
         }
 
         foreach (ProfileSaveRequest request in _remoteQueue.ToArray())
@@ -191,56 +242,56 @@ public sealed class ProfileSaveProcessor
     }
 
     /// <summary>
-    /// Serialises the model into its request's buffer here, on the main thread, and queues the file
-    /// work on a worker, which hands the request back through the results queue.
+    /// Serialises every waiting model into its request's buffer here, on the main thread, and posts
+    /// them to the folder's writer as one commit, which comes back through the results queue.
     /// </summary>
-    private void ExecuteLocalSave(ModelSaveRequest request)
+    private void ExecuteLocalCommit()
     {
-        request.Status = SaveStatus.Saving;
-        request.ChangedWhileSaving = false;
-        try
+        ModelCommit commit = _spareCommits.Count > 0 ? _spareCommits.Pop() : new ModelCommit(this);
+        Exception? error = null;
+        foreach (ModelSaveRequest request in _localQueue)
         {
-            request.Streamer = _localProvider.StreamerOf(request.Model);
-            if (request.Streamer is null)
+            if (request.Status != SaveStatus.Idle)
             {
-                FinishLocal(request, null);
-                return;
+                continue;
             }
 
-            request.Length = request.Streamer.SerializeStored(request.Model, ref request.Bytes);
+            request.Status = SaveStatus.Saving;
+            _localQueueMap.Remove(request.Model.GetCachedType());
+            commit.Members.Add(request);
+            try
+            {
+                request.Streamer = _localProvider.StreamerOf(request.Model);
+                if (request.Streamer is not null)
+                {
+                    request.Length = request.Streamer.SerializeStored(request.Model, ref request.Bytes);
+                }
+            }
+            catch (Exception e)
+            {
+                // One model that cannot be written fails its whole commit.
+                error ??= e;
+            }
         }
-        catch (Exception e)
+
+        if (commit.Members.Count == 0)
         {
-            FinishLocal(request, e);
+            _spareCommits.Push(commit);
             return;
         }
 
-        var work = (LocalWrite)(request.Work ??= new LocalWrite(this, request));
-        work.Context = ExecutionContext.Capture();
         lock (_inFlightGate)
         {
             _localInFlight++;
         }
 
-        ThreadPool.UnsafeQueueUserWorkItem(work, preferLocal: false);
-    }
+        if (error is not null)
+        {
+            commit.Finish(error);
+            return;
+        }
 
-    /// <summary>The file work of a local write, on a worker; the request goes back through the results queue.</summary>
-    private async Task WriteOnWorker(ModelSaveRequest request)
-    {
-        try
-        {
-            await _localProvider.WriteStored(request.Streamer!, request.Bytes!, request.Length, request.CancellationToken).ConfigureAwait(false);
-            FinishLocal(request, null);
-        }
-        catch (Exception e)
-        {
-            FinishLocal(request, e);
-        }
-        finally
-        {
-            EndLocalWrite();
-        }
+        _localProvider.Writer.Post(commit);
     }
 
     private void EndLocalWrite()
@@ -280,43 +331,76 @@ public sealed class ProfileSaveProcessor
     }
 
     /// <summary>
-    /// Starts every waiting write and waits, blocking, at most <paramref name="timeout"/> for the local
-    /// ones in flight to reach their files; for the app's quit, after which no frame may come. True when all did.
+    /// Writes everything pending and waits, blocking, at most <paramref name="timeout"/> until no local write
+    /// is waiting or running; for the app's quit, after which no frame may come. Finished writes are collected
+    /// here, so a model that changed while its last write ran is written again before this returns. A failed
+    /// write counts as ended (it stays dirty for a later try). True when nothing is left.
     /// </summary>
     public bool FlushLocalWrites(TimeSpan timeout)
     {
-        StartWaitingWrites();
-        Task[] writes = LocalWritesInFlight;
-        return writes.Length == 0 || Task.WaitAll(writes, timeout);
+        long deadline = timeout == Timeout.InfiniteTimeSpan ? long.MaxValue : Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        while (true)
+        {
+            while (!_localResults.IsEmpty)
+            {
+                CollectLocal();
+            }
+
+            StartWaitingWrites();
+            Task[] writes = LocalWritesInFlight;
+            if (writes.Length == 0)
+            {
+                if (_localResults.IsEmpty)
+                {
+                    return _localQueue.Count == 0;
+                }
+
+                continue;
+            }
+
+            long left = deadline - Environment.TickCount64;
+            if (left <= 0 || !Task.WaitAll(writes, deadline == long.MaxValue ? Timeout.InfiniteTimeSpan : TimeSpan.FromMilliseconds(left)))
+            {
+                return false;
+            }
+        }
     }
 
     /// <summary>The model's request, reused when the last one was for the same profile and model and has been handed back.</summary>
     private ModelSaveRequest RequestFor(ProfileModel profile, ModelBase model)
     {
         Type type = model.GetCachedType();
-        if (_requests.TryGetValue(type, out ModelSaveRequest? request) && ReferenceEquals(request.Profile, profile) && ReferenceEquals(request.Model, model))
+        if (_requests.TryGetValue(type, out ModelSaveRequest? request) && !request.InQueue && ReferenceEquals(request.Profile, profile) && ReferenceEquals(request.Model, model))
         {
             request.Reset();
+            request.InQueue = true;
             return request;
         }
 
-        request = new ModelSaveRequest(profile, model);
+        request = new ModelSaveRequest(profile, model) { InQueue = true };
         _requests[type] = request;
         return request;
     }
 
-    private void FinishLocal(ModelSaveRequest request, Exception? error)
+    /// <summary>On the writer's worker, or here when the commit could not be made: marks the members and hands the commit back.</summary>
+    private void FinishLocal(ModelCommit commit, Exception? error)
     {
         if (error is not null)
         {
-            var failure = new TarnixException("[ProfileSaveProcessor]::Write Locally Failed::" + request.Model.GetCachedType().Name, error);
-            request.Error = failure;
+            var failure = new TarnixException("[ProfileSaveProcessor]::Write Locally Failed::" + commit.Names(), error);
             _logger.Exception(failure);
             FirebaseCrashlyticsWrapper.LogException(failure);
+            error = failure;
         }
 
-        request.Status = error is null ? SaveStatus.Completed : SaveStatus.Failed;
-        _localResults.Enqueue(request);
+        foreach (ModelSaveRequest request in commit.Members)
+        {
+            request.Error = error;
+            request.Status = error is null ? SaveStatus.Completed : SaveStatus.Failed;
+        }
+
+        _localResults.Enqueue(commit);
+        EndLocalWrite();
     }
 
     private void ExecuteRemoteSave(ProfileSaveRequest request)
@@ -362,36 +446,62 @@ public sealed class ProfileSaveProcessor
 
     private void CollectLocal()
     {
-        if (!_localResults.TryDequeue(out ModelSaveRequest? request) || !_localQueue.Remove(request))
+        if (!_localResults.TryDequeue(out ModelCommit? commit))
         {
             return;
         }
 
-        Type type = request.Model.GetCachedType();
-        _localQueueMap.Remove(type);
-        if (request.Bytes is { Length: > RetainedBufferLength })
-        {
-            request.Bytes = null;
-        }
-
-        bool success = request.Status == SaveStatus.Completed;
+        bool success = commit.Members.Count > 0 && commit.Members[0].Status == SaveStatus.Completed;
         if (success)
         {
-            _localRetries.Remove(type);
-            request.Model.Dirty = request.ChangedWhileSaving;
-            if (request.ChangedWhileSaving)
+            foreach (ModelSaveRequest request in commit.Members)
             {
-                EnqueueLocalSave(request.Profile, request.Model);
+                _retryModels.Remove(request.Model);
+            }
+
+            if (_retryModels.Count == 0)
+            {
+                _retryFailures = 0;
             }
         }
         else
         {
-            request.Model.Dirty = true;
-            int failures = _localRetries.TryGetValue(type, out Retry? previous) ? previous.Failures + 1 : 1;
-            _localRetries[type] = new Retry(request.Profile, request.Model, failures, _frame + RetryDelay(failures));
+            _retryFailures++;
+            _retryDueFrame = _frame + RetryDelay(_retryFailures);
         }
 
-        OnModelSaved?.Invoke(request.Model, success);
+        foreach (ModelSaveRequest request in commit.Members)
+        {
+            _localQueue.Remove(request);
+            request.InQueue = false;
+            Type type = request.Model.GetCachedType();
+            if (request.Bytes is { Length: > RetainedBufferLength })
+            {
+                request.Bytes = null;
+            }
+
+            if (success)
+            {
+                request.Model.Dirty = _localQueueMap.ContainsKey(type);
+            }
+            else
+            {
+                request.Model.Dirty = true;
+                _retryProfile = request.Profile;
+                if (!_retryModels.Contains(request.Model))
+                {
+                    _retryModels.Add(request.Model);
+                }
+            }
+        }
+
+        foreach (ModelSaveRequest request in commit.Members)
+        {
+            OnModelSaved?.Invoke(request.Model, success);
+        }
+
+        commit.Members.Clear();
+        _spareCommits.Push(commit);
     }
 
     private void CollectRemote()
@@ -414,7 +524,7 @@ public sealed class ProfileSaveProcessor
         else
         {
             int failures = (_remoteRetry?.Failures ?? 0) + 1;
-            _remoteRetry = new Retry(request.Model, null, failures, _frame + RetryDelay(failures));
+            _remoteRetry = new Retry(request.Model, failures, _frame + RetryDelay(failures));
         }
 
         OnRemoteSaved?.Invoke(success);
@@ -422,15 +532,9 @@ public sealed class ProfileSaveProcessor
 
     private void RunDueRetries()
     {
-        if (_localRetries.Count > 0)
+        if (_retryModels.Count > 0 && _retryDueFrame <= _frame)
         {
-            foreach (Retry retry in _localRetries.Values.ToArray())
-            {
-                if (retry.DueFrame <= _frame && retry.Model is { } model && !_localQueueMap.ContainsKey(model.GetCachedType()))
-                {
-                    EnqueueLocalSave(retry.Profile, model);
-                }
-            }
+            EnqueueRetries();
         }
 
         if (_remoteRetry is { } remote && remote.DueFrame <= _frame && _remoteQueue.Count == 0)
@@ -440,40 +544,50 @@ public sealed class ProfileSaveProcessor
         }
     }
 
+    /// <summary>Queues every model of the failed commits at once, so they go in one commit.</summary>
+    private void EnqueueRetries()
+    {
+        ProfileModel profile = _retryProfile!;
+        ModelBase[] models = _retryModels.ToArray();
+        _retryModels.Clear();
+        foreach (ModelBase model in models)
+        {
+            EnqueueLocalSave(profile, model);
+        }
+    }
+
     private static long RetryDelay(int failures) => Math.Min((long)FirstRetryDelayFrames << Math.Min(failures - 1, 16), MaxRetryDelayFrames);
 
-    private sealed record Retry(ProfileModel Profile, ModelBase? Model, int Failures, long DueFrame);
+    private sealed record Retry(ProfileModel Profile, int Failures, long DueFrame);
 
-    /// <summary>A request's worker item, queued without a new delegate or task; it runs in the context captured when it was queued.</summary>
-    private sealed class LocalWrite : IThreadPoolWorkItem
+    /// <summary>The models of one local commit; reused once collected.</summary>
+    private sealed class ModelCommit : ProfileCommit
     {
-        private static readonly ContextCallback RunInContext = static state => ((LocalWrite)state!).Run();
-
         private readonly ProfileSaveProcessor _owner;
-        private readonly ModelSaveRequest _request;
 
-        public LocalWrite(ProfileSaveProcessor owner, ModelSaveRequest request)
+        public ModelCommit(ProfileSaveProcessor owner)
         {
             _owner = owner;
-            _request = request;
+            FlagOrigin = ProfileOrigin.FromDefault;
         }
 
-        public ExecutionContext? Context { get; set; }
+        public List<ModelSaveRequest> Members { get; } = new();
 
-        public void Execute()
+        public string Names() => string.Join(", ", Members.Select(static r => r.Model.GetCachedType().Name));
+
+        public void Finish(Exception? error) => _owner.FinishLocal(this, error);
+
+        protected internal override void Collect(List<ProfileCommitEntry> entries)
         {
-            ExecutionContext? context = Context;
-            Context = null;
-            if (context is null)
+            foreach (ModelSaveRequest request in Members)
             {
-                Run();
-            }
-            else
-            {
-                ExecutionContext.Run(context, RunInContext, this);
+                if (request.Streamer is { } streamer)
+                {
+                    entries.Add(new ProfileCommitEntry(streamer.Path, request.Bytes.AsMemory(0, request.Length)));
+                }
             }
         }
 
-        private void Run() => _ = _owner.WriteOnWorker(_request);
+        protected internal override void Completed(Exception? error) => Finish(error);
     }
 }

@@ -7,12 +7,17 @@ namespace ZOMA.Core.Storage;
 /// A key-to-file store over one folder: every key is one file directly in it ("/" in a key becomes
 /// "_"). File-system errors reach the caller unchanged. The transactional write never leaves a
 /// partial target: the new content is written and flushed to disk in a buffer file beside the
-/// target, which then replaces the target in one rename.
+/// target, which then replaces the target in one rename, and the folder is flushed after it. The
+/// steps of that write are also offered one by one (<see cref="WriteBuffer"/>, <see cref="MoveIntoPlace"/>,
+/// <see cref="FlushDirectory"/>), for writers that put several files in place as one commit.
 /// </summary>
 public class FileStorage : IStorage
 {
     /// <summary>The ending of buffer files, so a buffer left by a killed process can be told apart from stored keys.</summary>
     public const string BufferSuffix = ".tmp";
+
+    /// <summary>The ending of a file's last good generation, the content it had before its last replace.</summary>
+    public const string PreviousSuffix = ".prev";
 
     private const int CopyBufferSize = 81920;
 
@@ -30,12 +35,18 @@ public class FileStorage : IStorage
         _logger = logger ?? Log.Null;
     }
 
+    /// <summary>The store's logger.</summary>
+    public Log Logger => _logger;
+
     /// <summary>The store's folder.</summary>
     public string Directory => _directory;
 
     public static string FilenameFromKey(string key) => Paths.Filename(key);
 
     public static string FilepathFromKey(string directory, string key) => Paths.Join(directory, FilenameFromKey(key));
+
+    /// <summary>The key under which the key's previous generation is kept.</summary>
+    public static string PreviousOf(string key) => key + PreviousSuffix;
 
     public virtual bool Exists(string key) => File.Exists(FilepathFromKey(_directory, key));
 
@@ -88,6 +99,7 @@ public class FileStorage : IStorage
 
             File.Move(buffer, target, overwrite: true);
             hanging = false;
+            FlushDirectory();
         }
         catch (Exception)
         {
@@ -116,12 +128,76 @@ public class FileStorage : IStorage
 
             File.Move(buffer, target, overwrite: true);
             hanging = false;
+            FlushDirectory();
         }
         catch (Exception)
         {
             CleanUp(hanging, buffer);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="data"/> to a new buffer file in the folder (made when missing) and flushes
+    /// it to disk; returns the buffer's name, for <see cref="MoveIntoPlace"/>. A failure leaves no buffer.
+    /// </summary>
+    public virtual string WriteBuffer(ReadOnlySpan<byte> data)
+    {
+        System.IO.Directory.CreateDirectory(_directory);
+        string name = Path.GetRandomFileName() + BufferSuffix;
+        string path = FilepathFromKey(_directory, name);
+        bool hanging = false;
+        try
+        {
+            using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+            hanging = true;
+            file.Write(data);
+            file.Flush(flushToDisk: true);
+        }
+        catch (Exception)
+        {
+            CleanUp(hanging, path);
+            throw;
+        }
+
+        return name;
+    }
+
+    /// <summary>
+    /// Puts a flushed buffer in the key's place in one rename. With <paramref name="keepPrevious"/>
+    /// the key's current file is first linked as its previous generation (<see cref="PreviousOf"/>),
+    /// so the key never goes missing and the content it replaces stays readable. A failure removes the buffer.
+    /// </summary>
+    public virtual void MoveIntoPlace(string buffer, string key, bool keepPrevious)
+    {
+        string source = FilepathFromKey(_directory, buffer);
+        string target = FilepathFromKey(_directory, key);
+        try
+        {
+            if (keepPrevious && File.Exists(target))
+            {
+                File.Replace(source, target, FilepathFromKey(_directory, PreviousOf(key)), ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(source, target, overwrite: true);
+            }
+        }
+        catch (Exception)
+        {
+            CleanUp(true, source);
+            throw;
+        }
+    }
+
+    /// <summary>Flushes the folder's entries (the renames and deletes done in it) to disk; a platform or file system that cannot is no error.</summary>
+    public virtual void FlushDirectory() => _ = DirectorySync.Flush(_directory);
+
+    /// <summary>The key's whole file, or none when it does not exist.</summary>
+    public virtual byte[]? ReadAllBytes(string key)
+    {
+        string path = FilepathFromKey(_directory, key);
+        return File.Exists(path) ? File.ReadAllBytes(path) : null;
     }
 
     public virtual void Delete(string key)

@@ -26,8 +26,19 @@ internal static class BackendFixtures
         throw new DirectoryNotFoundException("Tarnix.sln not found above " + AppContext.BaseDirectory);
     }
 
+    /// <summary>The operator token of the fixture servers.</summary>
+    public const string OperatorToken = "test-operator";
+
+    /// <summary>A server that records its requests for the test and has an operator.</summary>
     public static Task<DevServer> StartServer(string? vexdorFolder = null, TimeSpan? tokenLifetime = null) =>
-        DevServer.StartAsync(new DevServerOptions { Port = 0, VexdorFolder = vexdorFolder, TokenLifetime = tokenLifetime ?? TimeSpan.FromHours(1) });
+        DevServer.StartAsync(new DevServerOptions
+        {
+            Port = 0,
+            VexdorFolder = vexdorFolder,
+            TokenLifetime = tokenLifetime ?? TimeSpan.FromHours(1),
+            RecordRequests = true,
+            OperatorToken = OperatorToken,
+        });
 
     /// <summary>A fresh copy of the fixture "vexdor" folder with its manifests generated.</summary>
     public static string CopyFixtureVexdor(TempFolder temp)

@@ -99,7 +99,7 @@ public class AuthenticationHelperTests
         using var tempB = new TempFolder();
         await using DevServer server = await BackendFixtures.StartServer();
         using HttpClient client = BackendFixtures.Client();
-        var provider = new ScriptedProvider(SocialProviderID.Facebook, "sn-1", "cred-1");
+        var provider = new ScriptedProvider(SocialProviderID.Facebook, "sn-1", server.TestProvider.IssueCredential(1, "sn-1"));
 
         var deviceA = new AuthenticationHelper(Meta(server, client), tempA.Path);
         await deviceA.InitializeAuthenticationAsync();
@@ -146,7 +146,7 @@ public class AuthenticationHelperTests
         Assert.False(await Flow(done => helper.SignInUsingSocialProviderAsync(throwing, done)));
 
         server.ForceStatus("/auth/facebook", 500);
-        var refused = new ScriptedProvider(SocialProviderID.Facebook, "sn-y");
+        var refused = new ScriptedProvider(SocialProviderID.Facebook, "sn-y", server.TestProvider.IssueCredential(1, "sn-y"));
         Assert.False(await Flow(done => helper.SignInUsingSocialProviderAsync(refused, done)));
         Assert.True(helper.IsUserAnonymous);
     }

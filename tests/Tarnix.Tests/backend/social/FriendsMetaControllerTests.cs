@@ -36,6 +36,8 @@ public class FriendsMetaControllerTests
 
         var facebook = new ScriptedProvider(SocialProviderID.Facebook, "sn-me");
         var play = new ScriptedProvider(SocialProviderID.PlayGames, "pg-me");
+        server.TestProvider.AddFriends(1, "sn-me", "sn-bo", "sn-cy");
+        server.TestProvider.AddFriends(2, "pg-me", "pg-bo");
         facebook.SetConnected(true);
         play.SetConnected(true);
         facebook.FriendList.AddRange([new SocialProfile { UserID = "sn-bo" }, new SocialProfile { UserID = "sn-cy" }]);

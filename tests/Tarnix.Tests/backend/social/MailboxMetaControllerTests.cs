@@ -1,4 +1,5 @@
 using Tarnix.Tests.Backend.Social.Fixtures;
+using Tarnix.Tests.Framework;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -36,6 +37,25 @@ public class MailboxMetaControllerTests
         rig.Server.SendMail(rig.Uid, "Second", "Again");
         await mail.FetchMail(CancellationToken.None);
         Assert.Equal(["Hello", "Second"], mail.Mailbox.Select(m => m.Header));
+    }
+
+    [Fact]
+    public async Task Offline_a_fetch_asks_nothing_logs_nothing_and_leaves_the_next_fetch_free()
+    {
+        await using SocialServiceRig rig = await SocialServiceRig.Start();
+        BaseMailboxMetaController mail = rig.Manager.MailboxController;
+        rig.Server.SendMail(rig.Uid, "Hello", "Welcome");
+        using var log = new LogCapture();
+        rig.Online = false;
+
+        await mail.FetchMail(CancellationToken.None);
+        Assert.Empty(rig.Paths());
+        Assert.Empty(log.Errors);
+
+        rig.Online = true;
+        await mail.FetchMail(CancellationToken.None);
+        Assert.Equal(["GET /mail"], rig.Paths());
+        Assert.Single(mail.Mailbox);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class SocialProviderConnectionHelperTests
         using HttpClient client = BackendFixtures.Client();
         AuthenticationHelper auth = await SignedIn(server, client, temp);
         SocialProviderConnectionHelper.UseAuthentication(() => auth);
-        var facebook = new ScriptedProvider(SocialProviderID.Facebook, "sn-me");
+        var facebook = new ScriptedProvider(SocialProviderID.Facebook, "sn-me", server.TestProvider.IssueCredential(1, "sn-me"));
         SocialManager.SetInstance(new SocialManager([facebook]));
         RecordingFriendsController linker = RecordingFriendsController.Register();
 

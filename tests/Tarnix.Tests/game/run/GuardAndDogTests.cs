@@ -10,16 +10,16 @@ public sealed class GuardAndDogTests
     private const float Frame = GuardScene.Frame;
 
     [Fact]
-    public void TheRunStartsWithThePursuersShownAtTheirStartDistanceBehindTheRunner()
+    public void TheRunStartsWithThePursuersShownCaughtUpTenUnitsBehindTheRunner()
     {
         using var host = new HeadlessHost();
         GuardScene scene = GuardScene.Create(host);
         Assert.True(scene.Visible);
-        Assert.Equal(24f, scene.Distance);
+        Assert.Equal(10f, scene.Distance);
         Assert.True(GuardScene.Set(scene.GuardAnimator, "RunStart"));
         Assert.True(GuardScene.Set(scene.DogAnimator, "RunStart"));
         Vector3 body = scene.Rig.Motor.WorldBodyCenterPosition;
-        Assert.Equal(body.Z - 24f, scene.Guard.Transform.Position.Z, 3);
+        Assert.Equal(body.Z - 10f, scene.Guard.Transform.Position.Z, 3);
         Assert.Equal(body.X, scene.Guard.Transform.Position.X, 3);
     }
 
@@ -107,7 +107,7 @@ public sealed class GuardAndDogTests
     {
         using var host = new HeadlessHost();
         GuardScene scene = GuardScene.Create(host);
-        scene.Guard._runStartDistance = distance;
+        scene.Guard._minDistance = distance;
         scene.Enemies.EnterRunSetup();
         Assert.Equal(distance / GuardScene.Speed, scene.Guard.ReactionDelay, 4);
 
@@ -140,7 +140,6 @@ public sealed class GuardAndDogTests
     {
         using var host = new HeadlessHost();
         GuardScene scene = GuardScene.Create(host);
-        scene.Guard._runStartDistance = scene.Guard._minDistance;
         scene.Enemies.EnterRunSetup();
         scene.Rig.Events.OnDiveStarted.Invoke();
         scene.Frames(2);

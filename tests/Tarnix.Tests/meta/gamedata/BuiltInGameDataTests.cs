@@ -36,6 +36,16 @@ public sealed class BuiltInGameDataTests
     }
 
     [Fact]
+    public void EveryTrophyAchievementNamesATrophySetOfTheData()
+    {
+        TarnixGameData data = TestGameData.BuiltIn();
+        List<AchievementData> trophies = data.Achievements!.Achievements.Where(static a => a.IsTrophy).ToList();
+
+        Assert.NotEmpty(trophies);
+        Assert.All(trophies, a => Assert.NotNull(data.TrophySets!.GetDataById(a.Type)));
+    }
+
+    [Fact]
     public void EachUpgradablePowerupHasOneProductPerLevel()
     {
         Dictionary<string, ProductData[]> upgrades = TestGameData.BuiltIn().Shop!.Boosts!.Upgrades;

@@ -61,7 +61,7 @@ public sealed class GameDataLookupTests
         { "default attributes of a type", d => Attributes(d.Achievements!.GetData("MissionsSingleRun")!), "keep,single" },
         { "attributes given", d => Attributes(d.Achievements!.GetData("SneakersActive")!), "single,time" },
         { "every achievement has four tiers", d => d.Achievements!.Achievements.All(a => a.Tiers.Count == 4), true },
-        { "trophy set", d => d.TrophySets!.GetDataById("season.1")!.Targets.Count, 4 },
+        { "trophy set", d => d.TrophySets!.GetDataById(AchievementData.TrophySet1)!.Targets.Count, 4 },
         { "last season part", d => d.Hunts!.SeasonHunts[0].GetLastPart().TotalTokens, 150 },
         { "word hunt slot", d => d.Hunts!.WordHunt!.TimeSlot!.ID, "word_hunt_daily" },
         { "repeatable mission condition flags", d => d.Missions!.RepeatableSets[0].Missions[2].Condition, MissionCondition.SingleRun | MissionCondition.WithoutCoins },

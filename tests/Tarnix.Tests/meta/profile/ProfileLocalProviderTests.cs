@@ -144,10 +144,12 @@ public class ProfileLocalProviderTests
         Assert.Equal(0, profile.Wallet.GetCurrency(CurrencyType.Coins));
         Assert.DoesNotContain(log.Errors, e => e.Contains("wallet.json", StringComparison.Ordinal));
 
-        // upgrades.json is corrupt and user_stats.json is at version 2: both keep defaults, are reported and kept aside.
+        // upgrades.json is corrupt, user_stats.json is at version 2 and rate_app.json's envelope holds an empty
+        // text: each keeps its defaults (no last good copy), is reported and kept aside.
         Assert.Equal(0, profile.Upgrades.GetPowerupLevel("magnet"));
         Assert.Equal(0, profile.Stats.Highscore);
-        Assert.Equal(2, reports.Count);
+        Assert.Equal(3, reports.Count);
+        Assert.Contains(reports, e => e.Message.Contains("rate_app.json is unreadable, its defaults are used (kept as rate_app.json.corrupt-", StringComparison.Ordinal));
         Assert.Contains(reports, e => e.Message.Contains("upgrades.json is unreadable, its defaults are used (kept as upgrades.json.corrupt-", StringComparison.Ordinal));
         Assert.Contains(reports, e => e.Message.Contains("user_stats.json", StringComparison.Ordinal));
         Assert.Contains(log.Errors, e => e.Contains("user_stats.json", StringComparison.Ordinal));
@@ -166,7 +168,7 @@ public class ProfileLocalProviderTests
         Assert.True(profile.Settings.TopRunFriendsVisible);
         Assert.Equal(7, profile.Revive.RunsWithoutReviving);
         Assert.Equal(10, profile.RateApp.AskAfterRunNumber);
-        Assert.Contains("rate_app.json", files);
+        Assert.Single(files, f => f.StartsWith("rate_app.json.corrupt-", StringComparison.Ordinal));
         Assert.DoesNotContain("q1w2e3r4.t5y.tmp", files);
 
         // The next good save of a set-aside model does not touch what was kept.

@@ -186,7 +186,7 @@ public class ProfileRemoteSyncTests
         meta.SetMetaServiceUrl(server.BaseAddress);
         meta.SetClientVersionHeader("1.0.0");
         meta.SetTokenVerifierHeader("auth");
-        AuthSocialRequest request = FacebookSocialCredential.GetRequest("profile-sync-" + Guid.NewGuid().ToString("N"));
+        AuthSocialRequest request = FacebookSocialCredential.GetRequest(server.TestProvider.IssueCredential(1, "profile-sync-" + Guid.NewGuid().ToString("N")));
         AuthResponse auth = Task.Run(() => anonymous ? meta.SignInAnonymously() : meta.SignInWithSocialProvider(request)).GetAwaiter().GetResult();
         Assert.True(auth.IsSuccess, auth.RawResponse);
         meta.SetAuthTokenHeader(auth.idToken!);

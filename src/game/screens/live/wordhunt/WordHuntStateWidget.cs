@@ -70,18 +70,14 @@ public class WordHuntStateWidget : Component
         }
     }
 
-    protected override void Start()
-    {
-        if (_autoFetchState && WordHuntManager.WordHuntInstance is { } instance)
-        {
-            SetData(WordHuntManager.WordHuntModel, instance);
-        }
-    }
+    protected override void Start() => TryFetchState();
 
     protected override void Update()
     {
         if (_cachedState is null)
         {
+            // The word hunt's first refresh can come after this widget starts (a later session's home).
+            TryFetchState();
             return;
         }
 
@@ -92,6 +88,14 @@ public class WordHuntStateWidget : Component
         }
 
         UpdateTimer();
+    }
+
+    private void TryFetchState()
+    {
+        if (_autoFetchState && WordHuntManager.WordHuntInstance is { } instance && !string.IsNullOrEmpty(instance.CurrentWord))
+        {
+            SetData(WordHuntManager.WordHuntModel, instance);
+        }
     }
 
     private void UpdateTimer()

@@ -142,5 +142,7 @@ public sealed class AgeGateTests
         Assert.Equal(text, slider._ageText!.Text);
         Assert.Equal(disabled, slider._confirmButton!.IsDisabled);
         Assert.Equal(age, slider.Age);
+        Assert.Equal(disabled, slider._noAgeHint!.ActiveSelf);
+        Assert.Equal(disabled ? AgeSelectionSlider.DisabledAlpha : 1f, slider._confirmButtonGroup!.Alpha);
     }
 }

@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace ZOMA.Tarnix.Meta;
+
+/// <summary>
+/// The file that makes a commit of several profile files one step: it holds every file's new content
+/// and is put in place, whole, before any of those files is replaced. Its layout is UTF-8 text with
+/// length-prefixed contents: the line "tarnix-commit 1", then for each file its key on a line, its
+/// byte count on a line, the bytes and a line end, then "end", the file count and the SHA-256 of
+/// everything before that line, in lower-case hex. A journal that does not parse to the byte, or
+/// whose digest differs, is damaged.
+/// </summary>
+public static class ProfileCommitJournal
+{
+    /// <summary>The journal's name in the profile folder.</summary>
+    public const string FileName = "commit.journal";
+
+    private const string Header = "tarnix-commit 1\n";
+    private const string End = "end ";
+    private const int DigestHexLength = 64;
+
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    /// <summary>The journal of the given files, in order.</summary>
+    public static byte[] Encode(IReadOnlyList<ProfileCommitEntry> entries)
+    {
+        using var body = new MemoryStream();
+        Append(body, Header);
+        foreach (ProfileCommitEntry entry in entries)
+        {
+            Append(body, entry.Key + "\n" + entry.Bytes.Length.ToString(CultureInfo.InvariantCulture) + "\n");
+            body.Write(entry.Bytes.Span);
+            body.WriteByte((byte)'\n');
+        }
+
+        string digest = Convert.ToHexStringLower(SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
+        Append(body, End + entries.Count.ToString(CultureInfo.InvariantCulture) + " " + digest + "\n");
+        return body.ToArray();
+    }
+
+    /// <summary>The files of a whole journal, in order; none when the bytes are not one.</summary>
+    public static List<ProfileCommitEntry>? Decode(byte[] journal)
+    {
+        ReadOnlySpan<byte> all = journal;
+        if (!all.StartsWith(Utf8.GetBytes(Header)))
+        {
+            return null;
+        }
+
+        var entries = new List<ProfileCommitEntry>();
+        int at = Header.Length;
+        while (true)
+        {
+            if (!TryLine(all, ref at, out string line))
+            {
+                return null;
+            }
+
+            if (line.StartsWith(End, StringComparison.Ordinal))
+            {
+                return IsWholeEnd(all, at, line, entries.Count) ? entries : null;
+            }
+
+            if (line.Length == 0 || !TryLine(all, ref at, out string count)
+                || !int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int length)
+                || length > all.Length - at - 1 || all[at + length] != (byte)'\n')
+            {
+                return null;
+            }
+
+            entries.Add(new ProfileCommitEntry(line, all.Slice(at, length).ToArray()));
+            at += length + 1;
+        }
+    }
+
+    private static bool IsWholeEnd(ReadOnlySpan<byte> all, int afterLine, string line, int count)
+    {
+        string expected = End + count.ToString(CultureInfo.InvariantCulture) + " ";
+        if (afterLine != all.Length || !line.StartsWith(expected, StringComparison.Ordinal) || line.Length != expected.Length + DigestHexLength)
+        {
+            return false;
+        }
+
+        int bodyLength = all.Length - Utf8.GetByteCount(line) - 1;
+        string digest = Convert.ToHexStringLower(SHA256.HashData(all[..bodyLength]));
+        return string.Equals(digest, line[expected.Length..], StringComparison.Ordinal);
+    }
+
+    private static bool TryLine(ReadOnlySpan<byte> all, ref int at, out string line)
+    {
+        int end = all[at..].IndexOf((byte)'\n');
+        if (end < 0)
+        {
+            line = string.Empty;
+            return false;
+        }
+
+        line = Utf8.GetString(all.Slice(at, end));
+        at += end + 1;
+        return true;
+    }
+
+    private static void Append(MemoryStream stream, string text) => stream.Write(Utf8.GetBytes(text));
+}

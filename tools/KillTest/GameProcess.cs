@@ -1,0 +1,103 @@
+using System.Diagnostics;
+
+namespace ZOMA.Tools.KillTest;
+
+/// <summary>The game built beside this program, run headless on one of the bundled scripts with a data folder and a report.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly Queue<string> _lines = new();
+
+    private GameProcess(Process process, string reportPath)
+    {
+        _process = process;
+        ReportPath = reportPath;
+    }
+
+    public string ReportPath { get; }
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Starts the game on the data folder; without <paramref name="script"/> it takes no input.</summary>
+    public static GameProcess Start(string? script, string dataFolder, int seed, int frames, string reportPath)
+    {
+        string beside = AppContext.BaseDirectory;
+        string apphost = Path.Combine(beside, OperatingSystem.IsWindows() ? "Desktop.exe" : "Desktop");
+        var start = File.Exists(apphost) ? new ProcessStartInfo(apphost) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(beside, "Desktop.dll") } };
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        foreach (string a in new[] { "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", reportPath, "--data-dir", dataFolder })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        if (script is not null)
+        {
+            start.ArgumentList.Add("--input");
+            start.ArgumentList.Add(Path.Combine(beside, script));
+        }
+
+        var game = new GameProcess(new Process { StartInfo = start }, reportPath);
+        game._process.OutputDataReceived += (_, e) => game.Keep(e.Data);
+        game._process.ErrorDataReceived += (_, e) => game.Keep(e.Data);
+        game._process.Start();
+        game._process.BeginOutputReadLine();
+        game._process.BeginErrorReadLine();
+        return game;
+    }
+
+    /// <summary>SIGKILL on Linux and macOS: the game gets no word of it.</summary>
+    public void Kill()
+    {
+        try
+        {
+            _process.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // it had ended already
+        }
+    }
+
+    /// <summary>Waits for the end; a game still running after <paramref name="limit"/> is killed, and false.</summary>
+    public bool WaitForExit(TimeSpan limit)
+    {
+        if (_process.WaitForExit(limit))
+        {
+            _process.WaitForExit();
+            return true;
+        }
+
+        Kill();
+        _process.WaitForExit();
+        return false;
+    }
+
+    /// <summary>The last lines the game wrote, for a failure's message.</summary>
+    public string LastLines()
+    {
+        lock (_lines)
+        {
+            return string.Join(" | ", _lines);
+        }
+    }
+
+    public void Dispose() => _process.Dispose();
+
+    private void Keep(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (_lines)
+        {
+            _lines.Enqueue(line);
+            if (_lines.Count > 3)
+            {
+                _lines.Dequeue();
+            }
+        }
+    }
+}

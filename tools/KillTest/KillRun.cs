@@ -1,0 +1,294 @@
+using System.Globalization;
+
+namespace ZOMA.Tools.KillTest;
+
+/// <summary>One kill test's sessions on its data folder; see <see cref="KillHarness"/>.</summary>
+internal sealed class KillRun
+{
+    private const string WarmUpScript = "play.txt";
+    private const string KillScript = "kills.txt";
+    private const int WarmUpFrames = 7200;
+    private const int FirstStartFrames = 60;
+
+    private static readonly TimeSpan SessionLimit = TimeSpan.FromMinutes(3);
+
+    private readonly string _root;
+    private readonly string _data;
+    private readonly KillOptions _options;
+    private readonly TextWriter _log;
+    private readonly Random _random;
+    private readonly List<string> _faults = new();
+    private int _renamesPerSession = 60;
+    private int _kills;
+    private int _firstStartKills;
+    private int _keysDoubled;
+    private int _sessions;
+    private int _lost;
+    private int _doubled;
+    private int _unreadable;
+
+    public KillRun(string root, KillOptions options, TextWriter log)
+    {
+        _root = root;
+        _data = Path.Combine(root, "data");
+        _options = options;
+        _log = log;
+        _random = new Random(options.Seed);
+        Directory.CreateDirectory(_data);
+    }
+
+    private string ProfileFolder => Path.Combine(_data, "profile");
+
+    public KillFigures Play()
+    {
+        PlayFirstStarts();
+        using (GameProcess warmUp = GameProcess.Start(WarmUpScript, _data, _options.Seed, WarmUpFrames, Path.Combine(_root, "warm-up.json")))
+        {
+            if (Finish(warmUp, "the warm-up") is null)
+            {
+                return Figures();
+            }
+        }
+
+        Judgement? pending = null;
+        int cycle = 0;
+        while (_kills < _options.Kills && cycle < _options.Kills * _options.SessionsPerKill && _faults.Count < 20)
+        {
+            cycle++;
+            int seed = _options.Seed + cycle;
+            int initial = FolderWatch.ReadOnRunCoins(Path.Combine(ProfileFolder, FolderWatch.OnRunFile)) ?? 0;
+            string copy = CopyOfData(cycle);
+            string[] asideBefore = SetAside(Path.Combine(copy, "profile"));
+            KillTarget target = ChooseTarget();
+            using var referenceWatch = new FolderWatch(copy, initial, null);
+            using var killedWatch = new FolderWatch(_data, initial, target);
+            using GameProcess reference = GameProcess.Start(KillScript, copy, seed, _options.Frames, Path.Combine(_root, "reference-" + cycle + ".json"));
+            using GameProcess killed = GameProcess.Start(KillScript, _data, seed, _options.Frames, Path.Combine(_root, "session-" + cycle + ".json"));
+            killedWatch.Attach(killed);
+            _sessions++;
+
+            SessionReport? report = Finish(reference, "the reference of session " + cycle);
+            if (report is not null && pending is not null)
+            {
+                Judge(pending, report.Start);
+            }
+
+            pending = null;
+            CountSetAside(copy, asideBefore, "the reference of session " + cycle);
+            _renamesPerSession = Math.Max(10, referenceWatch.Renames);
+            killed.WaitForExit(SessionLimit);
+            if (killedWatch.KillSent && killed.ExitCode != 0)
+            {
+                _kills++;
+                List<int> seen = killedWatch.Seen();
+                if (FolderWatch.ReadOnRunCoins(Path.Combine(ProfileFolder, FolderWatch.OnRunFile)) is int last)
+                {
+                    seen.Add(last);
+                }
+
+                CountUnreadable(ProfileFolder, "after kill " + _kills);
+                pending = report is null ? null : new Judgement(_kills, target, report, initial, seen);
+            }
+            else
+            {
+                CompareWithReference(killed, reference, cycle);
+            }
+
+            Directory.Delete(copy, true);
+        }
+
+        if (pending is not null)
+        {
+            string copy = CopyOfData(cycle + 1);
+            string[] asideBefore = SetAside(Path.Combine(copy, "profile"));
+            using GameProcess last = GameProcess.Start(KillScript, copy, _options.Seed, 60, Path.Combine(_root, "last.json"));
+            if (Finish(last, "the last start") is { } report)
+            {
+                Judge(pending, report.Start);
+            }
+
+            CountSetAside(copy, asideBefore, "the last start");
+        }
+
+        if (_kills < _options.Kills)
+        {
+            Fault("only " + _kills + " of " + _options.Kills + " kills landed in " + cycle + " sessions");
+        }
+
+        return Figures();
+    }
+
+    private KillFigures Figures() => new(_kills, _firstStartKills, _sessions, _lost, _doubled, _keysDoubled, _unreadable, _faults);
+
+    /// <summary>First starts killed at a chosen count of files replaced, each followed (on a copy) by a start that must find what a fresh one does.</summary>
+    private void PlayFirstStarts()
+    {
+        if (_options.FirstStartKills == 0)
+        {
+            return;
+        }
+
+        string fresh = CopyOfData(0);
+        SavedFigures? grants;
+        int renames;
+        using (var freshWatch = new FolderWatch(fresh, 0, null))
+        using (GameProcess first = GameProcess.Start(null, fresh, _options.Seed, FirstStartFrames, Path.Combine(_root, "fresh.json")))
+        {
+            grants = Finish(first, "a fresh start")?.Start;
+            renames = Math.Max(1, freshWatch.Renames);
+        }
+
+        Directory.Delete(fresh, true);
+        SavedFigures before = grants ?? default;
+        for (int i = 1; grants is { } expected && i <= _options.FirstStartKills; i++)
+        {
+            using (var watch = new FolderWatch(_data, 0, new KillTarget(_random.Next(1, renames + 1), false, 0)))
+            using (GameProcess start = GameProcess.Start(null, _data, _options.Seed, FirstStartFrames, Path.Combine(_root, "first-" + i + ".json")))
+            {
+                watch.Attach(start);
+                start.WaitForExit(SessionLimit);
+                _sessions++;
+                if (watch.KillSent && start.ExitCode != 0)
+                {
+                    _firstStartKills++;
+                    CountUnreadable(ProfileFolder, "after first-start kill " + i);
+                }
+            }
+
+            string copy = CopyOfData(-i);
+            using (GameProcess after = GameProcess.Start(null, copy, _options.Seed, FirstStartFrames, Path.Combine(_root, "after-first-" + i + ".json")))
+            {
+                if (Finish(after, "the start after first-start kill " + i) is { } found)
+                {
+                    before = JudgeFirstStart(i, expected, before, found.Start);
+                }
+            }
+
+            Directory.Delete(copy, true);
+        }
+    }
+
+    /// <summary>Counts what the start after a first-start kill found beyond (or short of) a fresh start's figures, once: a surplus already found after an earlier kill is not counted again.</summary>
+    private SavedFigures JudgeFirstStart(int kill, SavedFigures expected, SavedFigures before, SavedFigures found)
+    {
+        _lost += Math.Max(0, Math.Min(expected.Coins, before.Coins) - found.Coins);
+        _doubled += Math.Max(0, found.Coins - Math.Max(expected.Coins, before.Coins));
+        _keysDoubled += Math.Max(0, found.Keys - Math.Max(expected.Keys, before.Keys));
+        if (found != expected && found != before)
+        {
+            Fault("first-start kill " + kill + ": the start after it found " + found + ", a fresh start finds " + expected);
+        }
+
+        return found;
+    }
+
+    private KillTarget ChooseTarget() => _random.Next(2) == 0
+        ? new KillTarget(_random.Next(1, _renamesPerSession + 1), false, 0)
+        : new KillTarget(0, true, _random.Next(0, 4));
+
+    /// <summary>The report of a session played to its end; none, with the fault noted, when it failed.</summary>
+    private SessionReport? Finish(GameProcess game, string what)
+    {
+        if (!game.WaitForExit(SessionLimit))
+        {
+            Fault(what + " did not end within " + SessionLimit.TotalMinutes + " minutes");
+            return null;
+        }
+
+        if (game.ExitCode != 0 || !File.Exists(game.ReportPath))
+        {
+            Fault(what + " failed (exit " + game.ExitCode + "): " + game.LastLines());
+            return null;
+        }
+
+        return SessionReport.Parse(File.ReadAllText(game.ReportPath));
+    }
+
+    private void Judge(Judgement kill, SavedFigures restart)
+    {
+        KillVerdict verdict = KillLedger.Judge(kill.Reference, kill.InitialOnRun, kill.Seen, restart);
+        _lost += verdict.Lost;
+        _doubled += verdict.Doubled;
+        foreach (string fault in verdict.Faults)
+        {
+            Fault("kill " + kill.Number + ": " + fault);
+        }
+
+        if (verdict.Lost > 0 || verdict.Doubled > 0)
+        {
+            _log.WriteLine(string.Format(CultureInfo.InvariantCulture, "kill {0} ({1}): {2} coins lost, {3} doubled; the start found {4} coins and {5} runs, the session began with {6} coins and {7} runs, its runs had {8}", kill.Number, kill.Target, verdict.Lost, verdict.Doubled, restart.Coins, restart.Runs, kill.Reference.Start.Coins, kill.Reference.Start.Runs, string.Join(", ", kill.Reference.Runs.Select(static r => r.Coins + (r.Died ? " (died)" : string.Empty)))));
+        }
+    }
+
+    /// <summary>A session that ended before its kill played what its reference played, or the reference tells nothing of the others.</summary>
+    private void CompareWithReference(GameProcess killed, GameProcess reference, int cycle)
+    {
+        if (killed.ExitCode != 0)
+        {
+            Fault("session " + cycle + " failed (exit " + killed.ExitCode + "): " + killed.LastLines());
+        }
+        else if (File.Exists(reference.ReportPath) && File.ReadAllText(killed.ReportPath) != File.ReadAllText(reference.ReportPath))
+        {
+            Fault("session " + cycle + " did not replay its reference: " + File.ReadAllText(killed.ReportPath).Trim() + " against " + File.ReadAllText(reference.ReportPath).Trim());
+        }
+    }
+
+    private void CountUnreadable(string folder, string when)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (string file in Directory.GetFiles(folder, "*.json"))
+        {
+            if (!FolderWatch.IsReadable(file))
+            {
+                _unreadable++;
+                Fault(when + ": " + Path.GetFileName(file) + " cannot be read");
+            }
+        }
+    }
+
+    /// <summary>Files a start set aside as unreadable, beyond those its folder held already.</summary>
+    private void CountSetAside(string copy, string[] before, string what)
+    {
+        foreach (string name in SetAside(Path.Combine(copy, "profile")).Except(before))
+        {
+            _unreadable++;
+            Fault(what + " set " + name + " aside as unreadable");
+        }
+    }
+
+    private static string[] SetAside(string folder) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder).Select(Path.GetFileName).Where(static n => n!.Contains(".corrupt", StringComparison.Ordinal)).Select(static n => n!).ToArray() : [];
+
+    private string CopyOfData(int cycle)
+    {
+        string copy = Path.Combine(_root, "reference-" + cycle.ToString(CultureInfo.InvariantCulture));
+        CopyFolder(_data, copy);
+        return copy;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        foreach (string folder in Directory.GetDirectories(from))
+        {
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+        }
+    }
+
+    private void Fault(string line)
+    {
+        _faults.Add(line);
+        _log.WriteLine(line);
+    }
+
+    private sealed record Judgement(int Number, KillTarget Target, SessionReport Reference, int InitialOnRun, IReadOnlyList<int> Seen);
+}
