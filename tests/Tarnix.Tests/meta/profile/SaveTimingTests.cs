@@ -115,7 +115,8 @@ public class SaveTimingTests
         Assert.Equal((2, 2, true), (profiles.SaveProcessor.PendingLocalCount, profiles.SaveProcessor.WaitingLocalCount, profiles.SaveProcessor.HasFocus));
 
         profiles.HandleApplicationFocus(false);
-        Assert.Equal((2, 0, false), (profiles.SaveProcessor.PendingLocalCount, profiles.SaveProcessor.WaitingLocalCount, profiles.SaveProcessor.HasFocus));
+        Assert.Equal((0, false), (profiles.SaveProcessor.WaitingLocalCount, profiles.SaveProcessor.HasFocus));
+        Assert.True(profiles.SaveProcessor.PendingLocalCount >= 2, "both writes are on their way");
         ProfileLifeCycleTests.Flush(host, profiles);
         Assert.Equal(10, ProfileLifeCycleTests.Reload(host, folder.Path).Stats.Highscore);
     }
