@@ -89,6 +89,8 @@ public class ProfileCommitTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void AJournalCutShortOrWithAByteChangedIsNotAJournal(int damage)
     {
         byte[] whole = ProfileCommitJournal.Encode([new ProfileCommitEntry("wallet.json", "{\"a\":1}"u8.ToArray()), new ProfileCommitEntry("user_stats.json", "{}"u8.ToArray())]);
@@ -99,9 +101,19 @@ public class ProfileCommitTests
             0 => whole[..^1],
             1 => whole[..(whole.Length / 2)],
             2 => [.. whole, (byte)'\n'],
+            4 => whole[..(Array.LastIndexOf(whole, (byte)'}') + 1)],
+            5 => WithFileCountOnItsEndLine(whole, (byte)'3'),
             _ => whole.Select((b, i) => i == 20 ? (byte)(b ^ 1) : b).ToArray(),
         };
         Assert.Null(ProfileCommitJournal.Decode(damaged));
+    }
+
+    /// <summary>The journal with the digit of its end line's file count replaced; the digest covers only what comes before that line.</summary>
+    private static byte[] WithFileCountOnItsEndLine(byte[] journal, byte digit)
+    {
+        byte[] copy = journal.ToArray();
+        copy[copy.AsSpan().LastIndexOf("end 2 "u8) + 4] = digit;
+        return copy;
     }
 
     /// <summary>A stored profile with every file written twice, so each has a previous generation.</summary>
