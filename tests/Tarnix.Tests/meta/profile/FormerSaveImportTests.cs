@@ -71,6 +71,7 @@ public class FormerSaveImportTests
         Assert.Equal(
             (3, 1, 5, 2, 4),
             (wallet.GetCurrency(CurrencyType.SprayCan), wallet.GetCurrency(CurrencyType.Hat), wallet.GetCurrency(CurrencyType.Boombox), wallet.GetCurrency(CurrencyType.Guitar), wallet.GetCurrency(CurrencyType.UFO)));
+        Assert.Equal(0, wallet.GetCurrency(CurrencyType.None));
     }
 
     [Fact]

@@ -69,12 +69,13 @@ public class LegacyInventoryConversionTests
         ProfileModel profile = Convert();
 
         Assert.Equal([SocialProviderID.Facebook], profile.Identity.LinkedSocialProviders);
-        Assert.Equal(("legacy-profile-0002", new DateTime(2025, 4, 2, 10, 0, 0, DateTimeKind.Utc)), (profile.Identity.ProfileID, profile.Identity.CreationDate));
+        Assert.Equal(("legacy-profile-0002", new DateTime(2025, 4, 2, 10, 0, 0, DateTimeKind.Utc), "tablet-9"), (profile.Identity.ProfileID, profile.Identity.CreationDate, profile.Identity.Device));
         Assert.Equal(["boards"], profile.UISeen.FTUEPopupsSeen);
         Assert.Equal(3, profile.TopRun.FriendRuns["friend-7"]);
         Assert.Equal([2], profile.CharacterHunt.PendingCharacterRewards);
         Assert.Equal(1, profile.CharacterHunt.CurrentWordIndex);
-        Assert.Equal("me.boards.star", Assert.Single(profile.InGameNotifications.CurrentNotifications).Path);
+        InGameNotificationInstance notification = Assert.Single(profile.InGameNotifications.CurrentNotifications);
+        Assert.Equal(("me.boards.star", "me.boards"), (notification.Path, notification.SeenPath));
         Assert.Equal((4, 1), (profile.RewardedPopups.PopupsShownLifetime["offline"], profile.RewardedPopups.PopupsShownToday["offline"]));
         Assert.Equal(["video"], profile.FreeContent.SocialMediaLinksClicked);
     }
