@@ -18,7 +18,7 @@ public sealed class EconomyFixture : IDisposable
 
     private readonly TempFolder _folder = new();
 
-    public EconomyFixture(Action<TarnixGameData>? changeData = null, bool network = false, IAppStoreService? store = null, DateTime? now = null)
+    public EconomyFixture(Action<TarnixGameData>? changeData = null, bool network = false, IAppStoreService? store = null, DateTime? now = null, Func<bool>? inRun = null)
     {
         Host = new HeadlessHost();
         Now = now ?? Wednesday;
@@ -32,6 +32,7 @@ public sealed class EconomyFixture : IDisposable
             {
                 Scheduler = new SchedulerManager(() => Now, () => Profiles.Current, Log.Null),
                 IsNetworkAvailable = () => network,
+                IsInActiveRun = inRun ?? (static () => false),
             },
         };
         Shop.Store = new PlatformStore(store ?? new DesktopAppStoreService());

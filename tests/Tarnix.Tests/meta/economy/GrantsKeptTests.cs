@@ -98,32 +98,41 @@ public class GrantsKeptTests
         Assert.Equal(head, !forceQueue && !f.Manager.RewardsController.ShouldQueueLootboxFrom(origin));
     }
 
-    [Fact]
-    public void AnOutfitAddedToAnOwnedCharacterReachesTheDisk()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOutfitAddedToAnOwnedCharacterReachesTheDisk(bool inRun)
     {
-        using var f = new EconomyFixture();
+        using var f = new EconomyFixture(inRun: () => inRun);
         var added = new List<CharacterOutfitIdentifier>();
+        f.Manager.CharactersController.AddCharacter(new CharacterOutfitIdentifier("kelvo", "default"), RewardOrigin.Shop, ProductType.Character);
+        ProfileLifeCycleTests.Flush(f.Host, f.Profiles);
         f.Manager.CharactersController.OnOutfitAdded += (id, _) => added.Add(id);
 
         f.Manager.CharactersController.AddCharacter(new CharacterOutfitIdentifier("kelvo", "street"), RewardOrigin.Shop, ProductType.Character);
-        f.Manager.CharactersController.AddCharacter(new CharacterOutfitIdentifier("zuri", "sport"), RewardOrigin.Shop, ProductType.Character);
         f.Manager.CharactersController.AddCharacter(new CharacterOutfitIdentifier("kelvo", "street"), RewardOrigin.Shop, ProductType.Character);
+        f.Profiles.ExecuteLocalSavePoint();
+        ProfileLifeCycleTests.Flush(f.Host, f.Profiles);
+        Assert.Equal(["default", "street"], ProfileLifeCycleTests.Reload(f.Host, f.FolderPath).Characters.GetCharacter("kelvo")!.OwnedOutfits);
+
+        f.Manager.CharactersController.AddCharacter(new CharacterOutfitIdentifier("zuri", "sport"), RewardOrigin.Shop, ProductType.Character);
         f.Profiles.ExecuteLocalSavePoint();
         ProfileLifeCycleTests.Flush(f.Host, f.Profiles);
 
         Assert.Equal([new CharacterOutfitIdentifier("kelvo", "street"), new CharacterOutfitIdentifier("zuri", "sport")], added);
-        ProfileModel reloaded = ProfileLifeCycleTests.Reload(f.Host, f.FolderPath);
-        Assert.Equal(["default", "street"], reloaded.Characters.GetCharacter("kelvo")!.OwnedOutfits);
-        Assert.Equal(["default", "sport"], reloaded.Characters.GetCharacter("zuri")!.OwnedOutfits);
+        Assert.Equal(["default", "sport"], ProfileLifeCycleTests.Reload(f.Host, f.FolderPath).Characters.GetCharacter("zuri")!.OwnedOutfits);
     }
 
-    [Fact]
-    public void ABoardUpgradeAddedToAnOwnedBoardReachesTheDiskAndIsAnnouncedOnce()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABoardUpgradeAddedToAnOwnedBoardReachesTheDiskAndIsAnnouncedOnce(bool inRun)
     {
-        using var f = new EconomyFixture();
+        using var f = new EconomyFixture(inRun: () => inRun);
         var added = new List<BoardUpgradeIdentifier>();
         f.Manager.BoardsController.OnBoardUpgradeAdded += (id, _) => added.Add(id);
         f.Manager.BoardsController.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("zapper"), RewardOrigin.Shop);
+        ProfileLifeCycleTests.Flush(f.Host, f.Profiles);
 
         f.Manager.BoardsController.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("zapper.speed"), RewardOrigin.Shop);
         f.Manager.BoardsController.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("zapper.speed"), RewardOrigin.Shop);
@@ -132,7 +141,7 @@ public class GrantsKeptTests
 
         Assert.Equal([BoardUpgradeIdentifier.FromID("zapper.speed")], added);
         OwnedBoardEntry zapper = ProfileLifeCycleTests.Reload(f.Host, f.FolderPath).Boards.GetBoard("zapper")!;
-        Assert.True(zapper.HasUpgrade("speed"));
+        Assert.Equal(new Dictionary<string, bool> { ["speed"] = true }, zapper.OwnedUpgrades);
         Assert.Single(f.Profile.Boards.GetBoard("zapper")!.OwnedUpgrades, u => u.Key == "speed");
     }
 
