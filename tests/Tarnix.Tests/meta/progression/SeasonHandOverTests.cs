@@ -53,6 +53,25 @@ public sealed class SeasonHandOverTests : IDisposable
     }
 
     [Fact]
+    public void AnUnlockedTierWhoseRewardIsOwnedIsClaimedAsItsFallback()
+    {
+        SeasonHuntModel model = Profile.SeasonHunt;
+        model.CurrentTimeSlotId = "season_hunt_00";
+        SeasonHuntRewardData[] tiers = GameDataManager.Instance.Hunts!.SeasonHunts[0].SeasonParts.SelectMany(p => p.Rewards).ToArray();
+        int board = Array.FindIndex(tiers, t => t.Reward?.ID == "zapper");
+        for (int i = 0; i <= board; i++)
+        {
+            model.AddReward(i, i == board ? SeasonRewardStatus.Unlocked : SeasonRewardStatus.Claimed);
+        }
+
+        GameStateManager.Instance.BoardsController.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("zapper"), RewardOrigin.Default);
+
+        SeasonHuntManager.ClaimPastUnclaimedRewards(false);
+
+        Assert.Equal(SeasonRewardStatus.ClaimedAsFallback, model.Rewards[board].MainRewardStatus);
+    }
+
+    [Fact]
     public void ClaimingPastRewardsWithoutSkippingPaysTheConsumablesToo()
     {
         SeasonHuntModel model = Profile.SeasonHunt;
