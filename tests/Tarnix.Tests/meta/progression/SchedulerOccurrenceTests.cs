@@ -51,6 +51,8 @@ public class SchedulerOccurrenceTests
         { "a weekly slot's next", Slot(Start, 3600, TimeRepetitionFrequency.Weekly), Start.AddDays(9), false, 2, Start.AddDays(14), false },
         { "a weekly slot's running one", Slot(Start, 2 * 86400, TimeRepetitionFrequency.Weekly), Start.AddDays(8), true, 1, Start.AddDays(7), true },
         { "a monthly slot gives its first", Slot(Start, 3600, TimeRepetitionFrequency.Monthly, day: 5), Start.AddMonths(2), false, 0, Start, false },
+        { "a daily slot repeating until its fourth names that one past the end", Slot(Start, 3600, TimeRepetitionFrequency.Daily, until: Start.AddDays(3)), Start.AddDays(5), false, 3, Start.AddDays(3), false },
+        { "a weekly slot repeating until its third names that one past the end", Slot(Start, 3600, TimeRepetitionFrequency.Weekly, until: Start.AddDays(15)), Start.AddDays(30), false, 2, Start.AddDays(14), false },
     };
 
     [Theory]
