@@ -156,14 +156,14 @@ public class EventsAndAchievementsTests
 
         Assert.Equal(2, achievements.GetTrophySets().Count);
         Assert.Equal(8, achievements.GetAllTrophyTargets().Count);
-        Assert.Equal(0, achievements.GetTrophyAchievementProgress("season.1"));
+        Assert.Equal(0, achievements.GetTrophyAchievementProgress("TrophySet1"));
         Assert.Equal(0, achievements.GetTrophyAchievementProgress("nosuch"));
         foreach (string trophy in new[] { "trophy.headphones", "trophy.tapeblack", "trophy.lpblack" })
         {
             f.Profile.Trophies.AddTrophy(trophy);
         }
 
-        Assert.Equal(1, achievements.GetTrophyAchievementProgress("season.1"));
-        Assert.Equal(0, achievements.GetTrophyAchievementProgress("season.2"));
+        Assert.Equal(1, achievements.GetTrophyAchievementProgress("TrophySet1"));
+        Assert.Equal(0, achievements.GetTrophyAchievementProgress("TrophySet2"));
     }
 }
