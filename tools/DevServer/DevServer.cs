@@ -175,7 +175,7 @@ public sealed class DevServer : IAsyncDisposable
             Encoding.UTF8.GetString(buffer, 0, length),
             context.Request.Headers.Authorization.FirstOrDefault(),
             context.Request.Headers["Client-Version"].FirstOrDefault(),
-            context.Request.Headers["TokenVerifier"].FirstOrDefault()));
+            context.Request.Headers["TokenVerifier"] is { Count: > 0 } verifier ? string.Join(", ", verifier.ToArray()) : null));
         while (_requests.Count > _options.RecordedRequestLimit && _requests.TryDequeue(out _))
         {
         }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Tests.UI;
 
 /// <summary>A graphic copied while its original waits to be rebuilt.</summary>

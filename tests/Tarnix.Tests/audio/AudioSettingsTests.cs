@@ -40,6 +40,7 @@ public sealed class AudioSettingsTests
 
     [Theory]
     [InlineData(0.5f, EnvelopState.Attack, 0f, 1f, 0.5f)]
+    [InlineData(1f, EnvelopState.Attack, 0f, 1f, 1f)]
     [InlineData(1.5f, EnvelopState.Hold, 1f, 3f, 0.25f)]
     [InlineData(3f, EnvelopState.Hold, 1f, 3f, 1f)]
     [InlineData(4f, EnvelopState.Decay, 3f, 7f, 0.25f)]

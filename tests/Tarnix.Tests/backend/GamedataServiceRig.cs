@@ -55,10 +55,15 @@ internal sealed class GamedataServiceRig : IDisposable
         return (helper, await helper.FirstTimeDeserializeGameData());
     }
 
-    /// <summary>Publishes the built-in set with one revive price changed, and makes it the set the server's client manifest names.</summary>
-    public static string PublishUpdate(DevServer server, int baseKeyCost, bool makeLatest = true) =>
+    /// <summary>Publishes the built-in set with one revive price changed (and a variant when given), and makes it the set the server's client manifest names.</summary>
+    public static string PublishUpdate(DevServer server, int baseKeyCost, bool makeLatest = true, string? variant = null) =>
         PublishUpdate(server, (manifest, objects) =>
         {
+            if (variant is not null)
+            {
+                manifest["variant"] = variant;
+            }
+
             JsonObject entry = (JsonObject)manifest["objects"]!["reviveCosts"]!;
             string filename = (string)entry["filename"]!;
             var revive = (JsonObject)JsonNode.Parse(objects[filename])!;

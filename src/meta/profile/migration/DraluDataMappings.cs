@@ -42,20 +42,44 @@ public static class DraluDataMappings
 
     public static readonly FrozenDictionary<string, CurrencyType> CharacterTokenMapping = new Dictionary<string, CurrencyType>(StringComparer.Ordinal)
     {
-        ["frizzy"] = CurrencyType.SprayCan,
+        ["slick"] = CurrencyType.SprayCan,
+        ["vavivi"] = CurrencyType.Hat,
         ["fresh"] = CurrencyType.Boombox,
+        ["spike"] = CurrencyType.Guitar,
+        ["yutani"] = CurrencyType.UFO,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>Former mission numbers (set × 3 + index + 1) whose progress is not carried over.</summary>
-    public static readonly FrozenSet<int> MissionsNotMigrated = new[] { 2, 6, 9 }.ToFrozenSet();
+    public static readonly FrozenSet<int> MissionsNotMigrated =
+        new[] { 7, 25, 30, 48, 54, 57, 68, 75, 79, 84, 88, 91, 100, 101, 103, 118, 137, 139, 145, 152, 157, 162, 168, 175, 197, 200 }.ToFrozenSet();
 
     public static readonly FrozenDictionary<string, string> AchievementIdMapping = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["COLLECT_TROPHIES_SET_1"] = "TrophySet1",
+        ["COLLECT_OLD_TROPHY_ITEMS_MB"] = "TrophySet1",
+        ["COLLECT_OLD_TROPHY_ITEMS_SMB"] = "TrophySet2",
+        ["COLLECT_X_COINS_FROM_FRIENDS"] = "CoinsFromFriends",
+        ["OWN_X_CHARACTERS"] = "OwnCharacters",
         ["COMPLETE_X_MISSIONS"] = "CompleteMissions",
         ["COMPLETE_DAILY_CHALLANGES_INROW"] = "CompleteDailyInRow",
+        ["OWN_X_BOARDS"] = "OwnBoards",
+        ["TOPRUN_RANK5_OR_BETTER"] = "TopRunMedal",
+        ["PICKUP_POWERUPS"] = "PickupPowerups",
+        ["OWN_CHARACTER_OUTFITS"] = "OwnOutfits",
+        ["SCORE_POINTS_SINGLE_RUN_NO_COINS"] = "ScoreNoCoinsSingleRun",
+        ["COMPLETE_MISSIONS_SINGLE_RUN"] = "MissionsSingleRun",
+        ["TOPRUN_RANK_1"] = "TopRunRank1",
+        ["HAVE_SUPERSNICKERS_ACTIVE_X_MIN_IN_A_ROW"] = "SneakersActive",
+        ["COLLECT_COINS_SINGLE_RUN"] = "PickupCoinsSingleRun",
         ["PICK_X_KEYS_INGAME"] = "PickupKeys",
         ["OPEN_X_MYSTERY_BOXES"] = "OpenMysteryBoxes",
+        ["SCORE_POINTS_SINGLE_RUN_NO_JUMP_OR_ROLL"] = "ScoreNoDodgeSingleRun",
+        ["COMPLETE_X_WORDY_WEEKEND_CHALLENGES"] = "WordysComplete",
+        ["WIN_X_JACKPOTS"] = "Jackpots",
+        ["COMPLETE_X_WORDY_WEEKEND_CHALLENGES_IN_ONE_WEEKEND"] = "WordysCompleteSingleEvent",
+        ["OPEN_X_SUPER_MYSTERY_BOXES"] = "OpenSuperMysteryBoxes",
+        ["TOPRUN_RANK_0"] = "TopRunRank0",
+        ["SCORE_POINTS_SINGLE_LANE"] = "ScoreSingleLane",
+        ["WATCH_VIDEO_FOR_KEYS"] = "WatchAdForKeys",
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static readonly FrozenDictionary<string, Stat> StatMapping = new Dictionary<string, Stat>(StringComparer.Ordinal)

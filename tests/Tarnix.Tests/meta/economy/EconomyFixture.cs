@@ -18,7 +18,7 @@ public sealed class EconomyFixture : IDisposable
 
     private readonly TempFolder _folder = new();
 
-    public EconomyFixture(Action<TarnixGameData>? changeData = null, bool network = false, IAppStoreService? store = null, DateTime? now = null)
+    public EconomyFixture(Action<TarnixGameData>? changeData = null, bool network = false, IAppStoreService? store = null, DateTime? now = null, Func<bool>? inRun = null)
     {
         Host = new HeadlessHost();
         Now = now ?? Wednesday;
@@ -33,6 +33,7 @@ public sealed class EconomyFixture : IDisposable
                 Scheduler = new SchedulerManager(() => Now, () => Profiles.Current, Log.Null),
                 IsNetworkAvailable = () => network,
                 OpenUrl = OpenedUrls.Add,
+                IsInActiveRun = inRun ?? (static () => false),
             },
         };
         Shop.Store = new PlatformStore(store ?? new DesktopAppStoreService());
@@ -47,6 +48,9 @@ public sealed class EconomyFixture : IDisposable
 
     /// <summary>The addresses the game asked to open, in order.</summary>
     public List<string> OpenedUrls { get; } = new();
+
+    /// <summary>The profile's folder, for reading back what reached the disk.</summary>
+    public string FolderPath => _folder.Path;
 
     public DateTime Now { get; set; }
 

@@ -1,3 +1,4 @@
+using Tarnix.Tests.Meta.Profile;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 using Status = ZOMA.Tarnix.Meta.PurchaseEventData.PurchaseStatus;
@@ -28,6 +29,29 @@ public class PlatformStoreTests
         Assert.Equal(2, f.Profile.Stats.TotalIAPs);
         Assert.Empty(f.Shop.Store.PendingProducts);
         Assert.Equal("€1.99", f.Product("coins_pack_small").Cost!.LocalizedIAPString);
+    }
+
+    [Fact]
+    public void TheFirstRealMoneyPurchaseGrantsItsCharacterOnceAndIsTrackedOnce()
+    {
+        var store = new ScriptedAppStore();
+        using var f = new EconomyFixture(d => d.Characters!.DefaultCharacters = new DefaultCharactersData { FirstIAPCharacterID = "kelvo" }, network: true, store: store);
+        int firsts = 0;
+        var granted = new List<CharacterOutfitIdentifier>();
+        f.Manager.CharactersController.OnCharacterAdded += (id, _) => granted.Add(id);
+        GameStateManagerServices services = f.Manager.Services;
+        f.Manager.Services = new GameStateManagerServices { Scheduler = services.Scheduler, IsNetworkAvailable = services.IsNetworkAvailable, TrackFirstTimePurchase = () => firsts++ };
+
+        f.Buy(f.Product("coins_pack_small"));
+        Assert.Equal(1, firsts);
+        f.Buy(f.Product("coins_pack_small"));
+        ProfileLifeCycleTests.Flush(f.Host, f.Profiles);
+
+        Assert.Equal([new CharacterOutfitIdentifier("kelvo", "default")], granted);
+        Assert.Equal(1, firsts);
+        ProfileModel reloaded = ProfileLifeCycleTests.Reload(f.Host, f.FolderPath);
+        Assert.NotNull(reloaded.Characters.GetCharacter("kelvo"));
+        Assert.Equal(2, reloaded.Stats.TotalIAPs);
     }
 
     [Fact]

@@ -31,10 +31,10 @@ public class FormerSaveStepsTests
     }
 
     [Theory]
-    [InlineData(0, 0, new[] { 4, 0, 1 })]
-    [InlineData(1, 0, new[] { 4, 0, 1 })]
-    [InlineData(3, 2, new[] { 4, 5, 0 })]
-    [InlineData(4, 3, new[] { 4, 0, 1 })]
+    [InlineData(0, 0, new[] { 4, 5, 1 })]
+    [InlineData(1, 0, new[] { 4, 5, 1 })]
+    [InlineData(3, 2, new[] { 0, 5, 1 })]
+    [InlineData(4, 3, new[] { 4, 5, 1 })]
     public void MissionsResumeAtTheSetBeforeTheLastCompletedOne(int completed, int set, int[] progress)
     {
         using var host = new HeadlessHost();
@@ -140,6 +140,21 @@ public class FormerSaveStepsTests
         using var reader = new BinaryReader(new MemoryStream(inner));
 
         Assert.StartsWith("Documents nested too deeply", Assert.Throws<InvalidDataException>(() => DraluBsonParser.Parse(reader)).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ADroppedMissionStartsOverWhereverItStandsInItsSet()
+    {
+        using var host = new HeadlessHost();
+        TarnixGameData data = TestGameData.Use(TestGameData.BuiltIn());
+        data.Missions!.StorySets = Enumerable.Range(0, 12).Select(_ => new MissionSetData()).ToArray();
+        var profile = new ProfileModel();
+
+        // The tenth set holds the former missions 28, 29 and 30; the last of them was dropped.
+        new DraluProfileMigrator(GameDataManager.Instance, () => Today).MigrateMissions(profile, new DraluCloudSave { missionSetCompletedCount = 10, currentMissionProgress = [4, 5, 1] });
+
+        Assert.Equal(9, profile.Missions.CurrentMissionSet);
+        Assert.Equal([4, 5, 0], profile.Missions.ActiveMissions.ConvertAll(m => m.Progress));
     }
 
     private static DraluProfileMigrator Migrator()

@@ -142,6 +142,7 @@ public class ProfileCommitTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
+    [InlineData(6)]
     public void AJournalCutShortOrWithAByteChangedIsNotAJournal(int damage)
     {
         byte[] whole = ProfileCommitJournal.Encode([new ProfileCommitEntry("wallet.json", "{\"a\":1}"u8.ToArray()), new ProfileCommitEntry("user_stats.json", "{}"u8.ToArray())]);
@@ -156,6 +157,8 @@ public class ProfileCommitTests
             4 => System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(whole).Replace("\nend 2 ", "\nend 3 ", StringComparison.Ordinal)),
             // cut inside the last file's bytes, just where its line end would be
             5 => "tarnix-commit 1\nwallet.json\n5\nabcde"u8.ToArray(),
+            // cut right after the last file's bytes
+            6 => whole[..(Array.LastIndexOf(whole, (byte)'}') + 1)],
             _ => whole.Select((b, i) => i == 20 ? (byte)(b ^ 1) : b).ToArray(),
         };
         Assert.Null(ProfileCommitJournal.Decode(damaged));

@@ -187,7 +187,7 @@ public class ProfileImportTests
         Assert.False(board.OwnedUpgrades["jump"]);
         Assert.Equal("zapper", profile.Boards.SelectedBoard);
         Assert.Equal(0, profile.Missions.CurrentMissionSet);
-        Assert.Equal([4, 0, 1], profile.Missions.ActiveMissions.ConvertAll(m => m.Progress));
+        Assert.Equal([4, 9, 1], profile.Missions.ActiveMissions.ConvertAll(m => m.Progress));
         Assert.Equal(["studio_value_pack_03", "studio_value_pack_02", "studio_value_pack_01"], profile.Wallet.OwnedOnlyBuyOnceProducts);
 
         profile.Wallet.AddCurrency(CurrencyType.Coins, 5, RewardOrigin.Default);

@@ -170,7 +170,7 @@ public class ProfileRemoteSyncTests
         Assert.NotNull(profile.CloudSync.LastSync);
     }
 
-    private static ProfileManager Online(string folder, MetaServiceHelper meta, User user, Func<double>? realtime = null) => new(folder, new ProfileManagerServices
+    internal static ProfileManager Online(string folder, MetaServiceHelper meta, User user, Func<double>? realtime = null) => new(folder, new ProfileManagerServices
     {
         RealtimeSinceStartup = realtime ?? (static () => 0),
         IsNetworkAvailable = static () => true,
@@ -180,7 +180,7 @@ public class ProfileRemoteSyncTests
     });
 
     /// <summary>A player signed in with a social account, or registered anonymously; run off the test thread, before any host exists.</summary>
-    private static (MetaServiceHelper Meta, User User) SignedIn(DevServer server, HttpClient client, bool anonymous = false)
+    internal static (MetaServiceHelper Meta, User User) SignedIn(DevServer server, HttpClient client, bool anonymous = false)
     {
         var meta = new MetaServiceHelper(client);
         meta.SetMetaServiceUrl(server.BaseAddress);

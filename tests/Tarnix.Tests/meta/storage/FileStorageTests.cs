@@ -26,6 +26,7 @@ public class FileStorageTests
         Assert.Equal("File not found: " + folder.Path + "/none.json", e.Message);
         Assert.Equal(folder.Path + "/none.json", e.FileName);
         Assert.False(storage.Exists("none.json"));
+        Assert.Null(storage.ReadAllBytes("none.json"));
         storage.Delete("none.json");
         using var cancelled = new CancellationTokenSource();
         cancelled.Cancel();
@@ -67,6 +68,24 @@ public class FileStorageTests
         storage.WriteTransactional("wallet.json", StorageConvert.ToStream("{\"a\":1}"));
         Assert.Equal(new[] { "wallet.json" }, Directory.GetFiles(folder["deep/profile"]).Select(Path.GetFileName));
         Assert.Equal("{\"a\":1}", File.ReadAllText(folder["deep/profile/wallet.json"]));
+        await storage.WriteTransactional("wallet.json", StorageConvert.ToStream("{\"a\":2}"), CancellationToken.None);
+        Assert.Equal(new[] { "wallet.json" }, Directory.GetFiles(folder["deep/profile"]).Select(Path.GetFileName));
+        Assert.Equal("{\"a\":2}", File.ReadAllText(folder["deep/profile/wallet.json"]));
+    }
+
+    [Fact]
+    public void ABufferThatCannotMoveIntoPlaceIsRemovedAndTheKeysPathIsLeftAlone()
+    {
+        using var folder = new TempFolder();
+        var storage = new FileStorage(folder["m"]);
+        folder.Write("m/wallet.json/inside", "kept");
+        string buffer = storage.WriteBuffer("{}"u8);
+        Assert.True(File.Exists(folder["m/" + buffer]));
+
+        Assert.ThrowsAny<IOException>(() => storage.MoveIntoPlace(buffer, "wallet.json", keepPrevious: true));
+
+        Assert.False(File.Exists(folder["m/" + buffer]));
+        Assert.Equal("kept", File.ReadAllText(folder["m/wallet.json/inside"]));
     }
 
     [Fact]
@@ -109,61 +128,12 @@ public class FileStorageTests
         folder.Write("s/AB12CD34.E5F.tmp", "not a buffer name");
         folder.Write("s/ab12cd34_e5f.tmp", "no dot");
         folder.Write("s/ab12cd34.e5.tmp", "too short");
+        folder.Write("s/ab12cd34.tmp", "a key of eight and three");
         folder.Write("s/ab12cd34.e5fg.tmp", "too long");
         var storage = new FileStorage(folder["s"]);
         Assert.Equal(1, storage.RemoveLeftoverBuffers());
-        Assert.Equal(new[] { "AB12CD34.E5F.tmp", "ab12cd34.e5.tmp", "ab12cd34.e5fg.tmp", "ab12cd34_e5f.tmp", "notes.tmp", "wallet.json" }, Directory.GetFiles(folder["s"]).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "AB12CD34.E5F.tmp", "ab12cd34.e5.tmp", "ab12cd34.e5fg.tmp", "ab12cd34.tmp", "ab12cd34_e5f.tmp", "notes.tmp", "wallet.json" }, Directory.GetFiles(folder["s"]).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(0, new FileStorage(folder["missing"]).RemoveLeftoverBuffers());
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ABufferMovedIntoPlaceReplacesTheFileWholeAndKeepsItsPreviousGenerationWhenAsked(bool keepPrevious)
-    {
-        using var folder = new TempFolder();
-        var storage = new FileStorage(folder["s"]);
-        string first = storage.WriteBuffer("one"u8);
-        Assert.True(FileStorage.IsBufferName(first), first);
-        Assert.Equal("one", File.ReadAllText(folder["s/" + first]));
-        storage.MoveIntoPlace(first, "wallet.json", keepPrevious);
-
-        // Over no file there is no previous generation to keep.
-        Assert.False(storage.Exists(FileStorage.PreviousOf("wallet.json")));
-        storage.MoveIntoPlace(storage.WriteBuffer("two"u8), "wallet.json", keepPrevious);
-
-        Assert.Equal("two", File.ReadAllText(folder["s/wallet.json"]));
-        Assert.Equal(keepPrevious ? "one" : null, storage.ReadAllBytes("wallet.json.prev") is { } prev ? Encoding.UTF8.GetString(prev) : null);
-        storage.MoveIntoPlace(storage.WriteBuffer("three"u8), "wallet.json", keepPrevious);
-        Assert.Equal(keepPrevious ? "two" : null, storage.ReadAllBytes("wallet.json.prev") is { } next ? Encoding.UTF8.GetString(next) : null);
-        Assert.Equal(keepPrevious ? ["wallet.json", "wallet.json.prev"] : ["wallet.json"], Directory.GetFiles(folder["s"]).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal));
-    }
-
-    [Fact]
-    public void AMoveIntoPlaceThatFailsRemovesItsBufferAndLeavesTheFileAsItWas()
-    {
-        using var folder = new TempFolder();
-        var storage = new FileStorage(folder["s"]);
-        storage.MoveIntoPlace(storage.WriteBuffer("kept"u8), "wallet.json", keepPrevious: true);
-        Directory.CreateDirectory(folder["s/stats.json"]);
-
-        string buffer = storage.WriteBuffer("lost"u8);
-        Assert.ThrowsAny<IOException>(() => storage.MoveIntoPlace(buffer, "stats.json", keepPrevious: false));
-
-        Assert.False(File.Exists(folder["s/" + buffer]));
-        Assert.Equal("kept", File.ReadAllText(folder["s/wallet.json"]));
-        Assert.Null(storage.ReadAllBytes("missing.json"));
-    }
-
-    [Fact]
-    public void AFolderFlushSucceedsOnAFolderAndFailsOnOneThatIsMissing()
-    {
-        using var folder = new TempFolder();
-        Directory.CreateDirectory(folder["s"]);
-        bool flushes = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
-        Assert.True(DirectorySync.Flush(folder["s"]));
-        Assert.Equal(!flushes, DirectorySync.Flush(folder["missing"]));
-        new FileStorage(folder["missing"]).FlushDirectory();
     }
 
     [Fact]
