@@ -43,6 +43,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RasteriserThreads.Apply();
         // hidden until its first frame shows the loading view, so the player never sees an empty black window
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Tarnix");

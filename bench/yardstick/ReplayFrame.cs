@@ -6,6 +6,9 @@ namespace Bench.Yardstick;
 /// <summary>A dumped frame on the GPU: its programs, textures and meshes, drawn pass by pass in the order they were dumped, then its canvases.</summary>
 internal sealed unsafe class ReplayFrame
 {
+    /// <summary>Adds one step of red for every fragment that passes the depth test.</summary>
+    private const string CountingFragment = "#version 330\nout vec4 finalColor;\nvoid main() { finalColor = vec4(1.0 / 255.0, 0.0, 0.0, 1.0); }\n";
+
     private static readonly string[] FrameUniformNames = ["lightDir", "lightColor", "ambient", "viewPos", "fogColor", "fogRange", "fogDensity"];
 
     private readonly List<(Shader Shader, int[] Frame, int UvTransform, int Bend)> _programs = new();
@@ -13,17 +16,26 @@ internal sealed unsafe class ReplayFrame
     private readonly List<ReplayPass> _passes = new();
     private Color? _finalClear;
     private ReplayOverlay _overlay = new();
+    private IReadOnlySet<string> _leftOut = new HashSet<string>();
 
     /// <summary>What one frame draws, counted as the window counts it.</summary>
     public readonly record struct Calls(int Meshes, int ParticleSystems, int Trails, int CanvasBatches);
 
-    public static ReplayFrame Read(BinaryReader r)
+    /// <summary>Reads a frame; the parts <paramref name="leftOut"/> names are not drawn.</summary>
+    public static ReplayFrame Read(BinaryReader r, IReadOnlySet<string> leftOut)
     {
-        var frame = new ReplayFrame();
+        var frame = new ReplayFrame { _leftOut = leftOut };
         int programs = r.ReadInt32();
         for (int i = 0; i < programs; i++)
         {
-            Shader shader = Raylib.LoadShaderFromMemory(r.ReadString(), r.ReadString());
+            string vertex = WithoutStages(r.ReadString(), leftOut);
+            string fragment = WithoutStages(r.ReadString(), leftOut);
+            if (leftOut.Contains(Yardstick.Overdraw))
+            {
+                fragment = CountingFragment;
+            }
+
+            Shader shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             int[] frameLocs = FrameUniformNames.Select(n => Raylib.GetShaderLocation(shader, n)).ToArray();
             frame._programs.Add((shader, frameLocs, Raylib.GetShaderLocation(shader, "uvTransform"), Raylib.GetShaderLocation(shader, "bend")));
         }
@@ -74,9 +86,15 @@ internal sealed unsafe class ReplayFrame
         int trails = 0;
         foreach (ReplayPass pass in _passes)
         {
+            bool counting = _leftOut.Contains(Yardstick.Overdraw);
             if (pass.Clear is { } clear)
             {
-                Raylib.ClearBackground(clear);
+                Raylib.ClearBackground(counting ? Color.Black : clear);
+            }
+
+            if (counting)
+            {
+                Raylib.BeginBlendMode(BlendMode.Additive);
             }
 
             Rlgl.SetClipPlanes(pass.Near, pass.Far);
@@ -96,6 +114,11 @@ internal sealed unsafe class ReplayFrame
             ReplayItem? previous = null;
             foreach (ReplayItem item in pass.Items)
             {
+                if (_leftOut.Contains(item switch { ReplayDraw => "meshes", ReplayParticles => "particles", _ => "trails" }))
+                {
+                    continue;
+                }
+
                 Between(previous, item);
                 switch (item)
                 {
@@ -117,6 +140,11 @@ internal sealed unsafe class ReplayFrame
             }
 
             Between(previous, null);
+            if (counting)
+            {
+                Raylib.EndBlendMode();
+            }
+
             Raylib.EndMode3D();
         }
 
@@ -125,7 +153,7 @@ internal sealed unsafe class ReplayFrame
             Raylib.ClearBackground(final);
         }
 
-        int batches = _overlay.Draw(_textures);
+        int batches = _leftOut.Contains("canvases") || _leftOut.Contains(Yardstick.Overdraw) ? 0 : _overlay.Draw(_textures);
         return new Calls(meshes, particles, trails, batches);
     }
 
@@ -206,6 +234,30 @@ internal sealed unsafe class ReplayFrame
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+    }
+
+    /// <summary>A program's source with the stages a leave-out names undefined.</summary>
+    private static string WithoutStages(string source, IReadOnlySet<string> leftOut)
+    {
+        (string Part, string[] Defines)[] stages =
+        [
+            ("fog", ["FOG", "FOG_LINEAR", "FOG_EXP", "FOG_EXP2"]),
+            ("bend", ["BEND"]),
+            ("light", ["LIT", "VERTEX_LIGHT"]),
+            ("textures", ["TEXTURED"]),
+        ];
+        foreach ((string part, string[] defines) in stages)
+        {
+            if (leftOut.Contains(part))
+            {
+                foreach (string d in defines)
+                {
+                    source = source.Replace("#define " + d + "\n", string.Empty, StringComparison.Ordinal);
+                }
+            }
+        }
+
+        return source;
     }
 
     private static void SetVec3(Shader shader, int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);

@@ -12,7 +12,11 @@ namespace Bench.Yardstick;
 /// scripted run) are drawn in turn, so that the figure stands for the same stretch of play as the
 /// window's. Reports frames a second and the calls of a frame; the screenshot is of the first dump,
 /// drawn once more after the timed frames.
-/// Run: dotnet run -c Release --project bench -- yardstick DUMP... [--frames N] [--screenshot FILE.png]
+/// To tell what a frame's parts cost, "--leave-out" names parts to draw without (a different picture):
+/// "meshes", "particles", "trails", "canvases", or a shader stage of the meshes, "fog", "bend",
+/// "light" or "textures" (the programs compiled without it). "--overdraw" counts instead the mesh
+/// fragments that pass the depth test, which the rasteriser shades, a pixel on average (no canvases).
+/// Run: dotnet run -c Release --project bench -- yardstick DUMP... [--frames N] [--screenshot FILE.png] [--leave-out PART,...]
 /// </summary>
 internal static unsafe class Yardstick
 {
@@ -22,7 +26,13 @@ internal static unsafe class Yardstick
     public const byte ParticlesItem = 2;
     public const byte RibbonItem = 3;
 
-    private const string Usage = "usage: yardstick DUMP... [--frames N] [--screenshot FILE.png]";
+    private const string Usage = "usage: yardstick DUMP... [--frames N] [--screenshot FILE.png] [--leave-out PART,...] [--overdraw]";
+
+    /// <summary>The mode that counts the fragments shaded instead of drawing the picture.</summary>
+    public const string Overdraw = "overdraw";
+
+    /// <summary>The parts "--leave-out" can name.</summary>
+    public static readonly string[] Parts = ["meshes", "particles", "trails", "canvases", "fog", "bend", "light", "textures"];
 
     /// <summary>Untimed frames first: the software rasteriser compiles its pipelines on first use.</summary>
     private const int WarmUpFrames = 120;
@@ -32,6 +42,7 @@ internal static unsafe class Yardstick
         var dumps = new List<string>();
         int frames = 1200;
         string? screenshot = null;
+        var leftOut = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames > 0)
@@ -41,6 +52,14 @@ internal static unsafe class Yardstick
             else if (args[i] == "--screenshot" && i + 1 < args.Length)
             {
                 screenshot = args[++i];
+            }
+            else if (args[i] == "--leave-out" && i + 1 < args.Length && args[i + 1].Split(',').All(Parts.Contains))
+            {
+                leftOut.UnionWith(args[++i].Split(','));
+            }
+            else if (args[i] == "--" + Overdraw)
+            {
+                leftOut.Add(Overdraw);
             }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
@@ -83,7 +102,7 @@ internal static unsafe class Yardstick
                 (width, height) = (w, h);
             }
 
-            return Replay(readers, width, height, frames, screenshot);
+            return Replay(readers, width, height, frames, screenshot, leftOut);
         }
         catch (IOException e)
         {
@@ -96,6 +115,32 @@ internal static unsafe class Yardstick
             {
                 r.Dispose();
             }
+        }
+    }
+
+    /// <summary>Draws each dump once more counting fragments, and prints the fragments a pixel shaded.</summary>
+    private static void PrintOverdraw(List<ReplayFrame> dumped, ref Material material)
+    {
+        foreach (ReplayFrame frame in dumped)
+        {
+            Raylib.BeginDrawing();
+            frame.Draw(ref material);
+            Rlgl.DrawRenderBatchActive();
+            Image image = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            (long fragments, long covered, long twice) = (0, 0, 0);
+            for (int i = 0; i < pixels.Length; i += 4)
+            {
+                fragments += pixels[i];
+                covered += pixels[i] > 0 ? 1 : 0;
+                twice += pixels[i] > 1 ? 1 : 0;
+            }
+
+            double all = image.Width * image.Height;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"overdraw: {fragments / all:F2} fragments shaded a pixel; {covered / all:P0} of the pixels covered by meshes, {twice / all:P0} shaded more than once"));
+            Raylib.UnloadImage(image);
         }
     }
 
@@ -117,12 +162,14 @@ internal static unsafe class Yardstick
         return m;
     }
 
-    private static int Replay(List<BinaryReader> readers, int width, int height, int frames, string? screenshot)
+    private static int Replay(List<BinaryReader> readers, int width, int height, int frames, string? screenshot, IReadOnlySet<string> leftOut)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // the window's own bound on the rasteriser's threads, so that both draw under the same driver
+        Desktop.RasteriserThreads.Apply();
         Raylib.InitWindow(width, height, "Yardstick");
         Raylib.SetTargetFPS(0);
-        var dumped = readers.Select(ReplayFrame.Read).ToList();
+        var dumped = readers.Select(r => ReplayFrame.Read(r, leftOut)).ToList();
         Material material = Raylib.LoadMaterialDefault();
         int warmUp = Math.Max(WarmUpFrames, 4 * dumped.Count);
         (long meshes, long particles, long trails, long batches) = (0, 0, 0, 0);
@@ -160,9 +207,15 @@ internal static unsafe class Yardstick
             }
         }
 
+        if (leftOut.Contains(Overdraw))
+        {
+            PrintOverdraw(dumped, ref material);
+        }
+
         double n = frames;
+        string without = leftOut.Count == 0 ? string.Empty : "; left out: " + string.Join(",", leftOut.Order(StringComparer.Ordinal));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"yardstick: {frames / watch.Elapsed.TotalSeconds:F1} fps over {frames} frames of {dumped.Count} dump(s); a frame: {meshes / n:F1} mesh draw calls, {particles / n:F1} particle systems, {trails / n:F1} trails, {batches / n:F1} canvas batches"));
+            $"yardstick: {frames / watch.Elapsed.TotalSeconds:F1} fps over {frames} frames of {dumped.Count} dump(s); a frame: {meshes / n:F1} mesh draw calls, {particles / n:F1} particle systems, {trails / n:F1} trails, {batches / n:F1} canvas batches{without}"));
         foreach (ReplayFrame f in dumped)
         {
             f.Unload();
