@@ -23,7 +23,7 @@ internal sealed class MainSceneHost : IDisposable
     public MainSceneHost() => Host = new HeadlessHost(_data.Path);
 
     /// <summary>Frames the start-up may take: its loads run on workers and end after a number of frames that depends on the machine.</summary>
-    public const int StartUpFrames = 1_000_000;
+    public const int StartUpFrames = StartUpWait.MaxFrames;
 
     public HeadlessHost Host { get; }
 
@@ -56,7 +56,7 @@ internal sealed class MainSceneHost : IDisposable
         SavedProfile.Write(_data.Path, saved);
 
         GameEntry.Start();
-        Host.RunUntil(GameEntry.IsReady, StartUpFrames, "the main scene to load");
+        Host.RunUntilStarted(GameEntry.IsReady, "the main scene to load");
         CloseFeaturedCityPopup();
         Content = MainScene.Content!;
         return this;

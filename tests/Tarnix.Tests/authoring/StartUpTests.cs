@@ -26,7 +26,7 @@ public sealed class StartUpTests
     private static void Boot(HeadlessHost host, string? backend = null)
     {
         GameEntry.Start(backendUrl: backend);
-        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the start-up");
+        host.RunUntilStarted(GameEntry.IsReady, "the start-up");
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class StartUpTests
     [Fact]
     public void AgainstTheDevelopmentServerTheStartGoesOnlineSignsInAndEndsOnTheHomeScreen()
     {
-        using DevServerSync.DisposableServer running = DevServerSync.Start();
+        using DevServerSync.DisposableServer running = DevServerSync.StartAnswering();
         DevServer server = running;
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
