@@ -78,6 +78,9 @@ internal sealed class MainSceneHost : IDisposable
         }
 
         Host.RunFrames(2);
+
+        // the start-up ends as home is asked for; its showing may wait on loads that a loaded machine slows
+        Host.RunUntilStarted(() => navigation.HasCurrentView && navigation.IsReadyForNavigation && !navigation.HasNavigationQueued, "home to be shown");
         if (navigation.CurrentView?.Name != HomeViews.FeaturedCityViewName)
         {
             return;
