@@ -23,7 +23,7 @@ internal sealed class MainSceneHost : IDisposable
     public MainSceneHost() => Host = new HeadlessHost(_data.Path);
 
     /// <summary>Frames the start-up may take: its loads run on workers and end after a number of frames that depends on the machine.</summary>
-    public const int StartUpFrames = 1_000_000;
+    public const int StartUpFrames = StartUpWait.MaxFrames;
 
     public HeadlessHost Host { get; }
 
@@ -56,7 +56,7 @@ internal sealed class MainSceneHost : IDisposable
         SavedProfile.Write(_data.Path, saved);
 
         GameEntry.Start();
-        Host.RunUntil(GameEntry.IsReady, StartUpFrames, "the main scene to load");
+        Host.RunUntilStarted(GameEntry.IsReady, "the main scene to load");
         CloseFeaturedCityPopup();
         Content = MainScene.Content!;
         return this;
@@ -78,6 +78,9 @@ internal sealed class MainSceneHost : IDisposable
         }
 
         Host.RunFrames(2);
+
+        // the start-up ends as home is asked for; its showing may wait on loads that a loaded machine slows
+        Host.RunUntilStarted(() => navigation.HasCurrentView && navigation.IsReadyForNavigation && !navigation.HasNavigationQueued, "home to be shown");
         if (navigation.CurrentView?.Name != HomeViews.FeaturedCityViewName)
         {
             return;

@@ -12,6 +12,6 @@ public static class ViewOpening
     public static void OpenView(this HeadlessHost host, string view, string? backendUrl = null)
     {
         GameEntry.Start(view, backendUrl);
-        host.RunUntil(GameEntry.IsReady, StartFrames, "the view " + view + " to open");
+        host.RunUntilStarted(GameEntry.IsReady, "the view " + view + " to open");
     }
 }

@@ -36,14 +36,19 @@ public sealed class FolderDirectionTests
         var folders = new SourceFolders(Path.Combine(Content.Bundles.AbsFixture.RepositoryRoot, "src"));
         var unplaced = new SortedSet<string>(StringComparer.Ordinal);
         var wrong = new SortedDictionary<string, SortedSet<string>>(StringComparer.Ordinal);
-        foreach (Type type in game.GetTypes())
+        // Reading every method body is the test's cost: the types' uses are read side by side first.
+        Type[] types = game.GetTypes();
+        HashSet<Type>[] uses = new HashSet<Type>[types.Length];
+        Parallel.For(0, types.Length, i => uses[i] = TypeGraph.Uses(types[i]));
+        for (int t = 0; t < types.Length; t++)
         {
+            Type type = types[t];
             if (Level(folders, type, unplaced) is not (string from, int level))
             {
                 continue;
             }
 
-            foreach (Type used in TypeGraph.Uses(type))
+            foreach (Type used in uses[t])
             {
                 if (used.Assembly != game || Level(folders, used, unplaced) is not (string to, int usedLevel) || to == from || usedLevel < level)
                 {

@@ -8,45 +8,52 @@ using ZOMA.Tarnix.Authoring;
 namespace Tarnix.Tests.Authoring;
 
 /// <summary>How a run starts from home: the start keys, and the seed that chooses the track. Each test is a game session of its own.</summary>
-public sealed class MainSceneStartTests : IDisposable
+/// <remarks>Its tests sit in nested classes of a few each, which run side by side.</remarks>
+public abstract class MainSceneStartTests : IDisposable
 {
-    public MainSceneStartTests() => GameSessionStart.Reset();
+    public sealed class Keys : MainSceneStartTests
+    {
+        [Theory]
+        [InlineData(KeyCode.Space)]
+        [InlineData(KeyCode.Return)]
+        [InlineData(KeyCode.UpArrow)]
+        public void AKeyTappedQuickerThanAFrameStartsARun(KeyCode key)
+        {
+            using var profile = TutorialProfile.Completed();
+            using var scene = MainSceneHost.Loaded(11);
+            scene.Host.Input.TapKey(key);
+            scene.Host.RunUntil(() => scene.Content.CurrentState == "Playing", 10, "the run to start");
+        }
+
+        [Fact]
+        public void AStartKeyOnAPopupOverHomeStartsNoRun()
+        {
+            using var profile = TutorialProfile.Completed();
+            using var scene = MainSceneHost.Loaded(11);
+            NavigationManager navigation = UIManager.Instance!.NavigationManager;
+            EngineObject.FindFirstObjectByType<TopMenuBarSlice>()!.ShowMultiplierTip();
+            scene.Host.RunUntil(() => navigation.CurrentView?.Name == HomeViews.MultiplierTipViewName && navigation.IsReadyForNavigation, 60, "the multiplier tip over home");
+
+            scene.Host.Input.TapKey(KeyCode.Space);
+            scene.Host.RunFrames(10);
+
+            Assert.Equal("Reset", scene.Content.CurrentState);
+        }
+    }
+
+    public sealed class Seeds : MainSceneStartTests
+    {
+        [Fact]
+        public void TheSeedChoosesTheTrackAndTheSameSeedTheSameTrack()
+        {
+            Assert.Equal(Track(7), Track(7));
+            Assert.NotEqual(Track(7), Track(8));
+        }
+    }
+
+    protected MainSceneStartTests() => GameSessionStart.Reset();
 
     public void Dispose() => GameSessionStart.Reset();
-
-    [Theory]
-    [InlineData(KeyCode.Space)]
-    [InlineData(KeyCode.Return)]
-    [InlineData(KeyCode.UpArrow)]
-    public void AKeyTappedQuickerThanAFrameStartsARun(KeyCode key)
-    {
-        using var profile = TutorialProfile.Completed();
-        using var scene = MainSceneHost.Loaded(11);
-        scene.Host.Input.TapKey(key);
-        scene.Host.RunUntil(() => scene.Content.CurrentState == "Playing", 10, "the run to start");
-    }
-
-    [Fact]
-    public void AStartKeyOnAPopupOverHomeStartsNoRun()
-    {
-        using var profile = TutorialProfile.Completed();
-        using var scene = MainSceneHost.Loaded(11);
-        NavigationManager navigation = UIManager.Instance!.NavigationManager;
-        EngineObject.FindFirstObjectByType<TopMenuBarSlice>()!.ShowMultiplierTip();
-        scene.Host.RunUntil(() => navigation.CurrentView?.Name == HomeViews.MultiplierTipViewName && navigation.IsReadyForNavigation, 60, "the multiplier tip over home");
-
-        scene.Host.Input.TapKey(KeyCode.Space);
-        scene.Host.RunFrames(10);
-
-        Assert.Equal("Reset", scene.Content.CurrentState);
-    }
-
-    [Fact]
-    public void TheSeedChoosesTheTrackAndTheSameSeedTheSameTrack()
-    {
-        Assert.Equal(Track(7), Track(7));
-        Assert.NotEqual(Track(7), Track(8));
-    }
 
     /// <summary>The chunk templates placed ahead of the start line.</summary>
     private static string Track(int seed)

@@ -9,15 +9,33 @@ namespace Tarnix.Tests.Authoring;
 /// The run camera through the tutorial's crashes and the carries back to a checkpoint that follow them, with the
 /// runner steered beside the lessons' trains: in no frame is the camera inside a solid collider.
 /// </summary>
-public sealed class TutorialCameraTests
+/// <remarks>Each script's run sits in a nested class of its own, so the runs go side by side.</remarks>
+public static class TutorialCameraTests
 {
     private const float NearMargin = 0.5f;
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("60 left, 200 right, 320 right")]
-    [InlineData("40 right, 150 up, 260 left, 380 left, 500 down")]
-    public void NoRewindOrLaneChangePutsTheCameraInsideAnObstacle(string gestures)
+    public sealed class Unsteered
+    {
+        [Theory]
+        [InlineData("")]
+        public void NoRewindOrLaneChangePutsTheCameraInsideAnObstacle(string gestures) => RunsClearOfObstacles(gestures);
+    }
+
+    public sealed class LaneChanges
+    {
+        [Theory]
+        [InlineData("60 left, 200 right, 320 right")]
+        public void NoRewindOrLaneChangePutsTheCameraInsideAnObstacle(string gestures) => RunsClearOfObstacles(gestures);
+    }
+
+    public sealed class LaneChangesJumpsAndRolls
+    {
+        [Theory]
+        [InlineData("40 right, 150 up, 260 left, 380 left, 500 down")]
+        public void NoRewindOrLaneChangePutsTheCameraInsideAnObstacle(string gestures) => RunsClearOfObstacles(gestures);
+    }
+
+    private static void RunsClearOfObstacles(string gestures)
     {
         using var profile = TutorialProfile.Fresh();
         using var scene = MainSceneHost.Loaded();

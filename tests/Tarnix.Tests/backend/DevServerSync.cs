@@ -7,6 +7,18 @@ internal static class DevServerSync
 {
     public static DisposableServer Start() => new(Task.Run(() => BackendFixtures.StartServer()).GetAwaiter().GetResult());
 
+    /// <summary>
+    /// A server that has answered once already: the game gives the backend's first answer a few seconds,
+    /// and a server's first answer, compiled on a loaded machine, can take longer than that.
+    /// </summary>
+    public static DisposableServer StartAnswering()
+    {
+        DisposableServer running = Start();
+        using var client = new HttpClient { Timeout = TimeSpan.FromMinutes(2) };
+        Task.Run(() => client.GetAsync(running.Server.BaseAddress)).GetAwaiter().GetResult().Dispose();
+        return running;
+    }
+
     /// <summary>A server that a synchronous test disposes with <c>using</c>.</summary>
     internal sealed class DisposableServer : IDisposable
     {

@@ -184,7 +184,7 @@ public class ProfileLifeCycleTests
             }
 
             Step(host, profiles, 1);
-            AwaitWorkers(profiles.SaveProcessor.LocalWritesInFlight);
+            AwaitWorkers(profiles.SaveProcessor.LocalWritesInFlight, i);
         }
 
         throw new TimeoutException("The profile's writes did not finish");
@@ -200,7 +200,7 @@ public class ProfileLifeCycleTests
             }
 
             Step(host, profiles, 1);
-            AwaitWorkers(profiles.SaveProcessor.LocalWritesInFlight);
+            AwaitWorkers(profiles.SaveProcessor.LocalWritesInFlight, i);
         }
 
         throw new TimeoutException(what + " did not happen");
@@ -233,6 +233,26 @@ public class ProfileLifeCycleTests
     /// </summary>
     private static bool AwaitWorkers(Task[] tasks) =>
         tasks.Length == 0 || ((IAsyncResult)Task.WhenAll(tasks)).AsyncWaitHandle.WaitOne(1);
+
+    /// <summary>
+    /// As <see cref="AwaitWorkers(Task[])"/>; with no local write in flight (an upload, say, whose task
+    /// the processor keeps to itself) every <see cref="IdleFramesPerPause"/>-th frame still waits a
+    /// millisecond, so <see cref="WorkerFrames"/> frames last minutes of wall time however fast the
+    /// frames are, and a server slowed by a loaded machine is waited for.
+    /// </summary>
+    private static void AwaitWorkers(Task[] tasks, int frame)
+    {
+        if (tasks.Length > 0)
+        {
+            AwaitWorkers(tasks);
+        }
+        else if (frame % IdleFramesPerPause == 0)
+        {
+            Thread.Sleep(1);
+        }
+    }
+
+    private const int IdleFramesPerPause = 4;
 
     internal static ProfileModel Reload(HeadlessHost host, string folder)
     {
