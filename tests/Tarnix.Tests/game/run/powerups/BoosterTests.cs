@@ -3,7 +3,7 @@ using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.CoreRunner;
 
-namespace Tarnix.Tests.Game.Run;
+namespace Tarnix.Tests.Game.Run.Powerups;
 
 public class BoosterTests
 {

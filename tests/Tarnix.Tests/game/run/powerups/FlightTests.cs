@@ -4,7 +4,7 @@ using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
-namespace Tarnix.Tests.Game.Run;
+namespace Tarnix.Tests.Game.Run.Powerups;
 
 public class FlightTests
 {
