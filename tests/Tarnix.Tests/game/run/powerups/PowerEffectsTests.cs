@@ -125,6 +125,41 @@ public sealed class PowerEffectsTests
         Assert.Equal(80f, rig.Runner.Abilities.MaxSpeed, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSpeedStripesGiveWayToAJetpackOrPogostickUntilItEndsAndStopWithTheSpeedUp(bool jetpack)
+    {
+        using var host = new HeadlessHost();
+        new TrackBuilder().Floor(200);
+        PowerupRig rig = PowerupRig.Create();
+        var channels = new[] { "JetpackOn", "JetpackOff", "PogoOn", "PogoOff" }.Select(n => DataAsset.Create<EventChannel>(n)).ToArray();
+        SpeedupPowerEffect? effect = null;
+        Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<SpeedupPowerEffect>("SpeedUp", e =>
+        {
+            e._mainCharacterSystem = rig.Locator;
+            e._speedAbility = SpeedAbility();
+            e._jetpackEnabled = channels[0];
+            e._jetpackDisabled = channels[1];
+            e._pogostickEnabled = channels[2];
+            e._pogostickDisabled = channels[3];
+            effect = e;
+        }, DurationType.Permanent));
+        EventChannel enabled = jetpack ? channels[0] : channels[2];
+        EventChannel disabled = jetpack ? channels[1] : channels[3];
+        Assert.True(effect!.SpeedStripesOn);
+        enabled.Raise();
+        Assert.False(effect.SpeedStripesOn);
+        disabled.Raise();
+        Assert.True(effect.SpeedStripesOn);
+
+        power.Deactivate();
+        Assert.False(effect.SpeedStripesOn);
+        disabled.Raise();
+        Assert.False(effect.SpeedStripesOn);
+        Assert.All(channels, c => Assert.Equal(0, c.OnRaisedEvent.RuntimeListenerCount));
+    }
+
     [Fact]
     public void AnEndedSpeedUpGivesTheRunnerItsNormalSpeedBackEvenWhenItsEffectIsDestroyedAtOnce()
     {
