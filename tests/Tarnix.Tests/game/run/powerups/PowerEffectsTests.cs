@@ -241,6 +241,47 @@ public sealed class PowerEffectsTests
         Assert.Equal(rig.Runner.Config.Gravity, rig.Runner.Abilities.Gravity);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGliderGlidesEachFallUntilTheLandingAndGivesWayToAJetpackOrPogostick(bool jetpack)
+    {
+        using var host = new HeadlessHost();
+        new TrackBuilder().Floor(200);
+        PowerupRig rig = PowerupRig.Create();
+        GliderAbility glider = DataAsset.Create<GliderAbility>("Glider");
+        var channels = new[] { "JetpackOn", "JetpackOff", "PogoOn", "PogoOff" }.Select(n => DataAsset.Create<EventChannel>(n)).ToArray();
+        host.RunFrames(3);
+        Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<GliderPowerEffect>("Glider", e =>
+        {
+            e._characterSystem = rig.Locator;
+            e._gliderAbility = glider;
+            e._jetpackEnabled = channels[0];
+            e._jetpackDisabled = channels[1];
+            e._pogostickEnabled = channels[2];
+            e._pogostickDisabled = channels[3];
+        }, DurationType.Permanent));
+        Assert.False(glider.IsGliding);
+        rig.Runner.Motor.Teleport(new Vector3(0f, 60f, rig.Runner.Motor.WorldPlacerPosition.Z));
+        host.RunUntil(() => glider.IsGliding, 30, "the glide to start with the fall");
+        rig.Runner.Motor.Teleport(new Vector3(0f, 1f, rig.Runner.Motor.WorldPlacerPosition.Z));
+        host.RunUntil(() => rig.Runner.Motor.Grounded, 60, "the landing");
+        Assert.False(glider.IsGliding);
+
+        Assert.Equal(1, glider.UserCount);
+        (jetpack ? channels[0] : channels[2]).Raise();
+        Assert.Equal(0, glider.UserCount);
+        (jetpack ? channels[1] : channels[3]).Raise();
+        Assert.Equal(1, glider.UserCount);
+
+        power.Deactivate();
+        Assert.Equal(0, glider.UserCount);
+        Assert.All(channels, c => Assert.Equal(0, c.OnRaisedEvent.RuntimeListenerCount));
+        rig.Runner.Motor.Teleport(new Vector3(0f, 60f, rig.Runner.Motor.WorldPlacerPosition.Z));
+        host.RunFrames(5);
+        Assert.False(glider.IsGliding);
+    }
+
     [Fact]
     public void AJumpAbilityOwnsTheJumpMagnetAndTheSneakersWhileActive()
     {
