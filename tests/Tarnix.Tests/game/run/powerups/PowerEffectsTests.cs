@@ -82,6 +82,24 @@ public sealed class PowerEffectsTests
         Assert.Equal(CharacterStumble.State.Normal, rig.Stumble.CurrentState);
     }
 
+    [Theory]
+    [InlineData(true, CharacterStumble.State.Normal)]
+    [InlineData(false, CharacterStumble.State.Stumbling)]
+    public void AJumpAbilityEndsAStumbleOnlyWhenItRecoversFromOne(bool recovers, CharacterStumble.State after)
+    {
+        using var host = new HeadlessHost();
+        PowerupRig rig = PowerupRig.Create();
+        host.RunFrames(3);
+        rig.Stumble.Stumble(DeathCause.FromCollisionEventData(new CollisionEventData(null, null, HorizontalImpactType.Frontal, VerticalImpactType.Center)));
+        rig.Powers.AddPower(PowerupRig.ConfigWith<JumpAbilityPowerEffect>("Sneakers", e =>
+        {
+            e._characterSystem = rig.Locator;
+            e._ability = DataAsset.Create<JumpAbility>("SuperJump");
+            e._recoverFromStumble = recovers;
+        }));
+        Assert.Equal(after, rig.Stumble.CurrentState);
+    }
+
     private static MovementAbility SpeedAbility()
     {
         MovementAbility speed = DataAsset.Create<MovementAbility>("Speed");
