@@ -1,5 +1,5 @@
 using Engine;
-using Tarnix.Tests.Game.Run;
+using Tarnix.Tests.Game.Run.Powerups;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Diagnostics;

@@ -3,7 +3,7 @@ using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.CoreRunner;
 
-namespace Tarnix.Tests.Game.Run;
+namespace Tarnix.Tests.Game.Run.Powerups;
 
 public class BoosterTests
 {
@@ -67,6 +67,36 @@ public class BoosterTests
         Assert.InRange(rig.Boosters.HeadstartTime, 0.8f * 3f, 0.8f * 3f + 0.05f);
         float share = rig.Content.Variables.CurrentHeadstartDuration.Value;
         Assert.InRange(share, 0.05f, 0.6f);
+    }
+
+    [Theory]
+    [InlineData(1, 0.05f)]
+    [InlineData(2, 0.1f)]
+    public void AHeadstartAnnouncesItsTiersAndItsLandingAdvancesTheSpeedRampByTheLastTiersOffset(int tiers, float offset)
+    {
+        using var rig = new FlightRig();
+        int engaged = 0, increased = 0;
+        var rampAtSpeedChange = new List<float>();
+        rig.Content.Channels.HeadstartStart.AddListener(() => engaged++);
+        rig.Content.Channels.HeadstartIncreased.AddListener(() => increased++);
+        rig.Content.Channels.SpeedChanged.AddListener(() => rampAtSpeedChange.Add(rig.Motor.ElapsedRunTime));
+        for (int i = 0; i < tiers; i++)
+        {
+            rig.Boosters.UseHeadstart();
+        }
+
+        Assert.Equal((1, tiers - 1), (engaged, increased));
+        rig.Host.RunFrames(30);
+        Assert.InRange(rig.Boosters.HeadstartViewTimer, 0f, 4.6f);
+        float before = rig.Motor.ElapsedRunTime;
+        for (int i = 0; i < 3000 && rig.Boosters.HeadstartTier > 0; i++)
+        {
+            before = rig.Motor.ElapsedRunTime;
+            rig.Host.Step();
+        }
+
+        float jump = Assert.Single(rampAtSpeedChange) - before;
+        Assert.InRange(jump - (rig.Motor.Config.TargetSpeedAccelerationDuration * offset), 0f, 0.05f);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
-namespace Tarnix.Tests.Game.Run;
+namespace Tarnix.Tests.Game.Run.Powerups;
 
 /// <summary>
 /// A runner on the real endless route of the first track, stepped as the playing frame steps it

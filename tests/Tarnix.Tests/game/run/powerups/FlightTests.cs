@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Common;
 using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
-namespace Tarnix.Tests.Game.Run;
+namespace Tarnix.Tests.Game.Run.Powerups;
 
 public class FlightTests
 {
@@ -48,7 +49,8 @@ public class FlightTests
     {
         PowerConfig? jetpack = null;
         JetpackPowerEffect? effect = null;
-        using var rig = new FlightRig(configure: r => jetpack = JetpackConfig(r));
+        FloatVariable share = DataAsset.Create<FloatVariable>("JetpackDuration");
+        using var rig = new FlightRig(configure: r => jetpack = JetpackConfig(r, share));
         rig.Host.RunFrames(5);
         float speed = rig.Motor.ForwardSpeedTarget;
         float z = rig.Motor.WorldPlacerPosition.Z;
@@ -65,8 +67,10 @@ public class FlightTests
         Assert.Equal(2f * speed, effect!.FlightSpeed);
         Assert.Equal(z + 5f * 2f * speed - rig.Route.Route.StartPos.Z, rig.LandingsScheduled.Single(), 1);
         Assert.True(rig.Stumble.Invincible);
+        Assert.Equal(1f, share.Value);
 
         rig.RunUntil(() => rig.Motor.IsFlying, 1500, "the jetpack's landing to be placed");
+        Assert.InRange(share.Value, 0.01f, 0.99f);
         float landing = rig.LandingsPlaced.Single();
         Assert.Equal(landing, rig.Motor.LandingPoint, 2);
         float start = rig.Content.JetpackCoins.SpawnedTransforms.Min(t => t.Position.Z);
@@ -88,6 +92,7 @@ public class FlightTests
 
         rig.RunUntil(() => power.Status != Power.StatusType.Active, 600, "the jetpack to end at its landing");
         Assert.InRange(rig.Motor.WorldPlacerPosition.Z, landing - 20f, landing + 20f);
+        Assert.Equal(0f, share.Value);
         Assert.False(rig.Stumble.Invincible);
         Assert.Empty(rig.Content.JetpackCoins.SpawnedTransforms);
         Assert.All(coins, c => Assert.False(c.SceneObject.ActiveInHierarchy));
@@ -187,7 +192,7 @@ public class FlightTests
         Assert.Equal(1, ended);
     }
 
-    private static PowerConfig JetpackConfig(FlightRig rig)
+    private static PowerConfig JetpackConfig(FlightRig rig, FloatVariable? duration = null)
     {
         PowerConfig config = DataAsset.Create<PowerConfig>("Jetpack");
         config.BaseDuration = 5f;
@@ -205,6 +210,7 @@ public class FlightTests
             e._targetHeight = 50f;
             e._scheduleLandingEvent = TrackContent.Flights.ScheduleLanding;
             e._landingPlacedEvent = TrackContent.Flights.LandingPlaced;
+            e._durationVariable = duration;
             return so;
         }));
         return config;

@@ -225,6 +225,7 @@ public sealed class HoverboardTests
         public HoverboardSystem Boards = null!;
         public ClearingRevive Revive = null!;
         public FloatVariable Cooldown = null!;
+        public EventChannel AutoRevive = null!;
         public int JumpsStarted;
 
         public static CrashScene Create(CharacterFixture f, TrackBuilder track)
@@ -238,6 +239,7 @@ public sealed class HoverboardTests
             s.Stumble._isAlive.Variable = s.Alive;
             EventChannel autoRevive = DataAsset.Create<EventChannel>("AutoRevived");
             s.Stumble._playerAutoReviveEvent = autoRevive;
+            s.AutoRevive = autoRevive;
             graphics.SceneObject.AddComponent<MotorDriver>().Motor = s.Motor;
             s.Powers = DataAsset.Create<PowerSystem>();
             s.Powers.Initialize();
@@ -304,6 +306,28 @@ public sealed class HoverboardTests
         f.Host.RunUntil(() => !s.Alive.Value, 900, "the crash into the second obstacle");
         Assert.Single(s.Revive.Cleared);
         Assert.True(second.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TwoCrashesInOneFrameSpendTheBoardOnceAndItsCooldownShowsOnlyAfterwards()
+    {
+        using var f = new CharacterFixture();
+        var track = new TrackBuilder();
+        track.Floor(60);
+        CrashScene s = CrashScene.Create(f, track);
+        Power board = s.Powers.ActivePowers.Single();
+        s.Powers.TriggerDoubleTap();
+        f.Host.RunFrames(3);
+        Assert.Equal(0f, s.Cooldown.Value);
+
+        s.AutoRevive.Raise();
+        s.AutoRevive.Raise();
+        Assert.Single(s.Revive.Cleared);
+        f.Host.RunFrames(2);
+        Assert.Equal(StatusType.OnCooldown, board.Status);
+        Assert.Equal(1, s.JumpsStarted);
+        s.AutoRevive.Raise();
+        Assert.Single(s.Revive.Cleared);
     }
 
     [Fact]

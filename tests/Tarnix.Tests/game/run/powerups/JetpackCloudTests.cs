@@ -3,7 +3,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Tarnix;
 
-namespace Tarnix.Tests.Game.Run;
+namespace Tarnix.Tests.Game.Run.Powerups;
 
 public sealed class JetpackCloudTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Tarnix.Tests.Game.Run.Character;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta.Data;
 
-namespace Tarnix.Tests.Game.Run;
+namespace Tarnix.Tests.Game.Run.Powerups;
 
 public class LoadingQueueTests
 {

@@ -109,6 +109,29 @@ public sealed class MagnetTests
         Assert.Equal(new Vector3(20f, 5f, 0f), item.Position);
     }
 
+    [Theory]
+    [InlineData(false, false, 5f)]
+    [InlineData(true, false, -3f)]
+    [InlineData(false, true, 5f)]
+    [InlineData(true, true, null)]
+    public void TheSneakersMagnetPullsToEightBelowItsGoalAndNothingWhileTheRunnerFlies(bool sneakers, bool flying, float? arrivalY)
+    {
+        using var host = new HeadlessHost();
+        PowerupRig rig = PowerupRig.Create();
+        Magnetizer magnet = Magnet(out Transform goal, sneakers);
+        magnet._characterMotor = rig.Runner.Motor;
+        Item item = Item.At(new Vector3(0f, 5f, 40f));
+        host.Step(Frame);
+        rig.Runner.Motor.IsFlying = flying;
+        magnet.OnTriggerEnter(item.Collider);
+        Assert.Equal(arrivalY.HasValue, item.Magnetizable.IsPulling);
+        if (arrivalY is float y)
+        {
+            host.RunUntil(() => item.Collected > 0, 30, "the arrival");
+            Assert.Equal(new Vector3(0f, y, 0f), item.Position);
+        }
+    }
+
     [Fact]
     public void AnItemAtItsGoalArrivesAtOnceAndIsCollectedOnTheNextFrame()
     {

@@ -82,6 +82,24 @@ public sealed class PowerEffectsTests
         Assert.Equal(CharacterStumble.State.Normal, rig.Stumble.CurrentState);
     }
 
+    [Theory]
+    [InlineData(true, CharacterStumble.State.Normal)]
+    [InlineData(false, CharacterStumble.State.Stumbling)]
+    public void AJumpAbilityEndsAStumbleOnlyWhenItRecoversFromOne(bool recovers, CharacterStumble.State after)
+    {
+        using var host = new HeadlessHost();
+        PowerupRig rig = PowerupRig.Create();
+        host.RunFrames(3);
+        rig.Stumble.Stumble(DeathCause.FromCollisionEventData(new CollisionEventData(null, null, HorizontalImpactType.Frontal, VerticalImpactType.Center)));
+        rig.Powers.AddPower(PowerupRig.ConfigWith<JumpAbilityPowerEffect>("Sneakers", e =>
+        {
+            e._characterSystem = rig.Locator;
+            e._ability = DataAsset.Create<JumpAbility>("SuperJump");
+            e._recoverFromStumble = recovers;
+        }));
+        Assert.Equal(after, rig.Stumble.CurrentState);
+    }
+
     private static MovementAbility SpeedAbility()
     {
         MovementAbility speed = DataAsset.Create<MovementAbility>("Speed");
@@ -123,6 +141,41 @@ public sealed class PowerEffectsTests
 
         Assert.Equal(60f, speed.MinSpeed.Value, 3);
         Assert.Equal(80f, rig.Runner.Abilities.MaxSpeed, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSpeedStripesGiveWayToAJetpackOrPogostickUntilItEndsAndStopWithTheSpeedUp(bool jetpack)
+    {
+        using var host = new HeadlessHost();
+        new TrackBuilder().Floor(200);
+        PowerupRig rig = PowerupRig.Create();
+        var channels = new[] { "JetpackOn", "JetpackOff", "PogoOn", "PogoOff" }.Select(n => DataAsset.Create<EventChannel>(n)).ToArray();
+        SpeedupPowerEffect? effect = null;
+        Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<SpeedupPowerEffect>("SpeedUp", e =>
+        {
+            e._mainCharacterSystem = rig.Locator;
+            e._speedAbility = SpeedAbility();
+            e._jetpackEnabled = channels[0];
+            e._jetpackDisabled = channels[1];
+            e._pogostickEnabled = channels[2];
+            e._pogostickDisabled = channels[3];
+            effect = e;
+        }, DurationType.Permanent));
+        EventChannel enabled = jetpack ? channels[0] : channels[2];
+        EventChannel disabled = jetpack ? channels[1] : channels[3];
+        Assert.True(effect!.SpeedStripesOn);
+        enabled.Raise();
+        Assert.False(effect.SpeedStripesOn);
+        disabled.Raise();
+        Assert.True(effect.SpeedStripesOn);
+
+        power.Deactivate();
+        Assert.False(effect.SpeedStripesOn);
+        disabled.Raise();
+        Assert.False(effect.SpeedStripesOn);
+        Assert.All(channels, c => Assert.Equal(0, c.OnRaisedEvent.RuntimeListenerCount));
     }
 
     [Fact]
@@ -204,6 +257,47 @@ public sealed class PowerEffectsTests
         Assert.False(glider.IsGliding);
         Assert.False(enemies.IsGliderAbilityActive);
         Assert.Equal(rig.Runner.Config.Gravity, rig.Runner.Abilities.Gravity);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGliderGlidesEachFallUntilTheLandingAndGivesWayToAJetpackOrPogostick(bool jetpack)
+    {
+        using var host = new HeadlessHost();
+        new TrackBuilder().Floor(200);
+        PowerupRig rig = PowerupRig.Create();
+        GliderAbility glider = DataAsset.Create<GliderAbility>("Glider");
+        var channels = new[] { "JetpackOn", "JetpackOff", "PogoOn", "PogoOff" }.Select(n => DataAsset.Create<EventChannel>(n)).ToArray();
+        host.RunFrames(3);
+        Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<GliderPowerEffect>("Glider", e =>
+        {
+            e._characterSystem = rig.Locator;
+            e._gliderAbility = glider;
+            e._jetpackEnabled = channels[0];
+            e._jetpackDisabled = channels[1];
+            e._pogostickEnabled = channels[2];
+            e._pogostickDisabled = channels[3];
+        }, DurationType.Permanent));
+        Assert.False(glider.IsGliding);
+        rig.Runner.Motor.Teleport(new Vector3(0f, 60f, rig.Runner.Motor.WorldPlacerPosition.Z));
+        host.RunUntil(() => glider.IsGliding, 30, "the glide to start with the fall");
+        rig.Runner.Motor.Teleport(new Vector3(0f, 1f, rig.Runner.Motor.WorldPlacerPosition.Z));
+        host.RunUntil(() => rig.Runner.Motor.Grounded, 60, "the landing");
+        Assert.False(glider.IsGliding);
+
+        Assert.Equal(1, glider.UserCount);
+        (jetpack ? channels[0] : channels[2]).Raise();
+        Assert.Equal(0, glider.UserCount);
+        (jetpack ? channels[1] : channels[3]).Raise();
+        Assert.Equal(1, glider.UserCount);
+
+        power.Deactivate();
+        Assert.Equal(0, glider.UserCount);
+        Assert.All(channels, c => Assert.Equal(0, c.OnRaisedEvent.RuntimeListenerCount));
+        rig.Runner.Motor.Teleport(new Vector3(0f, 60f, rig.Runner.Motor.WorldPlacerPosition.Z));
+        host.RunFrames(5);
+        Assert.False(glider.IsGliding);
     }
 
     [Fact]

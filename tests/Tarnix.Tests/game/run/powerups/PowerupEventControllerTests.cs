@@ -226,6 +226,80 @@ public sealed class PowerupEventControllerTests
         ProfileManager.Upgrades = new UpgradesModel();
     }
 
+    [Theory]
+    [InlineData(UpgradeSystem.MagnetId)]
+    [InlineData(UpgradeSystem.JetpackId)]
+    [InlineData(UpgradeSystem.SuperSneakersId)]
+    [InlineData(UpgradeSystem.DoubleScoreId)]
+    public void EachPickupChannelAddsItsOwnPowerAtThePlayersLevelUntilTheControllerIsDestroyed(string id)
+    {
+        using var host = new HeadlessHost();
+        ProfileManager.Upgrades = new UpgradesModel();
+        try
+        {
+            ProfileManager.Upgrades.UpgradePowerupLevel(id, 2, RewardOrigin.Default);
+            UpgradeSystem upgrades = DataAsset.Create<UpgradeSystem>();
+            var channels = new Dictionary<string, EventChannel>();
+            foreach (PowerupUpgradeSet set in new[] { upgrades._magnetUpgradeSet, upgrades._jetpackUpgradeSet, upgrades._superSneakersUpgradeSet, upgrades._doubleScoreUpgradeSet })
+            {
+                PowerConfigSet levels = DataAsset.Create<PowerConfigSet>(set.PowerupId);
+                levels._powerLevels.AddRange(Enumerable.Range(0, 3).Select(l => Config(set.PowerupId + l)));
+                set.PowerConfigSet = levels;
+                channels[set.PowerupId] = DataAsset.Create<EventChannel>(set.PowerupId);
+            }
+
+            Scene s = Scene.Create(c =>
+            {
+                c._upgradeSystem = upgrades;
+                c._magnetEventChannel = channels[UpgradeSystem.MagnetId];
+                c._jetpackEventChannel = channels[UpgradeSystem.JetpackId];
+                c._superSneakersEventChannel = channels[UpgradeSystem.SuperSneakersId];
+                c._doubleScoreEventChannel = channels[UpgradeSystem.DoubleScoreId];
+            });
+            host.Step();
+            channels[id].Raise();
+            Assert.Equal(id + "2", s.Powers.ActivePowers.Single().Config.Name);
+
+            EngineObject.Destroy(s.Controller.SceneObject);
+            host.Step();
+            s.Powers.RemoveAllPowers();
+            foreach (EventChannel channel in channels.Values.Concat(new[] { s.Mystery, s.DoubleTap, s.GameEnded, s.Pogostick }))
+            {
+                Assert.Equal(0, channel.OnRaisedEvent.RuntimeListenerCount);
+            }
+        }
+        finally
+        {
+            ProfileManager.Upgrades = new UpgradesModel();
+        }
+    }
+
+    [Fact]
+    public void TheDebugDoubleJumpAddsItsPowerAndTheBoardButtonStartsTheSelectedBoardOffItsCooldown()
+    {
+        using var host = new HeadlessHost();
+        EventChannel debugJump = DataAsset.Create<EventChannel>("DebugJump");
+        EventChannel activateBoard = DataAsset.Create<EventChannel>("ActivateBoard");
+        PowerConfig doubleJump = Config("DoubleJump");
+        Scene s = Scene.Create(c =>
+        {
+            c._debugDoubleJumpEventChannel = debugJump;
+            c._doubleJumpPowerConfig = doubleJump;
+            c._activateHoverboardEventChannel = activateBoard;
+        });
+        s.Board.BaseDuration = 1f;
+        Power board = s.Powers.AddPower(s.Board);
+        host.Step();
+        debugJump.Raise();
+        Assert.Same(doubleJump, s.Powers.ActivePowers[^1].Config);
+
+        board.Activate();
+        board.Deactivate();
+        Assert.Equal(StatusType.OnCooldown, board.Status);
+        activateBoard.Raise();
+        Assert.Equal(StatusType.Active, board.Status);
+    }
+
     [Fact]
     public void APogostickJumpTopsAtTheConfiguredWorldHeightWhereverItStarts()
     {

@@ -4,7 +4,7 @@ using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
 
-namespace Tarnix.Tests.Game.Run;
+namespace Tarnix.Tests.Game.Run.Powerups;
 
 public sealed class SeasonTokenTests : IDisposable
 {

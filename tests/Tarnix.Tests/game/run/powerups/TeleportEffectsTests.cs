@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Tarnix.Tests.Game.Run.Character;
 using Tarnix.Tests.RunnerCore;
+using ZOMA.Common;
+using ZOMA.RunnerCore.Character;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 
@@ -120,5 +122,37 @@ public sealed class TeleportEffectsTests
         power.Expire();
         Assert.Null(controller.TeleportVFX);
         Assert.False(graphics.StopLaneChangingAnimation);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATeleportPowerHoldsItsLaneAndCollisionAbilitiesSaveDuringAJetpackOrPogostick(bool jetpack)
+    {
+        using var host = new HeadlessHost();
+        new TrackBuilder().Floor(60);
+        PowerupRig rig = PowerupRig.Create();
+        LaneChangeAbility lanes = DataAsset.Create<LaneChangeAbility>("ZapLanes");
+        CollisionAbility collisions = DataAsset.Create<CollisionAbility>("ZapCollisions");
+        var channels = new[] { "JetpackOn", "JetpackOff", "PogoOn", "PogoOff" }.Select(n => DataAsset.Create<EventChannel>(n)).ToArray();
+        ZOMA.RunnerCore.Powers.Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<TeleportPowerEffect>("Zap", e =>
+        {
+            e._characterSystem = rig.Locator;
+            e._laneChangeAbility = lanes;
+            e._collisionAbility = collisions;
+            e._jetpackEnabled = channels[0];
+            e._jetpackDisabled = channels[1];
+            e._pogostickEnabled = channels[2];
+            e._pogostickDisabled = channels[3];
+        }, ZOMA.RunnerCore.Powers.Power.DurationType.Permanent));
+        Assert.Equal((1, 1), (lanes.UserCount, collisions.UserCount));
+        (jetpack ? channels[0] : channels[2]).Raise();
+        Assert.Equal((0, 0), (lanes.UserCount, collisions.UserCount));
+        (jetpack ? channels[1] : channels[3]).Raise();
+        Assert.Equal((1, 1), (lanes.UserCount, collisions.UserCount));
+
+        power.Deactivate();
+        Assert.Equal((0, 0), (lanes.UserCount, collisions.UserCount));
+        Assert.All(channels, c => Assert.Equal(0, c.OnRaisedEvent.RuntimeListenerCount));
     }
 }
