@@ -1,5 +1,5 @@
 using System.Net;
-using System.Net.Sockets;
+using Tarnix.Tests.Fixtures;
 
 namespace Tarnix.Tests.Backend;
 
@@ -22,43 +22,16 @@ internal sealed record ScriptedAnswer(int Status, string Body = "", string? Loca
 /// An HTTP server on 127.0.0.1 that answers each request as the test's script says, and keeps the
 /// requests it received.
 /// </summary>
-internal sealed class ScriptedServer : IDisposable
+internal sealed class ScriptedServer : LoopbackListener
 {
-    private readonly HttpListener _listener;
     private readonly Func<ScriptedRequest, ScriptedAnswer> _script;
     private readonly List<ScriptedRequest> _requests = new();
-    private readonly CancellationTokenSource _stop = new();
 
     public ScriptedServer(Func<ScriptedRequest, ScriptedAnswer> script)
     {
         _script = script;
-        // A test running alongside may take the probed port before the listener binds it: probe again.
-        for (int attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            var listener = new HttpListener();
-            listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
-            try
-            {
-                listener.Start();
-                _listener = listener;
-                break;
-            }
-            catch (HttpListenerException) when (attempt < 20)
-            {
-                listener.Close();
-            }
-        }
-
-        _ = Task.Run(Serve);
+        Listen();
     }
-
-    public int Port { get; }
-
-    public string BaseAddress => "http://127.0.0.1:" + Port;
 
     public IReadOnlyList<ScriptedRequest> Requests
     {
@@ -71,40 +44,7 @@ internal sealed class ScriptedServer : IDisposable
         }
     }
 
-    public string Url(string path) => BaseAddress + "/" + path.TrimStart('/');
-
-    public void Dispose()
-    {
-        _stop.Cancel();
-        try
-        {
-            _listener.Close();
-        }
-        catch (HttpListenerException)
-        {
-            // The port may already belong to a test running alongside; nothing is left to release.
-        }
-    }
-
-    private async Task Serve()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync().ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-
-            _ = Task.Run(() => Answer(context));
-        }
-    }
-
-    private async Task Answer(HttpListenerContext context)
+    protected override async Task Answer(HttpListenerContext context)
     {
         HttpListenerResponse response = context.Response;
         try
@@ -133,16 +73,16 @@ internal sealed class ScriptedServer : IDisposable
             if (answer.Stall)
             {
                 response.ContentLength64 = bytes.Length + 1000;
-                await response.OutputStream.WriteAsync(bytes.AsMemory(0, Math.Min(1, bytes.Length)), _stop.Token).ConfigureAwait(false);
-                await response.OutputStream.FlushAsync(_stop.Token).ConfigureAwait(false);
-                await Task.Delay(Timeout.Infinite, _stop.Token).ConfigureAwait(false);
+                await response.OutputStream.WriteAsync(bytes.AsMemory(0, Math.Min(1, bytes.Length)), Stop.Token).ConfigureAwait(false);
+                await response.OutputStream.FlushAsync(Stop.Token).ConfigureAwait(false);
+                await Task.Delay(Timeout.Infinite, Stop.Token).ConfigureAwait(false);
             }
 
             if (answer.CutAfter is { } cut)
             {
                 response.ContentLength64 = bytes.Length;
-                await response.OutputStream.WriteAsync(bytes.AsMemory(0, cut), _stop.Token).ConfigureAwait(false);
-                await response.OutputStream.FlushAsync(_stop.Token).ConfigureAwait(false);
+                await response.OutputStream.WriteAsync(bytes.AsMemory(0, cut), Stop.Token).ConfigureAwait(false);
+                await response.OutputStream.FlushAsync(Stop.Token).ConfigureAwait(false);
                 response.Abort();
                 return;
             }
@@ -155,13 +95,13 @@ internal sealed class ScriptedServer : IDisposable
                 Array.Fill(block, (byte)' ');
                 for (long sent = 0; sent < length; sent += block.Length)
                 {
-                    await response.OutputStream.WriteAsync(block.AsMemory(0, (int)Math.Min(block.Length, length - sent)), _stop.Token).ConfigureAwait(false);
+                    await response.OutputStream.WriteAsync(block.AsMemory(0, (int)Math.Min(block.Length, length - sent)), Stop.Token).ConfigureAwait(false);
                 }
             }
             else
             {
                 response.ContentLength64 = bytes.Length;
-                await response.OutputStream.WriteAsync(bytes, _stop.Token).ConfigureAwait(false);
+                await response.OutputStream.WriteAsync(bytes, Stop.Token).ConfigureAwait(false);
             }
 
             response.Close();
