@@ -9,7 +9,7 @@ namespace Engine;
 
 /// <summary>
 /// How the copier copies the values of one runtime type, worked out once per type for the whole
-/// process: kept as it is (values, strings, delegates, engine objects, immutable platform types),
+/// process: kept as it is (values, strings, delegates, engine objects, immutable platform types, services),
 /// walked field by field after a memberwise copy, copied element by element (arrays), rebuilt
 /// through its own API (lists and hashed or sorted collections), or reported as not copyable.
 /// Only fields that can hold something to copy are visited; fields marked not serialized keep
@@ -78,7 +78,7 @@ internal sealed class CopyPlan
 
     private static bool ComputeNeedsWork(Type t)
     {
-        if (t.IsPrimitive || t.IsEnum || t.IsPointer || t.IsByRefLike || IsImmutable(t))
+        if (t.IsPrimitive || t.IsEnum || t.IsPointer || t.IsByRefLike || IsImmutable(t) || ServiceAttribute.IsService(t))
         {
             return false;
         }
@@ -112,7 +112,7 @@ internal sealed class CopyPlan
             return NeedsWork(t) ? Walk(t, typeof(object)) : keep;
         }
 
-        if (IsImmutable(t) || typeof(EngineObject).IsAssignableFrom(t))
+        if (IsImmutable(t) || typeof(EngineObject).IsAssignableFrom(t) || ServiceAttribute.IsService(t))
         {
             return keep;
         }

@@ -358,6 +358,25 @@ public sealed class ClonerTests
     }
 
     [Fact]
+    public void CopiesShareTheServicesTheirTemplateWasHandedAndCopyTheRest()
+    {
+        using var host = new HeadlessHost();
+        var holder = new SceneObject("Holder").AddComponent<ServiceHolder>();
+        var manager = new Manager();
+        holder.Manager = manager;
+        holder.ByBase = new DerivedManager();
+        holder.ByInterface = new ClientService();
+        holder.Boxed = new List<object> { manager, new Node { Name = "data" } };
+
+        ServiceHolder copy = EngineObject.Instantiate(Template.FromObject(holder.SceneObject)).GetComponent<ServiceHolder>()!;
+        Assert.Same(manager, copy.Manager);
+        Assert.Same(holder.ByBase, copy.ByBase);
+        Assert.Same(holder.ByInterface, copy.ByInterface);
+        Assert.Same(manager, copy.Boxed![0]);
+        Assert.NotSame(holder.Boxed[1], copy.Boxed[1]);
+    }
+
+    [Fact]
     public void AnInstantiatedDataAssetCopiesItsPlainData()
     {
         using var host = new HeadlessHost();
@@ -462,6 +481,34 @@ public sealed class ClonerTests
     {
         public List<object?>? Lists;
         public Dictionary<string, object?>? Maps;
+    }
+
+    [Service]
+    private class Manager
+    {
+        public List<Node> State = new() { new Node() };
+    }
+
+    private sealed class DerivedManager : Manager
+    {
+    }
+
+    [Service]
+    private interface IClient
+    {
+    }
+
+    private sealed class ClientService : IClient
+    {
+        public Node State = new();
+    }
+
+    private sealed class ServiceHolder : Component
+    {
+        public Manager? Manager;
+        public Manager? ByBase;
+        public IClient? ByInterface;
+        public List<object>? Boxed;
     }
 
     private sealed class CacheHolder : Component
