@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -12,6 +13,14 @@ public abstract class Component : EngineObject
     private bool _enabled = true;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
+
+    /// <summary>
+    /// A service or reference this component must have been handed (by authoring, or by whoever made
+    /// it); fails naming the component and the field when it was not.
+    /// </summary>
+    protected T Wired<T>(T? value, [CallerArgumentExpression(nameof(value))] string field = "")
+        where T : class =>
+        value ?? throw new InvalidOperationException(GetType().Name + "." + field + " was not handed in");
 
     public Transform Transform => SceneObject.Transform;
 

@@ -13,6 +13,7 @@ namespace ZOMA.Tarnix;
 /// It updates the core-runner, profile and scheduler managers every frame, in that order, from the app
 /// core's creation on; <see cref="Initialize"/> initialises the others once the profile is ready.
 /// </summary>
+[Service]
 public sealed class AppManagers
 {
     private static readonly RuntimeLocal<AppManagers?> instance = new();

@@ -17,6 +17,7 @@ namespace ZOMA.Tarnix;
 /// retried once from the built-in set; when that fails too, <see cref="LoadError"/> says why and
 /// <see cref="WhenLoaded"/> fails with it, so start-up never waits for ever.
 /// </summary>
+[Service]
 public sealed class VexdorHelperAsync : IDisposable
 {
     public const string MetaServiceKey = "tarnix-prod";

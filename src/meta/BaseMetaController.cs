@@ -1,9 +1,11 @@
+using Engine;
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
 /// The base of every meta controller: its owning game state manager, the game data manager, and two
 /// hooks, one for every profile load or merge and one for every game-data processing.
 /// </summary>
+[Service]
 public abstract class BaseMetaController
 {
     private ProfileManager? _profiles;

@@ -9,6 +9,7 @@ namespace ZOMA.Tarnix.Meta;
 /// game data and the profile manager and initialises the controllers in a fixed order. One manager
 /// belongs to each engine runtime.
 /// </summary>
+[Service]
 public sealed class GameStateManager
 {
     private static readonly RuntimeLocal<GameStateManager?> _instance = new();

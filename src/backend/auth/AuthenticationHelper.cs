@@ -11,6 +11,7 @@ namespace ZOMA.Tarnix.Meta;
 /// failure (from <see cref="FirstRetryDelay"/> up to <see cref="LastRetryDelay"/>); a refresh asked for
 /// while one is under way waits for that one.
 /// </summary>
+[Service]
 public sealed class AuthenticationHelper : ITokenMaintainer, ISocialProviderAuthentication
 {
     private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());

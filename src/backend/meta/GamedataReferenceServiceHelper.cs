@@ -7,6 +7,7 @@ namespace ZOMA.Tarnix.Meta;
 /// Asks the game-data reference endpoint for the latest published references. Its answer is a bare
 /// JSON array, wrapped into an object before parsing.
 /// </summary>
+[Service]
 public sealed class GamedataReferenceServiceHelper : ServiceHelper
 {
     public const string ResponseToObjectFormat = "{{ \"{0}\": {1}}}";

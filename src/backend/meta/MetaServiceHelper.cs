@@ -8,6 +8,7 @@ namespace ZOMA.Tarnix.Meta;
 /// metrics, the top-run tournament, mail and promo codes. Every call ends in a response record;
 /// a stale token is refreshed before sending, and a 401 leads to one forced refresh and one resend.
 /// </summary>
+[Service]
 public sealed class MetaServiceHelper : ServiceHelper
 {
     public const string ClientVersionHeader = "Client-Version";

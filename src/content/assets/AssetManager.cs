@@ -5,6 +5,7 @@ using Engine;
 /// asset; the request leaves the table when its last client is released. The keys the addressable
 /// catalogue knows are read once, in lower case, so they compare the same way as the ids.
 /// </summary>
+[Service]
 public class AssetManager
 {
     private static readonly RuntimeSlot<AssetManager> _instance = new(static () => new AssetManager());

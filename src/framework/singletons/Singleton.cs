@@ -10,6 +10,7 @@ namespace ZOMA.Components.Singletons;
 /// exactly one constructor, private and without parameters; <see cref="Initialize"/> runs once,
 /// right after construction, under the type's lock.
 /// </summary>
+[Service]
 public abstract class Singleton<T>
     where T : Singleton<T>
 {

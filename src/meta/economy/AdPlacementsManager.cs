@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Components.Logging;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -9,6 +10,7 @@ namespace ZOMA.Tarnix.Meta;
 /// video grants its loot table's fixed rewards in order, then random ones, each chosen once and kept
 /// until watched. Day counts live in the profile's <see cref="AdPlacementsModel"/>, session counts here.
 /// </summary>
+[Service]
 public class AdPlacementsManager
 {
     public const int UNCAPPED = -1;

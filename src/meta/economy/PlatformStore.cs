@@ -10,6 +10,7 @@ namespace ZOMA.Tarnix.Meta;
 /// a crash or approved later is still granted. One store belongs to each engine runtime; on desktop it
 /// sits on <see cref="DesktopAppStoreService"/>, which is never available.
 /// </summary>
+[Service]
 public sealed class PlatformStore : IStoreListener
 {
     private static readonly RuntimeLocal<PlatformStore?> _instance = new();

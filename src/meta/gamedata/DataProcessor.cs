@@ -13,6 +13,7 @@ namespace ZOMA.Tarnix.Meta;
 /// data source gives; without one the data in force is processed again) and applies and processes
 /// them on the calling (main) thread. One processor belongs to each engine runtime.
 /// </summary>
+[Service]
 public sealed class DataProcessor
 {
     private static readonly RuntimeLocal<DataProcessor?> _instance = new();

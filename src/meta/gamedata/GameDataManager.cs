@@ -9,6 +9,7 @@ namespace ZOMA.Tarnix.Meta;
 /// nothing itself. Every section is none until data is set. One manager belongs to each engine runtime
 /// (a host started from code that runs in one takes its manager along).
 /// </summary>
+[Service]
 public sealed class GameDataManager
 {
     private static readonly RuntimeLocal<GameDataManager?> _instance = new();

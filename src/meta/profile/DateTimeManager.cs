@@ -7,6 +7,7 @@ namespace ZOMA.Tarnix;
 /// clock, by default <see cref="CurrentDateTimeClock"/> (refreshed at most once a second). One manager
 /// per engine runtime; a host started from code that runs in one keeps its manager and clock.
 /// </summary>
+[Service]
 public sealed class DateTimeManager
 {
     private static readonly RuntimeLocal<DateTimeManager> instance = new(static () => new DateTimeManager());

@@ -14,6 +14,7 @@ namespace ZOMA.Tarnix.Meta;
 /// One manager belongs to each engine runtime (<see cref="Instance"/>, which the app's registry hands
 /// out); the other static members are shortcuts to the profile the game reads.
 /// </summary>
+[Service]
 public sealed class ProfileManager
 {
     private static readonly RuntimeLocal<ProfileModel?> _inMemory = new();

@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Components.Logging;
 
 namespace ZOMA.Tarnix.Meta.CoreRunner;
@@ -9,6 +10,7 @@ namespace ZOMA.Tarnix.Meta.CoreRunner;
 /// run, updates the high score and the run count, refreshes the tournament and leaderboards and posts
 /// the player's metrics. A plain object of the app's manager registry; main thread only.
 /// </summary>
+[Service]
 public class CoreRunnerManager
 {
     /// <summary>True from <see cref="StartRun"/> until the end of <see cref="FinishRun"/>.</summary>

@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Core.Logging;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -9,6 +10,7 @@ namespace ZOMA.Tarnix.Meta;
 /// missions, pays a completed set's reward, moves to the next set and offers one mission of each set for
 /// completion by video at most once every 8 hours. A manager of the app's registry; main thread only.
 /// </summary>
+[Service]
 public class MissionsManager
 {
     public static readonly TimeSpan CompleteMissionWithAdsInterval = TimeSpan.FromHours(8);

@@ -7,6 +7,7 @@ namespace ZOMA.Tarnix.Meta;
 /// and the look-ups that ask the first connected provider: the local name, other players' names and
 /// pictures, and the player's own social ids.
 /// </summary>
+[Service]
 public sealed class SocialManager
 {
     private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());

@@ -8,6 +8,7 @@ namespace ZOMA.Tarnix.Meta;
 /// root; a change of reachability is raised on the main thread; each answer's "Date" header keeps the
 /// server time. Any answer below 500 counts as online.
 /// </summary>
+[Service]
 public sealed class OnlineStateHelperAsync
 {
     /// <summary>The unit of the wait after a successful poll: the n-th success in a row waits n of them.</summary>

@@ -6,6 +6,7 @@ namespace ZOMA.Singletons;
 /// A plain object that exists once per engine runtime: the first read of <see cref="Instance"/> makes
 /// it with its parameterless constructor and initialises it. First use happens on the main thread.
 /// </summary>
+[Service]
 public abstract class Singleton<T>
     where T : Singleton<T>, new()
 {

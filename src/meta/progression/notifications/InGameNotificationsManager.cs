@@ -9,6 +9,7 @@ namespace ZOMA.Tarnix.Meta;
 /// offers add, update, remove and query operations. Add and update match a notification by its exact
 /// path and type; a node's query takes the node's own path and the paths below it (after a ".").
 /// </summary>
+[Service]
 public sealed class InGameNotificationsManager
 {
     private static readonly RuntimeSlot<InGameNotificationsManager> instance = new(static () => new InGameNotificationsManager());

@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Common;
 using ZOMA.Core.Logging;
 using ZOMA.Tarnix.Meta.Data;
@@ -10,6 +11,7 @@ namespace ZOMA.Tarnix.Meta;
 /// start with the tutorial, the current profile. It also owns the next-event handler that reprocesses
 /// the game data when a watched slot starts or ends.
 /// </summary>
+[Service]
 public sealed class SchedulerManager
 {
     private const string TutorialWithoutProfile = "Attepting to evaluate a tutorial dependent time slot [{0}] without a profile";
