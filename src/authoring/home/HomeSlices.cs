@@ -362,7 +362,7 @@ internal static class HomeSlices
         OpenButton(column, "Season Hunt Button", "ui.collection.seasonHunt", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Accent, live.SeasonHunt, 30);
         OpenButton(column, "Word Hunt Button", "ui.wordHunt.title", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Accent, live.WordHunt, 30);
         ZOMAButton daily = OpenButton(content, "Daily Event Button", "ui.dailyEvents.button", new Vector2(1f, 0.5f), new Vector2(-120f, -220f), new Vector2(200f, 110f), Warm, live.DailyEvent, 30);
-        daily.SceneObject.AddComponent<DailyEventsButtonWidget>();
+        daily.SceneObject.AddComponent<DailyEventsButtonWidget>()._gameState = live.Services.GameState;
     }
 
     /// <summary>The play control's text on a dark band, above the runner waiting at the start.</summary>

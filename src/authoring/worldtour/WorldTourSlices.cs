@@ -95,6 +95,7 @@ internal static class WorldTourSlices
         interaction._cameraController = rig;
 
         MapSetup setup = slice.SceneObject.AddComponent<MapSetup>();
+        setup._gameState = views.Services.GameState;
         setup._slice = slice;
         setup._mainCharacterSystem = home.Run.MainCharacterSystem;
         setup._mapCityFocused = views.MapCityFocused;
@@ -107,6 +108,8 @@ internal static class WorldTourSlices
         RectTransform foreground = UiParts.Stretch(content, "Foreground");
         CityInteractionPopup popup = Popup(slice, views, foreground, rig, input);
         var exit = slice.SceneObject.AddComponent<MapExitFlowHelper>();
+        exit._gameState = views.Services.GameState;
+        exit._navigation = views.Navigation;
         exit._slice = slice;
         exit._mainMenuView = home.Home;
         exit._cityLoadingView = views.CityLoading;
@@ -117,6 +120,7 @@ internal static class WorldTourSlices
         exit._closeButton = Button(top.Transform, "Close Button", "ui.worldTour.close", new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 110f), Grey, null, null, 40);
         Image counter = UiParts.Panel(top.Transform, "Owned Cities", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(220f, 110f), Accent);
         MapCityMultiplier multiplier = counter.SceneObject.AddComponent<MapCityMultiplier>();
+        multiplier._gameState = views.Services.GameState;
         multiplier._mapConfig = config;
         multiplier._cityAmountLabel = Written(counter.Transform, "Amount", 56, Centre, Vector2.Zero, new Vector2(220f, 110f));
 
@@ -125,6 +129,7 @@ internal static class WorldTourSlices
         UITimeIndicator timer = timerLabel.SceneObject.AddComponent<UITimeIndicator>();
         timer.TextField = timerLabel;
         MapInformationDisplays displays = slice.SceneObject.AddComponent<MapInformationDisplays>();
+        displays._gameState = views.Services.GameState;
         displays._slice = slice;
         displays._updateCityMultiplierEvent = views.UpdateCityMultiplier;
         displays._featuredCityElements = featuredBlock.SceneObject;
@@ -134,6 +139,7 @@ internal static class WorldTourSlices
         ZOMAButton shortcut = Button(content, "Featured City Button", "ui.worldTour.featured", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 120f), Featured, null, null, 44);
         List(slice, views, content);
         MapAutomation automation = slice.SceneObject.AddComponent<MapAutomation>();
+        automation._gameState = views.Services.GameState;
         automation._slice = slice;
         automation._mapCityFocused = views.MapCityFocused;
         automation._config = config;
@@ -154,6 +160,9 @@ internal static class WorldTourSlices
         slice._animationTargets!._allTargets.Add(content);
         Localized(content, "Loading", "ui.city.loading", 56, Centre, new Vector2(0f, 80f), new Vector2(900f, 100f), Gold);
         CityLoading loading = slice.SceneObject.AddComponent<CityLoading>();
+        loading._gameState = views.Services.GameState;
+        loading._navigation = views.Navigation;
+        loading._localization = views.Services.Localization;
         loading._slice = slice;
         loading._mapConfig = views.Home.MapConfig;
         loading._reloadTheme = views.Home.Run.Variables.ReloadTheme;
@@ -173,6 +182,7 @@ internal static class WorldTourSlices
         RectTransform foreground = UiParts.Stretch(canvas, "Foreground");
         slice._animationTargets!._allTargets.Add(foreground);
         CityRevealWidget widget = slice.SceneObject.AddComponent<CityRevealWidget>();
+        widget._gameState = views.Services.GameState;
         widget._mapConfig = views.Home.MapConfig;
         widget._backgroundImage = background;
         widget._foregroundGroup = foreground.SceneObject.AddComponent<CanvasGroup>();
@@ -185,11 +195,13 @@ internal static class WorldTourSlices
         widget._cityNameLabel = Written(nameGroup, "City Name", 90, Centre, new Vector2(0f, 60f), new Vector2(900f, 130f), Gold);
         Image counter = UiParts.Panel(nameGroup, "Owned Cities", Centre, new Vector2(0f, -70f), new Vector2(220f, 110f), Accent);
         MapCityMultiplier multiplier = counter.SceneObject.AddComponent<MapCityMultiplier>();
+        multiplier._gameState = views.Services.GameState;
         multiplier._mapConfig = views.Home.MapConfig;
         multiplier._cityAmountLabel = Written(counter.Transform, "Amount", 56, Centre, Vector2.Zero, new Vector2(220f, 110f));
         widget._cityMultiplierWidget = multiplier;
         widget._updateCityMultiplierEvent = views.UpdateCityMultiplier;
         MapCityRevealPopup popup = slice.SceneObject.AddComponent<MapCityRevealPopup>();
+        popup._navigation = views.Navigation;
         popup._slice = slice;
         popup._cityRevealWidget = widget;
         popup._mapConfig = views.Home.MapConfig;
@@ -201,6 +213,7 @@ internal static class WorldTourSlices
     public static void RewardCityReveal(CityRevealWidget widget, WorldTourViews views)
     {
         Transform box = widget.Transform;
+        widget._gameState = views.Services.GameState;
         widget._mapConfig = views.Home.MapConfig;
         widget._foregroundGroup = widget.SceneObject.AddComponent<CanvasGroup>();
         Image glow = UiParts.Panel(box, "Glow", Centre, new Vector2(0f, 150f), new Vector2(520f, 520f), new Color(1f, 0.84f, 0.2f, 0.35f));
@@ -213,6 +226,7 @@ internal static class WorldTourSlices
         Image counter = UiParts.Panel(nameGroup, "Owned Cities", Centre, new Vector2(0f, -70f), new Vector2(220f, 110f), Accent);
         counter.RaycastTarget = false;
         MapCityMultiplier multiplier = counter.SceneObject.AddComponent<MapCityMultiplier>();
+        multiplier._gameState = views.Services.GameState;
         multiplier._mapConfig = views.Home.MapConfig;
         multiplier._cityAmountLabel = Written(counter.Transform, "Amount", 56, Centre, Vector2.Zero, new Vector2(220f, 110f));
         widget._cityMultiplierWidget = multiplier;
@@ -251,6 +265,10 @@ internal static class WorldTourSlices
     {
         HomeViews home = views.Home;
         CityInteractionPopup popup = slice.SceneObject.AddComponent<CityInteractionPopup>();
+        popup._gameState = views.Services.GameState;
+        popup._navigation = views.Navigation;
+        popup._localization = views.Services.Localization;
+        popup._gameData = views.Services.GameData;
         popup._slice = slice;
         popup._mapCityFocused = views.MapCityFocused;
         popup._isCityListShown = views.IsCityListShown;
@@ -353,6 +371,7 @@ internal static class WorldTourSlices
         toggleLabel.SceneObject.AddComponent<RichTextLocalized>().SetKey("ui.worldTour.cities");
 
         CityList list = slice.SceneObject.AddComponent<CityList>();
+        list._gameState = views.Services.GameState;
         list._slice = slice;
         list._mapConfig = views.Home.MapConfig;
         list._isCityListShown = views.IsCityListShown;
