@@ -15,7 +15,8 @@ public sealed record ScreenServices(
     SocialManager Social,
     AuthenticationHelper Authentication,
     OnlineStateHelperAsync OnlineState,
-    InGameNotificationsManager Notifications)
+    InGameNotificationsManager Notifications,
+    AssetManager Assets)
 {
     /// <summary>The current host's services, as a game session started them.</summary>
     public static ScreenServices FromHost() => new(
@@ -25,7 +26,8 @@ public sealed record ScreenServices(
         SocialManager.Instance,
         AuthenticationHelper.Instance,
         OnlineStateHelperAsync.Instance,
-        InGameNotificationsManager.Instance);
+        InGameNotificationsManager.Instance,
+        AssetManager.Instance);
 
     /// <summary>Hands a social provider's connection control the registry, the account and the online state it reads.</summary>
     public void HandTo(ConnectSocialProviderWidget provider)

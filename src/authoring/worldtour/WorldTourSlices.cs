@@ -188,7 +188,7 @@ internal static class WorldTourSlices
         widget._foregroundGroup = foreground.SceneObject.AddComponent<CanvasGroup>();
         Image glow = UiParts.Panel(foreground, "Glow", Centre, new Vector2(0f, 150f), new Vector2(520f, 520f), new Color(1f, 0.84f, 0.2f, 0.35f));
         widget._glowGroup = glow.SceneObject.AddComponent<CanvasGroup>();
-        MapCityIcon iconWidget = CityIcon(foreground, Centre, new Vector2(0f, 150f), 300f, views.Home.MapConfig);
+        MapCityIcon iconWidget = CityIcon(foreground, Centre, new Vector2(0f, 150f), 300f, views);
         widget._cityIconWidget = iconWidget;
         RectTransform nameGroup = UiParts.Box(foreground, "Name And Counter", Centre, new Vector2(0f, -150f), new Vector2(900f, 260f));
         widget._nameLabelAndMultiplierGroup = nameGroup.SceneObject.AddComponent<CanvasGroup>();
@@ -219,7 +219,7 @@ internal static class WorldTourSlices
         Image glow = UiParts.Panel(box, "Glow", Centre, new Vector2(0f, 150f), new Vector2(520f, 520f), new Color(1f, 0.84f, 0.2f, 0.35f));
         glow.RaycastTarget = false;
         widget._glowGroup = glow.SceneObject.AddComponent<CanvasGroup>();
-        widget._cityIconWidget = CityIcon(box, Centre, new Vector2(0f, 150f), 300f, views.Home.MapConfig);
+        widget._cityIconWidget = CityIcon(box, Centre, new Vector2(0f, 150f), 300f, views);
         RectTransform nameGroup = UiParts.Box(box, "Name And Counter", Centre, new Vector2(0f, -200f), new Vector2(900f, 260f));
         widget._nameLabelAndMultiplierGroup = nameGroup.SceneObject.AddComponent<CanvasGroup>();
         widget._cityNameLabel = Written(nameGroup, "City Name", 90, Centre, new Vector2(0f, 60f), new Vector2(900f, 130f), Gold);
@@ -248,11 +248,13 @@ internal static class WorldTourSlices
     });
 
     /// <summary>A square city icon whose image the loader fills from the "cityicons" bundle by the city's image id; clear while it loads.</summary>
-    private static MapCityIcon CityIcon(Transform parent, Vector2 anchor, Vector2 position, float size, MapConfig config)
+    private static MapCityIcon CityIcon(Transform parent, Vector2 anchor, Vector2 position, float size, WorldTourViews views)
     {
+        MapConfig config = views.Home.MapConfig;
         Image icon = UiParts.Panel(parent, "City Icon", anchor, position, new Vector2(size, size), Color.White);
         icon.RaycastTarget = false;
         ImageLoader loader = icon.SceneObject.AddComponent<ImageLoader>();
+        loader._assetManager = views.Services.Assets;
         loader.TargetImage = icon;
         MapCityIcon iconWidget = icon.SceneObject.AddComponent<MapCityIcon>();
         iconWidget._cityIcon = icon;
@@ -285,7 +287,7 @@ internal static class WorldTourSlices
         RectTransform root = UiParts.Box(foreground, "City Popup", Centre, Vector2.Zero, new Vector2(10f, 10f));
         popup._citySelectionPopupRoot = root;
         Image box = UiParts.Panel(root, "Box", Centre, new Vector2(0f, 260f), new Vector2(620f, 400f), Panel);
-        MapCityIcon iconWidget = CityIcon(box.Transform, new Vector2(0f, 1f), new Vector2(80f, -80f), 110f, home.MapConfig);
+        MapCityIcon iconWidget = CityIcon(box.Transform, new Vector2(0f, 1f), new Vector2(80f, -80f), 110f, views);
         popup._cityIconWidget = iconWidget;
         popup._cityNameLabel = Written(box.Transform, "City Name", 60, new Vector2(0.5f, 1f), new Vector2(60f, -80f), new Vector2(440f, 100f));
 
