@@ -21,7 +21,7 @@ public sealed class GameStateEventController : Component
     public HoverboardSystem? _hoverboardSystem;
     public EventChannelBool? _updateThinkingOverlay;
     public ReviveSystem? _reviveSystem;
-    public IRewardViewSystem? _rewardViewSystem;
+    public IMissionRewardView? _rewardViewSystem;
     public EventChannel? _playerStartedRun;
     public EventChannel? _runEnded;
     public EventChannel? _wordHuntLetterPickedUp;
@@ -177,7 +177,7 @@ public sealed class GameStateEventController : Component
     private IEnumerator QueueMissionSetRewardNextFrame(RewardItemData reward)
     {
         yield return null;
-        _rewardViewSystem?.QueueRewardView(reward, RewardPlacement.Default, null, null);
+        _rewardViewSystem?.QueueMissionReward(reward);
     }
 
     private void HandleCurrencyUpdated(Currency updated, int delta, RewardOrigin origin)

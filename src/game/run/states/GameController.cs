@@ -20,7 +20,7 @@ public class GameController : Component
     public BoolVariable? _isMusicMuted;
     public BoolVariable? _isSoundEffectsMuted;
     public RunStateSystem? _runStateSystem;
-    public UIViewController? _uiViewController;
+    public IRunViews? _uiViewController;
 
     private BootstrapAsync? _bootstrap;
 
