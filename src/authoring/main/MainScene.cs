@@ -125,10 +125,6 @@ public static class MainScene
         events._mainCharacterSystem = content.MainCharacterSystem;
         events._charactersSystem = content.CharacterSelection;
         events._hoverboardSystem = content.Hoverboards;
-        events._gameState = content.Services.GameState;
-        events._gameData = content.Services.GameData;
-        events._notifications = content.Services.Notifications;
-        events._navigation = views.Navigation;
         events._rewardViewSystem = rewardViews;
         events._runEnded = content.Channels.GameEndedRun;
         events._keyPickedUp = pickups.KeyPicked;

@@ -44,6 +44,7 @@ public sealed class RunContent
     public MissionConditionHelper MissionConditions = DataAsset.Create<MissionConditionHelper>("MissionConditionHelper");
     public MissionSystem Missions = DataAsset.Create<MissionSystem>("MissionSystem");
     public AchievementSystem Achievements = DataAsset.Create<AchievementSystem>("AchievementSystem");
+    public RunStateServices StateServices = DataAsset.Create<RunStateServices>("RunStateServices");
 
     /// <param name="services">The host's services; by default read from the current runtime once, here.</param>
     public RunContent(RunServices? services = null)
@@ -114,6 +115,7 @@ public sealed class RunContent
     /// <summary>Hands the services to the systems set now (again at <see cref="Build"/>, for systems swapped meanwhile).</summary>
     private void HandServices()
     {
+        StateServices._gameState = Services.GameState;
         ThemeSystem._assetManager = Services.Assets;
         RouteGeneration._workerQueue = Services.Workers;
         Spawns._gameState = Services.GameState;

@@ -39,7 +39,7 @@ internal static class RunSchematic
             ("_activePowerups", c.ActivePowerups),
             ("_trainAudioSystem", c.TrainAudio),
             ("_initializationFinishedEvent", ch.InitializationFinished),
-            ("_gameState", c.Services.GameState)));
+            ("_services", c.StateServices)));
         StateSchematic loadTheme = b.State(LoadTheme, b.Behaviour<RunStateLoadTheme>(
             ("_themeSystem", c.ThemeSystem),
             ("_mainCharacterSystem", c.MainCharacterSystem),
@@ -121,7 +121,7 @@ internal static class RunSchematic
             ("_gameEndedRunChannel", ch.GameEndedRun),
             ("_runPaused", v.RunPaused),
             ("_isInPlayState", v.IsInPlayState),
-            ("_gameState", c.Services.GameState)));
+            ("_services", c.StateServices)));
 
         b.Always(b.Initial, initialize);
         b.OnChannel(initialize, loadTheme, ch.InitializationFinished);

@@ -166,10 +166,7 @@ public sealed class RunViews
     public static RunViews Install(RunContent content)
     {
         var views = new RunViews(content);
-        if (!UIManager.IsInstantiated)
-        {
-            UiRoot(null);
-        }
+        NavigationManager? navigation = UIManager.IsInstantiated ? views.Navigation : UiRoot(null);
 
         var opener = new SceneObject("ReviveOfferController");
         opener.SetActive(false);
@@ -179,6 +176,7 @@ public sealed class RunViews
         events.SetActive(false);
         views.Events = events.AddComponent<GameStateEventController>();
         views.BindDeaths(views.Events);
+        views.Events._navigation = navigation;
         events.SetActive(true);
         return views;
     }
@@ -197,6 +195,9 @@ public sealed class RunViews
         events._endSliceDisplayed = ScreenVariables.EndSliceDisplayed;
         events._emptyViewConfig = EmptyView;
         events._runReviveView = ReviveView;
+        events._gameState = Content.Services.GameState;
+        events._gameData = Content.Services.GameData;
+        events._notifications = Content.Services.Notifications;
         events.IsReviveAdAvailable = static () =>
             !AppManagers.AdPlacements.IsRewardedAdCapped(AdPlacementsManager.ReviveWithAdsID) && !ZOMA.Ads.AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement);
     }

@@ -13,7 +13,7 @@ public class RunStateEndRun : StateBehaviour
     internal EventChannel? _gameEndedRunChannel;
     internal BoolVariable? _runPaused;
     internal BoolVariable? _isInPlayState;
-    internal GameStateManager? _gameState;
+    internal RunStateServices? _services;
 
     public override void StateEntry()
     {
@@ -34,7 +34,7 @@ public class RunStateEndRun : StateBehaviour
             _reviveSystem.OnRunEnded();
         }
 
-        HandedIn.Wired(this, _gameState).AchievementsController.SaveState();
+        HandedIn.Wired(this, _services).GameState.AchievementsController.SaveState();
         AppManagers.CoreRunner.TransferRunWallet();
         ProfileManager.InstanceIfCreated?.ExecuteRemoteSavePoint();
         if (_gameEndedRunChannel != null)
