@@ -14,7 +14,7 @@ namespace ZOMA.Tarnix.Authoring;
 /// </summary>
 /// <param name="Bootstrap">The start-up runner; none where the main scene is built without one (a view, a test).</param>
 /// <param name="AppCore">The app core whose focus changes pause a countdown; none where no app runs.</param>
-/// <param name="IsAdPlaying">Whether a rewarded ad is showing; asked when focus is lost during a run.</param>
+/// <param name="IsAdPlaying">Whether a rewarded ad is showing; asked when focus is lost during a run, of the ad manager then, so that building the run starts none.</param>
 public sealed record RunServices(
     GameStateManager GameState,
     GameDataManager GameData,
