@@ -341,7 +341,7 @@ internal static class LiveSlices
     {
         RectTransform area = UiParts.Box(canvas, "Missions", new Vector2(0.5f, 1f), new Vector2(0f, -500f), new Vector2(1000f, 270f));
         MissionStatusOverview overview = area.SceneObject.AddComponent<MissionStatusOverview>();
-        overview._localization = ScreenServices.FromHost().Localization;
+        overview._localization = views.Content.Services.Localization;
         var displays = new MissionDisplay?[MissionDisplays];
         for (int i = 0; i < MissionDisplays; i++)
         {
