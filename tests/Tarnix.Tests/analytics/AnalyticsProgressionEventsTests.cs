@@ -26,6 +26,7 @@ public sealed class AnalyticsProgressionEventsTests : IDisposable
         SeasonHuntManager.Refresh();
         _controller = DataAsset.Create<AnalyticsEventController>();
         _controller.PersistentPath = _data;
+        _controller.GameState = GameStateManager.Instance;
         _controller.Missions = _missions;
         AnalyticsWrapper.AnalyticsEnabled = true;
         _controller.Initialize();
