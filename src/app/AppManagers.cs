@@ -56,13 +56,17 @@ public sealed class AppManagers
         set => Instance._coreRunner = value;
     }
 
-    /// <summary>Initialises, in this order, the word hunt, missions, in-game notifications, scheduler, ad placements and core runner; the profile manager is not among them.</summary>
-    public void Initialize()
+    /// <summary>
+    /// Initialises, in this order, the word hunt, missions, in-game notifications, scheduler, ad placements
+    /// and core runner over the initialised game state and its profile manager; the profile manager is not among them.
+    /// </summary>
+    public void Initialize(GameStateManager state, ProfileManager profiles)
     {
-        WordHuntManager.Initialize();
-        _missions.Initialize();
-        _inGameNotifications.Initialize();
-        _scheduler.Initialize();
+        GameDataManager data = state.DataManager ?? throw new InvalidOperationException("The managers need an initialised game state.");
+        WordHuntManager.Initialize(profiles, state);
+        _missions.Initialize(profiles, data, state.RewardsController);
+        _inGameNotifications.Initialize(profiles, data, state);
+        _scheduler.Initialize(profiles, data, state.Processor!);
         _adPlacements.Initialize();
         _coreRunner.Initialize();
     }

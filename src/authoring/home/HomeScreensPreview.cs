@@ -92,7 +92,7 @@ public sealed class HomeScreensPreview : Component
         GameDataStartup.EnsureLoaded();
         GameStateManager manager = GameStateManager.Instance;
         new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-        manager.Initialize(GameDataManager.Instance);
+        manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
         manager.CityController.Setup();
     }
 

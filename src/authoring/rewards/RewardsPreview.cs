@@ -57,7 +57,7 @@ public sealed class RewardsPreview : Component
         if (!manager.IsInitialized)
         {
             new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-            manager.Initialize(GameDataManager.Instance);
+            manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
             manager.RewardsController.SetRandom(new ZomaRandom(new MTRandomGen(1, 0)));
         }
 

@@ -150,6 +150,7 @@ public sealed class RunScreensPreview : Component
         {
             // a run of the season's first week that brought three tokens
             DateTimeManager.Instance.Clock = new CustomDateTimeClock(LivePreview.PreviewNow);
+            SeasonHuntManager.Use(GameStateManager.Instance);
             SeasonHuntManager.Refresh();
             SeasonHuntManager.TakeProgressSnapshot();
             SeasonHuntManager.AddSeasonTokens(3);

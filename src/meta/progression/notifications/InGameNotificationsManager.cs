@@ -14,6 +14,7 @@ public sealed class InGameNotificationsManager
 {
     private static readonly RuntimeSlot<InGameNotificationsManager> instance = new(static () => new InGameNotificationsManager());
     private readonly ProfileAndDataFollower _follower;
+    private GameStateManager? _state;
 
     public InGameNotificationsManager() => _follower = new ProfileAndDataFollower(OnProfileLoaded, HandleOnGameDataProcessed);
 
@@ -26,6 +27,8 @@ public sealed class InGameNotificationsManager
 
     public bool IsInitialized { get; private set; }
 
+    private GameStateManager State => _state ?? throw new InvalidOperationException("The in-game notifications manager was not initialised with the game state.");
+
     /// <summary>The season hunt's unlocked tiers whose main reward is not yet claimed, for the gathering; none when no hunt runs.</summary>
     public Func<IEnumerable<int>> UnclaimedSeasonHuntTiers { get; set; } = SeasonHuntManager.UnclaimedTiers;
 
@@ -35,10 +38,8 @@ public sealed class InGameNotificationsManager
     /// <summary>The index of the next daily video of the ad placements; 0 means the day's first is still to watch.</summary>
     public Func<int> NextDailyVideoIndex { get; set; } = static () => -1;
 
-    /// <summary>The app's registry initialises it once the profile is ready.</summary>
-    public void Initialize() => Initialize(ProfileManager.InstanceIfCreated, GameStateManager.Instance.DataManager ?? GameDataManager.Instance);
-
-    public void Initialize(ProfileManager? profiles, GameDataManager dataManager)
+    /// <summary>The app's registry initialises it once the profile is ready, with the game state whose controllers the gathering reads.</summary>
+    public void Initialize(ProfileManager? profiles, GameDataManager dataManager, GameStateManager state)
     {
         if (IsInitialized)
         {
@@ -46,10 +47,11 @@ public sealed class InGameNotificationsManager
         }
 
         IsInitialized = true;
+        _state = state;
         _follower.Follow(profiles, dataManager);
     }
 
-    /// <summary>Removes the subscriptions of <see cref="Initialize(ProfileManager?, GameDataManager)"/>.</summary>
+    /// <summary>Removes the subscriptions of <see cref="Initialize(ProfileManager?, GameDataManager, GameStateManager)"/>.</summary>
     public void Release()
     {
         _follower.Release();
@@ -134,7 +136,7 @@ public sealed class InGameNotificationsManager
     {
         InGameNotificationsModel model = InGameNotificationState;
         model.RemoveExpired(DateTimeManager.Now);
-        GameStateManager state = GameStateManager.Instance;
+        GameStateManager state = State;
         AddCharacterNotifications(state);
         AddBoardNotifications(state);
         AddFreeLootboxNotifications(state);
@@ -154,7 +156,7 @@ public sealed class InGameNotificationsManager
     /// </summary>
     public void RefreshNotifications(AvailableCharacter character)
     {
-        GameStateManager state = GameStateManager.Instance;
+        GameStateManager state = State;
         foreach (OutfitData outfit in character.Data.Outfits)
         {
             if (character.GetProduct(outfit.ID) is { } product)
@@ -177,7 +179,7 @@ public sealed class InGameNotificationsManager
     /// <summary>A board's upgrades, then the board's own product, as a character's outfits; then the board as a character.</summary>
     public void RefreshNotifications(AvailableBoard board)
     {
-        GameStateManager state = GameStateManager.Instance;
+        GameStateManager state = State;
         foreach (BoardUpgradeData upgrade in board.Data.Upgrades)
         {
             if (board.GetProduct(upgrade.ID) is { } product)
