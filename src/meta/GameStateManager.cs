@@ -28,6 +28,9 @@ public sealed class GameStateManager
         DataManager = dataManager;
     }
 
+    /// <summary>Lets a manager made without data read <paramref name="dataManager"/> before it is initialised.</summary>
+    public void UseData(GameDataManager dataManager) => DataManager = dataManager;
+
     /// <summary>The current runtime's manager, built on first use.</summary>
     public static GameStateManager Instance => _instance.Value ??= new GameStateManager();
 

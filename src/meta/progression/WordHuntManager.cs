@@ -41,6 +41,9 @@ public static class WordHuntManager
 
     private static SchedulerManager Scheduler => Game.Services.Scheduler;
 
+    /// <summary>Hands the hunt the game state whose data, scheduler and rewards it uses, without following anything.</summary>
+    public static void Use(GameStateManager game) => state.Value.Game = game;
+
     /// <summary>Reads the game state's data, scheduler and rewards; refreshes on every profile load and merge and every game-data processing, dropping what it followed before.</summary>
     public static void Initialize(ProfileManager? profiles, GameStateManager game)
     {

@@ -22,6 +22,7 @@ public sealed class AnalyticsProgressionEventsTests : IDisposable
         AnalyticsWrapper.Service = _service;
         ProfileManager.StartNewProfile();
         TestGameData.Use(TestGameData.BuiltIn());
+        MetaWiring.RuntimeState();
         DateTimeManager.Instance.Clock = new FixedClock();
         SeasonHuntManager.Refresh();
         _controller = DataAsset.Create<AnalyticsEventController>();

@@ -18,6 +18,16 @@ public sealed class InGameNotificationsManager
 
     public InGameNotificationsManager() => _follower = new ProfileAndDataFollower(OnProfileLoaded, HandleOnGameDataProcessed);
 
+    /// <summary>A manager that gathers from <paramref name="state"/>'s controllers before it is initialised.</summary>
+    public InGameNotificationsManager(GameStateManager state)
+        : this()
+    {
+        _state = state;
+    }
+
+    /// <summary>Gathers from <paramref name="state"/>'s controllers from now on; for an owner that replaces its game state.</summary>
+    public void Use(GameStateManager state) => _state = state;
+
     /// <summary>The engine runtime's notifications manager.</summary>
     public static InGameNotificationsManager Instance => instance.Value;
 
@@ -131,12 +141,16 @@ public sealed class InGameNotificationsManager
     public InGameNotificationInstance? GetNotification(string id, UINotificationType type) =>
         GetNotifications(id, true).Find(n => n.Type == type);
 
-    /// <summary>Rebuilds the gathered notifications on top of the stored ones.</summary>
+    /// <summary>Rebuilds the gathered notifications on top of the stored ones; without a game state yet only the expired ones go.</summary>
     public void GatherNotifications()
     {
         InGameNotificationsModel model = InGameNotificationState;
         model.RemoveExpired(DateTimeManager.Now);
-        GameStateManager state = State;
+        if (_state is not { } state)
+        {
+            return;
+        }
+
         AddCharacterNotifications(state);
         AddBoardNotifications(state);
         AddFreeLootboxNotifications(state);

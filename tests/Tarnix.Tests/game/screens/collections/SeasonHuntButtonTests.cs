@@ -19,6 +19,7 @@ public sealed class SeasonHuntButtonTests
         GameSessionStart.Reset();
         HomeViews views = HomeScreensPreview.Build(HomeScreensPreview.HomeScene);
         TestGameData.Use(TestGameData.BuiltIn());
+        MetaWiring.RuntimeState();
         DateTimeManager.Instance.Clock = new LiveScreensFixture.FixedClock { Now = new DateTime(2026, 12, 3, 12, 0, 0, DateTimeKind.Utc) };
         SeasonHuntManager.Refresh();
         host.RunFrames(3);

@@ -83,6 +83,7 @@ public sealed class FreeStuffWidgetTests : IDisposable
     private FreeStuffWidget Page(bool adsAvailable, bool rewardsEnabled)
     {
         SocialManager.SetInstance(new SocialManager([]) { RewardsEnabled = rewardsEnabled });
+        GameStateManager.Instance.Services = new GameStateManagerServices { Social = static () => SocialManager.Instance };
         var so = new SceneObject("Free Stuff");
         so.SetActive(false);
         FreeStuffWidget page = so.AddComponent<FreeStuffWidget>();
