@@ -16,6 +16,7 @@ public sealed class FreeStuffWidgetTests : IDisposable
         GameStateManager.Free();
         ProfileManager.StartNewProfile();
         TestGameData.Use(TestGameData.BuiltIn());
+        GameStateManager.Instance.UseData(GameDataManager.Instance);
     }
 
     public void Dispose() => _host.Dispose();
@@ -83,7 +84,6 @@ public sealed class FreeStuffWidgetTests : IDisposable
     private FreeStuffWidget Page(bool adsAvailable, bool rewardsEnabled)
     {
         SocialManager.SetInstance(new SocialManager([]) { RewardsEnabled = rewardsEnabled });
-        GameStateManager.Instance.Services = new GameStateManagerServices { Social = static () => SocialManager.Instance };
         var so = new SceneObject("Free Stuff");
         so.SetActive(false);
         FreeStuffWidget page = so.AddComponent<FreeStuffWidget>();
