@@ -30,9 +30,16 @@ public sealed class AppManagers
         _missions = new MissionsManager();
         _inGameNotifications = InGameNotificationsManager.Instance;
         _scheduler = new SchedulerManager();
-        _adPlacements = new AdPlacementsManager { AdCapping = new AdManagerRewardedAdCapping() };
+        _adPlacements = new AdPlacementsManager(
+            static () => ProfileManager.ActiveProfile,
+            static () => GameStateManager.Instance.DataManager ?? GameDataManager.Instance,
+            static () => GameStateManager.Instance.RewardsController,
+            static () => DateTimeManager.Now)
+        {
+            AdCapping = new AdManagerRewardedAdCapping(),
+        };
         _inGameNotifications.NextDailyVideoIndex = _adPlacements.GetNextDailyVideoIndex;
-        _coreRunner = new CoreRunnerManager();
+        _coreRunner = new CoreRunnerManager(static () => GameStateManager.Instance);
     }
 
     /// <summary>The runtime's registry; created with its managers on first access.</summary>
@@ -67,7 +74,7 @@ public sealed class AppManagers
         _missions.Initialize(profiles, data, state.RewardsController);
         _inGameNotifications.Initialize(profiles, data, state);
         _scheduler.Initialize(profiles, data, state.Processor!);
-        _adPlacements.Initialize();
+        _adPlacements.Initialize(profiles, data);
         _coreRunner.Initialize();
     }
 
@@ -96,6 +103,8 @@ public sealed class AppManagers
             IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
             IsSignedIn = static () => AuthenticationHelper.Instance.IsSignedIn,
             RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
+            GameData = GameDataManager.Instance,
+            GrantReward = static (_, reward) => GameStateManager.Instance.RewardsController.AddRewardToWallet(reward, RewardOrigin.Default, false),
         });
         return profiles;
     }

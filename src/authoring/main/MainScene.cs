@@ -28,7 +28,7 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
-        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         AppManagers.CoreRunner.Initialize();
         AppManagers.CoreRunner.MetricsPoster = PostMetrics;
         RenderSettings.Fog = true;

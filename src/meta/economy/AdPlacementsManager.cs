@@ -39,11 +39,6 @@ public class AdPlacementsManager
     private int? _dailyVideoEndRunCap;
     private readonly ProfileAndDataFollower _follower;
 
-    public AdPlacementsManager()
-        : this(static () => ProfileManager.ActiveProfile, static () => GameStateManager.Instance.DataManager ?? GameDataManager.Instance, static () => GameStateManager.Instance.RewardsController, static () => DateTimeManager.Now)
-    {
-    }
-
     public AdPlacementsManager(Func<ProfileModel> currentProfile, Func<GameDataManager> gameData, Func<BaseRewardsMetaController> rewards, Func<DateTime> now)
     {
         _currentProfile = currentProfile;
@@ -84,8 +79,6 @@ public class AdPlacementsManager
     private AdPlacementsDataCollection? Placements => _gameData().DataObject?.AdPlacements;
 
     /// <summary>Resets the day's caps on every profile load and merge and every processed game data.</summary>
-    public void Initialize() => Initialize(ProfileManager.InstanceIfCreated, _gameData());
-
     public void Initialize(ProfileManager? profiles, GameDataManager? gameData)
     {
         if (IsInitialized)
