@@ -59,7 +59,7 @@ public class BaseDataProtectionMetaController : BaseMetaController
     /// consent set to refused. <paramref name="onDone"/> gets whether it was.
     /// </summary>
     public virtual void WithdrawConsent(Action<bool>? onDone) =>
-        SocialProviderConnectionHelper.SignOutFromAllProvidersAsync(signedOut =>
+        Manager.SocialConnections.SignOutFromAllProvidersAsync(signedOut =>
         {
             if (signedOut)
             {

@@ -64,6 +64,9 @@ public sealed class GameStateManager
 
     public BaseFriendsMetaController FriendsController { get; private set; } = null!;
 
+    /// <summary>The connect, disconnect and sign-out flows of the social providers through these controllers.</summary>
+    public SocialProviderConnectionHelper SocialConnections { get; private set; } = null!;
+
     /// <summary>The meta service's social calls and online state the top run, mailbox and promo codes use.</summary>
     public IMetaSocialService SocialService { get; set; } = null!;
 
@@ -175,6 +178,7 @@ public sealed class GameStateManager
     {
         SocialService = _socialServiceFactory.Value is { } social ? social() : new OfflineMetaSocialService();
         FriendsController = _friendsFactory.Value is { } factory ? factory(this) : new OfflineFriendsMetaController(this);
+        SocialConnections = new SocialProviderConnectionHelper(this, () => Services.Social());
         DataProtectionController = new BaseDataProtectionMetaController(this);
         AchievementsController = new BaseAchievementsMetaController(this);
         TopRunController = new TopRunMetaController(this);

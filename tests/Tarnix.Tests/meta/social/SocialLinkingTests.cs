@@ -56,7 +56,7 @@ public class SocialLinkingTests
 
         var steps = new List<SocialProviderConnectStep>();
         var done = new TaskCompletionSource<bool>();
-        SocialProviderConnectionHelper.ConnectToSocialProvider(SocialProviderID.Facebook, done.SetResult, steps.Add);
+        GameStateManager.Instance.SocialConnections.ConnectToSocialProvider(SocialProviderID.Facebook, done.SetResult, steps.Add);
 
         Assert.False(await done.Task);
         Assert.Equal([SocialProviderConnectStep.SocialProvider, SocialProviderConnectStep.Authentication], steps);
