@@ -18,6 +18,7 @@ public static class GameSessionStart
         GameStateManager.UseFriendsController(static manager => new FriendsMetaController(manager));
         GameStateManager.UseSocialService(static () => new MetaSocialService());
         SocialProviderConnectionHelper.UseAuthentication(static () => AuthenticationHelper.Instance);
+        SocialManager.SetInstance(SocialManager.CreateDesktop(static () => GameStateManager.Instance.DataProtectionController.AreSocialProvidersAllowed()));
         SeasonHunt.Current = new SeasonHunt();
         SeasonHuntManager.TokensLeftInPool = 0;
         SeasonHuntManager.ShouldSpawnTokens = false;
