@@ -14,7 +14,7 @@ public class GameStateManagerTests
         using var folder = new TempFolder();
         using var host = new HeadlessHost();
         Assert.IsType<OfflineFriendsMetaController>(new GameStateManager(GameDataManager.Instance).FriendsController);
-        GameStateManager.UseFriendsController(static m => new FriendsMetaController(m));
+        GameStateManager.UseFriendsController(static m => new FriendsMetaController(m, static () => null));
         GameStateManager manager = GameStateManager.Instance;
 
         Assert.Same(manager, GameStateManager.Instance);
