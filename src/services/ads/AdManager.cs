@@ -129,6 +129,7 @@ public class AdManager : Singleton<AdManager>
         }
 
         RunPreInitHooks(user);
+        provider.Requests = requests;
         _provider = provider;
         _configuration = configuration;
         if (!provider.Initialize(configuration, user))

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Engine;
+using ZOMA.Core.Logging;
 using ZOMA.Ads.Network;
 
 namespace ZOMA.Ads;
@@ -16,6 +17,13 @@ public sealed class AdDispatcher
     private static readonly RuntimeLocal<ConcurrentQueue<Action>> _runtimeQueue = new(static () => new ConcurrentQueue<Action>());
 
     private readonly ConcurrentQueue<Action> _executionQueue = _runtimeQueue.Value;
+    private readonly Func<Log> _logger;
+
+    /// <param name="logger">The ad system's log, read when a notification throws.</param>
+    public AdDispatcher(Func<Log> logger)
+    {
+        _logger = logger;
+    }
 
     /// <summary>Notifications waiting for the main thread.</summary>
     public int Pending => _executionQueue.Count;
@@ -48,7 +56,7 @@ public sealed class AdDispatcher
         }
         catch (Exception e)
         {
-            AdManager.Instance.Logger.ErrorFormat("Exception in an ad notification {0}, {1}", e.Message, e.StackTrace);
+            _logger().ErrorFormat("Exception in an ad notification {0}, {1}", e.Message, e.StackTrace);
         }
     }
 }
