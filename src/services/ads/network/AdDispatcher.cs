@@ -28,18 +28,6 @@ public sealed class AdDispatcher
     /// <summary>Notifications waiting for the main thread.</summary>
     public int Pending => _executionQueue.Count;
 
-    /// <summary>Hands the callback to the request manager's dispatcher; with no request manager running, runs it at once.</summary>
-    public static void Dispatch(Action callback)
-    {
-        if (AdRequestManager.Instance is { } manager && manager.Dispatcher is { } dispatcher)
-        {
-            dispatcher.Enqueue(callback);
-            return;
-        }
-
-        callback();
-    }
-
     public void Enqueue(Action callback) => _executionQueue.Enqueue(callback);
 
     /// <summary>Runs at most one waiting callback; one that throws is logged and the next frame goes on.</summary>
