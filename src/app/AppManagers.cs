@@ -34,7 +34,8 @@ public sealed class AppManagers
             static () => ProfileManager.ActiveProfile,
             static () => GameStateManager.Instance.DataManager ?? GameDataManager.Instance,
             static () => GameStateManager.Instance.RewardsController,
-            static () => DateTimeManager.Now)
+            static () => DateTimeManager.Now,
+            _inGameNotifications)
         {
             AdCapping = new AdManagerRewardedAdCapping(),
         };

@@ -24,7 +24,8 @@ public class FriendsMetaController : BaseFriendsMetaController
 
     private MetaServiceHelper Meta => _meta() ?? throw new InvalidOperationException("The meta-service client does not exist yet.");
 
-    private SocialManager Social => _social ?? Manager.Services.Social();
+    /// <summary>The providers given at construction, else the game state's services' social manager.</summary>
+    protected override SocialManager Social => _social ?? base.Social;
 
     private static ProfileModel Profile => ProfileManager.ActiveProfile;
 

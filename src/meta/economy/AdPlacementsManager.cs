@@ -35,12 +35,15 @@ public class AdPlacementsManager
     private readonly Func<GameDataManager> _gameData;
     private readonly Func<BaseRewardsMetaController> _rewards;
     private readonly Func<DateTime> _now;
+    private readonly InGameNotificationsManager _notifications;
     private int _dailyVideoFixedPricesCount = -1;
     private int? _dailyVideoEndRunCap;
     private readonly ProfileAndDataFollower _follower;
 
-    public AdPlacementsManager(Func<ProfileModel> currentProfile, Func<GameDataManager> gameData, Func<BaseRewardsMetaController> rewards, Func<DateTime> now)
+    /// <param name="notifications">The badges a capped daily video loses its own from.</param>
+    public AdPlacementsManager(Func<ProfileModel> currentProfile, Func<GameDataManager> gameData, Func<BaseRewardsMetaController> rewards, Func<DateTime> now, InGameNotificationsManager notifications)
     {
+        _notifications = notifications;
         _currentProfile = currentProfile;
         _gameData = gameData;
         _rewards = rewards;
@@ -242,7 +245,7 @@ public class AdPlacementsManager
 
         if (IsRewardedAdCapped(Placements?.DailyVideoPlacement))
         {
-            InGameNotificationsManager.Instance.RemoveNotification(InGameNotificationsHelper.DailyVideoAvailable(), UINotificationType.AdReward);
+            _notifications.RemoveNotification(InGameNotificationsHelper.DailyVideoAvailable(), UINotificationType.AdReward);
         }
     }
 
