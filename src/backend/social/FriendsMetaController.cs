@@ -27,9 +27,9 @@ public class FriendsMetaController : BaseFriendsMetaController
     /// <summary>The providers given at construction, else the game state's services' social manager.</summary>
     protected override SocialManager Social => _social ?? base.Social;
 
-    private static ProfileModel Profile => ProfileManager.ActiveProfile;
+    private ProfileModel Profile => Manager.CurrentProfile;
 
-    private static IdentityModel Identity => Profile.Identity;
+    private IdentityModel Identity => Profile.Identity;
 
     public override async Task<bool> FetchAndCacheFriendsAsync()
     {
