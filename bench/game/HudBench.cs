@@ -29,7 +29,7 @@ public class HudBench
         _host = new HeadlessHost();
         SceneManager.Register(SceneName, _ =>
         {
-            AppManagers.CoreRunner = new CoreRunnerManager();
+            AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
             AppManagers.CoreRunner.Initialize();
             var content = new RunContent();
             content.Build();

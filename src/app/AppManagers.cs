@@ -30,9 +30,17 @@ public sealed class AppManagers
         _missions = new MissionsManager();
         _inGameNotifications = InGameNotificationsManager.Instance;
         _scheduler = new SchedulerManager();
-        _adPlacements = new AdPlacementsManager { AdCapping = new AdManagerRewardedAdCapping() };
+        _adPlacements = new AdPlacementsManager(
+            static () => ProfileManager.ActiveProfile,
+            static () => GameStateManager.Instance.DataManager ?? GameDataManager.Instance,
+            static () => GameStateManager.Instance.RewardsController,
+            static () => DateTimeManager.Now,
+            _inGameNotifications)
+        {
+            AdCapping = new AdManagerRewardedAdCapping(),
+        };
         _inGameNotifications.NextDailyVideoIndex = _adPlacements.GetNextDailyVideoIndex;
-        _coreRunner = new CoreRunnerManager();
+        _coreRunner = new CoreRunnerManager(static () => GameStateManager.Instance);
     }
 
     /// <summary>The runtime's registry; created with its managers on first access.</summary>
@@ -56,14 +64,18 @@ public sealed class AppManagers
         set => Instance._coreRunner = value;
     }
 
-    /// <summary>Initialises, in this order, the word hunt, missions, in-game notifications, scheduler, ad placements and core runner; the profile manager is not among them.</summary>
-    public void Initialize()
+    /// <summary>
+    /// Initialises, in this order, the word hunt, missions, in-game notifications, scheduler, ad placements
+    /// and core runner over the initialised game state and its profile manager; the profile manager is not among them.
+    /// </summary>
+    public void Initialize(GameStateManager state, ProfileManager profiles)
     {
-        WordHuntManager.Initialize();
-        _missions.Initialize();
-        _inGameNotifications.Initialize();
-        _scheduler.Initialize();
-        _adPlacements.Initialize();
+        GameDataManager data = state.DataManager ?? throw new InvalidOperationException("The managers need an initialised game state.");
+        WordHuntManager.Initialize(profiles, state);
+        _missions.Initialize(profiles, data, state.RewardsController);
+        _inGameNotifications.Initialize(profiles, data, state);
+        _scheduler.Initialize(profiles, data, state.Processor!);
+        _adPlacements.Initialize(profiles, data);
         _coreRunner.Initialize();
     }
 
@@ -92,6 +104,8 @@ public sealed class AppManagers
             IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
             IsSignedIn = static () => AuthenticationHelper.Instance.IsSignedIn,
             RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
+            GameData = GameDataManager.Instance,
+            GrantReward = static (_, reward) => GameStateManager.Instance.RewardsController.AddRewardToWallet(reward, RewardOrigin.Default, false),
         });
         return profiles;
     }

@@ -24,7 +24,7 @@ public static class GameDataStartup
         if (helper.Service is null)
         {
             helper.VexdorConnectionMode = BackendStartup.SharedClient is null ? VexdorConnectionMode.Offline : VexdorConnectionMode.Online;
-            helper.Initialize(BackendStartup.SharedClient, null, BackendStartup.BackendUrl);
+            helper.Initialize(BackendStartup.SharedClient, null, BackendStartup.BackendUrl, MetaServiceHelper.Instance);
         }
 
         try
@@ -36,7 +36,7 @@ public static class GameDataStartup
                 await helper.WhenLoaded.ConfigureAwait(false);
                 return await helper.FirstTimeDeserializeGameData().ConfigureAwait(false);
             });
-            helper.ApplyGameData(data);
+            helper.ApplyGameData(data, GameDataManager.Instance);
             return true;
         }
         catch (Exception e) when (e is TarnixException or ZOMA.Vexdor.VexdorException)
@@ -94,7 +94,7 @@ public static class GameDataStartup
     {
         if (data is not null)
         {
-            helper.ApplyGameData(data);
+            helper.ApplyGameData(data, GameDataManager.Instance);
             return;
         }
 

@@ -15,9 +15,14 @@ public static class GameSessionStart
         ProfileManager.StartNewProfile();
         GameDataManager.Free();
         GameStateManager.Free();
-        GameStateManager.UseFriendsController(static manager => new FriendsMetaController(manager));
-        GameStateManager.UseSocialService(static () => new MetaSocialService());
+        GameStateManager.UseFriendsController(static manager => new FriendsMetaController(manager, static () => MetaServiceHelper.Instance));
+        GameStateManager.UseSocialService(static () => new MetaSocialService(
+            static () => MetaServiceHelper.Instance,
+            static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
+            static () => OnlineStateHelperAsync.Instance.CurrentServerTime,
+            static () => AuthenticationHelper.Instance.UserId));
         SocialProviderConnectionHelper.UseAuthentication(static () => AuthenticationHelper.Instance);
+        SocialManager.SetInstance(SocialManager.CreateDesktop(static () => GameStateManager.Instance.DataProtectionController.AreSocialProvidersAllowed()));
         SeasonHunt.Current = new SeasonHunt();
         SeasonHuntManager.TokensLeftInPool = 0;
         SeasonHuntManager.ShouldSpawnTokens = false;

@@ -55,7 +55,7 @@ public static class DemoScene
 
         CharacterSelectionSystem selection = DataAsset.Create<CharacterSelectionSystem>("CharacterSelectionSystem");
         selection._characters = CharacterContent.BuildCharactersData();
-        selection._charactersMetaController = new ZOMA.Tarnix.Meta.GameStateManager().CharactersController;
+        selection._charactersMetaController = new ZOMA.Tarnix.Meta.GameStateManager(ZOMA.Tarnix.Meta.GameDataManager.Instance).CharactersController;
         selection._charactersMetaController.SelectCharacter(CharacterContent.DefaultCharacter, "default");
         CharacterGraphicsController character = MainCharacter.Build(selection);
         character.Transform.Position = new Vector3(0f, -0.7f, 0f);

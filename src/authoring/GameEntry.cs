@@ -16,7 +16,7 @@ public static class GameEntry
     {
         if (backendUrl is not null)
         {
-            BackendStartup.Start(backendUrl, Application.Version);
+            BackendStartup.Start(backendUrl, Application.Version, Meta.OnlineStateHelperAsync.Instance);
         }
 
         ProjectLayers.Apply();

@@ -39,8 +39,8 @@ public static class BackendStartup
         return true;
     }
 
-    /// <summary>Connects to the backend at the address for the current runtime; the client version goes with every request.</summary>
-    public static void Start(string backendUrl, string clientVersion)
+    /// <summary>Connects to the backend at the address for the current runtime; the client version goes with every request and <paramref name="online"/> polls the backend's root.</summary>
+    public static void Start(string backendUrl, string clientVersion, OnlineStateHelperAsync online)
     {
         if (!IsValidBackendUrl(backendUrl, out string reason))
         {
@@ -58,7 +58,6 @@ public static class BackendStartup
         meta.SetMetaServiceUrl(baseAddress);
         GamedataReferenceServiceHelper.CreateInstance(client);
 
-        OnlineStateHelperAsync online = OnlineStateHelperAsync.Instance;
         online.PollingSite = baseAddress + "/";
         online.Initialize(client, null);
         Application.Quitting += online.HandleApplicationQuit;

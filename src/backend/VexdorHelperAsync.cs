@@ -44,6 +44,9 @@ public sealed class VexdorHelperAsync : IDisposable
 
     public VexdorConnectionMode VexdorConnectionMode { get; set; }
 
+    /// <summary>The meta-service client a manifest's address goes to; none while the game plays offline.</summary>
+    public MetaServiceHelper? MetaService { get; private set; }
+
     public ClientManifest? Manifest { get; private set; }
 
     public GameVersion? GameVersion { get; private set; }
@@ -70,8 +73,12 @@ public sealed class VexdorHelperAsync : IDisposable
         Manifest?.Services is { } services && services.TryGetValue(MetaServiceKey, out string? url) && !string.IsNullOrEmpty(url) ? url : null;
 
     /// <summary>Builds the client over the shared HTTP client (none: offline); a failure is kept and reported by the later calls.</summary>
-    public void Initialize(HttpClient? httpClient, GameVersion? gameVersion, string? backendUrl = null) =>
+    /// <param name="metaService">The meta-service client whose address a manifest sets; none while the game plays offline.</param>
+    public void Initialize(HttpClient? httpClient, GameVersion? gameVersion, string? backendUrl = null, MetaServiceHelper? metaService = null)
+    {
+        MetaService = metaService;
         Initialize(gameVersion, () => DefaultVexdorBuilder.FromLoadSettings(_log, httpClient, backendUrl));
+    }
 
     /// <summary>Takes a ready-made service builder; used by hosts and tests that place the device folder and built-in copy.</summary>
     public void Initialize(GameVersion? gameVersion, Func<DefaultVexdorService?> build)
@@ -120,7 +127,7 @@ public sealed class VexdorHelperAsync : IDisposable
 
         ct.ThrowIfCancellationRequested();
         Manifest = manifest;
-        if (MetaServiceUrl is { } url && MetaServiceHelper.Instance is { } meta)
+        if (MetaServiceUrl is { } url && MetaService is { } meta)
         {
             meta.SetMetaServiceUrl(url);
         }
@@ -195,11 +202,11 @@ public sealed class VexdorHelperAsync : IDisposable
     public Task<TarnixGameData> FirstTimeDeserializeGameData() =>
         DeserializeParsedData(_gamedataObjects ?? throw new InvalidOperationException("The game data has not been loaded"));
 
-    /// <summary>Hands the set to the game data manager, flagged remote when it came through a reachable backend.</summary>
-    public void ApplyGameData(TarnixGameData? data) =>
-        GameDataManager.Instance.SetDataObject(data, GetGameDataHash(), VexdorConnectionMode == VexdorConnectionMode.Online && MetaServiceUrl is not null, true);
+    /// <summary>Hands the set to <paramref name="gameData"/>, flagged remote when it came through a reachable backend.</summary>
+    public void ApplyGameData(TarnixGameData? data, GameDataManager gameData) =>
+        gameData.SetDataObject(data, GetGameDataHash(), VexdorConnectionMode == VexdorConnectionMode.Online && MetaServiceUrl is not null, true);
 
-    public async Task<TarnixGameData?> DeserialiseAndApplyAsync()
+    public async Task<TarnixGameData?> DeserialiseAndApplyAsync(GameDataManager gameData)
     {
         TarnixGameData? data = null;
         try
@@ -211,7 +218,7 @@ public sealed class VexdorHelperAsync : IDisposable
             Debug.LogWarning("[VexdorHelper] Unable to parse downloaded game data: " + e.Message);
         }
 
-        ApplyGameData(data);
+        ApplyGameData(data, gameData);
         return data;
     }
 

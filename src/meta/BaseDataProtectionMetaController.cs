@@ -23,7 +23,7 @@ public class BaseDataProtectionMetaController : BaseMetaController
     };
 
     /// <summary>The current profile's consent model; before a profile is loaded, that of the profile the game plays with meanwhile.</summary>
-    public DataConsentModel? DataConsent => Manager.Profiles?.Current?.DataConsent ?? ProfileManager.ActiveProfile.DataConsent;
+    public DataConsentModel? DataConsent => Manager.CurrentProfile.DataConsent;
 
     public AgeGroupsData AgeGroups => DataManager?.AgeGroups ?? DefaultAgeGroups;
 
@@ -59,7 +59,7 @@ public class BaseDataProtectionMetaController : BaseMetaController
     /// consent set to refused. <paramref name="onDone"/> gets whether it was.
     /// </summary>
     public virtual void WithdrawConsent(Action<bool>? onDone) =>
-        SocialProviderConnectionHelper.SignOutFromAllProvidersAsync(signedOut =>
+        Manager.SocialConnections.SignOutFromAllProvidersAsync(signedOut =>
         {
             if (signedOut)
             {

@@ -21,6 +21,16 @@ public sealed class GameStateManager
         BuildMetaControllers();
     }
 
+    /// <summary>A manager that reads <paramref name="dataManager"/> from the start, before it is initialised.</summary>
+    public GameStateManager(GameDataManager dataManager)
+        : this()
+    {
+        DataManager = dataManager;
+    }
+
+    /// <summary>Lets a manager made without data read <paramref name="dataManager"/> before it is initialised.</summary>
+    public void UseData(GameDataManager dataManager) => DataManager = dataManager;
+
     /// <summary>The current runtime's manager, built on first use.</summary>
     public static GameStateManager Instance => _instance.Value ??= new GameStateManager();
 
@@ -54,11 +64,17 @@ public sealed class GameStateManager
 
     public BaseFriendsMetaController FriendsController { get; private set; } = null!;
 
+    /// <summary>The connect, disconnect and sign-out flows of the social providers through these controllers.</summary>
+    public SocialProviderConnectionHelper SocialConnections { get; private set; } = null!;
+
     /// <summary>The meta service's social calls and online state the top run, mailbox and promo codes use.</summary>
     public IMetaSocialService SocialService { get; set; } = null!;
 
-    /// <summary>None until <see cref="Initialize(GameDataManager, ProfileManager)"/>.</summary>
+    /// <summary>None until <see cref="Initialize(GameDataManager, ProfileManager)"/>, unless handed in at construction.</summary>
     public GameDataManager? DataManager { get; private set; }
+
+    /// <summary>Brings the data in force into line with the clock for these controllers; none until initialised.</summary>
+    public DataProcessor? Processor { get; private set; }
 
     /// <summary>The profile manager the controllers follow; none until initialised.</summary>
     public ProfileManager? Profiles { get; private set; }
@@ -106,14 +122,13 @@ public sealed class GameStateManager
         _instance.Value = null;
     }
 
-    public void Initialize(GameDataManager dataManager) => Initialize(dataManager, ProfileManager.Instance);
-
     /// <summary>Stores the managers, then initialises the controllers: friends, data protection, achievements, characters, boards, rewards, city, free stuff, mailbox, promo codes, shop, live events, rewarded popups, top run, leaderboards.</summary>
     public void Initialize(GameDataManager dataManager, ProfileManager profiles)
     {
         IsInitialized = true;
         DataManager = dataManager;
         Profiles = profiles;
+        Processor = new DataProcessor(dataManager, null, this);
         foreach (BaseMetaController controller in MetaControllers)
         {
             controller.Initialize();
@@ -157,12 +172,13 @@ public sealed class GameStateManager
     public void UnlinkFromSocialProvider(SocialProvider provider, Action? onDone) => _ = UnlinkThenCallBack(provider, onDone);
 
     /// <summary>Deletes every stored profile file.</summary>
-    public void ClearLocalSave() => (Profiles ?? ProfileManager.Instance).DeleteAll();
+    public void ClearLocalSave() => (Profiles ?? throw new InvalidOperationException("The game state manager has no profile manager before it is initialised.")).DeleteAll();
 
     private void BuildMetaControllers()
     {
         SocialService = _socialServiceFactory.Value is { } social ? social() : new OfflineMetaSocialService();
         FriendsController = _friendsFactory.Value is { } factory ? factory(this) : new OfflineFriendsMetaController(this);
+        SocialConnections = new SocialProviderConnectionHelper(this, () => Services.Social());
         DataProtectionController = new BaseDataProtectionMetaController(this);
         AchievementsController = new BaseAchievementsMetaController(this);
         TopRunController = new TopRunMetaController(this);

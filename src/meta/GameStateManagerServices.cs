@@ -3,12 +3,35 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>
 /// What the meta controllers read of the systems above them: the scheduler, the run, the hunts, the
 /// social side, the network and install attribution. The defaults answer as a game without those
-/// systems would: an own scheduler on the game clock, no run, no hunt rewards, the social manager's
-/// reward switch, no network and no attribution; the app and the progression side supply the real ones.
+/// systems would: an own scheduler and notifications on the game clock, no run, no hunt rewards, no
+/// social providers, no translations, no network and no attribution; the app and the progression side
+/// supply the real ones.
 /// </summary>
 public sealed class GameStateManagerServices
 {
+    private readonly SocialManager _noSocial = new([]);
+    private PlatformStore? _ownStore;
+
+    public GameStateManagerServices()
+    {
+        Social = () => _noSocial;
+        Store = () => _ownStore ??= new PlatformStore(new DesktopAppStoreService());
+        IsSocialLoginRewardAllowed = () => Social() is { RewardsEnabled: true } social && social.GetSocialProvider(SocialProviderID.Facebook)?.IsAllowed == true;
+    }
+
     public SchedulerManager Scheduler { get; init; } = new();
+
+    /// <summary>The notification badges the controllers add and remove.</summary>
+    public InGameNotificationsManager Notifications { get; init; } = new();
+
+    /// <summary>The social manager in force; the app's may be replaced during a session, so it is read on each use.</summary>
+    public Func<SocialManager> Social { get; init; }
+
+    /// <summary>The store real-money purchases go through; without the app's, an own one on the desktop stand-in.</summary>
+    public Func<PlatformStore> Store { get; init; }
+
+    /// <summary>The translations in force; none leaves display names untranslated.</summary>
+    public Func<Components.Localization.Localization?> Localization { get; init; } = static () => null;
 
     public Func<bool> IsInActiveRun { get; init; } = static () => false;
 
@@ -31,8 +54,7 @@ public sealed class GameStateManagerServices
     public Action<Data.CharacterSetSelectionData, TimeSlotStatus, string> ApplyCharacterSetSelection { get; init; } = static (_, _, _) => { };
 
     /// <summary>Social rewards are on and the social-network login may be used here.</summary>
-    public Func<bool> IsSocialLoginRewardAllowed { get; init; } = static () =>
-        SocialManager.Instance is { RewardsEnabled: true } social && social.GetSocialProvider(SocialProviderID.Facebook)?.IsAllowed == true;
+    public Func<bool> IsSocialLoginRewardAllowed { get; init; }
 
     public Func<bool> IsNetworkAvailable { get; init; } = static () => false;
 

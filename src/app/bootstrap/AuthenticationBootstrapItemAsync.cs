@@ -19,7 +19,7 @@ public class AuthenticationBootstrapItemAsync : BootstrapItemAsync
     protected override async Task RefreshImplementation(bool isHardRefresh)
     {
         await base.RefreshImplementation(isHardRefresh);
-        if (MetaServiceHelper.Instance is null || BackendStartup.BackendUrl is null)
+        if (MetaServiceHelper.Instance is not { } meta || BackendStartup.BackendUrl is null)
         {
             return;
         }
@@ -32,7 +32,7 @@ public class AuthenticationBootstrapItemAsync : BootstrapItemAsync
         AuthenticationHelper auth = AuthenticationHelper.Instance;
         if (!auth.IsInitialized)
         {
-            await auth.InitializeAuthenticationAsync();
+            await auth.InitializeAuthenticationAsync(meta);
         }
 
         if (auth.IsSignedIn && Preferences.HasKey(HasUserPlayerPrefsKey))

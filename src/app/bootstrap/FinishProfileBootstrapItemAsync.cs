@@ -72,9 +72,10 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
 
         ProfileManager profiles = AppManagers.Profiles;
         ProfileModel profile = await Prepare(profiles);
-        InitializeMeta(profiles);
-        DataProcessor.Instance.ProcessPreparedData();
-        Guarded("the store's start", ShopMetaController.InitStore);
+        GameStateManager state = GameStateManager.Instance;
+        InitializeMeta(state, profiles);
+        state.Processor?.ProcessPreparedData();
+        Guarded("the store's start", () => (state.ShopController as ShopMetaController)?.InitializeStore());
         await Guarded("the remote profile merge", () => profiles.MergeRemoteIfNeeded(CancellationToken.None));
         if (profile.Identity.IsNewAccount)
         {
@@ -135,7 +136,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
     }
 
     /// <summary>The game-state controllers, given the app's services, and the registry's managers, once, over the active profile and the data in force.</summary>
-    private void InitializeMeta(ProfileManager profiles)
+    private void InitializeMeta(GameStateManager state, ProfileManager profiles)
     {
         if (_metaInitialized)
         {
@@ -143,10 +144,11 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
         }
 
         _metaInitialized = true;
-        GameStateManager state = GameStateManager.Instance;
         state.Services = MetaServicesStartup.Create(state.Services);
+        SeasonHuntManager.Use(state);
+        CharacterHuntManager.Use(state);
         state.Initialize(GameDataManager.Instance, profiles);
-        AppManagers.Instance.Initialize();
+        AppManagers.Instance.Initialize(state, profiles);
     }
 
     /// <summary>

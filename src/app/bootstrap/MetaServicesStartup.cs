@@ -19,6 +19,10 @@ public static class MetaServicesStartup
     public static GameStateManagerServices Create(GameStateManagerServices? previous) => new()
     {
         Scheduler = AppManagers.Scheduler,
+        Notifications = AppManagers.InGameNotifications,
+        Social = static () => SocialManager.Instance,
+        Store = static () => PlatformStore.Instance,
+        Localization = static () => ZOMA.Components.Localization.Localization.Instance,
         IsInActiveRun = static () => AppManagers.CoreRunner.IsInActiveRun,
         IsSeasonHuntCharacterReward = static id => SeasonHuntManager.FindSeasonHuntCharacterReward(id) is not null,
         IsSeasonHuntBoardReward = static id => SeasonHuntManager.FindSeasonHuntBoardReward(id) is not null,

@@ -24,7 +24,7 @@ public class SynchronizationBootstrapItemAsync : BootstrapItemAsync
         {
             if (Meta.GameDataManager.Instance.HasDataObject)
             {
-                Meta.ShopMetaController.InitStore();
+                (Meta.GameStateManager.Instance.ShopController as Meta.ShopMetaController)?.InitializeStore();
             }
 
             return;

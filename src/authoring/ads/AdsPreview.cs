@@ -47,7 +47,7 @@ public sealed class AdsPreview : Component
         if (!manager.IsInitialized)
         {
             new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-            manager.Initialize(GameDataManager.Instance);
+            manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
         }
 
         if (!AdManager.Instance.IsInitialized)

@@ -63,7 +63,7 @@ public static class BoardContent
     public static BaseBoardsMetaController BuildBoardsController()
     {
         GameDataStartup.EnsureLoaded();
-        BaseBoardsMetaController boards = new GameStateManager().BoardsController;
+        BaseBoardsMetaController boards = new GameStateManager(GameDataManager.Instance).BoardsController;
         BoardsInventoryModel inventory = boards.BoardInventoryState;
         foreach (BoardData board in GameDataManager.Instance.Boards?.Boards ?? new List<BoardData>())
         {

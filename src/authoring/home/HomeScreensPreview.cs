@@ -62,7 +62,7 @@ public sealed class HomeScreensPreview : Component
             GameStateManager.Instance.CityController.FlagFeaturedCityPopupAsShown();
         }
 
-        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         AppManagers.CoreRunner.Initialize();
 
         // images (the city icons) load by their addresses, as after start-up
@@ -92,7 +92,7 @@ public sealed class HomeScreensPreview : Component
         GameDataStartup.EnsureLoaded();
         GameStateManager manager = GameStateManager.Instance;
         new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-        manager.Initialize(GameDataManager.Instance);
+        manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
         manager.CityController.Setup();
     }
 

@@ -55,8 +55,11 @@ public sealed class LivePreview : Component
         GameDataStartup.EnsureLoaded();
         GameStateManager manager = GameStateManager.Instance;
         new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-        manager.Initialize(GameDataManager.Instance);
-        AppManagers.Missions.Initialize();
+        manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
+        AppManagers.Missions.Initialize(ProfileManager.Instance, GameDataManager.Instance, manager.RewardsController);
+        SeasonHuntManager.Use(manager);
+        CharacterHuntManager.Use(manager);
+        WordHuntManager.Initialize(ProfileManager.Instance, manager);
         AppManagers.Missions.InitializeMissions();
         GameStateManager.Instance.AchievementsController.PrepareAchievements();
         ProfileModel profile = ProfileManager.ActiveProfile;

@@ -28,7 +28,7 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
-        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         AppManagers.CoreRunner.Initialize();
         AppManagers.CoreRunner.MetricsPoster = PostMetrics;
         RenderSettings.Fog = true;
@@ -259,6 +259,7 @@ public static class MainScene
         analytics._boxCollectedEvent = pickups.MysteryPicked;
         analytics._wordHuntLetterPickedUp = pickups.WordLetterPicked;
         analytics.Missions = AppManagers.Missions;
+        analytics.GameState = GameStateManager.Instance;
         analytics._achievementCollectedEvent = DataAsset.Create<AchievementEventChannel>("AchievementCollected");
         EventChannel boardUsed = DataAsset.Create<EventChannel>("HoverboardUsed");
         // first, so the board used during the tutorial's hint is reported before the hint hides

@@ -57,7 +57,7 @@ public sealed class RewardsPreview : Component
         if (!manager.IsInitialized)
         {
             new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-            manager.Initialize(GameDataManager.Instance);
+            manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
             manager.RewardsController.SetRandom(new ZomaRandom(new MTRandomGen(1, 0)));
         }
 
@@ -81,7 +81,7 @@ public sealed class RewardsPreview : Component
     /// <summary>The bundle system and the character and board systems, so the celebrations load their models as in the game.</summary>
     private static void UseModels(RewardViews views, GameStateManager manager)
     {
-        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         AppManagers.CoreRunner.Initialize();
         AssetManager.Instance.Initialize();
         CharacterSelectionSystem characters = DataAsset.Create<CharacterSelectionSystem>("CharacterSelectionSystem");

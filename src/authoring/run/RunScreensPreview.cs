@@ -47,7 +47,7 @@ public sealed class RunScreensPreview : Component
             ProfileManager.StartNewProfile();
         }
 
-        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         AppManagers.CoreRunner.Initialize();
         var backdrop = new SceneObject("Backdrop Camera").AddComponent<Camera>();
         backdrop.ClearFlags = CameraClearFlags.SolidColor;
@@ -150,6 +150,7 @@ public sealed class RunScreensPreview : Component
         {
             // a run of the season's first week that brought three tokens
             DateTimeManager.Instance.Clock = new CustomDateTimeClock(LivePreview.PreviewNow);
+            SeasonHuntManager.Use(GameStateManager.Instance);
             SeasonHuntManager.Refresh();
             SeasonHuntManager.TakeProgressSnapshot();
             SeasonHuntManager.AddSeasonTokens(3);

@@ -40,7 +40,7 @@ public sealed class ShopPreview : Component
         if (!manager.IsInitialized)
         {
             new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-            manager.Initialize(GameDataManager.Instance);
+            manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
         }
 
         WalletModel wallet = ProfileManager.ActiveProfile.Wallet;

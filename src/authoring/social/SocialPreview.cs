@@ -47,7 +47,7 @@ public sealed class SocialPreview : Component
         if (scene is PromotionScene or WelcomePackScene or FreeStuffScene)
         {
             new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-            manager.Initialize(GameDataManager.Instance);
+            manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
         }
 
         ProfileModel profile = ProfileManager.ActiveProfile;

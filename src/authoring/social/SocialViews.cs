@@ -42,7 +42,7 @@ public sealed class SocialViews
         WelcomePackPromotion = Popup(WelcomePackViewName, PromotionSlices.WelcomePack(this));
         ThreeProductsPromotion = Popup(ThreeProductsPromotionViewName, PromotionSlices.ThreeProducts(this));
         FreeStuff = Popup(FreeStuffViewName, PromotionSlices.FreeStuff(this));
-        HomeScreenServices.Current.TryShowPromotionPopup = _ => PromotionsHelper.TryShowPromotionPopup(OpenPromotion);
+        HomeScreenServices.Current.TryShowPromotionPopup = _ => PromotionsHelper.TryShowPromotionPopup(GameStateManager.Instance, OpenPromotion);
     }
 
     public HomeViews Home { get; }

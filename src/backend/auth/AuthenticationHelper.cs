@@ -54,9 +54,10 @@ public sealed class AuthenticationHelper : ITokenMaintainer, ISocialProviderAuth
     /// <summary>Replaces the running game's helper; for hosts and tests that build their own.</summary>
     public static void SetInstance(AuthenticationHelper helper) => _instance.Value.Helper = helper;
 
-    public async Task InitializeAuthenticationAsync()
+    /// <summary>Starts the sign-in over the client given at construction, else over <paramref name="meta"/>; fails without either.</summary>
+    public async Task InitializeAuthenticationAsync(MetaServiceHelper? meta = null)
     {
-        _meta ??= MetaServiceHelper.Instance ?? throw new InvalidOperationException("The meta-service client does not exist yet.");
+        _meta ??= meta ?? throw new InvalidOperationException("The meta-service client does not exist yet.");
         var service = new ZOMAAuthenticationService(_meta, _persistentPath ?? Application.PersistentDataPath);
         _authService = service;
         service.InitializeAuthentication();

@@ -9,24 +9,27 @@ namespace ZOMA.Tarnix.Meta;
 /// </summary>
 public class FriendsMetaController : BaseFriendsMetaController
 {
-    private readonly MetaServiceHelper? _meta;
+    private readonly Func<MetaServiceHelper?> _meta;
     private readonly SocialManager? _social;
 
-    /// <summary>A controller over the given client and providers; the defaults are the running game's.</summary>
-    public FriendsMetaController(GameStateManager manager, MetaServiceHelper? meta = null, SocialManager? social = null)
+    /// <param name="manager">The game state the controller belongs to.</param>
+    /// <param name="meta">The meta-service client, read on each use; none while the game plays offline.</param>
+    /// <param name="social">The providers; the game state's services' social manager when none is given.</param>
+    public FriendsMetaController(GameStateManager manager, Func<MetaServiceHelper?> meta, SocialManager? social = null)
         : base(manager)
     {
         _meta = meta;
         _social = social;
     }
 
-    private MetaServiceHelper Meta => _meta ?? MetaServiceHelper.Instance ?? throw new InvalidOperationException("The meta-service client does not exist yet.");
+    private MetaServiceHelper Meta => _meta() ?? throw new InvalidOperationException("The meta-service client does not exist yet.");
 
-    private SocialManager Social => _social ?? SocialManager.Instance;
+    /// <summary>The providers given at construction, else the game state's services' social manager.</summary>
+    protected override SocialManager Social => _social ?? base.Social;
 
-    private static ProfileModel Profile => ProfileManager.ActiveProfile;
+    private ProfileModel Profile => Manager.CurrentProfile;
 
-    private static IdentityModel Identity => Profile.Identity;
+    private IdentityModel Identity => Profile.Identity;
 
     public override async Task<bool> FetchAndCacheFriendsAsync()
     {

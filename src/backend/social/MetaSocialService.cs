@@ -3,8 +3,8 @@ using ZOMA.Tarnix.Meta.Data;
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
-/// The social calls over the meta-service client, the online state and the sign-in; by default the
-/// running game's. Without a client every call answers 502.
+/// The social calls over the meta-service client, the online state and the sign-in it is handed, each read
+/// on every call. Without a client every call answers 502.
 /// </summary>
 public sealed class MetaSocialService : IMetaSocialService
 {
@@ -13,12 +13,12 @@ public sealed class MetaSocialService : IMetaSocialService
     private readonly Func<DateTime> _serverTime;
     private readonly Func<string?> _userId;
 
-    public MetaSocialService(Func<MetaServiceHelper?>? meta = null, Func<bool>? online = null, Func<DateTime>? serverTime = null, Func<string?>? userId = null)
+    public MetaSocialService(Func<MetaServiceHelper?> meta, Func<bool> online, Func<DateTime> serverTime, Func<string?> userId)
     {
-        _meta = meta ?? (static () => MetaServiceHelper.Instance);
-        _online = online ?? (static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable);
-        _serverTime = serverTime ?? (static () => OnlineStateHelperAsync.Instance.CurrentServerTime);
-        _userId = userId ?? (static () => AuthenticationHelper.Instance.UserId);
+        _meta = meta;
+        _online = online;
+        _serverTime = serverTime;
+        _userId = userId;
     }
 
     public bool IsNetworkAvailable => _online();

@@ -35,17 +35,15 @@ public class AdPlacementsManager
     private readonly Func<GameDataManager> _gameData;
     private readonly Func<BaseRewardsMetaController> _rewards;
     private readonly Func<DateTime> _now;
+    private readonly InGameNotificationsManager _notifications;
     private int _dailyVideoFixedPricesCount = -1;
     private int? _dailyVideoEndRunCap;
     private readonly ProfileAndDataFollower _follower;
 
-    public AdPlacementsManager()
-        : this(static () => ProfileManager.ActiveProfile, static () => GameStateManager.Instance.DataManager ?? GameDataManager.Instance, static () => GameStateManager.Instance.RewardsController, static () => DateTimeManager.Now)
+    /// <param name="notifications">The badges a capped daily video loses its own from.</param>
+    public AdPlacementsManager(Func<ProfileModel> currentProfile, Func<GameDataManager> gameData, Func<BaseRewardsMetaController> rewards, Func<DateTime> now, InGameNotificationsManager notifications)
     {
-    }
-
-    public AdPlacementsManager(Func<ProfileModel> currentProfile, Func<GameDataManager> gameData, Func<BaseRewardsMetaController> rewards, Func<DateTime> now)
-    {
+        _notifications = notifications;
         _currentProfile = currentProfile;
         _gameData = gameData;
         _rewards = rewards;
@@ -84,8 +82,6 @@ public class AdPlacementsManager
     private AdPlacementsDataCollection? Placements => _gameData().DataObject?.AdPlacements;
 
     /// <summary>Resets the day's caps on every profile load and merge and every processed game data.</summary>
-    public void Initialize() => Initialize(ProfileManager.InstanceIfCreated, _gameData());
-
     public void Initialize(ProfileManager? profiles, GameDataManager? gameData)
     {
         if (IsInitialized)
@@ -249,7 +245,7 @@ public class AdPlacementsManager
 
         if (IsRewardedAdCapped(Placements?.DailyVideoPlacement))
         {
-            InGameNotificationsManager.Instance.RemoveNotification(InGameNotificationsHelper.DailyVideoAvailable(), UINotificationType.AdReward);
+            _notifications.RemoveNotification(InGameNotificationsHelper.DailyVideoAvailable(), UINotificationType.AdReward);
         }
     }
 

@@ -50,7 +50,7 @@ public class BaseBoardsMetaController : BaseMetaController
         set => _debugAllBoardsVisible = value && DevelopmentBuild.IsOn;
     }
 
-    public BoardDataCollection? BoardDataCollection => DataManager?.Boards ?? GameDataManager.Instance.Boards;
+    public BoardDataCollection? BoardDataCollection => DataManager?.Boards;
 
     public BoardsInventoryModel BoardInventoryState => Manager.CurrentProfile.Boards;
 
@@ -59,7 +59,7 @@ public class BaseBoardsMetaController : BaseMetaController
     /// <summary>The inventory entry of the selected board's listed entry; none when it is not listed or not owned.</summary>
     public OwnedBoardEntry? SelectedBoardState => GetBoard(SelectedBoard)?.State;
 
-    private ProductDataCollection? Products => DataManager?.Products ?? GameDataManager.Instance.Products;
+    private ProductDataCollection? Products => DataManager?.Products;
 
     public override void HandleOnProfileLoaded(ProfileModel profile) => InitializeBoards();
 
@@ -243,7 +243,7 @@ public class BaseBoardsMetaController : BaseMetaController
 
             if (product.Origin == ProductOrigin.Event)
             {
-                InGameNotificationsManager.Instance.RemoveNotification(InGameNotificationsHelper.BoardNotification(identifier.Board), UINotificationType.Event);
+                Manager.Services.Notifications.RemoveNotification(InGameNotificationsHelper.BoardNotification(identifier.Board), UINotificationType.Event);
             }
         }
 
@@ -261,7 +261,7 @@ public class BaseBoardsMetaController : BaseMetaController
     }
 
     public void RemoveBoardUpgradeNotification(BoardUpgradeIdentifier id, UINotificationType type) =>
-        InGameNotificationsManager.Instance.RemoveNotification(
+        Manager.Services.Notifications.RemoveNotification(
             InGameNotificationsHelper.BoardUpgradeNotification(id.Board, string.IsNullOrEmpty(id.Upgrade) ? BoardData.DefaultVariationId : id.Upgrade), type);
 
     /// <summary>The boards achievement's progress is the number of owned boards.</summary>

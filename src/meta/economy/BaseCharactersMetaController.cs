@@ -48,13 +48,13 @@ public class BaseCharactersMetaController : BaseMetaController
         set => _debugAllCharactersVisible = value && DevelopmentBuild.IsOn;
     }
 
-    public CharacterDataCollection? CharacterDataCollection => DataManager?.Characters ?? GameDataManager.Instance.Characters;
+    public CharacterDataCollection? CharacterDataCollection => DataManager?.Characters;
 
     public CharactersInventoryModel CharacterInfo => Manager.CurrentProfile.Characters;
 
     public CharacterOutfitIdentifier SelectedCharacter => CharacterInfo.SelectedCharacter;
 
-    private ProductDataCollection? Products => DataManager?.Products ?? GameDataManager.Instance.Products;
+    private ProductDataCollection? Products => DataManager?.Products;
 
     public override void HandleOnProfileLoaded(ProfileModel profile)
     {
@@ -324,12 +324,12 @@ public class BaseCharactersMetaController : BaseMetaController
         {
             if (product.IsFree())
             {
-                InGameNotificationsManager.Instance.RemoveNotification(InGameNotificationsHelper.OutfitNotification(characterOutfitId), UINotificationType.Gift);
+                Manager.Services.Notifications.RemoveNotification(InGameNotificationsHelper.OutfitNotification(characterOutfitId), UINotificationType.Gift);
             }
 
             if (product.Origin == ProductOrigin.Event)
             {
-                InGameNotificationsManager.Instance.RemoveNotification(InGameNotificationsHelper.CharacterNotification(characterOutfitId.Character), UINotificationType.Event);
+                Manager.Services.Notifications.RemoveNotification(InGameNotificationsHelper.CharacterNotification(characterOutfitId.Character), UINotificationType.Event);
             }
         }
 
@@ -383,10 +383,10 @@ public class BaseCharactersMetaController : BaseMetaController
     public void ClearMultipliers() => _characterMultipliers.ClearMultipliers();
 
     public void AddCharacterNotification(string characterId, UINotificationType type, DateTime expirationTime) =>
-        InGameNotificationsManager.Instance.AddOrUpdateNotification(InGameNotificationsHelper.CharacterNotification(characterId), type, expirationTime, true);
+        Manager.Services.Notifications.AddOrUpdateNotification(InGameNotificationsHelper.CharacterNotification(characterId), type, expirationTime, true);
 
     public void RemoveCharacterNotification(string characterId, UINotificationType type) =>
-        InGameNotificationsManager.Instance.RemoveNotification(InGameNotificationsHelper.CharacterNotification(characterId), type);
+        Manager.Services.Notifications.RemoveNotification(InGameNotificationsHelper.CharacterNotification(characterId), type);
 
     private static int? TokenCost(AvailableCharacter entry, string outfitId, CurrencyType tokenType) =>
         entry.HasProduct(outfitId) && entry.GetProduct(outfitId)!.Cost is { } cost && cost.IsToken && cost.CurrencyType == tokenType ? cost.Value : null;

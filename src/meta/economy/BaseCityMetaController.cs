@@ -31,7 +31,7 @@ public class BaseCityMetaController : BaseMetaController
     /// <summary>The end of the featured city's current occurrence of its time slot (a repeating slot's first end is long past); none without a featured city.</summary>
     public DateTime? FeaturedCityEndTime => FeaturedCityTimeSlot is { } slot ? Manager.Services.Scheduler.GetTimeSlotStatus(slot).EndTime : null;
 
-    public CityDataCollection? Cities => DataManager?.Cities ?? GameDataManager.Instance.Cities;
+    public CityDataCollection? Cities => DataManager?.Cities;
 
     public CityInventoryModel CityInventory => Manager.CurrentProfile.Cities;
 

@@ -24,7 +24,7 @@ public class BaseFreeStuffMetaController : BaseMetaController
 
     public FreeContentModel FreeStuffState => Manager.CurrentProfile.FreeContent;
 
-    public FreeStuffData? FreeStuffData => (DataManager ?? GameDataManager.Instance).DataObject?.Shop?.FreeStuff;
+    public FreeStuffData? FreeStuffData => DataManager?.DataObject?.Shop?.FreeStuff;
 
     public BaseRewardsMetaController RewardsController => Manager.RewardsController;
 
@@ -92,7 +92,7 @@ public class BaseFreeStuffMetaController : BaseMetaController
     public RewardItemData? HandleCollectFreeLootBox()
     {
         FreeStuffState.UpdateLastCollectedFreeLootboxTime(Now);
-        InGameNotificationsManager.Instance.RemoveNotification(FreeLootBoxNotification, UINotificationType.Gift);
+        Manager.Services.Notifications.RemoveNotification(FreeLootBoxNotification, UINotificationType.Gift);
         FreeStuffUpdated?.Invoke();
         RewardItemData? reward = FreeStuffData?.FreeLootBoxReward;
         RewardsController.AddRewardToWallet(reward, RewardOrigin.Shop, false);

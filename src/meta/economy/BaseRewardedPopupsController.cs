@@ -21,7 +21,7 @@ public class BaseRewardedPopupsController : BaseMetaController
 
     public RewardedPopupModel RewardedPopupsInfo => Manager.CurrentProfile.RewardedPopups;
 
-    public RewardedPopupDataCollection? RewardedPopupsData => (DataManager ?? GameDataManager.Instance).DataObject?.RewardedPopups;
+    public RewardedPopupDataCollection? RewardedPopupsData => DataManager?.DataObject?.RewardedPopups;
 
     public bool PrintDebugLogs => _printDebugLogs;
 

@@ -39,7 +39,7 @@ public class BaseRewardsMetaController : BaseMetaController
 
     public LootTableDataCollection? LootTableDataCollection => Data?.LootTables;
 
-    private GameDataManager? Data => DataManager ?? GameDataManager.Instance;
+    private GameDataManager? Data => DataManager;
 
     private ProfileModel Profile => Manager.CurrentProfile;
 

@@ -35,7 +35,7 @@ public abstract class BaseShopMetaController : BaseMetaController
 
     public ScheduledPromotionData[] ScheduledPromotions => Promotions?.AdHocPromotions ?? Array.Empty<ScheduledPromotionData>();
 
-    protected GameDataManager? Data => DataManager ?? GameDataManager.Instance;
+    protected GameDataManager? Data => DataManager;
 
     protected WalletModel Wallet => Manager.CurrentProfile.Wallet;
 

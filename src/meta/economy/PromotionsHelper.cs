@@ -20,7 +20,8 @@ public static class PromotionsHelper
 
     public static string PreferenceKey(string promotionId) => PromotionMainPopupTimestampKey + "_" + promotionId;
 
-    public static PromotionButtonVisualState GetButtonVisualState(BasePromotionDisplayData displayData, ScheduledPromotionData data)
+    /// <summary>The call to action's button: a view, or a purchase while <paramref name="shop"/> does not own the promotion's products.</summary>
+    public static PromotionButtonVisualState GetButtonVisualState(BasePromotionDisplayData displayData, ScheduledPromotionData data, BaseShopMetaController shop)
     {
         if (data.PromotionData?.ProductsData is not { Count: > 0 })
         {
@@ -36,7 +37,7 @@ public static class PromotionsHelper
         return action switch
         {
             CallToActionType.OpenPopup => PromotionButtonVisualState.View,
-            CallToActionType.PurchaseOrView => Shop.ArePromotionProductsOwned(data.PromotionData) ? PromotionButtonVisualState.View : PromotionButtonVisualState.Purchase,
+            CallToActionType.PurchaseOrView => shop.ArePromotionProductsOwned(data.PromotionData) ? PromotionButtonVisualState.View : PromotionButtonVisualState.Purchase,
             _ => PromotionButtonVisualState.None,
         };
     }
@@ -86,12 +87,10 @@ public static class PromotionsHelper
     /// game-data order that is happening, not fully owned, has a popup with a cooldown above 0, and whose
     /// cooldown is over.
     /// </summary>
-    public static ScheduledPromotionData? GetPromotionPopupToShow() => GetPromotionPopupToShow(GameStateManager.Instance);
-
     public static ScheduledPromotionData? GetPromotionPopupToShow(GameStateManager manager)
     {
         SchedulerManager scheduler = manager.Services.Scheduler;
-        foreach (ScheduledPromotionData scheduled in (manager.DataManager ?? GameDataManager.Instance).Promotions?.AdHocPromotions ?? [])
+        foreach (ScheduledPromotionData scheduled in manager.DataManager?.Promotions?.AdHocPromotions ?? [])
         {
             if (scheduled.PromotionData is not { } promotion || scheduled.TimeSlotData is not { } slot)
             {
@@ -113,8 +112,6 @@ public static class PromotionsHelper
     }
 
     /// <summary>Shows the popup of <see cref="GetPromotionPopupToShow"/> through <paramref name="openPopup"/> and restarts its cooldown; false when none qualifies.</summary>
-    public static bool TryShowPromotionPopup(Action<ScheduledPromotionData> openPopup) => TryShowPromotionPopup(GameStateManager.Instance, openPopup);
-
     public static bool TryShowPromotionPopup(GameStateManager manager, Action<ScheduledPromotionData> openPopup)
     {
         if (GetPromotionPopupToShow(manager) is not { } scheduled)
@@ -152,6 +149,4 @@ public static class PromotionsHelper
         Preferences.SetString(PreferenceKey(data.ID), end.ToString("O", CultureInfo.InvariantCulture));
         Preferences.Save();
     }
-
-    private static BaseShopMetaController Shop => GameStateManager.Instance.ShopController;
 }

@@ -30,18 +30,15 @@ public class ShopMetaController : BaseShopMetaController
         _platformStoreWaitingTimeTimeout = 20000;
     }
 
-    /// <summary>The store purchases go through; the runtime's store unless another was given.</summary>
+    /// <summary>The store purchases go through; the game state's services' store unless another was given.</summary>
     public PlatformStore Store
     {
-        get => _store ?? PlatformStore.Instance;
+        get => _store ?? Manager.Services.Store();
         set => _store = value;
     }
 
     /// <summary>Waits one polling interval (milliseconds) of <see cref="CheckPlatformStoreAvailability"/>.</summary>
     public Func<int, Task> Delay { get; set; } = static ms => Task.Delay(ms);
-
-    /// <summary>Initialises the game's shop's store; the start-up items call it.</summary>
-    public static void InitStore() => (GameStateManager.Instance.ShopController as ShopMetaController)?.InitializeStore();
 
     public override void Release()
     {

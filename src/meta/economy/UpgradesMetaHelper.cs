@@ -18,7 +18,7 @@ public sealed class UpgradesMetaHelper
 
     /// <summary>By power-up id, the product offered at each level.</summary>
     public Dictionary<string, ProductData[]> UpgradeProducts =>
-        (_manager.DataManager ?? GameDataManager.Instance).Shop?.Boosts?.Upgrades ?? new Dictionary<string, ProductData[]>();
+        _manager.DataManager?.Shop?.Boosts?.Upgrades ?? new Dictionary<string, ProductData[]>();
 
     /// <summary>One product per power-up, in the map's order: the one at its level, the last at or past the end.</summary>
     public List<ProductData> GetProductsForPowerupUpgrade()

@@ -16,8 +16,6 @@ namespace ZOMA.Tarnix.Meta;
 [Service]
 public sealed class DataProcessor
 {
-    private static readonly RuntimeLocal<DataProcessor?> _instance = new();
-
     private readonly GameDataManager _dataManager;
     private readonly Func<(TarnixGameData Data, string? Hash, bool Remote)>? _load;
     private readonly GameStateManager? _manager;
@@ -28,7 +26,7 @@ public sealed class DataProcessor
 
     /// <param name="dataManager">The manager whose data is processed.</param>
     /// <param name="load">Reads a fresh game-data set; runs on a worker thread and touches no engine object.</param>
-    /// <param name="manager">The controllers that take the results; the runtime's when none is given.</param>
+    /// <param name="manager">The controllers that take the results; processing without them fails.</param>
     public DataProcessor(GameDataManager dataManager, Func<(TarnixGameData Data, string? Hash, bool Remote)>? load = null, GameStateManager? manager = null)
     {
         _dataManager = dataManager;
@@ -36,22 +34,13 @@ public sealed class DataProcessor
         _manager = manager;
     }
 
-    /// <summary>The processor of the current runtime's game data manager, created on first access.</summary>
-    public static DataProcessor Instance => _instance.Value ??= new DataProcessor(GameDataManager.Instance);
-
-    /// <summary>Whether the current runtime's reload runs.</summary>
-    public static bool ProcessInProgress => Instance.InProgress;
-
     /// <summary>Set from the start of a reload until it has announced its result or failed.</summary>
     public bool InProgress { get; private set; }
 
     /// <summary>Count of finished reloads.</summary>
     public int ProcessedCount { get; private set; }
 
-    private GameStateManager Manager => _manager ?? GameStateManager.Instance;
-
-    /// <summary>Makes <paramref name="processor"/> the current runtime's processor.</summary>
-    public static DataProcessor Use(DataProcessor processor) => _instance.Value = processor;
+    private GameStateManager Manager => _manager ?? throw new InvalidOperationException("The data processor was given no game state manager to hand its results to.");
 
     public static bool IsProcessing(DataProcessor? processor) => processor is not null && processor.InProgress;
 

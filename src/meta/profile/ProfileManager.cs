@@ -186,8 +186,7 @@ public sealed class ProfileManager
         _legacyProvider = new ProfileLegacyLocalProvider(_persistentPath, _localProvider, _logger, legacyMigrator);
         _remoteProvider.RegisterVersion(0, new ProfileLegacyRemoteVersionedProvider(_logger, legacyMigrator));
         _remoteProvider.RegisterVersion(1, new ProfileLegacyRemoteVersionedProvider(_logger, legacyMigrator));
-        GameDataManager gameData = GameDataManager.Instance;
-        _draluProvider = new ProfileDraluLocalProvider(_localProvider, _logger, new DraluPlatform(_persistentPath, _logger), new DraluProfileMigrator(gameData, _services.Now));
+        _draluProvider = new ProfileDraluLocalProvider(_localProvider, _logger, new DraluPlatform(_persistentPath, _logger), new DraluProfileMigrator(_services.GameData, _services.Now));
         _prioritizedLocalProvider = new ProfilePrioritizedProvider([_localProvider, _legacyProvider, _draluProvider]);
         _saveProcessor = new ProfileSaveProcessor(_localProvider, _remoteProvider, _logger, () => IsAllowToSyncToCloud() && _services.IsNetworkAvailable());
         _saveProcessor.OnModelSaved += OnAnyModelSavedResult;

@@ -26,11 +26,9 @@ public class BaseAchievementsMetaController : BaseMetaController
 
     public AchievementsModel AchievementsState => Manager.CurrentProfile.Achievements;
 
-    public AchievementDataCollection? AchievementsData => Data.Achievements;
+    public AchievementDataCollection? AchievementsData => DataManager?.Achievements;
 
-    public TrophyDataCollection? TrophyData => Data.TrophySets;
-
-    private GameDataManager Data => DataManager ?? GameDataManager.Instance;
+    public TrophyDataCollection? TrophyData => DataManager?.TrophySets;
 
     public override void HandleOnProfileLoaded(ProfileModel profile) => PrepareAchievements();
 
@@ -46,7 +44,7 @@ public class BaseAchievementsMetaController : BaseMetaController
             AchievementState? saved = state.GetByType(data.Type);
             int[] goals = data.Tiers.ConvertAll(static t => t.Goal).ToArray();
             var achievement = new Achievement(data, saved?.Tier ?? 0, goals);
-            if (data.RequiresFacebook && !SocialManager.Instance.RewardsEnabled)
+            if (data.RequiresFacebook && !Manager.Services.Social().RewardsEnabled)
             {
                 continue;
             }

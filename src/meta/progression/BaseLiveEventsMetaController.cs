@@ -39,7 +39,7 @@ public class BaseLiveEventsMetaController : BaseMetaController
     /// <summary>The events happening at the last processing, in the order found.</summary>
     public IReadOnlyDictionary<string, TimeSlotStatus> EventsHappening => _eventsHappening;
 
-    public LiveEventDataCollection? LiveEventDataCollection => (DataManager ?? GameDataManager.Instance).LiveEvents;
+    public LiveEventDataCollection? LiveEventDataCollection => DataManager?.LiveEvents;
 
     public void SetEventSpawnSets(List<SpawnSetData> spawnSets) => EventSpawnSets = spawnSets;
 
@@ -115,7 +115,11 @@ public class BaseLiveEventsMetaController : BaseMetaController
             key = "dailyEvents." + eventId + ".fullName";
         }
 
-        Localization localization = Localization.Instance;
+        if (Manager.Services.Localization() is not { } localization)
+        {
+            return null;
+        }
+
         if (eventId != CHARACTER_THURSDAY)
         {
             return localization.GetString(key);

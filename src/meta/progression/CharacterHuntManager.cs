@@ -37,7 +37,13 @@ public static class CharacterHuntManager
 
     public static CharacterHuntModel CharacterHuntState => ProfileManager.ActiveProfile.CharacterHunt;
 
-    public static CharacterHuntData? CharacterHuntData => (GameStateManager.Instance.DataManager ?? GameDataManager.Instance).Hunts?.CharacterHunt;
+    /// <summary>The character hunt's game data; none before <see cref="Use(GameStateManager)"/>.</summary>
+    public static CharacterHuntData? CharacterHuntData => state.Value.Game?.DataManager?.Hunts?.CharacterHunt;
+
+    private static GameStateManager Game => state.Value.Game ?? throw new InvalidOperationException("The character hunt was not handed the game state.");
+
+    /// <summary>Hands the hunt the game state whose data, controllers and rewards it uses.</summary>
+    public static void Use(GameStateManager game) => state.Value.Game = game;
 
     /// <summary>A new occurrence (another start date) starts the hunt over from its first character; the same one keeps the progress.</summary>
     public static void ApplyEventData(CharacterSetSelectionData? selectionData, TimeSlotStatus status, string eventId)
@@ -96,7 +102,7 @@ public static class CharacterHuntManager
         int index = CharacterHuntState.CurrentWordIndex;
         instance.CurrentWord = index >= 0 && index < set.Count ? set[index].ToLower(CultureInfo.InvariantCulture) : string.Empty;
         instance.CurrentReward = CharacterHuntData?.Reward;
-        GameStateManager game = GameStateManager.Instance;
+        GameStateManager game = Game;
         if (instance.CurrentWord.Length > 0 && !instance.HasCompletedHunt())
         {
             game.CharactersController.AddCharacterNotification(instance.CurrentWord, UINotificationType.Event, GetCharacterHuntTimeStatus().EndTime);
@@ -124,10 +130,10 @@ public static class CharacterHuntManager
 
         string character = instance.CurrentWord;
         state.Value.LastCompleted = character;
-        GameStateManager.Instance.RewardsController.AddRewardToWallet(instance.CurrentReward, RewardOrigin.WordyWeekend, false);
+        Game.RewardsController.AddRewardToWallet(instance.CurrentReward, RewardOrigin.WordyWeekend, false);
         model.AddPendingCharacterRewards(model.CurrentWordIndex);
         model.HasCompletedPreviousCharacter = true;
-        GameStateManager.Instance.CharactersController.RemoveCharacterNotification(character, UINotificationType.Event);
+        Game.CharactersController.RemoveCharacterNotification(character, UINotificationType.Event);
         model.IncrementWordIndex(state.Value.Set.Count - 1);
         Refresh();
         NotifyCharacterHuntCompleted();
@@ -139,7 +145,7 @@ public static class CharacterHuntManager
         CharacterHuntModel model = CharacterHuntState;
         if (CharacterHuntInstance is { CurrentWord.Length: > 0 } instance)
         {
-            GameStateManager.Instance.CharactersController.RemoveCharacterNotification(instance.CurrentWord, UINotificationType.Event);
+            Game.CharactersController.RemoveCharacterNotification(instance.CurrentWord, UINotificationType.Event);
         }
 
         model.IncrementWordIndex(state.Value.Set.Count - 1);
@@ -154,7 +160,7 @@ public static class CharacterHuntManager
         CharacterHuntInstance is { CurrentWord.Length: > 0 } instance && !instance.HasCompletedHunt() &&
         string.Equals(instance.CurrentWord, characterId, StringComparison.CurrentCultureIgnoreCase);
 
-    public static TimeSlotStatus GetCharacterHuntTimeStatus() => GameStateManager.Instance.LiveEventsController.GetTimeStatusForEvent(state.Value.EventId);
+    public static TimeSlotStatus GetCharacterHuntTimeStatus() => Game.LiveEventsController.GetTimeStatusForEvent(state.Value.EventId);
 
     public static Currency? GetCharacterHuntSkipCost() => CharacterHuntData?.SkipCost;
 
@@ -175,5 +181,6 @@ public static class CharacterHuntManager
         public Action? Completed;
         public string LastCompleted = string.Empty;
         public string EventId = string.Empty;
+        public GameStateManager? Game;
     }
 }

@@ -13,6 +13,12 @@ namespace ZOMA.Tarnix.Meta.CoreRunner;
 [Service]
 public class CoreRunnerManager
 {
+    /// <param name="gameState">Where the meta controllers live, read on each use.</param>
+    public CoreRunnerManager(Func<GameStateManager> gameState)
+    {
+        GameState = gameState;
+    }
+
     /// <summary>True from <see cref="StartRun"/> until the end of <see cref="FinishRun"/>.</summary>
     public bool IsInActiveRun;
 
@@ -36,8 +42,8 @@ public class CoreRunnerManager
     /// <summary>The profile manager whose save points and remote saves the run drives; the runtime's when not set.</summary>
     public Func<ProfileManager?> Profiles { get; set; } = static () => ProfileManager.InstanceIfCreated;
 
-    /// <summary>Where the meta controllers live; the runtime's game state manager when not set.</summary>
-    public Func<GameStateManager> GameState { get; set; } = static () => GameStateManager.Instance;
+    /// <summary>Where the meta controllers live; read on each use, as the owner may replace its game state.</summary>
+    public Func<GameStateManager> GameState { get; set; }
 
     /// <summary>Posts the high score and the run count to the meta service and answers whether it took them; none posts nothing.</summary>
     public Func<long, long, Task<bool>>? MetricsPoster { get; set; }

@@ -22,6 +22,7 @@ public class MissionsManager
     // Its own stream: the pick of the mission to complete with ads is made at start-up and must not move the run's seeded random.
     private readonly Random _adsMissionRandom = new();
     private GameDataManager? _dataManager;
+    private BaseRewardsMetaController? _rewards;
 
     public MissionsManager()
     {
@@ -41,8 +42,8 @@ public class MissionsManager
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>The game data the sets come from; the game state manager's, else the runtime's.</summary>
-    public GameDataManager DataManager => _dataManager ?? GameStateManager.Instance.DataManager ?? GameDataManager.Instance;
+    /// <summary>The game data the sets come from; none before <see cref="Initialize(ProfileManager?, GameDataManager, BaseRewardsMetaController)"/>.</summary>
+    public GameDataManager? DataManager => _dataManager;
 
     /// <summary>The current profile's missions model.</summary>
     public MissionsModel Model => ProfileManager.ActiveProfile.Missions;
@@ -53,14 +54,12 @@ public class MissionsManager
     public RewardItemData? CurrentReward => GetMissionSet(Model.CurrentMissionSet)?.Reward;
 
     /// <summary>The number of story sets plus 1: the highest mission multiplier.</summary>
-    public int MaxMultiplier => (DataManager.Missions?.StorySets.Length ?? 0) + 1;
+    public int MaxMultiplier => (DataManager?.Missions?.StorySets.Length ?? 0) + 1;
 
     public bool IsSetCompleted => Model.IsSetCompleted();
 
-    public void Initialize() => Initialize(ProfileManager.InstanceIfCreated, GameStateManager.Instance.DataManager ?? GameDataManager.Instance);
-
-    /// <summary>Follows every profile load and merge and every game-data processing.</summary>
-    public void Initialize(ProfileManager? profiles, GameDataManager dataManager)
+    /// <summary>Follows every profile load and merge and every game-data processing; a completed set's reward goes to <paramref name="rewards"/>.</summary>
+    public void Initialize(ProfileManager? profiles, GameDataManager dataManager, BaseRewardsMetaController rewards)
     {
         if (IsInitialized)
         {
@@ -69,10 +68,11 @@ public class MissionsManager
 
         IsInitialized = true;
         _dataManager = dataManager;
+        _rewards = rewards;
         _follower.Follow(profiles, dataManager);
     }
 
-    /// <summary>Removes the subscriptions of <see cref="Initialize(ProfileManager?, GameDataManager)"/>.</summary>
+    /// <summary>Removes the subscriptions of <see cref="Initialize(ProfileManager?, GameDataManager, BaseRewardsMetaController)"/>.</summary>
     public void Release()
     {
         _follower.Release();
@@ -94,7 +94,7 @@ public class MissionsManager
     /// <summary>The set at <paramref name="index"/> of the endless sequence: story sets first, then the repeatable sets in a cycle.</summary>
     public MissionSetData? GetMissionSet(int index)
     {
-        MissionsData? data = DataManager.Missions;
+        MissionsData? data = DataManager?.Missions;
         MissionSetData[] story = data?.StorySets ?? Array.Empty<MissionSetData>();
         if (index >= 0 && index < story.Length)
         {
@@ -115,7 +115,7 @@ public class MissionsManager
     /// <summary>Coins: the minimum skip price plus the inflation per set index, capped at the maximum.</summary>
     public Currency GetMissionSkipCost()
     {
-        MissionsData? data = DataManager.Missions;
+        MissionsData? data = DataManager?.Missions;
         int min = data?.SkipPriceMin ?? 0;
         int max = data?.SkipPriceMax ?? 0;
         long cost = min + ((long)(data?.SkipInflation ?? 0) * Model.CurrentMissionSet);
@@ -333,7 +333,7 @@ public class MissionsManager
             if (GetMissionSet(model.CurrentMissionSet) is { } set)
             {
                 OnMissionSetCompleted?.Invoke(set);
-                GameStateManager.Instance.RewardsController.AddRewardToWallet(set.Reward, RewardOrigin.Mission, false);
+                (_rewards ?? throw new InvalidOperationException("The missions manager was not initialised with the rewards controller.")).AddRewardToWallet(set.Reward, RewardOrigin.Mission, false);
             }
 
             model.CompleteSet();

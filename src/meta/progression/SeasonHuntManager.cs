@@ -18,6 +18,11 @@ public static class SeasonHuntManager
 
     private static Pool S => state.Value;
 
+    private static GameStateManager Game => S.Game ?? throw new InvalidOperationException("The season hunt was not handed the game state.");
+
+    /// <summary>Hands the hunt the game state whose data, scheduler, rewards and notifications it uses.</summary>
+    public static void Use(GameStateManager game) => S.Game = game;
+
     public static int TokensLeftInPool
     {
         get => S.TokensLeftInPool;
@@ -111,10 +116,10 @@ public static class SeasonHuntManager
         s.Data = null;
         s.Part = null;
         s.Tiers.Clear();
-        HuntData? hunts = (GameStateManager.Instance.DataManager ?? GameDataManager.Instance).Hunts;
-        SchedulerManager scheduler = GameStateManager.Instance.Services.Scheduler;
+        HuntData? hunts = s.Game?.DataManager?.Hunts;
         foreach (SeasonHuntData season in hunts?.SeasonHunts ?? Array.Empty<SeasonHuntData>())
         {
+            SchedulerManager scheduler = Game.Services.Scheduler;
             if (season.TimeSlot is { } slot && scheduler.GetTimeSlotStatus(slot) is { Happening: true } status)
             {
                 s.Data = season;
@@ -176,7 +181,7 @@ public static class SeasonHuntManager
     /// <summary>The price of the current tier's missing tokens: the price of one token times the missing count.</summary>
     public static Currency GetSkipTierPrice()
     {
-        Currency perToken = (GameStateManager.Instance.DataManager ?? GameDataManager.Instance).Hunts?.SeasonHuntConfiguration?.SkipPricePerToken ?? new Currency(CurrencyType.Keys, 0);
+        Currency perToken = S.Game?.DataManager?.Hunts?.SeasonHuntConfiguration?.SkipPricePerToken ?? new Currency(CurrencyType.Keys, 0);
         return new Currency(perToken.CurrencyType, perToken.Value * Math.Max(MissingTokens, 0));
     }
 
@@ -234,14 +239,14 @@ public static class SeasonHuntManager
     }
 
     public static (RewardItemData? Reward, bool IsFallback) GetActualSeasonHuntReward(SeasonHuntRewardData data) =>
-        data.Reward is { } reward && GameStateManager.Instance.RewardsController.IsRewardAvailable(reward) ? (reward, false) : (data.FallbackReward, true);
+        data.Reward is { } reward && Game.RewardsController.IsRewardAvailable(reward) ? (reward, false) : (data.FallbackReward, true);
 
     /// <summary>Claims the saved season's unlocked rewards; consumables are only marked claimed when asked to skip them.</summary>
     public static List<RewardItemData> ClaimPastUnclaimedRewards(bool skipConsumables)
     {
         var claimed = new List<RewardItemData>();
         SeasonHuntModel model = Model;
-        HuntData? hunts = (GameStateManager.Instance.DataManager ?? GameDataManager.Instance).Hunts;
+        HuntData? hunts = S.Game?.DataManager?.Hunts;
         if (Array.Find(hunts?.SeasonHunts ?? Array.Empty<SeasonHuntData>(), s => s.TimeSlot?.ID == model.CurrentTimeSlotId) is not { } past)
         {
             return claimed;
@@ -333,13 +338,13 @@ public static class SeasonHuntManager
     {
         (RewardItemData? reward, bool isFallback) = GetActualSeasonHuntReward(data);
         Model.ModifyReward(tierIndex, isFallback ? SeasonRewardStatus.ClaimedAsFallback : SeasonRewardStatus.Claimed);
-        InGameNotificationsManager.Instance.RemoveNotification(InGameNotificationsHelper.SeasonHuntRewardNotification(tierIndex), UINotificationType.Generic);
+        Game.Services.Notifications.RemoveNotification(InGameNotificationsHelper.SeasonHuntRewardNotification(tierIndex), UINotificationType.Generic);
         if (reward is null || (skipConsumables && reward.IsConsumable))
         {
             return null;
         }
 
-        GameStateManager.Instance.RewardsController.AddRewardToWallet(reward, RewardOrigin.SeasonHunt, false);
+        Game.RewardsController.AddRewardToWallet(reward, RewardOrigin.SeasonHunt, false);
         S.ShouldSpawnTokens = true;
         Model.SetRewardClaimed();
         return reward;
@@ -384,7 +389,7 @@ public static class SeasonHuntManager
     {
         int tier = CurrentTierIndex;
         Model.AddReward(tier, SeasonRewardStatus.Unlocked);
-        InGameNotificationsManager.Instance.AddOrUpdateNotification(InGameNotificationsHelper.SeasonHuntRewardNotification(tier), UINotificationType.Generic, default, false);
+        Game.Services.Notifications.AddOrUpdateNotification(InGameNotificationsHelper.SeasonHuntRewardNotification(tier), UINotificationType.Generic, default, false);
         S.NewReward = GetActualSeasonHuntReward(data).Reward;
         S.RewardUnlocked?.Invoke(tier);
     }
@@ -462,6 +467,7 @@ public static class SeasonHuntManager
         public TimeSlotStatus Status;
         public SeasonPartData? Part;
         public SeasonHuntModel? Model;
+        public GameStateManager? Game;
         public RewardItemData? NewReward;
         public SeasonHuntProgressSnapshot? Snapshot;
     }

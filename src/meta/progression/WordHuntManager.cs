@@ -34,16 +34,22 @@ public static class WordHuntManager
 
     public static WordHuntModel WordHuntModel => ProfileManager.ActiveProfile.WordHunt;
 
-    public static WordHuntData? WordHuntData => (GameStateManager.Instance.DataManager ?? GameDataManager.Instance).Hunts?.WordHunt;
+    /// <summary>The word hunt's game data; none before <see cref="Initialize(ProfileManager?, GameStateManager)"/>.</summary>
+    public static WordHuntData? WordHuntData => state.Value.Game?.DataManager?.Hunts?.WordHunt;
 
-    private static SchedulerManager Scheduler => GameStateManager.Instance.Services.Scheduler;
+    private static GameStateManager Game => state.Value.Game ?? throw new InvalidOperationException("The word hunt was not initialised with the game state.");
 
-    /// <summary>Refreshes on every profile load and merge and every game-data processing, dropping what it followed before.</summary>
-    public static void Initialize() => Initialize(ProfileManager.Instance, GameStateManager.Instance.DataManager ?? GameDataManager.Instance);
+    private static SchedulerManager Scheduler => Game.Services.Scheduler;
 
-    public static void Initialize(ProfileManager? profiles, GameDataManager? data)
+    /// <summary>Hands the hunt the game state whose data, scheduler and rewards it uses, without following anything.</summary>
+    public static void Use(GameStateManager game) => state.Value.Game = game;
+
+    /// <summary>Reads the game state's data, scheduler and rewards; refreshes on every profile load and merge and every game-data processing, dropping what it followed before.</summary>
+    public static void Initialize(ProfileManager? profiles, GameStateManager game)
     {
         Hunt hunt = state.Value;
+        hunt.Game = game;
+        GameDataManager? data = game.DataManager;
         hunt.Follower ??= new ProfileAndDataFollower(static _ => RefreshWhenData(), RefreshWhenData);
         hunt.Follower.Follow(profiles, data);
     }
@@ -93,7 +99,7 @@ public static class WordHuntManager
         NotifyLetterUpdated();
         if (completed)
         {
-            GameStateManager.Instance.RewardsController.AddRewardToWallet(instance.CurrentReward, RewardOrigin.WordHunt, false);
+            Game.RewardsController.AddRewardToWallet(instance.CurrentReward, RewardOrigin.WordHunt, false);
             WordHuntModel.IncrementStreak();
             NotifyWordHuntCompleted();
         }
@@ -122,5 +128,6 @@ public static class WordHuntManager
         public Action? Progress;
         public Action? Completed;
         public ProfileAndDataFollower? Follower;
+        public GameStateManager? Game;
     }
 }

@@ -11,6 +11,9 @@ public abstract class BaseFriendsMetaController : BaseMetaController
     /// <summary>The friends in the service's order; the list object is kept, its contents replaced.</summary>
     public List<FriendMetaPlayer> Friends { get; } = new();
 
+    /// <summary>The providers the friends come from: the game state's services' social manager.</summary>
+    protected virtual SocialManager Social => Manager.Services.Social();
+
     public abstract Task<bool> FetchAndCacheFriendsAsync();
 
     public abstract Task UpdateFriendsMetrics(Dictionary<string, FriendMetaPlayer>? friends);
@@ -24,5 +27,5 @@ public abstract class BaseFriendsMetaController : BaseMetaController
     public abstract Task<bool> UnlinkSocialIDAsync(SocialProviderID provider);
 
     /// <summary>The friends still connected through the social network, in order.</summary>
-    public List<FriendMetaPlayer> GetFriendsForLeaderboards() => Friends.Where(f => f.IsStillConnectedToFacebook()).ToList();
+    public List<FriendMetaPlayer> GetFriendsForLeaderboards() => Friends.Where(f => f.IsStillConnectedToFacebook(Social)).ToList();
 }

@@ -26,7 +26,7 @@ public class BaseLeaderboardsMetaController : BaseMetaController
     /// <summary>Raised with the coins just collected from a friend.</summary>
     public event Action<int>? CollectedCoinsFromFriend;
 
-    public LeaderboardsData? LeaderboardsData => DataManager?.Leaderboards ?? GameDataManager.Instance.Leaderboards;
+    public LeaderboardsData? LeaderboardsData => DataManager?.Leaderboards;
 
     public int FriendRunsNeeded => LeaderboardsData?.FriendRunsNeeded ?? 0;
 
@@ -100,7 +100,7 @@ public class BaseLeaderboardsMetaController : BaseMetaController
     /// <summary>The player's own entry with the stored high score.</summary>
     public FriendMetaPlayer GetMe() => new()
     {
-        socialIds = SocialManager.Instance.PackSocialIds(),
+        socialIds = Manager.Services.Social().PackSocialIds(),
         Highscore = Manager.CurrentProfile.Stats.Highscore,
         IsMe = true,
     };

@@ -17,7 +17,7 @@ public abstract class BaseTopRunMetaController : BaseMetaController
     /// <summary>The current profile's top-run model.</summary>
     public TopRunModel TopRunInfo => Manager.CurrentProfile.TopRun;
 
-    public TopRunData? TopRunData => DataManager?.TopRun ?? GameDataManager.Instance.TopRun;
+    public TopRunData? TopRunData => DataManager?.TopRun;
 
     /// <summary>The group shown and played for; none until a fetch brought one.</summary>
     public TopRunGroup? ActiveTopRun { get; set; }
@@ -113,7 +113,7 @@ public abstract class BaseTopRunMetaController : BaseMetaController
 
         TopRunInfo.SetHasUnclaimedReward(false);
         OnCollectTopRunReward?.Invoke(bracket);
-        InGameNotificationsManager.Instance.RemoveNotification(InGameNotificationsHelper.TopRunUnclaimedReward(), UINotificationType.Generic);
+        Manager.Services.Notifications.RemoveNotification(InGameNotificationsHelper.TopRunUnclaimedReward(), UINotificationType.Generic);
     }
 
     /// <summary>The end plus the 30-second buffer, rounded up to a whole minute; the kind is kept.</summary>

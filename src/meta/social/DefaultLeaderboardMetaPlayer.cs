@@ -7,7 +7,7 @@ public class DefaultLeaderboardMetaPlayer : LeaderboardMetaPlayer
 {
     public string Name { get; set; } = string.Empty;
 
-    public override void FetchName(Action<string, MetaPlayer>? onNameFetched) => onNameFetched?.Invoke(Name, this);
+    public override void FetchName(SocialManager social, Action<string, MetaPlayer>? onNameFetched) => onNameFetched?.Invoke(Name, this);
 
-    public override Task<Texture?> GetProfileImageAsync(int size, CancellationToken cancellationToken) => base.GetProfileImageAsync(size, cancellationToken);
+    public override Task<Texture?> GetProfileImageAsync(SocialManager social, int size, CancellationToken cancellationToken) => base.GetProfileImageAsync(social, size, cancellationToken);
 }

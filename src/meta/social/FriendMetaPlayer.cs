@@ -20,7 +20,7 @@ public class FriendMetaPlayer : LeaderboardMetaPlayer
 
     public void SetDummyName(string dummyName) => _name = dummyName;
 
-    public override void FetchName(Action<string, MetaPlayer>? onNameFetched)
+    public override void FetchName(SocialManager social, Action<string, MetaPlayer>? onNameFetched)
     {
         if (!string.IsNullOrEmpty(_name))
         {
@@ -28,7 +28,7 @@ public class FriendMetaPlayer : LeaderboardMetaPlayer
             return;
         }
 
-        SocialManager.Instance.GetName(MappedSocialIDs, name =>
+        social.GetName(MappedSocialIDs, name =>
         {
             _name = name;
             onNameFetched?.Invoke(_name, this);

@@ -5,8 +5,8 @@ namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
 /// A player in a meta list: the backend user id, the social identities they linked, and whether
-/// the record is the local player. Names and pictures come from the first connected provider that
-/// knows one of the identities; the local player is always named by "ui.common.me".
+/// the record is the local player. Names and pictures come from the first connected provider of the
+/// social manager handed in that knows one of the identities; the local player is always named by "ui.common.me".
 /// </summary>
 public abstract class MetaPlayer
 {
@@ -32,21 +32,22 @@ public abstract class MetaPlayer
         }
     }
 
-    public void GetName(Action<string, MetaPlayer>? onNameFetched)
+    /// <summary>The local player's name from <paramref name="localization"/> (empty without one), else the player's name through <paramref name="social"/>.</summary>
+    public void GetName(Localization? localization, SocialManager social, Action<string, MetaPlayer>? onNameFetched)
     {
         if (IsMe)
         {
-            onNameFetched?.Invoke(Localization.Instance.GetString(MeKey) ?? string.Empty, this);
+            onNameFetched?.Invoke(localization?.GetString(MeKey) ?? string.Empty, this);
             return;
         }
 
-        FetchName(onNameFetched);
+        FetchName(social, onNameFetched);
     }
 
-    public abstract void FetchName(Action<string, MetaPlayer>? onNameFetched);
+    public abstract void FetchName(SocialManager social, Action<string, MetaPlayer>? onNameFetched);
 
-    /// <summary>The picture of the size asked, or none when no connected provider has one.</summary>
-    public virtual Task<Texture?> GetProfileImageAsync(int size, CancellationToken cancellationToken)
+    /// <summary>The picture of the size asked, or none when no connected provider of <paramref name="social"/> has one.</summary>
+    public virtual Task<Texture?> GetProfileImageAsync(SocialManager social, int size, CancellationToken cancellationToken)
     {
         Dictionary<SocialProviderID, string> map = Mapping();
         if (IsMe && !map.ContainsKey(SocialProviderID.Facebook))
@@ -55,10 +56,10 @@ public abstract class MetaPlayer
         }
 
         ProfileImageSize imageSize = size >= SocialProvider.BigProfilePictureSize ? ProfileImageSize.Big : ProfileImageSize.Small;
-        return SocialManager.Instance.GetProfileImage(map, imageSize, cancellationToken);
+        return social.GetProfileImage(map, imageSize, cancellationToken);
     }
 
-    public void GetSocialName(Action<string> onNameFetched) => SocialManager.Instance.GetName(Mapping(), onNameFetched);
+    public void GetSocialName(SocialManager social, Action<string> onNameFetched) => social.GetName(Mapping(), onNameFetched);
 
     public void RemoveSocialProvider(SocialProviderID socialProviderID)
     {
@@ -71,9 +72,9 @@ public abstract class MetaPlayer
         RefreshSocialIDMapping();
     }
 
-    public bool IsStillConnectedToFacebook()
+    public bool IsStillConnectedToFacebook(SocialManager social)
     {
-        SocialProvider? facebook = SocialManager.Instance.GetSocialProvider(SocialProviderID.Facebook);
+        SocialProvider? facebook = social.GetSocialProvider(SocialProviderID.Facebook);
         if (facebook is null || socialIds is null || !facebook.IsConnected)
         {
             return false;
@@ -82,14 +83,14 @@ public abstract class MetaPlayer
         return socialIds.Any(s => s.provider == facebook.SocialProviderID);
     }
 
-    public bool IsStillConnectedToAnySocialProvider()
+    public bool IsStillConnectedToAnySocialProvider(SocialManager social)
     {
         if (socialIds is null)
         {
             return false;
         }
 
-        foreach (SocialProvider? provider in SocialManager.Instance.Providers)
+        foreach (SocialProvider? provider in social.Providers)
         {
             if (provider is { IsConnected: true } && socialIds.Any(s => s.provider == provider.SocialProviderID))
             {

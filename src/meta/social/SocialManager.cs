@@ -67,8 +67,12 @@ public sealed class SocialManager
 
     public List<SocialProvider> GetAllowedProviders() => _providers.Where(p => p.IsAllowed && p.ProvidesAuthToken).ToList();
 
-    private static SocialManager CreateDefault() =>
-        new([new FacebookSocialProvider(new DesktopSocialNetworkSdk()), new PlayGamesSocialProvider(new DesktopPlayGamesPlatform())]);
+    /// <summary>The desktop providers, allowed as <paramref name="isAllowed"/> says.</summary>
+    public static SocialManager CreateDesktop(Func<bool> isAllowed) =>
+        new([new FacebookSocialProvider(new DesktopSocialNetworkSdk(), isAllowed), new PlayGamesSocialProvider(new DesktopPlayGamesPlatform(), isAllowed)]);
+
+    // Made on first use outside the app's start-up, which hands in its own: no consent is known, so no provider is allowed.
+    private static SocialManager CreateDefault() => CreateDesktop(static () => false);
 
     private async Task GetNameAsync(IReadOnlyDictionary<SocialProviderID, string>? socialIds, Action<string> onNameFetched)
     {

@@ -5,38 +5,50 @@ namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
 /// The connect, disconnect and sign-out flows of a social provider against the authentication
-/// helper and the game state. Every flow calls back exactly once: false when a step failed or threw.
-/// The account side is the one registered with <see cref="UseAuthentication"/> for the current runtime.
+/// helper and the game state it was handed. Every flow calls back exactly once: false when a step failed
+/// or threw. The account side is the one registered with <see cref="UseAuthentication"/> for the current runtime.
 /// </summary>
-public static class SocialProviderConnectionHelper
+[Service]
+public sealed class SocialProviderConnectionHelper
 {
     private static readonly RuntimeLocal<Func<ISocialProviderAuthentication>?> _authentication = new();
+
+    private readonly GameStateManager _game;
+    private readonly Func<SocialManager> _social;
+
+    /// <param name="game">The game state a link and an unlink go through.</param>
+    /// <param name="social">The social manager in force, read on each use.</param>
+    public SocialProviderConnectionHelper(GameStateManager game, Func<SocialManager> social)
+    {
+        _game = game;
+        _social = social;
+    }
 
     /// <summary>Sets where the current runtime's flows find the account side; the layer that talks to the meta service registers it.</summary>
     public static void UseAuthentication(Func<ISocialProviderAuthentication> authentication) => _authentication.Value = authentication;
 
-    public static void ConnectToSocialProvider(SocialProviderID socialProviderID, Action<bool> onDone, Action<SocialProviderConnectStep>? onStep = null) =>
+    public void ConnectToSocialProvider(SocialProviderID socialProviderID, Action<bool> onDone, Action<SocialProviderConnectStep>? onStep = null) =>
         _ = RunAsync(() => ConnectAsync(socialProviderID, onStep), onDone);
 
-    public static void DisconnectFromSocialProvider(SocialProviderID socialProviderID, Action<bool> onDone) =>
+    public void DisconnectFromSocialProvider(SocialProviderID socialProviderID, Action<bool> onDone) =>
         _ = RunAsync(() => DisconnectAsync(socialProviderID), onDone);
 
-    public static void SignOutFromSocialProvider(SocialProvider provider, Action<bool> onDone) =>
+    public void SignOutFromSocialProvider(SocialProvider provider, Action<bool> onDone) =>
         _ = RunAsync(() => SignOutAsync(provider), onDone);
 
-    public static Task<bool> DisconnectSocialProviderAsync(SocialProviderID socialProviderID)
+    public Task<bool> DisconnectSocialProviderAsync(SocialProviderID socialProviderID)
     {
         var done = new TaskCompletionSource<bool>();
         DisconnectFromSocialProvider(socialProviderID, done.SetResult);
         return done.Task;
     }
 
-    public static void SignOutFromAllProvidersAsync(Action<bool>? onDone) =>
+    public void SignOutFromAllProvidersAsync(Action<bool>? onDone) =>
         _ = RunAsync(SignOutFromAllAsync, onDone);
 
-    private static async Task<bool> ConnectAsync(SocialProviderID socialProviderID, Action<SocialProviderConnectStep>? onStep)
+    private async Task<bool> ConnectAsync(SocialProviderID socialProviderID, Action<SocialProviderConnectStep>? onStep)
     {
-        SocialProvider? provider = SocialManager.Instance.GetSocialProvider(socialProviderID);
+        SocialProvider? provider = _social().GetSocialProvider(socialProviderID);
         onStep?.Invoke(SocialProviderConnectStep.SocialProvider);
         if (provider is null)
         {
@@ -60,22 +72,22 @@ public static class SocialProviderConnectionHelper
         }
 
         onStep?.Invoke(SocialProviderConnectStep.Linking);
-        GameStateManager manager = GameStateManager.Instance;
+        GameStateManager manager = _game;
         manager.MailboxController.NeedsRefresh = true;
         await manager.LinkToSocialProvider(provider).ConfigureAwait(true);
 
         return true;
     }
 
-    private static async Task<bool> DisconnectAsync(SocialProviderID socialProviderID)
+    private async Task<bool> DisconnectAsync(SocialProviderID socialProviderID)
     {
-        SocialProvider? provider = SocialManager.Instance.GetSocialProvider(socialProviderID);
+        SocialProvider? provider = _social().GetSocialProvider(socialProviderID);
         if (provider is null)
         {
             return false;
         }
 
-        await GameStateManager.Instance.UnlinkFromSocialProvider(provider).ConfigureAwait(true);
+        await _game.UnlinkFromSocialProvider(provider).ConfigureAwait(true);
 
         return await SignOutAsync(provider).ConfigureAwait(true);
     }
@@ -89,10 +101,10 @@ public static class SocialProviderConnectionHelper
         return result;
     }
 
-    private static async Task<bool> SignOutFromAllAsync()
+    private async Task<bool> SignOutFromAllAsync()
     {
         bool success = true;
-        foreach (SocialProvider provider in SocialManager.Instance.Providers.ToList())
+        foreach (SocialProvider provider in _social().Providers.ToList())
         {
             if (provider.IsConnected && !await DisconnectSocialProviderAsync(provider.SocialProviderID).ConfigureAwait(true))
             {

@@ -134,7 +134,7 @@ public class TopRunMetaController : BaseTopRunMetaController
             return;
         }
 
-        SocialManager social = SocialManager.Instance;
+        SocialManager social = Manager.Services.Social();
         await Service.SubmitNewHighscore(CurrentCountry(), social.GetLocalName(), highScore, social.PackSocialIds()).ConfigureAwait(true);
     }
 

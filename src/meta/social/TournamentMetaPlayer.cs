@@ -10,5 +10,5 @@ public class TournamentMetaPlayer : MetaPlayer
 
     public TopRunBracket PastBracket { get; set; }
 
-    public override void FetchName(Action<string, MetaPlayer>? onNameFetched) => onNameFetched?.Invoke(name ?? string.Empty, this);
+    public override void FetchName(SocialManager social, Action<string, MetaPlayer>? onNameFetched) => onNameFetched?.Invoke(name ?? string.Empty, this);
 }

@@ -129,6 +129,7 @@ public class AdManager : Singleton<AdManager>
         }
 
         RunPreInitHooks(user);
+        provider.Requests = requests;
         _provider = provider;
         _configuration = configuration;
         if (!provider.Initialize(configuration, user))
@@ -175,12 +176,30 @@ public class AdManager : Singleton<AdManager>
     }
 
     /// <summary>A rewarded ad for the placement, or none when the manager is not initialised.</summary>
-    public AbstractRewardedAd? CreateRewardedAd(string placementName, IRewardedAdListener? listener) =>
-        IsInitialized ? _provider!.CreateRewardedAd(placementName, listener) : null;
+    public AbstractRewardedAd? CreateRewardedAd(string placementName, IRewardedAdListener? listener)
+    {
+        if (!IsInitialized)
+        {
+            return null;
+        }
+
+        AbstractRewardedAd ad = _provider!.CreateRewardedAd(placementName, listener);
+        ad.Dispatcher = _provider.Requests?.Dispatcher;
+        return ad;
+    }
 
     /// <summary>An interstitial, or none when the manager is not initialised; the placement name is not passed on.</summary>
-    public AbstractInterstitial? CreateInterstitial(string placementName, IInterstitialListener? listener) =>
-        IsInitialized ? _provider!.CreateInterstitial(listener) : null;
+    public AbstractInterstitial? CreateInterstitial(string placementName, IInterstitialListener? listener)
+    {
+        if (!IsInitialized)
+        {
+            return null;
+        }
+
+        AbstractInterstitial ad = _provider!.CreateInterstitial(listener);
+        ad.Dispatcher = _provider.Requests?.Dispatcher;
+        return ad;
+    }
 
     public bool Play(AbstractRewardedAd? rewardedAd) => IsInitialized && rewardedAd is not null && _provider!.Play(rewardedAd);
 

@@ -14,8 +14,16 @@ public class AppsFlyerCallbackHandler : Component
     private string? _conversionData;
     private string? _attributionData;
     private Log? _logger;
+    private UserAttributionManager? _attribution;
 
-    public void Initialize(Log logger) => _logger = logger;
+    /// <summary>Logs to <paramref name="logger"/> and relays the data to <paramref name="attribution"/>.</summary>
+    public void Initialize(Log logger, UserAttributionManager attribution)
+    {
+        _logger = logger;
+        _attribution = attribution;
+    }
+
+    private UserAttributionManager Attribution => _attribution ?? throw new InvalidOperationException(nameof(AppsFlyerCallbackHandler) + " was not initialised with the attribution manager.");
 
     public void onConversionDataSuccess(string? conversionData)
     {
@@ -23,7 +31,7 @@ public class AppsFlyerCallbackHandler : Component
         if (string.IsNullOrEmpty(_conversionData) || !string.IsNullOrEmpty(conversionData))
         {
             _conversionData = conversionData;
-            Relay(_conversionData, UserAttributionManager.Instance.RaiseConversionData);
+            Relay(_conversionData, Attribution.RaiseConversionData);
         }
     }
 
@@ -35,7 +43,7 @@ public class AppsFlyerCallbackHandler : Component
         if (attributionData is not null || _attributionData is null)
         {
             _attributionData = attributionData;
-            Relay(_attributionData, UserAttributionManager.Instance.RaiseAttributionData);
+            Relay(_attributionData, Attribution.RaiseAttributionData);
         }
     }
 

@@ -41,7 +41,7 @@ public class AppsFlyerProvider : BaseProvider
             var holder = new SceneObject(typeof(AppsFlyerCallbackHandler).FullName!) { HideFlags = HideFlags.DontSave };
             EngineObject.DontDestroyOnLoad(holder);
             _callbackHandler = holder.AddComponent<AppsFlyerCallbackHandler>();
-            _callbackHandler.Initialize(Logger);
+            _callbackHandler.Initialize(Logger, Manager ?? throw new UserAttributionInitException("The provider was not given its attribution manager."));
         }
 
         IAppsFlyerSdk sdk = Sdk;

@@ -17,6 +17,9 @@ public abstract class BaseProvider : IInstanceValidator
 
     public Log Logger { get; }
 
+    /// <summary>The manager the provider's callbacks report to; the manager sets itself before <see cref="InitializeInternal"/>.</summary>
+    public UserAttributionManager? Manager { get; set; }
+
     public bool IsInitialized { get; protected set; }
 
     public ProviderConfiguration? Configuration => _configuration;

@@ -44,6 +44,7 @@ public class UserAttributionManager : Singleton<UserAttributionManager>
 
         ActiveConfiguration = configuration;
         provider.Configure(configuration, user);
+        provider.Manager = this;
         provider.InitializeInternal();
         _provider = provider;
     }

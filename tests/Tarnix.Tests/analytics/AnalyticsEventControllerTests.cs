@@ -196,6 +196,7 @@ public sealed class AnalyticsEventControllerTests : IDisposable
         var controller = DataAsset.Create<AnalyticsEventController>();
         controller.IsNetworkAvailable = () => online;
         controller.PersistentPath = _data;
+        controller.GameState = GameStateManager.Instance;
         controller.Initialize();
     }
 
@@ -204,6 +205,7 @@ public sealed class AnalyticsEventControllerTests : IDisposable
         var ch = new Channels();
         var controller = DataAsset.Create<AnalyticsEventController>();
         controller.PersistentPath = _data;
+        controller.GameState = GameStateManager.Instance;
         controller._isInPlaystate = ch.Playing;
         controller._gameStartedEvent = ch.Started;
         controller._gameEndedEvent = ch.Ended;

@@ -22,10 +22,12 @@ public sealed class AnalyticsProgressionEventsTests : IDisposable
         AnalyticsWrapper.Service = _service;
         ProfileManager.StartNewProfile();
         TestGameData.Use(TestGameData.BuiltIn());
+        MetaWiring.RuntimeState();
         DateTimeManager.Instance.Clock = new FixedClock();
         SeasonHuntManager.Refresh();
         _controller = DataAsset.Create<AnalyticsEventController>();
         _controller.PersistentPath = _data;
+        _controller.GameState = GameStateManager.Instance;
         _controller.Missions = _missions;
         AnalyticsWrapper.AnalyticsEnabled = true;
         _controller.Initialize();

@@ -21,6 +21,7 @@ public sealed class AnalyticsShopAndDeviceEventsTests : IDisposable
         ProfileManager.StartNewProfile();
         _controller = DataAsset.Create<AnalyticsEventController>();
         _controller.PersistentPath = _data;
+        _controller.GameState = GameStateManager.Instance;
     }
 
     public void Dispose()

@@ -86,7 +86,7 @@ public class BackendHttpTests
     {
         using var server = new ScriptedServer(r => r.Path == "/" ? ScriptedAnswer.Json("{}") : ScriptedAnswer.Redirect(307, "http://192.0.2.2/auth/register"));
         using var host = new HeadlessHost();
-        BackendStartup.Start(server.BaseAddress, "1.0.0");
+        BackendStartup.Start(server.BaseAddress, "1.0.0", OnlineStateHelperAsync.Instance);
         foreach (HttpClient client in new[] { BackendStartup.SharedClient!, new MetaServiceHelper(null).HttpClient })
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, server.Url("/auth/register"));

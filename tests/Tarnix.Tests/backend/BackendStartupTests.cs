@@ -14,7 +14,7 @@ public class BackendStartupTests
         DevServer server = running;
         using (var host = new HeadlessHost())
         {
-            BackendStartup.Start(server.BaseAddress + "/", "1.0.0");
+            BackendStartup.Start(server.BaseAddress + "/", "1.0.0", OnlineStateHelperAsync.Instance);
             Assert.Equal(server.BaseAddress, BackendStartup.BackendUrl);
             OnlineStateHelperAsync online = OnlineStateHelperAsync.Instance;
             bool? raised = null;
@@ -46,7 +46,7 @@ public class BackendStartupTests
     public void An_address_that_is_not_https_or_loopback_is_refused(string url)
     {
         using var host = new HeadlessHost();
-        Assert.Throws<ArgumentException>(() => BackendStartup.Start(url, "1.0.0"));
+        Assert.Throws<ArgumentException>(() => BackendStartup.Start(url, "1.0.0", OnlineStateHelperAsync.Instance));
         Assert.Null(BackendStartup.BackendUrl);
     }
 }

@@ -18,7 +18,7 @@ public sealed class GamedataBootTests
         (VexdorHelperAsync helper, TarnixGameData data) = await GamedataServiceRig.Boot(() => rig.Offline());
         using var host = new HeadlessHost();
         helper.VexdorConnectionMode = VexdorConnectionMode.Offline;
-        helper.ApplyGameData(data);
+        helper.ApplyGameData(data, GameDataManager.Instance);
 
         Assert.Equal(GamedataServiceRig.BuiltinKey, helper.Manifest!.Gamedata);
         Assert.Equal(GamedataServiceRig.BuiltinKey, helper.GetGameDataHash());

@@ -13,8 +13,8 @@ public class GameStateManagerTests
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost();
-        Assert.IsType<OfflineFriendsMetaController>(new GameStateManager().FriendsController);
-        GameStateManager.UseFriendsController(static m => new FriendsMetaController(m));
+        Assert.IsType<OfflineFriendsMetaController>(new GameStateManager(GameDataManager.Instance).FriendsController);
+        GameStateManager.UseFriendsController(static m => new FriendsMetaController(m, static () => null));
         GameStateManager manager = GameStateManager.Instance;
 
         Assert.Same(manager, GameStateManager.Instance);
@@ -68,7 +68,7 @@ public class GameStateManagerTests
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost();
-        var manager = new GameStateManager();
+        var manager = new GameStateManager(GameDataManager.Instance);
         GameDataManager data = GameDataManager.Instance;
         data.SetDataObject(new TarnixGameData { AgeGroups = new AgeGroupsData { DataConsentAge = new MinimumAgeData { DefaultAge = 16, CustomAgeEntries = { ["XX"] = 13 } }, SocialProviderUsageAge = new MinimumAgeData { DefaultAge = 13 } } }, null, false, false);
         ProfileManager profiles = ProfileLifeCycleTests.Offline(folder.Path);
@@ -94,7 +94,7 @@ public class GameStateManagerTests
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost();
-        var manager = new GameStateManager();
+        var manager = new GameStateManager(GameDataManager.Instance);
         ProfileManager profiles = ProfileLifeCycleTests.Offline(folder.Path);
         manager.Initialize(GameDataManager.Instance, profiles);
         ProfileLifeCycleTests.StartUp(host, profiles);

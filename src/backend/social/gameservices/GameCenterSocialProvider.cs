@@ -22,11 +22,12 @@ public class GameCenterSocialProvider : SocialProvider
     private int _timesCancelled;
     private bool _cancelledNow;
 
-    public GameCenterSocialProvider(IGameCenterPlatform platform, GameCenterPlugin? plugin = null, Func<bool>? isAllowed = null)
+    /// <param name="isAllowed">Whether data protection lets social providers be used now.</param>
+    public GameCenterSocialProvider(IGameCenterPlatform platform, GameCenterPlugin plugin, Func<bool> isAllowed)
     {
         _platform = platform;
-        _plugin = plugin ?? GameCenterPlugin.Instance;
-        _isAllowed = isAllowed ?? (static () => GameStateManager.Instance.DataProtectionController.AreSocialProvidersAllowed());
+        _plugin = plugin;
+        _isAllowed = isAllowed;
     }
 
     public Dictionary<string, string>? identitySignatureValues { get; private set; }

@@ -120,7 +120,7 @@ public class SingleProductPromotionPopup : PromotionPopup
             return;
         }
 
-        ButtonState = PromotionsHelper.GetButtonVisualState(_promotionDisplayData, _scheduledPromotionData);
+        ButtonState = PromotionsHelper.GetButtonVisualState(_promotionDisplayData, _scheduledPromotionData, GameStateManager.Instance.ShopController);
         ProductData? product = _promotionData?.ProductsData is [var first, ..] ? first : null;
         switch (ButtonState)
         {

@@ -159,7 +159,7 @@ public class ScoreMilestoneWidget : Component
             return null;
         }
 
-        Texture? picture = await _currentMilestone.Player.GetProfileImageAsync(ProfileImageSize, token);
+        Texture? picture = await _currentMilestone.Player.GetProfileImageAsync(SocialManager.Instance, ProfileImageSize, token);
         if (!token.IsCancellationRequested && picture != null && _profileImage != null)
         {
             _profileImage.Texture = picture;

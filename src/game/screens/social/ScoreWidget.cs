@@ -44,7 +44,7 @@ public class ScoreWidget<TPlayer> : UIRecycleScrollingElement
 
         SetBackgroundColor(player.IsMe ? _meColor : Alternating(position));
         SetTextColor(player.IsMe ? _meTextColor : _defaultTextColor);
-        player.GetName((name, named) =>
+        player.GetName(ZOMA.Components.Localization.Localization.Instance, SocialManager.Instance, (name, named) =>
         {
             if (this != null && ReferenceEquals(named, MetaPlayer))
             {
@@ -94,7 +94,7 @@ public class ScoreWidget<TPlayer> : UIRecycleScrollingElement
     {
         try
         {
-            Texture? picture = await player.GetProfileImageAsync(0, token).ConfigureAwait(true);
+            Texture? picture = await player.GetProfileImageAsync(SocialManager.Instance, 0, token).ConfigureAwait(true);
             token.ThrowIfCancellationRequested();
             if (picture != null && this != null)
             {

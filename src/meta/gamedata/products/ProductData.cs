@@ -117,7 +117,7 @@ public class ProductData
     }
 
     /// <summary>The loot box named by the first loot-box item, in the game data in force; none without such an item or box.</summary>
-    public LootBoxData? GetAssociatedLootBox(GameDataManager gameData)
+    public LootBoxData? GetAssociatedLootBox(GameDataManager? gameData)
     {
         ProductItemData? item = Items.Find(i => i.Type == ProductType.LootBox);
         if (item is null)
@@ -125,7 +125,7 @@ public class ProductData
             return null;
         }
 
-        LootBoxData? box = item.Id is null ? null : gameData.LootBoxes?.GetLootBoxData(item.Id);
+        LootBoxData? box = item.Id is null ? null : gameData?.LootBoxes?.GetLootBoxData(item.Id);
         if (box is null)
         {
             Log.Meta.LogWarningFormat("No loot box found with id {0} for shop item {1}.", item.Id, Id);
@@ -133,8 +133,6 @@ public class ProductData
 
         return box;
     }
-
-    public LootBoxData? GetAssociatedLootBox() => GetAssociatedLootBox(GameDataManager.Instance);
 
     /// <summary>Takes the other product's type, texts, icon, cost and items (the same objects); id, once-only flag, sale and origin stay.</summary>
     public void OverwriteProductContent(ProductData other)

@@ -11,10 +11,10 @@ namespace ZOMA.Tarnix.Migration;
 /// </summary>
 public sealed class DraluProfileMigrator
 {
-    private readonly GameDataManager _gameData;
+    private readonly GameDataManager? _gameData;
     private readonly Func<DateTime> _now;
 
-    public DraluProfileMigrator(GameDataManager gameData, Func<DateTime> now)
+    public DraluProfileMigrator(GameDataManager? gameData, Func<DateTime> now)
     {
         _gameData = gameData;
         _now = now;
@@ -105,7 +105,7 @@ public sealed class DraluProfileMigrator
                 continue;
             }
 
-            if (_gameData.Characters?.GetCharacter(id) is not { } data)
+            if (_gameData?.Characters?.GetCharacter(id) is not { } data)
             {
                 Log.Meta.LogWarningFormat("Failed to find character data for '" + id + "'");
                 continue;
@@ -168,7 +168,7 @@ public sealed class DraluProfileMigrator
                 continue;
             }
 
-            if (_gameData.Boards?.GetBoard(id) is null)
+            if (_gameData?.Boards?.GetBoard(id) is null)
             {
                 Log.Meta.LogWarningFormat("Failed to find board data for '" + id + "'");
                 continue;
@@ -222,8 +222,8 @@ public sealed class DraluProfileMigrator
 
         profile.Missions.CurrentMissionSet = set;
         profile.Missions.ActiveMissions = new List<MissionEntry>();
-        int storySets = _gameData.Missions?.StorySets.Length ?? 0;
-        int repeatableSets = _gameData.Missions?.RepeatableSets.Length ?? 0;
+        int storySets = _gameData?.Missions?.StorySets.Length ?? 0;
+        int repeatableSets = _gameData?.Missions?.RepeatableSets.Length ?? 0;
         if (storySets < set && repeatableSets > 0)
         {
             set = (set - storySets) % repeatableSets;
@@ -243,7 +243,7 @@ public sealed class DraluProfileMigrator
         int[] statValues = cloudSave.statValues ?? [];
         foreach ((string formerId, AwardProgress award) in cloudSave.awardsProgress ?? new())
         {
-            if (award is null || !DraluDataMappings.AchievementIdMapping.TryGetValue(formerId, out string? type) || _gameData.Achievements?.GetData(type) is not { } data)
+            if (award is null || !DraluDataMappings.AchievementIdMapping.TryGetValue(formerId, out string? type) || _gameData?.Achievements?.GetData(type) is not { } data)
             {
                 continue;
             }

@@ -14,8 +14,19 @@ public sealed class InGameNotificationsManager
 {
     private static readonly RuntimeSlot<InGameNotificationsManager> instance = new(static () => new InGameNotificationsManager());
     private readonly ProfileAndDataFollower _follower;
+    private GameStateManager? _state;
 
     public InGameNotificationsManager() => _follower = new ProfileAndDataFollower(OnProfileLoaded, HandleOnGameDataProcessed);
+
+    /// <summary>A manager that gathers from <paramref name="state"/>'s controllers before it is initialised.</summary>
+    public InGameNotificationsManager(GameStateManager state)
+        : this()
+    {
+        _state = state;
+    }
+
+    /// <summary>Gathers from <paramref name="state"/>'s controllers from now on; for an owner that replaces its game state.</summary>
+    public void Use(GameStateManager state) => _state = state;
 
     /// <summary>The engine runtime's notifications manager.</summary>
     public static InGameNotificationsManager Instance => instance.Value;
@@ -26,6 +37,8 @@ public sealed class InGameNotificationsManager
 
     public bool IsInitialized { get; private set; }
 
+    private GameStateManager State => _state ?? throw new InvalidOperationException("The in-game notifications manager was not initialised with the game state.");
+
     /// <summary>The season hunt's unlocked tiers whose main reward is not yet claimed, for the gathering; none when no hunt runs.</summary>
     public Func<IEnumerable<int>> UnclaimedSeasonHuntTiers { get; set; } = SeasonHuntManager.UnclaimedTiers;
 
@@ -35,10 +48,8 @@ public sealed class InGameNotificationsManager
     /// <summary>The index of the next daily video of the ad placements; 0 means the day's first is still to watch.</summary>
     public Func<int> NextDailyVideoIndex { get; set; } = static () => -1;
 
-    /// <summary>The app's registry initialises it once the profile is ready.</summary>
-    public void Initialize() => Initialize(ProfileManager.InstanceIfCreated, GameStateManager.Instance.DataManager ?? GameDataManager.Instance);
-
-    public void Initialize(ProfileManager? profiles, GameDataManager dataManager)
+    /// <summary>The app's registry initialises it once the profile is ready, with the game state whose controllers the gathering reads.</summary>
+    public void Initialize(ProfileManager? profiles, GameDataManager dataManager, GameStateManager state)
     {
         if (IsInitialized)
         {
@@ -46,10 +57,11 @@ public sealed class InGameNotificationsManager
         }
 
         IsInitialized = true;
+        _state = state;
         _follower.Follow(profiles, dataManager);
     }
 
-    /// <summary>Removes the subscriptions of <see cref="Initialize(ProfileManager?, GameDataManager)"/>.</summary>
+    /// <summary>Removes the subscriptions of <see cref="Initialize(ProfileManager?, GameDataManager, GameStateManager)"/>.</summary>
     public void Release()
     {
         _follower.Release();
@@ -129,12 +141,16 @@ public sealed class InGameNotificationsManager
     public InGameNotificationInstance? GetNotification(string id, UINotificationType type) =>
         GetNotifications(id, true).Find(n => n.Type == type);
 
-    /// <summary>Rebuilds the gathered notifications on top of the stored ones.</summary>
+    /// <summary>Rebuilds the gathered notifications on top of the stored ones; without a game state yet only the expired ones go.</summary>
     public void GatherNotifications()
     {
         InGameNotificationsModel model = InGameNotificationState;
         model.RemoveExpired(DateTimeManager.Now);
-        GameStateManager state = GameStateManager.Instance;
+        if (_state is not { } state)
+        {
+            return;
+        }
+
         AddCharacterNotifications(state);
         AddBoardNotifications(state);
         AddFreeLootboxNotifications(state);
@@ -154,7 +170,7 @@ public sealed class InGameNotificationsManager
     /// </summary>
     public void RefreshNotifications(AvailableCharacter character)
     {
-        GameStateManager state = GameStateManager.Instance;
+        GameStateManager state = State;
         foreach (OutfitData outfit in character.Data.Outfits)
         {
             if (character.GetProduct(outfit.ID) is { } product)
@@ -177,7 +193,7 @@ public sealed class InGameNotificationsManager
     /// <summary>A board's upgrades, then the board's own product, as a character's outfits; then the board as a character.</summary>
     public void RefreshNotifications(AvailableBoard board)
     {
-        GameStateManager state = GameStateManager.Instance;
+        GameStateManager state = State;
         foreach (BoardUpgradeData upgrade in board.Data.Upgrades)
         {
             if (board.GetProduct(upgrade.ID) is { } product)

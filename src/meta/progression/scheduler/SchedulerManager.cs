@@ -51,8 +51,6 @@ public sealed class SchedulerManager
     public DataProcessor? Processor => _dataProcessor;
 
     /// <summary>Rebuilds the watch list on every profile load and merge and every game-data processing.</summary>
-    public void Initialize() => Initialize(ProfileManager.Instance, GameStateManager.Instance.DataManager ?? GameDataManager.Instance, DataProcessor.Instance);
-
     public void Initialize(ProfileManager? profiles, GameDataManager dataManager, DataProcessor dataProcessor)
     {
         IsInitialized = true;

@@ -20,10 +20,11 @@ public partial class FacebookSocialProvider : SocialProvider
     private readonly ISocialNetworkSdk _sdk;
     private readonly Func<bool> _isAllowed;
 
-    public FacebookSocialProvider(ISocialNetworkSdk sdk, Func<bool>? isAllowed = null)
+    /// <param name="isAllowed">Whether data protection lets social providers be used now.</param>
+    public FacebookSocialProvider(ISocialNetworkSdk sdk, Func<bool> isAllowed)
     {
         _sdk = sdk;
-        _isAllowed = isAllowed ?? (static () => GameStateManager.Instance.DataProtectionController.AreSocialProvidersAllowed());
+        _isAllowed = isAllowed;
     }
 
     public override SocialProviderID SocialProviderID => SocialProviderID.Facebook;

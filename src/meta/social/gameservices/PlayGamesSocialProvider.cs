@@ -9,10 +9,11 @@ public class PlayGamesSocialProvider : SocialProvider
     private readonly Func<bool> _isAllowed;
     private string? _userID;
 
-    public PlayGamesSocialProvider(IPlayGamesPlatform platform, Func<bool>? isAllowed = null)
+    /// <param name="isAllowed">Whether data protection lets social providers be used now.</param>
+    public PlayGamesSocialProvider(IPlayGamesPlatform platform, Func<bool> isAllowed)
     {
         _platform = platform;
-        _isAllowed = isAllowed ?? (static () => GameStateManager.Instance.DataProtectionController.AreSocialProvidersAllowed());
+        _isAllowed = isAllowed;
     }
 
     public override SocialProviderID SocialProviderID => SocialProviderID.PlayGames;

@@ -42,7 +42,7 @@ public abstract class AbstractInterstitial
         Status = InterstitialStatus.Success;
         if (_listener is { } listener)
         {
-            AdDispatcher.Dispatch(() => listener.OnInterstitialClosed(Status));
+            Dispatch(() => listener.OnInterstitialClosed(Status));
         }
     }
 
@@ -52,7 +52,21 @@ public abstract class AbstractInterstitial
         Status = InterstitialStatus.Failure;
         if (_listener is { } listener)
         {
-            AdDispatcher.Dispatch(listener.OnInterstitialWatchFailure);
+            Dispatch(listener.OnInterstitialWatchFailure);
         }
+    }
+
+    /// <summary>Where the listener's notifications go to reach the main thread; the ad manager hands in its request manager's, none runs them at once.</summary>
+    public AdDispatcher? Dispatcher { get; set; }
+
+    private void Dispatch(Action callback)
+    {
+        if (Dispatcher is { } dispatcher)
+        {
+            dispatcher.Enqueue(callback);
+            return;
+        }
+
+        callback();
     }
 }

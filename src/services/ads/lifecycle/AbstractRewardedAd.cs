@@ -61,7 +61,7 @@ public abstract class AbstractRewardedAd
 
         if (_listener is { } listener)
         {
-            AdDispatcher.Dispatch(() => listener.OnRewardedAdClosed(Status, Status == RewardedAdStatus.Success ? _placement : null));
+            Dispatch(() => listener.OnRewardedAdClosed(Status, Status == RewardedAdStatus.Success ? _placement : null));
         }
     }
 
@@ -70,7 +70,21 @@ public abstract class AbstractRewardedAd
         Status = RewardedAdStatus.Failure;
         if (_listener is { } listener)
         {
-            AdDispatcher.Dispatch(listener.OnRewardedAdWatchFailure);
+            Dispatch(listener.OnRewardedAdWatchFailure);
         }
+    }
+
+    /// <summary>Where the listener's notifications go to reach the main thread; the ad manager hands in its request manager's, none runs them at once.</summary>
+    public AdDispatcher? Dispatcher { get; set; }
+
+    private void Dispatch(Action callback)
+    {
+        if (Dispatcher is { } dispatcher)
+        {
+            dispatcher.Enqueue(callback);
+            return;
+        }
+
+        callback();
     }
 }

@@ -67,7 +67,7 @@ public class IronSourceAdManagerProvider : AdManagerProvider<IronSourceAdConfigu
             return false;
         }
 
-        if (AdRequestManager.Instance is { } requests)
+        if (Requests is { } requests)
         {
             requests.OnApplicationPauseEvent += agent.OnApplicationPause;
         }

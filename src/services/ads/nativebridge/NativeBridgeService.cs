@@ -54,7 +54,7 @@ public class NativeBridgeService<TBridge, TRequest, TResponse> : BaseService<TRe
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
-            AdManager.Instance.Logger.ErrorFormat("NativeBridgeService OnReceivedResponseFromBridge exception: {0} {1}", ParseExceptionError, e.Message);
+            Logger.ErrorFormat("NativeBridgeService OnReceivedResponseFromBridge exception: {0} {1}", ParseExceptionError, e.Message);
         }
     }
 }

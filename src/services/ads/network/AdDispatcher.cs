@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Engine;
+using ZOMA.Core.Logging;
 using ZOMA.Ads.Network;
 
 namespace ZOMA.Ads;
@@ -16,21 +17,16 @@ public sealed class AdDispatcher
     private static readonly RuntimeLocal<ConcurrentQueue<Action>> _runtimeQueue = new(static () => new ConcurrentQueue<Action>());
 
     private readonly ConcurrentQueue<Action> _executionQueue = _runtimeQueue.Value;
+    private readonly Func<Log> _logger;
+
+    /// <param name="logger">The ad system's log, read when a notification throws.</param>
+    public AdDispatcher(Func<Log> logger)
+    {
+        _logger = logger;
+    }
 
     /// <summary>Notifications waiting for the main thread.</summary>
     public int Pending => _executionQueue.Count;
-
-    /// <summary>Hands the callback to the request manager's dispatcher; with no request manager running, runs it at once.</summary>
-    public static void Dispatch(Action callback)
-    {
-        if (AdRequestManager.Instance is { } manager && manager.Dispatcher is { } dispatcher)
-        {
-            dispatcher.Enqueue(callback);
-            return;
-        }
-
-        callback();
-    }
 
     public void Enqueue(Action callback) => _executionQueue.Enqueue(callback);
 
@@ -48,7 +44,7 @@ public sealed class AdDispatcher
         }
         catch (Exception e)
         {
-            AdManager.Instance.Logger.ErrorFormat("Exception in an ad notification {0}, {1}", e.Message, e.StackTrace);
+            _logger().ErrorFormat("Exception in an ad notification {0}, {1}", e.Message, e.StackTrace);
         }
     }
 }

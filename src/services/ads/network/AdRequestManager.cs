@@ -78,10 +78,12 @@ public class AdRequestManager : SingletonComponent<AdRequestManager>
             return;
         }
 
-        Dispatcher = new AdDispatcher();
+        Dispatcher = new AdDispatcher(() => _logger);
         _rewardAdservice = Utils.FindValidInstance<BaseRewardedAdService>(logger);
         _interstitialAdService = Utils.FindValidInstance<BaseInterstitialAdService>(logger);
-        _authorizationService = new AdsAuthorizationService();
+        _rewardAdservice?.Logger = logger;
+        _interstitialAdService?.Logger = logger;
+        _authorizationService = new AdsAuthorizationService { Logger = logger };
         _initialized = true;
     }
 

@@ -85,9 +85,12 @@ public abstract class BaseAdManagerProvider : IInstanceValidator
     {
     }
 
-    public void RequestRewardedAd(AdRequest request) => Network.AdRequestManager.Instance?.EnqueueRewardedAd(request);
+    /// <summary>The request manager ad requests are queued on; the ad manager hands it in before <see cref="Initialize"/>, none drops them.</summary>
+    public Network.AdRequestManager? Requests { get; set; }
 
-    public void RequestInterstitial(AdRequest request) => Network.AdRequestManager.Instance?.EnqueueInterstitial(request);
+    public void RequestRewardedAd(AdRequest request) => Requests?.EnqueueRewardedAd(request);
+
+    public void RequestInterstitial(AdRequest request) => Requests?.EnqueueInterstitial(request);
 
     /// <summary>
     /// Marks a rewarded ad playing, plays it, then raises the any-ad-played notification. An ad that

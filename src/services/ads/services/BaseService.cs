@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Core.Logging;
 
 namespace ZOMA.Ads.Services;
 
@@ -26,6 +27,9 @@ public abstract class BaseService<TRequest, TResponse>
 
     /// <summary>The scheduler of the thread that made the service: the main thread.</summary>
     public TaskScheduler Scheduler { get; }
+
+    /// <summary>The ad system's log; the request manager hands it in when it finds the service.</summary>
+    public Log Logger { get; set; } = Log.Null;
 
     /// <summary>The requests waiting or in flight, the head first.</summary>
     public int QueuedRequests => _requestQueue.Count;
@@ -108,7 +112,7 @@ public abstract class BaseService<TRequest, TResponse>
         }
         catch (Exception e)
         {
-            AdManager.Instance.Logger.ErrorFormat("Exception in BaseService.Update function {0}, {1}", e.Message, e.StackTrace);
+            Logger.ErrorFormat("Exception in BaseService.Update function {0}, {1}", e.Message, e.StackTrace);
         }
     }
 

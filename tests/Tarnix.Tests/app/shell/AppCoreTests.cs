@@ -4,6 +4,7 @@ using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.App;
+using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Runtime.App;
 
 namespace Tarnix.Tests.App.Shell;
@@ -38,7 +39,9 @@ public sealed class AppCoreTests
         Assert.Equal(0.05f, AppManagers.CoreRunner.LastUnscaledDeltaTime, 5);
         Assert.Equal(3, AppManagers.Scheduler.Updates);
         Assert.False(AppManagers.Scheduler.IsInitialized);
-        AppManagers.Instance.Initialize();
+        GameStateManager state = new(GameDataManager.Instance);
+        state.Initialize(GameDataManager.Instance, ProfileManager.Instance);
+        AppManagers.Instance.Initialize(state, ProfileManager.Instance);
         Assert.True(AppManagers.Missions.IsInitialized && AppManagers.Scheduler.IsInitialized && AppManagers.AdPlacements.IsInitialized);
         Assert.True(AppManagers.InGameNotifications.IsInitialized);
     }

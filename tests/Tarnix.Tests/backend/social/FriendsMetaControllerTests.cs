@@ -44,7 +44,7 @@ public class FriendsMetaControllerTests
         play.FriendList.Add(new SocialProfile { UserID = "pg-bo" });
         var social = new SocialManager([facebook, play]);
         SocialManager.SetInstance(social);
-        var friends = new FriendsMetaController(new GameStateManager(), me, social);
+        var friends = new FriendsMetaController(new GameStateManager(GameDataManager.Instance), () => me, social);
 
         Assert.True(await friends.FetchAndCacheFriendsAsync());
         Assert.Empty(friends.Friends);
@@ -88,7 +88,7 @@ public class FriendsMetaControllerTests
         await using DevServer server = await BackendFixtures.StartServer();
         using HttpClient client = BackendFixtures.Client();
         (MetaServiceHelper me, _) = await Player(server, client, (2, "pg-me"));
-        var friends = new FriendsMetaController(new GameStateManager(), me, new SocialManager([]));
+        var friends = new FriendsMetaController(new GameStateManager(GameDataManager.Instance), () => me, new SocialManager([]));
         ProfileManager.ActiveProfile.Identity.AddSocialLinkProvider(SocialProviderID.Facebook);
 
         server.ForceStatus("/friends/whoami", 500);

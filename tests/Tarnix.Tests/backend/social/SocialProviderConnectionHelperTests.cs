@@ -32,7 +32,7 @@ public class SocialProviderConnectionHelperTests
 
         var steps = new List<SocialProviderConnectStep>();
         var done = new TaskCompletionSource<bool>();
-        SocialProviderConnectionHelper.ConnectToSocialProvider(SocialProviderID.Facebook, done.SetResult, steps.Add);
+        GameStateManager.Instance.SocialConnections.ConnectToSocialProvider(SocialProviderID.Facebook, done.SetResult, steps.Add);
         Assert.True(await done.Task);
         Assert.Equal([SocialProviderConnectStep.SocialProvider, SocialProviderConnectStep.Authentication, SocialProviderConnectStep.Linking], steps);
         Assert.Equal(["disconnect", "connect", "credential", "credential"], facebook.Calls);
@@ -44,7 +44,7 @@ public class SocialProviderConnectionHelperTests
         facebook.ConnectSucceeds = false;
         steps.Clear();
         done = new TaskCompletionSource<bool>();
-        SocialProviderConnectionHelper.ConnectToSocialProvider(SocialProviderID.Facebook, done.SetResult, steps.Add);
+        GameStateManager.Instance.SocialConnections.ConnectToSocialProvider(SocialProviderID.Facebook, done.SetResult, steps.Add);
         Assert.False(await done.Task);
         Assert.Equal([SocialProviderConnectStep.SocialProvider], steps);
     }
@@ -66,7 +66,7 @@ public class SocialProviderConnectionHelperTests
         RecordingFriendsController.Register().FailFor = SocialProviderID.Facebook;
 
         var done = new TaskCompletionSource<bool>();
-        SocialProviderConnectionHelper.SignOutFromAllProvidersAsync(done.SetResult);
+        GameStateManager.Instance.SocialConnections.SignOutFromAllProvidersAsync(done.SetResult);
         Assert.False(await done.Task);
         Assert.False(play.IsConnected);
         Assert.Contains("disconnect", play.Calls);

@@ -52,7 +52,7 @@ public class TopRunMetaControllerTests
         using var host = new Engine.HeadlessHost();
         ProfileModel profile = ProfileManager.ActiveProfile;
         profile.DataConsent.Region = region;
-        var topRun = new TopRunMetaController(new GameStateManager());
+        var topRun = new TopRunMetaController(new GameStateManager(GameDataManager.Instance));
         var saved = new List<ModelBase>();
         profile.TopRun.OnChanged += saved.Add;
 

@@ -191,7 +191,7 @@ public sealed class ScoreTests
     public void TheCounterScoresDistanceAndPickupsTimesTheMultiplierAndSetsTheEndScore()
     {
         using var host = new HeadlessHost();
-        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         var content = new RunContent();
         var pickup = DataAsset.Create<EventChannel>("Pickup");
         var coins = DataAsset.Create<EventChannelInt>("Coins");

@@ -129,7 +129,7 @@ public sealed class RunWidgetTests
             group.players.Add(new TournamentMetaPlayer { uid = "t" + score, scores = new() { current = score } });
         }
 
-        var manager = new GameStateManager();
+        var manager = new GameStateManager(GameDataManager.Instance);
         var leaderboards = new FixedLeaderboards(manager);
         foreach (long score in friends)
         {

@@ -119,7 +119,7 @@ public class AdPlacementsTests
     private static AdPlacementsDataCollection Placements(params AdPlacementData[] placements) => new() { AdPlacements = placements };
 
     private static AdPlacementsManager Manager(EconomyFixture fixture, bool serviceCapped = false) =>
-        new(() => fixture.Profile, () => fixture.Manager.DataManager!, () => fixture.Manager.RewardsController, () => fixture.Now)
+        new(() => fixture.Profile, () => fixture.Manager.DataManager!, () => fixture.Manager.RewardsController, () => fixture.Now, InGameNotificationsManager.Instance)
         {
             AdCapping = new FixedCapping(serviceCapped),
         };

@@ -34,6 +34,8 @@ public sealed class EconomyFixture : IDisposable
                 IsNetworkAvailable = () => network,
                 OpenUrl = OpenedUrls.Add,
                 IsInActiveRun = inRun ?? (static () => false),
+                Localization = static () => ZOMA.Components.Localization.Localization.Instance,
+                Social = static () => SocialManager.Instance,
             },
         };
         Shop.Store = new PlatformStore(store ?? new DesktopAppStoreService());

@@ -164,7 +164,7 @@ public class ProfileImportTests
         using var host = new HeadlessHost(folder.Path);
         TestGameData.Use(TestGameData.BuiltIn());
         CopyFixture("Former", folder.Path);
-        ProfileManager profiles = new(folder.Path);
+        ProfileManager profiles = new(folder.Path, new ProfileManagerServices { GameData = GameDataManager.Instance });
 
         ProfileModel profile = Load(host, profiles);
 

@@ -13,7 +13,7 @@ public sealed class CoreRunnerManagerTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly HeadlessHost _host;
     private readonly ProfileManager _profiles;
-    private readonly CoreRunnerManager _bridge = new();
+    private readonly CoreRunnerManager _bridge = new(static () => GameStateManager.Instance);
 
     public CoreRunnerManagerTests()
     {

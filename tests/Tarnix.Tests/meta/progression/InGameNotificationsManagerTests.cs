@@ -13,7 +13,7 @@ public sealed class InGameNotificationsManagerTests : IDisposable
 {
     private static readonly DateTime Noon = new(2026, 1, 7, 12, 0, 0, DateTimeKind.Utc);
     private readonly HeadlessHost _host = new();
-    private readonly InGameNotificationsManager _notifications = new();
+    private readonly InGameNotificationsManager _notifications = new(GameStateManager.Instance);
     private readonly FixedClock _clock = new() { Now = Noon };
 
     public InGameNotificationsManagerTests()
@@ -183,9 +183,11 @@ public sealed class InGameNotificationsManagerTests : IDisposable
         change?.Invoke(data);
         TestGameData.Use(data);
         GameStateManager.Free();
-        GameStateManager manager = GameStateManager.Instance;
+        GameStateManager manager = MetaWiring.RuntimeState();
+        _notifications.Use(manager);
         manager.Services = new GameStateManagerServices
         {
+            Notifications = _notifications,
             Scheduler = new SchedulerManager(() => _clock.Now, () => ProfileManager.ActiveProfile, Log.Null),
             IsSeasonHuntBoardReward = static id => SeasonHuntManager.FindSeasonHuntBoardReward(id) is not null,
         };

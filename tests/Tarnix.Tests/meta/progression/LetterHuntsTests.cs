@@ -26,6 +26,7 @@ public sealed class LetterHuntsTests : IDisposable
             Reward = Coins,
         };
         TestGameData.Use(_data);
+        MetaWiring.RuntimeState();
     }
 
     private ProfileModel Profile => ProfileManager.ActiveProfile;

@@ -31,7 +31,7 @@ public sealed class MissionGoalTests : IDisposable
             SkipPriceMax = 1000,
         };
         TestGameData.Use(data);
-        _missions.Initialize(null, GameDataManager.Instance);
+        _missions.Initialize(null, GameDataManager.Instance, GameStateManager.Instance.RewardsController);
         _missions.InitializeMissions();
     }
 

@@ -25,7 +25,7 @@ public sealed class MissionsManagerTests : IDisposable
             SkipPriceMax = 1000,
         };
         TestGameData.Use(_data);
-        _missions.Initialize(null, GameDataManager.Instance);
+        _missions.Initialize(null, GameDataManager.Instance, GameStateManager.Instance.RewardsController);
         _missions.InitializeMissions();
     }
 

@@ -12,7 +12,7 @@ public sealed class RunSavePointTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly HeadlessHost _host;
     private readonly ProfileManager _profiles;
-    private readonly CoreRunnerManager _bridge = new();
+    private readonly CoreRunnerManager _bridge = new(static () => GameStateManager.Instance);
 
     public RunSavePointTests()
     {

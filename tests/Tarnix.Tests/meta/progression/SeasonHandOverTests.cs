@@ -20,6 +20,7 @@ public sealed class SeasonHandOverTests : IDisposable
         var past = new SeasonHuntData { TimeSlot = new TimeSlotData { ID = "season_hunt_00" }, SeasonTokenId = current.SeasonTokenId, SeasonParts = current.SeasonParts };
         data.Hunts.SeasonHunts = [past, current];
         TestGameData.Use(data);
+        MetaWiring.RuntimeState();
         DateTimeManager.Instance.Clock = new Clock { Now = InFirstWeek };
     }
 

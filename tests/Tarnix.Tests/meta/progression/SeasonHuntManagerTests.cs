@@ -16,6 +16,7 @@ public sealed class SeasonHuntManagerTests : IDisposable
     {
         ProfileManager.StartNewProfile();
         TestGameData.Use(TestGameData.BuiltIn());
+        MetaWiring.RuntimeState();
         DateTimeManager.Instance.Clock = _clock;
         SeasonHuntManager.Refresh();
     }

@@ -10,7 +10,7 @@ public class LeaderboardsMetaControllerTests
         ProfileManager.StartNewProfile();
         TestGameData.Use(TestGameData.BuiltIn());
         SocialManager.SetInstance(new SocialManager([]));
-        var manager = new GameStateManager();
+        var manager = new GameStateManager(GameDataManager.Instance);
         return (manager, manager.LeaderboardsController);
     }
 

@@ -16,7 +16,7 @@ public class SocialLinkingTests
         using var folder = new TempFolder();
         using var host = new HeadlessHost();
         GameStateManager.UseFriendsController(static m => new RecordingFriendsController(m));
-        var manager = new GameStateManager();
+        var manager = new GameStateManager(GameDataManager.Instance);
         var friends = (RecordingFriendsController)manager.FriendsController;
         ProfileManager profiles = ProfileLifeCycleTests.Offline(folder.Path);
         manager.Initialize(GameDataManager.Instance, profiles);
@@ -31,7 +31,7 @@ public class SocialLinkingTests
     public async Task Unlinking_calls_back_also_when_the_friends_side_throws_and_the_offline_controller_links_nothing()
     {
         using var host = new HeadlessHost();
-        var offline = new GameStateManager();
+        var offline = new GameStateManager(GameDataManager.Instance);
         Assert.IsType<OfflineFriendsMetaController>(offline.FriendsController);
         Assert.False(await offline.FriendsController.LinkSocialIDAsync("user-1", SocialProviderID.Facebook));
         Assert.False(await offline.FriendsController.FetchAndCacheFriendsAsync());
@@ -56,7 +56,7 @@ public class SocialLinkingTests
 
         var steps = new List<SocialProviderConnectStep>();
         var done = new TaskCompletionSource<bool>();
-        SocialProviderConnectionHelper.ConnectToSocialProvider(SocialProviderID.Facebook, done.SetResult, steps.Add);
+        GameStateManager.Instance.SocialConnections.ConnectToSocialProvider(SocialProviderID.Facebook, done.SetResult, steps.Add);
 
         Assert.False(await done.Task);
         Assert.Equal([SocialProviderConnectStep.SocialProvider, SocialProviderConnectStep.Authentication], steps);

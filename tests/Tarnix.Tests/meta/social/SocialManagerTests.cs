@@ -55,11 +55,11 @@ public class SocialManagerTests
 
         var me = new DefaultLeaderboardMetaPlayer { Name = "Stored", IsMe = true };
         string? shown = null;
-        me.GetName((n, _) => shown = n);
+        me.GetName(ZOMA.Components.Localization.Localization.Instance, SocialManager.Instance, (n, _) => shown = n);
         Assert.Equal(ZOMA.Components.Localization.Localization.Instance.GetString(MetaPlayer.MeKey) ?? string.Empty, shown);
         Assert.NotEqual("Stored", shown);
         Assert.Empty(me.MappedSocialIDs);
-        await me.GetProfileImageAsync(SocialProvider.SmallProfilePictureSize, CancellationToken.None);
+        await me.GetProfileImageAsync(SocialManager.Instance, SocialProvider.SmallProfilePictureSize, CancellationToken.None);
         Assert.Equal("picture:me:64", Assert.Single(facebook.Calls));
         me.RefreshSocialIDMapping();
         Assert.Empty(me.MappedSocialIDs);
@@ -69,15 +69,15 @@ public class SocialManagerTests
             socialIds = [new() { provider = SocialProviderID.Facebook, id = "old" }, new() { provider = SocialProviderID.PlayGames, id = "pg" }, new() { provider = SocialProviderID.Facebook, id = "new" }],
         };
         Assert.Equal("new", friend.MappedSocialIDs[SocialProviderID.Facebook]);
-        Assert.True(friend.IsStillConnectedToFacebook());
+        Assert.True(friend.IsStillConnectedToFacebook(SocialManager.Instance));
         MetaPlayerSocialID[] before = friend.socialIds;
         friend.RemoveSocialProvider(SocialProviderID.GameCenter);
         Assert.Same(before, friend.socialIds);
         friend.RemoveSocialProvider(SocialProviderID.Facebook);
         Assert.Equal([SocialProviderID.PlayGames], friend.socialIds.Select(s => s.provider));
-        Assert.False(friend.IsStillConnectedToFacebook());
+        Assert.False(friend.IsStillConnectedToFacebook(SocialManager.Instance));
         facebook.SetConnected(false);
-        Assert.False(new FriendMetaPlayer { socialIds = [new() { provider = SocialProviderID.Facebook, id = "x" }] }.IsStillConnectedToFacebook());
+        Assert.False(new FriendMetaPlayer { socialIds = [new() { provider = SocialProviderID.Facebook, id = "x" }] }.IsStillConnectedToFacebook(SocialManager.Instance));
         Assert.NotNull(new FriendMetaPlayer().socialIds);
     }
 

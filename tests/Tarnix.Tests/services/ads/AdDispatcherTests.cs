@@ -9,7 +9,7 @@ public sealed class AdDispatcherTests
     [Fact]
     public async Task NotificationsFromSeveralThreadsAllArriveOnePerUpdateInEachThreadsOrder()
     {
-        var dispatcher = new AdDispatcher();
+        var dispatcher = new AdDispatcher(static () => AdManager.Instance.Logger);
         var ran = new List<(int Thread, int Index)>();
         const int Threads = 6;
         const int PerThread = 50;
@@ -45,7 +45,7 @@ public sealed class AdDispatcherTests
     public void ANotificationHandedOverByANotificationWaitsForTheNextUpdateAndAThrowingOneIsLoggedAndSkipped()
     {
         using var host = new HeadlessHost();
-        var dispatcher = new AdDispatcher();
+        var dispatcher = new AdDispatcher(static () => AdManager.Instance.Logger);
         var ran = new List<string>();
         for (int i = 0; i < 5; i++)
         {
@@ -71,8 +71,8 @@ public sealed class AdDispatcherTests
         AdDispatcher first;
         using (var host = new HeadlessHost())
         {
-            first = new AdDispatcher();
-            var second = new AdDispatcher();
+            first = new AdDispatcher(static () => AdManager.Instance.Logger);
+            var second = new AdDispatcher(static () => AdManager.Instance.Logger);
             first.Enqueue(() => ran.Add("handed to the first"));
 
             Assert.Equal(1, second.Pending);
@@ -82,6 +82,6 @@ public sealed class AdDispatcherTests
 
         using var other = new HeadlessHost();
         first.Enqueue(() => ran.Add("again"));
-        Assert.Equal(0, new AdDispatcher().Pending);
+        Assert.Equal(0, new AdDispatcher(static () => AdManager.Instance.Logger).Pending);
     }
 }

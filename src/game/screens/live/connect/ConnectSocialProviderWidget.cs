@@ -64,10 +64,10 @@ public class ConnectSocialProviderWidget : Component
 
     /// <summary>The connection service: provider, done callback, step callback.</summary>
     public Action<SocialProviderID, Action<bool>, Action<SocialProviderConnectStep>> Connect { get; set; } =
-        static (id, done, step) => SocialProviderConnectionHelper.ConnectToSocialProvider(id, done, step);
+        static (id, done, step) => GameStateManager.Instance.SocialConnections.ConnectToSocialProvider(id, done, step);
 
     public Action<SocialProviderID, Action<bool>> Disconnect { get; set; } =
-        static (id, done) => SocialProviderConnectionHelper.DisconnectFromSocialProvider(id, done);
+        static (id, done) => GameStateManager.Instance.SocialConnections.DisconnectFromSocialProvider(id, done);
 
     public void RefreshState()
     {

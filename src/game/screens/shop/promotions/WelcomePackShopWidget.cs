@@ -52,7 +52,7 @@ public class WelcomePackShopWidget : ProductShopWidget
 
         if (PromotionDisplayData is { } display && ScheduledPromotionData is { } scheduled)
         {
-            SetLowerPanelButtons(ZOMA.Tarnix.Meta.PromotionsHelper.GetButtonVisualState(display, scheduled));
+            SetLowerPanelButtons(ZOMA.Tarnix.Meta.PromotionsHelper.GetButtonVisualState(display, scheduled, Shop));
         }
 
         if (_priceDisplay != null)

@@ -18,7 +18,7 @@ public class LootBoxProductShopWidget : ProductShopWidget
 
     public override string GetBreadcrumbNotificationPath(ShopWidgetData data)
     {
-        if (data.Product?.GetAssociatedLootBox()?.ID == MysteryBoxId)
+        if (data.Product?.GetAssociatedLootBox(Manager.DataManager)?.ID == MysteryBoxId)
         {
             BaseLiveEventsMetaController events = Manager.LiveEventsController;
             string latest = events.GetLatestEventId();
@@ -61,7 +61,7 @@ public class LootBoxProductShopWidget : ProductShopWidget
     /// <summary>Bound to the info button.</summary>
     public void ShowLootBoxContent()
     {
-        if (_lootBoxContentPopupView != null && ProductData?.GetAssociatedLootBox() is { } box)
+        if (_lootBoxContentPopupView != null && ProductData?.GetAssociatedLootBox(Manager.DataManager) is { } box)
         {
             _lootBoxContentPopupView.NavigateToHere(new LootTableContentPopupStateInfo { LootBoxData = box }, false);
         }

@@ -100,7 +100,7 @@ public class ProductShopWidget : ShopWidget
             _timeLeft = ScheduledPromotionData!.TimeSlotData is { } slot
                 ? (float)(Manager.Services.Scheduler.GetTimeSlotStatus(slot).EndTime - DateTimeManager.Now).TotalSeconds
                 : 0f;
-            SetLowerPanelButtons(PromotionsHelper.GetButtonVisualState(display, ScheduledPromotionData));
+            SetLowerPanelButtons(PromotionsHelper.GetButtonVisualState(display, ScheduledPromotionData, Shop));
             return;
         }
 

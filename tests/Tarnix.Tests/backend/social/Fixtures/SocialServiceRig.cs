@@ -21,6 +21,8 @@ internal sealed class SocialServiceRig : IAsyncDisposable
         Server.Clock = () => Now;
         DateTimeManager.Instance.Clock = new RigClock(this);
         Manager = GameStateManager.Instance;
+        Manager.UseData(GameDataManager.Instance);
+        Manager.Services = new GameStateManagerServices { Social = static () => SocialManager.Instance };
         Manager.SocialService = new MetaSocialService(() => Meta, () => Online, () => Now, () => Uid);
     }
 

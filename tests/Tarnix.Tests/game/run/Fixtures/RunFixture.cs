@@ -23,7 +23,7 @@ internal sealed class RunFixture
 
     public static RunFixture Create(float worldResetDistance = 50000f, Action<RunContent>? configure = null)
     {
-        AppManagers.CoreRunner = new ZOMA.Tarnix.Meta.CoreRunner.CoreRunnerManager();
+        AppManagers.CoreRunner = new ZOMA.Tarnix.Meta.CoreRunner.CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         AppManagers.CoreRunner.Initialize();
         var f = new RunFixture();
         RunContent c = f.Content;

@@ -36,7 +36,7 @@ internal sealed class CharacterFixture : IDisposable
 
         Selection = DataAsset.Create<CharacterSelectionSystem>("Characters");
         Selection._characters = CharacterContent.BuildCharactersData();
-        Selection._charactersMetaController = Meta = new GameStateManager().CharactersController;
+        Selection._charactersMetaController = Meta = new GameStateManager(GameDataManager.Instance).CharactersController;
     }
 
     public HeadlessHost Host { get; }

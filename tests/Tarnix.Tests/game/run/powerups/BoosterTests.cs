@@ -127,7 +127,7 @@ public class BoosterTests
     public void APaidHeadstartSpendsOneFromTheWalletAndWithoutOneTheOfferOpensInstead()
     {
         using var rig = new FlightRig();
-        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         ProfileManager.Wallet = new WalletModel();
         try
         {

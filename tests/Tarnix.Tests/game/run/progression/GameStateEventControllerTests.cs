@@ -26,7 +26,7 @@ public sealed class GameStateEventControllerTests : IDisposable
         TestGameData.Use(TestGameData.BuiltIn());
         TestGameData.UseReviveCosts(new ReviveCostsData { KeyCostCap = 4, FirstAllowedRunForKeysRevive = 3, FirstAllowedRunForAdsRevive = 3 });
         ProfileManager.ActiveProfile.Stats.TotalRuns = 2;
-        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         AppManagers.CoreRunner.Initialize();
         ReviveSystem revives = DataAsset.Create<ReviveSystem>().WithHostServices();
         revives._currentReviveCost = _cost;

@@ -48,7 +48,7 @@ public sealed class PlayerScoreControllerTests
         public ScoreRun()
         {
             Host = new HeadlessHost(frameDelta: 1f / 60f);
-            AppManagers.CoreRunner = new CoreRunnerManager();
+            AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
             Content = new RunContent();
             RunContent content = Content;
             EngineObject.Instantiate(Template.FromBuilder("Score", () =>

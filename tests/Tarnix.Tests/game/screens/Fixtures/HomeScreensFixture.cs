@@ -36,7 +36,7 @@ public sealed class HomeScreensFixture : IDisposable
 
         SceneManager.Register(SceneName, _ =>
         {
-            AppManagers.CoreRunner = new CoreRunnerManager();
+            AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
             AppManagers.CoreRunner.Initialize();
             new SceneObject("EventSystem").AddComponent<EventSystem>();
             Content = new RunContent();

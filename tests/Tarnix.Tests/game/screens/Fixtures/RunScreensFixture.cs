@@ -41,7 +41,7 @@ public sealed class RunScreensFixture : IDisposable
         Host = new HeadlessHost(frameDelta: frameDelta);
         SceneManager.Register(SceneName, _ =>
         {
-            AppManagers.CoreRunner = new CoreRunnerManager();
+            AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
             AppManagers.CoreRunner.Initialize();
             AnalyticsWrapper.Service = Analytics;
             AnalyticsWrapper.AnalyticsEnabled = true;

@@ -25,7 +25,7 @@ public sealed class AdOffersFixture : IDisposable
             SimulatedAds.Start(configure);
         }
 
-        Placements = new AdPlacementsManager(() => Economy.Profile, () => Economy.Manager.DataManager!, () => Economy.Manager.RewardsController, () => Economy.Now);
+        Placements = new AdPlacementsManager(() => Economy.Profile, () => Economy.Manager.DataManager!, () => Economy.Manager.RewardsController, () => Economy.Now, InGameNotificationsManager.Instance);
         if (capWithAdManager)
         {
             Placements.AdCapping = new AdManagerRewardedAdCapping();

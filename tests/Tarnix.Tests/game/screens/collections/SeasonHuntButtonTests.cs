@@ -17,6 +17,7 @@ public sealed class SeasonHuntButtonTests
         using var folder = new TempFolder();
         using var host = new HeadlessHost(folder.Path);
         GameSessionStart.Reset();
+        MetaWiring.RuntimeState();
         HomeViews views = HomeScreensPreview.Build(HomeScreensPreview.HomeScene);
         TestGameData.Use(TestGameData.BuiltIn());
         DateTimeManager.Instance.Clock = new LiveScreensFixture.FixedClock { Now = new DateTime(2026, 12, 3, 12, 0, 0, DateTimeKind.Utc) };

@@ -176,7 +176,7 @@ public sealed class EndRunSequenceTests
 
         public Rig(int points, int coins, int keys, bool online = false)
         {
-            AppManagers.CoreRunner = new CoreRunnerManager();
+            AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
             AppManagers.CoreRunner.Initialize();
             ProfileManager.StartNewProfile();
             RunSessionData session = AppManagers.CoreRunner.RunSessionData;

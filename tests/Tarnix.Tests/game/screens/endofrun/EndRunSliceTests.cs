@@ -13,7 +13,7 @@ public sealed class EndRunSliceTests : IDisposable
 
     public EndRunSliceTests()
     {
-        AppManagers.CoreRunner = new CoreRunnerManager();
+        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         _slice = new SceneObject("End Run").AddComponent<EndRunSlice>();
     }
 

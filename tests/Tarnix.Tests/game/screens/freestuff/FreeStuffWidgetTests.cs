@@ -16,6 +16,7 @@ public sealed class FreeStuffWidgetTests : IDisposable
         GameStateManager.Free();
         ProfileManager.StartNewProfile();
         TestGameData.Use(TestGameData.BuiltIn());
+        GameStateManager.Instance.UseData(GameDataManager.Instance);
     }
 
     public void Dispose() => _host.Dispose();

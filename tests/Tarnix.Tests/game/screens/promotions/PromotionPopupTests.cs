@@ -52,7 +52,7 @@ public sealed class PromotionPopupTests
         pack.CanOnlyBeBoughtOnce = true;
         HomeScreensFixture.Profile.Wallet.AddOwnedProduct(pack.Id!);
         PopupPromotionDisplayData popup = promotion.PromotionData.PopupPromotionDisplayData!;
-        Assert.Equal(PromotionButtonVisualState.View, PromotionsHelper.GetButtonVisualState(popup, promotion));
+        Assert.Equal(PromotionButtonVisualState.View, PromotionsHelper.GetButtonVisualState(popup, promotion, GameStateManager.Instance.ShopController));
 
         PromotionActions.GetAction(f.Views.Library, f.Views.Shop.Purchases, popup, promotion)!.Invoke();
         f.Settle();
@@ -83,7 +83,7 @@ public sealed class PromotionPopupTests
         GameDataStartup.EnsureLoaded();
         GameStateManager manager = GameStateManager.Instance;
         new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-        manager.Initialize(GameDataManager.Instance);
+        manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
         return GameDataManager.Instance.Promotions!.AdHocPromotions.Single(p => p.ID == "promo_value_pack_01");
     }
 

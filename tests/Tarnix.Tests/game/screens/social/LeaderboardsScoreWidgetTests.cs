@@ -26,7 +26,7 @@ public class LeaderboardsScoreWidgetTests
         using var texts = new FacadeScope(new() { [LeaderboardsScoreWidget.FriendRunKey] = text }, culture);
         var row = new SceneObject("Row", ui: true);
         LeaderboardsScoreWidget widget = row.AddComponent<LeaderboardsScoreWidget>();
-        widget._leaderboards = new GameStateManager().LeaderboardsController;
+        widget._leaderboards = new GameStateManager(GameDataManager.Instance).LeaderboardsController;
         widget._collectButton = new SceneObject("Collect", ui: true);
         widget._playerRunProgressBar = new SceneObject("Bar", ui: true).AddComponent<ProgressBar>();
         widget._playerRunProgressBarLabel = new SceneObject("Label", ui: true).AddComponent<TextLabel>();

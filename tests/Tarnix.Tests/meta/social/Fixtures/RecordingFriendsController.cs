@@ -19,7 +19,9 @@ internal sealed class RecordingFriendsController : BaseFriendsMetaController
     {
         GameStateManager.Free();
         GameStateManager.UseFriendsController(static m => new RecordingFriendsController(m));
-        return (RecordingFriendsController)GameStateManager.Instance.FriendsController;
+        GameStateManager state = GameStateManager.Instance;
+        state.Services = new GameStateManagerServices { Social = static () => SocialManager.Instance };
+        return (RecordingFriendsController)state.FriendsController;
     }
 
     public override Task<bool> FetchAndCacheFriendsAsync() => Task.FromResult(true);

@@ -52,7 +52,7 @@ internal sealed class ShopScreenFixture : IDisposable
         beforeViews?.Invoke(this);
         SceneManager.Register(SceneName, _ =>
         {
-            AppManagers.CoreRunner = new CoreRunnerManager();
+            AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
             AppManagers.CoreRunner.Initialize();
             new SceneObject("EventSystem").AddComponent<EventSystem>();
             Content = new RunContent();
