@@ -216,6 +216,7 @@ public sealed class HomeViews
         flags._isSoundEffectsMuted = run.Variables.IsSoundEffectsMuted;
         mute.SetActive(true);
         views.Dropdowns = LiveDropdowns.Install(views.Live);
+        ScreenServices.FromHost(runViews.Navigation!).Wire(views.Library._allViewConfigs.Concat(runViews.Library._allViewConfigs));
         AddNavigationAnalytics(views, runViews);
         return views;
     }

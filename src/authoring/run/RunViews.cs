@@ -171,6 +171,9 @@ public sealed class RunViews
             UiRoot(null);
         }
 
+        ScreenServices screens = ScreenServices.FromHost(views.Navigation!);
+        screens.Wire(views.Library._allViewConfigs);
+        screens.Wire(views.NotEnoughCurrency);
         var opener = new SceneObject("ReviveOfferController");
         opener.SetActive(false);
         opener.AddComponent<ReviveOfferController>()._views = views;

@@ -34,7 +34,7 @@ public sealed class SocialViews
         OnlineState = OnlineStateHelperAsync.Instance;
         SocialManager = SocialManager.Instance;
         Navigation = home.RunViews.Navigation ?? throw new InvalidOperationException("the social screens are built after their scene's UI root");
-        Rewards = home.Rewards ?? RewardViews.ForLaterNavigation();
+        Rewards = home.Rewards ?? RewardViews.Attach(Navigation);
         TopRun = RunViews.View(TopRunViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
         GetResult = RunViews.View(GetResultViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
         ChangeCountry = RunViews.View(ChangeCountryViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());

@@ -21,7 +21,7 @@ public class LootBoxRewardContainer : ModularRewardContainer
         }
 
         string id = reward.ID ?? string.Empty;
-        LootBoxData? box = GameDataManager.Instance.LootBoxes?.GetLootBoxData(id);
+        LootBoxData? box = Wired(_gameData).LootBoxes?.GetLootBoxData(id);
         if (box is null)
         {
             Log.UI.LogErrorFormat("No loot box data found for " + id + ". Skipping reward item display.");
@@ -41,7 +41,8 @@ public class LootBoxRewardContainer : ModularRewardContainer
         {
             _lootBoxName = box.Name;
             string key = _lootBoxName;
-            _nameText.SetText(() => Localization.Instance.GetString(key) ?? string.Empty);
+            Localization texts = Wired(_localization);
+            _nameText.SetText(() => texts.GetString(key) ?? string.Empty);
         }
     }
 }

@@ -72,7 +72,7 @@ public class BoostsAndMiniStoreTests
         store._scrollViewContent = new SceneObject("Content", ui: true).Transform;
         store._scrollViewContent.SetParent(root.Transform, false);
         store._shopWidgetCollection = DataAsset.Create<ShopWidgetCollection>();
-        ShopWidgetTemplates.Fill(store._shopWidgetCollection, new ShopKit(null, null));
+        ShopWidgetTemplates.Fill(store._shopWidgetCollection, new ShopKit(Tarnix.Tests.Game.Screens.Fixtures.ScreenWiring.Services(), null, null));
         Assert.True(store._shopWidgetCollection.TryGetAsset(widgetType, out _));
         return store;
     }

@@ -128,7 +128,7 @@ public class ShopWidgetTests
     private static ShopWidget Template(string type)
     {
         ShopWidgetCollection collection = DataAsset.Create<ShopWidgetCollection>();
-        ShopWidgetTemplates.Fill(collection, new ShopKit(null, null));
+        ShopWidgetTemplates.Fill(collection, new ShopKit(Tarnix.Tests.Game.Screens.Fixtures.ScreenWiring.Services(), null, null));
         Assert.True(collection.TryGetAsset(type, out ShopWidget? template));
         return template!;
     }
