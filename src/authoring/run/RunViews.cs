@@ -100,6 +100,8 @@ public sealed class RunViews
         content.Channels.PlayerResumedRun.AddListener(controller.ShowGameView);
     }
 
+    private NavigationManager? _navigation;
+
     public RunContent Content { get; }
 
     /// <summary>The scene's game-state event controller, made with the views and bound to their deaths; the main scene binds the rest.</summary>
@@ -156,7 +158,8 @@ public sealed class RunViews
 
     public ViewConfigLibrary Library { get; }
 
-    public NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
+    /// <summary>The navigation of the scene's UI root: the one <see cref="Install"/> made or found.</summary>
+    public NavigationManager? Navigation => _navigation ?? (UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null);
 
     /// <summary>
     /// Adds the run's views to the scene being built: a UI root when the scene has none, and the
@@ -166,10 +169,7 @@ public sealed class RunViews
     public static RunViews Install(RunContent content)
     {
         var views = new RunViews(content);
-        if (!UIManager.IsInstantiated)
-        {
-            UiRoot(null);
-        }
+        views._navigation = UIManager.IsInstantiated ? views.Navigation : UiRoot(null);
 
         ScreenServices screens = ScreenServices.FromHost(views.Navigation!);
         screens.Wire(views.Library._allViewConfigs);

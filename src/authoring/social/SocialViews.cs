@@ -1,7 +1,7 @@
 using ZOMA.Components.UI;
-using L = ZOMA.Components.Localization.Localization;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
+using L = ZOMA.Components.Localization.Localization;
 
 namespace ZOMA.Tarnix.Authoring;
 

@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Ads;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;

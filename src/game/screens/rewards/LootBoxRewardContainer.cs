@@ -1,6 +1,5 @@
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
-using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;

@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Common;
-using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;

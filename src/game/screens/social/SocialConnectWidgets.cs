@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 

@@ -1,6 +1,6 @@
 using Engine;
-using Tarnix.Tests.Game.Screens.Social.Fixtures;
 using Tarnix.Tests.Backend.Social.Fixtures;
+using Tarnix.Tests.Game.Screens.Social.Fixtures;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 
