@@ -47,7 +47,6 @@ public sealed class ShopViews
             {
                 coinsOrKeys._userWarningEvent = home.UserWarning;
                 coinsOrKeys._freeCoinsAdWathingControlPrefab = ShopSlices.FreeCoinsCard(this);
-                Kit.Services.Wire(coinsOrKeys._freeCoinsAdWathingControlPrefab.Prototype);
                 coinsOrKeys._updateThinkingOverlayEvent = home.ThinkingOverlay;
             }
         }
