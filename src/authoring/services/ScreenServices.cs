@@ -189,6 +189,9 @@ public sealed record ScreenServices(GameStateManager GameState, GameDataManager 
             case PromotionsButtonWidget promotions:
                 promotions._gameState ??= GameState;
                 break;
+            case PromotionPopup popup:
+                popup._navigation ??= Navigation;
+                break;
         }
     }
 }
