@@ -169,7 +169,8 @@ public sealed class RunViews
     public static RunViews Install(RunContent content)
     {
         var views = new RunViews(content);
-        views._navigation = UIManager.IsInstantiated ? views.Navigation : UiRoot(null);
+        NavigationManager? navigation = UIManager.IsInstantiated ? views.Navigation : UiRoot(null);
+        views._navigation = navigation;
 
         ScreenServices screens = ScreenServices.FromHost(views.Navigation!);
         screens.Wire(views.Library._allViewConfigs);
@@ -182,6 +183,7 @@ public sealed class RunViews
         events.SetActive(false);
         views.Events = events.AddComponent<GameStateEventController>();
         views.BindDeaths(views.Events);
+        views.Events._navigation = navigation;
         events.SetActive(true);
         return views;
     }
@@ -200,6 +202,9 @@ public sealed class RunViews
         events._endSliceDisplayed = ScreenVariables.EndSliceDisplayed;
         events._emptyViewConfig = EmptyView;
         events._runReviveView = ReviveView;
+        events._gameState = Content.Services.GameState;
+        events._gameData = Content.Services.GameData;
+        events._notifications = Content.Services.Notifications;
         events.IsReviveAdAvailable = static () =>
             !AppManagers.AdPlacements.IsRewardedAdCapped(AdPlacementsManager.ReviveWithAdsID) && !ZOMA.Ads.AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement);
     }
