@@ -47,7 +47,7 @@ public sealed class ScreenServicesWiringTests
                     checkedComponents++;
                     foreach (FieldInfo field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
                     {
-                        if ((ServiceAttribute.IsService(field.FieldType) || field.FieldType == typeof(NavigationManager)) && field.GetValue(component) is null)
+                        if (IsHandedIn(field.FieldType) && field.GetValue(component) is null)
                         {
                             missing.Add(view.Name + ": " + component.GetType().Name + "." + field.Name);
                         }
@@ -59,4 +59,9 @@ public sealed class ScreenServicesWiringTests
         Assert.True(checkedComponents > 50, "only " + checkedComponents + " screen components found");
         Assert.Empty(missing.Distinct());
     }
+
+    /// <summary>What the screens services hand in: the host's managers, texts, ads, online state and navigation, and the meta controllers.</summary>
+    private static bool IsHandedIn(Type type) =>
+        type == typeof(GameStateManager) || type == typeof(GameDataManager) || type == typeof(ZOMA.Components.Localization.Localization) || type == typeof(NavigationManager)
+        || type == typeof(ZOMA.Ads.AdManager) || type == typeof(OnlineStateHelperAsync) || type == typeof(SocialManager) || typeof(BaseMetaController).IsAssignableFrom(type);
 }
