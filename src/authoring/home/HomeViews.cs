@@ -216,7 +216,7 @@ public sealed class HomeViews
         flags._isSoundEffectsMuted = run.Variables.IsSoundEffectsMuted;
         mute.SetActive(true);
         views.Dropdowns = LiveDropdowns.Install(views.Live);
-        ScreenServices screens = ScreenServices.FromHost(runViews.Navigation!);
+        MenuScreenServices screens = MenuScreenServices.FromHost(runViews.Navigation!);
         screens.Wire(views.Library._allViewConfigs.Concat(runViews.Library._allViewConfigs));
         screens.Wire(views.Dropdowns.SceneObject);
         AddNavigationAnalytics(views, runViews);

@@ -59,7 +59,7 @@ public sealed class RewardViews
         System.RebuildProviders();
         Library = DataAsset.Create<ViewConfigLibrary>("RewardViewLibrary");
         Library._allViewConfigs = new[] { HomeView, SingleRewardView, DetailsView, OpenLootboxView, LootBoxContentView, AchievementView, CharacterView, BoardView };
-        Services = ScreenServices.FromHost(navigation);
+        Services = MenuScreenServices.FromHost(navigation);
         Services.Wire(System);
         Services.Wire(Library._allViewConfigs);
     }
@@ -96,7 +96,7 @@ public sealed class RewardViews
     public NavigationManager Navigation { get; }
 
     /// <summary>The services the reward screens were handed.</summary>
-    public ScreenServices Services { get; }
+    public MenuScreenServices Services { get; }
 
     /// <summary>Builds the views and a UI root that starts on the home view.</summary>
     public static RewardViews Install()

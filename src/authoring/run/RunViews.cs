@@ -35,6 +35,8 @@ public sealed class RunViews
         RunScreensPreview.PauseScene, RunScreensPreview.HighscoreScene, RunScreensPreview.EndOfRunScene,
     };
 
+    private NavigationManager? _builtNavigation;
+
     private RunViews(RunContent content)
     {
         Content = content;
@@ -100,8 +102,6 @@ public sealed class RunViews
         content.Channels.PlayerResumedRun.AddListener(controller.ShowGameView);
     }
 
-    private NavigationManager? _navigation;
-
     public RunContent Content { get; }
 
     /// <summary>The scene's game-state event controller, made with the views and bound to their deaths; the main scene binds the rest.</summary>
@@ -158,8 +158,8 @@ public sealed class RunViews
 
     public ViewConfigLibrary Library { get; }
 
-    /// <summary>The navigation of the scene's UI root: the one <see cref="Install"/> made or found.</summary>
-    public NavigationManager? Navigation => _navigation ?? (UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null);
+    /// <summary>The navigation of the UI root these views were installed beside: the one they built, or the running one.</summary>
+    public NavigationManager? Navigation => _builtNavigation ?? (UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null);
 
     /// <summary>
     /// Adds the run's views to the scene being built: a UI root when the scene has none, and the
@@ -169,10 +169,14 @@ public sealed class RunViews
     public static RunViews Install(RunContent content)
     {
         var views = new RunViews(content);
-        NavigationManager? navigation = UIManager.IsInstantiated ? views.Navigation : UiRoot(null);
-        views._navigation = navigation;
+        if (!UIManager.IsInstantiated)
+        {
+            views._builtNavigation = UiRoot(null);
+        }
 
-        ScreenServices screens = ScreenServices.FromHost(views.Navigation!);
+        NavigationManager? navigation = views.Navigation;
+
+        MenuScreenServices screens = MenuScreenServices.FromHost(views.Navigation!);
         screens.Wire(views.Library._allViewConfigs);
         screens.Wire(views.NotEnoughCurrency);
         var opener = new SceneObject("ReviveOfferController");

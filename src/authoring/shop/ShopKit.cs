@@ -7,7 +7,7 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>What the shop's templates point to: the currency icons, the reward views, the view library and the loot-box contents popup.</summary>
 public sealed class ShopKit
 {
-    public ShopKit(ScreenServices services, RewardViews? rewards, ViewConfigLibrary? library, CharacterSelectionSystem? characters = null, HoverboardSystem? boards = null)
+    public ShopKit(MenuScreenServices services, RewardViews? rewards, ViewConfigLibrary? library, CharacterSelectionSystem? characters = null, HoverboardSystem? boards = null)
     {
         Services = services;
         Characters = characters;
@@ -19,7 +19,7 @@ public sealed class ShopKit
     }
 
     /// <summary>The services the shop's templates are handed.</summary>
-    public ScreenServices Services { get; }
+    public MenuScreenServices Services { get; }
 
     public UIItemVisualsSystem Visuals { get; }
 

@@ -25,7 +25,7 @@ public sealed class ShopViews
     internal ShopViews(HomeViews home, RewardViews? rewards)
     {
         Home = home;
-        Kit = new ShopKit(ScreenServices.FromHost(home.RunViews.Navigation!), rewards, home.Library, home.Run.CharacterSelection, home.Run.Hoverboards);
+        Kit = new ShopKit(MenuScreenServices.FromHost(home.RunViews.Navigation!), rewards, home.Library, home.Run.CharacterSelection, home.Run.Hoverboards);
         Widgets = home.RunViews.ShopWidgets;
         ShopWidgetTemplates.Fill(Widgets, Kit);
         LayoutGroups = BuildLayoutGroups();

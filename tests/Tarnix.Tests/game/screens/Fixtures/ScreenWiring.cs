@@ -7,7 +7,7 @@ namespace Tarnix.Tests.Game.Screens.Fixtures;
 /// <summary>Hands a component of the shop, reward or ad screens what authoring hands it: the current host's services and its UI root's navigation (made when the host has none).</summary>
 internal static class ScreenWiring
 {
-    public static ScreenServices Services() => ScreenServices.FromHost(Navigation());
+    public static MenuScreenServices Services() => MenuScreenServices.FromHost(Navigation());
 
     public static T Wire<T>(T component)
         where T : Component

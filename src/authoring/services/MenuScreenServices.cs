@@ -7,14 +7,14 @@ using L = ZOMA.Components.Localization.Localization;
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The services the shop, reward, ad and social screens are handed. A builder reads them from the host
+/// The services the shop, reward, ad and social screens are handed (the live, world-tour and promotion screens have <see cref="ScreenServices"/>). A builder reads them from the host
 /// once (<see cref="FromHost"/>, after its scene's UI root exists) and hands them to the components of its
 /// templates with <see cref="Wire(SceneObject)"/>; a field authoring set already keeps its value.
 /// </summary>
-public sealed record ScreenServices(GameStateManager GameState, GameDataManager GameData, L Localization, NavigationManager Navigation, AdManager Ads, OnlineStateHelperAsync OnlineState, SocialManager Social)
+public sealed record MenuScreenServices(GameStateManager GameState, GameDataManager GameData, L Localization, NavigationManager Navigation, AdManager Ads, OnlineStateHelperAsync OnlineState, SocialManager Social)
 {
     /// <summary>The one place these screens' services are read from the host.</summary>
-    public static ScreenServices FromHost(NavigationManager navigation) =>
+    public static MenuScreenServices FromHost(NavigationManager navigation) =>
         new(GameStateManager.Instance, GameDataManager.Instance, L.Instance, navigation, AdManager.Instance, OnlineStateHelperAsync.Instance, SocialManager.Instance);
 
     /// <summary>Wires the slice templates of every view.</summary>
