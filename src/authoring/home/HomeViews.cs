@@ -216,6 +216,9 @@ public sealed class HomeViews
         flags._isSoundEffectsMuted = run.Variables.IsSoundEffectsMuted;
         mute.SetActive(true);
         views.Dropdowns = LiveDropdowns.Install(views.Live);
+        MenuScreenServices screens = MenuScreenServices.FromHost(runViews.Navigation!);
+        screens.Wire(views.Library._allViewConfigs.Concat(runViews.Library._allViewConfigs));
+        screens.Wire(views.Dropdowns.SceneObject);
         AddNavigationAnalytics(views, runViews);
         return views;
     }

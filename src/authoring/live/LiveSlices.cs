@@ -675,6 +675,11 @@ internal static class LiveSlices
         widget._mainRewardButton = button;
         SeasonRewardItemWidget reward = rewardBox.SceneObject.AddComponent<SeasonRewardItemWidget>();
         reward._rewardContainers = RewardCaption.Entries(views.Visuals);
+        foreach (RewardContainerEntry entry in reward._rewardContainers)
+        {
+            views.Home.Shop.Kit.Services.Wire(entry.Container!.SceneObject);
+        }
+
         reward._itemVisualsSystem = views.Visuals;
         reward._checkmark = Localized(rewardBox.Transform, "Checkmark", "ui.seasonHunt.claimed", 30, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(300f, 40f), Green).SceneObject;
         widget._mainReward = reward;

@@ -23,8 +23,9 @@ public sealed class RewardViews
     public const string CharacterViewName = "75_GetCharacterView";
     public const string BoardViewName = "76_GetBoardView";
 
-    private RewardViews()
+    private RewardViews(NavigationManager navigation)
     {
+        Navigation = navigation;
         Visuals = RewardModels.BuildVisuals();
         System = DataAsset.Create<RewardViewSystem>("RewardViewSystem");
         HomeView = View(HomeViewName, ViewOcclusion.FullScreen, true);
@@ -58,6 +59,9 @@ public sealed class RewardViews
         System.RebuildProviders();
         Library = DataAsset.Create<ViewConfigLibrary>("RewardViewLibrary");
         Library._allViewConfigs = new[] { HomeView, SingleRewardView, DetailsView, OpenLootboxView, LootBoxContentView, AchievementView, CharacterView, BoardView };
+        Services = MenuScreenServices.FromHost(navigation);
+        Services.Wire(System);
+        Services.Wire(Library._allViewConfigs);
     }
 
     private readonly GetCharacterSlice _characterSlice;
@@ -89,12 +93,14 @@ public sealed class RewardViews
 
     public ViewConfigLibrary Library { get; }
 
-    public NavigationManager? Navigation { get; private set; }
+    public NavigationManager Navigation { get; }
+
+    /// <summary>The services the reward screens were handed.</summary>
+    public MenuScreenServices Services { get; }
 
     /// <summary>Builds the views and a UI root that starts on the home view.</summary>
     public static RewardViews Install()
     {
-        var views = new RewardViews();
         var root = new SceneObject("UI Root");
         var sliceRoot = new SceneObject("Slices");
         sliceRoot.Transform.SetParent(root.Transform, false);
@@ -104,9 +110,9 @@ public sealed class RewardViews
         navigation._sliceManager = slices;
         UIManager ui = root.AddComponent<UIManager>();
         ui._navigationManager = navigation;
+        var views = new RewardViews(navigation);
         ui._startView = views.HomeView;
         ui.StartNavigation();
-        views.Navigation = navigation;
         return views;
     }
 
@@ -114,11 +120,8 @@ public sealed class RewardViews
     public static RewardViews Attach(NavigationManager navigation)
     {
         ArgumentNullException.ThrowIfNull(navigation);
-        return new RewardViews { Navigation = navigation };
+        return new RewardViews(navigation);
     }
-
-    /// <summary>Builds the views for screens built before their scene's UI root exists; they open through the UI root current when shown.</summary>
-    public static RewardViews ForLaterNavigation() => new();
 
     /// <summary>Gives the character and board celebrations the systems that load their models.</summary>
     public void UseModels(CharacterSelectionSystem characters, HoverboardSystem boards)

@@ -176,6 +176,9 @@ public sealed class RunViews
 
         NavigationManager? navigation = views.Navigation;
 
+        MenuScreenServices screens = MenuScreenServices.FromHost(views.Navigation!);
+        screens.Wire(views.Library._allViewConfigs);
+        screens.Wire(views.NotEnoughCurrency);
         var opener = new SceneObject("ReviveOfferController");
         opener.SetActive(false);
         opener.AddComponent<ReviveOfferController>()._views = views;

@@ -36,6 +36,7 @@ public static class AdAuthoring
         ReviveWithAdsConditional revives = DataAsset.Create<ReviveWithAdsConditional>(nameof(ReviveWithAdsConditional));
         capping._placementConditionals.Add(new PlacementConditionalEntry(RunReviveScreen.AdPlacement, revives));
         RegionalComplianceConditional region = DataAsset.Create<RegionalComplianceConditional>(nameof(RegionalComplianceConditional));
+        region._onlineState = ZOMA.Tarnix.Meta.OnlineStateHelperAsync.Instance;
         capping._rewardedAdConditionals.Add(region);
         capping._interstitialConditionals.Add(region);
         capping._interstitialConditionals.Add(DataAsset.Create<IsPayingUserConditional>(nameof(IsPayingUserConditional)));

@@ -7,8 +7,9 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>What the shop's templates point to: the currency icons, the reward views, the view library and the loot-box contents popup.</summary>
 public sealed class ShopKit
 {
-    public ShopKit(RewardViews? rewards, ViewConfigLibrary? library, CharacterSelectionSystem? characters = null, HoverboardSystem? boards = null)
+    public ShopKit(MenuScreenServices services, RewardViews? rewards, ViewConfigLibrary? library, CharacterSelectionSystem? characters = null, HoverboardSystem? boards = null)
     {
+        Services = services;
         Characters = characters;
         Boards = boards;
         Rewards = rewards?.System;
@@ -16,6 +17,9 @@ public sealed class ShopKit
         Library = library;
         Visuals = BuildVisuals();
     }
+
+    /// <summary>The services the shop's templates are handed.</summary>
+    public MenuScreenServices Services { get; }
 
     public UIItemVisualsSystem Visuals { get; }
 

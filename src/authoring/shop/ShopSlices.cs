@@ -114,6 +114,9 @@ public static class ShopSlices
         coin.Sprite = GalleryKit.Circle;
         AdsButtonWidget button = AdParts.Button(so.Transform, "Watch", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(270f, 100f), shop.Home.RunViews.ScreenVariables, shop.Home.UserWarning);
         AdParts.Control<FreeCoinsAdWatchingControl>(so, button);
+
+        // a template made by its builder: every instance is wired as it is built
+        shop.Kit.Services.Wire(so);
         return so;
     });
 

@@ -25,11 +25,12 @@ public sealed class ShopViews
     internal ShopViews(HomeViews home, RewardViews? rewards)
     {
         Home = home;
-        Kit = new ShopKit(rewards, home.Library, home.Run.CharacterSelection, home.Run.Hoverboards);
+        Kit = new ShopKit(MenuScreenServices.FromHost(home.RunViews.Navigation!), rewards, home.Library, home.Run.CharacterSelection, home.Run.Hoverboards);
         Widgets = home.RunViews.ShopWidgets;
         ShopWidgetTemplates.Fill(Widgets, Kit);
         LayoutGroups = BuildLayoutGroups();
         Purchases = PurchaseFlow("Shop Purchase Flow", home, rewards);
+        Kit.Services.Wire(Purchases);
         Shop = View(ShopViewName, ViewOcclusion.FullScreen, true);
         Shop._defaultContexts.Add(home.MenuBackground);
         MiniStore = View(MiniStoreViewName, ViewOcclusion.Popup, false);
@@ -39,6 +40,7 @@ public sealed class ShopViews
         RunViews.AddSlice(MiniStore, ShopSlices.MiniStore(this));
         RunViews.AddSlice(NotEnoughOtherCurrency, ShopSlices.NotEnoughOther(this));
         home.RunViews.NotEnoughCurrency._notEnoughOtherCurrencyView = NotEnoughOtherCurrency;
+        Kit.Services.Wire(All);
         foreach (SliceConfig config in home.RunViews.NotEnoughCoinsOrKeysView._sliceConfigList)
         {
             if (config._slice is NotEnoughCoinsOrKeysSlice coinsOrKeys)
@@ -99,6 +101,7 @@ public sealed class ShopViews
         flow._userWarningEvent = home.UserWarning;
         flow._updateThinkingOverlay = home.ThinkingOverlay;
         flow._rewardViewSystem = rewards?.System;
+        flow._shop = GameStateManager.Instance.ShopController;
         return flow;
     }
 

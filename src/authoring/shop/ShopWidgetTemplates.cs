@@ -45,30 +45,37 @@ public static class ShopWidgetTemplates
     /// <summary>Adds every template to <paramref name="collection"/>.</summary>
     public static void Fill(ShopWidgetCollection collection, ShopKit kit)
     {
-        collection.Add(Product, Card<ProductShopWidget>("ShopProductWidget", kit, null).Widget);
-        collection.Add(CurrencyPack, Card<CurrencyShopWidget>("ShopCurrencyWidget", kit, null).Widget);
-        collection.Add(LootBox, Card<LootBoxProductShopWidget>("ShopLootBoxWidget", kit, w =>
+        Add(collection, kit, Product, Card<ProductShopWidget>("ShopProductWidget", kit, null).Widget);
+        Add(collection, kit, CurrencyPack, Card<CurrencyShopWidget>("ShopCurrencyWidget", kit, null).Widget);
+        Add(collection, kit, LootBox, Card<LootBoxProductShopWidget>("ShopLootBoxWidget", kit, w =>
         {
             w._lootBoxContentPopupView = kit.LootBoxContentView;
             w._fxs = [PulsingGlow(w.Transform, "Glow FX", Centre, new Vector2(0f, -10f), new Vector2(200f, 200f), new Color(1f, 0.84f, 0.2f, 0.35f))];
         }).Widget);
-        collection.Add(TokenBox, TokenBoxCard(kit));
-        collection.Add(FreeLootBox, FreeLootBoxRow(kit));
-        collection.Add(CoinDoubler, CoinDoublerRow(kit));
-        collection.Add(Character, Card<CharacterShopWidget>("ShopCharacterWidget", kit, null).Widget);
-        collection.Add(Hoverboard, Card<HoverboardShopWidget>("ShopHoverboardWidget", kit, null).Widget);
-        collection.Add(ValuePack, BundleRow(kit, "ShopValuePackWidget", true));
-        collection.Add(Bundle, BundleRow(kit, "ShopBundleWidget", false));
-        collection.Add(Banner, BannerRow());
-        collection.Add(PromotionBanner, PromotionBannerRow<PromotionBannerWidget>("ShopPromotionBannerWidget"));
-        collection.Add(SalesBanner, PromotionBannerRow<SalesBannerWidget>("ShopSalesBannerWidget"));
-        collection.Add(DefaultPromotion, PromotionRow<DefaultPromotionShopWidget>("ShopDefaultPromotionWidget", kit));
-        collection.Add(ThreeItems, PromotionRow<ThreeSeparateItemsShopWidget>("ShopThreeItemsWidget", kit));
-        collection.Add(WelcomePack, PromotionRow<WelcomePackShopWidget>("ShopWelcomePackWidget", kit));
-        collection.Add(FirstIapCharacter, FirstIapRow());
+        Add(collection, kit, TokenBox, TokenBoxCard(kit));
+        Add(collection, kit, FreeLootBox, FreeLootBoxRow(kit));
+        Add(collection, kit, CoinDoubler, CoinDoublerRow(kit));
+        Add(collection, kit, Character, Card<CharacterShopWidget>("ShopCharacterWidget", kit, null).Widget);
+        Add(collection, kit, Hoverboard, Card<HoverboardShopWidget>("ShopHoverboardWidget", kit, null).Widget);
+        Add(collection, kit, ValuePack, BundleRow(kit, "ShopValuePackWidget", true));
+        Add(collection, kit, Bundle, BundleRow(kit, "ShopBundleWidget", false));
+        Add(collection, kit, Banner, BannerRow());
+        Add(collection, kit, PromotionBanner, PromotionBannerRow<PromotionBannerWidget>("ShopPromotionBannerWidget"));
+        Add(collection, kit, SalesBanner, PromotionBannerRow<SalesBannerWidget>("ShopSalesBannerWidget"));
+        Add(collection, kit, DefaultPromotion, PromotionRow<DefaultPromotionShopWidget>("ShopDefaultPromotionWidget", kit));
+        Add(collection, kit, ThreeItems, PromotionRow<ThreeSeparateItemsShopWidget>("ShopThreeItemsWidget", kit));
+        Add(collection, kit, WelcomePack, PromotionRow<WelcomePackShopWidget>("ShopWelcomePackWidget", kit));
+        Add(collection, kit, FirstIapCharacter, FirstIapRow());
     }
 
     /// <summary>A label whose text is a localisation key set by code.</summary>
+    /// <summary>Adds a template, handed the shop screens' services.</summary>
+    private static void Add(ShopWidgetCollection collection, ShopKit kit, string type, ShopWidget template)
+    {
+        kit.Services.Wire(template.SceneObject);
+        collection.Add(type, template);
+    }
+
     public static UILocalized KeyLabel(Transform parent, string name, int size, Vector2 anchor, Vector2 position, Vector2 box, Color? color = null)
     {
         TextLabel label = UiParts.Label(parent, name, string.Empty, size, anchor, position, box, color);

@@ -23,9 +23,11 @@ internal static class EndRunSocialTabs
         tab.SetActive(false);
         TopRunPanel panel = tab.AddComponent<TopRunPanel>();
         panel._getResultsScreen = views.GetResult;
+        views.Wire(panel);
 
         RectTransform headerBox = UiParts.Box(t, "Header", Top, new Vector2(0f, -32f), new Vector2(size.X, 64f));
         TopRunHeader header = headerBox.SceneObject.AddComponent<TopRunHeader>();
+        views.Wire(header);
         header._countryNameLabel = Written(headerBox, "Country", 40, new Vector2(0f, 0.5f), new Vector2(size.X * 0.2f, 0f), new Vector2(size.X * 0.38f, 60f), Color.White);
         RectTransform week = UiParts.Box(headerBox, "Week Banner", new Vector2(1f, 0.5f), new Vector2(-size.X * 0.3f, 0f), new Vector2(size.X * 0.6f, 60f));
         header._weekBannerGroup = week.SceneObject;
@@ -88,10 +90,11 @@ internal static class EndRunSocialTabs
         bool active = tab.ActiveSelf;
         tab.SetActive(false);
         LeaderboardsPanel panel = tab.AddComponent<LeaderboardsPanel>();
+        views.Wire(panel);
         (UIRecycleScrolling list, RectTransform rows) = SocialSlices.List(tab.Transform, "Friends", Vector2.Zero, size, "EndRunLeaderboardsSlot");
         panel._recycleScrolling = list;
         panel._leaderboardsRoot = rows;
-        panel._leaderboardsWidget = SocialSlices.LeaderboardRow();
+        panel._leaderboardsWidget = SocialSlices.LeaderboardRow(views);
         (panel._facebookWidget, panel._facebookWidgetNoReward) = ConnectWidgets(tab.Transform, size, views);
         tab.SetActive(active);
         return panel;

@@ -54,9 +54,11 @@ internal static class SocialSlices
         return slice.SceneObject;
     });
 
-    public static GetResultSlice GetResult() => Build<GetResultSlice>(GetResultSliceName, () =>
+    public static GetResultSlice GetResult(SocialViews views) => Build<GetResultSlice>(GetResultSliceName, () =>
     {
         GetResultSlice slice = UiParts.SliceRoot<GetResultSlice>(GetResultSliceName, CacheType.Uncached, out Transform canvas);
+        slice._navigation = views.Navigation;
+        slice._localization = views.Localization;
         RectTransform dim = Dim(canvas, 0.85f);
         slice._animationTargets!._allTargets.Add(dim);
         RectTransform stage = UiParts.Stretch(canvas, "Stage");
@@ -105,9 +107,10 @@ internal static class SocialSlices
         return slice.SceneObject;
     });
 
-    public static ChangeTopRunCountrySlice ChangeCountry() => Build<ChangeTopRunCountrySlice>(ChangeCountrySlice, () =>
+    public static ChangeTopRunCountrySlice ChangeCountry(SocialViews views) => Build<ChangeTopRunCountrySlice>(ChangeCountrySlice, () =>
     {
         ChangeTopRunCountrySlice slice = UiParts.SliceRoot<ChangeTopRunCountrySlice>(ChangeCountrySlice, CacheType.Uncached, out Transform canvas);
+        slice._controller = views.GameState.TopRunController;
         Image box = PopupBox(slice, canvas, new Vector2(900f, 1300f));
         Localized(box.Transform, "Title", "ui.toprun.changeCountry", 60, Centre, new Vector2(0f, 560f), new Vector2(820f, 100f), Ink);
         slice._currentCountryLabel = Written(box.Transform, "Current", 46, Centre, new Vector2(0f, 470f), new Vector2(820f, 80f), Grey);
@@ -146,6 +149,9 @@ internal static class SocialSlices
         slice._rewardViewSystem = views.Rewards.System;
         slice._updateThinkingOverlay = views.Home.ThinkingOverlay;
         slice._dialogView = views.Home.Dialog;
+        slice._controller = views.GameState.MailboxController;
+        slice._gameData = views.GameData;
+        slice._navigation = views.Navigation;
         return slice.SceneObject;
     });
 
@@ -168,6 +174,8 @@ internal static class SocialSlices
         slice._disabledButton.SetActive(false);
         BackButton(box.Transform, "Back Button", "ui.common.back", Centre, new Vector2(0f, -310f), new Vector2(420f, 110f), Warm);
         slice._rewardViewSystem = views.Rewards.System;
+        slice._controller = views.GameState.PromoCodeController;
+        slice._localization = views.Localization;
         return slice.SceneObject;
     });
 
@@ -183,6 +191,7 @@ internal static class SocialSlices
         indicator.CommonElements.Add(badge.SceneObject);
         MailboxWidget widget = button.SceneObject.AddComponent<MailboxWidget>();
         widget._badge = indicator;
+        widget._controller = views.GameState.MailboxController;
         return widget;
     }
 
@@ -192,9 +201,11 @@ internal static class SocialSlices
         tab.SetActive(false);
         TopRunPanel panel = tab.AddComponent<TopRunPanel>();
         panel._getResultsScreen = views.GetResult;
+        views.Wire(panel);
 
         RectTransform headerBox = UiParts.Box(t, "Header", Top, new Vector2(0f, -290f), new Vector2(1000f, 200f));
         TopRunHeader header = headerBox.SceneObject.AddComponent<TopRunHeader>();
+        views.Wire(header);
         header._countryNameLabel = Written(headerBox, "Country", 60, Centre, new Vector2(-150f, 50f), new Vector2(640f, 90f), Color.White);
         RectTransform week = UiParts.Box(headerBox, "Week Banner", Centre, new Vector2(0f, -50f), new Vector2(1000f, 90f));
         header._weekBannerGroup = week.SceneObject;
@@ -254,10 +265,11 @@ internal static class SocialSlices
     {
         tab.SetActive(false);
         LeaderboardsPanel panel = tab.AddComponent<LeaderboardsPanel>();
+        views.Wire(panel);
         (UIRecycleScrolling list, RectTransform rows) = List(tab.Transform, "Friends", new Vector2(0f, -60f), new Vector2(1000f, 1400f), "LeaderboardsSlot");
         panel._recycleScrolling = list;
         panel._leaderboardsRoot = rows;
-        panel._leaderboardsWidget = LeaderboardRow();
+        panel._leaderboardsWidget = LeaderboardRow(views);
         (panel._facebookWidget, panel._facebookWidgetNoReward) = ConnectWidgets(tab.Transform, views);
         tab.SetActive(true);
         return panel;
@@ -317,12 +329,13 @@ internal static class SocialSlices
         return so;
     }).Prototype.GetComponent<TopRunScoreWidget>()!;
 
-    internal static LeaderboardsScoreWidget LeaderboardRow() => Template.FromBuilder("LeaderboardsScoreRow", () =>
+    internal static LeaderboardsScoreWidget LeaderboardRow(SocialViews views) => Template.FromBuilder("LeaderboardsScoreRow", () =>
     {
         var so = new SceneObject("Leaderboard Row", ui: true);
         so.AddComponent<LayoutElement>().PreferredHeight = 130f;
         Image background = so.AddComponent<Image>();
         LeaderboardsScoreWidget row = so.AddComponent<LeaderboardsScoreWidget>();
+        views.Wire(row);
         RowParts(row, background, so.Transform);
         row._playerPositionText = Written(so.Transform, "Position", 52, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(100f, 100f), Color.White);
         ZOMAButton collect = Button(so.Transform, "Collect Button", "ui.friends.collect", new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(220f, 90f), Gold, row, nameof(LeaderboardsScoreWidget.CollectFriendRunReward), 36);

@@ -1,6 +1,7 @@
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
+using L = ZOMA.Components.Localization.Localization;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -25,7 +26,15 @@ public sealed class SocialViews
     internal SocialViews(HomeViews home)
     {
         Home = home;
-        Rewards = home.Rewards ?? RewardViews.ForLaterNavigation();
+
+        // the one place the social screens read their services from the host
+        GameState = GameStateManager.Instance;
+        GameData = GameDataManager.Instance;
+        Localization = L.Instance;
+        OnlineState = OnlineStateHelperAsync.Instance;
+        SocialManager = SocialManager.Instance;
+        Navigation = home.RunViews.Navigation ?? throw new InvalidOperationException("the social screens are built after their scene's UI root");
+        Rewards = home.Rewards ?? RewardViews.Attach(Navigation);
         TopRun = RunViews.View(TopRunViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
         GetResult = RunViews.View(GetResultViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
         ChangeCountry = RunViews.View(ChangeCountryViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
@@ -34,8 +43,8 @@ public sealed class SocialViews
         TopRun._defaultContexts.Add(home.MenuBackground);
         RunViews.AddSlice(TopRun, HomeSlices.Background());
         RunViews.AddSlice(TopRun, SocialSlices.TopRunAndLeaderboards(this));
-        RunViews.AddSlice(GetResult, SocialSlices.GetResult());
-        RunViews.AddSlice(ChangeCountry, SocialSlices.ChangeCountry());
+        RunViews.AddSlice(GetResult, SocialSlices.GetResult(this));
+        RunViews.AddSlice(ChangeCountry, SocialSlices.ChangeCountry(this));
         RunViews.AddSlice(Mailbox, SocialSlices.Mailbox(this));
         RunViews.AddSlice(PromoCodes, SocialSlices.PromoCodes(this));
         SingleProductPromotion = Popup(SingleProductPromotionViewName, PromotionSlices.SingleProduct(this));
@@ -46,6 +55,19 @@ public sealed class SocialViews
     }
 
     public HomeViews Home { get; }
+
+    public GameStateManager GameState { get; }
+
+    public GameDataManager GameData { get; }
+
+    public L Localization { get; }
+
+    public OnlineStateHelperAsync OnlineState { get; }
+
+    public SocialManager SocialManager { get; }
+
+    /// <summary>The navigation of the scene's UI root, which the social screens open and close through.</summary>
+    public NavigationManager Navigation { get; }
 
     /// <summary>The reward views these screens show rewards in: the home screens' (the main scene's queue), or their own in previews without one.</summary>
     public RewardViews Rewards { get; }
@@ -84,14 +106,38 @@ public sealed class SocialViews
     /// <summary>Opens the promotion's popup over the current view.</summary>
     public void OpenPromotion(ScheduledPromotionData promotion)
     {
-        if (!UIManager.IsInstantiated || UIManager.Instance is not { } ui)
-        {
-            return;
-        }
-
         var context = new NavigationContext(PromotionView(promotion), false);
         context.Set(new ProductPromotionStateInfo { ScheduledPromotionData = promotion, PromotionDisplayData = promotion.PromotionData?.PopupPromotionDisplayData });
-        ui.NavigationManager.QueueNavigation(context, true);
+        Navigation.QueueNavigation(context, true);
+    }
+
+    internal void Wire(TopRunPanel panel)
+    {
+        panel._controller = GameState.TopRunController;
+        panel._gameState = GameState;
+        panel._onlineState = OnlineState;
+        panel._socialManager = SocialManager;
+        panel._navigation = Navigation;
+        panel._localization = Localization;
+    }
+
+    internal void Wire(TopRunHeader header)
+    {
+        header._controller = GameState.TopRunController;
+        header._gameState = GameState;
+        header._localization = Localization;
+    }
+
+    internal void Wire(LeaderboardsPanel panel)
+    {
+        panel._controller = GameState.LeaderboardsController;
+        panel._socialManager = SocialManager;
+    }
+
+    internal void Wire(LeaderboardsScoreWidget row)
+    {
+        row._leaderboards = GameState.LeaderboardsController;
+        row._localization = Localization;
     }
 
     private static ViewConfig Popup(string name, Slice slice)

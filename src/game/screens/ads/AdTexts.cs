@@ -6,11 +6,10 @@ namespace ZOMA.Tarnix;
 /// <summary>Localised texts of the ad offers; the key itself while no language is loaded.</summary>
 internal static class AdTexts
 {
-    public static string Text(string key)
+    public static string Text(Localization localization, string key)
     {
-        Localization localization = Localization.Instance;
         return localization.GetEngine() is not null && localization.GetString(key) is { } text ? text : key;
     }
 
-    public static string Format(string key, int value) => string.Format(CultureInfo.InvariantCulture, Text(key), value);
+    public static string Format(Localization localization, string key, int value) => string.Format(CultureInfo.InvariantCulture, Text(localization, key), value);
 }

@@ -38,6 +38,13 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
     public EventChannel<RewardedAdSummary>? _adManagerRequestEvent;
     public EventChannel<RewardedAdSummary>? _adManagerResponseEvent;
 
+    public AdManager? _adManager;
+    public OnlineStateHelperAsync? _onlineState;
+    public NavigationManager? _navigation;
+    public ZOMA.Components.Localization.Localization? _localization;
+
+    private Func<bool>? _networkAvailable;
+    private OnlineStateHelperAsync? _subscribedOnline;
     private string _adPlacement = string.Empty;
     private RequestType _requestType;
     private CancellationTokenSource? _tokenSource;
@@ -61,7 +68,11 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
     public event Action? OnAdRequestFailure;
 
     /// <summary>Whether the network is up; the online state by default.</summary>
-    public Func<bool> NetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+    public Func<bool> NetworkAvailable
+    {
+        get => _networkAvailable ?? OnlineNetwork;
+        set => _networkAvailable = value;
+    }
 
     /// <summary>The ad placements of the game data with their caps; the app's by default.</summary>
     public Func<AdPlacementsManager> Placements { get; set; } = static () => AppManagers.AdPlacements;
@@ -94,7 +105,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
         _requestType = requestType;
         if (!IsNetworkAvailable)
         {
-            AdManager.Instance.Logger.ErrorFormat(" Ad request for placement {0} not sent - the player is OFFLINE", adPlacement);
+            Ads.Logger.ErrorFormat(" Ad request for placement {0} not sent - the player is OFFLINE", adPlacement);
             ShowState(AdVisualState.Failure);
             return false;
         }
@@ -180,7 +191,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
 
         if (!IsAdReady)
         {
-            AdManager.Instance.Logger.ErrorFormat(" ForcePlayAd failed {0} due to a null request", _adPlacement);
+            Ads.Logger.ErrorFormat(" ForcePlayAd failed {0} due to a null request", _adPlacement);
             return;
         }
 
@@ -227,7 +238,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
             return;
         }
 
-        AdManager.Instance.Logger.ErrorFormat("Error encountered when trying to watch rewarded ad for placement {0}.", _adPlacement);
+        Ads.Logger.ErrorFormat("Error encountered when trying to watch rewarded ad for placement {0}.", _adPlacement);
         PendingAdWatch = false;
         ReleaseInput();
         ReportServed(false);
@@ -250,7 +261,8 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
     protected override void Awake()
     {
         base.Awake();
-        OnlineStateHelperAsync.Instance.NetworkStatusChanged += HandleNetworkStatusChanged;
+        _subscribedOnline = Wired(_onlineState);
+        _subscribedOnline.NetworkStatusChanged += HandleNetworkStatusChanged;
         _subscribedToNetwork = true;
     }
 
@@ -262,24 +274,28 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
         ReleaseInput();
         _hasBeenDestroyed = true;
         _tokenSource?.Cancel();
-        if (_subscribedToNetwork)
+        if (_subscribedToNetwork && _subscribedOnline is not null)
         {
-            OnlineStateHelperAsync.Instance.NetworkStatusChanged -= HandleNetworkStatusChanged;
+            _subscribedOnline.NetworkStatusChanged -= HandleNetworkStatusChanged;
             _subscribedToNetwork = false;
         }
     }
 
-    private static int CurrentScreenNumber()
+    private AdManager Ads => Wired(_adManager);
+
+    private bool OnlineNetwork() => Wired(_onlineState).IsNetworkAvailable;
+
+    private int CurrentScreenNumber()
     {
-        NavigationManager? navigation = UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
-        return navigation != null && navigation.CurrentView is { } view ? UIHelper.TryGetScreenNumber(view.Name) : 0;
+        NavigationManager navigation = Wired(_navigation);
+        return navigation.CurrentView is { } view ? UIHelper.TryGetScreenNumber(view.Name) : 0;
     }
 
     private void Request(RequestType type)
     {
         CancellationTokenSource token = _tokenSource ??= new CancellationTokenSource();
         _adManagerRequestEvent?.Raise(new RewardedAdSummary(_adPlacement, _screenNumber));
-        AdManager.Instance.RequestRewardedAd(_adPlacement, type, token, response => OnAdResponse(token, response));
+        Ads.RequestRewardedAd(_adPlacement, type, token, response => OnAdResponse(token, response));
     }
 
     private void OnAdResponse(CancellationTokenSource token, AdResponse response)
@@ -318,7 +334,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
 
         BlockInput();
         OnAdStarted?.Invoke();
-        AdManager ads = AdManager.Instance;
+        AdManager ads = Ads;
         _rewardedAd = ads.CreateRewardedAd(_adPlacement, this);
         bool started = ads.Play(_rewardedAd);
         if (!started)
@@ -423,8 +439,8 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
 
         _userWarningEvent.Raise(new UserWarning
         {
-            Header = AdTexts.Text(ConnectionErrorKey),
-            Description = AdTexts.Text(CheckSettingsKey),
+            Header = AdTexts.Text(Wired(_localization), ConnectionErrorKey),
+            Description = AdTexts.Text(Wired(_localization), CheckSettingsKey),
         });
     }
 

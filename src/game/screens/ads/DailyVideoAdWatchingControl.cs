@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Ads;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
@@ -44,14 +43,14 @@ public class DailyVideoAdWatchingControl : RewardedAdWatchingControl
 
         if (Reward is null)
         {
-            AdManager.Instance.Logger.Warning(" The reward obtained out the lootboox is null");
+            Ads.Logger.Warning(" The reward obtained out the lootboox is null");
             return;
         }
 
         int shown = Reward.ID is { } id ? IndexOf(id) : -1;
         if (shown < 0)
         {
-            AdManager.Instance.Logger.ErrorFormat(" The reward Id ({0}) obtained out the lootboox is not valid!", Reward.ID);
+            Ads.Logger.ErrorFormat(" The reward Id ({0}) obtained out the lootboox is not valid!", Reward.ID);
             shown = 0;
         }
 

@@ -23,14 +23,21 @@ public class MainMenuInterstitialsControl : Component
     public ViewConfig? _loadingView;
     public ViewConfig? _endRunView;
 
+    public NavigationManager? _navigation;
+
+    private Func<NavigationManager?>? _navigationSource;
     private bool _ignoreInterstitials;
     private List<ViewConfig>? _screensBeforeHome;
 
     /// <summary>Set once a return from an ignored screen was seen; kept for the control's life.</summary>
     public bool IgnoreInterstitials => _ignoreInterstitials;
 
-    /// <summary>The navigation; the UI manager's by default.</summary>
-    public Func<NavigationManager?> Navigation { get; set; } = static () => UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
+    /// <summary>The navigation; the one handed in unless replaced.</summary>
+    public Func<NavigationManager?> Navigation
+    {
+        get => _navigationSource ?? WiredNavigation;
+        set => _navigationSource = value;
+    }
 
     /// <summary>The placement of the last attempt, or none before the first.</summary>
     public string? LastInterstitialPlacement { get; private set; }
@@ -141,6 +148,8 @@ public class MainMenuInterstitialsControl : Component
             }
         }
     }
+
+    private NavigationManager WiredNavigation() => Wired(_navigation);
 
     /// <summary>Views are matched by name as well: the first scene's loading view is another asset of the same name.</summary>
     private static bool Is(ViewConfig view, ViewConfig? configured, string name) =>

@@ -17,26 +17,23 @@ public class RegionalComplianceConditional : ClientCappingConditional
 
     public CheckRegionBootstrapItemAsync? _regionBootstrapItem;
 
+    /// <summary>Where the server's time comes from once the game has heard it.</summary>
+    public OnlineStateHelperAsync? _onlineState;
+
+    private Func<DateTime>? _now;
+
     /// <summary>The current profile; the profile manager's by default.</summary>
     public Func<ProfileModel> Profile { get; set; } = static () => ProfileManager.ActiveProfile;
 
     /// <summary>The clock of the day count; the server's time once known, else the date-time manager's.</summary>
-    public Func<DateTime> Now { get; set; } = static () =>
-        OnlineStateHelperAsync.Instance.ServerTimeHelper is { HasServerTime: true } server ? server.ServerTime : DateTimeManager.Now;
-
-    /// <summary>The start-up step that checked the device's region, taken from the bootstrap runner on first use.</summary>
-    public CheckRegionBootstrapItemAsync? RegionBootstrapItem
+    public Func<DateTime> Now
     {
-        get
-        {
-            if (_regionBootstrapItem == null && BootstrapAsync.Instance is { } runner)
-            {
-                _regionBootstrapItem = runner.GetBootstrapItem<CheckRegionBootstrapItemAsync>();
-            }
-
-            return _regionBootstrapItem;
-        }
+        get => _now ?? ServerOrLocalNow;
+        set => _now = value;
     }
+
+    /// <summary>The start-up step that checked the device's region, when the configuration was given it.</summary>
+    public CheckRegionBootstrapItemAsync? RegionBootstrapItem => _regionBootstrapItem;
 
     public override bool IsPlacementCapped()
     {
@@ -56,5 +53,11 @@ public class RegionalComplianceConditional : ClientCappingConditional
         }
 
         return placements.TotalDailyCount >= DailyCapGermany;
+    }
+
+    private DateTime ServerOrLocalNow()
+    {
+        OnlineStateHelperAsync online = _onlineState ?? throw new InvalidOperationException(nameof(RegionalComplianceConditional) + "._onlineState was not handed in");
+        return online.ServerTimeHelper is { HasServerTime: true } server ? server.ServerTime : DateTimeManager.Now;
     }
 }

@@ -46,14 +46,14 @@ public class RewardMultiplierAdWatchingControl : RewardedAdWatchingControl
         SetActive(_highMultiplierRoot, !isDouble);
         if (isDouble)
         {
-            SetText(_doubleMultiplierText, AdTexts.Text(DoubleUpTextKey));
+            SetText(_doubleMultiplierText, AdTexts.Text(Texts, DoubleUpTextKey));
         }
         else
         {
-            SetText(_highMultiplierText, AdTexts.Format(HighMultiplierTextKey, _multiplier * Reward.Value));
+            SetText(_highMultiplierText, AdTexts.Format(Texts, HighMultiplierTextKey, _multiplier * Reward.Value));
         }
 
-        SetText(_bonusAmountText, AdTexts.Format(MultiplierTextKey, _multiplier));
+        SetText(_bonusAmountText, AdTexts.Format(Texts, MultiplierTextKey, _multiplier));
     }
 
     protected override void WatchAdButton_OnWatchedAdSuccess()

@@ -25,6 +25,12 @@ public class RewardedAdWatchingControl : Component, IRewardedAdControl
     public SceneObject? _visualsRoot;
     public bool _checkNetworkReachability;
 
+    public AdManager? _adManager;
+    public OnlineStateHelperAsync? _onlineState;
+    public ZOMA.Components.Localization.Localization? _localization;
+
+    private Func<bool>? _networkAvailable;
+    private Func<bool>? _isAdPlaying;
     private string? _adPlacementGameDataId;
     private bool _lastIsNetworkAvailable;
     private Routine? _networkWatch;
@@ -54,15 +60,27 @@ public class RewardedAdWatchingControl : Component, IRewardedAdControl
     public AdsButtonWidget? AdsButtonWidget => _watchAdButton;
 
     /// <summary>Whether the network is up; the online state by default.</summary>
-    public Func<bool> NetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+    public Func<bool> NetworkAvailable
+    {
+        get => _networkAvailable ?? OnlineNetwork;
+        set => _networkAvailable = value;
+    }
 
     /// <summary>Whether a rewarded ad is playing; the ad manager's by default.</summary>
-    public Func<bool> IsAdPlaying { get; set; } = static () => AdManager.Instance.IsAdActive;
+    public Func<bool> IsAdPlaying
+    {
+        get => _isAdPlaying ?? AdActive;
+        set => _isAdPlaying = value;
+    }
 
     /// <summary>The ad placements of the game data with their caps and rewards; the app's by default.</summary>
     public Func<AdPlacementsManager> Placements { get; set; } = static () => AppManagers.AdPlacements;
 
     protected bool IsNetworkAvailable => NetworkAvailable();
+
+    protected AdManager Ads => Wired(_adManager);
+
+    protected ZOMA.Components.Localization.Localization Texts => Wired(_localization);
 
     /// <summary>Offers the placement of that game-data id, unless it is missing or capped.</summary>
     public virtual void Initialize(string id)
@@ -73,7 +91,7 @@ public class RewardedAdWatchingControl : Component, IRewardedAdControl
         if (AdPlacementData is null)
         {
             SetVisualsActive(false);
-            AdManager.Instance.Logger.Error("AdPlacementData null for the Ad Placement: " + id + ". This shouldn't happen, please, check game data!");
+            Ads.Logger.Error("AdPlacementData null for the Ad Placement: " + id + ". This shouldn't happen, please, check game data!");
             return;
         }
 
@@ -196,13 +214,13 @@ public class RewardedAdWatchingControl : Component, IRewardedAdControl
 
     protected virtual void WatchAdButton_OnWatchedAdFailure()
     {
-        AdManager.Instance.Logger.ErrorFormat(" Rewarded Ad {0} WATCH failed/cancelled!", PlacementId);
+        Ads.Logger.ErrorFormat(" Rewarded Ad {0} WATCH failed/cancelled!", PlacementId);
         RaiseWatchedFailed();
     }
 
     protected virtual void WatchAdButton_OnAdRequestFailure()
     {
-        AdManager.Instance.Logger.ErrorFormat(" Ad REQUEST for rewarded Ad {0} has Failed!", PlacementId);
+        Ads.Logger.ErrorFormat(" Ad REQUEST for rewarded Ad {0} has Failed!", PlacementId);
         OnAdRequestFailed?.Invoke();
     }
 
@@ -210,7 +228,7 @@ public class RewardedAdWatchingControl : Component, IRewardedAdControl
     {
         if (Reward is null)
         {
-            AdManager.Instance.Logger.Error("Something wrong happened while retrieving Ad reward");
+            Ads.Logger.Error("Something wrong happened while retrieving Ad reward");
             return;
         }
 
@@ -239,6 +257,10 @@ public class RewardedAdWatchingControl : Component, IRewardedAdControl
     protected override void OnDisable() => Dismiss();
 
     protected override void OnDestroy() => Dismiss();
+
+    private bool OnlineNetwork() => Wired(_onlineState).IsNetworkAvailable;
+
+    private bool AdActive() => Ads.IsAdActive;
 
     private IEnumerator WatchNetwork()
     {

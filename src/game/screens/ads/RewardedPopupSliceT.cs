@@ -19,21 +19,42 @@ public class RewardedPopupSlice<T> : Slice
     public AdsButtonWidget? _adsButtonWidget;
     public RewardViewSystem? _rewardViewSystem;
 
+    public GameStateManager? _gameState;
+    public NavigationManager? _navigation;
+
     protected ViewConfig? _parentViewConfig;
+    private Func<BaseRewardedPopupsController?>? _popupControllerSource;
+    private Action<RewardItemData, RewardOrigin>? _addReward;
+    private Func<NavigationManager?>? _navigationSource;
     private bool _listening;
 
     public RewardedPopupStateInfo? StateInfo { get; private set; }
 
     public T? RewardedPopupData { get; private set; }
 
-    /// <summary>The popup controller of the meta layer; the game state manager's by default.</summary>
-    public Func<BaseRewardedPopupsController?> PopupController { get; set; } = static () => GameStateManager.Instance.RewardedPopupController;
+    /// <summary>The popup controller of the meta layer; the handed-in game state's unless replaced.</summary>
+    public Func<BaseRewardedPopupsController?> PopupController
+    {
+        get => _popupControllerSource ?? WiredPopupController;
+        set => _popupControllerSource = value;
+    }
 
-    /// <summary>Credits a reward; the rewards controller by default.</summary>
-    public Action<RewardItemData, RewardOrigin> AddReward { get; set; } = static (reward, origin) => GameStateManager.Instance.RewardsController.AddRewardToWallet(reward, origin, false);
+    /// <summary>Credits a reward; the handed-in game state's rewards controller unless replaced.</summary>
+    public Action<RewardItemData, RewardOrigin> AddReward
+    {
+        get => _addReward ?? CreditReward;
+        set => _addReward = value;
+    }
 
-    /// <summary>The navigation the popup closes through; the UI manager's by default.</summary>
-    public Func<NavigationManager?> Navigation { get; set; } = static () => UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
+    /// <summary>The navigation the popup closes through; the one handed in unless replaced.</summary>
+    public Func<NavigationManager?> Navigation
+    {
+        get => _navigationSource ?? WiredNavigation;
+        set => _navigationSource = value;
+    }
+
+    /// <summary>The game state handed in.</summary>
+    protected GameStateManager GameState => Wired(_gameState);
 
     public override void PrepareShow()
     {
@@ -146,6 +167,12 @@ public class RewardedPopupSlice<T> : Slice
     }
 
     protected override void OnDestroy() => StopListening();
+
+    private BaseRewardedPopupsController WiredPopupController() => GameState.RewardedPopupController;
+
+    private void CreditReward(RewardItemData reward, RewardOrigin origin) => GameState.RewardsController.AddRewardToWallet(reward, origin, false);
+
+    private NavigationManager WiredNavigation() => Wired(_navigation);
 
     private void StopListening()
     {

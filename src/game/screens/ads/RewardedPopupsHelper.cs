@@ -27,16 +27,30 @@ public class RewardedPopupsHelper : Component, IRewardedPopupsHelper
     public EventChannel<RewardedAdSummary>? _adManagerRequestEvent;
     public EventChannel<RewardedAdSummary>? _adManagerResponseEvent;
 
+    public BaseRewardedPopupsController? _popupController;
+    public NavigationManager? _navigation;
+    public AdManager? _adManager;
+
+    private Func<BaseRewardedPopupsController?>? _popupControllerSource;
+    private Func<NavigationManager?>? _navigationSource;
     private bool _hasShownPopup;
     private CancellationTokenSource? _tokenSource;
     private AbstractInterstitial? _interstitial;
     private bool _destroyed;
 
-    /// <summary>The popup controller of the meta layer; the game state manager's by default.</summary>
-    public Func<BaseRewardedPopupsController?> PopupController { get; set; } = static () => GameStateManager.Instance.RewardedPopupController;
+    /// <summary>The popup controller of the meta layer; the one handed in unless replaced.</summary>
+    public Func<BaseRewardedPopupsController?> PopupController
+    {
+        get => _popupControllerSource ?? WiredPopupController;
+        set => _popupControllerSource = value;
+    }
 
-    /// <summary>The navigation the popups open in; the UI manager's by default.</summary>
-    public Func<NavigationManager?> Navigation { get; set; } = static () => UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
+    /// <summary>The navigation the popups open in; the one handed in unless replaced.</summary>
+    public Func<NavigationManager?> Navigation
+    {
+        get => _navigationSource ?? WiredNavigation;
+        set => _navigationSource = value;
+    }
 
     public bool HasShownPopup => _hasShownPopup;
 
@@ -100,13 +114,13 @@ public class RewardedPopupsHelper : Component, IRewardedPopupsHelper
     public bool TryShowInterstitial(string placement, RewardedPopupData popup)
     {
         AbstractInterstitial? interstitial = _interstitial;
-        if (interstitial is null || AdManager.Instance.IsInterstitialCapped(placement))
+        if (interstitial is null || Ads.IsInterstitialCapped(placement))
         {
             return false;
         }
 
         _interstitial = null;
-        if (!AdManager.Instance.Play(interstitial) || interstitial.Status != InterstitialStatus.Playing)
+        if (!Ads.Play(interstitial) || interstitial.Status != InterstitialStatus.Playing)
         {
             return false;
         }
@@ -124,7 +138,7 @@ public class RewardedPopupsHelper : Component, IRewardedPopupsHelper
         _interstitial = null;
         int screen = Navigation() is { CurrentView: { } view } ? UIHelper.TryGetScreenNumber(view.Name) : 0;
         _adManagerRequestEvent?.Raise(new RewardedAdSummary(placement, screen) { AdType = AnalyticsAdType.Interstitial });
-        AdManager.Instance.RequestInterstitial(placement, RequestType.Multiple, token, response =>
+        Ads.RequestInterstitial(placement, RequestType.Multiple, token, response =>
         {
             if (_destroyed || token != _tokenSource || token.IsCancellationRequested)
             {
@@ -133,7 +147,7 @@ public class RewardedPopupsHelper : Component, IRewardedPopupsHelper
 
             bool success = response.Status == ResponseStatus.Success;
             _adManagerResponseEvent?.Raise(new RewardedAdSummary(placement, screen) { AdType = AnalyticsAdType.Interstitial, IsAdReady = success });
-            if (success && AdManager.Instance.CreateInterstitial(placement, null) is { } interstitial)
+            if (success && Ads.CreateInterstitial(placement, null) is { } interstitial)
             {
                 interstitial.PlacementName = placement;
                 _interstitial = interstitial;
@@ -153,6 +167,12 @@ public class RewardedPopupsHelper : Component, IRewardedPopupsHelper
         _popupDisplayedEvent.ViewConfig = Navigation() is { } navigation ? navigation.CurrentView : null;
         AnalyticsWrapper.LogEvent(_popupDisplayedEvent);
     }
+
+    private AdManager Ads => Wired(_adManager);
+
+    private BaseRewardedPopupsController WiredPopupController() => Wired(_popupController);
+
+    private NavigationManager WiredNavigation() => Wired(_navigation);
 
     protected override void OnDestroy()
     {

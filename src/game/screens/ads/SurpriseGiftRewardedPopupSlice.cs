@@ -13,6 +13,8 @@ public class SurpriseGiftRewardedPopupSlice : RewardedPopupSlice<SurpriseGiftRew
     public TextLabel? _headerText;
     public Image? _lootboxImage;
     public UIItemVisualsSystem? _itemVisualsSystem;
+    public GameDataManager? _gameData;
+    public ZOMA.Components.Localization.Localization? _localization;
 
     private RewardItemData? _reward;
 
@@ -23,7 +25,7 @@ public class SurpriseGiftRewardedPopupSlice : RewardedPopupSlice<SurpriseGiftRew
         base.InitializeRewardedPopup();
         _reward = null;
         string? boxType = RewardedPopupData?.LootBoxType;
-        LootBoxData? box = string.IsNullOrEmpty(boxType) ? null : GameDataManager.Instance.LootBoxes?.GetLootBoxData(boxType!);
+        LootBoxData? box = string.IsNullOrEmpty(boxType) ? null : Wired(_gameData).LootBoxes?.GetLootBoxData(boxType!);
         if (box is null)
         {
             Debug.LogWarning("[SurpriseGiftRewardedPopupSlice] No loot box of type '" + boxType + "' in the game data");
@@ -38,7 +40,7 @@ public class SurpriseGiftRewardedPopupSlice : RewardedPopupSlice<SurpriseGiftRew
 
         if (_headerText != null)
         {
-            _headerText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, AdTexts.Text(HeaderTextKey), AdTexts.Text(box.Name));
+            _headerText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, AdTexts.Text(Wired(_localization), HeaderTextKey), AdTexts.Text(Wired(_localization), box.Name));
         }
     }
 

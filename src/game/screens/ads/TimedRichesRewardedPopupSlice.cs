@@ -23,9 +23,19 @@ public class TimedRichesRewardedPopupSlice : RewardedPopupSlice<TimedRichesRewar
 
     public bool TimerPaused => _timerPaused;
 
-    /// <summary>Draws a prize from a loot table; the rewards controller by default.</summary>
-    public Func<string?, RewardItemData?> DrawReward { get; set; } = static id =>
-        GameDataManager.Instance.LootTables?.GetLootTableData(id) is { } table ? GameStateManager.Instance.RewardsController.GetRewardItemFromLootTable(table, -1) : null;
+    public GameDataManager? _gameData;
+
+    private Func<string?, RewardItemData?>? _drawReward;
+
+    /// <summary>Draws a prize from a loot table; the handed-in rewards controller unless replaced.</summary>
+    public Func<string?, RewardItemData?> DrawReward
+    {
+        get => _drawReward ?? DrawFromLootTable;
+        set => _drawReward = value;
+    }
+
+    private RewardItemData? DrawFromLootTable(string? id) =>
+        Wired(_gameData).LootTables?.GetLootTableData(id) is { } table ? GameState.RewardsController.GetRewardItemFromLootTable(table, -1) : null;
 
     public override void InitializeRewardedPopup()
     {

@@ -27,6 +27,7 @@ public class PromotionPopup : Slice
     public PurchaseFlowController? _purchaseFlowController;
     public RewardViewSystem? _rewardViewSystem;
     public ViewConfigLibrary? _viewConfigLibrary;
+    public NavigationManager? _navigation;
     public bool _debug;
 
     protected ProductPromotionStateInfo? _stateInfo;
@@ -103,7 +104,7 @@ public class PromotionPopup : Slice
         }
     }
 
-    public void CloseView() => SocialNavigation.Current?.GoBack();
+    public void CloseView() => Wired(_navigation).GoBack();
 
     protected bool TryGetStateInfo(out ProductPromotionStateInfo? info)
     {

@@ -124,9 +124,9 @@ public class ThreeSeparateProductsPromotionsPopup : PromotionPopup
         }
     }
 
-    private static void Open(ViewConfig? view, ProductItemData item, bool character)
+    private void Open(ViewConfig? view, ProductItemData item, bool character)
     {
-        if (!view || SocialNavigation.Current is not { } navigation)
+        if (!view || Wired(_navigation) is not { } navigation)
         {
             return;
         }

@@ -168,7 +168,7 @@ public class AchievementRewardSlice : BaseRewardSlice
         {
             if (_achievement is not null)
             {
-                GameStateManager.Instance.AchievementsController.CollectAchievement(_achievement);
+                GameState.AchievementsController.CollectAchievement(_achievement);
             }
 
             _currentState = ScreenState.Exiting;
@@ -294,7 +294,7 @@ public class AchievementRewardSlice : BaseRewardSlice
     {
         if (_tapToContinueText != null)
         {
-            _tapToContinueText.Text = Localization.Instance.GetString(key) ?? string.Empty;
+            _tapToContinueText.Text = Texts.GetString(key) ?? string.Empty;
         }
     }
 

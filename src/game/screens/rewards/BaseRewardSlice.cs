@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine;
 using ZOMA.Common;
+using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
@@ -9,6 +11,10 @@ namespace ZOMA.Tarnix;
 public abstract class BaseRewardSlice : Slice
 {
     public EventChannel? _stopAllGameAudio;
+    public NavigationManager? _navigation;
+    public GameStateManager? _gameState;
+    public GameDataManager? _gameData;
+    public Localization? _localization;
 
     protected RewardSliceStateInfo? _stateInfo;
 
@@ -16,7 +22,13 @@ public abstract class BaseRewardSlice : Slice
 
     public RewardSliceStateInfo? RewardStateInfo => _stateInfo;
 
-    protected static NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui && ui._navigationManager ? ui._navigationManager : null;
+    protected NavigationManager? Navigation => Wired(_navigation);
+
+    protected GameStateManager GameState => Wired(_gameState);
+
+    protected GameDataManager GameData => Wired(_gameData);
+
+    protected Localization Texts => Wired(_localization);
 
     public override void PrepareShow()
     {

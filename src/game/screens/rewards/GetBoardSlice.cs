@@ -41,7 +41,7 @@ public class GetBoardSlice : BaseRewardSlice
     public int Showing => _showing;
 
     /// <summary>The name shown: the board's for its default look, else the upgrade's own name, else its power's name; empty without variation data.</summary>
-    public static string BoardName(BoardUpgradeIdentifier id, BoardVariationData? variation)
+    public static string BoardName(Localization texts, BoardUpgradeIdentifier id, BoardVariationData? variation)
     {
         if (id.IsDefault)
         {
@@ -53,7 +53,7 @@ public class GetBoardSlice : BaseRewardSlice
             return string.Empty;
         }
 
-        return !string.IsNullOrEmpty(variation.Name) ? Localization.Instance.GetString(variation.Name) ?? string.Empty : LocalizationHelper.GetBoardPowerName(variation.PowerType);
+        return !string.IsNullOrEmpty(variation.Name) ? texts.GetString(variation.Name) ?? string.Empty : LocalizationHelper.GetBoardPowerName(variation.PowerType);
     }
 
     public override void PrepareShow()
@@ -69,7 +69,7 @@ public class GetBoardSlice : BaseRewardSlice
         _boardUpgradeId = BoardUpgradeIdentifier.FromID(stateInfo.RewardData?.ID ?? string.Empty);
         SetActive(_characterModel, false);
         SetActive(_localizedBoardName, false);
-        AvailableBoard? board = string.IsNullOrEmpty(_boardUpgradeId.Board) ? null : GameStateManager.Instance.BoardsController?.GetBoard(_boardUpgradeId.Board);
+        AvailableBoard? board = string.IsNullOrEmpty(_boardUpgradeId.Board) ? null : GameState.BoardsController?.GetBoard(_boardUpgradeId.Board);
         if (board is null)
         {
             Log.UI.LogErrorFormat("[GetBoardSlice] Board {0} is not available", _boardUpgradeId.Board);
@@ -101,7 +101,7 @@ public class GetBoardSlice : BaseRewardSlice
         }
 
         // the rider's menu outfit loads first when the character system holds none yet; without one the board shows alone
-        CharacterOutfitIdentifier rider = GameStateManager.Instance.CharactersController?.SelectedCharacter ?? default;
+        CharacterOutfitIdentifier rider = GameState.CharactersController?.SelectedCharacter ?? default;
         CharacterData? character = _charactersSystem?._characters != null && !string.IsNullOrEmpty(rider.Character) ? _charactersSystem._characters.GetCharacter(rider.Character) : null;
         character ??= _charactersSystem?._characters?.GetCharacter(_charactersSystem._defaultCharacter);
         if (_charactersSystem == null || character is null)
@@ -135,7 +135,7 @@ public class GetBoardSlice : BaseRewardSlice
         {
             BoardUpgradeIdentifier id = _boardUpgradeId;
             BoardVariationData? data = _purchasedVariationData;
-            _localizedBoardName.SetText(() => BoardName(id, data));
+            _localizedBoardName.SetText(() => BoardName(Texts, id, data));
         }
 
         if (_characterModel != null && outfit is not null)

@@ -50,7 +50,7 @@ public class GetCharacterSlice : BaseRewardSlice
     {
         _displayedCharacter = CharacterOutfitIdentifier.FromID(stateInfo.RewardData?.ID ?? string.Empty);
         SetActive(_characterModel, false);
-        CharacterData? character = string.IsNullOrEmpty(_displayedCharacter.Character) ? null : GameDataManager.Instance.Characters?.GetCharacter(_displayedCharacter.Character);
+        CharacterData? character = string.IsNullOrEmpty(_displayedCharacter.Character) ? null : GameData.Characters?.GetCharacter(_displayedCharacter.Character);
         if (character is null)
         {
             Log.UI.LogErrorFormat("[GetCharacterSlice] Character {0} is not in the game data", _displayedCharacter.Character);

@@ -12,6 +12,8 @@ public class LootBoxContentPopupSlice : ZOMA.Components.UI.Slice
     public TextLabel? _lootBoxTypeText;
     public UIItemVisualsSystem? _uIItemVisualsSystem;
     public Image? _boxImage;
+    public GameStateManager? _gameState;
+    public Localization? _localization;
 
     private readonly List<VisualLootEntryWidget> _rows = new();
 
@@ -36,7 +38,7 @@ public class LootBoxContentPopupSlice : ZOMA.Components.UI.Slice
 
         if (_lootBoxTypeText != null)
         {
-            _lootBoxTypeText.Text = Localization.Instance.GetString(box.Name) ?? string.Empty;
+            _lootBoxTypeText.Text = Wired(_localization).GetString(box.Name) ?? string.Empty;
         }
 
         if (_boxImage != null && _uIItemVisualsSystem != null)
@@ -49,7 +51,7 @@ public class LootBoxContentPopupSlice : ZOMA.Components.UI.Slice
             return;
         }
 
-        GameStateManager manager = GameStateManager.Instance;
+        GameStateManager manager = Wired(_gameState);
         BaseLiveEventsMetaController? liveEvents = manager.IsInitialized ? manager.LiveEventsController : null;
         foreach (LootTableVisualEntry entry in LootTableVisualizationHelper.GetLootTableVisualization(box.LootTable, LootTableVisualizationHelper.GetOverride(box.LootTable, liveEvents)))
         {

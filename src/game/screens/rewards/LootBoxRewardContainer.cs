@@ -1,6 +1,5 @@
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
-using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
@@ -21,7 +20,7 @@ public class LootBoxRewardContainer : ModularRewardContainer
         }
 
         string id = reward.ID ?? string.Empty;
-        LootBoxData? box = GameDataManager.Instance.LootBoxes?.GetLootBoxData(id);
+        LootBoxData? box = Wired(_gameData).LootBoxes?.GetLootBoxData(id);
         if (box is null)
         {
             Log.UI.LogErrorFormat("No loot box data found for " + id + ". Skipping reward item display.");
@@ -41,7 +40,8 @@ public class LootBoxRewardContainer : ModularRewardContainer
         {
             _lootBoxName = box.Name;
             string key = _lootBoxName;
-            _nameText.SetText(() => Localization.Instance.GetString(key) ?? string.Empty);
+            Localization texts = Wired(_localization);
+            _nameText.SetText(() => texts.GetString(key) ?? string.Empty);
         }
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Components.Localization;
+using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Tarnix;
@@ -15,6 +16,10 @@ public class ModularRewardContainer : Component
     public HoverboardRenderImage? _hoverboardRenderImage;
     public UIItemVisualsSystem? _itemVisualsSystem;
     public ImageLoader? _iconLoader;
+
+    /// <summary>The game data and texts; needed only by the containers that look items up (loot boxes).</summary>
+    public GameDataManager? _gameData;
+    public Localization? _localization;
 
     public UILocalized? NameText => _nameText;
 

@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Common;
-using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
@@ -181,7 +180,7 @@ public class OpenLootboxSlice : RewardSlice
             if (Currency.IsTokenType(_rewardCurrencyType))
             {
                 _currentState = ScreenState.ShowingAdditionalReward;
-                GameStateManager.Instance.CharactersController.TryUnlockTokenCharacter(_rewardCurrencyType, HandleCharacterUnlocked);
+                GameState.CharactersController.TryUnlockTokenCharacter(_rewardCurrencyType, HandleCharacterUnlocked);
             }
             else
             {
@@ -260,7 +259,7 @@ public class OpenLootboxSlice : RewardSlice
 
     private void SetUpBox(string id)
     {
-        _lootboxData = GameDataManager.Instance.LootBoxes?.GetLootBoxData(id);
+        _lootboxData = GameData.LootBoxes?.GetLootBoxData(id);
         if (_lootboxData is null)
         {
             _currentState = ScreenState.OpenBox;
@@ -290,7 +289,7 @@ public class OpenLootboxSlice : RewardSlice
 
     private void OpenBox()
     {
-        GameStateManager.Instance.RewardsController.OpenQueuedLootbox(_lootboxOrigin, (box, rewards) =>
+        GameState.RewardsController.OpenQueuedLootbox(_lootboxOrigin, (box, rewards) =>
         {
             if (box is not null && _boxOpenedEvent != null)
             {
@@ -333,7 +332,7 @@ public class OpenLootboxSlice : RewardSlice
             return;
         }
 
-        bool moreBoxes = GameStateManager.Instance.RewardsController.PeekNextLootBoxInQueue(_lootboxOrigin) is not null;
+        bool moreBoxes = GameState.RewardsController.PeekNextLootBoxInQueue(_lootboxOrigin) is not null;
         ViewConfig? next = !_goThroughQueue || !moreBoxes ? _stateInfo?.NextView : null;
         var reward = new RewardItemData { Type = RewardType.Character, ID = id.ToString() };
         if (_rewardViewSystem.ShowRewardView(reward, RewardPlacement.OpenLootbox, next, null) is null)
@@ -356,7 +355,7 @@ public class OpenLootboxSlice : RewardSlice
 
     private void ShowNextBoxOrExit()
     {
-        string? next = GameStateManager.Instance.RewardsController.PeekNextLootBoxInQueue(_lootboxOrigin);
+        string? next = GameState.RewardsController.PeekNextLootBoxInQueue(_lootboxOrigin);
         if (next is null)
         {
             Exit();
@@ -394,7 +393,7 @@ public class OpenLootboxSlice : RewardSlice
     {
         if (_tapToContinueText != null)
         {
-            _tapToContinueText.Text = Localization.Instance.GetString(key) ?? string.Empty;
+            _tapToContinueText.Text = Texts.GetString(key) ?? string.Empty;
         }
     }
 

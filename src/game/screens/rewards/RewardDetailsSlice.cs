@@ -34,6 +34,8 @@ public class RewardDetailsSlice : Slice
     /// <summary>The visuals of the multiplier ad's offer; the ad control watching it answers through <see cref="HandleWatchedAdSuccess"/> and <see cref="HandleWatchedAdFailure"/>.</summary>
     public SceneObject? _adWatchingControl;
     public EventChannel? _stopAllGameAudio;
+    public GameStateManager? _gameState;
+    public Localization? _localization;
     public EventChannel? _playMultiplierAudioEvent;
     public EventChannel? _onRewardMultiplied;
 
@@ -141,7 +143,7 @@ public class RewardDetailsSlice : Slice
             Value = reward.Value * (_currentMultiplier < MinimumMultiplier ? 1 : _currentMultiplier - 1),
             Multiplier = 1,
         };
-        GameStateManager.Instance.RewardsController.AddRewardToWallet(extra, _currentMultiplier > 1 ? RewardOrigin.BoxDuplication : RewardOrigin.RewardedVideo, false);
+        Wired(_gameState).RewardsController.AddRewardToWallet(extra, _currentMultiplier > 1 ? RewardOrigin.BoxDuplication : RewardOrigin.RewardedVideo, false);
         ShowMultiplied(reward);
         if (_onRewardMultiplied != null)
         {
@@ -227,7 +229,7 @@ public class RewardDetailsSlice : Slice
                 SetActive(_rewardHeaderText, false);
                 SetActive(_tokenProgressDisplay, false);
                 SetActive(_rewardSubtitleText, false);
-                SetText(_rewardText, string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0}\n{1}", Localization.Instance.GetString(BoardUnlockedKey), LocalizationHelper.GetBoardName(reward.GetBoardUpgradeId().Board ?? string.Empty)));
+                SetText(_rewardText, string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0}\n{1}", Wired(_localization).GetString(BoardUnlockedKey), LocalizationHelper.GetBoardName(reward.GetBoardUpgradeId().Board ?? string.Empty)));
                 break;
             case RewardType.City:
                 SetActive(_rewardHeaderText, false);
@@ -279,7 +281,7 @@ public class RewardDetailsSlice : Slice
 
     private void ShowTokenInfo(TextLabel? description, TextLabel? subtitle, CurrencyType type, int value)
     {
-        GameStateManager manager = GameStateManager.Instance;
+        GameStateManager manager = Wired(_gameState);
         int current = manager.CurrentProfile.Wallet.GetCurrency(type);
         CharacterOutfitIdentifier next = manager.CharactersController.GetNextTokenUnlockableOutfit(type, out int cost);
         if (current < cost)

@@ -16,6 +16,11 @@ namespace ZOMA.Tarnix;
 public class RewardItemWidget : BaseRewardWidget
 {
     public SceneObject? _nonCityRewardDisplayRoot;
+
+    /// <summary>The game data and texts of a loot-box reward; needed only to show one.</summary>
+    public GameDataManager? _gameData;
+    public Localization? _localization;
+
     public UILocalized? _nameText;
     public Image? _iconImage;
     public Image? _inlineTextIcon;
@@ -163,7 +168,7 @@ public class RewardItemWidget : BaseRewardWidget
         }
 
         SetActive(_nonCityRewardDisplayRoot, true);
-        _lootBoxData = GameDataManager.Instance.LootBoxes?.GetLootBoxData(id);
+        _lootBoxData = Wired(_gameData).LootBoxes?.GetLootBoxData(id);
         if (_lootBoxData is null)
         {
             Log.UI.LogErrorFormat("No loot box data found for " + id + ". Skipping reward item display.");
@@ -187,7 +192,8 @@ public class RewardItemWidget : BaseRewardWidget
         if (showText)
         {
             string key = _lootBoxData.Name;
-            SetName(() => Localization.Instance.GetString(key) ?? string.Empty);
+            Localization texts = Wired(_localization);
+            SetName(() => texts.GetString(key) ?? string.Empty);
         }
     }
 

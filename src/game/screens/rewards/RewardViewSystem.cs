@@ -26,18 +26,7 @@ public class RewardViewSystem : DataAsset, IRewardViewSystem
 
     public RewardViewQueue? CurrentQueue => _currentQueue;
 
-    public NavigationManager? Navigation
-    {
-        get
-        {
-            if (_navigationManager)
-            {
-                return _navigationManager;
-            }
-
-            return UIManager.IsInstantiated && UIManager.Instance is { } ui && ui._navigationManager ? ui._navigationManager : null;
-        }
-    }
+    public NavigationManager? Navigation => _navigationManager ? _navigationManager : throw new InvalidOperationException(Name + "._navigationManager was not handed in");
 
     /// <summary>Rebuilds the provider list from the editor lists; call after changing them.</summary>
     public void RebuildProviders()

@@ -17,6 +17,8 @@ public class VisualLootEntryWidget : Component
     public TextLabel? _chanceText;
     public Image? _entryImage;
     public UIItemVisualsSystem? _uIItemVisualsSystem;
+    public GameDataManager? _gameData;
+    public Localization? _localization;
 
     public void Populate(LootTableVisualEntry entry)
     {
@@ -43,10 +45,10 @@ public class VisualLootEntryWidget : Component
             _nameText.Text = entry.Type switch
             {
                 LootTableEntryType.Currency => LocalizationHelper.GetCurrencyName(currency),
-                LootTableEntryType.Token => Localization.Instance.GetString(LootboxTokenGenericTitleKey) ?? string.Empty,
-                LootTableEntryType.Trophy => Localization.Instance.GetString(LootboxTrophyGenericTitleKey) ?? string.Empty,
-                LootTableEntryType.LootBox when entry.ID is not null && GameDataManager.Instance.LootBoxes?.GetLootBoxData(entry.ID) is { } box => Localization.Instance.GetString(box.Name) ?? string.Empty,
-                _ => Localization.Instance.GetString(entry.ID) ?? string.Empty,
+                LootTableEntryType.Token => Wired(_localization).GetString(LootboxTokenGenericTitleKey) ?? string.Empty,
+                LootTableEntryType.Trophy => Wired(_localization).GetString(LootboxTrophyGenericTitleKey) ?? string.Empty,
+                LootTableEntryType.LootBox when entry.ID is not null && Wired(_gameData).LootBoxes?.GetLootBoxData(entry.ID) is { } box => Wired(_localization).GetString(box.Name) ?? string.Empty,
+                _ => Wired(_localization).GetString(entry.ID) ?? string.Empty,
             };
         }
 

@@ -55,7 +55,11 @@ public class NotEnoughCoinsOrKeysSlice : Slice
 
     public bool IsPurchaseInProgress => _purchaseInProgress;
 
-    private static BaseShopMetaController Shop => GameStateManager.Instance.ShopController;
+    public GameStateManager? _gameState;
+    public GameDataManager? _gameData;
+    public NavigationManager? _navigation;
+
+    private BaseShopMetaController Shop => Wired(_gameState).ShopController;
 
     public override void PrepareShow()
     {
@@ -90,7 +94,7 @@ public class NotEnoughCoinsOrKeysSlice : Slice
 
         if (_derovavWidget != null)
         {
-            _derovavWidget.SetActive(!DerovavShopWidget.IsFirstIAPCharacterOwned());
+            _derovavWidget.SetActive(!DerovavShopWidget.IsFirstIAPCharacterOwned(Wired(_gameState).CharactersController));
         }
 
         if (_coinsHeaderIcon != null)
@@ -105,7 +109,7 @@ public class NotEnoughCoinsOrKeysSlice : Slice
 
         // every show starts from an empty list, so packs are not listed again on a kept slice
         _widgets.Clear();
-        ShopLayoutData[] layouts = (GameStateManager.Instance.DataManager ?? GameDataManager.Instance).Shop?.GetShopLayout() ?? Array.Empty<ShopLayoutData>();
+        ShopLayoutData[] layouts = Wired(_gameData).Shop?.GetShopLayout() ?? Array.Empty<ShopLayoutData>();
         foreach (ShopLayoutData layout in layouts)
         {
             if (layout.Widgets.Length == 0)
@@ -299,11 +303,5 @@ public class NotEnoughCoinsOrKeysSlice : Slice
         }
     }
 
-    private static void GoBack()
-    {
-        if (UIManager.IsInstantiated && UIManager.Instance is { } ui && ui._navigationManager != null)
-        {
-            ui._navigationManager.GoBack();
-        }
-    }
+    private void GoBack() => Wired(_navigation).GoBack();
 }

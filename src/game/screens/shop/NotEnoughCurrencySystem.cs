@@ -19,6 +19,9 @@ public class NotEnoughCurrencySystem : DataAsset, ICurrencyOffer
     public BoolVariable? _isInPlayVariable;
     public BoolVariable? _isGamePaused;
 
+    /// <summary>The navigation the offer's views open in; needed only by a system that has views.</summary>
+    public NavigationManager? _navigation;
+
     private bool _isPausedByThis;
 
     /// <summary>Raised with the currency and the amount needed each time the offer opens.</summary>
@@ -29,7 +32,9 @@ public class NotEnoughCurrencySystem : DataAsset, ICurrencyOffer
 
     public bool IsPausedByThis => _isPausedByThis;
 
-    private static NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
+    private NavigationManager? Navigation => _notEnoughCoinsOrKeysView == null && _notEnoughOtherCurrencyView == null
+        ? null
+        : _navigation ?? throw new InvalidOperationException(nameof(NotEnoughCurrencySystem) + "._navigation was not handed in");
 
     /// <summary>
     /// Opens the not-enough-currency view; the callback gets true when the player has what was missing.

@@ -67,7 +67,11 @@ public class NotEnoughOtherCurrencySlice : Slice
     /// <summary>True while the token box button collects the free box instead of buying one.</summary>
     public bool TokenBoxIsFree => _tokenBoxIsFree;
 
-    private static GameStateManager Manager => GameStateManager.Instance;
+    public GameStateManager? _gameState;
+    public GameDataManager? _gameData;
+    public Localization? _localization;
+
+    private GameStateManager Manager => Wired(_gameState);
 
     public override void PrepareShow()
     {
@@ -84,7 +88,7 @@ public class NotEnoughOtherCurrencySlice : Slice
         _stateInfo = NavigationContext != null && NavigationContext.TryGet(out NotEnoughCurrencyStateInfo? info) && info != null
             ? info
             : new NotEnoughCurrencyStateInfo { CurrencyType = CurrencyType.HeadStarts };
-        ProductDataCollection? products = (Manager.DataManager ?? GameDataManager.Instance).Products;
+        ProductDataCollection? products = Wired(_gameData).Products;
         CurrencyType currency = _stateInfo.CurrencyType;
         if (Currency.IsTokenType(currency))
         {
@@ -96,7 +100,8 @@ public class NotEnoughOtherCurrencySlice : Slice
             {
                 if (_tokenBoxIsFree)
                 {
-                    _tokenBoxPriceDisplay.ForcePriceText(() => Localization.Instance.GetString(FreeKey) ?? string.Empty, false);
+                    Localization texts = Wired(_localization);
+                    _tokenBoxPriceDisplay.ForcePriceText(() => texts.GetString(FreeKey) ?? string.Empty, false);
                 }
                 else
                 {

@@ -12,6 +12,7 @@ public class PowerupUpgradeLevelWidget : Component
 
     /// <summary>A localisation key used as the duration's format.</summary>
     public string _durationFormat = "ui.store.upgradeDurationFormat";
+    public Localization? _localization;
 
     public void ShowOwnedLevel() => Activate(_ownedLevelVisuals);
 
@@ -42,7 +43,7 @@ public class PowerupUpgradeLevelWidget : Component
         }
     }
 
-    private string FormatDuration(int duration) => Localization.Instance.FormatString(_durationFormat, duration) ?? string.Empty;
+    private string FormatDuration(int duration) => Wired(_localization).FormatString(_durationFormat, duration) ?? string.Empty;
 
     private void Activate(SceneObject? shown)
     {

@@ -21,6 +21,9 @@ public class PriceDisplay : Component
     public Image? _currencyIcon;
     public UIItemVisualsSystem? _itemVisualsSystem;
 
+    /// <summary>The texts of a real-money price the store has not filled in yet; needed only for such prices.</summary>
+    public Localization? _localization;
+
     private bool _tryToRefreshIAPPrice;
     private Currency? _currentCurrency;
     private string _lastPriceText = string.Empty;
@@ -79,7 +82,8 @@ public class PriceDisplay : Component
 
     protected override void Update()
     {
-        if (!_tryToRefreshIAPPrice || !PlatformStore.Instance.Initialized)
+        // the store fills the price text in once it knows the product
+        if (!_tryToRefreshIAPPrice)
         {
             return;
         }
@@ -96,7 +100,8 @@ public class PriceDisplay : Component
     {
         if (string.IsNullOrEmpty(currency.LocalizedIAPString))
         {
-            ShowLocalized(() => Localization.Instance.GetString(BuyKey) ?? string.Empty);
+            Localization texts = Wired(_localization);
+            ShowLocalized(() => texts.GetString(BuyKey) ?? string.Empty);
             _currentCurrency = currency;
             _tryToRefreshIAPPrice = true;
         }

@@ -12,8 +12,8 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public static class PromotionActions
 {
-    /// <summary>The action of the display's call to action, or none when nothing can be done.</summary>
-    public static Action? GetAction(ViewConfigLibrary? viewConfigLibrary, PurchaseFlowController? purchaseFlowController, BasePromotionDisplayData? promotionDisplay, ScheduledPromotionData? data)
+    /// <summary>The action of the display's call to action, or none when nothing can be done; <paramref name="shop"/> tells what is owned, <paramref name="navigation"/> opens what was bought.</summary>
+    public static Action? GetAction(BaseShopMetaController shop, NavigationManager navigation, ViewConfigLibrary? viewConfigLibrary, PurchaseFlowController? purchaseFlowController, BasePromotionDisplayData? promotionDisplay, ScheduledPromotionData? data)
     {
         if (promotionDisplay is null || data?.PromotionData is not { } promotion)
         {
@@ -30,7 +30,7 @@ public static class PromotionActions
         switch (action)
         {
             case CallToActionType.PurchaseOrView:
-                return PurchaseOrViewCallAction(promotion, product, purchaseFlowController, viewConfigLibrary);
+                return PurchaseOrViewCallAction(shop, navigation, promotion, product, purchaseFlowController, viewConfigLibrary);
             case CallToActionType.OpenPopup:
                 return OpenPopupCallAction(data, viewConfigLibrary);
             default:
@@ -53,11 +53,11 @@ public static class PromotionActions
     }
 
     /// <summary>Decided when built: with every product of the promotion owned it views the content, otherwise it buys <paramref name="product"/>.</summary>
-    public static Action? PurchaseOrViewCallAction(PromotionData promotion, ProductData? product, PurchaseFlowController? purchaseFlowController, ViewConfigLibrary? viewConfigLibrary)
+    public static Action? PurchaseOrViewCallAction(BaseShopMetaController shop, NavigationManager navigation, PromotionData promotion, ProductData? product, PurchaseFlowController? purchaseFlowController, ViewConfigLibrary? viewConfigLibrary)
     {
-        if (GameStateManager.Instance.ShopController.ArePromotionProductsOwned(promotion))
+        if (shop.ArePromotionProductsOwned(promotion))
         {
-            return () => ViewContent(promotion, product, viewConfigLibrary);
+            return () => ViewContent(navigation, promotion, product, viewConfigLibrary);
         }
 
         if (product is null || purchaseFlowController == null)
@@ -69,7 +69,7 @@ public static class PromotionActions
     }
 
     /// <summary>Opens the characters or boards screen with the promotion's character or board chosen.</summary>
-    public static void ViewContent(PromotionData promotion, ProductData? product, ViewConfigLibrary? viewConfigLibrary)
+    public static void ViewContent(NavigationManager navigation, PromotionData promotion, ProductData? product, ViewConfigLibrary? viewConfigLibrary)
     {
         ProductItemData? item = product?.GetMainItem();
         if (promotion.ProductsData is [{ ProductType: ProductType.Bundle } bundle])
@@ -83,7 +83,7 @@ public static class PromotionActions
             return;
         }
 
-        if (viewConfigLibrary?.GetViewConfigByProductType(item!.Type) is not { } view || SocialNavigation.Current is not { } navigation)
+        if (viewConfigLibrary?.GetViewConfigByProductType(item!.Type) is not { } view)
         {
             Log.UI.LogWarningFormat(" Navigation failed! There isn't a view mapped for {0}!", item!.Type);
             return;

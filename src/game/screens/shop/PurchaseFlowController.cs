@@ -23,6 +23,7 @@ public class PurchaseFlowController : Component, IPurchaseFlow
     public NotEnoughCurrencySystem? _notEnoughCurrencySystem;
     public RewardPlacement _rewardPlacement = RewardPlacement.Store;
     public bool _showRewardViewAfterPurchase = true;
+    public BaseShopMetaController? _shop;
 
     /// <summary>Seconds of real time the overlay waits for a result.</summary>
     public float _thinkingOverlayTimeout = 60f;
@@ -46,7 +47,8 @@ public class PurchaseFlowController : Component, IPurchaseFlow
 
     public PurchaseEventData? CurrentPurchaseResult => _currentPurchaseResult;
 
-    private static BaseShopMetaController? Shop => GameStateManager.Instance.ShopController;
+    /// <summary>The shop controller; a flow made at run time hears its store before it is handed one only from the first purchase on.</summary>
+    private BaseShopMetaController? Shop => _shop;
 
     /// <summary>Buys the product; exactly one of the callbacks runs when the purchase ends.</summary>
     public void DoPurchase(ProductData? productData, Action? onPurchaseSucceeded, Action? onPurchaseFailed) =>
@@ -195,7 +197,7 @@ public class PurchaseFlowController : Component, IPurchaseFlow
         }
 
         SubscribeToShop();
-        BaseShopMetaController? shop = Shop;
+        BaseShopMetaController? shop = Wired(_shop);
         if (shop is null)
         {
             Log.Meta.LogErrorFormat("No shop to purchase product {0} from", product?.Id ?? string.Empty);

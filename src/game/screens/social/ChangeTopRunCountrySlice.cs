@@ -21,7 +21,7 @@ public class ChangeTopRunCountrySlice : Slice, IRecycleScrollingProvider
     /// <summary>The top-run controller; the game's when unset.</summary>
     public BaseTopRunMetaController? _controller;
 
-    private BaseTopRunMetaController Controller => _controller ??= GameStateManager.Instance.TopRunController;
+    private BaseTopRunMetaController Controller => Wired(_controller);
 
     private string[] Countries => Controller.TopRunData?.Countries ?? Array.Empty<string>();
 

@@ -54,6 +54,9 @@ public class GetResultSlice : Slice
     public AnimationCurve _medalUndulateCurve = AnimationCurve.Linear(0f, 0f, 1f, 0f);
     public AnimationCurve _flashColorCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
     public ImageLoader? _countryFlagImageLoader;
+    public NavigationManager? _navigation;
+    /// <summary>The texts.</summary>
+    public L? _localization;
 
     private bool _showMedal;
     private Color _alphaColor = Color.White;
@@ -76,12 +79,12 @@ public class GetResultSlice : Slice
         if (NavigationContext is null || !NavigationContext.TryGet(out info) || info is null)
         {
             Debug.LogWarning("No State Info given to GetResultSlice. Closing immediately");
-            SocialNavigation.Current?.GoBack();
+            Wired(_navigation).GoBack();
             return;
         }
 
         Set(_score, info.Score.ToString(CultureInfo.InvariantCulture));
-        Set(_weekNumber, L.Instance.FormatString(WeekKey, info.Week) ?? WeekKey);
+        Set(_weekNumber, Wired(_localization).FormatString(WeekKey, info.Week) ?? WeekKey);
         Set(_rankingText, LocalizationHelper.GetTopRunBracketName(info.Bracket));
         if (_medalObject != null && (int)info.Bracket >= 0 && (int)info.Bracket < _medals.Length)
         {
@@ -145,7 +148,7 @@ public class GetResultSlice : Slice
 
         _floatTween?.Kill();
         _floatTween = null;
-        SocialNavigation.Current?.GoBack();
+        Wired(_navigation).GoBack();
     }
 
     protected override void Update()

@@ -13,17 +13,17 @@ public class LeaderboardsPanel : Component, IRecycleScrollingProvider, IEndRunTa
     public ConnectFacebookWidget? _facebookWidget;
     public ConnectFacebookWidget? _facebookWidgetNoReward;
 
-    /// <summary>The leaderboards controller; the game's when unset.</summary>
     public BaseLeaderboardsMetaController? _controller;
+    public SocialManager? _socialManager;
 
     private bool _updateWhenEnabled = true;
     private List<LeaderboardMetaPlayer> _leaderboards = new();
 
     public IReadOnlyList<LeaderboardMetaPlayer> Leaderboards => _leaderboards;
 
-    private BaseLeaderboardsMetaController Controller => _controller ??= GameStateManager.Instance.LeaderboardsController;
+    private BaseLeaderboardsMetaController Controller => Wired(_controller);
 
-    public void RefreshFacebookWidget() => SocialConnectWidgets.Refresh(_facebookWidget, _facebookWidgetNoReward);
+    public void RefreshFacebookWidget() => SocialConnectWidgets.Refresh(_facebookWidget, _facebookWidgetNoReward, Wired(_socialManager).RewardsEnabled);
 
     public void UpdateWhenEnabled()
     {

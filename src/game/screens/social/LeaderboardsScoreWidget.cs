@@ -17,12 +17,13 @@ public class LeaderboardsScoreWidget : ScoreWidget<LeaderboardMetaPlayer>
     public ProgressBar? _playerRunProgressBar;
     public TextLabel? _playerRunProgressBarLabel;
 
-    /// <summary>The leaderboards controller; the game's when unset.</summary>
     public BaseLeaderboardsMetaController? _leaderboards;
+    /// <summary>The texts.</summary>
+    public L? _localization;
 
     private FriendMetaPlayer? _friendMetaPlayer;
 
-    private BaseLeaderboardsMetaController Leaderboards => _leaderboards ??= GameStateManager.Instance.LeaderboardsController;
+    private BaseLeaderboardsMetaController Leaderboards => Wired(_leaderboards);
 
     public override Task BuildWidget(LeaderboardMetaPlayer? player, int position)
     {
@@ -101,7 +102,7 @@ public class LeaderboardsScoreWidget : ScoreWidget<LeaderboardMetaPlayer>
         if (_playerRunProgressBarLabel != null)
         {
             // The runs needed give the word its plural form.
-            string format = L.Instance.GetPluralForm(FriendRunKey, needed) ?? FriendRunKey;
+            string format = Wired(_localization).GetPluralForm(FriendRunKey, needed) ?? FriendRunKey;
             _playerRunProgressBarLabel.Text = string.Format(CultureInfo.CurrentCulture, format, since, needed);
         }
 

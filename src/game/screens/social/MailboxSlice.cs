@@ -35,7 +35,9 @@ public class MailboxSlice : Slice
 
     private readonly List<SceneObject> _attachments = new();
     private bool _autoNext = true;
-    private BaseMailboxMetaController? _controller;
+    public BaseMailboxMetaController? _controller;
+    public Meta.GameDataManager? _gameData;
+    public NavigationManager? _navigation;
     private Mail? _currentMail;
     private List<RewardItemData>? _pendingRewards;
 
@@ -52,9 +54,9 @@ public class MailboxSlice : Slice
             _bodyTextClickLink.OnLinkClicked += HandleLinkClicked;
         }
 
-        _controller = GameStateManager.Instance.MailboxController;
-        _controller.MailClaimed += HandleMailClaimed;
-        _controller.MailRead += HandleMailRead;
+        BaseMailboxMetaController controller = Wired(_controller);
+        controller.MailClaimed += HandleMailClaimed;
+        controller.MailRead += HandleMailRead;
         _autoNext = true;
         _autoClose = !OpenNextMail();
     }
@@ -120,7 +122,7 @@ public class MailboxSlice : Slice
         _updateThinkingOverlay?.Raise(false);
         if (_autoNext && !OpenNextMail())
         {
-            SocialNavigation.Current?.GoBack();
+            Wired(_navigation).GoBack();
         }
 
         if (_pendingRewards is { } rewards)
@@ -133,7 +135,7 @@ public class MailboxSlice : Slice
     /// <summary>A link in the body: the player is asked first; leaving opens it when it is an https address.</summary>
     public void HandleLinkClicked(string link)
     {
-        if (!_dialogView || SocialNavigation.Current is not { } navigation)
+        if (!_dialogView || Wired(_navigation) is not { } navigation)
         {
             return;
         }
@@ -149,7 +151,7 @@ public class MailboxSlice : Slice
             {
                 if (result == UIDialogWindowResult.Negative)
                 {
-                    OpenLink(link, GameLinks.MailLinkHosts(Meta.GameDataManager.Instance.DataObject?.Shop?.FreeStuff));
+                    OpenLink(link, GameLinks.MailLinkHosts(Wired(_gameData).DataObject?.Shop?.FreeStuff));
                 }
             },
         };
@@ -175,7 +177,7 @@ public class MailboxSlice : Slice
     {
         if (_autoClose)
         {
-            SocialNavigation.Current?.GoBack();
+            Wired(_navigation).GoBack();
         }
     }
 

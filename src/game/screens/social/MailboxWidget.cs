@@ -12,15 +12,15 @@ public class MailboxWidget : Component
     public SceneObject? _button;
 
     private CancellationTokenSource? _cancellation;
-    private BaseMailboxMetaController? _controller;
+    public BaseMailboxMetaController? _controller;
 
     protected override void Awake()
     {
         _cancellation = new CancellationTokenSource();
-        _controller = GameStateManager.Instance.MailboxController;
-        _controller.MailUpdated += UpdateBadge;
+        BaseMailboxMetaController controller = Wired(_controller);
+        controller.MailUpdated += UpdateBadge;
         UpdateBadge();
-        _ = _controller.FetchMail(_cancellation.Token);
+        _ = controller.FetchMail(_cancellation.Token);
     }
 
     protected override void OnDestroy()

@@ -23,7 +23,9 @@ public class PromoCodesSlice : Slice
     public SceneObject? _errorGroup;
     public TextLabel? _errorText;
 
-    private BasePromoCodesMetaController? _controller;
+    public BasePromoCodesMetaController? _controller;
+    /// <summary>The texts.</summary>
+    public L? _localization;
 
     /// <summary>The localisation field of a refusal's reason.</summary>
     public static string ErrorField(int errorCode) => errorCode switch
@@ -38,9 +40,9 @@ public class PromoCodesSlice : Slice
     public override void PrepareShow()
     {
         base.PrepareShow();
-        _controller = GameStateManager.Instance.PromoCodeController;
-        _controller.CodeAccepted += HandleCodeAccepted;
-        _controller.CodeDeclined += HandleCodeDeclined;
+        BasePromoCodesMetaController controller = Wired(_controller);
+        controller.CodeAccepted += HandleCodeAccepted;
+        controller.CodeDeclined += HandleCodeDeclined;
         SetButton(true);
         _errorGroup?.SetActive(false);
     }
@@ -103,7 +105,7 @@ public class PromoCodesSlice : Slice
         _errorGroup?.SetActive(true);
         if (_errorText != null)
         {
-            _errorText.Text = L.Instance.GetString(TextNamespace, TextEntry, ErrorField(errorCode)) ?? string.Empty;
+            _errorText.Text = Wired(_localization).GetString(TextNamespace, TextEntry, ErrorField(errorCode)) ?? string.Empty;
         }
     }
 

@@ -1,14 +1,10 @@
 using Engine;
-using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
 /// <summary>The two connect widgets of a social panel: the one with the connect reward when rewards are on, the other otherwise; shown only while the player is not connected.</summary>
 public static class SocialConnectWidgets
 {
-    public static void Refresh(IConnectSocialProviderWidget? withReward, IConnectSocialProviderWidget? withoutReward) =>
-        Refresh(withReward, withoutReward, SocialManager.Instance.RewardsEnabled);
-
     public static void Refresh(IConnectSocialProviderWidget? withReward, IConnectSocialProviderWidget? withoutReward, bool rewardsEnabled)
     {
         IConnectSocialProviderWidget? used = rewardsEnabled ? withReward : withoutReward;

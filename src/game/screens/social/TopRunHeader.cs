@@ -21,13 +21,17 @@ public class TopRunHeader : Component
     public Color _daysLeftColor = Color.White;
     public ImageLoader? _loader;
 
-    /// <summary>The top-run controller; the game's when unset.</summary>
     public BaseTopRunMetaController? _controller;
+
+    /// <summary>The owner of the social service, which can be replaced during a session.</summary>
+    public GameStateManager? _gameState;
+    /// <summary>The texts.</summary>
+    public L? _localization;
 
     private TopRunGroup? _topRunGroup;
     private TimeSpan _previousTimeLeft = TimeSpan.MinValue;
 
-    private BaseTopRunMetaController Controller => _controller ??= GameStateManager.Instance.TopRunController;
+    private BaseTopRunMetaController Controller => Wired(_controller);
 
     public void SetHeaderInfo(TopRunGroup? group)
     {
@@ -44,7 +48,7 @@ public class TopRunHeader : Component
         _loader?.RequestImage(id, null);
         SetText(_countryNameLabel, LocalizationHelper.GetCountryName(id.ToLowerInvariant()));
         _weekBannerGroup?.SetActive(true);
-        SetText(_weekLabel, L.Instance.FormatString(WeekKey, group.week) ?? WeekKey);
+        SetText(_weekLabel, Wired(_localization).FormatString(WeekKey, group.week) ?? WeekKey);
         UpdateTimeLeftText();
     }
 
@@ -61,10 +65,10 @@ public class TopRunHeader : Component
             return;
         }
 
-        (bool changed, string text) = GetTimeLeftText(_topRunGroup.TimeLeft(GameStateManager.Instance.SocialService.CurrentServerTime));
+        (bool changed, string text) = GetTimeLeftText(_topRunGroup.TimeLeft(Wired(_gameState).SocialService.CurrentServerTime));
         if (changed)
         {
-            SetText(_weekEndTime, L.Instance.FormatString(TimeLeftKey, text) ?? text);
+            SetText(_weekEndTime, Wired(_localization).FormatString(TimeLeftKey, text) ?? text);
         }
     }
 
@@ -90,7 +94,7 @@ public class TopRunHeader : Component
         }
 
         _previousTimeLeft = TimeSpan.FromDays(days);
-        string word = L.Instance.GetPluralForm(DaysKey, days) ?? string.Empty;
+        string word = Wired(_localization).GetPluralForm(DaysKey, days) ?? string.Empty;
         string colour = ((int)(_daysLeftColor.R * 255f)).ToString("X2", CultureInfo.InvariantCulture)
             + ((int)(_daysLeftColor.G * 255f)).ToString("X2", CultureInfo.InvariantCulture)
             + ((int)(_daysLeftColor.B * 255f)).ToString("X2", CultureInfo.InvariantCulture);

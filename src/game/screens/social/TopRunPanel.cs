@@ -29,19 +29,26 @@ public class TopRunPanel : Component, IRecycleScrollingProvider, IEndRunTab
     public ConnectFacebookWidget? _facebookWidget;
     public ConnectFacebookWidget? _facebookWidgetNoReward;
 
-    /// <summary>The top-run controller; the game's when unset.</summary>
     public BaseTopRunMetaController? _controller;
+
+    /// <summary>The owner of the social service, which can be replaced during a session.</summary>
+    public GameStateManager? _gameState;
+    public OnlineStateHelperAsync? _onlineState;
+    public SocialManager? _socialManager;
+    public NavigationManager? _navigation;
+    /// <summary>The texts.</summary>
+    public L? _localization;
 
     private bool _updateWhenEnabled = true;
     private bool _isRefreshingTopRun;
 
     public bool IsRefreshingTopRun => _isRefreshingTopRun;
 
-    private BaseTopRunMetaController Controller => _controller ??= GameStateManager.Instance.TopRunController;
+    private BaseTopRunMetaController Controller => Wired(_controller);
 
     private TopRunGroup? Group => Controller.ActiveTopRun;
 
-    public void RefreshFacebookWidget() => SocialConnectWidgets.Refresh(_facebookWidget, _facebookWidgetNoReward);
+    public void RefreshFacebookWidget() => SocialConnectWidgets.Refresh(_facebookWidget, _facebookWidgetNoReward, Wired(_socialManager).RewardsEnabled);
 
     public void UpdateWhenEnabled()
     {
@@ -113,7 +120,7 @@ public class TopRunPanel : Component, IRecycleScrollingProvider, IEndRunTab
         {
             if (_lastWeekLabel != null)
             {
-                _lastWeekLabel.Text = L.Instance.FormatString(WeekKey, group.pastWeek) ?? WeekKey;
+                _lastWeekLabel.Text = Wired(_localization).FormatString(WeekKey, group.pastWeek) ?? WeekKey;
             }
 
             _lastWeekMedal?.SetBracket(group.Me?.PastBracket ?? TopRunBracket.None);
@@ -138,13 +145,13 @@ public class TopRunPanel : Component, IRecycleScrollingProvider, IEndRunTab
     /// <summary>The reconnect button: online, it retries the online start-up and forces a refresh; offline it does nothing.</summary>
     public void HandleTopRunInternetReconnect()
     {
-        IMetaSocialService service = GameStateManager.Instance.SocialService;
+        IMetaSocialService service = Wired(_gameState).SocialService;
         if (!service.IsNetworkAvailable)
         {
             return;
         }
 
-        _ = OnlineStateHelperAsync.Instance.AttemptOnlineBootstrap();
+        _ = Wired(_onlineState).AttemptOnlineBootstrap();
         _topRunInternetDisconnectedOverlay?.SetActive(false);
         _ = TryRefreshTopRun(true);
     }
@@ -160,7 +167,7 @@ public class TopRunPanel : Component, IRecycleScrollingProvider, IEndRunTab
         TopRunBracket bracket = me.PastBracket;
         Controller.CollectTopRunReward(bracket);
         _weekFinishedGroup?.SetActive(false);
-        if (_getResultsScreen && SocialNavigation.Current is { } navigation)
+        if (_getResultsScreen && Wired(_navigation) is { } navigation)
         {
             var context = new NavigationContext(_getResultsScreen!, false);
             context.Set(new GetResultStateInfo { Week = Group.pastWeek, CountryID = Group.tournamentId ?? string.Empty, Score = me.scores.past, Bracket = bracket });
@@ -198,7 +205,7 @@ public class TopRunPanel : Component, IRecycleScrollingProvider, IEndRunTab
 
     protected override void Update()
     {
-        if (Group is { } group && group.HasExpired(GameStateManager.Instance.SocialService.CurrentServerTime))
+        if (Group is { } group && group.HasExpired(Wired(_gameState).SocialService.CurrentServerTime))
         {
             _ = TryRefreshTopRun(false);
         }

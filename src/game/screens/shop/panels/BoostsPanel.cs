@@ -9,12 +9,14 @@ public class BoostsPanel : StorePanel
     public const int MaxUpgradeLevel = 6;
 
     public PurchaseFlowController? _purchaseFlowController;
+    public GameStateManager? _gameState;
+    public GameDataManager? _gameData;
     public ProductWidget[] _boostWidgets = Array.Empty<ProductWidget>();
     public PowerupUpgradeProductWidget[] _upgradeWidgets = Array.Empty<PowerupUpgradeProductWidget>();
 
     public void PopulateBoosts()
     {
-        List<ProductData> products = GameDataManager.Instance.Shop?.Boosts?.SingleUseGroup?.Products ?? new List<ProductData>();
+        List<ProductData> products = Wired(_gameData).Shop?.Boosts?.SingleUseGroup?.Products ?? new List<ProductData>();
         for (int i = 0; i < products.Count && i < _boostWidgets.Length; i++)
         {
             _boostWidgets[i].SetData(products[i]);
@@ -24,7 +26,7 @@ public class BoostsPanel : StorePanel
 
     public void PopulateUpgrades()
     {
-        GameStateManager manager = GameStateManager.Instance;
+        GameStateManager manager = Wired(_gameState);
         List<ProductData> products = manager.RewardsController.GetPurchasablePowerupUpgrades();
         UpgradesModel upgrades = manager.CurrentProfile.Upgrades;
         for (int i = 0; i < products.Count && i < _upgradeWidgets.Length; i++)

@@ -18,6 +18,8 @@ public class MiniStoreSlice : Slice
     public ShopWidgetCollection? _shopWidgetCollection;
     public SceneObject? _derovavWidget;
     public PurchaseFlowController? _purchaseFlowController;
+    public GameStateManager? _gameState;
+    public GameDataManager? _gameData;
 
     private readonly List<ShopWidgetData> _coinWidgets = new();
     private readonly List<ShopWidgetData> _keyWidgets = new();
@@ -31,10 +33,10 @@ public class MiniStoreSlice : Slice
         base.Show();
         if (_derovavWidget != null)
         {
-            _derovavWidget.SetActive(!DerovavShopWidget.IsFirstIAPCharacterOwned());
+            _derovavWidget.SetActive(!DerovavShopWidget.IsFirstIAPCharacterOwned(Wired(_gameState).CharactersController));
         }
 
-        ShopLayoutData[] layouts = (GameStateManager.Instance.DataManager ?? GameDataManager.Instance).Shop?.GetShopLayout() ?? Array.Empty<ShopLayoutData>();
+        ShopLayoutData[] layouts = Wired(_gameData).Shop?.GetShopLayout() ?? Array.Empty<ShopLayoutData>();
         if (layouts.Length == 0)
         {
             Log.UI.LogWarningFormat("no shop data");
@@ -121,7 +123,7 @@ public class MiniStoreSlice : Slice
     {
         if (_derovavWidget != null)
         {
-            _derovavWidget.SetActive(!DerovavShopWidget.IsFirstIAPCharacterOwned());
+            _derovavWidget.SetActive(!DerovavShopWidget.IsFirstIAPCharacterOwned(Wired(_gameState).CharactersController));
         }
     }
 

@@ -36,7 +36,10 @@ public class ShopPanel : StorePanel, IRecycleScrollingProvider
     private bool _isPurchaseInProgress;
     private Action? _onRefresh;
 
-    public static BaseShopMetaController ShopController => GameStateManager.Instance.ShopController;
+    public GameStateManager? _gameState;
+    public GameDataManager? _gameData;
+
+    public BaseShopMetaController ShopController => Wired(_gameState).ShopController;
 
     public IReadOnlyList<ShopWidgetInfo> WidgetInfo => _widgetInfo;
 
@@ -97,7 +100,7 @@ public class ShopPanel : StorePanel, IRecycleScrollingProvider
         }
 
         _shopLayoutGroups.Clear();
-        ShopLayoutData[] layouts = (GameStateManager.Instance.DataManager ?? GameDataManager.Instance).Shop?.GetShopLayout() ?? Array.Empty<ShopLayoutData>();
+        ShopLayoutData[] layouts = Wired(_gameData).Shop?.GetShopLayout() ?? Array.Empty<ShopLayoutData>();
         foreach (ShopLayoutData layout in layouts)
         {
             Transform? parent = string.IsNullOrEmpty(layout.Layout) ? _shopRoot : AddShopLayoutGroup(layout.Layout);

@@ -32,7 +32,7 @@ public class DefaultPromotionShopWidget : ProductShopWidget
             _backgroundImageLoader.RequestImage(background, null);
         }
 
-        PromotionBadge.Apply(_badgeRoot, _badgeText, promotion, PromotionDisplayData);
+        PromotionBadge.Apply(Texts, _badgeRoot, _badgeText, promotion, PromotionDisplayData);
         if (_colorReceiver != null && PromotionDisplayData?.SharedDisplayData?.PromotionDisplayColors is { } colors)
         {
             _colorReceiver.ApplyColors(colors);

@@ -8,7 +8,7 @@ namespace ZOMA.Tarnix;
 /// <summary>The added-value badge of a promotion view: hidden below one; the amount formatted into the display's key.</summary>
 public static class PromotionBadge
 {
-    public static void Apply(SceneObject? badgeRoot, TextLabel? badgeText, PromotionData promotion, BasePromotionDisplayData? display)
+    public static void Apply(Localization localization, SceneObject? badgeRoot, TextLabel? badgeText, PromotionData promotion, BasePromotionDisplayData? display)
     {
         if (badgeRoot == null)
         {
@@ -30,7 +30,7 @@ public static class PromotionBadge
 
         if (badgeText != null)
         {
-            badgeText.Text = Localization.Instance.FormatString(key, promotion.AdvertisedAddedValueAmount) ?? string.Empty;
+            badgeText.Text = localization.FormatString(key, promotion.AdvertisedAddedValueAmount) ?? string.Empty;
         }
     }
 }

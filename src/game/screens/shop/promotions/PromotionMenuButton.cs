@@ -15,6 +15,8 @@ public class PromotionMenuButton : Component
     public Image? _iconImage;
     public ViewConfigLibrary? _viewConfigLibrary;
     public PurchaseFlowController? _purchaseFlowController;
+    public GameStateManager? _gameState;
+    public NavigationManager? _navigation;
     public bool _debug;
     public ImageLoader? _widgetIconLoader;
 
@@ -39,7 +41,7 @@ public class PromotionMenuButton : Component
             _backgroundImage.Sprite = background;
         }
 
-        if (_button != null && PromotionActions.GetAction(_viewConfigLibrary, _purchaseFlowController, display, scheduled) is { } action)
+        if (_button != null && PromotionActions.GetAction(Wired(_gameState).ShopController, Wired(_navigation), _viewConfigLibrary, _purchaseFlowController, display, scheduled) is { } action)
         {
             _button.OnClick.RemoveAllListeners();
             _button.OnClick.AddListener(action);
@@ -47,7 +49,7 @@ public class PromotionMenuButton : Component
 
         if (display is HomeButtonPromotionDisplayData { ShowTimer: true } && scheduled.TimeSlotData is { } slot)
         {
-            _endTime = GameStateManager.Instance.Services.Scheduler.GetTimeSlotStatus(slot).EndTime;
+            _endTime = Wired(_gameState).Services.Scheduler.GetTimeSlotStatus(slot).EndTime;
             _countdownActive = true;
             if (_timeIndicator != null)
             {

@@ -10,11 +10,12 @@ public class PromotionsButtonWidget : Component
     public PromotionMenuButton[] _promotionButtons = Array.Empty<PromotionMenuButton>();
     public SceneObject? _deroVavButton;
     public SceneObject? _freeTokenBoxButton;
+    public GameStateManager? _gameState;
 
     /// <summary>Without the meta layer (before game data is processed) every button stays hidden.</summary>
     public void ShowPromotions()
     {
-        GameStateManager manager = GameStateManager.Instance;
+        GameStateManager manager = Wired(_gameState);
         foreach (PromotionMenuButton button in _promotionButtons)
         {
             button.SceneObject.SetActive(false);
@@ -47,7 +48,7 @@ public class PromotionsButtonWidget : Component
             button.SetData(promotion.GetDisplayOfType(DisplayInfoType.HomeButton)!, scheduled);
         }
 
-        SetActive(_deroVavButton, !DerovavShopWidget.IsFirstIAPCharacterOwned());
+        SetActive(_deroVavButton, !DerovavShopWidget.IsFirstIAPCharacterOwned(manager.CharactersController));
         SetActive(_freeTokenBoxButton, !manager.FreeStuffController.HasCollectedFreeTokenBox());
     }
 

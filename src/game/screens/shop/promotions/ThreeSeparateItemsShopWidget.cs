@@ -63,7 +63,7 @@ public class ThreeSeparateItemsShopWidget : ProductShopWidget
             }
         }
 
-        PromotionBadge.Apply(_badgeRoot, _badgeText, promotion, PromotionDisplayData);
+        PromotionBadge.Apply(Texts, _badgeRoot, _badgeText, promotion, PromotionDisplayData);
         if (_colorReceiver != null && PromotionDisplayData?.SharedDisplayData?.PromotionDisplayColors is { } colors)
         {
             _colorReceiver.ApplyColors(colors);

@@ -9,16 +9,18 @@ public class DerovavShopWidget : ShopWidget
 {
     public CharacterRenderImage? _characterRenderImage;
 
-    public static CharacterOutfitIdentifier FirstIAPCharacter =>
-        CharacterOutfitIdentifier.FromID(Manager.CharactersController.CharacterDataCollection?.DefaultCharacters?.FirstIAPCharacterID ?? string.Empty);
+    public static CharacterOutfitIdentifier FirstIAPCharacterOf(BaseCharactersMetaController characters) =>
+        CharacterOutfitIdentifier.FromID(characters.CharacterDataCollection?.DefaultCharacters?.FirstIAPCharacterID ?? string.Empty);
 
-    public static bool IsFirstIAPCharacterOwned()
+    public static bool IsFirstIAPCharacterOwned(BaseCharactersMetaController characters)
     {
-        CharacterOutfitIdentifier id = FirstIAPCharacter;
-        return string.IsNullOrEmpty(id.Character) || Manager.CharactersController.IsOwned(id);
+        CharacterOutfitIdentifier id = FirstIAPCharacterOf(characters);
+        return string.IsNullOrEmpty(id.Character) || characters.IsOwned(id);
     }
 
-    public override bool ShouldShowWidget(ShopWidgetData data) => !IsFirstIAPCharacterOwned();
+    public CharacterOutfitIdentifier FirstIAPCharacter => FirstIAPCharacterOf(Manager.CharactersController);
+
+    public override bool ShouldShowWidget(ShopWidgetData data) => !IsFirstIAPCharacterOwned(Manager.CharactersController);
 
     public override void SetRenderElements(Camera? renderCamera, Transform? modelRoot)
     {

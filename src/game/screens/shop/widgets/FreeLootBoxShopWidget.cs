@@ -27,7 +27,9 @@ public class FreeLootBoxShopWidget : ShopWidget
 
     public float TimeLeft => _timeLeft;
 
-    private static BaseFreeStuffMetaController FreeStuff => Manager.FreeStuffController;
+    public GameDataManager? _gameData;
+
+    private BaseFreeStuffMetaController FreeStuff => Manager.FreeStuffController;
 
     public override string GetBreadcrumbNotificationPath(ShopWidgetData data) => InGameNotificationsHelper.FreeLootboxNotification();
 
@@ -67,7 +69,7 @@ public class FreeLootBoxShopWidget : ShopWidget
     public void ShowLootBoxContent()
     {
         string? id = FreeStuff.FreeStuffData?.FreeLootBoxReward?.ID;
-        if (_lootBoxContentPopupView != null && id is not null && GameDataManager.Instance.LootBoxes?.GetLootBoxData(id) is { } box)
+        if (_lootBoxContentPopupView != null && id is not null && Wired(_gameData).LootBoxes?.GetLootBoxData(id) is { } box)
         {
             _lootBoxContentPopupView.NavigateToHere(new LootTableContentPopupStateInfo { LootBoxData = box }, false);
         }

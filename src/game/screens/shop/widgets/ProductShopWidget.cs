@@ -15,6 +15,8 @@ public class ProductShopWidget : ShopWidget
 {
     public const double OneDayInSeconds = 86400.0;
 
+    /// <summary>Opens the characters or boards screen for a promotion whose products are all owned.</summary>
+    public NavigationManager? _navigation;
     public ProductWidget? _productWidget;
     public SceneObject? _purchaseButton;
     public SceneObject? _alreadyOwned;
@@ -119,7 +121,7 @@ public class ProductShopWidget : ShopWidget
 
     /// <summary>Bound to the view button: the promotion's call to action.</summary>
     public void HandleOnClickViewButton() =>
-        PromotionActions.GetAction(_viewConfigLibrary, _purchaseFlowController, PromotionDisplayData, ScheduledPromotionData)?.Invoke();
+        PromotionActions.GetAction(Shop, Wired(_navigation), _viewConfigLibrary, _purchaseFlowController, PromotionDisplayData, ScheduledPromotionData)?.Invoke();
 
     protected void SetLowerPanelButtons(PromotionButtonVisualState state)
     {

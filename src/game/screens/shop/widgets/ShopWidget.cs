@@ -13,6 +13,9 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class ShopWidget : UIRecycleScrollingElement
 {
+    public GameStateManager? _gameState;
+    public Localization? _localization;
+
     private Action<ShopWidget>? _onTryPurchaseProduct;
 
     /// <summary>The entry's index in its host.</summary>
@@ -23,9 +26,11 @@ public class ShopWidget : UIRecycleScrollingElement
     /// <summary>The product a purchase request buys; none when the widget shows no product.</summary>
     public ProductData? ProductData { get; set; }
 
-    protected static GameStateManager Manager => GameStateManager.Instance;
+    protected GameStateManager Manager => Wired(_gameState);
 
-    protected static BaseShopMetaController Shop => Manager.ShopController;
+    protected BaseShopMetaController Shop => Manager.ShopController;
+
+    protected Localization Texts => Wired(_localization);
 
     public virtual bool ShouldShowWidget(ShopWidgetData data) => true;
 

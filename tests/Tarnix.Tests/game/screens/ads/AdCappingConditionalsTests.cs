@@ -43,6 +43,7 @@ public sealed class AdCappingConditionalsTests
         var profile = new ProfileModel();
         profile.DataConsent.Region = "de";
         RegionalComplianceConditional rule = DataAsset.Create<RegionalComplianceConditional>();
+        rule._onlineState = OnlineStateHelperAsync.Instance;
         rule.Profile = () => profile;
         DateTime device = Now;
         DateTimeManager.Instance.Clock = new FixedClock(() => device);

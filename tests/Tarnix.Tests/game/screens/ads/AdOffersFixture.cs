@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using Tarnix.Tests.Meta.Economy;
 using Tarnix.Tests.Services.Ads;
 using ZOMA.Ads.Configuration;
@@ -62,13 +63,15 @@ public sealed class AdOffersFixture : IDisposable
     /// <summary>A button with its three state groups, answering to this fixture's network and placements.</summary>
     public AdsButtonWidget Button(Transform? parent = null)
     {
+        // made inactive, so that its start (which hears the network) runs once it was handed its services
         var so = new SceneObject("Ads Button", ui: true);
+        so.SetActive(false);
         if (parent != null)
         {
             so.Transform.SetParent(parent, false);
         }
 
-        AdsButtonWidget button = so.AddComponent<AdsButtonWidget>();
+        AdsButtonWidget button = ScreenWiring.Wire(so.AddComponent<AdsButtonWidget>());
         var visuals = new SceneObject("Visuals", ui: true);
         visuals.Transform.SetParent(so.Transform, false);
         button._visualsRoot = visuals.Transform;
@@ -80,6 +83,7 @@ public sealed class AdOffersFixture : IDisposable
         button._adManagerResponseEvent = Responses;
         button.NetworkAvailable = () => Online;
         button.Placements = () => Placements;
+        so.SetActive(true);
         return button;
     }
 
@@ -88,7 +92,7 @@ public sealed class AdOffersFixture : IDisposable
         where T : RewardedAdWatchingControl, new()
     {
         var root = new SceneObject(typeof(T).Name, ui: true);
-        T control = root.AddComponent<T>();
+        T control = ScreenWiring.Wire(root.AddComponent<T>());
         control._visualsRoot = root;
         control._watchAdButton = Button(root.Transform);
         control._rewardViewSystem = new RecordingRewardViews(RewardViews);

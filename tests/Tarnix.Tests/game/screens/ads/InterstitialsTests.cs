@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using ZOMA.Ads.Interstitial;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
@@ -21,7 +22,7 @@ public sealed class InterstitialsTests
     public void TheInterstitialPlacementFollowsTheLastVisitedScreen(string[] lastVisited, string placement)
     {
         using var host = new HeadlessHost();
-        MainMenuInterstitialsControl control = new SceneObject("Interstitials").AddComponent<MainMenuInterstitialsControl>();
+        MainMenuInterstitialsControl control = ScreenWiring.Wire(new SceneObject("Interstitials").AddComponent<MainMenuInterstitialsControl>());
         control._loadingView = View("01_LoadingView");
         control._endRunView = View("16_EndRunView");
         // the end-of-run view is the configured asset; the loading view another asset of the same name, as the first scene's is
@@ -119,7 +120,7 @@ public sealed class InterstitialsTests
     {
         using var fixture = new AdOffersFixture(ads: true);
         RewardedPopupsHelper helper = Helper(fixture);
-        MainMenuInterstitialsControl control = helper.SceneObject.AddComponent<MainMenuInterstitialsControl>();
+        MainMenuInterstitialsControl control = ScreenWiring.Wire(helper.SceneObject.AddComponent<MainMenuInterstitialsControl>());
         control._rewardedPopupsHelper = helper;
         if (ignoredScreen)
         {
@@ -138,7 +139,7 @@ public sealed class InterstitialsTests
 
     private static RewardedPopupsHelper Helper(AdOffersFixture fixture)
     {
-        RewardedPopupsHelper helper = new SceneObject("Popups").AddComponent<RewardedPopupsHelper>();
+        RewardedPopupsHelper helper = ScreenWiring.Wire(new SceneObject("Popups").AddComponent<RewardedPopupsHelper>());
         helper._interstitialAdServedEvent = DataAsset.Create<EventChannelInterstitialEventData>("InterstitialServed");
         helper._adManagerRequestEvent = fixture.Requests;
         helper._adManagerResponseEvent = fixture.Responses;

@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta.Data;
@@ -14,7 +15,7 @@ public sealed class RewardedPopupSliceTests
     {
         using var fixture = new AdOffersFixture(ads: true, network: true);
         TimedRichesRewardedPopupData popup = fixture.Economy.Data.RewardedPopups!.TimedRichesPopup!;
-        TimedRichesRewardedPopupSlice slice = new SceneObject("Timed Riches").AddComponent<TimedRichesRewardedPopupSlice>();
+        TimedRichesRewardedPopupSlice slice = ScreenWiring.Wire(new SceneObject("Timed Riches").AddComponent<TimedRichesRewardedPopupSlice>());
         slice.PopupController = () => fixture.Economy.Manager.RewardedPopupController;
         slice.Navigation = () => null;
         slice._adsButtonWidget = fixture.Button(slice.Transform);

@@ -54,7 +54,7 @@ public sealed class PromotionPopupTests
         PopupPromotionDisplayData popup = promotion.PromotionData.PopupPromotionDisplayData!;
         Assert.Equal(PromotionButtonVisualState.View, PromotionsHelper.GetButtonVisualState(popup, promotion, GameStateManager.Instance.ShopController));
 
-        PromotionActions.GetAction(f.Views.Library, f.Views.Shop.Purchases, popup, promotion)!.Invoke();
+        PromotionActions.GetAction(GameStateManager.Instance.ShopController, f.Views.RunViews.Navigation!, f.Views.Library, f.Views.Shop.Purchases, popup, promotion)!.Invoke();
         f.Settle();
 
         Assert.Equal(f.Views.Collections.Characters.Name, f.CurrentView);
@@ -69,7 +69,7 @@ public sealed class PromotionPopupTests
         f.Arrive();
         ScheduledPromotionData promotion = ValuePack(f);
 
-        PromotionActions.GetAction(f.Views.Library, f.Views.Shop.Purchases, promotion.PromotionData!.HomeButtonPromotionDisplayData, promotion)!.Invoke();
+        PromotionActions.GetAction(GameStateManager.Instance.ShopController, f.Views.RunViews.Navigation!, f.Views.Library, f.Views.Shop.Purchases, promotion.PromotionData!.HomeButtonPromotionDisplayData, promotion)!.Invoke();
         f.Settle();
 
         Assert.Equal(f.Views.Social.SingleProductPromotion.Name, f.CurrentView);

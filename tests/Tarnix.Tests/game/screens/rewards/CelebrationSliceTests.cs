@@ -133,7 +133,7 @@ public class CelebrationSliceTests
     {
         using var f = new RewardScreensFixture(RewardsPreview.SingleScene);
         var variation = new BoardVariationData { Name = variationName, PowerType = power };
-        string name = GetBoardSlice.BoardName(BoardUpgradeIdentifier.FromID(id), variation);
+        string name = GetBoardSlice.BoardName(ZOMA.Components.Localization.Localization.Instance, BoardUpgradeIdentifier.FromID(id), variation);
 
         string want = expected switch
         {
@@ -142,7 +142,7 @@ public class CelebrationSliceTests
             _ => ZOMA.Components.Localization.LocalizationHelper.GetBoardPowerName(power),
         };
         Assert.Equal(want, name);
-        Assert.Equal(string.Empty, GetBoardSlice.BoardName(BoardUpgradeIdentifier.FromID("zapper.jump"), null));
+        Assert.Equal(string.Empty, GetBoardSlice.BoardName(ZOMA.Components.Localization.Localization.Instance, BoardUpgradeIdentifier.FromID("zapper.jump"), null));
     }
 
     [Theory]

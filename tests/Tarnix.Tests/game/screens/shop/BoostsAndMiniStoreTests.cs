@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
@@ -68,11 +69,11 @@ public class BoostsAndMiniStoreTests
     private static MiniStoreSlice MiniStore(string widgetType)
     {
         var root = new SceneObject("Mini Store", ui: true);
-        MiniStoreSlice store = root.AddComponent<MiniStoreSlice>();
+        MiniStoreSlice store = ScreenWiring.Wire(root.AddComponent<MiniStoreSlice>());
         store._scrollViewContent = new SceneObject("Content", ui: true).Transform;
         store._scrollViewContent.SetParent(root.Transform, false);
         store._shopWidgetCollection = DataAsset.Create<ShopWidgetCollection>();
-        ShopWidgetTemplates.Fill(store._shopWidgetCollection, new ShopKit(null, null));
+        ShopWidgetTemplates.Fill(store._shopWidgetCollection, new ShopKit(ScreenWiring.Services(), null, null));
         Assert.True(store._shopWidgetCollection.TryGetAsset(widgetType, out _));
         return store;
     }

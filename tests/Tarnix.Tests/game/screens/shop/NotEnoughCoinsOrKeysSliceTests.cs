@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
@@ -97,14 +98,14 @@ public class NotEnoughCoinsOrKeysSliceTests
     private static NotEnoughCoinsOrKeysSlice Slice()
     {
         var root = new SceneObject("Not Enough", ui: true);
-        NotEnoughCoinsOrKeysSlice slice = root.AddComponent<NotEnoughCoinsOrKeysSlice>();
+        NotEnoughCoinsOrKeysSlice slice = ScreenWiring.Wire(root.AddComponent<NotEnoughCoinsOrKeysSlice>());
         slice._layoutRoot = new SceneObject("Layout", ui: true).Transform;
         slice._layoutRoot.SetParent(root.Transform, false);
         slice._shopWidgetCollection = DataAsset.Create<ShopWidgetCollection>();
         slice._shopWidgetCollection.Add("currency", Template.FromBuilder("Pack Widget", () =>
         {
             var so = new SceneObject("Pack", ui: true);
-            so.AddComponent<ProductShopWidget>();
+            ScreenWiring.Wire(so.AddComponent<ProductShopWidget>());
             return so;
         }).Prototype.GetComponent<ShopWidget>()!);
         slice._freeCoinsAdWathingControlPrefab = Template.FromBuilder("Free Coins Ad", () =>

@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 
@@ -64,7 +65,7 @@ public class NotEnoughOtherCurrencySliceTests
     private static NotEnoughOtherCurrencySlice Popup(ShopFixture shop)
     {
         var root = new SceneObject("Other Currency", ui: true);
-        NotEnoughOtherCurrencySlice popup = root.AddComponent<NotEnoughOtherCurrencySlice>();
+        NotEnoughOtherCurrencySlice popup = ScreenWiring.Wire(root.AddComponent<NotEnoughOtherCurrencySlice>());
         popup._regularWidget = new SceneObject("Regular", ui: true);
         popup._tokenBoxWidget = new SceneObject("Token Box", ui: true);
         popup._purchaseFlowController = shop.Flow;

@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using Tarnix.Tests.Localization;
 using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
@@ -61,7 +62,7 @@ public class PowerupUpgradeProductWidgetTests
         widget._levelWidgets = Enumerable.Range(0, 6).Select(i =>
         {
             SceneObject so = Child(root, "Level " + i);
-            PowerupUpgradeLevelWidget level = so.AddComponent<PowerupUpgradeLevelWidget>();
+            PowerupUpgradeLevelWidget level = ScreenWiring.Wire(so.AddComponent<PowerupUpgradeLevelWidget>());
             level._ownedLevelVisuals = Child(so, "Owned");
             level._nextLevelVisuals = Child(so, "Next");
             level._maxLevelVisuals = Child(so, "Max");

@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using Tarnix.Tests.Localization;
 using Tarnix.Tests.Meta.Economy;
 using ZOMA.Tarnix;
@@ -68,7 +69,7 @@ public class PriceDisplayTests
     private static PriceDisplay Display()
     {
         var root = new SceneObject("Price", ui: true);
-        PriceDisplay price = root.AddComponent<PriceDisplay>();
+        PriceDisplay price = ScreenWiring.Wire(root.AddComponent<PriceDisplay>());
         price._priceText = root.AddComponent<TextLabel>();
         var icon = new SceneObject("Icon", ui: true);
         icon.Transform.SetParent(root.Transform, false);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -42,8 +43,8 @@ public class PromotionWidgetTests
             data.Promotions.Promotions = promotions.ToArray();
             data.Promotions.AdHocPromotions = scheduled.ToArray();
         });
-        PromotionsButtonWidget widget = new SceneObject("Promotions", ui: true).AddComponent<PromotionsButtonWidget>();
-        widget._promotionButtons = Enumerable.Range(0, 3).Select(i => new SceneObject("Button " + i, ui: true).AddComponent<PromotionMenuButton>()).ToArray();
+        PromotionsButtonWidget widget = ScreenWiring.Wire(new SceneObject("Promotions", ui: true).AddComponent<PromotionsButtonWidget>());
+        widget._promotionButtons = Enumerable.Range(0, 3).Select(i => ScreenWiring.Wire(new SceneObject("Button " + i, ui: true).AddComponent<PromotionMenuButton>())).ToArray();
 
         widget.ShowPromotions();
 

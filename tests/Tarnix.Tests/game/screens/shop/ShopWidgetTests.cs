@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
@@ -128,7 +129,7 @@ public class ShopWidgetTests
     private static ShopWidget Template(string type)
     {
         ShopWidgetCollection collection = DataAsset.Create<ShopWidgetCollection>();
-        ShopWidgetTemplates.Fill(collection, new ShopKit(null, null));
+        ShopWidgetTemplates.Fill(collection, new ShopKit(ScreenWiring.Services(), null, null));
         Assert.True(collection.TryGetAsset(type, out ShopWidget? template));
         return template!;
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Tarnix.Tests.Game.Screens.Social.Fixtures;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
@@ -48,7 +49,7 @@ public class GetResultSliceTests
     private static GetResultSlice Slice(TopRunBracket bracket)
     {
         var so = new SceneObject("Get Result", ui: true);
-        GetResultSlice slice = so.AddComponent<GetResultSlice>();
+        GetResultSlice slice = SocialWiring.Wire(so.AddComponent<GetResultSlice>());
         slice._overlay = Child(so, "Overlay");
         slice._firstStepSpeedUpButton = Child(so, "Speed Up");
         slice._character = Child(so, "Character");

@@ -1,5 +1,6 @@
 using Engine;
 using Tarnix.Tests.Fixtures;
+using Tarnix.Tests.Game.Screens.Social.Fixtures;
 using Tarnix.Tests.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
@@ -25,8 +26,7 @@ public class LeaderboardsScoreWidgetTests
         SocialManager.SetInstance(new SocialManager([]));
         using var texts = new FacadeScope(new() { [LeaderboardsScoreWidget.FriendRunKey] = text }, culture);
         var row = new SceneObject("Row", ui: true);
-        LeaderboardsScoreWidget widget = row.AddComponent<LeaderboardsScoreWidget>();
-        widget._leaderboards = new GameStateManager(GameDataManager.Instance).LeaderboardsController;
+        LeaderboardsScoreWidget widget = SocialWiring.Wire(row.AddComponent<LeaderboardsScoreWidget>(), new GameStateManager(GameDataManager.Instance));
         widget._collectButton = new SceneObject("Collect", ui: true);
         widget._playerRunProgressBar = new SceneObject("Bar", ui: true).AddComponent<ProgressBar>();
         widget._playerRunProgressBarLabel = new SceneObject("Label", ui: true).AddComponent<TextLabel>();

@@ -1,5 +1,6 @@
 using Engine;
 using Tarnix.Tests.Backend.Social.Fixtures;
+using Tarnix.Tests.Game.Screens.Social.Fixtures;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 
@@ -84,7 +85,7 @@ public class MailboxSliceTests
     private static MailboxSlice Slice()
     {
         var so = new SceneObject("Mailbox");
-        MailboxSlice slice = so.AddComponent<MailboxSlice>();
+        MailboxSlice slice = SocialWiring.Wire(so.AddComponent<MailboxSlice>());
         slice._acceptButton = new SceneObject("Accept");
         slice._claimButton = new SceneObject("Claim");
         slice._claimFailed = new SceneObject("Claim Failed");

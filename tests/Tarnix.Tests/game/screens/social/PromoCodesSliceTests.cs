@@ -1,5 +1,6 @@
 using Engine;
 using Tarnix.Tests.Backend.Social.Fixtures;
+using Tarnix.Tests.Game.Screens.Social.Fixtures;
 using Tarnix.Tests.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
@@ -104,7 +105,7 @@ public class PromoCodesSliceTests
 
     private static PromoCodesSlice Slice(string typed)
     {
-        PromoCodesSlice slice = new SceneObject("Promo Codes").AddComponent<PromoCodesSlice>();
+        PromoCodesSlice slice = SocialWiring.Wire(new SceneObject("Promo Codes").AddComponent<PromoCodesSlice>());
         slice._inputField = new SceneObject("Field", ui: true).AddComponent<TextInputField>();
         slice._inputField.Text = typed;
         slice._enabledButton = new SceneObject("Redeem");

@@ -1,5 +1,6 @@
 using Engine;
 using Tarnix.Tests.Backend.Social.Fixtures;
+using Tarnix.Tests.Game.Screens.Social.Fixtures;
 using Tarnix.Tests.Localization;
 using ZOMA.Tarnix;
 using ZOMA.Tools.DevServer;
@@ -19,7 +20,7 @@ public class TopRunPanelTests
     public void The_days_left_change_only_with_the_whole_days_and_the_last_day_counts_minutes_rounded_up()
     {
         using var texts = new FacadeScope(Texts);
-        TopRunHeader header = new SceneObject("Header").AddComponent<TopRunHeader>();
+        TopRunHeader header = SocialWiring.Wire(new SceneObject("Header").AddComponent<TopRunHeader>());
         header._daysLeftColor = new Color(1f, 0.5f, 0f);
 
         Assert.Equal((true, "<color=#FF7F00>1</color> day"), header.GetTimeLeftText(new TimeSpan(1, 3, 0, 0)));
@@ -40,7 +41,7 @@ public class TopRunPanelTests
         await using SocialServiceRig rig = await SocialServiceRig.Start();
         var so = new SceneObject("Top Run Panel");
         so.SetActive(false);
-        TopRunPanel panel = so.AddComponent<TopRunPanel>();
+        TopRunPanel panel = SocialWiring.Wire(so.AddComponent<TopRunPanel>(), rig.Manager);
         panel._topRunWidgets = new SceneObject("Board");
         panel._topRunInternetConnectionInfoGroup = new SceneObject("Connection");
         panel._topRunInternetDisconnectedOverlay = new SceneObject("Disconnected");

@@ -1,5 +1,6 @@
 using Engine;
 using Tarnix.Tests.Fixtures;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using Tarnix.Tests.Localization;
 using Tarnix.Tests.Meta.Profile;
 using ZOMA.Components.UI;
@@ -54,7 +55,7 @@ public sealed class CollectionsFixture : IDisposable
         Profile = ProfileLifeCycleTests.StartUp(Host, Profiles);
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         NotEnoughCurrency = DataAsset.Create<RecordingNotEnoughCurrency>("NotEnoughCurrency");
-        Purchases = new SceneObject("Purchases").AddComponent<PurchaseFlowController>();
+        Purchases = ScreenWiring.Wire(new SceneObject("Purchases").AddComponent<PurchaseFlowController>());
         Purchases._notEnoughCurrencySystem = NotEnoughCurrency;
     }
 

@@ -26,6 +26,7 @@ public sealed class RewardQueueLab : IDisposable
         System._defaultViews.Add(new RewardViewPair { _rewardType = RewardType.LootBox, _viewConfig = LootBoxView });
         System._customViewRules.Add(new RewardViewRule { _rewardType = RewardType.Currency, _placement = RewardPlacement.Store, _viewConfig = StoreCurrencyView });
         System.RebuildProviders();
+        System._navigationManager = Navigation;
         Navigation.NavigateTo(Home);
         Host.Step();
     }
@@ -68,7 +69,7 @@ public sealed class RewardQueueLab : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static T Template<T>(string name)
+    private T Template<T>(string name)
         where T : Slice, new() =>
         Engine.Template.FromBuilder(name, () =>
         {
@@ -76,6 +77,11 @@ public sealed class RewardQueueLab : IDisposable
             T slice = so.AddComponent<T>();
             slice._sliceName = name;
             slice._cacheType = CacheType.Cached;
+            if (slice is BaseRewardSlice reward)
+            {
+                reward._navigation = Navigation;
+            }
+
             slice._animationTargets = so.AddComponent<AnimationTargets>();
             return so;
         }).Prototype.GetComponent<T>()!;

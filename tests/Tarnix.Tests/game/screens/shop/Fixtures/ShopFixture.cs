@@ -1,5 +1,6 @@
 using Engine;
 using Tarnix.Tests.Fixtures;
+using Tarnix.Tests.Game.Screens.Fixtures;
 using Tarnix.Tests.Localization;
 using Tarnix.Tests.Meta.Economy;
 using Tarnix.Tests.Meta.Profile;
@@ -48,7 +49,7 @@ internal sealed class ShopFixture : IDisposable
         new DataProcessor(GameDataManager.Instance, null, Manager).ProcessPreparedData();
         Manager.Initialize(GameDataManager.Instance, Profiles);
         Profile = ProfileLifeCycleTests.StartUp(Host, Profiles);
-        Flow = new SceneObject("Purchase Flow").AddComponent<PurchaseFlowController>();
+        Flow = ScreenWiring.Wire(new SceneObject("Purchase Flow").AddComponent<PurchaseFlowController>());
         Flow._rewardViewSystem = Rewards;
         Flow._notEnoughCurrencySystem = NotEnough;
         Flow._userWarningEvent = Warnings;
