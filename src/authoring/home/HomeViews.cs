@@ -238,7 +238,7 @@ public sealed class HomeViews
             views.WorldTour.Map, views.Live.Missions, views.Live.SeasonHunt, views.Live.WordHunt, views.Social.TopRun,
             views.Social.Mailbox, views.Social.FreeStuff, runViews.GameView, runViews.EndRunView,
         };
-        controller._trackedTabNavigations = DailyEventTabs.Select(day => new AnalyticsNavigationController.TabNavigation { ViewConfig = views.Live.DailyEvent, Name = day }).ToList();
+        controller._trackedTabNavigations = DailyEventTabs.Select(day => new TabNavigation { ViewConfig = views.Live.DailyEvent, Name = day }).ToList();
         so.SetActive(true);
     }
 

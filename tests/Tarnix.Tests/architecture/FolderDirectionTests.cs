@@ -5,7 +5,7 @@ namespace Tarnix.Tests.Architecture;
 
 /// <summary>
 /// The folders of src/ use one another in one direction only: framework ← content ← runnercore ←
-/// game, with ui, audio and localization below the game's screens, analytics above the meta layer it reports on, and meta, backend and app above
+/// game, with ui below the meta layer, audio and localization below the game's screens, analytics above the meta layer it reports on, and meta, backend and app above
 /// what they use. Each folder may use only folders of a lower level; a new use against the
 /// direction, or between two folders of one level, fails and names the types that make it.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class FolderDirectionTests
         ["services"] = 3,
         ["analytics"] = 4,
         ["backend"] = 5,
-        ["ui"] = 5,
+        ["ui"] = 2,
         ["audio"] = 6,
         ["app"] = 7,
         ["game"] = 8,

@@ -42,7 +42,7 @@ public class VisualLootEntryWidget : Component
         {
             _nameText.Text = entry.Type switch
             {
-                LootTableEntryType.Currency => LocalizationHelper.GetCurrencyName(currency),
+                LootTableEntryType.Currency => MetaTexts.GetCurrencyName(currency),
                 LootTableEntryType.Token => Localization.Instance.GetString(LootboxTokenGenericTitleKey) ?? string.Empty,
                 LootTableEntryType.Trophy => Localization.Instance.GetString(LootboxTrophyGenericTitleKey) ?? string.Empty,
                 LootTableEntryType.LootBox when entry.ID is not null && GameDataManager.Instance.LootBoxes?.GetLootBoxData(entry.ID) is { } box => Localization.Instance.GetString(box.Name) ?? string.Empty,

@@ -42,6 +42,6 @@ public class DailyEventPopupReporter : Component
         }
 
         string latest = GameStateManager.Instance.LiveEventsController?.GetLatestEventId() ?? string.Empty;
-        _navigationToTabEvent.Raise(new AnalyticsNavigationController.TabNavigation { Name = NameOf(latest), ViewConfig = ui.NavigationManager.HasCurrentView ? ui.NavigationManager.CurrentView : null });
+        _navigationToTabEvent.Raise(new TabNavigation { Name = NameOf(latest), ViewConfig = ui.NavigationManager.HasCurrentView ? ui.NavigationManager.CurrentView : null });
     }
 }
