@@ -102,6 +102,7 @@ public sealed class RewardViews
         slices._sliceRoot = sliceRoot;
         NavigationManager navigation = root.AddComponent<NavigationManager>();
         navigation._sliceManager = slices;
+        slices._navigationManager = navigation;
         UIManager ui = root.AddComponent<UIManager>();
         ui._navigationManager = navigation;
         ui._startView = views.HomeView;

@@ -218,6 +218,7 @@ public sealed class RunViews
         InteractionBlocker blocker = blockerObject.AddComponent<InteractionBlocker>();
         NavigationManager navigation = root.AddComponent<NavigationManager>();
         navigation._sliceManager = slices;
+        slices._navigationManager = navigation;
         navigation._interactionBlocker = blocker;
         UIManager ui = root.AddComponent<UIManager>();
         ui._navigationManager = navigation;

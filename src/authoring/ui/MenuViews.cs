@@ -102,6 +102,7 @@ public sealed class MenuViews
         InteractionBlocker blocker = Blocker();
         NavigationManager navigation = root.AddComponent<NavigationManager>();
         navigation._sliceManager = slices;
+        slices._navigationManager = navigation;
         navigation._interactionBlocker = blocker;
         UIManager ui = root.AddComponent<UIManager>();
         ui._navigationManager = navigation;

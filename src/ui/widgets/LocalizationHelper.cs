@@ -167,7 +167,13 @@ public static class LocalizationHelper
 
     private static readonly string[] _weekDayEntries = { ENTRY_WEEKEND, ENTRY_MONDAY, ENTRY_TUESDAY, ENTRY_WEDNESDAY, ENTRY_THURSDAY, ENTRY_FRIDAY, ENTRY_WEEKEND };
 
-    private static Localization L => Localization.Instance;
+    /// <summary>
+    /// The current runtime's texts: the one seam through which the toolkit reads its language, since
+    /// these getters are called from static formatting code all over the game.
+    /// </summary>
+    public static Localization Localization => Localization.Instance;
+
+    private static Localization L => Localization;
 
     public static string GetBoardName(string boardId) => Get(NAMESPACE_BOARDS, boardId, FIELD_NAME);
 
