@@ -208,7 +208,7 @@ internal static class CollectionSlices
         cell._notificationNode = WithBadge(so.AddComponent<BreadcrumbNotificationNode>(), so.Transform, new Vector2(-22f, -22f));
         MenuCharacter model = Model(so.Transform, "Cell Model");
         cell._characterModel = model;
-        cell._characterModelRoot = model.Transform;
+        cell._renderRoot = model.Transform;
         ZOMAButton button = so.AddComponent<ZOMAButton>();
         button.OnClick.AddPersistentListener(new PersistentListener(cell, nameof(CharacterGridCell.OnGridCellSelected)));
         so.SetActive(true);
@@ -236,7 +236,7 @@ internal static class CollectionSlices
         modelRoot.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.35f, 0f);
         modelRoot.Transform.LocalScale = new Vector3(2.2f, 2.2f, 2.2f);
         modelRoot.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
-        cell._boardRenderRoot = renderRoot.Transform;
+        cell._renderRoot = renderRoot.Transform;
         cell._boardModelRoot = modelRoot.Transform;
         ZOMAButton button = so.AddComponent<ZOMAButton>();
         button.OnClick.AddPersistentListener(new PersistentListener(cell, nameof(BoardGridCell.OnGridCellSelected)));
