@@ -28,13 +28,6 @@ public sealed class RunViews
     public const string DialogViewName = "17_DialogView";
     public const string EmptyViewName = "18_EmptyView";
 
-    /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen, the tutorial over the HUD.</summary>
-    public static readonly IReadOnlyList<string> Scenes = new[]
-    {
-        RunScreensPreview.HudScene, RunScreensPreview.ReviveScene, RunScreensPreview.LoadingScene, RunScreensPreview.TutorialScene,
-        RunScreensPreview.PauseScene, RunScreensPreview.HighscoreScene, RunScreensPreview.EndOfRunScene,
-    };
-
     private RunViews(RunContent content)
     {
         Content = content;
@@ -69,7 +62,7 @@ public sealed class RunViews
         AddSlice(NotEnoughCoinsOrKeysView, RunSlices.NotEnoughCoinsOrKeys(this));
         NotEnoughCurrency._notEnoughCoinsOrKeysView = NotEnoughCoinsOrKeysView;
         DialogView = View(DialogViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
-        AddSlice(DialogView, MenuSlices.Dialog());
+        AddSlice(DialogView, DialogSlices.Dialog());
         PauseView = View(PauseViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
         AddSlice(PauseView, EndOfRunSlices.Pause(this));
         NewHighscoreView = View(NewHighscoreViewName, ViewOcclusion.FullScreen, true, Instant(), Instant());

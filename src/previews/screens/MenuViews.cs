@@ -49,7 +49,7 @@ public sealed class MenuViews
         AddSlice(Home, MenuSlices.HomeTabs(this), null);
         AddSlice(Shop, MenuSlices.Shop(this), null);
         AddSlice(InfoPopup, MenuSlices.InfoPopup(this), null);
-        AddSlice(Dialog, MenuSlices.Dialog(), null);
+        AddSlice(Dialog, DialogSlices.Dialog(), null);
     }
 
     public ViewConfig Home { get; }

@@ -6,7 +6,7 @@ namespace Tarnix.Tests.Architecture;
 /// <summary>
 /// The folders of src/ use one another in one direction only: framework ← content ← runnercore ←
 /// game, with ui below the meta layer, audio and localization below the game's screens, analytics above the meta layer it reports on, and meta, backend and app above
-/// what they use. Each folder may use only folders of a lower level; a new use against the
+/// what they use, and the previews above the authored game they show. Each folder may use only folders of a lower level; a new use against the
 /// direction, or between two folders of one level, fails and names the types that make it.
 /// </summary>
 public sealed class FolderDirectionTests
@@ -27,6 +27,7 @@ public sealed class FolderDirectionTests
         ["game"] = 8,
         ["diagnostics"] = 9,
         ["authoring"] = 10,
+        ["previews"] = 11,
     };
 
     [Fact]
