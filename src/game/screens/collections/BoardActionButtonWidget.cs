@@ -216,7 +216,7 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         {
             string rgb = ColorUtility.ToHtmlStringRGBA(_nextUnlockableColor).ToUpperInvariant()[..6];
             string name = "<color=#" + rgb + ">" + LocalizationHelper.GetBoardName(board.ID) + "</color>";
-            _lockedText.Text = Localization.Instance.FormatString(UnlockFirstKey, name) ?? string.Empty;
+            _lockedText.Text = LocalizationHelper.Localization.FormatString(UnlockFirstKey, name) ?? string.Empty;
         }
 
         CollectionPrices.Show(_lockedPrice, Product);

@@ -357,7 +357,7 @@ public class BoardDetailsWidget : Component
             SetActive(_upgradeNameGroup, true);
             if (_upgradeNameText != null)
             {
-                _upgradeNameText.Text = !string.IsNullOrEmpty(data!.Name) ? Localization.Instance.GetString(data.Name) ?? string.Empty : MetaTexts.GetBoardPowerName(data.PowerType);
+                _upgradeNameText.Text = !string.IsNullOrEmpty(data!.Name) ? LocalizationHelper.Localization.GetString(data.Name) ?? string.Empty : MetaTexts.GetBoardPowerName(data.PowerType);
             }
         }
         else

@@ -189,7 +189,7 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
 
         OutfitData? next = character.GetNextUnlockableOutfitData();
         string name = character.IsOwned && next is not null ? LocalizationHelper.GetOutfitName(character.ID, next.ID) : LocalizationHelper.GetCharacterName(character.ID);
-        _lockedText.Text = Localization.Instance.FormatString(UnlockFirstKey, UIHelper.ColorText(name, _nextUnlockableColor)) ?? string.Empty;
+        _lockedText.Text = LocalizationHelper.Localization.FormatString(UnlockFirstKey, UIHelper.ColorText(name, _nextUnlockableColor)) ?? string.Empty;
     }
 
     private void HandleCharacterAdded(CharacterOutfitIdentifier id, RewardOrigin origin)

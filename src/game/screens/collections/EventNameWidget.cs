@@ -61,7 +61,7 @@ public class EventNameWidget : Component
 
         if (_isScoreBonusEvent)
         {
-            return Localization.Instance.GetString(_defaultScoreBonusEventKey) ?? string.Empty;
+            return LocalizationHelper.Localization.GetString(_defaultScoreBonusEventKey) ?? string.Empty;
         }
 
         Log.UI.LogErrorFormat("No event name found for {0}.", _eventId);

@@ -128,14 +128,14 @@ public class EndRunSlice : TabbedSlice
 
     public bool OpenExpiredPopupIfCityExpired()
     {
-        if (!_cityExpiredPopupView || !IsSelectedCityExpired() || !UIManager.IsInstantiated || UIManager.Instance is not { } ui)
+        if (!_cityExpiredPopupView || !IsSelectedCityExpired())
         {
             return false;
         }
 
         var context = new NavigationContext(_cityExpiredPopupView!, false);
         context.Set(new CityExpirationContext { CityName = LocalizationHelper.GetCityName(GameStateManager.Instance.CityController.CurrentSelectedCity?.ID ?? string.Empty) });
-        ui.NavigationManager.QueueNavigation(context, true);
+        NavigationManager.QueueNavigation(context, true);
         return true;
     }
 

@@ -280,7 +280,7 @@ public class RunReviveScreen : Slice
         if (_bonusName != null)
         {
             string key = revives.ReviveBonusLocalizationKey;
-            _bonusName.SetText(() => Localization.Instance!.GetString(key) ?? key);
+            _bonusName.SetText(() => LocalizationHelper.Localization.GetString(key) ?? key);
         }
     }
 

@@ -93,8 +93,8 @@ public class ScoreMilestoneWidget : Component
         if (_autoSizedTitleText != null)
         {
             string? title = chosen.Type == MilestoneType.Leaderboard
-                ? Localization.Instance!.GetString("ui", "run", "highScore")
-                : Localization.Instance!.GetString("ui", "toprun", "title");
+                ? LocalizationHelper.Localization.GetString("ui", "run", "highScore")
+                : LocalizationHelper.Localization.GetString("ui", "toprun", "title");
             _autoSizedTitleText.SetText(title ?? string.Empty);
         }
 

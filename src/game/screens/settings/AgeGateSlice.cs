@@ -80,10 +80,7 @@ public class AgeGateSlice : Slice
 
     public void Close()
     {
-        if (UIManager.IsInstantiated)
-        {
-            UIManager.Instance!.NavigationManager.GoBack();
-        }
+        NavigationManager.GoBack();
     }
 
     private void SetSliderShown(bool shown)

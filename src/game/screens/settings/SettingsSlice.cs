@@ -323,7 +323,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
         if (_currentCountryText != null)
         {
             string country = CurrentCountry();
-            _currentCountryText.Text = L.Instance.HasKey(string.Join('.', LocalizationHelper.NAMESPACE_COUNTRIES, country, LocalizationHelper.FIELD_NAME))
+            _currentCountryText.Text = LocalizationHelper.Localization.HasKey(string.Join('.', LocalizationHelper.NAMESPACE_COUNTRIES, country, LocalizationHelper.FIELD_NAME))
                 ? LocalizationHelper.GetCountryName(country)
                 : Text(UnknownCountryKey);
         }
@@ -348,14 +348,11 @@ public class SettingsSlice : SliceWithLocalizationSupport
         }
     }
 
-    private static void Navigate(ViewConfig view, StateInfo info)
+    private void Navigate(ViewConfig view, StateInfo info)
     {
-        if (UIManager.IsInstantiated)
-        {
-            var context = new NavigationContext(view, false);
-            context.Set(info);
-            UIManager.Instance!.NavigationManager.QueueNavigation(context, false);
-        }
+        var context = new NavigationContext(view, false);
+        context.Set(info);
+        NavigationManager.QueueNavigation(context, false);
     }
 
     private void UnsubscribeConsent()
@@ -367,7 +364,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
         }
     }
 
-    private static string Text(string key) => L.Instance.GetString(key) ?? key;
+    private static string Text(string key) => LocalizationHelper.Localization.GetString(key) ?? key;
 
     private static void SetText(TextLabel? label, string key)
     {

@@ -50,12 +50,12 @@ public class FeaturedCityPopupSlice : Slice
         string cityId = _cityIdRaw;
         if (_headerText != null)
         {
-            _headerText.SetText(() => Localization.Instance.FormatString(WelcomeToKey, LocalizationHelper.GetCityName(cityId)) ?? string.Empty);
+            _headerText.SetText(() => LocalizationHelper.Localization.FormatString(WelcomeToKey, LocalizationHelper.GetCityName(cityId)) ?? string.Empty);
         }
 
         if (_confirmButtonText != null)
         {
-            _confirmButtonText.SetText(static () => Localization.Instance.GetString(ConfirmButtonKey) ?? string.Empty);
+            _confirmButtonText.SetText(static () => LocalizationHelper.Localization.GetString(ConfirmButtonKey) ?? string.Empty);
         }
 
         if (_cityIconLoader != null)
@@ -126,10 +126,7 @@ public class FeaturedCityPopupSlice : Slice
             return;
         }
 
-        if (UIManager.IsInstantiated)
-        {
-            UIManager.Instance!.NavigationManager.GoBack();
-        }
+        NavigationManager.GoBack();
     }
 
     private void AddDescription(string cityId)
@@ -150,5 +147,5 @@ public class FeaturedCityPopupSlice : Slice
     }
 
     /// <summary>A missing text shows as empty, not as the missing-key notice.</summary>
-    private static string TextOrEmpty(string key) => Localization.Instance.HasKey(key) ? Localization.Instance.GetString(key) ?? string.Empty : string.Empty;
+    private static string TextOrEmpty(string key) => LocalizationHelper.Localization.HasKey(key) ? LocalizationHelper.Localization.GetString(key) ?? string.Empty : string.Empty;
 }
