@@ -35,13 +35,14 @@ internal static class CollectionSlices
         panelObject.RectTransform!.StretchToParent();
         panelObject.SetActive(false);
         CharactersPanel panel = panelObject.AddComponent<CharactersPanel>();
+        panel._gameState = views.GameState;
         panel._gridCamera = camera;
         panel._grid3DElementsRoot = root3D;
         panel._thumbnailQueue = views.CharacterThumbnails;
         panel._idlesQueue = views.CharacterIdles;
-        panel._characterDetails = CharacterDetails(panelObject.Transform, views.Purchases, camera, root3D);
+        panel._characterDetails = CharacterDetails(panelObject.Transform, views.Purchases, camera, root3D, views.GameState);
         panel._gridController = Grid(panelObject.Transform, out _);
-        panel._gridCellPrefab = CharacterCell(camera);
+        panel._gridCellPrefab = CharacterCell(camera, views.GameState);
         BreadcrumbNotificationNode tab = panelObject.AddComponent<BreadcrumbNotificationNode>();
         tab.SetPath(ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryCharacters);
         tab._indicator = tabBadge;
@@ -63,13 +64,14 @@ internal static class CollectionSlices
         panelObject.RectTransform!.StretchToParent();
         panelObject.SetActive(false);
         BoardsPanel panel = panelObject.AddComponent<BoardsPanel>();
+        panel._gameState = views.GameState;
         panel._gridCamera = camera;
         panel._grid3DElementsRoot = root3D;
         panel._thumbnailQueue = views.BoardThumbnails;
         panel._menuBoardsQueue = views.BoardMenus;
-        panel._boardDetails = BoardDetails(panelObject.Transform, views.Purchases, views.Home.Run.CharacterSelection, views.Home.Run.Hoverboards, camera, root3D);
+        panel._boardDetails = BoardDetails(panelObject.Transform, views.Purchases, views.Home.Run.CharacterSelection, views.Home.Run.Hoverboards, camera, root3D, views.GameState);
         panel._gridController = Grid(panelObject.Transform, out _);
-        panel._gridCellPrefab = BoardCell(camera);
+        panel._gridCellPrefab = BoardCell(camera, views.GameState);
         BreadcrumbNotificationNode tab = panelObject.AddComponent<BreadcrumbNotificationNode>();
         tab.SetPath(ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryBoards);
         tab._indicator = tabBadge;
@@ -191,13 +193,14 @@ internal static class CollectionSlices
         return grid;
     }
 
-    internal static CharacterGridCell CharacterCell(Camera camera) => Template.FromBuilder("CharacterGridCell", () =>
+    internal static CharacterGridCell CharacterCell(Camera camera, GameStateManager gameState) => Template.FromBuilder("CharacterGridCell", () =>
     {
         var so = new SceneObject("Character Cell", ui: true);
         so.SetActive(false);
         so.AddComponent<LayoutElement>();
         so.AddComponent<Image>().Color = CellColor;
         CharacterGridCell cell = so.AddComponent<CharacterGridCell>();
+        cell._gameState = gameState;
         cell._selectedCellFrame = Frame(so.Transform);
         cell._shadowTransform = Shadow(so.Transform, new Vector2(0f, -82f), new Vector2(120f, 28f));
         cell._shadowCenterPoint = CharacterAttachPointTypes.Feet;
@@ -215,13 +218,14 @@ internal static class CollectionSlices
         return so;
     }).Prototype.GetComponent<CharacterGridCell>()!;
 
-    internal static BoardGridCell BoardCell(Camera camera) => Template.FromBuilder("BoardGridCell", () =>
+    internal static BoardGridCell BoardCell(Camera camera, GameStateManager gameState) => Template.FromBuilder("BoardGridCell", () =>
     {
         var so = new SceneObject("Board Cell", ui: true);
         so.SetActive(false);
         so.AddComponent<LayoutElement>();
         so.AddComponent<Image>().Color = CellColor;
         BoardGridCell cell = so.AddComponent<BoardGridCell>();
+        cell._gameState = gameState;
         cell._selectedCellFrame = Frame(so.Transform);
         cell._renderImage = RenderArea(so.Transform, camera, new Vector2(0f, 20f), new Vector2(300f, 280f));
         cell._ownedIndicator = Localized(so.Transform, "Owned", "ui.collection.owned", 30, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(300f, 44f), Color.White).SceneObject;
@@ -244,12 +248,13 @@ internal static class CollectionSlices
         return so;
     }).Prototype.GetComponent<BoardGridCell>()!;
 
-    internal static CharacterDetailsWidget CharacterDetails(Transform parent, PurchaseFlowController purchases, Camera camera, Transform root3D)
+    internal static CharacterDetailsWidget CharacterDetails(Transform parent, PurchaseFlowController purchases, Camera camera, Transform root3D, GameStateManager gameState)
     {
         RectTransform area = UiParts.Box(parent, "Character Details", new Vector2(0.5f, 1f), new Vector2(0f, -640f), new Vector2(1040f, 900f));
         area.SceneObject.SetActive(false);
         area.SceneObject.AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.14f, 0.55f);
         CharacterDetailsWidget details = area.SceneObject.AddComponent<CharacterDetailsWidget>();
+        details._stateManager = gameState;
         MenuCharacter model = Model(root3D, "Details Model");
         RenderImage image = RenderArea(area, camera, new Vector2(-250f, 40f), new Vector2(520f, 780f));
         image._target = model.SceneObject;
@@ -263,10 +268,11 @@ internal static class CollectionSlices
         RectTransform row = UiParts.Box(area, "Outfit Buttons", Centre, new Vector2(260f, 110f), new Vector2(500f, 130f));
         details._outfitButtonsGroup = row.SceneObject;
         details._outfitButtons = new[] { OutfitButton(row, -160f), OutfitButton(row, 0f), OutfitButton(row, 160f) };
-        details._actionButton = CharacterAction(area, purchases, new Vector2(260f, -120f));
+        details._actionButton = CharacterAction(area, purchases, new Vector2(260f, -120f), gameState);
         details._eventBanner = Localized(area, "Event Banner", "ui.collection.event", 36, Centre, new Vector2(260f, -300f), new Vector2(500f, 60f), Gold).SceneObject;
         details._eventBanner.SetActive(false);
         details._eventName = details._eventBanner.AddComponent<EventNameWidget>();
+        details._eventName._gameState = gameState;
         TextLabel timerLabel = Written(area, "Offer Timer", 36, Centre, new Vector2(260f, -360f), new Vector2(500f, 60f), Warm);
         UITimeIndicator timer = timerLabel.SceneObject.AddComponent<UITimeIndicator>();
         timer.TextField = timerLabel;
@@ -276,12 +282,13 @@ internal static class CollectionSlices
         return details;
     }
 
-    internal static BoardDetailsWidget BoardDetails(Transform parent, PurchaseFlowController purchases, CharacterSelectionSystem characters, HoverboardSystem boards, Camera camera, Transform root3D)
+    internal static BoardDetailsWidget BoardDetails(Transform parent, PurchaseFlowController purchases, CharacterSelectionSystem characters, HoverboardSystem boards, Camera camera, Transform root3D, GameStateManager gameState)
     {
         RectTransform area = UiParts.Box(parent, "Board Details", new Vector2(0.5f, 1f), new Vector2(0f, -640f), new Vector2(1040f, 900f));
         area.SceneObject.SetActive(false);
         area.SceneObject.AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.14f, 0.55f);
         BoardDetailsWidget details = area.SceneObject.AddComponent<BoardDetailsWidget>();
+        details._stateManager = gameState;
         MenuCharacter rider = Model(root3D, "Rider Model");
         rider.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
         CharacterPropsController props = rider.SceneObject.AddComponent<CharacterPropsController>();
@@ -302,10 +309,11 @@ internal static class CollectionSlices
         details._boardDescriptionGroup = description.SceneObject;
         RectTransform row = UiParts.Box(area, "Upgrade Buttons", Centre, new Vector2(260f, 110f), new Vector2(500f, 130f));
         details._upgradeButtons = new[] { UpgradeButton(row, -160f, boards), UpgradeButton(row, 0f, boards), UpgradeButton(row, 160f, boards) };
-        details._actionButton = BoardAction(area, purchases, boards, new Vector2(260f, -120f));
+        details._actionButton = BoardAction(area, purchases, boards, new Vector2(260f, -120f), gameState);
         details._eventBanner = Localized(area, "Event Banner", "ui.collection.event", 36, Centre, new Vector2(260f, -300f), new Vector2(500f, 60f), Gold).SceneObject;
         details._eventBanner.SetActive(false);
         details._eventName = details._eventBanner.AddComponent<EventNameWidget>();
+        details._eventName._gameState = gameState;
         TextLabel timerLabel = Written(area, "Offer Timer", 36, Centre, new Vector2(260f, -360f), new Vector2(500f, 60f), Warm);
         UITimeIndicator timer = timerLabel.SceneObject.AddComponent<UITimeIndicator>();
         timer.TextField = timerLabel;
@@ -347,10 +355,11 @@ internal static class CollectionSlices
         return widget;
     }
 
-    private static CharacterActionButtonWidget CharacterAction(RectTransform area, PurchaseFlowController purchases, Vector2 position)
+    private static CharacterActionButtonWidget CharacterAction(RectTransform area, PurchaseFlowController purchases, Vector2 position, GameStateManager gameState)
     {
         RectTransform box = UiParts.Box(area, "Action Button", Centre, position, new Vector2(500f, 200f));
         CharacterActionButtonWidget action = box.SceneObject.AddComponent<CharacterActionButtonWidget>();
+        action._stateManager = gameState;
         action._purchaseFlowController = purchases;
         action._nextUnlockableColor = Gold;
         ZOMAButton select = Button(box, "Select", "ui.collection.select", Centre, Vector2.Zero, new Vector2(460f, 140f), Accent, action, nameof(CharacterActionButtonWidget.OnSelectButtonPressed));
@@ -379,10 +388,11 @@ internal static class CollectionSlices
         return action;
     }
 
-    private static BoardActionButtonWidget BoardAction(RectTransform area, PurchaseFlowController purchases, HoverboardSystem boards, Vector2 position)
+    private static BoardActionButtonWidget BoardAction(RectTransform area, PurchaseFlowController purchases, HoverboardSystem boards, Vector2 position, GameStateManager gameState)
     {
         RectTransform box = UiParts.Box(area, "Action Button", Centre, position, new Vector2(500f, 200f));
         BoardActionButtonWidget action = box.SceneObject.AddComponent<BoardActionButtonWidget>();
+        action._stateManager = gameState;
         action._purchaseFlowController = purchases;
         action._hoverboardSystem = boards;
         action._nextUnlockableColor = Gold;

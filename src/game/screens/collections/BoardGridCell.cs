@@ -28,7 +28,7 @@ public class BoardGridCell : CollectionGridCell
 
     public SceneObject? DisplayedBoard => _displayedBoard;
 
-    private static BaseBoardsMetaController Boards => GameStateManager.Instance.BoardsController;
+    private BaseBoardsMetaController Boards => Wired(_gameState).BoardsController;
 
     public void SetData(AvailableBoard board, IBoardGrid boardGrid, bool isSelectedBoard)
     {

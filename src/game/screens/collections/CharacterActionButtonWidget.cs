@@ -25,7 +25,8 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
     public TextLabel? _lockedText;
     public Color _nextUnlockableColor = Color.Black;
 
-    internal GameStateManager? _stateManager;
+    /// <summary>The meta layer the button acts on, handed in by authoring.</summary>
+    public GameStateManager? _stateManager;
     internal AvailableCharacter? _characterMetaData;
     internal string _selectedOutfit = string.Empty;
     private BaseCharactersMetaController? _subscribed;
@@ -49,7 +50,7 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
 
     public string SelectedOutfit => _selectedOutfit;
 
-    private GameStateManager StateManager => _stateManager ??= GameStateManager.Instance;
+    private GameStateManager StateManager => Wired(_stateManager);
 
     private BaseCharactersMetaController Characters => StateManager.CharactersController;
 

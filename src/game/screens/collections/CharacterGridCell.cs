@@ -24,7 +24,7 @@ public class CharacterGridCell : CollectionGridCell
 
     public string DisplayedOutfitId { get; private set; } = string.Empty;
 
-    private static BaseCharactersMetaController Characters => GameStateManager.Instance.CharactersController;
+    private BaseCharactersMetaController Characters => Wired(_gameState).CharactersController;
 
     public void SetData(AvailableCharacter character, ICharacterGrid characterGrid, bool isSelectedCharacter)
     {

@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
@@ -21,6 +22,9 @@ public abstract class CollectionGridCell : UIRecycleScrollingElement
     /// <summary>The object the render image draws, under the grid's model root while the cell shows.</summary>
     public Transform? _renderRoot;
     public SceneObject? _loadingIndicator;
+
+    /// <summary>The meta layer the cell reads, handed in by authoring on the cell template.</summary>
+    public GameStateManager? _gameState;
 
     internal Transform? _gridModelsRoot;
 

@@ -18,7 +18,10 @@ public class EventNameWidget : Component
 
     public bool IsScoreBonusEvent => _isScoreBonusEvent;
 
-    private static GameStateManager Manager => GameStateManager.Instance;
+    /// <summary>The meta layer the widget reads, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+
+    private GameStateManager Manager => Wired(_gameState);
 
     public void ShowCharacterEventName(string characterId)
     {

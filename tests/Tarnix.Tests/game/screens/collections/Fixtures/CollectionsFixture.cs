@@ -111,13 +111,14 @@ public sealed class CollectionsFixture : IDisposable
         panelObject.RectTransform!.StretchToParent();
         panelObject.SetActive(false);
         Panel = panelObject.AddComponent<CharactersPanel>();
+        Panel._gameState = Manager;
         Panel._gridCamera = camera;
         Panel._grid3DElementsRoot = root3D;
         Panel._thumbnailQueue = Thumbnails;
         Panel._idlesQueue = Idles;
-        Panel._characterDetails = CollectionSlices.CharacterDetails(panelObject.Transform, Purchases, camera, root3D);
+        Panel._characterDetails = CollectionSlices.CharacterDetails(panelObject.Transform, Purchases, camera, root3D, Manager);
         Panel._gridController = CollectionSlices.Grid(panelObject.Transform, out _);
-        Panel._gridCellPrefab = CollectionSlices.CharacterCell(camera);
+        Panel._gridCellPrefab = CollectionSlices.CharacterCell(camera, Manager);
         Panel._notificationNode = panelObject.AddComponent<BreadcrumbNotificationNode>();
         Panel._notificationNode.SetPath(InGameNotificationsHelper.CategoryCharacters);
         Scroll = Panel.GetComponentInChildren<ScrollRect>(true)!;
@@ -171,14 +172,15 @@ public sealed class CollectionsFixture : IDisposable
         panelObject.RectTransform!.StretchToParent();
         panelObject.SetActive(false);
         BoardsPanel = panelObject.AddComponent<BoardsPanel>();
+        BoardsPanel._gameState = Manager;
         BoardsPanel._gridCamera = camera;
         BoardsPanel._grid3DElementsRoot = root3D;
         BoardsPanel._thumbnailQueue = BoardThumbnails;
         BoardsPanel._menuBoardsQueue = BoardMenus;
-        BoardsPanel._boardDetails = CollectionSlices.BoardDetails(panelObject.Transform, Purchases, DataAsset.Create<CharacterSelectionSystem>("Characters"), DataAsset.Create<HoverboardSystem>("Hoverboards"), camera, root3D);
+        BoardsPanel._boardDetails = CollectionSlices.BoardDetails(panelObject.Transform, Purchases, DataAsset.Create<CharacterSelectionSystem>("Characters"), DataAsset.Create<HoverboardSystem>("Hoverboards"), camera, root3D, Manager);
         BoardsPanel._boardDetails._actionButton!._hoverboardSystem = null;
         BoardsPanel._gridController = CollectionSlices.Grid(panelObject.Transform, out _);
-        BoardsPanel._gridCellPrefab = CollectionSlices.BoardCell(camera);
+        BoardsPanel._gridCellPrefab = CollectionSlices.BoardCell(camera, Manager);
         panelObject.SetActive(true);
         if (lateContext)
         {
