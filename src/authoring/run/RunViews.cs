@@ -159,10 +159,10 @@ public sealed class RunViews
     public static RunViews Install(RunContent content)
     {
         var views = new RunViews(content);
-        if (!UIManager.IsInstantiated)
-        {
-            UiRoot(null);
-        }
+        NavigationManager navigation = UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : UiRoot(null);
+        content.Views._navigationManager = navigation;
+        views.CelebrationQueue._navigationManager = navigation;
+        views.CelebrationQueue._gameState = GameStateManager.Instance;
 
         var opener = new SceneObject("ReviveOfferController");
         opener.SetActive(false);

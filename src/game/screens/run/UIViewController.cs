@@ -55,7 +55,10 @@ public class UIViewController : DataAsset
     /// <summary>True once the home screen has been entered.</summary>
     public bool HasEnteredHome { get; private set; }
 
-    private static NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
+    /// <summary>The navigation of the scene's UI root, handed in by the scene that builds it; none in a scene without one.</summary>
+    public NavigationManager? _navigationManager;
+
+    private NavigationManager? Navigation => _navigationManager;
 
     /// <summary>Subscribes to the run's channels once; a second call does nothing.</summary>
     public void Initialize()
