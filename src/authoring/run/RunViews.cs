@@ -161,6 +161,7 @@ public sealed class RunViews
         var views = new RunViews(content);
         NavigationManager navigation = UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : UiRoot(null);
         content.Views._navigationManager = navigation;
+        content.Views._gameState = GameStateManager.Instance;
         views.CelebrationQueue._navigationManager = navigation;
         views.CelebrationQueue._gameState = GameStateManager.Instance;
 

@@ -64,13 +64,20 @@ public class SettingsSlice : SliceWithLocalizationSupport
 
     public SettingsModel Settings => ProfileManager.ActiveProfile.Settings;
 
-    /// <summary>Whether the network is there; the online state's last known state by default.</summary>
-    public Func<bool> IsNetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+    /// <summary>The meta layer, the game data and the online state, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+    public GameDataManager? _gameData;
+    public OnlineStateHelperAsync? _online;
+
+    /// <summary>Whether the network is there; the online state's last known state unless replaced.</summary>
+    public Func<bool>? IsNetworkAvailable { get; set; }
 
     /// <summary>Tells the ads whether the player consents.</summary>
     public Action<bool> SetAdConsent { get; set; } = static consent => AdManager.Instance.SetUserConsent(consent);
 
-    private static BaseDataProtectionMetaController DataProtection => GameStateManager.Instance.DataProtectionController;
+    private bool NetworkAvailable() => IsNetworkAvailable?.Invoke() ?? Wired(_online).IsNetworkAvailable;
+
+    private BaseDataProtectionMetaController DataProtection => Wired(_gameState).DataProtectionController;
 
     public override void PrepareShow()
     {
@@ -86,7 +93,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
         _topRunFriendsButton?.SilentToggle(!settings.TopRunFriendsVisible);
         _remindersButton?.SilentToggle(!settings.RemindersEnabled);
         OnLocalizationRefresh();
-        if (!IsNetworkAvailable() || !HomeScreenServices.Current.Social.HasAllowedProvider)
+        if (!NetworkAvailable() || !HomeScreenServices.Current.Social.HasAllowedProvider)
         {
             SetActive(_onlineSaveButton, false);
             SetActive(_onlineSaveDivider, false);
@@ -168,14 +175,14 @@ public class SettingsSlice : SliceWithLocalizationSupport
     {
         if (_gamedataInfoText != null)
         {
-            GameDataManager data = GameDataManager.Instance;
+            GameDataManager data = Wired(_gameData);
             _gamedataInfoText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} ({1})", data.GamedataHash, data.IsRemoteGamedata ? "Remote" : "Local");
         }
     }
 
     public void HandleWithdrawConsentButton()
     {
-        if (!IsNetworkAvailable())
+        if (!NetworkAvailable())
         {
             ShowConnectionError();
             return;
@@ -186,7 +193,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
 
     public void HandleImproveAdExperienceButton()
     {
-        if (!IsNetworkAvailable())
+        if (!NetworkAvailable())
         {
             ShowConnectionError();
             return;
@@ -298,7 +305,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
             _gameVersion != null ? _gameVersion.GetGameVersion() : Application.Version,
             VexdorHelperAsync.Instance.Manifest?.Version,
             DateTimeManager.Now,
-            OnlineStateHelperAsync.Instance.CurrentServerTime,
+            Wired(_online).CurrentServerTime,
             AuthenticationHelper.Instance.UserId,
             profile.SeasonHunt.CollectedTokens);
         Clipboard.Text = SupportInformation.Build(profile, facts);
@@ -335,8 +342,8 @@ public class SettingsSlice : SliceWithLocalizationSupport
     }
 
     /// <summary>The player's top-run country: the consent region when top runs are held there, else the fallback country.</summary>
-    private static string CurrentCountry() =>
-        (GameStateManager.Instance.TopRunController?.CurrentCountry() ?? TopRunMetaController.FallbackCountry).ToLowerInvariant();
+    private string CurrentCountry() =>
+        (Wired(_gameState).TopRunController?.CurrentCountry() ?? TopRunMetaController.FallbackCountry).ToLowerInvariant();
 
     private void ShowConnectionError() => ShowErrorDialog(LocalizationHelper.GetUIFlowText(ConnectionProblemKey), Text(DataConnectionErrorKey));
 
