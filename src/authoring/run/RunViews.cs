@@ -149,7 +149,7 @@ public sealed class RunViews
 
     public ViewConfigLibrary Library { get; }
 
-    public NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
+    public NavigationManager? Navigation { get; private set; }
 
     /// <summary>
     /// Adds the run's views to the scene being built: a UI root when the scene has none, and the
@@ -160,6 +160,7 @@ public sealed class RunViews
     {
         var views = new RunViews(content);
         NavigationManager navigation = UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : UiRoot(null);
+        views.Navigation = navigation;
         content.Views._navigationManager = navigation;
         content.Views._gameState = GameStateManager.Instance;
         views.CelebrationQueue._navigationManager = navigation;

@@ -22,6 +22,8 @@ public sealed class AnalyticsNavigationControllerTests : IDisposable
         TestGameData.Use(TestGameData.BuiltIn());
         GameDataManager.Instance.General!.TrackScreenShownEvent = true;
         _controller = new SceneObject("Navigation").AddComponent<AnalyticsNavigationController>();
+        _controller._navigationManager = new SceneObject("Navigation Manager").AddComponent<NavigationManager>();
+        _controller._gameData = GameDataManager.Instance;
         _controller._trackedViews.AddRange([_home, _shop]);
         _controller._trackedTabNavigations.Add(new TabNavigation { ViewConfig = _shop, Name = "Boards" });
         _host.Step();

@@ -17,8 +17,11 @@ public class AnalyticsNavigationController : Component
     public ScreenShownEvent _screenShownEvent = DataAsset.Create<ScreenShownEvent>();
     public bool _debug;
 
-    /// <summary>The navigation followed; the UI manager's when unset.</summary>
+    /// <summary>The navigation followed, handed in by authoring.</summary>
     public NavigationManager? _navigationManager;
+
+    /// <summary>The game data that says whether screens are reported, handed in by authoring.</summary>
+    public GameDataManager? _gameData;
 
     private ViewConfig? _previousView;
     private ViewConfig? _currentView;
@@ -28,15 +31,11 @@ public class AnalyticsNavigationController : Component
     private float _timeInCurrentView;
 
     /// <summary>Whether the game data asks for screen reports.</summary>
-    public static bool ShouldReportEvent => GameDataManager.Instance.General is { TrackScreenShownEvent: true };
+    public bool ShouldReportEvent => Wired(_gameData).General is { TrackScreenShownEvent: true };
 
     protected override void Start()
     {
-        _navigationManager ??= UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
-        if (_navigationManager != null)
-        {
-            _navigationManager.OnNavigationStarted += HandleNavigatedToView;
-        }
+        Wired(_navigationManager).OnNavigationStarted += HandleNavigatedToView;
 
         _navigationToTabEvent?.AddListener(HandleNavigationToTab);
     }

@@ -15,6 +15,7 @@ public sealed class FtuePopupKindsTests
         using var shop = new ShopFixture();
         FTUETokenBox popup = new SceneObject("Token Box Popup").AddComponent<FTUETokenBox>();
         popup._navigationManager = new SceneObject("Navigation").AddComponent<NavigationManager>();
+        popup._gameState = shop.Manager;
         Assert.False(shop.Manager.FreeStuffController.HasCollectedFreeTokenBox());
 
         popup.ButtonAction();
