@@ -14,6 +14,10 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class FeaturedCityPopupSlice : Slice
 {
+    /// <summary>The meta layer and the game data the welcome character comes from, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+    public GameDataManager? _gameData;
+
     public const string ConfirmButtonKey = "ui.seasonAndCityPopup.buttonText";
     public const string WelcomeToKey = "ui.seasonAndCityPopup.welcomeToCity";
     public const string CityIconFormat = "icon_city_{0}_01";
@@ -82,10 +86,10 @@ public class FeaturedCityPopupSlice : Slice
             return;
         }
 
-        string characterId = GameStateManager.Instance.CityController?.GetWelcomePopupCharacterId().Character ?? string.Empty;
-        CharacterData? character = string.IsNullOrEmpty(characterId) ? null : GameDataManager.Instance.Characters?.GetCharacter(characterId);
+        string characterId = Wired(_gameState).CityController?.GetWelcomePopupCharacterId().Character ?? string.Empty;
+        CharacterData? character = string.IsNullOrEmpty(characterId) ? null : Wired(_gameData).Characters?.GetCharacter(characterId);
         string? outfit = character != null ? character.GetDefaultOutfitId() : _fallbackCharacterBundle.Outfit;
-        character ??= GameDataManager.Instance.Characters?.GetCharacter(_fallbackCharacterBundle.Character);
+        character ??= Wired(_gameData).Characters?.GetCharacter(_fallbackCharacterBundle.Character);
         string bundle = character?.BundleID ?? _fallbackCharacterBundle.Character;
         _menuCharacter.SceneObject.SetActive(false);
         MenuCharacter shown = _menuCharacter;
