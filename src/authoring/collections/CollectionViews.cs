@@ -17,13 +17,15 @@ public sealed class CollectionViews
     public static int ModelLayer => Layers.UI3D.Value;
 
     /// <summary>The meta layer the collection screens read, read from the host once for these views.</summary>
-    internal GameStateManager GameState { get; }
+    internal CollectionServices Services { get; }
+
+    private GameStateManager GameState => Services.GameState;
 
     /// <summary>Built by the home views, after their menu background and before the home slice whose buttons open these views.</summary>
     internal CollectionViews(HomeViews home)
     {
         Home = home;
-        GameState = GameStateManager.Instance;
+        Services = new CollectionServices(GameStateManager.Instance, InGameNotificationsManager.Instance);
         RunContent run = home.Run;
         CharacterSelectionSystem characters = run.CharacterSelection;
         if (characters._characters == null)

@@ -64,6 +64,8 @@ public sealed class CollectionsFixture : IDisposable
 
     public GameStateManager Manager { get; }
 
+    private CollectionServices Services => new(Manager, InGameNotificationsManager.Instance);
+
     public ProfileModel Profile { get; }
 
     public BaseCharactersMetaController Characters => Manager.CharactersController;
@@ -116,10 +118,11 @@ public sealed class CollectionsFixture : IDisposable
         Panel._grid3DElementsRoot = root3D;
         Panel._thumbnailQueue = Thumbnails;
         Panel._idlesQueue = Idles;
-        Panel._characterDetails = CollectionSlices.CharacterDetails(panelObject.Transform, Purchases, camera, root3D, Manager);
+        Panel._characterDetails = CollectionSlices.CharacterDetails(panelObject.Transform, Purchases, camera, root3D, Services);
         Panel._gridController = CollectionSlices.Grid(panelObject.Transform, out _);
-        Panel._gridCellPrefab = CollectionSlices.CharacterCell(camera, Manager);
+        Panel._gridCellPrefab = CollectionSlices.CharacterCell(camera, Services);
         Panel._notificationNode = panelObject.AddComponent<BreadcrumbNotificationNode>();
+        Panel._notificationNode._notifications = InGameNotificationsManager.Instance;
         Panel._notificationNode.SetPath(InGameNotificationsHelper.CategoryCharacters);
         Scroll = Panel.GetComponentInChildren<ScrollRect>(true)!;
         panelObject.SetActive(true);
@@ -177,10 +180,10 @@ public sealed class CollectionsFixture : IDisposable
         BoardsPanel._grid3DElementsRoot = root3D;
         BoardsPanel._thumbnailQueue = BoardThumbnails;
         BoardsPanel._menuBoardsQueue = BoardMenus;
-        BoardsPanel._boardDetails = CollectionSlices.BoardDetails(panelObject.Transform, Purchases, DataAsset.Create<CharacterSelectionSystem>("Characters"), DataAsset.Create<HoverboardSystem>("Hoverboards"), camera, root3D, Manager);
+        BoardsPanel._boardDetails = CollectionSlices.BoardDetails(panelObject.Transform, Purchases, DataAsset.Create<CharacterSelectionSystem>("Characters"), DataAsset.Create<HoverboardSystem>("Hoverboards"), camera, root3D, Services);
         BoardsPanel._boardDetails._actionButton!._hoverboardSystem = null;
         BoardsPanel._gridController = CollectionSlices.Grid(panelObject.Transform, out _);
-        BoardsPanel._gridCellPrefab = CollectionSlices.BoardCell(camera, Manager);
+        BoardsPanel._gridCellPrefab = CollectionSlices.BoardCell(camera, Services);
         panelObject.SetActive(true);
         if (lateContext)
         {
