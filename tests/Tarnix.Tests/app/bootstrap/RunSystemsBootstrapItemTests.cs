@@ -23,6 +23,7 @@ public sealed class RunSystemsBootstrapItemTests
         RunViews.AddSlice(home, RunSlices.RunStart());
         UIViewController controller = DataAsset.Create<UIViewController>();
         controller._homeView = home;
+        controller._navigationManager = navigation;
         RunSystemsBootstrapItemAsync item = DataAsset.Create<RunSystemsBootstrapItemAsync>();
         BoolVariable preparing = DataAsset.Create<BoolVariable>();
         item._uiViewController = controller;
