@@ -45,7 +45,7 @@ public static class MainScene
 
         var content = new RunContent();
         MainScene.content.Value = content;
-        AdAuthoring.BindRevives(content.Variables.ReviveWithAdsCount);
+        AdAuthoring.BindRevives(content.Variables.ReviveWithAdsCount, content.Services.GameData);
         content.RouteConfig = TrackRoute.CreateConfig();
         content.Build();
 
@@ -425,7 +425,7 @@ public static class MainScene
         pickups.WireTrack(TrackContent.Spawns);
         var powerups = new SceneObject("Powerups");
         PowerupEventController controller = pickups.AddController(powerups, content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards,
-            content.Tutorial, doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier, content.RouteGeneration);
+            content.Tutorial, doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier, content.Services.GameData, content.RouteGeneration);
         controller._boosterSystem = content.Boosters;
         return pickups;
     }
@@ -436,8 +436,8 @@ public static class MainScene
         RunChannels ch = content.Channels;
         RunVariables v = content.Variables;
         CharacterSelectionSystem selection = content.CharacterSelection;
-        selection._characters = GameDataManager.Instance.Characters;
-        BaseCharactersMetaController characters = GameStateManager.Instance.CharactersController;
+        selection._characters = content.Services.GameData.Characters;
+        BaseCharactersMetaController characters = content.Services.GameState.CharactersController;
         selection._charactersMetaController = characters;
         if (string.IsNullOrEmpty(characters.SelectedCharacter.Character))
         {
@@ -448,6 +448,7 @@ public static class MainScene
         SceneObject root = EngineObject.Instantiate(Template.FromBuilder("MainCharacter", () =>
         {
             CharacterGraphicsController graphics = MainCharacter.Build(selection);
+            graphics._bootstrap = content.Services.Bootstrap;
             graphics._mainCharacterSystem = content.MainCharacterSystem;
             graphics._activePowerups = content.ActivePowerups;
             graphics._reviveEventChannel = ch.PlayerRevived;

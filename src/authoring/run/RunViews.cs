@@ -174,6 +174,7 @@ public sealed class RunViews
         events.SetActive(false);
         views.Events = events.AddComponent<GameStateEventController>();
         views.BindDeaths(views.Events);
+        views.Events._navigation = navigation;
         events.SetActive(true);
         return views;
     }
@@ -192,6 +193,9 @@ public sealed class RunViews
         events._endSliceDisplayed = ScreenVariables.EndSliceDisplayed;
         events._emptyViewConfig = EmptyView;
         events._runReviveView = ReviveView;
+        events._gameState = Content.Services.GameState;
+        events._gameData = Content.Services.GameData;
+        events._notifications = Content.Services.Notifications;
         events.IsReviveAdAvailable = static () =>
             !AppManagers.AdPlacements.IsRewardedAdCapped(AdPlacementsManager.ReviveWithAdsID) && !ZOMA.Ads.AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement);
     }
