@@ -1,3 +1,4 @@
+using ZOMA.Tarnix.Meta;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
@@ -28,6 +29,8 @@ public sealed class RunSystemsBootstrapItemTests
         BoolVariable preparing = DataAsset.Create<BoolVariable>();
         item._uiViewController = controller;
         item._preparingRun = preparing;
+        item._storeInitializing = static () => PlatformStore.Instance.IsInitializing;
+        item._isNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
         item.Initialize(null);
         return (item, preparing, navigation, home);
     }
