@@ -1,3 +1,4 @@
+using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Meta;
 using System.Numerics;
 using Engine;
@@ -21,6 +22,10 @@ internal static class SettingsSlices
         slice._gameState = GameStateManager.Instance;
         slice._gameData = GameDataManager.Instance;
         slice._online = OnlineStateHelperAsync.Instance;
+        slice.SetAdConsent = static consent => ZOMA.Ads.AdManager.Instance.SetUserConsent(consent);
+        slice.StorageSpace = static () => AppCore.Instance?.StorageSpace ?? new AppStorageSpace();
+        slice.ManifestVersion = static () => VexdorHelperAsync.Instance.Manifest?.Version;
+        slice.UserId = static () => AuthenticationHelper.Instance.UserId;
         Image panel = UiParts.Panel(canvas, "Panel", Centre, Vector2.Zero, new Vector2(1000f, 1780f), new Color(0.08f, 0.1f, 0.18f, 0.88f));
         slice._settingsTransform = panel.SceneObject.RectTransform;
         slice._animationTargets!._allTargets.Add(panel.SceneObject.RectTransform!);

@@ -72,8 +72,16 @@ public class SettingsSlice : SliceWithLocalizationSupport
     /// <summary>Whether the network is there; the online state's last known state unless replaced.</summary>
     public Func<bool>? IsNetworkAvailable { get; set; }
 
-    /// <summary>Tells the ads whether the player consents.</summary>
-    public Action<bool> SetAdConsent { get; set; } = static consent => AdManager.Instance.SetUserConsent(consent);
+    /// <summary>Tells the ads whether the player consents; handed in by authoring.</summary>
+    public Action<bool>? SetAdConsent { get; set; }
+
+    /// <summary>The device's storage space; handed in by authoring (the app core that owns it starts after the screens are built).</summary>
+    public Func<AppStorageSpace>? StorageSpace { get; set; }
+
+    /// <summary>The game-data manifest's version and the signed-in user's id for the support text; handed in by authoring, since their owners can be replaced during a session.</summary>
+    public Func<string?>? ManifestVersion { get; set; }
+
+    public Func<string?>? UserId { get; set; }
 
     private bool NetworkAvailable() => IsNetworkAvailable?.Invoke() ?? Wired(_online).IsNetworkAvailable;
 
@@ -107,7 +115,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
 
         if (_spaceLabel != null)
         {
-            _spaceLabel.Text = (AppCore.Instance?.StorageSpace ?? new AppStorageSpace()).GetFormattedAvailableSpace();
+            _spaceLabel.Text = Wired(StorageSpace)().GetFormattedAvailableSpace();
         }
     }
 
@@ -229,7 +237,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
         UnsubscribeConsent();
         if (consentState == ConsentStatus.Given)
         {
-            SetAdConsent(true);
+            Wired(SetAdConsent)(true);
         }
     }
 
@@ -241,7 +249,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
             _updateThinkingOverlay?.Raise(false);
             if (withdrawn)
             {
-                SetAdConsent(false);
+                Wired(SetAdConsent)(false);
             }
             else
             {
@@ -303,10 +311,10 @@ public class SettingsSlice : SliceWithLocalizationSupport
         ProfileModel profile = ProfileManager.ActiveProfile;
         SupportFacts facts = SupportInformation.CurrentFacts(
             _gameVersion != null ? _gameVersion.GetGameVersion() : Application.Version,
-            VexdorHelperAsync.Instance.Manifest?.Version,
+            Wired(ManifestVersion)(),
             DateTimeManager.Now,
             Wired(_online).CurrentServerTime,
-            AuthenticationHelper.Instance.UserId,
+            Wired(UserId)(),
             profile.SeasonHunt.CollectedTokens);
         Clipboard.Text = SupportInformation.Build(profile, facts);
         _genericDropdownShow?.Raise(CopiedToClipboard);
