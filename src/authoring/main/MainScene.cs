@@ -40,7 +40,7 @@ public static class MainScene
         sun.Transform.Rotation = QuaternionEx.Euler(50f, -30f, 0f);
 
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        new SceneObject("ZomaInput").AddComponent<ZomaInput>();
+        ZomaInput input = new SceneObject("ZomaInput").AddComponent<ZomaInput>();
         AndroidBackHandler backKey = new SceneObject("AndroidBackHandler").AddComponent<AndroidBackHandler>();
 
         var content = new RunContent();
@@ -50,7 +50,7 @@ public static class MainScene
         content.Build();
 
         EventChannel doubleTap = DataAsset.Create<EventChannel>("DoubleTap");
-        CharacterInfo character = BuildCharacter(content, doubleTap);
+        CharacterInfo character = BuildCharacter(content, doubleTap, input);
         PitFloor.Create(character.Transform);
         CameraController camera = RunCameraContent.Build(content);
         GuardAndDogBehaviour pursuers = GuardAndDogHost.Build(content);
@@ -433,7 +433,7 @@ public static class MainScene
     }
 
     /// <summary>The main character, its selection set up for the default character, wired to the run's channels and variables.</summary>
-    private static CharacterInfo BuildCharacter(RunContent content, EventChannel doubleTap)
+    private static CharacterInfo BuildCharacter(RunContent content, EventChannel doubleTap, ZomaInput gestures)
     {
         RunChannels ch = content.Channels;
         RunVariables v = content.Variables;
@@ -456,6 +456,7 @@ public static class MainScene
             graphics._reviveEventChannel = ch.PlayerRevived;
             graphics._isInPlayState = v.IsInPlayState;
             CharacterInputController input = graphics.GetComponent<CharacterInputController>()!;
+            input._input = gestures;
             input._runPaused = v.RunPaused;
             input._doubleTapEvent = doubleTap;
             CharacterStumble stumble = graphics.GetComponent<CharacterStumble>()!;
