@@ -44,6 +44,8 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RasteriserThreads.Apply();
+        // the font atlases are rasterised while the window opens, since the first frame's text needs them
+        Dictionary<string, Task<FontAtlasImage?>> fonts = UIRenderer.StartPreparing(EngineFont.DefaultFiles);
         // hidden until its first frame shows the loading view, so the player never sees an empty black window
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Tarnix");
@@ -67,7 +69,7 @@ public sealed class DesktopHost : IDisposable
         _sceneRenderer = new SceneRenderer();
         Graphics.Readback = _sceneRenderer;
         _uiRenderer = new UIRenderer(_sceneRenderer.Textures);
-        _uiRenderer.Prepare(EngineFont.DefaultFiles);
+        _uiRenderer.Adopt(fonts);
         _soundCard = SoundCardOutput.Open();
         if (_soundCard is not null)
         {

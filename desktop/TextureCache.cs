@@ -162,7 +162,9 @@ internal sealed unsafe class TextureCache : IDisposable
         int w = source.Width;
         int h = source.Height;
         ReadOnlySpan<Engine.Color32> pixels = source.PixelSpan;
-        var rows = new byte[w * h * 4];
+        bool mipmapped = source.FilterMode == Engine.FilterMode.Trilinear;
+        int levels = mipmapped ? MipChain.Levels(w, h) : 1;
+        var rows = new byte[MipChain.Bytes(w, h, levels)];
         // the engine's row 0 is the bottom; images start at the top
         for (int y = 0; y < h; y++)
         {
@@ -178,19 +180,19 @@ internal sealed unsafe class TextureCache : IDisposable
             }
         }
 
+        if (mipmapped)
+        {
+            MipChain.Fill(rows, w, h, levels);
+        }
+
         RTexture texture;
         fixed (byte* data = rows)
         {
-            var image = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
 
         Raylib.SetTextureWrap(texture, WrapOf(source));
-        if (source.FilterMode == Engine.FilterMode.Trilinear)
-        {
-            Raylib.GenTextureMipmaps(&texture);
-        }
-
         Raylib.SetTextureFilter(texture, FilterOf(source));
         return texture;
     }

@@ -33,18 +33,43 @@ internal sealed class UIRenderer : IDisposable
     public CanvasRenderList List => _list;
 
     /// <summary>
-    /// Starts rasterising these font files on worker threads, so that their atlases are ready by the time
-    /// text first draws. Raylib's log stays at errors until they are done (it warns for every tall glyph).
+    /// Starts rasterising these font files on worker threads before there is a renderer (rasterising needs
+    /// no window, so it runs while the window opens); <see cref="Adopt"/> hands them to the renderer.
+    /// Raylib's log stays at errors from now until they are done (it warns for every tall glyph).
     /// </summary>
-    public void Prepare(IEnumerable<string> fontPaths)
+    public static Dictionary<string, Task<FontAtlasImage?>> StartPreparing(IEnumerable<string> fontPaths)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var started = new Dictionary<string, Task<FontAtlasImage?>>(StringComparer.Ordinal);
         foreach (string path in fontPaths)
         {
-            if (!_preparing.ContainsKey(path))
+            if (!started.ContainsKey(path))
+            {
+                started[path] = Task.Run(() => FontAtlasImage.Rasterise(path));
+            }
+        }
+
+        return started;
+    }
+
+    /// <summary>Takes the rasterising that <see cref="StartPreparing"/> started as this renderer's own preparation.</summary>
+    public void Adopt(Dictionary<string, Task<FontAtlasImage?>> started)
+    {
+        foreach ((string path, Task<FontAtlasImage?> preparing) in started)
+        {
+            if (_preparing.TryAdd(path, preparing))
             {
                 Quiet();
-                _preparing[path] = Task.Run(() => FontAtlasImage.Rasterise(path));
             }
+            else
+            {
+                DisposeWhenDone(preparing);
+            }
+        }
+
+        if (_quiet)
+        {
+            LogAgainWhenPrepared();
         }
     }
 

@@ -16,10 +16,11 @@ namespace Bench.App;
 /// thread from the home screen's readiness to the end over the frames played, and apart the frames that
 /// began in the run's playing state and the others (menus, the world's reset, the end of the run).
 /// Run under a display: xvfb-run -a -s "-screen 0 540x960x24" dotnet run -c Release --project bench -- startup [--runs N] [--configuration Debug|Release] [--skip-session]
+/// (--sessions-only N plays only the session, N times over in this process, and needs no display: for an allocation trace).
 /// </summary>
 internal static partial class Startup
 {
-    private const string Usage = "usage: startup [--runs N] [--configuration Debug|Release] [--skip-session]";
+    private const string Usage = "usage: startup [--runs N] [--configuration Debug|Release] [--skip-session] [--sessions-only N]";
 
     /// <summary>Frames of the session script: it is back on the home screen by then.</summary>
     private const int SessionFrames = 4300;
@@ -31,6 +32,7 @@ internal static partial class Startup
         int runs = 8;
         string configuration = "Debug";
         bool session = true;
+        int sessionsOnly = 0;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out runs) && runs > 0)
@@ -45,6 +47,10 @@ internal static partial class Startup
             {
                 session = false;
             }
+            else if (args[i] == "--sessions-only" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out sessionsOnly) && sessionsOnly > 0)
+            {
+                i++;
+            }
             else
             {
                 Console.Error.WriteLine(Usage);
@@ -52,7 +58,7 @@ internal static partial class Startup
             }
         }
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (sessionsOnly == 0 && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("startup needs a display: run it under xvfb-run -a -s \"-screen 0 540x960x24\"");
             return 2;
@@ -62,6 +68,20 @@ internal static partial class Startup
         string work = Path.Combine(Path.GetTempPath(), "tarnix-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
+            if (sessionsOnly > 0)
+            {
+                // only the sessions, one after another in this process, as for an allocation trace of them
+                for (int s = 0; s < sessionsOnly; s++)
+                {
+                    if (!Session(root, Path.Combine(work, "session-" + s.ToString(CultureInfo.InvariantCulture)), s == 0 ? "first" : "again"))
+                    {
+                        return 1;
+                    }
+                }
+
+                return 0;
+            }
+
             string build = Path.Combine(work, "build");
             if (!Build(root, configuration, build))
             {

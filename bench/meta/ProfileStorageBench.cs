@@ -37,6 +37,7 @@ public class ProfileStorageBench
     private ProfileLocalProvider _own = null!;
     private FileStorage _systemStorage = null!;
     private ModelLocalStreamer _walletStreamer = null!;
+    private ModelLocalStreamer[] _streamers = null!;
     private readonly ProfileSerializer _serializer = new();
 
     [GlobalSetup]
@@ -48,6 +49,7 @@ public class ProfileStorageBench
         var storage = new FileStorage(Path.Combine(_root, "own", "profile"));
         Dictionary<Type, ModelLocalStreamer> streamers = ProfileLocalProvider.CreateStreamers(storage, new ProfileSerializer(), new ModelMigrators(), Log.Null);
         _walletStreamer = streamers[typeof(WalletModel)];
+        _streamers = streamers.Values.ToArray();
         _own = new ProfileLocalProvider(storage, streamers, Log.Null);
         _own.Write(_profile, ProfileOrigin.FromDefault, CancellationToken.None).GetAwaiter().GetResult();
         _systemStorage = new FileStorage(Path.Combine(_root, "system", "profile"));
@@ -96,6 +98,27 @@ public class ProfileStorageBench
     [Benchmark]
     [BenchmarkCategory("LoadProfile")]
     public async Task<ProfileModel?> OwnLoadProfile() => await _own.LoadAndMigrate(CancellationToken.None);
+
+    /// <summary>
+    /// The model files alone, read and decoded one after another, without the load's recovery of an
+    /// interrupted commit, its sweep of leftover buffers and the profile's assembly: the load less
+    /// these is what they cost.
+    /// </summary>
+    [Benchmark]
+    [BenchmarkCategory("LoadProfile")]
+    public async Task<int> OwnReadModelFiles()
+    {
+        int read = 0;
+        foreach (ModelLocalStreamer streamer in _streamers)
+        {
+            if (await streamer.Read(CancellationToken.None) is not null)
+            {
+                read++;
+            }
+        }
+
+        return read;
+    }
 
     private static string FileName(ModelBase model) => (string)model.GetType().GetField("FileName")!.GetRawConstantValue()!;
 

@@ -47,19 +47,19 @@ internal sealed unsafe class ReplayFrame
             int h = r.ReadInt32();
             var filter = (TextureFilter)r.ReadInt32();
             var wrap = (TextureWrap)r.ReadInt32();
-            byte[] pixels = r.ReadBytes(w * h * 4);
+            // uploaded as the window uploads it: a trilinear texture with its mipmaps made beforehand
+            int levels = filter == TextureFilter.Trilinear ? Desktop.MipChain.Levels(w, h) : 1;
+            byte[] pixels = new byte[Desktop.MipChain.Bytes(w, h, levels)];
+            r.ReadBytes(w * h * 4).CopyTo(pixels, 0);
+            Desktop.MipChain.Fill(pixels, w, h, levels);
             Texture2D texture;
             fixed (byte* data = pixels)
             {
-                var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Image { Data = data, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
                 texture = Raylib.LoadTextureFromImage(image);
             }
 
             Raylib.SetTextureWrap(texture, wrap);
-            if (filter == TextureFilter.Trilinear)
-            {
-                Raylib.GenTextureMipmaps(&texture);
-            }
 
             Raylib.SetTextureFilter(texture, filter);
             frame._textures.Add(texture);

@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 internal sealed class AnimatorRuntime
 {
-    private readonly Dictionary<int, int> _parameterIndex = new();
+    private readonly Dictionary<int, int> _parameterIndex;
     private readonly HashSet<int> _warned = new();
     private readonly Dictionary<StateMachineBehaviour, StateMachineBehaviour> _behaviourCopies;
     private readonly List<StateMachineBehaviour> _allBehaviours = new();
@@ -23,6 +23,7 @@ internal sealed class AnimatorRuntime
         _behaviourCopies = copies ?? new Dictionary<StateMachineBehaviour, StateMachineBehaviour>(ReferenceEqualityComparer.Instance);
 
         Parameters = Base.Parameters.ToArray();
+        _parameterIndex = new Dictionary<int, int>(Parameters.Length);
         Floats = new float[Parameters.Length];
         Ints = new int[Parameters.Length];
         Bools = new bool[Parameters.Length];

@@ -72,7 +72,7 @@ internal static class Cloner
         GraphCopy graph = GraphCopy.Rent();
         try
         {
-            var components = new List<Component>();
+            List<Component> components = graph.Components;
             SceneObject root = CopyObjects(source, null, graph, components);
             foreach (Component c in components)
             {
@@ -148,7 +148,7 @@ internal static class Cloner
     private static SceneObject CopyObjects(SceneObject source, Transform? parent, GraphCopy graph, List<Component> components)
     {
         SceneObject? root = null;
-        var stack = new Stack<(SceneObject Source, Transform? Parent)>();
+        Stack<(SceneObject Source, Transform? Parent)> stack = graph.Objects;
         stack.Push((source, parent));
         while (stack.Count > 0)
         {

@@ -22,6 +22,12 @@ internal sealed class GraphCopy
     private readonly Stack<(object? Copy, CopyPlan? Plan, Action? Step)> _pending = new();
     private List<Action>? _fills;
 
+    /// <summary>The copied components of a hierarchy copy, in the order they were made.</summary>
+    public List<Component> Components { get; } = new();
+
+    /// <summary>The objects of a hierarchy still to copy, each with the copy's parent.</summary>
+    public Stack<(SceneObject Source, Transform? Parent)> Objects { get; } = new();
+
     /// <summary>A copy state for this thread, reused so that its tables keep their capacity; a nested copy gets its own.</summary>
     public static GraphCopy Rent()
     {
@@ -36,6 +42,8 @@ internal sealed class GraphCopy
         graph._map.Clear();
         graph._pending.Clear();
         graph._fills = null;
+        graph.Components.Clear();
+        graph.Objects.Clear();
         spare = graph;
     }
 

@@ -72,7 +72,8 @@ public abstract class Component : EngineObject
 
     internal LifecycleFlags Hooks { get; private set; }
 
-    internal List<Routine> routines = new();
+    /// <summary>The routines this component started, made with its first routine: most components start none.</summary>
+    internal List<Routine>? routines;
     internal int updateSlot = -1;
     internal int lateUpdateSlot = -1;
 
@@ -107,7 +108,7 @@ public abstract class Component : EngineObject
         }
 
         var r = new Routine(this, routine);
-        routines.Add(r);
+        (routines ??= new List<Routine>()).Add(r);
         RoutineRunner.Start(r);
         return r;
     }
@@ -126,6 +127,7 @@ public abstract class Component : EngineObject
         }
 
         kept.Restart(routine);
+        routines ??= new List<Routine>();
         if (!routines.Contains(kept))
         {
             routines.Add(kept);
@@ -143,11 +145,16 @@ public abstract class Component : EngineObject
         }
 
         routine.Stop();
-        routines.Remove(routine);
+        routines?.Remove(routine);
     }
 
     public void StopAllRoutines()
     {
+        if (routines is null)
+        {
+            return;
+        }
+
         // Stopping only marks a routine done: it changes no list, so the routines are walked in place.
         for (int i = 0; i < routines.Count; i++)
         {
@@ -213,7 +220,7 @@ public abstract class Component : EngineObject
     internal void ResetForClone()
     {
         ResetIdentity();
-        routines = new List<Routine>();
+        routines = null;
         updateSlot = -1;
         lateUpdateSlot = -1;
         AwakeCalled = false;

@@ -6,7 +6,13 @@ internal static class Lifecycle
     [ThreadStatic]
     private static Stack<List<Component>>? componentBuffersOnThread;
 
+    [ThreadStatic]
+    private static Stack<List<SceneObject>>? objectBuffersOnThread;
+
     private static Stack<List<Component>> componentBuffers => componentBuffersOnThread ??= new Stack<List<Component>>();
+
+    /// <summary>Reused lists of the objects of a hierarchy being destroyed; a destroy inside another's callbacks takes its own.</summary>
+    private static Stack<List<SceneObject>> objectBuffers => objectBuffersOnThread ??= new Stack<List<SceneObject>>();
 
     public static void ComponentAdded(Component c)
     {
@@ -215,43 +221,66 @@ internal static class Lifecycle
 
     public static void DestroyHierarchy(SceneObject root)
     {
-        var all = new List<SceneObject>();
-        Collect(root, all);
-        foreach (SceneObject so in all)
+        List<SceneObject> all = objectBuffers.Count > 0 ? objectBuffers.Pop() : new List<SceneObject>();
+        try
         {
-            foreach (Component c in so.components.ToArray())
+            Collect(root, all);
+            foreach (SceneObject so in all)
             {
-                if (c.EnabledState)
+                List<Component> snapshot = Snapshot(componentBuffers, so.components);
+                try
                 {
-                    Disable(c);
+                    foreach (Component c in snapshot)
+                    {
+                        if (c.EnabledState)
+                        {
+                            Disable(c);
+                        }
+
+                        c.StopAllRoutines();
+                    }
+                }
+                finally
+                {
+                    Release(componentBuffers, snapshot);
+                }
+            }
+
+            foreach (SceneObject so in all)
+            {
+                List<Component> snapshot = Snapshot(componentBuffers, so.components);
+                try
+                {
+                    foreach (Component c in snapshot)
+                    {
+                        if (c.AwakeCalled && !c.IsDestroyed)
+                        {
+                            Call(c, static x => x.CallOnDestroy());
+                        }
+                    }
+                }
+                finally
+                {
+                    Release(componentBuffers, snapshot);
+                }
+            }
+
+            root.Transform.DetachFromParentForDestroy();
+            root.Scene.RootList.Remove(root);
+            foreach (SceneObject so in all)
+            {
+                foreach (Component c in so.components)
+                {
+                    c.IsDestroyed = true;
+                    EngineRuntime.Unregister(c);
                 }
 
-                c.StopAllRoutines();
+                so.MarkDestroyed();
             }
         }
-
-        foreach (SceneObject so in all)
+        finally
         {
-            foreach (Component c in so.components.ToArray())
-            {
-                if (c.AwakeCalled && !c.IsDestroyed)
-                {
-                    Call(c, static x => x.CallOnDestroy());
-                }
-            }
-        }
-
-        root.Transform.DetachFromParentForDestroy();
-        root.Scene.RootList.Remove(root);
-        foreach (SceneObject so in all)
-        {
-            foreach (Component c in so.components)
-            {
-                c.IsDestroyed = true;
-                EngineRuntime.Unregister(c);
-            }
-
-            so.MarkDestroyed();
+            Release(objectBuffers, all);
         }
     }
 

@@ -144,7 +144,7 @@ public sealed class Routine
     {
         IsDone = true;
         Clear();
-        Owner?.routines.Remove(this);
+        Owner?.routines?.Remove(this);
     }
 
     private void Clear()

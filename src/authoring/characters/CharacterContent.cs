@@ -177,8 +177,14 @@ public static class CharacterContent
         return mesh;
     }
 
+    /// <summary>The outfit's extra mesh, built once: a kept one is handed out without building it again to see whether there is one.</summary>
     private static ToggleMesh Extra(string key, Func<Mesh?> build)
     {
+        if (built.Value.Meshes.TryGetValue(key, out Mesh? kept) && kept)
+        {
+            return new ToggleMesh { On = true, Value = kept };
+        }
+
         Mesh? probe = build();
         return probe is null ? new ToggleMesh() : new ToggleMesh { On = true, Value = Cached(key, () => probe) };
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using ZOMA.Core.Logging;
 using ZOMA.Core.Storage;
@@ -113,9 +114,10 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
             return (Outcome.NotOpened, null, 0, e);
         }
 
+        byte[]? bytes = null;
         try
         {
-            byte[] bytes;
+            int length;
             using (stream)
             {
                 if (stream.Length == 0)
@@ -123,16 +125,18 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
                     return (Outcome.Empty, null, 0, null);
                 }
 
-                bytes = new byte[stream.Length];
-                stream.ReadExactly(bytes);
+                // the file's bytes are decoded to text at once, so a rented buffer holds them
+                length = checked((int)stream.Length);
+                bytes = ArrayPool<byte>.Shared.Rent(length);
+                stream.ReadExactly(bytes, 0, length);
             }
 
-            if (!HasTextData(bytes))
+            if (!HasTextData(bytes.AsSpan(0, length)))
             {
                 return (Outcome.Unreadable, null, 0, new InvalidDataException("The envelope holds no \"data\" text"));
             }
 
-            ModelStoredData? stored = Serializer.DeserializeBytes<ModelStoredData>(bytes);
+            ModelStoredData? stored = Serializer.DeserializeBytes<ModelStoredData>(bytes, length);
 
             if (stored is null)
             {
@@ -157,6 +161,13 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
         {
             // Whatever the decoder or the version's reader rejects: the file is unreadable, not the profile.
             return (Outcome.Unreadable, null, 0, e);
+        }
+        finally
+        {
+            if (bytes is not null)
+            {
+                ArrayPool<byte>.Shared.Return(bytes);
+            }
         }
     }
 

@@ -100,17 +100,21 @@ public sealed class ProfileSerializer
     /// reads them (a UTF-8 byte order mark skipped, another one naming the encoding), without a reader's buffers.
     /// </summary>
     public T? DeserializeBytes<T>(byte[] bytes)
+        where T : class => DeserializeBytes<T>(bytes, bytes.Length);
+
+    /// <summary>As <see cref="DeserializeBytes{T}(byte[])"/>, from the first <paramref name="length"/> bytes of a (reused) buffer.</summary>
+    public T? DeserializeBytes<T>(byte[] bytes, int length)
         where T : class
     {
         // the first bytes of a UTF-16 or UTF-32 byte order mark: the reader tells which
-        if (bytes.Length > 0 && bytes[0] is 0xFE or 0xFF or 0x00)
+        if (length > 0 && bytes[0] is 0xFE or 0xFF or 0x00)
         {
-            using var stream = new MemoryStream(bytes, writable: false);
+            using var stream = new MemoryStream(bytes, 0, length, writable: false);
             return Deserialize<T>(stream);
         }
 
-        int start = bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
-        return DeserializeText<T>(Utf8.GetString(bytes, start, bytes.Length - start));
+        int start = bytes.AsSpan(0, length).StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
+        return DeserializeText<T>(Utf8.GetString(bytes, start, length - start));
     }
 
     /// <summary>

@@ -230,8 +230,9 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
             return;
         }
 
-        foreach (AnimatorControllerParameter p in _animator.Parameters)
+        for (int i = 0; i < _animator.ParameterCount; i++)
         {
+            AnimatorControllerParameter p = _animator.GetParameter(i);
             if (p.Type == AnimatorControllerParameterType.Trigger)
             {
                 _animator.ResetTrigger(p.NameHash);

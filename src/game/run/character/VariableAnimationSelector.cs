@@ -18,8 +18,9 @@ public sealed class VariableAnimationSelector : StateMachineBehaviour
 
         int value = _variable is null ? 0 : _variable.Value;
         AnimatorControllerParameterType kind = AnimatorControllerParameterType.Int;
-        foreach (AnimatorControllerParameter p in animator.Parameters)
+        for (int i = 0; i < animator.ParameterCount; i++)
         {
+            AnimatorControllerParameter p = animator.GetParameter(i);
             if (p.Name == _selectionParameter)
             {
                 kind = p.Type;

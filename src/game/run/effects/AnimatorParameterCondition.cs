@@ -23,8 +23,9 @@ public sealed class AnimatorParameterCondition
     /// <summary>Numbers compare with the four comparison modes, bools with If and IfNot; anything else, or a missing parameter, is false.</summary>
     public bool IsTrue(Animator animator)
     {
-        foreach (AnimatorControllerParameter parameter in animator.Parameters)
+        for (int i = 0; i < animator.ParameterCount; i++)
         {
+            AnimatorControllerParameter parameter = animator.GetParameter(i);
             if (parameter.Name != _parameterName)
             {
                 continue;

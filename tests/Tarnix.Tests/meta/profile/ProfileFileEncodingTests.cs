@@ -40,8 +40,13 @@ public class ProfileFileEncodingTests
         ModelStoredData fromBytes = serializer.DeserializeBytes<ModelStoredData>(bytes)!;
         ModelStoredData fromStream = serializer.Deserialize<ModelStoredData>(new MemoryStream(bytes))!;
 
+        // the same bytes at the start of a longer, reused buffer: what follows them is not read
+        byte[] buffer = bytes.Concat(Encoding.UTF8.GetBytes("}garbage\0")).ToArray();
+        ModelStoredData fromBuffer = serializer.DeserializeBytes<ModelStoredData>(buffer, bytes.Length)!;
+
         Assert.True((3, "{\"n\":\"\u00e9\u0640\"}") == (fromBytes.Version, fromBytes.Data), encoding);
         Assert.Equal((fromStream.Version, fromStream.Data), (fromBytes.Version, fromBytes.Data));
+        Assert.Equal((fromBytes.Version, fromBytes.Data), (fromBuffer.Version, fromBuffer.Data));
     }
 
     [Theory]
