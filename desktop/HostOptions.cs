@@ -193,9 +193,9 @@ public sealed class HostOptions
     }
 
     private static string KnownView(string option, string view) =>
-        GameEntry.Views.Contains(view)
+        Previews.Catalog.Names.Contains(view)
             ? view
-            : throw new HostOptionsException(option, "unknown view '" + view + "'; known: " + string.Join(", ", GameEntry.Views));
+            : throw new HostOptionsException(option, "unknown view '" + view + "'; known: " + string.Join(", ", Previews.Catalog.Names));
 
     private static string BackendUrl(string option, string url) =>
         BackendStartup.IsValidBackendUrl(url, out string reason) ? url : throw new HostOptionsException(option, reason);

@@ -108,7 +108,7 @@ public sealed class GameSession : IDisposable
             ZOMA.Tarnix.DateTimeManager.Instance.Clock = new ZOMA.Tarnix.ScriptedDateTimeClock(ZOMA.Tarnix.ScriptedDateTimeClock.StartOfPlay, static () => Time.RealtimeSinceStartup);
         }
 
-        GameEntry.Start(_options.View, _options.Backend);
+        GameEntry.Start(_options.View, _options.Backend, Previews.Catalog);
         _started = true;
         return true;
     }

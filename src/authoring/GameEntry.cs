@@ -8,11 +8,12 @@ public static class GameEntry
 {
     public const string FirstScene = BootstrapScene.Name;
 
-    /// <summary>Named views a host can open instead of the first scene.</summary>
-    public static IReadOnlyList<string> Views { get; } = new[] { CanvasTestView.Name, DemoScene.Name, RouteView.Name, WidgetGallery.Name }.Concat(MenuViews.Scenes.Select(s => s.Scene)).Concat(RunViews.Scenes).Concat(HomeScreensPreview.Scenes).Concat(RewardsPreview.Scenes).Concat(CollectionsPreview.Scenes).Concat(ShopPreview.Scenes).Concat(AdsPreview.Scenes).Concat(LivePreview.Scenes).Concat(SocialPreview.Scenes).ToArray();
-
-    /// <summary>Opens the first scene, or the named view; with a backend address the game connects to it, else it stays offline.</summary>
-    public static void Start(string? view = null, string? backendUrl = null)
+    /// <summary>
+    /// Opens the first scene, or the named view of <paramref name="views"/> (the host's catalogue of
+    /// views, registered beside the game's scenes); with a backend address the game connects to it, else
+    /// it stays offline.
+    /// </summary>
+    public static void Start(string? view = null, string? backendUrl = null, ViewCatalog? views = null)
     {
         if (backendUrl is not null)
         {
@@ -25,6 +26,7 @@ public static class GameEntry
         AdAuthoring.Register();
         AttributionAuthoring.Register();
         RegisterScenes();
+        views?.Register();
         if (view is null)
         {
             SceneManager.LoadScene(FirstScene);
@@ -71,18 +73,5 @@ public static class GameEntry
         SceneManager.Register(BootstrapScene.Name, BootstrapScene.Build);
         SceneManager.Register(ViewStart.SceneName, ViewStart.Build);
         SceneManager.Register(MainScene.Name, MainScene.Build);
-        SceneManager.Register(DemoScene.Name, DemoScene.Build);
-        SceneManager.Register(CanvasTestView.Name, CanvasTestView.Build);
-        SceneManager.Register(RouteView.Name, RouteView.Build);
-        SceneManager.Register(WidgetGallery.Name, WidgetGallery.Build);
-        MenuViews.Register();
-        RunScreensPreview.Register();
-        HomeScreensPreview.Register();
-        CollectionsPreview.Register();
-        ShopPreview.Register();
-        LivePreview.Register();
-        RewardsPreview.Register();
-        SocialPreview.Register();
-        AdsPreview.Register();
     }
 }

@@ -11,13 +11,13 @@ public sealed class HostOptionsTests : IDisposable
     [Fact]
     public void ReadsEveryOption()
     {
-        HostOptions o = HostOptions.Parse(["--frames", "300", "--screenshot", "out/x.png", "--data-dir", "d", "--seed", "-7", "--view", ZOMA.Tarnix.Authoring.GameEntry.Views[0], "--audio-out", "mix.wav"]);
+        HostOptions o = HostOptions.Parse(["--frames", "300", "--screenshot", "out/x.png", "--data-dir", "d", "--seed", "-7", "--view", ZOMA.Tarnix.Authoring.Previews.Catalog.Names[0], "--audio-out", "mix.wav"]);
 
         Assert.Equal(300, o.Frames);
         Assert.Equal("out/x.png", o.ScreenshotPath);
         Assert.Equal("d", o.DataDir);
         Assert.Equal(-7, o.Seed);
-        Assert.Equal(ZOMA.Tarnix.Authoring.GameEntry.Views[0], o.View);
+        Assert.Equal(ZOMA.Tarnix.Authoring.Previews.Catalog.Names[0], o.View);
         Assert.Equal("mix.wav", o.AudioOutPath);
         Assert.Equal(0, HostOptions.Parse([]).Frames);
         Assert.False(o.Headless);

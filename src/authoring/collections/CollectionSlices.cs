@@ -27,7 +27,7 @@ internal static class CollectionSlices
         Slice slice = UiParts.SliceRoot<Slice>(CharactersSlice, CacheType.Uncached, out Transform canvas);
         RectTransform content = UiParts.Stretch(canvas, "Content");
         slice._animationTargets!._allTargets.Add(content);
-        NotificationIndicatorWidget tabBadge = Header(content, "ui.collection.characters", views.Boards, "ui.collection.boards", ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryBoards);
+        NotificationIndicatorWidget tabBadge = Header(content, "ui.collection.characters", views.Boards, "ui.collection.boards", ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryBoards, views.Services);
         (Transform root3D, Camera camera) = ModelStage(slice.SceneObject, new Vector3(0f, 7.5f, 34f), new Vector3(0f, 7f, 0f));
 
         var panelObject = new SceneObject("Characters Panel", ui: true);
@@ -35,14 +35,15 @@ internal static class CollectionSlices
         panelObject.RectTransform!.StretchToParent();
         panelObject.SetActive(false);
         CharactersPanel panel = panelObject.AddComponent<CharactersPanel>();
+        panel._gameState = views.Services.GameState;
         panel._gridCamera = camera;
         panel._grid3DElementsRoot = root3D;
         panel._thumbnailQueue = views.CharacterThumbnails;
         panel._idlesQueue = views.CharacterIdles;
-        panel._characterDetails = CharacterDetails(panelObject.Transform, views.Purchases, camera, root3D);
+        panel._characterDetails = CharacterDetails(panelObject.Transform, views.Purchases, camera, root3D, views.Services);
         panel._gridController = Grid(panelObject.Transform, out _);
-        panel._gridCellPrefab = CharacterCell(camera);
-        BreadcrumbNotificationNode tab = panelObject.AddComponent<BreadcrumbNotificationNode>();
+        panel._gridCellPrefab = CharacterCell(camera, views.Services);
+        BreadcrumbNotificationNode tab = Node(panelObject, views.Services);
         tab.SetPath(ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryCharacters);
         tab._indicator = tabBadge;
         panel._notificationNode = tab;
@@ -55,7 +56,7 @@ internal static class CollectionSlices
         Slice slice = UiParts.SliceRoot<Slice>(BoardsSlice, CacheType.Uncached, out Transform canvas);
         RectTransform content = UiParts.Stretch(canvas, "Content");
         slice._animationTargets!._allTargets.Add(content);
-        NotificationIndicatorWidget tabBadge = Header(content, "ui.collection.boards", views.Characters, "ui.collection.characters", ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryCharacters);
+        NotificationIndicatorWidget tabBadge = Header(content, "ui.collection.boards", views.Characters, "ui.collection.characters", ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryCharacters, views.Services);
         (Transform root3D, Camera camera) = ModelStage(slice.SceneObject, new Vector3(0f, 12f, 36f), new Vector3(0f, 6f, 0f));
 
         var panelObject = new SceneObject("Boards Panel", ui: true);
@@ -63,14 +64,15 @@ internal static class CollectionSlices
         panelObject.RectTransform!.StretchToParent();
         panelObject.SetActive(false);
         BoardsPanel panel = panelObject.AddComponent<BoardsPanel>();
+        panel._gameState = views.Services.GameState;
         panel._gridCamera = camera;
         panel._grid3DElementsRoot = root3D;
         panel._thumbnailQueue = views.BoardThumbnails;
         panel._menuBoardsQueue = views.BoardMenus;
-        panel._boardDetails = BoardDetails(panelObject.Transform, views.Purchases, views.Home.Run.CharacterSelection, views.Home.Run.Hoverboards, camera, root3D);
+        panel._boardDetails = BoardDetails(panelObject.Transform, views.Purchases, views.Home.Run.CharacterSelection, views.Home.Run.Hoverboards, camera, root3D, views.Services);
         panel._gridController = Grid(panelObject.Transform, out _);
-        panel._gridCellPrefab = BoardCell(camera);
-        BreadcrumbNotificationNode tab = panelObject.AddComponent<BreadcrumbNotificationNode>();
+        panel._gridCellPrefab = BoardCell(camera, views.Services);
+        BreadcrumbNotificationNode tab = Node(panelObject, views.Services);
         tab.SetPath(ZOMA.Tarnix.Meta.InGameNotificationsHelper.CategoryBoards);
         tab._indicator = tabBadge;
         panel._notificationNode = tab;
@@ -79,14 +81,14 @@ internal static class CollectionSlices
     });
 
     /// <summary>The title with the screen's own badge, back, and the switch to the other screen with that screen's badge.</summary>
-    private static NotificationIndicatorWidget Header(RectTransform content, string titleKey, ViewConfig other, string otherKey, string otherPath)
+    private static NotificationIndicatorWidget Header(RectTransform content, string titleKey, ViewConfig other, string otherKey, string otherPath, CollectionServices services)
     {
         Image bar = UiParts.Panel(content, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1080f, 160f), Panel);
         TextLabel title = Localized(bar.Transform, "Title", titleKey, 64, Centre, Vector2.Zero, new Vector2(560f, 120f), Gold);
         NotificationIndicatorWidget titleBadge = Badge(title.Transform, new Vector2(1f, 1f), new Vector2(-40f, -16f));
         BackButton(bar.Transform, "Back Button", "ui.collection.back", new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(240f, 110f), Grey);
         ZOMAButton switchButton = OpenButton(bar.Transform, "Switch Button", otherKey, new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(300f, 110f), Accent, other);
-        BreadcrumbNotificationNode otherTab = switchButton.SceneObject.AddComponent<BreadcrumbNotificationNode>();
+        BreadcrumbNotificationNode otherTab = Node(switchButton.SceneObject, services);
         otherTab.SetPath(otherPath);
         otherTab._checkOnStart = true;
         otherTab._indicator = Badge(switchButton.SceneObject.Transform, new Vector2(1f, 1f), new Vector2(-6f, -6f));
@@ -115,6 +117,14 @@ internal static class CollectionSlices
         }
 
         return indicator;
+    }
+
+    /// <summary>A notification node on <paramref name="target"/>, reading the handed notifications.</summary>
+    private static BreadcrumbNotificationNode Node(SceneObject target, CollectionServices services)
+    {
+        BreadcrumbNotificationNode node = target.AddComponent<BreadcrumbNotificationNode>();
+        node._notifications = services.Notifications;
+        return node;
     }
 
     /// <summary>Gives <paramref name="node"/> a badge on <paramref name="parent"/>'s top right corner.</summary>
@@ -191,13 +201,14 @@ internal static class CollectionSlices
         return grid;
     }
 
-    internal static CharacterGridCell CharacterCell(Camera camera) => Template.FromBuilder("CharacterGridCell", () =>
+    internal static CharacterGridCell CharacterCell(Camera camera, CollectionServices services) => Template.FromBuilder("CharacterGridCell", () =>
     {
         var so = new SceneObject("Character Cell", ui: true);
         so.SetActive(false);
         so.AddComponent<LayoutElement>();
         so.AddComponent<Image>().Color = CellColor;
         CharacterGridCell cell = so.AddComponent<CharacterGridCell>();
+        cell._gameState = services.GameState;
         cell._selectedCellFrame = Frame(so.Transform);
         cell._shadowTransform = Shadow(so.Transform, new Vector2(0f, -82f), new Vector2(120f, 28f));
         cell._shadowCenterPoint = CharacterAttachPointTypes.Feet;
@@ -205,29 +216,30 @@ internal static class CollectionSlices
         cell._ownedIndicator = Localized(so.Transform, "Owned", "ui.collection.owned", 30, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(300f, 44f), Color.White).SceneObject;
         cell._selectedCharacterIndicator = Localized(so.Transform, "Running", "ui.collection.selected", 30, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(300f, 44f), Gold).SceneObject;
         cell._loadingIndicator = Localized(so.Transform, "Loading", "ui.common.loading", 30, Centre, Vector2.Zero, new Vector2(300f, 44f), Grey).SceneObject;
-        cell._notificationNode = WithBadge(so.AddComponent<BreadcrumbNotificationNode>(), so.Transform, new Vector2(-22f, -22f));
+        cell._notificationNode = WithBadge(Node(so, services), so.Transform, new Vector2(-22f, -22f));
         MenuCharacter model = Model(so.Transform, "Cell Model");
         cell._characterModel = model;
-        cell._characterModelRoot = model.Transform;
+        cell._renderRoot = model.Transform;
         ZOMAButton button = so.AddComponent<ZOMAButton>();
         button.OnClick.AddPersistentListener(new PersistentListener(cell, nameof(CharacterGridCell.OnGridCellSelected)));
         so.SetActive(true);
         return so;
     }).Prototype.GetComponent<CharacterGridCell>()!;
 
-    internal static BoardGridCell BoardCell(Camera camera) => Template.FromBuilder("BoardGridCell", () =>
+    internal static BoardGridCell BoardCell(Camera camera, CollectionServices services) => Template.FromBuilder("BoardGridCell", () =>
     {
         var so = new SceneObject("Board Cell", ui: true);
         so.SetActive(false);
         so.AddComponent<LayoutElement>();
         so.AddComponent<Image>().Color = CellColor;
         BoardGridCell cell = so.AddComponent<BoardGridCell>();
+        cell._gameState = services.GameState;
         cell._selectedCellFrame = Frame(so.Transform);
         cell._renderImage = RenderArea(so.Transform, camera, new Vector2(0f, 20f), new Vector2(300f, 280f));
         cell._ownedIndicator = Localized(so.Transform, "Owned", "ui.collection.owned", 30, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(300f, 44f), Color.White).SceneObject;
         cell._selectedBoardIndicator = Localized(so.Transform, "Running", "ui.collection.selected", 30, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(300f, 44f), Gold).SceneObject;
         cell._loadingIndicator = Localized(so.Transform, "Loading", "ui.common.loading", 30, Centre, Vector2.Zero, new Vector2(300f, 44f), Grey).SceneObject;
-        cell._notificationNode = WithBadge(so.AddComponent<BreadcrumbNotificationNode>(), so.Transform, new Vector2(-22f, -22f));
+        cell._notificationNode = WithBadge(Node(so, services), so.Transform, new Vector2(-22f, -22f));
         cell._usePrefabPool = true;
         var renderRoot = new SceneObject("Board Render Root") { Layer = CollectionViews.ModelLayer };
         renderRoot.Transform.SetParent(so.Transform, false);
@@ -236,7 +248,7 @@ internal static class CollectionSlices
         modelRoot.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.35f, 0f);
         modelRoot.Transform.LocalScale = new Vector3(2.2f, 2.2f, 2.2f);
         modelRoot.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
-        cell._boardRenderRoot = renderRoot.Transform;
+        cell._renderRoot = renderRoot.Transform;
         cell._boardModelRoot = modelRoot.Transform;
         ZOMAButton button = so.AddComponent<ZOMAButton>();
         button.OnClick.AddPersistentListener(new PersistentListener(cell, nameof(BoardGridCell.OnGridCellSelected)));
@@ -244,12 +256,13 @@ internal static class CollectionSlices
         return so;
     }).Prototype.GetComponent<BoardGridCell>()!;
 
-    internal static CharacterDetailsWidget CharacterDetails(Transform parent, PurchaseFlowController purchases, Camera camera, Transform root3D)
+    internal static CharacterDetailsWidget CharacterDetails(Transform parent, PurchaseFlowController purchases, Camera camera, Transform root3D, CollectionServices services)
     {
         RectTransform area = UiParts.Box(parent, "Character Details", new Vector2(0.5f, 1f), new Vector2(0f, -640f), new Vector2(1040f, 900f));
         area.SceneObject.SetActive(false);
         area.SceneObject.AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.14f, 0.55f);
         CharacterDetailsWidget details = area.SceneObject.AddComponent<CharacterDetailsWidget>();
+        details._stateManager = services.GameState;
         MenuCharacter model = Model(root3D, "Details Model");
         RenderImage image = RenderArea(area, camera, new Vector2(-250f, 40f), new Vector2(520f, 780f));
         image._target = model.SceneObject;
@@ -262,11 +275,12 @@ internal static class CollectionSlices
         details._outfitNameText = outfitName.SceneObject.AddComponent<RichTextLocalized>();
         RectTransform row = UiParts.Box(area, "Outfit Buttons", Centre, new Vector2(260f, 110f), new Vector2(500f, 130f));
         details._outfitButtonsGroup = row.SceneObject;
-        details._outfitButtons = new[] { OutfitButton(row, -160f), OutfitButton(row, 0f), OutfitButton(row, 160f) };
-        details._actionButton = CharacterAction(area, purchases, new Vector2(260f, -120f));
+        details._outfitButtons = new[] { OutfitButton(row, -160f, services), OutfitButton(row, 0f, services), OutfitButton(row, 160f, services) };
+        details._actionButton = CharacterAction(area, purchases, new Vector2(260f, -120f), services);
         details._eventBanner = Localized(area, "Event Banner", "ui.collection.event", 36, Centre, new Vector2(260f, -300f), new Vector2(500f, 60f), Gold).SceneObject;
         details._eventBanner.SetActive(false);
         details._eventName = details._eventBanner.AddComponent<EventNameWidget>();
+        details._eventName._gameState = services.GameState;
         TextLabel timerLabel = Written(area, "Offer Timer", 36, Centre, new Vector2(260f, -360f), new Vector2(500f, 60f), Warm);
         UITimeIndicator timer = timerLabel.SceneObject.AddComponent<UITimeIndicator>();
         timer.TextField = timerLabel;
@@ -276,12 +290,13 @@ internal static class CollectionSlices
         return details;
     }
 
-    internal static BoardDetailsWidget BoardDetails(Transform parent, PurchaseFlowController purchases, CharacterSelectionSystem characters, HoverboardSystem boards, Camera camera, Transform root3D)
+    internal static BoardDetailsWidget BoardDetails(Transform parent, PurchaseFlowController purchases, CharacterSelectionSystem characters, HoverboardSystem boards, Camera camera, Transform root3D, CollectionServices services)
     {
         RectTransform area = UiParts.Box(parent, "Board Details", new Vector2(0.5f, 1f), new Vector2(0f, -640f), new Vector2(1040f, 900f));
         area.SceneObject.SetActive(false);
         area.SceneObject.AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.14f, 0.55f);
         BoardDetailsWidget details = area.SceneObject.AddComponent<BoardDetailsWidget>();
+        details._stateManager = services.GameState;
         MenuCharacter rider = Model(root3D, "Rider Model");
         rider.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
         CharacterPropsController props = rider.SceneObject.AddComponent<CharacterPropsController>();
@@ -301,11 +316,12 @@ internal static class CollectionSlices
         details._boardDescriptionText = description;
         details._boardDescriptionGroup = description.SceneObject;
         RectTransform row = UiParts.Box(area, "Upgrade Buttons", Centre, new Vector2(260f, 110f), new Vector2(500f, 130f));
-        details._upgradeButtons = new[] { UpgradeButton(row, -160f, boards), UpgradeButton(row, 0f, boards), UpgradeButton(row, 160f, boards) };
-        details._actionButton = BoardAction(area, purchases, boards, new Vector2(260f, -120f));
+        details._upgradeButtons = new[] { UpgradeButton(row, -160f, boards, services), UpgradeButton(row, 0f, boards, services), UpgradeButton(row, 160f, boards, services) };
+        details._actionButton = BoardAction(area, purchases, boards, new Vector2(260f, -120f), services);
         details._eventBanner = Localized(area, "Event Banner", "ui.collection.event", 36, Centre, new Vector2(260f, -300f), new Vector2(500f, 60f), Gold).SceneObject;
         details._eventBanner.SetActive(false);
         details._eventName = details._eventBanner.AddComponent<EventNameWidget>();
+        details._eventName._gameState = services.GameState;
         TextLabel timerLabel = Written(area, "Offer Timer", 36, Centre, new Vector2(260f, -360f), new Vector2(500f, 60f), Warm);
         UITimeIndicator timer = timerLabel.SceneObject.AddComponent<UITimeIndicator>();
         timer.TextField = timerLabel;
@@ -315,7 +331,7 @@ internal static class CollectionSlices
         return details;
     }
 
-    private static OutfitButtonWidget OutfitButton(RectTransform row, float x)
+    private static OutfitButtonWidget OutfitButton(RectTransform row, float x, CollectionServices services)
     {
         Image background = UiParts.Panel(row, "Outfit Button", Centre, new Vector2(x, 0f), new Vector2(130f, 130f), Color.White);
         OutfitButtonWidget widget = background.SceneObject.AddComponent<OutfitButtonWidget>();
@@ -323,13 +339,13 @@ internal static class CollectionSlices
         widget._iconForeground = UiParts.Panel(background.Transform, "Icon", Centre, Vector2.Zero, new Vector2(60f, 60f), Color.White);
         widget._selectedOutfitFrame = Frame(background.Transform);
         widget._lockedOutfitIndicator = UiParts.Panel(background.Transform, "Locked", Centre, Vector2.Zero, new Vector2(130f, 130f), new Color(0f, 0f, 0f, 0.55f)).SceneObject;
-        widget._notificationNode = WithBadge(background.SceneObject.AddComponent<BreadcrumbNotificationNode>(), background.Transform, new Vector2(-8f, -8f));
+        widget._notificationNode = WithBadge(Node(background.SceneObject, services), background.Transform, new Vector2(-8f, -8f));
         ZOMAButton button = background.SceneObject.AddComponent<ZOMAButton>();
         button.OnClick.AddPersistentListener(new PersistentListener(widget, nameof(OutfitButtonWidget.OnOutfitSelected)));
         return widget;
     }
 
-    private static BoardUpgradeButtonWidget UpgradeButton(RectTransform row, float x, HoverboardSystem boards)
+    private static BoardUpgradeButtonWidget UpgradeButton(RectTransform row, float x, HoverboardSystem boards, CollectionServices services)
     {
         Image background = UiParts.Panel(row, "Upgrade Button", Centre, new Vector2(x, 0f), new Vector2(130f, 130f), Color.White);
         BoardUpgradeButtonWidget widget = background.SceneObject.AddComponent<BoardUpgradeButtonWidget>();
@@ -341,23 +357,24 @@ internal static class CollectionSlices
         widget._upgradeOwnedIndicator = UiParts.Panel(background.Transform, "Owned", new Vector2(0f, 0f), new Vector2(22f, 22f), new Vector2(28f, 28f), new Color(0.3f, 0.85f, 0.4f)).SceneObject;
         widget._upgradeOnIndicator = UiParts.Panel(background.Transform, "On", new Vector2(1f, 0f), new Vector2(-22f, 22f), new Vector2(28f, 28f), Gold).SceneObject;
         widget._lockedOutfitIndicator = UiParts.Panel(background.Transform, "Locked", Centre, Vector2.Zero, new Vector2(130f, 130f), new Color(0f, 0f, 0f, 0.55f)).SceneObject;
-        widget._notificationNode = WithBadge(background.SceneObject.AddComponent<BreadcrumbNotificationNode>(), background.Transform, new Vector2(-8f, -8f));
+        widget._notificationNode = WithBadge(Node(background.SceneObject, services), background.Transform, new Vector2(-8f, -8f));
         ZOMAButton button = background.SceneObject.AddComponent<ZOMAButton>();
         button.OnClick.AddPersistentListener(new PersistentListener(widget, nameof(BoardUpgradeButtonWidget.OnUpgradeSelected)));
         return widget;
     }
 
-    private static CharacterActionButtonWidget CharacterAction(RectTransform area, PurchaseFlowController purchases, Vector2 position)
+    private static CharacterActionButtonWidget CharacterAction(RectTransform area, PurchaseFlowController purchases, Vector2 position, CollectionServices services)
     {
         RectTransform box = UiParts.Box(area, "Action Button", Centre, position, new Vector2(500f, 200f));
         CharacterActionButtonWidget action = box.SceneObject.AddComponent<CharacterActionButtonWidget>();
+        action._stateManager = services.GameState;
         action._purchaseFlowController = purchases;
         action._nextUnlockableColor = Gold;
         ZOMAButton select = Button(box, "Select", "ui.collection.select", Centre, Vector2.Zero, new Vector2(460f, 140f), Accent, action, nameof(CharacterActionButtonWidget.OnSelectButtonPressed));
         TextLabel selected = Localized(box, "Selected", "ui.collection.selected", 52, Centre, Vector2.Zero, new Vector2(460f, 140f), Gold);
         (ZOMAButton buy, PriceDisplay price) = PriceButton(box, "Purchase", action, nameof(CharacterActionButtonWidget.OnPurchaseButtonPressed));
         action._purchaseButtonPrice = price;
-        action._purchaseButtonNotification = WithBadge(buy.SceneObject.AddComponent<BreadcrumbNotificationNode>(), buy.SceneObject.Transform, new Vector2(-8f, -8f));
+        action._purchaseButtonNotification = WithBadge(Node(buy.SceneObject, services), buy.SceneObject.Transform, new Vector2(-8f, -8f));
         (ZOMAButton tokens, PriceDisplay tokenCount) = PriceButton(box, "Tokens", action, nameof(CharacterActionButtonWidget.OnTokensButtonPressed));
         action._tokenButtonPrice = tokenCount;
         TextLabel locked = Written(box, "Locked", 40, Centre, Vector2.Zero, new Vector2(480f, 180f));
@@ -379,10 +396,11 @@ internal static class CollectionSlices
         return action;
     }
 
-    private static BoardActionButtonWidget BoardAction(RectTransform area, PurchaseFlowController purchases, HoverboardSystem boards, Vector2 position)
+    private static BoardActionButtonWidget BoardAction(RectTransform area, PurchaseFlowController purchases, HoverboardSystem boards, Vector2 position, CollectionServices services)
     {
         RectTransform box = UiParts.Box(area, "Action Button", Centre, position, new Vector2(500f, 200f));
         BoardActionButtonWidget action = box.SceneObject.AddComponent<BoardActionButtonWidget>();
+        action._stateManager = services.GameState;
         action._purchaseFlowController = purchases;
         action._hoverboardSystem = boards;
         action._nextUnlockableColor = Gold;
@@ -390,7 +408,7 @@ internal static class CollectionSlices
         TextLabel selected = Localized(box, "Selected", "ui.collection.selected", 52, Centre, Vector2.Zero, new Vector2(460f, 140f), Gold);
         (ZOMAButton buy, PriceDisplay price) = PriceButton(box, "Purchase", action, nameof(BoardActionButtonWidget.OnPurchaseButtonPressed));
         action._purchaseButtonPrice = price;
-        action._purchaseButtonNotification = WithBadge(buy.SceneObject.AddComponent<BreadcrumbNotificationNode>(), buy.SceneObject.Transform, new Vector2(-8f, -8f));
+        action._purchaseButtonNotification = WithBadge(Node(buy.SceneObject, services), buy.SceneObject.Transform, new Vector2(-8f, -8f));
         ToggleButton toggle = UiParts.Toggle(box, "Upgrade Toggle", string.Empty, Centre, Vector2.Zero, new Vector2(460f, 140f));
         TextLabel toggleLabel = toggle.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<TextLabel>()!;
         toggleLabel.SceneObject.AddComponent<RichTextLocalized>().SetKey("ui.collection.upgradeOn");

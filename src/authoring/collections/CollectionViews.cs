@@ -16,10 +16,16 @@ public sealed class CollectionViews
     /// <summary>The layer the collection models sit on: drawn only into render images, never by a camera of its own.</summary>
     public static int ModelLayer => Layers.UI3D.Value;
 
+    /// <summary>The meta layer the collection screens read, read from the host once for these views.</summary>
+    internal CollectionServices Services { get; }
+
+    private GameStateManager GameState => Services.GameState;
+
     /// <summary>Built by the home views, after their menu background and before the home slice whose buttons open these views.</summary>
     internal CollectionViews(HomeViews home)
     {
         Home = home;
+        Services = new CollectionServices(GameStateManager.Instance, InGameNotificationsManager.Instance);
         RunContent run = home.Run;
         CharacterSelectionSystem characters = run.CharacterSelection;
         if (characters._characters == null)
@@ -27,7 +33,7 @@ public sealed class CollectionViews
             characters._characters = GameDataManager.Instance.Characters;
         }
 
-        characters._charactersMetaController ??= GameStateManager.Instance.CharactersController;
+        characters._charactersMetaController ??= GameState.CharactersController;
         if (run.Hoverboards._boardsController == null)
         {
             run.Hoverboards._boardsController = BoardContent.RunBoardsController();

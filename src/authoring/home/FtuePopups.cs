@@ -36,19 +36,19 @@ public sealed class FtuePopups
         Facebook = Popup(FacebookViewName, FacebookSlice(home));
         ConnectCollect = Popup(ConnectCollectViewName, ConnectCollectSlice(home));
         TokenBox = Popup(TokenBoxViewName, TokenBoxSlice(home));
-        MissionsItem = Item(MissionsId, Missions, 5);
-        CloudSaveItem = Item(CloudSaveId, CloudSave, 15);
+        MissionsItem = Item(home, MissionsId, Missions, 5);
+        CloudSaveItem = Item(home, CloudSaveId, CloudSave, 15);
         CloudSaveItem._requiresSocialProvider = true;
         CloudSaveItem._requiresInternetConnection = true;
-        FacebookItem = Item(FacebookId, Facebook, 10);
+        FacebookItem = Item(home, FacebookId, Facebook, 10);
         FacebookItem._requiresFacebook = true;
         FacebookItem._requiresInternetConnection = true;
-        ConnectCollectItem = Item(ConnectCollectId, ConnectCollect, 12);
+        ConnectCollectItem = Item(home, ConnectCollectId, ConnectCollect, 12);
         ConnectCollectItem._requiresFacebook = true;
         ConnectCollectItem._showWhenConnectedToFacebook = false;
         ConnectCollectItem._checkRewardsEnabled = true;
         ConnectCollectItem._requiresInternetConnection = true;
-        TokenBoxItem = Item(TokenBoxId, TokenBox, 7);
+        TokenBoxItem = Item(home, TokenBoxId, TokenBox, 7);
     }
 
     public ViewConfig Missions { get; }
@@ -121,6 +121,7 @@ public sealed class FtuePopups
     private static FTUETokenBox TokenBoxSlice(HomeViews home) => Build<FTUETokenBox>("FTUETokenBox", () =>
     {
         FTUETokenBox slice = UiParts.SliceRoot<FTUETokenBox>("FTUETokenBox", CacheType.Uncached, out Transform canvas);
+        slice._gameState = home.GameState;
         Transform box = Layout(slice, canvas, TokenBoxId, FTUEStep.TokenBoxPopup, false);
         Image tokenBox = UiParts.Panel(box, "Token Box", Centre, new Vector2(0f, -210f), new Vector2(200f, 170f), Gold);
         tokenBox.RaycastTarget = false;
@@ -150,9 +151,11 @@ public sealed class FtuePopups
         return view;
     }
 
-    private static FTUEPopupItem Item(string id, ViewConfig view, int run)
+    private static FTUEPopupItem Item(HomeViews home, string id, ViewConfig view, int run)
     {
         FTUEPopupItem item = DataAsset.Create<FTUEPopupItem>(id + "Item");
+        item._navigationManager = home.RunViews.Navigation;
+        item._online = home.Online;
         item._id = id;
         item._targetView = view;
         item._runTargets = [run];

@@ -77,6 +77,7 @@ internal static class HomeSlices
         slice._popupHelper = popups;
         MainMenuConnectionHelper connection = slice.SceneObject.AddComponent<MainMenuConnectionHelper>();
         connection._userWarningEvent = views.UserWarning;
+        connection._online = views.Online;
         slice._rewardedAdWatchingControl = DailyVideo(content, views);
         MainMenuInterstitialsControl interstitials = slice.SceneObject.AddComponent<MainMenuInterstitialsControl>();
         interstitials._mainMenuSlice = views.Home;
@@ -213,6 +214,7 @@ internal static class HomeSlices
     public static TopMenuBarSlice TopBar(HomeViews views) => Build<TopMenuBarSlice>(TopBarSlice, () =>
     {
         TopMenuBarSlice slice = UiParts.SliceRoot<TopMenuBarSlice>(TopBarSlice, CacheType.Cached, out Transform canvas);
+        slice._gameState = views.GameState;
         RectTransform bar = UiParts.Box(canvas, "Bar", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1080f, 140f));
         slice._animationTargets!._allTargets.Add(bar);
         ZOMAButton multiplier = UiParts.Button(bar, "Multiplier Button", string.Empty, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 110f), Accent, slice, nameof(TopMenuBarSlice.ShowMultiplierTip));
@@ -283,6 +285,8 @@ internal static class HomeSlices
     public static FeaturedCityPopupSlice FeaturedCity(HomeViews views) => Build<FeaturedCityPopupSlice>("FeaturedCityPopup", () =>
     {
         FeaturedCityPopupSlice slice = UiParts.SliceRoot<FeaturedCityPopupSlice>("FeaturedCityPopup", CacheType.Cached, out Transform canvas);
+        slice._gameState = views.GameState;
+        slice._gameData = views.GameData;
         Image box = PopupBox(slice, canvas, new Vector2(900f, 1000f));
         TextLabel header = UiParts.Label(box.Transform, "Header", string.Empty, 60, Centre, new Vector2(0f, 380f), new Vector2(820f, 120f), Ink);
         slice._headerText = header.SceneObject.AddComponent<RichTextLocalized>();

@@ -33,6 +33,13 @@ public sealed class HomeViews
     public const string FtueHoverboardsId = "ftueHoverboards";
     public const int FtueHoverboardsRun = 3;
 
+    /// <summary>The meta layer, the game data and the online state the home screens read, read from the host once for these views.</summary>
+    internal GameStateManager GameState { get; }
+
+    internal GameDataManager GameData { get; }
+
+    internal OnlineStateHelperAsync Online { get; }
+
     /// <summary>The daily event popup's tabs: the analytics names of the daily events.</summary>
     private static readonly string[] DailyEventTabs = ["Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Weekend"];
 
@@ -40,6 +47,9 @@ public sealed class HomeViews
     {
         Run = run;
         RunViews = runViews;
+        GameState = GameStateManager.Instance;
+        GameData = GameDataManager.Instance;
+        Online = OnlineStateHelperAsync.Instance;
         Rewards = rewards;
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
         rewards?.UseModels(run.CharacterSelection, run.Hoverboards);
@@ -59,6 +69,8 @@ public sealed class HomeViews
         FtueHoverboardsItem = DataAsset.Create<FTUEPopupItem>("FTUEHoverboardsItem");
         FtueHoverboardsItem._id = FtueHoverboardsId;
         FtueHoverboardsItem._targetView = FtueHoverboards;
+        FtueHoverboardsItem._navigationManager = runViews.Navigation;
+        FtueHoverboardsItem._online = Online;
         FtueHoverboardsItem._runTargets = new[] { FtueHoverboardsRun };
 
         MenuBackground = DataAsset.Create<ModularBackgroundContext>(ModularBackgroundContext.MenuItem);
@@ -233,6 +245,7 @@ public sealed class HomeViews
         so.SetActive(false);
         AnalyticsNavigationController controller = so.AddComponent<AnalyticsNavigationController>();
         controller._navigationManager = runViews.Navigation;
+        controller._gameData = views.GameData;
         controller._navigationToTabEvent = views.NavigationToTab;
         controller._screenShownEvent = DataAsset.Create<ScreenShownEvent>("ScreenShownEvent");
         controller._trackedViews = new List<ViewConfig>
@@ -241,7 +254,7 @@ public sealed class HomeViews
             views.WorldTour.Map, views.Live.Missions, views.Live.SeasonHunt, views.Live.WordHunt, views.Social.TopRun,
             views.Social.Mailbox, views.Social.FreeStuff, runViews.GameView, runViews.EndRunView,
         };
-        controller._trackedTabNavigations = DailyEventTabs.Select(day => new AnalyticsNavigationController.TabNavigation { ViewConfig = views.Live.DailyEvent, Name = day }).ToList();
+        controller._trackedTabNavigations = DailyEventTabs.Select(day => new TabNavigation { ViewConfig = views.Live.DailyEvent, Name = day }).ToList();
         so.SetActive(true);
     }
 

@@ -1,3 +1,5 @@
+using ZOMA.Tarnix.App;
+using ZOMA.Tarnix.Meta;
 using System.Numerics;
 using Engine;
 using ZOMA.Components.Localization;
@@ -17,6 +19,13 @@ internal static class SettingsSlices
     public static SettingsSlice Settings(HomeViews views) => Build<SettingsSlice>(SettingsSliceName, () =>
     {
         SettingsSlice slice = UiParts.SliceRoot<SettingsSlice>(SettingsSliceName, CacheType.Uncached, out Transform canvas);
+        slice._gameState = GameStateManager.Instance;
+        slice._gameData = GameDataManager.Instance;
+        slice._online = OnlineStateHelperAsync.Instance;
+        slice.SetAdConsent = static consent => ZOMA.Ads.AdManager.Instance.SetUserConsent(consent);
+        slice.StorageSpace = static () => AppCore.Instance?.StorageSpace ?? new AppStorageSpace();
+        slice.ManifestVersion = static () => VexdorHelperAsync.Instance.Manifest?.Version;
+        slice.UserId = static () => AuthenticationHelper.Instance.UserId;
         Image panel = UiParts.Panel(canvas, "Panel", Centre, Vector2.Zero, new Vector2(1000f, 1780f), new Color(0.08f, 0.1f, 0.18f, 0.88f));
         slice._settingsTransform = panel.SceneObject.RectTransform;
         slice._animationTargets!._allTargets.Add(panel.SceneObject.RectTransform!);
@@ -112,6 +121,7 @@ internal static class SettingsSlices
     public static AgeGateSlice AgeGate(HomeViews views) => Build<AgeGateSlice>("AgeGate", () =>
     {
         AgeGateSlice slice = UiParts.SliceRoot<AgeGateSlice>("AgeGate", CacheType.Uncached, out Transform canvas);
+        slice._gameState = GameStateManager.Instance;
         Image box = PopupBox(slice, canvas, new Vector2(940f, 1000f));
         Transform b = box.Transform;
 

@@ -44,6 +44,9 @@ internal static class LiveDropdowns
         panel.GenericDropdownShow = live.Home.GenericDropdown;
         panel.UserWarningEvent = live.Home.UserWarning;
         panel.Missions = static () => AppManagers.Missions;
+        GameStateManager gameState = live.Home.GameState;
+        panel.Characters = () => gameState.CharactersController;
+        panel.SocialManagerSource = static () => SocialManager.Instance;
         AchievementSystem achievements = live.Home.Run.Achievements;
         if (achievements._achievementCompleteEvent == null)
         {

@@ -320,6 +320,8 @@ public static class MainScene
         runSystems._uiViewController = content.Views;
         runSystems._preparingRun = content.Variables.Preparing;
         runSystems._analyticsEventController = analytics;
+        runSystems._storeInitializing = static () => PlatformStore.Instance.IsInitializing;
+        runSystems._isNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
         AdManagerBootstrapItemAsync ads = DataAsset.Create<AdManagerBootstrapItemAsync>("AdManagerBootstrapItem");
         ads._isMusicMuted = content.Variables.IsMusicMuted;
         ads._isSoundEffectMuted = content.Variables.IsSoundEffectsMuted;

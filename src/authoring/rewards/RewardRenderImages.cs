@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -28,6 +29,7 @@ internal static class RewardRenderImages
         CharacterRenderImage render = image.SceneObject.AddComponent<CharacterRenderImage>();
         render._renderImage = image;
         render._charactersSystem = characters;
+        render._gameState = GameStateManager.Instance;
         var root = new SceneObject("Character Model Root");
         root.Transform.SetParent(image.Transform, false);
         CharacterGraphics graphics = CharacterRig.Build("Reward Character");
@@ -52,6 +54,7 @@ internal static class RewardRenderImages
         HoverboardRenderImage render = image.SceneObject.AddComponent<HoverboardRenderImage>();
         render._renderImage = image;
         render._hoverboardSystem = boards;
+        render._gameState = GameStateManager.Instance;
         var root = new SceneObject("Board Model Root");
         root.Transform.SetParent(image.Transform, false);
         var holder = new SceneObject("Board Model Parent");

@@ -108,6 +108,7 @@ public sealed class RewardViews
         slices._sliceRoot = sliceRoot;
         NavigationManager navigation = root.AddComponent<NavigationManager>();
         navigation._sliceManager = slices;
+        slices._navigationManager = navigation;
         UIManager ui = root.AddComponent<UIManager>();
         ui._navigationManager = navigation;
         var views = new RewardViews(navigation);

@@ -4,6 +4,7 @@ using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Analytics;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -73,7 +74,10 @@ public static class EndOfRunSlices
     public static EndRunSlice EndRun(RunViews views) => Build<EndRunSlice>(EndRunSliceName, () =>
     {
         RunScreenVariables sv = views.ScreenVariables;
+        GameStateManager gameState = GameStateManager.Instance;
+        OnlineStateHelperAsync online = OnlineStateHelperAsync.Instance;
         EndRunSlice slice = UiParts.SliceRoot<EndRunSlice>(EndRunSliceName, CacheType.Uncached, out Transform canvas);
+        slice._gameState = gameState;
         Camera camera = StageCamera(slice, Sky);
         RectTransform root = UiParts.Stretch(canvas, "Content");
         slice._animationTargets!._allTargets.Add(root);
@@ -102,7 +106,7 @@ public static class EndOfRunSlices
         sequence._stopCoinCountup = sv.StopCoinCountup;
         sequence._startKeysCountup = sv.StartKeysCountup;
         sequence._stopKeysCountup = sv.StopKeysCountup;
-        sequence._endRunCoinWidget = CoinArea(scoreBox.Transform, sequence, sv);
+        sequence._endRunCoinWidget = CoinArea(scoreBox.Transform, sequence, sv, gameState, online);
         sequence._seasonHuntProgress = LiveSlices.EndRunSeasonProgress(root);
         slice._endRunSequence = sequence;
 
@@ -111,7 +115,7 @@ public static class EndOfRunSlices
         ZOMAButton home = UiParts.Button(root, "Home Button", string.Empty, Centre, new Vector2(0f, -200f), new Vector2(420f, 130f), Accent, slice, nameof(EndRunSlice.QuitButton_OnClicked));
         LocalizeLabel(home.SceneObject.Transform.Find("Label")!.SceneObject, "ui.endRun.home");
         Tabs(root, slice);
-        slice._lowerBanner = LowerBanner(root, sv);
+        slice._lowerBanner = LowerBanner(root, sv, gameState, online);
         slice._rewardedPopupsHelper = views.Ads.Helper(slice.SceneObject);
 
         var spot = new SceneObject("Character Root");
@@ -206,13 +210,16 @@ public static class EndOfRunSlices
         counter._label = label;
     }
 
-    private static EndRunCoinWidget CoinArea(Transform scoreBox, EndRunSequence sequence, RunScreenVariables sv)
+    private static EndRunCoinWidget CoinArea(Transform scoreBox, EndRunSequence sequence, RunScreenVariables sv, GameStateManager gameState, OnlineStateHelperAsync online)
     {
         RectTransform area = UiParts.Box(scoreBox, "Coin Area", Top, new Vector2(330f, -290f), new Vector2(300f, 90f));
         EndRunCoinWidget widget = area.SceneObject.AddComponent<EndRunCoinWidget>();
         widget._endRunSequence = sequence;
+        widget._gameState = gameState;
+        widget._online = online;
         RectTransform doublerRoot = UiParts.Box(area, "Coin Doubler", Centre, Vector2.Zero, new Vector2(300f, 90f));
         EndRunCoinDoubler doubler = doublerRoot.SceneObject.AddComponent<EndRunCoinDoubler>();
+        doubler._gameState = gameState;
         RectTransform owned = UiParts.Box(doublerRoot, "Owned", Centre, Vector2.Zero, new Vector2(300f, 90f));
         Localized(owned, "Label", "ui.endRun.coinsDoubled", 40, Centre, Vector2.Zero, new Vector2(300f, 90f), Gold);
         doubler._coinDoublerOwnedGroup = owned.SceneObject;
@@ -265,10 +272,12 @@ public static class EndOfRunSlices
         return control;
     }
 
-    private static EndRunBanner LowerBanner(Transform root, RunScreenVariables sv)
+    private static EndRunBanner LowerBanner(Transform root, RunScreenVariables sv, GameStateManager gameState, OnlineStateHelperAsync online)
     {
         RectTransform area = UiParts.Box(root, "Lower Banner", Bottom, new Vector2(0f, 170f), new Vector2(980f, 200f));
         EndRunBanner banner = area.SceneObject.AddComponent<EndRunBanner>();
+        banner._gameState = gameState;
+        banner._online = online;
         Image ads = Banner(area, "Ads Banner", "ui.endRun.dailyVideo", Warm);
         banner._adsBanner = ads.SceneObject;
         AdsButtonWidget button = AdParts.Button(ads.Transform, "Daily Video Button", new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(300f, 150f), sv);

@@ -75,7 +75,7 @@ public static class RunSlices
         screen._boosterPanel = Boosters(hud, views);
         screen._seasonTokenDisplay = SeasonTokens(hud);
         screen._debugGroup = UiParts.Label(hud, "Chunk Info", "chunk", 36, TopLeft, new Vector2(200f, -200f), new Vector2(380f, 60f)).SceneObject;
-        Milestones(hud, sv);
+        Milestones(hud, sv, GameStateManager.Instance);
         Countdowns(canvas, run, sv);
         MysteryTexts(canvas, sv);
         return screen.SceneObject;
@@ -86,6 +86,7 @@ public static class RunSlices
         RunContent run = views.Content;
         RunScreenVariables sv = views.ScreenVariables;
         RunReviveScreen screen = UiParts.SliceRoot<RunReviveScreen>(ReviveSlice, CacheType.Uncached, out Transform canvas);
+        screen._gameData = GameDataManager.Instance;
         RectTransform dim = UiParts.Stretch(canvas, "Dim");
         dim.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
         dim.SceneObject.AddComponent<ClickCatcher>();
@@ -416,11 +417,13 @@ public static class RunSlices
         return widget;
     }
 
-    private static void Milestones(Transform hud, RunScreenVariables sv)
+    private static void Milestones(Transform hud, RunScreenVariables sv, GameStateManager gameState)
     {
         Image root = UiParts.Panel(hud, "Score Milestone", new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(520f, 120f), Panel);
         ScoreMilestoneWidget widget = root.SceneObject.AddComponent<ScoreMilestoneWidget>();
         widget._milestoneHiddenEvent = sv.MilestoneHidden;
+        widget._topRunMetaController = gameState.TopRunController;
+        widget._leaderboardsMetaController = gameState.LeaderboardsController;
         TextLabel title = UiParts.Label(root.Transform, "Title", string.Empty, 36, new Vector2(0.6f, 0.75f), Vector2.Zero, new Vector2(380f, 50f));
         widget._autoSizedTitleText = title.SceneObject.AddComponent<RichTextAutoSizeHelper>();
         widget._autoSizedTitleText._text = title;

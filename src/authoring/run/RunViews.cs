@@ -28,15 +28,6 @@ public sealed class RunViews
     public const string DialogViewName = "17_DialogView";
     public const string EmptyViewName = "18_EmptyView";
 
-    /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen, the tutorial over the HUD.</summary>
-    public static readonly IReadOnlyList<string> Scenes = new[]
-    {
-        RunScreensPreview.HudScene, RunScreensPreview.ReviveScene, RunScreensPreview.LoadingScene, RunScreensPreview.TutorialScene,
-        RunScreensPreview.PauseScene, RunScreensPreview.HighscoreScene, RunScreensPreview.EndOfRunScene,
-    };
-
-    private NavigationManager? _builtNavigation;
-
     private RunViews(RunContent content)
     {
         Content = content;
@@ -71,7 +62,7 @@ public sealed class RunViews
         AddSlice(NotEnoughCoinsOrKeysView, RunSlices.NotEnoughCoinsOrKeys(this));
         NotEnoughCurrency._notEnoughCoinsOrKeysView = NotEnoughCoinsOrKeysView;
         DialogView = View(DialogViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
-        AddSlice(DialogView, MenuSlices.Dialog());
+        AddSlice(DialogView, DialogSlices.Dialog());
         PauseView = View(PauseViewName, ViewOcclusion.Popup, false, Scale(0.2f), Instant());
         AddSlice(PauseView, EndOfRunSlices.Pause(this));
         NewHighscoreView = View(NewHighscoreViewName, ViewOcclusion.FullScreen, true, Instant(), Instant());
@@ -158,8 +149,7 @@ public sealed class RunViews
 
     public ViewConfigLibrary Library { get; }
 
-    /// <summary>The navigation of the UI root these views were installed beside: the one they built, or the running one.</summary>
-    public NavigationManager? Navigation => _builtNavigation ?? (UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null);
+    public NavigationManager? Navigation { get; private set; }
 
     /// <summary>
     /// Adds the run's views to the scene being built: a UI root when the scene has none, and the
@@ -169,12 +159,12 @@ public sealed class RunViews
     public static RunViews Install(RunContent content)
     {
         var views = new RunViews(content);
-        if (!UIManager.IsInstantiated)
-        {
-            views._builtNavigation = UiRoot(null);
-        }
-
-        NavigationManager? navigation = views.Navigation;
+        NavigationManager navigation = UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : UiRoot(null);
+        views.Navigation = navigation;
+        content.Views._navigationManager = navigation;
+        content.Views._gameState = GameStateManager.Instance;
+        views.CelebrationQueue._navigationManager = navigation;
+        views.CelebrationQueue._gameState = GameStateManager.Instance;
 
         MenuScreenServices screens = MenuScreenServices.FromHost(views.Navigation!);
         screens.Wire(views.Library._allViewConfigs);
@@ -230,6 +220,7 @@ public sealed class RunViews
         InteractionBlocker blocker = blockerObject.AddComponent<InteractionBlocker>();
         NavigationManager navigation = root.AddComponent<NavigationManager>();
         navigation._sliceManager = slices;
+        slices._navigationManager = navigation;
         navigation._interactionBlocker = blocker;
         UIManager ui = root.AddComponent<UIManager>();
         ui._navigationManager = navigation;

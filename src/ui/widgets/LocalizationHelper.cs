@@ -2,8 +2,6 @@ using System.Globalization;
 using Engine;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
-using ZOMA.Tarnix.Meta;
-using ZOMA.Tarnix.Meta.Data;
 
 namespace ZOMA.Components.Localization;
 
@@ -169,75 +167,13 @@ public static class LocalizationHelper
 
     private static readonly string[] _weekDayEntries = { ENTRY_WEEKEND, ENTRY_MONDAY, ENTRY_TUESDAY, ENTRY_WEDNESDAY, ENTRY_THURSDAY, ENTRY_FRIDAY, ENTRY_WEEKEND };
 
-    private static readonly Dictionary<HoverboardPowerType, string> _boardPowerEntries = new()
-    {
-        [HoverboardPowerType.SuperJump] = "Jumper",
-        [HoverboardPowerType.StayLow] = "Lowrider",
-        [HoverboardPowerType.SuperSpeed] = "HighSpeed",
-        [HoverboardPowerType.Speed] = "Speed",
-        [HoverboardPowerType.DoubleJump] = "DoubleJump",
-        [HoverboardPowerType.SmoothDrift] = "Glider",
-        [HoverboardPowerType.ZapSideways] = "Teleport",
-        [HoverboardPowerType.Vanity] = "Vanity",
-    };
+    /// <summary>
+    /// The current runtime's texts: the one seam through which the toolkit reads its language, since
+    /// these getters are called from static formatting code all over the game.
+    /// </summary>
+    public static Localization Localization => Localization.Instance;
 
-    private static readonly Dictionary<CurrencyType, string> _currencyProductEntries = new()
-    {
-        [CurrencyType.Coins] = ENTRY_COINS,
-        [CurrencyType.Keys] = ENTRY_KEYS,
-        [CurrencyType.Hoverboards] = ENTRY_HOVERBOARDS,
-        [CurrencyType.HeadStarts] = ENTRY_HEADSTARTS,
-        [CurrencyType.ScoreBoosters] = ENTRY_SCOREBOOSTERS,
-    };
-
-    private static Localization L => Localization.Instance;
-
-    /// <summary>The entry of a board power in the "boards.defaultPowers" texts; empty for a type without one.</summary>
-    public static string GetHoverboardPowerEntry(HoverboardPowerType powerType) => _boardPowerEntries.GetValueOrDefault(powerType, string.Empty);
-
-    public static string GetBoardPowerName(HoverboardPowerType hoverboardPowerType) => Get(NAMESPACE_BOARDS, ENTRY_BOARDS_POWERS, GetHoverboardPowerEntry(hoverboardPowerType));
-
-    /// <summary>The key of a currency's product name; empty, with a warning, for a currency that has none.</summary>
-    public static string GetCurrencyNameKey(CurrencyType type)
-    {
-        if (!_currencyProductEntries.TryGetValue(type, out string? entry))
-        {
-            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Could not find a localization entry for currency type {0}", type));
-            return string.Empty;
-        }
-
-        return Key(NAMESPACE_PRODUCTS, entry, FIELD_NAME);
-    }
-
-    public static string GetCurrencyName(CurrencyType type) => L.GetString(GetCurrencyNameKey(type)) ?? string.Empty;
-
-    /// <summary>"ui.toprun.topRunUnranked" without a medal, else the medal's name in lower case followed by "Medal".</summary>
-    public static string GetTopRunBracketName(TopRunBracket bracket) =>
-        Get(NAMESPACE_UI, ENTRY_TOPRUN, bracket == TopRunBracket.None ? "topRunUnranked" : bracket.ToString().ToLowerInvariant() + "Medal");
-
-    /// <summary>The mission's text by its target and condition; a "{0}" in it shows the goal in <paramref name="goalColor"/>.</summary>
-    public static string GetMissionDescription(MissionData activeMission, Color goalColor) =>
-        GetMissionDescription(activeMission.Target, activeMission.Condition, activeMission.Goal, goalColor);
-
-    /// <summary>The text of a mission with this target, condition and goal, in the goal's plural form; a "{0}" in it shows the goal in <paramref name="goalColor"/>.</summary>
-    public static string GetMissionDescription(MissionTarget target, MissionCondition condition, int goal, Color goalColor)
-    {
-        string text = GetForCount(NAMESPACE_MISSIONS, target + "_" + condition, FIELD_DESCRIPTION, goal);
-        if (!text.Contains("{0}", StringComparison.Ordinal))
-        {
-            return text;
-        }
-
-        return Format(text, UIHelper.ColorText(goal.ToString(CultureInfo.InvariantCulture), goalColor));
-    }
-
-    public static string GetCurrencyRewardText(CurrencyType type, int value) => Format(GetForCount(NAMESPACE_CURRENCIES, type.ToString(), FIELD_REWARD_TEXT, value), value);
-
-    public static string GetCurrencyRewardSubtitle(CurrencyType type) => Get(NAMESPACE_CURRENCIES, type.ToString(), FIELD_REWARD_SUBTITLE);
-
-    /// <summary>The token currency's subtitle with the missing tokens and the character's name, or its outfit's when one is given.</summary>
-    public static string GetTokenCollectToUnlockText(CurrencyType type, int missingTokens, string characterId, string? outfitId) =>
-        Format(GetForCount(NAMESPACE_CURRENCIES, type.ToString(), FIELD_REWARD_SUBTITLE, missingTokens), missingTokens, CharacterOrOutfitName(characterId, outfitId));
+    private static Localization L => Localization;
 
     public static string GetBoardName(string boardId) => Get(NAMESPACE_BOARDS, boardId, FIELD_NAME);
 
@@ -343,15 +279,10 @@ public static class LocalizationHelper
             ? Format(Get(NAMESPACE_NOTIFICATIONS, ENTRY_WORD_HUNT, FIELD_ANONYMOUS), rewardDescription)
             : Format(Get(NAMESPACE_NOTIFICATIONS, ENTRY_WORD_HUNT, FIELD_NAME), user, rewardDescription);
 
-    /// <summary>A loot box's name or a currency amount's text; empty for any other reward.</summary>
-    public static string GetNotificationRewardDescription(RewardItemData reward) => reward.Type switch
-    {
-        RewardType.LootBox => reward.ID is not null && GameDataManager.Instance.LootBoxes?.GetLootBoxData(reward.ID) is { } box ? L.GetString(box.Name) ?? string.Empty : string.Empty,
-        RewardType.Currency => GetCurrencyRewardText(reward.GetCurrencyType(), reward.Value),
-        _ => string.Empty,
-    };
-
     public static string GetNotificationFallBackString() => Get(NAMESPACE_NOTIFICATIONS, ENTRY_CHARACTER_FALLBACK, FIELD_NAME);
+
+    /// <summary>The text of a whole key; empty when missing.</summary>
+    public static string Text(string key) => L.GetString(key) ?? string.Empty;
 
     public static string GetStringWithFallback(string key, string fallback) => L.HasKey(key) ? L.GetString(key) ?? fallback : fallback;
 
@@ -382,7 +313,7 @@ public static class LocalizationHelper
         return count;
     }
 
-    private static string CharacterOrOutfitName(string characterId, string? outfitId) =>
+    internal static string CharacterOrOutfitName(string characterId, string? outfitId) =>
         string.IsNullOrEmpty(outfitId)
             ? GetCharacterName(characterId)
             : Format(GetCharacterOutfitFormat(), GetCharacterName(characterId), GetOutfitName(characterId, outfitId));
@@ -392,13 +323,13 @@ public static class LocalizationHelper
             ? Get(NAMESPACE_NOTIFICATIONS, entry, FIELD_ANONYMOUS)
             : Format(Get(NAMESPACE_NOTIFICATIONS, entry, FIELD_NAME), user);
 
-    private static string Key(string localizationNamespace, string entry, string field) =>
+    internal static string Key(string localizationNamespace, string entry, string field) =>
         string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}", localizationNamespace, entry, field);
 
-    private static string Get(string localizationNamespace, string entry, string field) => L.GetString(localizationNamespace, entry, field) ?? string.Empty;
+    internal static string Get(string localizationNamespace, string entry, string field) => L.GetString(localizationNamespace, entry, field) ?? string.Empty;
 
     /// <summary>A text that goes with a count: the count's plural form where the text holds forms, else the whole text.</summary>
-    private static string GetForCount(string localizationNamespace, string entry, string field, long count)
+    internal static string GetForCount(string localizationNamespace, string entry, string field, long count)
     {
         string text = Get(localizationNamespace, entry, field);
         if (text.IndexOf(LocalizationEngine.ConfiguredPluralizationDelimiter()) < 0)
@@ -410,7 +341,7 @@ public static class LocalizationHelper
     }
 
     /// <summary>A translation whose placeholders exceed the arguments is a content error: logged, and shown unformatted.</summary>
-    private static string Format(string format, params object?[] arguments)
+    internal static string Format(string format, params object?[] arguments)
     {
         try
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ZOMA.Components.Localization;
 using Engine;
 
 namespace ZOMA.Components.UI;
@@ -82,7 +83,7 @@ public static class UIHelper
         }
 
         int column = 3 - row < (int)maxPrecision ? (int)minPrecision : (int)maxPrecision;
-        string format = Localization.Localization.Instance.GetString(_timeFormatMatrix[row, column]) ?? string.Empty;
+        string format = LocalizationHelper.Text(_timeFormatMatrix[row, column]);
         for (int i = 0; i < MaxSupportedTimeElements; i++)
         {
             _timeValues[i] = _currentTimesElements[i];
@@ -109,7 +110,7 @@ public static class UIHelper
     /// <summary>The key's text with the span's days, hours and minutes as {0} to {2}.</summary>
     public static string FormatTime(TimeSpan timeSpan, string formatKey)
     {
-        string format = Localization.Localization.Instance.GetString(formatKey) ?? string.Empty;
+        string format = LocalizationHelper.Text(formatKey);
         return SafeFormat(format, new object?[] { timeSpan.Days, timeSpan.Hours, timeSpan.Minutes });
     }
 

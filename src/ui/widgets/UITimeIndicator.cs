@@ -96,7 +96,7 @@ public class UITimeIndicator : Component
         SetLabel(GetPrefixText() + timeText);
     }
 
-    public string GetPrefixText() => string.IsNullOrEmpty(_prefixKey) ? string.Empty : Localization.Localization.Instance.GetString(_prefixKey) ?? string.Empty;
+    public string GetPrefixText() => string.IsNullOrEmpty(_prefixKey) ? string.Empty : LocalizationHelper.Text(_prefixKey);
 
     public string GetLocalizedTextWithPrefix()
     {

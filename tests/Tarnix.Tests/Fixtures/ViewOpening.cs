@@ -11,7 +11,7 @@ public static class ViewOpening
     /// <summary>Starts the game on a named view and runs frames until the view has opened.</summary>
     public static void OpenView(this HeadlessHost host, string view, string? backendUrl = null)
     {
-        GameEntry.Start(view, backendUrl);
+        GameEntry.Start(view, backendUrl, Previews.Catalog);
         host.RunUntilStarted(GameEntry.IsReady, "the view " + view + " to open");
     }
 }

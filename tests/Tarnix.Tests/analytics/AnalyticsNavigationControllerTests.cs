@@ -22,8 +22,10 @@ public sealed class AnalyticsNavigationControllerTests : IDisposable
         TestGameData.Use(TestGameData.BuiltIn());
         GameDataManager.Instance.General!.TrackScreenShownEvent = true;
         _controller = new SceneObject("Navigation").AddComponent<AnalyticsNavigationController>();
+        _controller._navigationManager = new SceneObject("Navigation Manager").AddComponent<NavigationManager>();
+        _controller._gameData = GameDataManager.Instance;
         _controller._trackedViews.AddRange([_home, _shop]);
-        _controller._trackedTabNavigations.Add(new AnalyticsNavigationController.TabNavigation { ViewConfig = _shop, Name = "Boards" });
+        _controller._trackedTabNavigations.Add(new TabNavigation { ViewConfig = _shop, Name = "Boards" });
         _host.Step();
     }
 
@@ -40,8 +42,8 @@ public sealed class AnalyticsNavigationControllerTests : IDisposable
         _host.RunFrames(1);
         _controller.HandleNavigatedToView(_shop);
         _host.RunFrames(1);
-        _controller.HandleNavigationToTab(new AnalyticsNavigationController.TabNavigation { ViewConfig = _shop, Name = "Boards" });
-        _controller.HandleNavigationToTab(new AnalyticsNavigationController.TabNavigation { ViewConfig = _shop, Name = "Outfits" });
+        _controller.HandleNavigationToTab(new TabNavigation { ViewConfig = _shop, Name = "Boards" });
+        _controller.HandleNavigationToTab(new TabNavigation { ViewConfig = _shop, Name = "Outfits" });
         _host.RunFrames(5);
         _controller.HandleNavigatedToView(_home);
 

@@ -5,8 +5,8 @@ namespace Tarnix.Tests.Architecture;
 
 /// <summary>
 /// The folders of src/ use one another in one direction only: framework ← content ← runnercore ←
-/// game/run ← game/screens, with ui, audio and localization below the game's screens, analytics above the meta layer it reports on, and meta, backend and app above
-/// what they use. The run knows no screen; the screens read the run through what it exposes. Each
+/// game/run ← game/screens, with ui below the meta layer, audio and localization below the game's screens, analytics above the meta layer it reports on, meta, backend and app above
+/// what they use, and the previews above the authored game they show. The run knows no screen; the screens read the run through what it exposes. Each
 /// folder may use only folders of a lower level; a new use against the direction, or between two
 /// folders of one level, fails and names the types that make it.
 /// </summary>
@@ -22,13 +22,14 @@ public sealed class FolderDirectionTests
         ["services"] = 3,
         ["analytics"] = 4,
         ["backend"] = 5,
-        ["ui"] = 5,
+        ["ui"] = 2,
         ["audio"] = 6,
         ["app"] = 7,
         ["game/run"] = 8,
         ["game/screens"] = 9,
         ["diagnostics"] = 10,
         ["authoring"] = 11,
+        ["previews"] = 12,
     };
 
     [Fact]

@@ -120,7 +120,7 @@ public abstract class StartUpTests
             using var data = new TempFolder();
             using var host = new HeadlessHost(data.Path);
 
-            GameEntry.Start(DemoScene.Name, "http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/");
+            GameEntry.Start(DemoScene.Name, "http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/", Previews.Catalog);
             host.RunFrames(5);
 
             Assert.False(GameEntry.IsReady());

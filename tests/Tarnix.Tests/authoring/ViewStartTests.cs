@@ -17,7 +17,7 @@ public sealed class ViewStartTests
         var server = new ScriptedServer(_ => new ScriptedAnswer(200, "{", Stall: true));
         try
         {
-            GameEntry.Start(WidgetGallery.Name, server.BaseAddress);
+            GameEntry.Start(WidgetGallery.Name, server.BaseAddress, Previews.Catalog);
             host.RunUntil(() => server.Requests.Count > 0, MainSceneHost.StartUpFrames, "a request to the backend");
             host.RunFrames(30);
             Assert.False(GameEntry.IsReady());

@@ -143,7 +143,7 @@ public sealed partial class AskedKeysTests
 
                     break;
                 case BoardVariationData variation when variation.PowerType != HoverboardPowerType.None && string.IsNullOrEmpty(variation.Name):
-                    LocalizationHelper.GetBoardPowerName(variation.PowerType);
+                    MetaTexts.GetBoardPowerName(variation.PowerType);
                     break;
                 case CityData city:
                     LocalizationHelper.GetCityName(city.ID);
@@ -158,7 +158,7 @@ public sealed partial class AskedKeysTests
 
                     break;
                 case MissionData mission:
-                    LocalizationHelper.GetMissionDescription(mission, Color.White);
+                    MetaTexts.GetMissionDescription(mission, Color.White);
                     break;
                 case TrophyData set:
                     set.Targets.ForEach(t => LocalizationHelper.GetTrophyName(t));
@@ -184,22 +184,22 @@ public sealed partial class AskedKeysTests
         {
             case RewardType.Currency:
                 CurrencyType type = reward.GetCurrencyType();
-                LocalizationHelper.GetCurrencyRewardText(type, reward.Value);
+                MetaTexts.GetCurrencyRewardText(type, reward.Value);
                 if (Currency.IsTokenType(type))
                 {
-                    LocalizationHelper.GetCurrencyRewardSubtitle(type);
+                    MetaTexts.GetCurrencyRewardSubtitle(type);
                     break;
                 }
 
-                LocalizationHelper.GetCurrencyName(type);
+                MetaTexts.GetCurrencyName(type);
                 if (type is not (CurrencyType.Coins or CurrencyType.Keys))
                 {
-                    LocalizationHelper.GetCurrencyRewardSubtitle(type);
+                    MetaTexts.GetCurrencyRewardSubtitle(type);
                 }
 
                 break;
             case RewardType.LootBox:
-                LocalizationHelper.GetNotificationRewardDescription(reward);
+                MetaTexts.GetNotificationRewardDescription(reward, GameDataManager.Instance.LootBoxes);
                 break;
             case RewardType.Trophy:
                 LocalizationHelper.GetTrophyName(reward.ID ?? string.Empty);
@@ -233,7 +233,7 @@ public sealed partial class AskedKeysTests
 
         foreach (TopRunBracket bracket in Enum.GetValues<TopRunBracket>())
         {
-            LocalizationHelper.GetTopRunBracketName(bracket);
+            MetaTexts.GetTopRunBracketName(bracket);
         }
 
         foreach (LocalizationData language in shipped.Languages)

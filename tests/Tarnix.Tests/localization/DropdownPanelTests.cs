@@ -1,3 +1,4 @@
+using ZOMA.Tarnix.Meta;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
@@ -40,6 +41,8 @@ public sealed class DropdownPanelTests : IDisposable
         _panel.UserWarningEvent = _warnings;
         _panel.PlayNormalDropdownSound = _normalSound;
         _panel.PlaySpecialDropdownSound = _specialSound;
+        _panel.Characters = static () => GameStateManager.Instance.CharactersController;
+        _panel.SocialManagerSource = static () => SocialManager.Instance;
         _normalSound.AddListener(() => _sounds.Add("normal"));
         _specialSound.AddListener(() => _sounds.Add("special"));
         panelObject.SetActive(true);

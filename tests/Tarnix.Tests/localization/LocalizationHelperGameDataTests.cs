@@ -33,7 +33,7 @@ public sealed class LocalizationHelperGameDataTests
     [InlineData((HoverboardPowerType)42, "")]
     public void BoardPowersHaveTheirEntries(HoverboardPowerType type, string entry)
     {
-        Assert.Equal(entry, LocalizationHelper.GetHoverboardPowerEntry(type));
+        Assert.Equal(entry, MetaTexts.GetHoverboardPowerEntry(type));
     }
 
     [Fact]
@@ -41,9 +41,9 @@ public sealed class LocalizationHelperGameDataTests
     {
         using var scope = new FacadeScope(Texts);
 
-        Assert.Equal("products.scoreBoosters.name", LocalizationHelper.GetCurrencyNameKey(CurrencyType.ScoreBoosters));
-        Assert.Equal("Keys", LocalizationHelper.GetCurrencyName(CurrencyType.Keys));
-        Assert.Equal(string.Empty, LocalizationHelper.GetCurrencyNameKey(CurrencyType.SprayCan));
+        Assert.Equal("products.scoreBoosters.name", MetaTexts.GetCurrencyNameKey(CurrencyType.ScoreBoosters));
+        Assert.Equal("Keys", MetaTexts.GetCurrencyName(CurrencyType.Keys));
+        Assert.Equal(string.Empty, MetaTexts.GetCurrencyNameKey(CurrencyType.SprayCan));
     }
 
     [Fact]
@@ -51,14 +51,14 @@ public sealed class LocalizationHelperGameDataTests
     {
         using var scope = new FacadeScope(Texts);
 
-        Assert.Equal("250 coins", LocalizationHelper.GetCurrencyRewardText(CurrencyType.Coins, 250));
-        Assert.Equal("Collect 3 more to unlock Zuri", LocalizationHelper.GetTokenCollectToUnlockText(CurrencyType.SprayCan, 3, "zuri", null));
-        Assert.Equal("Collect 3 more to unlock Zuri (Sport)", LocalizationHelper.GetTokenCollectToUnlockText(CurrencyType.SprayCan, 3, "zuri", "sport"));
-        Assert.Equal("Missing key: currencies.Keys.rewardSubtitle", LocalizationHelper.GetCurrencyRewardSubtitle(CurrencyType.Keys));
-        Assert.Equal("Gold", LocalizationHelper.GetTopRunBracketName(TopRunBracket.Gold));
-        Assert.Equal("Unranked", LocalizationHelper.GetTopRunBracketName(TopRunBracket.None));
-        Assert.Equal("Missing key: ui.toprun.diamondMedal", LocalizationHelper.GetTopRunBracketName(TopRunBracket.Diamond));
-        Assert.Equal("Teleport", LocalizationHelper.GetBoardPowerName(HoverboardPowerType.ZapSideways));
+        Assert.Equal("250 coins", MetaTexts.GetCurrencyRewardText(CurrencyType.Coins, 250));
+        Assert.Equal("Collect 3 more to unlock Zuri", MetaTexts.GetTokenCollectToUnlockText(CurrencyType.SprayCan, 3, "zuri", null));
+        Assert.Equal("Collect 3 more to unlock Zuri (Sport)", MetaTexts.GetTokenCollectToUnlockText(CurrencyType.SprayCan, 3, "zuri", "sport"));
+        Assert.Equal("Missing key: currencies.Keys.rewardSubtitle", MetaTexts.GetCurrencyRewardSubtitle(CurrencyType.Keys));
+        Assert.Equal("Gold", MetaTexts.GetTopRunBracketName(TopRunBracket.Gold));
+        Assert.Equal("Unranked", MetaTexts.GetTopRunBracketName(TopRunBracket.None));
+        Assert.Equal("Missing key: ui.toprun.diamondMedal", MetaTexts.GetTopRunBracketName(TopRunBracket.Diamond));
+        Assert.Equal("Teleport", MetaTexts.GetBoardPowerName(HoverboardPowerType.ZapSideways));
     }
 
     [Theory]
@@ -74,8 +74,8 @@ public sealed class LocalizationHelperGameDataTests
     {
         using var scope = new FacadeScope(new() { ["currencies.Keys.rewardText"] = text, ["missions.PickupKeys_None.description"] = text, ["achievements.PickupKeys.description"] = text }, culture);
 
-        Assert.Equal(shown, LocalizationHelper.GetCurrencyRewardText(CurrencyType.Keys, count));
-        Assert.Equal(shown.Replace(count.ToString(System.Globalization.CultureInfo.InvariantCulture), "<color=#FF0000FF>" + count + "</color>", StringComparison.Ordinal), LocalizationHelper.GetMissionDescription(new MissionData { Target = MissionTarget.PickupKeys, Goal = count }, new Color(1f, 0f, 0f)));
+        Assert.Equal(shown, MetaTexts.GetCurrencyRewardText(CurrencyType.Keys, count));
+        Assert.Equal(shown.Replace(count.ToString(System.Globalization.CultureInfo.InvariantCulture), "<color=#FF0000FF>" + count + "</color>", StringComparison.Ordinal), MetaTexts.GetMissionDescription(new MissionData { Target = MissionTarget.PickupKeys, Goal = count }, new Color(1f, 0f, 0f)));
         Assert.Equal(shown, string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationHelper.GetAchievementDescription("PickupKeys", count), count));
     }
 
@@ -84,8 +84,8 @@ public sealed class LocalizationHelperGameDataTests
     {
         using var scope = new FacadeScope(Texts);
 
-        Assert.Equal("Pick up <color=#FF0000FF>50</color> coins", LocalizationHelper.GetMissionDescription(new MissionData { Target = MissionTarget.PickupCoins, Goal = 50 }, new Color(1f, 0f, 0f)));
-        Assert.Equal("Jump with sneakers", LocalizationHelper.GetMissionDescription(
+        Assert.Equal("Pick up <color=#FF0000FF>50</color> coins", MetaTexts.GetMissionDescription(new MissionData { Target = MissionTarget.PickupCoins, Goal = 50 }, new Color(1f, 0f, 0f)));
+        Assert.Equal("Jump with sneakers", MetaTexts.GetMissionDescription(
             new MissionData { Target = MissionTarget.Jump, Condition = MissionCondition.WithSneakers | MissionCondition.SingleRun, Goal = 5 }, new Color(1f, 0f, 0f)));
     }
 
@@ -96,8 +96,8 @@ public sealed class LocalizationHelperGameDataTests
         TestGameData.Use(TestGameData.BuiltIn());
         using var scope = new FacadeScope(Texts);
 
-        Assert.Equal("Mystery box", LocalizationHelper.GetNotificationRewardDescription(new RewardItemData { Type = RewardType.LootBox, ID = "mystery_box" }));
-        Assert.Equal("40 coins", LocalizationHelper.GetNotificationRewardDescription(new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 40 }));
-        Assert.Equal(string.Empty, LocalizationHelper.GetNotificationRewardDescription(new RewardItemData { Type = RewardType.Character, ID = "zuri" }));
+        Assert.Equal("Mystery box", MetaTexts.GetNotificationRewardDescription(new RewardItemData { Type = RewardType.LootBox, ID = "mystery_box" }, GameDataManager.Instance.LootBoxes));
+        Assert.Equal("40 coins", MetaTexts.GetNotificationRewardDescription(new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 40 }, GameDataManager.Instance.LootBoxes));
+        Assert.Equal(string.Empty, MetaTexts.GetNotificationRewardDescription(new RewardItemData { Type = RewardType.Character, ID = "zuri" }, GameDataManager.Instance.LootBoxes));
     }
 }

@@ -65,6 +65,7 @@ public sealed class ContextAndControlEdgeTests
         var trigger = new SceneObject("trigger").AddComponent<TabbedNavigation>();
         trigger._navigationTarget = menu.Views.Home;
         trigger._targetTab = 1;
+        trigger._navigationManager = menu.Navigation;
         menu.Navigation.QueueNavigation(menu.Views.Shop, false);
         menu.Settle();
         menu.Slices.ClearSliceCache();

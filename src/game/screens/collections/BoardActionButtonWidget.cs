@@ -27,7 +27,8 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
     public Color _nextUnlockableColor = Color.Black;
     public HoverboardSystem? _hoverboardSystem;
 
-    internal GameStateManager? _stateManager;
+    /// <summary>The meta layer the button acts on, handed in by authoring.</summary>
+    public GameStateManager? _stateManager;
     internal AvailableBoard? _boardMetaData;
     internal string _selectedUpgrade = string.Empty;
     internal string _defaultUpgrade = BoardData.DefaultVariationId;
@@ -45,7 +46,7 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
 
     public BreadcrumbNotificationNode? ButtonNotificationNode => _purchaseButtonNotification;
 
-    public GameStateManager StateManager => _stateManager ??= GameStateManager.Instance;
+    public GameStateManager StateManager => Wired(_stateManager);
 
     public AvailableBoard? Board => _boardMetaData;
 
@@ -216,7 +217,7 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         {
             string rgb = ColorUtility.ToHtmlStringRGBA(_nextUnlockableColor).ToUpperInvariant()[..6];
             string name = "<color=#" + rgb + ">" + LocalizationHelper.GetBoardName(board.ID) + "</color>";
-            _lockedText.Text = Localization.Instance.FormatString(UnlockFirstKey, name) ?? string.Empty;
+            _lockedText.Text = LocalizationHelper.Localization.FormatString(UnlockFirstKey, name) ?? string.Empty;
         }
 
         CollectionPrices.Show(_lockedPrice, Product);

@@ -27,7 +27,8 @@ public class BoardDetailsWidget : Component
     public UITimeIndicator? _offerTimer;
     public CharacterSelectionSystem? _charactersSystem;
 
-    internal GameStateManager? _stateManager;
+    /// <summary>The meta layer the details read, handed in by authoring.</summary>
+    public GameStateManager? _stateManager;
     internal AvailableBoard? _boardMetaData;
     internal readonly Dictionary<string, IHoverboardMenuVariationConfig?> _variationConfigs = new();
     internal string[] _variationIds = Array.Empty<string>();
@@ -50,7 +51,6 @@ public class BoardDetailsWidget : Component
 
     public void SetData(AvailableBoard boardMetaData, string selectedUpgrade)
     {
-        _stateManager = GameStateManager.Instance;
         bool differs = _boardMetaData is null || _boardMetaData.ID != boardMetaData.ID;
         _boardMetaData = boardMetaData;
         _selectedUpgrade = string.IsNullOrEmpty(selectedUpgrade) ? BoardData.DefaultVariationId : selectedUpgrade;
@@ -185,7 +185,7 @@ public class BoardDetailsWidget : Component
             return;
         }
 
-        CharacterOutfitIdentifier selected = (_stateManager ?? GameStateManager.Instance).CharactersController.SelectedCharacter;
+        CharacterOutfitIdentifier selected = Wired(_stateManager).CharactersController.SelectedCharacter;
         CharacterData? data = _charactersSystem._characters != null ? _charactersSystem._characters.GetCharacter(selected.Character) : null;
         if (data is null)
         {
@@ -357,7 +357,7 @@ public class BoardDetailsWidget : Component
             SetActive(_upgradeNameGroup, true);
             if (_upgradeNameText != null)
             {
-                _upgradeNameText.Text = !string.IsNullOrEmpty(data!.Name) ? Localization.Instance.GetString(data.Name) ?? string.Empty : LocalizationHelper.GetBoardPowerName(data.PowerType);
+                _upgradeNameText.Text = !string.IsNullOrEmpty(data!.Name) ? LocalizationHelper.Localization.GetString(data.Name) ?? string.Empty : MetaTexts.GetBoardPowerName(data.PowerType);
             }
         }
         else
@@ -385,7 +385,7 @@ public class BoardDetailsWidget : Component
             return;
         }
 
-        GameStateManager manager = _stateManager ?? GameStateManager.Instance;
+        GameStateManager manager = Wired(_stateManager);
         if (manager.LiveEventsController.IsEventBoard(board.Data))
         {
             SetActive(_eventBanner, true);
@@ -397,7 +397,7 @@ public class BoardDetailsWidget : Component
             return;
         }
 
-        CollectionPromotionTimer.TryShow(board.GetProducts(), _offerTimer);
+        CollectionPromotionTimer.TryShow(Wired(_stateManager), board.GetProducts(), _offerTimer);
     }
 
     private void UpdateActionButton(string variationId)

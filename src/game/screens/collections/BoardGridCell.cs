@@ -11,40 +11,24 @@ namespace ZOMA.Tarnix;
 /// grid's shared camera, with owned, selected and preview marks. Its model lives only while shown,
 /// taken from and given back to a shared spawn pool when the pool flag is set.
 /// </summary>
-public class BoardGridCell : UIRecycleScrollingElement
+public class BoardGridCell : CollectionGridCell
 {
-    public const string SelectedParameter = "Selected";
-
-    public Image? _selectedCellFrame;
-    public Animator? _boardAnimator;
-    public SceneObject? _ownedIndicator;
     public SceneObject? _selectedBoardIndicator;
-    public BreadcrumbNotificationNode? _notificationNode;
-    public RenderImage? _renderImage;
-    public Transform? _boardRenderRoot;
     public Transform? _boardModelRoot;
-    public SceneObject? _loadingIndicator;
     public string _boardPoolName = "Boards";
     public bool _usePrefabPool;
     public MenuModelPlacement _menuModelPlacement = MenuModelPlacement.ShopGrid;
 
     internal SceneObject? _displayedBoard;
-    internal Transform? _gridModelsRoot;
     internal SpawnPool? _boardSpawnPool;
     internal IBoardGrid? _boardGrid;
     private BaseBoardsMetaController? _subscribed;
 
     public AvailableBoard? Board { get; private set; }
 
-    public bool IsLoading { get; private set; }
-
     public SceneObject? DisplayedBoard => _displayedBoard;
 
-    public BreadcrumbNotificationNode? NotificationNode => _notificationNode;
-
-    public bool IsSelectionFramed => _selectedCellFrame != null && _selectedCellFrame.Enabled;
-
-    private static BaseBoardsMetaController Boards => GameStateManager.Instance.BoardsController;
+    private BaseBoardsMetaController Boards => Wired(_gameState).BoardsController;
 
     public void SetData(AvailableBoard board, IBoardGrid boardGrid, bool isSelectedBoard)
     {
@@ -65,53 +49,10 @@ public class BoardGridCell : UIRecycleScrollingElement
         RefreshOwnedIndicator();
         SetSelectionState(false);
         Subscribe();
-        if (_renderImage != null)
-        {
-            CleanupRenderImage();
-        }
-
-        if (_gridModelsRoot != null && _boardRenderRoot != null)
-        {
-            _boardRenderRoot.SetParent(_gridModelsRoot, false);
-        }
-
-        IsLoading = true;
-        SetActive(_loadingIndicator, true);
+        BeginLoading();
     }
 
-    public void SetRenderElements(Camera? renderCamera, Transform? modelRoot)
-    {
-        if (_renderImage == null)
-        {
-            return;
-        }
-
-        _renderImage.Camera = renderCamera;
-        _gridModelsRoot = modelRoot;
-    }
-
-    public void SetSelectionState(bool selected)
-    {
-        if (_selectedCellFrame != null)
-        {
-            _selectedCellFrame.Enabled = selected;
-        }
-
-        if (_boardAnimator != null)
-        {
-            _boardAnimator.SetBool(SelectedParameter, selected);
-        }
-    }
-
-    public void RefreshOwnedIndicator() => SetActive(_ownedIndicator, Board?.IsOwned == true);
-
-    public void ShowNotificationIcon()
-    {
-        if (_notificationNode != null)
-        {
-            _notificationNode.CheckForNotifications();
-        }
-    }
+    protected override bool IsOwned => Board?.IsOwned == true;
 
     public void UpdateVisuals()
     {
@@ -197,7 +138,7 @@ public class BoardGridCell : UIRecycleScrollingElement
             if (_renderImage != null)
             {
                 _renderImage.Enabled = true;
-                _renderImage.Target = _boardRenderRoot != null ? _boardRenderRoot.SceneObject : _displayedBoard;
+                _renderImage.Target = _renderRoot != null ? _renderRoot.SceneObject : _displayedBoard;
             }
 
             return;
@@ -277,17 +218,6 @@ public class BoardGridCell : UIRecycleScrollingElement
         }
     }
 
-    private void CleanupRenderImage()
-    {
-        if (_boardRenderRoot != null)
-        {
-            _boardRenderRoot.SetParent(Transform, false);
-        }
-
-        _renderImage!.Enabled = false;
-        _renderImage.Target = null;
-    }
-
     private void Subscribe()
     {
         Unsubscribe();
@@ -304,13 +234,4 @@ public class BoardGridCell : UIRecycleScrollingElement
             _subscribed.OnBoardUpgradeStateChanged -= HandleBoardUpgradeStateChanged;
             _subscribed = null;
         }
-    }
-
-    private static void SetActive(SceneObject? target, bool active)
-    {
-        if (target != null)
-        {
-            target.SetActive(active);
-        }
-    }
-}
+    }}

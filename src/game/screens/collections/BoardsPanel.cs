@@ -33,7 +33,10 @@ public class BoardsPanel : Component, IBoardGrid
 
     public BoardGridCell? SelectedCell => _selectedCell;
 
-    private static BaseBoardsMetaController Boards => GameStateManager.Instance.BoardsController;
+    /// <summary>The meta layer the screen reads, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+
+    private BaseBoardsMetaController Boards => Wired(_gameState).BoardsController;
 
     public void HandleCellSelected(BoardGridCell gridCell)
     {

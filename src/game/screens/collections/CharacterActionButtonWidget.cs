@@ -25,7 +25,8 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
     public TextLabel? _lockedText;
     public Color _nextUnlockableColor = Color.Black;
 
-    internal GameStateManager? _stateManager;
+    /// <summary>The meta layer the button acts on, handed in by authoring.</summary>
+    public GameStateManager? _stateManager;
     internal AvailableCharacter? _characterMetaData;
     internal string _selectedOutfit = string.Empty;
     private BaseCharactersMetaController? _subscribed;
@@ -49,7 +50,7 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
 
     public string SelectedOutfit => _selectedOutfit;
 
-    private GameStateManager StateManager => _stateManager ??= GameStateManager.Instance;
+    private GameStateManager StateManager => Wired(_stateManager);
 
     private BaseCharactersMetaController Characters => StateManager.CharactersController;
 
@@ -189,7 +190,7 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
 
         OutfitData? next = character.GetNextUnlockableOutfitData();
         string name = character.IsOwned && next is not null ? LocalizationHelper.GetOutfitName(character.ID, next.ID) : LocalizationHelper.GetCharacterName(character.ID);
-        _lockedText.Text = Localization.Instance.FormatString(UnlockFirstKey, UIHelper.ColorText(name, _nextUnlockableColor)) ?? string.Empty;
+        _lockedText.Text = LocalizationHelper.Localization.FormatString(UnlockFirstKey, UIHelper.ColorText(name, _nextUnlockableColor)) ?? string.Empty;
     }
 
     private void HandleCharacterAdded(CharacterOutfitIdentifier id, RewardOrigin origin)

@@ -34,7 +34,8 @@ public class CharacterDetailsWidget : Component
     internal AvailableCharacter? _characterMetaData;
     internal string _selectedOutfit = string.Empty;
     internal readonly Dictionary<string, ICharacterOutfitIdleConfig?> _outfitConfigs = new();
-    internal GameStateManager? _stateManager;
+    /// <summary>The meta layer the details read, handed in by authoring.</summary>
+    public GameStateManager? _stateManager;
 
     public AvailableCharacter? CurrentlyDisplayedCharacter => _characterMetaData;
 
@@ -48,7 +49,6 @@ public class CharacterDetailsWidget : Component
 
     public void SetData(AvailableCharacter characterMetaData, string selectedOutfit, ICharacterOutfitIdleConfig?[]? outfits)
     {
-        _stateManager = GameStateManager.Instance;
         _characterMetaData = characterMetaData;
         _selectedOutfit = selectedOutfit ?? string.Empty;
         Refresh();
@@ -211,14 +211,14 @@ public class CharacterDetailsWidget : Component
             return;
         }
 
-        GameStateManager manager = _stateManager ?? GameStateManager.Instance;
+        GameStateManager manager = Wired(_stateManager);
         if (manager.LiveEventsController.IsEventCharacter(character.Data, out _))
         {
             ShowEventBanner(character);
             return;
         }
 
-        CollectionPromotionTimer.TryShow(character.Data.Outfits.Select(o => character.HasProduct(o.ID) ? character.GetProduct(o.ID) : null), _offerTimer);
+        CollectionPromotionTimer.TryShow(Wired(_stateManager), character.Data.Outfits.Select(o => character.HasProduct(o.ID) ? character.GetProduct(o.ID) : null), _offerTimer);
     }
 
     private string GetLocalizedOutfitName() =>

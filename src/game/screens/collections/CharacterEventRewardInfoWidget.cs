@@ -39,7 +39,7 @@ public class CharacterEventRewardInfoWidget : Component
         string coloured = string.Format(CultureInfo.InvariantCulture, "<color=#{0}>", ColorUtility.ToHtmlStringRGBA(_rewardIndexColor).ToUpperInvariant()) + number + "</color>";
         if (_formattedIndexText != null)
         {
-            _formattedIndexText.Text = Localization.Instance.FormatString(CharacterHuntNameCompletedKey, coloured) ?? string.Empty;
+            _formattedIndexText.Text = LocalizationHelper.Localization.FormatString(CharacterHuntNameCompletedKey, coloured) ?? string.Empty;
         }
 
         if (_nameText != null)

@@ -9,38 +9,22 @@ namespace ZOMA.Tarnix;
 /// One cell of the characters grid: the character's model in its last selected outfit, drawn through
 /// the grid's shared camera into the cell's render image, with owned, selected and preview marks.
 /// </summary>
-public class CharacterGridCell : UIRecycleScrollingElement
+public class CharacterGridCell : CollectionGridCell
 {
-    public const string SelectedParameter = "Selected";
-
-    public Image? _selectedCellFrame;
-    public Animator? _cellAnimator;
-    public SceneObject? _ownedIndicator;
     public SceneObject? _selectedCharacterIndicator;
-    public BreadcrumbNotificationNode? _notificationNode;
     public AddedMultiplierWidget? _multiplierWidget;
-    public RenderImage? _renderImage;
-    public Transform? _characterModelRoot;
     public MenuCharacter? _characterModel;
     public RectTransform? _shadowTransform;
     public ModelAttachPointType? _shadowCenterPoint;
-    public SceneObject? _loadingIndicator;
 
     internal ICharacterGrid? _characterGrid;
-    internal Transform? _gridModelsRoot;
     private BaseCharactersMetaController? _subscribed;
 
     public AvailableCharacter? Character { get; private set; }
 
     public string DisplayedOutfitId { get; private set; } = string.Empty;
 
-    public bool IsLoading { get; private set; }
-
-    public BreadcrumbNotificationNode? NotificationNode => _notificationNode;
-
-    public bool IsSelectionFramed => _selectedCellFrame != null && _selectedCellFrame.Enabled;
-
-    private static BaseCharactersMetaController Characters => GameStateManager.Instance.CharactersController;
+    private BaseCharactersMetaController Characters => Wired(_gameState).CharactersController;
 
     public void SetData(AvailableCharacter character, ICharacterGrid characterGrid, bool isSelectedCharacter)
     {
@@ -61,53 +45,10 @@ public class CharacterGridCell : UIRecycleScrollingElement
         }
 
         Subscribe();
-        if (_renderImage != null)
-        {
-            CleanupRenderImage();
-        }
-
-        if (_gridModelsRoot != null && _characterModelRoot != null)
-        {
-            _characterModelRoot.SetParent(_gridModelsRoot, false);
-        }
-
-        IsLoading = true;
-        SetActive(_loadingIndicator, true);
+        BeginLoading();
     }
 
-    public void SetRenderElements(Camera? renderCamera, Transform? modelRoot)
-    {
-        if (_renderImage == null)
-        {
-            return;
-        }
-
-        _renderImage.Camera = renderCamera;
-        _gridModelsRoot = modelRoot;
-    }
-
-    public void SetSelectionState(bool selected)
-    {
-        if (_selectedCellFrame != null)
-        {
-            _selectedCellFrame.Enabled = selected;
-        }
-
-        if (_cellAnimator != null)
-        {
-            _cellAnimator.SetBool(SelectedParameter, selected);
-        }
-    }
-
-    public void RefreshOwnedIndicator() => SetActive(_ownedIndicator, Character?.IsOwned == true);
-
-    public void ShowNotificationIcon()
-    {
-        if (_notificationNode != null)
-        {
-            _notificationNode.CheckForNotifications();
-        }
-    }
+    protected override bool IsOwned => Character?.IsOwned == true;
 
     public void UpdateVisuals()
     {
@@ -198,7 +139,7 @@ public class CharacterGridCell : UIRecycleScrollingElement
         {
             PlaceShadow();
             _renderImage.Enabled = true;
-            _renderImage.Target = _characterModelRoot != null ? _characterModelRoot.SceneObject : _characterModel.SceneObject;
+            _renderImage.Target = _renderRoot != null ? _renderRoot.SceneObject : _characterModel.SceneObject;
         }
     }
 
@@ -246,17 +187,6 @@ public class CharacterGridCell : UIRecycleScrollingElement
         }
     }
 
-    private void CleanupRenderImage()
-    {
-        if (_characterModelRoot != null)
-        {
-            _characterModelRoot.SetParent(Transform, false);
-        }
-
-        _renderImage!.Enabled = false;
-        _renderImage.Target = null;
-    }
-
     private void Subscribe()
     {
         Unsubscribe();
@@ -271,13 +201,4 @@ public class CharacterGridCell : UIRecycleScrollingElement
             _subscribed.OnSelectedCharacterChanged -= HandleSelectedCharacterChanged;
             _subscribed = null;
         }
-    }
-
-    private static void SetActive(SceneObject? target, bool active)
-    {
-        if (target != null)
-        {
-            target.SetActive(active);
-        }
-    }
-}
+    }}

@@ -13,6 +13,9 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class CharacterRenderImage : Component
 {
+    /// <summary>The meta layer whose game data the models come from, handed in by the code that builds it.</summary>
+    public GameStateManager? _gameState;
+
     public CharacterSelectionSystem? _charactersSystem;
     public RenderImage? _renderImage;
     public Transform? _characterModelRoot;
@@ -56,7 +59,7 @@ public class CharacterRenderImage : Component
         _outfitVisualMode = visualMode;
         _usePoseAnimator = usePoseAnimator && _customAnimator == null;
         SetActive(_thinkingOverlay, true);
-        CharacterDataCollection? characters = GameStateManager.Instance.CharactersController.CharacterDataCollection;
+        CharacterDataCollection? characters = Wired(_gameState).CharactersController.CharacterDataCollection;
         CharacterData? data = characters?.GetCharacter(characterIdentifier.Character);
         if (data is null)
         {

@@ -32,7 +32,10 @@ public class CharactersPanel : Component, ICharacterGrid
 
     public CharacterGridCell? SelectedCell => _selectedCell;
 
-    private static BaseCharactersMetaController Characters => GameStateManager.Instance.CharactersController;
+    /// <summary>The meta layer the screen reads, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+
+    private BaseCharactersMetaController Characters => Wired(_gameState).CharactersController;
 
     public void HandleCellSelected(CharacterGridCell gridCell)
     {

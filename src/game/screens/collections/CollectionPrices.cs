@@ -23,7 +23,7 @@ public static class CollectionPrices
         }
         else if (product.IsFree())
         {
-            display.ForcePriceText(static () => Localization.Instance.GetString(FreePurchaseKey) ?? string.Empty, false);
+            display.ForcePriceText(static () => LocalizationHelper.Localization.GetString(FreePurchaseKey) ?? string.Empty, false);
         }
         else
         {

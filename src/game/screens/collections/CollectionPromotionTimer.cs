@@ -8,9 +8,8 @@ namespace ZOMA.Tarnix;
 public static class CollectionPromotionTimer
 {
     /// <summary>True when a product of the list is on promotion; the timer then counts down to its slot's end while the slot is happening.</summary>
-    public static bool TryShow(IEnumerable<ProductData?> products, UITimeIndicator? timer)
+    public static bool TryShow(GameStateManager manager, IEnumerable<ProductData?> products, UITimeIndicator? timer)
     {
-        GameStateManager manager = GameStateManager.Instance;
         foreach (ProductData? product in products)
         {
             if (product is null || !manager.ShopController.IsPromotionProduct(product.Id, out ScheduledPromotionData? promotion) || promotion is null)
@@ -18,7 +17,7 @@ public static class CollectionPromotionTimer
                 continue;
             }
 
-            SchedulerData? scheduler = (manager.DataManager ?? GameDataManager.Instance).Scheduler;
+            SchedulerData? scheduler = manager.DataManager?.Scheduler;
             TimeSlotData? slot = scheduler?.GetTimeSlotData(promotion.TimeSlot);
             if (slot is not null && timer != null)
             {

@@ -18,7 +18,10 @@ public class EventNameWidget : Component
 
     public bool IsScoreBonusEvent => _isScoreBonusEvent;
 
-    private static GameStateManager Manager => GameStateManager.Instance;
+    /// <summary>The meta layer the widget reads, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+
+    private GameStateManager Manager => Wired(_gameState);
 
     public void ShowCharacterEventName(string characterId)
     {
@@ -61,7 +64,7 @@ public class EventNameWidget : Component
 
         if (_isScoreBonusEvent)
         {
-            return Localization.Instance.GetString(_defaultScoreBonusEventKey) ?? string.Empty;
+            return LocalizationHelper.Localization.GetString(_defaultScoreBonusEventKey) ?? string.Empty;
         }
 
         Log.UI.LogErrorFormat("No event name found for {0}.", _eventId);

@@ -13,6 +13,9 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class HoverboardRenderImage : Component
 {
+    /// <summary>The meta layer whose game data the models come from, handed in by the code that builds it.</summary>
+    public GameStateManager? _gameState;
+
     public HoverboardSystem? _hoverboardSystem;
     public RenderImage? _renderImage;
     public Transform? _boardModelRoot;
@@ -60,7 +63,7 @@ public class HoverboardRenderImage : Component
 
         CurrentBoard = boardIdentifier;
         SetActive(_thinkingOverlay, true);
-        BoardData? data = GameStateManager.Instance.BoardsController.BoardDataCollection?.GetBoard(boardIdentifier.Board);
+        BoardData? data = Wired(_gameState).BoardsController.BoardDataCollection?.GetBoard(boardIdentifier.Board);
         if (data is null)
         {
             Log.UI.LogErrorFormat("HoverboardRenderImage: No board found with id {0}", boardIdentifier.Board);

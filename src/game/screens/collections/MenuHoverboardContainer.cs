@@ -8,6 +8,9 @@ namespace ZOMA.Tarnix;
 /// <summary>A board model placed directly in a 3D part of a screen, on the layer of the container's parent.</summary>
 public class MenuHoverboardContainer : Component
 {
+    /// <summary>The meta layer whose game data the models come from, handed in by the code that builds it.</summary>
+    public GameStateManager? _gameState;
+
     public Transform? _modelRoot;
     public HoverboardSystem? _hoverboardSystem;
 
@@ -15,7 +18,7 @@ public class MenuHoverboardContainer : Component
 
     public void ShowHoverboard(string boardId, string upgradeId)
     {
-        BoardData? data = GameStateManager.Instance.BoardsController.BoardDataCollection?.GetBoard(boardId);
+        BoardData? data = Wired(_gameState).BoardsController.BoardDataCollection?.GetBoard(boardId);
         if (data is null)
         {
             Log.UI.LogErrorFormat("{0}", "[MenuHoverboardContainer]::Avoiding load of board because it doesn't exist in the game data");

@@ -35,9 +35,15 @@ public class EndGameCelebrationQueue : DataAsset
 
     private static RunSessionData Session => AppManagers.CoreRunner.RunSessionData;
 
-    private static BaseRewardsMetaController Rewards => GameStateManager.Instance.RewardsController;
+    /// <summary>The meta layer whose reward queues the steps read, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
 
-    private static NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
+    /// <summary>The navigation of the scene's UI root, handed in by the scene that builds it; none in a scene without one.</summary>
+    public NavigationManager? _navigationManager;
+
+    private BaseRewardsMetaController Rewards => (_gameState ?? throw new InvalidOperationException(nameof(EndGameCelebrationQueue) + "._gameState was not handed in")).RewardsController;
+
+    private NavigationManager? Navigation => _navigationManager;
 
     public virtual void GoThroughCelebrationQueue()
     {

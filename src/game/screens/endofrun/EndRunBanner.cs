@@ -35,16 +35,22 @@ public class EndRunBanner : Component
 
     public SceneObject? CurrentPromoWidget => _currentPromoWidget;
 
-    /// <summary>Tells whether the network is up; the online state by default.</summary>
-    public Func<bool> IsNetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+    /// <summary>The online state, handed in by authoring.</summary>
+    public OnlineStateHelperAsync? _online;
 
-    /// <summary>The coin doubler's product record; the shop controller's by default.</summary>
-    public Func<ProductData?> CoinDoublerProduct { get; set; } = static () => GameStateManager.Instance.ShopController?.GetCoinDoublerProduct();
+    /// <summary>The meta layer, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+
+    /// <summary>Tells whether the network is up; the online state's answer unless replaced.</summary>
+    public Func<bool>? IsNetworkAvailable { get; set; }
+
+    /// <summary>The coin doubler's product record; the shop controller's unless replaced.</summary>
+    public Func<ProductData?>? CoinDoublerProduct { get; set; }
 
     public void Initialize(bool doRefresh)
     {
         ForceVisualFallback();
-        _doubleCoinsProduct = CoinDoublerProduct();
+        _doubleCoinsProduct = CoinDoublerProduct is { } product ? product() : Wired(_gameState).ShopController?.GetCoinDoublerProduct();
         _dailyVideoEndRunCap = AppManagers.AdPlacements.DailyVideoEndRunCap;
         if (doRefresh)
         {
@@ -84,7 +90,7 @@ public class EndRunBanner : Component
 
     public bool ShouldShowAds()
     {
-        if (!IsNetworkAvailable() || !DailyVideoAvailable())
+        if (!(IsNetworkAvailable?.Invoke() ?? Wired(_online).IsNetworkAvailable) || !DailyVideoAvailable())
         {
             return false;
         }

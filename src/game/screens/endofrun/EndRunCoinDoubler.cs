@@ -16,12 +16,15 @@ public class EndRunCoinDoubler : Component
     public SceneObject? _coinDoublerOwnedGroup;
     public ProductData? _doubleCoinsProduct;
 
-    /// <summary>The coin doubler's product record; the shop controller's by default.</summary>
-    public Func<ProductData?> CoinDoublerProduct { get; set; } = static () => GameStateManager.Instance.ShopController?.GetCoinDoublerProduct();
+    /// <summary>The meta layer, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+
+    /// <summary>The coin doubler's product record; the shop controller's unless replaced.</summary>
+    public Func<ProductData?>? CoinDoublerProduct { get; set; }
 
     public void Initialize(bool ownsCoinDoubler)
     {
-        _doubleCoinsProduct = CoinDoublerProduct();
+        _doubleCoinsProduct = CoinDoublerProduct is { } product ? product() : Wired(_gameState).ShopController?.GetCoinDoublerProduct();
         if (_buyDoubleCoinsPriceDisplay != null)
         {
             _buyDoubleCoinsPriceDisplay.SetPrice(_doubleCoinsProduct?.Cost, "{0}");

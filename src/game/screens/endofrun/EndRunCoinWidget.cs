@@ -13,11 +13,17 @@ public class EndRunCoinWidget : Component
     public IRewardedAdControl? _doubleCoinsAdControl;
     public EndRunCoinDoubler? _coinDoubler;
 
-    /// <summary>Tells whether the network is up; the online state by default.</summary>
-    public Func<bool> IsNetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+    /// <summary>The online state, handed in by authoring.</summary>
+    public OnlineStateHelperAsync? _online;
 
-    /// <summary>Adds a reward to the wallet; the rewards controller by default.</summary>
-    public Action<RewardItemData, RewardOrigin> AddReward { get; set; } = static (reward, origin) => GameStateManager.Instance.RewardsController.AddRewardToWallet(reward, origin, false);
+    /// <summary>The meta layer, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+
+    /// <summary>Tells whether the network is up; the online state's answer unless replaced.</summary>
+    public Func<bool>? IsNetworkAvailable { get; set; }
+
+    /// <summary>Adds a reward to the wallet; the rewards controller unless replaced.</summary>
+    public Action<RewardItemData, RewardOrigin>? AddReward { get; set; }
 
     public bool OffersBonusCoins { get; private set; }
 
@@ -37,7 +43,7 @@ public class EndRunCoinWidget : Component
     {
         if (!OwnsCoinDoubler)
         {
-            if (!IsNetworkAvailable())
+            if (!(IsNetworkAvailable?.Invoke() ?? Wired(_online).IsNetworkAvailable))
             {
                 SceneObject.SetActive(false);
                 return;
@@ -86,7 +92,15 @@ public class EndRunCoinWidget : Component
 
     public void HandleOnDoubleCoinsAdWatchedSuccess(RewardItemData reward)
     {
-        AddReward(reward, RewardOrigin.RewardedVideo);
+        if (AddReward is { } add)
+        {
+            add(reward, RewardOrigin.RewardedVideo);
+        }
+        else
+        {
+            Wired(_gameState).RewardsController.AddRewardToWallet(reward, RewardOrigin.RewardedVideo, false);
+        }
+
         AppManagers.CoreRunner.RunSessionData.AddBonusCoins(reward.Value);
         if (_endRunSequence != null)
         {

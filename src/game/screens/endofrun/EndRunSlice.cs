@@ -38,17 +38,14 @@ public class EndRunSlice : TabbedSlice
     private MenuCharacter? _menuCharacter;
     private bool _loadCharacterRequestCancelled;
 
-    /// <summary>The selected character's score multipliers; the characters controller's by default.</summary>
-    public Func<IReadOnlyList<int>> CharacterMultipliers { get; set; } =
-        static () => GameStateManager.Instance.CharactersController.GetSelectedCharacterMultipliers().Select(static m => m.Value).ToArray();
+    /// <summary>The meta layer, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
 
-    /// <summary>After refreshing the city states: true when the world map is active and the selected city's trial has run out.</summary>
-    public Func<bool> IsSelectedCityExpired { get; set; } = static () =>
-    {
-        BaseCityMetaController cities = GameStateManager.Instance.CityController;
-        cities.RefreshCityStates();
-        return cities.IsWorldMapActive && cities.IsSelectedCityExpired;
-    };
+    /// <summary>The selected character's score multipliers; the characters controller's unless replaced.</summary>
+    public Func<IReadOnlyList<int>>? CharacterMultipliers { get; set; }
+
+    /// <summary>After refreshing the city states: true when the world map is active and the selected city's trial has run out; unless replaced.</summary>
+    public Func<bool>? IsSelectedCityExpired { get; set; }
 
     public MenuCharacter? MenuCharacter => _menuCharacter;
 
@@ -128,15 +125,22 @@ public class EndRunSlice : TabbedSlice
 
     public bool OpenExpiredPopupIfCityExpired()
     {
-        if (!_cityExpiredPopupView || !IsSelectedCityExpired() || !UIManager.IsInstantiated || UIManager.Instance is not { } ui)
+        if (!_cityExpiredPopupView || !(IsSelectedCityExpired is { } expired ? expired() : SelectedCityExpired()))
         {
             return false;
         }
 
         var context = new NavigationContext(_cityExpiredPopupView!, false);
-        context.Set(new CityExpirationContext { CityName = LocalizationHelper.GetCityName(GameStateManager.Instance.CityController.CurrentSelectedCity?.ID ?? string.Empty) });
-        ui.NavigationManager.QueueNavigation(context, true);
+        context.Set(new CityExpirationContext { CityName = LocalizationHelper.GetCityName(Wired(_gameState).CityController.CurrentSelectedCity?.ID ?? string.Empty) });
+        NavigationManager.QueueNavigation(context, true);
         return true;
+    }
+
+    private bool SelectedCityExpired()
+    {
+        BaseCityMetaController cities = Wired(_gameState).CityController;
+        cities.RefreshCityStates();
+        return cities.IsWorldMapActive && cities.IsSelectedCityExpired;
     }
 
     public void ShowCharacter()
@@ -218,7 +222,7 @@ public class EndRunSlice : TabbedSlice
             return;
         }
 
-        IReadOnlyList<int> multipliers = CharacterMultipliers();
+        IReadOnlyList<int> multipliers = CharacterMultipliers is { } replaced ? replaced() : Wired(_gameState).CharactersController.GetSelectedCharacterMultipliers().Select(static m => m.Value).ToArray();
         if (multipliers.Sum() < 1)
         {
             if (_menuCharacter != null)

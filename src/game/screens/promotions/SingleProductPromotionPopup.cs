@@ -111,7 +111,7 @@ public class SingleProductPromotionPopup : PromotionPopup
 
     /// <summary>A product's contents as text: each currency's amount in its plural form, each other reward's id.</summary>
     protected static string ProductText(ProductData product) =>
-        string.Join("  ", product.GetRewards().Select(r => r.Type == RewardType.Currency ? LocalizationHelper.GetCurrencyRewardText(r.GetCurrencyType(), r.Value) : (r.ID ?? string.Empty)));
+        string.Join("  ", product.GetRewards().Select(r => r.Type == RewardType.Currency ? MetaTexts.GetCurrencyRewardText(r.GetCurrencyType(), r.Value) : (r.ID ?? string.Empty)));
 
     private void UpdateButton()
     {

@@ -265,7 +265,7 @@ public class AchievementRewardSlice : BaseRewardSlice
 
         if (_rewardAmountText != null && _receivedReward is { } reward)
         {
-            string currency = reward.Type == RewardType.Currency ? LocalizationHelper.GetCurrencyName(reward.GetCurrencyType()) : string.Empty;
+            string currency = reward.Type == RewardType.Currency ? MetaTexts.GetCurrencyName(reward.GetCurrencyType()) : string.Empty;
             _rewardAmountText.Text = string.Format(CultureInfo.CurrentCulture, "+{0} {1}", reward.Value, currency);
         }
 

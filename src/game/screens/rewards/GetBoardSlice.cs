@@ -53,7 +53,7 @@ public class GetBoardSlice : BaseRewardSlice
             return string.Empty;
         }
 
-        return !string.IsNullOrEmpty(variation.Name) ? texts.GetString(variation.Name) ?? string.Empty : LocalizationHelper.GetBoardPowerName(variation.PowerType);
+        return !string.IsNullOrEmpty(variation.Name) ? texts.GetString(variation.Name) ?? string.Empty : MetaTexts.GetBoardPowerName(variation.PowerType);
     }
 
     public override void PrepareShow()

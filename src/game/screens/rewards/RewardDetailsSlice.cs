@@ -207,10 +207,10 @@ public class RewardDetailsSlice : Slice
                 }
 
                 SetActive(_tokenProgressDisplay, false);
-                SetText(_rewardText, LocalizationHelper.GetCurrencyRewardText(type, reward.Value));
+                SetText(_rewardText, MetaTexts.GetCurrencyRewardText(type, reward.Value));
                 if (type is CurrencyType.Hoverboards or CurrencyType.HeadStarts or CurrencyType.ScoreBoosters)
                 {
-                    SetText(_rewardSubtitleText, LocalizationHelper.GetCurrencyRewardSubtitle(type));
+                    SetText(_rewardSubtitleText, MetaTexts.GetCurrencyRewardSubtitle(type));
                 }
                 else if (type is CurrencyType.Coins or CurrencyType.Keys)
                 {
@@ -268,14 +268,14 @@ public class RewardDetailsSlice : Slice
         }
 
         SetActive(_tokenProgressDisplay, false);
-        SetText(_multipliedRewardDescriptionText, LocalizationHelper.GetCurrencyRewardText(type, value));
+        SetText(_multipliedRewardDescriptionText, MetaTexts.GetCurrencyRewardText(type, value));
         if (type is CurrencyType.Coins or CurrencyType.Keys or CurrencyType.ScoreBoosters)
         {
             SetActive(_multipliedRewardSubtitleText, false);
         }
         else
         {
-            SetText(_multipliedRewardSubtitleText, LocalizationHelper.GetCurrencyRewardSubtitle(type));
+            SetText(_multipliedRewardSubtitleText, MetaTexts.GetCurrencyRewardSubtitle(type));
         }
     }
 
@@ -286,7 +286,7 @@ public class RewardDetailsSlice : Slice
         CharacterOutfitIdentifier next = manager.CharactersController.GetNextTokenUnlockableOutfit(type, out int cost);
         if (current < cost)
         {
-            SetText(subtitle, LocalizationHelper.GetTokenCollectToUnlockText(type, cost - current, next.Character ?? string.Empty, next.Outfit));
+            SetText(subtitle, MetaTexts.GetTokenCollectToUnlockText(type, cost - current, next.Character ?? string.Empty, next.Outfit));
         }
         else
         {
@@ -300,7 +300,7 @@ public class RewardDetailsSlice : Slice
             _tokenProgressDisplay.SceneObject.SetActive(true);
         }
 
-        SetText(description, LocalizationHelper.GetCurrencyRewardText(type, value));
+        SetText(description, MetaTexts.GetCurrencyRewardText(type, value));
     }
 
     private static void SetText(TextLabel? label, string text)

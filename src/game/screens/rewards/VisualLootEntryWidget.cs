@@ -44,7 +44,7 @@ public class VisualLootEntryWidget : Component
         {
             _nameText.Text = entry.Type switch
             {
-                LootTableEntryType.Currency => LocalizationHelper.GetCurrencyName(currency),
+                LootTableEntryType.Currency => MetaTexts.GetCurrencyName(currency),
                 LootTableEntryType.Token => Wired(_localization).GetString(LootboxTokenGenericTitleKey) ?? string.Empty,
                 LootTableEntryType.Trophy => Wired(_localization).GetString(LootboxTrophyGenericTitleKey) ?? string.Empty,
                 LootTableEntryType.LootBox when entry.ID is not null && Wired(_gameData).LootBoxes?.GetLootBoxData(entry.ID) is { } box => Wired(_localization).GetString(box.Name) ?? string.Empty,

@@ -112,7 +112,7 @@ public class LoadingScreen : Slice
 
         if (_loadingText != null)
         {
-            _loadingText.Text = Localization.Instance!.GetString(LoadingKey) ?? LoadingKey;
+            _loadingText.Text = LocalizationHelper.Localization.GetString(LoadingKey) ?? LoadingKey;
         }
 
         int count = LocalizationHelper.CountLoadingTips();

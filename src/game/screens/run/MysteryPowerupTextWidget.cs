@@ -55,7 +55,7 @@ public class MysteryPowerupTextWidget : Component
     {
         if (_fadingText != null)
         {
-            _fadingText.ShowText(Localization.Instance!.GetString(key) ?? key, _fadeWait, _fadeTime, null);
+            _fadingText.ShowText(LocalizationHelper.Localization.GetString(key) ?? key, _fadeWait, _fadeTime, null);
         }
     }
 }

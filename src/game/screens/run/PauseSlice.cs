@@ -57,14 +57,14 @@ public class PauseSlice : Slice
         }
 
         _resumedOrQuit = true;
-        if (!_confirmView || !UIManager.IsInstantiated || UIManager.Instance is not { } ui)
+        if (!_confirmView)
         {
             Log.UI.LogErrorFormat(this, "{0} has no confirmation dialog to ask before quitting", SliceName);
             _resumedOrQuit = false;
             return;
         }
 
-        Localization localization = Singleton<Localization>.Instance;
+        Localization localization = LocalizationHelper.Localization;
         var context = new NavigationContext(_confirmView!, false);
         context.Set(new UIDialogWindowStateInfo
         {
@@ -75,7 +75,7 @@ public class PauseSlice : Slice
             NegativeButtonText = UIDialogWindowHelper.DefaultLeaveText,
             OnResultCallback = HandleOnQuitDialogResult,
         });
-        ui.NavigationManager.QueueNavigation(context, true);
+        NavigationManager.QueueNavigation(context, true);
     }
 
     public void HandleOnQuitDialogResult(UIDialogWindowResult result)

@@ -17,6 +17,9 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class RunReviveScreen : Slice
 {
+    /// <summary>The game data whose revive costs time the offer, handed in by authoring.</summary>
+    public GameDataManager? _gameData;
+
     public const string AdPlacement = "reviveWithAds";
 
     public Image? _timerImage;
@@ -76,7 +79,7 @@ public class RunReviveScreen : Slice
         base.PrepareShow();
         SetFill(1f);
         _time = 0f;
-        ReviveCostsData? costs = GameDataManager.Instance.ReviveCosts;
+        ReviveCostsData? costs = Wired(_gameData).ReviveCosts;
         _timeToAutoDismiss = costs?.ReviveTime ?? 0f;
         _delayForUserDismiss = costs?.MinTimeToDismiss ?? 0f;
         _dismissed = false;
@@ -280,7 +283,7 @@ public class RunReviveScreen : Slice
         if (_bonusName != null)
         {
             string key = revives.ReviveBonusLocalizationKey;
-            _bonusName.SetText(() => Localization.Instance!.GetString(key) ?? key);
+            _bonusName.SetText(() => LocalizationHelper.Localization.GetString(key) ?? key);
         }
     }
 

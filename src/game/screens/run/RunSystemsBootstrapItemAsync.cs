@@ -33,14 +33,14 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
     /// <summary>The device's real clock in seconds; tests give their own.</summary>
     public Func<double> _clock = StartupWait.RealSeconds;
 
-    /// <summary>Whether the store service is still initialising.</summary>
-    public Func<bool> _storeInitializing = static () => PlatformStore.Instance.IsInitializing;
+    /// <summary>Whether the store service is still initialising; handed in by authoring.</summary>
+    public Func<bool>? _storeInitializing;
 
     /// <summary>Whether the ad service has a rewarded video ready; without an ad service there is nothing to wait for.</summary>
     public Func<bool> _rewardedVideoAvailable = static () => true;
 
-    /// <summary>Whether the backend is reachable.</summary>
-    public Func<bool> _isNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+    /// <summary>Whether the backend is reachable; handed in by authoring.</summary>
+    public Func<bool>? _isNetworkAvailable;
 
     public int IronSourcetimeout;
 
@@ -153,8 +153,10 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
             await Task.Yield();
         }
 
-        await StartupWait.Until(() => !_storeInitializing(), IapTimeout, _clock);
-        if (_isNetworkAvailable())
+        Func<bool> storeInitializing = _storeInitializing ?? throw new InvalidOperationException(nameof(RunSystemsBootstrapItemAsync) + "._storeInitializing was not handed in");
+        Func<bool> isNetworkAvailable = _isNetworkAvailable ?? throw new InvalidOperationException(nameof(RunSystemsBootstrapItemAsync) + "._isNetworkAvailable was not handed in");
+        await StartupWait.Until(() => !storeInitializing(), IapTimeout, _clock);
+        if (isNetworkAvailable())
         {
             await StartupWait.Until(_rewardedVideoAvailable, IronSourcetimeout, _clock);
         }

@@ -24,6 +24,7 @@ public class ScoreMilestoneWidget : Component
     public RawImage? _profileImage;
     public Texture? _defaultPlayerImage;
     public RichTextAutoSizeHelper? _autoSizedScoreText;
+    /// <summary>Handed in by authoring, as is the leaderboards controller.</summary>
     public BaseTopRunMetaController? _topRunMetaController;
     public BaseLeaderboardsMetaController? _leaderboardsMetaController;
 
@@ -93,8 +94,8 @@ public class ScoreMilestoneWidget : Component
         if (_autoSizedTitleText != null)
         {
             string? title = chosen.Type == MilestoneType.Leaderboard
-                ? Localization.Instance!.GetString("ui", "run", "highScore")
-                : Localization.Instance!.GetString("ui", "toprun", "title");
+                ? LocalizationHelper.Localization.GetString("ui", "run", "highScore")
+                : LocalizationHelper.Localization.GetString("ui", "toprun", "title");
             _autoSizedTitleText.SetText(title ?? string.Empty);
         }
 
@@ -191,9 +192,7 @@ public class ScoreMilestoneWidget : Component
 
     protected override void Start()
     {
-        _topRunMetaController ??= GameStateManager.Instance.TopRunController;
-        _leaderboardsMetaController ??= GameStateManager.Instance.LeaderboardsController;
-        if (_topRunMetaController.ActiveTopRun is { } group)
+        if (Wired(_topRunMetaController).ActiveTopRun is { } group)
         {
             foreach (TournamentMetaPlayer player in group.players)
             {
@@ -201,7 +200,7 @@ public class ScoreMilestoneWidget : Component
             }
         }
 
-        foreach (LeaderboardMetaPlayer entry in _leaderboardsMetaController.GetLeaderboards(false))
+        foreach (LeaderboardMetaPlayer entry in Wired(_leaderboardsMetaController).GetLeaderboards(false))
         {
             _milestones.Add(new Milestone(entry, entry.Highscore, MilestoneType.Leaderboard));
         }

@@ -1,3 +1,4 @@
+using ZOMA.Tarnix.Meta;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
@@ -55,7 +56,13 @@ public class UIViewController : DataAsset, IRunViews
     /// <summary>True once the home screen has been entered.</summary>
     public bool HasEnteredHome { get; private set; }
 
-    private static NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
+    /// <summary>The navigation of the scene's UI root, handed in by the scene that builds it; none in a scene without one.</summary>
+    public NavigationManager? _navigationManager;
+
+    /// <summary>The meta layer whose consent state decides the age gate, handed in by the scene that builds it.</summary>
+    public GameStateManager? _gameState;
+
+    private NavigationManager? Navigation => _navigationManager;
 
     /// <summary>Subscribes to the run's channels once; a second call does nothing.</summary>
     public void Initialize()
@@ -147,7 +154,7 @@ public class UIViewController : DataAsset, IRunViews
         {
             HasEnteredHome = true;
             navigation.ClearQueuedNavigations();
-            if (DataConsentGate.IsDue(_ageGateView))
+            if (_ageGateView && DataConsentGate.IsDue(_ageGateView, (_gameState ?? throw new InvalidOperationException(nameof(UIViewController) + "._gameState was not handed in")).DataProtectionController))
             {
                 // both queued: home, once shown, sees the consent screen waiting and offers none of its popups
                 navigation.QueueNavigation(home!, true);

@@ -18,7 +18,10 @@ public class AgeGateSlice : Slice
     public TextLabel? _regionText;
     public EventChannelString? _dataConsentEvent;
 
-    public BaseDataProtectionMetaController DataProtectionController => GameStateManager.Instance.DataProtectionController;
+    /// <summary>The meta layer, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+
+    public BaseDataProtectionMetaController DataProtectionController => Wired(_gameState).DataProtectionController;
 
     public override void PrepareShow()
     {
@@ -80,10 +83,7 @@ public class AgeGateSlice : Slice
 
     public void Close()
     {
-        if (UIManager.IsInstantiated)
-        {
-            UIManager.Instance!.NavigationManager.GoBack();
-        }
+        NavigationManager.GoBack();
     }
 
     private void SetSliderShown(bool shown)

@@ -37,7 +37,7 @@ public class ChangeLanguageSlice : Slice
             return;
         }
 
-        foreach (CultureInfo culture in L.Instance.Loader.SupportedLanguages)
+        foreach (CultureInfo culture in LocalizationHelper.Localization.Loader.SupportedLanguages)
         {
             SettingsButtonWidget button = EngineObject.Instantiate(_settingsButtonPrefab, _settingsButtonRoot);
             button.SceneObject.SetActive(true);
@@ -63,17 +63,14 @@ public class ChangeLanguageSlice : Slice
             DialogWindowType = UIDialogWindowType.Choice,
             ShowCornerCloseButton = true,
             CornerCloseButtonResult = UIDialogWindowResult.Negative,
-            HeaderText = L.Instance.GetString(ChangeHeaderKey) ?? ChangeHeaderKey,
-            ContentText = L.Instance.GetString(ChangeContentKey) ?? ChangeContentKey,
+            HeaderText = LocalizationHelper.Localization.GetString(ChangeHeaderKey) ?? ChangeHeaderKey,
+            ContentText = LocalizationHelper.Localization.GetString(ChangeContentKey) ?? ChangeContentKey,
             PositiveButtonText = UIDialogWindowHelper.DefaultOKText,
             NegativeButtonText = UIDialogWindowHelper.DefaultCancelText,
             OnResultCallback = HandleOnChangeLanguageResult,
             language = culture,
         });
-        if (UIManager.IsInstantiated)
-        {
-            UIManager.Instance!.NavigationManager.QueueNavigation(context, false);
-        }
+        NavigationManager.QueueNavigation(context, false);
     }
 
     public void HandleOnChangeLanguageResult(UIDialogWindowResult dialogWindowResult)
@@ -96,7 +93,7 @@ public class ChangeLanguageSlice : Slice
             return;
         }
 
-        L.Instance.Loader.LoadCultureLanguage(culture);
+        LocalizationHelper.Localization.Loader.LoadCultureLanguage(culture);
         _currentLanguage = _wantedLanguage;
         SetCurrentLabel();
         foreach (SettingsButtonWidget button in _buttons)

@@ -11,6 +11,6 @@ namespace ZOMA.Tarnix;
 public static class DataConsentGate
 {
     /// <summary>True when the consent screen must open: an answer is due and there is a screen to ask it.</summary>
-    public static bool IsDue(ViewConfig? ageGateView) =>
-        ageGateView && !AnalyticsStartup.ConsentAssumed && GameStateManager.Instance.DataProtectionController.ShouldAskForDataConsent();
+    public static bool IsDue(ViewConfig? ageGateView, BaseDataProtectionMetaController dataProtection) =>
+        ageGateView && !AnalyticsStartup.ConsentAssumed && dataProtection.ShouldAskForDataConsent();
 }

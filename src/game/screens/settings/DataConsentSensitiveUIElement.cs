@@ -6,6 +6,9 @@ namespace ZOMA.Tarnix;
 /// <summary>Shows part of a screen only for a consent state (reduced: not given; full: given); it follows every change of the status.</summary>
 public class DataConsentSensitiveUIElement : Component
 {
+    /// <summary>The meta layer, handed in by the code that builds the element.</summary>
+    public GameStateManager? _gameState;
+
     public SceneObject? _visibleRoot;
     public VisibilityType _visibility;
 
@@ -39,7 +42,7 @@ public class DataConsentSensitiveUIElement : Component
         {
             VisibilityType.OnlyOnReduced => !given,
             VisibilityType.OnlyOnFull => given,
-            VisibilityType.OnlyOnReducedAboveLegalAge => !given && GameStateManager.Instance.DataProtectionController.IsOfLegalAgeForConsent(),
+            VisibilityType.OnlyOnReducedAboveLegalAge => !given && Wired(_gameState).DataProtectionController.IsOfLegalAgeForConsent(),
             _ => true,
         };
     }

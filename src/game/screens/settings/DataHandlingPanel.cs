@@ -1,3 +1,4 @@
+using ZOMA.Components.Localization;
 using Engine;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Analytics;
@@ -47,7 +48,7 @@ public class DataHandlingPanel : Component
 
         string terms = UIHelper.ColorText(UIHelper.FormatLink(GameLinks.TermsOfUseId, Text(TermsOfUseKey)), _linkColor);
         string privacy = UIHelper.ColorText(UIHelper.FormatLink(GameLinks.PrivacyPolicyId, Text(PrivacyPolicyKey)), _linkColor);
-        _dataHandlingText.Text = L.Instance.FormatString(DataHandlingKey, terms, privacy) ?? DataHandlingKey;
+        _dataHandlingText.Text = LocalizationHelper.Localization.FormatString(DataHandlingKey, terms, privacy) ?? DataHandlingKey;
     }
 
     public void HandleOnLinkClicked(string link)
@@ -65,5 +66,5 @@ public class DataHandlingPanel : Component
 
     public void SendDataHandlingConfirmEvent() => SendDataHandlingEvent(DataHandlingEvent.Confirm);
 
-    private static string Text(string key) => L.Instance.GetString(key) ?? key;
+    private static string Text(string key) => LocalizationHelper.Localization.GetString(key) ?? key;
 }

@@ -64,13 +64,28 @@ public class SettingsSlice : SliceWithLocalizationSupport
 
     public SettingsModel Settings => ProfileManager.ActiveProfile.Settings;
 
-    /// <summary>Whether the network is there; the online state's last known state by default.</summary>
-    public Func<bool> IsNetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+    /// <summary>The meta layer, the game data and the online state, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+    public GameDataManager? _gameData;
+    public OnlineStateHelperAsync? _online;
 
-    /// <summary>Tells the ads whether the player consents.</summary>
-    public Action<bool> SetAdConsent { get; set; } = static consent => AdManager.Instance.SetUserConsent(consent);
+    /// <summary>Whether the network is there; the online state's last known state unless replaced.</summary>
+    public Func<bool>? IsNetworkAvailable { get; set; }
 
-    private static BaseDataProtectionMetaController DataProtection => GameStateManager.Instance.DataProtectionController;
+    /// <summary>Tells the ads whether the player consents; handed in by authoring.</summary>
+    public Action<bool>? SetAdConsent { get; set; }
+
+    /// <summary>The device's storage space; handed in by authoring (the app core that owns it starts after the screens are built).</summary>
+    public Func<AppStorageSpace>? StorageSpace { get; set; }
+
+    /// <summary>The game-data manifest's version and the signed-in user's id for the support text; handed in by authoring, since their owners can be replaced during a session.</summary>
+    public Func<string?>? ManifestVersion { get; set; }
+
+    public Func<string?>? UserId { get; set; }
+
+    private bool NetworkAvailable() => IsNetworkAvailable?.Invoke() ?? Wired(_online).IsNetworkAvailable;
+
+    private BaseDataProtectionMetaController DataProtection => Wired(_gameState).DataProtectionController;
 
     public override void PrepareShow()
     {
@@ -86,7 +101,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
         _topRunFriendsButton?.SilentToggle(!settings.TopRunFriendsVisible);
         _remindersButton?.SilentToggle(!settings.RemindersEnabled);
         OnLocalizationRefresh();
-        if (!IsNetworkAvailable() || !HomeScreenServices.Current.Social.HasAllowedProvider)
+        if (!NetworkAvailable() || !HomeScreenServices.Current.Social.HasAllowedProvider)
         {
             SetActive(_onlineSaveButton, false);
             SetActive(_onlineSaveDivider, false);
@@ -100,7 +115,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
 
         if (_spaceLabel != null)
         {
-            _spaceLabel.Text = (AppCore.Instance?.StorageSpace ?? new AppStorageSpace()).GetFormattedAvailableSpace();
+            _spaceLabel.Text = Wired(StorageSpace)().GetFormattedAvailableSpace();
         }
     }
 
@@ -168,14 +183,14 @@ public class SettingsSlice : SliceWithLocalizationSupport
     {
         if (_gamedataInfoText != null)
         {
-            GameDataManager data = GameDataManager.Instance;
+            GameDataManager data = Wired(_gameData);
             _gamedataInfoText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} ({1})", data.GamedataHash, data.IsRemoteGamedata ? "Remote" : "Local");
         }
     }
 
     public void HandleWithdrawConsentButton()
     {
-        if (!IsNetworkAvailable())
+        if (!NetworkAvailable())
         {
             ShowConnectionError();
             return;
@@ -186,7 +201,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
 
     public void HandleImproveAdExperienceButton()
     {
-        if (!IsNetworkAvailable())
+        if (!NetworkAvailable())
         {
             ShowConnectionError();
             return;
@@ -222,7 +237,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
         UnsubscribeConsent();
         if (consentState == ConsentStatus.Given)
         {
-            SetAdConsent(true);
+            Wired(SetAdConsent)(true);
         }
     }
 
@@ -234,7 +249,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
             _updateThinkingOverlay?.Raise(false);
             if (withdrawn)
             {
-                SetAdConsent(false);
+                Wired(SetAdConsent)(false);
             }
             else
             {
@@ -296,10 +311,10 @@ public class SettingsSlice : SliceWithLocalizationSupport
         ProfileModel profile = ProfileManager.ActiveProfile;
         SupportFacts facts = SupportInformation.CurrentFacts(
             _gameVersion != null ? _gameVersion.GetGameVersion() : Application.Version,
-            VexdorHelperAsync.Instance.Manifest?.Version,
+            Wired(ManifestVersion)(),
             DateTimeManager.Now,
-            OnlineStateHelperAsync.Instance.CurrentServerTime,
-            AuthenticationHelper.Instance.UserId,
+            Wired(_online).CurrentServerTime,
+            Wired(UserId)(),
             profile.SeasonHunt.CollectedTokens);
         Clipboard.Text = SupportInformation.Build(profile, facts);
         _genericDropdownShow?.Raise(CopiedToClipboard);
@@ -323,7 +338,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
         if (_currentCountryText != null)
         {
             string country = CurrentCountry();
-            _currentCountryText.Text = L.Instance.HasKey(string.Join('.', LocalizationHelper.NAMESPACE_COUNTRIES, country, LocalizationHelper.FIELD_NAME))
+            _currentCountryText.Text = LocalizationHelper.Localization.HasKey(string.Join('.', LocalizationHelper.NAMESPACE_COUNTRIES, country, LocalizationHelper.FIELD_NAME))
                 ? LocalizationHelper.GetCountryName(country)
                 : Text(UnknownCountryKey);
         }
@@ -335,8 +350,8 @@ public class SettingsSlice : SliceWithLocalizationSupport
     }
 
     /// <summary>The player's top-run country: the consent region when top runs are held there, else the fallback country.</summary>
-    private static string CurrentCountry() =>
-        (GameStateManager.Instance.TopRunController?.CurrentCountry() ?? TopRunMetaController.FallbackCountry).ToLowerInvariant();
+    private string CurrentCountry() =>
+        (Wired(_gameState).TopRunController?.CurrentCountry() ?? TopRunMetaController.FallbackCountry).ToLowerInvariant();
 
     private void ShowConnectionError() => ShowErrorDialog(LocalizationHelper.GetUIFlowText(ConnectionProblemKey), Text(DataConnectionErrorKey));
 
@@ -348,14 +363,11 @@ public class SettingsSlice : SliceWithLocalizationSupport
         }
     }
 
-    private static void Navigate(ViewConfig view, StateInfo info)
+    private void Navigate(ViewConfig view, StateInfo info)
     {
-        if (UIManager.IsInstantiated)
-        {
-            var context = new NavigationContext(view, false);
-            context.Set(info);
-            UIManager.Instance!.NavigationManager.QueueNavigation(context, false);
-        }
+        var context = new NavigationContext(view, false);
+        context.Set(info);
+        NavigationManager.QueueNavigation(context, false);
     }
 
     private void UnsubscribeConsent()
@@ -367,7 +379,7 @@ public class SettingsSlice : SliceWithLocalizationSupport
         }
     }
 
-    private static string Text(string key) => L.Instance.GetString(key) ?? key;
+    private static string Text(string key) => LocalizationHelper.Localization.GetString(key) ?? key;
 
     private static void SetText(TextLabel? label, string key)
     {

@@ -1,3 +1,4 @@
+using ZOMA.Tarnix;
 using System.Globalization;
 using Engine;
 using ZOMA.Common;
@@ -80,7 +81,7 @@ public class NotEnoughCoinsOrKeysSlice : Slice
         }
 
         _stateInfo = info;
-        string currency = LocalizationHelper.GetCurrencyName(info.CurrencyType);
+        string currency = MetaTexts.GetCurrencyName(info.CurrencyType);
         if (_currencyTypeText != null)
         {
             _currencyTypeText.Text = currency + "!";
@@ -89,7 +90,7 @@ public class NotEnoughCoinsOrKeysSlice : Slice
         if (_currencyNeededText != null)
         {
             // The amount with the currency in the amount's plural form, then "needed".
-            _currencyNeededText.Text = string.Format(CultureInfo.CurrentCulture, "{0} {1}", LocalizationHelper.GetCurrencyRewardText(info.CurrencyType, info.AmountNeeded), LocalizationHelper.GetUIFlowText(NeededTextId));
+            _currencyNeededText.Text = string.Format(CultureInfo.CurrentCulture, "{0} {1}", MetaTexts.GetCurrencyRewardText(info.CurrencyType, info.AmountNeeded), LocalizationHelper.GetUIFlowText(NeededTextId));
         }
 
         if (_derovavWidget != null)

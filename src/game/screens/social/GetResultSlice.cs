@@ -85,7 +85,7 @@ public class GetResultSlice : Slice
 
         Set(_score, info.Score.ToString(CultureInfo.InvariantCulture));
         Set(_weekNumber, Wired(_localization).FormatString(WeekKey, info.Week) ?? WeekKey);
-        Set(_rankingText, LocalizationHelper.GetTopRunBracketName(info.Bracket));
+        Set(_rankingText, MetaTexts.GetTopRunBracketName(info.Bracket));
         if (_medalObject != null && (int)info.Bracket >= 0 && (int)info.Bracket < _medals.Length)
         {
             _medalObject.Sprite = _medals[(int)info.Bracket];

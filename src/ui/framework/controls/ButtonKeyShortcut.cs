@@ -7,13 +7,18 @@ namespace ZOMA.Components.UI;
 /// <see cref="_button"/> while the button is shown and its view is the current one, arrived and with
 /// nothing queued after it (so a popup over the view keeps the key from the button).
 /// </summary>
-public class ButtonKeyShortcut : Component
+public class ButtonKeyShortcut : Component, INavigationUser
 {
     public Clickable? _button;
     public KeyCode[] _keys = Array.Empty<KeyCode>();
 
     /// <summary>The view the button belongs to.</summary>
     public ViewConfig? _view;
+
+    /// <summary>Handed in by the slice manager that makes the slice, or by the code that builds the control.</summary>
+    public NavigationManager? _navigationManager;
+
+    public void HandNavigation(NavigationManager navigation) => _navigationManager = navigation;
 
     protected override void Update()
     {
@@ -22,7 +27,7 @@ public class ButtonKeyShortcut : Component
             return;
         }
 
-        if (UIManager.IsInstantiated && UIManager.Instance!.NavigationManager is { HasCurrentView: true, HasNavigationQueued: false, IsReadyForNavigation: true } navigation
+        if (Wired(_navigationManager) is { HasCurrentView: true, HasNavigationQueued: false, IsReadyForNavigation: true } navigation
             && navigation.CurrentView == _view)
         {
             _button.Clicked();

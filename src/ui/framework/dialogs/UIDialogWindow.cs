@@ -99,22 +99,14 @@ public class UIDialogWindow : Slice
         }
 
         _reportedResult = true;
-        if (UIManager.IsInstantiated)
-        {
-            UIManager.Instance!.NavigationManager.GoBack();
-        }
+        NavigationManager.GoBack();
 
         _onResultCallback?.Invoke(dialogWindowResult);
     }
 
     private void TryClose()
     {
-        if (!UIManager.IsInstantiated)
-        {
-            return;
-        }
-
-        NavigationManager navigation = UIManager.Instance!.NavigationManager;
+        NavigationManager navigation = NavigationManager;
         if (navigation.IsReadyForNavigation && ReferenceEquals(navigation.CurrentView, NavigationContext?.ViewConfig))
         {
             _closeWhenReady = false;

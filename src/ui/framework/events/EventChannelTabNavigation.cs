@@ -1,6 +1,6 @@
-using ZOMA.Tarnix.Analytics;
+using ZOMA.Components.UI;
 namespace ZOMA.Common;
 
-public class EventChannelTabNavigation : EventChannel<AnalyticsNavigationController.TabNavigation>
+public class EventChannelTabNavigation : EventChannel<TabNavigation>
 {
 }

@@ -4,37 +4,29 @@ using ZOMA.Components.Logging;
 namespace ZOMA.Components.UI;
 
 /// <summary>Opens a view or goes back when a control calls <see cref="ExecuteNavigation"/>.</summary>
-public class Navigation : Component
+public class Navigation : Component, INavigationUser
 {
     public ViewConfig? _navigationTarget;
     public bool _goBack;
-    private NavigationManager? _navigationManager;
+
+    /// <summary>Handed in by the slice manager that makes the slice, or by the code that builds the control.</summary>
+    public NavigationManager? _navigationManager;
+
+    public void HandNavigation(NavigationManager navigation) => _navigationManager = navigation;
 
     public void ExecuteNavigation()
     {
         if (_goBack)
         {
-            Manager()?.GoBack();
+            Wired(_navigationManager).GoBack();
         }
         else if (_navigationTarget)
         {
-            Manager()?.QueueNavigation(_navigationTarget!, false);
+            Wired(_navigationManager).QueueNavigation(_navigationTarget!, false);
         }
         else
         {
             Log.UI.LogErrorFormat("Navigation component unable to execute navigation. Component is not flagged to GoBack, and no selection for navigation target has been made.");
         }
-    }
-
-    protected override void Awake() => _navigationManager = UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
-
-    private NavigationManager? Manager()
-    {
-        if (!_navigationManager && UIManager.IsInstantiated)
-        {
-            _navigationManager = UIManager.Instance!.NavigationManager;
-        }
-
-        return _navigationManager ? _navigationManager : null;
     }
 }

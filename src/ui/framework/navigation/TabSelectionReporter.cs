@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Common;
-using ZOMA.Tarnix.Analytics;
 
 namespace ZOMA.Components.UI;
 
@@ -16,7 +15,7 @@ public class TabSelectionReporter : Component
     {
         if (_tabNavigationEvent)
         {
-            _tabNavigationEvent!.Raise(new AnalyticsNavigationController.TabNavigation { Name = _tabName, ViewConfig = _viewConfig });
+            _tabNavigationEvent!.Raise(new TabNavigation { Name = _tabName, ViewConfig = _viewConfig });
         }
     }
 

@@ -3,11 +3,15 @@ using Engine;
 namespace ZOMA.Components.UI;
 
 /// <summary>Opens a tabbed view on a chosen tab when a control calls <see cref="ExecuteNavigation"/>.</summary>
-public class TabbedNavigation : Component
+public class TabbedNavigation : Component, INavigationUser
 {
     public ViewConfig? _navigationTarget;
     public int _targetTab;
-    private NavigationManager? _navigationManager;
+
+    /// <summary>Handed in by the slice manager that makes the slice, or by the code that builds the control.</summary>
+    public NavigationManager? _navigationManager;
+
+    public void HandNavigation(NavigationManager navigation) => _navigationManager = navigation;
 
     public void ExecuteNavigation()
     {
@@ -16,20 +20,8 @@ public class TabbedNavigation : Component
             return;
         }
 
-        if (!_navigationManager && UIManager.IsInstantiated)
-        {
-            _navigationManager = UIManager.Instance!.NavigationManager;
-        }
-
-        if (!_navigationManager)
-        {
-            return;
-        }
-
         var context = new NavigationContext(_navigationTarget!, false);
         context.Set(new TabbedSliceStateInfo { SelectedIndex = _targetTab });
-        _navigationManager!.QueueNavigation(context, false);
+        Wired(_navigationManager).QueueNavigation(context, false);
     }
-
-    protected override void Awake() => _navigationManager = UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
 }

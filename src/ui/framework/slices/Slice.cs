@@ -17,6 +17,9 @@ public class Slice : Component
     public CacheType _cacheType;
     public List<Camera> _cameraList = new();
     public AnimationTargets? _animationTargets;
+
+    /// <summary>The navigation that shows this slice, handed in by the slice manager that makes it.</summary>
+    public NavigationManager? _navigationManager;
     private int _identifier;
     private NavigationContext? _navigationContext;
 
@@ -39,6 +42,9 @@ public class Slice : Component
     public event Action? OnCleanup;
 
     public NavigationContext? NavigationContext => _navigationContext;
+
+    /// <summary>The navigation that shows this slice.</summary>
+    public NavigationManager NavigationManager => Wired(_navigationManager);
 
     public string SliceName => _sliceName;
 

@@ -16,6 +16,9 @@ public class SliceManager : Component
     private static readonly RuntimeLocal<Action<Slice>?> onSliceViewFullyShownListeners = new();
 
     public SceneObject? _sliceRoot;
+
+    /// <summary>The navigation handed to each slice made and to its <see cref="INavigationUser"/> components.</summary>
+    public NavigationManager? _navigationManager;
     public int _renderingDepthStartAt = 10;
     public float _offsetBetweenSlices = 5000f;
     private int _sliceIdentifier;
@@ -249,8 +252,19 @@ public class SliceManager : Component
         T instance = Instantiate(template, _sliceRoot ? _sliceRoot!.Transform : Transform, false);
         instance.SceneObject.SetActive(true);
         instance.SetIdentifier(_sliceIdentifier++);
+        HandNavigation(instance);
         instance.Initialize();
         onInstance(instance);
+    }
+
+    private void HandNavigation(Slice instance)
+    {
+        NavigationManager navigation = Wired(_navigationManager);
+        instance._navigationManager = navigation;
+        foreach (INavigationUser user in instance.GetComponentsInChildren<INavigationUser>(true))
+        {
+            user.HandNavigation(navigation);
+        }
     }
 
     private void DoSliceTransition(Slice slice, Transition? transition, Action onDone)

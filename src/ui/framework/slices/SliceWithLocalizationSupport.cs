@@ -12,13 +12,13 @@ public class SliceWithLocalizationSupport : Slice, ILocalizationSubscriber
     public override void PrepareShow()
     {
         base.PrepareShow();
-        Localization.Localization.Instance.Subscribe(this);
+        LocalizationHelper.Localization.Subscribe(this);
     }
 
     public override void PrepareHide()
     {
         base.PrepareHide();
-        Localization.Localization.Instance.Unsubscribe(this);
+        LocalizationHelper.Localization.Unsubscribe(this);
     }
 
     public virtual void OnTranslationUpdated(ILocalizer localizer) => OnLocalizationRefresh();

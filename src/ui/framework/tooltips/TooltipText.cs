@@ -66,7 +66,7 @@ public class TooltipText : Component
         Transform.SetParent(_originalParent, false);
     }
 
-    public string GetLocalizedText() => Localization.Localization.Instance.GetString(_currentLocalizationKey) ?? string.Empty;
+    public string GetLocalizedText() => LocalizationHelper.Text(_currentLocalizationKey);
 
     protected override void Awake()
     {

@@ -19,6 +19,9 @@ public class DynamicImage : Component, IAssetClient<Sprite>
     public Image? _spinner;
     public Image? _mainImage;
 
+    /// <summary>The assets the image is loaded from, handed in by the code that builds it.</summary>
+    public AssetManager? _assets;
+
     /// <summary>The key asked for when the component is enabled; empty to ask again for the current one.</summary>
     public string AssetKey = string.Empty;
 
@@ -117,7 +120,7 @@ public class DynamicImage : Component, IAssetClient<Sprite>
             return;
         }
 
-        _request = AssetManager.Instance.GetRequest<Sprite>(_currentKey);
+        _request = Wired(_assets).GetRequest<Sprite>(_currentKey);
         _request?.Load(this);
     }
 
@@ -125,7 +128,7 @@ public class DynamicImage : Component, IAssetClient<Sprite>
     {
         if (!string.IsNullOrEmpty(_currentKey))
         {
-            AssetManager.Instance.ReleaseRequest(_currentKey, this);
+            Wired(_assets).ReleaseRequest(_currentKey, this);
             _currentKey = null;
         }
 

@@ -1,3 +1,4 @@
+using ZOMA.Tarnix.Meta;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
@@ -23,10 +24,13 @@ public sealed class RunSystemsBootstrapItemTests
         RunViews.AddSlice(home, RunSlices.RunStart());
         UIViewController controller = DataAsset.Create<UIViewController>();
         controller._homeView = home;
+        controller._navigationManager = navigation;
         RunSystemsBootstrapItemAsync item = DataAsset.Create<RunSystemsBootstrapItemAsync>();
         BoolVariable preparing = DataAsset.Create<BoolVariable>();
         item._uiViewController = controller;
         item._preparingRun = preparing;
+        item._storeInitializing = static () => PlatformStore.Instance.IsInitializing;
+        item._isNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
         item.Initialize(null);
         return (item, preparing, navigation, home);
     }

@@ -13,6 +13,7 @@ public sealed class SliceLab : IDisposable
         Slices = root.AddComponent<SliceManager>();
         Navigation = root.AddComponent<NavigationManager>();
         Navigation._sliceManager = Slices;
+        Slices._navigationManager = Navigation;
     }
 
     public HeadlessHost Host { get; }

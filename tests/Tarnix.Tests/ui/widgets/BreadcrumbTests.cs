@@ -21,6 +21,7 @@ public sealed class BreadcrumbTests
 
         BreadcrumbNotificationNode node = so.AddComponent<BreadcrumbNotificationNode>();
         node._indicator = badge;
+        node._notifications = InGameNotificationsManager.Instance;
         node.SetPath(path);
         configure?.Invoke(node);
         return (node, badge);

@@ -19,6 +19,7 @@ public sealed class DynamicImageTests
         DynamicImage image = root.AddComponent<DynamicImage>();
         image._mainImage = main;
         image._spinner = spinner;
+        image._assets = AssetManager.Instance;
         image.AssetKey = key;
         root.SetActive(true);
         return (image, main, spinner);

@@ -44,6 +44,6 @@ public class DailyEventPopupReporter : Component
         }
 
         string latest = Wired(_gameState).LiveEventsController?.GetLatestEventId() ?? string.Empty;
-        _navigationToTabEvent.Raise(new AnalyticsNavigationController.TabNavigation { Name = NameOf(latest), ViewConfig = Wired(_navigation).HasCurrentView ? Wired(_navigation).CurrentView : null });
+        _navigationToTabEvent.Raise(new TabNavigation { Name = NameOf(latest), ViewConfig = Wired(_navigation).HasCurrentView ? Wired(_navigation).CurrentView : null });
     }
 }

@@ -43,7 +43,7 @@ public class MissionDisplay : Component
 
     /// <summary>The mission's text by its target and condition; a "{0}" in it shows the goal in <paramref name="goalColor"/>.</summary>
     public static string Describe(MissionEntry mission, Color goalColor) =>
-        LocalizationHelper.GetMissionDescription(mission.Target, mission.Condition, mission.Goal, goalColor);
+        MetaTexts.GetMissionDescription(mission.Target, mission.Condition, mission.Goal, goalColor);
 
     public void InitializeDisplay(MissionEntry? mission)
     {

@@ -15,6 +15,7 @@ public sealed class CharacterRenderImageTests
         MenuCharacter model = graphics.SceneObject.AddComponent<MenuCharacter>();
         model._characterGraphics = graphics;
         CharacterRenderImage image = new SceneObject("Render Image").AddComponent<CharacterRenderImage>();
+        image._gameState = GameStateManager.Instance;
         image._characterModel = model;
         image._thinkingOverlay = new SceneObject("Thinking");
         var loaded = new List<MenuCharacter>();

@@ -1,3 +1,4 @@
+using ZOMA.Tarnix.Meta;
 using Engine;
 using Tarnix.Tests.Framework;
 using ZOMA.Components.Localization;
@@ -16,6 +17,7 @@ public sealed class EventNameWidgetTests
         var label = new SceneObject("Event Name", ui: true);
         label.AddComponent<TextLabel>();
         EventNameWidget widget = label.AddComponent<EventNameWidget>();
+        widget._gameState = GameStateManager.Instance;
         widget._label = label.AddComponent<RichTextLocalized>();
 
         widget.ShowCharacterEventName("kelvo");

@@ -26,6 +26,7 @@ public sealed class EndRunBannerTests : IDisposable
         _banner._gotoShopBanner = Child(root, "Shop");
         _banner._dailyVideoControl = _video;
         _banner.IsNetworkAvailable = () => _online;
+        _banner._gameState = GameStateManager.Instance;
     }
 
     public void Dispose() => _host.Dispose();

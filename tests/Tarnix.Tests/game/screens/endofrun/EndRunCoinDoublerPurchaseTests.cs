@@ -22,6 +22,7 @@ public sealed class EndRunCoinDoublerPurchaseTests
         lower._gotoShopBanner = Child(root, "Shop");
         lower._coinDoublerButton = lower._coinDoublerBanner.AddComponent<ZOMA.Components.UI.ZOMAButton>();
         lower._purchaseFlowController = shop.Flow;
+        lower._gameState = shop.Manager;
         lower.IsNetworkAvailable = static () => false;
         lower.Initialize(true);
         Assert.Equal(BaseShopMetaController.DoubleCoinsProductId, lower._doubleCoinsProduct?.Id);
@@ -48,6 +49,7 @@ public sealed class EndRunCoinDoublerPurchaseTests
         doubler._loadingVisuals = Child(doubler._purchaseCoinDoublerGroup, "Loading");
         doubler._coinDoublerOwnedGroup = Child(root, "Owned");
         doubler._purchaseFlowController = shop.Flow;
+        doubler._gameState = shop.Manager;
         doubler.Initialize(false);
 
         doubler.DoubleCoinsButton_Clicked();

@@ -75,6 +75,7 @@ public sealed class FTUEPopupItemTests
     private static FTUEPopupItem Item(bool exact)
     {
         FTUEPopupItem item = DataAsset.Create<FTUEPopupItem>("Item");
+        item._online = OnlineStateHelperAsync.Instance;
         item._id = "item";
         item._runTargets = new[] { 3, 10 };
         item._activeOnExactRuns = exact;

@@ -1,3 +1,4 @@
+using ZOMA.Components.UI;
 using Engine;
 using Tarnix.Tests.Game.Screens.Shop;
 using ZOMA.Tarnix;
@@ -13,6 +14,8 @@ public sealed class FtuePopupKindsTests
     {
         using var shop = new ShopFixture();
         FTUETokenBox popup = new SceneObject("Token Box Popup").AddComponent<FTUETokenBox>();
+        popup._navigationManager = new SceneObject("Navigation").AddComponent<NavigationManager>();
+        popup._gameState = shop.Manager;
         Assert.False(shop.Manager.FreeStuffController.HasCollectedFreeTokenBox());
 
         popup.ButtonAction();

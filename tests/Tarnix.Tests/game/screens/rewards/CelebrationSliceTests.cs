@@ -139,7 +139,7 @@ public class CelebrationSliceTests
         {
             "board" => ZOMA.Components.Localization.LocalizationHelper.GetBoardName("zapper"),
             "variation" => ZOMA.Components.Localization.Localization.Instance.GetString("boards.zapper.name") ?? string.Empty,
-            _ => ZOMA.Components.Localization.LocalizationHelper.GetBoardPowerName(power),
+            _ => ZOMA.Tarnix.MetaTexts.GetBoardPowerName(power),
         };
         Assert.Equal(want, name);
         Assert.Equal(string.Empty, GetBoardSlice.BoardName(ZOMA.Components.Localization.Localization.Instance, BoardUpgradeIdentifier.FromID("zapper.jump"), null));

@@ -63,6 +63,7 @@ public class RewardItemWidgetTests
         using var shop = new Tarnix.Tests.Game.Screens.Shop.ShopFixture();
         RewardItemWidget widget = Widget(string.Empty);
         widget._characterRenderImage = Child(widget._nonCityRewardDisplayRoot!, "Character").AddComponent<CharacterRenderImage>();
+        widget._characterRenderImage._gameState = GameStateManager.Instance;
         widget._characterRenderImage._renderImage = widget._characterRenderImage.SceneObject.AddComponent<RenderImage>();
 
         widget.SetData(new RewardItemData { Type = RewardType.Character, ID = "zuri.default", Value = 1 });

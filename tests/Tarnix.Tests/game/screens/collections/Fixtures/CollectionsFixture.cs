@@ -65,6 +65,8 @@ public sealed class CollectionsFixture : IDisposable
 
     public GameStateManager Manager { get; }
 
+    private CollectionServices Services => new(Manager, InGameNotificationsManager.Instance);
+
     public ProfileModel Profile { get; }
 
     public BaseCharactersMetaController Characters => Manager.CharactersController;
@@ -112,14 +114,16 @@ public sealed class CollectionsFixture : IDisposable
         panelObject.RectTransform!.StretchToParent();
         panelObject.SetActive(false);
         Panel = panelObject.AddComponent<CharactersPanel>();
+        Panel._gameState = Manager;
         Panel._gridCamera = camera;
         Panel._grid3DElementsRoot = root3D;
         Panel._thumbnailQueue = Thumbnails;
         Panel._idlesQueue = Idles;
-        Panel._characterDetails = CollectionSlices.CharacterDetails(panelObject.Transform, Purchases, camera, root3D);
+        Panel._characterDetails = CollectionSlices.CharacterDetails(panelObject.Transform, Purchases, camera, root3D, Services);
         Panel._gridController = CollectionSlices.Grid(panelObject.Transform, out _);
-        Panel._gridCellPrefab = CollectionSlices.CharacterCell(camera);
+        Panel._gridCellPrefab = CollectionSlices.CharacterCell(camera, Services);
         Panel._notificationNode = panelObject.AddComponent<BreadcrumbNotificationNode>();
+        Panel._notificationNode._notifications = InGameNotificationsManager.Instance;
         Panel._notificationNode.SetPath(InGameNotificationsHelper.CategoryCharacters);
         Scroll = Panel.GetComponentInChildren<ScrollRect>(true)!;
         panelObject.SetActive(true);
@@ -172,14 +176,15 @@ public sealed class CollectionsFixture : IDisposable
         panelObject.RectTransform!.StretchToParent();
         panelObject.SetActive(false);
         BoardsPanel = panelObject.AddComponent<BoardsPanel>();
+        BoardsPanel._gameState = Manager;
         BoardsPanel._gridCamera = camera;
         BoardsPanel._grid3DElementsRoot = root3D;
         BoardsPanel._thumbnailQueue = BoardThumbnails;
         BoardsPanel._menuBoardsQueue = BoardMenus;
-        BoardsPanel._boardDetails = CollectionSlices.BoardDetails(panelObject.Transform, Purchases, DataAsset.Create<CharacterSelectionSystem>("Characters"), DataAsset.Create<HoverboardSystem>("Hoverboards"), camera, root3D);
+        BoardsPanel._boardDetails = CollectionSlices.BoardDetails(panelObject.Transform, Purchases, DataAsset.Create<CharacterSelectionSystem>("Characters"), DataAsset.Create<HoverboardSystem>("Hoverboards"), camera, root3D, Services);
         BoardsPanel._boardDetails._actionButton!._hoverboardSystem = null;
         BoardsPanel._gridController = CollectionSlices.Grid(panelObject.Transform, out _);
-        BoardsPanel._gridCellPrefab = CollectionSlices.BoardCell(camera);
+        BoardsPanel._gridCellPrefab = CollectionSlices.BoardCell(camera, Services);
         panelObject.SetActive(true);
         if (lateContext)
         {

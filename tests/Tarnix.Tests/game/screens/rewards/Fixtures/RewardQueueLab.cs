@@ -15,6 +15,7 @@ public sealed class RewardQueueLab : IDisposable
         SliceManager slices = root.AddComponent<SliceManager>();
         Navigation = root.AddComponent<NavigationManager>();
         Navigation._sliceManager = slices;
+        slices._navigationManager = Navigation;
         UIManager ui = root.AddComponent<UIManager>();
         ui._navigationManager = Navigation;
         Home = View("Home", Template<Slice>("HomeSlice"));

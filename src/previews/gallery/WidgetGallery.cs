@@ -58,6 +58,7 @@ public static class WidgetGallery
         InteractionBlocker blocker = blockerObject.AddComponent<InteractionBlocker>();
         NavigationManager navigation = root.AddComponent<NavigationManager>();
         navigation._sliceManager = slices;
+        slices._navigationManager = navigation;
         navigation._interactionBlocker = blocker;
         UIManager ui = root.AddComponent<UIManager>();
         ui._navigationManager = navigation;

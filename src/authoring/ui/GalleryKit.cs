@@ -3,7 +3,7 @@ using Engine;
 
 namespace ZOMA.Tarnix.Authoring;
 
-/// <summary>Rectangles, sprites and labels the gallery is put together from.</summary>
+/// <summary>Rectangles, sprites and labels the authored screens and the gallery are put together from.</summary>
 internal static class GalleryKit
 {
     private static readonly RuntimeLocal<Sprite?> rounded = new();

@@ -29,6 +29,13 @@ public sealed class RunScreensPreview : Component
     private bool _tutorialShown;
     private bool _waitingForCharacter;
 
+    /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen, the tutorial over the HUD.</summary>
+    public static readonly IReadOnlyList<string> Scenes = new[]
+    {
+        HudScene, ReviveScene, LoadingScene, TutorialScene,
+        PauseScene, HighscoreScene, EndOfRunScene,
+    };
+
     public static void Register()
     {
         SceneManager.Register(HudScene, _ => Build(HudScene));

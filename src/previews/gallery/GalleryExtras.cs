@@ -112,6 +112,7 @@ internal static class GalleryExtras
 
         BreadcrumbNotificationNode node = holder.AddComponent<BreadcrumbNotificationNode>();
         node._indicator = indicator;
+        node._notifications = InGameNotificationsManager.Instance;
         node.SetPath(path);
         node._applyPriority = true;
         node._priorityOrder = new List<UINotificationType> { UINotificationType.Sale, UINotificationType.Gift };

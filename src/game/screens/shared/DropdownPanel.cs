@@ -1,5 +1,6 @@
 using Engine;
 using ZOMA.Common;
+using ZOMA.Components.Localization;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -121,11 +122,11 @@ public class DropdownPanel : Component
     /// <summary>The wallet whose gains drop in: the current profile's when the panel initialises.</summary>
     public Func<WalletModel?> Wallet { get; set; } = static () => ProfileManager.ActiveProfile.Wallet;
 
-    /// <summary>The characters controller whose first-purchase character drops in; none leaves it out.</summary>
-    public Func<BaseCharactersMetaController?> Characters { get; set; } = static () => GameStateManager.Instance.CharactersController;
+    /// <summary>The characters controller whose first-purchase character drops in (none leaves it out), handed in by authoring.</summary>
+    public Func<BaseCharactersMetaController?>? Characters { get; set; }
 
-    /// <summary>The social providers whose display names the connect and disconnect notices show.</summary>
-    public Func<SocialManager> SocialManagerSource { get; set; } = static () => SocialManager.Instance;
+    /// <summary>The social providers whose display names the connect and disconnect notices show, handed in by authoring (the manager can be replaced during a session).</summary>
+    public Func<SocialManager>? SocialManagerSource { get; set; }
 
     public BaseCharactersMetaController? CharactersController => _characters;
 
@@ -175,7 +176,7 @@ public class DropdownPanel : Component
 
     public void OnCharacterHuntCompleted() => QueueDropdown(DropdownType.WordHuntCompleteRewardDropdown, static d =>
         (d as IDropdownContent<(RewardItemData?, string)>)?.Initialize((CharacterHuntManager.CharacterHuntInstance?.CurrentReward,
-            Localization.Localization.Instance.FormatString("ui.run.charHuntCompleted", CharacterHuntManager.LastCharacterCompleted.ToUpperInvariant()) ?? string.Empty)));
+            LocalizationHelper.Localization.FormatString("ui.run.charHuntCompleted", CharacterHuntManager.LastCharacterCompleted.ToUpperInvariant()) ?? string.Empty)));
 
     /// <summary>A season-hunt tier unlocked: the newest reward, read when the notice comes up; the tier itself is not used.</summary>
     public void OnSeasonHuntRewardUnlocked(int tier) => QueueDropdown(DropdownType.SeasonHuntRewardDropdown, static d =>
@@ -204,9 +205,9 @@ public class DropdownPanel : Component
         QueueDropdown(DropdownType.GizmoidUnlockDropdown, d => (d as GenericDropdown)?.Initialize(text));
     }
 
-    public void OnConnectedToSocialProvider(SocialProviderID id) => OnSocialProviderChanged(true, SocialManagerSource().GetSocialProvider(id)?.PrettySocialProviderID);
+    public void OnConnectedToSocialProvider(SocialProviderID id) => OnSocialProviderChanged(true, Wired(SocialManagerSource)().GetSocialProvider(id)?.PrettySocialProviderID);
 
-    public void OnDisconnectedFromSocialProvider(SocialProviderID id) => OnSocialProviderChanged(false, SocialManagerSource().GetSocialProvider(id)?.PrettySocialProviderID);
+    public void OnDisconnectedFromSocialProvider(SocialProviderID id) => OnSocialProviderChanged(false, Wired(SocialManagerSource)().GetSocialProvider(id)?.PrettySocialProviderID);
 
     /// <summary>A connect or disconnect notice: the localised text, a line feed and the provider's display name.</summary>
     public void OnSocialProviderChanged(bool connected, string? providerDisplayName)
@@ -216,7 +217,7 @@ public class DropdownPanel : Component
             return;
         }
 
-        string text = Localization.Localization.Instance.GetString(connected ? ConnectedToKey : DisconnectedFromKey) + "\n" + providerDisplayName;
+        string text = LocalizationHelper.Localization.GetString(connected ? ConnectedToKey : DisconnectedFromKey) + "\n" + providerDisplayName;
         OnGenericDropdown(text);
     }
 
@@ -327,7 +328,7 @@ public class DropdownPanel : Component
 
     private void OnDropdownHidden() => _activeDropdown = null;
 
-    private static string Text(string key) => Localization.Localization.Instance.GetString(key) ?? string.Empty;
+    private static string Text(string key) => LocalizationHelper.Text(key);
 
     /// <summary>The causes beyond the text, warning, mission and word-hunt progress ones; channels and sources that are not there are skipped.</summary>
     private void Subscribe()
@@ -341,7 +342,7 @@ public class DropdownPanel : Component
             _wallet.OnCurrencyUpdated += OnCurrencyUpdated;
         }
 
-        _characters = Characters();
+        _characters = Wired(Characters)();
         if (_characters != null)
         {
             _characters.OnCharacterAdded += OnCharacterAdded;

@@ -49,7 +49,7 @@ public sealed class MenuViews
         AddSlice(Home, MenuSlices.HomeTabs(this), null);
         AddSlice(Shop, MenuSlices.Shop(this), null);
         AddSlice(InfoPopup, MenuSlices.InfoPopup(this), null);
-        AddSlice(Dialog, MenuSlices.Dialog(), null);
+        AddSlice(Dialog, DialogSlices.Dialog(), null);
     }
 
     public ViewConfig Home { get; }
@@ -102,6 +102,7 @@ public sealed class MenuViews
         InteractionBlocker blocker = Blocker();
         NavigationManager navigation = root.AddComponent<NavigationManager>();
         navigation._sliceManager = slices;
+        slices._navigationManager = navigation;
         navigation._interactionBlocker = blocker;
         UIManager ui = root.AddComponent<UIManager>();
         ui._navigationManager = navigation;

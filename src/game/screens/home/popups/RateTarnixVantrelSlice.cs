@@ -66,9 +66,6 @@ public class RateTarnixVantrelSlice : Slice
     {
         _answered = true;
         record(ProfileManager.ActiveProfile.RateApp);
-        if (UIManager.IsInstantiated)
-        {
-            UIManager.Instance!.NavigationManager.GoBack();
-        }
+        NavigationManager.GoBack();
     }
 }

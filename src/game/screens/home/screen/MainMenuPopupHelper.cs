@@ -9,7 +9,7 @@ namespace ZOMA.Tarnix;
 /// The home screen's popup order: on each arrival at most one of rate the game, the first due
 /// first-time popup, the update notice, the featured city and a promotion is queued, in that order.
 /// </summary>
-public class MainMenuPopupHelper : Component
+public class MainMenuPopupHelper : Component, INavigationUser
 {
     /// <summary>Hours between two showings of the optional update notice.</summary>
     public const double OptionalUpdateIntervalHours = 8.0;
@@ -20,7 +20,12 @@ public class MainMenuPopupHelper : Component
     public ViewConfig? _featuredCityPopup;
     public ViewConfigLibrary? _viewConfigLibrary;
 
-    public NavigationManager? NavigationManager => UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
+    /// <summary>Handed in by the slice manager that makes the home slice.</summary>
+    public NavigationManager? _navigationManager;
+
+    public NavigationManager? NavigationManager => Wired(_navigationManager);
+
+    public void HandNavigation(NavigationManager navigation) => _navigationManager = navigation;
 
     public IWorldTourCities CityMetaController => HomeScreenServices.Current.Cities;
 

@@ -18,10 +18,7 @@ public class FTUEPopupBase : Slice
 
     public virtual void ButtonAction()
     {
-        if (UIManager.IsInstantiated)
-        {
-            UIManager.Instance!.NavigationManager.GoBack();
-        }
+        NavigationManager.GoBack();
     }
 
     /// <summary>Sends the step of <paramref name="sender"/>, looked up on the slice's object when not set.</summary>
@@ -42,11 +39,11 @@ public class FTUEPopupBase : Slice
     }
 
     /// <summary>Queues a follow-up view with the frame check in force, after the back navigation.</summary>
-    protected static void Queue(ViewConfig? view)
+    protected void Queue(ViewConfig? view)
     {
-        if (view && UIManager.IsInstantiated)
+        if (view)
         {
-            UIManager.Instance!.NavigationManager.QueueNavigation(view!, false);
+            NavigationManager.QueueNavigation(view!, false);
         }
     }
 }

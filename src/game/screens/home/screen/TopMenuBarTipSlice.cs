@@ -54,7 +54,7 @@ public class TopMenuBarTipSlice : Slice
 
     public void OnClickedOutsideTip()
     {
-        if (UIManager.IsInstantiated && UIManager.Instance!.NavigationManager is { HasCurrentView: true } navigation && navigation.CurrentView == _topMenuBarTipView)
+        if (NavigationManager is { HasCurrentView: true } navigation && navigation.CurrentView == _topMenuBarTipView)
         {
             navigation.GoBack();
         }

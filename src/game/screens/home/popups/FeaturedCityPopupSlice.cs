@@ -14,6 +14,10 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class FeaturedCityPopupSlice : Slice
 {
+    /// <summary>The meta layer and the game data the welcome character comes from, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+    public GameDataManager? _gameData;
+
     public const string ConfirmButtonKey = "ui.seasonAndCityPopup.buttonText";
     public const string WelcomeToKey = "ui.seasonAndCityPopup.welcomeToCity";
     public const string CityIconFormat = "icon_city_{0}_01";
@@ -50,12 +54,12 @@ public class FeaturedCityPopupSlice : Slice
         string cityId = _cityIdRaw;
         if (_headerText != null)
         {
-            _headerText.SetText(() => Localization.Instance.FormatString(WelcomeToKey, LocalizationHelper.GetCityName(cityId)) ?? string.Empty);
+            _headerText.SetText(() => LocalizationHelper.Localization.FormatString(WelcomeToKey, LocalizationHelper.GetCityName(cityId)) ?? string.Empty);
         }
 
         if (_confirmButtonText != null)
         {
-            _confirmButtonText.SetText(static () => Localization.Instance.GetString(ConfirmButtonKey) ?? string.Empty);
+            _confirmButtonText.SetText(static () => LocalizationHelper.Localization.GetString(ConfirmButtonKey) ?? string.Empty);
         }
 
         if (_cityIconLoader != null)
@@ -82,10 +86,10 @@ public class FeaturedCityPopupSlice : Slice
             return;
         }
 
-        string characterId = GameStateManager.Instance.CityController?.GetWelcomePopupCharacterId().Character ?? string.Empty;
-        CharacterData? character = string.IsNullOrEmpty(characterId) ? null : GameDataManager.Instance.Characters?.GetCharacter(characterId);
+        string characterId = Wired(_gameState).CityController?.GetWelcomePopupCharacterId().Character ?? string.Empty;
+        CharacterData? character = string.IsNullOrEmpty(characterId) ? null : Wired(_gameData).Characters?.GetCharacter(characterId);
         string? outfit = character != null ? character.GetDefaultOutfitId() : _fallbackCharacterBundle.Outfit;
-        character ??= GameDataManager.Instance.Characters?.GetCharacter(_fallbackCharacterBundle.Character);
+        character ??= Wired(_gameData).Characters?.GetCharacter(_fallbackCharacterBundle.Character);
         string bundle = character?.BundleID ?? _fallbackCharacterBundle.Character;
         _menuCharacter.SceneObject.SetActive(false);
         MenuCharacter shown = _menuCharacter;
@@ -126,10 +130,7 @@ public class FeaturedCityPopupSlice : Slice
             return;
         }
 
-        if (UIManager.IsInstantiated)
-        {
-            UIManager.Instance!.NavigationManager.GoBack();
-        }
+        NavigationManager.GoBack();
     }
 
     private void AddDescription(string cityId)
@@ -150,5 +151,5 @@ public class FeaturedCityPopupSlice : Slice
     }
 
     /// <summary>A missing text shows as empty, not as the missing-key notice.</summary>
-    private static string TextOrEmpty(string key) => Localization.Instance.HasKey(key) ? Localization.Instance.GetString(key) ?? string.Empty : string.Empty;
+    private static string TextOrEmpty(string key) => LocalizationHelper.Localization.HasKey(key) ? LocalizationHelper.Localization.GetString(key) ?? string.Empty : string.Empty;
 }

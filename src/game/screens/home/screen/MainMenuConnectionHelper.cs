@@ -19,12 +19,15 @@ public class MainMenuConnectionHelper : Component
     public bool _lastConnectedStatus;
     public bool _hasNotifiedOffline;
 
-    /// <summary>Where the network state is read; the online-state helper's last known state by default.</summary>
-    public Func<bool> IsNetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+    /// <summary>The online state, handed in by authoring.</summary>
+    public OnlineStateHelperAsync? _online;
+
+    /// <summary>Where the network state is read; the online-state helper's last known state unless replaced.</summary>
+    public Func<bool>? IsNetworkAvailable { get; set; }
 
     protected override void Update()
     {
-        bool online = IsNetworkAvailable();
+        bool online = IsNetworkAvailable?.Invoke() ?? Wired(_online).IsNetworkAvailable;
         if (_lastConnectedStatus && !online)
         {
             _offlineTime = 0f;

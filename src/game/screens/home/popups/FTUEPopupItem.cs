@@ -22,6 +22,10 @@ public class FTUEPopupItem : DataAsset, IFtuePopupItem
     public bool _requiresInternetConnection;
     public bool _debug;
 
+    /// <summary>The navigation that opens the popup and the online state, handed in by authoring.</summary>
+    public NavigationManager? _navigationManager;
+    public OnlineStateHelperAsync? _online;
+
     public string ID => _id;
 
     public int TotalRuns => ProfileManager.ActiveProfile.Stats.TotalRuns;
@@ -29,7 +33,7 @@ public class FTUEPopupItem : DataAsset, IFtuePopupItem
     public bool ShouldShow()
     {
         ISocialState social = HomeScreenServices.Current.Social;
-        if (_requiresInternetConnection && !OnlineStateHelperAsync.Instance.IsNetworkAvailable)
+        if (_requiresInternetConnection && !(_online ?? throw new InvalidOperationException("FTUEPopupItem._online was not handed in")).IsNetworkAvailable)
         {
             return Refuse(" should not show because is not connected to the internet");
         }
@@ -75,9 +79,9 @@ public class FTUEPopupItem : DataAsset, IFtuePopupItem
     public void ShowPopup()
     {
         ProfileManager.ActiveProfile.UISeen.AddFTUEPopup(_id);
-        if (_targetView && UIManager.IsInstantiated)
+        if (_targetView)
         {
-            UIManager.Instance!.NavigationManager.QueueNavigation(_targetView!, true);
+            (_navigationManager ?? throw new InvalidOperationException("FTUEPopupItem._navigationManager was not handed in")).QueueNavigation(_targetView!, true);
         }
     }
 

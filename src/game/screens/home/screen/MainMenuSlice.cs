@@ -32,7 +32,7 @@ public class MainMenuSlice : Slice
     public override void PrepareShow()
     {
         base.PrepareShow();
-        _navigation = UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
+        _navigation = NavigationManager;
         if (_navigation != null)
         {
             _navigation.OnGoBack += HandleNavigationManagerGoBack;

@@ -13,6 +13,9 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class TopMenuBarSlice : Slice
 {
+    /// <summary>The meta layer whose selected character the bar follows, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
+
     public const string MultiplierFormat = "x{0}";
     public const string PopTrigger = "Pop";
 
@@ -40,7 +43,7 @@ public class TopMenuBarSlice : Slice
             _scoreMultiplier.OnScoreMultiplierUpdated += RefreshMultiplierLabel;
         }
 
-        _characters = GameStateManager.Instance.CharactersController;
+        _characters = Wired(_gameState).CharactersController;
         _characters.OnSelectedCharacterChanged += HandleSelectedCharacterChanged;
     }
 

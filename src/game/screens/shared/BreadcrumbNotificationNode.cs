@@ -27,6 +27,9 @@ public class BreadcrumbNotificationNode : Component
     [SerializeField]
     internal bool _applyPriority;
 
+    /// <summary>The notifications the node reads, handed in by the code that builds it.</summary>
+    public InGameNotificationsManager? _notifications;
+
     internal List<InGameNotificationInstance>? _nodeNotifications;
 
     public string NodePath => _nodePath;
@@ -40,7 +43,7 @@ public class BreadcrumbNotificationNode : Component
 
     public void CheckForNotifications()
     {
-        _nodeNotifications = InGameNotificationsManager.Instance.GetNotifications(_nodePath, _includeSeen);
+        _nodeNotifications = Wired(_notifications).GetNotifications(_nodePath, _includeSeen);
         if (_nodeNotifications.Count == 0)
         {
             DisplayedNotificationInstance = null;

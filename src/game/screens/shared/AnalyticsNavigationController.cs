@@ -17,8 +17,11 @@ public class AnalyticsNavigationController : Component
     public ScreenShownEvent _screenShownEvent = DataAsset.Create<ScreenShownEvent>();
     public bool _debug;
 
-    /// <summary>The navigation followed; the UI manager's when unset.</summary>
+    /// <summary>The navigation followed, handed in by authoring.</summary>
     public NavigationManager? _navigationManager;
+
+    /// <summary>The game data that says whether screens are reported, handed in by authoring.</summary>
+    public GameDataManager? _gameData;
 
     private ViewConfig? _previousView;
     private ViewConfig? _currentView;
@@ -28,15 +31,11 @@ public class AnalyticsNavigationController : Component
     private float _timeInCurrentView;
 
     /// <summary>Whether the game data asks for screen reports.</summary>
-    public static bool ShouldReportEvent => GameDataManager.Instance.General is { TrackScreenShownEvent: true };
+    public bool ShouldReportEvent => Wired(_gameData).General is { TrackScreenShownEvent: true };
 
     protected override void Start()
     {
-        _navigationManager ??= UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : null;
-        if (_navigationManager != null)
-        {
-            _navigationManager.OnNavigationStarted += HandleNavigatedToView;
-        }
+        Wired(_navigationManager).OnNavigationStarted += HandleNavigatedToView;
 
         _navigationToTabEvent?.AddListener(HandleNavigationToTab);
     }
@@ -134,19 +133,5 @@ public class AnalyticsNavigationController : Component
     {
         string name = AnalyticsHelper.SplitViewConfig(view).Name;
         return string.IsNullOrEmpty(tabName) ? name : name + "." + tabName;
-    }
-
-    /// <summary>A tab change: the tab's name and the view it belongs to; equal when both point to the same view and name.</summary>
-    public class TabNavigation : IEquatable<TabNavigation>
-    {
-        public string Name { get; set; } = string.Empty;
-
-        public ViewConfig? ViewConfig { get; set; }
-
-        public bool Equals(TabNavigation? other) => other is not null && ReferenceEquals(ViewConfig, other.ViewConfig) && string.Equals(Name, other.Name, StringComparison.Ordinal);
-
-        public override bool Equals(object? obj) => Equals(obj as TabNavigation);
-
-        public override int GetHashCode() => HashCode.Combine(ViewConfig, Name);
     }
 }
