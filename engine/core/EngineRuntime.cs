@@ -121,11 +121,21 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>
-    /// Makes a fresh runtime, with no host and no services, current for the calling code and what it
-    /// starts from here on: for tests and tools that run engine code without a host. Nothing of the
-    /// runtime the code flowed with until now carries into it.
+    /// Makes a fresh runtime, with no host and, unless <paramref name="compose"/> is false, the process's
+    /// composed services, current for the calling code and what it starts from here on: for tests and
+    /// tools that run engine code without a host. Nothing of the runtime the code flowed with until now
+    /// carries into it.
     /// </summary>
-    public static EngineRuntime EnterNew() => Enter(new EngineRuntime());
+    public static EngineRuntime EnterNew(bool compose = true)
+    {
+        EngineRuntime runtime = Enter(new EngineRuntime());
+        if (compose)
+        {
+            runtime.Services.ComposeHost();
+        }
+
+        return runtime;
+    }
 
     /// <summary>Allocates a slot whose value a starting runtime takes over from its parent through <paramref name="copy"/>.</summary>
     internal static int AllocateInheritedSlot(Action<EngineRuntime, EngineRuntime> copy)

@@ -9,14 +9,15 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public static class GameSessionStart
 {
-    /// <summary>Resets the game-level state; a host calls it once, before the first scene opens.</summary>
+    /// <summary>Resets the game-level state, putting fresh managers in place of the host's; a host calls it once, before the first scene opens.</summary>
     public static void Reset()
     {
         ProfileManager.StartNewProfile();
         GameDataManager.Free();
-        GameStateManager.Free();
+        // the fresh manager builds its controllers with these
         GameStateManager.UseFriendsController(static manager => new FriendsMetaController(manager));
         GameStateManager.UseSocialService(static () => new MetaSocialService());
+        GameStateManager.Free();
         SocialProviderConnectionHelper.UseAuthentication(static () => AuthenticationHelper.Instance);
         SeasonHunt.Current = new SeasonHunt();
         SeasonHuntManager.TokensLeftInPool = 0;

@@ -5,16 +5,24 @@ using Xunit.Sdk;
 namespace Tarnix.Tests.Shared;
 
 /// <summary>
-/// Gives each test a world of its own: a fresh engine runtime, with the services <see cref="Compose"/>
-/// registers, current for the test's code and the hosts it starts; disposed when the test ends. The
+/// Gives each test a world of its own: a fresh engine runtime, with the services the process composes
+/// for each host, current for the test's code and the hosts it starts; disposed when the test ends. The
 /// engine has no runtime outside a host, so a test that runs engine code without starting a host runs
 /// in this one, and two tests share nothing. A test whose class constructor already entered a world
-/// (started a host, or entered one to set it up) keeps that one.
+/// (started a host, or called <see cref="EnterEarly"/> because its set-up runs engine code) keeps that one.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class | AttributeTargets.Method)]
 public class OwnWorldAttribute : BeforeAfterTestAttribute
 {
     private static readonly AsyncLocal<EngineRuntime?> made = new();
+
+    /// <summary>
+    /// Enters the test's world now, for a test class whose field initialisers or constructor run engine
+    /// code (they run before the test's world would be entered); make it the class's first field. In a
+    /// world already, it stays in that one.
+    /// </summary>
+    public static EngineRuntime EnterEarly() =>
+        EngineRuntime.CurrentOrNone is { IsDisposed: false } current ? current : made.Value = EngineRuntime.EnterNew();
 
     public override void Before(MethodInfo methodUnderTest)
     {
@@ -23,15 +31,8 @@ public class OwnWorldAttribute : BeforeAfterTestAttribute
             return;
         }
 
-        EngineRuntime world = EngineRuntime.EnterNew();
-        made.Value = world;
-        Compose(world.Services);
+        made.Value = EngineRuntime.EnterNew();
     }
 
     public override void After(MethodInfo methodUnderTest) => made.Value?.Dispose();
-
-    /// <summary>Registers the services of the world; none for the engine alone.</summary>
-    protected virtual void Compose(ServiceRegistry services)
-    {
-    }
 }

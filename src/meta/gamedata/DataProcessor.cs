@@ -16,8 +16,6 @@ namespace ZOMA.Tarnix.Meta;
 [Service]
 public sealed class DataProcessor
 {
-    private static readonly RuntimeLocal<DataProcessor?> _instance = new();
-
     private readonly GameDataManager _dataManager;
     private readonly Func<(TarnixGameData Data, string? Hash, bool Remote)>? _load;
     private readonly GameStateManager? _manager;
@@ -36,8 +34,11 @@ public sealed class DataProcessor
         _manager = manager;
     }
 
-    /// <summary>The processor of the current runtime's game data manager, created on first access.</summary>
-    public static DataProcessor Instance => _instance.Value ??= new DataProcessor(GameDataManager.Instance);
+    /// <summary>The processor of the current runtime; throws naming it when the host registered none.</summary>
+    public static DataProcessor Instance => ServiceRegistry.Current.Get<DataProcessor>();
+
+    /// <summary>The manager whose data is processed.</summary>
+    public GameDataManager DataManager => _dataManager;
 
     /// <summary>Whether the current runtime's reload runs.</summary>
     public static bool ProcessInProgress => Instance.InProgress;
@@ -51,7 +52,7 @@ public sealed class DataProcessor
     private GameStateManager Manager => _manager ?? GameStateManager.Instance;
 
     /// <summary>Makes <paramref name="processor"/> the current runtime's processor.</summary>
-    public static DataProcessor Use(DataProcessor processor) => _instance.Value = processor;
+    public static DataProcessor Use(DataProcessor processor) => ServiceRegistry.Current.Replace(processor);
 
     public static bool IsProcessing(DataProcessor? processor) => processor is not null && processor.InProgress;
 

@@ -57,6 +57,40 @@ public sealed class ServiceRegistryTests
     }
 
     [Fact]
+    public void AHostBeginsWithTheComposedServicesItsStarterUsedAndNotTheOthers()
+    {
+        EngineRuntime.EnterNew();
+        ServiceRegistry world = ServiceRegistry.Current;
+        world.Compose(static r =>
+        {
+            r.Register(new Clock());
+            r.Register(new Tally());
+            _ = r.Get<Tally>();
+        });
+        var used = world.Get<Clock>();
+
+        using var host = new HeadlessHost();
+
+        Assert.Same(used, host.Runtime.Services.Get<Clock>());
+        Assert.True(world.Has<Tally>());
+        Assert.False(host.Runtime.Services.Has<Tally>());
+    }
+
+    [Fact]
+    public void AComposedServiceTheHostWasHandedStaysInPlaceOfTheComposedOne()
+    {
+        EngineRuntime.EnterNew();
+        var handed = ServiceRegistry.Current.Register(new Clock());
+        using var host = new HeadlessHost();
+        Clock? composed = null;
+
+        host.Runtime.Services.Compose(r => composed = r.Register(new Clock()));
+
+        Assert.Same(handed, composed);
+        Assert.Same(handed, host.Runtime.Services.Get<Clock>());
+    }
+
+    [Fact]
     public void AHostStartedAfterAnotherEndedBeginsEmpty()
     {
         var ended = new HeadlessHost();

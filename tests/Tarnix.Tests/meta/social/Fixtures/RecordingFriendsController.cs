@@ -17,8 +17,8 @@ internal sealed class RecordingFriendsController : BaseFriendsMetaController
     /// <summary>Makes the current runtime's game-state manager build this controller, and returns it.</summary>
     public static RecordingFriendsController Register()
     {
-        GameStateManager.Free();
         GameStateManager.UseFriendsController(static m => new RecordingFriendsController(m));
+        GameStateManager.Free();
         return (RecordingFriendsController)GameStateManager.Instance.FriendsController;
     }
 
