@@ -30,6 +30,8 @@ public static class AppServices
         AdManager.Register(services);
         UserAttributionManager.Register(services);
 
+        services.Register(new DateTimeManager());
+        services.Register(new AssetManager());
         GameDataManager gameData = services.Register(new GameDataManager());
         services.Register(new DataProcessor(gameData));
         services.Register(new GameStateManager());
@@ -42,6 +44,7 @@ public static class AppServices
         services.Register(new GamedataReferenceServiceHelper(null));
         services.Register(GameCenterPlugin.CreateDefault());
 
+        services.Register(new InGameNotificationsManager());
         services.Register(new AppManagers());
     }
 }

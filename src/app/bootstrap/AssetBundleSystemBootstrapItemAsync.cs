@@ -19,7 +19,7 @@ public class AssetBundleSystemBootstrapItemAsync : BootstrapItemAsync
     {
         await base.RefreshImplementation(isHardRefresh);
         AssetBundleSystem? bundles = AssetBundleSystem.Instance;
-        VexdorHelperAsync backend = VexdorHelperAsync.Instance;
+        VexdorHelperAsync backend = Services.Vexdor;
         if (bundles != null && backend.VexdorConnectionMode == VexdorConnectionMode.Online && backend.Manifest is { Assetbundle.Length: > 0 } manifest)
         {
             bundles.VexdorHash = manifest.Assetbundle;

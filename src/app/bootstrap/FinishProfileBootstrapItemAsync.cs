@@ -33,9 +33,9 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
     private bool _awaitingInput;
     private bool _metaInitialized;
 
-    public BaseTopRunMetaController TopRunController => GameStateManager.Instance.TopRunController;
+    public BaseTopRunMetaController TopRunController => Services.GameState.TopRunController;
 
-    public BaseFriendsMetaController FriendsController => GameStateManager.Instance.FriendsController;
+    public BaseFriendsMetaController FriendsController => Services.GameState.FriendsController;
 
     /// <summary>The age gate is open and start-up waits for the player's answer.</summary>
     public bool AwaitingInput => _awaitingInput;
@@ -73,7 +73,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
         ProfileManager profiles = AppManagers.Profiles;
         ProfileModel profile = await Prepare(profiles);
         InitializeMeta(profiles);
-        DataProcessor.Instance.ProcessPreparedData();
+        Services.DataProcessor.ProcessPreparedData();
         Guarded("the store's start", ShopMetaController.InitStore);
         await Guarded("the remote profile merge", () => profiles.MergeRemoteIfNeeded(CancellationToken.None));
         if (profile.Identity.IsNewAccount)
@@ -86,7 +86,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
             Guarded("the save-transfer report", SendMigrationSuccessEvent);
         }
 
-        if (AuthenticationHelper.Instance.IsLinkedToAnySocialProvider(profile.Identity.LinkedSocialProviders))
+        if (Services.Authentication.IsLinkedToAnySocialProvider(profile.Identity.LinkedSocialProviders))
         {
             await Guarded("befriending the social friends", () => FriendsController.BefriendAllFriendsAsync());
         }
@@ -124,7 +124,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
     /// <summary>The game data in force and the migrated profile active; any failure here fails the step before anything is written.</summary>
     private async Task<ProfileModel> Prepare(ProfileManager profiles)
     {
-        VexdorHelperAsync helper = VexdorHelperAsync.Instance;
+        VexdorHelperAsync helper = Services.Vexdor;
         TarnixGameData? data = await GameDataStartup.PrepareData(helper, _clock);
         ProfileModel profile = await Task.Run(() => profiles.ApplyMigration(CancellationToken.None));
         profile.Identity.GameVersion = AppCore.Version;
@@ -143,10 +143,10 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
         }
 
         _metaInitialized = true;
-        GameStateManager state = GameStateManager.Instance;
+        GameStateManager state = Services.GameState;
         state.Services = MetaServicesStartup.Create(state.Services);
-        state.Initialize(GameDataManager.Instance, profiles);
-        AppManagers.Instance.Initialize();
+        state.Initialize(Services.GameData, profiles);
+        Services.Managers.Initialize();
     }
 
     /// <summary>
@@ -156,7 +156,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
     private async Task SettleConsent(ProfileModel profile)
     {
         _awaitingInput = false;
-        BaseDataProtectionMetaController protection = GameStateManager.Instance.DataProtectionController;
+        BaseDataProtectionMetaController protection = Services.GameState.DataProtectionController;
         if (!protection.ShouldAskForDataConsent())
         {
             return;

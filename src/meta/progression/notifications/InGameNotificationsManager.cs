@@ -12,13 +12,12 @@ namespace ZOMA.Tarnix.Meta;
 [Service]
 public sealed class InGameNotificationsManager
 {
-    private static readonly RuntimeSlot<InGameNotificationsManager> instance = new(static () => new InGameNotificationsManager());
     private readonly ProfileAndDataFollower _follower;
 
     public InGameNotificationsManager() => _follower = new ProfileAndDataFollower(OnProfileLoaded, HandleOnGameDataProcessed);
 
-    /// <summary>The engine runtime's notifications manager.</summary>
-    public static InGameNotificationsManager Instance => instance.Value;
+    /// <summary>The engine runtime's notifications manager, registered by the host's start-up; throws naming it when none was.</summary>
+    public static InGameNotificationsManager Instance => ServiceRegistry.Current.Get<InGameNotificationsManager>();
 
     public InGameNotificationsModel InGameNotificationState => ProfileManager.ActiveProfile.InGameNotifications;
 
