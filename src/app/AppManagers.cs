@@ -23,10 +23,11 @@ public sealed class AppManagers
     private readonly AdPlacementsManager _adPlacements;
     private CoreRunnerManager _coreRunner;
 
-    public AppManagers()
+    /// <summary>Managers over the host's in-game notifications manager, which outlives them (a fresh session keeps it).</summary>
+    public AppManagers(InGameNotificationsManager inGameNotifications)
     {
         _missions = new MissionsManager();
-        _inGameNotifications = InGameNotificationsManager.Instance;
+        _inGameNotifications = inGameNotifications;
         _scheduler = new SchedulerManager();
         _adPlacements = new AdPlacementsManager { AdCapping = new AdManagerRewardedAdCapping() };
         _inGameNotifications.NextDailyVideoIndex = _adPlacements.GetNextDailyVideoIndex;
@@ -37,7 +38,11 @@ public sealed class AppManagers
     public static AppManagers Instance => ServiceRegistry.Current.Get<AppManagers>();
 
     /// <summary>Replaces the runtime's managers with fresh ones, for a fresh session.</summary>
-    public static AppManagers Free() => ServiceRegistry.Current.Replace(new AppManagers());
+    public static AppManagers Free()
+    {
+        ServiceRegistry services = ServiceRegistry.Current;
+        return services.Replace(new AppManagers(services.Get<InGameNotificationsManager>()));
+    }
 
     public static MissionsManager Missions => Instance._missions;
 
@@ -66,7 +71,7 @@ public sealed class AppManagers
     }
 
     /// <summary>The runtime's profile manager, opened by the app core's start (<see cref="OpenProfiles"/>); throws naming it before.</summary>
-    public static ProfileManager Profiles => ProfileManager.Instance;
+    public static ProfileManager Profiles => ProfileManager.Instance; // the profile manager's own accessor
 
     /// <summary>
     /// Creates and registers the runtime's profile manager over the app core's persistent folder, with the
@@ -80,12 +85,13 @@ public sealed class AppManagers
             return handed;
         }
 
-        // The services are read when used: a backend connected later is found then.
+        // The host's services, read when used: a backend connected later is found then.
+        HostServices services = HostServices.Current;
         return ProfileManager.CreateInstance(AppCore.PersistentPath.Length > 0 ? AppCore.PersistentPath : Application.PersistentDataPath, new ProfileManagerServices
         {
-            IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
-            IsSignedIn = static () => AuthenticationHelper.Instance.IsSignedIn,
-            RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
+            IsNetworkAvailable = () => services.OnlineState.IsNetworkAvailable,
+            IsSignedIn = () => services.Authentication.IsSignedIn,
+            RemoteStore = new MetaServiceProfileStore(() => services.MetaService),
         });
     }
 

@@ -44,7 +44,6 @@ public static class AppServices
         services.Register(new GamedataReferenceServiceHelper(null));
         services.Register(GameCenterPlugin.CreateDefault());
 
-        services.Register(new InGameNotificationsManager());
-        services.Register(new AppManagers());
+        services.Register(new AppManagers(services.Register(new InGameNotificationsManager())));
     }
 }

@@ -25,6 +25,10 @@ public sealed class HostServices
 
     public VexdorHelperAsync Vexdor => _registry.Get<VexdorHelperAsync>();
 
+    public AssetManager Assets => _registry.Get<AssetManager>();
+
+    public InGameNotificationsManager InGameNotifications => _registry.Get<InGameNotificationsManager>();
+
     public GameDataManager GameData => _registry.Get<GameDataManager>();
 
     public GameStateManager GameState => _registry.Get<GameStateManager>();

@@ -35,6 +35,6 @@ public class AssetBundleSystemBootstrapItemAsync : BootstrapItemAsync
             }
         }
 
-        AssetManager.Instance.Initialize();
+        Services.Assets.Initialize();
     }
 }

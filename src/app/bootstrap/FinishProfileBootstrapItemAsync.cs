@@ -144,7 +144,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
 
         _metaInitialized = true;
         GameStateManager state = Services.GameState;
-        state.Services = MetaServicesStartup.Create(state.Services);
+        state.Services = MetaServicesStartup.Create(state.Services, Services);
         state.Initialize(Services.GameData, profiles);
         Services.Managers.Initialize();
     }

@@ -38,6 +38,6 @@ public class StartupBootstrapItemAsync : BootstrapItemAsync
             }
         }
 
-        AssetManager.Instance.Initialize();
+        Services.Assets.Initialize();
     }
 }
