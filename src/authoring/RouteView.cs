@@ -28,6 +28,7 @@ public static class RouteView
         camera.BackgroundColor = new Color(0.75f, 0.7f, 0.65f);
         cameraObject.AddComponent<DemoFollowCamera>().Target = marker.Transform;
         driver.Camera = camera;
+        driver.Services = RunServices.FromHost();
     }
 
     /// <summary>Runs a marker along the route at a steady speed, driving route generation and spawning as the playing state does.</summary>
@@ -41,13 +42,19 @@ public static class RouteView
 
         public Camera? Camera { get; set; }
 
+        public RunServices? Services { get; set; }
+
         protected override void Start()
         {
             GameDataStartup.EnsureLoaded();
             _spawns = TrackContent.Spawns.Controller;
             _spawns._zomaRandomContainer ??= DataAsset.Create<ZomaRandomContainer>();
+            RunServices services = Wired(Services);
+            _spawns._gameState = services.GameState;
+            _spawns._gameData = services.GameData;
             _spawns.ResetSpawnController();
             _route = DataAsset.Create<RouteGenerationSystem>();
+            _route._workerQueue = services.Workers;
             _route.Initialize();
             ThemeConfig theme = TrackThemes.CreateConfig(TrackContent.Blocks);
             _route.PrepareTheme(theme);

@@ -29,6 +29,7 @@ public class AudioManager : SingletonComponent<AudioManager>
     private bool _isPaused;
     private List<AudioLocation> _audioLocations2D = new();
     private List<ITickable>? _registeredTickables;
+    private TickableScheduler? _tickableScheduler;
 
     public override bool IsSavedInHierarchy
     {
@@ -102,7 +103,9 @@ public class AudioManager : SingletonComponent<AudioManager>
         Log.Audio.LogFormat(AudioConstants.LogLevelMedium, "{0}.Initialize()", GetType().Name);
         UnregisterAllTickables();
         UnregisterAllAudioPlayables();
-        TickableScheduler.Instantiate();
+
+        // the host's scheduler, joined once here: the manager's playables tick on it
+        _tickableScheduler = TickableScheduler.Instantiate();
         Transform.Position = Vector3.Zero;
         AudioLocation.DestroyAudioLocationsGO(Transform);
         CreateNewAudioLocations();
@@ -246,23 +249,26 @@ public class AudioManager : SingletonComponent<AudioManager>
 
     public void RegisterTickable(ITickable tickable)
     {
-        TickableScheduler? scheduler = TickableScheduler.Instance;
-        if (scheduler is not null)
+        TickableScheduler? scheduler = _tickableScheduler;
+        if (scheduler)
         {
-            scheduler.OnRegisteredTickablesChanged.RemoveListener(TickableScheduler_OnRegisteredTickablesChanged);
-            scheduler.OnRegisteredTickablesChanged.AddListener(TickableScheduler_OnRegisteredTickablesChanged);
+            scheduler!.OnRegisteredTickablesChanged.RemoveListener(TickableScheduler_OnRegisteredTickablesChanged);
+            scheduler!.OnRegisteredTickablesChanged.AddListener(TickableScheduler_OnRegisteredTickablesChanged);
         }
 
         _registeredTickables?.Add(tickable);
-        scheduler?.RegisterTickable(tickable);
+        if (scheduler)
+        {
+            scheduler!.RegisterTickable(tickable);
+        }
     }
 
     public void UnregisterTickable(ITickable tickable)
     {
         _registeredTickables?.Remove(tickable);
-        if (TickableScheduler.IsInstantiated && TickableScheduler.Instance!.HasRegisteredTickable(tickable))
+        if (_tickableScheduler && _tickableScheduler!.HasRegisteredTickable(tickable))
         {
-            TickableScheduler.Instance.UnregisterTickable(tickable);
+            _tickableScheduler.UnregisterTickable(tickable);
         }
     }
 
@@ -309,7 +315,7 @@ public class AudioManager : SingletonComponent<AudioManager>
             throw new NullReferenceException("_audioLibrary.DefaultAudioLocationConfig cannot be null.");
         }
 
-        _audioLocations2D = AudioLocation.CreateAudioLocations(new[] { config }, Transform);
+        _audioLocations2D = AudioLocation.CreateAudioLocations(new[] { config }, Transform, this);
     }
 
     private void TickableScheduler_OnRegisteredTickablesChanged(ITickable? tickable) => OnRegisteredTickablesChanged.Invoke(tickable);

@@ -13,6 +13,9 @@ namespace ZOMA.Components.Audio;
 /// </summary>
 public class AudioLocation : Component, IChangeable
 {
+    /// <summary>The manager this location belongs to and registers with.</summary>
+    public AudioManager? _audioManager;
+
     public const int AudioSourceIndexDefault = 0;
     public const string AudioLocationConfigsGOName = "AudioLocationConfigs";
     public const string CreatedAudioLocationGOName = "CreatedAudioLocation_{0}";
@@ -66,38 +69,42 @@ public class AudioLocation : Component, IChangeable
 
     public bool IsRuntimeOnly => _isRuntimeOnly;
 
+    public AudioManager? AudioManager => _audioManager;
+
     public int AvailableAudioSourceCount => !_isInitialized ? -1 : _audioSourceWrappers.Count(w => !w.IsUsed);
 
     public bool HasAvailableAudioSource => AvailableAudioSourceCount > 0;
 
     public new string Name => _audioLocationConfig is not null ? _audioLocationConfig.Name : SceneObject.Name + " [AudioLocationConfig=null]";
 
-    public static AudioLocation CreateAudioLocation(AudioLocationConfig audioLocationConfig, Transform? parent)
+    /// <summary>A location of <paramref name="audioManager"/>, registered with it as it initialises.</summary>
+    public static AudioLocation CreateAudioLocation(AudioLocationConfig audioLocationConfig, Transform? parent, AudioManager audioManager)
     {
         SceneObject so = AudioManager.CreateSceneObjectSafe(string.Format(CreatedAudioLocationGOName, audioLocationConfig.Name));
         AudioLocation location = so.AddComponent<AudioLocation>();
+        location._audioManager = audioManager;
         SetParent(so.Transform, parent);
         location.AudioLocationConfig = audioLocationConfig;
         location.Initialize(audioLocationConfig, false);
         return location;
     }
 
-    public static List<AudioLocation> CreateAudioLocations(IEnumerable<AudioLocationConfig> audioLocationConfigs, Transform? parent)
+    public static List<AudioLocation> CreateAudioLocations(IEnumerable<AudioLocationConfig> audioLocationConfigs, Transform? parent, AudioManager audioManager)
     {
         Log.Audio.LogFormat(AudioConstants.LogLevelMedium, "AudioLocation.CreateAudioLocations()");
         SceneObject container = MakeAudioLocationsGO(parent);
         var list = new List<AudioLocation>();
         foreach (AudioLocationConfig c in audioLocationConfigs)
         {
-            list.Add(CreateAudioLocation(c, container.Transform));
+            list.Add(CreateAudioLocation(c, container.Transform, audioManager));
         }
 
         return list;
     }
 
-    public static AudioLocation CreateTempAudioLocationGO(AudioLocationConfig audioLocationConfig, Vector3 position, float lifeSpanInSeconds, Transform? parent)
+    public static AudioLocation CreateTempAudioLocationGO(AudioLocationConfig audioLocationConfig, Vector3 position, float lifeSpanInSeconds, Transform? parent, AudioManager audioManager)
     {
-        AudioLocation location = CreateAudioLocation(audioLocationConfig, parent);
+        AudioLocation location = CreateAudioLocation(audioLocationConfig, parent, audioManager);
         location.Transform.Position = position;
         if (Application.IsPlaying)
         {
@@ -157,7 +164,7 @@ public class AudioLocation : Component, IChangeable
             return;
         }
 
-        AudioManager.Instance?.RegisterAudioLocation(this);
+        Wired(_audioManager).RegisterAudioLocation(this);
         _isRuntimeOnly = isRuntimeOnly;
         _isInitialized = true;
         AudioLocationConfig = audioLocationConfig;

@@ -146,13 +146,13 @@ public abstract partial class AudioPlayable
 
     public float GetTimeCurrentValid(float newTimeCurrent, float maxValue) => MathF.Min(newTimeCurrent, maxValue);
 
-    public void RegisterAudioPlayable() => AudioManager.Instance?.RegisterAudioPlayable(this);
+    public void RegisterAudioPlayable() => _audioManager?.RegisterAudioPlayable(this);
 
     public void UnregisterAudioPlayable()
     {
-        if (AudioManager.IsInstantiated)
+        if (_audioManager)
         {
-            AudioManager.Instance!.UnregisterAudioPlayable(this);
+            _audioManager!.UnregisterAudioPlayable(this);
         }
     }
 
@@ -160,15 +160,15 @@ public abstract partial class AudioPlayable
     {
         if (_isTickable)
         {
-            AudioManager.Instance?.RegisterTickable(this);
+            _audioManager?.RegisterTickable(this);
         }
     }
 
     public void UnregisterTickable()
     {
-        if (AudioManager.IsInstantiated)
+        if (_audioManager)
         {
-            AudioManager.Instance!.UnregisterTickable(this);
+            _audioManager!.UnregisterTickable(this);
         }
     }
 }

@@ -37,6 +37,9 @@ public abstract partial class AudioPlayable : IAudioPlayable, ITickable
     private StopAudioSettings? _stopAudioSettingsPermanent;
     private StopAudioSettings? _stopAudioSettingsTemporary;
     private AudioLocation? _audioLocation;
+
+    // the manager of the location it was made at, which it registers with until disposed
+    private readonly AudioManager? _audioManager;
     private IAsset? _asset;
     private int _loopCount;
     private float _volume = 1f;
@@ -57,6 +60,7 @@ public abstract partial class AudioPlayable : IAudioPlayable, ITickable
     protected AudioPlayable(AudioAsset? audioAsset, AudioLocation? audioLocation, bool isTickable, AudioMixerGroup? audioMixerGroup, PlayAudioSettings? playAudioSettings)
     {
         _audioLocation = audioLocation;
+        _audioManager = audioLocation is not null ? audioLocation.AudioManager : null;
         if (audioLocation is not null)
         {
             audioLocation.OnDestroyed.RemoveListener(AudioLocation_OnDestroyed);

@@ -59,7 +59,7 @@ public static class AudioPlayableFactory
             return null;
         }
 
-        AudioPlayable? existing = AudioManager.Instance?.GetRegisteredAudioPlayable(audioAsset, audioLocation, audioSource);
+        AudioPlayable? existing = audioLocation!.AudioManager?.GetRegisteredAudioPlayable(audioAsset, audioLocation, audioSource);
         if (existing is not null)
         {
             Log.Audio.LogFormat(AudioConstants.LogLevelRare, "FindOrCreateNewAudioPlayable() FOUND EXISTING:{0} ", audioAsset!.Name);

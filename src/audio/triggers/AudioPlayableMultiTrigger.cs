@@ -10,6 +10,9 @@ public class AudioPlayableMultiTrigger : Component
 {
     public AudioPlayableTriggersEvent OnInitialized = new();
 
+    /// <summary>Whose default location triggers without a location of their own play at.</summary>
+    public AudioManager? _audioManager;
+
     [SerializeField]
     private List<AudioPlayableTriggerObject> _audioPlayableTriggers = new();
 
@@ -108,6 +111,7 @@ public class AudioPlayableMultiTrigger : Component
 
         foreach (AudioPlayableTriggerObject t in _audioPlayableTriggers)
         {
+            t.AudioManager ??= _audioManager;
             t.Initialize();
         }
     }

@@ -35,6 +35,9 @@ public class AudioPlayableTriggerObject
     private AudioSettingsAsset? _audioSettingsAsset;
 
     [SerializeField]
+    private AudioManager? _audioManager;
+
+    [SerializeField]
     private bool _isEnabled = true;
 
     public bool IsEnabledFieldShownInEditor = true;
@@ -46,6 +49,13 @@ public class AudioPlayableTriggerObject
     public Action<object?>? ExecuteCallback => _executeCallBack;
 
     public bool IsInitialized => _isInitialized;
+
+    /// <summary>Whose default location the trigger plays at when it has no location of its own.</summary>
+    public AudioManager? AudioManager
+    {
+        get => _audioManager;
+        set => _audioManager = value;
+    }
 
     public bool IsEnabled
     {
@@ -130,7 +140,10 @@ public class AudioPlayableTriggerObject
         }
     }
 
-    /// <summary>Registers the callback once on the event type for the target and makes the playable; configuration errors throw.</summary>
+    /// <summary>
+    /// Registers the callback once on the event type for the target and makes the playable, at its own
+    /// location or else at the default one of <see cref="AudioManager"/>; configuration errors throw.
+    /// </summary>
     public virtual void Initialize()
     {
         if (_isInitialized || !_target || !_eventType)
@@ -155,7 +168,7 @@ public class AudioPlayableTriggerObject
         _isInitialized = true;
         DisposePlayable();
 
-        if (!_audioLocation && AudioManager.Instance is { HasDefaultAudioLocation: true } manager)
+        if (!_audioLocation && _audioManager is { HasDefaultAudioLocation: true } manager)
         {
             _audioLocation = manager.GetDefaultAudioLocation();
         }

@@ -37,7 +37,7 @@ public sealed class GameAudioContent
         Music2D = DataAsset.Create<AudioLocationConfig>("Music2D");
         Music2D.AudioMixerGroup = Music;
         Music2D.MaxConcurrentAudio = 4;
-        MusicLocation = AudioLocation.CreateAudioLocation(Music2D, manager.Transform);
+        MusicLocation = AudioLocation.CreateAudioLocation(Music2D, manager.Transform, manager);
 
         Coin = Info("Coin", "Audio/Coin", 0.55f, 0.65f, 1f, 1f);
         DodgeLeft = Info("DodgeLeft", "Audio/LaneSwoosh", 0.45f, 0.55f, 0.95f, 1.05f);

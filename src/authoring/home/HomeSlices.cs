@@ -123,7 +123,7 @@ internal static class HomeSlices
             promotion._purchaseFlowController = views.Shop.Purchases;
             promotion._viewConfigLibrary = views.Library;
             promotion._backgroundImage = button.SceneObject.GetComponent<Image>();
-            promotion._iconImage = PromotionIcon(button.Transform, promotion);
+            promotion._iconImage = PromotionIcon(button.Transform, promotion, views.Live.Services.Assets);
             TextLabel time = Written(button.Transform, "Time Left", 34, Centre, Vector2.Zero, new Vector2(210f, 100f), Ink);
             UITimeIndicator indicator = time.SceneObject.AddComponent<UITimeIndicator>();
             indicator.TextField = time;
@@ -139,11 +139,12 @@ internal static class HomeSlices
     }
 
     /// <summary>A promotion button's icon at its left: a built-in sprite by id, or an image from a web address; a circle when neither shows.</summary>
-    private static Image PromotionIcon(Transform button, PromotionMenuButton promotion)
+    private static Image PromotionIcon(Transform button, PromotionMenuButton promotion, AssetManager assets)
     {
         Image icon = UiParts.Panel(button, "Icon", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(60f, 60f), Color.White);
         icon.RaycastTarget = false;
         ImageLoader loader = icon.SceneObject.AddComponent<ImageLoader>();
+        loader._assetManager = assets;
         loader.TargetImage = icon;
         WebImageLoader web = icon.SceneObject.AddComponent<WebImageLoader>();
         web.TargetImage = icon;
@@ -287,6 +288,7 @@ internal static class HomeSlices
         slice._headerText = header.SceneObject.AddComponent<RichTextLocalized>();
         Image icon = UiParts.Panel(box.Transform, "City Icon", Centre, new Vector2(0f, 200f), new Vector2(220f, 220f), Color.White);
         ImageLoader loader = icon.SceneObject.AddComponent<ImageLoader>();
+        loader._assetManager = views.Live.Services.Assets;
         loader.TargetImage = icon;
         slice._cityIconLoader = loader;
         RectTransform descriptions = UiParts.Box(box.Transform, "Descriptions", Centre, new Vector2(150f, -280f), new Vector2(520f, 300f));
@@ -362,7 +364,7 @@ internal static class HomeSlices
         OpenButton(column, "Season Hunt Button", "ui.collection.seasonHunt", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Accent, live.SeasonHunt, 30);
         OpenButton(column, "Word Hunt Button", "ui.wordHunt.title", Centre, Vector2.Zero, new Vector2(220f, ColumnButtonHeight), Accent, live.WordHunt, 30);
         ZOMAButton daily = OpenButton(content, "Daily Event Button", "ui.dailyEvents.button", new Vector2(1f, 0.5f), new Vector2(-120f, -220f), new Vector2(200f, 110f), Warm, live.DailyEvent, 30);
-        daily.SceneObject.AddComponent<DailyEventsButtonWidget>();
+        daily.SceneObject.AddComponent<DailyEventsButtonWidget>()._gameState = live.Services.GameState;
     }
 
     /// <summary>The play control's text on a dark band, above the runner waiting at the start.</summary>

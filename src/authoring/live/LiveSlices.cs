@@ -26,6 +26,7 @@ internal static class LiveSlices
         RectTransform missions = UiParts.Stretch(content, "Missions Tab Page");
         RectTransform achievements = UiParts.Stretch(content, "Achievements Tab Page");
         slice._tabs = new SceneObject?[] { missions.SceneObject, achievements.SceneObject };
+        slice._gameState = views.Services.GameState;
         slice._missionStatusOverview = MissionOverview(missions, views);
         slice._achievementStatusOverview = AchievementsList(achievements, views);
         achievements.SceneObject.SetActive(false);
@@ -43,7 +44,9 @@ internal static class LiveSlices
         panelObject.RectTransform!.StretchToParent();
         panelObject.SetActive(false);
         SeasonHuntPanel panel = panelObject.AddComponent<SeasonHuntPanel>();
-        panel._topBanner = Banner(panelObject.Transform, panel);
+        panel._gameState = views.Services.GameState;
+        panel._navigation = views.Navigation;
+        panel._topBanner = Banner(panelObject.Transform, panel, views);
         (ScrollRect scroll, UIRecycleScrolling list, RectTransform rows, ScrollListSnapping snapping) = List(panelObject.Transform, "Tiers", new Vector2(0f, -200f), new Vector2(1000f, 1180f), 16f);
         panel._scrollRect = scroll;
         panel._recycleScrolling = list;
@@ -84,15 +87,17 @@ internal static class LiveSlices
         slice._skipPriceDisplay._priceText = label;
         Button(box.Transform, "Close Button", "ui.common.cancel", Centre, new Vector2(0f, -200f), new Vector2(480f, 120f), Grey, slice, nameof(SkipSeasonTierPopup.Close), 44);
         slice._notEnoughCurrencySystem = views.Home.RunViews.NotEnoughCurrency;
+        slice._navigation = views.Navigation;
         return slice.SceneObject;
     });
 
-    public static NewSeasonHuntPopupSlice NewSeason() => Build<NewSeasonHuntPopupSlice>("NewSeasonHunt", () =>
+    public static NewSeasonHuntPopupSlice NewSeason(LiveViews views) => Build<NewSeasonHuntPopupSlice>("NewSeasonHunt", () =>
     {
         NewSeasonHuntPopupSlice slice = UiParts.SliceRoot<NewSeasonHuntPopupSlice>("NewSeasonHunt", CacheType.Uncached, out Transform canvas);
         Image box = PopupBox(slice, canvas, new Vector2(900f, 800f));
         Localized(box.Transform, "Header", "ui.seasonHunt.newSeason", 60, Centre, new Vector2(0f, 300f), new Vector2(820f, 120f), Ink);
         slice._cityText = Written(box.Transform, "City", 52, Centre, new Vector2(0f, 170f), new Vector2(820f, 100f), Accent);
+        slice._gameState = views.Services.GameState;
         BackButton(box.Transform, "OK Button", "ui.common.ok", Centre, Vector2.Zero, new Vector2(480f, 130f), Accent);
         return slice.SceneObject;
     });
@@ -117,6 +122,7 @@ internal static class LiveSlices
             float y = -760f - (i * 150f);
             Image row = UiParts.Panel(panelObject.Transform, "Day " + (i + 1), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(960f, 130f), Card);
             WordHuntDayRewardWidget day = row.SceneObject.AddComponent<WordHuntDayRewardWidget>();
+            day._localization = views.Services.Localization;
             day._dayStreakText = Written(row.Transform, "Day Label", 44, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(300f, 110f), Ink);
             day._rewardWidget = Reward(row.Transform, "Reward", Centre, new Vector2(120f, 0f), new Vector2(420f, 110f), 44, views.Visuals);
             Image current = UiParts.Panel(row.Transform, "Current Frame", new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(140f, 90f), Gold);
@@ -141,7 +147,11 @@ internal static class LiveSlices
         Image box = PopupBox(slice, canvas, new Vector2(960f, 1400f));
         Image art = UiParts.Panel(box.Transform, "Day Art", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(900f, 260f), new Color(0.3f, 0.45f, 0.9f));
         slice._eventImage = art;
+        slice._gameState = views.Services.GameState;
+        slice._navigation = views.Navigation;
+        slice._localization = views.Services.Localization;
         DailyEventNameWidget name = box.SceneObject.AddComponent<DailyEventNameWidget>();
+        name._gameState = views.Services.GameState;
         Image band = UiParts.Panel(box.Transform, "Headline", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(900f, 260f), new Color(0.2f, 0.35f, 0.8f));
         art.Transform.SetParent(band.Transform, false);
         ((RectTransform)art.Transform).AnchoredPosition = Vector2.Zero;
@@ -199,13 +209,17 @@ internal static class LiveSlices
         }
 
         slice._dayConfigurations = days.ToArray();
-        slice.SceneObject.AddComponent<DailyEventPopupReporter>()._navigationToTabEvent = views.Home.NavigationToTab;
+        DailyEventPopupReporter reporter = slice.SceneObject.AddComponent<DailyEventPopupReporter>();
+        reporter._navigationToTabEvent = views.Home.NavigationToTab;
+        reporter._gameState = views.Services.GameState;
+        reporter._navigation = views.Navigation;
         return slice.SceneObject;
     });
 
     public static CloudSavePopupSlice CloudSave(LiveViews views) => Build<CloudSavePopupSlice>("CloudSavePopup", () =>
     {
         CloudSavePopupSlice slice = UiParts.SliceRoot<CloudSavePopupSlice>("CloudSavePopup", CacheType.Uncached, out Transform canvas);
+        slice._localization = views.Services.Localization;
         Image box = PopupBox(slice, canvas, new Vector2(900f, 1000f));
         Localized(box.Transform, "Header", "ui.cloudSave.title", 60, Centre, new Vector2(0f, 400f), new Vector2(820f, 110f), Ink);
         Localized(box.Transform, "Text", "ui.cloudSave.text", 40, Centre, new Vector2(0f, 290f), new Vector2(820f, 120f), Ink);
@@ -233,15 +247,20 @@ internal static class LiveSlices
     public static FacebookConnectSlice FacebookConnect(LiveViews views) => Build<FacebookConnectSlice>("FacebookConnect", () =>
     {
         FacebookConnectSlice slice = UiParts.SliceRoot<FacebookConnectSlice>("FacebookConnect", CacheType.Uncached, out Transform canvas);
+        slice._localization = views.Services.Localization;
+        slice._socialManager = views.Services.Social;
         Image box = PopupBox(slice, canvas, new Vector2(900f, 900f));
         Localized(box.Transform, "Header", "ui.cloudSave.socialNetwork", 60, Centre, new Vector2(0f, 340f), new Vector2(820f, 110f), Ink);
         slice._descriptionText = Written(box.Transform, "Description", 42, Centre, new Vector2(0f, 200f), new Vector2(820f, 140f), Ink);
         RectTransform control = UiParts.Box(box.Transform, "Connect Control", Centre, Vector2.Zero, new Vector2(560f, 130f));
         ConnectSocialProviderWidget provider = control.SceneObject.AddComponent<ConnectSocialProviderWidget>();
         provider._socialProviderID = SocialProviderID.Facebook;
+        views.Services.HandTo(provider);
         ZOMAButton connect = Button(control, "Connect Button", "ui.cloudSave.connect", Centre, Vector2.Zero, new Vector2(560f, 130f), Accent, provider, nameof(ConnectSocialProviderWidget.ConnectToProvider), 44);
         ConnectFacebookWidget facebook = control.SceneObject.AddComponent<ConnectFacebookWidget>();
         facebook._socialProviderWidget = provider;
+        facebook._gameState = views.Services.GameState;
+        facebook._socialManager = views.Services.Social;
         facebook._connectToFacebookPrompt = connect.SceneObject;
         provider._onConnectionStatusChanged.AddPersistentListener(new PersistentListener(facebook, nameof(ConnectFacebookWidget.HandleOnConnectionStatusChanged)));
         provider._onConnectedToProvider.AddPersistentListener(new PersistentListener(facebook, nameof(ConnectFacebookWidget.HandleOnConnectedToProvider)));
@@ -261,9 +280,11 @@ internal static class LiveSlices
     {
         RectTransform corner = UiParts.Box(content, "Hunts Corner", new Vector2(1f, 0.5f), new Vector2(-150f, -40f), new Vector2(260f, 200f));
         HuntsMainMenuWidget widget = corner.SceneObject.AddComponent<HuntsMainMenuWidget>();
+        widget._gameState = views.Services.GameState;
         Image season = UiParts.Panel(corner, "Season Hunt", Centre, Vector2.Zero, new Vector2(260f, 200f), Panel);
         Localized(season.Transform, "Title", "ui.collection.seasonHunt", 34, Centre, new Vector2(0f, 60f), new Vector2(250f, 60f), Gold);
         SeasonHuntProgressWidget progress = season.SceneObject.AddComponent<SeasonHuntProgressWidget>();
+        progress._gameState = views.Services.GameState;
         progress._progressBar = Bar(season.Transform, "Token Bar", Centre, new Vector2(0f, -10f), new Vector2(230f, 40f), Gold);
         progress._progressLabel = Written(season.Transform, "Tokens", 30, Centre, new Vector2(0f, -10f), new Vector2(230f, 44f), Ink);
         progress._showClaimReward = false;
@@ -291,6 +312,7 @@ internal static class LiveSlices
     {
         RectTransform box = UiParts.Box(root, "Season Progress", new Vector2(0.5f, 1f), new Vector2(345f, -700f), new Vector2(290f, 220f));
         SeasonHuntProgressWidget progress = box.SceneObject.AddComponent<SeasonHuntProgressWidget>();
+        progress._gameState = ScreenServices.FromHost().GameState;
         Image card = UiParts.Panel(box, "Card", Centre, Vector2.Zero, new Vector2(290f, 220f), Panel);
         card.RaycastTarget = false;
         Localized(card.Transform, "Title", "ui.collection.seasonHunt", 34, Centre, new Vector2(0f, 70f), new Vector2(280f, 60f), Gold);
@@ -319,6 +341,7 @@ internal static class LiveSlices
     {
         RectTransform area = UiParts.Box(canvas, "Missions", new Vector2(0.5f, 1f), new Vector2(0f, -500f), new Vector2(1000f, 270f));
         MissionStatusOverview overview = area.SceneObject.AddComponent<MissionStatusOverview>();
+        overview._localization = views.Content.Services.Localization;
         var displays = new MissionDisplay?[MissionDisplays];
         for (int i = 0; i < MissionDisplays; i++)
         {
@@ -445,6 +468,7 @@ internal static class LiveSlices
     private static MissionStatusOverview MissionOverview(Transform page, LiveViews views)
     {
         MissionStatusOverview overview = page.SceneObject.AddComponent<MissionStatusOverview>();
+        overview._localization = views.Services.Localization;
         Image head = UiParts.Panel(page, "Set Card", new Vector2(0.5f, 1f), new Vector2(0f, -480f), new Vector2(1000f, 220f), Card);
         TextLabel setLabel = UiParts.Label(head.Transform, "Mission Set", string.Empty, 56, Centre, new Vector2(-200f, 40f), new Vector2(560f, 90f), Ink);
         overview._missionSetText = setLabel.SceneObject.AddComponent<RichTextLocalized>();
@@ -504,20 +528,25 @@ internal static class LiveSlices
         AchievementsStatusOverview overview = holder.AddComponent<AchievementsStatusOverview>();
         overview._recycleScrolling = list;
         overview._content = rows;
-        overview._achievementTemplate = AchievementTemplate(false, views.FacebookConnect);
-        overview._trophyTemplate = (AchievementTrophyWidget)AchievementTemplate(true, views.FacebookConnect);
+        overview._gameState = views.Services.GameState;
+        overview._socialManager = views.Services.Social;
+        overview._achievementTemplate = AchievementTemplate(false, views);
+        overview._trophyTemplate = (AchievementTrophyWidget)AchievementTemplate(true, views);
         views.Track(overview);
         holder.SetActive(true);
         return overview;
     }
 
-    private static AchievementWidget AchievementTemplate(bool trophy, ViewConfig connectView) => Template.FromBuilder(trophy ? "AchievementTrophyRow" : "AchievementRow", () =>
+    private static AchievementWidget AchievementTemplate(bool trophy, LiveViews views) => Template.FromBuilder(trophy ? "AchievementTrophyRow" : "AchievementRow", () =>
     {
         var so = new SceneObject("Achievement", ui: true);
         so.AddComponent<LayoutElement>().PreferredHeight = 230f;
         Image bg = so.AddComponent<Image>();
         bg.Color = Card;
         AchievementWidget widget = trophy ? so.AddComponent<AchievementTrophyWidget>() : so.AddComponent<AchievementWidget>();
+        widget._gameState = views.Services.GameState;
+        widget._socialManager = views.Services.Social;
+        widget._notifications = views.Services.Notifications;
         widget._widgetBg = bg;
         widget._widgetColorFlatBlue = new Color(0.88f, 0.92f, 1f);
         widget._widgetColorLightBlue = new Color(0.78f, 0.9f, 1f);
@@ -539,7 +568,7 @@ internal static class LiveSlices
         widget._collectRewardButtonObject = collect.SceneObject;
         widget._currentTierCheckmark = Localized(so.Transform, "Checkmark", "ui.achievements.done", 36, new Vector2(1f, 0.5f), new Vector2(-110f, -40f), new Vector2(190f, 90f), Green).SceneObject;
         widget._currentTierSocialLock = Localized(so.Transform, "Social Lock", "ui.achievements.needsConnection", 30, Centre, new Vector2(-20f, -60f), new Vector2(640f, 60f), Warm).SceneObject;
-        widget._connectToFacebookButtonObject = OpenButton(so.Transform, "Connect Button", "ui.cloudSave.connect", new Vector2(1f, 0.5f), new Vector2(-110f, -40f), new Vector2(190f, 90f), Accent, connectView, 36).SceneObject;
+        widget._connectToFacebookButtonObject = OpenButton(so.Transform, "Connect Button", "ui.cloudSave.connect", new Vector2(1f, 0.5f), new Vector2(-110f, -40f), new Vector2(190f, 90f), Accent, views.FacebookConnect, 36).SceneObject;
         var markers = new Image?[Achievement.MaximumTiers];
         var glows = new Image?[Achievement.MaximumTiers];
         for (int i = 0; i < Achievement.MaximumTiers; i++)
@@ -553,10 +582,11 @@ internal static class LiveSlices
         return so;
     }).Prototype.GetComponent<AchievementWidget>()!;
 
-    private static SeasonHuntTopBanner Banner(Transform parent, SeasonHuntPanel panel)
+    private static SeasonHuntTopBanner Banner(Transform parent, SeasonHuntPanel panel, LiveViews views)
     {
         Image card = UiParts.Panel(parent, "Banner", new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(1000f, 300f), Card);
         SeasonHuntTopBanner banner = card.SceneObject.AddComponent<SeasonHuntTopBanner>();
+        banner._gameState = views.Services.GameState;
         TextLabel city = UiParts.Label(card.Transform, "City", string.Empty, 48, Centre, new Vector2(0f, 95f), new Vector2(900f, 80f), Ink);
         banner._currentCityText = city.SceneObject.AddComponent<RichTextLocalized>();
         banner._cityTextParent = city.SceneObject;
@@ -565,14 +595,15 @@ internal static class LiveSlices
         indicator.TextField = timer;
         banner._timeIndicator = indicator;
         banner._timerExpiredParent = Localized(card.Transform, "Expired Timer", "ui.seasonHunt.expired", 40, Centre, new Vector2(0f, 20f), new Vector2(500f, 64f), Warm).SceneObject;
-        banner._progressWidget = ProgressWidget(card.Transform, new Vector2(0f, -80f), panel);
+        banner._progressWidget = ProgressWidget(card.Transform, new Vector2(0f, -80f), panel, views.Services.GameState);
         return banner;
     }
 
-    private static SeasonHuntProgressWidget ProgressWidget(Transform parent, Vector2 position, EngineObject? clickTarget)
+    private static SeasonHuntProgressWidget ProgressWidget(Transform parent, Vector2 position, EngineObject? clickTarget, GameStateManager gameState)
     {
         RectTransform box = UiParts.Box(parent, "Season Progress", Centre, position, new Vector2(900f, 110f));
         SeasonHuntProgressWidget widget = box.SceneObject.AddComponent<SeasonHuntProgressWidget>();
+        widget._gameState = gameState;
         widget._progressBar = Bar(box, "Token Bar", Centre, new Vector2(60f, 0f), new Vector2(600f, 48f), Gold);
         widget._progressLabel = Written(box, "Tokens", 38, Centre, new Vector2(60f, 0f), new Vector2(600f, 60f), Ink);
         Image tier = UiParts.Panel(box, "Tier", Centre, new Vector2(-370f, 0f), new Vector2(110f, 100f), Accent);
@@ -673,6 +704,7 @@ internal static class LiveSlices
         Image row = UiParts.Panel(parent, name, Centre, position, new Vector2(820f, 140f), Track);
         ConnectSocialProviderWidget provider = row.SceneObject.AddComponent<ConnectSocialProviderWidget>();
         provider._socialProviderID = id;
+        views.Services.HandTo(provider);
         CloudSaveProviderWidget widget = row.SceneObject.AddComponent<CloudSaveProviderWidget>();
         widget._connectSocialProviderWidget = provider;
         widget._connectedToSocialProviderEvent = connected;

@@ -30,6 +30,8 @@ public sealed class LiveViews
     internal LiveViews(HomeViews home)
     {
         Home = home;
+        Services = ScreenServices.FromHost();
+        Navigation = home.RunViews.Navigation ?? throw new InvalidOperationException("the live views need the scene's UI root");
         Visuals = RewardModels.BuildVisuals();
         Missions = View(MissionsViewName, ViewOcclusion.FullScreen, true);
         SeasonHunt = View(SeasonHuntViewName, ViewOcclusion.FullScreen, true);
@@ -50,7 +52,7 @@ public sealed class LiveViews
         RunViews.AddSlice(SeasonHunt, background);
         RunViews.AddSlice(SeasonHunt, LiveSlices.SeasonHunt(this));
         RunViews.AddSlice(SkipSeasonTier, LiveSlices.SkipTier(this));
-        RunViews.AddSlice(NewSeasonHunt, LiveSlices.NewSeason());
+        RunViews.AddSlice(NewSeasonHunt, LiveSlices.NewSeason(this));
         RunViews.AddSlice(WordHunt, background);
         RunViews.AddSlice(WordHunt, LiveSlices.WordHunt(this));
         DailyEventSlice = LiveSlices.DailyEvent(this);
@@ -60,6 +62,11 @@ public sealed class LiveViews
     }
 
     public HomeViews Home { get; }
+
+    public ScreenServices Services { get; }
+
+    /// <summary>The scene's navigation, which the live screens open and close views through.</summary>
+    public NavigationManager Navigation { get; }
 
     public UIItemVisualsSystem Visuals { get; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using ZOMA.Components.Logging;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -18,13 +19,19 @@ public static class LogViewerContent
     public static LogGUI Build()
     {
         var so = new SceneObject("LogGUI");
+        so.SetActive(false);
         EngineObject.DontDestroyOnLoad(so);
+
+        // the logging core is the host's own, read once here
+        LogManager logs = LogManager.Instance;
         LogGUI viewer = so.AddComponent<LogGUI>();
-        so.AddComponent<LogGUIEventListener>();
+        viewer._logManager = logs;
+        so.AddComponent<LogGUIEventListener>()._logManager = logs;
         GestureUnlock unlock = so.AddComponent<GestureUnlock>();
         unlock.Gesture = (Vector2[])UnlockPath.Clone();
         unlock.InchWidth = 0.45f;
         unlock.OnUnlock.AddPersistentListener(new PersistentListener(viewer, nameof(LogGUI.Unlock)));
+        so.SetActive(true);
         return viewer;
     }
 }

@@ -40,17 +40,17 @@ public static class MainScene
         sun.Transform.Rotation = QuaternionEx.Euler(50f, -30f, 0f);
 
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        new SceneObject("ZomaInput").AddComponent<ZomaInput>();
+        ZomaInput input = new SceneObject("ZomaInput").AddComponent<ZomaInput>();
         AndroidBackHandler backKey = new SceneObject("AndroidBackHandler").AddComponent<AndroidBackHandler>();
 
         var content = new RunContent();
         MainScene.content.Value = content;
-        AdAuthoring.BindRevives(content.Variables.ReviveWithAdsCount);
+        AdAuthoring.BindRevives(content.Variables.ReviveWithAdsCount, content.Services.GameData);
         content.RouteConfig = TrackRoute.CreateConfig();
         content.Build();
 
         EventChannel doubleTap = DataAsset.Create<EventChannel>("DoubleTap");
-        CharacterInfo character = BuildCharacter(content, doubleTap);
+        CharacterInfo character = BuildCharacter(content, doubleTap, input);
         PitFloor.Create(character.Transform);
         CameraController camera = RunCameraContent.Build(content);
         GuardAndDogBehaviour pursuers = GuardAndDogHost.Build(content);
@@ -425,19 +425,19 @@ public static class MainScene
         pickups.WireTrack(TrackContent.Spawns);
         var powerups = new SceneObject("Powerups");
         PowerupEventController controller = pickups.AddController(powerups, content.Powers, content.MainCharacterSystem, content.Random, content.Hoverboards,
-            content.Tutorial, doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier, content.RouteGeneration);
+            content.Tutorial, doubleTap, content.Channels.GameEndedRun, content.ActivePowerups, content.Variables.MysteryPowerupMultiplier, content.Services.GameData, content.RouteGeneration);
         controller._boosterSystem = content.Boosters;
         return pickups;
     }
 
     /// <summary>The main character, its selection set up for the default character, wired to the run's channels and variables.</summary>
-    private static CharacterInfo BuildCharacter(RunContent content, EventChannel doubleTap)
+    private static CharacterInfo BuildCharacter(RunContent content, EventChannel doubleTap, ZomaInput gestures)
     {
         RunChannels ch = content.Channels;
         RunVariables v = content.Variables;
         CharacterSelectionSystem selection = content.CharacterSelection;
-        selection._characters = GameDataManager.Instance.Characters;
-        BaseCharactersMetaController characters = GameStateManager.Instance.CharactersController;
+        selection._characters = content.Services.GameData.Characters;
+        BaseCharactersMetaController characters = content.Services.GameState.CharactersController;
         selection._charactersMetaController = characters;
         if (string.IsNullOrEmpty(characters.SelectedCharacter.Character))
         {
@@ -448,11 +448,13 @@ public static class MainScene
         SceneObject root = EngineObject.Instantiate(Template.FromBuilder("MainCharacter", () =>
         {
             CharacterGraphicsController graphics = MainCharacter.Build(selection);
+            graphics._bootstrap = content.Services.Bootstrap;
             graphics._mainCharacterSystem = content.MainCharacterSystem;
             graphics._activePowerups = content.ActivePowerups;
             graphics._reviveEventChannel = ch.PlayerRevived;
             graphics._isInPlayState = v.IsInPlayState;
             CharacterInputController input = graphics.GetComponent<CharacterInputController>()!;
+            input._input = gestures;
             input._runPaused = v.RunPaused;
             input._doubleTapEvent = doubleTap;
             CharacterStumble stumble = graphics.GetComponent<CharacterStumble>()!;

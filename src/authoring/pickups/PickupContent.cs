@@ -189,7 +189,7 @@ public sealed class PickupContent
     /// <summary>Fills the run-dependent fields of the effects and adds the power-up controller under <paramref name="parent"/>.</summary>
     public PowerupEventController AddController(SceneObject parent, PowerSystem powers, MainCharacterSystem characters, ZomaRandomContainer random,
         HoverboardSystem boards, TutorialSystem? tutorial, EventChannel doubleTap, EventChannel gameEnded, ActivePowerups activePowerups, IntVariable mysteryMultiplier,
-        RouteGenerationSystem? route = null)
+        GameDataManager gameData, RouteGenerationSystem? route = null)
     {
         _random = random;
         _route = route;
@@ -209,7 +209,7 @@ public sealed class PickupContent
         controller._tutorialSystem = tutorial;
         controller._characterSystem = characters;
         controller._config = DataAsset.Create<PogostickPickupConfig>("PogostickJump");
-        controller._config._coinSpawner = PogostickCoins(random, controller._config);
+        controller._config._coinSpawner = PogostickCoins(random, controller._config, gameData);
         controller._despawner = PogostickDespawner(gameEnded);
         controller._pogostickEventChannel = PogostickPicked;
         controller._doubleTapEventChannel = doubleTap;
@@ -328,9 +328,10 @@ public sealed class PickupContent
     }
 
     /// <summary>Four rows of coins over the pogostick's jump and a power-up from game data where it lands.</summary>
-    private static PogostickCoinSpawner PogostickCoins(ZomaRandomContainer random, PogostickPickupConfig config)
+    private static PogostickCoinSpawner PogostickCoins(ZomaRandomContainer random, PogostickPickupConfig config, GameDataManager gameData)
     {
         PogostickCoinSpawner spawner = DataAsset.Create<PogostickCoinSpawner>("PogostickCoinSpawner");
+        spawner._gameData = gameData;
         spawner._coinSpawner = TrackContent.Flights.CoinSpawner;
         spawner._spawnController = TrackContent.Spawns.Controller;
         spawner._random = random;

@@ -44,9 +44,12 @@ public sealed class RunContent
     public MissionConditionHelper MissionConditions = DataAsset.Create<MissionConditionHelper>("MissionConditionHelper");
     public MissionSystem Missions = DataAsset.Create<MissionSystem>("MissionSystem");
     public AchievementSystem Achievements = DataAsset.Create<AchievementSystem>("AchievementSystem");
+    public RunStateServices StateServices = DataAsset.Create<RunStateServices>("RunStateServices");
 
-    public RunContent()
+    /// <param name="services">The host's services; by default read from the current runtime once, here.</param>
+    public RunContent(RunServices? services = null)
     {
+        Services = services ?? RunServices.FromHost();
         ThemeSystem._defaultTheme = TrackThemes.ThemeId;
         GameDataStartup.EnsureLoaded();
 
@@ -80,7 +83,11 @@ public sealed class RunContent
         Revives._currentReviveCost = Variables.CurrentReviveCost;
         Revives._reviveWithAdsCount = Variables.ReviveWithAdsCount;
         BoardPowerContent.ConfigureSystem(Hoverboards, Powers, MainCharacterSystem, Revives, Channels.PlayerAutoRevived);
+        HandServices();
     }
+
+    /// <summary>The host's services the run's states and systems are handed.</summary>
+    public RunServices Services { get; }
 
     /// <summary>The machine, once <see cref="RunStateSystem"/> has been initialised.</summary>
     public StateMachine? Machine => RunStateSystem.StateMachine;
@@ -100,8 +107,24 @@ public sealed class RunContent
         Powers._onPowerActivated = Channels.PowerActivated;
         WireBoosters(Boosters);
         WireTutorial(Tutorial);
+        HandServices();
         RunStateSystem._schematicContainer = RunSchematic.Write(this);
         return this;
+    }
+
+    /// <summary>Hands the services to the systems set now (again at <see cref="Build"/>, for systems swapped meanwhile).</summary>
+    private void HandServices()
+    {
+        StateServices._gameState = Services.GameState;
+        ThemeSystem._assetManager = Services.Assets;
+        RouteGeneration._workerQueue = Services.Workers;
+        Spawns._gameState = Services.GameState;
+        Spawns._gameData = Services.GameData;
+        Revives._gameState = Services.GameState;
+        Revives._gameData = Services.GameData;
+        Missions._gameState = Services.GameState;
+        Achievements._gameState = Services.GameState;
+        Achievements._notifications = Services.Notifications;
     }
 
     /// <summary>The tutorial moves the runner through the run graph's being-moved state; a hoverboard's start ends its hint.</summary>
@@ -166,6 +189,8 @@ public sealed class RunContent
             c._isSoundEffectsMuted = Variables.IsSoundEffectsMuted;
             c._runStateSystem = RunStateSystem;
             c._uiViewController = Views;
+            c._bootstrapRunner = Services.Bootstrap;
+            c._isAdPlaying = Services.IsAdPlaying;
             return so;
         });
         controller = EngineObject.Instantiate(template).GetComponent<GameController>();

@@ -38,7 +38,8 @@ internal static class RunSchematic
             ("_hoverboardSystem", c.Hoverboards),
             ("_activePowerups", c.ActivePowerups),
             ("_trainAudioSystem", c.TrainAudio),
-            ("_initializationFinishedEvent", ch.InitializationFinished)));
+            ("_initializationFinishedEvent", ch.InitializationFinished),
+            ("_services", c.StateServices)));
         StateSchematic loadTheme = b.State(LoadTheme, b.Behaviour<RunStateLoadTheme>(
             ("_themeSystem", c.ThemeSystem),
             ("_mainCharacterSystem", c.MainCharacterSystem),
@@ -56,7 +57,8 @@ internal static class RunSchematic
             ("_reviveSystem", c.Revives),
             ("_preparingVariable", v.Preparing),
             ("_runPaused", v.RunPaused),
-            ("_showingHoverboardUI", v.ShowingHoverboardUI)));
+            ("_showingHoverboardUI", v.ShowingHoverboardUI),
+            ("_routines", c.Services.Routines)));
         StateSchematic enterRun = b.State(EnterRun, b.Behaviour<RunStateEnterRun>(
             ("_mainCharacterSystem", c.MainCharacterSystem),
             ("_enemySystem", c.Enemies),
@@ -106,7 +108,8 @@ internal static class RunSchematic
             ("_exitStateEvent", ch.CountdownFinished),
             ("_pauseCountdown", v.ReviveCountdown),
             ("_runPaused", v.RunPaused),
-            ("_countdownActive", v.CountdownActive)));
+            ("_countdownActive", v.CountdownActive),
+            ("_appCore", c.Services.AppCore)));
         StateSchematic beingMoved = b.State(BeingMoved, b.Behaviour<RunStateBeingMoved>(
             ("_mainCharacterSystem", c.MainCharacterSystem),
             ("_tutorialSystem", c.Tutorial),
@@ -117,7 +120,8 @@ internal static class RunSchematic
             ("_reviveSystem", c.Revives),
             ("_gameEndedRunChannel", ch.GameEndedRun),
             ("_runPaused", v.RunPaused),
-            ("_isInPlayState", v.IsInPlayState)));
+            ("_isInPlayState", v.IsInPlayState),
+            ("_services", c.StateServices)));
 
         b.Always(b.Initial, initialize);
         b.OnChannel(initialize, loadTheme, ch.InitializationFinished);

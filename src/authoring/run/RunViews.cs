@@ -35,6 +35,8 @@ public sealed class RunViews
         RunScreensPreview.PauseScene, RunScreensPreview.HighscoreScene, RunScreensPreview.EndOfRunScene,
     };
 
+    private NavigationManager? _builtNavigation;
+
     private RunViews(RunContent content)
     {
         Content = content;
@@ -156,7 +158,8 @@ public sealed class RunViews
 
     public ViewConfigLibrary Library { get; }
 
-    public NavigationManager? Navigation => UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
+    /// <summary>The navigation of the UI root these views were installed beside: the one they built, or the running one.</summary>
+    public NavigationManager? Navigation => _builtNavigation ?? (UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null);
 
     /// <summary>
     /// Adds the run's views to the scene being built: a UI root when the scene has none, and the
@@ -168,8 +171,10 @@ public sealed class RunViews
         var views = new RunViews(content);
         if (!UIManager.IsInstantiated)
         {
-            UiRoot(null);
+            views._builtNavigation = UiRoot(null);
         }
+
+        NavigationManager? navigation = views.Navigation;
 
         var opener = new SceneObject("ReviveOfferController");
         opener.SetActive(false);
@@ -179,6 +184,7 @@ public sealed class RunViews
         events.SetActive(false);
         views.Events = events.AddComponent<GameStateEventController>();
         views.BindDeaths(views.Events);
+        views.Events._navigation = navigation;
         events.SetActive(true);
         return views;
     }
@@ -197,6 +203,9 @@ public sealed class RunViews
         events._endSliceDisplayed = ScreenVariables.EndSliceDisplayed;
         events._emptyViewConfig = EmptyView;
         events._runReviveView = ReviveView;
+        events._gameState = Content.Services.GameState;
+        events._gameData = Content.Services.GameData;
+        events._notifications = Content.Services.Notifications;
         events.IsReviveAdAvailable = static () =>
             !AppManagers.AdPlacements.IsRewardedAdCapped(AdPlacementsManager.ReviveWithAdsID) && !ZOMA.Ads.AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement);
     }

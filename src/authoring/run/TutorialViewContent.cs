@@ -38,6 +38,7 @@ public static class TutorialViewContent
         slice._youRockEvent = tutorial.YouRock;
         slice._hoverboardEnabled = tutorial.HoverboardEnabled;
         slice._showingHoverboardUI = content.Variables.ShowingHoverboardUI;
+        slice._localization = content.Services.Localization;
         return slice.SceneObject;
     }).Prototype.GetComponent<TutorialSlice>()!;
 

@@ -3,6 +3,7 @@ using ZOMA.Ads;
 using ZOMA.Ads.Conditionals;
 using ZOMA.Ads.Configuration;
 using ZOMA.Common;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -43,11 +44,12 @@ public static class AdAuthoring
     }
 
     /// <summary>Points the active configuration's revive rule at the run's count of ad revives.</summary>
-    public static void BindRevives(IntVariable reviveWithAdsCount)
+    public static void BindRevives(IntVariable reviveWithAdsCount, GameDataManager gameData)
     {
         if (AdConfiguration.ActiveConfiguration is { ClientCappingConditionalList: { } list } && list.ConditionalForPlacement(RunReviveScreen.AdPlacement) is ReviveWithAdsConditional revives)
         {
             revives._reviveWithAdsCount = reviveWithAdsCount;
+            revives._gameData = gameData;
         }
     }
 }

@@ -77,7 +77,10 @@ internal static class PromotionSlices
         pageObject.Transform.SetParent(b, false);
         pageObject.RectTransform!.StretchToParent();
         pageObject.SetActive(false);
+        ScreenServices services = ScreenServices.FromHost();
         FreeStuffWidget page = pageObject.AddComponent<FreeStuffWidget>();
+        page._gameState = services.GameState;
+        page._socialManager = services.Social;
         Transform p = pageObject.Transform;
         page._decorationBanner = Localized(p, "Decoration", "ui.freeStuff.comeBack", 48, Centre, new Vector2(0f, 380f), new Vector2(880f, 200f), Grey).SceneObject;
         RectTransform offers = UiParts.Box(p, "Mini Offers", Centre, new Vector2(0f, 330f), new Vector2(900f, 400f));
@@ -95,6 +98,10 @@ internal static class PromotionSlices
         Image gift = UiParts.Panel(p, "Weekly Gift", Centre, new Vector2(0f, 0f), new Vector2(900f, 200f), new Color(0.95f, 0.72f, 0.15f, 0.95f));
         FreeStuffSocialProviderEntry entry = gift.SceneObject.AddComponent<FreeStuffSocialProviderEntry>();
         entry._parentSlice = slice;
+        entry._gameState = services.GameState;
+        entry._socialManager = services.Social;
+        entry._notifications = services.Notifications;
+        entry._authentication = services.Authentication;
         entry._rewardViewSystem = views.Rewards.System;
         Localized(gift.Transform, "Label", "ui.freeStuff.weeklyGift", 44, Centre, new Vector2(-200f, 40f), new Vector2(460f, 70f), Ink);
         entry._rewardVisuals = RewardCell(gift.Transform, "Gift", new Vector2(60f, 0f), views.Rewards.Visuals);
@@ -116,6 +123,9 @@ internal static class PromotionSlices
     {
         Image box = PopupBox(slice, canvas, new Vector2(960f, 1200f));
         box.Color = new Color(0.11f, 0.16f, 0.42f);
+        ScreenServices services = ScreenServices.FromHost();
+        slice._gameState = services.GameState;
+        slice._localization = services.Localization;
         slice._headlineText = Written(box.Transform, "Headline", 72, Centre, new Vector2(0f, 480f), new Vector2(880f, 110f), Color.White);
         slice._descriptionText = Written(box.Transform, "Description", 44, Centre, new Vector2(0f, 360f), new Vector2(880f, 140f), Color.White);
         slice._additionalText = Written(box.Transform, "Additional", 36, Centre, new Vector2(0f, 270f), new Vector2(880f, 60f), Color.White);

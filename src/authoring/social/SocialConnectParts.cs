@@ -13,8 +13,12 @@ internal static class SocialConnectParts
         Image box = UiParts.Panel(parent, name, anchor, position, size, new Color(0.23f, 0.35f, 0.6f, 0.95f));
         ConnectSocialProviderWidget provider = box.SceneObject.AddComponent<ConnectSocialProviderWidget>();
         provider._socialProviderID = SocialProviderID.Facebook;
+        ScreenServices services = ScreenServices.FromHost();
+        services.HandTo(provider);
         ConnectFacebookWidget widget = box.SceneObject.AddComponent<ConnectFacebookWidget>();
         widget._socialProviderWidget = provider;
+        widget._gameState = services.GameState;
+        widget._socialManager = services.Social;
         widget._rewardViewSystem = rewards;
         float buttonWidth = Math.Min(300f, size.X * 0.35f);
         RectTransform prompt = UiParts.Box(box.Transform, "Prompt", Centre, Vector2.Zero, size);

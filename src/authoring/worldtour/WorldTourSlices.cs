@@ -95,6 +95,7 @@ internal static class WorldTourSlices
         interaction._cameraController = rig;
 
         MapSetup setup = slice.SceneObject.AddComponent<MapSetup>();
+        setup._gameState = views.Services.GameState;
         setup._slice = slice;
         setup._mainCharacterSystem = home.Run.MainCharacterSystem;
         setup._mapCityFocused = views.MapCityFocused;
@@ -107,6 +108,8 @@ internal static class WorldTourSlices
         RectTransform foreground = UiParts.Stretch(content, "Foreground");
         CityInteractionPopup popup = Popup(slice, views, foreground, rig, input);
         var exit = slice.SceneObject.AddComponent<MapExitFlowHelper>();
+        exit._gameState = views.Services.GameState;
+        exit._navigation = views.Navigation;
         exit._slice = slice;
         exit._mainMenuView = home.Home;
         exit._cityLoadingView = views.CityLoading;
@@ -117,6 +120,7 @@ internal static class WorldTourSlices
         exit._closeButton = Button(top.Transform, "Close Button", "ui.worldTour.close", new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 110f), Grey, null, null, 40);
         Image counter = UiParts.Panel(top.Transform, "Owned Cities", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(220f, 110f), Accent);
         MapCityMultiplier multiplier = counter.SceneObject.AddComponent<MapCityMultiplier>();
+        multiplier._gameState = views.Services.GameState;
         multiplier._mapConfig = config;
         multiplier._cityAmountLabel = Written(counter.Transform, "Amount", 56, Centre, Vector2.Zero, new Vector2(220f, 110f));
 
@@ -125,6 +129,7 @@ internal static class WorldTourSlices
         UITimeIndicator timer = timerLabel.SceneObject.AddComponent<UITimeIndicator>();
         timer.TextField = timerLabel;
         MapInformationDisplays displays = slice.SceneObject.AddComponent<MapInformationDisplays>();
+        displays._gameState = views.Services.GameState;
         displays._slice = slice;
         displays._updateCityMultiplierEvent = views.UpdateCityMultiplier;
         displays._featuredCityElements = featuredBlock.SceneObject;
@@ -134,6 +139,7 @@ internal static class WorldTourSlices
         ZOMAButton shortcut = Button(content, "Featured City Button", "ui.worldTour.featured", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 120f), Featured, null, null, 44);
         List(slice, views, content);
         MapAutomation automation = slice.SceneObject.AddComponent<MapAutomation>();
+        automation._gameState = views.Services.GameState;
         automation._slice = slice;
         automation._mapCityFocused = views.MapCityFocused;
         automation._config = config;
@@ -154,6 +160,9 @@ internal static class WorldTourSlices
         slice._animationTargets!._allTargets.Add(content);
         Localized(content, "Loading", "ui.city.loading", 56, Centre, new Vector2(0f, 80f), new Vector2(900f, 100f), Gold);
         CityLoading loading = slice.SceneObject.AddComponent<CityLoading>();
+        loading._gameState = views.Services.GameState;
+        loading._navigation = views.Navigation;
+        loading._localization = views.Services.Localization;
         loading._slice = slice;
         loading._mapConfig = views.Home.MapConfig;
         loading._reloadTheme = views.Home.Run.Variables.ReloadTheme;
@@ -173,23 +182,26 @@ internal static class WorldTourSlices
         RectTransform foreground = UiParts.Stretch(canvas, "Foreground");
         slice._animationTargets!._allTargets.Add(foreground);
         CityRevealWidget widget = slice.SceneObject.AddComponent<CityRevealWidget>();
+        widget._gameState = views.Services.GameState;
         widget._mapConfig = views.Home.MapConfig;
         widget._backgroundImage = background;
         widget._foregroundGroup = foreground.SceneObject.AddComponent<CanvasGroup>();
         Image glow = UiParts.Panel(foreground, "Glow", Centre, new Vector2(0f, 150f), new Vector2(520f, 520f), new Color(1f, 0.84f, 0.2f, 0.35f));
         widget._glowGroup = glow.SceneObject.AddComponent<CanvasGroup>();
-        MapCityIcon iconWidget = CityIcon(foreground, Centre, new Vector2(0f, 150f), 300f, views.Home.MapConfig);
+        MapCityIcon iconWidget = CityIcon(foreground, Centre, new Vector2(0f, 150f), 300f, views);
         widget._cityIconWidget = iconWidget;
         RectTransform nameGroup = UiParts.Box(foreground, "Name And Counter", Centre, new Vector2(0f, -150f), new Vector2(900f, 260f));
         widget._nameLabelAndMultiplierGroup = nameGroup.SceneObject.AddComponent<CanvasGroup>();
         widget._cityNameLabel = Written(nameGroup, "City Name", 90, Centre, new Vector2(0f, 60f), new Vector2(900f, 130f), Gold);
         Image counter = UiParts.Panel(nameGroup, "Owned Cities", Centre, new Vector2(0f, -70f), new Vector2(220f, 110f), Accent);
         MapCityMultiplier multiplier = counter.SceneObject.AddComponent<MapCityMultiplier>();
+        multiplier._gameState = views.Services.GameState;
         multiplier._mapConfig = views.Home.MapConfig;
         multiplier._cityAmountLabel = Written(counter.Transform, "Amount", 56, Centre, Vector2.Zero, new Vector2(220f, 110f));
         widget._cityMultiplierWidget = multiplier;
         widget._updateCityMultiplierEvent = views.UpdateCityMultiplier;
         MapCityRevealPopup popup = slice.SceneObject.AddComponent<MapCityRevealPopup>();
+        popup._navigation = views.Navigation;
         popup._slice = slice;
         popup._cityRevealWidget = widget;
         popup._mapConfig = views.Home.MapConfig;
@@ -201,18 +213,20 @@ internal static class WorldTourSlices
     public static void RewardCityReveal(CityRevealWidget widget, WorldTourViews views)
     {
         Transform box = widget.Transform;
+        widget._gameState = views.Services.GameState;
         widget._mapConfig = views.Home.MapConfig;
         widget._foregroundGroup = widget.SceneObject.AddComponent<CanvasGroup>();
         Image glow = UiParts.Panel(box, "Glow", Centre, new Vector2(0f, 150f), new Vector2(520f, 520f), new Color(1f, 0.84f, 0.2f, 0.35f));
         glow.RaycastTarget = false;
         widget._glowGroup = glow.SceneObject.AddComponent<CanvasGroup>();
-        widget._cityIconWidget = CityIcon(box, Centre, new Vector2(0f, 150f), 300f, views.Home.MapConfig);
+        widget._cityIconWidget = CityIcon(box, Centre, new Vector2(0f, 150f), 300f, views);
         RectTransform nameGroup = UiParts.Box(box, "Name And Counter", Centre, new Vector2(0f, -200f), new Vector2(900f, 260f));
         widget._nameLabelAndMultiplierGroup = nameGroup.SceneObject.AddComponent<CanvasGroup>();
         widget._cityNameLabel = Written(nameGroup, "City Name", 90, Centre, new Vector2(0f, 60f), new Vector2(900f, 130f), Gold);
         Image counter = UiParts.Panel(nameGroup, "Owned Cities", Centre, new Vector2(0f, -70f), new Vector2(220f, 110f), Accent);
         counter.RaycastTarget = false;
         MapCityMultiplier multiplier = counter.SceneObject.AddComponent<MapCityMultiplier>();
+        multiplier._gameState = views.Services.GameState;
         multiplier._mapConfig = views.Home.MapConfig;
         multiplier._cityAmountLabel = Written(counter.Transform, "Amount", 56, Centre, Vector2.Zero, new Vector2(220f, 110f));
         widget._cityMultiplierWidget = multiplier;
@@ -234,11 +248,13 @@ internal static class WorldTourSlices
     });
 
     /// <summary>A square city icon whose image the loader fills from the "cityicons" bundle by the city's image id; clear while it loads.</summary>
-    private static MapCityIcon CityIcon(Transform parent, Vector2 anchor, Vector2 position, float size, MapConfig config)
+    private static MapCityIcon CityIcon(Transform parent, Vector2 anchor, Vector2 position, float size, WorldTourViews views)
     {
+        MapConfig config = views.Home.MapConfig;
         Image icon = UiParts.Panel(parent, "City Icon", anchor, position, new Vector2(size, size), Color.White);
         icon.RaycastTarget = false;
         ImageLoader loader = icon.SceneObject.AddComponent<ImageLoader>();
+        loader._assetManager = views.Services.Assets;
         loader.TargetImage = icon;
         MapCityIcon iconWidget = icon.SceneObject.AddComponent<MapCityIcon>();
         iconWidget._cityIcon = icon;
@@ -251,6 +267,10 @@ internal static class WorldTourSlices
     {
         HomeViews home = views.Home;
         CityInteractionPopup popup = slice.SceneObject.AddComponent<CityInteractionPopup>();
+        popup._gameState = views.Services.GameState;
+        popup._navigation = views.Navigation;
+        popup._localization = views.Services.Localization;
+        popup._gameData = views.Services.GameData;
         popup._slice = slice;
         popup._mapCityFocused = views.MapCityFocused;
         popup._isCityListShown = views.IsCityListShown;
@@ -267,7 +287,7 @@ internal static class WorldTourSlices
         RectTransform root = UiParts.Box(foreground, "City Popup", Centre, Vector2.Zero, new Vector2(10f, 10f));
         popup._citySelectionPopupRoot = root;
         Image box = UiParts.Panel(root, "Box", Centre, new Vector2(0f, 260f), new Vector2(620f, 400f), Panel);
-        MapCityIcon iconWidget = CityIcon(box.Transform, new Vector2(0f, 1f), new Vector2(80f, -80f), 110f, home.MapConfig);
+        MapCityIcon iconWidget = CityIcon(box.Transform, new Vector2(0f, 1f), new Vector2(80f, -80f), 110f, views);
         popup._cityIconWidget = iconWidget;
         popup._cityNameLabel = Written(box.Transform, "City Name", 60, new Vector2(0.5f, 1f), new Vector2(60f, -80f), new Vector2(440f, 100f));
 
@@ -353,6 +373,7 @@ internal static class WorldTourSlices
         toggleLabel.SceneObject.AddComponent<RichTextLocalized>().SetKey("ui.worldTour.cities");
 
         CityList list = slice.SceneObject.AddComponent<CityList>();
+        list._gameState = views.Services.GameState;
         list._slice = slice;
         list._mapConfig = views.Home.MapConfig;
         list._isCityListShown = views.IsCityListShown;

@@ -15,6 +15,8 @@ public sealed class WorldTourViews
     public WorldTourViews(HomeViews home)
     {
         Home = home;
+        Services = ScreenServices.FromHost();
+        Navigation = home.RunViews.Navigation ?? throw new InvalidOperationException("the world-tour views need the scene's UI root");
         Map = RunViews.View(MapViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
         CityLoading = RunViews.View(CityLoadingViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
         CityReveal = RunViews.View(CityRevealViewName, ViewOcclusion.Popup, false, RunViews.Instant(), RunViews.Instant());
@@ -22,6 +24,11 @@ public sealed class WorldTourViews
     }
 
     public HomeViews Home { get; }
+
+    public ScreenServices Services { get; }
+
+    /// <summary>The scene's navigation, which the world-tour screens open and close views through.</summary>
+    public NavigationManager Navigation { get; }
 
     public ViewConfig Map { get; }
 

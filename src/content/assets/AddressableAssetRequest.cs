@@ -3,11 +3,14 @@ using Engine;
 /// <summary>An asset request served by the engine's addressable-asset loading.</summary>
 public class AddressableAssetRequest<T> : AssetRequest<T> where T : class
 {
+    private readonly AssetManager _assets;
     private bool _holdsAsset;
 
-    public AddressableAssetRequest(string assetId)
+    /// <summary>A request of <paramref name="assets"/>, whose catalogue says whether the id can load.</summary>
+    public AddressableAssetRequest(string assetId, AssetManager assets)
         : base(assetId)
     {
+        _assets = assets ?? throw new ArgumentNullException(nameof(assets));
     }
 
     public override void Load(IAssetClient<T> client)
@@ -28,7 +31,7 @@ public class AddressableAssetRequest<T> : AssetRequest<T> where T : class
                 break;
 
             case RequestStatus.Idle:
-                if (AssetManager.Instance.KeyExists(_assetId))
+                if (_assets.KeyExists(_assetId))
                 {
                     LoadAsync();
                 }

@@ -49,7 +49,7 @@ public class AssetManager
         string id = assetId.ToLowerInvariant();
         if (!_assetRequests.TryGetValue(id, out AssetRequest? request))
         {
-            request = new AddressableAssetRequest<T>(id);
+            request = new AddressableAssetRequest<T>(id, this);
             _assetRequests[id] = request;
         }
 

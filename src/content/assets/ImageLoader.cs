@@ -7,6 +7,9 @@ using Engine;
 /// </summary>
 public class ImageLoader : Component, IAssetClient<Sprite>
 {
+    /// <summary>Where the images are requested from.</summary>
+    public AssetManager? _assetManager;
+
     private const float DegreesPerSecond = 100f;
 
     [SerializeField]
@@ -137,7 +140,7 @@ public class ImageLoader : Component, IAssetClient<Sprite>
             return;
         }
 
-        _request = AssetManager.Instance.GetRequest<Sprite>(_imageId);
+        _request = Wired(_assetManager).GetRequest<Sprite>(_imageId);
         if (_request is null)
         {
             Debug.LogError("Image Id " + _imageId + " is already requested as another asset type.");
@@ -155,7 +158,7 @@ public class ImageLoader : Component, IAssetClient<Sprite>
             // only a registered loader holds a registration; another type's request under the id is not ours to touch
             if (_request is not null)
             {
-                AssetManager.Instance.ReleaseRequest<Sprite>(_imageId, this);
+                Wired(_assetManager).ReleaseRequest<Sprite>(_imageId, this);
             }
 
             _imageId = string.Empty;

@@ -208,7 +208,7 @@ public sealed partial class LogGUI
             _showTime = !_showTime;
         }
 
-        if (_showSceneButton && Tool("scene", Images.ShowSceneImage, _showScene, LogManager.Instance.CurrentScene))
+        if (_showSceneButton && Tool("scene", Images.ShowSceneImage, _showScene, Wired(_logManager).CurrentScene))
         {
             _showScene = !_showScene;
         }
@@ -218,7 +218,7 @@ public sealed partial class LogGUI
             _showMemory = !_showMemory;
         }
 
-        string? categoryLabel = _filterCategory >= 0 ? LogManager.Instance.GetCategoryText(_filterCategory) : null;
+        string? categoryLabel = _filterCategory >= 0 ? Wired(_logManager).GetCategoryText(_filterCategory) : null;
         if (_showCategoryButton && Tool("category", Images.ShowCategoryImage, _showCategory, categoryLabel))
         {
             _showCategory = !_showCategory;
@@ -234,7 +234,7 @@ public sealed partial class LogGUI
             if (Tool("search", Images.SearchImage, _filterCategory >= 0 || _filterText.Length > 0))
             {
                 _filterCategory++;
-                if (_filterCategory >= LogManager.Instance.GetCategoriesCount())
+                if (_filterCategory >= Wired(_logManager).GetCategoriesCount())
                 {
                     _filterCategory = -1;
                 }
@@ -506,6 +506,6 @@ public sealed partial class LogGUI
 
     private string SceneName(byte slot) => slot < _scenes.Count ? _scenes[slot] : string.Empty;
 
-    private static string CategoryName(int id) =>
-        id >= 0 && id < LogManager.Instance.GetCategoriesCount() ? LogManager.Instance.GetCategoryText(id) : string.Empty;
+    private string CategoryName(int id) =>
+        id >= 0 && id < Wired(_logManager).GetCategoriesCount() ? Wired(_logManager).GetCategoryText(id) : string.Empty;
 }

@@ -70,12 +70,12 @@ public sealed partial class LogGUI
         Row(Images.DateImage, DateTimeManager.Now.ToString(CultureInfo.CurrentCulture) + " - Application Started At " + LogStorage.LogDate);
         Row(Images.ShowTimeImage, Time.RealtimeSinceStartup.ToString("000", CultureInfo.InvariantCulture));
         Row(Images.ShowFpsImage, LogStorage.FpsText);
-        Row(Images.UserImage, LogManager.Instance.UserData);
-        Row(Images.ShowSceneImage, LogManager.Instance.CurrentScene);
+        Row(Images.UserImage, Wired(_logManager).UserData);
+        Row(Images.ShowSceneImage, Wired(_logManager).CurrentScene);
         Row(Images.ShowSceneImage, "Gantor Version = " + Application.Version);
         Text(sx, "Log Categories");
         y += sy;
-        IReadOnlyList<LogCategory> categories = LogManager.Instance.Categories;
+        IReadOnlyList<LogCategory> categories = Wired(_logManager).Categories;
         for (int i = 0; i < categories.Count; i++)
         {
             LogCategory category = categories[i];
@@ -177,7 +177,7 @@ public sealed partial class LogGUI
 
         _showClearOnNewSceneLoadedButton ^= Switch("switchClearOnNewScene", Images.ClearOnNewSceneImage, _showClearOnNewSceneLoadedButton, null);
         _showTimeButton ^= Switch("switchTime", Images.ShowTimeImage, _showTimeButton, Time.RealtimeSinceStartup.ToString("0.0", CultureInfo.InvariantCulture));
-        _showSceneButton ^= Switch("switchScene", Images.ShowSceneImage, _showSceneButton, LogManager.Instance.CurrentScene);
+        _showSceneButton ^= Switch("switchScene", Images.ShowSceneImage, _showSceneButton, Wired(_logManager).CurrentScene);
         _showMemButton ^= Switch("switchMemory", Images.ShowMemoryImage, _showMemButton, LogStorage.GcTotalMemoryMB.ToString("0.0", CultureInfo.InvariantCulture));
         _showCategoryButton ^= Switch("switchCategory", Images.ShowCategoryImage, _showCategoryButton, "Category");
         _showFpsButton ^= Switch("switchFps", Images.ShowFpsImage, _showFpsButton, LogStorage.FpsText);

@@ -15,6 +15,7 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public sealed partial class LogGUI : Component
 {
+    public LogManager? _logManager;
     private const int ShortenedLength = 10000;
 
     public LogUIImages Images = new();
@@ -64,9 +65,9 @@ public sealed partial class LogGUI : Component
     private ImmediateGui? _gui;
 
     /// <summary>The logging core's storage.</summary>
-    public ILogStorage LogStorage => _storage ??= LogManager.Instance.LogStorage;
+    public ILogStorage LogStorage => _storage ??= Wired(_logManager).LogStorage;
 
-    public LogSettings Settings => LogManager.Instance.Settings;
+    public LogSettings Settings => Wired(_logManager).Settings;
 
     public float ScreenWidth => Screen.Width * ScreenSize.X;
 

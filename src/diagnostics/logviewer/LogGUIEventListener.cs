@@ -12,6 +12,7 @@ public sealed class LogGUIEventListener : Component
     public EngineEvent OnShowLogEvent = new();
     public EngineEvent OnHideLogEvent = new();
     public LogGUI? _onScreenManager;
+    public LogManager? _logManager;
 
     protected override void Awake()
     {
@@ -28,10 +29,10 @@ public sealed class LogGUIEventListener : Component
             _onScreenManager.OnHideLog.AddListener(HandleHide);
         }
 
-        LogManager.Instance.UserData = string.Empty;
+        Wired(_logManager).UserData = string.Empty;
     }
 
-    protected override void Update() => LogManager.Instance.Tick();
+    protected override void Update() => Wired(_logManager).Tick();
 
     protected override void OnDestroy()
     {

@@ -11,6 +11,9 @@ namespace ZOMA.RunnerCore.BuildingBlocks;
 public class TapLaunchPad : Component, IJumpCurve
 {
     internal CharacterTrigger? _trigger;
+
+    /// <summary>Where the taps come from; a pad without one launches on entry only.</summary>
+    public ZomaInput? _input;
     internal float _minDuration = 0.5f;
     internal Vector3 _characterPlacement = new(0f, 0f, WorldConstants.HalfCellDepth);
     internal float _targetSpeed = 40f;
@@ -57,18 +60,18 @@ public class TapLaunchPad : Component, IJumpCurve
 
     protected override void OnEnable()
     {
-        if (ZomaInput.IsInstantiated && !_subscribedToInput)
+        if (_input != null && !_subscribedToInput)
         {
-            ZomaInput.Instance!.OnSingleTap += HandleSingleTap;
+            _input.OnSingleTap += HandleSingleTap;
             _subscribedToInput = true;
         }
     }
 
     protected override void OnDisable()
     {
-        if (_subscribedToInput && ZomaInput.IsInstantiated)
+        if (_subscribedToInput && _input != null)
         {
-            ZomaInput.Instance!.OnSingleTap -= HandleSingleTap;
+            _input.OnSingleTap -= HandleSingleTap;
         }
 
         _subscribedToInput = false;

@@ -7,7 +7,10 @@ public class ThemeContext : Component
 {
     internal Theme? _theme;
 
-    /// <summary>Its own theme, or else the simple theme manager's current theme.</summary>
+    /// <summary>The default theme's holder, when the subtree may have no theme of its own.</summary>
+    public SimpleThemeManager? _themeManager;
+
+    /// <summary>Its own theme, or else the current theme of the theme manager it was handed.</summary>
     public Theme? Theme
     {
         get
@@ -17,8 +20,7 @@ public class ThemeContext : Component
                 return _theme;
             }
 
-            SimpleThemeManager? manager = SimpleThemeManager.Instance;
-            return manager != null ? manager.CurrentTheme : null;
+            return _themeManager != null ? _themeManager.CurrentTheme : null;
         }
     }
 }

@@ -7,8 +7,10 @@ public class ThemedAssetPlacer : Component
 {
     public ThemedAssetType? AssetType;
 
-    /// <summary>Where the theme comes from; when empty, the simple theme manager's current theme.</summary>
+    /// <summary>Where the theme comes from; when empty, the current theme of <see cref="_themeManager"/>.</summary>
     public ThemeContext? Context;
+
+    public SimpleThemeManager? _themeManager;
 
     internal bool _placeOnEnable;
     internal ThemedAsset? _asset;
@@ -51,8 +53,7 @@ public class ThemedAssetPlacer : Component
         }
         else
         {
-            SimpleThemeManager? manager = SimpleThemeManager.Instance;
-            Place(manager != null ? manager.CurrentTheme : null);
+            Place(_themeManager != null ? _themeManager.CurrentTheme : null);
         }
     }
 }

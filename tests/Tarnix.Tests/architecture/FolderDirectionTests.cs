@@ -5,9 +5,10 @@ namespace Tarnix.Tests.Architecture;
 
 /// <summary>
 /// The folders of src/ use one another in one direction only: framework ← content ← runnercore ←
-/// game, with ui, audio and localization below the game's screens, analytics above the meta layer it reports on, and meta, backend and app above
-/// what they use. Each folder may use only folders of a lower level; a new use against the
-/// direction, or between two folders of one level, fails and names the types that make it.
+/// game/run ← game/screens, with ui, audio and localization below the game's screens, analytics above the meta layer it reports on, and meta, backend and app above
+/// what they use. The run knows no screen; the screens read the run through what it exposes. Each
+/// folder may use only folders of a lower level; a new use against the direction, or between two
+/// folders of one level, fails and names the types that make it.
 /// </summary>
 public sealed class FolderDirectionTests
 {
@@ -24,9 +25,10 @@ public sealed class FolderDirectionTests
         ["ui"] = 5,
         ["audio"] = 6,
         ["app"] = 7,
-        ["game"] = 8,
-        ["diagnostics"] = 9,
-        ["authoring"] = 10,
+        ["game/run"] = 8,
+        ["game/screens"] = 9,
+        ["diagnostics"] = 10,
+        ["authoring"] = 11,
     };
 
     [Fact]
@@ -87,7 +89,7 @@ public sealed class FolderDirectionTests
         Assert.Contains(typeof(Engine.SceneManager), uses);
     }
 
-    /// <summary>The top-level folder of the type (game/run and game/screens are the game), with its level.</summary>
+    /// <summary>The folder of the type (below src/game/, its subfolder: game/run, game/screens), with its level.</summary>
     private static (string Folder, int Level)? Level(SourceFolders folders, Type type, SortedSet<string> unplaced)
     {
         string? folder = folders.FolderOf(type);
@@ -96,7 +98,6 @@ public sealed class FolderDirectionTests
             return null;
         }
 
-        folder = folder.Split('/')[0];
         if (!Levels.TryGetValue(folder, out int level))
         {
             unplaced.Add(folder);

@@ -67,7 +67,7 @@ public sealed class AudioManagerTests
         using var rig = new AudioRig();
         AudioLocationConfig free = DataAsset.Create<AudioLocationConfig>("Free");
         free.PauseBehavior = PauseBehavior.NoAutoPause;
-        AudioLocation freeLocation = AudioLocation.CreateAudioLocation(free, null);
+        AudioLocation freeLocation = AudioLocation.CreateAudioLocation(free, null, rig.Manager);
         AudioSample paused = rig.Sample(AudioRig.Asset(2f));
         AudioSample kept = (AudioSample)freeLocation.CreateNewAudioPlayable(AudioRig.Asset(2f), null, null, null)!;
         paused.Play();

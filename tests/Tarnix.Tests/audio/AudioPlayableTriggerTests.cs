@@ -16,6 +16,7 @@ public sealed class AudioPlayableTriggerTests
     {
         so.SetActive(false);
         var multi = so.AddComponent<AudioPlayableMultiTrigger>();
+        multi._audioManager = AudioManager.Instance;
         multi.AudioPlayableTriggerList.AddRange(entries);
         so.SetActive(true);
         return multi;
@@ -142,6 +143,7 @@ public sealed class AudioPlayableTriggerTests
         var bad = new AudioPlayableTriggerObject { EventType = execute, AudioAsset = AudioRig.Asset(1f) };
         so.SetActive(false);
         var multi = so.AddComponent<AudioPlayableMultiTrigger>();
+        multi._audioManager = AudioManager.Instance;
         multi.AudioPlayableTriggerList.AddRange(new[] { good, bad });
         using (var log = new LogCapture())
         {
@@ -167,6 +169,7 @@ public sealed class AudioPlayableTriggerTests
         using var rig = new AudioRig();
         var so = new SceneObject("Single");
         var trigger = so.AddComponent<AudioPlayableTrigger>();
+        trigger.TriggerObject.AudioManager = rig.Manager;
         trigger.TriggerObject.EventType = DataAsset.Create<ExecuteEventType>("E");
         trigger.TriggerObject.AudioAsset = AudioRig.Asset(1f);
         trigger.Reset();

@@ -17,6 +17,7 @@ public sealed class AudioPlayableTriggerTogglerTests
         so.SetActive(false);
         Slider control = so.AddComponent<Slider>();
         var multi = so.AddComponent<AudioPlayableMultiTrigger>();
+        multi._audioManager = AudioManager.Instance;
         multi.AudioPlayableTriggerList.AddRange(entries);
         AudioPlayableTriggerToggler toggler = so.AddComponent<AudioPlayableTriggerToggler>();
         so.SetActive(true);

@@ -26,7 +26,7 @@ public sealed class TrackSpawnsTests : IDisposable
     {
         using var host = new HeadlessHost();
         TestGameData.Use(TestGameData.BuiltIn());
-        SpawnController controller = TrackContent.Spawns.Controller;
+        SpawnController controller = TrackContent.Spawns.Controller.WithHostServices();
         controller._zomaRandomContainer ??= DataAsset.Create<ZomaRandomContainer>();
         SpawnData data = GameDataManager.Instance.SpawnData!;
         GameStateManager.Instance.LiveEventsController.EventSpawnSets.Add(TestGameData.MysteryEventSpawnSet());
@@ -68,7 +68,7 @@ public sealed class TrackSpawnsTests : IDisposable
             GameStateManager.Instance.LiveEventsController.EventSpawnSets.Add(TestGameData.MysteryEventSpawnSet());
         }
 
-        SpawnController controller = TrackContent.Spawns.Controller;
+        SpawnController controller = TrackContent.Spawns.Controller.WithHostServices();
         controller._zomaRandomContainer = DataAsset.Create<ZomaRandomContainer>();
         controller._zomaRandomContainer.Random.SetGenerator(new MTRandomGen((uint)seed, 0));
         controller._mainCharacterSystem = null;

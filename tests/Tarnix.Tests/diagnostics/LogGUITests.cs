@@ -24,8 +24,12 @@ public sealed class LogGUITests
             Preferences.SetFloat("Reporter_fontScale", 1f);
             beforeCreation?.Invoke();
             var so = new SceneObject("LogGUI");
+            so.SetActive(false);
             Gui = so.AddComponent<LogGUI>();
+            Gui._logManager = LogManager.Instance;
             Listener = so.AddComponent<LogGUIEventListener>();
+            Listener._logManager = LogManager.Instance;
+            so.SetActive(true);
             Host.Step();
         }
 

@@ -41,6 +41,7 @@ public sealed class LocalizedSliceTests
         ChangeLanguagePopupSlice popup = so.AddComponent<ChangeLanguagePopupSlice>();
         popup._headerText = new SceneObject("header", ui: true).AddComponent<TextLabel>();
         popup._languageImageLoader = new SceneObject("picture", ui: true).AddComponent<ImageLoader>();
+        popup._languageImageLoader._assetManager = AssetManager.Instance;
         var context = new NavigationContext(DataAsset.Create<ViewConfig>("languagePopup"), false);
         if (info is not null)
         {

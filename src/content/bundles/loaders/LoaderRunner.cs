@@ -26,12 +26,13 @@ public class LoaderRunner : IEnumeratorLoader
     private int _completedDependenciesCounter;
     private Action? _onCompleted;
 
-    public LoaderRunner(AssetBundleLoaderAsync? abLoader, AssetLoaderAsync? assetLoader, AssetBundleLoaderAsync[]? dependencyLoaders)
+    /// <summary>A runner of the loaders; <paramref name="loadDependenciesFirst"/> is the bundle system's setting.</summary>
+    public LoaderRunner(AssetBundleLoaderAsync? abLoader, AssetLoaderAsync? assetLoader, AssetBundleLoaderAsync[]? dependencyLoaders, bool loadDependenciesFirst)
     {
         _abLoader = abLoader;
         _assetLoader = assetLoader;
         _dependencyLoaders = dependencyLoaders ?? Array.Empty<AssetBundleLoaderAsync>();
-        _forceLoadDependenciesFirst = AssetBundleSystem.IsInstantiated && AssetBundleSystem.Instance is { } abs && abs && abs.LoadDependenciesFirst;
+        _forceLoadDependenciesFirst = loadDependenciesFirst;
     }
 
     /// <summary>Raised once when the runner finishes.</summary>

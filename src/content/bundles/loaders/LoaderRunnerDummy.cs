@@ -14,7 +14,7 @@ public class LoaderRunnerDummy : LoaderRunner
     private ErrorTypes _errorType;
 
     public LoaderRunnerDummy(bool isError, EngineObject? asset, string error, ErrorTypes errorType, string assetBundleName, string assetName)
-        : base(null, null, null)
+        : base(null, null, null, false)
     {
         _isError = isError;
         _asset = asset;

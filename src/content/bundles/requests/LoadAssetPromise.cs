@@ -6,12 +6,20 @@ namespace ZOMA.Common;
 /// <summary>A promise that loads the asset named by <see cref="Reference"/> and resolves with it.</summary>
 public class LoadAssetPromise<T> : RunnableDeferred<T, LoadAssetError> where T : class
 {
+    private readonly AssetBundleSystem _bundles;
+
+    /// <summary>A promise served by <paramref name="bundles"/>.</summary>
+    public LoadAssetPromise(AssetBundleSystem bundles)
+    {
+        _bundles = bundles ?? throw new ArgumentNullException(nameof(bundles));
+    }
+
     public AssetBundleReference? Reference { get; set; }
 
     public override IEnumerator Sequence()
     {
         AssetBundleReference reference = Reference ?? new AssetBundleReference();
-        AbsRequest request = AssetBundleSystem.Instance!.LoadAssetAsync(reference, null);
+        AbsRequest request = _bundles.LoadAssetAsync(reference, null);
         yield return request.WaitForRequest();
         if (request.IsSuccess)
         {

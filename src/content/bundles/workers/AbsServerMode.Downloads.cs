@@ -156,7 +156,7 @@ public partial class AbsServerMode
             downloaders[i].OnCompleted += OnPreDownloadCompleted;
         }
 
-        return new LoaderRunner(downloaders[0], new AssetLoaderDummyAsync(queue[0].Name), downloaders[1..]);
+        return new LoaderRunner(downloaders[0], new AssetLoaderDummyAsync(queue[0].Name), downloaders[1..], LoadsDependenciesFirst);
     }
 
     /// <summary>A download checked against <paramref name="hash"/>; a bundle without one is refused instead of downloaded unchecked.</summary>

@@ -12,7 +12,7 @@ public abstract partial class AbsWorker
     protected LoaderRunner NewBundleRunner(AssetBundleLoaderAsync loader, string bundleName, Func<string, string, AssetBundleLoaderAsync> createDependency)
     {
         SubscribeBundleHandler(loader);
-        return new LoaderRunner(loader, new AssetLoaderDummyAsync(bundleName), GetDependencyLoaders(bundleName, createDependency));
+        return new LoaderRunner(loader, new AssetLoaderDummyAsync(bundleName), GetDependencyLoaders(bundleName, createDependency), LoadsDependenciesFirst);
     }
 
     /// <summary>The runner of a scene load from <paramref name="loader"/>'s bundle, with the loaders of the bundle's dependencies.</summary>
@@ -21,7 +21,7 @@ public abstract partial class AbsWorker
         SubscribeBundleHandler(loader);
         var sceneLoader = new SceneLoaderAsync(loader.AssetBundleRef, bundleName, sceneName, loadMode);
         SubscribeSceneHandler(sceneLoader);
-        return new LoaderRunner(loader, sceneLoader, GetDependencyLoaders(bundleName, createDependency));
+        return new LoaderRunner(loader, sceneLoader, GetDependencyLoaders(bundleName, createDependency), LoadsDependenciesFirst);
     }
 
     /// <summary>The runner of an asset load from <paramref name="loader"/>'s bundle, with the loaders of the bundle's dependencies.</summary>
@@ -31,7 +31,7 @@ public abstract partial class AbsWorker
         SubscribeBundleHandler(loader);
         AssetLoaderServerAsync assetLoader = createAssetLoader(loader.AssetBundleRef, bundleName);
         SubscribeAssetHandler(assetLoader);
-        return new LoaderRunner(loader, assetLoader, GetDependencyLoaders(bundleName, createDependency));
+        return new LoaderRunner(loader, assetLoader, GetDependencyLoaders(bundleName, createDependency), LoadsDependenciesFirst);
     }
 
     /// <summary>

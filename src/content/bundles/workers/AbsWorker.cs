@@ -30,6 +30,9 @@ public abstract partial class AbsWorker
 
     public virtual AssetBundleManifest? LatestManifest => null;
 
+    /// <summary>The bundle system's setting for the runners this worker makes.</summary>
+    protected bool LoadsDependenciesFirst => _absReference && _absReference.LoadDependenciesFirst;
+
     public virtual AssetBundleManifest? StreamingAssetsManifest => null;
 
     public RuntimeAssetBundlesCache BundlesCache => _bundlesCache;

@@ -6,6 +6,8 @@ namespace ZOMA.Tarnix;
 /// <summary>Switches its camera off while the interface shows a full-screen view, so the scene is not drawn behind it.</summary>
 public class CameraOccluder : Component
 {
+    public NavigationManager? _navigationManager;
+
     private Engine.Camera? _camera;
     private NavigationManager? _navigation;
 
@@ -22,13 +24,7 @@ public class CameraOccluder : Component
 
     protected override void OnEnable()
     {
-        UIManager? ui = UIManager.Instance;
-        _navigation = ui != null ? ui._navigationManager : null;
-        if (_navigation == null)
-        {
-            return;
-        }
-
+        _navigation = Wired(_navigationManager);
         _navigation.OnOcclusionUpdate += OnOcclusionUpdate;
 
         // With no view shown yet there is nothing to apply; the first navigation reports one.
@@ -40,7 +36,7 @@ public class CameraOccluder : Component
 
     protected override void OnDisable()
     {
-        if (UIManager.IsInstantiated && _navigation != null)
+        if (_navigation != null)
         {
             _navigation.OnOcclusionUpdate -= OnOcclusionUpdate;
         }

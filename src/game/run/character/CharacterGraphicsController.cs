@@ -32,6 +32,8 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
     public EntityType? _movingTrainType;
     public EntityType? _groundEntityType;
     public Transform? _eyeFocusPoint;
+    /// <summary>The start-up runner; none counts the main scene as started.</summary>
+    public BootstrapAsync? _bootstrap;
     public float _grindEffectSpeedThreshold = 20f;
     public float _movingTrainHitCameraDistance = 32f;
     public float _movingTrainHitMoveTime = 0.5f;
@@ -361,7 +363,7 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
         _ = PowerupLooks;
         // the model's animator enters its first state before any outfit is loaded: its variant pickers need the generator by then
         HandOverRandom(_modelGraphics != null ? _modelGraphics.Animator : null);
-        if (BootstrapAsync.Instance is not { MainSceneAwakeStart: false })
+        if (_bootstrap is not { MainSceneAwakeStart: false })
         {
             SetUp();
         }
@@ -380,7 +382,7 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
     /// <summary>Waits while a bootstrap runner exists whose main scene has not started; without one the set-up runs at once.</summary>
     private IEnumerator SetUpOnceTheMainSceneStarted()
     {
-        while (BootstrapAsync.Instance is { } bootstrap && !bootstrap.MainSceneAwakeStart)
+        while (_bootstrap is { } bootstrap && !bootstrap.MainSceneAwakeStart)
         {
             yield return null;
         }

@@ -19,7 +19,7 @@ public class BoosterSystem : DataAssetSystem
     public ActivePowerups? _activePowerups;
     public MainCharacterSystem? _mainCharacterSystem;
     public RouteGenerationSystem? _routeGenerationSystem;
-    public NotEnoughCurrencySystem? _notEnoughCurrencySystem;
+    public ICurrencyOffer? _notEnoughCurrencySystem;
     public BoolVariable? _runPaused;
     public float _boosterViewWindow = 5f;
     public EventChannel? _activateHeadstartEvent;
@@ -228,7 +228,7 @@ public class BoosterSystem : DataAssetSystem
 
         if (_notEnoughCurrencySystem != null)
         {
-            NotEnoughCurrencySystem offer = _notEnoughCurrencySystem;
+            ICurrencyOffer offer = _notEnoughCurrencySystem;
             offer.Show(type, 1, bought =>
             {
                 offer.Dismiss(true);

@@ -12,6 +12,8 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class HoverboardPowerEffect : TimeTrackedPowerEffect
 {
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
     public MainCharacterSystem? _characterSystem;
     public ReviveSystem? _reviveSystem;
     public EventChannel? _reviveEvent;
@@ -99,7 +101,7 @@ public class HoverboardPowerEffect : TimeTrackedPowerEffect
 
     private IEnumerator EndAfterCrash()
     {
-        yield return WaitForEndOfFrame.Instance;
+        yield return EndOfFrame;
         if (Owner != null && Owner.Status == Power.StatusType.Active)
         {
             Owner.Deactivate();

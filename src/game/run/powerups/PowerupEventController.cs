@@ -29,7 +29,7 @@ public class PowerupEventController : Component
     public EventChannel? _activateHoverboardEventChannel;
     public HoverboardSystem? _hoverboardSystem;
     public PowerConfig? _randomBoardPowerConfig;
-    public NotEnoughCurrencySystem? _notEnoughCurrencySystem;
+    public ICurrencyOffer? _notEnoughCurrencySystem;
     public EventChannel? _magnetEventChannel;
     public EventChannel? _jetpackEventChannel;
     public EventChannel? _superSneakersEventChannel;

@@ -19,6 +19,8 @@ public sealed class AchievementSystem : DataAssetSystem
     public AchievementEventChannel? _achievementCompleteEvent;
     public EventChannel? _gameEndedRunEvent;
     public BoolVariable? _isInPlayState;
+    public GameStateManager? _gameState;
+    public InGameNotificationsManager? _notifications;
 
     private readonly Dictionary<string, Achievement> _achievements = new(StringComparer.Ordinal);
     private float _sneakerTimer = -1f;
@@ -33,9 +35,9 @@ public sealed class AchievementSystem : DataAssetSystem
         SaveIfComplete = 2,
     }
 
-    private static GameStateManager GameState => GameStateManager.Instance;
+    private GameStateManager GameState => HandedIn.Wired(this, _gameState);
 
-    private static BaseAchievementsMetaController Controller => GameState.AchievementsController;
+    private BaseAchievementsMetaController Controller => GameState.AchievementsController;
 
     public override void Initialize()
     {
@@ -151,7 +153,7 @@ public sealed class AchievementSystem : DataAssetSystem
                 Controller.SaveState();
             }
 
-            InGameNotificationsManager.Instance.AddOrUpdateNotification(achievement.NotificationPath, UINotificationType.Generic, default, true);
+            HandedIn.Wired(this, _notifications).AddOrUpdateNotification(achievement.NotificationPath, UINotificationType.Generic, default, true);
         }
 
         if (saveOption == AchievementSaveOption.AlwaysSave)

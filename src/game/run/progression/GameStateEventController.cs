@@ -21,7 +21,7 @@ public sealed class GameStateEventController : Component
     public HoverboardSystem? _hoverboardSystem;
     public EventChannelBool? _updateThinkingOverlay;
     public ReviveSystem? _reviveSystem;
-    public IRewardViewSystem? _rewardViewSystem;
+    public IMissionRewardView? _rewardViewSystem;
     public EventChannel? _playerStartedRun;
     public EventChannel? _runEnded;
     public EventChannel? _wordHuntLetterPickedUp;
@@ -41,8 +41,11 @@ public sealed class GameStateEventController : Component
     public CurrencyVariableMapping[] _currencyVariables = Array.Empty<CurrencyVariableMapping>();
     public float _noReviveEndScreenDelay = 2f;
     public float _reviveEndScreenDelay = 1f;
-    /// <summary>The navigation used; none means the UI root's.</summary>
+    /// <summary>The navigation the revive offer opens on; none shows nothing (the offer is still decided).</summary>
     public NavigationManager? _navigation;
+    public GameStateManager? _gameState;
+    public GameDataManager? _gameData;
+    public InGameNotificationsManager? _notifications;
     public ViewConfig? _emptyViewConfig;
     public ViewConfig? _runReviveView;
 
@@ -57,10 +60,9 @@ public sealed class GameStateEventController : Component
 
     private static CoreRunnerManager Bridge => AppManagers.CoreRunner;
 
-    private NavigationManager? Navigation =>
-        _navigation != null ? _navigation : UIManager.IsInstantiated && UIManager.Instance is { } ui && ui._navigationManager != null ? ui._navigationManager : null;
+    private NavigationManager? Navigation => _navigation;
 
-    private static GameStateManager State => GameStateManager.Instance;
+    private GameStateManager State => Wired(_gameState);
 
     protected override void OnEnable()
     {
@@ -177,7 +179,7 @@ public sealed class GameStateEventController : Component
     private IEnumerator QueueMissionSetRewardNextFrame(RewardItemData reward)
     {
         yield return null;
-        _rewardViewSystem?.QueueRewardView(reward, RewardPlacement.Default, null, null);
+        _rewardViewSystem?.QueueMissionReward(reward);
     }
 
     private void HandleCurrencyUpdated(Currency updated, int delta, RewardOrigin origin)
@@ -287,7 +289,7 @@ public sealed class GameStateEventController : Component
     {
         SeasonHuntManager.Refresh();
         WordHuntManager.Refresh();
-        InGameNotificationsManager.Instance.GatherNotifications();
+        Wired(_notifications).GatherNotifications();
         Bridge.StartRun();
         if (_endSliceDisplayed != null)
         {
@@ -317,7 +319,7 @@ public sealed class GameStateEventController : Component
     private void HandlePlayerDied()
     {
         Bridge.Pause();
-        ReviveCostsData costs = GameDataManager.Instance.ReviveCosts ?? new ReviveCostsData();
+        ReviveCostsData costs = Wired(_gameData).ReviveCosts ?? new ReviveCostsData();
         int run = ProfileManager.ActiveProfile.Stats.CurrentRun;
         var info = new RunReviveStateInfo
         {

@@ -16,6 +16,7 @@ public sealed class MissionSystem : DataAssetSystem
     public EventChannel? _runStarted;
     public EventChannel? _playerQuitRun;
     public EventChannel? _characterDied;
+    public GameStateManager? _gameState;
 
     private float _runStartTime;
     private BaseShopMetaController? _shop;
@@ -29,7 +30,7 @@ public sealed class MissionSystem : DataAssetSystem
             return;
         }
 
-        _shop = GameStateManager.Instance.ShopController;
+        _shop = HandedIn.Wired(this, _gameState).ShopController;
         _shop.PurchaseComplete += OnPurchaseComplete;
         if (_missionTargetHelper != null)
         {

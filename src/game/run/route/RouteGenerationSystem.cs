@@ -23,6 +23,7 @@ public class RouteGenerationSystem : DataAssetSystem
     public const float DefaultSpawnDistance = 1800f;
 
     internal EntityContainer? _entityContainer;
+    internal WorkerQueue? _workerQueue;
     internal Vector3 _origin = new(0f, 0f, -180f);
     internal Vector3 _startPos = Vector3.Zero;
 
@@ -85,6 +86,8 @@ public class RouteGenerationSystem : DataAssetSystem
     public bool ShouldSpawnMoreChunks =>
         _chunkSpawnQueue.Count > 0 && _chunkSpawnQueue[^1].CachedTransform.LocalPosition.Z < _observerPosition + DefaultSpawnDistance;
 
+    private WorkerQueue Queue => HandedIn.Wired(this, _workerQueue);
+
     private bool JobPending => _spawnJob != null && _spawnJob.State != WorkerQueue.TaskState.Done;
 
     public override void Initialize()
@@ -100,11 +103,7 @@ public class RouteGenerationSystem : DataAssetSystem
         Context.EntityManager = new EntityManager(GetOrCreatePool(EntityPoolName));
         if (_entityContainer != null)
         {
-            WorkerQueue? queue = WorkerQueue.Instance;
-            if (queue != null)
-            {
-                queue.StartRoutine(Context.EntityManager.PrewarmEntityPool(_entityContainer));
-            }
+            Queue.StartRoutine(Context.EntityManager.PrewarmEntityPool(_entityContainer));
         }
 
         Context.Random = new ZomaRandom();
@@ -263,16 +262,16 @@ public class RouteGenerationSystem : DataAssetSystem
         return PoolManager.Pools.Create(name) ?? throw new InvalidOperationException("The spawn pool " + name + " could not be created.");
     }
 
-    private static WorkerQueue.Task Enqueue(IEnumerator job)
+    private WorkerQueue.Task Enqueue(IEnumerator job)
     {
-        WorkerQueue queue = WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue is not available.");
+        WorkerQueue queue = Queue;
         return queue.Enqueue(job);
     }
 
     /// <summary>Queues a run of the chunk job, on its one job object and task unless a run of it is still pending.</summary>
     private WorkerQueue.Task EnqueueChunkJob()
     {
-        WorkerQueue queue = WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue is not available.");
+        WorkerQueue queue = Queue;
         if (_chunkJob == null || _chunkJob.IsPending)
         {
             _chunkJob = new ReusableJob(SpawnChunks);
@@ -467,7 +466,7 @@ public class RouteGenerationSystem : DataAssetSystem
             // resets, so boundary cooldowns do not jump by the reset distance, and it is never negative,
             // so assets without a config (always available) are offered from the first chunk on.
             int currentSpawn = (int)MathF.Floor(chunk.CachedTransform.Position.Z - StartPos.Z - (_origin.Z - _startPos.Z));
-            WorkerQueue queue = WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue is not available.");
+            WorkerQueue queue = Queue;
             chunk.ChunkBlockRenderer.EnqueueBlockAssets(queue, _currentThemeAdapter, Context.BlockPool, currentSpawn, Context.Random);
         }
     }

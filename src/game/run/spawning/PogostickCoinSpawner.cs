@@ -15,6 +15,7 @@ public class PogostickCoinSpawner : Spawner
     public SpawnController? _spawnController;
     public PogostickPickupConfig? _config;
     public ZomaRandomContainer? _random;
+    public GameDataManager? _gameData;
     public float _coinYOffset;
     public float _coinZStartOffset;
     public float _coinZEndOffset;
@@ -59,7 +60,7 @@ public class PogostickCoinSpawner : Spawner
 
         int lane = _random != null ? _random.RandomLaneNumber : 0;
         var powerupPosition = new Vector3(lane * WorldConstants.CellWidth, _startPos.Y + _coinYOffset + curveEnd, _startPos.Z + d + _powerupZOffset);
-        SpawnID? id = _spawnController != null ? _spawnController.PickSpawnIDFromEntries(GameDataManager.Instance.SpawnData?.PogostickSpawnEntries ?? new List<SpawnEntryData>()) : null;
+        SpawnID? id = _spawnController != null ? _spawnController.PickSpawnIDFromEntries(HandedIn.Wired(this, _gameData).SpawnData?.PogostickSpawnEntries ?? new List<SpawnEntryData>()) : null;
         if (id != null && id.Spawner != null)
         {
             Lay(id.Spawner, powerupPosition);

@@ -23,6 +23,8 @@ public class SpawnController : DataAsset
     internal SpawnID? _characterWordHuntSpawnID;
     internal SpawnID? _tokenSpawnID;
     internal SpawnID? _mysteryPowerupID;
+    internal GameStateManager? _gameState;
+    internal GameDataManager? _gameData;
 
     private static readonly Comparison<SpawnLocation> ByZ = static (a, b) => a.WorldZ.CompareTo(b.WorldZ);
 
@@ -68,18 +70,18 @@ public class SpawnController : DataAsset
         _pendingLocations.Clear();
         _forcedSpawn = null;
         _activeSpawnSets.Clear();
-        if (GameDataManager.Instance.SpawnData is { } spawnData)
+        if (HandedIn.Wired(this, _gameData).SpawnData is { } spawnData)
         {
             _activeSpawnSets.AddRange(spawnData.SpawnSets);
         }
 
-        _activeSpawnSets.AddRange(GameStateManager.Instance.LiveEventsController.EventSpawnSets);
+        _activeSpawnSets.AddRange(HandedIn.Wired(this, _gameState).LiveEventsController.EventSpawnSets);
         if (_debugSpawnSet != null)
         {
             _activeSpawnSets.Add(_debugSpawnSet);
         }
 
-        _mysteryPowerupActive = GameStateManager.Instance.LiveEventsController.IsEventSpawnID(_mysteryPowerupID != null ? _mysteryPowerupID.Name : null);
+        _mysteryPowerupActive = HandedIn.Wired(this, _gameState).LiveEventsController.IsEventSpawnID(_mysteryPowerupID != null ? _mysteryPowerupID.Name : null);
         PrepareSpawnerPools();
         PurgeInvalidBlockingSets();
         _activeSpawnSets.Sort();

@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Ads;
 using ZOMA.Common;
 using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
@@ -20,7 +19,13 @@ public class GameController : Component
     public BoolVariable? _isMusicMuted;
     public BoolVariable? _isSoundEffectsMuted;
     public RunStateSystem? _runStateSystem;
-    public UIViewController? _uiViewController;
+    public IRunViews? _uiViewController;
+
+    /// <summary>The start-up runner; none counts the main scene as started.</summary>
+    public BootstrapAsync? _bootstrapRunner;
+
+    /// <summary>Whether a rewarded ad is showing (a lost focus then pauses nothing).</summary>
+    public Func<bool>? _isAdPlaying;
 
     private BootstrapAsync? _bootstrap;
 
@@ -57,7 +62,7 @@ public class GameController : Component
     /// <summary>Asks the run to pause only while a live, unpaused run plays and no rewarded ad is showing.</summary>
     public void HandleOnLostFocus()
     {
-        if (_isInPlaystate && _isAlive && !_runPaused && !AdManager.Instance.IsAdActive && _playerPausedRunEvent != null)
+        if (_isInPlaystate && _isAlive && !_runPaused && !Wired(_isAdPlaying)() && _playerPausedRunEvent != null)
         {
             _playerPausedRunEvent.Raise();
         }
@@ -77,7 +82,7 @@ public class GameController : Component
             _isInPlaystate.Value = false;
         }
 
-        BootstrapAsync? bootstrap = BootstrapAsync.Instance;
+        BootstrapAsync? bootstrap = _bootstrapRunner;
         if (bootstrap == null || bootstrap.MainSceneAwakeStart)
         {
             ReadAudioSettingsFromStorageFile();

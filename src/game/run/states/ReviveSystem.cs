@@ -34,6 +34,8 @@ public class ReviveSystem : DataAssetSystem
     internal IntVariable? _reviveWithAdsCount;
     internal EntityType? _gateEntityType;
     internal StringsToEventChannels _bonusIdsToEventChannels = new();
+    internal GameStateManager? _gameState;
+    internal GameDataManager? _gameData;
 
     private ReviveWithBonusData? _reviveWithBonusData;
     private ReviveBonusData? _bonusData;
@@ -55,14 +57,14 @@ public class ReviveSystem : DataAssetSystem
     public int RevivesThisRun => _revivesThisRun;
 
     /// <summary>Takes the live event's current revive-with-bonus settings; none while it does not run.</summary>
-    public virtual void Refresh() => _reviveWithBonusData = GameStateManager.Instance.LiveEventsController.GetReviveWithBonusData(LiveEventId);
+    public virtual void Refresh() => _reviveWithBonusData = HandedIn.Wired(this, _gameState).LiveEventsController.GetReviveWithBonusData(LiveEventId);
 
     /// <summary>A new run: the base key price, no ad revives, no bonus, no revives.</summary>
     public virtual void Reset()
     {
         if (_currentReviveCost != null)
         {
-            _currentReviveCost.Value = GameDataManager.Instance.ReviveCosts?.BaseKeyCost ?? 0;
+            _currentReviveCost.Value = HandedIn.Wired(this, _gameData).ReviveCosts?.BaseKeyCost ?? 0;
         }
 
         if (_reviveWithAdsCount != null)
@@ -81,7 +83,7 @@ public class ReviveSystem : DataAssetSystem
     {
         if (_currentReviveCost != null)
         {
-            _currentReviveCost.Value *= (GameDataManager.Instance.ReviveCosts?.KeyCostMultiplier ?? 1);
+            _currentReviveCost.Value *= (HandedIn.Wired(this, _gameData).ReviveCosts?.KeyCostMultiplier ?? 1);
         }
 
         _bonusData = null;

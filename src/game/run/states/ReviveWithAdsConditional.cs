@@ -8,7 +8,8 @@ namespace ZOMA.Tarnix;
 public class ReviveWithAdsConditional : ClientCappingConditional
 {
     internal IntVariable? _reviveWithAdsCount;
+    internal GameDataManager? _gameData;
 
     public override bool IsPlacementCapped() =>
-        _reviveWithAdsCount != null && _reviveWithAdsCount.Value >= (GameDataManager.Instance.ReviveCosts?.ReviveWithAdsPerRunCap ?? 0);
+        _reviveWithAdsCount != null && _reviveWithAdsCount.Value >= (HandedIn.Wired(this, _gameData).ReviveCosts?.ReviveWithAdsPerRunCap ?? 0);
 }

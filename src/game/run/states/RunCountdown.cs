@@ -20,6 +20,9 @@ public class RunCountdown : StateBehaviour
     internal BoolVariable? _countdownActive;
     internal bool _skipFrame;
 
+    /// <summary>The app core whose focus changes pause the countdown; none where no app runs (a view, a test).</summary>
+    internal AppCore? _appCore;
+
     private CountdownClock _clock;
     private bool _finished;
     private AppLifeCycle? _lifeCycle;
@@ -45,7 +48,7 @@ public class RunCountdown : StateBehaviour
 
         AppManagers.CoreRunner.Pause();
         RunAnimators.SetEnabled(_mainCharacterSystem, _enemySystem, false);
-        _lifeCycle = AppCore.Instance != null ? AppCore.Instance.LifeCycle : null;
+        _lifeCycle = _appCore ? _appCore!.LifeCycle : null;
         if (_lifeCycle != null)
         {
             _lifeCycle.OnApplicationFocusEvent += HandleFocusChanged;

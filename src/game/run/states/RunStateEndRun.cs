@@ -13,6 +13,7 @@ public class RunStateEndRun : StateBehaviour
     internal EventChannel? _gameEndedRunChannel;
     internal BoolVariable? _runPaused;
     internal BoolVariable? _isInPlayState;
+    internal RunStateServices? _services;
 
     public override void StateEntry()
     {
@@ -33,7 +34,7 @@ public class RunStateEndRun : StateBehaviour
             _reviveSystem.OnRunEnded();
         }
 
-        GameStateManager.Instance.AchievementsController.SaveState();
+        HandedIn.Wired(this, _services).GameState.AchievementsController.SaveState();
         AppManagers.CoreRunner.TransferRunWallet();
         ProfileManager.InstanceIfCreated?.ExecuteRemoteSavePoint();
         if (_gameEndedRunChannel != null)

@@ -21,6 +21,7 @@ public class RunStateInitialize : StateBehaviour
     internal ActivePowerups? _activePowerups;
     internal TrainAudioSystem? _trainAudioSystem;
     internal EventChannel? _initializationFinishedEvent;
+    internal RunStateServices? _services;
     internal bool _themeSystemBusy = true;
     internal string _currentCityId = string.Empty;
 
@@ -113,7 +114,7 @@ public class RunStateInitialize : StateBehaviour
     /// <summary>The theme of the city last chosen on the map, kept in the profile; the default theme without one (a new profile) or when that city may no longer be run in.</summary>
     private void LoadSessionTheme()
     {
-        string? bundle = GameStateManager.Instance.CityController.ThemeCity?.MapCityData.AssetBundle;
+        string? bundle = HandedIn.Wired(this, _services).GameState.CityController.ThemeCity?.MapCityData.AssetBundle;
         if (_themeSystem == null || string.IsNullOrEmpty(bundle) || string.Equals(bundle, _themeSystem.DefaultThemeId, StringComparison.Ordinal))
         {
             LoadDefaultTheme();

@@ -19,6 +19,7 @@ public class RunStateReset : StateBehaviour
     internal BoolVariable? _preparingVariable;
     internal BoolVariable? _runPaused;
     internal BoolVariable? _showingHoverboardUI;
+    internal RoutineHandler? _routines;
 
     private Routine? _initialProgress;
 
@@ -29,8 +30,8 @@ public class RunStateReset : StateBehaviour
             _routeGenerationSystem.Prepare(_routeConfig);
         }
 
-        RoutineHandler? runner = RoutineHandler.Instance;
-        if (_initialProgress != null && runner != null)
+        RoutineHandler runner = HandedIn.Wired(this, _routines);
+        if (_initialProgress != null)
         {
             runner.StopRoutine(_initialProgress);
         }
@@ -100,10 +101,7 @@ public class RunStateReset : StateBehaviour
             _reviveSystem.Reset();
         }
 
-        if (runner != null)
-        {
-            _initialProgress = runner.StartRoutine(TrackInitialProgress());
-        }
+        _initialProgress = runner.StartRoutine(TrackInitialProgress());
     }
 
     public override void StateUpdate()

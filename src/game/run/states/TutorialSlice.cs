@@ -31,6 +31,7 @@ public class TutorialSlice : Slice
     public BoolVariable? _showingHoverboardUI;
     public Animation? _hoverboardAnimation;
     public EventChannel? _hoverboardEnabled;
+    public Localization? _localization;
 
     private Routine? _hideRoutine;
 
@@ -121,7 +122,7 @@ public class TutorialSlice : Slice
         }
 
         // Before the texts are loaded the key stands in, so a message never shows as nothing.
-        string? text = Localization.Instance?.GetString(key);
+        string? text = Wired(_localization).GetString(key);
         if (string.IsNullOrEmpty(text))
         {
             text = key;

@@ -13,6 +13,7 @@ public class ThemeSystem : AssetBundleSubSystem, IAssetClient<ThemeConfig>
     private const string ConfigSuffix = "_config";
 
     public string _defaultTheme = "newyork";
+    public AssetManager? _assetManager;
     internal bool _forceDefault;
 
     private string _previousThemeId = string.Empty;
@@ -58,6 +59,8 @@ public class ThemeSystem : AssetBundleSubSystem, IAssetClient<ThemeConfig>
 
     public static string GetThemeFullBundleId(ThemeConfig config) => IdToBundle(GetThemeBundleId(config));
 
+    private AssetManager Assets => HandedIn.Wired(this, _assetManager);
+
     public override void Initialize() => _previousThemeId = string.Empty;
 
     /// <summary>
@@ -72,7 +75,7 @@ public class ThemeSystem : AssetBundleSubSystem, IAssetClient<ThemeConfig>
             _previousThemeId = _request.AssetId;
         }
 
-        _request = AssetManager.Instance.GetRequest<ThemeConfig>(configId);
+        _request = Assets.GetRequest<ThemeConfig>(configId);
         if (_request != null)
         {
             _request.Load(this);
@@ -105,7 +108,7 @@ public class ThemeSystem : AssetBundleSubSystem, IAssetClient<ThemeConfig>
             return;
         }
 
-        AssetManager.Instance.ReleaseRequest<ThemeConfig>(_previousThemeId, this);
+        Assets.ReleaseRequest<ThemeConfig>(_previousThemeId, this);
         _previousThemeId = string.Empty;
     }
 

@@ -10,14 +10,18 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class FreeStuffSocialProviderEntry : Component
 {
+    public GameStateManager? _gameState;
+    public SocialManager? _socialManager;
+    public InGameNotificationsManager? _notifications;
+    public AuthenticationHelper? _authentication;
     public Slice? _parentSlice;
     public SceneObject? _getRewardWidgets;
     public SceneObject? _connectWidgets;
     public RewardItemWidget? _rewardVisuals;
     public RewardViewSystem? _rewardViewSystem;
 
-    /// <summary>Whether the account is linked to the social network; the sign-in's answer by default.</summary>
-    public Func<bool> IsLinked { get; set; } = static () => AuthenticationHelper.Instance.IsLinkedToSocialProvider(SocialProviderID.Facebook);
+    /// <summary>Stands in for the wired account's link to the social network; for tests.</summary>
+    public Func<bool>? IsLinked { get; set; }
 
     public bool _isConnectedToFacebook;
 
@@ -25,9 +29,9 @@ public class FreeStuffSocialProviderEntry : Component
 
     public void Refresh()
     {
-        _isConnectedToFacebook = IsLinked();
-        BaseFreeStuffMetaController freeStuff = GameStateManager.Instance.FreeStuffController;
-        bool shown = freeStuff.IsFacebookWeeklyGiftAvailable() || (!_isConnectedToFacebook && SocialManager.Instance.RewardsEnabled);
+        _isConnectedToFacebook = IsLinked?.Invoke() ?? Wired(_authentication).IsLinkedToSocialProvider(SocialProviderID.Facebook);
+        BaseFreeStuffMetaController freeStuff = Wired(_gameState).FreeStuffController;
+        bool shown = freeStuff.IsFacebookWeeklyGiftAvailable() || (!_isConnectedToFacebook && Wired(_socialManager).RewardsEnabled);
         SceneObject.SetActive(shown);
         if (!shown)
         {
@@ -46,8 +50,8 @@ public class FreeStuffSocialProviderEntry : Component
     /// <summary>The collect button: the gift goes to the wallet and its reward view shows at once.</summary>
     public void CollectWeeklyReward()
     {
-        InGameNotificationsManager.Instance.RemoveNotification(InGameNotificationsHelper.WeeklyFacebookGift(), UINotificationType.Gift);
-        if (GameStateManager.Instance.FreeStuffController.CollectWeeklyFacebookGift() is { } reward)
+        Wired(_notifications).RemoveNotification(InGameNotificationsHelper.WeeklyFacebookGift(), UINotificationType.Gift);
+        if (Wired(_gameState).FreeStuffController.CollectWeeklyFacebookGift() is { } reward)
         {
             _rewardViewSystem?.ShowRewardView(reward, RewardPlacement.Default, null, null);
         }

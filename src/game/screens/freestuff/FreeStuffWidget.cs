@@ -11,6 +11,8 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class FreeStuffWidget : Component
 {
+    public GameStateManager? _gameState;
+    public SocialManager? _socialManager;
     public const string DailyVideoPlacement = "dailyVideo";
     public const string FreeCoinsPlacement = "freeCoins";
 
@@ -58,7 +60,7 @@ public class FreeStuffWidget : Component
 
     protected override void OnEnable()
     {
-        _freeStuff = GameStateManager.Instance.FreeStuffController;
+        _freeStuff = Wired(_gameState).FreeStuffController;
         Refresh();
         _rewardedVideoNotificationNode?.SceneObject.SetActive(false);
         _freeStuff.FreeStuffUpdated += Refresh;
@@ -106,7 +108,7 @@ public class FreeStuffWidget : Component
 
     private void RefreshSocialMedia()
     {
-        BaseFreeStuffMetaController freeStuff = _freeStuff ?? GameStateManager.Instance.FreeStuffController;
+        BaseFreeStuffMetaController freeStuff = _freeStuff ?? Wired(_gameState).FreeStuffController;
         string[] links = freeStuff.FreeStuffData?.SocialMediaLinks ?? [];
         if (links.Length == 0)
         {
@@ -116,7 +118,7 @@ public class FreeStuffWidget : Component
             return;
         }
 
-        RewardItemData? reward = SocialManager.Instance.RewardsEnabled ? freeStuff.FreeStuffData?.SocialMediaReward : null;
+        RewardItemData? reward = Wired(_socialManager).RewardsEnabled ? freeStuff.FreeStuffData?.SocialMediaReward : null;
         int shown = 0;
         for (int i = 0; i < _socialMediaOffers.Length; i++)
         {

@@ -12,6 +12,8 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class PromotionPopup : Slice
 {
+    public GameStateManager? _gameState;
+    public L? _localization;
     public UITimeIndicator? _timeIndicator;
     public TextLabel? _headlineText;
     public TextLabel? _descriptionText;
@@ -73,7 +75,7 @@ public class PromotionPopup : Slice
             string? key = _commonDisplayData?.AddedValueTextKey;
             _saleText.Text = string.IsNullOrEmpty(key)
                 ? "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%"
-                : L.Instance.FormatString(key, amount) ?? string.Empty;
+                : Wired(_localization).FormatString(key, amount) ?? string.Empty;
         }
     }
 
@@ -109,11 +111,11 @@ public class PromotionPopup : Slice
         return NavigationContext is not null && NavigationContext.TryGet(out info) && info is not null;
     }
 
-    private static void SetText(TextLabel? label, string? key)
+    private void SetText(TextLabel? label, string? key)
     {
         if (label != null && !string.IsNullOrEmpty(key))
         {
-            label.Text = L.Instance.GetString(key) ?? key;
+            label.Text = Wired(_localization).GetString(key) ?? key;
         }
     }
 }

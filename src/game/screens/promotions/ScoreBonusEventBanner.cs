@@ -8,6 +8,8 @@ namespace ZOMA.Tarnix;
 /// <summary>The banner of a promotion linked to a live event: the event's name, description and time left while it is happening.</summary>
 public class ScoreBonusEventBanner : PromotionPopupBanner
 {
+    public GameStateManager? _gameState;
+    public L? _localization;
     public UITimeIndicator? _timeIndicator;
     public Engine.TextLabel? _eventNameLabel;
     public Engine.TextLabel? _eventDescriptionLabel;
@@ -19,7 +21,7 @@ public class ScoreBonusEventBanner : PromotionPopupBanner
 
     public override void SetData(PromotionData promotionData)
     {
-        GameStateManager manager = GameStateManager.Instance;
+        GameStateManager manager = Wired(_gameState);
         if (string.IsNullOrEmpty(promotionData.LinkedEventId)
             || manager.LiveEventsController.GetEventData(promotionData.LinkedEventId) is not { TimeSlot: { } slot } liveEvent
             || manager.Services.Scheduler.GetTimeSlotStatus(slot) is not { Happening: true } status)
@@ -33,12 +35,12 @@ public class ScoreBonusEventBanner : PromotionPopupBanner
         _eventDescription = string.IsNullOrEmpty(liveEvent.DescriptionKey) ? _defaultDescriptionKey : liveEvent.DescriptionKey;
         if (_eventNameLabel != null)
         {
-            _eventNameLabel.Text = L.Instance.GetString(_eventName) ?? string.Empty;
+            _eventNameLabel.Text = Wired(_localization).GetString(_eventName) ?? string.Empty;
         }
 
         if (_eventDescriptionLabel != null)
         {
-            _eventDescriptionLabel.Text = L.Instance.GetString(_eventDescription) ?? string.Empty;
+            _eventDescriptionLabel.Text = Wired(_localization).GetString(_eventDescription) ?? string.Empty;
         }
     }
 }

@@ -66,7 +66,7 @@ public class SingleProductPromotionPopup : PromotionPopup
         SetProducts();
         if (_scheduledPromotionData?.TimeSlotData is { } slot)
         {
-            _timeSlotStatus = GameStateManager.Instance.Services.Scheduler.GetTimeSlotStatus(slot);
+            _timeSlotStatus = Wired(_gameState).Services.Scheduler.GetTimeSlotStatus(slot);
         }
 
         _timeIndicator?.SceneObject.SetActive(_timeSlotStatus.Happening);
@@ -105,7 +105,7 @@ public class SingleProductPromotionPopup : PromotionPopup
     {
         if (_timeIndicator != null && _timeSlotStatus.Happening)
         {
-            _timeIndicator.SetTimeSpan(_timeSlotStatus.EndTime - GameStateManager.Instance.Services.Scheduler.Now);
+            _timeIndicator.SetTimeSpan(_timeSlotStatus.EndTime - Wired(_gameState).Services.Scheduler.Now);
         }
     }
 

@@ -56,7 +56,7 @@ public class ThreeSeparateProductsPromotionsPopup : PromotionPopup
         SetButtons();
         if (_timeIndicator != null && _scheduledPromotionData?.TimeSlotData is { } slot)
         {
-            _timeIndicator.SetTargetTime(GameStateManager.Instance.Services.Scheduler.GetTimeSlotStatus(slot).EndTime);
+            _timeIndicator.SetTargetTime(Wired(_gameState).Services.Scheduler.GetTimeSlotStatus(slot).EndTime);
         }
     }
 
@@ -81,7 +81,7 @@ public class ThreeSeparateProductsPromotionsPopup : PromotionPopup
     public void SetButtons()
     {
         List<ProductData> products = _promotionData?.ProductsData ?? new List<ProductData>();
-        GameStateManager manager = GameStateManager.Instance;
+        GameStateManager manager = Wired(_gameState);
         for (int i = 0; i < _purchaseButtons.Count; i++)
         {
             if (i >= products.Count)

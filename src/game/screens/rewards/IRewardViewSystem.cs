@@ -9,8 +9,10 @@ namespace ZOMA.Tarnix;
 /// or a reward screen for one reward, at once or after the reward screens already queued. Each returns the context it opened (none when it opened nothing) and
 /// runs <c>closeCallback</c> once that screen has closed.
 /// </summary>
-public interface IRewardViewSystem
+public interface IRewardViewSystem : IMissionRewardView
 {
+    void IMissionRewardView.QueueMissionReward(RewardItemData reward) => QueueRewardView(reward, RewardPlacement.Default, null, null);
+
     NavigationContext? ShowQueuedLootboxRewardView(string lootboxId, RewardOrigin origin, RewardPlacement placement, ViewConfig? nextView, Action? closeCallback);
 
     NavigationContext? ShowRewardView(RewardItemData reward, RewardPlacement placement, ViewConfig? nextView, StateInfo? additionalStateInfo, Action? rewardDisplayedCallback, Action? closeCallback);

@@ -11,7 +11,7 @@ namespace ZOMA.Tarnix;
 /// play button leave the end of the last run (so the next one is prepared behind the screens), and the
 /// run sets off once its track is prepared. Going home from the end of a run leaves it too.
 /// </summary>
-public class UIViewController : DataAsset
+public class UIViewController : DataAsset, IRunViews
 {
     public EventChannel? _runStarted;
     public EventChannel? _runEnded;

@@ -10,7 +10,7 @@ namespace ZOMA.Tarnix.Meta;
 /// the caller's callback. During a run an offer of another currency than coins or keys pauses the
 /// game; only that pause of its own is lifted again, and only when a dismissal asks for it.
 /// </summary>
-public class NotEnoughCurrencySystem : DataAsset
+public class NotEnoughCurrencySystem : DataAsset, ICurrencyOffer
 {
     public ViewConfig? _notEnoughCoinsOrKeysView;
     public ViewConfig? _notEnoughOtherCurrencyView;

@@ -18,6 +18,10 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class CityInteractionPopup : Component
 {
+    public GameStateManager? _gameState;
+    public NavigationManager? _navigation;
+    public Localization? _localization;
+    public GameDataManager? _gameData;
     public const string UnlockHeaderKey = "ui.city.unlockHeader";
     public const string UnlockMessageKey = "ui.city.unlockMessage";
     public const string DownloadHeaderKey = "ui.city.downloadHeader";
@@ -75,7 +79,7 @@ public class CityInteractionPopup : Component
 
     private MapConfig Config => _mapConfig ??= DataAsset.Create<MapConfig>("MapConfig");
 
-    private static BaseCityMetaController Cities => GameStateManager.Instance.CityController;
+    private BaseCityMetaController Cities => Wired(_gameState).CityController;
 
     /// <summary>The popup's main and secondary state from the city's facts.</summary>
     public static (CityState Main, CityState Secondary) GetStates(bool featured, bool selected, bool owned, bool temporary, bool downloading)
@@ -370,7 +374,7 @@ public class CityInteractionPopup : Component
 
         if (_tryForAdButton != null)
         {
-            string placement = Array.Find(GameDataManager.Instance.AdPlacements?.AdPlacements ?? Array.Empty<AdPlacementData>(), p => p.ID == WorldMapTryCityID)?.AdPlacementID ?? string.Empty;
+            string placement = Array.Find(Wired(_gameData).AdPlacements?.AdPlacements ?? Array.Empty<AdPlacementData>(), p => p.ID == WorldMapTryCityID)?.AdPlacementID ?? string.Empty;
             _tryForAdButton.Initialize(placement, RequestType.Multiple);
         }
     }
@@ -409,7 +413,7 @@ public class CityInteractionPopup : Component
 
         if (_temporaryTimeLabel != null)
         {
-            _temporaryTimeLabel.Text = FormatTrialDuration(Cities.TemporaryOwnedDuration, static (key, n) => Localization.Instance.GetPluralForm(key, n));
+            _temporaryTimeLabel.Text = FormatTrialDuration(Cities.TemporaryOwnedDuration, (key, n) => Wired(_localization).GetPluralForm(key, n));
         }
     }
 
@@ -560,23 +564,23 @@ public class CityInteractionPopup : Component
             DialogWindowType = UIDialogWindowType.Message,
             ShowCornerCloseButton = true,
             CornerCloseButtonResult = UIDialogWindowResult.Negative,
-            HeaderText = Localization.Instance.GetString(headerKey) ?? headerKey,
-            ContentText = Localization.Instance.GetString(messageKey) ?? messageKey,
-            PositiveButtonText = Localization.Instance.GetString("ui.common.ok") ?? "OK",
+            HeaderText = Wired(_localization).GetString(headerKey) ?? headerKey,
+            ContentText = Wired(_localization).GetString(messageKey) ?? messageKey,
+            PositiveButtonText = Wired(_localization).GetString("ui.common.ok") ?? "OK",
         };
         Navigate(_dialoguePopupView, info);
     }
 
-    private static void Navigate(ViewConfig? view, StateInfo info)
+    private void Navigate(ViewConfig? view, StateInfo info)
     {
-        if (view == null || !UIManager.IsInstantiated)
+        if (view == null)
         {
             return;
         }
 
         var context = new NavigationContext(view, false);
         context.Set(info);
-        UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
+        Wired(_navigation).QueueNavigation(context, true);
     }
 
     private void Position(MapCityButton button)

@@ -16,6 +16,7 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class CityList : Component
 {
+    public GameStateManager? _gameState;
     public Slice? _slice;
     public MapConfig? _mapConfig;
     public BoolVariable? _isCityListShown;
@@ -39,7 +40,7 @@ public class CityList : Component
 
     private MapConfig Config => _mapConfig ??= DataAsset.Create<MapConfig>("MapConfig");
 
-    private static BaseCityMetaController Cities => GameStateManager.Instance.CityController;
+    private BaseCityMetaController Cities => Wired(_gameState).CityController;
 
     /// <summary>The list order: featured first, then trials, then permanently owned, then by name in the current culture.</summary>
     public static List<T> Sort<T>(IEnumerable<T> rows, Func<T, MapCity> city, string? featuredId, Func<string, string> name) =>

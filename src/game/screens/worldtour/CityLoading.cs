@@ -17,6 +17,9 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class CityLoading : Component
 {
+    public GameStateManager? _gameState;
+    public NavigationManager? _navigation;
+    public Localization? _localization;
     public const string LoadingFailedMessageKey = "ui.city.cityLoadFallbackMessage";
 
     public Slice? _slice;
@@ -41,7 +44,7 @@ public class CityLoading : Component
 
     public bool DidFallback => _didFallback;
 
-    private static BaseCityMetaController Cities => GameStateManager.Instance.CityController;
+    private BaseCityMetaController Cities => Wired(_gameState).CityController;
 
     private MapConfig Config => _mapConfig ??= DataAsset.Create<MapConfig>("MapConfig");
 
@@ -203,13 +206,13 @@ public class CityLoading : Component
 
         if (_didFallback && _genericDropdownShow != null && _citiesAttemptedLoaded.Count > 0 && _requestedCity is not null)
         {
-            string message = Localization.Instance.FormatString(LoadingFailedMessageKey, LocalizationHelper.GetCityName(_citiesAttemptedLoaded[0].ID), LocalizationHelper.GetCityName(_requestedCity.ID)) ?? string.Empty;
+            string message = Wired(_localization).FormatString(LoadingFailedMessageKey, LocalizationHelper.GetCityName(_citiesAttemptedLoaded[0].ID), LocalizationHelper.GetCityName(_requestedCity.ID)) ?? string.Empty;
             _genericDropdownShow.Raise(message);
         }
 
-        if (_mainMenuView != null && UIManager.IsInstantiated)
+        if (_mainMenuView != null)
         {
-            UIManager.Instance!.NavigationManager.QueueNavigation(_mainMenuView, true);
+            Wired(_navigation).QueueNavigation(_mainMenuView, true);
         }
     }
 

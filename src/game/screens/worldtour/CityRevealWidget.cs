@@ -10,6 +10,7 @@ namespace ZOMA.Tarnix;
 /// <summary>The animated reveal of a city: background, glow and icon in, the name and counter in, the wipe and shine, then the counter's pop.</summary>
 public class CityRevealWidget : Component
 {
+    public GameStateManager? _gameState;
     public MapConfig? _mapConfig;
     public Image? _backgroundImage;
     public CanvasGroup? _glowGroup;
@@ -42,7 +43,7 @@ public class CityRevealWidget : Component
         SetAlpha(_glowGroup, 0f);
         SetAlpha(_nameLabelAndMultiplierGroup, 0f);
         SetAlpha(_foregroundGroup, 1f);
-        BaseCityMetaController cities = GameStateManager.Instance.CityController;
+        BaseCityMetaController cities = Wired(_gameState).CityController;
         if (_cityMultiplierWidget != null)
         {
             _cityMultiplierWidget.SetValue(cities.OwnedCitiesAmount - 1, cities.ActiveCities.Count);

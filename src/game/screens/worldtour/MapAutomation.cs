@@ -15,6 +15,7 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class MapAutomation : Component
 {
+    public GameStateManager? _gameState;
     public Slice? _slice;
     public MapCityDataEventVariable? _mapCityFocused;
     public MapConfig? _config;
@@ -34,7 +35,7 @@ public class MapAutomation : Component
 
     private MapConfig Config => _config ??= DataAsset.Create<MapConfig>("MapConfig");
 
-    private static BaseCityMetaController Cities => GameStateManager.Instance.CityController;
+    private BaseCityMetaController Cities => Wired(_gameState).CityController;
 
     /// <summary>The smooth move's duration for an angle in degrees.</summary>
     public static float MoveDuration(MapConfig config, float angle) =>

@@ -8,6 +8,7 @@ namespace ZOMA.Tarnix;
 /// <summary>The owned-cities counter, "owned/active"; its pop writes the new count part-way through.</summary>
 public class MapCityMultiplier : Component
 {
+    public Meta.GameStateManager? _gameState;
     public const string OwnedCitiesFormat = "{0}/{1}";
 
     public MapConfig? _mapConfig;
@@ -41,7 +42,7 @@ public class MapCityMultiplier : Component
             if (!written && time > duration * Config.RefreshMultiplierValueTime)
             {
                 written = true;
-                Meta.BaseCityMetaController cities = Meta.GameStateManager.Instance.CityController;
+                Meta.BaseCityMetaController cities = Wired(_gameState).CityController;
                 SetValue(cities.OwnedCitiesAmount, cities.ActiveCities.Count);
             }
 

@@ -7,6 +7,7 @@ namespace ZOMA.Tarnix;
 /// <summary>The celebration after a city is bought: the reveal plays, then OK closes it once and re-opens the city popup.</summary>
 public class MapCityRevealPopup : Component
 {
+    public NavigationManager? _navigation;
     public Slice? _slice;
     public CityRevealWidget? _cityRevealWidget;
     public MapConfig? _mapConfig;
@@ -106,7 +107,7 @@ public class MapCityRevealPopup : Component
         _cityRevealContext?.OnPopupClosing?.Invoke();
         if (UIManager.IsInstantiated)
         {
-            UIManager.Instance!.NavigationManager.GoBack();
+            Wired(_navigation).GoBack();
         }
     }
 

@@ -9,6 +9,8 @@ namespace ZOMA.Tarnix;
 /// <summary>The way out of the map: decides which city the player ends up with and where navigation goes next.</summary>
 public class MapExitFlowHelper : Component
 {
+    public GameStateManager? _gameState;
+    public NavigationManager? _navigation;
     public Slice? _slice;
     public ZOMAButton? _closeButton;
     public ViewConfig? _mainMenuView;
@@ -25,7 +27,7 @@ public class MapExitFlowHelper : Component
     /// <summary>The close button: leaves with the current selected city (an expired trial falls back).</summary>
     public void CloseMap()
     {
-        MapCity? selected = GameStateManager.Instance.CityController.CurrentSelectedCity;
+        MapCity? selected = Wired(_gameState).CityController.CurrentSelectedCity;
         if (selected is null)
         {
             Navigate(_mainMenuView, null);
@@ -37,8 +39,8 @@ public class MapExitFlowHelper : Component
 
     public void SelectCityAndExitScreen(CityData requestedCity)
     {
-        MapCity? accepted = ResolveCity(GameStateManager.Instance.CityController, requestedCity, this);
-        MapCity? selected = GameStateManager.Instance.CityController.CurrentSelectedCity;
+        MapCity? accepted = ResolveCity(Wired(_gameState).CityController, requestedCity, this);
+        MapCity? selected = Wired(_gameState).CityController.CurrentSelectedCity;
         if (accepted is null || (selected is not null && selected.ID == accepted.ID))
         {
             Navigate(_mainMenuView, null);
@@ -68,9 +70,9 @@ public class MapExitFlowHelper : Component
     private static bool IsAccessible(BaseCityMetaController cities, MapCity city) =>
         city.IsOwned || (cities.FeaturedCity is { } featured && featured.ID == city.ID);
 
-    private static void Navigate(ViewConfig? view, StateInfo? info)
+    private void Navigate(ViewConfig? view, StateInfo? info)
     {
-        if (view == null || !UIManager.IsInstantiated)
+        if (view == null)
         {
             return;
         }
@@ -81,6 +83,6 @@ public class MapExitFlowHelper : Component
             context.Set(info);
         }
 
-        UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
+        Wired(_navigation).QueueNavigation(context, true);
     }
 }

@@ -8,6 +8,7 @@ namespace ZOMA.Tarnix;
 /// <summary>The map's countdown to the end of the featured city's slot and its owned-cities counter.</summary>
 public class MapInformationDisplays : Component
 {
+    public GameStateManager? _gameState;
     public const string OwnedCitiesFormat = "{0}/{1}";
 
     public Slice? _slice;
@@ -19,7 +20,7 @@ public class MapInformationDisplays : Component
 
     private bool _listening;
 
-    private static BaseCityMetaController Cities => GameStateManager.Instance.CityController;
+    private BaseCityMetaController Cities => Wired(_gameState).CityController;
 
     protected override void Awake()
     {

@@ -11,6 +11,7 @@ namespace ZOMA.Tarnix;
 /// <summary>Builds one button per active city on the globe and keeps their looks in step with the city controller while the map shows.</summary>
 public class MapSetup : Component
 {
+    public GameStateManager? _gameState;
     public Slice? _slice;
     public MainCharacterSystem? _mainCharacterSystem;
     public MapCityDataEventVariable? _mapCityFocused;
@@ -25,7 +26,7 @@ public class MapSetup : Component
 
     public List<MapCityButton> CityButtons { get; set; } = new();
 
-    public BaseCityMetaController CityMetaController => GameStateManager.Instance.CityController;
+    public BaseCityMetaController CityMetaController => Wired(_gameState).CityController;
 
     public CameraController? MainCameraController => _mainCharacterSystem != null ? _mainCharacterSystem.MainCamera : null;
 

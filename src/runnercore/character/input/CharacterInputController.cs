@@ -15,6 +15,9 @@ public class CharacterInputController : Component
 
     internal CharacterMotor _motor = null!;
 
+    /// <summary>Where the gestures come from; a character without one takes no input.</summary>
+    public ZomaInput? _input;
+
     /// <summary>Counts the gestures the motor used.</summary>
     internal IntReference _moveCounter;
 
@@ -40,17 +43,17 @@ public class CharacterInputController : Component
 
     protected override void OnEnable()
     {
-        if (ZomaInput.IsInstantiated)
+        if (_input != null)
         {
-            ZomaInput.Instance!.OnGestureInput += HandleGesture;
+            _input.OnGestureInput += HandleGesture;
         }
     }
 
     protected override void OnDisable()
     {
-        if (ZomaInput.IsInstantiated)
+        if (_input != null)
         {
-            ZomaInput.Instance!.OnGestureInput -= HandleGesture;
+            _input.OnGestureInput -= HandleGesture;
         }
     }
 

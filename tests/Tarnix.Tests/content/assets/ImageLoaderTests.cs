@@ -35,6 +35,7 @@ public sealed class ImageLoaderTests
             spinnerObject.Transform.SetParent(so.Transform, false);
             Image spinner = spinnerObject.AddComponent<Image>();
             ImageLoader loader = so.AddComponent<ImageLoader>();
+            loader._assetManager = AssetManager.Instance;
             loader.TargetImage = image;
             loader.Spinner = spinner;
             return loader;
@@ -132,6 +133,7 @@ public sealed class ImageLoaderTests
             var spinnerObject = new SceneObject(name + " spinner", ui: true);
             spinnerObject.Transform.SetParent(so.Transform, false);
             ImageLoader loader = so.AddComponent<ImageLoader>();
+            loader._assetManager = AssetManager.Instance;
             loader.TargetImage = image;
             loader.Spinner = spinnerObject.AddComponent<Image>();
             loader.RequestImage("Icons/Main", null);

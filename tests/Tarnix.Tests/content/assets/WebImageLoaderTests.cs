@@ -118,6 +118,7 @@ public sealed class WebImageLoaderTests
         PromotionMenuButton button = go.AddComponent<PromotionMenuButton>();
         button._webIconLoader = go.AddComponent<WebImageLoader>();
         button._widgetIconLoader = go.AddComponent<ImageLoader>();
+        button._widgetIconLoader._assetManager = AssetManager.Instance;
 
         button.SetData(new HomeButtonPromotionDisplayData { IconId = iconId }, new ScheduledPromotionData { ID = "promo" });
 

@@ -47,9 +47,9 @@ public sealed class BundleReferenceTests
     public void ALoadAssetPromiseResolvesWithTheAssetOrRejects()
     {
         using var f = new AbsFixture();
-        var good = new LoadAssetPromise<TextAsset> { Reference = new TextFileAssetBundleReference { AssetBundleName = "base", AssetName = "config" } };
-        var wrongType = new LoadAssetPromise<AudioClip> { Reference = new TextFileAssetBundleReference { AssetBundleName = "base", AssetName = "config" } };
-        var missing = new LoadAssetPromise<TextAsset> { Reference = new TextFileAssetBundleReference { AssetBundleName = "ghost", AssetName = "config" } };
+        var good = new LoadAssetPromise<TextAsset>(f.Abs) { Reference = new TextFileAssetBundleReference { AssetBundleName = "base", AssetName = "config" } };
+        var wrongType = new LoadAssetPromise<AudioClip>(f.Abs) { Reference = new TextFileAssetBundleReference { AssetBundleName = "base", AssetName = "config" } };
+        var missing = new LoadAssetPromise<TextAsset>(f.Abs) { Reference = new TextFileAssetBundleReference { AssetBundleName = "ghost", AssetName = "config" } };
         good.Handle(RoutineHandler.Instance!);
         wrongType.Handle(RoutineHandler.Instance!);
         missing.Handle(RoutineHandler.Instance!);

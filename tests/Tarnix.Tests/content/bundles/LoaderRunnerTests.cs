@@ -14,7 +14,7 @@ public sealed class LoaderRunnerTests
         using var host = new HeadlessHost();
         var bundle = new StepLoader("a", 4, fail: false);
         var asset = new StepAsset(2);
-        var runner = new LoaderRunner(bundle, asset, null);
+        var runner = new LoaderRunner(bundle, asset, null, false);
 
         Assert.True(runner.Step());
         Assert.Equal(0.125f, runner.Progress);
@@ -40,7 +40,7 @@ public sealed class LoaderRunnerTests
         f.Abs._config!._loadDependenciesFirst = true;
         var dependency = new StepLoader("d", 3, fail: false);
         var main = new StepLoader("m", 1, fail: false);
-        var runner = new LoaderRunner(main, new StepAsset(1), new AssetBundleLoaderAsync[] { dependency });
+        var runner = new LoaderRunner(main, new StepAsset(1), new AssetBundleLoaderAsync[] { dependency }, f.Abs.LoadDependenciesFirst);
 
         runner.Step();
         runner.Step();
@@ -62,7 +62,7 @@ public sealed class LoaderRunnerTests
         var dependency = new StepLoader("d", 1, fail: true);
         var main = new StepLoader("m", 3, fail: false);
         var asset = new StepAsset(1);
-        var runner = new LoaderRunner(main, asset, new AssetBundleLoaderAsync[] { dependency });
+        var runner = new LoaderRunner(main, asset, new AssetBundleLoaderAsync[] { dependency }, false);
         int completed = 0;
         runner.OnCompleted += () => completed++;
 
@@ -88,7 +88,7 @@ public sealed class LoaderRunnerTests
         var dependency = new StepLoader("d", 4, fail: false);
         var main = new StepLoader("m", 1, fail: true);
         var asset = new StepAsset(1);
-        var runner = new LoaderRunner(main, asset, new AssetBundleLoaderAsync[] { dependency });
+        var runner = new LoaderRunner(main, asset, new AssetBundleLoaderAsync[] { dependency }, false);
 
         int steps = 1;
         while (runner.Step())
@@ -108,7 +108,7 @@ public sealed class LoaderRunnerTests
     {
         using var host = new HeadlessHost();
         using var log = new Framework.LogCapture();
-        var runner = new LoaderRunner(null, new StepAsset(1), null);
+        var runner = new LoaderRunner(null, new StepAsset(1), null, false);
         int completed = 0;
         runner.OnCompleted += () => completed++;
         Assert.False(runner.Step());

@@ -91,7 +91,7 @@ public sealed class ClearAreaTests
             });
             s.Rig.Motor.ForwardSpeedTarget = s.Rig.Config.InitialTargetSpeed * speedModifier;
             MainCharacterSystem characters = DataAsset.Create<MainCharacterSystem>();
-            s.Revive = DataAsset.Create<ReviveSystem>();
+            s.Revive = DataAsset.Create<ReviveSystem>().WithHostServices();
             s.Revive._mainCharacterSystem = characters;
             s.Revive._gateEntityType = s.GateType;
             host.Step();

@@ -59,7 +59,7 @@ public sealed class ReviveTests : IDisposable
     {
         var costs = new ReviveCostsData { ReviveWithAdsPerRunCap = cap };
         ReviveSystem revive = System(costs);
-        var conditional = new ReviveWithAdsConditional { _reviveWithAdsCount = _adRevives };
+        var conditional = new ReviveWithAdsConditional { _reviveWithAdsCount = _adRevives, _gameData = GameDataManager.Instance };
         revive.Reset();
         for (int i = 0; i < adRevives; i++)
         {
@@ -75,7 +75,7 @@ public sealed class ReviveTests : IDisposable
     public void TheDefaultCapIsThreeAdRevivesAndANewRunStartsAtZero()
     {
         ReviveSystem revive = System(TestGameData.ShippedReviveCosts());
-        var conditional = new ReviveWithAdsConditional { _reviveWithAdsCount = _adRevives };
+        var conditional = new ReviveWithAdsConditional { _reviveWithAdsCount = _adRevives, _gameData = GameDataManager.Instance };
         revive.Reset();
         revive.OnRevivedWithAd();
         revive.OnRevivedWithAd();
@@ -263,7 +263,7 @@ public sealed class ReviveTests : IDisposable
 
     private ReviveSystem System(ReviveCostsData costs)
     {
-        ReviveSystem revive = DataAsset.Create<ReviveSystem>();
+        ReviveSystem revive = DataAsset.Create<ReviveSystem>().WithHostServices();
         revive._currentReviveCost = _cost;
         revive._reviveWithAdsCount = _adRevives;
         TestGameData.UseReviveCosts(costs);

@@ -186,7 +186,12 @@ public sealed class RunStatesTests
         using var host = new HeadlessHost();
         using var log = new LogCapture();
         RunFixture f = StartPlaying(host);
-        new SceneObject("AppCore").AddComponent<AppCore>();
+        AppCore core = new SceneObject("AppCore").AddComponent<AppCore>();
+        foreach (RunCountdown countdown in f.Content.Machine!.GetBehaviours<RunCountdown>())
+        {
+            countdown._appCore = core;
+        }
+
         var shown = new List<int>();
         f.Content.Variables.ReviveCountdown.OnChanged.AddListener(shown.Add);
         host.RunFrames(10);

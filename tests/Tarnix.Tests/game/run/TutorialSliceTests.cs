@@ -22,7 +22,7 @@ public sealed class TutorialSliceTests : IDisposable
     {
         var root = new SceneObject("Tutorial");
         root.SetActive(false);
-        _slice = root.AddComponent<TutorialSlice>();
+        _slice = root.AddComponent<TutorialSlice>().WithHostServices();
         var text = new SceneObject("Text", ui: true);
         text.Transform.SetParent(root.Transform, false);
         _label = text.AddComponent<TextLabel>();

@@ -12,7 +12,7 @@ public sealed class TutorialTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly TutorialSystem _tutorial = DataAsset.Create<TutorialSystem>();
-    private readonly RouteGenerationSystem _route = DataAsset.Create<RouteGenerationSystem>();
+    private readonly RouteGenerationSystem _route = DataAsset.Create<RouteGenerationSystem>().WithHostServices();
     private readonly EventChannel _moved = DataAsset.Create<EventChannel>();
     private readonly EventChannel _movedEnd = DataAsset.Create<EventChannel>();
     private readonly RunnerRig _rig;

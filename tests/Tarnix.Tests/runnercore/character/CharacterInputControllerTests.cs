@@ -126,9 +126,9 @@ public sealed class CharacterInputControllerTests
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var cameraObject = new SceneObject("Camera");
         cameraObject.AddComponent<ZOMA.Tarnix.CameraController>()._camera = cameraObject.AddComponent<Camera>();
-        new SceneObject("ZomaInput").AddComponent<ZomaInput>();
+        ZomaInput input = new SceneObject("ZomaInput").AddComponent<ZomaInput>();
         new TrackBuilder().Floor();
-        RunnerRig rig = RunnerRig.Create().Start();
+        RunnerRig rig = RunnerRig.Create(configure: r => r.Input._input = input).Start();
         host.RunFrames(2);
         host.Input.QueueDrag(new Vector2(270, 480), new Vector2(420, 480), 4);
         host.RunFrames(60);

@@ -158,8 +158,10 @@ public sealed class ThemeTests
     {
         using var host = new HeadlessHost();
         Theme current = Make("Current");
-        new SceneObject("Themes").AddComponent<SimpleThemeManager>().CurrentTheme = current;
+        SimpleThemeManager themes = new SceneObject("Themes").AddComponent<SimpleThemeManager>();
+        themes.CurrentTheme = current;
         ThemeContext context = new SceneObject("Context").AddComponent<ThemeContext>();
+        context._themeManager = themes;
         Assert.Same(current, context.Theme);
         context._theme = Make("Own");
         Assert.NotSame(current, context.Theme);

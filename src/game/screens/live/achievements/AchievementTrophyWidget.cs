@@ -21,7 +21,7 @@ public class AchievementTrophyWidget : AchievementWidget
         }
 
         SharedInfo(a);
-        TrophyData? set = GameStateManager.Instance.AchievementsController.GetTrophySet(a.Type);
+        TrophyData? set = Wired(_gameState).AchievementsController.GetTrophySet(a.Type);
         List<bool> earned = ProfileManager.ActiveProfile.Trophies.CheckTrophySet(set?.Targets);
         bool allOn = a.IsAchievementCompleted || a.IsTierCompleted;
         for (int i = 0; i < _trophySlots.Length; i++)

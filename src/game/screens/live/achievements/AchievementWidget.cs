@@ -13,6 +13,9 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class AchievementWidget : UIRecycleScrollingElement
 {
+    public GameStateManager? _gameState;
+    public SocialManager? _socialManager;
+    public InGameNotificationsManager? _notifications;
     public const string CanGlowFadeOut = "canGlowFadeOut";
     public const string AchievementTargetFormat = "<color=#{0}>{1}</color>";
     public const string CompleteTextId = "complete";
@@ -54,9 +57,6 @@ public class AchievementWidget : UIRecycleScrollingElement
     public event Action<Achievement>? OnAchievementCollected;
 
     public Achievement? Achievement { get; private set; }
-
-    /// <summary>Whether the social network is connected, for achievements that need it.</summary>
-    public Func<bool> IsSocialConnected { get; set; } = static () => SocialManager.Instance.GetSocialProvider(SocialProviderID.Facebook) is { IsConnected: true };
 
     /// <summary>The goal as shown: whole minutes for time-based achievements.</summary>
     public static int ShownGoal(Achievement achievement) => achievement.IsTimeBased ? achievement.Goal / 60 : achievement.Goal;
@@ -103,7 +103,7 @@ public class AchievementWidget : UIRecycleScrollingElement
             return;
         }
 
-        InGameNotificationsManager.Instance.RemoveNotification(a.NotificationPath, UINotificationType.Generic);
+        Wired(_notifications).RemoveNotification(a.NotificationPath, UINotificationType.Generic);
         OnAchievementCollected?.Invoke(a);
         SetActive(_collectRewardButtonObject, false);
     }
@@ -151,7 +151,7 @@ public class AchievementWidget : UIRecycleScrollingElement
         }
 
         bool ended = false;
-        if (a.RequiresFacebook && !IsSocialConnected() && !a.IsTierCompleted)
+        if (a.RequiresFacebook && Wired(_socialManager).GetSocialProvider(SocialProviderID.Facebook) is not { IsConnected: true } && !a.IsTierCompleted)
         {
             SetActive(_currentTierSocialLock, true);
             SetActive(_connectToFacebookButtonObject, true);

@@ -11,6 +11,8 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class AchievementsStatusOverview : Component, IRecycleScrollingProvider
 {
+    public GameStateManager? _gameState;
+    public SocialManager? _socialManager;
     public ConnectSocialProviderWidget? _connectToFacebookWidget;
     public RewardViewSystem? _rewardViewSystem;
     public UIRecycleScrolling? _recycleScrolling;
@@ -23,20 +25,17 @@ public class AchievementsStatusOverview : Component, IRecycleScrollingProvider
 
     public IReadOnlyList<Achievement> Achievements => _achievements;
 
-    /// <summary>Whether the social network may be used on this device or account.</summary>
-    public Func<bool> IsSocialAllowed { get; set; } = static () => SocialManager.Instance.GetSocialProvider(SocialProviderID.Facebook) is { IsAllowed: true };
-
     public void UpdateAchievements()
     {
         EnsureProvider();
         _achievements.Clear();
-        BaseAchievementsMetaController controller = GameStateManager.Instance.AchievementsController;
+        BaseAchievementsMetaController controller = Wired(_gameState).AchievementsController;
         if (controller != null)
         {
             _achievements.AddRange(controller.AllAchievements);
         }
 
-        if (!IsSocialAllowed())
+        if (Wired(_socialManager).GetSocialProvider(SocialProviderID.Facebook) is not { IsAllowed: true })
         {
             _achievements.RemoveAll(static a => a.RequiresFacebook);
         }
@@ -83,7 +82,7 @@ public class AchievementsStatusOverview : Component, IRecycleScrollingProvider
             }
         }
 
-        GameStateManager.Instance.AchievementsController.CollectAchievement(achievement);
+        Wired(_gameState).AchievementsController.CollectAchievement(achievement);
         RefreshElements();
     }
 
@@ -101,7 +100,7 @@ public class AchievementsStatusOverview : Component, IRecycleScrollingProvider
 
     private void Refresh(bool reorder)
     {
-        GameStateManager.Instance.AchievementsController?.RefreshProgressRatios();
+        Wired(_gameState).AchievementsController?.RefreshProgressRatios();
         _achievements.Sort();
         if (reorder)
         {

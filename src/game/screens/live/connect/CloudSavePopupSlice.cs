@@ -13,6 +13,7 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class CloudSavePopupSlice : Slice
 {
+    public Localization? _localization;
     public const string FacebookPromptKey = "ui.facebookPrompt.termsOfServicePrompt";
     public const string TermsOfServicePromptKey = "ui.legal.termsOfServicePrompt";
     public const string TermsOfServiceKey = "ui.legal.termsOfService";
@@ -34,11 +35,11 @@ public class CloudSavePopupSlice : Slice
     public bool IsReloadingTheme => _reloadingTheme;
 
     /// <summary>The terms notice: the prompt with the coloured terms link as {0}.</summary>
-    public static string BuildTermsText(Color linkColor)
+    public static string BuildTermsText(Localization localization, Color linkColor)
     {
-        string link = UIHelper.FormatLink(GameLinks.TermsOfUseId, Localization.Instance.GetString(TermsOfServiceKey) ?? string.Empty);
+        string link = UIHelper.FormatLink(GameLinks.TermsOfUseId, localization.GetString(TermsOfServiceKey) ?? string.Empty);
         string coloured = UIHelper.ColorText(link, linkColor);
-        return Localization.Instance.FormatString(TermsOfServicePromptKey, coloured) ?? string.Empty;
+        return localization.FormatString(TermsOfServicePromptKey, coloured) ?? string.Empty;
     }
 
     public override void PrepareShow()
@@ -54,7 +55,7 @@ public class CloudSavePopupSlice : Slice
         RefreshWidgets();
         if (_termsOfServiceText != null)
         {
-            _termsOfServiceText.Text = BuildTermsText(_linkColor);
+            _termsOfServiceText.Text = BuildTermsText(Wired(_localization), _linkColor);
         }
 
         if (_clickLink != null)
@@ -64,7 +65,7 @@ public class CloudSavePopupSlice : Slice
 
         if (_facebookPromptText != null)
         {
-            _facebookPromptText.Text = Localization.Instance.FormatString(FacebookPromptKey, string.Empty) ?? string.Empty;
+            _facebookPromptText.Text = Wired(_localization).FormatString(FacebookPromptKey, string.Empty) ?? string.Empty;
         }
     }
 

@@ -11,20 +11,20 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class ConnectFacebookWidget : Component, IConnectSocialProviderWidget
 {
+    public GameStateManager? _gameState;
+    public SocialManager? _socialManager;
     public ConnectSocialProviderWidget? _socialProviderWidget;
     public SceneObject? _connectToFacebookPrompt;
     public SceneObject? _thinkingGroup;
     public bool _hideWhenConnected = true;
     public RewardViewSystem? _rewardViewSystem;
 
-    public BaseCharactersMetaController CharactersController => GameStateManager.Instance.CharactersController;
+    public BaseCharactersMetaController CharactersController => Wired(_gameState).CharactersController;
 
-    public BaseRewardsMetaController RewardsController => GameStateManager.Instance.RewardsController;
+    public BaseRewardsMetaController RewardsController => Wired(_gameState).RewardsController;
 
-    public FreeStuffData? FreeStuffData => GameStateManager.Instance.FreeStuffController?.FreeStuffData;
+    public FreeStuffData? FreeStuffData => Wired(_gameState).FreeStuffController?.FreeStuffData;
 
-    /// <summary>Whether social-connection rewards are on; the social manager's switch by default.</summary>
-    public Func<bool> RewardsEnabled { get; set; } = static () => SocialManager.Instance.RewardsEnabled;
 
     public void HandleOnConnectionStatusChanged()
     {
@@ -52,7 +52,7 @@ public class ConnectFacebookWidget : Component, IConnectSocialProviderWidget
 
     public void HandleOnConnectedToProvider()
     {
-        if (RewardsEnabled())
+        if (Wired(_socialManager).RewardsEnabled)
         {
             RewardCharacterIfNotAlreadyOwned();
         }

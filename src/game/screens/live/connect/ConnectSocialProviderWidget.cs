@@ -13,6 +13,9 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class ConnectSocialProviderWidget : Component
 {
+    public SocialManager? _socialManager;
+    public AuthenticationHelper? _authentication;
+    public OnlineStateHelperAsync? _onlineState;
     public const string DisconnectDoneLog = "[ConnectSocialProviderWidget] Disconnect done with result: {0}";
 
     public SocialProviderID _socialProviderID;
@@ -50,14 +53,14 @@ public class ConnectSocialProviderWidget : Component
         }
     }
 
-    /// <summary>The provider registry; the running game's by default.</summary>
-    public Func<SocialManager> SocialManagerSource { get; set; } = static () => SocialManager.Instance;
+    /// <summary>Stands in for the wired online state; for tests.</summary>
+    public Func<bool>? IsNetworkAvailable { get; set; }
 
-    public Func<bool> IsNetworkAvailable { get; set; } = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+    /// <summary>Stands in for the wired account's links; for tests.</summary>
+    public Func<SocialProviderID, bool>? IsLinkedToProvider { get; set; }
 
-    public Func<SocialProviderID, bool> IsLinkedToProvider { get; set; } = static id => AuthenticationHelper.Instance.IsLinkedToSocialProvider(id);
-
-    public Func<SocialProviderID, string?> LinkedUserId { get; set; } = static id => AuthenticationHelper.Instance.GetSocialProviderUserID(id);
+    /// <summary>Stands in for the wired account's linked user ids; for tests.</summary>
+    public Func<SocialProviderID, string?>? LinkedUserId { get; set; }
 
     /// <summary>The connection service: provider, done callback, step callback.</summary>
     public Action<SocialProviderID, Action<bool>, Action<SocialProviderConnectStep>> Connect { get; set; } =
@@ -68,8 +71,8 @@ public class ConnectSocialProviderWidget : Component
 
     public void RefreshState()
     {
-        SocialProvider? provider = SocialManagerSource().GetSocialProvider(_socialProviderID);
-        if (provider is { IsAllowed: true, ProvidesAuthToken: true } && IsNetworkAvailable())
+        SocialProvider? provider = Wired(_socialManager).GetSocialProvider(_socialProviderID);
+        if (provider is { IsAllowed: true, ProvidesAuthToken: true } && (IsNetworkAvailable?.Invoke() ?? Wired(_onlineState).IsNetworkAvailable))
         {
             ConnectionStatus = CheckIfConnectedToProvider(provider) ? SocialConnectionStatus.Connected : SocialConnectionStatus.NotConnected;
             return;
@@ -162,12 +165,12 @@ public class ConnectSocialProviderWidget : Component
 
     private bool CheckIfConnectedToProvider(SocialProvider provider)
     {
-        if (!IsLinkedToProvider(provider.SocialProviderID))
+        if (!(IsLinkedToProvider?.Invoke(provider.SocialProviderID) ?? Wired(_authentication).IsLinkedToSocialProvider(provider.SocialProviderID)))
         {
             return false;
         }
 
-        if (provider.IsConnected && !string.Equals(LinkedUserId(provider.SocialProviderID), provider.UserID, StringComparison.Ordinal))
+        if (provider.IsConnected && !string.Equals((LinkedUserId is { } linked ? linked(provider.SocialProviderID) : Wired(_authentication).GetSocialProviderUserID(provider.SocialProviderID)), provider.UserID, StringComparison.Ordinal))
         {
             return false;
         }

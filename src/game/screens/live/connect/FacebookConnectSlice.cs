@@ -8,6 +8,8 @@ namespace ZOMA.Tarnix;
 /// <summary>The connect-to-the-social-network popup: its description (with or without rewards) and the terms notice.</summary>
 public class FacebookConnectSlice : Slice
 {
+    public Localization? _localization;
+    public SocialManager? _socialManager;
     public const string FacebookPromptKey = CloudSavePopupSlice.FacebookPromptKey;
     public const string TermsOfServicePromptKey = CloudSavePopupSlice.TermsOfServicePromptKey;
     public const string TermsOfServiceKey = CloudSavePopupSlice.TermsOfServiceKey;
@@ -20,8 +22,6 @@ public class FacebookConnectSlice : Slice
     public Color _linkColor = new(0f, 0f, 1f, 1f);
     public RichTextClickLink? _clickLink;
 
-    public Func<bool> RewardsEnabled { get; set; } = static () => SocialManager.Instance.RewardsEnabled;
-
     public override void PrepareShow()
     {
         base.PrepareShow();
@@ -32,13 +32,13 @@ public class FacebookConnectSlice : Slice
 
         if (_termsOfServiceText != null)
         {
-            _termsOfServiceText.Text = Localization.Instance.FormatString(FacebookPromptKey, CloudSavePopupSlice.BuildTermsText(_linkColor)) ?? string.Empty;
+            _termsOfServiceText.Text = Wired(_localization).FormatString(FacebookPromptKey, CloudSavePopupSlice.BuildTermsText(Wired(_localization), _linkColor)) ?? string.Empty;
         }
 
         if (_descriptionText != null)
         {
-            bool rewards = RewardsEnabled();
-            _descriptionText.Text = Localization.Instance.GetString(rewards ? DescriptionKey : DescriptionNoRewardKey) ?? string.Empty;
+            bool rewards = Wired(_socialManager).RewardsEnabled;
+            _descriptionText.Text = Wired(_localization).GetString(rewards ? DescriptionKey : DescriptionNoRewardKey) ?? string.Empty;
             _descriptionText.Alignment = rewards ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter;
         }
 

@@ -7,6 +7,7 @@ namespace ZOMA.Tarnix;
 /// <summary>The daily event popup's headline: the day's descriptive name and the day's name; on Thursday the multiplied character's name.</summary>
 public class DailyEventNameWidget : Component
 {
+    public GameStateManager? _gameState;
     public TextLabel? _headlineEventName;
     public TextLabel? _headlineDay;
 
@@ -36,7 +37,7 @@ public class DailyEventNameWidget : Component
             _headlineDay.Text = LocalizationHelper.GetDailyEventDayText((int)day);
         }
 
-        if (_headlineEventName != null && GameStateManager.Instance.LiveEventsController?.GetEventCharacterMultiplierData(eventId) is { } multiplier)
+        if (_headlineEventName != null && Wired(_gameState).LiveEventsController?.GetEventCharacterMultiplierData(eventId) is { } multiplier)
         {
             _headlineEventName.Text = LocalizationHelper.GetCharacterName(multiplier.Id);
         }

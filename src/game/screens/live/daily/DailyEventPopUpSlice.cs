@@ -17,6 +17,9 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class DailyEventPopUpSlice : Slice
 {
+    public GameStateManager? _gameState;
+    public NavigationManager? _navigation;
+    public Localization? _localization;
     public const string CharacterCrewTextKey = "ui.dailyEvents.characterCrew";
     public const string BoardCollectionTextKey = "ui.dailyEvents.boardCollection";
     public const int MysteryBoxJackpotDefaultValue = 900000;
@@ -85,7 +88,7 @@ public class DailyEventPopUpSlice : Slice
         base.PrepareShow();
         _loadRequestCancelled = false;
         HideAllBlocks();
-        BaseLiveEventsMetaController? events = GameStateManager.Instance.LiveEventsController;
+        BaseLiveEventsMetaController? events = Wired(_gameState).LiveEventsController;
         (string id, TimeSlotStatus status) = events?.GetActiveDailyEvent() ?? (string.Empty, TimeSlotStatus.NotHappening);
         _eventId = id;
         _eventEndTime = status.EndTime;
@@ -139,7 +142,7 @@ public class DailyEventPopUpSlice : Slice
 
     public void NavigateToMultiplierCharacterScreen()
     {
-        if (GameStateManager.Instance.LiveEventsController?.GetEventCharacterMultiplierData(_eventId) is { } multiplier)
+        if (Wired(_gameState).LiveEventsController?.GetEventCharacterMultiplierData(_eventId) is { } multiplier)
         {
             NavigateToCharacterView(multiplier.Id);
         }
@@ -173,7 +176,7 @@ public class DailyEventPopUpSlice : Slice
         CharacterOutfitIdentifier id = CharacterOutfitIdentifier.FromID(characterId);
         var context = new NavigationContext(_charactersView, false);
         context.Set(new CharactersPanelStateInfo { AutoSelectCharacter = id });
-        UIManager.Instance!.NavigationManager.QueueAndGoBack(context);
+        Wired(_navigation).QueueAndGoBack(context);
     }
 
     public void NavigateToBoardView(string boardId)
@@ -185,7 +188,7 @@ public class DailyEventPopUpSlice : Slice
 
         var context = new NavigationContext(_boardsView, true);
         context.Set(new BoardsPanelStateInfo { AutoSelectBoard = BoardUpgradeIdentifier.FromID(boardId) });
-        UIManager.Instance!.NavigationManager.QueueAndGoBack(context);
+        Wired(_navigation).QueueAndGoBack(context);
     }
 
     /// <summary>The keys control: pays the skip when the wallet can, else opens the not-enough-currency flow and tries again on success.</summary>
@@ -243,15 +246,14 @@ public class DailyEventPopUpSlice : Slice
     }
 
     /// <summary>The jackpot texts for the event: its loot-table maxima, or the defaults, in the language's number format.</summary>
-    public static (string Mystery, string SuperMystery) JackpotTexts(string eventId, CultureInfo culture)
+    public static (string Mystery, string SuperMystery) JackpotTexts(BaseLiveEventsMetaController? events, string eventId, CultureInfo culture)
     {
-        BaseLiveEventsMetaController? events = GameStateManager.Instance.LiveEventsController;
         int mystery = events?.GetMegaJackpotRewardEntry(eventId)?.Max ?? MysteryBoxJackpotDefaultValue;
         int super = events?.GetSuperMegaJackpotRewardEntry(eventId)?.Max ?? SuperMysteryBoxJackpotDefaultValue;
         return (mystery.ToString("N0", culture), super.ToString("N0", culture));
     }
 
-    private static CultureInfo LanguageCulture() => Localization.Instance.Loader?.LastLoadedLanguage ?? CultureInfo.CurrentCulture;
+    private CultureInfo LanguageCulture() => Wired(_localization).Loader?.LastLoadedLanguage ?? CultureInfo.CurrentCulture;
 
     private void HideAllBlocks()
     {
@@ -322,7 +324,7 @@ public class DailyEventPopUpSlice : Slice
     {
         string top = LocalizationHelper.GetDailyEventDescriptionTopText((int)day);
         string bottom = LocalizationHelper.GetDailyEventDescriptionBottomText((int)day);
-        if (day == DayOfWeek.Thursday && GameStateManager.Instance.LiveEventsController?.GetEventCharacterMultiplierData(_eventId) is { } multiplier)
+        if (day == DayOfWeek.Thursday && Wired(_gameState).LiveEventsController?.GetEventCharacterMultiplierData(_eventId) is { } multiplier)
         {
             bottom = string.Format(CultureInfo.CurrentCulture, bottom, multiplier.Value, LocalizationHelper.GetCharacterName(multiplier.Id));
         }
@@ -354,7 +356,7 @@ public class DailyEventPopUpSlice : Slice
 
     private (string Top, string Bottom) ProductDescription(string top, string bottom)
     {
-        List<ProductData>? products = GameStateManager.Instance.LiveEventsController?.GetProductsForEvent(_eventId);
+        List<ProductData>? products = Wired(_gameState).LiveEventsController?.GetProductsForEvent(_eventId);
         if (products is not { Count: > 0 })
         {
             throw new TarnixException("No products found for event " + _eventId + ". Time: " + DateTimeManager.Now.ToString(CultureInfo.InvariantCulture));
@@ -370,24 +372,24 @@ public class DailyEventPopUpSlice : Slice
         if (item.Type == ProductType.Hoverboard)
         {
             a = LocalizationHelper.GetBoardName(BoardUpgradeIdentifier.FromID(item.Id ?? string.Empty).Board ?? string.Empty);
-            b = Localization.Instance.GetString(BoardCollectionTextKey) ?? string.Empty;
+            b = Wired(_localization).GetString(BoardCollectionTextKey) ?? string.Empty;
         }
         else if (item.Type == ProductType.Character)
         {
             a = LocalizationHelper.GetCharacterName(CharacterOutfitIdentifier.FromID(item.Id ?? string.Empty).Character ?? string.Empty);
-            b = Localization.Instance.GetString(CharacterCrewTextKey) ?? string.Empty;
+            b = Wired(_localization).GetString(CharacterCrewTextKey) ?? string.Empty;
         }
 
         return (string.Format(CultureInfo.CurrentCulture, top, a, b), string.Format(CultureInfo.CurrentCulture, bottom, a, b));
     }
 
     private ProductItemData? FirstProductItem() =>
-        GameStateManager.Instance.LiveEventsController?.GetProductsForEvent(_eventId) is { Count: > 0 } products ? products[0]?.GetMainItem() : null;
+        Wired(_gameState).LiveEventsController?.GetProductsForEvent(_eventId) is { Count: > 0 } products ? products[0]?.GetMainItem() : null;
 
     private void ShowJackpots()
     {
         SetActive(_megaJackpotDisplay, true);
-        (string mystery, string super) = JackpotTexts(_eventId, LanguageCulture());
+        (string mystery, string super) = JackpotTexts(Wired(_gameState).LiveEventsController, _eventId, LanguageCulture());
         if (_mysteryJackpotText != null)
         {
             _mysteryJackpotText.Text = mystery;
@@ -415,7 +417,7 @@ public class DailyEventPopUpSlice : Slice
             }
 
             string character = CharacterOutfitIdentifier.FromID(item.Id ?? string.Empty).Character ?? string.Empty;
-            LoadOutfitOnto(_eventCharacter, GameStateManager.Instance.CharactersController.GetHuntCharacterBundle(character), null);
+            LoadOutfitOnto(_eventCharacter, Wired(_gameState).CharactersController.GetHuntCharacterBundle(character), null);
         }
         else if (item.Type == ProductType.Hoverboard && _eventRender != null && _boardRoot != null)
         {
@@ -426,7 +428,7 @@ public class DailyEventPopUpSlice : Slice
 
     private void ShowMultiplierCharacter()
     {
-        if (GameStateManager.Instance.LiveEventsController?.GetEventCharacterMultiplierData(_eventId) is not { } multiplier)
+        if (Wired(_gameState).LiveEventsController?.GetEventCharacterMultiplierData(_eventId) is not { } multiplier)
         {
             Debug.LogError("Thursday event: No multiplier found for event " + _eventId + "!");
             return;
@@ -437,7 +439,7 @@ public class DailyEventPopUpSlice : Slice
             _eventRender.Target = _characterRoot.SceneObject;
         }
 
-        LoadOutfitOnto(_eventCharacter, GameStateManager.Instance.CharactersController.GetHuntCharacterBundle(multiplier.Id), null);
+        LoadOutfitOnto(_eventCharacter, Wired(_gameState).CharactersController.GetHuntCharacterBundle(multiplier.Id), null);
         _eventRender?.SetDirty();
         if (_scoreMultiplier != null)
         {
@@ -448,7 +450,7 @@ public class DailyEventPopUpSlice : Slice
     private void ShowCharacterHunt()
     {
         SetActive(_characterHuntDisplay, true);
-        BaseLiveEventsMetaController? events = GameStateManager.Instance.LiveEventsController;
+        BaseLiveEventsMetaController? events = Wired(_gameState).LiveEventsController;
         if (CharacterHuntManager.GetCharacterSet().Count == 0 && events?.GetCurrentOcccurenceData(_eventId)?.CharacterSetSelection is { } selection)
         {
             // the hunt of this occurrence of the event, when nothing started it yet
@@ -509,7 +511,7 @@ public class DailyEventPopUpSlice : Slice
 
         var info = new HuntCharacterInfo(characterId, _freeMenuCharacters.Dequeue(), _freeRenderImages.Dequeue(), position);
         _huntCharactersInfo.Add(info);
-        LoadOutfitOnto(info.MenuCharacter, GameStateManager.Instance.CharactersController.GetHuntCharacterBundle(characterId), info);
+        LoadOutfitOnto(info.MenuCharacter, Wired(_gameState).CharactersController.GetHuntCharacterBundle(characterId), info);
     }
 
     private void LoadOutfitOnto(MenuCharacter? character, CharacterOutfitIdentifier bundle, HuntCharacterInfo? info)
@@ -610,7 +612,7 @@ public class DailyEventPopUpSlice : Slice
         HuntCharacterInfo? active = _huntCharactersInfo.Find(h => h.Position == HuntCharacterPosition.Active);
         bool ads = placements.GetAdPlacement(SkipAdPlacement) is not null
             && !placements.IsRewardedAdCapped(SkipAdPlacement)
-            && active is not null && GameStateManager.Instance.CharactersController.GetCharacter(active.CharacterId) is not null
+            && active is not null && Wired(_gameState).CharactersController.GetCharacter(active.CharacterId) is not null
             && _isAdAvailable;
         SetActive(_characterSkipAds, ads);
         SetActive(_characterSkipKeys, !ads);

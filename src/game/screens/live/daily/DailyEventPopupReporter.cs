@@ -9,6 +9,8 @@ namespace ZOMA.Tarnix;
 /// <summary>Reports each opening of the daily event popup as a tab navigation named after the day's event.</summary>
 public class DailyEventPopupReporter : Component
 {
+    public GameStateManager? _gameState;
+    public NavigationManager? _navigation;
     public EventChannelTabNavigation? _navigationToTabEvent;
 
     /// <summary>The analytics name of a daily event id; an unknown id is logged and named empty.</summary>
@@ -36,12 +38,12 @@ public class DailyEventPopupReporter : Component
 
     protected override void OnEnable()
     {
-        if (_navigationToTabEvent == null || UIManager.Instance is not { } ui)
+        if (_navigationToTabEvent == null)
         {
             return;
         }
 
-        string latest = GameStateManager.Instance.LiveEventsController?.GetLatestEventId() ?? string.Empty;
-        _navigationToTabEvent.Raise(new AnalyticsNavigationController.TabNavigation { Name = NameOf(latest), ViewConfig = ui.NavigationManager.HasCurrentView ? ui.NavigationManager.CurrentView : null });
+        string latest = Wired(_gameState).LiveEventsController?.GetLatestEventId() ?? string.Empty;
+        _navigationToTabEvent.Raise(new AnalyticsNavigationController.TabNavigation { Name = NameOf(latest), ViewConfig = Wired(_navigation).HasCurrentView ? Wired(_navigation).CurrentView : null });
     }
 }

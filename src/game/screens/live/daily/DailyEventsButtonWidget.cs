@@ -6,9 +6,10 @@ namespace ZOMA.Tarnix;
 /// <summary>The daily events button: it hides itself when no daily event runs.</summary>
 public class DailyEventsButtonWidget : Component
 {
+    public GameStateManager? _gameState;
     protected override void Start()
     {
-        if (GameStateManager.Instance.LiveEventsController is not { } events || !events.HasActiveDailyEvent())
+        if (Wired(_gameState).LiveEventsController is not { } events || !events.HasActiveDailyEvent())
         {
             SceneObject.SetActive(false);
         }

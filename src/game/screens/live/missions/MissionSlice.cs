@@ -6,6 +6,7 @@ namespace ZOMA.Tarnix;
 /// <summary>The missions screen: a missions tab with the active set and an achievements tab.</summary>
 public class MissionSlice : TabbedSlice
 {
+    public GameStateManager? _gameState;
     public MissionStatusOverview? _missionStatusOverview;
     public AchievementsStatusOverview? _achievementStatusOverview;
 
@@ -21,7 +22,7 @@ public class MissionSlice : TabbedSlice
 
         _missionStatusOverview?.PrepareShow();
         _achievementStatusOverview?.UpdateAchievements();
-        _achievements = GameStateManager.Instance.AchievementsController;
+        _achievements = Wired(_gameState).AchievementsController;
         if (_achievements != null)
         {
             _achievements.AchievementsUpdated += HandleAchievementsUpdated;

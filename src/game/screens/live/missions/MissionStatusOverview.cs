@@ -9,6 +9,7 @@ namespace ZOMA.Tarnix;
 /// <summary>The active mission set: its number, the multiplier it works towards, its reward and one display per mission with the set's progress markers.</summary>
 public class MissionStatusOverview : Component, IMissionStatusOverview
 {
+    public Localization? _localization;
     public const string MissionSetKey = "ui.missions.missionSet";
 
     public SceneObject?[] _multiplierProgressOff = Array.Empty<SceneObject?>();
@@ -56,7 +57,7 @@ public class MissionStatusOverview : Component, IMissionStatusOverview
         int set = missions.Model.CurrentMissionSet + 1;
         if (_missionSetText != null)
         {
-            _missionSetText.SetText(() => (Localization.Instance.GetString(MissionSetKey) ?? string.Empty) + " " + set.ToString(CultureInfo.CurrentCulture));
+            _missionSetText.SetText(() => (Wired(_localization).GetString(MissionSetKey) ?? string.Empty) + " " + set.ToString(CultureInfo.CurrentCulture));
         }
 
         if (_currentMultiplierText != null)

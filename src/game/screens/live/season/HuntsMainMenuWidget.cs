@@ -1,20 +1,24 @@
 using Engine;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
 /// <summary>The home screen's hunt corner: the season hunt's progress while a season runs, the word hunt otherwise.</summary>
 public class HuntsMainMenuWidget : Component
 {
+    public GameStateManager? _gameState;
     public SceneObject? _seasonHuntRoot;
     public SeasonHuntProgressWidget? _seasonHuntProgress;
     public SceneObject? _wordHuntRoot;
     public Camera? _renderCamera;
 
-    private readonly SeasonHuntQueries _queries = new();
+    private SeasonHuntQueries? _queries;
+
+    private SeasonHuntQueries Hunt => _queries ??= new SeasonHuntQueries(Wired(_gameState));
 
     public void RefreshSeasonHunt()
     {
-        bool season = _queries.HasData;
+        bool season = Hunt.HasData;
         if (_wordHuntRoot != null)
         {
             _wordHuntRoot.SetActive(!season);

@@ -8,6 +8,7 @@ namespace ZOMA.Tarnix;
 /// <summary>Announces a new season with its featured city's name and image; without a featured city it shows the season's own title only.</summary>
 public class NewSeasonHuntPopupSlice : Slice
 {
+    public GameStateManager? _gameState;
     public const string CityIconFormat = "icon_city_{0}_01";
 
     public TextLabel? _cityText;
@@ -16,7 +17,7 @@ public class NewSeasonHuntPopupSlice : Slice
     public override void PrepareShow()
     {
         base.PrepareShow();
-        MapCity? city = GameStateManager.Instance.CityController?.FeaturedCity;
+        MapCity? city = Wired(_gameState).CityController?.FeaturedCity;
         if (_cityText != null)
         {
             _cityText.SceneObject.SetActive(city is not null);

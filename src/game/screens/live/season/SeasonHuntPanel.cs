@@ -12,6 +12,8 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingProvider
 {
+    public GameStateManager? _gameState;
+    public NavigationManager? _navigation;
     public const string TierLockedHint = "ui.seasonHunt.rewardHint";
     public const string ClaimOtherRewardsHint = "ui.seasonHunt.getPreviousRewards";
     public const string TimeGatedHint = "ui.hunts.moreRewardsIn";
@@ -35,7 +37,7 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
     public ViewConfig? _newSeasonHuntViewConfig;
     public ViewConfig? _skipTierViewConfig;
 
-    private readonly SeasonHuntQueries _currentSeasonHunt = new();
+    private SeasonHuntQueries? _currentSeasonHunt;
     private SeasonHuntPanelStateInfo? _stateInfo;
     private Slice? _parentSlice;
     private ITierVisualOverride? _tierVisualOverride;
@@ -43,7 +45,7 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
     private bool _waitingForNewSeasonPopup;
     private bool _isDirty;
 
-    public SeasonHuntQueries Queries => _currentSeasonHunt;
+    public SeasonHuntQueries Queries => _currentSeasonHunt ??= new SeasonHuntQueries(Wired(_gameState));
 
     public ScrollRect? ScrollRect => _scrollRect;
 
@@ -64,22 +66,22 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
             return state;
         }
 
-        return _currentSeasonHunt.GetTierState(tierIndex);
+        return Queries.GetTierState(tierIndex);
     }
 
     public bool IsTierDisplayedAsCurrent(int tierIndex) =>
-        _tierVisualOverride != null ? _tierVisualOverride.IsTierDisplayedAsCurrent(tierIndex) : tierIndex == _currentSeasonHunt.CurrentTierIndex && !_currentSeasonHunt.IsComplete;
+        _tierVisualOverride != null ? _tierVisualOverride.IsTierDisplayedAsCurrent(tierIndex) : tierIndex == Queries.CurrentTierIndex && !Queries.IsComplete;
 
     public void OverrideTierVisualStates(ITierVisualOverride? tierVisualOverride) => _tierVisualOverride = tierVisualOverride;
 
     public void HandleTryClaimReward(SeasonHuntTierWidget tierWidget)
     {
         int index = tierWidget.TierIndex;
-        if (_currentSeasonHunt.IsTierUnlocked(index))
+        if (Queries.IsTierUnlocked(index))
         {
-            if (index == _currentSeasonHunt.NextClaimableTier())
+            if (index == Queries.NextClaimableTier())
             {
-                if (_currentSeasonHunt.ClaimTier(index) is { } reward)
+                if (Queries.ClaimTier(index) is { } reward)
                 {
                     if (_rewardViewSystem != null)
                     {
@@ -94,9 +96,9 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
 
             ShowTooltip(ClaimOtherRewardsHint, tierWidget.TipAnchor, false);
         }
-        else if (_currentSeasonHunt.ReachedTimeGate)
+        else if (Queries.ReachedTimeGate)
         {
-            bool current = index == _currentSeasonHunt.CurrentTierIndex;
+            bool current = index == Queries.CurrentTierIndex;
             ShowTooltip(current ? TimeGatedHint : TimedTierToolTip, tierWidget.TipAnchor, current);
         }
         else
@@ -113,23 +115,23 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
         }
 
         var context = new NavigationContext(_skipTierViewConfig, false);
-        context.Set(new SkipSeasonTierPopupStateInfo { SkipPrice = _currentSeasonHunt.GetSkipPrice(), SeasonHuntManager = _currentSeasonHunt });
-        UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
+        context.Set(new SkipSeasonTierPopupStateInfo { SkipPrice = Queries.GetSkipPrice(), SeasonHuntManager = Queries });
+        Wired(_navigation).QueueNavigation(context, true);
     }
 
     public void HandleProgressWidgetClicked()
     {
-        if (_currentSeasonHunt.IsExpired || _topBanner?.ProgressWidget?.TierLabelAnchor is not { } anchor)
+        if (Queries.IsExpired || _topBanner?.ProgressWidget?.TierLabelAnchor is not { } anchor)
         {
             return;
         }
 
-        int current = _currentSeasonHunt.CurrentTierIndex;
-        if (_currentSeasonHunt.IsTierTimeGated(current))
+        int current = Queries.CurrentTierIndex;
+        if (Queries.IsTierTimeGated(current))
         {
             ShowTooltip(TimeGatedHint, anchor, true);
         }
-        else if (!_currentSeasonHunt.IsTierUnlocked(current))
+        else if (!Queries.IsTierUnlocked(current))
         {
             ShowTooltip(TierLockedHint, anchor, false);
         }
@@ -154,14 +156,14 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
         }
 
         LastScrollTarget = tierIndex;
-        LastScrollWasImmediate = immediate || _currentSeasonHunt.IsExpired;
+        LastScrollWasImmediate = immediate || Queries.IsExpired;
         if (_scrollListSnapping != null && GetSlot(tierIndex) is { } slot)
         {
             _scrollListSnapping.ScrollToElementVertical(slot, LastScrollWasImmediate, -1f);
         }
     }
 
-    public int GetNumberOfChildren(UIRecycleScrolling scrolling) => _currentSeasonHunt.HasData ? _currentSeasonHunt.TierCount : 0;
+    public int GetNumberOfChildren(UIRecycleScrolling scrolling) => Queries.HasData ? Queries.TierCount : 0;
 
     public Transform? GetElementParent(UIRecycleScrolling scrolling, int index) => _elementsRoot;
 
@@ -172,7 +174,7 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
             return _firstTierTemplate;
         }
 
-        return index == _currentSeasonHunt.TierCount - 1 && _lastTierTemplate != null ? _lastTierTemplate : _tierTemplate;
+        return index == Queries.TierCount - 1 && _lastTierTemplate != null ? _lastTierTemplate : _tierTemplate;
     }
 
     public void BuildElement(UIRecycleScrollingElement element, int index)
@@ -182,7 +184,7 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
             return;
         }
 
-        widget.Populate(index, _currentSeasonHunt.GetTier(index), this, _currentSeasonHunt, _renderImageCamera, _renderModelRoot);
+        widget.Populate(index, Queries.GetTier(index), this, Queries, _renderImageCamera, _renderModelRoot);
         _tierVisualOverride?.HandleTierWidgetBuilt(widget);
     }
 
@@ -199,7 +201,7 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
             _parentSlice.OnViewFullyShown += HandleViewFullyShown;
         }
 
-        _currentSeasonHunt.Refresh();
+        Queries.Refresh();
         SeasonHuntManager.OnCurrentTierSkipped += HandleTierSkipped;
         if (_unlockSequence != null)
         {
@@ -241,7 +243,7 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
 
     protected override void Update()
     {
-        if (!_currentSeasonHunt.HasData || _currentSeasonHunt.IsExpired)
+        if (!Queries.HasData || Queries.IsExpired)
         {
             return;
         }
@@ -249,7 +251,7 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
         if (_isDirty)
         {
             _isDirty = false;
-            _currentSeasonHunt.Refresh();
+            Queries.Refresh();
             _topBanner?.RefreshProgress();
             _recycleScrolling?.RefreshElements();
         }
@@ -283,7 +285,7 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
 
     private void Repopulate()
     {
-        if (!_currentSeasonHunt.HasData)
+        if (!Queries.HasData)
         {
             _recycleScrolling?.CleanupElements(true);
             ShowExpired(false);
@@ -293,8 +295,8 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
         SetActive(_seasonHuntExpired, false);
         SetActive(_seasonHuntExpiredNoData, false);
         _recycleScrolling?.NotifyNewData(true);
-        _topBanner?.SetSeasonHunt(_currentSeasonHunt);
-        if (_currentSeasonHunt.IsExpired)
+        _topBanner?.SetSeasonHunt(Queries);
+        if (Queries.IsExpired)
         {
             ShowExpired(true);
         }
@@ -309,22 +311,22 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
 
     private void TryPrepareUnlockAnimation()
     {
-        if (_unlockSequence == null || !_currentSeasonHunt.HasData)
+        if (_unlockSequence == null || !Queries.HasData)
         {
             return;
         }
 
-        int seen = _currentSeasonHunt.LastUnlockedTierSeen;
-        int current = _currentSeasonHunt.CurrentTierIndex;
+        int seen = Queries.LastUnlockedTierSeen;
+        int current = Queries.CurrentTierIndex;
         if (seen < current)
         {
-            _unlockSequence.PrepareSequence(seen, current, _currentSeasonHunt.ReachedTimeGate);
+            _unlockSequence.PrepareSequence(seen, current, Queries.ReachedTimeGate);
         }
     }
 
     private void OpenSequence()
     {
-        if (!_currentSeasonHunt.HasData)
+        if (!Queries.HasData)
         {
             return;
         }
@@ -342,20 +344,20 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
             return;
         }
 
-        _currentSeasonHunt.SetLastUnlockedTierSeen(_currentSeasonHunt.CurrentTierIndex);
+        Queries.SetLastUnlockedTierSeen(Queries.CurrentTierIndex);
         Canvas.ForceUpdateCanvases();
         _unlockSequence.PlayAnimations();
     }
 
     private bool TryShowNewSeasonPopup()
     {
-        if (_newSeasonHuntViewConfig == null || !_currentSeasonHunt.ShouldShowNewSeasonPopup())
+        if (_newSeasonHuntViewConfig == null || !Queries.ShouldShowNewSeasonPopup())
         {
             return false;
         }
 
-        _currentSeasonHunt.SetNewSeasonPopupShown();
-        UIManager.Instance!.NavigationManager.QueueNavigation(new NavigationContext(_newSeasonHuntViewConfig, false), true);
+        Queries.SetNewSeasonPopupShown();
+        Wired(_navigation).QueueNavigation(new NavigationContext(_newSeasonHuntViewConfig, false), true);
         return true;
     }
 
@@ -366,17 +368,17 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
             Canvas.ForceUpdateCanvases();
         }
 
-        for (int i = 0; i < _currentSeasonHunt.TierCount; i++)
+        for (int i = 0; i < Queries.TierCount; i++)
         {
-            if (_stateInfo?.AutoScrollReward is { } wanted && Equals(_currentSeasonHunt.GetTier(i)?.Reward, wanted))
+            if (_stateInfo?.AutoScrollReward is { } wanted && Equals(Queries.GetTier(i)?.Reward, wanted))
             {
                 ScrollToTier(i, false);
                 return;
             }
         }
 
-        int claimable = _currentSeasonHunt.NextClaimableTier();
-        ScrollToTier(claimable >= 0 ? claimable : _currentSeasonHunt.LastUnlockedTierIndex, true);
+        int claimable = Queries.NextClaimableTier();
+        ScrollToTier(claimable >= 0 ? claimable : Queries.LastUnlockedTierIndex, true);
     }
 
     private void ShowTooltip(string key, Transform anchor, bool withTimer)
@@ -388,7 +390,7 @@ public class SeasonHuntPanel : Component, ISeasonHuntPanel, IRecycleScrollingPro
         }
 
         _tip.ShowTooltipFor(anchor, key, true);
-        if (withTimer && _currentSeasonHunt.CurrentPartEnd() is { } end)
+        if (withTimer && Queries.CurrentPartEnd() is { } end)
         {
             _tip.ShowTimeIndicator(end - UITimeIndicator.Now());
         }

@@ -14,6 +14,7 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class SeasonHuntProgressWidget : Component, ISeasonHuntProgressCountUp
 {
+    public GameStateManager? _gameState;
     public const char TokenSeparator = '/';
 
     public TextLabel? _progressLabel;
@@ -31,7 +32,9 @@ public class SeasonHuntProgressWidget : Component, ISeasonHuntProgressCountUp
     public AnimationClip? _claimButtonPopClip;
 
     private readonly StringBuilder _progressStringBuilder = new();
-    private readonly SeasonHuntQueries _queries = new();
+    private SeasonHuntQueries? _queries;
+
+    private SeasonHuntQueries Hunt => _queries ??= new SeasonHuntQueries(Wired(_gameState));
     private SeasonHuntProgressVisualState _progressState = SeasonHuntProgressVisualState.Default;
     private int _currentBarTarget;
     private int _shownProgressValue = -1;
@@ -76,7 +79,7 @@ public class SeasonHuntProgressWidget : Component, ISeasonHuntProgressCountUp
 
     public void ShowSeasonHuntProgress()
     {
-        if (!_queries.HasData)
+        if (!Hunt.HasData)
         {
             ForceVisualState(SeasonHuntProgressVisualState.NoData);
             return;
@@ -311,7 +314,7 @@ public class SeasonHuntProgressWidget : Component, ISeasonHuntProgressCountUp
             ShowProgress(record, forcedDuration, immediate);
         }
 
-        if (_timeGateTimeIndicator != null && _timeGateTimeIndicator.SceneObject.ActiveInHierarchy && _queries.CurrentPartEnd() is { } end)
+        if (_timeGateTimeIndicator != null && _timeGateTimeIndicator.SceneObject.ActiveInHierarchy && Hunt.CurrentPartEnd() is { } end)
         {
             _timeGateTimeIndicator.SetTargetTime(end);
         }

@@ -9,6 +9,14 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public sealed class SeasonHuntQueries : ISeasonHuntManager
 {
+    private readonly GameStateManager _gameState;
+
+    /// <summary>Reads the season's time slot through <paramref name="gameState"/>'s scheduler.</summary>
+    public SeasonHuntQueries(GameStateManager gameState)
+    {
+        _gameState = gameState ?? throw new ArgumentNullException(nameof(gameState));
+    }
+
     public bool HasData => SeasonHuntManager.CurrentData is not null;
 
     public bool IsExpired => SeasonHuntManager.IsExpired;
@@ -99,14 +107,14 @@ public sealed class SeasonHuntQueries : ISeasonHuntManager
         return end < status.EndTime ? end : status.EndTime;
     }
 
-    private static TimeSlotStatus? Status()
+    private TimeSlotStatus? Status()
     {
         if (SeasonHuntManager.CurrentData?.TimeSlot is not { } slot)
         {
             return null;
         }
 
-        return GameStateManager.Instance.Services.Scheduler.GetTimeSlotStatus(slot);
+        return _gameState.Services.Scheduler.GetTimeSlotStatus(slot);
     }
 
     private static SeasonRewardStatus Status(int index)

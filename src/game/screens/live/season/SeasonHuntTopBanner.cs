@@ -8,6 +8,7 @@ namespace ZOMA.Tarnix;
 /// <summary>The season hunt panel's banner: the featured city, the season's timer, its progress and its colours.</summary>
 public class SeasonHuntTopBanner : Component
 {
+    public GameStateManager? _gameState;
     public SceneObject? _cityTextParent;
     public RichTextLocalized? _currentCityText;
     public UITimeIndicator? _timeIndicator;
@@ -62,7 +63,7 @@ public class SeasonHuntTopBanner : Component
 
     private void ShowCity()
     {
-        MapCity? city = GameStateManager.Instance.CityController?.FeaturedCity;
+        MapCity? city = Wired(_gameState).CityController?.FeaturedCity;
         if (city is null || SeasonHuntManager.CurrentData is not { } data)
         {
             SetActive(_cityTextParent, false);

@@ -9,6 +9,7 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public class SkipSeasonTierPopup : Slice
 {
+    public NavigationManager? _navigation;
     public PriceDisplay? _skipPriceDisplay;
     public NotEnoughCurrencySystem? _notEnoughCurrencySystem;
 
@@ -30,7 +31,7 @@ public class SkipSeasonTierPopup : Slice
 
     public void OnConfirmSkip() => _seasonHuntManager?.SkipCurrentTier(OnPurchaseConcluded);
 
-    public void Close() => UIManager.Instance!.NavigationManager.GoBack();
+    public void Close() => Wired(_navigation).GoBack();
 
     private void OnPurchaseConcluded(PurchaseEventData result)
     {

@@ -8,6 +8,7 @@ namespace ZOMA.Tarnix;
 /// <summary>One day of the word hunt's streak: its reward, "Day n" (with "+" on the last, open-ended day) and its current or collected look.</summary>
 public class WordHuntDayRewardWidget : Component
 {
+    public Localization? _localization;
     public const string DayKey = "ui.time.day";
     public const string MaxStreakSuffix = "+";
 
@@ -21,8 +22,8 @@ public class WordHuntDayRewardWidget : Component
 
     public bool IsCollected { get; private set; }
 
-    public static string DayText(int streakTarget, bool maxStreak) =>
-        string.Format(CultureInfo.CurrentCulture, "{0} {1}", Localization.Instance.GetString(DayKey), streakTarget) + (maxStreak ? MaxStreakSuffix : string.Empty);
+    public string DayText(int streakTarget, bool maxStreak) =>
+        string.Format(CultureInfo.CurrentCulture, "{0} {1}", Wired(_localization).GetString(DayKey), streakTarget) + (maxStreak ? MaxStreakSuffix : string.Empty);
 
     public void SetData(RewardItemData reward, int streakTarget, bool maxStreak)
     {

@@ -15,7 +15,7 @@ namespace Tarnix.Tests.Game.Run;
 internal sealed class RouteRig : IDisposable
 {
     public readonly HeadlessHost Host = new();
-    public readonly RouteGenerationSystem Route = DataAsset.Create<RouteGenerationSystem>();
+    public readonly RouteGenerationSystem Route = DataAsset.Create<RouteGenerationSystem>().WithHostServices();
     public float Z;
     public int Resets;
 

@@ -13,8 +13,11 @@ public sealed class CameraOccluderTests
         using var menu = new MenuFixture();
         menu.Settle();
         var so = new SceneObject("RunCamera");
+        so.SetActive(false);
         Engine.Camera camera = so.AddComponent<Engine.Camera>();
         CameraOccluder occluder = so.AddComponent<CameraOccluder>();
+        occluder._navigationManager = menu.Navigation;
+        so.SetActive(true);
         Assert.False(camera.Enabled);
 
         menu.Navigation.NavigateTo(menu.Views.InfoPopup);

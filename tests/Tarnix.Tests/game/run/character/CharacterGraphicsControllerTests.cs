@@ -337,7 +337,7 @@ public sealed class CharacterGraphicsControllerTests
         BootstrapAsync bootstrap = new SceneObject("Bootstrap").AddComponent<BootstrapAsync>();
         bootstrap._refreshAfterInit = false;
         bootstrap._mainSceneName = string.Empty;
-        CharacterGraphicsController g = f.BuildCharacter();
+        CharacterGraphicsController g = f.BuildCharacter(configure: built => built._bootstrap = bootstrap);
         f.Host.RunFrames(3);
         f.Events.OnDiveStarted.Invoke();
         Assert.False(g.IsRolling);

@@ -28,11 +28,11 @@ public sealed class GameStateEventControllerTests : IDisposable
         ProfileManager.ActiveProfile.Stats.TotalRuns = 2;
         AppManagers.CoreRunner = new CoreRunnerManager();
         AppManagers.CoreRunner.Initialize();
-        ReviveSystem revives = DataAsset.Create<ReviveSystem>();
+        ReviveSystem revives = DataAsset.Create<ReviveSystem>().WithHostServices();
         revives._currentReviveCost = _cost;
         var so = new SceneObject("Events");
         so.SetActive(false);
-        _controller = so.AddComponent<GameStateEventController>();
+        _controller = so.AddComponent<GameStateEventController>().WithHostServices();
         _controller._reviveSystem = revives;
         _controller._playerDiedEvent = _died;
         _controller._reviveCancelledEvent = _cancelled;

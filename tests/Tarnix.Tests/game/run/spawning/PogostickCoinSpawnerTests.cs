@@ -10,7 +10,7 @@ namespace Tarnix.Tests.Game.Run;
 public sealed class PogostickCoinSpawnerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly PogostickCoinSpawner _spawner = DataAsset.Create<PogostickCoinSpawner>();
+    private readonly PogostickCoinSpawner _spawner = DataAsset.Create<PogostickCoinSpawner>().WithHostServices();
 
     public PogostickCoinSpawnerTests()
     {
@@ -22,7 +22,7 @@ public sealed class PogostickCoinSpawnerTests : IDisposable
         coins._prefab = TrackContent.Spawns.Coin;
         coins._poolName = TrackSpawns.CoinPoolName;
         _spawner._coinSpawner = coins;
-        _spawner._spawnController = TrackContent.Spawns.Controller;
+        _spawner._spawnController = TrackContent.Spawns.Controller.WithHostServices();
         _spawner._spawnController._zomaRandomContainer = DataAsset.Create<ZomaRandomContainer>();
         _spawner._random = DataAsset.Create<ZomaRandomContainer>();
         _spawner._config = DataAsset.Create<PogostickPickupConfig>();

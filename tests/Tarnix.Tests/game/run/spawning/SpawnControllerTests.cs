@@ -35,6 +35,7 @@ public sealed class SpawnControllerTests : IDisposable
         TestGameData.UseSpawnData(new SpawnData());
         GameStateManager.Free();
         WordHuntManager.WordHuntInstance = null;
+        _controller.WithHostServices();
     }
 
     public void Dispose()

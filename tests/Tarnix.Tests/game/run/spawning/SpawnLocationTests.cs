@@ -14,7 +14,7 @@ public sealed class SpawnLocationTests
     private sealed class Rig : IDisposable
     {
         public readonly HeadlessHost Host = new();
-        public readonly SpawnController Controller = DataAsset.Create<SpawnController>();
+        public readonly SpawnController Controller = DataAsset.Create<SpawnController>().WithHostServices();
         public readonly MainCharacterSystem Characters = DataAsset.Create<MainCharacterSystem>();
         public readonly TrackSpawns Spawns = new();
         public RunnerRig Runner = null!;

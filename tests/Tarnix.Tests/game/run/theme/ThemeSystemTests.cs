@@ -34,7 +34,7 @@ public sealed class ThemeSystemTests
     public void OnlyTheFirstOfTwoSelectionsIsReleasedAndOnlyAtCleanup()
     {
         using var host = new HeadlessHost();
-        ThemeSystem themes = DataAsset.Create<ThemeSystem>();
+        ThemeSystem themes = DataAsset.Create<ThemeSystem>().WithHostServices();
         themes.Initialize();
         themes.SelectTheme("Alpha");
         themes.SelectTheme("Beta");
@@ -51,7 +51,7 @@ public sealed class ThemeSystemTests
     public void SelectingTheThemeInUseAgainKeepsItsRequest()
     {
         using var host = new HeadlessHost();
-        ThemeSystem themes = DataAsset.Create<ThemeSystem>();
+        ThemeSystem themes = DataAsset.Create<ThemeSystem>().WithHostServices();
         themes.Initialize();
         themes.SelectTheme("Alpha");
         themes.SelectTheme("ALPHA");
@@ -66,7 +66,7 @@ public sealed class ThemeSystemTests
     {
         using var content = new ShippedContent();
         AssetManager.Instance.Initialize();
-        ThemeSystem themes = DataAsset.Create<ThemeSystem>();
+        ThemeSystem themes = DataAsset.Create<ThemeSystem>().WithHostServices();
         themes._defaultTheme = TrackThemes.ThemeId;
         themes.Initialize();
         ThemeConfig? loaded = null;

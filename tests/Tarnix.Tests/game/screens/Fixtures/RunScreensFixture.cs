@@ -47,7 +47,7 @@ public sealed class RunScreensFixture : IDisposable
             AnalyticsWrapper.AnalyticsEnabled = true;
             Content = new RunContent();
             SimulatedAds.Start(ads);
-            AdAuthoring.BindRevives(Content.Variables.ReviveWithAdsCount);
+            AdAuthoring.BindRevives(Content.Variables.ReviveWithAdsCount, Content.Services.GameData);
             configure?.Invoke(Content);
             Content.Build();
             Views = RunViews.Install(Content);

@@ -82,10 +82,12 @@ public sealed class FreeStuffWidgetTests : IDisposable
 
     private FreeStuffWidget Page(bool adsAvailable, bool rewardsEnabled)
     {
-        SocialManager.SetInstance(new SocialManager([]) { RewardsEnabled = rewardsEnabled });
+        var social = new SocialManager([]) { RewardsEnabled = rewardsEnabled };
         var so = new SceneObject("Free Stuff");
         so.SetActive(false);
         FreeStuffWidget page = so.AddComponent<FreeStuffWidget>();
+        page._gameState = GameStateManager.Instance;
+        page._socialManager = social;
         page.Placements = static () => null;
         page._decorationBanner = Child(so, "Decoration");
         page._miniOffersGroup = Child(so, "Mini Offers");
@@ -97,6 +99,8 @@ public sealed class FreeStuffWidgetTests : IDisposable
         page._miniOfferAdWatchingControls = [Ad(so, adsAvailable), Ad(so, adsAvailable), Ad(so, adsAvailable)];
         page._socialMediaOffers = [Offer(so, "Community"), Offer(so, "News")];
         FreeStuffSocialProviderEntry entry = Child(so, "Weekly Gift").AddComponent<FreeStuffSocialProviderEntry>();
+        entry._gameState = page._gameState;
+        entry._socialManager = social;
         entry.IsLinked = static () => false;
         entry._getRewardWidgets = Child(entry.SceneObject, "Collect");
         entry._connectWidgets = Child(entry.SceneObject, "Connect");

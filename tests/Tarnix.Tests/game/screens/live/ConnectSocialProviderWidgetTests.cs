@@ -22,7 +22,7 @@ public sealed class ConnectSocialProviderWidgetTests : IDisposable
         _widget = new SceneObject("Connect").AddComponent<ConnectSocialProviderWidget>();
         _widget._socialProviderID = SocialProviderID.PlayGames;
         _widget._processingTimeout = 10f;
-        _widget.SocialManagerSource = () => new SocialManager(new SocialProvider[] { _provider });
+        _widget._socialManager = new SocialManager(new SocialProvider[] { _provider });
         _widget.IsNetworkAvailable = () => _online;
         _widget.IsLinkedToProvider = _ => _linked;
         _widget.LinkedUserId = _ => "player-1";

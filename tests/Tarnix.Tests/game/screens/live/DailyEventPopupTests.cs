@@ -29,7 +29,7 @@ public sealed class DailyEventPopupTests
         DailyEventPopUpSlice popup = Open(f, DayOfWeek.Tuesday);
 
         Assert.Equal(("900,000", "1,500,000"), (popup._mysteryJackpotText!.Text, popup._superMysteryJackpotText!.Text));
-        Assert.Equal(("900.000", "1.500.000"), DailyEventPopUpSlice.JackpotTexts("wordyWeekend", System.Globalization.CultureInfo.GetCultureInfo("de")));
+        Assert.Equal(("900.000", "1.500.000"), DailyEventPopUpSlice.JackpotTexts(f.Live.Services.GameState.LiveEventsController, "wordyWeekend", System.Globalization.CultureInfo.GetCultureInfo("de")));
     }
 
     [Fact]

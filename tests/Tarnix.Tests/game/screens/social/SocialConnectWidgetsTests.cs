@@ -57,7 +57,7 @@ public sealed class SocialConnectWidgetsTests : IDisposable
         var so = new SceneObject(name);
         ConnectSocialProviderWidget provider = so.AddComponent<ConnectSocialProviderWidget>();
         provider._socialProviderID = SocialProviderID.PlayGames;
-        provider.SocialManagerSource = () => new SocialManager(new SocialProvider[] { _provider });
+        provider._socialManager = new SocialManager(new SocialProvider[] { _provider });
         provider.IsNetworkAvailable = () => _online;
         provider.IsLinkedToProvider = _ => _linked;
         provider.LinkedUserId = _ => "player-1";
@@ -66,7 +66,7 @@ public sealed class SocialConnectWidgetsTests : IDisposable
         widget._socialProviderWidget = provider;
         widget._thinkingGroup = new SceneObject("Thinking");
         widget._thinkingGroup.Transform.SetParent(so.Transform, false);
-        widget.RewardsEnabled = static () => false;
+        widget._socialManager = new SocialManager([]) { RewardsEnabled = false };
         provider._onConnectionStatusChanged.AddListener(widget.HandleOnConnectionStatusChanged);
         return widget;
     }

@@ -103,6 +103,8 @@ public sealed class CityLoadingTests
         Slice slice = root.AddComponent<Slice>();
         CityLoading loading = root.AddComponent<CityLoading>();
         loading._slice = slice;
+        loading._gameState = GameStateManager.Instance;
+        loading._localization = ZOMA.Components.Localization.Localization.Instance;
         loading._themeSystem = themes;
         loading._reloadTheme = DataAsset.Create<BoolVariable>("Reload");
         loading._preparingRun = DataAsset.Create<BoolVariable>("Preparing");

@@ -26,6 +26,7 @@ public sealed class MapCityMultiplierTests
         var so = new SceneObject("Counter", ui: true);
         MapCityMultiplier counter = so.AddComponent<MapCityMultiplier>();
         MapConfig config = DataAsset.Create<MapConfig>("MapConfig");
+        counter._gameState = manager;
         counter._mapConfig = config;
         counter._cityAmountLabel = so.AddComponent<TextLabel>();
         counter.SetValue(0, 99);

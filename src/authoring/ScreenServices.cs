@@ -1,0 +1,39 @@
+using ZOMA.Components.Localization;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The services the live, world-tour, promotion and free-stuff screens are handed, read from the host
+/// once per builder. <see cref="FromHost"/> is the composition root's seam onto the runtime's accessors:
+/// every screen component gets its services from here, never from the accessors themselves.
+/// </summary>
+public sealed record ScreenServices(
+    GameStateManager GameState,
+    GameDataManager GameData,
+    Localization Localization,
+    SocialManager Social,
+    AuthenticationHelper Authentication,
+    OnlineStateHelperAsync OnlineState,
+    InGameNotificationsManager Notifications,
+    AssetManager Assets)
+{
+    /// <summary>The current host's services, as a game session started them.</summary>
+    public static ScreenServices FromHost() => new(
+        GameStateManager.Instance,
+        GameDataManager.Instance,
+        Localization.Instance,
+        SocialManager.Instance,
+        AuthenticationHelper.Instance,
+        OnlineStateHelperAsync.Instance,
+        InGameNotificationsManager.Instance,
+        AssetManager.Instance);
+
+    /// <summary>Hands a social provider's connection control the registry, the account and the online state it reads.</summary>
+    public void HandTo(ConnectSocialProviderWidget provider)
+    {
+        provider._socialManager = Social;
+        provider._authentication = Authentication;
+        provider._onlineState = OnlineState;
+    }
+}

@@ -1,0 +1,41 @@
+using ZOMA.Ads;
+using ZOMA.Common;
+using ZOMA.Components.Localization;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix.App;
+using ZOMA.Tarnix.Bootstraps;
+using ZOMA.Tarnix.Meta;
+
+namespace ZOMA.Tarnix.Authoring;
+
+/// <summary>
+/// The host's services the run's states and systems are handed. <see cref="FromHost"/> is the one
+/// seam where the run's authoring reads them from the current runtime, once per run content.
+/// </summary>
+/// <param name="Bootstrap">The start-up runner; none where the main scene is built without one (a view, a test).</param>
+/// <param name="AppCore">The app core whose focus changes pause a countdown; none where no app runs.</param>
+/// <param name="IsAdPlaying">Whether a rewarded ad is showing; asked when focus is lost during a run, of the ad manager then, so that building the run starts none.</param>
+public sealed record RunServices(
+    GameStateManager GameState,
+    GameDataManager GameData,
+    InGameNotificationsManager Notifications,
+    AssetManager Assets,
+    Localization Localization,
+    RoutineHandler Routines,
+    WorkerQueue Workers,
+    BootstrapAsync? Bootstrap,
+    AppCore? AppCore,
+    Func<bool> IsAdPlaying)
+{
+    public static RunServices FromHost() => new(
+        GameStateManager.Instance,
+        GameDataManager.Instance,
+        InGameNotificationsManager.Instance,
+        AssetManager.Instance,
+        Localization.Instance,
+        RoutineHandler.Instance ?? throw new InvalidOperationException("The routine handler could not be made."),
+        WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue could not be made."),
+        BootstrapAsync.Instance,
+        AppCore.Instance,
+        static () => AdManager.Instance.IsAdActive);
+}
