@@ -18,6 +18,7 @@ public static class GameSessionStart
         GameStateManager.UseFriendsController(static manager => new FriendsMetaController(manager));
         GameStateManager.UseSocialService(static () => new MetaSocialService());
         GameStateManager.Free();
+        // seam: the social connections read the host's sign-in when they link
         SocialProviderConnectionHelper.UseAuthentication(static () => AuthenticationHelper.Instance);
         SeasonHunt.Current = new SeasonHunt();
         SeasonHuntManager.TokensLeftInPool = 0;

@@ -169,6 +169,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
             return;
         }
 
+        // seam: the UI manager is a scene singleton; the age gate opens on its navigation
         if (_ageGateView == null || !UIManager.IsInstantiated || UIManager.Instance is not { _navigationManager: { } navigation })
         {
             return;

@@ -51,6 +51,7 @@ public class LocalizationBootstrapItemAsync : BootstrapItemAsync
             return;
         }
 
+        // seam: the app core is a scene singleton of the first scene
         LocalizationStartup.Run(AppCore.Instance?.Language?.DeviceCultureInfo ?? CultureInfo.CurrentUICulture);
         LoadFonts();
         ReportDone();

@@ -68,6 +68,7 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
 
     public float TotalMemUsageMB => LogsMemUsageMB + GraphMemUsageMB;
 
+    // seam: the logging core of the host this storage's entries come from (so are the reads below)
     public LogSettings Settings => LogManager.Instance.Settings;
 
     /// <summary><see cref="Fps"/> with three decimals; formatted again only when the value changed.</summary>
