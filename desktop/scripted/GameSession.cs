@@ -125,6 +125,8 @@ public sealed class GameSession : IDisposable
             return _folderLock is not null;
         }
 
+        // The host starts with the game's services, made fresh in its runtime.
+        ZOMA.Tarnix.AppServices.ComposeEachHost();
         _runtime = EngineLoop.Start();
         if (_options.DataDir is not null)
         {

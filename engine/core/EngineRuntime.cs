@@ -32,25 +32,32 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>
-    /// The runtime the static API acts on: the one the calling code flows with, or, for code that
-    /// runs outside every host, a fresh one that then flows with it.
+    /// The runtime the static API acts on: the one the calling code flows with. Code that runs outside
+    /// every host fails: it starts a host, or, where it only needs a world of its own (a test, a tool),
+    /// enters one with <see cref="EnterNew"/>.
     /// </summary>
-    public static EngineRuntime Current => OnThread.Runtime ?? EnterFresh();
+    public static EngineRuntime Current => OnThread.Runtime ?? Outside();
 
     public bool IsDisposed { get; private set; }
 
     /// <summary>The current runtime if the calling code flows with one; none creates none.</summary>
     internal static EngineRuntime? CurrentOrNull => OnThread.Runtime;
 
+    /// <summary>The runtime the calling code flows with, or none outside every host.</summary>
+    public static EngineRuntime? CurrentOrNone => OnThread.Runtime;
+
     /// <summary>
     /// The current runtime's time, the engine's hottest read: while the process has made only one
     /// runtime (the game, a benchmark), code that flows with any runtime flows with that one, and the
     /// read is a plain static load; once a second exists, it is the per-thread mirror.
     /// </summary>
-    internal static TimeState CurrentTime => OnlyOne.Time ?? OnThread.Time ?? EnterFresh().Time;
+    internal static TimeState CurrentTime => OnlyOne.Time ?? OnThread.Time ?? Outside().Time;
 
     /// <summary>The console's capture listeners of this runtime.</summary>
     internal Action<string, string, LogType>? MessageCaptured;
+
+    /// <summary>The services of this runtime, registered by the host's start-up.</summary>
+    public ServiceRegistry Services { get; private set; } = new();
 
     internal ObjectRegistry Objects { get; } = new();
 
@@ -101,6 +108,7 @@ public sealed class EngineRuntime : IDisposable
             if (!parent.IsDisposed)
             {
                 runtime.MessageCaptured = parent.MessageCaptured;
+                runtime.Services = parent.Services.Copy();
             }
 
             foreach (Action<EngineRuntime, EngineRuntime> copy in Volatile.Read(ref inherited))
@@ -110,6 +118,23 @@ public sealed class EngineRuntime : IDisposable
         }
 
         return Enter(runtime);
+    }
+
+    /// <summary>
+    /// Makes a fresh runtime, with no host and, unless <paramref name="compose"/> is false, the process's
+    /// composed services, current for the calling code and what it starts from here on: for tests and
+    /// tools that run engine code without a host. Nothing of the runtime the code flowed with until now
+    /// carries into it.
+    /// </summary>
+    public static EngineRuntime EnterNew(bool compose = true)
+    {
+        EngineRuntime runtime = Enter(new EngineRuntime());
+        if (compose)
+        {
+            runtime.Services.ComposeHost();
+        }
+
+        return runtime;
     }
 
     /// <summary>Allocates a slot whose value a starting runtime takes over from its parent through <paramref name="copy"/>.</summary>
@@ -237,9 +262,10 @@ public sealed class EngineRuntime : IDisposable
 
     private static void OnFlowChanged(AsyncLocalValueChangedArgs<EngineRuntime?> change) => OnThread.Set(change.CurrentValue);
 
-    /// <summary>Code outside every host: a fresh runtime flows with it. Kept out of line so the hot reads stay small enough to inline.</summary>
+    /// <summary>Code outside every host. Kept out of line so the hot reads stay small enough to inline.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static EngineRuntime EnterFresh() => Enter(new EngineRuntime());
+    private static EngineRuntime Outside() =>
+        throw new InvalidOperationException("No engine runtime: this code runs outside every host. Start a host first, or enter a world of its own with EngineRuntime.EnterNew().");
 
     /// <summary>
     /// Mirrors the flowing value on each thread (the change handler runs on every context switch), so

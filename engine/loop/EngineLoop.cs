@@ -47,8 +47,9 @@ public static class EngineLoop
     }
 
     /// <summary>
-    /// Starts a fresh engine runtime on the calling thread, which becomes its main thread, and makes
-    /// it current for the calling code; the host disposes it. Runtimes started before stay as they are.
+    /// Starts a fresh engine runtime on the calling thread, which becomes its main thread, makes it
+    /// current for the calling code and registers the process's composed services in it; the host
+    /// disposes it. Runtimes started before stay as they are.
     /// </summary>
     public static EngineRuntime Start()
     {
@@ -56,6 +57,7 @@ public static class EngineLoop
         runtime.Context = new MainThreadContext { Runtime = runtime };
         SynchronizationContext.SetSynchronizationContext(runtime.Context);
         Application.IsPlaying = true;
+        runtime.Services.ComposeHost();
         return runtime;
     }
 

@@ -16,7 +16,6 @@ namespace ZOMA.Tarnix;
 [Service]
 public sealed class AppManagers
 {
-    private static readonly RuntimeLocal<AppManagers?> instance = new();
 
     private readonly MissionsManager _missions;
     private readonly InGameNotificationsManager _inGameNotifications;
@@ -24,11 +23,11 @@ public sealed class AppManagers
     private readonly AdPlacementsManager _adPlacements;
     private CoreRunnerManager _coreRunner;
 
-    public AppManagers()
+    /// <summary>Managers over the host's in-game notifications manager, which outlives them (a fresh session keeps it).</summary>
+    public AppManagers(InGameNotificationsManager inGameNotifications)
     {
-        _ = CurrentProfiles();
         _missions = new MissionsManager();
-        _inGameNotifications = InGameNotificationsManager.Instance;
+        _inGameNotifications = inGameNotifications;
         _scheduler = new SchedulerManager();
         _adPlacements = new AdPlacementsManager(
             static () => ProfileManager.ActiveProfile,
@@ -43,11 +42,15 @@ public sealed class AppManagers
         _coreRunner = new CoreRunnerManager(static () => GameStateManager.Instance);
     }
 
-    /// <summary>The runtime's registry; created with its managers on first access.</summary>
-    public static AppManagers Instance => instance.Value ??= new AppManagers();
+    /// <summary>The runtime's managers, registered by the host's start-up; throws naming them when none were.</summary>
+    public static AppManagers Instance => ServiceRegistry.Current.Get<AppManagers>();
 
-    /// <summary>Drops the runtime's registry and its managers; the next access creates them anew.</summary>
-    public static void Free() => instance.Value = null;
+    /// <summary>Replaces the runtime's managers with fresh ones, for a fresh session.</summary>
+    public static AppManagers Free()
+    {
+        ServiceRegistry services = ServiceRegistry.Current;
+        return services.Replace(new AppManagers(services.Get<InGameNotificationsManager>()));
+    }
 
     public static MissionsManager Missions => Instance._missions;
 
@@ -79,35 +82,31 @@ public sealed class AppManagers
         _coreRunner.Initialize();
     }
 
+    /// <summary>The runtime's profile manager, opened by the app core's start (<see cref="OpenProfiles"/>); throws naming it before.</summary>
+    public static ProfileManager Profiles => ProfileManager.Instance; // the profile manager's own accessor
+
     /// <summary>
-    /// The runtime's profile manager over the app core's persistent folder, created on first use with
-    /// the online state, the sign-in and the meta service.
+    /// Creates and registers the runtime's profile manager over the app core's persistent folder, with the
+    /// online state, the sign-in and the meta service; the app core's start calls it once per host. A
+    /// profile manager the host was handed before (a test's) stays.
     /// </summary>
-    public static ProfileManager Profiles
+    public static ProfileManager OpenProfiles()
     {
-        get
+        if (ProfileManager.InstanceIfCreated is { } handed)
         {
-            _ = Instance;
-            return CurrentProfiles();
-        }
-    }
-
-    private static ProfileManager CurrentProfiles()
-    {
-        if (ProfileManager.InstanceIfCreated is { } existing)
-        {
-            return existing;
+            return handed;
         }
 
-        ProfileManager profiles = ProfileManager.CreateInstance(AppCore.PersistentPath.Length > 0 ? AppCore.PersistentPath : Application.PersistentDataPath, new ProfileManagerServices
+        // The host's services, read when used: a backend connected later is found then.
+        HostServices services = HostServices.Current;
+        return ProfileManager.CreateInstance(AppCore.PersistentPath.Length > 0 ? AppCore.PersistentPath : Application.PersistentDataPath, new ProfileManagerServices
         {
-            IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
-            IsSignedIn = static () => AuthenticationHelper.Instance.IsSignedIn,
-            RemoteStore = new MetaServiceProfileStore(static () => MetaServiceHelper.Instance),
-            GameData = GameDataManager.Instance,
-            GrantReward = static (_, reward) => GameStateManager.Instance.RewardsController.AddRewardToWallet(reward, RewardOrigin.Default, false),
+            IsNetworkAvailable = () => services.OnlineState.IsNetworkAvailable,
+            IsSignedIn = () => services.Authentication.IsSignedIn,
+            RemoteStore = new MetaServiceProfileStore(() => services.MetaService),
+            GameData = services.GameData,
+            GrantReward = (_, reward) => services.GameState.RewardsController.AddRewardToWallet(reward, RewardOrigin.Default, false),
         });
-        return profiles;
     }
 
     /// <summary>The runtime's profile manager hears the app's focus and quit notices: every dirty model is saved when the app loses focus or quits.</summary>

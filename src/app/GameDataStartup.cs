@@ -20,6 +20,7 @@ public static class GameDataStartup
     /// </summary>
     public static async Task<bool> RunAsync()
     {
+        // seam: the game-data start-up runs once per host, for the host's services
         VexdorHelperAsync helper = VexdorHelperAsync.Instance;
         if (helper.Service is null)
         {
@@ -42,6 +43,7 @@ public static class GameDataStartup
         catch (Exception e) when (e is TarnixException or ZOMA.Vexdor.VexdorException)
         {
             Log.Meta.LogErrorFormat("Game-data start-up failed, the run plays on fallback data: {0}", e.Message);
+            // seam: the host's game data manager, which the fallback fills
             GameDataManager manager = GameDataManager.Instance;
             if (!manager.HasDataObject)
             {
@@ -98,6 +100,7 @@ public static class GameDataStartup
             return;
         }
 
+        // seam: the host's game data manager, which the built-in set fills (so is the read below)
         GameDataManager manager = GameDataManager.Instance;
         if (!manager.HasDataObject && !BuiltInGameData.LoadInto(manager, Fallback))
         {

@@ -9,18 +9,20 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public static class GameSessionStart
 {
-    /// <summary>Resets the game-level state; a host calls it once, before the first scene opens.</summary>
+    /// <summary>Resets the game-level state, putting fresh managers in place of the host's; a host calls it once, before the first scene opens.</summary>
     public static void Reset()
     {
         ProfileManager.StartNewProfile();
         GameDataManager.Free();
-        GameStateManager.Free();
+        // the fresh manager builds its controllers with these
         GameStateManager.UseFriendsController(static manager => new FriendsMetaController(manager, static () => MetaServiceHelper.Instance));
         GameStateManager.UseSocialService(static () => new MetaSocialService(
             static () => MetaServiceHelper.Instance,
             static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
             static () => OnlineStateHelperAsync.Instance.CurrentServerTime,
             static () => AuthenticationHelper.Instance.UserId));
+        GameStateManager.Free();
+        // seam: the social connections read the host's sign-in when they link
         SocialProviderConnectionHelper.UseAuthentication(static () => AuthenticationHelper.Instance);
         SocialManager.SetInstance(SocialManager.CreateDesktop(static () => GameStateManager.Instance.DataProtectionController.AreSocialProvidersAllowed()));
         SeasonHunt.Current = new SeasonHunt();

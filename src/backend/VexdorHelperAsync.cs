@@ -22,8 +22,6 @@ public sealed class VexdorHelperAsync : IDisposable
 {
     public const string MetaServiceKey = "tarnix-prod";
 
-    private static readonly RuntimeSlot<Holder> _holder = new(static () => new Holder());
-
     private TaskCompletionSource _loaded = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private VexdorLog _log = VexdorLog.Null;
     private DefaultVexdorService? _service;
@@ -39,8 +37,8 @@ public sealed class VexdorHelperAsync : IDisposable
         ClientManifestOverrideHandler = new ClientManifestOverrideHandler();
     }
 
-    /// <summary>The driver of the current runtime, made on first use.</summary>
-    public static VexdorHelperAsync Instance => _holder.Value.Helper ??= new VexdorHelperAsync();
+    /// <summary>The driver of the current runtime; throws naming it when the host registered none.</summary>
+    public static VexdorHelperAsync Instance => ServiceRegistry.Current.Get<VexdorHelperAsync>();
 
     public VexdorConnectionMode VexdorConnectionMode { get; set; }
 
@@ -309,10 +307,5 @@ public sealed class VexdorHelperAsync : IDisposable
             Debug.LogWarning("[VexdorHelperAsync::LoadBackground] Game-data update failed: " + e.Message);
             FirebaseCrashlyticsWrapper.LogException(new TarnixException("[VexdorHelperAsync::LoadBackground] - Default Exception", e));
         }
-    }
-
-    private sealed class Holder
-    {
-        public VexdorHelperAsync? Helper { get; set; }
     }
 }

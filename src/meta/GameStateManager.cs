@@ -4,7 +4,7 @@ using ZOMA.Components.Logging;
 namespace ZOMA.Tarnix.Meta;
 
 /// <summary>
-/// The one owner of the meta controllers. Built on first use of <see cref="Instance"/> (controllers
+/// The one owner of the meta controllers. The host's start-up builds and registers it (controllers
 /// built, nothing subscribed); <see cref="Initialize(GameDataManager, ProfileManager)"/> gives it the
 /// game data and the profile manager and initialises the controllers in a fixed order. One manager
 /// belongs to each engine runtime.
@@ -12,7 +12,6 @@ namespace ZOMA.Tarnix.Meta;
 [Service]
 public sealed class GameStateManager
 {
-    private static readonly RuntimeLocal<GameStateManager?> _instance = new();
     private static readonly RuntimeLocal<Func<GameStateManager, BaseFriendsMetaController>?> _friendsFactory = new();
     private static readonly RuntimeLocal<Func<IMetaSocialService>?> _socialServiceFactory = new();
 
@@ -31,8 +30,8 @@ public sealed class GameStateManager
     /// <summary>Lets a manager made without data read <paramref name="dataManager"/> before it is initialised.</summary>
     public void UseData(GameDataManager dataManager) => DataManager = dataManager;
 
-    /// <summary>The current runtime's manager, built on first use.</summary>
-    public static GameStateManager Instance => _instance.Value ??= new GameStateManager();
+    /// <summary>The current runtime's manager; throws naming it when the host registered none.</summary>
+    public static GameStateManager Instance => ServiceRegistry.Current.Get<GameStateManager>();
 
     public BaseCharactersMetaController CharactersController { get; private set; } = null!;
 
@@ -108,10 +107,10 @@ public sealed class GameStateManager
     /// </summary>
     public static void UseSocialService(Func<IMetaSocialService> factory) => _socialServiceFactory.Value = factory;
 
-    /// <summary>Forgets the current runtime's manager, releasing its controllers' subscriptions; the next <see cref="Instance"/> builds a new one.</summary>
-    public static void Free()
+    /// <summary>Replaces the current runtime's manager with a fresh one, releasing the old one's controllers' subscriptions.</summary>
+    public static GameStateManager Free()
     {
-        if (_instance.Value is { } manager)
+        if (ServiceRegistry.Current.Find<GameStateManager>() is { } manager)
         {
             foreach (BaseMetaController controller in manager.MetaControllers)
             {
@@ -119,11 +118,14 @@ public sealed class GameStateManager
             }
         }
 
-        _instance.Value = null;
+        return ServiceRegistry.Current.Replace(new GameStateManager());
     }
 
+    /// <summary>Initialises with the runtime's profile manager if one was opened, else over the in-memory profile (a view opened without the start-up).</summary>
+    public void Initialize(GameDataManager dataManager) => Initialize(dataManager, ProfileManager.InstanceIfCreated);
+
     /// <summary>Stores the managers, then initialises the controllers: friends, data protection, achievements, characters, boards, rewards, city, free stuff, mailbox, promo codes, shop, live events, rewarded popups, top run, leaderboards.</summary>
-    public void Initialize(GameDataManager dataManager, ProfileManager profiles)
+    public void Initialize(GameDataManager dataManager, ProfileManager? profiles)
     {
         IsInitialized = true;
         DataManager = dataManager;

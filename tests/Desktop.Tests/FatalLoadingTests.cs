@@ -6,6 +6,8 @@ namespace Desktop.Tests;
 [Collection(ProcessConsole.Name)]
 public sealed class FatalLoadingTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "fatal-loading-" + Guid.NewGuid().ToString("N"));
     private readonly string _previousRoot = Application.ContentRoot;
 

@@ -23,6 +23,8 @@ public static class Program
             return 2;
         }
 
+        // no host: the writer runs in a world of its own
+        EngineRuntime.EnterNew();
         Debug.WriteToConsole = false;
         ProfileLocalProvider provider = ProfileLocalProvider.Create(args[0], new Log(new LogChannelEngine("ProfileManager", LogLevel.Error)));
         await provider.Load(CancellationToken.None);

@@ -50,7 +50,7 @@ public class AdManagerBootstrapItemAsync : BootstrapItemAsync
     protected override async Task RefreshImplementation(bool isHardRefresh)
     {
         await base.RefreshImplementation(isHardRefresh);
-        AdManager ads = AdManager.Instance;
+        AdManager ads = Services.Ads;
         if (ads.IsInitialized)
         {
             return;

@@ -18,8 +18,9 @@ public class AssetBundleSystemBootstrapItemAsync : BootstrapItemAsync
     protected override async Task RefreshImplementation(bool isHardRefresh)
     {
         await base.RefreshImplementation(isHardRefresh);
+        // seam: the bundle system is a scene singleton of the main scene
         AssetBundleSystem? bundles = AssetBundleSystem.Instance;
-        VexdorHelperAsync backend = VexdorHelperAsync.Instance;
+        VexdorHelperAsync backend = Services.Vexdor;
         if (bundles != null && backend.VexdorConnectionMode == VexdorConnectionMode.Online && backend.Manifest is { Assetbundle.Length: > 0 } manifest)
         {
             bundles.VexdorHash = manifest.Assetbundle;
@@ -35,6 +36,6 @@ public class AssetBundleSystemBootstrapItemAsync : BootstrapItemAsync
             }
         }
 
-        AssetManager.Instance.Initialize();
+        Services.Assets.Initialize();
     }
 }

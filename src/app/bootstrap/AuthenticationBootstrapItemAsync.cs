@@ -19,7 +19,7 @@ public class AuthenticationBootstrapItemAsync : BootstrapItemAsync
     protected override async Task RefreshImplementation(bool isHardRefresh)
     {
         await base.RefreshImplementation(isHardRefresh);
-        if (MetaServiceHelper.Instance is not { } meta || BackendStartup.BackendUrl is null)
+        if (Services.MetaService is not { } meta || BackendStartup.BackendUrl is null)
         {
             return;
         }
@@ -29,7 +29,7 @@ public class AuthenticationBootstrapItemAsync : BootstrapItemAsync
             await reachability;
         }
 
-        AuthenticationHelper auth = AuthenticationHelper.Instance;
+        AuthenticationHelper auth = Services.Authentication;
         if (!auth.IsInitialized)
         {
             await auth.InitializeAuthenticationAsync(meta);
@@ -46,7 +46,7 @@ public class AuthenticationBootstrapItemAsync : BootstrapItemAsync
             auth.SignOutCurrentUser();
         }
 
-        if (!OnlineStateHelperAsync.Instance.IsNetworkAvailable)
+        if (!Services.OnlineState.IsNetworkAvailable)
         {
             return;
         }

@@ -29,6 +29,7 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
     private bool _isRefreshing;
     private bool _lastRunHard = true;
     private bool _ownsClient;
+    private HostServices? _services;
 
     /// <summary>Raised after an item finished, with the bar's position.</summary>
     public event Action<BootstrapItemAsync, float>? ItemComplete;
@@ -95,8 +96,10 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
             _ownsClient = true;
         }
 
-        OnlineStateHelperAsync.Instance.BootstrapRefresh = () => Refresh(false);
-        VexdorHelperAsync backend = VexdorHelperAsync.Instance;
+        // the first scene's runner is the composition root's seam for the start-up: it takes its host's services here
+        _services = HostServices.Current;
+        _services.OnlineState.BootstrapRefresh = () => Refresh(false);
+        VexdorHelperAsync backend = _services.Vexdor;
         if (backend.Service is null)
         {
             backend.VexdorConnectionMode = BackendStartup.BackendUrl is null ? VexdorConnectionMode.Offline : VexdorConnectionMode.Online;
@@ -217,7 +220,8 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
             Task sceneLoad = LoadMainScene();
             Initialize();
             await Task.Yield();
-            Task<bool> reachability = BackendStartup.BackendUrl is null ? Task.FromResult(false) : OnlineStateHelperAsync.Instance.UpdateNetworkReachability();
+            OnlineStateHelperAsync online = Wired(_services).OnlineState;
+            Task<bool> reachability = BackendStartup.BackendUrl is null ? Task.FromResult(false) : online.UpdateNetworkReachability();
             Reachability = reachability;
             var held = new List<Task> { sceneLoad, reachability };
             if (_refreshAfterInit)
@@ -226,7 +230,7 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
             }
 
             await Task.WhenAll(held);
-            OnlineStateHelperAsync.Instance.DidOnlineBootstrap = reachability.Result;
+            online.DidOnlineBootstrap = reachability.Result;
         }
         catch (Exception e)
         {

@@ -16,6 +16,7 @@ public class BootstrapItemAsync : DataAsset
     public bool _isDebug;
     public BootstrapAsync? _bootstrap;
     private bool _isInitialized;
+    private HostServices? _services;
 
     /// <summary>Raised before every item's refresh with its name.</summary>
     public static event Action<string>? OnStartRefresh
@@ -43,6 +44,9 @@ public class BootstrapItemAsync : DataAsset
 
     public bool IsInitialized => _isInitialized;
 
+    /// <summary>The services of the host whose runner initialised the item; fails naming the item before.</summary>
+    protected HostServices Services => _services ?? throw new InvalidOperationException(Name + " was used before a runner initialised it with its host's services.");
+
     /// <summary>Stores the first-scene runner (none for the main-scene chain); a second call only warns.</summary>
     public virtual void Initialize(BootstrapAsync? bootstrap)
     {
@@ -53,6 +57,8 @@ public class BootstrapItemAsync : DataAsset
         }
 
         _bootstrap = bootstrap;
+        // the one seam of the start-up steps to the composition root: the host's services, taken once
+        _services = HostServices.Current;
         _isInitialized = true;
     }
 

@@ -81,6 +81,7 @@ public class BootstrapStartAsync : SingletonComponentAsync<BootstrapStartAsync>
     {
         try
         {
+            // seam: the first scene's runner is a scene singleton this one waits for
             while (BootstrapAsync.Instance is { } first && first && !first.MainSceneAwakeStart)
             {
                 await Task.Yield();
@@ -99,6 +100,7 @@ public class BootstrapStartAsync : SingletonComponentAsync<BootstrapStartAsync>
                 SceneManager.SetActiveScene(scene);
             }
 
+            // seam: the UI manager is a scene singleton of the main scene
             NavigationManager? navigation = UIManager.IsInstantiated && UIManager.Instance is { } ui ? ui._navigationManager : null;
             if (navigation != null && navigation.HasCurrentView && navigation.CurrentViewContext is { } context
                 && context.TryGet(out BootstrapItemStateInfoAsync? record) && record != null)

@@ -30,6 +30,7 @@ public class BootstrapsLoader : Component
         _loadingSliceContext = new BootstrapItemStateInfoAsync();
         var context = new NavigationContext(_loadingViewConfig, false);
         context.Set(_loadingSliceContext);
+        // seam: the UI manager is a scene singleton of the main scene
         if (UIManager.IsInstantiated && UIManager.Instance is { } ui && ui._navigationManager != null)
         {
             ui._navigationManager.QueueNavigation(context, false);

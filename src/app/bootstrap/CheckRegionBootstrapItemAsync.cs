@@ -42,7 +42,7 @@ public class CheckRegionBootstrapItemAsync : BootstrapItemAsync
         }
 
         Region = (string.IsNullOrEmpty(region) ? _fallbackRegion : region).ToLowerInvariant();
-        Meta.SocialManager.Instance.RewardsEnabled = SocialRewardsEnabled;
+        Services.Social.RewardsEnabled = SocialRewardsEnabled;
         FirebaseCrashlyticsWrapper.SetCustomKey(CrashlyticsRegionKey, Region);
     }
 }

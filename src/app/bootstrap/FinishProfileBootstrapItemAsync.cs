@@ -33,9 +33,9 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
     private bool _awaitingInput;
     private bool _metaInitialized;
 
-    public BaseTopRunMetaController TopRunController => GameStateManager.Instance.TopRunController;
+    public BaseTopRunMetaController TopRunController => Services.GameState.TopRunController;
 
-    public BaseFriendsMetaController FriendsController => GameStateManager.Instance.FriendsController;
+    public BaseFriendsMetaController FriendsController => Services.GameState.FriendsController;
 
     /// <summary>The age gate is open and start-up waits for the player's answer.</summary>
     public bool AwaitingInput => _awaitingInput;
@@ -72,7 +72,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
 
         ProfileManager profiles = AppManagers.Profiles;
         ProfileModel profile = await Prepare(profiles);
-        GameStateManager state = GameStateManager.Instance;
+        GameStateManager state = Services.GameState;
         InitializeMeta(state, profiles);
         state.Processor?.ProcessPreparedData();
         Guarded("the store's start", () => (state.ShopController as ShopMetaController)?.InitializeStore());
@@ -87,7 +87,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
             Guarded("the save-transfer report", SendMigrationSuccessEvent);
         }
 
-        if (AuthenticationHelper.Instance.IsLinkedToAnySocialProvider(profile.Identity.LinkedSocialProviders))
+        if (Services.Authentication.IsLinkedToAnySocialProvider(profile.Identity.LinkedSocialProviders))
         {
             await Guarded("befriending the social friends", () => FriendsController.BefriendAllFriendsAsync());
         }
@@ -125,7 +125,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
     /// <summary>The game data in force and the migrated profile active; any failure here fails the step before anything is written.</summary>
     private async Task<ProfileModel> Prepare(ProfileManager profiles)
     {
-        VexdorHelperAsync helper = VexdorHelperAsync.Instance;
+        VexdorHelperAsync helper = Services.Vexdor;
         TarnixGameData? data = await GameDataStartup.PrepareData(helper, _clock);
         ProfileModel profile = await Task.Run(() => profiles.ApplyMigration(CancellationToken.None));
         profile.Identity.GameVersion = AppCore.Version;
@@ -144,11 +144,11 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
         }
 
         _metaInitialized = true;
-        state.Services = MetaServicesStartup.Create(state.Services);
+        state.Services = MetaServicesStartup.Create(state.Services, Services);
         SeasonHuntManager.Use(state);
         CharacterHuntManager.Use(state);
-        state.Initialize(GameDataManager.Instance, profiles);
-        AppManagers.Instance.Initialize(state, profiles);
+        state.Initialize(Services.GameData, profiles);
+        Services.Managers.Initialize(state, profiles);
     }
 
     /// <summary>
@@ -158,7 +158,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
     private async Task SettleConsent(ProfileModel profile)
     {
         _awaitingInput = false;
-        BaseDataProtectionMetaController protection = GameStateManager.Instance.DataProtectionController;
+        BaseDataProtectionMetaController protection = Services.GameState.DataProtectionController;
         if (!protection.ShouldAskForDataConsent())
         {
             return;
@@ -171,6 +171,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
             return;
         }
 
+        // seam: the UI manager is a scene singleton; the age gate opens on its navigation
         if (_ageGateView == null || !UIManager.IsInstantiated || UIManager.Instance is not { _navigationManager: { } navigation })
         {
             return;

@@ -41,7 +41,7 @@ public class FirebaseBootstrapItemAsync : BootstrapItemAsync
             return;
         }
 
-        VexdorHelperAsync backend = VexdorHelperAsync.Instance;
+        VexdorHelperAsync backend = Services.Vexdor;
         if (!await StartupWait.Until(() => backend.DataVersionFileLoaded, DataVersionTimeoutSeconds, _clock))
         {
             Debug.LogWarning(Name + ": the game-data version was not known in " + DataVersionTimeoutSeconds + " s.");

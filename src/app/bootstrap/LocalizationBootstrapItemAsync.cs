@@ -38,7 +38,7 @@ public class LocalizationBootstrapItemAsync : BootstrapItemAsync
     /// <summary>Loads the saved language's texts and fonts (dropping the previous language's), then calls <paramref name="callback"/>.</summary>
     public void LoadFontsForSelectedLanguage(Action? callback)
     {
-        Localization.Instance.Loader.LoadCultureLanguage(LocalizationPrefs.Language);
+        Services.Localization.Loader.LoadCultureLanguage(LocalizationPrefs.Language);
         LoadFonts();
         callback?.Invoke();
     }
@@ -51,6 +51,7 @@ public class LocalizationBootstrapItemAsync : BootstrapItemAsync
             return;
         }
 
+        // seam: the app core is a scene singleton of the first scene
         LocalizationStartup.Run(AppCore.Instance?.Language?.DeviceCultureInfo ?? CultureInfo.CurrentUICulture);
         LoadFonts();
         ReportDone();
@@ -81,11 +82,11 @@ public class LocalizationBootstrapItemAsync : BootstrapItemAsync
         if (entry is not null)
         {
             LoadFontBundle(entry);
-            Localization.Instance.NotifyFallbackFontAdded();
+            Services.Localization.NotifyFallbackFontAdded();
         }
         else if (changed)
         {
-            Localization.Instance.NotifyFallbackFontAdded();
+            Services.Localization.NotifyFallbackFontAdded();
         }
     }
 

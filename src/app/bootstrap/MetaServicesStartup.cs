@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Tarnix.Meta;
-using ZOMA.UserAttribution;
 
 namespace ZOMA.Tarnix.Bootstraps;
 
@@ -16,7 +15,10 @@ public static class MetaServicesStartup
     /// The app's services; <paramref name="previous"/> gives the achievement-progress hook when the
     /// game's achievement system set it before start-up got here.
     /// </summary>
-    public static GameStateManagerServices Create(GameStateManagerServices? previous) => new()
+    public static GameStateManagerServices Create(GameStateManagerServices? previous) => Create(previous, HostServices.Current);
+
+    /// <summary>The app's services over the host's <paramref name="services"/>, read when used.</summary>
+    public static GameStateManagerServices Create(GameStateManagerServices? previous, HostServices services) => new()
     {
         Scheduler = AppManagers.Scheduler,
         Notifications = AppManagers.InGameNotifications,
@@ -30,11 +32,11 @@ public static class MetaServicesStartup
         IsCurrentHuntCharacter = CharacterHuntManager.IsCurrentHuntCharacter,
         SetAchievementProgress = previous?.SetAchievementProgress ?? (static (_, _) => { }),
         ApplyCharacterSetSelection = CharacterHuntManager.ApplyEventData,
-        IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
+        IsNetworkAvailable = () => services.OnlineState.IsNetworkAvailable,
         AdCapping = new AdManagerRewardedAdCapping(),
         OpenUrl = Application.OpenURL,
-        IsSocialNetworkLinked = static () => AuthenticationHelper.Instance.IsLinkedToSocialProvider(SocialProviderID.Facebook),
-        TrackFirstTimePurchase = static () => UserAttributionManager.Instance.TrackFirstTimePurchase(),
-        TrackIAP = static (price, currency) => UserAttributionManager.Instance.TrackIAP(price, currency),
+        IsSocialNetworkLinked = () => services.Authentication.IsLinkedToSocialProvider(SocialProviderID.Facebook),
+        TrackFirstTimePurchase = () => services.Attribution.TrackFirstTimePurchase(),
+        TrackIAP = (price, currency) => services.Attribution.TrackIAP(price, currency),
     };
 }

@@ -17,7 +17,7 @@ public class SocialBootstrapItemAsync : BootstrapItemAsync
         }
 
         bool consentGiven = Meta.ProfileManager.ActiveProfile.DataConsent.Consent == Meta.ConsentStatus.Given;
-        Task providers = Meta.SocialManager.Instance.InitializeProvidersAsync(consentGiven);
+        Task providers = Services.Social.InitializeProvidersAsync(consentGiven);
         Task authorization = Task.CompletedTask;
         if (_notificationsSystem != null)
         {

@@ -27,6 +27,7 @@ public class StartupBootstrapItemAsync : BootstrapItemAsync
             return;
         }
 
+        // seam: the app core is a scene singleton of the first scene
         if (AppCore.Instance is { StorageSpace: { } storage, Language: { } language, NativeDialog: { } dialog } && !storage.HasMinimumSpace())
         {
             AwaitingConfirmation = true;
@@ -38,6 +39,6 @@ public class StartupBootstrapItemAsync : BootstrapItemAsync
             }
         }
 
-        AssetManager.Instance.Initialize();
+        Services.Assets.Initialize();
     }
 }

@@ -19,10 +19,10 @@ public class SynchronizationBootstrapItemAsync : BootstrapItemAsync
     protected override async Task RefreshImplementation(bool isHardRefresh)
     {
         await base.RefreshImplementation(isHardRefresh);
-        VexdorHelperAsync helper = VexdorHelperAsync.Instance;
+        VexdorHelperAsync helper = Services.Vexdor;
         if (!isHardRefresh)
         {
-            if (Meta.GameDataManager.Instance.HasDataObject)
+            if (Services.GameData.HasDataObject)
             {
                 (Meta.GameStateManager.Instance.ShopController as Meta.ShopMetaController)?.InitializeStore();
             }

@@ -30,7 +30,7 @@ public class UserAttributionBootstrapItemAsync : BootstrapItemAsync
     protected override async Task RefreshImplementation(bool isHardRefresh)
     {
         await base.RefreshImplementation(isHardRefresh);
-        UserAttributionManager attribution = Manager ??= UserAttributionManager.Instance;
+        UserAttributionManager attribution = Manager ??= Services.Attribution;
         if (attribution.IsInitialized)
         {
             return;

@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Bootstraps;
 
@@ -20,7 +19,7 @@ public class VexdorBootstrapItemAsync : BootstrapItemAsync
     public override void Initialize(BootstrapAsync? bootstrap)
     {
         base.Initialize(bootstrap);
-        if (MetaServiceHelper.Instance is { } meta && VexdorHelperAsync.Instance.GameVersion is { } version)
+        if (Services.MetaService is { } meta && Services.Vexdor.GameVersion is { } version)
         {
             meta.SetClientVersionHeader(version.GetCleanVersion());
         }
@@ -32,7 +31,7 @@ public class VexdorBootstrapItemAsync : BootstrapItemAsync
         await StartupWait.Until(static () => FirebaseInitHelper.Initialized, ServiceTimeoutSeconds, _clock);
         string experiment = FirebaseInitHelper.GetRemoteString(FirebaseInitHelper.EXPERIMENT_KEY);
         string variant = FirebaseInitHelper.GetRemoteString(FirebaseInitHelper.VARIANT_KEY);
-        VexdorHelperAsync helper = VexdorHelperAsync.Instance;
+        VexdorHelperAsync helper = Services.Vexdor;
         if (isHardRefresh)
         {
             try
@@ -46,7 +45,7 @@ public class VexdorBootstrapItemAsync : BootstrapItemAsync
             }
         }
 
-        if (MetaServiceHelper.Instance is { } meta && (BackendStartup.BackendUrl ?? helper.MetaServiceUrl) is { } url)
+        if (Services.MetaService is { } meta && (BackendStartup.BackendUrl ?? helper.MetaServiceUrl) is { } url)
         {
             meta.SetMetaServiceUrl(url);
         }
@@ -56,6 +55,6 @@ public class VexdorBootstrapItemAsync : BootstrapItemAsync
             await reachability;
         }
 
-        helper.VexdorConnectionMode = BackendStartup.BackendUrl is not null && OnlineStateHelperAsync.Instance.IsNetworkAvailable ? VexdorConnectionMode.Online : VexdorConnectionMode.Offline;
+        helper.VexdorConnectionMode = BackendStartup.BackendUrl is not null && Services.OnlineState.IsNetworkAvailable ? VexdorConnectionMode.Online : VexdorConnectionMode.Offline;
     }
 }

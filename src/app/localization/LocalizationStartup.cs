@@ -28,6 +28,7 @@ public static class LocalizationStartup
 
     public static void Run(CultureInfo deviceCulture)
     {
+        // seam: the texts' start-up runs once per host, for the host's facade
         Localization localization = Localization.Instance;
         localization.SetLoader(CreateLoader(localization));
         CultureInfo wanted = LocalizationPrefs.HasSavedLanguage ? LocalizationPrefs.Language : DeviceLanguage(localization.Loader, deviceCulture);
@@ -38,6 +39,7 @@ public static class LocalizationStartup
     public static void SwitchTo(CultureInfo culture)
     {
         LocalizationPrefs.Language = culture;
+        // seam: the settings screen switches the host's language through here
         Localization.Instance.Loader.LoadCultureLanguage(culture);
     }
 
@@ -48,6 +50,7 @@ public static class LocalizationStartup
     private static bool IsValidLanguage(ITranslationLoader loader, CultureInfo? culture) => culture is not null && loader.SupportedLanguages.Contains(culture);
 
     private static ITranslationLoader CreateLoader(Localization localization) => LocalizationType == LocalizationLoaderType.Gamedata
+        // seam: the host's game data, read when the loader is made
         ? new VexdorTranslationLoader(localization, new TranslationProviderFactory(FontsHaveGlyph), GameDataManager.Instance.Localization ?? ShippedLocalizationData.Read(Application.StreamingAssetsPath))
         : new LatestTranslationLoader(localization, new TranslationProviderFactory(FontsHaveGlyph), SystemFile.GetWrapper(), SystemDirectory.GetWrapper(), Log.Localization);
 

@@ -32,10 +32,12 @@ public class DefaultNotificationsScheduler : IGameNotificationsScheduler
     public Func<double> _timeToNextFreeLootBox = static () => 0;
 
     /// <summary>The player's name for personal texts; empty for the anonymous ones.</summary>
+    // seam: the default hook reads the host's social manager when a notification is built
     public Func<string> _localName = static () => SocialManager.Instance.GetLocalName();
 
     public Func<DateTime> _now = static () => DateTimeManager.Now;
 
+    // seam: the host's game data in force when the schedule is made
     public NotificationsData? NotificationsData => GameDataManager.Instance.Notifications;
 
     public void Initialize(PushNotificationsSystem system) => _notificationSystem = system;

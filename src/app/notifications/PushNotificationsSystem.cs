@@ -71,6 +71,7 @@ public class PushNotificationsSystem : DataAssetSystem
             return;
         }
 
+        // seam: the app core is a scene singleton of the first scene
         if (AppCore.Instance is { LifeCycle: { } lifeCycle })
         {
             _lifeCycle = lifeCycle;
@@ -170,6 +171,7 @@ public class PushNotificationsSystem : DataAssetSystem
         }
     }
 
+    // seam: read when a reminder is scheduled, from the host's meta controllers
     private static bool IsOfSafeAge() => GameStateManager.Instance.IsInitialized && GameStateManager.Instance.DataProtectionController.IsOfSafeAge();
 
     private bool RemindersAllowed() => ProfileManager.InstanceIfCreated?.Current?.Settings is { RemindersEnabled: true } && _hasAuthorization;

@@ -21,6 +21,7 @@ public class AndroidBackHandler : Component
     public NavigationManager? _navigationManager;
 
     /// <summary>Whether a rewarded ad is playing, when the back key does nothing; the ad manager answers it.</summary>
+    // seam: the default hook reads the host's ad manager when asked; a host or test hands its own
     public Func<bool> IsAdPlaying { get; set; } = static () => AdManager.Instance.IsAdActive;
 
     /// <summary>Whether a run can be paused now (playing, alive, not paused); a pause asked for otherwise would wait in the run machine and pause a later run.</summary>
@@ -116,6 +117,7 @@ public class AndroidBackHandler : Component
     /// <summary>The UI manager's navigation manager, taken when first there (the UI root may come with a later scene).</summary>
     private NavigationManager? Navigation()
     {
+        // seam: the UI manager is a scene singleton, found once when the handler first needs navigation
         if (_navigationManager == null && UIManager.IsInstantiated && UIManager.Instance is { } ui && ui)
         {
             _navigationManager = ui._navigationManager;

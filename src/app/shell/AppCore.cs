@@ -59,7 +59,9 @@ public class AppCore : Component
         StorageSpace = new AppStorageSpace();
         Language = new AppLanguage();
         NativeDialog = new AppNativeDialog();
+        // The app core's start is the composition root's seam for the managers and the profile manager.
         _managers = AppManagers.Instance;
+        AppManagers.OpenProfiles();
         _managers.AttachLifeCycle(LifeCycle);
     }
 

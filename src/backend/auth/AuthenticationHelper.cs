@@ -14,8 +14,6 @@ namespace ZOMA.Tarnix.Meta;
 [Service]
 public sealed class AuthenticationHelper : ITokenMaintainer, ISocialProviderAuthentication
 {
-    private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
-
     public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(2);
     public static readonly TimeSpan LastRetryDelay = TimeSpan.FromMinutes(5);
 
@@ -35,8 +33,8 @@ public sealed class AuthenticationHelper : ITokenMaintainer, ISocialProviderAuth
         _time = time ?? TimeProvider.System;
     }
 
-    /// <summary>The running game's helper, created on first use.</summary>
-    public static AuthenticationHelper Instance => _instance.Value.Helper ??= new AuthenticationHelper();
+    /// <summary>The running game's helper; throws naming it when the host registered none.</summary>
+    public static AuthenticationHelper Instance => ServiceRegistry.Current.Get<AuthenticationHelper>();
 
     public bool IsRefreshingToken { get; private set; }
 
@@ -52,7 +50,7 @@ public sealed class AuthenticationHelper : ITokenMaintainer, ISocialProviderAuth
     public IAuthenticationService? Service => _authService;
 
     /// <summary>Replaces the running game's helper; for hosts and tests that build their own.</summary>
-    public static void SetInstance(AuthenticationHelper helper) => _instance.Value.Helper = helper;
+    public static void SetInstance(AuthenticationHelper helper) => ServiceRegistry.Current.Replace(helper);
 
     /// <summary>Starts the sign-in over the client given at construction, else over <paramref name="meta"/>; fails without either.</summary>
     public async Task InitializeAuthenticationAsync(MetaServiceHelper? meta = null)
@@ -234,9 +232,4 @@ public sealed class AuthenticationHelper : ITokenMaintainer, ISocialProviderAuth
 
     private IAuthenticationService RequireService() =>
         _authService ?? throw new InvalidOperationException("Authentication is not initialised.");
-
-    private sealed class Holder
-    {
-        public AuthenticationHelper? Helper { get; set; }
-    }
 }

@@ -11,8 +11,6 @@ public sealed class GameCenterPlugin
 {
     public const string BridgeName = "GCPlugin";
 
-    private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
-
     private readonly IGameCenterNative _native;
     private readonly Func<Task> _nextFrame;
     private readonly Func<double> _realtime;
@@ -29,10 +27,13 @@ public sealed class GameCenterPlugin
         _realtime = realtime ?? (static () => Time.RealtimeSinceStartup);
     }
 
-    /// <summary>The running game's bridge, created on first use over the desktop stand-in.</summary>
-    public static GameCenterPlugin Instance => _instance.Value.Plugin ??= new GameCenterPlugin(new DesktopGameCenterNative());
+    /// <summary>The running game's bridge (the host registers one over the desktop stand-in); throws naming it when none was registered.</summary>
+    public static GameCenterPlugin Instance => ServiceRegistry.Current.Get<GameCenterPlugin>();
 
-    public static void SetInstance(GameCenterPlugin plugin) => _instance.Value.Plugin = plugin;
+    public static void SetInstance(GameCenterPlugin plugin) => ServiceRegistry.Current.Replace(plugin);
+
+    /// <summary>The bridge a host starts with: the desktop stand-in.</summary>
+    public static GameCenterPlugin CreateDefault() => new(new DesktopGameCenterNative());
 
     /// <summary>Starts a request and returns it at once; it is done when answered or timed out.</summary>
     public GameCenterGenerateIdentityVerificationSignatureRequest GenerateIdentityVerificationSignature(float timeout = 0f)
@@ -138,10 +139,5 @@ public sealed class GameCenterPlugin
         private static JsonElement? Member(JsonElement root, string name) => root.TryGetProperty(name, out JsonElement value) ? value : null;
 
         private static string? Text(JsonElement root, string name) => Member(root, name) is { ValueKind: JsonValueKind.String } value ? value.GetString() : null;
-    }
-
-    private sealed class Holder
-    {
-        public GameCenterPlugin? Plugin { get; set; }
     }
 }

@@ -15,22 +15,16 @@ public sealed class GamedataReferenceServiceHelper : ServiceHelper
     /// <summary>The reference list of the live deployment; no such deployment exists for this game, so its host never resolves.</summary>
     public const string EndPoint = "https://reference.vexdor.tarnix.invalid/v1.0/tarnix/latest.json";
 
-    private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
-
     public GamedataReferenceServiceHelper(HttpClient? httpClient)
         : base(httpClient)
     {
     }
 
-    /// <summary>The helper of the running game; made with a private client on first use when none was created.</summary>
-    public static GamedataReferenceServiceHelper Instance => _instance.Value.Helper ??= new GamedataReferenceServiceHelper(null);
+    /// <summary>The helper of the running game (the host registers one with a private client); throws naming it when none was registered.</summary>
+    public static GamedataReferenceServiceHelper Instance => ServiceRegistry.Current.Get<GamedataReferenceServiceHelper>();
 
-    public static GamedataReferenceServiceHelper CreateInstance(HttpClient httpClient)
-    {
-        var helper = new GamedataReferenceServiceHelper(httpClient);
-        _instance.Value.Helper = helper;
-        return helper;
-    }
+    /// <summary>A helper over the backend's shared client, in place of the host's one with a private client.</summary>
+    public static GamedataReferenceServiceHelper CreateInstance(HttpClient httpClient) => ServiceRegistry.Current.Replace(new GamedataReferenceServiceHelper(httpClient));
 
     public Task<GamedataReferenceResponse> GetLatestGamedataReferences() => GetLatestGamedataReferences(EndPoint);
 
@@ -39,9 +33,4 @@ public sealed class GamedataReferenceServiceHelper : ServiceHelper
 
     protected override string WrapResponse(string rawResponse) =>
         string.Format(CultureInfo.InvariantCulture, ResponseToObjectFormat, "referenceCollection", rawResponse);
-
-    private sealed class Holder
-    {
-        public GamedataReferenceServiceHelper? Helper { get; set; }
-    }
 }

@@ -16,8 +16,6 @@ public sealed class MetaServiceHelper : ServiceHelper
 
     private const string RefreshPath = "auth/refresh";
 
-    private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
-
     internal ITokenMaintainer? _tokenMaintainer;
 
     public MetaServiceHelper(HttpClient? httpClient)
@@ -25,18 +23,14 @@ public sealed class MetaServiceHelper : ServiceHelper
     {
     }
 
-    /// <summary>The client of the running game, set by <see cref="CreateInstance"/>; none before.</summary>
-    public static MetaServiceHelper? Instance => _instance.Value.Helper;
+    /// <summary>The client of the running game, registered by <see cref="CreateInstance"/> when the host connects to a backend; none offline.</summary>
+    public static MetaServiceHelper? Instance => ServiceRegistry.Current.Find<MetaServiceHelper>();
 
     /// <summary>The service's base address; every path follows it after one "/".</summary>
     public string MetaURL { get; set; } = string.Empty;
 
-    public static MetaServiceHelper CreateInstance(HttpClient httpClient)
-    {
-        var helper = new MetaServiceHelper(httpClient);
-        _instance.Value.Helper = helper;
-        return helper;
-    }
+    /// <summary>Registers the running game's client over <paramref name="httpClient"/>; throws when the host connected once already.</summary>
+    public static MetaServiceHelper CreateInstance(HttpClient httpClient) => ServiceRegistry.Current.Register(new MetaServiceHelper(httpClient));
 
     public void SetClientVersionHeader(string clientVersion) => ReplaceHeader(ClientVersionHeader, clientVersion);
 
@@ -159,10 +153,5 @@ public sealed class MetaServiceHelper : ServiceHelper
         }
 
         return await _tokenMaintainer.RefreshAuthenticationTokenAsync(forceRefresh: true).ConfigureAwait(true);
-    }
-
-    private sealed class Holder
-    {
-        public MetaServiceHelper? Helper { get; set; }
     }
 }

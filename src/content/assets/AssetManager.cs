@@ -8,13 +8,12 @@ using Engine;
 [Service]
 public class AssetManager
 {
-    private static readonly RuntimeSlot<AssetManager> _instance = new(static () => new AssetManager());
     private readonly Dictionary<string, AssetRequest> _assetRequests = new(StringComparer.Ordinal);
     private readonly List<string> _assetLocators = new();
     private bool _initialized;
 
-    /// <summary>The engine runtime's manager.</summary>
-    public static AssetManager Instance => _instance.Value;
+    /// <summary>The engine runtime's manager, registered by the host's start-up; throws naming it when none was.</summary>
+    public static AssetManager Instance => ServiceRegistry.Current.Get<AssetManager>();
 
     public bool IsInitialized => _initialized;
 

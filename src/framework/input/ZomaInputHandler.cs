@@ -10,6 +10,7 @@ public sealed class ZomaInputHandler : Component
 
     protected override void OnEnable()
     {
+        // seam: the input component is a scene singleton (so are the reads below)
         ZomaInput? input = ZomaInput.Instance;
         if (input != null)
         {

@@ -19,7 +19,10 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
     private readonly List<LogEntry> _logs = new();
     private readonly List<LogEntry> _collapsedLogs = new();
     private readonly Dictionary<string, string> _cachedString = new();
-    private readonly List<Sample> _samples = new(216000);
+    /// <summary>An hour of samples at 60 per second, reserved at the first sample: a storage that never samples (a test's) holds none.</summary>
+    private const int SampleCapacity = 216000;
+
+    private readonly List<Sample> _samples = new();
     private readonly MultiKeyDictionary<string, string, LogEntry> _collapsedLogsLookup = new();
     private readonly Stopwatch _stopWatch;
     private float _lastGeneratedFps;
@@ -65,6 +68,7 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
 
     public float TotalMemUsageMB => LogsMemUsageMB + GraphMemUsageMB;
 
+    // seam: the logging core of the host this storage's entries come from (so are the reads below)
     public LogSettings Settings => LogManager.Instance.Settings;
 
     /// <summary><see cref="Fps"/> with three decimals; formatted again only when the value changed.</summary>
@@ -235,6 +239,11 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
 
     private int AddSample()
     {
+        if (_samples.Capacity == 0)
+        {
+            _samples.Capacity = SampleCapacity;
+        }
+
         _samples.Add(new Sample { time = (float)Engine.Time.RealtimeSinceStartup, loadedScene = ActiveSceneSlot(), memory = GcTotalMemoryMB, fps = Fps, fpsText = FpsText });
         GraphMemUsageMB = Sample.MemSize() * _samples.Count / BytesPerMegabyte;
         return _samples.Count - 1;

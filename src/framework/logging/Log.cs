@@ -282,6 +282,7 @@ public static class Log
         Categories s = S;
         if (!s.Created)
         {
+            // seam: a category reached before any log needs the host's logging core
             _ = LogManager.Instance;
             s.Created = true;
         }

@@ -46,6 +46,7 @@ public partial class LogCategory : IWriteLog
             }
 
             // The platform's lookup is built from the manager's categories: make sure they exist before locking.
+            // seam: the platform's lookup is built from the host's logging core
             _ = LogManager.Instance;
             lock (holder)
             {

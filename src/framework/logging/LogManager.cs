@@ -126,6 +126,7 @@ public sealed class LogManager : Singleton<LogManager>
     private void Setup()
     {
         // The storage and the categories come first: reading settings may log.
+        // seam: the host registers the storage before the manager
         LogStorage = DefaultLogStorage.Instance;
         lock (_lockObject)
         {

@@ -24,6 +24,7 @@ public class LogPlatformEngine : ConsoleLogPlatform
         Debug.MessageCaptured -= CaptureLogThread;
         Debug.MessageCaptured += CaptureLogThread;
 
+        // seam: the host's logging core, read by the platform that captures every log line (so are the reads below)
         IReadOnlyList<LogCategory> categories = LogManager.Instance.Categories;
         for (int i = 0; i < categories.Count; i++)
         {

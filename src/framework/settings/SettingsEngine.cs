@@ -36,6 +36,7 @@ public static class SettingsEngine
                 field.SetValue(sections, _settingsProvider.Value.ReflectionGetSettings(field.FieldType));
             }
 
+            // seam: the settings engine hands the read settings to the host's logging core
             LogManager manager = LogManager.Instance;
             manager.SaveSettings = Save;
             manager.Settings = StaticSettings.Log;

@@ -5,10 +5,10 @@ using Engine;
 namespace ZOMA.Components.Singletons;
 
 /// <summary>
-/// Base of objects each engine runtime holds exactly one of, created on first use in that runtime
-/// (so two hosts in one process never share one). A subclass declares
-/// exactly one constructor, private and without parameters; <see cref="Initialize"/> runs once,
-/// right after construction, under the type's lock.
+/// Base of objects each engine runtime holds exactly one of, in its <see cref="ServiceRegistry"/>:
+/// the host's start-up makes and registers it with <see cref="Register"/>, and <see cref="Instance"/>
+/// fails naming the type when that has not happened. A subclass declares exactly one constructor,
+/// private and without parameters; <see cref="Initialize"/> runs once, right after construction.
 /// </summary>
 [Service]
 public abstract class Singleton<T>
@@ -16,14 +16,39 @@ public abstract class Singleton<T>
 {
     private const string RuleText = "\nSingletons must have exactly one constructor, it must be private and without parameters.";
 
-    private static readonly RuntimeLocal<Holder> slot = new(static () => new Holder());
-
-    public static T Instance => slot.Value.Instance ?? Create();
+    /// <summary>The current runtime's instance; throws naming the type when none was registered.</summary>
+    public static T Instance => ServiceRegistry.Current.Get<T>();
 
     public static T GetInstance() => Instance;
 
-    /// <summary>The current runtime's instance if it was created; never creates one.</summary>
-    protected static T? Existing => slot.Value.Instance;
+    /// <summary>The current runtime's instance if one was registered; never creates one.</summary>
+    protected static T? Existing => EngineRuntime.CurrentOrNone?.Services.Find<T>();
+
+    /// <summary>Makes the instance of <paramref name="services"/>' runtime and registers it; throws naming the type when it has one already.</summary>
+    public static T Register(ServiceRegistry services)
+    {
+        T created = Create();
+        return Initialized(created, services.Register(created));
+    }
+
+    /// <summary>Makes a fresh instance in place of the one <paramref name="services"/> holds, if any.</summary>
+    public static T Renew(ServiceRegistry services)
+    {
+        T created = Create();
+        return Initialized(created, services.Replace(created));
+    }
+
+    // Registered before Initialize so that code reached from Initialize sees the instance. A host's
+    // composition keeps one it was handed, already initialised.
+    private static T Initialized(T created, T registered)
+    {
+        if (ReferenceEquals(created, registered))
+        {
+            registered.Initialize();
+        }
+
+        return registered;
+    }
 
     /// <summary>Runs once after construction; empty by default.</summary>
     protected virtual void Initialize()
@@ -33,29 +58,18 @@ public abstract class Singleton<T>
     private static T Create()
     {
         ConstructorInfo constructor = CheckConstructors();
-        Holder holder = slot.Value;
-        lock (holder)
+        T created;
+        try
         {
-            if (holder.Instance is null)
-            {
-                T created;
-                try
-                {
-                    created = (T)constructor.Invoke(null);
-                }
-                catch (TargetInvocationException e) when (e.InnerException is not null)
-                {
-                    ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                    throw;
-                }
-
-                // Stored before Initialize so that code reached from Initialize on this thread sees the instance.
-                holder.Instance = created;
-                created.Initialize();
-            }
-
-            return holder.Instance;
+            created = (T)constructor.Invoke(null);
         }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+
+        return created;
     }
 
     private static ConstructorInfo CheckConstructors()
@@ -79,11 +93,5 @@ public abstract class Singleton<T>
         }
 
         return constructor;
-    }
-
-    /// <summary>One runtime's instance.</summary>
-    private sealed class Holder
-    {
-        public volatile T? Instance;
     }
 }

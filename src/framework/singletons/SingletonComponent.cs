@@ -56,6 +56,7 @@ public abstract class SingletonComponent : Component
     /// <summary>Writes to the engine console when the singleton log level is at least <paramref name="level"/>.</summary>
     public static void LogFormat(int level, string format, params object?[] args)
     {
+        // seam: the host's logging core decides the singletons' log level
         if (LogManager.Instance.Settings.GetLogLevel(LogCategoryName) >= level)
         {
             Debug.LogFormat(format, args);

@@ -95,6 +95,7 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
 
             LogFormat(1, "Singleton<{0}>.Instance - Assigned from code", typeof(T).Name);
             _instance.Value = value;
+            // seam: the singleton components' book-keeping asset of the host (so are the reads below)
             SingletonComponentManager.Instance.RegisterSingleton(value!);
         }
     }

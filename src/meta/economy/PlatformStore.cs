@@ -13,8 +13,6 @@ namespace ZOMA.Tarnix.Meta;
 [Service]
 public sealed class PlatformStore : IStoreListener
 {
-    private static readonly RuntimeLocal<PlatformStore?> _instance = new();
-
     private readonly IAppStoreService _service;
     private Action<bool, string>? _onInitializedCallback;
     private Action<PlatformStorePurchaseResult>? _onPurchaseComplete;
@@ -26,8 +24,8 @@ public sealed class PlatformStore : IStoreListener
         _service = service;
     }
 
-    /// <summary>The current runtime's store, on the desktop stand-in unless a store was given with <see cref="Use"/>.</summary>
-    public static PlatformStore Instance => _instance.Value ??= new PlatformStore(new DesktopAppStoreService());
+    /// <summary>The current runtime's store (the host registers the desktop stand-in; <see cref="Use"/> gives another); throws naming it when none was registered.</summary>
+    public static PlatformStore Instance => ServiceRegistry.Current.Get<PlatformStore>();
 
     /// <summary>Raised for a payment that arrives while no purchase waits for it.</summary>
     public event Action<StoreProduct>? OnUnclaimedPurchase;
@@ -44,7 +42,10 @@ public sealed class PlatformStore : IStoreListener
     public IReadOnlyList<StoreProduct> AllProducts => _storeController?.AllProducts ?? Array.Empty<StoreProduct>();
 
     /// <summary>Makes <paramref name="store"/> the current runtime's store.</summary>
-    public static PlatformStore Use(PlatformStore store) => _instance.Value = store;
+    public static PlatformStore Use(PlatformStore store) => ServiceRegistry.Current.Replace(store);
+
+    /// <summary>The store a host starts with: the desktop stand-in.</summary>
+    public static PlatformStore CreateDefault() => new(new DesktopAppStoreService());
 
     public static StoreProductType GetProductType(IAPType type) => type switch
     {

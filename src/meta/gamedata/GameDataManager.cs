@@ -12,8 +12,6 @@ namespace ZOMA.Tarnix.Meta;
 [Service]
 public sealed class GameDataManager
 {
-    private static readonly RuntimeLocal<GameDataManager?> _instance = new();
-
     /// <summary>Raised after a reload has been processed.</summary>
 #pragma warning disable CA1051 // callers add and remove handlers on the field itself
     public Action? OnGameDataProcessed;
@@ -21,12 +19,12 @@ public sealed class GameDataManager
 
     private volatile ITarnixDataProvider? _dataObject;
 
-    internal GameDataManager()
+    public GameDataManager()
     {
     }
 
-    /// <summary>The manager of the current engine runtime, created on first access.</summary>
-    public static GameDataManager Instance => _instance.Value ??= new GameDataManager();
+    /// <summary>The manager of the current engine runtime; throws naming it when the host registered none.</summary>
+    public static GameDataManager Instance => ServiceRegistry.Current.Get<GameDataManager>();
 
     public string? GamedataHash { get; set; }
 
@@ -91,8 +89,8 @@ public sealed class GameDataManager
 
     public AdPlacementsDataCollection? AdPlacements => _dataObject?.AdPlacements;
 
-    /// <summary>Forgets the current runtime's manager; the next <see cref="Instance"/> is a new one without data.</summary>
-    public static void Free() => _instance.Value = null;
+    /// <summary>Replaces the current runtime's manager with a new one without data.</summary>
+    public static GameDataManager Free() => ServiceRegistry.Current.Replace(new GameDataManager());
 
     /// <summary>Replaces the data in force; <paramref name="notify"/> has no effect, the post-processing raises the notice.</summary>
     public void SetDataObject(ITarnixDataProvider? dataObject, string? dataHash, bool remote, bool notify)

@@ -10,14 +10,13 @@ namespace ZOMA.Tarnix;
 [Service]
 public sealed class DateTimeManager
 {
-    private static readonly RuntimeLocal<DateTimeManager> instance = new(static () => new DateTimeManager());
-
     public DateTimeManager()
     {
         Clock = new CurrentDateTimeClock();
     }
 
-    public static DateTimeManager Instance => instance.Value;
+    /// <summary>The runtime's clock owner, registered by the host's start-up; throws naming it when none was.</summary>
+    public static DateTimeManager Instance => ServiceRegistry.Current.Get<DateTimeManager>();
 
     public static DateTime Now => Instance.Clock.Now;
 

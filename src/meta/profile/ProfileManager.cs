@@ -18,22 +18,27 @@ namespace ZOMA.Tarnix.Meta;
 public sealed class ProfileManager
 {
     private static readonly RuntimeLocal<ProfileModel?> _inMemory = new();
-    private static readonly RuntimeLocal<ProfileManager?> _instance = new();
+    /// <summary>The runtime's manager over its persistent data folder; throws naming it when none was created.</summary>
+    public static ProfileManager Instance => ServiceRegistry.Current.Get<ProfileManager>();
 
-    /// <summary>The runtime's manager over its persistent data folder, created on first use.</summary>
-    public static ProfileManager Instance => _instance.Value ??= new ProfileManager(Application.PersistentDataPath);
+    /// <summary>
+    /// The runtime's manager when one was created, without creating one: a seam for what also runs
+    /// before the start-up has opened the player's profile (the in-memory profile is in force then).
+    /// </summary>
+    public static ProfileManager? InstanceIfCreated => ServiceRegistry.Current.Find<ProfileManager>();
 
-    /// <summary>The runtime's manager when one was created, without creating one.</summary>
-    public static ProfileManager? InstanceIfCreated => _instance.Value;
+    /// <summary>Creates and registers the runtime's manager with <paramref name="services"/>; throws when it has one already.</summary>
+    public static ProfileManager CreateInstance(string persistentPath, ProfileManagerServices services) => ServiceRegistry.Current.Register(new ProfileManager(persistentPath, services));
 
-    /// <summary>Creates the runtime's manager with <paramref name="services"/>, replacing the one there was.</summary>
-    public static ProfileManager CreateInstance(string persistentPath, ProfileManagerServices services) => _instance.Value = new ProfileManager(persistentPath, services);
+    /// <summary>Creates a manager over <paramref name="persistentPath"/> in place of the runtime's one, if any: on purpose, for a fresh session or test.</summary>
+    public static ProfileManager ReplaceInstance(string persistentPath, ProfileManagerServices? services = null) =>
+        ServiceRegistry.Current.Replace(new ProfileManager(persistentPath, services));
 
     /// <summary>
     /// The profile the game reads: the registry's active profile, or until one is active a new
     /// player's, kept in memory only.
     /// </summary>
-    public static ProfileModel ActiveProfile => _instance.Value?.Current ?? (_inMemory.Value ??= new ProfileModel());
+    public static ProfileModel ActiveProfile => InstanceIfCreated?.Current ?? (_inMemory.Value ??= new ProfileModel());
 
     /// <summary>The active profile's settings.</summary>
     public static SettingsModel? CurrentSettings
@@ -96,7 +101,7 @@ public sealed class ProfileManager
     /// <summary>Starts a game session from a new player's profile, kept in memory only; the runtime's manager is dropped.</summary>
     public static void StartNewProfile()
     {
-        _instance.Value = null;
+        ServiceRegistry.Current.Remove<ProfileManager>();
         _inMemory.Value = new ProfileModel();
     }
 

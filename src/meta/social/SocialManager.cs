@@ -10,8 +10,6 @@ namespace ZOMA.Tarnix.Meta;
 [Service]
 public sealed class SocialManager
 {
-    private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
-
     private readonly List<SocialProvider> _providers;
 
     /// <summary>A manager over the given providers, in order.</summary>
@@ -20,19 +18,19 @@ public sealed class SocialManager
         _providers = providers.ToList();
     }
 
-    /// <summary>The running game's manager, created on first use with the desktop providers.</summary>
-    public static SocialManager Instance => _instance.Value.Manager ??= CreateDefault();
+    /// <summary>The running game's manager (the host registers one over the desktop providers); throws naming it when none was registered.</summary>
+    public static SocialManager Instance => ServiceRegistry.Current.Get<SocialManager>();
 
     public IReadOnlyList<SocialProvider> Providers => _providers;
 
     /// <summary>Whether social-connection rewards and the features that need a social network are offered.</summary>
     public bool RewardsEnabled { get; set; }
 
-    /// <summary>Drops the running game's manager; the next use creates a fresh one.</summary>
-    public static void Free() => _instance.Value.Manager = null;
+    /// <summary>Replaces the running game's manager with a fresh one over the desktop providers.</summary>
+    public static SocialManager Free() => ServiceRegistry.Current.Replace(CreateDefault());
 
     /// <summary>Replaces the running game's manager; for hosts and tests that build their own.</summary>
-    public static void SetInstance(SocialManager manager) => _instance.Value.Manager = manager;
+    public static void SetInstance(SocialManager manager) => ServiceRegistry.Current.Replace(manager);
 
     public Task InitializeProvidersAsync(bool consentGiven) =>
         Task.WhenAll(_providers.Select(p => p.InitializeProviderAsync(consentGiven)).ToArray());
@@ -71,8 +69,8 @@ public sealed class SocialManager
     public static SocialManager CreateDesktop(Func<bool> isAllowed) =>
         new([new FacebookSocialProvider(new DesktopSocialNetworkSdk(), isAllowed), new PlayGamesSocialProvider(new DesktopPlayGamesPlatform(), isAllowed)]);
 
-    // Made on first use outside the app's start-up, which hands in its own: no consent is known, so no provider is allowed.
-    private static SocialManager CreateDefault() => CreateDesktop(static () => false);
+    /// <summary>The manager a host starts with: the desktop providers, none allowed until the app's start-up hands in the player's consent.</summary>
+    public static SocialManager CreateDefault() => CreateDesktop(static () => false);
 
     private async Task GetNameAsync(IReadOnlyDictionary<SocialProviderID, string>? socialIds, Action<string> onNameFetched)
     {
@@ -89,10 +87,5 @@ public sealed class SocialManager
         }
 
         onNameFetched(string.Empty);
-    }
-
-    private sealed class Holder
-    {
-        public SocialManager? Manager { get; set; }
     }
 }

@@ -3,12 +3,13 @@ namespace Engine.Tests.Content;
 public class ResourcesTextTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
-    private readonly string _previousRoot = Application.ContentRoot;
+    private readonly string _previousRoot;
     private readonly HeadlessHost _host;
 
     public ResourcesTextTests()
     {
         _host = new HeadlessHost();
+        _previousRoot = Application.ContentRoot;
         Application.ContentRoot = _root;
         Directory.CreateDirectory(Path.Combine(_root, "Resources", "Texts", "Nested"));
         File.WriteAllText(Path.Combine(_root, "Resources", "Texts", "b.json"), "{}");

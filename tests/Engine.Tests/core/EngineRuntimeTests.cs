@@ -140,10 +140,10 @@ public sealed class EngineRuntimeTests
 
         EngineRuntime? posted = null;
         host.Context.Post(_ => posted = EngineRuntime.Current, null);
-        EngineRuntime? elsewhere = null;
+        Exception? elsewhere = null;
         using (ExecutionContext.SuppressFlow())
         {
-            var outside = new Thread(() => elsewhere = EngineRuntime.Current);
+            var outside = new Thread(() => elsewhere = Record.Exception(() => EngineRuntime.Current));
             outside.Start();
             outside.Join();
         }
@@ -152,8 +152,7 @@ public sealed class EngineRuntimeTests
 
         Assert.Same(host.Runtime, onWorker);
         Assert.Same(host.Runtime, posted);
-        Assert.NotNull(elsewhere);
-        Assert.NotSame(host.Runtime, elsewhere);
+        Assert.Contains("outside every host", Assert.IsType<InvalidOperationException>(elsewhere).Message);
     }
 
     [Fact]
@@ -181,9 +180,10 @@ public sealed class EngineRuntimeTests
         EngineRuntime.Swap(second.Runtime);
         int inSecond = Time.FrameCount;
         EngineRuntime.Swap(null);
-        int outside = Time.FrameCount;
+        Exception? outside = Record.Exception(() => Time.FrameCount);
 
-        Assert.Equal((3, 3, 1, 0), (onWorker, inFirst, inSecond, outside));
+        Assert.Equal((3, 3, 1), (onWorker, inFirst, inSecond));
+        Assert.IsType<InvalidOperationException>(outside);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ public sealed class PreferencesTests : IDisposable
     public PreferencesTests()
     {
         Directory.CreateDirectory(_dir);
+        EngineRuntime.EnterNew();
         Debug.WriteToConsole = false;
     }
 

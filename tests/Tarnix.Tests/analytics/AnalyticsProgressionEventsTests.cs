@@ -10,6 +10,9 @@ namespace Tarnix.Tests.Analytics;
 /// <summary>The progression events against the built-in season (tiers at 20, 40 and 60 tokens in its first week).</summary>
 public sealed class AnalyticsProgressionEventsTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     private readonly string _data = Path.Combine(Path.GetTempPath(), "analytics-progression-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost _host;
     private readonly RecordingAnalyticsService _service = new();

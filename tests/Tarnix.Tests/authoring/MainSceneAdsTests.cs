@@ -9,6 +9,9 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>The ad offers in the game as a player meets them offline: the home screen's interstitial placement follows where the player came from, and no offer holds the screen.</summary>
 public sealed class MainSceneAdsTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     public MainSceneAdsTests() => GameSessionStart.Reset();
 
     public void Dispose() => GameSessionStart.Reset();

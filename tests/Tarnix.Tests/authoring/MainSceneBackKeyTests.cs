@@ -10,6 +10,9 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>The back key in the main scene goes through its handler; each test is a game session of its own.</summary>
 public sealed class MainSceneBackKeyTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     public MainSceneBackKeyTests() => GameSessionStart.Reset();
 
     public void Dispose() => GameSessionStart.Reset();

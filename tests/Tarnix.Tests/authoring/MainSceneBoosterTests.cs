@@ -9,6 +9,9 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>The boosters in the main scene: offered at the run's start when the wallet holds them, tapped, spent and in force.</summary>
 public sealed class MainSceneBoosterTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     public MainSceneBoosterTests() => ProfileManager.StartNewProfile();
 
     public void Dispose() => ProfileManager.StartNewProfile();

@@ -11,6 +11,9 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>The game between runs: it starts on the home screen, whose play area starts a run, and the back key at the end of a run goes home.</summary>
 public sealed class MainSceneHomeTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     public MainSceneHomeTests() => GameSessionStart.Reset();
 
     public void Dispose() => GameSessionStart.Reset();

@@ -12,6 +12,9 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>A loot box waiting after a run (queued in the wallet, or a mystery box picked up in the run) opens through the celebration queue before the end-of-run screen.</summary>
 public sealed class MainSceneRewardTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     public MainSceneRewardTests() => GameSessionStart.Reset();
 
     public void Dispose() => GameSessionStart.Reset();

@@ -9,6 +9,9 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>The season tokens a run brings: frozen as the run starts, counted up on the end-of-run screen from there to the live hunt.</summary>
 public sealed class MainSceneSeasonProgressTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     public MainSceneSeasonProgressTests() => GameSessionStart.Reset();
 
     public void Dispose() => GameSessionStart.Reset();

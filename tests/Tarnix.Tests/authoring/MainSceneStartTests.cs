@@ -11,6 +11,9 @@ namespace Tarnix.Tests.Authoring;
 /// <remarks>Its tests sit in nested classes of a few each, which run side by side.</remarks>
 public abstract class MainSceneStartTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     public sealed class Keys : MainSceneStartTests
     {
         [Theory]

@@ -11,6 +11,9 @@ namespace Tarnix.Tests.Authoring;
 /// <summary>The track's spawn data against the spawn controller's own checks, and what it places over a minute of route.</summary>
 public sealed class TrackSpawnsTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     /// <summary>About a minute of running at the runner's speeds (90 to 130 units a second).</summary>
     private const float MinuteOfRoute = 6600f;
 

@@ -1,18 +1,23 @@
 using System.Globalization;
+using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
 using LocalizationFacade = ZOMA.Components.Localization.Localization;
 
 namespace Tarnix.Tests.Localization;
 
-/// <summary>Gives the localisation facade a fresh engine for one test, and puts the previous one back.</summary>
+/// <summary>
+/// Gives the test a localisation facade of its own, with a fresh engine, and puts the previous one back.
+/// Handed to the runtime, it carries into the hosts the test starts after.
+/// </summary>
 public sealed class FacadeScope : IDisposable
 {
-    private readonly ILocalizer _previous;
+    private readonly LocalizationFacade _previous;
 
     public FacadeScope(Dictionary<string, string>? texts = null, string culture = "en")
     {
-        _previous = LocalizationFacade.Instance.GetEngine();
+        _previous = LocalizationFacade.Instance;
+        LocalizationFacade.Renew(ServiceRegistry.Current);
         Engine = new LocalizationEngine(Log.Localization);
         LocalizationFacade.Instance.SetEngine(Engine);
         if (texts is not null)
@@ -26,5 +31,5 @@ public sealed class FacadeScope : IDisposable
     public void Load(Dictionary<string, string> texts, string culture = "en") =>
         LocalizationFacade.Instance.SetTranslationProvider(new TranslationProviderFactory().CreateProviderForCulture(CultureInfo.GetCultureInfo(culture), texts));
 
-    public void Dispose() => LocalizationFacade.Instance.SetEngine(_previous);
+    public void Dispose() => ServiceRegistry.Current.Replace(_previous);
 }

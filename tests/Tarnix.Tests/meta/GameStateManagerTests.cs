@@ -15,7 +15,7 @@ public class GameStateManagerTests
         using var host = new HeadlessHost();
         Assert.IsType<OfflineFriendsMetaController>(new GameStateManager(GameDataManager.Instance).FriendsController);
         GameStateManager.UseFriendsController(static m => new FriendsMetaController(m, static () => null));
-        GameStateManager manager = GameStateManager.Instance;
+        GameStateManager manager = GameStateManager.Free();
 
         Assert.Same(manager, GameStateManager.Instance);
         Assert.Same(manager.ShopController, GameStateManager.Instance.ShopController);

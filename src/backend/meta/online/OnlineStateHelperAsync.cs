@@ -20,8 +20,6 @@ public sealed class OnlineStateHelperAsync
     /// <summary>The longest wait between two polls.</summary>
     public const int MaxPollDelayMilliseconds = 120000;
 
-    private static readonly RuntimeSlot<Holder> _instance = new(static () => new Holder());
-
     private readonly object _syncLock = new();
     private readonly object _refreshLock = new();
     private readonly Func<TimeSpan, CancellationToken, Task> _delay;
@@ -53,7 +51,7 @@ public sealed class OnlineStateHelperAsync
     public event Action<bool>? NetworkStatusChanged;
 
     /// <summary>The helper of the running game.</summary>
-    public static OnlineStateHelperAsync Instance => _instance.Value.Helper ??= new OnlineStateHelperAsync();
+    public static OnlineStateHelperAsync Instance => ServiceRegistry.Current.Get<OnlineStateHelperAsync>();
 
     /// <summary>The address polled: the root of the meta-service host.</summary>
     public string PollingSite { get; set; } = "https://meta.vexdor.tarnix.invalid/";
@@ -264,10 +262,5 @@ public sealed class OnlineStateHelperAsync
             token,
             TaskCreationOptions.DenyChildAttach,
             _bootstrapScheduler ?? TaskScheduler.Default);
-    }
-
-    private sealed class Holder
-    {
-        public OnlineStateHelperAsync? Helper { get; set; }
     }
 }

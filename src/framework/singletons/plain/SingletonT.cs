@@ -3,40 +3,42 @@ using Engine;
 namespace ZOMA.Singletons;
 
 /// <summary>
-/// A plain object that exists once per engine runtime: the first read of <see cref="Instance"/> makes
-/// it with its parameterless constructor and initialises it. First use happens on the main thread.
+/// A plain object that exists once per engine runtime, in its <see cref="ServiceRegistry"/>: the
+/// host's start-up makes, initialises and registers it with <see cref="Register"/>, on the main
+/// thread; <see cref="Instance"/> fails naming the type when that has not happened.
 /// </summary>
 [Service]
 public abstract class Singleton<T>
     where T : Singleton<T>, new()
 {
-    private static readonly RuntimeSlot<Holder> State = new(static () => new Holder());
+    /// <summary>The current runtime's instance; throws naming the type when none was registered.</summary>
+    public static T Instance => ServiceRegistry.Current.Get<T>();
 
-    public static T Instance
+    /// <summary>Whether the instance has been registered in this runtime.</summary>
+    public static bool IsCreated => ServiceRegistry.Current.Has<T>();
+
+    /// <summary>Makes and initialises the instance of <paramref name="services"/>' runtime and registers it; throws naming the type when it has one already.</summary>
+    public static T Register(ServiceRegistry services)
     {
-        get
+        var made = new T();
+        T created = services.Register(made);
+        if (!ReferenceEquals(made, created))
         {
-            Holder holder = State.Value;
-            if (holder.Instance is null)
-            {
-                var created = new T();
-                holder.Instance = created;
-                if (Application.IsEditor)
-                {
-                    created.InitializeForEditor();
-                }
-                else
-                {
-                    created.Initialize();
-                }
-            }
-
-            return holder.Instance;
+            // a host's composition keeps one it was handed, already initialised
+            return created;
         }
-    }
 
-    /// <summary>Whether the instance has been made in this runtime.</summary>
-    public static bool IsCreated => State.Value.Instance is not null;
+        if (Application.IsEditor)
+        {
+            created.InitializeForEditor();
+        }
+        else
+        {
+            created.Initialize();
+        }
+
+        return created;
+    }
 
     public virtual void Initialize()
     {
@@ -44,10 +46,5 @@ public abstract class Singleton<T>
 
     public virtual void InitializeForEditor()
     {
-    }
-
-    private sealed class Holder
-    {
-        public T? Instance { get; set; }
     }
 }

@@ -5,5 +5,6 @@ namespace ZOMA.Tapdeck;
 /// <summary>Creates the debug-console bridge when the scene object is created.</summary>
 public sealed class TapdeckIntializer : Component
 {
-    protected override void Awake() => _ = TapdeckBridge.Instance;
+    /// <summary>Makes and registers the runtime's bridge: the scene that carries this is its composition root; a second one fails.</summary>
+    protected override void Awake() => TapdeckBridge.Register(ServiceRegistry.Current);
 }

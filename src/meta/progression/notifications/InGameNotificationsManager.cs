@@ -12,7 +12,6 @@ namespace ZOMA.Tarnix.Meta;
 [Service]
 public sealed class InGameNotificationsManager
 {
-    private static readonly RuntimeSlot<InGameNotificationsManager> instance = new(static () => new InGameNotificationsManager());
     private readonly ProfileAndDataFollower _follower;
     private GameStateManager? _state;
 
@@ -28,8 +27,8 @@ public sealed class InGameNotificationsManager
     /// <summary>Gathers from <paramref name="state"/>'s controllers from now on; for an owner that replaces its game state.</summary>
     public void Use(GameStateManager state) => _state = state;
 
-    /// <summary>The engine runtime's notifications manager.</summary>
-    public static InGameNotificationsManager Instance => instance.Value;
+    /// <summary>The engine runtime's notifications manager, registered by the host's start-up; throws naming it when none was.</summary>
+    public static InGameNotificationsManager Instance => ServiceRegistry.Current.Get<InGameNotificationsManager>();
 
     public InGameNotificationsModel InGameNotificationState => ProfileManager.ActiveProfile.InGameNotifications;
 

@@ -33,6 +33,7 @@ public sealed class ProfileBootstrapItemTests
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
+        AppManagers.OpenProfiles(); // as the app core's start does
         var saved = new ProfileModel();
         saved.Identity.ProfileID = "saved";
         saved.Wallet.AddCurrency(CurrencyType.Coins, 50, RewardOrigin.Run);
@@ -96,6 +97,7 @@ public sealed class ProfileBootstrapItemTests
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
+        AppManagers.OpenProfiles(); // as the app core's start does
         AnalyticsWrapper.SetSample(0);
         FirebaseBootstrapItemAsync analytics = DataAsset.Create<FirebaseBootstrapItemAsync>("FirebaseBootstrapItem");
         double clock = 0;
@@ -126,6 +128,7 @@ public sealed class ProfileBootstrapItemTests
     {
         using var data = new TempFolder();
         using var host = new HeadlessHost(data.Path);
+        AppManagers.OpenProfiles(); // as the app core's start does
         VexdorHelperAsync.Instance.Initialize((HttpClient?)null, null);
         SynchronizationBootstrapItemAsync item = DataAsset.Create<SynchronizationBootstrapItemAsync>("SynchronizationBootstrapItem");
         double clock = 0;

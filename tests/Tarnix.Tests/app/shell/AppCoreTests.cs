@@ -22,7 +22,8 @@ public sealed class AppCoreTests
         Assert.NotNull(AppManagers.AdPlacements);
         Assert.NotNull(AppManagers.InGameNotifications);
         Assert.NotNull(AppManagers.CoreRunner);
-        Assert.NotNull(ZOMA.Tarnix.Meta.ProfileManager.InstanceIfCreated);
+        // the profile manager is the app core's to open, over its folder
+        Assert.Null(ZOMA.Tarnix.Meta.ProfileManager.InstanceIfCreated);
         Assert.Same(first, AppManagers.Instance);
         Assert.Same(first, host.Runtime == EngineRuntime.Current ? AppManagers.Instance : null);
     }
@@ -36,6 +37,7 @@ public sealed class AppCoreTests
         host.RunFrames(3);
 
         Assert.Same(AppManagers.Instance, core.Managers);
+        Assert.Same(ZOMA.Tarnix.Meta.ProfileManager.Instance, AppManagers.Profiles);
         Assert.Equal(0.05f, AppManagers.CoreRunner.LastUnscaledDeltaTime, 5);
         Assert.Equal(3, AppManagers.Scheduler.Updates);
         Assert.False(AppManagers.Scheduler.IsInitialized);

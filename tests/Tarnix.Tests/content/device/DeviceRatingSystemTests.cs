@@ -7,6 +7,9 @@ namespace Tarnix.Tests.Content.Device;
 /// <summary>The device rating: once per game version, stored, forced for listed Android models, and the matching profile applied.</summary>
 public sealed class DeviceRatingSystemTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     private readonly TempFolder _data = new();
     private readonly RuntimePlatform _platform = Application.Platform;
     private HeadlessHost _host;

@@ -8,6 +8,9 @@ namespace Tarnix.Tests.Framework.Async;
 /// <summary>The budget on the queue's own clock: the fixed step cost the other scene tests use is off here.</summary>
 public sealed class WorkerQueueTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     private static double now;
 
     public WorkerQueueTests() => WorkerQueue.FixedStepCost_ms = null;

@@ -9,6 +9,9 @@ namespace Tarnix.Tests.Game.Run;
 
 public sealed class ReviveTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     private readonly IntVariable _cost = DataAsset.Create<IntVariable>("CurrentReviveCost");
     private readonly IntVariable _adRevives = DataAsset.Create<IntVariable>("ReviveWithAdsCount");
 

@@ -7,6 +7,9 @@ namespace Tarnix.Tests.Game.Screens;
 
 public sealed class HudEffectsTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     private readonly TutorialModel _tutorialBefore = ProfileManager.Tutorial;
 
     public void Dispose() => ProfileManager.Tutorial = _tutorialBefore;

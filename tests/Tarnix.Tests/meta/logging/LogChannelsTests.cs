@@ -22,8 +22,11 @@ public class LogChannelsTests
     [Fact]
     public void ASecondChannelOfARegisteredNameIsReturnedUnregisteredWithItsOwnLevel()
     {
-        using var host = new HeadlessHost();
+        // set in a world without services, before the host starts: its services register channels as they
+        // are made, and the first registration reads the overrides
+        EngineRuntime.EnterNew(compose: false);
         ZOMA.Core.Settings.Settings.Manager = WithLevels(new() { ["storage"] = LogLevel.None });
+        using var host = new HeadlessHost();
         var first = new LogChannelEngine("storage", LogLevel.All);
         var second = new LogChannelEngine("storage", LogLevel.Info);
         Assert.Same(first, LogChannels.Register(first));

@@ -41,7 +41,7 @@ public class ProfileManagerTests
 
     private static ProfileModel Load(HeadlessHost host)
     {
-        ProfileManager profiles = AppManagers.Profiles;
+        ProfileManager profiles = AppManagers.OpenProfiles();
         ProfileLifeCycleTests.Wait(host, Task.Run(() => profiles.LoadProfile(CancellationToken.None)), "loading the profile");
         ProfileModel profile = ProfileLifeCycleTests.Wait(host, Task.Run(() => profiles.ApplyMigration(CancellationToken.None)), "migrating the profile");
         profiles.SetActiveProfile(profile);

@@ -23,13 +23,17 @@ public class SingletonBasesTests
     [Fact]
     public void TheDebugConsoleBridgeIsMadeOncePerRuntimeAndNeverShowsTheConsole()
     {
-        using var host = new HeadlessHost();
-        Assert.False(TapdeckBridge.IsCreated);
-        new SceneObject("console").AddComponent<TapdeckIntializer>();
-        Assert.True(TapdeckBridge.IsCreated);
-        Assert.Same(TapdeckBridge.Instance, TapdeckBridge.Instance);
-        Assert.False(TapdeckBridge.IsConsoleVisible);
-        Assert.Equal(SelectedTouchDetector.THREE_FINGERS_HELD, new TapdeckSettings().TouchDetector);
+        using (var host = new HeadlessHost())
+        {
+            Assert.False(TapdeckBridge.IsCreated);
+            new SceneObject("console").AddComponent<TapdeckIntializer>();
+            Assert.True(TapdeckBridge.IsCreated);
+            Assert.Same(TapdeckBridge.Instance, TapdeckBridge.Instance);
+            Assert.False(TapdeckBridge.IsConsoleVisible);
+            Assert.Equal(SelectedTouchDetector.THREE_FINGERS_HELD, new TapdeckSettings().TouchDetector);
+            Assert.Contains("A TapdeckBridge is registered", Assert.Throws<InvalidOperationException>(() => TapdeckBridge.Register(host.Runtime.Services)).Message, StringComparison.Ordinal);
+        }
+
         using var next = new HeadlessHost();
         Assert.False(TapdeckBridge.IsCreated);
     }

@@ -9,6 +9,9 @@ namespace Tarnix.Tests.RunnerCore;
 /// <summary>A headless engine over the shipped streaming assets with the asset bundle system initialised.</summary>
 internal sealed class ShippedContent : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     private readonly string _previousRoot = Application.ContentRoot;
     private readonly RuntimePlatform _previousPlatform = Application.Platform;
     private readonly TempFolder _data = new();

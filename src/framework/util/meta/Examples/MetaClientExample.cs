@@ -8,6 +8,7 @@ public class MetaClientExample : Component
 {
     protected override void Start()
     {
+        // seam: an example reads the host's client as a caller would
         MetaClient client = MetaClient.Instance;
         client.MetaClientModel = MockMetaClientModelFactory.CreateMockMetaClientModel();
         Log.Meta.LogFormat("MetaClientExample");

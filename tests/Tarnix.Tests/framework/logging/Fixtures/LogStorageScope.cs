@@ -16,7 +16,9 @@ public sealed class LogStorageScope : IDisposable
     {
         _wasWriting = Debug.WriteToConsole;
         Debug.WriteToConsole = false;
+        // the manager and its storage, used here, carry into the host together
         _ = LogManager.Instance;
+        _ = DefaultLogStorage.Instance;
         Host = new HeadlessHost();
 
         // The first frame would load the static settings and replace the log settings set below.

@@ -8,6 +8,9 @@ namespace Tarnix.Tests.Game.Run.Powerups;
 
 public sealed class SeasonTokenTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     private readonly ShippedContent _content = new();
     private readonly SeasonTokenAssetSystem _tokens = DataAsset.Create<SeasonTokenAssetSystem>();
 

@@ -96,7 +96,12 @@ public class SingleRewardTests
         Assert.False(details._detailsInfoRoot!.ActiveSelf);
     }
 
-    public static TheoryData<string> ShippedLanguages() => new(ShippedLocalizationData.Read(Engine.Application.StreamingAssetsPath).Languages.Select(l => l.Language));
+    public static TheoryData<string> ShippedLanguages()
+    {
+        // the cases are listed before any test's world is entered
+        Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+        return new(ShippedLocalizationData.Read(Engine.Application.StreamingAssetsPath).Languages.Select(l => l.Language));
+    }
 
     [Theory]
     [MemberData(nameof(ShippedLanguages))]

@@ -9,6 +9,9 @@ namespace Tarnix.Tests.Game.Screens.Shop;
 /// <summary>The game itself: a head start asked for in a run without one offers it, paused, and closing the offer resumes the run.</summary>
 public sealed class BoosterOfferInRunTests : IDisposable
 {
+    // the set-up below runs engine code, before the test's own world would be entered
+    private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
+
     public BoosterOfferInRunTests() => GameSessionStart.Reset();
 
     public void Dispose() => GameSessionStart.Reset();

@@ -17,8 +17,8 @@ internal sealed class RecordingFriendsController : BaseFriendsMetaController
     /// <summary>Makes the current runtime's game-state manager build this controller, and returns it.</summary>
     public static RecordingFriendsController Register()
     {
-        GameStateManager.Free();
         GameStateManager.UseFriendsController(static m => new RecordingFriendsController(m));
+        GameStateManager.Free();
         GameStateManager state = GameStateManager.Instance;
         state.Services = new GameStateManagerServices { Social = static () => SocialManager.Instance };
         return (RecordingFriendsController)state.FriendsController;
