@@ -47,6 +47,12 @@ public sealed class ScreenServicesWiringTests
                     checkedComponents++;
                     foreach (FieldInfo field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
                     {
+                        // the slice manager hands every slice it makes the navigation that shows it
+                        if (field.DeclaringType == typeof(Slice) && field.Name == nameof(Slice._navigationManager))
+                        {
+                            continue;
+                        }
+
                         if (IsHandedIn(field.FieldType) && field.GetValue(component) is null)
                         {
                             missing.Add(view.Name + ": " + component.GetType().Name + "." + field.Name);

@@ -22,8 +22,8 @@ public sealed class LiveScreensFixture : IDisposable
         UITimeIndicator.Now = () => Clock.Now;
         TestGameData.Use(TestGameData.BuiltIn());
         new DataProcessor(GameDataManager.Instance, null, GameStateManager.Instance).ProcessPreparedData();
-        GameStateManager.Instance.Initialize(GameDataManager.Instance, ProfileManager.Instance);
-        AppManagers.Missions.Initialize(ProfileManager.Instance, GameDataManager.Instance, GameStateManager.Instance.RewardsController);
+        GameStateManager.Instance.Initialize(GameDataManager.Instance, ProfileManager.InstanceIfCreated);
+        AppManagers.Missions.Initialize(ProfileManager.InstanceIfCreated, GameDataManager.Instance, GameStateManager.Instance.RewardsController);
         MetaWiring.Hunts();
         AppManagers.Missions.InitializeMissions();
         GameStateManager.Instance.AchievementsController.PrepareAchievements();

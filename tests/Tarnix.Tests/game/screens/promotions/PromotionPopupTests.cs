@@ -83,7 +83,7 @@ public sealed class PromotionPopupTests
         GameDataStartup.EnsureLoaded();
         GameStateManager manager = GameStateManager.Instance;
         new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-        manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
+        manager.Initialize(GameDataManager.Instance, ProfileManager.InstanceIfCreated);
         return GameDataManager.Instance.Promotions!.AdHocPromotions.Single(p => p.ID == "promo_value_pack_01");
     }
 

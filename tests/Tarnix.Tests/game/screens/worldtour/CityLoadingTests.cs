@@ -91,7 +91,7 @@ public sealed class CityLoadingTests
         TestGameData.Use(TestGameData.BuiltIn());
         GameStateManager manager = GameStateManager.Instance;
         new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-        manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
+        manager.Initialize(GameDataManager.Instance, ProfileManager.InstanceIfCreated);
         manager.CityController.Setup();
         return manager.CityController;
     }

@@ -18,7 +18,7 @@ public sealed class MapCityMultiplierTests
         TestGameData.Use(TestGameData.BuiltIn());
         GameStateManager manager = GameStateManager.Instance;
         new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-        manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
+        manager.Initialize(GameDataManager.Instance, ProfileManager.InstanceIfCreated);
         manager.CityController.Setup();
         BaseCityMetaController cities = manager.CityController;
         string after = cities.OwnedCitiesAmount + "/" + cities.ActiveCities.Count;

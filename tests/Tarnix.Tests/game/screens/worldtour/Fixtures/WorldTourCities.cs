@@ -17,7 +17,7 @@ internal static class WorldTourCities
         TestGameData.Use(data);
         GameStateManager manager = GameStateManager.Instance;
         new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-        manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
+        manager.Initialize(GameDataManager.Instance, ProfileManager.InstanceIfCreated);
         manager.CityController.Setup();
         return manager.CityController;
     }
