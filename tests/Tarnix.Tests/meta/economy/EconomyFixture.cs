@@ -20,7 +20,7 @@ public sealed class EconomyFixture : IDisposable
 
     private readonly TempFolder _folder = new();
 
-    public EconomyFixture(Action<TarnixGameData>? changeData = null, bool network = false, IAppStoreService? store = null, DateTime? now = null, Func<bool>? inRun = null, Func<bool>? socialLogin = null, Func<string, bool>? huntCharacter = null, Func<CharacterOutfitIdentifier, bool>? seasonCharacter = null)
+    public EconomyFixture(Action<TarnixGameData>? changeData = null, bool network = false, IAppStoreService? store = null, DateTime? now = null, Func<bool>? inRun = null, Func<bool>? socialLogin = null, Func<string, bool>? huntCharacter = null, Func<CharacterOutfitIdentifier, bool>? seasonCharacter = null, Func<BoardUpgradeIdentifier, bool>? seasonBoard = null)
     {
         Host = new HeadlessHost();
         Now = now ?? Wednesday;
@@ -39,6 +39,7 @@ public sealed class EconomyFixture : IDisposable
                 IsSocialLoginRewardAllowed = socialLogin ?? Defaults.IsSocialLoginRewardAllowed,
                 IsCurrentHuntCharacter = huntCharacter ?? Defaults.IsCurrentHuntCharacter,
                 IsSeasonHuntCharacterReward = seasonCharacter ?? Defaults.IsSeasonHuntCharacterReward,
+                IsSeasonHuntBoardReward = seasonBoard ?? Defaults.IsSeasonHuntBoardReward,
             },
         };
         Shop.Store = new PlatformStore(store ?? new DesktopAppStoreService());
