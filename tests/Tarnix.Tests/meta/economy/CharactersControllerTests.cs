@@ -78,20 +78,21 @@ public class CharactersControllerTests
         Assert.Equal(4, refreshes);
     }
 
-    public static TheoryData<string, string[], string[]> Grants => new()
+    public static TheoryData<string, bool, string[], string[]> Grants => new()
     {
-        // granted, mira's outfits owned after, events in order
-        { "mira.first", ["first"], ["character mira.first"] },
-        { "mira.default", ["default"], ["character mira.default"] },
-        { "mira.second", ["first", "second"], ["character mira.first", "outfit mira.second"] },
-        { "mira", ["first"], ["character mira.first"] },
+        // granted, in a run, mira's outfits owned after, events in order
+        { "mira.first", false, ["first"], ["character mira.first"] },
+        { "mira.default", false, ["default"], ["character mira.default"] },
+        { "mira.second", false, ["first", "second"], ["character mira.first", "outfit mira.second"] },
+        { "mira.second", true, ["first", "second"], ["character mira.first", "outfit mira.second"] },
+        { "mira", false, ["first"], ["character mira.first"] },
     };
 
     [Theory]
     [MemberData(nameof(Grants))]
-    public void AGrantOfACharacterNotOwnedGivesItsFirstOutfitUnlessTheGrantIsOfTheDefaultOne(string granted, string[] outfits, string[] events)
+    public void AGrantOfACharacterNotOwnedGivesItsFirstOutfitUnlessTheGrantIsOfTheDefaultOne(string granted, bool inRun, string[] outfits, string[] events)
     {
-        using var f = new EconomyFixture(d => AddMira(d, "shop group"));
+        using var f = new EconomyFixture(d => AddMira(d, "shop group"), inRun: () => inRun);
         BaseCharactersMetaController characters = f.Manager.CharactersController;
         var seen = new List<string>();
         characters.OnCharacterAdded += (id, _) => seen.Add("character " + id);
@@ -104,8 +105,7 @@ public class CharactersControllerTests
         Assert.Equal(outfits, f.Profile.Characters.GetCharacter("mira")!.OwnedOutfits);
         Assert.Equal(events, seen);
         Assert.Equal(string.Join(",", outfits), snapshots[^1]);
-        Assert.Equal(outfits[^1], characters.SelectedCharacter.Outfit);
-        Assert.Equal(outfits[^1], characters.GetCharacter("mira")!.LastSelectedOutfit);
+        Assert.Equal(inRun ? "kelvo.default" : "mira." + outfits[^1], characters.SelectedCharacter.ToString());
     }
 
     [Fact]
@@ -267,7 +267,7 @@ public class CharactersControllerTests
         BaseCharactersMetaController characters = f.Manager.CharactersController;
         characters.AddCharacter(new CharacterOutfitIdentifier("zuri", "default"), RewardOrigin.Shop, ProductType.Character);
         characters.AddCharacter(new CharacterOutfitIdentifier("mira", "first"), RewardOrigin.Shop, ProductType.Character);
-        f.Wallet.SetCurrency(CurrencyType.SprayCan, 12);
+        f.Wallet.SetCurrency(CurrencyType.SprayCan, 40);
         Assert.Equal(40, characters.GetRemainingRequiredTokens(CurrencyType.SprayCan));
         Assert.Equal(0, characters.GetRemainingRequiredTokens(CurrencyType.Boombox));
         Assert.False(characters.AreAllRequiredTokensOwned());
@@ -277,10 +277,16 @@ public class CharactersControllerTests
         f.Pump(() => unlocked.Count == 1, "the token purchase");
 
         Assert.Equal([new CharacterOutfitIdentifier("mira", "second")], unlocked);
-        Assert.Equal(2, f.Wallet.GetCurrency(CurrencyType.SprayCan));
+        Assert.Equal(30, f.Wallet.GetCurrency(CurrencyType.SprayCan));
         Assert.Equal(["first", "second"], f.Profile.Characters.GetCharacter("mira")!.OwnedOutfits);
         Assert.Equal(["default"], f.Profile.Characters.GetCharacter("zuri")!.OwnedOutfits);
         Assert.Equal(30, characters.GetRemainingRequiredTokens(CurrencyType.SprayCan));
+
+        characters.TryUnlockTokenCharacter(CurrencyType.SprayCan, unlocked.Add);
+        f.Pump(() => unlocked.Count == 2, "the second token purchase");
+
+        Assert.Equal(new CharacterOutfitIdentifier("zuri", "sport"), unlocked[1]);
+        Assert.True(characters.AreAllRequiredTokensOwned());
     }
 
     [Fact]
@@ -294,6 +300,102 @@ public class CharactersControllerTests
 
         Assert.Equal(new CharacterOutfitIdentifier("mira", string.Empty), f.Manager.CharactersController.GetNextTokenUnlockableOutfit(CurrencyType.SprayCan, out int target));
         Assert.Equal(10, target);
+    }
+
+    public static TheoryData<string[], string[]> Rosters => new()
+    {
+        // starting ids, owned characters with their outfits
+        { ["kelvo"], ["kelvo:default"] },
+        { ["kelvo.street"], ["kelvo:street"] },
+        { ["kelvo", "zuri.sport"], ["kelvo:default", "zuri:sport"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rosters))]
+    public void AnEmptyInventoryGetsTheStartingCharactersWithTheOutfitsTheyName(string[] starting, string[] owned)
+    {
+        using var f = new EconomyFixture(d => d.Characters!.DefaultCharacters!.StartingCharacterIDs = starting);
+
+        Assert.Equal(owned, f.Profile.Characters.OwnedCharacters.Select(c => c.ID + ":" + string.Join(",", c.OwnedOutfits)));
+    }
+
+    [Fact]
+    public void ASeasonRefreshRebuildsTheListFromTheInventoryAndTheObtainableCharacters()
+    {
+        bool reward = false;
+        using var f = new EconomyFixture(d => AddMira(d, "nothing"), socialLogin: () => true, seasonCharacter: id => reward && id.Character == "mira");
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+
+        reward = true;
+        characters.HandleOnSeasonHuntRefreshed();
+        Assert.Equal(["kelvo", "zuri", "mira"], characters.GetAvailableCharacters().Select(c => c.ID));
+        Assert.Equal(TokenProduct, characters.GetCharacter("mira")!.GetProduct("second")!.Id);
+
+        reward = false;
+        characters.HandleOnSeasonHuntRefreshed();
+        Assert.Equal(["kelvo", "zuri"], characters.GetAvailableCharacters().Select(c => c.ID));
+    }
+
+    [Fact]
+    public void ARefreshTakesTheNewGameDataOfAListedCharacter()
+    {
+        using var f = new EconomyFixture(socialLogin: () => true);
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+        CharacterData kelvo = f.Data.Characters!.GetCharacter("kelvo")!;
+        var replaced = new CharacterData { ID = "kelvo", Priority = 1, Outfits = kelvo.Outfits };
+        f.Data.Characters.Characters[f.Data.Characters.Characters.IndexOf(kelvo)] = replaced;
+
+        characters.ForceRefreshAvailableCharacters();
+
+        Assert.Same(replaced, characters.GetCharacter("kelvo")!.Data);
+        Assert.Equal(["zuri", "kelvo"], characters.GetAvailableCharacters().Select(c => c.ID));
+    }
+
+    [Fact]
+    public void GrantingAFreeOrEventOutfitClearsItsNotifications()
+    {
+        using var f = new EconomyFixture(d =>
+        {
+            AddMira(d, "shop group");
+            ProductData second = d.Products!.Products[TokenProduct];
+            second.Cost = new Currency(CurrencyType.Coins, 0);
+            second.Origin = ProductOrigin.Event;
+        });
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+        InGameNotificationsManager notifications = InGameNotificationsManager.Instance;
+        characters.AddCharacterNotification("mira", UINotificationType.Event, f.Now.AddDays(1));
+        characters.AddCharacterNotification("kelvo", UINotificationType.Event, f.Now.AddDays(1));
+        notifications.AddOrUpdateNotification(InGameNotificationsHelper.OutfitNotification("mira", "second"), UINotificationType.Gift, f.Now.AddDays(1), true);
+        Assert.NotNull(notifications.GetNotification(InGameNotificationsHelper.CharacterNotification("mira"), UINotificationType.Event));
+
+        characters.AddCharacter(new CharacterOutfitIdentifier("mira", "second"), RewardOrigin.Shop, ProductType.Character);
+        characters.AddCharacter(new CharacterOutfitIdentifier("kelvo", "street"), RewardOrigin.Shop, ProductType.Character);
+
+        Assert.Null(notifications.GetNotification(InGameNotificationsHelper.CharacterNotification("mira"), UINotificationType.Event));
+        Assert.Null(notifications.GetNotification(InGameNotificationsHelper.OutfitNotification("mira", "second"), UINotificationType.Gift));
+        Assert.NotNull(notifications.GetNotification(InGameNotificationsHelper.CharacterNotification("kelvo"), UINotificationType.Event));
+        characters.RemoveCharacterNotification("kelvo", UINotificationType.Event);
+        Assert.Null(notifications.GetNotification(InGameNotificationsHelper.CharacterNotification("kelvo"), UINotificationType.Event));
+    }
+
+    [Fact]
+    public void TheDevelopmentSwitchListsEveryCharacterWithEveryOutfitOnlyInADevelopmentBuild()
+    {
+        using var f = new EconomyFixture(d => AddMira(d, "nothing"), socialLogin: () => true);
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+
+        characters.DebugAllCharactersUnlocked = true;
+        characters.ForceRefreshAvailableCharacters();
+        characters.InitializeAvailableCharacters();
+
+        Assert.Equal(DevelopmentBuild.IsOn, characters.DebugAllCharactersUnlocked);
+        Assert.Equal(DevelopmentBuild.IsOn, characters.IsAvailable("mira"));
+        Assert.Equal(DevelopmentBuild.IsOn, characters.IsOwned(new CharacterOutfitIdentifier("kelvo", "street")));
+        characters.DebugAllCharactersUnlocked = false;
+        characters.DebugAllCharactersVisible = true;
+        characters.ForceRefreshAvailableCharacters();
+        Assert.Equal(DevelopmentBuild.IsOn, characters.IsAvailable("mira"));
+        Assert.False(characters.IsOwned(new CharacterOutfitIdentifier("kelvo", "street")));
     }
 
     /// <summary>Adds mira (first, default, second; second costs 10 spray cans) and makes it obtainable as <paramref name="how"/> says.</summary>
