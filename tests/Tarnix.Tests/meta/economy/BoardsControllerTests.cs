@@ -31,9 +31,10 @@ public class BoardsControllerTests
         if (how == "owned")
         {
             f.Profile.Boards.AddBoard("glider", null);
-            boards.HandleOnProfileLoaded(f.Profile);
         }
 
+        boards.HandleOnProfileLoaded(f.Profile);
+        Assert.Equal(listed, boards.IsAvailable("glider"));
         boards.HandleOnGameDataProcessed();
 
         string[] expected = listed ? ["default", "glider", "zapper"] : ["default", "zapper"];
@@ -201,6 +202,78 @@ public class BoardsControllerTests
         Assert.Equal(["state zapper", "selected zapper", "state zapper"], seen);
         Assert.True(f.Profile.Boards.GetBoard("zapper")!.IsUpgradeOn("jump"));
         Assert.Equal("zapper", f.Profile.Boards.SelectedBoard);
+    }
+
+    [Fact]
+    public void AGrantOfABoardMissingFromTheListListsItWithItsProducts()
+    {
+        using var f = new EconomyFixture(d => AddGlider(d, "nothing"));
+        BaseBoardsMetaController boards = f.Manager.BoardsController;
+
+        boards.AddBoardOrUpgrade(new BoardUpgradeIdentifier("glider"), RewardOrigin.Box);
+
+        Assert.Equal(["default", "glider", "zapper"], boards.GetAvailableBoards().Select(b => b.ID));
+        Assert.Equal(GliderProduct, boards.GetBoard("glider")!.GetProduct(BoardData.DefaultVariationId)!.Id);
+    }
+
+    [Fact]
+    public void ARefreshTakesTheNewGameDataOfAListedBoard()
+    {
+        using var f = new EconomyFixture();
+        BaseBoardsMetaController boards = f.Manager.BoardsController;
+        BoardData zapper = f.Data.Boards!.GetBoard("zapper")!;
+        var replaced = new BoardData { ID = "zapper", Priority = 20, DefaultVariation = zapper.DefaultVariation, Upgrades = zapper.Upgrades };
+        f.Data.Boards.Boards[f.Data.Boards.Boards.IndexOf(zapper)] = replaced;
+
+        boards.ForceRefreshAvailableBoards();
+
+        Assert.Same(replaced, boards.GetBoard("zapper")!.Data);
+        Assert.Equal(["zapper", "default"], boards.GetAvailableBoards().Select(b => b.ID));
+    }
+
+    [Fact]
+    public void GrantingAFreeOrEventBoardClearsItsNotifications()
+    {
+        using var f = new EconomyFixture(d =>
+        {
+            AddGlider(d, "shop group");
+            ProductData glider = d.Products!.Products[GliderProduct];
+            glider.Cost = new Currency(CurrencyType.Coins, 0);
+            glider.Origin = ProductOrigin.Event;
+        });
+        InGameNotificationsManager notifications = InGameNotificationsManager.Instance;
+        string upgrade = InGameNotificationsHelper.BoardUpgradeNotification("glider", BoardData.DefaultVariationId);
+        string board = InGameNotificationsHelper.BoardNotification("glider");
+        notifications.AddOrUpdateNotification(upgrade, UINotificationType.Gift, f.Now.AddDays(1), true);
+        notifications.AddOrUpdateNotification(board, UINotificationType.Event, f.Now.AddDays(1), true);
+        notifications.AddOrUpdateNotification(InGameNotificationsHelper.BoardNotification("zapper"), UINotificationType.Event, f.Now.AddDays(1), true);
+
+        f.Manager.BoardsController.AddBoardOrUpgrade(new BoardUpgradeIdentifier("glider"), RewardOrigin.Shop);
+        f.Manager.BoardsController.AddBoardOrUpgrade(new BoardUpgradeIdentifier("zapper"), RewardOrigin.Shop);
+
+        Assert.Null(notifications.GetNotification(upgrade, UINotificationType.Gift));
+        Assert.Null(notifications.GetNotification(board, UINotificationType.Event));
+        Assert.NotNull(notifications.GetNotification(InGameNotificationsHelper.BoardNotification("zapper"), UINotificationType.Event));
+    }
+
+    [Fact]
+    public void TheDevelopmentSwitchesListEveryBoardWithEveryUpgradeOnlyInADevelopmentBuild()
+    {
+        using var f = new EconomyFixture(d => AddGlider(d, "nothing"));
+        BaseBoardsMetaController boards = f.Manager.BoardsController;
+
+        boards.DebugAllBoardsUnlocked = true;
+        boards.ForceRefreshAvailableBoards();
+        boards.InitializeAvailableBoards();
+
+        Assert.Equal(DevelopmentBuild.IsOn, boards.DebugAllBoardsUnlocked);
+        Assert.Equal(DevelopmentBuild.IsOn, boards.IsAvailable("glider"));
+        Assert.Equal(DevelopmentBuild.IsOn, boards.IsOwned(new BoardUpgradeIdentifier("zapper", "speed")));
+        boards.DebugAllBoardsUnlocked = false;
+        boards.DebugAllBoardsVisible = true;
+        boards.ForceRefreshAvailableBoards();
+        Assert.Equal(DevelopmentBuild.IsOn, boards.IsAvailable("glider"));
+        Assert.False(boards.IsOwned(new BoardUpgradeIdentifier("zapper", "speed")));
     }
 
     /// <summary>Adds glider (upgrade lift) sold by board_glider and makes it obtainable as <paramref name="how"/> says.</summary>

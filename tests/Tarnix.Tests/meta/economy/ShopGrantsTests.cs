@@ -95,6 +95,19 @@ public class ShopGrantsTests
     }
 
     [Fact]
+    public void APromotionIsOwnedOnceEveryProductOfItIs()
+    {
+        using var f = new EconomyFixture();
+        Assert.False(f.Shop.ArePromotionProductsOwned("promo_welcome_pack"));
+        Assert.False(f.Shop.ArePromotionProductsOwned("nosuch"));
+
+        f.Wallet.AddOwnedProduct("tarnix_welcome_pack");
+
+        Assert.True(f.Shop.ArePromotionProductsOwned("promo_welcome_pack"));
+        Assert.False(f.Shop.ArePromotionProductsOwned(new PromotionData { ID = "empty" }));
+    }
+
+    [Fact]
     public void TheNextValuePackIsTheFirstThePlayerDoesNotOwn()
     {
         using var f = new EconomyFixture();
