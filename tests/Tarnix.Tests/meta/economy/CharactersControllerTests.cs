@@ -1,4 +1,3 @@
-using Tarnix.Tests.Meta.Profile;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 

@@ -73,9 +73,15 @@ public sealed class UpgradeSystemTests : IDisposable
             var later = new PowerupUpgradeSet { PowerupId = id, PowerConfigSet = Set("Later" + id, 1) };
             switch (id)
             {
-                case UpgradeSystem.JetpackId: _system._jetpackUpgradeSet = later; break;
-                case UpgradeSystem.SuperSneakersId: _system._superSneakersUpgradeSet = later; break;
-                default: _system._doubleScoreUpgradeSet = later; break;
+                case UpgradeSystem.JetpackId:
+                    _system._jetpackUpgradeSet = later;
+                    break;
+                case UpgradeSystem.SuperSneakersId:
+                    _system._superSneakersUpgradeSet = later;
+                    break;
+                default:
+                    _system._doubleScoreUpgradeSet = later;
+                    break;
             }
 
             Assert.Same(later.PowerConfigSet, _system.GetPowerConfigSet(id));

@@ -1,6 +1,5 @@
 using Tarnix.Tests.Meta.Economy;
 using ZOMA.Tarnix.Meta;
-using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Meta.Progression;
 

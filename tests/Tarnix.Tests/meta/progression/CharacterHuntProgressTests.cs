@@ -1,6 +1,5 @@
 using Engine;
 using Tarnix.Tests.Fixtures;
-using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 

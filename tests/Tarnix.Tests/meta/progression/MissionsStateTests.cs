@@ -70,14 +70,30 @@ public sealed class MissionsStateTests : IDisposable
 
         switch (operation)
         {
-            case "progress": _missions.SetMissionProgress(jump, 4); break;
-            case "count without completing": _missions.OnTargetUpdate(MissionTarget.Jump, 4, null); break;
-            case "count to the goal": _missions.OnTargetUpdate(MissionTarget.Jump, 10, null); break;
-            case "reset a target with a mission": _missions.OnTargetReset(MissionTarget.Jump); break;
-            case "reset a target without one": _missions.OnTargetReset(MissionTarget.PickupKeys); break;
-            case "before a run": _missions.ClearMissionsBeforeRun(); break;
-            case "after a run": _missions.CalculateMissionsStateAfterRun(); break;
-            case "after a death": _missions.CalculateMissionsAfterDied(5); break;
+            case "progress":
+                _missions.SetMissionProgress(jump, 4);
+                break;
+            case "count without completing":
+                _missions.OnTargetUpdate(MissionTarget.Jump, 4, null);
+                break;
+            case "count to the goal":
+                _missions.OnTargetUpdate(MissionTarget.Jump, 10, null);
+                break;
+            case "reset a target with a mission":
+                _missions.OnTargetReset(MissionTarget.Jump);
+                break;
+            case "reset a target without one":
+                _missions.OnTargetReset(MissionTarget.PickupKeys);
+                break;
+            case "before a run":
+                _missions.ClearMissionsBeforeRun();
+                break;
+            case "after a run":
+                _missions.CalculateMissionsStateAfterRun();
+                break;
+            case "after a death":
+                _missions.CalculateMissionsAfterDied(5);
+                break;
         }
 
         Assert.True(Model.Dirty, operation);
@@ -136,10 +152,18 @@ public sealed class MissionsStateTests : IDisposable
 
         switch (how)
         {
-            case "objective": _missions.OnTargetUpdate(MissionTarget.Jump, 12, null); break;
-            case "purchase": _missions.SetMissionAsPurchased(jump); break;
-            case "video": _missions.SetMissionAsCompletedByAds(jump); break;
-            case "debug": _missions.SetMissionAsCompleted(jump, MissionCompletion.Debug); break;
+            case "objective":
+                _missions.OnTargetUpdate(MissionTarget.Jump, 12, null);
+                break;
+            case "purchase":
+                _missions.SetMissionAsPurchased(jump);
+                break;
+            case "video":
+                _missions.SetMissionAsCompletedByAds(jump);
+                break;
+            case "debug":
+                _missions.SetMissionAsCompleted(jump, MissionCompletion.Debug);
+                break;
         }
 
         Assert.Equal((true, 10, completion), (jump.Completed, jump.Progress, jump.CompletionType));
