@@ -1,5 +1,6 @@
 using Tarnix.Tests.Meta.Economy;
 using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Meta.Progression;
 
@@ -31,6 +32,28 @@ public class AchievementTiersTests
         Assert.Equal((tier, goal, reward, notified), (keys.CurrentTier, keys.Goal, keys.NextReward?.ID, keys.NotifiedTier));
         Assert.Equal(tier < 4 ? progress : 0, keys.Progress);
         Assert.Equal(1, updates);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 0, null)]
+    [InlineData(5, 4, 0, null)]
+    public void ATierPastTheDataOrTheMostTiersHasNoGoal(int tiers, int saved, int goal, string? reward)
+    {
+        using var f = new EconomyFixture(d =>
+        {
+            List<AchievementTierData> keys = d.Achievements!.GetData("PickupKeys")!.Tiers;
+            keys.RemoveRange(tiers < keys.Count ? tiers : keys.Count, tiers < keys.Count ? keys.Count - tiers : 0);
+            if (tiers > keys.Count)
+            {
+                keys.Add(new AchievementTierData { Goal = 400, Reward = new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 1 } });
+            }
+        });
+        f.Profile.Achievements.Achievements.Add(new AchievementState { Type = "PickupKeys", Tier = saved, Progress = 300 });
+
+        f.Manager.AchievementsController.PrepareAchievements();
+
+        Achievement keys = f.Manager.AchievementsController.GetAchievement("PickupKeys")!;
+        Assert.Equal((goal, reward), (keys.Goal, keys.NextReward?.ID));
     }
 
     [Fact]

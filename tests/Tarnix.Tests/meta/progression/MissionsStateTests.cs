@@ -191,6 +191,7 @@ public sealed class MissionsStateTests : IDisposable
         _missions.OnTargetUpdate(MissionTarget.Jump, 1, null);
 
         Assert.Equal(3, Model.CurrentMissionSet);
+        Assert.Equal(MissionCompletion.Objective, Model.ActiveMissions[0].CompletionType);
         Assert.Equal("mystery_box", ProfileManager.ActiveProfile.Wallet.PeekNextPendingLootBox(RewardOrigin.Default));
     }
 
@@ -223,6 +224,7 @@ public sealed class MissionsStateTests : IDisposable
         { -1, 8, false, true },
         { -1, 7, false, false },
         { 1, 100, false, true },
+        { 0, 100, false, true },
         { -1, 100, true, false },
     };
 

@@ -55,6 +55,7 @@ public sealed class SeasonHuntFiguresTests : IDisposable
         }
 
         SeasonHunt hunt = SeasonHunt.Current;
+        Assert.Equal(figures[5] > 0, SeasonHuntManager.HasTokensLeftInPool());
         Assert.Equal(figures, new[] { SeasonHuntManager.CurrentTierIndex, hunt.PreviousRewardTarget, hunt.NextRewardTarget, hunt.CurrentDisplayProgress, hunt.RelativeDisplayTarget, SeasonHuntManager.TokensLeftInPool });
         Assert.Equal((firstWeek + later, "season_token_01", false), (hunt.CurrentTokens, hunt.TokenId, hunt.IsExpired));
         Assert.Equal("season_token_01", SeasonHuntManager.CurrentTokenId);
@@ -71,6 +72,8 @@ public sealed class SeasonHuntFiguresTests : IDisposable
         SeasonHuntManager.Refresh();
         SeasonHuntManager.Refresh();
 
+        SeasonHuntManager.AddSeasonTokens(0);
+        SeasonHuntManager.SeasonTokenPickedUp();
         SeasonHunt hunt = SeasonHunt.Current;
         Assert.True(hunt.IsComplete);
         Assert.Equal(new[] { 6, 120, 150, 30, 30, 0 }, new[] { SeasonHuntManager.CurrentTierIndex, hunt.PreviousRewardTarget, hunt.NextRewardTarget, hunt.CurrentDisplayProgress, hunt.RelativeDisplayTarget, SeasonHuntManager.TokensLeftInPool });
@@ -138,6 +141,20 @@ public sealed class SeasonHuntFiguresTests : IDisposable
         Assert.NotEqual(PurchaseEventData.PurchaseStatus.Success, result.Status);
         Assert.Equal([(1, 5)], skipped);
         Assert.Equal(95, Profile.Wallet.GetCurrency(CurrencyType.Keys));
+    }
+
+    [Fact]
+    public void ReachingATierTellsOfItAndANewPlayersSeasonSpawnsTokens()
+    {
+        Start();
+        var unlocked = new List<int>();
+        SeasonHuntManager.OnSeasonHuntRewardUnlocked += unlocked.Add;
+        Assert.True(SeasonHuntManager.ShouldSpawnTokens);
+
+        PickUp(40);
+
+        Assert.Equal([0, 1], unlocked);
+        Assert.Equal("mystery_box", SeasonHuntManager.NewSeasonHuntReward!.ID);
     }
 
     [Fact]
