@@ -95,6 +95,18 @@ public sealed class CharacterHuntProgressTests : IDisposable
         Assert.Equal(coins, ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Coins));
     }
 
+    [Fact]
+    public void ACharacterWhoseLettersAreAllCollectedIsNotBadgedAgain()
+    {
+        Apply(Saturday);
+        Notifications.RemoveNotification(InGameNotificationsHelper.CharacterNotification("a"), UINotificationType.Event);
+        Model.CurrentLetterIndex = 1;
+
+        CharacterHuntManager.Refresh();
+
+        Assert.Null(Notifications.GetNotification(InGameNotificationsHelper.CharacterNotification("a"), UINotificationType.Event));
+    }
+
     [Theory]
     [InlineData(-1, "")]
     [InlineData(0, "a")]

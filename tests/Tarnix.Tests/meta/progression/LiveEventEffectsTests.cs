@@ -22,6 +22,14 @@ public class LiveEventEffectsTests
         Assert.Equal("mysteryMonday", events.GetActiveDailyEvent().EventId);
     }
 
+    [Fact]
+    public void AnEventThatIsNotHappeningGivesNoReviveBonus()
+    {
+        using var f = new EconomyFixture(now: Monday);
+
+        Assert.Null(f.Manager.LiveEventsController.GetReviveWithBonusData("reviveWithBonus"));
+    }
+
     [Theory]
     [InlineData(TemporaryMultiplierType.Character, 1)]
     [InlineData(TemporaryMultiplierType.Hoverboard, 0)]

@@ -25,6 +25,7 @@ public class SchedulerOccurrenceTests
         { "capped at one, the first", Slot(Start, 3600, TimeRepetitionFrequency.Daily, max: 1), Start.AddMinutes(5), 0, Start, true },
         { "repeat-until at now", Slot(Start, 3600, TimeRepetitionFrequency.Daily, until: Start.AddDays(2).AddMinutes(5)), Start.AddDays(2).AddMinutes(5), 2, Start.AddDays(2), true },
         { "weekly of six days at the very end of its first", Slot(Start, 6 * 86400, TimeRepetitionFrequency.Weekly), Start.AddDays(6), 0, default, false },
+        { "monthly on the last of four Sundays, the month's last day", Slot(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc), 3600, TimeRepetitionFrequency.Monthly, weekDay: DayOfWeek.Sunday, nth: WeekDayInMonth.Last), new DateTime(2027, 2, 28, 9, 30, 0), 2, new DateTime(2027, 2, 28, 9, 0, 0), true },
         { "monthly on the last Sunday, the month's last day", Slot(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc), 3600, TimeRepetitionFrequency.Monthly, weekDay: DayOfWeek.Sunday, nth: WeekDayInMonth.Last), new DateTime(2027, 1, 31, 9, 30, 0), 1, new DateTime(2027, 1, 31, 9, 0, 0), true },
     };
 
