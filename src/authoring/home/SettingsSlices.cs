@@ -1,9 +1,9 @@
-using ZOMA.Tarnix.App;
-using ZOMA.Tarnix.Meta;
 using System.Numerics;
 using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.App;
+using ZOMA.Tarnix.Meta;
 using static ZOMA.Tarnix.Authoring.HomeUi;
 
 namespace ZOMA.Tarnix.Authoring;

@@ -42,7 +42,8 @@ public class UpgradeSystem : DataAsset
     protected override void OnEnable() => _allSets = [_jetpackUpgradeSet, _superSneakersUpgradeSet, _magnetUpgradeSet, _doubleScoreUpgradeSet];
 
     /// <summary>Fields set after creation in code are taken as they are now.</summary>
-    private PowerupUpgradeSet[] AllSets => _allSets.Length == 4 && ReferenceEquals(_allSets[0], _jetpackUpgradeSet) && ReferenceEquals(_allSets[2], _magnetUpgradeSet)
+    private PowerupUpgradeSet[] AllSets => _allSets.Length == 4 && ReferenceEquals(_allSets[0], _jetpackUpgradeSet) && ReferenceEquals(_allSets[1], _superSneakersUpgradeSet)
+        && ReferenceEquals(_allSets[2], _magnetUpgradeSet) && ReferenceEquals(_allSets[3], _doubleScoreUpgradeSet)
         ? _allSets
         : _allSets = [_jetpackUpgradeSet, _superSneakersUpgradeSet, _magnetUpgradeSet, _doubleScoreUpgradeSet];
 }

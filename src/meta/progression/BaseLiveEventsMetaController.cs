@@ -1,6 +1,5 @@
 using System.Collections.Frozen;
 using System.Globalization;
-using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
 using ZOMA.Tarnix.Meta.Data;
 

@@ -1,7 +1,4 @@
 using System.Globalization;
-using Engine;
-using ZOMA.Components.UI;
-using ZOMA.Tarnix;
 
 namespace ZOMA.Components.Localization;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using ZOMA.Components.Localization;
 using Engine;
+using ZOMA.Components.Localization;
 
 namespace ZOMA.Components.UI;
 

@@ -50,6 +50,27 @@ public sealed class GamedataServiceTests
         Assert.True((await service.UpdateManifest(CancellationToken.None)).Changed);
     }
 
+    [Fact]
+    public async Task Loading_the_current_set_after_an_update_still_stages_the_update()
+    {
+        using var rig = new GamedataServiceRig();
+        await using DevServer server = await BackendFixtures.StartServer(GamedataServiceRig.Builtin);
+        DefaultVexdorService service = rig.Online(server);
+        string update = GamedataServiceRig.PublishUpdate(server, baseKeyCost: 4);
+
+        Assert.True((await service.UpdateManifest(CancellationToken.None)).Changed);
+        using (await service.LoadGamedata(CancellationToken.None))
+        {
+        }
+
+        using (await service.LoadBuiltinGamedata(CancellationToken.None))
+        {
+        }
+
+        Assert.Equal(GamedataServiceRig.BuiltinKey, service.GamedataLoaded!.Key);
+        Assert.Equal(update, (await service.StageGamedataUpdate(CancellationToken.None)).Identifier.Key);
+    }
+
     [Theory]
     [InlineData(404, true)]
     [InlineData(500, false)]

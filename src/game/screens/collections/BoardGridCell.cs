@@ -1,7 +1,6 @@
 using Engine;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Pooling;
-using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
@@ -234,4 +233,5 @@ public class BoardGridCell : CollectionGridCell
             _subscribed.OnBoardUpgradeStateChanged -= HandleBoardUpgradeStateChanged;
             _subscribed = null;
         }
-    }}
+    }
+}

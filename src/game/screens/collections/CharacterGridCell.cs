@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Common;
-using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
@@ -201,4 +200,5 @@ public class CharacterGridCell : CollectionGridCell
             _subscribed.OnSelectedCharacterChanged -= HandleSelectedCharacterChanged;
             _subscribed = null;
         }
-    }}
+    }
+}

@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;

@@ -1,7 +1,6 @@
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
-using ZOMA.Components.Singletons;
 using ZOMA.Components.UI;
 
 namespace ZOMA.Tarnix;

@@ -3,7 +3,6 @@ using ZOMA.Common;
 using ZOMA.Components.Pooling;
 using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Bootstraps;
-using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 

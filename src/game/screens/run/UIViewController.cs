@@ -1,7 +1,7 @@
-using ZOMA.Tarnix.Meta;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 

@@ -3,7 +3,6 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
-using L = ZOMA.Components.Localization.Localization;
 
 namespace ZOMA.Tarnix;
 

@@ -1,8 +1,7 @@
-using ZOMA.Components.Localization;
 using Engine;
+using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Analytics;
-using L = ZOMA.Components.Localization.Localization;
 
 namespace ZOMA.Tarnix;
 

@@ -1,11 +1,9 @@
 using Engine;
-using ZOMA.Ads;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.App;
 using ZOMA.Tarnix.Meta;
-using L = ZOMA.Components.Localization.Localization;
 
 namespace ZOMA.Tarnix;
 

@@ -1,4 +1,3 @@
-using ZOMA.Tarnix;
 using System.Globalization;
 using Engine;
 using ZOMA.Common;

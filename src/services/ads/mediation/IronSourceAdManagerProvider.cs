@@ -4,7 +4,6 @@ using ZOMA.Ads.Mediation.Ironsource.Configuration;
 using ZOMA.Ads.Mediation.Ironsource.Data;
 using ZOMA.Ads.Mediation.Ironsource.Interstitial;
 using ZOMA.Ads.Mediation.Ironsource.RewardedAd;
-using ZOMA.Ads.Network;
 using ZOMA.Ads.Network.Interstitial;
 using ZOMA.Ads.Network.RewardedAd;
 using ZOMA.Ads.Provider;

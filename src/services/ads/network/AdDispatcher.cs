@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Engine;
 using ZOMA.Core.Logging;
-using ZOMA.Ads.Network;
 
 namespace ZOMA.Ads;
 

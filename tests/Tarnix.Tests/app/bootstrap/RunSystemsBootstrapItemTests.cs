@@ -1,9 +1,9 @@
-using ZOMA.Tarnix.Meta;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
+using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.App.Bootstrap;
 

@@ -194,6 +194,19 @@ public class AuthenticationHelperTests
         Assert.Equal(valid, service.IsTokenValid);
     }
 
+    [Fact]
+    public void A_sign_out_before_the_stored_sign_in_was_read_still_deletes_it()
+    {
+        using var temp = new TempFolder();
+        temp.Write("Studio/auth_storage.json", "{\"User\":{\"id\":\"u1\",\"links\":[]},\"RefreshToken\":{\"Data\":\"r\"}}");
+        var service = new ZOMAAuthenticationService(new MetaServiceHelper(null), temp.Path);
+
+        service.SignOut();
+
+        Assert.False(File.Exists(Path.Combine(temp.Path, "Studio", "auth_storage.json")));
+        Assert.False(service.IsLinkedToSocialProvider(SocialProviderID.Facebook));
+    }
+
     private static Task<bool> Flow(Action<Action<bool>> start)
     {
         var done = new TaskCompletionSource<bool>();

@@ -16,9 +16,11 @@ public sealed class EconomyFixture : IDisposable
     /// <summary>A Wednesday noon: the daily slot runs, the weekend sale does not.</summary>
     public static readonly DateTime Wednesday = new(2026, 1, 7, 12, 0, 0, DateTimeKind.Utc);
 
+    private static readonly GameStateManagerServices Defaults = new();
+
     private readonly TempFolder _folder = new();
 
-    public EconomyFixture(Action<TarnixGameData>? changeData = null, bool network = false, IAppStoreService? store = null, DateTime? now = null, Func<bool>? inRun = null)
+    public EconomyFixture(Action<TarnixGameData>? changeData = null, bool network = false, IAppStoreService? store = null, DateTime? now = null, Func<bool>? inRun = null, Func<bool>? socialLogin = null, Func<string, bool>? huntCharacter = null, Func<CharacterOutfitIdentifier, bool>? seasonCharacter = null, Func<BoardUpgradeIdentifier, bool>? seasonBoard = null)
     {
         Host = new HeadlessHost();
         Now = now ?? Wednesday;
@@ -36,6 +38,10 @@ public sealed class EconomyFixture : IDisposable
                 IsInActiveRun = inRun ?? (static () => false),
                 Localization = static () => ZOMA.Components.Localization.Localization.Instance,
                 Social = static () => SocialManager.Instance,
+                IsSocialLoginRewardAllowed = socialLogin ?? Defaults.IsSocialLoginRewardAllowed,
+                IsCurrentHuntCharacter = huntCharacter ?? Defaults.IsCurrentHuntCharacter,
+                IsSeasonHuntCharacterReward = seasonCharacter ?? Defaults.IsSeasonHuntCharacterReward,
+                IsSeasonHuntBoardReward = seasonBoard ?? Defaults.IsSeasonHuntBoardReward,
             },
         };
         Shop.Store = new PlatformStore(store ?? new DesktopAppStoreService());

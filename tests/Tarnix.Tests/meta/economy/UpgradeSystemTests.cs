@@ -68,6 +68,25 @@ public sealed class UpgradeSystemTests : IDisposable
         var replaced = new PowerupUpgradeSet { PowerupId = UpgradeSystem.MagnetId, PowerConfigSet = Set("Other", 1) };
         _system._magnetUpgradeSet = replaced;
         Assert.Same(replaced.PowerConfigSet, _system.GetPowerConfigSet(UpgradeSystem.MagnetId));
+        foreach (string id in new[] { UpgradeSystem.JetpackId, UpgradeSystem.SuperSneakersId, UpgradeSystem.DoubleScoreId })
+        {
+            var later = new PowerupUpgradeSet { PowerupId = id, PowerConfigSet = Set("Later" + id, 1) };
+            switch (id)
+            {
+                case UpgradeSystem.JetpackId:
+                    _system._jetpackUpgradeSet = later;
+                    break;
+                case UpgradeSystem.SuperSneakersId:
+                    _system._superSneakersUpgradeSet = later;
+                    break;
+                default:
+                    _system._doubleScoreUpgradeSet = later;
+                    break;
+            }
+
+            Assert.Same(later.PowerConfigSet, _system.GetPowerConfigSet(id));
+        }
+
         Assert.Equal(("jetpack", "superSneakers", "magnet", "doubleScore"), (UpgradeSystem.JetpackId, UpgradeSystem.SuperSneakersId, UpgradeSystem.MagnetId, UpgradeSystem.DoubleScoreId));
     }
 

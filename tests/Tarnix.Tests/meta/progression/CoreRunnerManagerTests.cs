@@ -165,6 +165,8 @@ public sealed class CoreRunnerManagerTests : IDisposable
     [InlineData(2, 0, 1, true, 1, 0)]
     [InlineData(1, 1, 3, false, 1, 1)]
     [InlineData(1, 2, 3, true, 0, 0)]
+    [InlineData(1, 2, 0, true, 1, 2)]
+    [InlineData(1, 2, -1, false, 1, 2)]
     public void KeysAreSpentFromTheRunFirstAndNeverInPart(int sessionKeys, int walletKeys, int cost, bool spent, int sessionAfter, int walletAfter)
     {
         Session.AddKeys(sessionKeys);
@@ -174,6 +176,24 @@ public sealed class CoreRunnerManagerTests : IDisposable
         Assert.Equal(spent, _bridge.ConsumeKeys(cost));
 
         Assert.Equal((sessionAfter, walletAfter), (Session.AvailableKeysForUse, Profile.Wallet.GetCurrency(CurrencyType.Keys)));
+    }
+
+    [Fact]
+    public async Task ARunStartFreezesTheSeasonProgressAndAResumeEndsThePause()
+    {
+        int snapshots = 0;
+        _bridge.TakeSeasonHuntSnapshot = () => snapshots++;
+        Profile.Wallet.CurrencyAllowedInRun[CurrencyType.ScoreBoosters] = false;
+
+        _bridge.StartRun();
+        _bridge.Pause();
+        Assert.True(_bridge.IsRunPaused);
+        _bridge.Resume();
+
+        Assert.Equal(1, snapshots);
+        Assert.False(_bridge.IsRunPaused);
+        Assert.False(_bridge.IsBoosterAllowed(CurrencyType.ScoreBoosters));
+        Assert.False(await _bridge.PostMetricsAsync());
     }
 
     [Fact]

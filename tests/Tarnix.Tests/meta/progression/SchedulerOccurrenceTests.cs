@@ -24,6 +24,9 @@ public class SchedulerOccurrenceTests
         { "capped at one, the second", Slot(Start, 3600, TimeRepetitionFrequency.Daily, max: 1), Start.AddDays(1).AddMinutes(5), 0, default, false },
         { "capped at one, the first", Slot(Start, 3600, TimeRepetitionFrequency.Daily, max: 1), Start.AddMinutes(5), 0, Start, true },
         { "repeat-until at now", Slot(Start, 3600, TimeRepetitionFrequency.Daily, until: Start.AddDays(2).AddMinutes(5)), Start.AddDays(2).AddMinutes(5), 2, Start.AddDays(2), true },
+        { "weekly of six days at the very end of its first", Slot(Start, 6 * 86400, TimeRepetitionFrequency.Weekly), Start.AddDays(6), 0, default, false },
+        { "monthly on the last of four Sundays, the month's last day", Slot(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc), 3600, TimeRepetitionFrequency.Monthly, weekDay: DayOfWeek.Sunday, nth: WeekDayInMonth.Last), new DateTime(2027, 2, 28, 9, 30, 0), 2, new DateTime(2027, 2, 28, 9, 0, 0), true },
+        { "monthly on the last Sunday, the month's last day", Slot(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc), 3600, TimeRepetitionFrequency.Monthly, weekDay: DayOfWeek.Sunday, nth: WeekDayInMonth.Last), new DateTime(2027, 1, 31, 9, 30, 0), 1, new DateTime(2027, 1, 31, 9, 0, 0), true },
     };
 
     [Theory]
@@ -53,6 +56,9 @@ public class SchedulerOccurrenceTests
         { "a monthly slot gives its first", Slot(Start, 3600, TimeRepetitionFrequency.Monthly, day: 5), Start.AddMonths(2), false, 0, Start, false },
         { "a daily slot repeating until its fourth names that one past the end", Slot(Start, 3600, TimeRepetitionFrequency.Daily, until: Start.AddDays(3)), Start.AddDays(5), false, 3, Start.AddDays(3), false },
         { "a weekly slot repeating until its third names that one past the end", Slot(Start, 3600, TimeRepetitionFrequency.Weekly, until: Start.AddDays(15)), Start.AddDays(30), false, 2, Start.AddDays(14), false },
+        { "a daily slot at its very start names the one after", Slot(Start, 3600, TimeRepetitionFrequency.Daily), Start, false, 1, Start.AddDays(1), false },
+        { "a daily slot whose repeat-until is unset", Slot(Start, 3600, TimeRepetitionFrequency.Daily, until: new DateTime(0)), Start.AddDays(2).AddHours(3), false, 3, Start.AddDays(3), false },
+        { "a daily slot capped at one names its second", Slot(Start, 3600, TimeRepetitionFrequency.Daily, max: 1), Start.AddDays(5), false, 1, Start.AddDays(1), false },
     };
 
     [Theory]
@@ -76,6 +82,37 @@ public class SchedulerOccurrenceTests
         TimeSlotStatus latest = Scheduler(Start.AddHours(hours)).GetLatestOccurrence(slot);
 
         Assert.Equal((occurrence, Start.AddDays(days), Start.AddDays(days).AddHours(1), happening), (latest.Occurrence, latest.StartTime, latest.EndTime, latest.Happening));
+    }
+
+    [Theory]
+    [InlineData(null, 0, true)]
+    [InlineData(null, 0.5, true)]
+    [InlineData(null, 3, false)]
+    [InlineData(TimeRepetitionFrequency.Daily, 0, true)]
+    public void TheLatestOccurrenceOfAOneOffSlotIsItsOnlyOne(TimeRepetitionFrequency? frequency, double hours, bool happening)
+    {
+        TimeSlotStatus latest = Scheduler(Start.AddHours(hours)).GetLatestOccurrence(Slot(Start, 3600, frequency));
+
+        Assert.Equal((0, Start, Start.AddHours(1), happening), (latest.Occurrence, latest.StartTime, latest.EndTime, latest.Happening));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ASlotThatStartsWithTheTutorialRunsOnlyOnceItIsCompleted(bool completed, bool happening)
+    {
+        var profile = new ProfileModel();
+        profile.Tutorial.RunTutorialCompleted = completed;
+        profile.Tutorial.TutorialCompletionTime = Start;
+        TimeSlotData slot = Slot(Start, 3600, null);
+        slot.TimeSlotType = TimeSlotType.StartsOnTutorialCompletion;
+        var scheduler = new SchedulerManager(() => Start.AddMinutes(5), () => profile, Log.Null);
+
+        Assert.Equal(happening, scheduler.GetTimeSlotStatus(slot).Happening);
+        Assert.False(scheduler.IsHappening(TimeSlotStatus.NotHappening));
+        scheduler.Update();
+        scheduler.Update();
+        Assert.Equal(2, scheduler.Updates);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using Engine;
 using ZOMA.Common;
 using ZOMA.Components.UI;
-using ZOMA.Tarnix.Analytics;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;

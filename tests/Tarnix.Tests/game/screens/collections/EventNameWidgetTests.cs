@@ -1,8 +1,8 @@
-using ZOMA.Tarnix.Meta;
 using Engine;
 using Tarnix.Tests.Framework;
 using ZOMA.Components.Localization;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Game.Screens.Collections;
 

@@ -1,6 +1,6 @@
-using ZOMA.Components.UI;
 using Engine;
 using Tarnix.Tests.Game.Screens.Shop;
+using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 

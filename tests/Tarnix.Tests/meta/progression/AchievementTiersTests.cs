@@ -1,0 +1,108 @@
+using Tarnix.Tests.Meta.Economy;
+using ZOMA.Tarnix.Meta;
+using ZOMA.Tarnix.Meta.Data;
+
+namespace Tarnix.Tests.Meta.Progression;
+
+/// <summary>The keys achievement of the built-in data (goals 5, 25, 100, 250; the third tier pays a box) from each saved tier.</summary>
+public class AchievementTiersTests
+{
+    public static TheoryData<int, int, int, string?, int> SavedTiers => new()
+    {
+        // saved tier, saved progress, goal, next reward, notified tier
+        { 0, 3, 5, "Coins", -1 },
+        { 2, 120, 100, "mystery_box", 2 },
+        { 3, 120, 250, "super_mystery_box", 2 },
+        { 4, 300, 0, null, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedTiers))]
+    public void ASavedTierComesBackWithItsGoalAndRewardAndAFinishedOneWithNone(int tier, int progress, int goal, string? reward, int notified)
+    {
+        using var f = new EconomyFixture();
+        f.Profile.Achievements.Achievements.Add(new AchievementState { Type = "PickupKeys", Tier = tier, Progress = progress });
+        BaseAchievementsMetaController achievements = f.Manager.AchievementsController;
+        int updates = 0;
+        achievements.AchievementsUpdated += () => updates++;
+
+        achievements.PrepareAchievements();
+
+        Achievement keys = achievements.GetAchievement("PickupKeys")!;
+        Assert.Equal((tier, goal, reward, notified), (keys.CurrentTier, keys.Goal, keys.NextReward?.ID, keys.NotifiedTier));
+        Assert.Equal(tier < 4 ? progress : 0, keys.Progress);
+        Assert.Equal(1, updates);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 0, null)]
+    [InlineData(5, 4, 0, null)]
+    public void ATierPastTheDataOrTheMostTiersHasNoGoal(int tiers, int saved, int goal, string? reward)
+    {
+        using var f = new EconomyFixture(d =>
+        {
+            List<AchievementTierData> keys = d.Achievements!.GetData("PickupKeys")!.Tiers;
+            keys.RemoveRange(tiers < keys.Count ? tiers : keys.Count, tiers < keys.Count ? keys.Count - tiers : 0);
+            if (tiers > keys.Count)
+            {
+                keys.Add(new AchievementTierData { Goal = 400, Reward = new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 1 } });
+            }
+        });
+        f.Profile.Achievements.Achievements.Add(new AchievementState { Type = "PickupKeys", Tier = saved, Progress = 300 });
+
+        f.Manager.AchievementsController.PrepareAchievements();
+
+        Achievement keys = f.Manager.AchievementsController.GetAchievement("PickupKeys")!;
+        Assert.Equal((goal, reward), (keys.Goal, keys.NextReward?.ID));
+    }
+
+    [Fact]
+    public void CollectingABoxTierPutsTheBoxAtTheHeadOfTheQueueAndTheLastTierFinishesTheAchievement()
+    {
+        using var f = new EconomyFixture();
+        f.Wallet.AddPendingLootBox("mini_mystery_box", RewardOrigin.Pickup, 0);
+        f.Profile.Achievements.Achievements.Add(new AchievementState { Type = "PickupKeys", Tier = 2, Progress = 300 });
+        BaseAchievementsMetaController achievements = f.Manager.AchievementsController;
+        achievements.PrepareAchievements();
+        Achievement keys = achievements.GetAchievement("PickupKeys")!;
+
+        achievements.CollectAchievement(keys);
+
+        Assert.Equal("mystery_box", f.Wallet.PeekNextPendingLootBox(RewardOrigin.Default));
+        Assert.Equal((3, 250, 4), (keys.CurrentTier, keys.Goal, keys.NotifiedTier));
+        keys.Progress = 300;
+        achievements.CollectAchievement(keys);
+        Assert.Equal((4, 4), (keys.CurrentTier, keys.NotifiedTier));
+        Assert.True(keys.IsAchievementCompleted);
+        Assert.Equal(4, f.Profile.Achievements.GetByType("PickupKeys")!.Tier);
+    }
+
+    [Theory]
+    [InlineData(50, 100, 0.5f)]
+    [InlineData(150, 100, 1f)]
+    [InlineData(5, 0, 0f)]
+    public void TheShownRatioIsProgressOverGoalClamped(int progress, int goal, float ratio)
+    {
+        using var f = new EconomyFixture();
+        BaseAchievementsMetaController achievements = f.Manager.AchievementsController;
+        achievements.PrepareAchievements();
+        Achievement keys = achievements.GetAchievement("PickupKeys")!;
+        keys.Progress = progress;
+        keys.Goal = goal;
+
+        Assert.Equal(ratio, achievements.GetProgressRatio(keys));
+    }
+
+    [Fact]
+    public void ATrophyAchievementsRatioIsItsSetsEarnedShare()
+    {
+        using var f = new EconomyFixture();
+        BaseAchievementsMetaController achievements = f.Manager.AchievementsController;
+        achievements.PrepareAchievements();
+        f.Profile.Trophies.AddTrophy("trophy.headphones");
+
+        achievements.RefreshProgressRatios();
+
+        Assert.Equal(0.25f, achievements.GetAchievement("TrophySet1")!.ProgressRatio);
+    }
+}
