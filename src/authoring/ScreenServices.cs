@@ -1,10 +1,11 @@
+using ZOMA.Ads;
 using ZOMA.Components.Localization;
 using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
-/// The services the live, world-tour, promotion and free-stuff screens are handed, read from the host
+/// The services the menu screens and preview scenes are handed, read from the host
 /// once per builder. <see cref="FromHost"/> is the composition root's seam onto the runtime's accessors:
 /// every screen component gets its services from here, never from the accessors themselves.
 /// </summary>
@@ -16,7 +17,8 @@ public sealed record ScreenServices(
     AuthenticationHelper Authentication,
     OnlineStateHelperAsync OnlineState,
     InGameNotificationsManager Notifications,
-    AssetManager Assets)
+    AssetManager Assets,
+    AdManager Ads)
 {
     /// <summary>The current host's services, as a game session started them.</summary>
     public static ScreenServices FromHost() => new(
@@ -27,7 +29,8 @@ public sealed record ScreenServices(
         AuthenticationHelper.Instance,
         OnlineStateHelperAsync.Instance,
         InGameNotificationsManager.Instance,
-        AssetManager.Instance);
+        AssetManager.Instance,
+        AdManager.Instance);
 
     /// <summary>Hands a social provider's connection control the registry, the account and the online state it reads.</summary>
     public void HandTo(ConnectSocialProviderWidget provider)

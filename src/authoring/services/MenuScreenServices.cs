@@ -13,9 +13,12 @@ namespace ZOMA.Tarnix.Authoring;
 /// </summary>
 public sealed record MenuScreenServices(GameStateManager GameState, GameDataManager GameData, L Localization, NavigationManager Navigation, AdManager Ads, OnlineStateHelperAsync OnlineState, SocialManager Social)
 {
-    /// <summary>The one place these screens' services are read from the host.</summary>
-    public static MenuScreenServices FromHost(NavigationManager navigation) =>
-        new(GameStateManager.Instance, GameDataManager.Instance, L.Instance, navigation, AdManager.Instance, OnlineStateHelperAsync.Instance, SocialManager.Instance);
+    /// <summary>The host's services through <see cref="ScreenServices.FromHost"/>, the one place screens' services are read from the host.</summary>
+    public static MenuScreenServices FromHost(NavigationManager navigation) => From(ScreenServices.FromHost(), navigation);
+
+    /// <summary>These screens' part of <paramref name="host"/>, with the navigation that shows them.</summary>
+    public static MenuScreenServices From(ScreenServices host, NavigationManager navigation) =>
+        new(host.GameState, host.GameData, host.Localization, navigation, host.Ads, host.OnlineState, host.Social);
 
     /// <summary>Wires the slice templates of every view.</summary>
     public void Wire(IEnumerable<ViewConfig> views)

@@ -69,13 +69,16 @@ public class ConfigurationTests
     }
 
     [Fact]
-    public void A_cached_value_of_another_type_reads_as_the_fallback()
+    public async Task A_cached_value_of_another_type_reads_as_the_fallback()
     {
         using var temp = new TempFolder();
         var configuration = new Configuration(null, new FileStorage(temp["configuration"]));
-        _ = configuration.Write("override", new ClientExperiment(), CancellationToken.None);
+        Task write = configuration.Write("override", new ClientExperiment(), CancellationToken.None);
         var fallback = new GamedataReference { Reference = "fallback" };
         Assert.Same(fallback, configuration.Read("override", fallback));
+
+        // the write ends before its folder is removed
+        await write;
     }
 
     /// <summary>A store on a read-only disk: every write fails before it starts.</summary>
