@@ -31,16 +31,20 @@ public sealed class AppManagers
         _scheduler = new SchedulerManager();
         _adPlacements = new AdPlacementsManager(
             static () => ProfileManager.ActiveProfile,
-            static () => GameStateManager.Instance.DataManager ?? GameDataManager.Instance,
-            static () => GameStateManager.Instance.RewardsController,
+            static () => Host.GameState.DataManager ?? Host.GameData,
+            static () => Host.GameState.RewardsController,
             static () => DateTimeManager.Now,
             _inGameNotifications)
         {
             AdCapping = new AdManagerRewardedAdCapping(),
         };
         _inGameNotifications.NextDailyVideoIndex = _adPlacements.GetNextDailyVideoIndex;
-        _coreRunner = new CoreRunnerManager(static () => GameStateManager.Instance);
+        _coreRunner = new CoreRunnerManager(static () => Host.GameState);
     }
+
+    // seam: the managers read the game state when used, in the host current then: a fresh session replaces
+    // it, and a host started from this code shares these managers with its own game state
+    private static HostServices Host => HostServices.Current;
 
     /// <summary>The runtime's managers, registered by the host's start-up; throws naming them when none were.</summary>
     public static AppManagers Instance => ServiceRegistry.Current.Get<AppManagers>();
@@ -83,7 +87,7 @@ public sealed class AppManagers
     }
 
     /// <summary>The runtime's profile manager, opened by the app core's start (<see cref="OpenProfiles"/>); throws naming it before.</summary>
-    public static ProfileManager Profiles => ProfileManager.Instance; // the profile manager's own accessor
+    public static ProfileManager Profiles => Host.Profiles;
 
     /// <summary>
     /// Creates and registers the runtime's profile manager over the app core's persistent folder, with the

@@ -18,14 +18,16 @@ public static class GameDataStartup
     /// the fallback could be used. The manifest, the download and the reading run on a worker and are
     /// awaited, so a slow server holds up no frame; the set is put in force on the caller's thread.
     /// </summary>
-    public static async Task<bool> RunAsync()
+    public static Task<bool> RunAsync() => RunAsync(HostServices.Current); // seam: a view's start runs in the host it sets up
+
+    /// <summary>As <see cref="RunAsync()"/>, for the host's <paramref name="services"/>.</summary>
+    public static async Task<bool> RunAsync(HostServices services)
     {
-        // seam: the game-data start-up runs once per host, for the host's services
-        VexdorHelperAsync helper = VexdorHelperAsync.Instance;
+        VexdorHelperAsync helper = services.Vexdor;
         if (helper.Service is null)
         {
             helper.VexdorConnectionMode = BackendStartup.SharedClient is null ? VexdorConnectionMode.Offline : VexdorConnectionMode.Online;
-            helper.Initialize(BackendStartup.SharedClient, null, BackendStartup.BackendUrl, MetaServiceHelper.Instance);
+            helper.Initialize(BackendStartup.SharedClient, null, BackendStartup.BackendUrl, services.MetaService);
         }
 
         try
@@ -37,14 +39,13 @@ public static class GameDataStartup
                 await helper.WhenLoaded.ConfigureAwait(false);
                 return await helper.FirstTimeDeserializeGameData().ConfigureAwait(false);
             });
-            helper.ApplyGameData(data, GameDataManager.Instance);
+            helper.ApplyGameData(data, services.GameData);
             return true;
         }
         catch (Exception e) when (e is TarnixException or ZOMA.Vexdor.VexdorException)
         {
             Log.Meta.LogErrorFormat("Game-data start-up failed, the run plays on fallback data: {0}", e.Message);
-            // seam: the host's game data manager, which the fallback fills
-            GameDataManager manager = GameDataManager.Instance;
+            GameDataManager manager = services.GameData;
             if (!manager.HasDataObject)
             {
                 manager.SetDataObject(Fallback(), null, false, false);
@@ -91,17 +92,15 @@ public static class GameDataStartup
         }
     }
 
-    /// <summary>Puts the prepared set in force on the main thread; without one, the built-in set (else the fallback).</summary>
-    public static void ProcessPreparedData(VexdorHelperAsync helper, TarnixGameData? data)
+    /// <summary>Puts the prepared set in force in <paramref name="manager"/> on the main thread; without one, the built-in set (else the fallback).</summary>
+    public static void ProcessPreparedData(VexdorHelperAsync helper, GameDataManager manager, TarnixGameData? data)
     {
         if (data is not null)
         {
-            helper.ApplyGameData(data, GameDataManager.Instance);
+            helper.ApplyGameData(data, manager);
             return;
         }
 
-        // seam: the host's game data manager, which the built-in set fills (so is the read below)
-        GameDataManager manager = GameDataManager.Instance;
         if (!manager.HasDataObject && !BuiltInGameData.LoadInto(manager, Fallback))
         {
             Log.Meta.LogErrorFormat("The built-in game data could not be read; the {0} plays on fallback data.", "run");
@@ -112,9 +111,11 @@ public static class GameDataStartup
     /// For a scene built without the game's start: puts the built-in set (else the fallback) in force
     /// unless game data already is. It reads only shipped files and waits on nothing.
     /// </summary>
-    public static void EnsureLoaded()
+    public static void EnsureLoaded() => EnsureLoaded(HostServices.Current.GameData); // seam: previews and tools run in the host they build
+
+    /// <summary>As <see cref="EnsureLoaded()"/>, for <paramref name="manager"/>.</summary>
+    public static void EnsureLoaded(GameDataManager manager)
     {
-        GameDataManager manager = GameDataManager.Instance;
         if (!manager.HasDataObject)
         {
             BuiltInGameData.LoadInto(manager, Fallback);

@@ -15,16 +15,16 @@ public static class GameSessionStart
         ProfileManager.StartNewProfile();
         GameDataManager.Free();
         // the fresh manager builds its controllers with these
-        GameStateManager.UseFriendsController(static manager => new FriendsMetaController(manager, static () => MetaServiceHelper.Instance));
+        GameStateManager.UseFriendsController(static manager => new FriendsMetaController(manager, static () => Host.MetaService));
         GameStateManager.UseSocialService(static () => new MetaSocialService(
-            static () => MetaServiceHelper.Instance,
-            static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable,
-            static () => OnlineStateHelperAsync.Instance.CurrentServerTime,
-            static () => AuthenticationHelper.Instance.UserId));
+            static () => Host.MetaService,
+            static () => Host.OnlineState.IsNetworkAvailable,
+            static () => Host.OnlineState.CurrentServerTime,
+            static () => Host.Authentication.UserId));
         GameStateManager.Free();
-        // seam: the social connections read the host's sign-in when they link
-        SocialProviderConnectionHelper.UseAuthentication(static () => AuthenticationHelper.Instance);
-        SocialManager.SetInstance(SocialManager.CreateDesktop(static () => GameStateManager.Instance.DataProtectionController.AreSocialProvidersAllowed()));
+        // the social connections read the host's sign-in when they link
+        SocialProviderConnectionHelper.UseAuthentication(static () => Host.Authentication);
+        SocialManager.SetInstance(SocialManager.CreateDesktop(static () => Host.GameState.DataProtectionController.AreSocialProvidersAllowed()));
         SeasonHunt.Current = new SeasonHunt();
         SeasonHuntManager.TokensLeftInPool = 0;
         SeasonHuntManager.ShouldSpawnTokens = false;
@@ -34,4 +34,8 @@ public static class GameSessionStart
         AppManagers.Free();
         BuildEnvironmentHandler.Current = new ClientEnvironment();
     }
+
+    // seam: what is set up here is read when used, in the host current then: these hooks carry into a host
+    // started from this code, and a fresh session replaces the game state and may connect a backend later
+    private static HostServices Host => HostServices.Current;
 }

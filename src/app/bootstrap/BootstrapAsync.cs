@@ -103,7 +103,7 @@ public class BootstrapAsync : SingletonComponentAsync<BootstrapAsync>
         if (backend.Service is null)
         {
             backend.VexdorConnectionMode = BackendStartup.BackendUrl is null ? VexdorConnectionMode.Offline : VexdorConnectionMode.Online;
-            backend.Initialize(BackendStartup.SharedClient, _gameVersion, BackendStartup.BackendUrl, MetaServiceHelper.Instance);
+            backend.Initialize(BackendStartup.SharedClient, _gameVersion, BackendStartup.BackendUrl, _services.MetaService);
         }
     }
 

@@ -131,7 +131,7 @@ public class FinishProfileBootstrapItemAsync : BootstrapItemAsync
         profile.Identity.GameVersion = AppCore.Version;
         profile.Identity.Device = AppCore.DeviceName;
         profiles.SetActiveProfile(profile);
-        GameDataStartup.ProcessPreparedData(helper, data);
+        GameDataStartup.ProcessPreparedData(helper, Services.GameData, data);
         return profile;
     }
 

@@ -52,7 +52,7 @@ public class LocalizationBootstrapItemAsync : BootstrapItemAsync
         }
 
         // seam: the app core is a scene singleton of the first scene
-        LocalizationStartup.Run(AppCore.Instance?.Language?.DeviceCultureInfo ?? CultureInfo.CurrentUICulture);
+        LocalizationStartup.Run(AppCore.Instance?.Language?.DeviceCultureInfo ?? CultureInfo.CurrentUICulture, Services);
         LoadFonts();
         ReportDone();
     }

@@ -22,9 +22,10 @@ public static class MetaServicesStartup
     {
         Scheduler = AppManagers.Scheduler,
         Notifications = AppManagers.InGameNotifications,
-        Social = static () => SocialManager.Instance,
-        Store = static () => PlatformStore.Instance,
-        Localization = static () => ZOMA.Components.Localization.Localization.Instance,
+        // a fresh session replaces the social manager, so it is read when used, as are the others
+        Social = () => services.Social,
+        Store = static () => PlatformStore.Instance, // seam: the store is no host service yet; read when used
+        Localization = () => services.Localization,
         IsInActiveRun = static () => AppManagers.CoreRunner.IsInActiveRun,
         IsSeasonHuntCharacterReward = static id => SeasonHuntManager.FindSeasonHuntCharacterReward(id) is not null,
         IsSeasonHuntBoardReward = static id => SeasonHuntManager.FindSeasonHuntBoardReward(id) is not null,

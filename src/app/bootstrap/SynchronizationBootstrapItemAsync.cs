@@ -24,7 +24,7 @@ public class SynchronizationBootstrapItemAsync : BootstrapItemAsync
         {
             if (Services.GameData.HasDataObject)
             {
-                (Meta.GameStateManager.Instance.ShopController as Meta.ShopMetaController)?.InitializeStore();
+                (Services.GameState.ShopController as Meta.ShopMetaController)?.InitializeStore();
             }
 
             return;

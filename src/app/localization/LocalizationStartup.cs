@@ -3,7 +3,6 @@ using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Utilities.SystemWrappers.IO;
-using ZOMA.Tarnix.Meta;
 using ZOMA.Vexdor;
 
 namespace ZOMA.Tarnix;
@@ -26,21 +25,26 @@ public static class LocalizationStartup
 
     public static void Run() => Run(CultureInfo.CurrentUICulture);
 
-    public static void Run(CultureInfo deviceCulture)
+    // seam: a view's start runs in the host it sets up
+    public static void Run(CultureInfo deviceCulture) => Run(deviceCulture, HostServices.Current);
+
+    /// <summary>Installs the loader in the host's facade and loads the language, for the host's <paramref name="services"/>.</summary>
+    public static void Run(CultureInfo deviceCulture, HostServices services)
     {
-        // seam: the texts' start-up runs once per host, for the host's facade
-        Localization localization = Localization.Instance;
-        localization.SetLoader(CreateLoader(localization));
+        Localization localization = services.Localization;
+        localization.SetLoader(CreateLoader(localization, services));
         CultureInfo wanted = LocalizationPrefs.HasSavedLanguage ? LocalizationPrefs.Language : DeviceLanguage(localization.Loader, deviceCulture);
-        SwitchTo(IsValidLanguage(localization.Loader, wanted) ? wanted : Cultures.Get(DefaultLanguage));
+        SwitchTo(IsValidLanguage(localization.Loader, wanted) ? wanted : Cultures.Get(DefaultLanguage), localization);
     }
 
     /// <summary>Stores the language as the player's choice and loads it; every subscribed label refreshes.</summary>
-    public static void SwitchTo(CultureInfo culture)
+    public static void SwitchTo(CultureInfo culture) => SwitchTo(culture, HostServices.Current.Localization); // seam: a settings screen switches its host's language
+
+    /// <summary>As <see cref="SwitchTo(CultureInfo)"/>, in <paramref name="localization"/>.</summary>
+    public static void SwitchTo(CultureInfo culture, Localization localization)
     {
         LocalizationPrefs.Language = culture;
-        // seam: the settings screen switches the host's language through here
-        Localization.Instance.Loader.LoadCultureLanguage(culture);
+        localization.Loader.LoadCultureLanguage(culture);
     }
 
     /// <summary>The device's culture, or its neutral language when only that is offered (a device in de-AT gets de).</summary>
@@ -49,9 +53,8 @@ public static class LocalizationStartup
 
     private static bool IsValidLanguage(ITranslationLoader loader, CultureInfo? culture) => culture is not null && loader.SupportedLanguages.Contains(culture);
 
-    private static ITranslationLoader CreateLoader(Localization localization) => LocalizationType == LocalizationLoaderType.Gamedata
-        // seam: the host's game data, read when the loader is made
-        ? new VexdorTranslationLoader(localization, new TranslationProviderFactory(FontsHaveGlyph), GameDataManager.Instance.Localization ?? ShippedLocalizationData.Read(Application.StreamingAssetsPath))
+    private static ITranslationLoader CreateLoader(Localization localization, HostServices services) => LocalizationType == LocalizationLoaderType.Gamedata
+        ? new VexdorTranslationLoader(localization, new TranslationProviderFactory(FontsHaveGlyph), services.GameData.Localization ?? ShippedLocalizationData.Read(Application.StreamingAssetsPath))
         : new LatestTranslationLoader(localization, new TranslationProviderFactory(FontsHaveGlyph), SystemFile.GetWrapper(), SystemDirectory.GetWrapper(), Log.Localization);
 
     /// <summary>Whether the labels' default font or one of the fallback fonts draws the character.</summary>

@@ -15,6 +15,12 @@ namespace ZOMA.Tarnix;
 public class DefaultNotificationsScheduler : IGameNotificationsScheduler
 {
     private PushNotificationsSystem? _notificationSystem;
+    private HostServices? _services;
+
+    public DefaultNotificationsScheduler()
+    {
+        _localName = () => Services.Social.GetLocalName();
+    }
 
     /// <summary>Daily events with a notification text: (localised text, next start).</summary>
     public Func<IEnumerable<(string Text, DateTime NextStart)>> _dailyEvents = static () => [];
@@ -32,13 +38,16 @@ public class DefaultNotificationsScheduler : IGameNotificationsScheduler
     public Func<double> _timeToNextFreeLootBox = static () => 0;
 
     /// <summary>The player's name for personal texts; empty for the anonymous ones.</summary>
-    // seam: the default hook reads the host's social manager when a notification is built
-    public Func<string> _localName = static () => SocialManager.Instance.GetLocalName();
+    public Func<string> _localName;
 
     public Func<DateTime> _now = static () => DateTimeManager.Now;
 
-    // seam: the host's game data in force when the schedule is made
-    public NotificationsData? NotificationsData => GameDataManager.Instance.Notifications;
+    /// <summary>The reminder times of the host's game data in force when the schedule is made.</summary>
+    public NotificationsData? NotificationsData => Services.GameData.Notifications;
+
+    // seam: the host's services, taken when the scheduler first needs them; its social manager and game
+    // data are read from them when used, since a fresh session replaces them
+    private HostServices Services => _services ??= HostServices.Current;
 
     public void Initialize(PushNotificationsSystem system) => _notificationSystem = system;
 

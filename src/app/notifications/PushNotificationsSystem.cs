@@ -43,6 +43,7 @@ public class PushNotificationsSystem : DataAssetSystem
     private AppLifeCycle? _lifeCycle;
     private bool _hasAuthorization;
     private bool _inForeground = true;
+    private HostServices? _services;
 
     public TimeSpan MinimumNotificationTime => new(0, 0, _minimumNotificationTime);
 
@@ -171,8 +172,11 @@ public class PushNotificationsSystem : DataAssetSystem
         }
     }
 
-    // seam: read when a reminder is scheduled, from the host's meta controllers
-    private static bool IsOfSafeAge() => GameStateManager.Instance.IsInitialized && GameStateManager.Instance.DataProtectionController.IsOfSafeAge();
+    // seam: the host's services, taken when the system first needs them; its game state is read from them
+    // when a reminder is asked for, since a fresh session replaces it
+    private HostServices Services => _services ??= HostServices.Current;
+
+    private bool IsOfSafeAge() => Services.GameState is { IsInitialized: true } state && state.DataProtectionController.IsOfSafeAge();
 
     private bool RemindersAllowed() => ProfileManager.InstanceIfCreated?.Current?.Settings is { RemindersEnabled: true } && _hasAuthorization;
 

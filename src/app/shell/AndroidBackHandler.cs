@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Ads;
 using ZOMA.Common;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
@@ -19,10 +18,15 @@ public class AndroidBackHandler : Component
     public ViewConfig? _quitAppView;
     public List<ViewHandling> _backHandlingOverrides = new();
     public NavigationManager? _navigationManager;
+    private HostServices? _services;
+
+    public AndroidBackHandler()
+    {
+        IsAdPlaying = () => Services.Ads.IsAdActive;
+    }
 
     /// <summary>Whether a rewarded ad is playing, when the back key does nothing; the ad manager answers it.</summary>
-    // seam: the default hook reads the host's ad manager when asked; a host or test hands its own
-    public Func<bool> IsAdPlaying { get; set; } = static () => AdManager.Instance.IsAdActive;
+    public Func<bool> IsAdPlaying { get; set; }
 
     /// <summary>Whether a run can be paused now (playing, alive, not paused); a pause asked for otherwise would wait in the run machine and pause a later run.</summary>
     public Func<bool> CanPauseRun { get; set; } = static () => true;
@@ -113,6 +117,9 @@ public class AndroidBackHandler : Component
             HandleBackKey();
         }
     }
+
+    // seam: the host's services, taken when the handler first needs them; the ad manager is read from them when asked
+    private HostServices Services => _services ??= HostServices.Current;
 
     /// <summary>The UI manager's navigation manager, taken when first there (the UI root may come with a later scene).</summary>
     private NavigationManager? Navigation()

@@ -60,7 +60,7 @@ public class AppCore : Component
         Language = new AppLanguage();
         NativeDialog = new AppNativeDialog();
         // The app core's start is the composition root's seam for the managers and the profile manager.
-        _managers = AppManagers.Instance;
+        _managers = HostServices.Current.Managers;
         AppManagers.OpenProfiles();
         _managers.AttachLifeCycle(LifeCycle);
     }
