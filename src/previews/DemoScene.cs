@@ -90,11 +90,12 @@ public static class DemoScene
         title.AddComponent<UIUnlocalized>();
         canvas.AddComponent<DemoLanguageSwitcher>();
 
+        Localization localization = Localization.Instance;
         Localized(canvas, "Hint", 84f, 22).SetKey("ui.shortTexts.swipeToDodge");
         Localized(canvas, "Coins", 124f, 22).SetText(() =>
-            Localization.Instance.FormatString("ui.shortTexts.coinsCollected", CoinsShown, Localization.Instance.GetPluralForm("ui.common.coinsPlural", CoinsShown)) ?? string.Empty);
+            localization.FormatString("ui.shortTexts.coinsCollected", CoinsShown, localization.GetPluralForm("ui.common.coinsPlural", CoinsShown)) ?? string.Empty);
         Localized(canvas, "Language", 164f, 18).SetText(() =>
-            LocalizationHelper.GetLanguage(Localization.Instance.Loader.LastLoadedLanguage?.Name ?? string.Empty) + " - " + Localization.Instance.GetString("ui.shortTexts.tapToChangeLanguage"));
+            LocalizationHelper.GetLanguage(localization.Loader.LastLoadedLanguage?.Name ?? string.Empty) + " - " + localization.GetString("ui.shortTexts.tapToChangeLanguage"));
     }
 
     /// <summary>The number of coins the demo's plural line counts.</summary>

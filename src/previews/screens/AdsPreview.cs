@@ -27,6 +27,7 @@ public sealed class AdsPreview : Component
 
     public HomeViews? _views;
     public string _scene = HomeScene;
+    private ScreenServices? _services;
 
     private int _frames;
 
@@ -43,21 +44,22 @@ public sealed class AdsPreview : Component
     {
         HomeViews views = HomeScreensPreview.Build(HomeScreensPreview.HomeScene);
         GameDataStartup.EnsureLoaded();
-        GameStateManager manager = GameStateManager.Instance;
+        ScreenServices services = ScreenServices.FromHost();
+        GameStateManager manager = services.GameState;
         if (!manager.IsInitialized)
         {
-            new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-            manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
+            new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
+            manager.Initialize(services.GameData, ProfileManager.Instance);
         }
 
-        if (!AdManager.Instance.IsInitialized)
+        if (!services.Ads.IsInitialized)
         {
             if (ZOMA.Ads.Configuration.AdConfiguration.ActiveConfiguration == null)
             {
                 AdAuthoring.Register();
             }
 
-            AdManager.Instance.Initialize(Log.Null, new AdUserData("preview", 3, 30, 0, true, DateTimeManager.Now));
+            services.Ads.Initialize(Log.Null, new AdUserData("preview", 3, 30, 0, true, DateTimeManager.Now));
         }
 
         AdParts.UseRewardViews(views.RunViews.Library._allViewConfigs.Concat(views.Library._allViewConfigs), DataAsset.Create<RewardViewSystem>("PreviewRewardViews"), RewardModels.BuildVisuals());
@@ -67,6 +69,7 @@ public sealed class AdsPreview : Component
         AdsPreview driver = new SceneObject("Ads Preview").AddComponent<AdsPreview>();
         driver._views = views;
         driver._scene = scene;
+        driver._services = services;
         return views;
     }
 
@@ -84,7 +87,7 @@ public sealed class AdsPreview : Component
             control.PrepareDailyVideo();
         }
 
-        RewardedPopupDataCollection? popups = GameDataManager.Instance.DataObject?.RewardedPopups;
+        RewardedPopupDataCollection? popups = _services!.GameData.DataObject?.RewardedPopups;
         RewardedPopupData? popup = _scene switch
         {
             SurpriseGiftScene => popups?.SurpriseGiftPopup,

@@ -35,7 +35,8 @@ public sealed class CollectionsPreview : Component
     public static HomeViews Build(string scene)
     {
         HomeViews views = HomeScreensPreview.Build(HomeScreensPreview.HomeScene);
-        BaseCharactersMetaController characters = GameStateManager.Instance.CharactersController;
+        ScreenServices services = ScreenServices.FromHost();
+        BaseCharactersMetaController characters = services.GameState.CharactersController;
         if (characters.GetAvailableCharacters().Count == 0)
         {
             characters.InitializeCharacters();
@@ -45,7 +46,7 @@ public sealed class CollectionsPreview : Component
 
         // news on the other screen, badged on the switch to it
         bool boards = scene is BoardsScene or BoardOfferScene;
-        InGameNotificationsManager.Instance.AddNotification(boards ? InGameNotificationsHelper.CharacterNotification("zuri") : InGameNotificationsHelper.BoardNotification("zapper"), UINotificationType.Generic);
+        services.Notifications.AddNotification(boards ? InGameNotificationsHelper.CharacterNotification("zuri") : InGameNotificationsHelper.BoardNotification("zapper"), UINotificationType.Generic);
         CollectionsPreview driver = new SceneObject("Collections Preview Driver").AddComponent<CollectionsPreview>();
         driver._views = views;
         driver._scene = scene;

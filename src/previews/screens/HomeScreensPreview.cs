@@ -35,6 +35,8 @@ public sealed class HomeScreensPreview : Component
 
     public HomeViews? _views;
     public string _scene = HomeScene;
+    private ScreenServices? _services;
+    private NavigationManager? _navigation;
 
     public static void Register()
     {
@@ -50,23 +52,24 @@ public sealed class HomeScreensPreview : Component
         ProfileManager.StartNewProfile();
         ProfileManager.Tutorial = new TutorialModel { RunTutorialCompleted = true, FinalHoverboardNudgeShown = true };
         ProfileManager.ActiveProfile.Stats.SetHighscore(12345);
+        ScreenServices services = ScreenServices.FromHost();
         if (scene is WorldTourScene or WorldTourLockedScene or CityRevealScene or CityListScene or CityExpiredScene or FtueMissionsScene or FtueTokenBoxScene or FeaturedCityScene)
         {
-            LoadCities();
+            LoadCities(services);
         }
 
         if (scene is CityExpiredScene or FtueMissionsScene or FtueTokenBoxScene or FeaturedCityScene)
         {
             // the featured city's welcome has been seen, so home shows no popup of its own under it (the
             // featured-city scene opens it itself once the character bundles are up)
-            GameStateManager.Instance.CityController.FlagFeaturedCityPopupAsShown();
+            services.GameState.CityController.FlagFeaturedCityPopupAsShown();
         }
 
         AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         AppManagers.CoreRunner.Initialize();
 
         // images (the city icons) load by their addresses, as after start-up
-        AssetManager.Instance.Initialize();
+        services.Assets.Initialize();
         var backdrop = new SceneObject("Backdrop Camera").AddComponent<Camera>();
         backdrop.ClearFlags = CameraClearFlags.SolidColor;
         backdrop.BackgroundColor = new Color(0.45f, 0.62f, 0.8f);
@@ -75,24 +78,25 @@ public sealed class HomeScreensPreview : Component
         var content = new RunContent();
         content.Build();
         CharacterSelectionSystem selection = content.CharacterSelection;
-        selection._characters = GameDataManager.Instance.Characters;
-        selection._charactersMetaController = GameStateManager.Instance.CharactersController;
+        selection._characters = services.GameData.Characters;
+        selection._charactersMetaController = services.GameState.CharactersController;
         RunViews runViews = RunViews.Install(content);
         HomeViews views = HomeViews.Install(content, runViews);
         content.Views.Initialize();
         HomeScreensPreview driver = new SceneObject("Preview Driver").AddComponent<HomeScreensPreview>();
         driver._views = views;
         driver._scene = scene;
+        driver._services = services;
         return views;
     }
 
     /// <summary>The built-in game data in the game-state manager, so that the map shows the shipped cities.</summary>
-    private static void LoadCities()
+    private static void LoadCities(ScreenServices services)
     {
         GameDataStartup.EnsureLoaded();
-        GameStateManager manager = GameStateManager.Instance;
-        new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-        manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
+        GameStateManager manager = services.GameState;
+        new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
+        manager.Initialize(services.GameData, ProfileManager.Instance);
         manager.CityController.Setup();
     }
 
@@ -109,6 +113,7 @@ public sealed class HomeScreensPreview : Component
 
         views.Run.Views.EnterHomeScreen();
         NavigationManager navigation = UIManager.Instance!.NavigationManager;
+        _navigation = navigation;
         ViewConfig? next = _scene switch
         {
             SettingsScene => views.Settings,
@@ -121,7 +126,7 @@ public sealed class HomeScreensPreview : Component
         if (_scene == FeaturedCityScene)
         {
             var context = new NavigationContext(views.FeaturedCity, true);
-            context.Set(new FeaturedCityStateInfo { cityId = GameStateManager.Instance.CityController.FeaturedCity?.ID ?? string.Empty });
+            context.Set(new FeaturedCityStateInfo { cityId = _services!.GameState.CityController.FeaturedCity?.ID ?? string.Empty });
             next = views.FeaturedCity;
             OpenWithBundles(navigation, context);
         }
@@ -163,7 +168,7 @@ public sealed class HomeScreensPreview : Component
         }
 
         WorldTourViews tour = _views.WorldTour;
-        if (_scene == WorldTourLockedScene && GameStateManager.Instance.CityController.GetCity(LockedCityId) is { } city)
+        if (_scene == WorldTourLockedScene && _services!.GameState.CityController.GetCity(LockedCityId) is { } city)
         {
             tour.MapCityFocused.Value = city.MapCityData;
         }
@@ -175,13 +180,13 @@ public sealed class HomeScreensPreview : Component
         {
             var context = new NavigationContext(tour.CityReveal, false);
             context.Set(new CityRevealContext { CityID = LockedCityId });
-            UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
+            _navigation!.QueueNavigation(context, true);
         }
         else if (_scene == CityExpiredScene)
         {
             var context = new NavigationContext(tour.CityExpired, false);
             context.Set(new CityExpirationContext { CityName = ZOMA.Components.Localization.LocalizationHelper.GetCityName(LockedCityId) });
-            UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
+            _navigation!.QueueNavigation(context, true);
         }
     }
 }

@@ -37,6 +37,7 @@ public sealed class RewardsPreview : Component
     public string _scene = LootboxScene;
 
     private RewardViews? _views;
+    private ScreenServices? _services;
     private int _frames;
 
     public RewardViews? Views => _views;
@@ -53,11 +54,12 @@ public sealed class RewardsPreview : Component
     public static RewardViews Build(string scene)
     {
         GameDataStartup.EnsureLoaded();
-        GameStateManager manager = GameStateManager.Instance;
+        ScreenServices services = ScreenServices.FromHost();
+        GameStateManager manager = services.GameState;
         if (!manager.IsInitialized)
         {
-            new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-            manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
+            new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
+            manager.Initialize(services.GameData, ProfileManager.Instance);
             manager.RewardsController.SetRandom(new ZomaRandom(new MTRandomGen(1, 0)));
         }
 
@@ -69,24 +71,25 @@ public sealed class RewardsPreview : Component
         RewardViews views = RewardViews.Install();
         if (scene is CharacterScene or BoardScene)
         {
-            UseModels(views, manager);
+            UseModels(views, services);
         }
 
         RewardsPreview driver = new SceneObject("Rewards Preview").AddComponent<RewardsPreview>();
         driver._views = views;
         driver._scene = scene;
+        driver._services = services;
         return views;
     }
 
     /// <summary>The bundle system and the character and board systems, so the celebrations load their models as in the game.</summary>
-    private static void UseModels(RewardViews views, GameStateManager manager)
+    private static void UseModels(RewardViews views, ScreenServices services)
     {
         AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         AppManagers.CoreRunner.Initialize();
-        AssetManager.Instance.Initialize();
+        services.Assets.Initialize();
         CharacterSelectionSystem characters = DataAsset.Create<CharacterSelectionSystem>("CharacterSelectionSystem");
-        characters._characters = GameDataManager.Instance.Characters;
-        characters._charactersMetaController = manager.CharactersController;
+        characters._characters = services.GameData.Characters;
+        characters._charactersMetaController = services.GameState.CharactersController;
         HoverboardSystem boards = DataAsset.Create<HoverboardSystem>("HoverboardSystem");
         boards._boardsController = BoardContent.RunBoardsController();
         views.UseModels(characters, boards);
@@ -95,7 +98,8 @@ public sealed class RewardsPreview : Component
     protected override void Start()
     {
         RewardViews views = _views!;
-        GameStateManager manager = GameStateManager.Instance;
+        ScreenServices services = _services!;
+        GameStateManager manager = services.GameState;
         switch (_scene)
         {
             case LootboxScene:
@@ -114,7 +118,7 @@ public sealed class RewardsPreview : Component
                 break;
             case PrizesScene:
                 var context = new NavigationContext(views.LootBoxContentView, false);
-                context.Set(new LootTableContentPopupStateInfo { LootBoxData = GameDataManager.Instance.LootBoxes?.GetLootBoxData(BaseRewardsMetaController.MysteryBoxId) });
+                context.Set(new LootTableContentPopupStateInfo { LootBoxData = services.GameData.LootBoxes?.GetLootBoxData(BaseRewardsMetaController.MysteryBoxId) });
                 views.Navigation!.QueueNavigation(context, true);
                 break;
             case CharacterHuntScene:

@@ -28,6 +28,7 @@ public sealed class RunScreensPreview : Component
 
     private bool _tutorialShown;
     private bool _waitingForCharacter;
+    private ScreenServices? _services;
 
     /// <summary>Scene names a host can open with <c>--view</c>: the HUD in a steady run, the revive offer over it, the loading screen, the tutorial over the HUD.</summary>
     public static readonly IReadOnlyList<string> Scenes = new[]
@@ -56,6 +57,7 @@ public sealed class RunScreensPreview : Component
 
         AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
         AppManagers.CoreRunner.Initialize();
+        ScreenServices services = ScreenServices.FromHost();
         var backdrop = new SceneObject("Backdrop Camera").AddComponent<Camera>();
         backdrop.ClearFlags = CameraClearFlags.SolidColor;
         backdrop.BackgroundColor = new Color(0.45f, 0.62f, 0.8f);
@@ -64,8 +66,8 @@ public sealed class RunScreensPreview : Component
         var content = new RunContent();
         content.Build();
         CharacterSelectionSystem selection = content.CharacterSelection;
-        selection._characters = GameDataManager.Instance.Characters;
-        selection._charactersMetaController = GameStateManager.Instance.CharactersController;
+        selection._characters = services.GameData.Characters;
+        selection._charactersMetaController = services.GameState.CharactersController;
         RunViews views = RunViews.Install(content);
         if (scene == EndOfRunScene)
         {
@@ -77,6 +79,7 @@ public sealed class RunScreensPreview : Component
         RunScreensPreview driver = new SceneObject("Preview Driver").AddComponent<RunScreensPreview>();
         driver._views = views;
         driver._scene = scene;
+        driver._services = services;
         return views;
     }
 
@@ -124,7 +127,7 @@ public sealed class RunScreensPreview : Component
             ProfileManager.Wallet.AddCurrency(CurrencyType.Keys, 3, RewardOrigin.Default);
 
             // a player past the runs from which keys revive, so the offer opens a second after the death
-            ProfileManager.ActiveProfile.Stats.TotalRuns = Math.Max(ProfileManager.ActiveProfile.Stats.TotalRuns, GameDataManager.Instance.ReviveCosts?.FirstAllowedRunForKeysRevive ?? 0);
+            ProfileManager.ActiveProfile.Stats.TotalRuns = Math.Max(ProfileManager.ActiveProfile.Stats.TotalRuns, _services!.GameData.ReviveCosts?.FirstAllowedRunForKeysRevive ?? 0);
             content.Variables.IsAlive.Value = false;
             content.Channels.CharacterDied.Raise();
         }
@@ -138,7 +141,7 @@ public sealed class RunScreensPreview : Component
 
     private void SelectCharacter(RunContent content)
     {
-        AssetManager.Instance.Initialize();
+        _services!.Assets.Initialize();
         content.CharacterSelection.SelectCharacter(CharacterContent.DefaultCharacter, "default");
         _waitingForCharacter = true;
     }
@@ -157,7 +160,7 @@ public sealed class RunScreensPreview : Component
         {
             // a run of the season's first week that brought three tokens
             DateTimeManager.Instance.Clock = new CustomDateTimeClock(LivePreview.PreviewNow);
-            SeasonHuntManager.Use(GameStateManager.Instance);
+            SeasonHuntManager.Use(_services!.GameState);
             SeasonHuntManager.Refresh();
             SeasonHuntManager.TakeProgressSnapshot();
             SeasonHuntManager.AddSeasonTokens(3);

@@ -36,11 +36,12 @@ public sealed class ShopPreview : Component
     {
         GameDataStartup.EnsureLoaded();
         HomeViews views = HomeScreensPreview.Build(HomeScreensPreview.HomeScene);
-        GameStateManager manager = GameStateManager.Instance;
+        ScreenServices services = ScreenServices.FromHost();
+        GameStateManager manager = services.GameState;
         if (!manager.IsInitialized)
         {
-            new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-            manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
+            new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
+            manager.Initialize(services.GameData, ProfileManager.Instance);
         }
 
         WalletModel wallet = ProfileManager.ActiveProfile.Wallet;

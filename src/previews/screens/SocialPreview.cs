@@ -27,6 +27,7 @@ public sealed class SocialPreview : Component
 
     public HomeViews? _views;
     public string _scene = TopRunScene;
+    private ScreenServices? _services;
 
     private int _frames;
 
@@ -43,11 +44,12 @@ public sealed class SocialPreview : Component
     {
         HomeViews views = HomeScreensPreview.Build(HomeScreensPreview.HomeScene);
         GameDataStartup.EnsureLoaded();
-        GameStateManager manager = GameStateManager.Instance;
+        ScreenServices services = ScreenServices.FromHost();
+        GameStateManager manager = services.GameState;
         if (scene is PromotionScene or WelcomePackScene or FreeStuffScene)
         {
-            new DataProcessor(GameDataManager.Instance, null, manager).ProcessPreparedData();
-            manager.Initialize(GameDataManager.Instance, ProfileManager.Instance);
+            new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
+            manager.Initialize(services.GameData, ProfileManager.Instance);
         }
 
         ProfileModel profile = ProfileManager.ActiveProfile;
@@ -69,6 +71,7 @@ public sealed class SocialPreview : Component
         SocialPreview driver = new SceneObject("Social Preview Driver").AddComponent<SocialPreview>();
         driver._views = views;
         driver._scene = scene;
+        driver._services = services;
         return views;
     }
 
@@ -132,7 +135,7 @@ public sealed class SocialPreview : Component
                 navigation.QueueNavigation(result, true);
                 break;
             case CountryScene:
-                GameStateManager.Instance.TopRunController.SetWantedCountry("FR");
+                _services!.GameState.TopRunController.SetWantedCountry("FR");
                 navigation.QueueNavigation(new NavigationContext(social.ChangeCountry, false), true);
                 break;
             case MailboxScene:
@@ -143,7 +146,7 @@ public sealed class SocialPreview : Component
                 break;
             case PromotionScene or WelcomePackScene:
                 string id = _scene == PromotionScene ? "promo_value_pack_01" : "promo_welcome_pack";
-                if (GameDataManager.Instance.Promotions?.AdHocPromotions.FirstOrDefault(p => p.ID == id) is { } promotion)
+                if (_services!.GameData.Promotions?.AdHocPromotions.FirstOrDefault(p => p.ID == id) is { } promotion)
                 {
                     // a pack's character and board rewards load their models from the bundles
                     if (ZOMA.Components.AssetBundleSystem.AssetBundleSystem.Instance is { IsInitialized: false } bundles)
