@@ -32,8 +32,9 @@ public static class AppServices
 
         services.Register(new DateTimeManager());
         services.Register(new AssetManager());
-        services.Register(new GameDataManager());
-        services.Register(new GameStateManager());
+        // the game state's controllers read the host's game data from the start, before start-up initialises them
+        GameDataManager gameData = services.Register(new GameDataManager());
+        services.Register(new GameStateManager(gameData));
         services.Register(SocialManager.CreateDefault());
         services.Register(PlatformStore.CreateDefault());
 

@@ -107,10 +107,14 @@ public sealed class GameStateManager
     /// </summary>
     public static void UseSocialService(Func<IMetaSocialService> factory) => _socialServiceFactory.Value = factory;
 
-    /// <summary>Replaces the current runtime's manager with a fresh one, releasing the old one's controllers' subscriptions.</summary>
+    /// <summary>
+    /// Replaces the current runtime's manager with a fresh one over the runtime's game data, releasing the
+    /// old one's controllers' subscriptions.
+    /// </summary>
     public static GameStateManager Free()
     {
-        if (ServiceRegistry.Current.Find<GameStateManager>() is { } manager)
+        ServiceRegistry services = ServiceRegistry.Current;
+        if (services.Find<GameStateManager>() is { } manager)
         {
             foreach (BaseMetaController controller in manager.MetaControllers)
             {
@@ -118,7 +122,8 @@ public sealed class GameStateManager
             }
         }
 
-        return ServiceRegistry.Current.Replace(new GameStateManager());
+        GameDataManager? data = services.Find<GameDataManager>();
+        return services.Replace(data is null ? new GameStateManager() : new GameStateManager(data));
     }
 
     /// <summary>Initialises with the runtime's profile manager if one was opened, else over the in-memory profile (a view opened without the start-up).</summary>

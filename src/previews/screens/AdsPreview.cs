@@ -49,7 +49,7 @@ public sealed class AdsPreview : Component
         if (!manager.IsInitialized)
         {
             new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
-            manager.Initialize(services.GameData, ProfileManager.Instance);
+            manager.Initialize(services.GameData, ProfileManager.InstanceIfCreated);
         }
 
         if (!services.Ads.IsInitialized)

@@ -56,7 +56,7 @@ public sealed class LivePreview : Component
         ScreenServices services = ScreenServices.FromHost();
         GameStateManager manager = services.GameState;
         new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
-        ProfileManager profiles = ProfileManager.Instance;
+        ProfileManager? profiles = ProfileManager.InstanceIfCreated;
         manager.Initialize(services.GameData, profiles);
         AppManagers.Missions.Initialize(profiles, services.GameData, manager.RewardsController);
         SeasonHuntManager.Use(manager);

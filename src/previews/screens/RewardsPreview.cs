@@ -59,7 +59,7 @@ public sealed class RewardsPreview : Component
         if (!manager.IsInitialized)
         {
             new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
-            manager.Initialize(services.GameData, ProfileManager.Instance);
+            manager.Initialize(services.GameData, ProfileManager.InstanceIfCreated);
             manager.RewardsController.SetRandom(new ZomaRandom(new MTRandomGen(1, 0)));
         }
 

@@ -41,7 +41,7 @@ public sealed class ShopPreview : Component
         if (!manager.IsInitialized)
         {
             new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
-            manager.Initialize(services.GameData, ProfileManager.Instance);
+            manager.Initialize(services.GameData, ProfileManager.InstanceIfCreated);
         }
 
         WalletModel wallet = ProfileManager.ActiveProfile.Wallet;

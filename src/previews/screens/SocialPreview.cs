@@ -46,10 +46,12 @@ public sealed class SocialPreview : Component
         GameDataStartup.EnsureLoaded();
         ScreenServices services = ScreenServices.FromHost();
         GameStateManager manager = services.GameState;
+        // the controllers read the built-in data (countries, friends) whether or not the scene initialises them
+        manager.UseData(services.GameData);
         if (scene is PromotionScene or WelcomePackScene or FreeStuffScene)
         {
             new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
-            manager.Initialize(services.GameData, ProfileManager.Instance);
+            manager.Initialize(services.GameData, ProfileManager.InstanceIfCreated);
         }
 
         ProfileModel profile = ProfileManager.ActiveProfile;
