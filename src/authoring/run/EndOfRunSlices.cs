@@ -74,8 +74,8 @@ public static class EndOfRunSlices
     public static EndRunSlice EndRun(RunViews views) => Build<EndRunSlice>(EndRunSliceName, () =>
     {
         RunScreenVariables sv = views.ScreenVariables;
-        GameStateManager gameState = GameStateManager.Instance;
-        OnlineStateHelperAsync online = OnlineStateHelperAsync.Instance;
+        GameStateManager gameState = views.Content.Services.GameState;
+        OnlineStateHelperAsync online = views.Services.OnlineState;
         EndRunSlice slice = UiParts.SliceRoot<EndRunSlice>(EndRunSliceName, CacheType.Uncached, out Transform canvas);
         slice._gameState = gameState;
         Camera camera = StageCamera(slice, Sky);

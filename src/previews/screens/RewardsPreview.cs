@@ -88,7 +88,7 @@ public sealed class RewardsPreview : Component
         characters._characters = GameDataManager.Instance.Characters;
         characters._charactersMetaController = manager.CharactersController;
         HoverboardSystem boards = DataAsset.Create<HoverboardSystem>("HoverboardSystem");
-        boards._boardsController = BoardContent.RunBoardsController();
+        boards._boardsController = BoardContent.RunBoardsController(manager);
         views.UseModels(characters, boards);
     }
 
