@@ -107,7 +107,7 @@ public static class EndOfRunSlices
         sequence._startKeysCountup = sv.StartKeysCountup;
         sequence._stopKeysCountup = sv.StopKeysCountup;
         sequence._endRunCoinWidget = CoinArea(scoreBox.Transform, sequence, sv, gameState, online);
-        sequence._seasonHuntProgress = LiveSlices.EndRunSeasonProgress(root);
+        sequence._seasonHuntProgress = LiveSlices.EndRunSeasonProgress(root, gameState);
         slice._endRunSequence = sequence;
 
         ZOMAButton play = UiParts.Button(root, "Play Button", string.Empty, Centre, Vector2.Zero, new Vector2(560f, 170f), Play, slice, nameof(EndRunSlice.PlayButton_OnClicked));
