@@ -17,6 +17,7 @@ public static class GameEntry
     {
         if (backendUrl is not null)
         {
+            // the backend's start-up is handed the host's online state, read once here
             BackendStartup.Start(backendUrl, Application.Version, Meta.OnlineStateHelperAsync.Instance);
         }
 
@@ -50,6 +51,7 @@ public static class GameEntry
             return false;
         }
 
+        // the start-up chain belongs to the opened scene, so it is found at each check
         if (EngineObject.FindFirstObjectByType<BootstrapsLoader>() != null && !(BootstrapStartAsync.Instance is { } start && start && start.HasCompleted))
         {
             return false;

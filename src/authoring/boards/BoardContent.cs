@@ -63,9 +63,10 @@ public static class BoardContent
     public static BaseBoardsMetaController BuildBoardsController()
     {
         GameDataStartup.EnsureLoaded();
-        BaseBoardsMetaController boards = new GameStateManager(GameDataManager.Instance).BoardsController;
+        GameDataManager gameData = GameDataManager.Instance;
+        BaseBoardsMetaController boards = new GameStateManager(gameData).BoardsController;
         BoardsInventoryModel inventory = boards.BoardInventoryState;
-        foreach (BoardData board in GameDataManager.Instance.Boards?.Boards ?? new List<BoardData>())
+        foreach (BoardData board in gameData.Boards?.Boards ?? new List<BoardData>())
         {
             OwnedBoardEntry entry = inventory.AddBoard(board.ID, null);
             foreach (BoardUpgradeData upgrade in board.Upgrades)
@@ -82,11 +83,11 @@ public static class BoardContent
         return boards;
     }
 
-    /// <summary>The game's boards meta controller, its list built from the current profile when no profile load has built it yet.</summary>
-    public static BaseBoardsMetaController RunBoardsController()
+    /// <summary>The boards meta controller of <paramref name="gameState"/>, its list built from the current profile when no profile load has built it yet.</summary>
+    public static BaseBoardsMetaController RunBoardsController(GameStateManager gameState)
     {
         GameDataStartup.EnsureLoaded();
-        BaseBoardsMetaController boards = GameStateManager.Instance.BoardsController;
+        BaseBoardsMetaController boards = gameState.BoardsController;
         if (boards.GetAvailableBoards().Count == 0)
         {
             boards.InitializeBoards();

@@ -2,6 +2,7 @@ using Engine;
 using ZOMA.Common;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -15,9 +16,9 @@ public static class BoardPowerContent
     public const float BoardDuration = 30f;
     public const float BoardCooldown = 10f;
 
-    public static void ConfigureSystem(HoverboardSystem boards, PowerSystem powers, MainCharacterSystem characters, ReviveSystem revive, EventChannel autoRevived)
+    public static void ConfigureSystem(HoverboardSystem boards, PowerSystem powers, MainCharacterSystem characters, ReviveSystem revive, EventChannel autoRevived, GameStateManager gameState)
     {
-        boards._boardsController = BoardContent.RunBoardsController();
+        boards._boardsController = BoardContent.RunBoardsController(gameState);
         boards._powerSystem = powers;
         boards._mainCharacterSystem = characters;
         boards._hoverboardDuration = DataAsset.Create<FloatVariable>("HoverboardDuration");

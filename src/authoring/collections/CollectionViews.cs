@@ -25,18 +25,18 @@ public sealed class CollectionViews
     internal CollectionViews(HomeViews home)
     {
         Home = home;
-        Services = new CollectionServices(GameStateManager.Instance, InGameNotificationsManager.Instance);
+        Services = new CollectionServices(home.Services.GameState, home.Services.Notifications);
         RunContent run = home.Run;
         CharacterSelectionSystem characters = run.CharacterSelection;
         if (characters._characters == null)
         {
-            characters._characters = GameDataManager.Instance.Characters;
+            characters._characters = home.GameData.Characters;
         }
 
         characters._charactersMetaController ??= GameState.CharactersController;
         if (run.Hoverboards._boardsController == null)
         {
-            run.Hoverboards._boardsController = BoardContent.RunBoardsController();
+            run.Hoverboards._boardsController = BoardContent.RunBoardsController(GameState);
         }
 
         CharacterThumbnails = DataAsset.Create<CharacterThumbnailLoadingQueue>("CharacterThumbnailLoadingQueue");

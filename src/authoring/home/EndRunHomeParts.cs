@@ -39,7 +39,7 @@ internal static class EndRunHomeParts
 
         if (slice._endRunSequence != null && slice._endRunSequence.Transform.Parent is { } content)
         {
-            slice._facebookWidget = SocialConnectParts.ConnectWidget(content, "Connect Widget", new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(-310f, 250f), new System.Numerics.Vector2(440f, 170f), false, home.Rewards?.System);
+            slice._facebookWidget = SocialConnectParts.ConnectWidget(content, "Connect Widget", new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(-310f, 250f), new System.Numerics.Vector2(440f, 170f), false, home.Rewards?.System, home.Services);
         }
     }
 

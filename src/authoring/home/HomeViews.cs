@@ -33,23 +33,23 @@ public sealed class HomeViews
     public const string FtueHoverboardsId = "ftueHoverboards";
     public const int FtueHoverboardsRun = 3;
 
-    /// <summary>The meta layer, the game data and the online state the home screens read, read from the host once for these views.</summary>
-    internal GameStateManager GameState { get; }
+    /// <summary>The host's services the home screens and the screens around them are handed, read from the host once for these views.</summary>
+    internal ScreenServices Services { get; }
 
-    internal GameDataManager GameData { get; }
+    internal GameStateManager GameState => Services.GameState;
 
-    internal OnlineStateHelperAsync Online { get; }
+    internal GameDataManager GameData => Services.GameData;
+
+    internal OnlineStateHelperAsync Online => Services.OnlineState;
 
     /// <summary>The daily event popup's tabs: the analytics names of the daily events.</summary>
     private static readonly string[] DailyEventTabs = ["Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Weekend"];
 
-    private HomeViews(RunContent run, RunViews runViews, RewardViews? rewards)
+    private HomeViews(RunContent run, RunViews runViews, RewardViews? rewards, ScreenServices? services)
     {
         Run = run;
         RunViews = runViews;
-        GameState = GameStateManager.Instance;
-        GameData = GameDataManager.Instance;
-        Online = OnlineStateHelperAsync.Instance;
+        Services = services ?? runViews.Services;
         Rewards = rewards;
         Library = DataAsset.Create<ViewConfigLibrary>("HomeViewLibrary");
         rewards?.UseModels(run.CharacterSelection, run.Hoverboards);
@@ -212,10 +212,11 @@ public sealed class HomeViews
     /// Adds the home views to the main scene: the run's view controller enters home (its first-time form
     /// until the run tutorial is done) and opens the consent screen there when an answer is due; the
     /// play control's channel asks the view controller for a run; the audio's mute flags follow the settings.
+    /// The screens get <paramref name="services"/>, or the run views' when none are handed in.
     /// </summary>
-    public static HomeViews Install(RunContent run, RunViews runViews, RewardViews? rewards = null)
+    public static HomeViews Install(RunContent run, RunViews runViews, RewardViews? rewards = null, ScreenServices? services = null)
     {
-        var views = new HomeViews(run, runViews, rewards);
+        var views = new HomeViews(run, runViews, rewards, services);
         UIViewController controller = run.Views;
         controller._homeView = views.Home;
         controller._homeView_FTUE = views.HomeFtue;
@@ -228,7 +229,7 @@ public sealed class HomeViews
         flags._isSoundEffectsMuted = run.Variables.IsSoundEffectsMuted;
         mute.SetActive(true);
         views.Dropdowns = LiveDropdowns.Install(views.Live);
-        MenuScreenServices screens = MenuScreenServices.FromHost(runViews.Navigation!);
+        MenuScreenServices screens = MenuScreenServices.From(views.Services, runViews.Navigation!);
         screens.Wire(views.Library._allViewConfigs.Concat(runViews.Library._allViewConfigs));
         screens.Wire(views.Dropdowns.SceneObject);
         AddNavigationAnalytics(views, runViews);

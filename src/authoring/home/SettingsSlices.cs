@@ -3,7 +3,6 @@ using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.App;
-using ZOMA.Tarnix.Meta;
 using static ZOMA.Tarnix.Authoring.HomeUi;
 
 namespace ZOMA.Tarnix.Authoring;
@@ -19,13 +18,18 @@ internal static class SettingsSlices
     public static SettingsSlice Settings(HomeViews views) => Build<SettingsSlice>(SettingsSliceName, () =>
     {
         SettingsSlice slice = UiParts.SliceRoot<SettingsSlice>(SettingsSliceName, CacheType.Uncached, out Transform canvas);
-        slice._gameState = GameStateManager.Instance;
-        slice._gameData = GameDataManager.Instance;
-        slice._online = OnlineStateHelperAsync.Instance;
-        slice.SetAdConsent = static consent => ZOMA.Ads.AdManager.Instance.SetUserConsent(consent);
+        ScreenServices services = views.Services;
+        slice._gameState = services.GameState;
+        slice._gameData = services.GameData;
+        slice._online = services.OnlineState;
+        slice.SetAdConsent = consent => services.Ads.SetUserConsent(consent);
+
+        // the app core is a component started after the scene is built, so it is found when asked for
         slice.StorageSpace = static () => AppCore.Instance?.StorageSpace ?? new AppStorageSpace();
+
+        // the manifest's client is not among the screens' services: found when asked for
         slice.ManifestVersion = static () => VexdorHelperAsync.Instance.Manifest?.Version;
-        slice.UserId = static () => AuthenticationHelper.Instance.UserId;
+        slice.UserId = () => services.Authentication.UserId;
         Image panel = UiParts.Panel(canvas, "Panel", Centre, Vector2.Zero, new Vector2(1000f, 1780f), new Color(0.08f, 0.1f, 0.18f, 0.88f));
         slice._settingsTransform = panel.SceneObject.RectTransform;
         slice._animationTargets!._allTargets.Add(panel.SceneObject.RectTransform!);
@@ -121,7 +125,7 @@ internal static class SettingsSlices
     public static AgeGateSlice AgeGate(HomeViews views) => Build<AgeGateSlice>("AgeGate", () =>
     {
         AgeGateSlice slice = UiParts.SliceRoot<AgeGateSlice>("AgeGate", CacheType.Uncached, out Transform canvas);
-        slice._gameState = GameStateManager.Instance;
+        slice._gameState = views.GameState;
         Image box = PopupBox(slice, canvas, new Vector2(940f, 1000f));
         Transform b = box.Transform;
 

@@ -46,7 +46,8 @@ internal static class LiveDropdowns
         panel.Missions = static () => AppManagers.Missions;
         GameStateManager gameState = live.Home.GameState;
         panel.Characters = () => gameState.CharactersController;
-        panel.SocialManagerSource = static () => SocialManager.Instance;
+        SocialManager social = live.Services.Social;
+        panel.SocialManagerSource = () => social;
         AchievementSystem achievements = live.Home.Run.Achievements;
         if (achievements._achievementCompleteEvent == null)
         {
@@ -63,6 +64,7 @@ internal static class LiveDropdowns
         };
         canvasObject.AddComponent<DropdownsAllowed>()._allowed = panel.DropdownAllowedEvent;
         canvasObject.SetActive(true);
+        // the UI root is the scene's, and a scene loaded later brings its own: found when asked for
         Dropdown.CurrentView = static () => UIManager.IsInstantiated && UIManager.Instance is { _navigationManager: { HasCurrentView: true } navigation } ? navigation.CurrentView : null;
         return panel;
     }

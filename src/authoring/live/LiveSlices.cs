@@ -308,11 +308,11 @@ internal static class LiveSlices
     /// The end-of-run season card, right of the character between the score and the play button: the tokens the run
     /// brought count up on its bar; it shows nothing without a season.
     /// </summary>
-    internal static SeasonHuntProgressWidget EndRunSeasonProgress(Transform root)
+    internal static SeasonHuntProgressWidget EndRunSeasonProgress(Transform root, GameStateManager gameState)
     {
         RectTransform box = UiParts.Box(root, "Season Progress", new Vector2(0.5f, 1f), new Vector2(345f, -700f), new Vector2(290f, 220f));
         SeasonHuntProgressWidget progress = box.SceneObject.AddComponent<SeasonHuntProgressWidget>();
-        progress._gameState = ScreenServices.FromHost().GameState;
+        progress._gameState = gameState;
         Image card = UiParts.Panel(box, "Card", Centre, Vector2.Zero, new Vector2(290f, 220f), Panel);
         card.RaycastTarget = false;
         Localized(card.Transform, "Title", "ui.collection.seasonHunt", 34, Centre, new Vector2(0f, 70f), new Vector2(280f, 60f), Gold);

@@ -30,7 +30,7 @@ public sealed class LiveViews
     internal LiveViews(HomeViews home)
     {
         Home = home;
-        Services = ScreenServices.FromHost();
+        Services = home.Services;
         Navigation = home.RunViews.Navigation ?? throw new InvalidOperationException("the live views need the scene's UI root");
         Visuals = RewardModels.BuildVisuals();
         Missions = View(MissionsViewName, ViewOcclusion.FullScreen, true);

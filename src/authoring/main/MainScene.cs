@@ -28,7 +28,10 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
-        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
+        // the menu screens' services, read from the host once for the scene; the run's own come with its content
+        ScreenServices services = ScreenServices.FromHost();
+        GameStateManager gameState = services.GameState;
+        AppManagers.CoreRunner = new CoreRunnerManager(() => gameState);
         AppManagers.CoreRunner.Initialize();
         AppManagers.CoreRunner.MetricsPoster = PostMetrics;
         RenderSettings.Fog = true;
@@ -73,10 +76,10 @@ public static class MainScene
         recorder._score = score;
 
         AddRunAudio(content, character, camera, pickups, TrackContent.Spawns.Coin.GetComponent<CoinPickup>()!);
-        RunViews views = RunViews.Install(content);
+        RunViews views = RunViews.Install(content, services);
         pickups.ShowDurationsIn(views.ScreenVariables);
         RewardViews rewards = RewardViews.Attach(views.Navigation!);
-        HomeViews home = HomeViews.Install(content, views, rewards);
+        HomeViews home = HomeViews.Install(content, views, rewards, services);
         WireRunStarts(content, views);
         home.Shop.UseUpgrades(pickups.Upgrades);
         home.Live.UseRewards(rewards.System);
@@ -85,7 +88,7 @@ public static class MainScene
         WireBackKey(backKey, content, views, home, rewards);
         content.AddGameController();
         FramerateTracker tracker = AddFramerateTracker(content);
-        WireAnalytics(content, views, character, pickups, tracker);
+        WireAnalytics(content, views, character, pickups, tracker, services);
         views.Analytics._rewardedAdClickedEvent = views.ScreenVariables.RewardedAdClicked;
         views.Analytics._rewardedAdServedEvent = views.ScreenVariables.RewardedAdServed;
         views.Analytics._adManagerRequestEvent = views.ScreenVariables.AdManagerRequest;
@@ -93,12 +96,13 @@ public static class MainScene
         views.Analytics._interstitialAdServedEvent = views.ScreenVariables.InterstitialAdServed;
         AddGameStateEvents(views, pickups, rewards.System);
         BindMissionHandlers(content, character);
-        AddStartup(content, views.Analytics);
+        AddStartup(content, views.Analytics, services.OnlineState);
     }
 
     /// <summary>The high score and run count go to the meta service when one is configured; offline nothing is sent.</summary>
     private static async Task<bool> PostMetrics(long highscore, long runs)
     {
+        // a backend connection registers its client after the scene is built, so it is found at each post
         if (MetaServiceHelper.Instance is not { MetaURL.Length: > 0 } service)
         {
             return false;
@@ -237,7 +241,7 @@ public static class MainScene
     /// The analytics controller hears the run's start, ends, pickups and hoverboards, and reads the game's
     /// coins, points, speed, chunks and frame rate, the visited screens and the device's rating.
     /// </summary>
-    private static void WireAnalytics(RunContent content, RunViews views, CharacterInfo character, PickupContent pickups, FramerateTracker tracker)
+    private static void WireAnalytics(RunContent content, RunViews views, CharacterInfo character, PickupContent pickups, FramerateTracker tracker, ScreenServices services)
     {
         AnalyticsEventController analytics = views.Analytics;
         RunChannels ch = content.Channels;
@@ -259,7 +263,7 @@ public static class MainScene
         analytics._boxCollectedEvent = pickups.MysteryPicked;
         analytics._wordHuntLetterPickedUp = pickups.WordLetterPicked;
         analytics.Missions = AppManagers.Missions;
-        analytics.GameState = GameStateManager.Instance;
+        analytics.GameState = services.GameState;
         analytics._achievementCollectedEvent = DataAsset.Create<AchievementEventChannel>("AchievementCollected");
         EventChannel boardUsed = DataAsset.Create<EventChannel>("HoverboardUsed");
         // first, so the board used during the tutorial's hint is reported before the hint hides
@@ -276,7 +280,8 @@ public static class MainScene
         analytics._deviceRatingSystem = EngineObject.FindFirstObjectByType<DeviceRatingSystem>();
         ScoreMultiplier multiplier = content.ScoreMultiplier;
         analytics._gameStartedAnalyticsEvent.ScoreMultipliers = () => (multiplier.BaseMultiplier, multiplier.TemporaryBaseMultipliers);
-        analytics.IsNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+        OnlineStateHelperAsync online = services.OnlineState;
+        analytics.IsNetworkAvailable = () => online.IsNetworkAvailable;
         helper.GameTotals = static () =>
         {
             RunSessionData? session = AppManagers.CoreRunner?.RunSessionData;
@@ -313,15 +318,17 @@ public static class MainScene
     /// long-lived systems, which start the run machine, with analytics; it ends on the home view once the
     /// first run is prepared.
     /// </summary>
-    private static void AddStartup(RunContent content, AnalyticsEventController analytics)
+    private static void AddStartup(RunContent content, AnalyticsEventController analytics, OnlineStateHelperAsync online)
     {
         RunSystemsBootstrapItemAsync runSystems = DataAsset.Create<RunSystemsBootstrapItemAsync>("RunSystemsBootstrapItem");
         runSystems._systems = content.Systems.Select(s => (DataAssetSystem?)s).ToList();
         runSystems._uiViewController = content.Views;
         runSystems._preparingRun = content.Variables.Preparing;
         runSystems._analyticsEventController = analytics;
-        runSystems._storeInitializing = static () => PlatformStore.Instance.IsInitializing;
-        runSystems._isNetworkAvailable = static () => OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+        // the store is not among the screens' services: read once here
+        PlatformStore store = PlatformStore.Instance;
+        runSystems._storeInitializing = () => store.IsInitializing;
+        runSystems._isNetworkAvailable = () => online.IsNetworkAvailable;
         AdManagerBootstrapItemAsync ads = DataAsset.Create<AdManagerBootstrapItemAsync>("AdManagerBootstrapItem");
         ads._isMusicMuted = content.Variables.IsMusicMuted;
         ads._isSoundEffectMuted = content.Variables.IsSoundEffectsMuted;

@@ -17,19 +17,19 @@ internal static class RewardRenderImages
         PopupCharacterStage.ModelStage(owner, slot, new Vector3(0f, 7f, 26f), new Vector3(0f, 6.5f, 0f), name, out camera);
 
     /// <summary>Gives <paramref name="widget"/> its two render images, of <paramref name="size"/> at <paramref name="position"/> under <paramref name="parent"/>.</summary>
-    public static void Add(RewardItemWidget widget, Transform parent, Vector2 position, Vector2 size, CharacterSelectionSystem? characters, HoverboardSystem? boards)
+    public static void Add(RewardItemWidget widget, Transform parent, Vector2 position, Vector2 size, CharacterSelectionSystem? characters, HoverboardSystem? boards, GameStateManager gameState)
     {
-        widget._characterRenderImage = Character(parent, position, size, characters);
-        widget._hoverboardRenderImage = Board(parent, position, size, boards);
+        widget._characterRenderImage = Character(parent, position, size, characters, gameState);
+        widget._hoverboardRenderImage = Board(parent, position, size, boards, gameState);
     }
 
-    private static CharacterRenderImage Character(Transform parent, Vector2 position, Vector2 size, CharacterSelectionSystem? characters)
+    private static CharacterRenderImage Character(Transform parent, Vector2 position, Vector2 size, CharacterSelectionSystem? characters, GameStateManager gameState)
     {
         RenderImage image = Image(parent, "Character Image", position, size);
         CharacterRenderImage render = image.SceneObject.AddComponent<CharacterRenderImage>();
         render._renderImage = image;
         render._charactersSystem = characters;
-        render._gameState = GameStateManager.Instance;
+        render._gameState = gameState;
         var root = new SceneObject("Character Model Root");
         root.Transform.SetParent(image.Transform, false);
         CharacterGraphics graphics = CharacterRig.Build("Reward Character");
@@ -48,13 +48,13 @@ internal static class RewardRenderImages
         return render;
     }
 
-    private static HoverboardRenderImage Board(Transform parent, Vector2 position, Vector2 size, HoverboardSystem? boards)
+    private static HoverboardRenderImage Board(Transform parent, Vector2 position, Vector2 size, HoverboardSystem? boards, GameStateManager gameState)
     {
         RenderImage image = Image(parent, "Board Image", position, size);
         HoverboardRenderImage render = image.SceneObject.AddComponent<HoverboardRenderImage>();
         render._renderImage = image;
         render._hoverboardSystem = boards;
-        render._gameState = GameStateManager.Instance;
+        render._gameState = gameState;
         var root = new SceneObject("Board Model Root");
         root.Transform.SetParent(image.Transform, false);
         var holder = new SceneObject("Board Model Parent");

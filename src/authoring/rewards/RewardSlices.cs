@@ -51,7 +51,7 @@ public static class RewardSlices
         RectTransform reveal = UiParts.Box(tap, "City Reveal", Centre, new Vector2(0f, 260f), new Vector2(900f, 900f));
         reveal.SceneObject.SetActive(false);
         slice._cityRevealWidget = reveal.SceneObject.AddComponent<CityRevealWidget>();
-        slice._cityRevealWidget._gameState = ScreenServices.FromHost().GameState;
+        slice._cityRevealWidget._gameState = views.Services.GameState;
         slice._animationTargets!._allTargets.Add(tap);
         return slice.SceneObject;
     });

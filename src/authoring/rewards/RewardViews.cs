@@ -25,6 +25,7 @@ public sealed class RewardViews
 
     private RewardViews(NavigationManager navigation)
     {
+        Services = MenuScreenServices.FromHost(navigation);
         Navigation = navigation;
         Visuals = RewardModels.BuildVisuals();
         System = DataAsset.Create<RewardViewSystem>("RewardViewSystem");
@@ -59,7 +60,6 @@ public sealed class RewardViews
         System.RebuildProviders();
         Library = DataAsset.Create<ViewConfigLibrary>("RewardViewLibrary");
         Library._allViewConfigs = new[] { HomeView, SingleRewardView, DetailsView, OpenLootboxView, LootBoxContentView, AchievementView, CharacterView, BoardView };
-        Services = MenuScreenServices.FromHost(navigation);
         Services.Wire(System);
         Services.Wire(Library._allViewConfigs);
     }

@@ -74,8 +74,8 @@ public static class EndOfRunSlices
     public static EndRunSlice EndRun(RunViews views) => Build<EndRunSlice>(EndRunSliceName, () =>
     {
         RunScreenVariables sv = views.ScreenVariables;
-        GameStateManager gameState = GameStateManager.Instance;
-        OnlineStateHelperAsync online = OnlineStateHelperAsync.Instance;
+        GameStateManager gameState = views.Content.Services.GameState;
+        OnlineStateHelperAsync online = views.Services.OnlineState;
         EndRunSlice slice = UiParts.SliceRoot<EndRunSlice>(EndRunSliceName, CacheType.Uncached, out Transform canvas);
         slice._gameState = gameState;
         Camera camera = StageCamera(slice, Sky);
@@ -107,7 +107,7 @@ public static class EndOfRunSlices
         sequence._startKeysCountup = sv.StartKeysCountup;
         sequence._stopKeysCountup = sv.StopKeysCountup;
         sequence._endRunCoinWidget = CoinArea(scoreBox.Transform, sequence, sv, gameState, online);
-        sequence._seasonHuntProgress = LiveSlices.EndRunSeasonProgress(root);
+        sequence._seasonHuntProgress = LiveSlices.EndRunSeasonProgress(root, gameState);
         slice._endRunSequence = sequence;
 
         ZOMAButton play = UiParts.Button(root, "Play Button", string.Empty, Centre, Vector2.Zero, new Vector2(560f, 170f), Play, slice, nameof(EndRunSlice.PlayButton_OnClicked));

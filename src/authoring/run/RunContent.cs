@@ -82,7 +82,7 @@ public sealed class RunContent
         Revives._boosterSystem = Boosters;
         Revives._currentReviveCost = Variables.CurrentReviveCost;
         Revives._reviveWithAdsCount = Variables.ReviveWithAdsCount;
-        BoardPowerContent.ConfigureSystem(Hoverboards, Powers, MainCharacterSystem, Revives, Channels.PlayerAutoRevived);
+        BoardPowerContent.ConfigureSystem(Hoverboards, Powers, MainCharacterSystem, Revives, Channels.PlayerAutoRevived, Services.GameState);
         HandServices();
     }
 

@@ -75,7 +75,7 @@ public static class RunSlices
         screen._boosterPanel = Boosters(hud, views);
         screen._seasonTokenDisplay = SeasonTokens(hud);
         screen._debugGroup = UiParts.Label(hud, "Chunk Info", "chunk", 36, TopLeft, new Vector2(200f, -200f), new Vector2(380f, 60f)).SceneObject;
-        Milestones(hud, sv, GameStateManager.Instance);
+        Milestones(hud, sv, views.Content.Services.GameState);
         Countdowns(canvas, run, sv);
         MysteryTexts(canvas, sv);
         return screen.SceneObject;
@@ -86,7 +86,7 @@ public static class RunSlices
         RunContent run = views.Content;
         RunScreenVariables sv = views.ScreenVariables;
         RunReviveScreen screen = UiParts.SliceRoot<RunReviveScreen>(ReviveSlice, CacheType.Uncached, out Transform canvas);
-        screen._gameData = GameDataManager.Instance;
+        screen._gameData = views.Content.Services.GameData;
         RectTransform dim = UiParts.Stretch(canvas, "Dim");
         dim.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
         dim.SceneObject.AddComponent<ClickCatcher>();

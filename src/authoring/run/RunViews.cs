@@ -28,9 +28,10 @@ public sealed class RunViews
     public const string DialogViewName = "17_DialogView";
     public const string EmptyViewName = "18_EmptyView";
 
-    private RunViews(RunContent content)
+    private RunViews(RunContent content, ScreenServices services)
     {
         Content = content;
+        Services = services;
         content.Revives.Reset();
         content.Boosters._activePowerups = content.ActivePowerups;
         content.Boosters._notEnoughCurrencySystem = NotEnoughCurrency;
@@ -151,22 +152,27 @@ public sealed class RunViews
 
     public NavigationManager? Navigation { get; private set; }
 
+    /// <summary>The host's services the run's screens and the screens around them are handed, read once for these views.</summary>
+    public ScreenServices Services { get; }
+
     /// <summary>
     /// Adds the run's views to the scene being built: a UI root when the scene has none, and the
     /// revive offer's opener. Call before the game controller is added, which initialises the view
-    /// controller; the HUD opens when the run starts.
+    /// controller; the HUD opens when the run starts. The screens get <paramref name="services"/>, or the
+    /// host's when none are handed in.
     /// </summary>
-    public static RunViews Install(RunContent content)
+    public static RunViews Install(RunContent content, ScreenServices? services = null)
     {
-        var views = new RunViews(content);
+        var views = new RunViews(content, services ?? ScreenServices.FromHost());
+        // the scene's UI root when it has one already, else a new one
         NavigationManager navigation = UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : UiRoot(null);
         views.Navigation = navigation;
         content.Views._navigationManager = navigation;
-        content.Views._gameState = GameStateManager.Instance;
+        content.Views._gameState = content.Services.GameState;
         views.CelebrationQueue._navigationManager = navigation;
-        views.CelebrationQueue._gameState = GameStateManager.Instance;
+        views.CelebrationQueue._gameState = content.Services.GameState;
 
-        MenuScreenServices screens = MenuScreenServices.FromHost(views.Navigation!);
+        MenuScreenServices screens = MenuScreenServices.From(views.Services, views.Navigation!);
         screens.Wire(views.Library._allViewConfigs);
         screens.Wire(views.NotEnoughCurrency);
         var opener = new SceneObject("ReviveOfferController");
@@ -199,8 +205,9 @@ public sealed class RunViews
         events._gameState = Content.Services.GameState;
         events._gameData = Content.Services.GameData;
         events._notifications = Content.Services.Notifications;
-        events.IsReviveAdAvailable = static () =>
-            !AppManagers.AdPlacements.IsRewardedAdCapped(AdPlacementsManager.ReviveWithAdsID) && !ZOMA.Ads.AdManager.Instance.IsRewardedAdCapped(RunReviveScreen.AdPlacement);
+        ZOMA.Ads.AdManager ads = Services.Ads;
+        events.IsReviveAdAvailable = () =>
+            !AppManagers.AdPlacements.IsRewardedAdCapped(AdPlacementsManager.ReviveWithAdsID) && !ads.IsRewardedAdCapped(RunReviveScreen.AdPlacement);
     }
 
     /// <summary>A UI root: slice manager, navigation manager, UI manager and an interaction blocker; it opens <paramref name="startView"/> when one is given.</summary>

@@ -36,6 +36,7 @@ public static class AdAuthoring
         ReviveWithAdsConditional revives = DataAsset.Create<ReviveWithAdsConditional>(nameof(ReviveWithAdsConditional));
         capping._placementConditionals.Add(new PlacementConditionalEntry(RunReviveScreen.AdPlacement, revives));
         RegionalComplianceConditional region = DataAsset.Create<RegionalComplianceConditional>(nameof(RegionalComplianceConditional));
+        // built on first load, in the host that loads it: its online state is read once here
         region._onlineState = ZOMA.Tarnix.Meta.OnlineStateHelperAsync.Instance;
         capping._rewardedAdConditionals.Add(region);
         capping._interstitialConditionals.Add(region);

@@ -101,7 +101,7 @@ public sealed class ShopViews
         flow._userWarningEvent = home.UserWarning;
         flow._updateThinkingOverlay = home.ThinkingOverlay;
         flow._rewardViewSystem = rewards?.System;
-        flow._shop = GameStateManager.Instance.ShopController;
+        flow._shop = home.GameState.ShopController;
         return flow;
     }
 

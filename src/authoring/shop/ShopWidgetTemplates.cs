@@ -295,7 +295,7 @@ public static class ShopWidgetTemplates
         icon.RaycastTarget = false;
         item._iconImage = icon;
         item._nameText = KeyLabel(so.Transform, "Amount", 34, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(200f, 50f));
-        RewardRenderImages.Add(item, so.Transform, new Vector2(0f, 25f), new Vector2(150f, 170f), kit.Characters, kit.Boards);
+        RewardRenderImages.Add(item, so.Transform, new Vector2(0f, 25f), new Vector2(150f, 170f), kit.Characters, kit.Boards, kit.Services.GameState);
         return so;
     }).Prototype.GetComponent<RewardItemWidget>()!;
 

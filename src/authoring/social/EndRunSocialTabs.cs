@@ -101,6 +101,6 @@ internal static class EndRunSocialTabs
     }
 
     private static (ConnectFacebookWidget WithReward, ConnectFacebookWidget WithoutReward) ConnectWidgets(Transform parent, Vector2 size, SocialViews views) =>
-        (SocialConnectParts.ConnectWidget(parent, "Connect With Reward", Bottom, new Vector2(0f, 55f), new Vector2(size.X - 20f, 100f), true, views.Rewards.System),
-         SocialConnectParts.ConnectWidget(parent, "Connect", Bottom, new Vector2(0f, 55f), new Vector2(size.X - 20f, 100f), false, views.Rewards.System));
+        (SocialConnectParts.ConnectWidget(parent, "Connect With Reward", Bottom, new Vector2(0f, 55f), new Vector2(size.X - 20f, 100f), true, views.Rewards.System, views.Home.Services),
+         SocialConnectParts.ConnectWidget(parent, "Connect", Bottom, new Vector2(0f, 55f), new Vector2(size.X - 20f, 100f), false, views.Rewards.System, views.Home.Services));
 }

@@ -77,7 +77,7 @@ internal static class PromotionSlices
         pageObject.Transform.SetParent(b, false);
         pageObject.RectTransform!.StretchToParent();
         pageObject.SetActive(false);
-        ScreenServices services = ScreenServices.FromHost();
+        ScreenServices services = views.Home.Services;
         FreeStuffWidget page = pageObject.AddComponent<FreeStuffWidget>();
         page._gameState = services.GameState;
         page._socialManager = services.Social;
@@ -123,7 +123,7 @@ internal static class PromotionSlices
     {
         Image box = PopupBox(slice, canvas, new Vector2(960f, 1200f));
         box.Color = new Color(0.11f, 0.16f, 0.42f);
-        ScreenServices services = ScreenServices.FromHost();
+        ScreenServices services = views.Home.Services;
         slice._gameState = services.GameState;
         slice._localization = services.Localization;
         slice._headlineText = Written(box.Transform, "Headline", 72, Centre, new Vector2(0f, 480f), new Vector2(880f, 110f), Color.White);
@@ -212,7 +212,7 @@ internal static class PromotionSlices
         widget._nameText = label.SceneObject.AddComponent<ZOMA.Components.Localization.UILocalized>();
         if (views is not null)
         {
-            RewardRenderImages.Add(widget, cell.Transform, new Vector2(0f, 25f), new Vector2(170f, 140f), views.Home.Run.CharacterSelection, views.Home.Run.Hoverboards);
+            RewardRenderImages.Add(widget, cell.Transform, new Vector2(0f, 25f), new Vector2(170f, 140f), views.Home.Run.CharacterSelection, views.Home.Run.Hoverboards, views.GameState);
         }
 
         return widget;

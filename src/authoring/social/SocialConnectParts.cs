@@ -8,12 +8,11 @@ namespace ZOMA.Tarnix.Authoring;
 /// <summary>The connect-to-the-social-network offer of the social panels and the end of a run: a prompt and its connect button, which a thinking label replaces while the connection is made.</summary>
 internal static class SocialConnectParts
 {
-    public static ConnectFacebookWidget ConnectWidget(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool withReward, RewardViewSystem? rewards)
+    public static ConnectFacebookWidget ConnectWidget(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool withReward, RewardViewSystem? rewards, ScreenServices services)
     {
         Image box = UiParts.Panel(parent, name, anchor, position, size, new Color(0.23f, 0.35f, 0.6f, 0.95f));
         ConnectSocialProviderWidget provider = box.SceneObject.AddComponent<ConnectSocialProviderWidget>();
         provider._socialProviderID = SocialProviderID.Facebook;
-        ScreenServices services = ScreenServices.FromHost();
         services.HandTo(provider);
         ConnectFacebookWidget widget = box.SceneObject.AddComponent<ConnectFacebookWidget>();
         widget._socialProviderWidget = provider;

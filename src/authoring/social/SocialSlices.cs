@@ -277,8 +277,8 @@ internal static class SocialSlices
 
     /// <summary>A panel's two connect offers, with and without the connect reward, at the foot of its list.</summary>
     private static (ConnectFacebookWidget WithReward, ConnectFacebookWidget WithoutReward) ConnectWidgets(Transform parent, SocialViews views) =>
-        (SocialConnectParts.ConnectWidget(parent, "Connect With Reward", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(1000f, 140f), true, views.Rewards.System),
-         SocialConnectParts.ConnectWidget(parent, "Connect", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(1000f, 140f), false, views.Rewards.System));
+        (SocialConnectParts.ConnectWidget(parent, "Connect With Reward", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(1000f, 140f), true, views.Rewards.System, views.Home.Services),
+         SocialConnectParts.ConnectWidget(parent, "Connect", new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(1000f, 140f), false, views.Rewards.System, views.Home.Services));
 
     /// <summary>A masked, vertically scrolling list whose rows stack from the top.</summary>
     internal static (UIRecycleScrolling List, RectTransform Rows) List(Transform parent, string name, Vector2 position, Vector2 size, string slotName)

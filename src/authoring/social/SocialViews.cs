@@ -27,12 +27,13 @@ public sealed class SocialViews
     {
         Home = home;
 
-        // the one place the social screens read their services from the host
-        GameState = GameStateManager.Instance;
-        GameData = GameDataManager.Instance;
-        Localization = L.Instance;
-        OnlineState = OnlineStateHelperAsync.Instance;
-        SocialManager = SocialManager.Instance;
+        // the social screens' services, as the home views read them from the host
+        ScreenServices services = home.Services;
+        GameState = services.GameState;
+        GameData = services.GameData;
+        Localization = services.Localization;
+        OnlineState = services.OnlineState;
+        SocialManager = services.Social;
         Navigation = home.RunViews.Navigation ?? throw new InvalidOperationException("the social screens are built after their scene's UI root");
         Rewards = home.Rewards ?? RewardViews.Attach(Navigation);
         TopRun = RunViews.View(TopRunViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
@@ -51,7 +52,7 @@ public sealed class SocialViews
         WelcomePackPromotion = Popup(WelcomePackViewName, PromotionSlices.WelcomePack(this));
         ThreeProductsPromotion = Popup(ThreeProductsPromotionViewName, PromotionSlices.ThreeProducts(this));
         FreeStuff = Popup(FreeStuffViewName, PromotionSlices.FreeStuff(this));
-        HomeScreenServices.Current.TryShowPromotionPopup = _ => PromotionsHelper.TryShowPromotionPopup(GameStateManager.Instance, OpenPromotion);
+        HomeScreenServices.Current.TryShowPromotionPopup = _ => PromotionsHelper.TryShowPromotionPopup(GameState, OpenPromotion);
     }
 
     public HomeViews Home { get; }

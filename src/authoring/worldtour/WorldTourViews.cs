@@ -15,7 +15,7 @@ public sealed class WorldTourViews
     public WorldTourViews(HomeViews home)
     {
         Home = home;
-        Services = ScreenServices.FromHost();
+        Services = home.Services;
         Navigation = home.RunViews.Navigation ?? throw new InvalidOperationException("the world-tour views need the scene's UI root");
         Map = RunViews.View(MapViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());
         CityLoading = RunViews.View(CityLoadingViewName, ViewOcclusion.FullScreen, true, RunViews.Instant(), RunViews.Instant());

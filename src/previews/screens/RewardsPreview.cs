@@ -91,7 +91,7 @@ public sealed class RewardsPreview : Component
         characters._characters = services.GameData.Characters;
         characters._charactersMetaController = services.GameState.CharactersController;
         HoverboardSystem boards = DataAsset.Create<HoverboardSystem>("HoverboardSystem");
-        boards._boardsController = BoardContent.RunBoardsController();
+        boards._boardsController = BoardContent.RunBoardsController(manager);
         views.UseModels(characters, boards);
     }
 
