@@ -91,7 +91,7 @@ public sealed class RewardsPreview : Component
         characters._characters = services.GameData.Characters;
         characters._charactersMetaController = services.GameState.CharactersController;
         HoverboardSystem boards = DataAsset.Create<HoverboardSystem>("HoverboardSystem");
-        boards._boardsController = BoardContent.RunBoardsController(manager);
+        boards._boardsController = BoardContent.RunBoardsController(services.GameState);
         views.UseModels(characters, boards);
     }
 
