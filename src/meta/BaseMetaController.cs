@@ -18,10 +18,10 @@ public abstract class BaseMetaController
 
     public GameStateManager Manager { get; }
 
-    /// <summary>The game state manager's data manager; none before it is initialised.</summary>
+    /// <summary>The game state manager's data manager: the host's from the start, none for a manager made without one.</summary>
     public GameDataManager? DataManager => Manager.DataManager;
 
-    /// <summary>Subscribes the hooks: a merge is handled like a load. Overrides call the base first.</summary>
+    /// <summary>Subscribes the hooks once the manager is initialised: a merge is handled like a load. Overrides call the base first.</summary>
     public virtual void Initialize()
     {
         _profiles = Manager.Profiles;
@@ -31,7 +31,7 @@ public abstract class BaseMetaController
             _profiles.OnProfileMerged += HandleOnProfileLoaded;
         }
 
-        _subscribedData = DataManager;
+        _subscribedData = Manager.IsInitialized ? DataManager : null;
         if (_subscribedData is not null)
         {
             _subscribedData.OnGameDataProcessed += HandleOnGameDataProcessed;

@@ -23,7 +23,8 @@ public class GameStateManagerTests
         Assert.IsType<RewardsMetaController>(manager.RewardsController);
         Assert.IsType<FriendsMetaController>(manager.FriendsController);
         Assert.IsType<TopRunMetaController>(manager.TopRunController);
-        Assert.Null(manager.DataManager);
+        // a fresh manager reads the runtime's game data before it is initialised
+        Assert.Same(GameDataManager.Instance, manager.DataManager);
         Assert.False(manager.IsInitialized);
         Assert.All(manager.MetaControllers, c => Assert.Same(manager, c.Manager));
 
