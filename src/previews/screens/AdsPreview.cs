@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Ads;
 using ZOMA.Ads.Data;
 using ZOMA.Components.UI;
 using ZOMA.Core.Logging;
