@@ -6,8 +6,8 @@ namespace ZOMA.Tarnix.Authoring;
 
 /// <summary>
 /// The services the menu screens and preview scenes are handed, read from the host
-/// once per builder. <see cref="FromHost"/> is the composition root's seam onto the runtime's accessors:
-/// every screen component gets its services from here, never from the accessors themselves.
+/// once per builder through <see cref="HostServices"/>: every screen component gets its services from
+/// here, never from the runtime's accessors.
 /// </summary>
 public sealed record ScreenServices(
     GameStateManager GameState,
@@ -21,16 +21,19 @@ public sealed record ScreenServices(
     AdManager Ads)
 {
     /// <summary>The current host's services, as a game session started them.</summary>
-    public static ScreenServices FromHost() => new(
-        GameStateManager.Instance,
-        GameDataManager.Instance,
-        Localization.Instance,
-        SocialManager.Instance,
-        AuthenticationHelper.Instance,
-        OnlineStateHelperAsync.Instance,
-        InGameNotificationsManager.Instance,
-        AssetManager.Instance,
-        AdManager.Instance);
+    public static ScreenServices FromHost() => From(HostServices.Current);
+
+    /// <summary>The screens' part of <paramref name="host"/>.</summary>
+    public static ScreenServices From(HostServices host) => new(
+        host.GameState,
+        host.GameData,
+        host.Localization,
+        host.Social,
+        host.Authentication,
+        host.OnlineState,
+        host.InGameNotifications,
+        host.Assets,
+        host.Ads);
 
     /// <summary>Hands a social provider's connection control the registry, the account and the online state it reads.</summary>
     public void HandTo(ConnectSocialProviderWidget provider)

@@ -27,12 +27,15 @@ public sealed record RunServices(
     AppCore? AppCore,
     Func<bool> IsAdPlaying)
 {
-    public static RunServices FromHost() => new(
-        GameStateManager.Instance,
-        GameDataManager.Instance,
-        InGameNotificationsManager.Instance,
-        AssetManager.Instance,
-        Localization.Instance,
+    public static RunServices FromHost() => From(HostServices.Current);
+
+    /// <summary>The run's part of <paramref name="host"/>, with the runtime's routine handler and worker queue and the scene's start-up runner and app core.</summary>
+    public static RunServices From(HostServices host) => new(
+        host.GameState,
+        host.GameData,
+        host.InGameNotifications,
+        host.Assets,
+        host.Localization,
         RoutineHandler.Instance ?? throw new InvalidOperationException("The routine handler could not be made."),
         WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue could not be made."),
         BootstrapAsync.Instance,
