@@ -20,7 +20,7 @@ public abstract class Component : EngineObject
     /// </summary>
     protected T Wired<T>(T? value, [CallerArgumentExpression(nameof(value))] string field = "")
         where T : class =>
-        value ?? throw new InvalidOperationException(GetType().Name + "." + field + " was not handed in");
+        HandedIn.Wired(this, value, field);
 
     public Transform Transform => SceneObject.Transform;
 

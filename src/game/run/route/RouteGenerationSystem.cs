@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Logging;
 using ZOMA.Components.Pooling;

@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Ads.Conditionals;
 using ZOMA.Common;
 using ZOMA.Tarnix.Meta;

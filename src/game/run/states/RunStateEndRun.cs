@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Common;
 using ZOMA.Components.VisualStateMachine.Instance;
 using ZOMA.Tarnix.Meta;

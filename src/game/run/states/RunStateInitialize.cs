@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using ZOMA.Common;
 using ZOMA.Components.Logging;
 using ZOMA.Components.VisualStateMachine.Instance;

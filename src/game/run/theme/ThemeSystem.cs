@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Components.Logging;
 using ZOMA.RunnerCore.Themes;
 

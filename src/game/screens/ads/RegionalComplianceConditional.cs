@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Ads.Conditionals;
 using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
@@ -57,7 +58,7 @@ public class RegionalComplianceConditional : ClientCappingConditional
 
     private DateTime ServerOrLocalNow()
     {
-        OnlineStateHelperAsync online = _onlineState ?? throw new InvalidOperationException(nameof(RegionalComplianceConditional) + "._onlineState was not handed in");
+        OnlineStateHelperAsync online = HandedIn.Wired(this, _onlineState);
         return online.ServerTimeHelper is { HasServerTime: true } server ? server.ServerTime : DateTimeManager.Now;
     }
 }

@@ -41,7 +41,7 @@ public class EndGameCelebrationQueue : DataAsset
     /// <summary>The navigation of the scene's UI root, handed in by the scene that builds it; none in a scene without one.</summary>
     public NavigationManager? _navigationManager;
 
-    private BaseRewardsMetaController Rewards => (_gameState ?? throw new InvalidOperationException(nameof(EndGameCelebrationQueue) + "._gameState was not handed in")).RewardsController;
+    private BaseRewardsMetaController Rewards => HandedIn.Wired(this, _gameState).RewardsController;
 
     private NavigationManager? Navigation => _navigationManager;
 

@@ -152,8 +152,8 @@ public class RunSystemsBootstrapItemAsync : BootstrapItemAsync
             await Task.Yield();
         }
 
-        Func<bool> storeInitializing = _storeInitializing ?? throw new InvalidOperationException(nameof(RunSystemsBootstrapItemAsync) + "._storeInitializing was not handed in");
-        Func<bool> isNetworkAvailable = _isNetworkAvailable ?? throw new InvalidOperationException(nameof(RunSystemsBootstrapItemAsync) + "._isNetworkAvailable was not handed in");
+        Func<bool> storeInitializing = HandedIn.Wired(this, _storeInitializing);
+        Func<bool> isNetworkAvailable = HandedIn.Wired(this, _isNetworkAvailable);
         await StartupWait.Until(() => !storeInitializing(), IapTimeout, _clock);
         if (isNetworkAvailable())
         {

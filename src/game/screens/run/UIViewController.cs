@@ -154,7 +154,7 @@ public class UIViewController : DataAsset, IRunViews
         {
             HasEnteredHome = true;
             navigation.ClearQueuedNavigations();
-            if (_ageGateView && DataConsentGate.IsDue(_ageGateView, (_gameState ?? throw new InvalidOperationException(nameof(UIViewController) + "._gameState was not handed in")).DataProtectionController))
+            if (_ageGateView && DataConsentGate.IsDue(_ageGateView, HandedIn.Wired(this, _gameState).DataProtectionController))
             {
                 // both queued: home, once shown, sees the consent screen waiting and offers none of its popups
                 navigation.QueueNavigation(home!, true);

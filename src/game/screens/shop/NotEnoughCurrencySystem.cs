@@ -34,7 +34,7 @@ public class NotEnoughCurrencySystem : DataAsset, ICurrencyOffer
 
     private NavigationManager? Navigation => _notEnoughCoinsOrKeysView == null && _notEnoughOtherCurrencyView == null
         ? null
-        : _navigation ?? throw new InvalidOperationException(nameof(NotEnoughCurrencySystem) + "._navigation was not handed in");
+        : HandedIn.Wired(this, _navigation);
 
     /// <summary>
     /// Opens the not-enough-currency view; the callback gets true when the player has what was missing.

@@ -1,3 +1,4 @@
+using Engine;
 using ZOMA.Components.VisualStateMachine.Instance;
 
 namespace ZOMA.Components.UI;
@@ -11,6 +12,6 @@ public class UINavigationGoBackBehaviour : StateBehaviour
     public override void StateEntry()
     {
         base.StateEntry();
-        (_navigationManager ?? throw new InvalidOperationException(nameof(UINavigationGoBackBehaviour) + "._navigationManager was not handed in")).GoBack();
+        HandedIn.Wired(this, _navigationManager).GoBack();
     }
 }

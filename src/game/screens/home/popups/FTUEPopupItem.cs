@@ -33,7 +33,7 @@ public class FTUEPopupItem : DataAsset, IFtuePopupItem
     public bool ShouldShow()
     {
         ISocialState social = HomeScreenServices.Current.Social;
-        if (_requiresInternetConnection && !(_online ?? throw new InvalidOperationException("FTUEPopupItem._online was not handed in")).IsNetworkAvailable)
+        if (_requiresInternetConnection && !HandedIn.Wired(this, _online).IsNetworkAvailable)
         {
             return Refuse(" should not show because is not connected to the internet");
         }
@@ -81,7 +81,7 @@ public class FTUEPopupItem : DataAsset, IFtuePopupItem
         ProfileManager.ActiveProfile.UISeen.AddFTUEPopup(_id);
         if (_targetView)
         {
-            (_navigationManager ?? throw new InvalidOperationException("FTUEPopupItem._navigationManager was not handed in")).QueueNavigation(_targetView!, true);
+            HandedIn.Wired(this, _navigationManager).QueueNavigation(_targetView!, true);
         }
     }
 

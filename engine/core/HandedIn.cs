@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 
-namespace ZOMA.Tarnix;
+namespace Engine;
 
-/// <summary>Reads a service a data asset or plain object of the run was handed; fails naming the owner and the field when it was not.</summary>
-internal static class HandedIn
+/// <summary>Reads a service or reference an object must have been handed; fails naming the owner's type and the field when it was not.</summary>
+public static class HandedIn
 {
     public static T Wired<T>(object owner, T? value, [CallerArgumentExpression(nameof(value))] string field = "")
         where T : class =>
