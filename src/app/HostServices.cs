@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using ZOMA.Ads;
 using ZOMA.Components.Localization;
@@ -13,6 +14,8 @@ namespace ZOMA.Tarnix;
 /// </summary>
 public sealed class HostServices
 {
+    private static readonly ConditionalWeakTable<ServiceRegistry, HostServices> perRegistry = new();
+
     private readonly ServiceRegistry _registry;
 
     public HostServices(ServiceRegistry registry)
@@ -20,8 +23,8 @@ public sealed class HostServices
         _registry = registry;
     }
 
-    /// <summary>The services of the host the calling code runs in: the start-up's one seam to the composition root.</summary>
-    public static HostServices Current => new(ServiceRegistry.Current);
+    /// <summary>The services of the host the calling code runs in: the start-up's one seam to the composition root. One per registry, so reading it on a hot path allocates nothing.</summary>
+    public static HostServices Current => perRegistry.GetValue(ServiceRegistry.Current, static registry => new HostServices(registry));
 
     public VexdorHelperAsync Vexdor => _registry.Get<VexdorHelperAsync>();
 
