@@ -133,8 +133,10 @@ public sealed class DesktopHost : IDisposable
             bool last = _options.Frames > 0 && _session.Done;
 
             // Loading frames run back to back; the loading screen is drawn at most LoadingDrawsPerSecond
-            // times a second, since under software rendering drawing it every frame slows the loading.
-            if (_session.Loading && !last && ScreenCapture.PendingCount == 0 && Raylib.GetTime() - _lastLoadingDraw < 1.0 / LoadingDrawsPerSecond)
+            // times a second, since under software rendering drawing it every frame slows the loading. Until
+            // the interface first shows (the window is hidden), a frame is drawn as soon as there is some.
+            bool skip = _interfaceShown == 0 ? !_uiRenderer.HasInterface() : Raylib.GetTime() - _lastLoadingDraw < 1.0 / LoadingDrawsPerSecond;
+            if (_session.Loading && !last && ScreenCapture.PendingCount == 0 && skip)
             {
                 Raylib.PollInputEvents();
                 continue;
