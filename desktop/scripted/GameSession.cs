@@ -68,7 +68,7 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// The first half of <see cref="Start"/>, which needs nothing of a window: the engine started on the
-    /// data folder, its lock taken, the outputs opened and the game's state made fresh. A window runs it on
+    /// data folder, its lock taken, the outputs opened, the game's state made fresh and its content registered. A window runs it on
     /// a start-up thread while it opens, then moves the engine to its own thread (<see cref="MoveHere"/>)
     /// and opens the game. False, with the one-line error written, when the folder is held or an output
     /// cannot be opened.
@@ -116,6 +116,8 @@ public sealed class GameSession : IDisposable
             ZOMA.Tarnix.DateTimeManager.Instance.Clock = new ZOMA.Tarnix.ScriptedDateTimeClock(ZOMA.Tarnix.ScriptedDateTimeClock.StartOfPlay, static () => Time.RealtimeSinceStartup);
         }
 
+        GameEntry.Register(_options.Backend, Previews.Catalog);
+
         _prepared = true;
         return true;
     }
@@ -148,7 +150,7 @@ public sealed class GameSession : IDisposable
             Screen.SetReportedDpi(reported);
         }
 
-        GameEntry.Start(_options.View, _options.Backend, Previews.Catalog);
+        GameEntry.Open(_options.View);
         _started = true;
         return true;
     }
