@@ -38,14 +38,16 @@ public sealed class DesktopHost : IDisposable
     {
         _session = new GameSession(_options, _ready);
 
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // before the start-up thread runs: the C environment is not safe to change while another thread reads it
+        RasteriserThreads.Apply();
+
         // The engine starts on the data folder and prepares the game on a start-up thread while the window
         // opens here (each takes a good part of the start-up); the engine moves to this thread, the window's,
         // before anything of the game is opened or drawn.
         Task<(bool Held, bool Prepared)> aside = Task.Factory.StartNew(
             static session => ((GameSession)session!).HoldDataFolder() ? (true, ((GameSession)session).Prepare()) : (false, false),
             _session, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        RasteriserThreads.Apply();
         // the font atlases are rasterised while the window opens, since the first frame's text needs them
         Dictionary<string, Task<FontAtlasImage?>> fonts = UIRenderer.StartPreparing(EngineFont.DefaultFilesUnder(Application.DefaultContentRoot));
         // hidden until its first frame shows the loading view, so the player never sees an empty black window
