@@ -86,12 +86,6 @@ public sealed class DesktopHost : IDisposable
         Graphics.Readback = _sceneRenderer;
         _uiRenderer = new UIRenderer(_sceneRenderer.Textures);
         _uiRenderer.Adopt(fonts);
-        _soundCard = SoundCardOutput.Open();
-        if (_soundCard is not null)
-        {
-            AudioEngine.AddOutput(_soundCard);
-        }
-
         int frame = 0;
         bool screenshotTaken = false;
         bool screenshotSaved = false;
@@ -180,6 +174,13 @@ public sealed class DesktopHost : IDisposable
             {
                 shown = true;
                 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+                // the sound card opens once the window shows, off the way to the first frame: loading is silent
+                _soundCard = SoundCardOutput.Open();
+                if (_soundCard is not null)
+                {
+                    AudioEngine.AddOutput(_soundCard);
+                }
             }
 
             if (dump is not null)
