@@ -312,6 +312,14 @@ public static class MainScene
         return tracker;
     }
 
+    /// <summary>The bundle system's start-up step: the system is made from its template when the step runs.</summary>
+    private static AssetBundleSystemBootstrapItemAsync BundleStartup()
+    {
+        AssetBundleSystemBootstrapItemAsync bundles = DataAsset.Create<AssetBundleSystemBootstrapItemAsync>("AssetBundleSystemBootstrapItem");
+        bundles._bundles = static () => SceneSingletons.Ensure<ZOMA.Components.AssetBundleSystem.AssetBundleSystem>();
+        return bundles;
+    }
+
     /// <summary>
     /// The main scene's start-up chain: the asset bundle system first (the character's outfit and the
     /// theme load from bundles) with the asset manager's catalogue keys, the ad manager, then the run's
@@ -335,7 +343,7 @@ public static class MainScene
         BootstrapStartAsync start = new SceneObject("BootstrapStart").AddComponent<BootstrapStartAsync>();
         start._bootstrapItems = new List<BootstrapItemAsync?>
         {
-            DataAsset.Create<AssetBundleSystemBootstrapItemAsync>("AssetBundleSystemBootstrapItem"),
+            BundleStartup(),
             ads,
             runSystems,
         };

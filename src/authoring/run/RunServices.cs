@@ -36,8 +36,8 @@ public sealed record RunServices(
         host.InGameNotifications,
         host.Assets,
         host.Localization,
-        RoutineHandler.Instance ?? throw new InvalidOperationException("The routine handler could not be made."),
-        WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue could not be made."),
+        RoutineHandler.Instance,
+        WorkerQueue.Instance,
         BootstrapAsync.Instance,
         AppCore.Instance,
         static () => AdManager.Instance.IsAdActive);

@@ -56,7 +56,7 @@ public sealed class CollectionsPreview : Component
     /// <summary>Opens the scene's screen over home once the asset bundles that hold the models are up.</summary>
     protected override void Start()
     {
-        AssetBundleSystem? bundles = AssetBundleSystem.Instance;
+        AssetBundleSystem? bundles = SceneSingletons.Ensure<AssetBundleSystem>();
         if (bundles != null && !bundles.IsInitialized)
         {
             bundles.InitializeAsync(LoadRider);

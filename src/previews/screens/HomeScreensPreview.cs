@@ -149,7 +149,7 @@ public sealed class HomeScreensPreview : Component
     /// <summary>Opens a popup whose character loads from the character bundles once they are up.</summary>
     private static void OpenWithBundles(NavigationManager navigation, NavigationContext context)
     {
-        if (AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+        if (SceneSingletons.Ensure<AssetBundleSystem>() is { IsInitialized: false } bundles)
         {
             bundles.InitializeAsync(() => navigation.QueueNavigation(context, true));
         }

@@ -87,7 +87,7 @@ public sealed class LivePreview : Component
     /// <summary>Opens home, then the scene's screen over it once the asset bundles that hold the models are up.</summary>
     protected override void Start()
     {
-        ZOMA.Components.AssetBundleSystem.AssetBundleSystem? bundles = ZOMA.Components.AssetBundleSystem.AssetBundleSystem.Instance;
+        ZOMA.Components.AssetBundleSystem.AssetBundleSystem? bundles = SceneSingletons.Ensure<ZOMA.Components.AssetBundleSystem.AssetBundleSystem>();
         if (bundles != null && !bundles.IsInitialized)
         {
             bundles.InitializeAsync(Open);

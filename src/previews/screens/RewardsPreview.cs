@@ -155,7 +155,7 @@ public sealed class RewardsPreview : Component
     /// <summary>The celebrations load their models from the bundles, so they open once the bundle system is up.</summary>
     private static void WhenBundlesReady(Action open)
     {
-        if (AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+        if (SceneSingletons.Ensure<AssetBundleSystem>() is { IsInitialized: false } bundles)
         {
             bundles.InitializeAsync(open);
         }

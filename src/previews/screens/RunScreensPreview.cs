@@ -105,7 +105,7 @@ public sealed class RunScreensPreview : Component
         if (_scene is HighscoreScene or EndOfRunScene)
         {
             // the screens show the selected character, whose outfits come from its bundle
-            AssetBundleSystem? bundles = AssetBundleSystem.Instance;
+            AssetBundleSystem? bundles = SceneSingletons.Ensure<AssetBundleSystem>();
             if (bundles != null && !bundles.IsInitialized)
             {
                 bundles.InitializeAsync(() => SelectCharacter(content));
