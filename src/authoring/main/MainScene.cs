@@ -103,6 +103,7 @@ public static class MainScene
     private static async Task<bool> PostMetrics(long highscore, long runs)
     {
         // a backend connection registers its client after the scene is built, so it is found at each post
+        // seam: the meta-service client is registered by a backend connection after the scene is built
         if (MetaServiceHelper.Instance is not { MetaURL.Length: > 0 } service)
         {
             return false;
@@ -333,7 +334,7 @@ public static class MainScene
         runSystems._uiViewController = content.Views;
         runSystems._preparingRun = content.Variables.Preparing;
         runSystems._analyticsEventController = analytics;
-        // the store is not among the screens' services: read once here
+        // seam: the store is not among the screens' services: read once here
         PlatformStore store = PlatformStore.Instance;
         runSystems._storeInitializing = () => store.IsInitializing;
         runSystems._isNetworkAvailable = () => online.IsNetworkAvailable;

@@ -36,6 +36,7 @@ public sealed record RunServices(
         host.InGameNotifications,
         host.Assets,
         host.Localization,
+        // seam: the scene singletons the run content made, the start-up runner and app core of the scene, and the ads, read once per run content
         RoutineHandler.Instance,
         WorkerQueue.Instance,
         BootstrapAsync.Instance,

@@ -156,6 +156,7 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
                 DontDestroyOnLoad(SceneObject);
             }
 
+            // seam: the singleton components' book-keeping asset of the host (so are the reads below)
             LogFormat(2, "CheckInstance() Before. _instance.Value:{0} countOfAll:{1} ", _instance.Value, SingletonComponentManager.Instance.GetSingletonCount());
             if (_instance.Value && !ReferenceEquals(_instance.Value, this))
             {

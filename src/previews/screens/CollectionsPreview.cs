@@ -83,6 +83,6 @@ public sealed class CollectionsPreview : Component
             context.Set(new BoardsPanelStateInfo { AutoSelectBoard = new BoardUpgradeIdentifier("zapper") });
         }
 
-        UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
+        _views!.RunViews.Navigation!.QueueNavigation(context, true);
     }
 }

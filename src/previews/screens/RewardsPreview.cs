@@ -84,7 +84,8 @@ public sealed class RewardsPreview : Component
     /// <summary>The bundle system and the character and board systems, so the celebrations load their models as in the game.</summary>
     private static void UseModels(RewardViews views, ScreenServices services)
     {
-        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
+        ZOMA.Tarnix.Meta.GameStateManager gameState = services.GameState;
+        AppManagers.CoreRunner = new CoreRunnerManager(() => gameState);
         AppManagers.CoreRunner.Initialize();
         services.Assets.Initialize();
         CharacterSelectionSystem characters = DataAsset.Create<CharacterSelectionSystem>("CharacterSelectionSystem");

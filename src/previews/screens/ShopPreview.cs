@@ -62,7 +62,7 @@ public sealed class ShopPreview : Component
         }
 
         ShopViews shop = _views.Shop;
-        NavigationManager navigation = UIManager.Instance!.NavigationManager;
+        NavigationManager navigation = _views.RunViews.Navigation!;
         switch (_scene)
         {
             case MiniStoreScene:

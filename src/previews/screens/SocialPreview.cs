@@ -120,7 +120,7 @@ public sealed class SocialPreview : Component
         }
 
         SocialViews social = _views.Social;
-        NavigationManager navigation = UIManager.Instance!.NavigationManager;
+        NavigationManager navigation = _views.RunViews.Navigation!;
         switch (_scene)
         {
             case TopRunScene:
