@@ -29,6 +29,7 @@ public static class GameEntry
         if (backendUrl is not null)
         {
             // the backend's start-up is handed the host's online state, read once here
+            // seam: the process entry hands the backend's start-up the host's online state
             BackendStartup.Start(backendUrl, Application.Version, Meta.OnlineStateHelperAsync.Instance);
         }
 
@@ -68,6 +69,7 @@ public static class GameEntry
         }
 
         // the start-up chain belongs to the opened scene, so it is found at each check
+        // seam: readiness is asked from outside the scenes, of the runtime's start-up runner
         if (EngineObject.FindFirstObjectByType<BootstrapsLoader>() != null && !(BootstrapStartAsync.Instance is { } start && start && start.HasCompleted))
         {
             return false;
