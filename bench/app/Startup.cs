@@ -20,7 +20,7 @@ namespace Bench.App;
 /// </summary>
 internal static partial class Startup
 {
-    private const string Usage = "usage: startup [--runs N] [--configuration Debug|Release] [--skip-session] [--sessions-only N]";
+    private const string Usage = "usage: startup [--runs N] [--configuration Debug|Release] [--skip-session] [--sessions-only N [--alloc-log FILE]]";
 
     /// <summary>Frames of the session script: it is back on the home screen by then.</summary>
     private const int SessionFrames = 4300;
@@ -33,6 +33,7 @@ internal static partial class Startup
         string configuration = "Debug";
         bool session = true;
         int sessionsOnly = 0;
+        string? allocLog = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out runs) && runs > 0)
@@ -51,11 +52,21 @@ internal static partial class Startup
             {
                 i++;
             }
+            else if (args[i] == "--alloc-log" && i + 1 < args.Length)
+            {
+                allocLog = args[++i];
+            }
             else
             {
                 Console.Error.WriteLine(Usage);
                 return 2;
             }
+        }
+
+        if (allocLog is not null && sessionsOnly == 0)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
         }
 
         if (sessionsOnly == 0 && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -71,9 +82,11 @@ internal static partial class Startup
             if (sessionsOnly > 0)
             {
                 // only the sessions, one after another in this process, as for an allocation trace of them
+                using StreamWriter? log = allocLog is null ? null : new StreamWriter(allocLog);
+                log?.WriteLine("session\tframe\tstate\tall threads B\tmain thread B");
                 for (int s = 0; s < sessionsOnly; s++)
                 {
-                    if (!Session(root, Path.Combine(work, "session-" + s.ToString(CultureInfo.InvariantCulture)), s == 0 ? "first" : "again"))
+                    if (!Session(root, Path.Combine(work, "session-" + s.ToString(CultureInfo.InvariantCulture)), s == 0 ? "first" : "again", log, s))
                     {
                         return 1;
                     }
@@ -196,15 +209,22 @@ internal static partial class Startup
 
     /// <summary>
     /// The session's allocation, every thread's, from readiness to the end, over its frames, played as the
-    /// headless host plays it; also the frames that began in the run's playing state, and the others.
+    /// headless host plays it; also the frames that began in the run's playing state, and the others. With
+    /// <paramref name="log"/>, each frame that allocated is written to it (session, frame, state, all threads, main thread).
     /// </summary>
-    private static bool Session(string root, string data, string which)
+    private static bool Session(string root, string data, string which, TextWriter? log = null, int number = 0)
     {
-        Engine.Debug.WriteToConsole = false;
         var options = Desktop.HostOptions.Parse(new[] { "--headless", "--seed", "7", "--frames", SessionFrames.ToString(CultureInfo.InvariantCulture), "--input", Path.Combine(root, ".ci", "smoke-home-input.txt"), "--data-dir", data });
         options.Prepare();
         using var session = new Desktop.GameSession(options);
-        if (!session.HoldDataFolder() || !session.Start(540, 960))
+        if (!session.HoldDataFolder())
+        {
+            return false;
+        }
+
+        // the log is the session's runtime's: quiet it once the session holds one
+        Engine.Debug.WriteToConsole = false;
+        if (!session.Start(540, 960))
         {
             return false;
         }
@@ -239,17 +259,28 @@ internal static partial class Startup
                 Engine.EngineLoop.Input.TapKey(Engine.KeyCode.Escape);
             }
 
-            bool isPlaying = ZOMA.Tarnix.Authoring.MainScene.Content?.CurrentState == "Playing";
+            string? state = ZOMA.Tarnix.Authoring.MainScene.Content?.CurrentState;
+            bool isPlaying = state == "Playing";
+            long mainBefore = GC.GetAllocatedBytesForCurrentThread();
             session.Frame(Desktop.HeadlessGame.Step, session.FixedStepRealtime);
+            long main = GC.GetAllocatedBytesForCurrentThread() - mainBefore;
             long now = GC.GetTotalAllocatedBytes(true);
+            long spent = now - before;
             if (isPlaying)
             {
-                playing += now - before;
+                playing += spent;
                 playingFrames++;
             }
             else
             {
-                other += now - before;
+                other += spent;
+            }
+
+            if (log is not null && spent > 0)
+            {
+                // read again once the line is written, so that the log's own cost counts in no frame
+                log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{number}\t{session.Frames}\t{state ?? "-"}\t{spent}\t{main}"));
+                now = GC.GetTotalAllocatedBytes(true);
             }
 
             before = now;

@@ -38,9 +38,11 @@ public class HomeLoopBench
     public void Setup()
     {
         Cleanup();
-        Engine.Debug.WriteToConsole = false;
         _data = Path.Combine(Path.GetTempPath(), "tarnix-home-loop-bench-" + Guid.NewGuid().ToString("N"));
         _host = new HeadlessHost(_data);
+
+        // the log is the host's runtime's: quiet it once the host holds one
+        Engine.Debug.WriteToConsole = false;
         var saved = new ProfileModel();
         saved.Identity.ProfileID = "bench-player";
         saved.Tutorial.RunTutorialCompleted = true;

@@ -35,9 +35,11 @@ public class ScriptedRunBench
     {
         _host?.Dispose();
         DeleteDataDir();
-        Engine.Debug.WriteToConsole = false;
         _dataDir = Path.Combine(Path.GetTempPath(), "tarnix-bench-" + Guid.NewGuid().ToString("N"));
         _host = new HeadlessHost(_dataDir);
+
+        // the log is the host's runtime's: quiet it once the host holds one
+        Engine.Debug.WriteToConsole = false;
         GlobalRandom.InitState(7);
         Screen.SetResolution(540, 960);
         ZOMA.Common.WorkerQueue.FixedStepCost_ms = 0.25;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>
@@ -166,23 +168,46 @@ public sealed class AssetBundle : EngineObject
 
     internal override void DestroyNow() => Unload(false);
 
+    /// <summary>Reads the file into a buffer borrowed from the shared pool: the bundle keeps copies of its entries, never the file's bytes.</summary>
     private static AssetBundle? LoadFile(string path, Hash128 expectedHash, out string? error)
     {
-        byte[] data;
+        byte[]? rented = null;
+        int length;
         try
         {
-            data = File.ReadAllBytes(path);
+            using FileStream file = File.OpenRead(path);
+            if (file.Length > Array.MaxLength)
+            {
+                error = "Unable to read the bundle file " + path + ": it is larger than a bundle can be";
+                return null;
+            }
+
+            length = (int)file.Length;
+            rented = ArrayPool<byte>.Shared.Rent(length);
+            file.ReadExactly(rented, 0, length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            if (rented is not null)
+            {
+                ArrayPool<byte>.Shared.Return(rented);
+            }
+
             error = "Unable to read the bundle file " + path + ": " + e.Message;
             return null;
         }
 
-        return Load(data, path, expectedHash, out error);
+        try
+        {
+            return Load(rented.AsSpan(0, length), path, expectedHash, out error);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
     }
 
-    private static AssetBundle? Load(byte[] data, string origin, Hash128 expectedHash, out string? error)
+    private static AssetBundle? Load(ReadOnlySpan<byte> data, string origin, Hash128 expectedHash, out string? error)
     {
         Hash128 hash = Hash128.Compute(data);
         if (expectedHash.IsValid && hash != expectedHash)

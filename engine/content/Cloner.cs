@@ -156,6 +156,9 @@ internal static class Cloner
             SceneObject copy = CopyObject(from, into, graph, components);
             root ??= copy;
             List<Transform> children = from.Transform.ChildList;
+
+            // the copy's children list is made at its final size, not grown as they are attached
+            copy.Transform.ReserveChildren(children.Count);
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 stack.Push((children[i].SceneObject, copy.Transform));
@@ -167,7 +170,7 @@ internal static class Cloner
 
     private static SceneObject CopyObject(SceneObject source, Transform? parent, GraphCopy graph, List<Component> components)
     {
-        var copy = new SceneObject(source.Name, source.Transform is RectTransform);
+        var copy = new SceneObject(source.Name, source.Transform is RectTransform, source.components.Count);
         graph.Map(source, copy);
         graph.Map(source.Transform, copy.Transform);
         copy.Layer = source.Layer;

@@ -26,13 +26,7 @@ internal static class CollectionCopies
 
         var copy = new List<T>(list);
         graph.Map(source, copy);
-        graph.Later(() =>
-        {
-            for (int i = 0; i < copy.Count; i++)
-            {
-                copy[i] = CopyOf(copy[i], graph);
-            }
-        });
+        graph.Later(copy, Steps<T>.CopyListItems);
         return copy;
     }
 
@@ -79,7 +73,7 @@ internal static class CollectionCopies
         }
         else
         {
-            graph.Later(() => Fill(copy, source, source.Count, graph));
+            graph.Later(source, PairSteps<TKey, TValue>.FillPairs);
         }
 
         return copy;
@@ -95,7 +89,7 @@ internal static class CollectionCopies
         }
         else
         {
-            graph.Later(() => Fill(copy, source, source.Count, graph));
+            graph.Later(source, Steps<T>.FillItems);
         }
 
         return copy;
@@ -166,5 +160,37 @@ internal static class CollectionCopies
     private static class Work<T>
     {
         public static readonly bool Needed = CopyPlan.NeedsWork(typeof(T));
+    }
+
+    /// <summary>The queued steps of a collection copy, one delegate per closed type instead of a closure per collection.</summary>
+    private static class Steps<T>
+    {
+        /// <summary>Replaces each item of a list copy (made from the source's items) with the item's copy.</summary>
+        public static readonly Action<object, GraphCopy> CopyListItems = static (list, graph) =>
+        {
+            var copy = (List<T>)list;
+            for (int i = 0; i < copy.Count; i++)
+            {
+                copy[i] = CopyOf(copy[i], graph);
+            }
+        };
+
+        /// <summary>Fills the copy mapped for a source collection with the source's copied items.</summary>
+        public static readonly Action<object, GraphCopy> FillItems = static (source, graph) =>
+        {
+            var items = (ICollection<T>)source;
+            Fill((ICollection<T>)graph.CopyMadeOf(source), items, items.Count, graph);
+        };
+    }
+
+    /// <summary>The queued step of a copy of a collection of key and value pairs.</summary>
+    private static class PairSteps<TKey, TValue>
+    {
+        /// <summary>Fills the copy mapped for a source collection with the source's copied pairs.</summary>
+        public static readonly Action<object, GraphCopy> FillPairs = static (source, graph) =>
+        {
+            var pairs = (ICollection<KeyValuePair<TKey, TValue>>)source;
+            Fill((ICollection<KeyValuePair<TKey, TValue>>)graph.CopyMadeOf(source), pairs, pairs.Count, graph);
+        };
     }
 }

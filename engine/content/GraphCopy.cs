@@ -19,7 +19,7 @@ internal sealed class GraphCopy
     private static GraphCopy? spare;
 
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<(object? Copy, CopyPlan? Plan, Action? Step)> _pending = new();
+    private readonly Stack<(object? Copy, CopyPlan? Plan, Action<object, GraphCopy>? Step)> _pending = new();
     private List<Action>? _fills;
 
     /// <summary>The copied components of a hierarchy copy, in the order they were made.</summary>
@@ -56,8 +56,14 @@ internal sealed class GraphCopy
     /// <summary>Queues an already made memberwise copy for its fields.</summary>
     public void Enqueue(object copy, CopyPlan plan) => _pending.Push((copy, plan, null));
 
-    /// <summary>Queues a step of the copy (filling a collection), run like a queued copy instead of deeper in the call stack.</summary>
-    public void Later(Action step) => _pending.Push((null, null, step));
+    /// <summary>
+    /// Queues a step of the copy (filling a collection), run on <paramref name="state"/> like a queued copy
+    /// instead of deeper in the call stack; a static step and its state make no closure for each collection.
+    /// </summary>
+    public void Later(object state, Action<object, GraphCopy> step) => _pending.Push((state, null, step));
+
+    /// <summary>The copy made of <paramref name="source"/>, which must have been mapped.</summary>
+    public object CopyMadeOf(object source) => _map[source];
 
     /// <summary>Runs a step after every queued copy is complete; steps deferred later run first.</summary>
     public void Defer(Action fill) => (_fills ??= new List<Action>()).Add(fill);
@@ -67,10 +73,10 @@ internal sealed class GraphCopy
     {
         while (_pending.Count > 0)
         {
-            (object? copy, CopyPlan? plan, Action? step) = _pending.Pop();
+            (object? copy, CopyPlan? plan, Action<object, GraphCopy>? step) = _pending.Pop();
             if (step is not null)
             {
-                step();
+                step(copy!, this);
             }
             else if (plan!.Kind == CopyKind.Array)
             {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -56,8 +57,9 @@ public static partial class ImageConversion
         try
         {
             Color32[] pixels = Decode(png, maxSide, out int width, out int height);
-            var texture = new Texture2D(width, height) { Name = name };
-            texture.SetPixels32(pixels);
+
+            // the decoded pixels become the texture's own: one picture's worth allocated, not three
+            var texture = new Texture2D(width, height, pixels) { Name = name };
             texture.Apply();
             error = null;
             return texture;
@@ -98,7 +100,8 @@ public static partial class ImageConversion
 
         byte[]? palette = null;
         byte[]? alphas = null;
-        var idat = new MemoryStream();
+        // the image data is never longer than the file, so the buffer is made once
+        var idat = new MemoryStream(png.Length);
         int pos = 8;
         while (pos + 12 <= png.Length)
         {
@@ -146,7 +149,21 @@ public static partial class ImageConversion
             throw new InvalidDataException("the PNG image data is shorter than its size");
         }
 
-        var raw = new byte[rawLength];
+        // the inflated rows are scratch, borrowed from the shared pool and every byte of them written before it is read
+        byte[] rented = ArrayPool<byte>.Shared.Rent((int)rawLength);
+        try
+        {
+            return Inflate(idat, rented.AsSpan(0, (int)rawLength), width, height, stride, channels, colorType, palette, alphas);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    /// <summary>Inflates the image data into <paramref name="raw"/>, checks it, undoes the row filters and reads the pixels out.</summary>
+    private static Color32[] Inflate(MemoryStream idat, Span<byte> raw, int width, int height, int stride, int channels, int colorType, byte[]? palette, byte[]? alphas)
+    {
         try
         {
             idat.Position = 0;
@@ -154,7 +171,7 @@ public static partial class ImageConversion
             int read = 0;
             while (read < raw.Length)
             {
-                int n = inflater.Read(raw, read, raw.Length - read);
+                int n = inflater.Read(raw[read..]);
                 if (n == 0)
                 {
                     throw new InvalidDataException("the PNG image data is shorter than its size");
@@ -200,7 +217,7 @@ public static partial class ImageConversion
         return pixels;
     }
 
-    private static uint Adler32(byte[] bytes)
+    private static uint Adler32(ReadOnlySpan<byte> bytes)
     {
         const uint modulus = 65521;
         uint a = 1, b = 0;
@@ -233,7 +250,7 @@ public static partial class ImageConversion
         return new Color32(palette[index * 3], palette[index * 3 + 1], palette[index * 3 + 2], alpha);
     }
 
-    private static void Unfilter(byte[] raw, int stride, int height, int bpp)
+    private static void Unfilter(Span<byte> raw, int stride, int height, int bpp)
     {
         for (int y = 0; y < height; y++)
         {

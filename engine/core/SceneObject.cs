@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>An object in a scene: a transform, components, an active flag and a layer.</summary>
 public sealed class SceneObject : EngineObject
 {
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> components;
     private bool _activeSelf = true;
     private int _layer;
 
@@ -22,7 +22,14 @@ public sealed class SceneObject : EngineObject
     }
 
     public SceneObject(string name, bool ui = false)
+        : this(name, ui, 4)
     {
+    }
+
+    /// <summary>An object with room for <paramref name="componentCapacity"/> components, its transform included, as a copy knows it needs.</summary>
+    internal SceneObject(string name, bool ui, int componentCapacity)
+    {
+        components = new List<Component>(componentCapacity);
         Name = name;
         Transform = ui ? new RectTransform() : new Transform();
         Transform.AttachTo(this);

@@ -6,7 +6,11 @@ namespace Engine;
 /// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>
 public class Transform : Component, IEnumerable<Transform>
 {
-    private readonly List<Transform> _children = new();
+    // Read by every walk and never changed: what a transform without children lists.
+    private static readonly List<Transform> noChildren = new(0);
+
+    // Made at the first child, since most transforms are leaves.
+    private List<Transform>? _children;
     private Transform? _parent;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -14,7 +18,8 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal Transform? ParentInternal => _parent;
 
-    internal List<Transform> ChildList => _children;
+    /// <summary>The children in order; read only (a leaf's list is shared).</summary>
+    internal List<Transform> ChildList => _children ?? noChildren;
 
     /// <summary>Set whenever the local placement or the parent changes; whoever watches it clears it.</summary>
     public bool HasChanged { get; set; } = true;
@@ -52,13 +57,14 @@ public class Transform : Component, IEnumerable<Transform>
         }
     }
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
     /// <summary>Makes room for <paramref name="more"/> children beyond those it has, so that attaching them allocates nothing.</summary>
     public void ReserveChildren(int more)
     {
         if (more > 0)
         {
+            _children ??= new List<Transform>(more);
             _children.EnsureCapacity(_children.Count + more);
         }
     }
@@ -250,7 +256,7 @@ public class Transform : Component, IEnumerable<Transform>
             throw new InvalidOperationException("cannot parent a transform under its own descendant");
         }
 
-        if (newParent is not null && _children.Count > 0)
+        if (newParent is not null && ChildCount > 0)
         {
             for (Transform? t = newParent; t is not null; t = t._parent)
             {
@@ -272,7 +278,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
         else
         {
-            _parent._children.Remove(this);
+            _parent._children?.Remove(this);
         }
 
         _parent = newParent;
@@ -282,7 +288,7 @@ public class Transform : Component, IEnumerable<Transform>
         }
         else
         {
-            newParent._children.Add(this);
+            (newParent._children ??= new List<Transform>()).Add(this);
             SceneObject.MoveToScene(newParent.SceneObject.Scene);
         }
 
@@ -304,13 +310,13 @@ public class Transform : Component, IEnumerable<Transform>
         }
     }
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => ChildList[index];
 
     public int GetSiblingIndex()
     {
         if (_parent is not null)
         {
-            return _parent._children.IndexOf(this);
+            return _parent.ChildList.IndexOf(this);
         }
 
         return SceneObject.Scene.RootList.IndexOf(SceneObject);
@@ -326,8 +332,9 @@ public class Transform : Component, IEnumerable<Transform>
             return;
         }
 
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        List<Transform> siblings = _parent._children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         Changed();
     }
 
@@ -345,7 +352,7 @@ public class Transform : Component, IEnumerable<Transform>
             int slash = rest.IndexOf('/');
             ReadOnlySpan<char> part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (Transform child in current._children)
+            foreach (Transform child in current.ChildList)
             {
                 if (part.SequenceEqual(child.SceneObject.Name))
                 {
@@ -382,7 +389,7 @@ public class Transform : Component, IEnumerable<Transform>
         return false;
     }
 
-    public IEnumerator<Transform> GetEnumerator() => _children.ToList().GetEnumerator();
+    public IEnumerator<Transform> GetEnumerator() => ChildList.ToList().GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -396,7 +403,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal void DetachFromParentForDestroy()
     {
-        _parent?._children.Remove(this);
+        _parent?._children?.Remove(this);
         _parent = null;
     }
 
@@ -404,7 +411,7 @@ public class Transform : Component, IEnumerable<Transform>
     protected void Changed()
     {
         MarkChanged();
-        if (_children.Count == 0)
+        if (ChildCount == 0)
         {
             return;
         }

@@ -32,6 +32,21 @@ public sealed class Texture2D : Texture
         Name = "Texture2D";
     }
 
+    /// <summary>An RGBA picture that takes <paramref name="pixels"/> (row 0 at the bottom) as its own, without copying them.</summary>
+    internal Texture2D(int width, int height, Color32[] pixels)
+    {
+        if (width <= 0 || height <= 0 || pixels.Length != width * height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixels), "a texture needs a positive size and one pixel for each place");
+        }
+
+        _width = width;
+        _height = height;
+        _pixels = pixels;
+        Format = TextureFormat.RGBA32;
+        Name = "Texture2D";
+    }
+
     public TextureFormat Format { get; }
 
     /// <summary>Whether the pixels keep their alpha; a format without it reads every pixel as opaque.</summary>

@@ -10,8 +10,12 @@ namespace Engine;
 public abstract class Graphic : Component, IPointerTarget
 {
     private static readonly RuntimeLocal<Material?> defaultMaterial = new();
+
+    // The components a rebuild looks through for mesh modifiers: one list a thread, taken while in use, so a
+    // rebuild started from inside a modifier makes its own
+    [ThreadStatic]
+    private static List<Component>? modifiersOnThread;
     private readonly VertexHelper _mesh = new();
-    private readonly List<Component> _modifiers = new();
     private Color _color = Color.White;
     private Material? _material;
     private bool _verticesDirty = true;
@@ -121,17 +125,25 @@ public abstract class Graphic : Component, IPointerTarget
         _builtSize = size;
         _mesh.Clear();
         OnPopulateMesh(_mesh);
-        _modifiers.Clear();
-        SceneObject.GetComponents(_modifiers);
-        foreach (Component c in _modifiers)
+        List<Component> modifiers = modifiersOnThread ?? new List<Component>();
+        modifiersOnThread = null;
+        try
         {
-            if (c is IMeshModifier m && c.Enabled)
+            SceneObject.GetComponents(modifiers);
+            foreach (Component c in modifiers)
             {
-                m.ModifyMesh(_mesh);
+                if (c is IMeshModifier m && c.Enabled)
+                {
+                    m.ModifyMesh(_mesh);
+                }
             }
         }
+        finally
+        {
+            modifiers.Clear();
+            modifiersOnThread = modifiers;
+        }
 
-        _modifiers.Clear();
         MeshVersion++;
         Interlocked.Increment(ref UISystem.DrawVersion);
     }

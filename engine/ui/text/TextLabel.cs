@@ -17,7 +17,8 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     private readonly List<string> _linkIds = new();
     private readonly List<TextLinkInfo> _links = new();
     private readonly TextLayout _layout = new();
-    private readonly TextLayout _measure = new();
+    // Made at the first measure: a label that no layout asks for its preferred size and that does not fit its text needs none.
+    private TextLayout? _measure;
     private string _text = string.Empty;
     private char[] _buffer = Array.Empty<char>();
     private int _bufferLength;
@@ -138,8 +139,9 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             if (_preferredWidthVersion != _contentVersion)
             {
                 Parse();
-                _measure.Run(_parsed, this, _fontSize, new Rect(0, 0, float.MaxValue, float.MaxValue), wrap: false, truncate: false, store: false);
-                _preferredWidth = _measure.Width;
+                TextLayout measure = _measure ??= new TextLayout();
+                measure.Run(_parsed, this, _fontSize, new Rect(0, 0, float.MaxValue, float.MaxValue), wrap: false, truncate: false, store: false);
+                _preferredWidth = measure.Width;
                 _preferredWidthVersion = _contentVersion;
             }
 
@@ -160,8 +162,9 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             if (_preferredHeightVersion != _contentVersion || _preferredHeightWidth != width)
             {
                 Parse();
-                _measure.Run(_parsed, this, _fontSize, new Rect(0, 0, width, float.MaxValue), _horizontalOverflow == HorizontalWrapMode.Wrap, truncate: false, store: false);
-                _preferredHeight = _measure.Height;
+                TextLayout measure = _measure ??= new TextLayout();
+                measure.Run(_parsed, this, _fontSize, new Rect(0, 0, width, float.MaxValue), _horizontalOverflow == HorizontalWrapMode.Wrap, truncate: false, store: false);
+                _preferredHeight = measure.Height;
                 _preferredHeightWidth = width;
                 _preferredHeightVersion = _contentVersion;
             }
@@ -275,10 +278,11 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             int lo = Math.Min(_fontSizeMin, _fontSizeMax);
             int hi = Math.Max(_fontSizeMin, _fontSizeMax);
             size = lo;
+            TextLayout measure = _measure ??= new TextLayout();
             while (lo <= hi)
             {
                 int mid = (lo + hi) / 2;
-                if (_measure.Run(_parsed, this, mid, rect, wrap, truncate: false, store: false))
+                if (measure.Run(_parsed, this, mid, rect, wrap, truncate: false, store: false))
                 {
                     size = mid;
                     lo = mid + 1;

@@ -49,7 +49,7 @@ public sealed class MeshCombineGroup : Component
 
             MeshFilter? filter = r.GetComponent<MeshFilter>();
             Mesh? mesh = filter == null ? null : filter.SharedMesh;
-            if (mesh == null || r.SharedMaterials.Length >= 2 || r.SharedMaterial != _material)
+            if (mesh == null || r.DrawnMaterials.Length >= 2 || r.SharedMaterial != _material)
             {
                 continue;
             }

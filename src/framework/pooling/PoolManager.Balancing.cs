@@ -147,6 +147,9 @@ public static partial class PoolManager
             _onProgress = null;
             StartClock();
             pass.Total = UpdatePriorityList();
+
+            // each instance the pass makes is listed once: room for all of them now, not by doubling as they come
+            _pooledLookup.EnsureCapacity(_pooledLookup.Count + pass.Total);
             foreach (object? step in BalancePriorities(pass))
             {
                 yield return step;

@@ -268,7 +268,7 @@ public class TemplatePool
     }
 
     /// <summary>Appends the instance's number in its template pool, at least three digits ("001", "1234").</summary>
-    private void NameInstance(Transform inst) => inst.Name += (totalCount + 1).ToString("000", CultureInfo.InvariantCulture);
+    private void NameInstance(Transform inst) => inst.Name = string.Create(CultureInfo.InvariantCulture, $"{inst.Name}{totalCount + 1:000}");
 
     private void DestroyAll(LinkedList<PooledInstanceData> list)
     {

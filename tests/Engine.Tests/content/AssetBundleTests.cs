@@ -106,6 +106,22 @@ public sealed class AssetBundleTests
         Assert.Contains(fixture.Errors, e => e.Contains("Unable to read"));
     }
 
+    [Fact]
+    public void ASmallerBundleReadAfterALargerOneChecksOnlyItsOwnBytes()
+    {
+        using var fixture = new BundleFixture();
+        using var host = new HeadlessHost();
+        string[] bySize = new[] { "base", "props" }.OrderByDescending(n => new FileInfo(fixture.BundlePath(n)).Length).ToArray();
+        AssetBundle larger = AssetBundle.LoadFromFile(fixture.BundlePath(bySize[0]))!;
+        larger.Unload(true);
+
+        // the read buffer may be the larger file's: the hash and the contents are of the smaller file's length only
+        AssetBundle? smaller = AssetBundle.LoadFromFile(fixture.BundlePath(bySize[1]), fixture.Result.Manifest.GetAssetBundleHash(bySize[1]));
+        Assert.NotNull(smaller);
+        Assert.Equal(bySize[1], smaller!.Name);
+        Assert.Empty(fixture.Errors);
+    }
+
     [Theory]
     [InlineData(0L, 3L, true)]
     [InlineData(9223372036854775807L, 1L, false)]

@@ -66,16 +66,35 @@ public sealed class ImageConversionTests
         Assert.Contains("larger than the " + ImageConversion.TextureLimit, error);
     }
 
-    private static byte[] Image(int width = 64, int height = 32)
+    [Theory]
+    [InlineData(64, 32, 16, 8)]
+    [InlineData(16, 8, 64, 32)]
+    [InlineData(1, 1, 33, 17)]
+    public void ImagesDecodedOneAfterAnotherEachReadTheirOwnPixels(int firstWidth, int firstHeight, int width, int height)
     {
-        var image = new Texture2D(width, height);
+        // the second decode may reuse the first one's scratch rows: nothing of the first shows through
+        Texture2D first = ImageConversion.LoadPng("first", Image(firstWidth, firstHeight))!;
+        Texture2D second = ImageConversion.LoadPng("second", Image(width, height))!;
+        Assert.Equal(Pixels(firstWidth, firstHeight), first.GetPixels32());
+        Assert.Equal(Pixels(width, height), second.GetPixels32());
+        Assert.Equal((width, height, "second"), (second.Width, second.Height, second.Name));
+    }
+
+    private static Color32[] Pixels(int width, int height)
+    {
         var pixels = new Color32[width * height];
         for (int i = 0; i < pixels.Length; i++)
         {
             pixels[i] = new Color32((byte)(i % width * 4), (byte)(i / width * 8), (byte)(i % 7 * 30), (byte)(i * 2654435761u >> 24));
         }
 
-        image.SetPixels32(pixels);
+        return pixels;
+    }
+
+    private static byte[] Image(int width = 64, int height = 32)
+    {
+        var image = new Texture2D(width, height);
+        image.SetPixels32(Pixels(width, height));
         return image.EncodeToPNG();
     }
 

@@ -189,6 +189,45 @@ public sealed class TransformTests
         Assert.Equal(Fresh(child.Transform), child.Transform.LocalToWorldMatrix);
     }
 
+    [Theory]
+    [InlineData("moved away")]
+    [InlineData("made a root")]
+    [InlineData("destroyed")]
+    [InlineData("reordered")]
+    public void ALeafListsNoChildrenWhateverItsSiblingsGainOrLose(string change)
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("P");
+        var leaf = new SceneObject("Leaf");
+        var first = new SceneObject("A");
+        var second = new SceneObject("B");
+        first.Transform.SetParent(parent.Transform, false);
+        second.Transform.SetParent(parent.Transform, false);
+        switch (change)
+        {
+            case "moved away":
+                first.Transform.SetParent(leaf.Transform, false);
+                first.Transform.SetParent(second.Transform, false);
+                break;
+            case "made a root":
+                first.Transform.SetParent(null, false);
+                break;
+            case "destroyed":
+                EngineObject.DestroyImmediate(first);
+                break;
+            default:
+                second.Transform.SetSiblingIndex(0);
+                break;
+        }
+
+        Assert.Equal(0, leaf.Transform.ChildCount);
+        Assert.Empty(leaf.Transform);
+        Assert.Null(leaf.Transform.Find("A"));
+        Assert.Equal(change == "reordered" ? 2 : 1, parent.Transform.ChildCount);
+        Assert.Same(second.Transform, parent.Transform.GetChild(0));
+        Assert.Equal(0, second.Transform.GetSiblingIndex());
+    }
+
     private sealed class Probe : Component
     {
         public int Disables;

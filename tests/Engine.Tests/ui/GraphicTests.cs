@@ -180,6 +180,42 @@ public sealed class GraphicTests
         Assert.Equal(-50, v.Position.Y);
     }
 
+    /// <summary>Reads another graphic's mesh while it modifies its own, so that one rebuild runs inside another.</summary>
+    private sealed class ReadsOther : BaseMeshEffect
+    {
+        public Graphic? Other;
+
+        public override void ModifyMesh(VertexHelper vh)
+        {
+            _ = Other!.Mesh;
+            var v = new UIVertex();
+            vh.PopulateUIVertex(ref v, 0);
+            v.Position.X -= 7;
+            vh.SetUIVertex(v, 0);
+        }
+    }
+
+    [Fact]
+    public void AMeshEffectThatRebuildsAnotherGraphicLeavesBothWithTheirOwnEffects()
+    {
+        using var ui = new UiFixture();
+        Image outer = Image100(ui);
+        Image inner = Image100(ui);
+        outer.SceneObject.AddComponent<ReadsOther>().Other = inner;
+        inner.SceneObject.AddComponent<Lift>();
+        Lift late = outer.SceneObject.AddComponent<Lift>();
+        var v = new UIVertex();
+        outer.Mesh.PopulateUIVertex(ref v, 0);
+        Assert.Equal((-57f, 950f), (v.Position.X, v.Position.Y));
+        inner.Mesh.PopulateUIVertex(ref v, 0);
+        Assert.Equal((-50f, 950f), (v.Position.X, v.Position.Y));
+
+        // the outer rebuild went on through its own components after the inner one ended
+        late.Enabled = false;
+        outer.Mesh.PopulateUIVertex(ref v, 0);
+        Assert.Equal((-57f, -50f), (v.Position.X, v.Position.Y));
+    }
+
     [Fact]
     public void ColourChangesAndResizesRebuildTheMeshButNothingElseDoes()
     {

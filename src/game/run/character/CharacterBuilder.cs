@@ -76,7 +76,7 @@ public sealed class CharacterBuilder : Component, ICharacterProvider
 
         foreach (Renderer r in renderers)
         {
-            foreach (Material m in r.SharedMaterials)
+            foreach (Material m in r.DrawnMaterials)
             {
                 if (m != null && _shaderToReplace != null && m.Shader == _shaderToReplace)
                 {

@@ -34,7 +34,7 @@ public class TrainMaterialHelper : Component
         DestroyMaterials();
         foreach (Renderer renderer in GetComponentsInChildren<Renderer>(true))
         {
-            Material[] shared = renderer.SharedMaterials;
+            ReadOnlySpan<Material> shared = renderer.DrawnMaterials;
             var copies = new Material[shared.Length];
             for (int i = 0; i < shared.Length; i++)
             {
