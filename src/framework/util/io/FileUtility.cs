@@ -6,6 +6,9 @@ namespace ZOMA.Components.Utilities;
 /// <summary>Path conversions, a lazy file walk, directory moves and type discovery.</summary>
 public static class FileUtility
 {
+    /// <summary>The last search for each base type, with the number of assemblies it read and the last of them.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (int Assemblies, Assembly? Last, Type[] Types)> derivedTypes = new();
+
     public static string ConvertToPathWithBackSlashes(string? path) => string.IsNullOrEmpty(path) ? string.Empty : path.Replace('/', '\\');
 
     public static string ConvertToPathWithForwardSlashes(string? path) => string.IsNullOrEmpty(path) ? string.Empty : path.Replace('\\', '/');
@@ -184,8 +187,27 @@ public static class FileUtility
     /// </summary>
     public static List<Type> GetAllDerivedTypes(AppDomain aAppDomain, Type aType)
     {
-        var result = new List<Type>();
         Assembly[] assemblies = aAppDomain.GetAssemblies();
+
+        // assemblies are added at the end: a search over the same ones is still the answer
+        if (aAppDomain == AppDomain.CurrentDomain && derivedTypes.TryGetValue(aType, out (int Assemblies, Assembly? Last, Type[] Types) known)
+            && known.Assemblies == assemblies.Length && known.Last == assemblies.LastOrDefault())
+        {
+            return new List<Type>(known.Types);
+        }
+
+        List<Type> result = FindDerivedTypes(assemblies, aType);
+        if (aAppDomain == AppDomain.CurrentDomain)
+        {
+            derivedTypes[aType] = (assemblies.Length, assemblies.LastOrDefault(), result.ToArray());
+        }
+
+        return result;
+    }
+
+    private static List<Type> FindDerivedTypes(Assembly[] assemblies, Type aType)
+    {
+        var result = new List<Type>();
         HashSet<string> seeing = AssembliesSeeing(assemblies, aType.Assembly);
         foreach (Assembly assembly in assemblies)
         {
