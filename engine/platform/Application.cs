@@ -13,6 +13,7 @@ public static class Application
     private static readonly RuntimeLocal<string> versionLocal = new(static () => "1.0.0");
     private static readonly RuntimeLocal<string?> persistentDataPath = new();
     private static readonly RuntimeLocal<string?> contentRoot = new();
+    private static readonly Lazy<string> besideProgram = new(SearchBesideProgram);
 
     public static RuntimePlatform Platform
     {
@@ -155,11 +156,12 @@ public static class Application
     private static string FindContentRoot()
     {
         string? env = Environment.GetEnvironmentVariable("TARNIX_CONTENT_DIR");
-        if (!string.IsNullOrEmpty(env))
-        {
-            return env;
-        }
+        return string.IsNullOrEmpty(env) ? besideProgram.Value : env;
+    }
 
+    /// <summary>The nearest "assets" folder from the program's folder up, searched once for the process.</summary>
+    private static string SearchBesideProgram()
+    {
         for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             string candidate = Path.Combine(dir.FullName, "assets");

@@ -16,9 +16,13 @@ public static class Preferences
 {
     public const string FileName = "preferences.json";
 
-    private static readonly object gate = new();
+    private static readonly JsonSerializerOptions indented = new() { WriteIndented = true };
+
+    private static readonly object fileGate = new();
 
     private static PreferencesState S => EngineRuntime.Current.Preferences;
+
+    private static object gate => S.Gate;
 
     private static Dictionary<string, JsonNode?>? values
     {
@@ -125,8 +129,15 @@ public static class Preferences
             string temp = path + ".tmp";
             try
             {
-                File.WriteAllText(temp, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-                File.Move(temp, path, true);
+                string text = obj.ToJsonString(indented);
+
+                // two runtimes on one folder would share the temporary file
+                lock (fileGate)
+                {
+                    File.WriteAllText(temp, text);
+                    File.Move(temp, path, true);
+                }
+
                 dirty = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -7,4 +7,7 @@ internal sealed class PreferencesState
 {
     public Dictionary<string, JsonNode?>? Values;
     public bool Dirty;
+
+    /// <summary>Guards this runtime's values: hosts apart read and write their own side by side.</summary>
+    public readonly object Gate = new();
 }

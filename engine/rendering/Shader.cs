@@ -10,8 +10,10 @@ namespace Engine;
 public sealed class Shader : EngineObject
 {
     private static readonly Dictionary<string, Shader> byName = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, int> ids = new(StringComparer.Ordinal);
-    private static readonly List<string> names = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, int> ids = new(StringComparer.Ordinal);
+
+    // published whole after each new name: readers on any thread take no lock
+    private static string[] names = [];
     private static readonly RuntimeSlot<Globals> runtimeGlobals = new(static () => new Globals());
     private static readonly object gate = new();
 
@@ -55,13 +57,19 @@ public sealed class Shader : EngineObject
     public static int PropertyToID(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
+        if (ids.TryGetValue(name, out int known))
+        {
+            return known;
+        }
+
         lock (gate)
         {
             if (!ids.TryGetValue(name, out int id))
             {
-                id = names.Count;
+                string[] grown = [.. names, name];
+                id = grown.Length - 1;
+                Volatile.Write(ref names, grown);
                 ids[name] = id;
-                names.Add(name);
             }
 
             return id;
@@ -71,10 +79,8 @@ public sealed class Shader : EngineObject
     /// <summary>The name an id was made from.</summary>
     public static string PropertyName(int id)
     {
-        lock (gate)
-        {
-            return (uint)id < (uint)names.Count ? names[id] : throw new ArgumentOutOfRangeException(nameof(id), "unknown property id " + id);
-        }
+        string[] table = Volatile.Read(ref names);
+        return (uint)id < (uint)table.Length ? table[id] : throw new ArgumentOutOfRangeException(nameof(id), "unknown property id " + id);
     }
 
     public static void SetGlobalFloat(string name, float value) => SetGlobalFloat(PropertyToID(name), value);

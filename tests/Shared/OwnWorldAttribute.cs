@@ -22,7 +22,7 @@ public class OwnWorldAttribute : BeforeAfterTestAttribute
     /// world already, it stays in that one.
     /// </summary>
     public static EngineRuntime EnterEarly() =>
-        EngineRuntime.CurrentOrNone is { IsDisposed: false } current ? current : made.Value = EngineRuntime.EnterNew();
+        EngineRuntime.CurrentOrNone is { IsDisposed: false } current ? current : made.Value = EnterQuiet();
 
     public override void Before(MethodInfo methodUnderTest)
     {
@@ -31,8 +31,19 @@ public class OwnWorldAttribute : BeforeAfterTestAttribute
             return;
         }
 
-        made.Value = EngineRuntime.EnterNew();
+        made.Value = EnterQuiet();
     }
 
     public override void After(MethodInfo methodUnderTest) => made.Value?.Dispose();
+
+    /// <summary>
+    /// A fresh world, and the hosts started in it, whose log lines go to the tests that listen for them
+    /// and not to the test process's console, which nobody reads and every thread would queue for.
+    /// </summary>
+    private static EngineRuntime EnterQuiet()
+    {
+        EngineRuntime world = EngineRuntime.EnterNew();
+        Debug.WriteToConsole = false;
+        return world;
+    }
 }

@@ -57,8 +57,8 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
 
     public int NumberOfCollapsedLogsError { get; private set; }
 
-    /// <summary>Managed heap in megabytes at the last tick.</summary>
-    public float GcTotalMemoryMB { get; private set; }
+    /// <summary>Managed heap in megabytes, read when asked: reading it takes the collector's lock, too dear for every frame.</summary>
+    public float GcTotalMemoryMB => GC.GetTotalMemory(false) / 1024f / 1024f;
 
     /// <summary>Frames per second measured at the last tick.</summary>
     public float Fps { get; internal set; }
@@ -91,7 +91,6 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
 
     public void Tick()
     {
-        GcTotalMemoryMB = GC.GetTotalMemory(false) / 1024f / 1024f;
         long now = _stopWatch.ElapsedTicks;
         Fps = (float)(Stopwatch.Frequency / (double)Math.Max(1L, now - _lastUpdate));
         _lastUpdate = now;

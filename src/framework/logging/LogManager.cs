@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 using Engine;
 using ZOMA.Components.Singletons;
@@ -13,6 +15,8 @@ namespace ZOMA.Components.Logging;
 /// </summary>
 public sealed class LogManager : Singleton<LogManager>
 {
+    private static readonly ConcurrentDictionary<Type, Func<int, LogCategory>> categoryMakers = new();
+
     private readonly object _lockObject = new();
     private readonly List<LogCategory> _categories = new(20);
     private LogCategorySettings?[] _categorySettings = Array.Empty<LogCategorySettings?>();
@@ -162,14 +166,21 @@ public sealed class LogManager : Singleton<LogManager>
         UpdateCategorySettings(true);
     }
 
+    /// <summary>A category type's constructor taking its id, compiled once for the process: every host makes the categories anew.</summary>
+    private static Func<int, LogCategory> MakerOf(Type type)
+    {
+        ConstructorInfo constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, new[] { typeof(int) })
+            ?? throw new InvalidOperationException("Log category " + type.Name + " has no constructor taking the category id.");
+        ParameterExpression id = Expression.Parameter(typeof(int), "id");
+        return Expression.Lambda<Func<int, LogCategory>>(Expression.Convert(Expression.New(constructor, id), typeof(LogCategory)), id).Compile();
+    }
+
     private void FindCategories()
     {
         _categories.Clear();
         foreach (Type type in _categoryTypes ?? ProgramLogCategories.Types)
         {
-            ConstructorInfo constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, new[] { typeof(int) })
-                ?? throw new InvalidOperationException("Log category " + type.Name + " has no constructor taking the category id.");
-            _categories.Add((LogCategory)constructor.Invoke(new object[] { _categories.Count }));
+            _categories.Add(categoryMakers.GetOrAdd(type, MakerOf)(_categories.Count));
         }
 
         _categorySettings = new LogCategorySettings?[_categories.Count];

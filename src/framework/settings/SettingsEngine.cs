@@ -13,7 +13,8 @@ public static class SettingsEngine
 {
     private static readonly string _rootResourceName = "ZomaSettings";
     private static readonly string _resourceLoadPath = "Settings/{0}";
-    private static readonly object _loadLock = new();
+    // one gate per runtime: hosts apart load their own settings side by side
+    private static readonly RuntimeLocal<object> _loadGate = new(() => new object());
     private static readonly RuntimeLocal<bool> _isLoaded = new();
     private static readonly RuntimeLocal<ISettingsProvider?> _settingsProvider = new();
 
@@ -21,7 +22,7 @@ public static class SettingsEngine
     public static void Load()
     {
         StaticSettingsSections sections = StaticSettings.Sections;
-        lock (_loadLock)
+        lock (_loadGate.Value)
         {
             if (_isLoaded.Value)
             {
@@ -46,7 +47,7 @@ public static class SettingsEngine
     /// <summary>Loads again; debug-only sections are skipped when the current runtime settings mark a final build.</summary>
     public static void Reload()
     {
-        lock (_loadLock)
+        lock (_loadGate.Value)
         {
             _isLoaded.Value = false;
             Load();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 
 namespace Tarnix.Tests.Fixtures;
@@ -15,6 +16,9 @@ public static class StartUpWait
 
     private static readonly TimeSpan IdlePause = TimeSpan.FromMilliseconds(1);
 
+    /// <summary>A frame quicker than this had nothing to do but look for the workers' results.</summary>
+    private static readonly TimeSpan IdleFrame = TimeSpan.FromMilliseconds(0.25);
+
     /// <summary>Steps until <paramref name="condition"/> holds; throws after <paramref name="maxFrames"/> frames.</summary>
     public static int RunUntilStarted(this HeadlessHost host, Func<bool> condition, string what, int maxFrames = MaxFrames)
     {
@@ -25,8 +29,12 @@ public static class StartUpWait
                 return i;
             }
 
+            long started = Stopwatch.GetTimestamp();
             host.Step();
-            Thread.Sleep(IdlePause);
+            if (Stopwatch.GetElapsedTime(started) < IdleFrame)
+            {
+                Thread.Sleep(IdlePause);
+            }
         }
 
         return condition() ? maxFrames : throw new TimeoutException("Condition " + what + " not met after " + maxFrames + " frames");

@@ -42,7 +42,7 @@ public abstract class StartUpTests
             var bar = new List<float>();
             record!.OnBootstrapItemChanged += () => bar.Add(record.Progress);
 
-            host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the start-up");
+            host.RunUntilStarted(GameEntry.IsReady, "the start-up");
 
             Assert.Equal(bar.OrderBy(p => p), bar);
             Assert.Contains(0.5f, bar);
@@ -91,7 +91,7 @@ public abstract class StartUpTests
 
             ProfileManager.Wallet.AddCurrency(CurrencyType.Coins, 9, RewardOrigin.Run);
             host.SetFocus(false);
-            host.RunUntil(() => SavedProfile.Coins(data.Path) == 330, MainSceneHost.StartUpFrames, "the wallet to be saved");
+            host.RunUntilStarted(() => SavedProfile.Coins(data.Path) == 330, "the wallet to be saved");
         }
     }
 
@@ -126,7 +126,7 @@ public abstract class StartUpTests
             Assert.False(GameEntry.IsReady());
             Assert.Null(EngineObject.FindFirstObjectByType<DemoRunner>());
             silent.Stop();
-            host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the view");
+            host.RunUntilStarted(GameEntry.IsReady, "the view");
             Assert.NotNull(EngineObject.FindFirstObjectByType<DemoRunner>());
             Assert.True(GameDataManager.Instance.HasDataObject);
         }

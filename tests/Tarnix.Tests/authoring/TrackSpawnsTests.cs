@@ -53,8 +53,9 @@ public sealed class TrackSpawnsTests : IDisposable
     [Fact]
     public void ASeededMinuteOfTrackPlacesSeveralKindsOfPowerupAndTheMysteryBoxOnlyDuringItsEvent()
     {
-        Assert.True(KindsPlacedInAMinute(7, false).Count >= 4);
-        Assert.DoesNotContain(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7, false));
+        List<string> outsideTheEvent = KindsPlacedInAMinute(7, false);
+        Assert.True(outsideTheEvent.Count >= 4);
+        Assert.DoesNotContain(TrackSpawns.MysteryBoxId, outsideTheEvent);
         Assert.Contains(TrackSpawns.MysteryBoxId, KindsPlacedInAMinute(7, true));
     }
 

@@ -18,7 +18,7 @@ public sealed class ViewStartTests
         try
         {
             GameEntry.Start(WidgetGallery.Name, server.BaseAddress, Previews.Catalog);
-            host.RunUntil(() => server.Requests.Count > 0, MainSceneHost.StartUpFrames, "a request to the backend");
+            host.RunUntilStarted(() => server.Requests.Count > 0, "a request to the backend");
             host.RunFrames(30);
             Assert.False(GameEntry.IsReady());
         }
@@ -27,7 +27,7 @@ public sealed class ViewStartTests
             server.Dispose();
         }
 
-        host.RunUntil(GameEntry.IsReady, MainSceneHost.StartUpFrames, "the view to open");
+        host.RunUntilStarted(GameEntry.IsReady, "the view to open");
         Assert.Same(WidgetGallery.View, EngineObject.FindFirstObjectByType<NavigationManager>()!.CurrentView);
         Assert.True(GameDataManager.Instance.HasDataObject);
     }

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using ZOMA.Components.Logging;
 
 namespace ZOMA.Components.Utilities;
@@ -6,6 +8,8 @@ namespace ZOMA.Components.Utilities;
 /// <summary>Path conversions, a lazy file walk, directory moves and type discovery.</summary>
 public static class FileUtility
 {
+    private static readonly ConditionalWeakTable<Assembly, AssemblyFacts> assemblyFacts = new();
+
     public static string ConvertToPathWithBackSlashes(string? path) => string.IsNullOrEmpty(path) ? string.Empty : path.Replace('/', '\\');
 
     public static string ConvertToPathWithForwardSlashes(string? path) => string.IsNullOrEmpty(path) ? string.Empty : path.Replace('\\', '/');
@@ -189,48 +193,56 @@ public static class FileUtility
         HashSet<string> seeing = AssembliesSeeing(assemblies, aType.Assembly);
         foreach (Assembly assembly in assemblies)
         {
-            if (assembly.GetName().Name is not { } name || !seeing.Contains(name))
+            AssemblyFacts facts = FactsOf(assembly);
+            if (facts.Name is { } name && seeing.Contains(name))
             {
-                continue;
-            }
-
-            Type?[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types;
-            }
-
-            foreach (Type? type in types)
-            {
-                if (type is not null && type.IsClass && type.IsSubclassOf(aType))
-                {
-                    result.Add(type);
-                }
+                result.AddRange(facts.Derived.GetOrAdd(aType, static (type, a) => DerivedIn(a, type), assembly));
             }
         }
 
         return result;
     }
 
+    private static Type[] DerivedIn(Assembly assembly, Type aType)
+    {
+        Type?[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = e.Types;
+        }
+
+        var derived = new List<Type>();
+        foreach (Type? type in types)
+        {
+            if (type is not null && type.IsClass && type.IsSubclassOf(aType))
+            {
+                derived.Add(type);
+            }
+        }
+
+        return derived.ToArray();
+    }
+
     /// <summary>The names of <paramref name="target"/> and of the assemblies that reference it, directly or not.</summary>
     private static HashSet<string> AssembliesSeeing(Assembly[] assemblies, Assembly target)
     {
         var seeing = new HashSet<string>(StringComparer.Ordinal);
-        if (target.GetName().Name is { } own)
+        if (FactsOf(target).Name is { } own)
         {
             seeing.Add(own);
         }
 
-        var references = new List<(string Name, AssemblyName[] References)>();
+        var references = new List<AssemblyFacts>();
         foreach (Assembly assembly in assemblies)
         {
-            if (assembly.GetName().Name is { } name && !seeing.Contains(name))
+            AssemblyFacts facts = FactsOf(assembly);
+            if (facts.Name is { } name && !seeing.Contains(name))
             {
-                references.Add((name, assembly.GetReferencedAssemblies()));
+                references.Add(facts);
             }
         }
 
@@ -240,9 +252,9 @@ public static class FileUtility
             grew = false;
             for (int i = references.Count - 1; i >= 0; i--)
             {
-                if (references[i].References.Any(r => r.Name is { } n && seeing.Contains(n)))
+                if (references[i].References.Any(seeing.Contains))
                 {
-                    seeing.Add(references[i].Name);
+                    seeing.Add(references[i].Name!);
                     references.RemoveAt(i);
                     grew = true;
                 }
@@ -250,5 +262,18 @@ public static class FileUtility
         }
 
         return seeing;
+    }
+
+    private static AssemblyFacts FactsOf(Assembly assembly) => assemblyFacts.GetValue(assembly, static a => new AssemblyFacts(a));
+
+    /// <summary>What a search reads of a loaded assembly, which never changes: read once for the process.</summary>
+    private sealed class AssemblyFacts(Assembly assembly)
+    {
+        public string? Name { get; } = assembly.GetName().Name;
+
+        public string[] References { get; } = assembly.GetReferencedAssemblies().Select(r => r.Name).OfType<string>().ToArray();
+
+        /// <summary>The classes of the assembly deriving from each base type searched for.</summary>
+        public ConcurrentDictionary<Type, Type[]> Derived { get; } = new();
     }
 }

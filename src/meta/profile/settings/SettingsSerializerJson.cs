@@ -10,7 +10,8 @@ namespace ZOMA.Core.Settings;
 /// </summary>
 public sealed class SettingsSerializerJson : ISettingsSerializer
 {
-    private readonly JsonSerializerOptions _serializer = new()
+    // one set of options for the process: the serializer's metadata for each settings class is built once
+    private static readonly JsonSerializerOptions _serializer = new()
     {
         IncludeFields = true,
         WriteIndented = true,

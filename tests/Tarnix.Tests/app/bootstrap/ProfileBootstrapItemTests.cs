@@ -24,7 +24,7 @@ public sealed class ProfileBootstrapItemTests
     private static Task Run(HeadlessHost host, BootstrapItemAsync item)
     {
         Task run = item.Refresh(true);
-        host.RunUntil(() => run.IsCompleted, MainSceneHost.StartUpFrames, item.Name);
+        host.RunUntilStarted(() => run.IsCompleted, item.Name);
         return run;
     }
 
@@ -81,13 +81,12 @@ public sealed class ProfileBootstrapItemTests
         Assert.Single(announced);
         Assert.Equal(1, Preferences.GetInt(FinishProfileBootstrapItemAsync.FreshInstallKey));
         // the app core drives the saves each frame in the game
-        host.RunUntil(
+        host.RunUntilStarted(
             () =>
             {
                 profiles.Update();
                 return File.Exists(Path.Combine(data.Path, "profile", IdentityModel.FileName));
             },
-            MainSceneHost.StartUpFrames,
             "the save point");
         Assert.True(profiles.SaveProcessor.FlushLocalWrites(TimeSpan.FromSeconds(30)), "the writes end before the folder goes");
     }

@@ -81,12 +81,20 @@ public sealed class ConcurrentRingBufferTests
             }
         });
         int expected = 0;
+
+        // an empty buffer spins as the producer's full one does, so on a busy machine the producer gets the core
+        var idle = default(SpinWait);
         while (expected < Items)
         {
             if (buffer.TryDequeue(out int[]? item))
             {
                 Assert.Equal(expected, item![0]);
                 expected++;
+                idle.Reset();
+            }
+            else
+            {
+                idle.SpinOnce();
             }
         }
 

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.AssetBundleSystem.Loaders;
 using ZOMA.Components.AssetBundleSystem.Workers;
@@ -208,16 +209,19 @@ public class ServerModeDownloadTests
         {
             ulong before = request.DownloadedBytes;
             drip.Release();
-            f.Host.RunUntil(() => request.DownloadedBytes > before, MaxFrames, "the next part");
+            f.Host.RunUntilStarted(() => request.DownloadedBytes > before, "the next part", MaxFrames);
             f.Host.Step(0.6f);
             runner.Step();
         }
 
-        f.Host.RunUntil(() =>
-        {
-            runner.Step();
-            return runner.IsDone;
-        }, MaxFrames, "the download to end");
+        f.Host.RunUntilStarted(
+            () =>
+            {
+                runner.Step();
+                return runner.IsDone;
+            },
+            "the download to end",
+            MaxFrames);
 
         Assert.True(runner.IsSuccess, runner.Error);
         Assert.True(parts.Length * 0.6f > 1f);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
+using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Components.AssetBundleSystem;
 using ZOMA.Components.AssetBundleSystem.Loaders;
@@ -103,7 +104,7 @@ internal sealed class ServerModeFixture : IDisposable
         string path = "warm/" + name;
         Server.Files[path] = bytes;
         WebRequest request = WebRequest.GetAssetBundle(Server.Url(path), Hash128.Compute(bytes)).SendWebRequest();
-        Host.RunUntil(() => request.IsDone, MaxFrames, "the cache warm-up");
+        Host.RunUntilStarted(() => request.IsDone, "the cache warm-up", MaxFrames);
         Assert.True(EngineObject.IsAlive(request.AssetBundle), request.Error);
         request.AssetBundle!.Unload(true);
     }
@@ -120,21 +121,24 @@ internal sealed class ServerModeFixture : IDisposable
     public void RunRoutine(IEnumerator routine)
     {
         Routine running = Abs.StartRoutine(routine);
-        Host.RunUntil(() => running.IsDone, MaxFrames, "the routine to end");
+        Host.RunUntilStarted(() => running.IsDone, "the routine to end", MaxFrames);
     }
 
     /// <summary>Steps the runner once per frame, as a request does, until it is done.</summary>
     public LoaderRunner Run(LoaderRunner runner)
     {
-        Host.RunUntil(() =>
-        {
-            if (!runner.IsDone)
+        Host.RunUntilStarted(
+            () =>
             {
-                runner.Step();
-            }
+                if (!runner.IsDone)
+                {
+                    runner.Step();
+                }
 
-            return runner.IsDone;
-        }, MaxFrames, "the runner to finish");
+                return runner.IsDone;
+            },
+            "the runner to finish",
+            MaxFrames);
         return runner;
     }
 

@@ -143,6 +143,20 @@ public class FileUtilityTests
         Assert.DoesNotContain(typeof(Base), types);
     }
 
+    [Fact]
+    public void GetAllDerivedTypes_hands_each_caller_a_list_of_its_own()
+    {
+        List<Type> first = FileUtility.GetAllDerivedTypes(AppDomain.CurrentDomain, typeof(Base));
+        first.Clear();
+        first.Add(typeof(string));
+
+        List<Type> again = FileUtility.GetAllDerivedTypes(AppDomain.CurrentDomain, typeof(Base));
+
+        Assert.Contains(typeof(Middle), again);
+        Assert.Contains(typeof(Leaf), again);
+        Assert.DoesNotContain(typeof(string), again);
+    }
+
     [Theory]
     [InlineData(typeof(Base))]
     [InlineData(typeof(Engine.Component))]
