@@ -124,13 +124,13 @@ public sealed class ProfileCommitWriter : IThreadPoolWorkItem
                 _entries.Add(new ProfileCommitEntry(ProfileLocalProvider.ProfileExistenceFlagFile, Utf8.GetBytes(origin.ToString())));
             }
 
-            if (_entries.Count == 1)
-            {
-                Replace(_entries);
-            }
-            else if (_entries.Count > 1)
+            if (_entries.Count > 1)
             {
                 CommitThroughJournal(_entries);
+            }
+            else if (_entries.Count == 1)
+            {
+                Replace(_entries);
             }
         }
         catch (Exception e)
@@ -153,6 +153,8 @@ public sealed class ProfileCommitWriter : IThreadPoolWorkItem
     /// </summary>
     public bool Recover()
     {
+        // Until the journal is known to be gone, every commit first tries again to roll it forward.
+        _journalLeft = true;
         byte[]? journal = _storage.ReadAllBytes(ProfileCommitJournal.FileName);
         if (journal is null)
         {
@@ -185,11 +187,12 @@ public sealed class ProfileCommitWriter : IThreadPoolWorkItem
     private void CommitThroughJournal(List<ProfileCommitEntry> entries)
     {
         string buffer = _storage.WriteBuffer(ProfileCommitJournal.Encode(entries));
+
+        // Once the journal may be in place the commit is made: what is not replaced now is replaced
+        // by the next commit or load, before anything newer is written.
+        _journalLeft = true;
         _storage.MoveIntoPlace(buffer, ProfileCommitJournal.FileName, keepPrevious: false);
         _storage.FlushDirectory();
-
-        // From here the commit is made: what is not replaced now is replaced by the next commit or load.
-        _journalLeft = true;
         Replace(entries);
         _storage.Delete(ProfileCommitJournal.FileName);
         _storage.FlushDirectory();
