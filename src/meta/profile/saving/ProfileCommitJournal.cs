@@ -19,7 +19,6 @@ public static class ProfileCommitJournal
 
     private const string Header = "tarnix-commit 1\n";
     private const string End = "end ";
-    private const int DigestHexLength = 64;
 
     private static readonly UTF8Encoding Utf8 = new(false);
 
@@ -78,7 +77,7 @@ public static class ProfileCommitJournal
     private static bool IsWholeEnd(ReadOnlySpan<byte> all, int afterLine, string line, int count)
     {
         string expected = End + count.ToString(CultureInfo.InvariantCulture) + " ";
-        if (afterLine != all.Length || !line.StartsWith(expected, StringComparison.Ordinal) || line.Length != expected.Length + DigestHexLength)
+        if (afterLine != all.Length || !line.StartsWith(expected, StringComparison.Ordinal))
         {
             return false;
         }
