@@ -138,12 +138,7 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
 
             ModelStoredData? stored = Serializer.DeserializeBytes<ModelStoredData>(bytes, length);
 
-            if (stored is null)
-            {
-                return (Outcome.Unreadable, null, 0, new InvalidDataException("The file holds no envelope"));
-            }
-
-            if (string.IsNullOrEmpty(stored.Data))
+            if (stored is null || string.IsNullOrEmpty(stored.Data))
             {
                 return (Outcome.Unreadable, null, 0, new InvalidDataException("The envelope holds no model text"));
             }

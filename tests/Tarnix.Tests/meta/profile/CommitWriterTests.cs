@@ -68,14 +68,21 @@ public class CommitWriterTests
             _ => [Entry(Wallet, "new wallet")],
         };
 
-        await Over(storage).Write(entries, commit == "one file" ? null : ProfileOrigin.FromDefault, CancellationToken.None).WaitAsync(HangGuard);
+        ProfileCommitWriter writer = Over(storage);
+        await writer.Write(entries, commit == "one file" ? null : ProfileOrigin.FromDefault, CancellationToken.None).WaitAsync(HangGuard);
 
         Assert.Equal(steps, storage.Steps);
+
         Assert.Equal(files, Directory.GetFiles(folder["p"]).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal));
         Assert.Equal(commit == "nothing" ? "old wallet" : "new wallet", storage.Text(Wallet));
         Assert.Equal(flagMissing ? "FromDefault" : "FromServer", storage.Text(Flag));
         Assert.Equal(commit == "two files" ? "new stats" : null, storage.Text(Stats));
         Assert.Equal(commit == "nothing" ? null : "old wallet", storage.Text(FileStorage.PreviousOf(Wallet)));
+
+        // a commit that ended whole leaves no journal to look for
+        storage.Steps.Clear();
+        await writer.Write(entries.Take(1).ToArray(), null, CancellationToken.None).WaitAsync(HangGuard);
+        Assert.Equal(commit == "nothing" ? [] : OneFile, storage.Steps);
     }
 
     [Fact]
@@ -160,16 +167,24 @@ public class CommitWriterTests
 
         Assert.True(await writer.RecoverAsync().WaitAsync(HangGuard));
         // the wallet already held its new content and is left alone; the flag keeps no generation
-        Assert.Equal(["buffer", "buffer", "move " + Stats, "move " + Flag, "flush", "delete " + Journal, "flush"], storage.Steps);
+        Assert.Equal(["read " + Journal, "buffer", "buffer", "move " + Stats, "move " + Flag, "flush", "delete " + Journal, "flush"], storage.Steps);
         Assert.Equal([Flag, Stats, Wallet], Directory.GetFiles(folder["p"]).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal));
         Assert.Equal("FromDefault", storage.Text(Flag));
         Assert.False(await writer.RecoverAsync().WaitAsync(HangGuard));
-        Assert.Equal(7, storage.Steps.Count);
+        Assert.Equal(9, storage.Steps.Count);
 
         // a journal whose files all hold their new content already only goes
         File.WriteAllBytes(folder["p/" + Journal], ProfileCommitJournal.Encode([Entry(Wallet, "new wallet"), Entry(Stats, "new stats")]));
         Assert.True(await writer.RecoverAsync().WaitAsync(HangGuard));
-        Assert.Equal(["delete " + Journal, "flush"], storage.Steps[7..]);
+        Assert.Equal(["read " + Journal, "delete " + Journal, "flush"], storage.Steps[9..]);
+
+        // nor is one looked for again before the next commit, after a whole roll-forward or a damaged journal set aside
+        await writer.Write([Entry(TopRun, "a")], null, CancellationToken.None).WaitAsync(HangGuard);
+        Assert.Equal(["buffer", "move " + TopRun, "flush"], storage.Steps[12..]);
+        File.WriteAllText(folder["p/" + Journal], "tarnix-commit 1\nbroken");
+        Assert.False(await writer.RecoverAsync().WaitAsync(HangGuard));
+        await writer.Write([Entry(TopRun, "b")], null, CancellationToken.None).WaitAsync(HangGuard);
+        Assert.Equal(["read " + Journal, "aside " + Journal, "buffer", "move " + TopRun, "flush"], storage.Steps[15..]);
     }
 
     [Fact]

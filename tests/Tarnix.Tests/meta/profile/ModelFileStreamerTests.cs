@@ -72,6 +72,29 @@ public class ModelFileStreamerTests
         Assert.Empty(Directory.GetFiles(folder["p"], "*.corrupt-*"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AMissingFileOrOneThatCannotBeSetAsideComesBackFromItsLastGoodCopy(bool damaged)
+    {
+        using var folder = new TempFolder();
+        if (damaged)
+        {
+            folder.Write("p/" + Wallet, "{\"version\":1,\"da");
+        }
+
+        string lastGood = Envelope(1, "{\"currencies\":{\"1\":21}}");
+        folder.Write("p/" + FileStorage.PreviousOf(Wallet), lastGood);
+        var storage = new RefusingStorage(folder["p"], "setting aside");
+
+        var wallet = (WalletModel)(await Streamer(storage).Read(CancellationToken.None).WaitAsync(HangGuard))!;
+
+        Assert.Equal(21, wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal(lastGood, File.ReadAllText(folder["p/" + Wallet]));
+        Assert.Equal(lastGood, File.ReadAllText(folder["p/" + FileStorage.PreviousOf(Wallet)]));
+        Assert.Equal(2, Directory.GetFiles(folder["p"]).Length);
+    }
+
     public static TheoryData<string> Refusals => new() { "opening", "reading" };
 
     [Theory]
@@ -165,13 +188,18 @@ public class ModelFileStreamerTests
         public override ModelBase? FromStream(Stream stream, ProfileSerializer serializer) => serializer.Deserialize<WalletModel>(stream);
     }
 
-    /// <summary>A store whose reads of the wallet's file are refused at opening, or once its stream is read.</summary>
+    /// <summary>A store whose reads of the wallet's file are refused at opening or once its stream is read, or which cannot set files aside.</summary>
     private sealed class RefusingStorage(string directory, string refused) : FileStorage(directory)
     {
-        public override Task<Stream> ReadStream(string key, CancellationToken ct) =>
-            refused == "opening"
-                ? throw new UnauthorizedAccessException("no access to " + key)
-                : Task.FromResult<Stream>(new RefusedRead(base.ReadStream(key)));
+        public override string? SetAside(string key, DateTime utcNow) =>
+            refused == "setting aside" ? throw new UnauthorizedAccessException("read-only folder") : base.SetAside(key, utcNow);
+
+        public override Task<Stream> ReadStream(string key, CancellationToken ct) => refused switch
+        {
+            "opening" => throw new UnauthorizedAccessException("no access to " + key),
+            "reading" => Task.FromResult<Stream>(new RefusedRead(base.ReadStream(key))),
+            _ => base.ReadStream(key, ct),
+        };
     }
 
     private sealed class RefusedRead(Stream inner) : Stream

@@ -5,8 +5,8 @@ using ZOMA.Core.Storage;
 namespace Tarnix.Tests.Meta.Profile;
 
 /// <summary>
-/// A file store that writes down every file step it takes, "buffer", "move KEY", "flush", "delete KEY"
-/// and "aside KEY", and can fail chosen steps once each (counted from 0), as a full disk or a yanked
+/// A file store that writes down every file step it takes, "buffer", "move KEY", "flush", "delete KEY",
+/// "aside KEY" and "read commit.journal", and can fail chosen steps once each (counted from 0), as a full disk or a yanked
 /// card would, leaving the disk as it was before the step.
 /// </summary>
 internal sealed class StepLogStorage : FileStorage
@@ -23,6 +23,17 @@ internal sealed class StepLogStorage : FileStorage
 
     /// <summary>The text a key's file holds now, or none.</summary>
     public string? Text(string key) => ReadAllBytes(key) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
+
+    /// <summary>Reads of the commit journal are steps too ("read commit.journal"), so a writer's needless look for one shows.</summary>
+    public override byte[]? ReadAllBytes(string key)
+    {
+        if (key == ZOMA.Tarnix.Meta.ProfileCommitJournal.FileName)
+        {
+            Step("read " + key);
+        }
+
+        return base.ReadAllBytes(key);
+    }
 
     public override string WriteBuffer(ReadOnlySpan<byte> data)
     {
