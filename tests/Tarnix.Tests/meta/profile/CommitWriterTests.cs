@@ -130,6 +130,22 @@ public class CommitWriterTests
         Assert.Empty(Directory.GetFiles(folder["p"], "*" + FileStorage.BufferSuffix));
     }
 
+    [Fact]
+    public async Task ABufferThatCannotBeRemovedAfterARefusedRenameNeitherHidesTheRefusalNorKeepsTheOthers()
+    {
+        using var folder = new TempFolder();
+        folder.Write("p/" + Wallet, "old wallet");
+        // the rename of the wallet is refused, then the first clean-up of a buffer
+        var storage = new StepLogStorage(folder["p"], 5, 6);
+
+        var e = await Assert.ThrowsAsync<IOException>(() => Over(storage).Write([Entry(Wallet, "new wallet"), Entry(Stats, "new stats")], null, CancellationToken.None).WaitAsync(HangGuard));
+
+        Assert.Equal("the disk refused move " + Wallet, e.Message);
+        Assert.StartsWith("failed delete ", storage.Steps[6], StringComparison.Ordinal);
+        Assert.StartsWith("delete ", storage.Steps[7], StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(folder["p"], "*" + FileStorage.BufferSuffix));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
