@@ -51,7 +51,7 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
                 return await Recover(SetAside(Path), failure!, cancellation).ConfigureAwait(false);
             default:
                 // No file, or an empty one: the last good generation if there is one, else the defaults, quietly.
-                return Storage.Exists(FileStorage.PreviousOf(Path)) ? await Recover(null, failure, cancellation).ConfigureAwait(false) : null;
+                return await Recover(null, failure, cancellation).ConfigureAwait(false);
         }
     }
 

@@ -18,7 +18,7 @@ namespace ZOMA.Tarnix.Meta;
 /// </summary>
 public sealed class ProfileCommitWriter : IThreadPoolWorkItem
 {
-    private static readonly UTF8Encoding Utf8 = new(false);
+    private static readonly Encoding Utf8 = Encoding.UTF8;
 
     private readonly FileStorage _storage;
     private readonly Log _logger;
@@ -117,7 +117,6 @@ public sealed class ProfileCommitWriter : IThreadPoolWorkItem
                 Recover();
             }
 
-            _entries.Clear();
             commit.Collect(_entries);
             if (_entries.Count > 0 && commit.FlagOrigin is { } origin && !_storage.Exists(ProfileLocalProvider.ProfileExistenceFlagFile))
             {

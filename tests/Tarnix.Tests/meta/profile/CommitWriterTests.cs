@@ -46,6 +46,7 @@ public class CommitWriterTests
         { "one file, the flag missing", FileAndFlag, [Flag, Wallet, Wallet + ".prev"] },
         { "one file, the flag there", OneFile, [Flag, Wallet, Wallet + ".prev"] },
         { "nothing", [], [Flag, Wallet] },
+        { "nothing, the flag missing", [], [Wallet] },
     };
 
     [Theory]
@@ -53,7 +54,8 @@ public class CommitWriterTests
     public async Task EachCommitPutsItsFilesInPlaceAndFlushesEveryRenameBeforeItEnds(string commit, string[] steps, string[] files)
     {
         using var folder = new TempFolder();
-        bool flagMissing = commit == "one file, the flag missing";
+        bool flagMissing = commit.EndsWith("the flag missing", StringComparison.Ordinal);
+        bool nothing = commit.StartsWith("nothing", StringComparison.Ordinal);
         if (!flagMissing)
         {
             folder.Write("p/" + Flag, "FromServer");
@@ -64,7 +66,7 @@ public class CommitWriterTests
         ProfileCommitEntry[] entries = commit switch
         {
             "two files" => [Entry(Wallet, "new wallet"), Entry(Stats, "new stats")],
-            "nothing" => [],
+            _ when nothing => [],
             _ => [Entry(Wallet, "new wallet")],
         };
 
@@ -74,15 +76,15 @@ public class CommitWriterTests
         Assert.Equal(steps, storage.Steps);
 
         Assert.Equal(files, Directory.GetFiles(folder["p"]).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal));
-        Assert.Equal(commit == "nothing" ? "old wallet" : "new wallet", storage.Text(Wallet));
-        Assert.Equal(flagMissing ? "FromDefault" : "FromServer", storage.Text(Flag));
+        Assert.Equal(nothing ? "old wallet" : "new wallet", storage.Text(Wallet));
+        Assert.Equal(!flagMissing ? "FromServer" : nothing ? null : "FromDefault", storage.Text(Flag));
         Assert.Equal(commit == "two files" ? "new stats" : null, storage.Text(Stats));
-        Assert.Equal(commit == "nothing" ? null : "old wallet", storage.Text(FileStorage.PreviousOf(Wallet)));
+        Assert.Equal(nothing ? null : "old wallet", storage.Text(FileStorage.PreviousOf(Wallet)));
 
         // a commit that ended whole leaves no journal to look for
         storage.Steps.Clear();
         await writer.Write(entries.Take(1).ToArray(), null, CancellationToken.None).WaitAsync(HangGuard);
-        Assert.Equal(commit == "nothing" ? [] : OneFile, storage.Steps);
+        Assert.Equal(nothing ? [] : OneFile, storage.Steps);
     }
 
     [Fact]

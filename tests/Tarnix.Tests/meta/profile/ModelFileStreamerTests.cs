@@ -95,6 +95,22 @@ public class ModelFileStreamerTests
         Assert.Equal(2, Directory.GetFiles(folder["p"]).Length);
     }
 
+    [Fact]
+    public async Task AFileWhoseReaderFindsNoModelIsSetAsideAndTheLastGoodCopyIsRead()
+    {
+        using var folder = new TempFolder();
+        folder.Write("p/" + Wallet, Envelope(2, "{\"currencies\":{\"1\":40}}"));
+        folder.Write("p/" + FileStorage.PreviousOf(Wallet), Envelope(1, "{\"currencies\":{\"1\":30}}"));
+        var storage = new FileStorage(folder["p"]);
+        ModelLocalStreamer streamer = Streamer(storage, current: 2).AddEntry(1, new ModelLocalStreamerEntry<WalletModel>()).AddEntry(2, new NoModel());
+
+        Assert.Null(streamer.FromStoredData(new ModelStoredData { Version = 2, Data = "{}" }));
+        var wallet = (WalletModel)(await streamer.Read(CancellationToken.None).WaitAsync(HangGuard))!;
+
+        Assert.Equal(30, wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal(Envelope(2, "{\"currencies\":{\"1\":40}}"), File.ReadAllText(Assert.Single(Directory.GetFiles(folder["p"], Wallet + ".corrupt-*"))));
+    }
+
     public static TheoryData<string> Refusals => new() { "opening", "reading" };
 
     [Theory]
@@ -181,6 +197,12 @@ public class ModelFileStreamerTests
     }
 
     private static string Envelope(int version, string data) => new ProfileSerializer().SerializeAsString(new ModelStoredData { Version = version, Data = data });
+
+    /// <summary>A reader that finds no model in any text.</summary>
+    private sealed class NoModel : ModelLocalStreamerEntry
+    {
+        public override ModelBase? FromStream(Stream stream, ProfileSerializer serializer) => null;
+    }
 
     /// <summary>A reader that only knows streams, so text reaches it through the base's UTF-8 bytes.</summary>
     private sealed class ViaStream : ModelLocalStreamerEntry
