@@ -8,7 +8,7 @@ namespace Tarnix.Tests.ProfileWriter;
 /// <summary>
 /// The child of the crash-safety test: loads the profile in the folder given, then saves the wallet and
 /// the statistics over and over, one more coin and one more run each round. It prints "ready N" once
-/// loaded and "saved N" after each round whose two saves have completed, until it is killed.
+/// loaded and "saved N" after each round whose two saves have completed, until it is killed or its input closes.
 /// </summary>
 public static class Program
 {
@@ -21,6 +21,16 @@ public static class Program
         {
             Console.Error.WriteLine("usage: ProfileWriter <persistent folder>");
             return 2;
+        }
+
+        // A test that died (killed by its runner) leaves the writer's input closed: the writer ends too.
+        if (Console.IsInputRedirected)
+        {
+            _ = Task.Run(() =>
+            {
+                Console.In.ReadToEnd();
+                Environment.Exit(3);
+            });
         }
 
         // no host: the writer runs in a world of its own

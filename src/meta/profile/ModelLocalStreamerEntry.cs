@@ -8,7 +8,7 @@ public abstract class ModelLocalStreamerEntry
     /// <summary>Reads the model from its JSON text, as <see cref="FromStream"/> reads the text's UTF-8 bytes.</summary>
     public virtual ModelBase? FromText(string text, ProfileSerializer serializer)
     {
-        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text), writable: false);
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text));
         return FromStream(stream, serializer);
     }
 }

@@ -51,7 +51,7 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
                 return await Recover(SetAside(Path), failure!, cancellation).ConfigureAwait(false);
             default:
                 // No file, or an empty one: the last good generation if there is one, else the defaults, quietly.
-                return Storage.Exists(FileStorage.PreviousOf(Path)) ? await Recover(null, failure, cancellation).ConfigureAwait(false) : null;
+                return await Recover(null, failure, cancellation).ConfigureAwait(false);
         }
     }
 
@@ -138,12 +138,7 @@ public sealed class ModelLocalStreamer<T> : ModelLocalStreamer
 
             ModelStoredData? stored = Serializer.DeserializeBytes<ModelStoredData>(bytes, length);
 
-            if (stored is null)
-            {
-                return (Outcome.Unreadable, null, 0, new InvalidDataException("The file holds no envelope"));
-            }
-
-            if (string.IsNullOrEmpty(stored.Data))
+            if (stored is null || string.IsNullOrEmpty(stored.Data))
             {
                 return (Outcome.Unreadable, null, 0, new InvalidDataException("The envelope holds no model text"));
             }

@@ -19,9 +19,8 @@ public static class ProfileCommitJournal
 
     private const string Header = "tarnix-commit 1\n";
     private const string End = "end ";
-    private const int DigestHexLength = 64;
 
-    private static readonly UTF8Encoding Utf8 = new(false);
+    private static readonly Encoding Utf8 = Encoding.UTF8;
 
     /// <summary>The journal of the given files, in order.</summary>
     public static byte[] Encode(IReadOnlyList<ProfileCommitEntry> entries)
@@ -53,7 +52,7 @@ public static class ProfileCommitJournal
         int at = Header.Length;
         while (true)
         {
-            if (!TryLine(all, ref at, out string line))
+            if (ReadLine(all, ref at) is not { } line)
             {
                 return null;
             }
@@ -63,7 +62,7 @@ public static class ProfileCommitJournal
                 return IsWholeEnd(all, at, line, entries.Count) ? entries : null;
             }
 
-            if (line.Length == 0 || !TryLine(all, ref at, out string count)
+            if (line.Length == 0 || ReadLine(all, ref at) is not { } count
                 || !int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int length)
                 || length > all.Length - at - 1 || all[at + length] != (byte)'\n')
             {
@@ -78,7 +77,7 @@ public static class ProfileCommitJournal
     private static bool IsWholeEnd(ReadOnlySpan<byte> all, int afterLine, string line, int count)
     {
         string expected = End + count.ToString(CultureInfo.InvariantCulture) + " ";
-        if (afterLine != all.Length || !line.StartsWith(expected, StringComparison.Ordinal) || line.Length != expected.Length + DigestHexLength)
+        if (afterLine != all.Length || !line.StartsWith(expected, StringComparison.Ordinal))
         {
             return false;
         }
@@ -88,18 +87,18 @@ public static class ProfileCommitJournal
         return string.Equals(digest, line[expected.Length..], StringComparison.Ordinal);
     }
 
-    private static bool TryLine(ReadOnlySpan<byte> all, ref int at, out string line)
+    /// <summary>The text up to the next line end, after which <paramref name="at"/> then stands; none without a line end.</summary>
+    private static string? ReadLine(ReadOnlySpan<byte> all, ref int at)
     {
         int end = all[at..].IndexOf((byte)'\n');
         if (end < 0)
         {
-            line = string.Empty;
-            return false;
+            return null;
         }
 
-        line = Utf8.GetString(all.Slice(at, end));
+        string line = Utf8.GetString(all.Slice(at, end));
         at += end + 1;
-        return true;
+        return line;
     }
 
     private static void Append(MemoryStream stream, string text) => stream.Write(Utf8.GetBytes(text));

@@ -18,7 +18,7 @@ namespace ZOMA.Tarnix.Meta;
 /// </summary>
 public sealed class ProfileCommitWriter : IThreadPoolWorkItem
 {
-    private static readonly UTF8Encoding Utf8 = new(false);
+    private static readonly Encoding Utf8 = Encoding.UTF8;
 
     private readonly FileStorage _storage;
     private readonly Log _logger;
@@ -117,20 +117,19 @@ public sealed class ProfileCommitWriter : IThreadPoolWorkItem
                 Recover();
             }
 
-            _entries.Clear();
             commit.Collect(_entries);
             if (_entries.Count > 0 && commit.FlagOrigin is { } origin && !_storage.Exists(ProfileLocalProvider.ProfileExistenceFlagFile))
             {
                 _entries.Add(new ProfileCommitEntry(ProfileLocalProvider.ProfileExistenceFlagFile, Utf8.GetBytes(origin.ToString())));
             }
 
-            if (_entries.Count == 1)
-            {
-                Replace(_entries);
-            }
-            else if (_entries.Count > 1)
+            if (_entries.Count > 1)
             {
                 CommitThroughJournal(_entries);
+            }
+            else if (_entries.Count == 1)
+            {
+                Replace(_entries);
             }
         }
         catch (Exception e)
@@ -153,6 +152,8 @@ public sealed class ProfileCommitWriter : IThreadPoolWorkItem
     /// </summary>
     public bool Recover()
     {
+        // Until the journal is known to be gone, every commit first tries again to roll it forward.
+        _journalLeft = true;
         byte[]? journal = _storage.ReadAllBytes(ProfileCommitJournal.FileName);
         if (journal is null)
         {
@@ -185,11 +186,12 @@ public sealed class ProfileCommitWriter : IThreadPoolWorkItem
     private void CommitThroughJournal(List<ProfileCommitEntry> entries)
     {
         string buffer = _storage.WriteBuffer(ProfileCommitJournal.Encode(entries));
+
+        // Once the journal may be in place the commit is made: what is not replaced now is replaced
+        // by the next commit or load, before anything newer is written.
+        _journalLeft = true;
         _storage.MoveIntoPlace(buffer, ProfileCommitJournal.FileName, keepPrevious: false);
         _storage.FlushDirectory();
-
-        // From here the commit is made: what is not replaced now is replaced by the next commit or load.
-        _journalLeft = true;
         Replace(entries);
         _storage.Delete(ProfileCommitJournal.FileName);
         _storage.FlushDirectory();

@@ -20,7 +20,9 @@ internal static class DirectorySync
             return true;
         }
 
-        byte[] path = Encoding.UTF8.GetBytes(directory + "\0");
+        // the path's bytes and the NUL that ends them (a new array is all zeros)
+        byte[] path = new byte[Encoding.UTF8.GetByteCount(directory) + 1];
+        Encoding.UTF8.GetBytes(directory, path);
         int fd = NativeOpen(path, ReadOnly);
         if (fd < 0)
         {

@@ -89,24 +89,21 @@ public class FileStorage : IStorage
     {
         string target = FilepathFromKey(_directory, key);
         string buffer = NewBufferPath();
-        bool hanging = false;
         try
         {
             System.IO.Directory.CreateDirectory(_directory);
             using (var file = new FileStream(buffer, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                hanging = true;
                 data.CopyTo(file, CopyBufferSize);
                 file.Flush(flushToDisk: true);
             }
 
             File.Move(buffer, target, overwrite: true);
-            hanging = false;
             FlushDirectory();
         }
         catch (Exception)
         {
-            CleanUp(hanging, buffer);
+            CleanUp(buffer);
             throw;
         }
     }
@@ -115,7 +112,6 @@ public class FileStorage : IStorage
     {
         string target = FilepathFromKey(_directory, key);
         string buffer = NewBufferPath();
-        bool hanging = false;
         try
         {
             System.IO.Directory.CreateDirectory(_directory);
@@ -124,18 +120,16 @@ public class FileStorage : IStorage
             var file = new FileStream(buffer, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
             await using (file.ConfigureAwait(false))
             {
-                hanging = true;
                 await data.CopyToAsync(file, CopyBufferSize, ct).ConfigureAwait(false);
                 file.Flush(flushToDisk: true);
             }
 
             File.Move(buffer, target, overwrite: true);
-            hanging = false;
             FlushDirectory();
         }
         catch (Exception)
         {
-            CleanUp(hanging, buffer);
+            CleanUp(buffer);
             throw;
         }
     }
@@ -165,7 +159,10 @@ public class FileStorage : IStorage
         }
         catch (Exception)
         {
-            CleanUp(hanging, path);
+            if (hanging)
+            {
+                CleanUp(path);
+            }
             throw;
         }
 
@@ -194,7 +191,7 @@ public class FileStorage : IStorage
         }
         catch (Exception)
         {
-            CleanUp(true, source);
+            CleanUp(source);
             throw;
         }
     }
@@ -320,9 +317,10 @@ public class FileStorage : IStorage
 
     private string NewBufferPath() => FilepathFromKey(_directory, Path.GetRandomFileName() + BufferSuffix);
 
-    private void CleanUp(bool hanging, string buffer)
+    /// <summary>Removes a buffer a failed step left (a random new name, so no other file); a buffer never made or already moved is no error.</summary>
+    private void CleanUp(string buffer)
     {
-        if (!hanging || !File.Exists(buffer))
+        if (!File.Exists(buffer))
         {
             return;
         }

@@ -125,6 +125,8 @@ public class ProfileCrashSafetyTests
     {
         var info = new ProcessStartInfo(child, new[] { dataFolder })
         {
+            // the writer's input stays open while this process lives, so it ends with a test run that is killed
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
