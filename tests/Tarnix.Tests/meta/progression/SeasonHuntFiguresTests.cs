@@ -62,6 +62,45 @@ public sealed class SeasonHuntFiguresTests : IDisposable
         Assert.Equal("season_token_01", SeasonHuntManager.CurrentTokenId);
     }
 
+    public static TheoryData<int, int, int[]> UnevenFigures => new()
+    {
+        // as above, with tiers at 10, 30 and 60 tokens and then at 70, 100 and 150, so no two steps are alike
+        { 5, 0, [0, 0, 10, 5, 0, 55] },
+        { 10, 0, [1, 10, 30, 0, 10, 50] },
+        { 20, 0, [1, 10, 30, 10, 30, 40] },
+        { 30, 0, [2, 30, 60, 0, 20, 30] },
+        { 45, 0, [2, 30, 60, 15, 30, 15] },
+        { 60, 20, [4, 70, 100, 10, 30, 70] },
+        { 60, 40, [5, 100, 150, 0, 30, 50] },
+        { 60, 90, [6, 100, 150, 50, 50, 0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnevenFigures))]
+    public void TheWidgetsStepsAreThoseOfTheTiersBesideTheTokens(int firstWeek, int later, int[] figures)
+    {
+        int[] required = [10, 30, 60, 70, 100, 150];
+        Start(d =>
+        {
+            SeasonHuntRewardData[] tiers = d.Hunts!.SeasonHunts[0].SeasonParts.SelectMany(p => p.Rewards).ToArray();
+            for (int i = 0; i < tiers.Length; i++)
+            {
+                tiers[i].TokensRequired = required[i];
+            }
+        });
+        PickUp(firstWeek);
+        if (later > 0)
+        {
+            _clock.Now = InFirstWeek.AddDays(10);
+            SeasonHuntManager.Refresh();
+            PickUp(later);
+        }
+
+        SeasonHunt hunt = SeasonHunt.Current;
+        Assert.Equal(figures, new[] { SeasonHuntManager.CurrentTierIndex, hunt.PreviousRewardTarget, hunt.NextRewardTarget, hunt.CurrentDisplayProgress, hunt.RelativeDisplayTarget, SeasonHuntManager.TokensLeftInPool });
+        Assert.Equal(figures[0] == 6, hunt.IsComplete);
+    }
+
     [Fact]
     public void ACompleteSeasonShowsItsLastTierAsReached()
     {
