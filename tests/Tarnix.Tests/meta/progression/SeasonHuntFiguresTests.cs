@@ -178,9 +178,27 @@ public sealed class SeasonHuntFiguresTests : IDisposable
         Assert.Equal((5, 0), (SeasonHuntManager.CurrentTierIndex, SeasonHuntManager.MissingTokens));
         SeasonHuntManager.SkipCurrentTier(r => result = r);
 
-        Assert.NotEqual(PurchaseEventData.PurchaseStatus.Success, result.Status);
+        Assert.Equal((PurchaseEventData.PurchaseStatus.Error, "No season hunt tokens are missing."), (result.Status, result.Error));
         Assert.Equal([(1, 5)], skipped);
         Assert.Equal(95, Profile.Wallet.GetCurrency(CurrencyType.Keys));
+    }
+
+    [Fact]
+    public void ASkipTheWalletCannotPayChargesNothingAndTellsWhatIsMissing()
+    {
+        Start();
+        var skipped = new List<int>();
+        SeasonHuntManager.OnCurrentTierSkipped += (tier, _) => skipped.Add(tier);
+        Profile.Wallet.SetCurrency(CurrencyType.Keys, 3);
+        SeasonHuntManager.AddSeasonTokens(35);
+        PurchaseEventData? result = null;
+
+        SeasonHuntManager.SkipCurrentTier(r => result = r);
+
+        Assert.Equal(PurchaseEventData.PurchaseStatus.InsufficientFunds, result!.Status);
+        Assert.Equal((CurrencyType.Keys, 2), (result.MissingCurrency!.CurrencyType, result.MissingCurrency.Value));
+        Assert.Equal((3, 35, 1), (Profile.Wallet.GetCurrency(CurrencyType.Keys), Profile.SeasonHunt.CollectedTokens, SeasonHuntManager.CurrentTierIndex));
+        Assert.Empty(skipped);
     }
 
     [Fact]
