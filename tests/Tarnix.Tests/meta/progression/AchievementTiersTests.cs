@@ -105,4 +105,41 @@ public class AchievementTiersTests
 
         Assert.Equal(0.25f, achievements.GetAchievement("TrophySet1")!.ProgressRatio);
     }
+
+    [Theory]
+    [InlineData(new string[0], 0f, 1)]
+    [InlineData(new[] { "trophy.headphones", "trophy.headphones", "trophy.lpblack" }, 0.6666667f, 0)]
+    public void ATrophySetWithNoTargetsShowsNothingAndOneWithTargetsItsShare(string[] targets, float ratio, int progress)
+    {
+        using var f = new EconomyFixture(d => d.TrophySets!.GetDataById("TrophySet1")!.Targets = targets.ToList());
+        BaseAchievementsMetaController achievements = f.Manager.AchievementsController;
+        achievements.PrepareAchievements();
+        f.Profile.Trophies.AddTrophy("trophy.headphones");
+
+        Assert.Equal(ratio, achievements.GetProgressRatio(achievements.GetAchievement("TrophySet1")!), 5);
+        Assert.Equal(progress, achievements.GetTrophyAchievementProgress("TrophySet1"));
+    }
+
+    [Theory]
+    [InlineData("nosuch")]
+    [InlineData("TrophySet1")]
+    public void TheProgressOfATrophySetTheDataLacksOrListsNoTargetsForIsNoneAndReported(string setId)
+    {
+        using var f = new EconomyFixture(d => d.TrophySets!.GetDataById("TrophySet1")!.Targets = null!);
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        var reports = new List<Exception>();
+        ZOMA.Tarnix.FirebaseCrashlyticsWrapper.PreInitExceptionReceived += reports.Add;
+        try
+        {
+            Assert.Equal(0, f.Manager.AchievementsController.GetTrophyAchievementProgress(setId));
+        }
+        finally
+        {
+            ZOMA.Tarnix.FirebaseCrashlyticsWrapper.PreInitExceptionReceived -= reports.Add;
+        }
+
+        string message = "Error while trying to fetch progress for trophy achievement " + setId + ".";
+        Assert.Contains(message, log.Errors);
+        Assert.Contains(reports, e => e.Message == message);
+    }
 }
