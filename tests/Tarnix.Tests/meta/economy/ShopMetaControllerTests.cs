@@ -95,6 +95,36 @@ public class ShopMetaControllerTests
         Assert.False(f.Shop.IsPromotionProduct("coins_pack_small", out _));
     }
 
+    [Theory]
+    [InlineData(10, 10, false, true, "promo_other")]
+    [InlineData(10, 10, true, true, "promo_value_pack_01")]
+    [InlineData(10, 10, false, false, "promo_other")]
+    [InlineData(10, 9, false, true, "promo_value_pack_01")]
+    [InlineData(10, 11, true, false, "promo_other")]
+    [InlineData(0, -1, false, true, "promo_value_pack_01")]
+    [InlineData(-1, -1, false, true, null)]
+    public void TheBannerIsTheHighestPriorityPromotionAndTheLaterListedOnATie(int valuePriority, int otherPriority, bool otherFirst, bool resolved, string? shown)
+    {
+        var other = new PromotionData { ID = "promo_other", Priority = otherPriority, EndRunBannerDisplayData = new EndRunBannerDisplayData() };
+        var scheduled = new ScheduledPromotionData { ID = "promo_other", TimeSlot = "promotion_value_pack" };
+        void Add(TarnixGameData d)
+        {
+            PromotionDataCollection promotions = d.Promotions!;
+            promotions.Promotions[0].Priority = valuePriority;
+            promotions.Promotions = [.. promotions.Promotions, other];
+            promotions.AdHocPromotions = otherFirst ? [scheduled, .. promotions.AdHocPromotions] : [.. promotions.AdHocPromotions, scheduled];
+        }
+
+        using var f = new EconomyFixture(resolved ? Add : null, now: new DateTime(2026, 12, 16, 12, 0, 0, DateTimeKind.Utc));
+        if (!resolved)
+        {
+            Add(f.Data);
+        }
+
+        Assert.Equal(resolved, scheduled.PromotionData is not null);
+        Assert.Equal(shown, f.Shop.GetActivePromotionByDisplayType(DisplayInfoType.EndRunBanner)?.ID);
+    }
+
     [Fact]
     public void PowerUpLevelsAreBoughtUpToSixAndTheLastProductStaysOnOffer()
     {
