@@ -36,6 +36,7 @@ public class PendingLootboxesTests
     }
 
     [Theory]
+    [InlineData(RewardOrigin.Default, RewardOrigin.Default)]
     [InlineData(RewardOrigin.Pickup, RewardOrigin.Default)]
     [InlineData(RewardOrigin.Run, RewardOrigin.Default)]
     [InlineData(RewardOrigin.SeasonHunt, RewardOrigin.SeasonHunt)]
