@@ -78,6 +78,28 @@ public class ShopMetaControllerTests
         Assert.Equal(0, target);
     }
 
+    [Fact]
+    public void ATokenOutfitWhoseOnceOnlyProductIsOnRecordIsNotBoughtAgainAndCostsNoTokens()
+    {
+        using var f = new EconomyFixture(d =>
+        {
+            d.Characters!.DefaultCharacters!.FacebookLoginCharacterID = null;
+            d.Products!.GetProduct("character_zuri_sport")!.CanOnlyBeBoughtOnce = true;
+        });
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+        var unlocked = new List<CharacterOutfitIdentifier>();
+        f.Wallet.SetCurrency(CurrencyType.Coins, 12000);
+        Assert.Equal(Status.Success, f.Buy(f.Product("character_zuri")).Status);
+        f.Wallet.AddOwnedProduct("character_zuri_sport");
+        f.Wallet.SetCurrency(CurrencyType.SprayCan, 30);
+
+        characters.TryUnlockTokenCharacter(CurrencyType.SprayCan, unlocked.Add);
+
+        Assert.Equal([CharacterOutfitIdentifier.None], unlocked);
+        Assert.Equal(30, f.Wallet.GetCurrency(CurrencyType.SprayCan));
+        Assert.False(characters.IsOwned(new CharacterOutfitIdentifier("zuri", "sport")));
+    }
+
     [Theory]
     [InlineData(2026, 12, 16, true)]
     [InlineData(2026, 12, 1, false)]
