@@ -202,6 +202,77 @@ public sealed class SeasonHuntFiguresTests : IDisposable
     }
 
     [Fact]
+    public void AHandlerTakenOffHearsNothing()
+    {
+        Start();
+        int heard = 0;
+        Action outOfTokens = () => heard++;
+        Action<int> unlocked = _ => heard++;
+        Action<int> claimed = _ => heard++;
+        Action<int, Currency> skipped = (_, _) => heard++;
+        SeasonHuntManager.SeasonHuntOutOfTokens += outOfTokens;
+        SeasonHuntManager.OnSeasonHuntRewardUnlocked += unlocked;
+        SeasonHuntManager.OnSeasonHuntRewardClaimed += claimed;
+        SeasonHuntManager.OnCurrentTierSkipped += skipped;
+        SeasonHuntManager.SeasonHuntOutOfTokens -= outOfTokens;
+        SeasonHuntManager.OnSeasonHuntRewardUnlocked -= unlocked;
+        SeasonHuntManager.OnSeasonHuntRewardClaimed -= claimed;
+        SeasonHuntManager.OnCurrentTierSkipped -= skipped;
+        Profile.Wallet.SetCurrency(CurrencyType.Keys, 100);
+
+        PickUp(20);
+        SeasonHuntManager.ClaimTierReward(0, false);
+        SeasonHuntManager.SkipCurrentTier(null);
+        PickUp(20);
+
+        Assert.Equal((3, 60), (SeasonHuntManager.CurrentTierIndex, Profile.SeasonHunt.CollectedTokens));
+        Assert.Equal(0, heard);
+    }
+
+    [Fact]
+    public void ASeasonWithoutPartsHasNoPoolAndNothingToReach()
+    {
+        Start(d => d.Hunts!.SeasonHunts[0].SeasonParts = []);
+
+        PickUp(3);
+
+        Assert.Null(SeasonHuntManager.CurrentPart);
+        Assert.Equal((false, 0, 0), (SeasonHuntManager.HasTokensLeftInPool(), SeasonHuntManager.TokensLeftInPool, Profile.SeasonHunt.CollectedTokens));
+        Assert.Equal(CharacterOutfitIdentifier.None, SeasonHuntManager.GetLastCharacterReward());
+        Assert.True(SeasonHunt.Current.IsComplete);
+    }
+
+    [Fact]
+    public void ACompleteSeasonBelowItsPartsCapTakesNoMoreTokens()
+    {
+        Start(d => d.Hunts!.SeasonHunts[0].SeasonParts[^1].TotalTokens = 200);
+        PickUp(60);
+        _clock.Now = InFirstWeek.AddDays(10);
+        SeasonHuntManager.Refresh();
+        PickUp(90);
+        Assert.True(SeasonHuntManager.IsComplete);
+
+        PickUp(5);
+
+        Assert.Equal(150, Profile.SeasonHunt.CollectedTokens);
+        Assert.False(SeasonHuntManager.ReachedTimeGate);
+    }
+
+    [Fact]
+    public void ASeasonWithoutACharacterTierHasNoLastCharacterReward()
+    {
+        Start(d =>
+        {
+            foreach (SeasonHuntRewardData tier in d.Hunts!.SeasonHunts[0].SeasonParts.SelectMany(p => p.Rewards))
+            {
+                tier.Reward = new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 5 };
+            }
+        });
+
+        Assert.Equal(CharacterOutfitIdentifier.None, SeasonHuntManager.GetLastCharacterReward());
+    }
+
+    [Fact]
     public void ReachingATierTellsOfItAndANewPlayersSeasonSpawnsTokens()
     {
         Start();
