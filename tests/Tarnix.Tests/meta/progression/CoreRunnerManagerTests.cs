@@ -172,10 +172,13 @@ public sealed class CoreRunnerManagerTests : IDisposable
         Session.AddKeys(sessionKeys);
         Profile.Wallet.SetCurrency(CurrencyType.Keys, walletKeys);
         Assert.Equal(sessionKeys + walletKeys, _bridge.GetAvailableKeysForUse());
+        int walletChanges = 0;
+        Profile.Wallet.OnCurrencyUpdated += (_, _, _) => walletChanges++;
 
         Assert.Equal(spent, _bridge.ConsumeKeys(cost));
 
         Assert.Equal((sessionAfter, walletAfter), (Session.AvailableKeysForUse, Profile.Wallet.GetCurrency(CurrencyType.Keys)));
+        Assert.Equal(walletKeys == walletAfter ? 0 : 1, walletChanges);
     }
 
     [Fact]
@@ -204,6 +207,24 @@ public sealed class CoreRunnerManagerTests : IDisposable
         _bridge.Initialize();
 
         Assert.Same(record, Session);
+        var fresh = new CoreRunnerManager(static () => GameStateManager.Instance);
+        RunSessionData before = fresh.RunSessionData;
+        fresh.Initialize();
+        Assert.NotSame(before, fresh.RunSessionData);
+    }
+
+    [Fact]
+    public void ARunsScoreReachesTheActiveTopRunGroup()
+    {
+        var me = new TournamentMetaPlayer { uid = "me", scores = new() { current = 100 } };
+        GameStateManager.Instance.TopRunController.ActiveTopRun = new TopRunGroup { players = [me], Me = me };
+        _bridge.StartRun();
+        Session.AddPoints(900);
+        Session.SetEndGameScore(0, 0);
+
+        _bridge.FinishRun();
+
+        Assert.Equal(900, me.scores.current);
     }
 
     [Fact]
