@@ -264,6 +264,7 @@ public class BoardsControllerTests
 
         boards.DebugAllBoardsUnlocked = true;
         boards.ForceRefreshAvailableBoards();
+        Assert.Equal(DevelopmentBuild.IsOn, boards.GetBoard("glider")?.State?.HasUpgrade("lift") == true);
         boards.InitializeAvailableBoards();
 
         Assert.Equal(DevelopmentBuild.IsOn, boards.DebugAllBoardsUnlocked);
@@ -274,6 +275,20 @@ public class BoardsControllerTests
         boards.ForceRefreshAvailableBoards();
         Assert.Equal(DevelopmentBuild.IsOn, boards.IsAvailable("glider"));
         Assert.False(boards.IsOwned(new BoardUpgradeIdentifier("zapper", "speed")));
+        boards.DebugAllBoardsVisible = false;
+        Assert.False(boards.DebugAllBoardsVisible);
+    }
+
+    [Fact]
+    public void AProcessingBeforeTheListIsBuiltLeavesItUnbuilt()
+    {
+        using var f = new EconomyFixture(d => AddGlider(d, "shop group"));
+        var boards = new BaseBoardsMetaController(f.Manager);
+
+        boards.HandleOnGameDataProcessed();
+
+        Assert.Null(boards.GetBoard("glider"));
+        Assert.Empty(boards.GetAvailableBoards());
     }
 
     /// <summary>Adds glider (upgrade lift) sold by board_glider and makes it obtainable as <paramref name="how"/> says.</summary>

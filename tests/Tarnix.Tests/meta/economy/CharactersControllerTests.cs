@@ -395,6 +395,8 @@ public class CharactersControllerTests
         characters.ForceRefreshAvailableCharacters();
         Assert.Equal(DevelopmentBuild.IsOn, characters.IsAvailable("mira"));
         Assert.False(characters.IsOwned(new CharacterOutfitIdentifier("kelvo", "street")));
+        characters.DebugAllCharactersVisible = false;
+        Assert.False(characters.DebugAllCharactersVisible);
     }
 
     /// <summary>Adds mira (first, default, second; second costs 10 spray cans) and makes it obtainable as <paramref name="how"/> says.</summary>
