@@ -416,6 +416,22 @@ public class CharactersControllerTests
         Assert.Null(characters.GetCharacter("nosuch"));
     }
 
+    [Fact]
+    public void AGrantOfAnOutfitTheCharacterLacksFailsNamingItAndACharacterBadgeCanBeSeen()
+    {
+        using var f = new EconomyFixture();
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+        var id = new CharacterOutfitIdentifier("kelvo", "nosuch");
+
+        var error = Assert.Throws<ZOMA.Tarnix.TarnixException>(() => characters.AddCharacter(id, RewardOrigin.Shop, ProductType.Character));
+
+        Assert.Equal("No outfit found for " + id, error.Message);
+        characters.AddCharacterNotification("kelvo", UINotificationType.Event, EconomyFixture.Wednesday.AddDays(1));
+        Assert.True(f.Manager.Services.Notifications.GetNotification(InGameNotificationsHelper.CharacterNotification("kelvo"), UINotificationType.Event)!.CanBeSeen);
+        characters.RemoveCharacterNotification("kelvo", UINotificationType.Event);
+        Assert.Null(f.Manager.Services.Notifications.GetNotification(InGameNotificationsHelper.CharacterNotification("kelvo"), UINotificationType.Event));
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 3)]
