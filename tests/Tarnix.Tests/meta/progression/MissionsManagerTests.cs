@@ -151,6 +151,7 @@ public sealed class MissionsManagerTests : IDisposable
     [Fact]
     public void OnlyTheFirstInitialisationTakesAndUntilReleasedEachProcessingRefreshesTheSet()
     {
+        Assert.Equal(MissionCompletion.Objective, Model.ActiveMissions[0].CompletionType);
         _missions.Release();
         var missions = new MissionsManager();
         Assert.False(missions.IsInitialized);
