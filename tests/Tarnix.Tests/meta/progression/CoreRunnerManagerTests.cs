@@ -167,6 +167,7 @@ public sealed class CoreRunnerManagerTests : IDisposable
     [InlineData(1, 2, 3, true, 0, 0)]
     [InlineData(1, 2, 0, true, 1, 2)]
     [InlineData(1, 2, -1, false, 1, 2)]
+    [InlineData(2, 3, 2, true, 0, 3)]
     public void KeysAreSpentFromTheRunFirstAndNeverInPart(int sessionKeys, int walletKeys, int cost, bool spent, int sessionAfter, int walletAfter)
     {
         Session.AddKeys(sessionKeys);
