@@ -135,6 +135,23 @@ public sealed class SeasonHuntFiguresTests : IDisposable
     }
 
     [Fact]
+    public void ADayPastTheLastPartOfARunningSeasonTakesTheLastPart()
+    {
+        _clock.Now = new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc);
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+
+        SeasonPartData? last = null;
+        Start(d =>
+        {
+            last = d.Hunts!.SeasonHunts[0].SeasonParts[^1];
+            last.EndDay = 20;
+        });
+
+        Assert.Same(last, SeasonHuntManager.CurrentPart);
+        Assert.True(log.Has(LogType.Warning, "beyond the last season part"));
+    }
+
+    [Fact]
     public void ASeasonThatEndedAnswersWithNothingThoughTheProfileKeepsItsTokens()
     {
         Start();
