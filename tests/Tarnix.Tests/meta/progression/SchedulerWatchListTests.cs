@@ -71,4 +71,20 @@ public class SchedulerWatchListTests
         Assert.True(LogChannels.TryGet("SchedulerManager", out LogChannels.RegisteredChannel? channel));
         Assert.Equal(LogLevel.Error | LogLevel.Warning, channel!.Level);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheSchedulersWarningsGoToTheLoggerItWasGiven(bool quiet, bool written)
+    {
+        using var host = new HeadlessHost();
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        string id = "tutorialSlot" + quiet;
+        var slot = new TimeSlotData { ID = id, TimeSlotType = TimeSlotType.StartsOnTutorialCompletion, DurationInSeconds = 3600 };
+        var scheduler = quiet ? new SchedulerManager(() => DateTime.UtcNow, () => null, Log.Null) : new SchedulerManager(() => DateTime.UtcNow, () => null);
+
+        scheduler.GetTimeSlotStatus(slot);
+
+        Assert.Equal(written, log.Messages.Any(m => m.Text.Contains("[" + id + "]", StringComparison.Ordinal)));
+    }
 }
