@@ -330,6 +330,20 @@ public class BoardsControllerTests
     }
 
     [Fact]
+    public void ABoardGrantedWhileTheDebugSwitchIsOnComesWithEveryUpgradeInADevelopmentBuild()
+    {
+        using var f = new EconomyFixture(d => AddGlider(d, "nothing"));
+        BaseBoardsMetaController boards = f.Manager.BoardsController;
+        boards.DebugAllBoardsUnlocked = true;
+
+        boards.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("glider"), RewardOrigin.Shop);
+
+        Assert.Equal(DevelopmentBuild.IsOn, boards.IsOwned(new BoardUpgradeIdentifier("glider", "lift")));
+        f.Profile.Boards.SelectedBoard = null;
+        Assert.Equal(string.Empty, boards.SelectedBoard);
+    }
+
+    [Fact]
     public void AProcessingBeforeTheListIsBuiltLeavesItUnbuilt()
     {
         using var f = new EconomyFixture(d => AddGlider(d, "shop group"));

@@ -34,6 +34,21 @@ public class ShopMetaControllerTests
         Assert.Equal(productId == "keys_pack_small" ? [TransactionEventData.TransactionStatus.TransactionCancelledBySystem] : [], transactions);
     }
 
+    [Theory]
+    [InlineData(0, RewardOrigin.FreeUnlock)]
+    [InlineData(5, RewardOrigin.IngameCurrencyPurchase)]
+    public void AFreeProductIsGrantedAsAFreeUnlock(int price, RewardOrigin origin)
+    {
+        using var f = new EconomyFixture();
+        var origins = new List<RewardOrigin>();
+        f.Manager.CharactersController.OnOutfitAdded += (_, o) => origins.Add(o);
+        f.Wallet.SetCurrency(CurrencyType.Coins, 10);
+        Assert.Equal(Status.Success, f.Buy(new ProductData { Id = "free_outfit", ProductType = ProductType.Character, Cost = new Currency(CurrencyType.Coins, price), Items = [new ProductItemData { Id = "kelvo.street", Type = ProductType.Character }] }).Status);
+
+        Assert.Equal([origin], origins);
+        Assert.Equal(10 - price, f.Wallet.GetCurrency(CurrencyType.Coins));
+    }
+
     [Fact]
     public void OwnedItemsAndTokenPricesAnswerWithTheirStatusAndOrigin()
     {
