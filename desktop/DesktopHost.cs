@@ -37,26 +37,42 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         _session = new GameSession(_options, _ready);
-        if (!_session.HoldDataFolder())
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // before the start-up thread runs: the C environment is not safe to change while another thread reads it
+        RasteriserThreads.Apply();
+
+        // The engine starts on the data folder and prepares the game on a start-up thread while the window
+        // opens here (each takes a good part of the start-up); the engine moves to this thread, the window's,
+        // before anything of the game is opened or drawn.
+        Task<(bool Held, bool Prepared)> aside = Task.Factory.StartNew(
+            static session => ((GameSession)session!).HoldDataFolder() ? (true, ((GameSession)session).Prepare()) : (false, false),
+            _session, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // the font atlases are rasterised while the window opens, since the first frame's text needs them
+        Dictionary<string, Task<FontAtlasImage?>> fonts = UIRenderer.StartPreparing(EngineFont.DefaultFilesUnder(Application.DefaultContentRoot));
+        // hidden until its first frame shows the loading view, so the player never sees an empty black window
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(540, 960, "Tarnix");
+        (bool held, bool prepared) = HandedOver(aside);
+        if (!held)
         {
             return Program.UsageError;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        RasteriserThreads.Apply();
-        // the font atlases are rasterised while the window opens, since the first frame's text needs them
-        Dictionary<string, Task<FontAtlasImage?>> fonts = UIRenderer.StartPreparing(EngineFont.DefaultFiles);
-        // hidden until its first frame shows the loading view, so the player never sees an empty black window
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(540, 960, "Tarnix");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The game window could not be opened. " + DisplayCheck.Hint);
             return Program.UsageError;
         }
 
+        if (!prepared)
+        {
+            EngineLoop.Quit();
+            return Program.UsageError;
+        }
+
         ScreenCapture.HostWritesCaptures = true;
-        if (!_session.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi(), DescribeDisplay))
+        if (!_session.Open(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorDpi(), DescribeDisplay))
         {
             EngineLoop.Quit();
             return Program.UsageError;
@@ -70,12 +86,6 @@ public sealed class DesktopHost : IDisposable
         Graphics.Readback = _sceneRenderer;
         _uiRenderer = new UIRenderer(_sceneRenderer.Textures);
         _uiRenderer.Adopt(fonts);
-        _soundCard = SoundCardOutput.Open();
-        if (_soundCard is not null)
-        {
-            AudioEngine.AddOutput(_soundCard);
-        }
-
         int frame = 0;
         bool screenshotTaken = false;
         bool screenshotSaved = false;
@@ -119,8 +129,10 @@ public sealed class DesktopHost : IDisposable
             bool last = _options.Frames > 0 && _session.Done;
 
             // Loading frames run back to back; the loading screen is drawn at most LoadingDrawsPerSecond
-            // times a second, since under software rendering drawing it every frame slows the loading.
-            if (_session.Loading && !last && ScreenCapture.PendingCount == 0 && Raylib.GetTime() - _lastLoadingDraw < 1.0 / LoadingDrawsPerSecond)
+            // times a second, since under software rendering drawing it every frame slows the loading. Until
+            // the interface first shows (the window is hidden), a frame is drawn as soon as there is some.
+            bool skip = _interfaceShown == 0 ? !_uiRenderer.HasInterface() : Raylib.GetTime() - _lastLoadingDraw < 1.0 / LoadingDrawsPerSecond;
+            if (_session.Loading && !last && ScreenCapture.PendingCount == 0 && skip)
             {
                 Raylib.PollInputEvents();
                 continue;
@@ -162,6 +174,13 @@ public sealed class DesktopHost : IDisposable
             {
                 shown = true;
                 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+                // the sound card opens once the window shows, off the way to the first frame: loading is silent
+                _soundCard = SoundCardOutput.Open();
+                if (_soundCard is not null)
+                {
+                    AudioEngine.AddOutput(_soundCard);
+                }
             }
 
             if (dump is not null)
@@ -205,6 +224,19 @@ public sealed class DesktopHost : IDisposable
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Waits for the start-up thread's part and moves the engine it started to this thread, also when that part threw (which is thrown on here).</summary>
+    private (bool Held, bool Prepared) HandedOver(Task<(bool Held, bool Prepared)> aside)
+    {
+        try
+        {
+            return aside.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            _session!.MoveHere();
         }
     }
 

@@ -76,6 +76,13 @@ internal sealed class UIRenderer : IDisposable
     /// <summary>Where the batches drawn record their vertices, for the frames the host dumps.</summary>
     internal FrameDump? Dump { get; set; }
 
+    /// <summary>Whether the canvases have anything to draw; built as the next draw builds them, which then finds them built.</summary>
+    public bool HasInterface()
+    {
+        _list.Build();
+        return _list.Batches.Count > 0;
+    }
+
     public void DrawCanvases()
     {
         if (_quiet)

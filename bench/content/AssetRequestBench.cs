@@ -22,7 +22,7 @@ public class AssetRequestBench
         Application.Platform = RuntimePlatform.LinuxPlayer;
         _host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "tarnix-bench-" + Environment.ProcessId));
         BundleAssets.Register();
-        _abs = AssetBundleSystem.Instance!;
+        _abs = AssetBundleSystem.Create();
         _abs.InitializeAsync(null);
         AbsRequest warm = _abs.LoadAssetAsync<SpriteAtlas>("common", "ui_icons", null);
         _host.RunUntil(() => warm.IsDone, 30);

@@ -20,6 +20,7 @@ public sealed class GameSession : IDisposable
     private EngineRuntime? _runtime;
     private bool _finished;
     private bool _started;
+    private bool _prepared;
     private ProfileFigures? _startFigures;
     private DataFolderLock? _folderLock;
 
@@ -62,17 +63,31 @@ public sealed class GameSession : IDisposable
     /// Starts the engine and the game; false, with the one-line error written, when an output cannot be
     /// opened. <paramref name="describeDevice"/> fills in the device figures the host can learn.
     /// </summary>
-    public bool Start(int screenWidth, int screenHeight, float? dpi = null, Action? describeDevice = null)
+    public bool Start(int screenWidth, int screenHeight, float? dpi = null, Action? describeDevice = null) =>
+        Prepare() && Open(screenWidth, screenHeight, dpi, describeDevice);
+
+    /// <summary>
+    /// The first half of <see cref="Start"/>, which needs nothing of a window: the engine started on the
+    /// data folder, its lock taken, the outputs opened, the game's state made fresh and its content registered. A window runs it on
+    /// a start-up thread while it opens, then moves the engine to its own thread (<see cref="MoveHere"/>)
+    /// and opens the game. False, with the one-line error written, when the folder is held or an output
+    /// cannot be opened.
+    /// </summary>
+    public bool Prepare()
     {
         if (!HoldDataFolder())
         {
             return false;
         }
 
+        if (_prepared)
+        {
+            return true;
+        }
+
         // the first text laid out (the loading view's title, a few frames on) finds the font files read
         Font.ReadDefaultAhead();
         DeviceFigures.FillProcessor();
-        describeDevice?.Invoke();
 
         GlobalRandom.InitState(Seed);
         if (_options.AudioOutPath is not null)
@@ -90,13 +105,6 @@ public sealed class GameSession : IDisposable
             AudioEngine.AddOutput(_audioFile);
         }
 
-        Screen.SetResolution(screenWidth, screenHeight);
-        Screen.SimulateNotch = _options.Notch;
-        if (dpi is float reported)
-        {
-            Screen.SetReportedDpi(reported);
-        }
-
         // Fixed-step frames build the track at a fixed pace per frame, so that a replay is exact on a busy machine too.
         ZOMA.Common.WorkerQueue.FixedStepCost_ms = FixedStep ? FixedStepCost_ms : null;
 
@@ -108,7 +116,41 @@ public sealed class GameSession : IDisposable
             ZOMA.Tarnix.DateTimeManager.Instance.Clock = new ZOMA.Tarnix.ScriptedDateTimeClock(ZOMA.Tarnix.ScriptedDateTimeClock.StartOfPlay, static () => Time.RealtimeSinceStartup);
         }
 
-        GameEntry.Start(_options.View, _options.Backend, Previews.Catalog);
+        GameEntry.Register(_options.Backend, Previews.Catalog);
+
+        _prepared = true;
+        return true;
+    }
+
+    /// <summary>Makes the calling thread the engine's main thread, when another thread started it (see <see cref="Prepare"/>).</summary>
+    public void MoveHere()
+    {
+        if (_runtime is not null)
+        {
+            EngineLoop.MoveHere(_runtime);
+        }
+    }
+
+    /// <summary>
+    /// The second half of <see cref="Start"/>, after <see cref="Prepare"/>: the screen and the device
+    /// described, and the first scene or view opened (its objects' creation reads the screen's figures).
+    /// </summary>
+    public bool Open(int screenWidth, int screenHeight, float? dpi = null, Action? describeDevice = null)
+    {
+        if (!Prepare())
+        {
+            return false;
+        }
+
+        describeDevice?.Invoke();
+        Screen.SetResolution(screenWidth, screenHeight);
+        Screen.SimulateNotch = _options.Notch;
+        if (dpi is float reported)
+        {
+            Screen.SetReportedDpi(reported);
+        }
+
+        GameEntry.Open(_options.View);
         _started = true;
         return true;
     }

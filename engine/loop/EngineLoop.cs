@@ -61,6 +61,21 @@ public static class EngineLoop
         return runtime;
     }
 
+    /// <summary>
+    /// Makes the calling thread <paramref name="runtime"/>'s main thread in place of the one that started
+    /// it: from here on its frames run, its context's continuations are pumped and it is current on the
+    /// calling thread. For a host that starts the engine on a start-up thread while it opens its window;
+    /// the start-up thread hands over between frames (it has ended, or waits for nothing of the runtime)
+    /// and touches the runtime no more.
+    /// </summary>
+    public static void MoveHere(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Context?.AdoptCallingThread();
+        SynchronizationContext.SetSynchronizationContext(runtime.Context);
+        EngineRuntime.Enter(runtime);
+    }
+
     public static void Frame(float unscaledDelta, double realtime)
     {
         Time.Advance(unscaledDelta, realtime);

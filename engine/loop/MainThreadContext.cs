@@ -10,7 +10,7 @@ namespace Engine;
 public sealed class MainThreadContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
-    private readonly int _mainThreadId;
+    private int _mainThreadId;
 
     public MainThreadContext()
     {
@@ -20,7 +20,10 @@ public sealed class MainThreadContext : SynchronizationContext
     /// <summary>The runtime the callbacks run in; the host's, set when it starts.</summary>
     internal EngineRuntime? Runtime { get; set; }
 
-    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+    public bool IsMainThread => Environment.CurrentManagedThreadId == Volatile.Read(ref _mainThreadId);
+
+    /// <summary>Makes the calling thread the main thread, in place of the one that made the context.</summary>
+    internal void AdoptCallingThread() => Volatile.Write(ref _mainThreadId, Environment.CurrentManagedThreadId);
 
     public int Pending => _queue.Count;
 

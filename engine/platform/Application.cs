@@ -79,6 +79,9 @@ public static class Application
         set => contentRoot.Value = value;
     }
 
+    /// <summary>The content folder a runtime takes unless <see cref="ContentRoot"/> is set; read without one, as by a host before its engine starts.</summary>
+    public static string DefaultContentRoot => FindContentRoot();
+
     public static string StreamingAssetsPath => Path.Combine(ContentRoot, "StreamingAssets");
 
     public static string ResourcesPath => Path.Combine(ContentRoot, "Resources");

@@ -45,7 +45,6 @@ public class FramerateTracker : SingletonComponent<FramerateTracker>
     private double _stopwatchAccumulated;
 
     /// <summary>The tracker when one exists; none otherwise (the run does not create one).</summary>
-    public static FramerateTracker? Existing => IsInstantiated ? Instance : null;
 
     public bool MaxFrameTimeSamplingEnabled { get; private set; }
 

@@ -15,9 +15,21 @@ public static class GameEntry
     /// </summary>
     public static void Start(string? view = null, string? backendUrl = null, ViewCatalog? views = null)
     {
+        Register(backendUrl, views);
+        Open(view);
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Start"/>: the backend connection begun (with an address) and the
+    /// authored content, scenes and views registered. It reads nothing of the screen or the device, so a
+    /// host may run it while its window opens.
+    /// </summary>
+    public static void Register(string? backendUrl = null, ViewCatalog? views = null)
+    {
         if (backendUrl is not null)
         {
             // the backend's start-up is handed the host's online state, read once here
+            // seam: the process entry hands the backend's start-up the host's online state
             BackendStartup.Start(backendUrl, Application.Version, Meta.OnlineStateHelperAsync.Instance);
         }
 
@@ -28,6 +40,11 @@ public static class GameEntry
         AttributionAuthoring.Register();
         RegisterScenes();
         views?.Register();
+    }
+
+    /// <summary>The second half of <see cref="Start"/>, after <see cref="Register"/>: opens the first scene, or the named view.</summary>
+    public static void Open(string? view = null)
+    {
         if (view is null)
         {
             SceneManager.LoadScene(FirstScene);
@@ -52,6 +69,7 @@ public static class GameEntry
         }
 
         // the start-up chain belongs to the opened scene, so it is found at each check
+        // seam: readiness is asked from outside the scenes, of the runtime's start-up runner
         if (EngineObject.FindFirstObjectByType<BootstrapsLoader>() != null && !(BootstrapStartAsync.Instance is { } start && start && start.HasCompleted))
         {
             return false;

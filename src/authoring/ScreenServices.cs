@@ -18,28 +18,46 @@ public sealed record ScreenServices(
     OnlineStateHelperAsync OnlineState,
     InGameNotificationsManager Notifications,
     AssetManager Assets,
-    AdManager Ads)
+    AdManager Ads,
+    VexdorHelperAsync Vexdor)
 {
     /// <summary>The current host's services, as a game session started them.</summary>
     public static ScreenServices FromHost() => From(HostServices.Current);
 
-    /// <summary>The screens' part of <paramref name="host"/>.</summary>
-    public static ScreenServices From(HostServices host) => new(
-        host.GameState,
-        host.GameData,
-        host.Localization,
-        host.Social,
-        host.Authentication,
-        host.OnlineState,
-        host.InGameNotifications,
-        host.Assets,
-        host.Ads);
+    /// <summary>
+    /// The screens' part of <paramref name="host"/>. The first read in a runtime installs the home screen's
+    /// services made of them; a later build keeps that set and what authoring set on it.
+    /// </summary>
+    public static ScreenServices From(HostServices host)
+    {
+        var services = new ScreenServices(
+            host.GameState,
+            host.GameData,
+            host.Localization,
+            host.Social,
+            host.Authentication,
+            host.OnlineState,
+            host.InGameNotifications,
+            host.Assets,
+            host.Ads,
+            host.Vexdor);
+        if (!HomeScreenServices.IsInstalled)
+        {
+            HomeScreenServices.Install(services.HomeServices());
+        }
 
-    /// <summary>Hands a social provider's connection control the registry, the account and the online state it reads.</summary>
+        return services;
+    }
+
+    /// <summary>A fresh set of the home screen's services made of these.</summary>
+    public HomeScreenServices HomeServices() => new(new SocialManagerState(Social, Authentication), GameState, GameData, Vexdor);
+
+    /// <summary>Hands a social provider's connection control the registry, the account, the online state it reads and the game state whose connections it starts.</summary>
     public void HandTo(ConnectSocialProviderWidget provider)
     {
         provider._socialManager = Social;
         provider._authentication = Authentication;
         provider._onlineState = OnlineState;
+        provider._gameState = GameState;
     }
 }

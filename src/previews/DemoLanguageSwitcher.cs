@@ -39,6 +39,7 @@ public sealed class DemoLanguageSwitcher : Component
 
     public static void SwitchToNext()
     {
+        // seam: the demo's language key switches the host's texts; it is a preview's debug control
         ITranslationLoader loader = Localization.Instance.Loader;
         IReadOnlyList<CultureInfo> languages = loader.SupportedLanguages;
         if (languages.Count == 0)

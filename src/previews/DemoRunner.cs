@@ -29,7 +29,7 @@ public sealed class DemoRunner : Component
 
     protected override void Start()
     {
-        AssetBundleSystem? abs = AssetBundleSystem.Instance;
+        AssetBundleSystem? abs = SceneSingletons.Ensure<AssetBundleSystem>();
         if (abs == null)
         {
             StartRunning();

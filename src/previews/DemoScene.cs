@@ -55,6 +55,7 @@ public static class DemoScene
 
         CharacterSelectionSystem selection = DataAsset.Create<CharacterSelectionSystem>("CharacterSelectionSystem");
         selection._characters = CharacterContent.BuildCharactersData();
+        // seam: the demo scene's builder reads the host's game data and texts once, here and below (so are the reads below)
         selection._charactersMetaController = new ZOMA.Tarnix.Meta.GameStateManager(ZOMA.Tarnix.Meta.GameDataManager.Instance).CharactersController;
         selection._charactersMetaController.SelectCharacter(CharacterContent.DefaultCharacter, "default");
         CharacterGraphicsController character = MainCharacter.Build(selection);

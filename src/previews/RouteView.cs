@@ -28,6 +28,7 @@ public static class RouteView
         camera.BackgroundColor = new Color(0.75f, 0.7f, 0.65f);
         cameraObject.AddComponent<DemoFollowCamera>().Target = marker.Transform;
         driver.Camera = camera;
+        SceneSingletons.EnsureSystems();
         driver.Services = RunServices.FromHost();
     }
 

@@ -31,14 +31,18 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Null(none);
     }
 
-    [Fact]
-    public void AGameStartedOnAHeldFolderEndsWithOneLineNamingItAndExitCodeTwoBeforeWritingThere()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGameStartedOnAHeldFolderEndsWithOneLineNamingItAndExitCodeTwoBeforeWritingThere(bool headless)
     {
         string data = Folder("held");
         string report = Path.Combine(_root, "report.json");
         using DataFolderLock? held = DataFolderLock.TryTake(data, out _);
 
-        (int code, string output) = RunGame("--headless", "--frames", "60", "--report", report, "--data-dir", data);
+        // the window takes the folder on a start-up thread while it opens
+        string[] args = ["--frames", "60", "--report", report, "--data-dir", data];
+        (int code, string output) = headless ? RunGame(["--headless", .. args]) : WindowOn(args);
 
         Assert.Equal(Program.UsageError, code);
         Assert.Equal("the data folder " + data + " is in use by another running game; quit that game first or give another --data-dir", output.Trim());
@@ -76,6 +80,12 @@ public sealed class DataFolderLockTests : IDisposable
 
         Assert.False(unguarded!.Holds);
         Assert.Null(problem);
+    }
+
+    private static (int Code, string Output) WindowOn(string[] args)
+    {
+        using var display = new VirtualDisplay();
+        return display.Run("Desktop", null, args);
     }
 
     private string Folder(string name)

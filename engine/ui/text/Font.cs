@@ -58,13 +58,13 @@ public sealed class Font : EngineObject
     public IEnumerable<int> Codepoints => _file?.Codepoints ?? Enumerable.Range(32, 95);
 
     /// <summary>The default face's file and its bold face's, full paths in the content folder.</summary>
-    public static IReadOnlyList<string> DefaultFiles
+    public static IReadOnlyList<string> DefaultFiles => DefaultFilesUnder(Application.ContentRoot);
+
+    /// <summary>The default face's file and its bold face's under the content folder <paramref name="contentRoot"/>, full paths.</summary>
+    public static IReadOnlyList<string> DefaultFilesUnder(string contentRoot)
     {
-        get
-        {
-            string dir = System.IO.Path.Combine(Application.ContentRoot, "fonts");
-            return new[] { System.IO.Path.GetFullPath(System.IO.Path.Combine(dir, DefaultFileName)), System.IO.Path.GetFullPath(System.IO.Path.Combine(dir, DefaultBoldFileName)) };
-        }
+        string dir = System.IO.Path.Combine(contentRoot, "fonts");
+        return new[] { System.IO.Path.GetFullPath(System.IO.Path.Combine(dir, DefaultFileName)), System.IO.Path.GetFullPath(System.IO.Path.Combine(dir, DefaultBoldFileName)) };
     }
 
     /// <summary>

@@ -56,7 +56,12 @@ public class AdManagerBootstrapItemAsync : BootstrapItemAsync
             return;
         }
 
-        RoutineHandler.Instantiate();
+        // the start-up makes the game-wide routine runner here, unless the scene made it already
+        if (!RoutineHandler.IsInstantiated)
+        {
+            RoutineHandler.Create();
+        }
+
         ads.Initialize(new Log(LogChannels.Engine("AdManager", LogLevel.All)), DescribePlayer(ProfileManager.ActiveProfile, DateTimeManager.Now));
         if (ads.IsInitialized && !_subscribed)
         {

@@ -15,11 +15,13 @@ public class AssetBundleSystemBootstrapItemAsync : BootstrapItemAsync
 
     public Func<double> _clock = StartupWait.RealSeconds;
 
+    /// <summary>Makes (or finds) the runtime's bundle system when the step runs; handed in by authoring, none where a scene has no bundles.</summary>
+    public Func<AssetBundleSystem?>? _bundles;
+
     protected override async Task RefreshImplementation(bool isHardRefresh)
     {
         await base.RefreshImplementation(isHardRefresh);
-        // seam: the bundle system is a scene singleton of the main scene
-        AssetBundleSystem? bundles = AssetBundleSystem.Instance;
+        AssetBundleSystem? bundles = _bundles?.Invoke();
         VexdorHelperAsync backend = Services.Vexdor;
         if (bundles != null && backend.VexdorConnectionMode == VexdorConnectionMode.Online && backend.Manifest is { Assetbundle.Length: > 0 } manifest)
         {

@@ -104,8 +104,8 @@ public class AudioManager : SingletonComponent<AudioManager>
         UnregisterAllTickables();
         UnregisterAllAudioPlayables();
 
-        // the host's scheduler, joined once here: the manager's playables tick on it
-        _tickableScheduler = TickableScheduler.Instantiate();
+        // seam: the host's scheduler, made by the composition root before the manager and joined once here: the manager's playables tick on it
+        _tickableScheduler = TickableScheduler.Instance;
         Transform.Position = Vector3.Zero;
         AudioLocation.DestroyAudioLocationsGO(Transform);
         CreateNewAudioLocations();

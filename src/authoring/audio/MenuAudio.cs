@@ -3,6 +3,7 @@ using ZOMA.Common;
 using ZOMA.Components.Audio;
 using ZOMA.Components.Audio.Components;
 using ZOMA.Components.Events;
+using ZOMA.Components.Utilities.Tickable;
 
 namespace ZOMA.Tarnix.Authoring;
 
@@ -18,11 +19,18 @@ public sealed class MenuAudio : Component
 
     public AudioPlayableTrigger? MusicTrigger { get; private set; }
 
+    /// <summary>The runtime's audio manager, made from its template after the scheduler its playables tick on when none is there yet.</summary>
+    public static AudioManager EnsureManager()
+    {
+        SceneSingletons.Ensure<TickableScheduler>();
+        return SceneSingletons.Ensure<AudioManager>();
+    }
+
     /// <summary>The menu audio, or none when no audio manager is set up (the menus then run silent).</summary>
     public static MenuAudio? Add(EventChannel tabSelected)
     {
         bool available = AudioManager.IsInstantiated || Resources.Load<Template>(AudioManager.TemplatePath) != null;
-        AudioManager? manager = available ? AudioManager.Instance : null;
+        AudioManager? manager = available ? EnsureManager() : null;
         if (manager == null || manager._audioLibrary?.DefaultAudioLocationConfig?.AudioMixerGroup is null)
         {
             return null;

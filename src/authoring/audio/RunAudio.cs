@@ -60,7 +60,7 @@ public sealed class RunAudio : Component
 
         var root = new SceneObject("Audio");
         RunAudio audio = root.AddComponent<RunAudio>();
-        AudioManager manager = AudioManager.Instance!;
+        AudioManager manager = MenuAudio.EnsureManager();
         GameAudioContent content = audio.Content = new GameAudioContent(manager);
         audio.CoinPicked = coinPicked ?? DataAsset.Create<EventChannelBool>("CoinAudioSelected");
 

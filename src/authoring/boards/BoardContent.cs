@@ -63,6 +63,7 @@ public static class BoardContent
     public static BaseBoardsMetaController BuildBoardsController()
     {
         GameDataStartup.EnsureLoaded();
+        // seam: the boards' content reads the host's game data once, when it is registered
         GameDataManager gameData = GameDataManager.Instance;
         BaseBoardsMetaController boards = new GameStateManager(gameData).BoardsController;
         BoardsInventoryModel inventory = boards.BoardInventoryState;

@@ -86,6 +86,7 @@ public sealed class FtuePopups
         MenuCharacter character = PopupCharacterStage.Build(slice, box, MissionsSlot, new Vector2(0f, -330f), new Vector2(360f, 420f), home.Run.CharacterSelection);
         slice._characterGraphics = character._characterGraphics;
         slice._characterSelectionSystem = home.Run.CharacterSelection;
+        slice._gameState = home.GameState;
         slice._missionsView = home.Live.Missions;
         return slice.SceneObject;
     });
@@ -105,6 +106,7 @@ public sealed class FtuePopups
         MenuCharacter character = PopupCharacterStage.Build(slice, box, FacebookSlot, new Vector2(0f, -330f), new Vector2(360f, 420f), home.Run.CharacterSelection);
         slice._characterGraphics = character._characterGraphics;
         slice._characterSelectionSystem = home.Run.CharacterSelection;
+        slice._gameState = home.GameState;
         slice._facebookView = home.Live.FacebookConnect;
         slice._topRunView = home.Social.TopRun;
         return slice.SceneObject;

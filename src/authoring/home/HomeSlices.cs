@@ -278,6 +278,7 @@ internal static class HomeSlices
         close.OnClick.AddPersistentListener(new PersistentListener(slice, nameof(UpdateTheAppSlice.RecordViewSeen)));
         slice._closeButton = close.SceneObject;
         slice._characterSelectionSystem = views.Run.CharacterSelection;
+        slice._gameState = views.GameState;
         slice._characterGraphics = PopupCharacterStage.Build(slice, box.Transform, UpdateAppCharacterSlot, new Vector2(0f, -110f), new Vector2(300f, 340f), views.Run.CharacterSelection)._characterGraphics;
         return slice.SceneObject;
     });
@@ -314,6 +315,7 @@ internal static class HomeSlices
         Localized(box.Transform, "Header", "ftuePopups.ftueHoverboards.title", 60, Centre, new Vector2(0f, 400f), new Vector2(820f, 120f), Ink);
         Localized(box.Transform, "Content", "ftuePopups.ftueHoverboards.text", 46, Centre, new Vector2(0f, 240f), new Vector2(820f, 160f), Ink);
         slice._characterSelectionSystem = views.Run.CharacterSelection;
+        slice._gameState = views.GameState;
         slice._characterGraphics = PopupCharacterStage.Build(slice, box.Transform, HoverboardsCharacterSlot, new Vector2(0f, -300f), new Vector2(320f, 400f), views.Run.CharacterSelection)._characterGraphics;
 
         // the button stays on the centre of the screen, where a scripted tap lands

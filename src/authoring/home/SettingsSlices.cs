@@ -25,6 +25,7 @@ internal static class SettingsSlices
         slice.SetAdConsent = consent => services.Ads.SetUserConsent(consent);
 
         // the app core is a component started after the scene is built, so it is found when asked for
+        // seam: the app core and the backend client are no screen services; the settings read them when shown (so are the reads below)
         slice.StorageSpace = static () => AppCore.Instance?.StorageSpace ?? new AppStorageSpace();
 
         // the manifest's client is not among the screens' services: found when asked for

@@ -65,6 +65,7 @@ internal static class LiveDropdowns
         canvasObject.AddComponent<DropdownsAllowed>()._allowed = panel.DropdownAllowedEvent;
         canvasObject.SetActive(true);
         // the UI root is the scene's, and a scene loaded later brings its own: found when asked for
+        // seam: a dropdown closes when the view changes; it asks the scene's UI manager, made by the scene, for the current view
         Dropdown.CurrentView = static () => UIManager.IsInstantiated && UIManager.Instance is { _navigationManager: { HasCurrentView: true } navigation } ? navigation.CurrentView : null;
         return panel;
     }

@@ -23,6 +23,7 @@ public static class LogViewerContent
         EngineObject.DontDestroyOnLoad(so);
 
         // the logging core is the host's own, read once here
+        // seam: the log viewer's builder reads the host's logging core once
         LogManager logs = LogManager.Instance;
         LogGUI viewer = so.AddComponent<LogGUI>();
         viewer._logManager = logs;

@@ -103,6 +103,7 @@ public static class MainScene
     private static async Task<bool> PostMetrics(long highscore, long runs)
     {
         // a backend connection registers its client after the scene is built, so it is found at each post
+        // seam: the meta-service client is registered by a backend connection after the scene is built
         if (MetaServiceHelper.Instance is not { MetaURL.Length: > 0 } service)
         {
             return false;
@@ -312,6 +313,14 @@ public static class MainScene
         return tracker;
     }
 
+    /// <summary>The bundle system's start-up step: the system is made from its template when the step runs.</summary>
+    private static AssetBundleSystemBootstrapItemAsync BundleStartup()
+    {
+        AssetBundleSystemBootstrapItemAsync bundles = DataAsset.Create<AssetBundleSystemBootstrapItemAsync>("AssetBundleSystemBootstrapItem");
+        bundles._bundles = static () => SceneSingletons.Ensure<ZOMA.Components.AssetBundleSystem.AssetBundleSystem>();
+        return bundles;
+    }
+
     /// <summary>
     /// The main scene's start-up chain: the asset bundle system first (the character's outfit and the
     /// theme load from bundles) with the asset manager's catalogue keys, the ad manager, then the run's
@@ -325,7 +334,7 @@ public static class MainScene
         runSystems._uiViewController = content.Views;
         runSystems._preparingRun = content.Variables.Preparing;
         runSystems._analyticsEventController = analytics;
-        // the store is not among the screens' services: read once here
+        // seam: the store is not among the screens' services: read once here
         PlatformStore store = PlatformStore.Instance;
         runSystems._storeInitializing = () => store.IsInitializing;
         runSystems._isNetworkAvailable = () => online.IsNetworkAvailable;
@@ -335,7 +344,7 @@ public static class MainScene
         BootstrapStartAsync start = new SceneObject("BootstrapStart").AddComponent<BootstrapStartAsync>();
         start._bootstrapItems = new List<BootstrapItemAsync?>
         {
-            DataAsset.Create<AssetBundleSystemBootstrapItemAsync>("AssetBundleSystemBootstrapItem"),
+            BundleStartup(),
             ads,
             runSystems,
         };

@@ -49,6 +49,11 @@ public sealed class RunContent
     /// <param name="services">The host's services; by default read from the current runtime once, here.</param>
     public RunContent(RunServices? services = null)
     {
+        if (services is null)
+        {
+            SceneSingletons.EnsureSystems();
+        }
+
         Services = services ?? RunServices.FromHost();
         ThemeSystem._defaultTheme = TrackThemes.ThemeId;
         GameDataStartup.EnsureLoaded();

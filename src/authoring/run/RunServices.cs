@@ -36,8 +36,9 @@ public sealed record RunServices(
         host.InGameNotifications,
         host.Assets,
         host.Localization,
-        RoutineHandler.Instance ?? throw new InvalidOperationException("The routine handler could not be made."),
-        WorkerQueue.Instance ?? throw new InvalidOperationException("The worker queue could not be made."),
+        // seam: the scene singletons the run content made, the start-up runner and app core of the scene, and the ads, read once per run content
+        RoutineHandler.Instance,
+        WorkerQueue.Instance,
         BootstrapAsync.Instance,
         AppCore.Instance,
         static () => AdManager.Instance.IsAdActive);

@@ -75,7 +75,7 @@ public static class RunSlices
         screen._boosterPanel = Boosters(hud, views);
         screen._seasonTokenDisplay = SeasonTokens(hud);
         screen._debugGroup = UiParts.Label(hud, "Chunk Info", "chunk", 36, TopLeft, new Vector2(200f, -200f), new Vector2(380f, 60f)).SceneObject;
-        Milestones(hud, sv, views.Content.Services.GameState);
+        Milestones(hud, sv, views.Content.Services.GameState, views.Services.Social);
         Countdowns(canvas, run, sv);
         MysteryTexts(canvas, sv);
         return screen.SceneObject;
@@ -417,13 +417,14 @@ public static class RunSlices
         return widget;
     }
 
-    private static void Milestones(Transform hud, RunScreenVariables sv, GameStateManager gameState)
+    private static void Milestones(Transform hud, RunScreenVariables sv, GameStateManager gameState, SocialManager social)
     {
         Image root = UiParts.Panel(hud, "Score Milestone", new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(520f, 120f), Panel);
         ScoreMilestoneWidget widget = root.SceneObject.AddComponent<ScoreMilestoneWidget>();
         widget._milestoneHiddenEvent = sv.MilestoneHidden;
         widget._topRunMetaController = gameState.TopRunController;
         widget._leaderboardsMetaController = gameState.LeaderboardsController;
+        widget._socialManager = social;
         TextLabel title = UiParts.Label(root.Transform, "Title", string.Empty, 36, new Vector2(0.6f, 0.75f), Vector2.Zero, new Vector2(380f, 50f));
         widget._autoSizedTitleText = title.SceneObject.AddComponent<RichTextAutoSizeHelper>();
         widget._autoSizedTitleText._text = title;

@@ -165,6 +165,7 @@ public sealed class RunViews
     {
         var views = new RunViews(content, services ?? ScreenServices.FromHost());
         // the scene's UI root when it has one already, else a new one
+        // seam: the run views join the UI root a scene made before them, else make it
         NavigationManager navigation = UIManager.IsInstantiated ? UIManager.Instance!.NavigationManager : UiRoot(null);
         views.Navigation = navigation;
         content.Views._navigationManager = navigation;

@@ -37,6 +37,7 @@ public static class AdAuthoring
         capping._placementConditionals.Add(new PlacementConditionalEntry(RunReviveScreen.AdPlacement, revives));
         RegionalComplianceConditional region = DataAsset.Create<RegionalComplianceConditional>(nameof(RegionalComplianceConditional));
         // built on first load, in the host that loads it: its online state is read once here
+        // seam: the ads' authoring hands the region check the host's online state, read once when it is built
         region._onlineState = ZOMA.Tarnix.Meta.OnlineStateHelperAsync.Instance;
         capping._rewardedAdConditionals.Add(region);
         capping._interstitialConditionals.Add(region);

@@ -42,7 +42,7 @@ internal static class EndRunSocialTabs
         (UIRecycleScrolling list, RectTransform sections) = SocialSlices.List(board, "Players", Vector2.Zero, new Vector2(size.X, boardHeight), "EndRunTopRunSlot");
         panel._recycleScrolling = list;
         var configs = new TopRunBracketConfig[5];
-        TopRunScoreWidget template = SocialSlices.TopRunRow();
+        TopRunScoreWidget template = SocialSlices.TopRunRow(views);
         for (int b = 4; b >= 0; b--)
         {
             Image head = UiParts.Panel(sections, "Bracket " + b, Centre, Vector2.Zero, new Vector2(size.X - 20f, 56f), new Color(0f, 0f, 0f, 0.35f));

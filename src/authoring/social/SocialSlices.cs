@@ -238,7 +238,7 @@ internal static class SocialSlices
         (UIRecycleScrolling list, RectTransform sections) = List(board, "Players", Vector2.Zero, new Vector2(1000f, 1100f), "TopRunSlot");
         panel._recycleScrolling = list;
         var configs = new TopRunBracketConfig[5];
-        TopRunScoreWidget template = TopRunRow();
+        TopRunScoreWidget template = TopRunRow(views);
         for (int b = 4; b >= 0; b--)
         {
             Image head = UiParts.Panel(sections, "Bracket " + b, Centre, Vector2.Zero, new Vector2(980f, 70f), new Color(0f, 0f, 0f, 0.35f));
@@ -317,12 +317,13 @@ internal static class SocialSlices
         return (list, content);
     }
 
-    internal static TopRunScoreWidget TopRunRow() => Template.FromBuilder("TopRunScoreRow", () =>
+    internal static TopRunScoreWidget TopRunRow(SocialViews views) => Template.FromBuilder("TopRunScoreRow", () =>
     {
         var so = new SceneObject("Top Run Row", ui: true);
         so.AddComponent<LayoutElement>().PreferredHeight = 110f;
         Image background = so.AddComponent<Image>();
         TopRunScoreWidget row = so.AddComponent<TopRunScoreWidget>();
+        views.Wire<TournamentMetaPlayer>(row);
         RowParts(row, background, so.Transform);
         Image medal = UiParts.Panel(so.Transform, "Medal", new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(76f, 76f), Color.White);
         row._playerMedal = Medal(medal);

@@ -138,7 +138,15 @@ public sealed class SocialViews
     internal void Wire(LeaderboardsScoreWidget row)
     {
         row._leaderboards = GameState.LeaderboardsController;
+        Wire<LeaderboardMetaPlayer>(row);
+    }
+
+    /// <summary>A score row's names and pictures: the texts and the social registry.</summary>
+    internal void Wire<TPlayer>(ScoreWidget<TPlayer> row)
+        where TPlayer : MetaPlayer
+    {
         row._localization = Localization;
+        row._socialManager = SocialManager;
     }
 
     private static ViewConfig Popup(string name, Slice slice)

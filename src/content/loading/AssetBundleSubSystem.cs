@@ -21,6 +21,7 @@ public abstract class AssetBundleSubSystem : DataAssetSystem
 
     public bool WillTriggerDownload(string bundleName)
     {
+        // seam: the sub-system serves whatever asks for assets by key; it uses the runtime's bundle system when the scene made one (so are the reads below)
         AssetBundleSystem? abs = AssetBundleSystem.IsInstantiated ? AssetBundleSystem.Instance : null;
         return abs != null && abs.WillTriggerDownload(bundleName);
     }

@@ -10,7 +10,7 @@ public sealed class ZomaInputHandler : Component
 
     protected override void OnEnable()
     {
-        // seam: the input component is a scene singleton (so are the reads below)
+        // seam: the input component is a scene singleton that the scene makes before its handlers
         ZomaInput? input = ZomaInput.Instance;
         if (input != null)
         {
@@ -21,12 +21,7 @@ public sealed class ZomaInputHandler : Component
 
     protected override void OnDisable()
     {
-        if (!ZomaInput.IsInstantiated)
-        {
-            return;
-        }
-
-        ZomaInput? input = ZomaInput.Instance;
+        ZomaInput? input = ZomaInput.Existing;
         if (input != null)
         {
             input.OnGestureInput -= OnSwipe.Invoke;

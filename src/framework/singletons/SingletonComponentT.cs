@@ -1,13 +1,15 @@
 using System.Reflection;
 using Engine;
+using ZOMA.Components.Singletons;
 
 namespace ZOMA.Components.Utilities;
 
 /// <summary>
-/// A component that exists once. A copy that a scene creates takes the place of the instance
-/// (see <see cref="DestroyNewMeOrOldInstance"/>); otherwise the first read of <see cref="Instance"/>
-/// instantiates the template named by <see cref="TemplatePathAttribute"/>, or calls the static
-/// <c>Construct</c> factory of the type. <see cref="Instance"/> never searches the loaded scenes.
+/// A component that exists once per engine runtime. The composition root makes it: a scene adds the
+/// component, or calls <see cref="Create"/>, which instantiates the template named by
+/// <see cref="TemplatePathAttribute"/> or calls the static <c>Construct</c> factory of the type. A copy
+/// that a scene creates later takes the place of the instance (see <see cref="DestroyNewMeOrOldInstance"/>).
+/// <see cref="Instance"/> makes nothing: read before one was made, it fails naming the type.
 /// Concrete types put their set-up in <see cref="SubclassInitialize"/>.
 /// </summary>
 public abstract class SingletonComponent<T> : SingletonComponent where T : SingletonComponent<T>
@@ -18,85 +20,18 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
     private bool _isInitialized;
     private bool _isSingletonInitializing;
 
-    /// <summary>The live instance, created on first read; none (with an error logged) when it cannot be created.</summary>
-    public static T? Instance
+    /// <summary>The live instance; throws naming the type when the composition root made none.</summary>
+    public static T Instance
     {
         get
         {
             if (!IsInstantiated)
             {
-                if (HasTemplatePathAttribute())
-                {
-                    _attribute.Value = GetTemplatePathAttribute();
-                    string path = _attribute.Value!.Path;
-                    SceneObject? created = InstantiateSceneObjectFromPath(path);
-                    if (!created)
-                    {
-                        LogErrorFormat("Singleton<{0}>.Instance - the template at path '{1}' was not found.", typeof(T).Name, path);
-                        return null;
-                    }
-
-                    if (!IsInstantiated)
-                    {
-                        // Inside a scene or template build, creation callbacks wait: run the creation now.
-                        T? held = created!.GetComponentInChildren<T>(true);
-                        if (held)
-                        {
-                            held!.BaseInitialization();
-                        }
-                    }
-
-                    if (!IsInstantiated)
-                    {
-                        LogErrorFormat("Singleton<{1}>.Instance - the template at path '{0}' holds no {1}.", path, typeof(T).Name);
-                        return null;
-                    }
-
-                    LogFormat(1, "Singleton<{0}>.Instance - instantiated from the template at path '{1}'", typeof(T).Name, path);
-                }
-                else
-                {
-                    Instance = FindConstruct().Invoke(null, new object[] { typeof(T) }) as T;
-                    if (!IsInstantiated)
-                    {
-                        LogErrorFormat("Singleton<{0}>.Instance - invoked Construct but didn't return a {0}", typeof(T).Name);
-                        return null;
-                    }
-
-                    LogFormat(1, "Singleton<{0}>.Instance - invoked Construct to get an instance", typeof(T).Name);
-                }
-
-                _instance.Value!.IsSavedInHierarchy = false;
+                throw new SingletonException("No " + typeof(T).Name + " is in this engine runtime: the composition root makes it (a scene adds it, or calls Create) before it is used.");
             }
 
             _instance.Value!.BaseInitialization();
-            return _instance.Value;
-        }
-
-        set
-        {
-            LogFormat(1, "Instance setting to {0} ", value);
-            if (!value)
-            {
-                _instance.Value = null;
-                return;
-            }
-
-            if (ReferenceEquals(_instance.Value, value))
-            {
-                LogFormat(2, "Singleton<{0}>.Instance - Identical assignment from code", typeof(T).Name);
-                return;
-            }
-
-            if (_instance.Value)
-            {
-                throw new InvalidOperationException(string.Format("Attempting to set the {0}.Instance it has already been set.", typeof(T).Name));
-            }
-
-            LogFormat(1, "Singleton<{0}>.Instance - Assigned from code", typeof(T).Name);
-            _instance.Value = value;
-            // seam: the singleton components' book-keeping asset of the host (so are the reads below)
-            SingletonComponentManager.Instance.RegisterSingleton(value!);
+            return _instance.Value!;
         }
     }
 
@@ -104,8 +39,61 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
 
     public bool IsInitialized => _isInitialized;
 
-    /// <summary>Forces creation of the instance.</summary>
-    public static T? Instantiate() => Instance;
+    /// <summary>The live instance, or none; for code that has a way on without it.</summary>
+    public static T? Existing => IsInstantiated ? Instance : null;
+
+    /// <summary>
+    /// Makes the instance from the type's template, or else its <c>Construct</c> factory: the composition
+    /// root's call. Throws naming the type when one is there already or it cannot be made.
+    /// </summary>
+    public static T Create()
+    {
+        if (IsInstantiated)
+        {
+            throw new SingletonException("A " + typeof(T).Name + " is in this engine runtime already: the composition root makes it once.");
+        }
+
+        if (HasTemplatePathAttribute())
+        {
+            _attribute.Value = GetTemplatePathAttribute();
+            string path = _attribute.Value!.Path;
+            SceneObject? created = InstantiateSceneObjectFromPath(path);
+            if (!created)
+            {
+                throw new SingletonException("The template of " + typeof(T).Name + " at '" + path + "' was not found.");
+            }
+
+            if (!IsInstantiated)
+            {
+                // Inside a scene or template build, creation callbacks wait: run the creation now.
+                T? held = created!.GetComponentInChildren<T>(true);
+                if (held)
+                {
+                    held!.BaseInitialization();
+                }
+            }
+
+            if (!IsInstantiated)
+            {
+                throw new SingletonException("The template of " + typeof(T).Name + " at '" + path + "' holds no " + typeof(T).Name + ".");
+            }
+
+            LogFormat(1, "Singleton<{0}>.Create - instantiated from the template at path '{1}'", typeof(T).Name, path);
+        }
+        else
+        {
+            SetInstance(FindConstruct().Invoke(null, new object[] { typeof(T) }) as T);
+            if (!IsInstantiated)
+            {
+                throw new SingletonException("Construct of " + typeof(T).Name + " made no " + typeof(T).Name + ".");
+            }
+
+            LogFormat(1, "Singleton<{0}>.Create - invoked Construct to get an instance", typeof(T).Name);
+        }
+
+        _instance.Value!.IsSavedInHierarchy = false;
+        return Instance;
+    }
 
     /// <summary>The default factory: a new scene object named after the type, carrying one component of it.</summary>
     public static T? Construct(Type type)
@@ -130,7 +118,7 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
 
     public static TemplatePathAttribute? GetTemplatePathAttribute() => typeof(T).GetCustomAttribute<TemplatePathAttribute>(true);
 
-    public override SingletonComponent? GetInstance() => Instance;
+    public override SingletonComponent? GetInstance() => Existing;
 
     /// <summary>Initialises this component once; runs when it is created.</summary>
     public T? BaseInitialization()
@@ -168,6 +156,7 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
                 DontDestroyOnLoad(SceneObject);
             }
 
+            // seam: the singleton components' book-keeping asset of the host (so are the reads below)
             LogFormat(2, "CheckInstance() Before. _instance.Value:{0} countOfAll:{1} ", _instance.Value, SingletonComponentManager.Instance.GetSingletonCount());
             if (_instance.Value && !ReferenceEquals(_instance.Value, this))
             {
@@ -211,8 +200,8 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
         }
 
         SingletonComponentManager.Instance.UnregisterAndDestroySingleton(oldSingleton);
-        Instance = null;
-        Instance = newSingleton as T;
+        SetInstance(null);
+        SetInstance(newSingleton as T);
     }
 
     public override string ToString()
@@ -247,6 +236,33 @@ public abstract class SingletonComponent<T> : SingletonComponent where T : Singl
         {
             SingletonComponentManager.Instance.UnregisterSingleton(this);
         }
+    }
+
+    /// <summary>Sets or (with none) clears the live instance; a second one throws naming the type.</summary>
+    private static void SetInstance(T? value)
+    {
+        LogFormat(1, "Instance setting to {0} ", value);
+        if (!value)
+        {
+            _instance.Value = null;
+            return;
+        }
+
+        if (ReferenceEquals(_instance.Value, value))
+        {
+            LogFormat(2, "Singleton<{0}>.Instance - Identical assignment from code", typeof(T).Name);
+            return;
+        }
+
+        if (_instance.Value)
+        {
+            throw new InvalidOperationException(string.Format("Attempting to set the {0}.Instance it has already been set.", typeof(T).Name));
+        }
+
+        LogFormat(1, "Singleton<{0}>.Instance - Assigned from code", typeof(T).Name);
+        _instance.Value = value;
+        // seam: the singleton components' book-keeping asset of the host (so are the reads below)
+        SingletonComponentManager.Instance.RegisterSingleton(value!);
     }
 
     private static MethodInfo FindConstruct()

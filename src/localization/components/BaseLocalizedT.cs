@@ -42,6 +42,7 @@ public abstract class BaseLocalized<T> : BaseLocalized, ILocalizationSubscriber
     /// <summary>Shows the key's text formatted with the arguments; false, changing nothing, without a key, its text or arguments.</summary>
     public bool TryUpdateTextWithParameters(params object?[]? arguments)
     {
+        // seam: localised texts are added at run time by many widgets and templates; each reads the host's texts when it shows (so are the reads below)
         ILocalizer localizer = _localizer ?? Localization.Instance.GetEngine();
         if (string.IsNullOrEmpty(_key) || arguments is null || arguments.Length == 0 || !localizer.HasKey(_key))
         {

@@ -11,6 +11,7 @@ internal sealed class GalleryBreadcrumbFeeder : Component
 
     protected override void Start()
     {
+        // seam: the gallery's feeder fills the host's notifications once, at its start
         InGameNotificationsManager notes = InGameNotificationsManager.Instance;
         if (notes.GetNotifications("menu.", true).Count == 0)
         {

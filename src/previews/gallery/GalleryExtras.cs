@@ -112,6 +112,7 @@ internal static class GalleryExtras
 
         BreadcrumbNotificationNode node = holder.AddComponent<BreadcrumbNotificationNode>();
         node._indicator = indicator;
+        // seam: the gallery's builder hands its badge the host's notifications, read once
         node._notifications = InGameNotificationsManager.Instance;
         node.SetPath(path);
         node._applyPriority = true;

@@ -95,12 +95,11 @@ public sealed class AdsPreview : Component
             _ => null,
         };
         ViewConfig? view = popup is null ? null : _views.Ads.PopupLibrary.GetViewForPopup(popup.ID);
-        if (view == null || !UIManager.IsInstantiated)
+        if (view == null || _views.RunViews.Navigation is not { } navigation)
         {
             return;
         }
 
-        NavigationManager navigation = UIManager.Instance!.NavigationManager;
         var context = new NavigationContext(view!, true);
         context.Set(new RewardedPopupStateInfo { RewardedPopupData = popup, ParentViewConfig = navigation.CurrentView });
         navigation.QueueNavigation(context, true);

@@ -56,7 +56,7 @@ public sealed class CollectionsPreview : Component
     /// <summary>Opens the scene's screen over home once the asset bundles that hold the models are up.</summary>
     protected override void Start()
     {
-        AssetBundleSystem? bundles = AssetBundleSystem.Instance;
+        AssetBundleSystem? bundles = SceneSingletons.Ensure<AssetBundleSystem>();
         if (bundles != null && !bundles.IsInitialized)
         {
             bundles.InitializeAsync(LoadRider);
@@ -83,6 +83,6 @@ public sealed class CollectionsPreview : Component
             context.Set(new BoardsPanelStateInfo { AutoSelectBoard = new BoardUpgradeIdentifier("zapper") });
         }
 
-        UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
+        _views!.RunViews.Navigation!.QueueNavigation(context, true);
     }
 }

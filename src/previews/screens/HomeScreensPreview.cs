@@ -65,7 +65,8 @@ public sealed class HomeScreensPreview : Component
             services.GameState.CityController.FlagFeaturedCityPopupAsShown();
         }
 
-        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
+        ZOMA.Tarnix.Meta.GameStateManager gameState = services.GameState;
+        AppManagers.CoreRunner = new CoreRunnerManager(() => gameState);
         AppManagers.CoreRunner.Initialize();
 
         // images (the city icons) load by their addresses, as after start-up
@@ -112,7 +113,7 @@ public sealed class HomeScreensPreview : Component
         }
 
         views.Run.Views.EnterHomeScreen();
-        NavigationManager navigation = UIManager.Instance!.NavigationManager;
+        NavigationManager navigation = views.RunViews.Navigation!;
         _navigation = navigation;
         ViewConfig? next = _scene switch
         {
@@ -149,7 +150,7 @@ public sealed class HomeScreensPreview : Component
     /// <summary>Opens a popup whose character loads from the character bundles once they are up.</summary>
     private static void OpenWithBundles(NavigationManager navigation, NavigationContext context)
     {
-        if (AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+        if (SceneSingletons.Ensure<AssetBundleSystem>() is { IsInitialized: false } bundles)
         {
             bundles.InitializeAsync(() => navigation.QueueNavigation(context, true));
         }

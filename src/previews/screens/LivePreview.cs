@@ -50,6 +50,7 @@ public sealed class LivePreview : Component
     public static HomeViews Build(string scene)
     {
         HomeViews views = HomeScreensPreview.Build(HomeScreensPreview.HomeScene);
+        // seam: a preview puts the host's clock on the fixed date its scene shows
         DateTimeManager.Instance.Clock = new CustomDateTimeClock(scene switch { DailyWeekendScene => WeekendNow, DailyThursdayScene => MultiplierNow, _ => PreviewNow });
         UITimeIndicator.Now = static () => DateTimeManager.Now;
         GameDataStartup.EnsureLoaded();
@@ -87,7 +88,7 @@ public sealed class LivePreview : Component
     /// <summary>Opens home, then the scene's screen over it once the asset bundles that hold the models are up.</summary>
     protected override void Start()
     {
-        ZOMA.Components.AssetBundleSystem.AssetBundleSystem? bundles = ZOMA.Components.AssetBundleSystem.AssetBundleSystem.Instance;
+        ZOMA.Components.AssetBundleSystem.AssetBundleSystem? bundles = SceneSingletons.Ensure<ZOMA.Components.AssetBundleSystem.AssetBundleSystem>();
         if (bundles != null && !bundles.IsInitialized)
         {
             bundles.InitializeAsync(Open);
@@ -132,7 +133,7 @@ public sealed class LivePreview : Component
             live.DailyEventSlice._debugDay = _scene == DailyTuesdayScene ? DayOfWeek.Tuesday : DayOfWeek.Thursday;
         }
 
-        UIManager.Instance!.NavigationManager.QueueNavigation(context, true);
+        _views!.RunViews.Navigation!.QueueNavigation(context, true);
     }
 
 }

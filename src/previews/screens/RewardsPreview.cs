@@ -84,7 +84,8 @@ public sealed class RewardsPreview : Component
     /// <summary>The bundle system and the character and board systems, so the celebrations load their models as in the game.</summary>
     private static void UseModels(RewardViews views, ScreenServices services)
     {
-        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
+        ZOMA.Tarnix.Meta.GameStateManager gameState = services.GameState;
+        AppManagers.CoreRunner = new CoreRunnerManager(() => gameState);
         AppManagers.CoreRunner.Initialize();
         services.Assets.Initialize();
         CharacterSelectionSystem characters = DataAsset.Create<CharacterSelectionSystem>("CharacterSelectionSystem");
@@ -155,7 +156,7 @@ public sealed class RewardsPreview : Component
     /// <summary>The celebrations load their models from the bundles, so they open once the bundle system is up.</summary>
     private static void WhenBundlesReady(Action open)
     {
-        if (AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+        if (SceneSingletons.Ensure<AssetBundleSystem>() is { IsInitialized: false } bundles)
         {
             bundles.InitializeAsync(open);
         }

@@ -55,9 +55,10 @@ public sealed class RunScreensPreview : Component
             ProfileManager.StartNewProfile();
         }
 
-        AppManagers.CoreRunner = new CoreRunnerManager(static () => ZOMA.Tarnix.Meta.GameStateManager.Instance);
-        AppManagers.CoreRunner.Initialize();
         ScreenServices services = ScreenServices.FromHost();
+        ZOMA.Tarnix.Meta.GameStateManager gameState = services.GameState;
+        AppManagers.CoreRunner = new CoreRunnerManager(() => gameState);
+        AppManagers.CoreRunner.Initialize();
         var backdrop = new SceneObject("Backdrop Camera").AddComponent<Camera>();
         backdrop.ClearFlags = CameraClearFlags.SolidColor;
         backdrop.BackgroundColor = new Color(0.45f, 0.62f, 0.8f);
@@ -105,7 +106,7 @@ public sealed class RunScreensPreview : Component
         if (_scene is HighscoreScene or EndOfRunScene)
         {
             // the screens show the selected character, whose outfits come from its bundle
-            AssetBundleSystem? bundles = AssetBundleSystem.Instance;
+            AssetBundleSystem? bundles = SceneSingletons.Ensure<AssetBundleSystem>();
             if (bundles != null && !bundles.IsInitialized)
             {
                 bundles.InitializeAsync(() => SelectCharacter(content));
@@ -159,6 +160,7 @@ public sealed class RunScreensPreview : Component
         if (_scene == EndOfRunScene)
         {
             // a run of the season's first week that brought three tokens
+            // seam: a preview puts the host's clock on the fixed date its scene shows
             DateTimeManager.Instance.Clock = new CustomDateTimeClock(LivePreview.PreviewNow);
             SeasonHuntManager.Use(_services!.GameState);
             SeasonHuntManager.Refresh();

@@ -62,7 +62,7 @@ public sealed class ShopPreview : Component
         }
 
         ShopViews shop = _views.Shop;
-        NavigationManager navigation = UIManager.Instance!.NavigationManager;
+        NavigationManager navigation = _views.RunViews.Navigation!;
         switch (_scene)
         {
             case MiniStoreScene:
@@ -76,7 +76,7 @@ public sealed class ShopPreview : Component
                 break;
             default:
                 // the bundles' character and board rewards load their models from the bundles
-                if (ZOMA.Components.AssetBundleSystem.AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+                if (SceneSingletons.Ensure<ZOMA.Components.AssetBundleSystem.AssetBundleSystem>() is { IsInitialized: false } bundles)
                 {
                     bundles.InitializeAsync(() => navigation.QueueNavigation(new NavigationContext(shop.Shop, true), true));
                 }

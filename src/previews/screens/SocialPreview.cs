@@ -120,7 +120,7 @@ public sealed class SocialPreview : Component
         }
 
         SocialViews social = _views.Social;
-        NavigationManager navigation = UIManager.Instance!.NavigationManager;
+        NavigationManager navigation = _views.RunViews.Navigation!;
         switch (_scene)
         {
             case TopRunScene:
@@ -151,7 +151,7 @@ public sealed class SocialPreview : Component
                 if (_services!.GameData.Promotions?.AdHocPromotions.FirstOrDefault(p => p.ID == id) is { } promotion)
                 {
                     // a pack's character and board rewards load their models from the bundles
-                    if (ZOMA.Components.AssetBundleSystem.AssetBundleSystem.Instance is { IsInitialized: false } bundles)
+                    if (SceneSingletons.Ensure<ZOMA.Components.AssetBundleSystem.AssetBundleSystem>() is { IsInitialized: false } bundles)
                     {
                         bundles.InitializeAsync(() => social.OpenPromotion(promotion));
                     }

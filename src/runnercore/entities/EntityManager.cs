@@ -57,6 +57,7 @@ public class EntityManager
     /// <summary>Loads the type's template from its bundle and caches it; a type already cached keeps its first template.</summary>
     public IEnumerator LoadEntityIntoPool(EntityType entityType)
     {
+        // seam: the bundle system is the runtime's scene singleton, made by the main scene's start-up before entities load
         AssetBundleSystem? abs = AssetBundleSystem.Instance;
         EntityControllerReference reference = entityType.PrefabReference;
         AbsRequest? request = abs != null ? abs.LoadAssetAsync(reference, null) : null;

@@ -107,6 +107,7 @@ public class AdManager : Singleton<AdManager>
             return;
         }
 
+        // seam: the ad manager owns its request manager: it finds the one a scene placed, else makes it here, once, at its initialisation
         AdRequestManager requests = AdRequestManager.Instance ?? CreateRequestManager();
         requests.Init(logger);
         if (user.ShouldRequestAdsAuthorization)

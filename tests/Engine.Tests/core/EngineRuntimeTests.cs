@@ -124,6 +124,74 @@ public sealed class EngineRuntimeTests
     }
 
     [Fact]
+    public void ARuntimeMovedToAnotherThreadRunsItsFramesAndContinuationsThereOnly()
+    {
+        HeadlessHost? host = null;
+        Counter? counter = null;
+        var ran = new List<string>();
+        Exception? failure = null;
+        using var handedOver = new SemaphoreSlim(0);
+        using var moved = new SemaphoreSlim(0);
+        Thread Started(Action body)
+        {
+            var thread = new Thread(() =>
+            {
+                try
+                {
+                    body();
+                }
+                catch (Exception e)
+                {
+                    failure ??= e;
+                    handedOver.Release();
+                    moved.Release();
+                }
+            });
+            thread.Start();
+            return thread;
+        }
+
+        // the starting thread stays alive throughout, so that no later thread can take its id
+        bool startingIsMainBefore = false;
+        bool startingIsMainAfter = true;
+        Thread starting = Started(() =>
+        {
+            host = new HeadlessHost();
+            counter = new SceneObject("Counter").AddComponent<Counter>();
+            host.RunFrames(1);
+            startingIsMainBefore = host.Context.IsMainThread;
+            SynchronizationContext.Current!.Post(_ => ran.Add("posted before the move, run on the main thread: " + EngineLoop.Context!.IsMainThread), null);
+            handedOver.Release();
+            moved.Wait();
+            startingIsMainAfter = host.Context.IsMainThread;
+        });
+
+        bool movedIsMain = false;
+        bool current = false;
+        int updates = 0;
+        Thread moving = Started(() =>
+        {
+            handedOver.Wait();
+            EngineLoop.MoveHere(host!.Runtime);
+            movedIsMain = EngineLoop.Context!.IsMainThread;
+            current = ReferenceEquals(EngineRuntime.Current, host.Runtime) && ReferenceEquals(SynchronizationContext.Current, host.Context);
+            Task.Run(() => host.Context.Post(_ => ran.Add("posted from a worker after the move, main: " + EngineLoop.Context!.IsMainThread), null)).Wait();
+            host.RunFrames(2);
+            updates = counter!.Updates;
+            moved.Release();
+            starting.Join();
+            host.Dispose();
+        });
+
+        starting.Join();
+        moving.Join();
+
+        Assert.Null(failure);
+        Assert.Equal((true, true, true, 3, false), (startingIsMainBefore, movedIsMain, current, updates, startingIsMainAfter));
+        Assert.Equal(new[] { "posted before the move, run on the main thread: True", "posted from a worker after the move, main: True" }, ran);
+    }
+
+    [Fact]
     public void TheRuntimeFlowsIntoTasksAndTheMainThreadContextAndStaysApartFromOtherCode()
     {
         using var host = new HeadlessHost();

@@ -20,6 +20,8 @@ public sealed class ScreenServicesWiringTests
         typeof(MiniStoreSlice), typeof(NotEnoughCoinsOrKeysSlice), typeof(NotEnoughOtherCurrencySlice), typeof(PromotionMenuButton), typeof(PromotionsButtonWidget), typeof(PromotionPopup),
         typeof(TopRunPanel), typeof(TopRunHeader), typeof(LeaderboardsPanel), typeof(LeaderboardsScoreWidget), typeof(MailboxSlice), typeof(MailboxWidget),
         typeof(PromoCodesSlice), typeof(GetResultSlice), typeof(ChangeTopRunCountrySlice),
+        typeof(TopRunScoreWidget), typeof(ScoreMilestoneWidget), typeof(ConnectSocialProviderWidget),
+        typeof(FTUEMissionsSlice), typeof(FTUEFacebook), typeof(FTUEHoverboardSlice), typeof(UpdateTheAppSlice),
     ];
 
     [Fact]

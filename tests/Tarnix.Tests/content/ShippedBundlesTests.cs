@@ -64,7 +64,7 @@ public sealed class ShippedBundlesTests
             using var data = new Fixtures.TempFolder();
             using var host = new HeadlessHost(data.Path);
             BundleAssets.Register();
-            AssetBundleSystem abs = AssetBundleSystem.Instance!;
+            AssetBundleSystem abs = AssetBundleSystem.Create();
             Assert.NotNull(abs.Config);
             bool done = false;
             abs.InitializeAsync(() => done = true);

@@ -11,24 +11,15 @@ namespace ZOMA.Tarnix;
 /// turn an owned upgrade on or off, see the season hunt that awards the board, or nothing yet (an
 /// upgrade of a board not owned).
 /// </summary>
-public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.ActionButtonType>
+public class BoardActionButtonWidget : CollectionActionButton<BoardActionButtonWidget.ActionButtonType>
 {
     public const string UnlockFirstKey = "ui.boards.unlockFirst";
-    public const string FreePurchaseKey = "ui.store.free";
 
     public BoardActionButtonState[] _buttonStates = Array.Empty<BoardActionButtonState>();
-    public PriceDisplay? _purchaseButtonPrice;
-    public BreadcrumbNotificationNode? _purchaseButtonNotification;
     public ToggleButton? _turnOnToggle;
-    public ViewConfig? _seasonHuntView;
-    public PurchaseFlowController? _purchaseFlowController;
-    public TextLabel? _lockedText;
     public PriceDisplay? _lockedPrice;
-    public Color _nextUnlockableColor = Color.Black;
     public HoverboardSystem? _hoverboardSystem;
 
-    /// <summary>The meta layer the button acts on, handed in by authoring.</summary>
-    public GameStateManager? _stateManager;
     internal AvailableBoard? _boardMetaData;
     internal string _selectedUpgrade = string.Empty;
     internal string _defaultUpgrade = BoardData.DefaultVariationId;
@@ -43,10 +34,6 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         UpgradeToggle = 4,
         ViewSeasonHunt = 5,
     }
-
-    public BreadcrumbNotificationNode? ButtonNotificationNode => _purchaseButtonNotification;
-
-    public GameStateManager StateManager => Wired(_stateManager);
 
     public AvailableBoard? Board => _boardMetaData;
 
@@ -102,14 +89,6 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         }
     }
 
-    public void OnPurchaseButtonPressed()
-    {
-        if (Product is { } product && _purchaseFlowController != null)
-        {
-            _purchaseFlowController.StartPurchase(product);
-        }
-    }
-
     /// <summary>Turns the chosen upgrade on (which selects the board too) or off.</summary>
     public void OnUpgradeButtonToggled(bool isOn)
     {
@@ -151,11 +130,7 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
             return;
         }
 
-        var info = new SeasonHuntPanelStateInfo { AutoScrollReward = SeasonHuntManager.FindSeasonHuntBoardReward(new BoardUpgradeIdentifier(board.ID, _selectedUpgrade)) };
-        if (_seasonHuntView != null)
-        {
-            _seasonHuntView.NavigateToHere(info, false);
-        }
+        OpenSeasonHunt(SeasonHuntManager.FindSeasonHuntBoardReward(new BoardUpgradeIdentifier(board.ID, _selectedUpgrade)));
     }
 
     protected override void HookFaces()
@@ -165,35 +140,22 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         HookOnShowCallback(ActionButtonType.Locked, ShowLockedText);
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        _subscribed = Boards;
-        _subscribed.OnBoardAdded += HandleBoardAdded;
-        _subscribed.OnBoardUpgradeAdded += HandleBoardAdded;
-        _subscribed.OnSelectedBoardChanged += HandleBoardStateChanged;
-        _subscribed.OnBoardUpgradeStateChanged += HandleBoardStateChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Unsubscribe();
-    }
-
-    protected override void OnDestroy()
-    {
-        Unsubscribe();
-        base.OnDestroy();
-    }
-
-    private ProductData? Product
+    protected override ProductData? Product
     {
         get
         {
             string id = string.IsNullOrEmpty(_selectedUpgrade) ? BoardData.DefaultVariationId : _selectedUpgrade;
             return _boardMetaData is { } b && b.HasProduct(id) ? b.GetProduct(id) : null;
         }
+    }
+
+    protected override void Subscribe()
+    {
+        _subscribed = Boards;
+        _subscribed.OnBoardAdded += HandleBoardAdded;
+        _subscribed.OnBoardUpgradeAdded += HandleBoardAdded;
+        _subscribed.OnSelectedBoardChanged += HandleBoardStateChanged;
+        _subscribed.OnBoardUpgradeStateChanged += HandleBoardStateChanged;
     }
 
     private void ShowToggleState()
@@ -203,8 +165,6 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
             _turnOnToggle.SilentToggle(board.IsUpgradeOn(_selectedUpgrade));
         }
     }
-
-    private void ShowPurchasePrice() => CollectionPrices.Show(_purchaseButtonPrice, Product);
 
     private void ShowLockedText()
     {
@@ -216,8 +176,7 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         if (_lockedText != null)
         {
             string rgb = ColorUtility.ToHtmlStringRGBA(_nextUnlockableColor).ToUpperInvariant()[..6];
-            string name = "<color=#" + rgb + ">" + LocalizationHelper.GetBoardName(board.ID) + "</color>";
-            _lockedText.Text = LocalizationHelper.Localization.FormatString(UnlockFirstKey, name) ?? string.Empty;
+            SetLockedText(UnlockFirstKey, "<color=#" + rgb + ">" + LocalizationHelper.GetBoardName(board.ID) + "</color>");
         }
 
         CollectionPrices.Show(_lockedPrice, Product);
@@ -241,7 +200,7 @@ public class BoardActionButtonWidget : MultiStateButton<BoardActionButtonWidget.
         }
     }
 
-    private void Unsubscribe()
+    protected override void Unsubscribe()
     {
         if (_subscribed is not null)
         {

@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Components.Localization;
-using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
@@ -10,11 +9,8 @@ using ZOMA.Tarnix.Meta.Data;
 /// looks ("default" and each upgrade), the chosen look's power name or the board's description, event
 /// and promotion banners, and the action button for the chosen look.
 /// </summary>
-public class BoardDetailsWidget : Component
+public class BoardDetailsWidget : CollectionDetailsWidget
 {
-    public Image? _loadingSpinner;
-    public RenderImage? _renderImage;
-    public MenuCharacter? _characterModel;
     public TextLabel? _boardNameText;
     public TextLabel? _upgradeNameText;
     public TextLabel? _boardDescriptionText;
@@ -22,13 +18,8 @@ public class BoardDetailsWidget : Component
     public SceneObject? _boardDescriptionGroup;
     public BoardUpgradeButtonWidget[] _upgradeButtons = Array.Empty<BoardUpgradeButtonWidget>();
     public BoardActionButtonWidget? _actionButton;
-    public SceneObject? _eventBanner;
-    public EventNameWidget? _eventName;
-    public UITimeIndicator? _offerTimer;
     public CharacterSelectionSystem? _charactersSystem;
 
-    /// <summary>The meta layer the details read, handed in by authoring.</summary>
-    public GameStateManager? _stateManager;
     internal AvailableBoard? _boardMetaData;
     internal readonly Dictionary<string, IHoverboardMenuVariationConfig?> _variationConfigs = new();
     internal string[] _variationIds = Array.Empty<string>();
@@ -103,15 +94,6 @@ public class BoardDetailsWidget : Component
         }
     }
 
-    public void SetVisible(bool visible)
-    {
-        SceneObject.SetActive(visible);
-        if (_characterModel != null)
-        {
-            _characterModel.SceneObject.SetActive(visible);
-        }
-    }
-
     /// <summary>A look's button was tapped: choose it; tapped again, replay the preview ("default") or switch the owned upgrade.</summary>
     public void HandleVariationButtonSelected(BoardUpgradeButtonWidget upgradeButton)
     {
@@ -147,22 +129,13 @@ public class BoardDetailsWidget : Component
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_characterModel != null)
-        {
-            _characterModel.SceneObject.SetActive(false);
-        }
-
         _boardMetaData = null;
     }
 
-    private void ShowRider()
+    /// <summary>The rider on, dressed in the selected character's menu outfit, posed for the board preview.</summary>
+    protected override void ShowModel(MenuCharacter model)
     {
-        if (_characterModel == null)
-        {
-            return;
-        }
-
-        _characterModel.SceneObject.SetActive(true);
+        model.SceneObject.SetActive(true);
         ICharacterOutfitMenuConfig? outfit = _charactersSystem != null ? _charactersSystem.SelectedMenuOutfit : null;
         if (outfit is null)
         {
@@ -171,10 +144,18 @@ public class BoardDetailsWidget : Component
 
         if ((outfit ?? _riderOutfit) is { } shownOutfit)
         {
-            _characterModel.ShowOutfitDefault(shownOutfit, false);
+            model.ShowOutfitDefault(shownOutfit, false);
         }
 
-        _characterModel.PrepareForHoverboardPreview();
+        model.PrepareForHoverboardPreview();
+    }
+
+    private void ShowRider()
+    {
+        if (_characterModel != null)
+        {
+            ShowModel(_characterModel);
+        }
     }
 
     /// <summary>Loads the selected character's menu outfit when the character system holds none yet; it dresses the rider once it arrives.</summary>
@@ -185,7 +166,7 @@ public class BoardDetailsWidget : Component
             return;
         }
 
-        CharacterOutfitIdentifier selected = Wired(_stateManager).CharactersController.SelectedCharacter;
+        CharacterOutfitIdentifier selected = StateManager.CharactersController.SelectedCharacter;
         CharacterData? data = _charactersSystem._characters != null ? _charactersSystem._characters.GetCharacter(selected.Character) : null;
         if (data is null)
         {
@@ -374,21 +355,15 @@ public class BoardDetailsWidget : Component
         }
 
         UpdateActionButton(variationId);
-        SetActive(_eventBanner, false);
-        if (_offerTimer != null)
-        {
-            _offerTimer.SceneObject.SetActive(false);
-        }
-
+        HideBanners();
         if (board is null)
         {
             return;
         }
 
-        GameStateManager manager = Wired(_stateManager);
-        if (manager.LiveEventsController.IsEventBoard(board.Data))
+        if (StateManager.LiveEventsController.IsEventBoard(board.Data))
         {
-            SetActive(_eventBanner, true);
+            ShowEventBanner();
             if (_eventName != null)
             {
                 _eventName.ShowBoardEventName(board);
@@ -397,7 +372,7 @@ public class BoardDetailsWidget : Component
             return;
         }
 
-        CollectionPromotionTimer.TryShow(Wired(_stateManager), board.GetProducts(), _offerTimer);
+        ShowOfferTimer(board.GetProducts());
     }
 
     private void UpdateActionButton(string variationId)
@@ -408,10 +383,7 @@ public class BoardDetailsWidget : Component
         }
 
         _actionButton.SetSelectedUpgrade(variationId);
-        if (_selectedVariationButton != null && _selectedVariationButton.NotificationNode != null && _actionButton.ButtonNotificationNode != null)
-        {
-            _selectedVariationButton.NotificationNode.SyncToNode(_actionButton.ButtonNotificationNode);
-        }
+        SyncBadge(_selectedVariationButton != null ? _selectedVariationButton.NotificationNode : null, _actionButton.ButtonNotificationNode);
     }
 
     private void RefreshCharacterModel()
@@ -467,45 +439,4 @@ public class BoardDetailsWidget : Component
     }
 
     private IHoverboardMenuVariationConfig? GetVariationConfig(string id) => _variationConfigs.GetValueOrDefault(id);
-
-    private void SetCharacterActive(bool active)
-    {
-        if (_loadingSpinner != null)
-        {
-            _loadingSpinner.Enabled = !active;
-        }
-
-        if (_characterModel == null)
-        {
-            return;
-        }
-
-        if (active)
-        {
-            ShowRider();
-        }
-        else
-        {
-            _characterModel.SceneObject.SetActive(false);
-        }
-
-        RedrawModel();
-    }
-
-    /// <summary>The render image, when the model is drawn through one, collects the model's renderers again.</summary>
-    private void RedrawModel()
-    {
-        if (_renderImage != null)
-        {
-            _renderImage.SetDirty();
-        }
-    }
-
-    private static void SetActive(SceneObject? target, bool active)
-    {
-        if (target != null)
-        {
-            target.SetActive(active);
-        }
-    }
 }

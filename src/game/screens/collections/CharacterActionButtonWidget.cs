@@ -1,4 +1,3 @@
-using Engine;
 using ZOMA.Components.Localization;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
@@ -11,22 +10,13 @@ namespace ZOMA.Tarnix;
 /// tokens, see the season hunt that awards it, or nothing yet; its face follows ownership, selection
 /// and the wallet.
 /// </summary>
-public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButtonWidget.ActionButtonType>
+public class CharacterActionButtonWidget : CollectionActionButton<CharacterActionButtonWidget.ActionButtonType>
 {
-    public const string FreePurchaseKey = "ui.store.free";
     public const string UnlockFirstKey = "ui.characters.unlockFirst";
 
     public CharacterButtonState[] _buttonStates = Array.Empty<CharacterButtonState>();
-    public PriceDisplay? _purchaseButtonPrice;
-    public BreadcrumbNotificationNode? _purchaseButtonNotification;
     public PriceDisplay? _tokenButtonPrice;
-    public ViewConfig? _seasonHuntView;
-    public PurchaseFlowController? _purchaseFlowController;
-    public TextLabel? _lockedText;
-    public Color _nextUnlockableColor = Color.Black;
 
-    /// <summary>The meta layer the button acts on, handed in by authoring.</summary>
-    public GameStateManager? _stateManager;
     internal AvailableCharacter? _characterMetaData;
     internal string _selectedOutfit = string.Empty;
     private BaseCharactersMetaController? _subscribed;
@@ -44,13 +34,9 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
         ViewSeasonHunt = 7,
     }
 
-    public BreadcrumbNotificationNode? ButtonNotificationNode => _purchaseButtonNotification;
-
     public AvailableCharacter? Character => _characterMetaData;
 
     public string SelectedOutfit => _selectedOutfit;
-
-    private GameStateManager StateManager => Wired(_stateManager);
 
     private BaseCharactersMetaController Characters => StateManager.CharactersController;
 
@@ -110,8 +96,6 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
 
     public void OnTokensButtonPressed() => StartPurchase();
 
-    public void OnPurchaseButtonPressed() => StartPurchase();
-
     /// <summary>Opens the season hunt scrolled to the tier that awards this character in the chosen outfit.</summary>
     public void OnSeasonHuntButtonPressed()
     {
@@ -120,11 +104,7 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
             return;
         }
 
-        var info = new SeasonHuntPanelStateInfo { AutoScrollReward = SeasonHuntManager.FindSeasonHuntCharacterReward(new CharacterOutfitIdentifier(character.ID, _selectedOutfit)) };
-        if (_seasonHuntView != null)
-        {
-            _seasonHuntView.NavigateToHere(info, false);
-        }
+        OpenSeasonHunt(SeasonHuntManager.FindSeasonHuntCharacterReward(new CharacterOutfitIdentifier(character.ID, _selectedOutfit)));
     }
 
     protected override void HookFaces()
@@ -134,9 +114,10 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
         HookOnShowCallback(ActionButtonType.Locked, ShowLockedText);
     }
 
-    protected override void OnEnable()
+    protected override ProductData? Product => _characterMetaData is { } c && c.HasProduct(_selectedOutfit) ? c.GetProduct(_selectedOutfit) : null;
+
+    protected override void Subscribe()
     {
-        base.OnEnable();
         _subscribed = Characters;
         _subscribed.OnSelectedCharacterChanged += HandleSelectedCharacterChanged;
         _subscribed.OnCharacterAdded += HandleCharacterAdded;
@@ -144,30 +125,6 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
         _wallet = StateManager.CurrentProfile.Wallet;
         _wallet.OnCurrencyUpdated += HandleCurrencyUpdated;
     }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Unsubscribe();
-    }
-
-    protected override void OnDestroy()
-    {
-        Unsubscribe();
-        base.OnDestroy();
-    }
-
-    private ProductData? Product => _characterMetaData is { } c && c.HasProduct(_selectedOutfit) ? c.GetProduct(_selectedOutfit) : null;
-
-    private void StartPurchase()
-    {
-        if (Product is { } product && _purchaseFlowController != null)
-        {
-            _purchaseFlowController.StartPurchase(product);
-        }
-    }
-
-    private void ShowPurchasePrice() => CollectionPrices.Show(_purchaseButtonPrice, Product);
 
     /// <summary>The tokens held over the tokens the outfit costs, with the token's icon.</summary>
     private void ShowTokenPrice()
@@ -190,7 +147,7 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
 
         OutfitData? next = character.GetNextUnlockableOutfitData();
         string name = character.IsOwned && next is not null ? LocalizationHelper.GetOutfitName(character.ID, next.ID) : LocalizationHelper.GetCharacterName(character.ID);
-        _lockedText.Text = LocalizationHelper.Localization.FormatString(UnlockFirstKey, UIHelper.ColorText(name, _nextUnlockableColor)) ?? string.Empty;
+        SetLockedText(UnlockFirstKey, UIHelper.ColorText(name, _nextUnlockableColor));
     }
 
     private void HandleCharacterAdded(CharacterOutfitIdentifier id, RewardOrigin origin)
@@ -218,7 +175,7 @@ public class CharacterActionButtonWidget : MultiStateButton<CharacterActionButto
         }
     }
 
-    private void Unsubscribe()
+    protected override void Unsubscribe()
     {
         if (_subscribed is not null)
         {

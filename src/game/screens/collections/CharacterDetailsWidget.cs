@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Components.Localization;
-using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -11,11 +10,8 @@ namespace ZOMA.Tarnix;
 /// outfit's name, the model playing that outfit's idles once they are loaded, event and promotion
 /// banners, and the action button for the chosen outfit.
 /// </summary>
-public class CharacterDetailsWidget : Component
+public class CharacterDetailsWidget : CollectionDetailsWidget
 {
-    public Image? _loadingSpinner;
-    public RenderImage? _renderImage;
-    public MenuCharacter? _characterModel;
     public TextLabel? _characterNameText;
     public RichTextLocalized? _outfitNameText;
     public SceneObject? _outfitButtonsGroup;
@@ -23,19 +19,14 @@ public class CharacterDetailsWidget : Component
     public CharacterActionButtonWidget? _actionButton;
     public SceneObject? _facebookBanner;
     public SceneObject? _firstIAPBanner;
-    public EventNameWidget? _eventName;
     public SceneObject? _scoreMultiplierGroup;
     public AddedMultiplierWidget? _characterMultiplierWidget;
-    public SceneObject? _eventBanner;
-    public UITimeIndicator? _offerTimer;
     public EngineEvent? _onOutfitSelected;
 
     internal OutfitButtonWidget? _selectedOutfitButton;
     internal AvailableCharacter? _characterMetaData;
     internal string _selectedOutfit = string.Empty;
     internal readonly Dictionary<string, ICharacterOutfitIdleConfig?> _outfitConfigs = new();
-    /// <summary>The meta layer the details read, handed in by authoring.</summary>
-    public GameStateManager? _stateManager;
 
     public AvailableCharacter? CurrentlyDisplayedCharacter => _characterMetaData;
 
@@ -73,15 +64,6 @@ public class CharacterDetailsWidget : Component
         SetCharacterActive(false);
     }
 
-    public void SetVisible(bool visible)
-    {
-        SceneObject.SetActive(visible);
-        if (_characterModel != null)
-        {
-            _characterModel.SceneObject.SetActive(visible);
-        }
-    }
-
     /// <summary>The chosen outfit button's handler: frames it, shows its outfit and clears its badge.</summary>
     public void HandleOutfitSelected(OutfitButtonWidget outfitButtonWidget)
     {
@@ -115,11 +97,6 @@ public class CharacterDetailsWidget : Component
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_characterModel != null)
-        {
-            _characterModel.SceneObject.SetActive(false);
-        }
-
         SetActive(_scoreMultiplierGroup, false);
     }
 
@@ -200,25 +177,19 @@ public class CharacterDetailsWidget : Component
 
         UpdateActionButton(outfitID);
         SetActive(_scoreMultiplierGroup, false);
-        SetActive(_eventBanner, false);
-        if (_offerTimer != null)
-        {
-            _offerTimer.SceneObject.SetActive(false);
-        }
-
+        HideBanners();
         if (_characterMetaData is not { } character)
         {
             return;
         }
 
-        GameStateManager manager = Wired(_stateManager);
-        if (manager.LiveEventsController.IsEventCharacter(character.Data, out _))
+        if (StateManager.LiveEventsController.IsEventCharacter(character.Data, out _))
         {
             ShowEventBanner(character);
             return;
         }
 
-        CollectionPromotionTimer.TryShow(Wired(_stateManager), character.Data.Outfits.Select(o => character.HasProduct(o.ID) ? character.GetProduct(o.ID) : null), _offerTimer);
+        ShowOfferTimer(character.Data.Outfits.Select(o => character.HasProduct(o.ID) ? character.GetProduct(o.ID) : null));
     }
 
     private string GetLocalizedOutfitName() =>
@@ -232,10 +203,7 @@ public class CharacterDetailsWidget : Component
         }
 
         _actionButton.SetSelectedOutfit(outfitID);
-        if (_selectedOutfitButton != null && _selectedOutfitButton.NotificationNode != null && _actionButton.ButtonNotificationNode != null)
-        {
-            _selectedOutfitButton.NotificationNode.SyncToNode(_actionButton.ButtonNotificationNode);
-        }
+        SyncBadge(_selectedOutfitButton != null ? _selectedOutfitButton.NotificationNode : null, _actionButton.ButtonNotificationNode);
 
         SetActive(_facebookBanner, _actionButton.ButtonType == CharacterActionButtonWidget.ActionButtonType.FacebookLogin);
         SetActive(_firstIAPBanner, _actionButton.ButtonType == CharacterActionButtonWidget.ActionButtonType.FirstIAP);
@@ -243,7 +211,7 @@ public class CharacterDetailsWidget : Component
 
     private void ShowEventBanner(AvailableCharacter character)
     {
-        SetActive(_eventBanner, true);
+        ShowEventBanner();
         if (_eventName != null)
         {
             _eventName.ShowCharacterEventName(character);
@@ -282,37 +250,5 @@ public class CharacterDetailsWidget : Component
         }
 
         RedrawModel();
-    }
-
-    private void SetCharacterActive(bool active)
-    {
-        if (_loadingSpinner != null)
-        {
-            _loadingSpinner.Enabled = !active;
-        }
-
-        if (_characterModel != null)
-        {
-            _characterModel.SceneObject.SetActive(active);
-        }
-
-        RedrawModel();
-    }
-
-    /// <summary>The render image, when the model is drawn through one, collects the model's renderers again.</summary>
-    private void RedrawModel()
-    {
-        if (_renderImage != null)
-        {
-            _renderImage.SetDirty();
-        }
-    }
-
-    private static void SetActive(SceneObject? target, bool active)
-    {
-        if (target != null)
-        {
-            target.SetActive(active);
-        }
     }
 }

@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Components.Logging;
-using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -11,20 +10,13 @@ namespace ZOMA.Tarnix;
 /// then asks for a character; a "thinking" overlay shows while the outfit loads. A configuration that
 /// arrives for an earlier request than the one shown now is dropped.
 /// </summary>
-public class CharacterRenderImage : Component
+public class CharacterRenderImage : CollectionRenderImage
 {
-    /// <summary>The meta layer whose game data the models come from, handed in by the code that builds it.</summary>
-    public GameStateManager? _gameState;
-
     public CharacterSelectionSystem? _charactersSystem;
-    public RenderImage? _renderImage;
     public Transform? _characterModelRoot;
     public MenuCharacter? _characterModel;
     public RuntimeAnimatorController? _customAnimator;
-    public SceneObject? _thinkingOverlay;
 
-    internal Transform? _modelRoot;
-    internal bool _loadRequestCancelled;
     internal OutfitVisualMode _outfitVisualMode;
     internal bool _usePoseAnimator;
 
@@ -32,22 +24,9 @@ public class CharacterRenderImage : Component
 
     public CharacterOutfitIdentifier CurrentCharacter { get; private set; } = CharacterOutfitIdentifier.None;
 
-    public void SetRenderElements(Camera? renderCamera, Transform? modelRoot)
-    {
-        if (_renderImage != null)
-        {
-            _renderImage.Camera = renderCamera;
-        }
-
-        _modelRoot = modelRoot;
-    }
-
     public void ShowCharacter(CharacterOutfitIdentifier characterIdentifier, OutfitVisualMode visualMode, bool usePoseAnimator)
     {
-        if (_characterModelRoot != null && _modelRoot != null)
-        {
-            _characterModelRoot.SetParent(_modelRoot, false);
-        }
+        MoveUnderModelRoot(_characterModelRoot);
 
         if (characterIdentifier == CurrentCharacter)
         {
@@ -79,24 +58,8 @@ public class CharacterRenderImage : Component
 
     public void Cleanup()
     {
-        if (_characterModelRoot != null)
-        {
-            _characterModelRoot.SetParent(Transform, false);
-        }
-
-        if (_renderImage != null)
-        {
-            _renderImage.Enabled = false;
-            _renderImage.Target = null;
-        }
-
+        ReleaseRenderImage(_characterModelRoot);
         CurrentCharacter = CharacterOutfitIdentifier.None;
-    }
-
-    protected override void OnDestroy()
-    {
-        _loadRequestCancelled = true;
-        base.OnDestroy();
     }
 
     internal void HandleLoaded(CharacterOutfitIdentifier requested, ICharacterOutfitConfig? config)
@@ -139,22 +102,5 @@ public class CharacterRenderImage : Component
         TargetModel();
     }
 
-    private void TargetModel()
-    {
-        if (_renderImage == null)
-        {
-            return;
-        }
-
-        _renderImage.Enabled = true;
-        _renderImage.Target = _characterModelRoot != null ? _characterModelRoot.SceneObject : _characterModel != null ? _characterModel.SceneObject : null;
-    }
-
-    private static void SetActive(SceneObject? target, bool active)
-    {
-        if (target != null)
-        {
-            target.SetActive(active);
-        }
-    }
+    private void TargetModel() => DrawTarget(_characterModelRoot != null ? _characterModelRoot.SceneObject : _characterModel != null ? _characterModel.SceneObject : null);
 }

@@ -1,6 +1,5 @@
 using Engine;
 using ZOMA.Components.Logging;
-using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -11,43 +10,23 @@ namespace ZOMA.Tarnix;
 /// clean-up, so showing the same board again only re-targets it. A configuration that arrives for an
 /// earlier request than the one shown now is dropped.
 /// </summary>
-public class HoverboardRenderImage : Component
+public class HoverboardRenderImage : CollectionRenderImage
 {
-    /// <summary>The meta layer whose game data the models come from, handed in by the code that builds it.</summary>
-    public GameStateManager? _gameState;
-
     public HoverboardSystem? _hoverboardSystem;
-    public RenderImage? _renderImage;
     public Transform? _boardModelRoot;
     public Transform? _boardModelParent;
-    public SceneObject? _thinkingOverlay;
     public BoardVisualMode _boardVisualMode = BoardVisualMode.Menu;
     public MenuModelPlacement _placement;
 
-    internal Transform? _modelRoot;
     internal SceneObject? _currentHoverboardModel;
-    internal bool _loadRequestCancelled;
 
     public BoardUpgradeIdentifier CurrentBoard { get; private set; } = BoardUpgradeIdentifier.None;
 
     public SceneObject? CurrentHoverboardModel => _currentHoverboardModel;
 
-    public void SetRenderElements(Camera? renderCamera, Transform? modelRoot)
-    {
-        if (_renderImage != null)
-        {
-            _renderImage.Camera = renderCamera;
-        }
-
-        _modelRoot = modelRoot;
-    }
-
     public void ShowBoard(BoardUpgradeIdentifier boardIdentifier)
     {
-        if (_boardModelRoot != null && _modelRoot != null)
-        {
-            _boardModelRoot.SetParent(_modelRoot, false);
-        }
+        MoveUnderModelRoot(_boardModelRoot);
 
         if (boardIdentifier == CurrentBoard)
         {
@@ -82,22 +61,7 @@ public class HoverboardRenderImage : Component
 
     public void Cleanup()
     {
-        if (_boardModelRoot != null)
-        {
-            _boardModelRoot.SetParent(Transform, false);
-        }
-
-        if (_renderImage != null)
-        {
-            _renderImage.Enabled = false;
-            _renderImage.Target = null;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        _loadRequestCancelled = true;
-        base.OnDestroy();
+        ReleaseRenderImage(_boardModelRoot);
     }
 
     private void HandleLoaded(BoardUpgradeIdentifier requested, IHoverboardVariationConfig? config)
@@ -136,22 +100,5 @@ public class HoverboardRenderImage : Component
         TargetBoard();
     }
 
-    private void TargetBoard()
-    {
-        if (_renderImage == null)
-        {
-            return;
-        }
-
-        _renderImage.Enabled = true;
-        _renderImage.Target = _currentHoverboardModel;
-    }
-
-    private static void SetActive(SceneObject? target, bool active)
-    {
-        if (target != null)
-        {
-            target.SetActive(active);
-        }
-    }
+    private void TargetBoard() => DrawTarget(_currentHoverboardModel);
 }

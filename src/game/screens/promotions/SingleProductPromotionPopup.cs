@@ -119,7 +119,7 @@ public class SingleProductPromotionPopup : PromotionPopup
             return;
         }
 
-        ButtonState = PromotionsHelper.GetButtonVisualState(_promotionDisplayData, _scheduledPromotionData, GameStateManager.Instance.ShopController);
+        ButtonState = PromotionsHelper.GetButtonVisualState(_promotionDisplayData, _scheduledPromotionData, Wired(_gameState).ShopController);
         ProductData? product = _promotionData?.ProductsData is [var first, ..] ? first : null;
         switch (ButtonState)
         {

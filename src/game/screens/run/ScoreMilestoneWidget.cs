@@ -28,6 +28,9 @@ public class ScoreMilestoneWidget : Component
     public BaseTopRunMetaController? _topRunMetaController;
     public BaseLeaderboardsMetaController? _leaderboardsMetaController;
 
+    /// <summary>The social registry the rivals' pictures come from, handed in by authoring.</summary>
+    public SocialManager? _socialManager;
+
     private readonly StringBuilder _scoreStringBuilder = new(8);
     private readonly List<Milestone> _milestones = new();
     private Milestone? _currentMilestone;
@@ -160,7 +163,7 @@ public class ScoreMilestoneWidget : Component
             return null;
         }
 
-        Texture? picture = await _currentMilestone.Player.GetProfileImageAsync(SocialManager.Instance, ProfileImageSize, token);
+        Texture? picture = await _currentMilestone.Player.GetProfileImageAsync(Wired(_socialManager), ProfileImageSize, token);
         if (!token.IsCancellationRequested && picture != null && _profileImage != null)
         {
             _profileImage.Texture = picture;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using ZOMA.Components.UI;
 using ZOMA.Tarnix.Meta;
-using L = ZOMA.Components.Localization.Localization;
 
 namespace ZOMA.Tarnix;
 
@@ -18,8 +17,6 @@ public class LeaderboardsScoreWidget : ScoreWidget<LeaderboardMetaPlayer>
     public TextLabel? _playerRunProgressBarLabel;
 
     public BaseLeaderboardsMetaController? _leaderboards;
-    /// <summary>The texts.</summary>
-    public L? _localization;
 
     private FriendMetaPlayer? _friendMetaPlayer;
 

@@ -16,6 +16,12 @@ public class ScoreWidget<TPlayer> : UIRecycleScrollingElement
     public Color _meTextColor = Color.White;
     public Color _defaultTextColor = Color.White;
     public Color[] _alternatingColors = Array.Empty<Color>();
+
+    /// <summary>The texts, handed in by authoring.</summary>
+    public ZOMA.Components.Localization.Localization? _localization;
+
+    /// <summary>The social registry the names and pictures come from, handed in by authoring.</summary>
+    public SocialManager? _socialManager;
     public Image? _backgroundImage;
     public RawImage? _playerImage;
     public Texture? _defaultPlayerImage;
@@ -44,7 +50,7 @@ public class ScoreWidget<TPlayer> : UIRecycleScrollingElement
 
         SetBackgroundColor(player.IsMe ? _meColor : Alternating(position));
         SetTextColor(player.IsMe ? _meTextColor : _defaultTextColor);
-        player.GetName(ZOMA.Components.Localization.Localization.Instance, SocialManager.Instance, (name, named) =>
+        player.GetName(Wired(_localization), Wired(_socialManager), (name, named) =>
         {
             if (this != null && ReferenceEquals(named, MetaPlayer))
             {
@@ -94,7 +100,7 @@ public class ScoreWidget<TPlayer> : UIRecycleScrollingElement
     {
         try
         {
-            Texture? picture = await player.GetProfileImageAsync(SocialManager.Instance, 0, token).ConfigureAwait(true);
+            Texture? picture = await player.GetProfileImageAsync(Wired(_socialManager), 0, token).ConfigureAwait(true);
             token.ThrowIfCancellationRequested();
             if (picture != null && this != null)
             {

@@ -24,6 +24,8 @@ public readonly struct AdAdapter : IEquatable<AdAdapter>
 
     public static bool operator !=(AdAdapter left, AdAdapter right) => !left.Equals(right);
 
+    // seam: the adapters the ad authoring registered for the runtime; an adapter id from a configuration file is resolved against them (so are the reads below)
+
     /// <summary>The first adapter of the list with that identifier, else the empty adapter.</summary>
     public static explicit operator AdAdapter(string identifier) => AdAdapterList.Instance is { } list ? list.AdapterWithId(identifier) : Empty;
 

@@ -48,6 +48,7 @@ public class ViewConfig : DataAsset
     {
         if (UIManager.IsInstantiated)
         {
+            // seam: a view asset navigates through the scene's UI manager, which the scene made; views are shared assets with no navigation of their own
             UIManager.Instance!.NavigationManager.QueueNavigation(context, false);
         }
     }

@@ -1,6 +1,7 @@
 using Engine;
 using ZOMA.Components.Audio;
 using ZOMA.Components.Logging;
+using ZOMA.Tarnix.Authoring;
 
 namespace Tarnix.Tests.Audio;
 
@@ -29,7 +30,7 @@ public sealed class AudioRig : IDisposable
             so.AddComponent<AudioManager>()._audioLibrary = library;
             return so;
         }));
-        Manager = AudioManager.Instance!;
+        Manager = MenuAudio.EnsureManager();
         Location = Manager.GetDefaultAudioLocation()!;
     }
 

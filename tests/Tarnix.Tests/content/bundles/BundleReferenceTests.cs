@@ -50,7 +50,7 @@ public sealed class BundleReferenceTests
         var good = new LoadAssetPromise<TextAsset>(f.Abs) { Reference = new TextFileAssetBundleReference { AssetBundleName = "base", AssetName = "config" } };
         var wrongType = new LoadAssetPromise<AudioClip>(f.Abs) { Reference = new TextFileAssetBundleReference { AssetBundleName = "base", AssetName = "config" } };
         var missing = new LoadAssetPromise<TextAsset>(f.Abs) { Reference = new TextFileAssetBundleReference { AssetBundleName = "ghost", AssetName = "config" } };
-        good.Handle(RoutineHandler.Instance!);
+        good.Handle(RoutineHandler.Create());
         wrongType.Handle(RoutineHandler.Instance!);
         missing.Handle(RoutineHandler.Instance!);
         f.Host.RunUntil(() => !good.Pending && !wrongType.Pending && !missing.Pending, 30, "promises");

@@ -30,7 +30,7 @@ public sealed class ReusableJobTests
     public void EachRunEndsItsTaskAndTheNextRunResumesOnTheSameTask()
     {
         using var host = new HeadlessHost();
-        WorkerQueue queue = WorkerQueue.Instance!;
+        WorkerQueue queue = WorkerQueue.Create();
         var log = new List<string>();
         var job = new ReusableJob(() => Routine(log, 0));
         Assert.False(job.IsPending);
@@ -54,7 +54,7 @@ public sealed class ReusableJobTests
     public void AStepThatThrowsEndsItsRunAndTheNextRunStartsAFreshRoutine()
     {
         using var host = new HeadlessHost();
-        WorkerQueue queue = WorkerQueue.Instance!;
+        WorkerQueue queue = WorkerQueue.Create();
         var log = new List<string>();
         int routines = 0;
         var job = new ReusableJob(() =>
@@ -84,7 +84,7 @@ public sealed class ReusableJobTests
     public void AQueuedTaskCannotBeQueuedAgain()
     {
         using var host = new HeadlessHost();
-        WorkerQueue queue = WorkerQueue.Instance!;
+        WorkerQueue queue = WorkerQueue.Create();
         WorkerQueue.Task task = queue.Enqueue(Routine(new List<string>(), 0));
         Assert.Throws<InvalidOperationException>(() => queue.Enqueue(task));
     }

@@ -35,7 +35,7 @@ public sealed class TickableSchedulerTests
 
     private static (TickableScheduler Scheduler, Probe[] Probes, List<string> Log) Setup(params string[] names)
     {
-        TickableScheduler scheduler = TickableScheduler.Instantiate()!;
+        TickableScheduler scheduler = TickableScheduler.Create();
         var log = new List<string>();
         Probe[] probes = names.Select(n => new Probe(n, log)).ToArray();
         foreach (Probe p in probes)

@@ -31,7 +31,7 @@ public sealed class WorkerQueueTests : IDisposable
     private static WorkerQueue FakeClockQueue()
     {
         now = 0;
-        WorkerQueue queue = WorkerQueue.Instance!;
+        WorkerQueue queue = WorkerQueue.Create();
         queue.Stopwatch = new BudgetStopwatch(() => now);
         return queue;
     }

@@ -15,6 +15,7 @@ public class ZomaInputHandlerTests
         var cameraObject = new SceneObject("Camera");
         cameraObject.AddComponent<CameraController>()._camera = cameraObject.AddComponent<Camera>();
 
+        ZomaInput.Create();
         var handlerObject = new SceneObject("Handler");
         handlerObject.SetActive(false);
         ZomaInputHandler handler = handlerObject.AddComponent<ZomaInputHandler>();
@@ -43,8 +44,8 @@ public class ZomaInputHandlerTests
     public void DisablingAfterTheInstanceIsGoneDoesNotCreateOne()
     {
         using var host = new HeadlessHost();
+        ZomaInput input = ZomaInput.Create();
         ZomaInputHandler handler = new SceneObject("Handler").AddComponent<ZomaInputHandler>();
-        ZomaInput input = ZomaInput.Instance!;
         EngineObject.DestroyImmediate(input.SceneObject);
         Assert.False(ZomaInput.IsInstantiated);
         handler.Enabled = false;

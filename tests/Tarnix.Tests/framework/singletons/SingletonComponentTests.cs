@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Components.Singletons;
 using ZOMA.Components.Utilities;
 
 namespace Tarnix.Tests.Framework.Singletons;
@@ -49,13 +50,25 @@ public sealed class SingletonComponentTests
     }
 
     [Fact]
+    public void AReadBeforeOneWasMadeFailsNamingTheTypeAndMakesNone()
+    {
+        using var host = new HeadlessHost();
+
+        var e = Assert.Throws<SingletonException>(() => Manager.Instance);
+
+        Assert.StartsWith("No Manager is in this engine runtime", e.Message, StringComparison.Ordinal);
+        Assert.False(Manager.IsInstantiated);
+        Assert.Null(Manager.Existing);
+    }
+
+    [Fact]
     public void TheDefaultConstructCreatesOneHiddenKeptInstance()
     {
         using var host = new HeadlessHost();
         using var logs = new LogCapture();
 
-        Manager? first = Manager.Instance;
-        Manager? second = Manager.Instantiate();
+        Manager? first = Manager.Create();
+        Manager? second = Manager.Instance;
 
         Assert.NotNull(first);
         Assert.Same(first, second);
@@ -75,7 +88,7 @@ public sealed class SingletonComponentTests
         using var host = new HeadlessHost();
         Factoried.Calls = 0;
 
-        Factoried? made = Factoried.Instance;
+        Factoried? made = Factoried.Create();
 
         Assert.Equal("factory", made!.Origin);
         Assert.Equal(1, Factoried.Calls);
@@ -83,13 +96,14 @@ public sealed class SingletonComponentTests
     }
 
     [Fact]
-    public void AConstructThatReturnsNothingLogsAnErrorAndGivesNone()
+    public void AConstructThatReturnsNothingFailsNamingTheType()
     {
         using var host = new HeadlessHost();
-        using var logs = new LogCapture();
 
-        Assert.Null(Refusing.Instance);
-        Assert.True(logs.Has(LogType.Error, "Singleton<Refusing>.Instance - invoked Construct but didn't return a Refusing"));
+        var e = Assert.Throws<SingletonException>(() => Refusing.Create());
+
+        Assert.Equal("Construct of Refusing made no Refusing.", e.Message);
+        Assert.False(Refusing.IsInstantiated);
     }
 
     [Fact]
@@ -104,7 +118,7 @@ public sealed class SingletonComponentTests
             return root;
         }));
 
-        Templated? instance = Templated.Instance;
+        Templated? instance = Templated.Create();
 
         Assert.NotNull(instance);
         Assert.Equal("TemplatedRoot", instance!.SceneObject.Name);
@@ -113,17 +127,16 @@ public sealed class SingletonComponentTests
     }
 
     [Fact]
-    public void AMissingTemplateOrOneWithoutTheComponentGivesNone()
+    public void AMissingTemplateOrOneWithoutTheComponentFailsNamingIt()
     {
         using var host = new HeadlessHost();
-        using var logs = new LogCapture();
         Resources.Register("Singletons/Empty", Template.FromBuilder("Empty", () => new SceneObject("Empty")));
 
-        Assert.Null(Untemplated.Instance);
-        Assert.True(logs.Has(LogType.Error, "Singletons/Missing"));
+        Assert.Contains("Singletons/Missing", Assert.Throws<SingletonException>(() => Untemplated.Create()).Message, StringComparison.Ordinal);
+        Assert.False(Untemplated.IsInstantiated);
 
-        Assert.Null(Hollow.Instance);
-        Assert.True(logs.Has(LogType.Error, "holds no Hollow"));
+        Assert.Contains("holds no Hollow", Assert.Throws<SingletonException>(() => Hollow.Create()).Message, StringComparison.Ordinal);
+        Assert.False(Hollow.IsInstantiated);
     }
 
     [Theory]
@@ -143,32 +156,30 @@ public sealed class SingletonComponentTests
     }
 
     [Fact]
-    public void AfterTheInstanceIsDestroyedTheNextReadCreatesANewOne()
+    public void AfterTheInstanceIsDestroyedReadsFailUntilANewOneIsMade()
     {
         using var host = new HeadlessHost();
-        Manager first = Manager.Instance!;
+        Manager first = Manager.Create();
 
         EngineObject.Destroy(first.SceneObject);
         host.Step();
 
         Assert.False(Manager.IsInstantiated);
         Assert.True(first.IsDestroyed);
-        Manager second = Manager.Instance!;
+        Assert.Throws<SingletonException>(() => Manager.Instance);
+        Manager second = Manager.Create();
         Assert.NotSame(first, second);
     }
 
     [Fact]
-    public void AssigningASecondLiveInstanceThrows()
+    public void CreatingASecondThrowsAndKeepsTheFirst()
     {
         using var host = new HeadlessHost();
-        Manager first = Manager.Instance!;
-        var other = new SceneObject("other");
-        other.SetActive(false);
-        Manager second = other.AddComponent<Manager>();
+        Manager first = Manager.Create();
 
-        var e = Assert.Throws<InvalidOperationException>(() => Manager.Instance = second);
-        Assert.Equal("Attempting to set the Manager.Instance it has already been set.", e.Message);
-        Manager.Instance = first;
+        var e = Assert.Throws<SingletonException>(() => Manager.Create());
+
+        Assert.Equal("A Manager is in this engine runtime already: the composition root makes it once.", e.Message);
         Assert.Same(first, Manager.Instance);
     }
 
@@ -176,7 +187,7 @@ public sealed class SingletonComponentTests
     public void ToStringAndIdentityFollowTheTransform()
     {
         using var host = new HeadlessHost();
-        Manager m = Manager.Instance!;
+        Manager m = Manager.Create();
 
         Assert.Equal("[Manager (ID=" + m.Transform.InstanceId + ", IsSavedInHierarchy=False)]", m.ToString());
         Assert.Equal(m.Transform.InstanceId, m.GetHashCode());
@@ -191,7 +202,7 @@ public sealed class SingletonComponentTests
     public void IsSavedInHierarchyWritesTheHideFlags()
     {
         using var host = new HeadlessHost();
-        Manager m = Manager.Instance!;
+        Manager m = Manager.Create();
         m.SceneObject.HideFlags |= HideFlags.HideInInspector;
 
         m.IsSavedInHierarchy = true;

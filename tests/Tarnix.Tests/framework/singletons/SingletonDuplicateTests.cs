@@ -28,7 +28,7 @@ public sealed class SingletonDuplicateTests
     {
         using var host = new HeadlessHost();
         using var logs = new LogCapture();
-        Audio old = Audio.Instance!;
+        Audio old = Audio.Create();
         if (oldVisible)
         {
             old.IsSavedInHierarchy = true;
@@ -52,7 +52,7 @@ public sealed class SingletonDuplicateTests
     public void ASceneCopyReplacesTheRunTimeInstanceAndIsRegistered()
     {
         using var host = new HeadlessHost();
-        Audio runtime = Audio.Instance!;
+        Audio runtime = Audio.Create();
         Audio? placed = null;
         SceneManager.Register("Level", _ =>
         {
@@ -75,7 +75,7 @@ public sealed class SingletonDuplicateTests
     public void BetweenTwoVisibleSceneCopiesTheNewerWinsAndAHiddenNewcomerLoses()
     {
         using var host = new HeadlessHost();
-        _ = Audio.Instance;
+        _ = Audio.Create();
         Audio a = AddCopy("a", true);
         Audio b = AddCopy("b", true);
         Audio c = AddCopy("c", false);

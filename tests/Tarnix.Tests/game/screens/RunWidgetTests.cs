@@ -144,6 +144,7 @@ public sealed class RunWidgetTests
         widget._autoSizedScoreText = Sizer(so, "Missing");
         widget._topRunMetaController = new TopRunMetaController(manager) { ActiveTopRun = group };
         widget._leaderboardsMetaController = leaderboards;
+        widget._socialManager = SocialManager.Instance;
         so.SetActive(true);
         f.Host.Step();
         return widget;

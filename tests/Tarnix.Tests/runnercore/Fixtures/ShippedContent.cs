@@ -23,7 +23,7 @@ internal sealed class ShippedContent : IDisposable
         Host = new HeadlessHost(_data.Path);
         ProjectLayers.Apply();
         BundleAssets.Register();
-        Abs = AssetBundleSystem.Instance!;
+        Abs = AssetBundleSystem.Create();
         bool done = false;
         Abs.InitializeAsync(() => done = true);
         Host.RunUntil(() => done, 10, "bundle system initialisation");

@@ -139,7 +139,7 @@ public sealed class ChunkDressingTests
     public void TheQueuedDressingReusesItsTaskWithTheNewRunsArgumentsAndAPendingRunKeepsItsOwn()
     {
         using var host = new HeadlessHost();
-        WorkerQueue queue = WorkerQueue.Instance!;
+        WorkerQueue queue = WorkerQueue.Create();
         var f = new Fixture(variant: 0);
         ChunkBlockRenderer renderer = f.Chunk.ChunkBlockRenderer!;
         SpawnPool pool = ChunkTemplates.Pool("Blocks" + f.Chunk.Name);

@@ -1,4 +1,5 @@
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
@@ -12,12 +13,15 @@ public class FTUEFacebook : FTUEPopupBase
 
     public CharacterGraphics? _characterGraphics;
     public CharacterSelectionSystem? _characterSelectionSystem;
+
+    /// <summary>The meta layer whose characters the popup shows, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
     public bool _requestCancelled;
 
     public override void PrepareShow()
     {
         base.PrepareShow();
-        FtueCharacterDisplay.Start(VessaId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
+        FtueCharacterDisplay.Start(Wired(_gameState), VessaId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
     }
 
     public override void PrepareHide()

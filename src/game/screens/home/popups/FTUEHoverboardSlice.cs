@@ -17,6 +17,9 @@ public class FTUEHoverboardSlice : FTUEPopupBase
 
     public CharacterGraphics? _characterGraphics;
     public CharacterSelectionSystem? _characterSelectionSystem;
+
+    /// <summary>The meta layer whose characters the popup shows, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
     public bool _requestCancelled;
 
     public override void PrepareShow()
@@ -27,7 +30,7 @@ public class FTUEHoverboardSlice : FTUEPopupBase
             _buttonText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationHelper.GetFtueText(FtueHoverboardsEntry, ButtonTextId, FreeHoverboardCount), FreeHoverboardCount);
         }
 
-        FtueCharacterDisplay.Start(OrlanId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
+        FtueCharacterDisplay.Start(Wired(_gameState), OrlanId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
     }
 
     public override void PrepareHide()

@@ -1,4 +1,5 @@
 using ZOMA.Components.UI;
+using ZOMA.Tarnix.Meta;
 
 namespace ZOMA.Tarnix;
 
@@ -11,12 +12,15 @@ public class FTUEMissionsSlice : FTUEPopupBase
 
     public CharacterGraphics? _characterGraphics;
     public CharacterSelectionSystem? _characterSelectionSystem;
+
+    /// <summary>The meta layer whose characters the popup shows, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
     public bool _requestCancelled;
 
     public override void PrepareShow()
     {
         base.PrepareShow();
-        FtueCharacterDisplay.Start(CharacterId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
+        FtueCharacterDisplay.Start(Wired(_gameState), CharacterId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
     }
 
     public override void PrepareHide()

@@ -15,9 +15,9 @@ public static class FtueCharacterDisplay
 
     /// <summary>
     /// Starts loading <paramref name="characterId"/>'s first outfit; a character the game data lacks is logged
-    /// and the selection system's default character stands in. <paramref name="isCancelled"/> is asked on arrival.
+    /// by <paramref name="gameState"/> and the selection system's default character stands in. <paramref name="isCancelled"/> is asked on arrival.
     /// </summary>
-    public static void Start(string characterId, CharacterGraphics? graphics, CharacterSelectionSystem? selection, Func<bool> isCancelled)
+    public static void Start(GameStateManager gameState, string characterId, CharacterGraphics? graphics, CharacterSelectionSystem? selection, Func<bool> isCancelled)
     {
         if (graphics == null || selection == null)
         {
@@ -25,7 +25,7 @@ public static class FtueCharacterDisplay
         }
 
         graphics.SceneObject.SetActive(false);
-        CharacterData? character = FindCharacter(characterId) ?? FindCharacter(selection._defaultCharacter);
+        CharacterData? character = FindCharacter(gameState, characterId) ?? FindCharacter(gameState, selection._defaultCharacter);
         if (character == null)
         {
             Log.UI.LogWarningFormat("[FtueCharacterDisplay] Character {0} is not in the game data; the popup shows none", characterId);
@@ -58,6 +58,6 @@ public static class FtueCharacterDisplay
     }
 
     /// <summary>The character as the characters controller offers it, else as the game data holds it.</summary>
-    private static CharacterData? FindCharacter(string id) =>
-        string.IsNullOrEmpty(id) ? null : GameStateManager.Instance.CharactersController?.GetCharacter(id)?.Data ?? GameDataManager.Instance.Characters?.GetCharacter(id);
+    private static CharacterData? FindCharacter(GameStateManager gameState, string id) =>
+        string.IsNullOrEmpty(id) ? null : gameState.CharactersController?.GetCharacter(id)?.Data ?? gameState.DataManager?.Characters?.GetCharacter(id);
 }

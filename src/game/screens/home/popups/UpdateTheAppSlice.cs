@@ -13,6 +13,9 @@ public class UpdateTheAppSlice : Slice
 
     public CharacterGraphics? _characterGraphics;
     public CharacterSelectionSystem? _characterSelectionSystem;
+
+    /// <summary>The meta layer whose characters the popup shows, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
     public SceneObject? _closeButton;
     public bool _requestCancelled;
 
@@ -24,7 +27,7 @@ public class UpdateTheAppSlice : Slice
             _closeButton!.SetActive(info.ShowCloseButton);
         }
 
-        FtueCharacterDisplay.Start(OrlanId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
+        FtueCharacterDisplay.Start(Wired(_gameState), OrlanId, _characterGraphics, _characterSelectionSystem, () => _requestCancelled);
     }
 
     public override void PrepareHide()

@@ -16,6 +16,9 @@ public class ConnectSocialProviderWidget : Component
     public SocialManager? _socialManager;
     public AuthenticationHelper? _authentication;
     public OnlineStateHelperAsync? _onlineState;
+
+    /// <summary>The meta layer whose social connections the control starts and ends, handed in by authoring.</summary>
+    public GameStateManager? _gameState;
     public const string DisconnectDoneLog = "[ConnectSocialProviderWidget] Disconnect done with result: {0}";
 
     public SocialProviderID _socialProviderID;
@@ -62,12 +65,11 @@ public class ConnectSocialProviderWidget : Component
     /// <summary>Stands in for the wired account's linked user ids; for tests.</summary>
     public Func<SocialProviderID, string?>? LinkedUserId { get; set; }
 
-    /// <summary>The connection service: provider, done callback, step callback.</summary>
-    public Action<SocialProviderID, Action<bool>, Action<SocialProviderConnectStep>> Connect { get; set; } =
-        static (id, done, step) => GameStateManager.Instance.SocialConnections.ConnectToSocialProvider(id, done, step);
+    /// <summary>Stands in for the wired game state's connection service (provider, done callback, step callback); for tests.</summary>
+    public Action<SocialProviderID, Action<bool>, Action<SocialProviderConnectStep>>? Connect { get; set; }
 
-    public Action<SocialProviderID, Action<bool>> Disconnect { get; set; } =
-        static (id, done) => GameStateManager.Instance.SocialConnections.DisconnectFromSocialProvider(id, done);
+    /// <summary>Stands in for the wired game state's disconnection; for tests.</summary>
+    public Action<SocialProviderID, Action<bool>>? Disconnect { get; set; }
 
     public void RefreshState()
     {
@@ -90,7 +92,14 @@ public class ConnectSocialProviderWidget : Component
         }
 
         StartProcessing(SocialConnectionStatus.NotConnected);
-        Connect(_socialProviderID, HandleOnConnectDone, HandleOnStep);
+        if (Connect is { } connect)
+        {
+            connect(_socialProviderID, HandleOnConnectDone, HandleOnStep);
+        }
+        else
+        {
+            Wired(_gameState).SocialConnections.ConnectToSocialProvider(_socialProviderID, HandleOnConnectDone, HandleOnStep);
+        }
     }
 
     public void DisconnectFromProvider()
@@ -101,7 +110,14 @@ public class ConnectSocialProviderWidget : Component
         }
 
         StartProcessing(SocialConnectionStatus.Connected);
-        Disconnect(_socialProviderID, HandleOnDisconnectDone);
+        if (Disconnect is { } disconnect)
+        {
+            disconnect(_socialProviderID, HandleOnDisconnectDone);
+        }
+        else
+        {
+            Wired(_gameState).SocialConnections.DisconnectFromSocialProvider(_socialProviderID, HandleOnDisconnectDone);
+        }
     }
 
     public void HandleOnStep(SocialProviderConnectStep step)

@@ -1,5 +1,6 @@
 using ZOMA.Common;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Meta;
 using GameLocalization = ZOMA.Components.Localization.Localization;
 
@@ -24,7 +25,7 @@ internal static class HostServices
 
     public static RouteGenerationSystem WithHostServices(this RouteGenerationSystem route)
     {
-        route._workerQueue = WorkerQueue.Instance;
+        route._workerQueue = SceneSingletons.Ensure<WorkerQueue>();
         return route;
     }
 

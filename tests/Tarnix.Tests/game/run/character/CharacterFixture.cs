@@ -30,7 +30,7 @@ internal sealed class CharacterFixture : IDisposable
         if (initializeBundles)
         {
             bool done = false;
-            AssetBundleSystem.Instance!.InitializeAsync(() => done = true);
+            SceneSingletons.Ensure<AssetBundleSystem>().InitializeAsync(() => done = true);
             Host.RunUntil(() => done, 20, "bundle system start");
         }
 

@@ -74,6 +74,7 @@ public sealed class FTUEPopupItemTests
 
     private static FTUEPopupItem Item(bool exact)
     {
+        HomeServicesScope.Install();
         FTUEPopupItem item = DataAsset.Create<FTUEPopupItem>("Item");
         item._online = OnlineStateHelperAsync.Instance;
         item._id = "item";

@@ -101,8 +101,9 @@ public sealed class HomeWidgetTests
             ["ui.shortTexts.purchaseCitesTip"] = "[{0}]",
         });
         var cities = new ProfileWorldTourCities { ActiveCitiesCount = 4 };
-        HomeScreenServices.Current.Cities = cities;
-        HomeScreenServices.Current.MaxMissionMultiplier = static () => 5;
+        HomeScreenServices home = HomeServicesScope.Install();
+        home.Cities = cities;
+        home.MaxMissionMultiplier = static () => 5;
         ScoreMultiplier multiplier = DataAsset.Create<ScoreMultiplier>("Score");
         multiplier._missionMultiplier = DataAsset.Create<IntVariable>("Missions");
         multiplier._missionMultiplier.Value = 3;

@@ -33,6 +33,7 @@ internal static class SocialWiring
             case LeaderboardsScoreWidget row:
                 row._leaderboards = state.LeaderboardsController;
                 row._localization = texts;
+                row._socialManager = SocialManager.Instance;
                 break;
             case MailboxSlice mailbox:
                 mailbox._controller = state.MailboxController;
