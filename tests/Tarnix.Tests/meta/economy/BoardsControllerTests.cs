@@ -134,7 +134,7 @@ public class BoardsControllerTests
         Assert.NotNull(notifications.GetNotification(jumpPath, UINotificationType.Gift));
         boards.RemoveBoardUpgradeNotification(new BoardUpgradeIdentifier("zapper", "jump"), UINotificationType.Gift);
         Assert.Null(notifications.GetNotification(jumpPath, UINotificationType.Gift));
-        f.Profile.Boards.SetUpgradeState("zapper", BoardData.DefaultVariationId, true);
+        f.Profile.Boards.GetBoard("zapper")!.OwnedUpgrades[BoardData.DefaultVariationId] = true;
         boards.TurnOffUpgrade(new BoardUpgradeIdentifier("zapper", string.Empty));
         Assert.False(f.Profile.Boards.GetBoard("zapper")!.IsUpgradeOn(BoardData.DefaultVariationId));
     }
