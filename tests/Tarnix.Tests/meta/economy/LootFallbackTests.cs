@@ -64,9 +64,9 @@ public class LootFallbackTests
         int coins = f.Wallet.GetCurrency(CurrencyType.Coins);
         (PendingLootboxItem?, List<RewardItemData>?)? opened = null;
 
+        Assert.Null(rewards.OpenLootBox("nosuch_box"));
         Assert.Null(rewards.GetRewardItemFromLootTable(new LootTableData { ID = "empty" }, -1));
         Assert.Equal("Coins", rewards.GetRewardItemFromLootTable(new LootTableData { ID = "empty", FallbackBehaviours = [Reward(Coins)] }, -1)?.ID);
-        Assert.Null(rewards.OpenLootBox("nosuch_box"));
         rewards.OpenQueuedLootbox(RewardOrigin.SeasonHunt, (item, list) => opened = (item, list));
         rewards.AddRewardToWallet(null, RewardOrigin.Shop, false);
 

@@ -90,5 +90,8 @@ public class PendingLootboxesTests
         Assert.Equal(9, local.Count);
         local.Merge(null);
         Assert.Equal(9, local.Count);
+        remote.UnopenedLootBoxes[RewardOrigin.WordyWeekend] = null!;
+        local.Merge(remote);
+        Assert.Equal(9, local.Count);
     }
 }
