@@ -10,8 +10,6 @@ namespace ZOMA.Tarnix.Meta;
 /// </summary>
 public sealed class PendingLootboxes
 {
-    private static readonly RewardOrigin[] QueueOrigins = { RewardOrigin.Default, RewardOrigin.SeasonHunt, RewardOrigin.WordyWeekend };
-
     [SerializedAs("unopenedLootboxes")]
     public Dictionary<RewardOrigin, List<PendingLootboxItem>> UnopenedLootBoxes = new();
 
@@ -19,7 +17,7 @@ public sealed class PendingLootboxes
     public int Count => UnopenedLootBoxes.Values.Sum(static q => q?.Count ?? 0);
 
     /// <summary>The queue a box of that origin is filed in.</summary>
-    public static RewardOrigin GetOriginQueue(RewardOrigin origin) => Array.IndexOf(QueueOrigins, origin) >= 0 ? origin : RewardOrigin.Default;
+    public static RewardOrigin GetOriginQueue(RewardOrigin origin) => origin is RewardOrigin.SeasonHunt or RewardOrigin.WordyWeekend ? origin : RewardOrigin.Default;
 
     public void AddPendingLootBox(string id, RewardOrigin origin, int priority, bool addToFrontOfQueue) =>
         AddPendingLootBox(new PendingLootboxItem(id, priority, origin), addToFrontOfQueue);

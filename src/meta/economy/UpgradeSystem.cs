@@ -19,8 +19,6 @@ public class UpgradeSystem : DataAsset
     public PowerupUpgradeSet _magnetUpgradeSet = new() { PowerupId = MagnetId };
     public PowerupUpgradeSet _doubleScoreUpgradeSet = new() { PowerupId = DoubleScoreId };
 
-    private PowerupUpgradeSet[] _allSets = Array.Empty<PowerupUpgradeSet>();
-
     public PowerConfig? GetJetpackPower() => GetPowerAtCurrentLevel(_jetpackUpgradeSet);
 
     public PowerConfig? GetSuperSneakersPower() => GetPowerAtCurrentLevel(_superSneakersUpgradeSet);
@@ -35,15 +33,8 @@ public class UpgradeSystem : DataAsset
             ? null
             : set.PowerConfigSet.GetPowerAtLevel(ProfileManager.Upgrades.GetPowerupLevel(set.PowerupId));
 
-    /// <summary>The per-level table of a power-up; an id without a set is an error.</summary>
+    /// <summary>The per-level table of a power-up, found by the sets' ids as they are now; an id without a set is an error.</summary>
     public PowerConfigSet? GetPowerConfigSet(string powerupId) =>
-        (Array.Find(AllSets, s => s.PowerupId == powerupId) ?? throw new ArgumentException("No upgrade set for the power-up " + powerupId, nameof(powerupId))).PowerConfigSet;
-
-    protected override void OnEnable() => _allSets = [_jetpackUpgradeSet, _superSneakersUpgradeSet, _magnetUpgradeSet, _doubleScoreUpgradeSet];
-
-    /// <summary>Fields set after creation in code are taken as they are now.</summary>
-    private PowerupUpgradeSet[] AllSets => _allSets.Length == 4 && ReferenceEquals(_allSets[0], _jetpackUpgradeSet) && ReferenceEquals(_allSets[1], _superSneakersUpgradeSet)
-        && ReferenceEquals(_allSets[2], _magnetUpgradeSet) && ReferenceEquals(_allSets[3], _doubleScoreUpgradeSet)
-        ? _allSets
-        : _allSets = [_jetpackUpgradeSet, _superSneakersUpgradeSet, _magnetUpgradeSet, _doubleScoreUpgradeSet];
+        (Array.Find([_jetpackUpgradeSet, _superSneakersUpgradeSet, _magnetUpgradeSet, _doubleScoreUpgradeSet], s => s.PowerupId == powerupId)
+            ?? throw new ArgumentException("No upgrade set for the power-up " + powerupId, nameof(powerupId))).PowerConfigSet;
 }

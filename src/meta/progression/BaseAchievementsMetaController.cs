@@ -142,21 +142,18 @@ public class BaseAchievementsMetaController : BaseMetaController
 
     public List<string> GetAllTrophyTargets() => GetTrophySets().SelectMany(static s => s.Targets).ToList();
 
-    /// <summary>1 when the set's trophies are all earned, else 0; a set the data lacks is logged, reported and counts 0.</summary>
+    /// <summary>1 when the set's trophies are all earned, else 0; a set the data lacks (or lists no targets for) is logged, reported and counts 0.</summary>
     public int GetTrophyAchievementProgress(string setId)
     {
-        try
+        if (GetTrophySet(setId) is { Targets: { } targets })
         {
-            TrophyData set = GetTrophySet(setId) ?? throw new InvalidOperationException("no trophy set " + setId);
-            return Manager.CurrentProfile.Trophies.IsSetComplete(set.Targets) ? 1 : 0;
+            return Manager.CurrentProfile.Trophies.IsSetComplete(targets) ? 1 : 0;
         }
-        catch (Exception)
-        {
-            string message = "Error while trying to fetch progress for trophy achievement " + setId + ".";
-            Debug.LogError(message);
-            FirebaseCrashlyticsWrapper.LogException(new TarnixException(message));
-            return 0;
-        }
+
+        string message = "Error while trying to fetch progress for trophy achievement " + setId + ".";
+        Debug.LogError(message);
+        FirebaseCrashlyticsWrapper.LogException(new TarnixException(message));
+        return 0;
     }
 
     /// <summary>The shown progress, 0 to 1: earned trophies of the set over its size, else progress over goal.</summary>

@@ -199,7 +199,7 @@ public class MissionsManager
         Model.NotifyChanges();
     }
 
-    /// <summary>Counts <paramref name="amount"/> for every incomplete active mission of <paramref name="target"/> whose condition holds now.</summary>
+    /// <summary>Counts <paramref name="amount"/> for every incomplete active mission of <paramref name="target"/> whose condition holds now; one without a run-state condition always counts.</summary>
     public void OnTargetUpdate(MissionTarget target, int amount, IMissionConditionCheck? conditionHelper)
     {
         _toCompleteMissions.Clear();
@@ -210,7 +210,7 @@ public class MissionsManager
                 continue;
             }
 
-            if ((int)mission.Condition < 3 || (conditionHelper?.ConditionCheck(mission.Condition) ?? false))
+            if (HasNoRunStateCondition(mission.Condition) || (conditionHelper?.ConditionCheck(mission.Condition) ?? false))
             {
                 SetMissionProgress(mission, mission.Progress + amount);
                 if (mission.Progress >= mission.Goal && mission.Condition != MissionCondition.Exactly)
@@ -234,6 +234,9 @@ public class MissionsManager
     public void OnTargetReset(MissionTarget target) => ResetWhere(target, null);
 
     public void OnConditionReset(MissionCondition condition) => ResetWhere(null, condition);
+
+    // Exactly and SingleRun say how progress is kept, not a state of the run, so "Exactly, SingleRun" counts unconditionally too.
+    private static bool HasNoRunStateCondition(MissionCondition condition) => (condition & ~(MissionCondition.Exactly | MissionCondition.SingleRun)) == MissionCondition.None;
 
     private static bool IsPerRun(MissionEntry mission) => mission.Target == MissionTarget.StayInLane || mission.Condition == MissionCondition.SingleRun;
 

@@ -369,20 +369,16 @@ public static class SeasonHuntManager
     }
 
     // Later tiers than the time gate allows wait for the next call.
-    private static bool TryToUnlockRewards()
+    private static void TryToUnlockRewards()
     {
-        bool unlocked = false;
         while (!IsExpired && !IsComplete && CurrentTokens >= S.Tiers[CurrentTierIndex].TokensRequired)
         {
             UnlockNextReward(S.Tiers[CurrentTierIndex]);
-            unlocked = true;
             if (IsComplete || ReachedTimeGate)
             {
                 break;
             }
         }
-
-        return unlocked;
     }
 
     private static void UnlockNextReward(SeasonHuntRewardData data)

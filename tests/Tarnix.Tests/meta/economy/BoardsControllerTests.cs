@@ -89,6 +89,56 @@ public class BoardsControllerTests
         Assert.Equal("board_zapper", boards.GetBoard("zapper")!.GetProduct(BoardData.DefaultVariationId)!.Id);
     }
 
+    [Theory]
+    [InlineData("zapper", true)]
+    [InlineData("zapper.", true)]
+    [InlineData("zapper.speed", false)]
+    [InlineData("zapper.jump", true)]
+    [InlineData("glider", false)]
+    public void AnOwnedBoardOwnsItsDefaultAndOnlyTheUpgradesItHolds(string id, bool owned)
+    {
+        using var f = new EconomyFixture();
+        BaseBoardsMetaController boards = f.Manager.BoardsController;
+
+        boards.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("zapper.jump"), RewardOrigin.Shop);
+
+        Assert.Equal(owned, boards.IsOwned(BoardUpgradeIdentifier.FromID(id)));
+    }
+
+    [Fact]
+    public void AnUnknownUpgradeOfAnOwnedBoardIsReportedAndTheDefaultStandsForAnEmptyUpgrade()
+    {
+        using var f = new EconomyFixture();
+        BaseBoardsMetaController boards = f.Manager.BoardsController;
+        boards.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("zapper"), RewardOrigin.Shop);
+        var reports = new List<Exception>();
+        ZOMA.Tarnix.FirebaseCrashlyticsWrapper.PreInitExceptionReceived += reports.Add;
+        try
+        {
+            boards.AddBoardOrUpgrade(new BoardUpgradeIdentifier("zapper", "nosuch"), RewardOrigin.Shop);
+        }
+        finally
+        {
+            ZOMA.Tarnix.FirebaseCrashlyticsWrapper.PreInitExceptionReceived -= reports.Add;
+        }
+
+        Assert.Contains(reports, e => e.Message == "No upgrade found for " + new BoardUpgradeIdentifier("zapper", "nosuch"));
+        Assert.False(f.Profile.Boards.GetBoard("zapper")!.HasUpgrade("nosuch"));
+        InGameNotificationsManager notifications = f.Manager.Services.Notifications;
+        string defaultPath = InGameNotificationsHelper.BoardUpgradeNotification("zapper", BoardData.DefaultVariationId);
+        string jumpPath = InGameNotificationsHelper.BoardUpgradeNotification("zapper", "jump");
+        notifications.AddNotification(defaultPath, UINotificationType.Gift);
+        notifications.AddNotification(jumpPath, UINotificationType.Gift);
+        boards.RemoveBoardUpgradeNotification(new BoardUpgradeIdentifier("zapper", string.Empty), UINotificationType.Gift);
+        Assert.Null(notifications.GetNotification(defaultPath, UINotificationType.Gift));
+        Assert.NotNull(notifications.GetNotification(jumpPath, UINotificationType.Gift));
+        boards.RemoveBoardUpgradeNotification(new BoardUpgradeIdentifier("zapper", "jump"), UINotificationType.Gift);
+        Assert.Null(notifications.GetNotification(jumpPath, UINotificationType.Gift));
+        f.Profile.Boards.GetBoard("zapper")!.OwnedUpgrades[BoardData.DefaultVariationId] = true;
+        boards.TurnOffUpgrade(new BoardUpgradeIdentifier("zapper", string.Empty));
+        Assert.False(f.Profile.Boards.GetBoard("zapper")!.IsUpgradeOn(BoardData.DefaultVariationId));
+    }
+
     public static TheoryData<string[], string[], string, string[], string, int> StartingBoards => new()
     {
         // starting ids, owned before, selected before, owned after, selected after, achievement updates
@@ -264,6 +314,7 @@ public class BoardsControllerTests
 
         boards.DebugAllBoardsUnlocked = true;
         boards.ForceRefreshAvailableBoards();
+        Assert.Equal(DevelopmentBuild.IsOn, boards.GetBoard("glider")?.State?.HasUpgrade("lift") == true);
         boards.InitializeAvailableBoards();
 
         Assert.Equal(DevelopmentBuild.IsOn, boards.DebugAllBoardsUnlocked);
@@ -274,6 +325,34 @@ public class BoardsControllerTests
         boards.ForceRefreshAvailableBoards();
         Assert.Equal(DevelopmentBuild.IsOn, boards.IsAvailable("glider"));
         Assert.False(boards.IsOwned(new BoardUpgradeIdentifier("zapper", "speed")));
+        boards.DebugAllBoardsVisible = false;
+        Assert.False(boards.DebugAllBoardsVisible);
+    }
+
+    [Fact]
+    public void ABoardGrantedWhileTheDebugSwitchIsOnComesWithEveryUpgradeInADevelopmentBuild()
+    {
+        using var f = new EconomyFixture(d => AddGlider(d, "nothing"));
+        BaseBoardsMetaController boards = f.Manager.BoardsController;
+        boards.DebugAllBoardsUnlocked = true;
+
+        boards.AddBoardOrUpgrade(BoardUpgradeIdentifier.FromID("glider"), RewardOrigin.Shop);
+
+        Assert.Equal(DevelopmentBuild.IsOn, boards.IsOwned(new BoardUpgradeIdentifier("glider", "lift")));
+        f.Profile.Boards.SelectedBoard = null;
+        Assert.Equal(string.Empty, boards.SelectedBoard);
+    }
+
+    [Fact]
+    public void AProcessingBeforeTheListIsBuiltLeavesItUnbuilt()
+    {
+        using var f = new EconomyFixture(d => AddGlider(d, "shop group"));
+        var boards = new BaseBoardsMetaController(f.Manager);
+
+        boards.HandleOnGameDataProcessed();
+
+        Assert.Null(boards.GetBoard("glider"));
+        Assert.Empty(boards.GetAvailableBoards());
     }
 
     /// <summary>Adds glider (upgrade lift) sold by board_glider and makes it obtainable as <paramref name="how"/> says.</summary>

@@ -395,6 +395,59 @@ public class CharactersControllerTests
         characters.ForceRefreshAvailableCharacters();
         Assert.Equal(DevelopmentBuild.IsOn, characters.IsAvailable("mira"));
         Assert.False(characters.IsOwned(new CharacterOutfitIdentifier("kelvo", "street")));
+        characters.DebugAllCharactersVisible = false;
+        Assert.False(characters.DebugAllCharactersVisible);
+    }
+
+    [Fact]
+    public void AHuntCharacterNotListedIsNamedByItsDataAndAnUnknownOneIsNone()
+    {
+        using var f = new EconomyFixture(d =>
+        {
+            AddMira(d, "nothing");
+            d.Characters!.Characters.Find(c => c.ID == "mira")!.BundleID = "mira_bundle";
+        });
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+        Assert.Null(characters.GetCharacter("mira"));
+
+        Assert.Equal(new CharacterOutfitIdentifier("mira_bundle", f.Data.Characters!.GetCharacter("mira")!.GetDefaultOutfitId()!), characters.GetHuntCharacterBundle("mira"));
+        Assert.Equal(CharacterOutfitIdentifier.None, characters.GetHuntCharacterBundle("nosuch"));
+        characters.AddCharacter(new CharacterOutfitIdentifier("nosuch", "x"), RewardOrigin.Shop, ProductType.Character);
+        Assert.Null(characters.GetCharacter("nosuch"));
+    }
+
+    [Fact]
+    public void AGrantOfAnOutfitTheCharacterLacksFailsNamingItAndACharacterBadgeCanBeSeen()
+    {
+        using var f = new EconomyFixture();
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+        var id = new CharacterOutfitIdentifier("kelvo", "nosuch");
+
+        var error = Assert.Throws<ZOMA.Tarnix.TarnixException>(() => characters.AddCharacter(id, RewardOrigin.Shop, ProductType.Character));
+
+        Assert.Equal("No outfit found for " + id, error.Message);
+        characters.AddCharacterNotification("kelvo", UINotificationType.Event, EconomyFixture.Wednesday.AddDays(1));
+        Assert.True(f.Manager.Services.Notifications.GetNotification(InGameNotificationsHelper.CharacterNotification("kelvo"), UINotificationType.Event)!.CanBeSeen);
+        characters.RemoveCharacterNotification("kelvo", UINotificationType.Event);
+        Assert.Null(f.Manager.Services.Notifications.GetNotification(InGameNotificationsHelper.CharacterNotification("kelvo"), UINotificationType.Event));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 3)]
+    public void TheSelectedCharactersMultipliersCountOnlyAfterTheRunTutorial(bool tutorialDone, int sum)
+    {
+        using var f = new EconomyFixture(now: new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc));
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+        characters.ClearMultipliers();
+        f.Profile.Tutorial.RunTutorialCompleted = tutorialDone;
+        characters.SelectCharacter("kelvo", null!);
+        characters.AddCharacterScoreMultiplier("kelvo", new ZOMA.Tarnix.EventScoreMultiplier(f.Manager.LiveEventsController, "mysteryMonday", 3));
+
+        Assert.Equal("kelvo", f.Profile.Characters.SelectedCharacter.Character);
+        Assert.Equal(string.Empty, characters.GetCharacter("kelvo")!.LastSelectedOutfit);
+        Assert.Equal(sum, characters.GetSelectedCharacterMultiplierSum());
+        Assert.Single(characters.GetSelectedCharacterMultipliers());
     }
 
     /// <summary>Adds mira (first, default, second; second costs 10 spray cans) and makes it obtainable as <paramref name="how"/> says.</summary>

@@ -36,6 +36,45 @@ public class LootFallbackTests
         Assert.True(rolled == f.Manager.RewardsController.GetFallbackRewardFromLootTable(table, first)?.ID, what);
     }
 
+    [Theory]
+    [InlineData(3, "trophy.lpblack")]
+    [InlineData(4, null)]
+    public void ATrophyEntryGivesAMissingTrophyOfItsSetAndIsNotRolledOnceTheSetIsComplete(int earned, string? rolled)
+    {
+        using var f = new EconomyFixture();
+        string[] set = ["trophy.microphone", "trophy.headphones", "trophy.tapeblack", "trophy.lpblack"];
+        foreach (string trophy in set.Take(earned))
+        {
+            f.Profile.Trophies.AddTrophy(trophy);
+        }
+
+        var entry = new LootTableEntryData { Type = LootTableEntryType.Trophy, ID = "TrophySet1", Weight = 1 };
+        var table = new LootTableData { ID = "trophies", Entries = [entry] };
+
+        Assert.Equal(rolled, f.Manager.RewardsController.GetRewardItemFromLootTable(table, -1)?.ID);
+        RewardItemData built = f.Manager.RewardsController.GetRewardFromEntry(entry);
+        Assert.Equal((RewardType.Trophy, rolled), (built.Type, built.ID));
+    }
+
+    [Fact]
+    public void AnEmptyTableAnUnknownBoxAndAnEmptyQueueGiveNothingAndANullRewardGrantsNothing()
+    {
+        using var f = new EconomyFixture();
+        var rewards = new BaseRewardsMetaController(f.Manager);
+        int coins = f.Wallet.GetCurrency(CurrencyType.Coins);
+        (PendingLootboxItem?, List<RewardItemData>?)? opened = null;
+
+        Assert.Null(rewards.OpenLootBox("nosuch_box"));
+        Assert.Null(rewards.GetRewardItemFromLootTable(new LootTableData { ID = "empty" }, -1));
+        Assert.Equal("Coins", rewards.GetRewardItemFromLootTable(new LootTableData { ID = "empty", FallbackBehaviours = [Reward(Coins)] }, -1)?.ID);
+        rewards.OpenQueuedLootbox(RewardOrigin.SeasonHunt, (item, list) => opened = (item, list));
+        rewards.AddRewardToWallet(null, RewardOrigin.Shop, false);
+
+        Assert.Equal(((PendingLootboxItem?)null, (List<RewardItemData>?)null), opened);
+        Assert.Equal(coins, f.Wallet.GetCurrency(CurrencyType.Coins));
+        Assert.Equal(1, f.Wallet.GetLootBoxesOpened("nosuch_box"));
+    }
+
     [Fact]
     public void AHopelessRerollDrawsExactlyTheMostRerollsAllowed()
     {

@@ -36,6 +36,7 @@ public class PendingLootboxesTests
     }
 
     [Theory]
+    [InlineData(RewardOrigin.Default, RewardOrigin.Default)]
     [InlineData(RewardOrigin.Pickup, RewardOrigin.Default)]
     [InlineData(RewardOrigin.Run, RewardOrigin.Default)]
     [InlineData(RewardOrigin.SeasonHunt, RewardOrigin.SeasonHunt)]
@@ -88,6 +89,9 @@ public class PendingLootboxesTests
         local.Merge(remote);
         Assert.Equal(9, local.Count);
         local.Merge(null);
+        Assert.Equal(9, local.Count);
+        remote.UnopenedLootBoxes[RewardOrigin.WordyWeekend] = null!;
+        local.Merge(remote);
         Assert.Equal(9, local.Count);
     }
 }

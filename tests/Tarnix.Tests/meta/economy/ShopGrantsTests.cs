@@ -31,6 +31,58 @@ public class ShopGrantsTests
         Assert.Equal(owned, f.Shop.IsProductItemOwned(new ProductItemData { Id = item, Type = ProductType.Upgrade, Value = level }));
     }
 
+    [Theory]
+    [InlineData("canyon", false, false)]
+    [InlineData("canyon", true, true)]
+    [InlineData("nosuch", false, false)]
+    [InlineData(null, false, false)]
+    public void ACityItemIsOwnedOnlyOnceTheCityIsOwnedForGood(string? city, bool ownedForGood, bool owned)
+    {
+        using var f = new EconomyFixture();
+        if (ownedForGood)
+        {
+            f.Manager.CityController.SetCityPermanentlyOwned(f.Manager.CityController.GetCity(city)!);
+        }
+
+        Assert.Equal(owned, f.Shop.IsProductItemOwned(new ProductItemData { Id = city, Type = ProductType.City }));
+        Assert.Equal(owned, f.Shop.IsProductOwned(new ProductData { Id = "city_product", Items = [new ProductItemData { Id = city, Type = ProductType.City }] }));
+    }
+
+    [Fact]
+    public void ANullProductIsReportedAndRefused()
+    {
+        using var f = new EconomyFixture();
+        var reports = new List<Exception>();
+        ZOMA.Tarnix.FirebaseCrashlyticsWrapper.PreInitExceptionReceived += reports.Add;
+        try
+        {
+            PurchaseEventData result = f.Buy(null);
+
+            Assert.Equal((PurchaseEventData.PurchaseStatus.Error, "Null Product"), (result.Status, result.Error));
+        }
+        finally
+        {
+            ZOMA.Tarnix.FirebaseCrashlyticsWrapper.PreInitExceptionReceived -= reports.Add;
+        }
+
+        Assert.Contains(reports, e => e.Message == "Attempted to purchase an unexpectedly null product");
+    }
+
+    [Fact]
+    public void APromotionWhoseProductsWereNotResolvedIsNotOwnedAndTheWidgetFindsARunningPromotionByIdOrGroup()
+    {
+        using var f = new EconomyFixture(now: new DateTime(2026, 12, 16, 12, 0, 0, DateTimeKind.Utc));
+        var unresolved = new PromotionData { ID = "promo_unresolved", Products = ["coins_pack_small"] };
+
+        Assert.False(f.Shop.ArePromotionProductsOwned(unresolved));
+        Assert.False(f.Shop.ArePromotionProductsOwned(new PromotionData { ID = "promo_empty" }));
+        Assert.False(f.Shop.ArePromotionProductsOwned("nosuch"));
+        Assert.Equal("promo_value_pack_01", f.Shop.FindValidPromotionForWidget(new ShopWidgetData { Promotion = "promo_value_pack_01" })?.ID);
+        Assert.Equal("promo_value_pack_01", f.Shop.FindValidPromotionForWidget(new ShopWidgetData { Promotion = "value_packs" })?.ID);
+        Assert.Null(f.Shop.FindValidPromotionForWidget(new ShopWidgetData { Promotion = "promo_welcome_pack" }));
+        Assert.Null(f.Shop.FindValidPromotionForWidget(new ShopWidgetData { Promotion = "nosuch" }));
+    }
+
     public static TheoryData<ProductType, string, int, int> UpgradeGrants => new()
     {
         // product type, item id, item value, magnet level after

@@ -34,6 +34,21 @@ public class ShopMetaControllerTests
         Assert.Equal(productId == "keys_pack_small" ? [TransactionEventData.TransactionStatus.TransactionCancelledBySystem] : [], transactions);
     }
 
+    [Theory]
+    [InlineData(0, RewardOrigin.FreeUnlock)]
+    [InlineData(5, RewardOrigin.IngameCurrencyPurchase)]
+    public void AFreeProductIsGrantedAsAFreeUnlock(int price, RewardOrigin origin)
+    {
+        using var f = new EconomyFixture();
+        var origins = new List<RewardOrigin>();
+        f.Manager.CharactersController.OnOutfitAdded += (_, o) => origins.Add(o);
+        f.Wallet.SetCurrency(CurrencyType.Coins, 10);
+        Assert.Equal(Status.Success, f.Buy(new ProductData { Id = "free_outfit", ProductType = ProductType.Character, Cost = new Currency(CurrencyType.Coins, price), Items = [new ProductItemData { Id = "kelvo.street", Type = ProductType.Character }] }).Status);
+
+        Assert.Equal([origin], origins);
+        Assert.Equal(10 - price, f.Wallet.GetCurrency(CurrencyType.Coins));
+    }
+
     [Fact]
     public void OwnedItemsAndTokenPricesAnswerWithTheirStatusAndOrigin()
     {
@@ -78,6 +93,28 @@ public class ShopMetaControllerTests
         Assert.Equal(0, target);
     }
 
+    [Fact]
+    public void ATokenOutfitWhoseOnceOnlyProductIsOnRecordIsNotBoughtAgainAndCostsNoTokens()
+    {
+        using var f = new EconomyFixture(d =>
+        {
+            d.Characters!.DefaultCharacters!.FacebookLoginCharacterID = null;
+            d.Products!.GetProduct("character_zuri_sport")!.CanOnlyBeBoughtOnce = true;
+        });
+        BaseCharactersMetaController characters = f.Manager.CharactersController;
+        var unlocked = new List<CharacterOutfitIdentifier>();
+        f.Wallet.SetCurrency(CurrencyType.Coins, 12000);
+        Assert.Equal(Status.Success, f.Buy(f.Product("character_zuri")).Status);
+        f.Wallet.AddOwnedProduct("character_zuri_sport");
+        f.Wallet.SetCurrency(CurrencyType.SprayCan, 30);
+
+        characters.TryUnlockTokenCharacter(CurrencyType.SprayCan, unlocked.Add);
+
+        Assert.Equal([CharacterOutfitIdentifier.None], unlocked);
+        Assert.Equal(30, f.Wallet.GetCurrency(CurrencyType.SprayCan));
+        Assert.False(characters.IsOwned(new CharacterOutfitIdentifier("zuri", "sport")));
+    }
+
     [Theory]
     [InlineData(2026, 12, 16, true)]
     [InlineData(2026, 12, 1, false)]
@@ -93,6 +130,36 @@ public class ShopMetaControllerTests
         Assert.Equal(running ? "promo_value_pack_01" : null, banner?.ID);
         Assert.NotNull(f.Data.Promotions!.AdHocPromotions[0].PromotionData);
         Assert.False(f.Shop.IsPromotionProduct("coins_pack_small", out _));
+    }
+
+    [Theory]
+    [InlineData(10, 10, false, true, "promo_other")]
+    [InlineData(10, 10, true, true, "promo_value_pack_01")]
+    [InlineData(10, 10, false, false, "promo_other")]
+    [InlineData(10, 9, false, true, "promo_value_pack_01")]
+    [InlineData(10, 11, true, false, "promo_other")]
+    [InlineData(0, -1, false, true, "promo_value_pack_01")]
+    [InlineData(-1, -1, false, true, null)]
+    public void TheBannerIsTheHighestPriorityPromotionAndTheLaterListedOnATie(int valuePriority, int otherPriority, bool otherFirst, bool resolved, string? shown)
+    {
+        var other = new PromotionData { ID = "promo_other", Priority = otherPriority, EndRunBannerDisplayData = new EndRunBannerDisplayData() };
+        var scheduled = new ScheduledPromotionData { ID = "promo_other", TimeSlot = "promotion_value_pack" };
+        void Add(TarnixGameData d)
+        {
+            PromotionDataCollection promotions = d.Promotions!;
+            promotions.Promotions[0].Priority = valuePriority;
+            promotions.Promotions = [.. promotions.Promotions, other];
+            promotions.AdHocPromotions = otherFirst ? [scheduled, .. promotions.AdHocPromotions] : [.. promotions.AdHocPromotions, scheduled];
+        }
+
+        using var f = new EconomyFixture(resolved ? Add : null, now: new DateTime(2026, 12, 16, 12, 0, 0, DateTimeKind.Utc));
+        if (!resolved)
+        {
+            Add(f.Data);
+        }
+
+        Assert.Equal(resolved, scheduled.PromotionData is not null);
+        Assert.Equal(shown, f.Shop.GetActivePromotionByDisplayType(DisplayInfoType.EndRunBanner)?.ID);
     }
 
     [Fact]

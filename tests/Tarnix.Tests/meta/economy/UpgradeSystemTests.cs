@@ -63,7 +63,7 @@ public sealed class UpgradeSystemTests : IDisposable
         Assert.Same(_system._superSneakersUpgradeSet.PowerConfigSet, _system.GetPowerConfigSet(UpgradeSystem.SuperSneakersId));
         Assert.Same(_system._magnetUpgradeSet.PowerConfigSet, _system.GetPowerConfigSet(UpgradeSystem.MagnetId));
         Assert.Same(_system._doubleScoreUpgradeSet.PowerConfigSet, _system.GetPowerConfigSet(UpgradeSystem.DoubleScoreId));
-        Assert.Throws<ArgumentException>(() => _system.GetPowerConfigSet("hoverboard"));
+        Assert.StartsWith("No upgrade set for the power-up hoverboard", Assert.Throws<ArgumentException>(() => _system.GetPowerConfigSet("hoverboard")).Message, StringComparison.Ordinal);
 
         var replaced = new PowerupUpgradeSet { PowerupId = UpgradeSystem.MagnetId, PowerConfigSet = Set("Other", 1) };
         _system._magnetUpgradeSet = replaced;

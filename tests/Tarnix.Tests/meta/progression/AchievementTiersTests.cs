@@ -105,4 +105,111 @@ public class AchievementTiersTests
 
         Assert.Equal(0.25f, achievements.GetAchievement("TrophySet1")!.ProgressRatio);
     }
+
+    [Theory]
+    [InlineData(new string[0], 0f, 1)]
+    [InlineData(new[] { "trophy.headphones", "trophy.headphones", "trophy.lpblack" }, 0.6666667f, 0)]
+    public void ATrophySetWithNoTargetsShowsNothingAndOneWithTargetsItsShare(string[] targets, float ratio, int progress)
+    {
+        using var f = new EconomyFixture(d => d.TrophySets!.GetDataById("TrophySet1")!.Targets = targets.ToList());
+        BaseAchievementsMetaController achievements = f.Manager.AchievementsController;
+        achievements.PrepareAchievements();
+        f.Profile.Trophies.AddTrophy("trophy.headphones");
+
+        Assert.Equal(ratio, achievements.GetProgressRatio(achievements.GetAchievement("TrophySet1")!), 5);
+        Assert.Equal(progress, achievements.GetTrophyAchievementProgress("TrophySet1"));
+    }
+
+    [Theory]
+    [InlineData("nosuch")]
+    [InlineData("TrophySet1")]
+    public void TheProgressOfATrophySetTheDataLacksOrListsNoTargetsForIsNoneAndReported(string setId)
+    {
+        using var f = new EconomyFixture(d => d.TrophySets!.GetDataById("TrophySet1")!.Targets = null!);
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        var reports = new List<Exception>();
+        ZOMA.Tarnix.FirebaseCrashlyticsWrapper.PreInitExceptionReceived += reports.Add;
+        try
+        {
+            Assert.Equal(0, f.Manager.AchievementsController.GetTrophyAchievementProgress(setId));
+        }
+        finally
+        {
+            ZOMA.Tarnix.FirebaseCrashlyticsWrapper.PreInitExceptionReceived -= reports.Add;
+        }
+
+        string message = "Error while trying to fetch progress for trophy achievement " + setId + ".";
+        Assert.Contains(message, log.Errors);
+        Assert.Contains(reports, e => e.Message == message);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 250, 3)]
+    [InlineData(4, 3, 250, 4)]
+    [InlineData(5, 3, 250, 4)]
+    [InlineData(5, 2, 250, 3)]
+    public void CollectingTheLastTierTheDataOrTheMostTiersAllowKeepsItsGoal(int tiers, int saved, int goal, int tierAfter)
+    {
+        using var f = new EconomyFixture(d =>
+        {
+            List<AchievementTierData> keys = d.Achievements!.GetData("PickupKeys")!.Tiers;
+            if (tiers < keys.Count)
+            {
+                keys.RemoveRange(tiers, keys.Count - tiers);
+            }
+
+            while (keys.Count < tiers)
+            {
+                keys.Add(new AchievementTierData { Goal = 400, Reward = new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 1 } });
+            }
+
+            if (tiers == 3)
+            {
+                keys[2].Goal = 250;
+            }
+        });
+        f.Profile.Achievements.Achievements.Add(new AchievementState { Type = "PickupKeys", Tier = saved, Progress = 300 });
+        BaseAchievementsMetaController achievements = f.Manager.AchievementsController;
+        achievements.PrepareAchievements();
+        Achievement keys = achievements.GetAchievement("PickupKeys")!;
+
+        achievements.CollectAchievement(keys);
+
+        Assert.Equal((tierAfter, goal), (keys.CurrentTier, keys.Goal));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AnAchievementOfTheSocialNetworkIsListedOnlyWhileItsRewardsAreOn(bool rewardsOn, bool listed)
+    {
+        using var f = new EconomyFixture(d => d.Achievements!.GetData("PickupKeys")!.Attributes = AchievementData.Facebook);
+        SocialManager.Instance.RewardsEnabled = rewardsOn;
+
+        f.Manager.AchievementsController.PrepareAchievements();
+
+        Assert.Equal(listed, f.Manager.AchievementsController.GetAchievement("PickupKeys") is not null);
+        Assert.NotNull(f.Manager.AchievementsController.GetAchievement("PickupCoinsSingleRun"));
+    }
+
+    [Fact]
+    public void ACompleteTrophySetCountsOnLoadAndCollectingItsTierTakesItsTrophies()
+    {
+        using var f = new EconomyFixture();
+        f.Profile.Achievements.Achievements.Add(new AchievementState { Type = "TrophySet1", Tier = 0, Progress = 0 });
+        foreach (string trophy in new[] { "trophy.microphone", "trophy.headphones", "trophy.tapeblack", "trophy.lpblack", "trophy.diamond_red" })
+        {
+            f.Profile.Trophies.AddTrophy(trophy);
+        }
+
+        BaseAchievementsMetaController achievements = f.Manager.AchievementsController;
+        achievements.PrepareAchievements();
+        Achievement set = achievements.GetAchievement("TrophySet1")!;
+        Assert.Equal((1, 1), (set.Progress, f.Profile.Achievements.GetByType("TrophySet1")!.Progress));
+
+        achievements.CollectAchievement(set);
+
+        Assert.Equal(["trophy.diamond_red"], f.Profile.Trophies.TrophiesEarned);
+        Assert.Equal(1, set.CurrentTier);
+    }
 }

@@ -116,10 +116,18 @@ public sealed class CharacterHuntProgressTests : IDisposable
     public void TheHuntedCharacterIsTheSetsEntryAtTheWordIndexInLowerCase(int index, string word)
     {
         Apply(Saturday);
+        BaseWordHuntInstanceData instance = CharacterHuntManager.CharacterHuntInstance!;
+        Notifications.RemoveNotification(InGameNotificationsHelper.CharacterNotification("a"), UINotificationType.Event);
         Model.CurrentWordIndex = index;
+        int refreshed = 0;
+        GameStateManager.Instance.CharactersController.OnAvailableCharactersRefreshed += () => refreshed++;
 
         CharacterHuntManager.Refresh();
 
+        Assert.Same(instance, CharacterHuntManager.CharacterHuntInstance);
+        Assert.Equal(1, refreshed);
+        Assert.Equal(word.Length > 0, Notifications.GetNotification(InGameNotificationsHelper.CharacterNotification(word), UINotificationType.Event) is not null);
+        Assert.Equal(string.Empty, CharacterHuntManager.LastCharacterCompleted);
         Assert.Equal(word, CharacterHuntManager.CharacterHuntInstance!.CurrentWord);
         Assert.Equal(word.Length > 0, CharacterHuntManager.IsCurrentHuntCharacter(word));
         Assert.Equal(300, CharacterHuntManager.CharacterHuntInstance.CurrentReward!.Value);

@@ -167,15 +167,19 @@ public sealed class CoreRunnerManagerTests : IDisposable
     [InlineData(1, 2, 3, true, 0, 0)]
     [InlineData(1, 2, 0, true, 1, 2)]
     [InlineData(1, 2, -1, false, 1, 2)]
+    [InlineData(2, 3, 2, true, 0, 3)]
     public void KeysAreSpentFromTheRunFirstAndNeverInPart(int sessionKeys, int walletKeys, int cost, bool spent, int sessionAfter, int walletAfter)
     {
         Session.AddKeys(sessionKeys);
         Profile.Wallet.SetCurrency(CurrencyType.Keys, walletKeys);
         Assert.Equal(sessionKeys + walletKeys, _bridge.GetAvailableKeysForUse());
+        int walletChanges = 0;
+        Profile.Wallet.OnCurrencyUpdated += (_, _, _) => walletChanges++;
 
         Assert.Equal(spent, _bridge.ConsumeKeys(cost));
 
         Assert.Equal((sessionAfter, walletAfter), (Session.AvailableKeysForUse, Profile.Wallet.GetCurrency(CurrencyType.Keys)));
+        Assert.Equal(walletKeys == walletAfter ? 0 : 1, walletChanges);
     }
 
     [Fact]
@@ -204,6 +208,24 @@ public sealed class CoreRunnerManagerTests : IDisposable
         _bridge.Initialize();
 
         Assert.Same(record, Session);
+        var fresh = new CoreRunnerManager(static () => GameStateManager.Instance);
+        RunSessionData before = fresh.RunSessionData;
+        fresh.Initialize();
+        Assert.NotSame(before, fresh.RunSessionData);
+    }
+
+    [Fact]
+    public void ARunsScoreReachesTheActiveTopRunGroup()
+    {
+        var me = new TournamentMetaPlayer { uid = "me", scores = new() { current = 100 } };
+        GameStateManager.Instance.TopRunController.ActiveTopRun = new TopRunGroup { players = [me], Me = me };
+        _bridge.StartRun();
+        Session.AddPoints(900);
+        Session.SetEndGameScore(0, 0);
+
+        _bridge.FinishRun();
+
+        Assert.Equal(900, me.scores.current);
     }
 
     [Fact]

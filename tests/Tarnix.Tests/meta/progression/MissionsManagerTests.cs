@@ -1,4 +1,5 @@
 using Engine;
+using ZOMA.Core.Logging;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
@@ -125,6 +126,52 @@ public sealed class MissionsManagerTests : IDisposable
 
         _missions.OnConditionReset(MissionCondition.OnLeftLane);
         Assert.Equal(0, Model.ActiveMissions[0].Progress);
+    }
+
+    [Theory]
+    [InlineData(MissionCondition.None, true, 2)]
+    [InlineData(MissionCondition.SingleRun, true, 2)]
+    [InlineData(MissionCondition.Exactly | MissionCondition.SingleRun, true, 2)]
+    [InlineData(MissionCondition.Exactly | MissionCondition.SingleRun, false, 2)]
+    [InlineData(MissionCondition.SingleRun | MissionCondition.WithoutCoins, true, 2)]
+    [InlineData(MissionCondition.SingleRun | MissionCondition.WithoutCoins, false, 0)]
+    [InlineData(MissionCondition.WithSneakers, true, 0)]
+    public void AMissionCountsWhenItHasNoRunStateConditionOrTheRunMeetsIt(MissionCondition condition, bool withHelper, int progress)
+    {
+        _data.Missions!.StorySets[0].Missions[0].Condition = condition;
+        _missions.InitializeMissions();
+        Model.Dirty = false;
+
+        _missions.OnTargetUpdate(MissionTarget.Jump, 2, withHelper ? new StubConditions { Mask = (MissionCondition)0x7c00 } : null);
+
+        Assert.Equal(progress, Model.ActiveMissions[0].Progress);
+        Assert.True(Model.Dirty);
+    }
+
+    [Fact]
+    public void OnlyTheFirstInitialisationTakesAndUntilReleasedEachProcessingRefreshesTheSet()
+    {
+        Assert.Equal(MissionCompletion.Objective, Model.ActiveMissions[0].CompletionType);
+        _missions.Release();
+        var missions = new MissionsManager();
+        Assert.False(missions.IsInitialized);
+        GameDataManager data = GameDataManager.Instance;
+        missions.Initialize(null, data, GameStateManager.Instance.RewardsController);
+        missions.Initialize(null, new GameDataManager(), GameStateManager.Instance.RewardsController);
+        Assert.True(missions.IsInitialized);
+        Assert.Same(data, missions.DataManager);
+
+        Model.ActiveMissions[0].Progress = 12;
+        data.OnGameDataProcessed?.Invoke();
+        Assert.Equal(1, Model.CurrentMissionSet);
+
+        missions.Release();
+        Assert.False(missions.IsInitialized);
+        Model.ActiveMissions[0].Progress = 99;
+        data.OnGameDataProcessed?.Invoke();
+        Assert.Equal(1, Model.CurrentMissionSet);
+        Assert.True(LogChannels.TryGet("MissionsManager", out LogChannels.RegisteredChannel? channel));
+        Assert.Equal(LogLevel.Error | LogLevel.Info, channel!.Level);
     }
 
     [Theory]

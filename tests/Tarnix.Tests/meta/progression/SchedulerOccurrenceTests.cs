@@ -26,6 +26,9 @@ public class SchedulerOccurrenceTests
         { "repeat-until at now", Slot(Start, 3600, TimeRepetitionFrequency.Daily, until: Start.AddDays(2).AddMinutes(5)), Start.AddDays(2).AddMinutes(5), 2, Start.AddDays(2), true },
         { "weekly of six days at the very end of its first", Slot(Start, 6 * 86400, TimeRepetitionFrequency.Weekly), Start.AddDays(6), 0, default, false },
         { "monthly on the last of four Sundays, the month's last day", Slot(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc), 3600, TimeRepetitionFrequency.Monthly, weekDay: DayOfWeek.Sunday, nth: WeekDayInMonth.Last), new DateTime(2027, 2, 28, 9, 30, 0), 2, new DateTime(2027, 2, 28, 9, 0, 0), true },
+        { "monthly on a week of the month past the last", Slot(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc), 3600, TimeRepetitionFrequency.Monthly, weekDay: DayOfWeek.Sunday, nth: (WeekDayInMonth)7), new DateTime(2027, 1, 31, 9, 30, 0), 0, default, false },
+        { "yearly a year on, outside its day", Slot(Start, 86400, TimeRepetitionFrequency.Yearly), Start.AddYears(1).AddDays(3), 0, default, false },
+        { "monthly a year on, outside its day", Slot(new DateTime(2026, 11, 15, 9, 0, 0, DateTimeKind.Utc), 7200, TimeRepetitionFrequency.Monthly, day: 15), new DateTime(2027, 11, 16, 10, 0, 0), 0, default, false },
         { "monthly on the last Sunday, the month's last day", Slot(new DateTime(2026, 12, 27, 9, 0, 0, DateTimeKind.Utc), 3600, TimeRepetitionFrequency.Monthly, weekDay: DayOfWeek.Sunday, nth: WeekDayInMonth.Last), new DateTime(2027, 1, 31, 9, 30, 0), 1, new DateTime(2027, 1, 31, 9, 0, 0), true },
     };
 
@@ -40,6 +43,11 @@ public class SchedulerOccurrenceTests
         {
             Assert.Equal((occurrence, start.Ticks, (start + slot.Duration).Ticks), (status.Occurrence, status.StartTime.Ticks, status.EndTime.Ticks));
             Assert.True(Scheduler(now).IsHappening(status), what);
+            Assert.False(Scheduler(status.EndTime.AddTicks(1)).IsHappening(status), what);
+        }
+        else
+        {
+            Assert.Equal(TimeSlotStatus.NotHappening, status);
         }
     }
 
@@ -58,6 +66,8 @@ public class SchedulerOccurrenceTests
         { "a weekly slot repeating until its third names that one past the end", Slot(Start, 3600, TimeRepetitionFrequency.Weekly, until: Start.AddDays(15)), Start.AddDays(30), false, 2, Start.AddDays(14), false },
         { "a daily slot at its very start names the one after", Slot(Start, 3600, TimeRepetitionFrequency.Daily), Start, false, 1, Start.AddDays(1), false },
         { "a daily slot whose repeat-until is unset", Slot(Start, 3600, TimeRepetitionFrequency.Daily, until: new DateTime(0)), Start.AddDays(2).AddHours(3), false, 3, Start.AddDays(3), false },
+        { "a daily slot without a cap", Slot(Start, 3600, TimeRepetitionFrequency.Daily, max: 0), Start.AddDays(2).AddHours(3), false, 3, Start.AddDays(3), false },
+        { "a weekly slot whose repeat-until is unset", Slot(Start, 3600, TimeRepetitionFrequency.Weekly, until: new DateTime(0)), Start.AddDays(9), false, 2, Start.AddDays(14), false },
         { "a daily slot capped at one names its second", Slot(Start, 3600, TimeRepetitionFrequency.Daily, max: 1), Start.AddDays(5), false, 1, Start.AddDays(1), false },
     };
 
@@ -113,6 +123,16 @@ public class SchedulerOccurrenceTests
         scheduler.Update();
         scheduler.Update();
         Assert.Equal(2, scheduler.Updates);
+    }
+
+    [Fact]
+    public void TheLatestOccurrenceBeforeTheStartIsNoneAndAtTheEndOfALongFirstItIsTheNext()
+    {
+        TimeSlotData slot = Slot(Start, 2 * 86400, TimeRepetitionFrequency.Daily);
+
+        Assert.Equal(TimeSlotStatus.NotHappening, Scheduler(Start.AddTicks(-1)).GetLatestOccurrence(slot));
+        TimeSlotStatus latest = Scheduler(Start.AddDays(2)).GetLatestOccurrence(slot);
+        Assert.Equal((2, Start.AddDays(2), true), (latest.Occurrence, latest.StartTime, latest.Happening));
     }
 
     [Fact]

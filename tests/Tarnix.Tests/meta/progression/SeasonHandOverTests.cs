@@ -54,6 +54,23 @@ public sealed class SeasonHandOverTests : IDisposable
     }
 
     [Fact]
+    public void ThePastRewardsAreThoseOfTheSavedSeasonNotTheRunningOne()
+    {
+        SeasonHuntData past = GameDataManager.Instance.Hunts!.SeasonHunts[0];
+        past.SeasonParts = [new SeasonPartData { EndDay = 28, TotalTokens = 10, Rewards = [new SeasonHuntRewardData { TokensRequired = 10, Reward = new RewardItemData { Type = RewardType.Currency, ID = "Keys", Value = 7 } }] }];
+        SeasonHuntModel model = Profile.SeasonHunt;
+        model.CurrentTimeSlotId = "season_hunt_00";
+        model.AddReward(0, SeasonRewardStatus.Unlocked);
+        int coins = Profile.Wallet.GetCurrency(CurrencyType.Coins);
+        int keys = Profile.Wallet.GetCurrency(CurrencyType.Keys);
+
+        List<RewardItemData> claimed = SeasonHuntManager.ClaimPastUnclaimedRewards(false);
+
+        Assert.Equal(["Keys"], claimed.Select(r => r.ID));
+        Assert.Equal((coins, keys + 7), (Profile.Wallet.GetCurrency(CurrencyType.Coins), Profile.Wallet.GetCurrency(CurrencyType.Keys)));
+    }
+
+    [Fact]
     public void AnUnlockedTierWhoseRewardIsOwnedIsClaimedAsItsFallback()
     {
         SeasonHuntModel model = Profile.SeasonHunt;

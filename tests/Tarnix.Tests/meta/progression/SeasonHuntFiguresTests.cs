@@ -62,6 +62,45 @@ public sealed class SeasonHuntFiguresTests : IDisposable
         Assert.Equal("season_token_01", SeasonHuntManager.CurrentTokenId);
     }
 
+    public static TheoryData<int, int, int[]> UnevenFigures => new()
+    {
+        // as above, with tiers at 10, 30 and 60 tokens and then at 70, 100 and 150, so no two steps are alike
+        { 5, 0, [0, 0, 10, 5, 0, 55] },
+        { 10, 0, [1, 10, 30, 0, 10, 50] },
+        { 20, 0, [1, 10, 30, 10, 30, 40] },
+        { 30, 0, [2, 30, 60, 0, 20, 30] },
+        { 45, 0, [2, 30, 60, 15, 30, 15] },
+        { 60, 20, [4, 70, 100, 10, 30, 70] },
+        { 60, 40, [5, 100, 150, 0, 30, 50] },
+        { 60, 90, [6, 100, 150, 50, 50, 0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnevenFigures))]
+    public void TheWidgetsStepsAreThoseOfTheTiersBesideTheTokens(int firstWeek, int later, int[] figures)
+    {
+        int[] required = [10, 30, 60, 70, 100, 150];
+        Start(d =>
+        {
+            SeasonHuntRewardData[] tiers = d.Hunts!.SeasonHunts[0].SeasonParts.SelectMany(p => p.Rewards).ToArray();
+            for (int i = 0; i < tiers.Length; i++)
+            {
+                tiers[i].TokensRequired = required[i];
+            }
+        });
+        PickUp(firstWeek);
+        if (later > 0)
+        {
+            _clock.Now = InFirstWeek.AddDays(10);
+            SeasonHuntManager.Refresh();
+            PickUp(later);
+        }
+
+        SeasonHunt hunt = SeasonHunt.Current;
+        Assert.Equal(figures, new[] { SeasonHuntManager.CurrentTierIndex, hunt.PreviousRewardTarget, hunt.NextRewardTarget, hunt.CurrentDisplayProgress, hunt.RelativeDisplayTarget, SeasonHuntManager.TokensLeftInPool });
+        Assert.Equal(figures[0] == 6, hunt.IsComplete);
+    }
+
     [Fact]
     public void ACompleteSeasonShowsItsLastTierAsReached()
     {
@@ -93,6 +132,23 @@ public sealed class SeasonHuntFiguresTests : IDisposable
 
         Assert.Equal(cap, SeasonHuntManager.CurrentPart!.TotalTokens);
         Assert.True(SeasonHuntManager.CurrentStatus.Happening);
+    }
+
+    [Fact]
+    public void ADayPastTheLastPartOfARunningSeasonTakesTheLastPart()
+    {
+        _clock.Now = new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc);
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+
+        SeasonPartData? last = null;
+        Start(d =>
+        {
+            last = d.Hunts!.SeasonHunts[0].SeasonParts[^1];
+            last.EndDay = 20;
+        });
+
+        Assert.Same(last, SeasonHuntManager.CurrentPart);
+        Assert.True(log.Has(LogType.Warning, "beyond the last season part"));
     }
 
     [Fact]
@@ -139,9 +195,98 @@ public sealed class SeasonHuntFiguresTests : IDisposable
         Assert.Equal((5, 0), (SeasonHuntManager.CurrentTierIndex, SeasonHuntManager.MissingTokens));
         SeasonHuntManager.SkipCurrentTier(r => result = r);
 
-        Assert.NotEqual(PurchaseEventData.PurchaseStatus.Success, result.Status);
+        Assert.Equal((PurchaseEventData.PurchaseStatus.Error, "No season hunt tokens are missing."), (result.Status, result.Error));
         Assert.Equal([(1, 5)], skipped);
         Assert.Equal(95, Profile.Wallet.GetCurrency(CurrencyType.Keys));
+    }
+
+    [Fact]
+    public void ASkipTheWalletCannotPayChargesNothingAndTellsWhatIsMissing()
+    {
+        Start();
+        var skipped = new List<int>();
+        SeasonHuntManager.OnCurrentTierSkipped += (tier, _) => skipped.Add(tier);
+        Profile.Wallet.SetCurrency(CurrencyType.Keys, 3);
+        SeasonHuntManager.AddSeasonTokens(35);
+        PurchaseEventData? result = null;
+
+        SeasonHuntManager.SkipCurrentTier(r => result = r);
+
+        Assert.Equal(PurchaseEventData.PurchaseStatus.InsufficientFunds, result!.Status);
+        Assert.Equal((CurrencyType.Keys, 2), (result.MissingCurrency!.CurrencyType, result.MissingCurrency.Value));
+        Assert.Equal((3, 35, 1), (Profile.Wallet.GetCurrency(CurrencyType.Keys), Profile.SeasonHunt.CollectedTokens, SeasonHuntManager.CurrentTierIndex));
+        Assert.Empty(skipped);
+    }
+
+    [Fact]
+    public void AHandlerTakenOffHearsNothing()
+    {
+        Start();
+        int heard = 0;
+        Action outOfTokens = () => heard++;
+        Action<int> unlocked = _ => heard++;
+        Action<int> claimed = _ => heard++;
+        Action<int, Currency> skipped = (_, _) => heard++;
+        SeasonHuntManager.SeasonHuntOutOfTokens += outOfTokens;
+        SeasonHuntManager.OnSeasonHuntRewardUnlocked += unlocked;
+        SeasonHuntManager.OnSeasonHuntRewardClaimed += claimed;
+        SeasonHuntManager.OnCurrentTierSkipped += skipped;
+        SeasonHuntManager.SeasonHuntOutOfTokens -= outOfTokens;
+        SeasonHuntManager.OnSeasonHuntRewardUnlocked -= unlocked;
+        SeasonHuntManager.OnSeasonHuntRewardClaimed -= claimed;
+        SeasonHuntManager.OnCurrentTierSkipped -= skipped;
+        Profile.Wallet.SetCurrency(CurrencyType.Keys, 100);
+
+        PickUp(20);
+        SeasonHuntManager.ClaimTierReward(0, false);
+        SeasonHuntManager.SkipCurrentTier(null);
+        PickUp(20);
+
+        Assert.Equal((3, 60), (SeasonHuntManager.CurrentTierIndex, Profile.SeasonHunt.CollectedTokens));
+        Assert.Equal(0, heard);
+    }
+
+    [Fact]
+    public void ASeasonWithoutPartsHasNoPoolAndNothingToReach()
+    {
+        Start(d => d.Hunts!.SeasonHunts[0].SeasonParts = []);
+
+        PickUp(3);
+
+        Assert.Null(SeasonHuntManager.CurrentPart);
+        Assert.Equal((false, 0, 0), (SeasonHuntManager.HasTokensLeftInPool(), SeasonHuntManager.TokensLeftInPool, Profile.SeasonHunt.CollectedTokens));
+        Assert.Equal(CharacterOutfitIdentifier.None, SeasonHuntManager.GetLastCharacterReward());
+        Assert.True(SeasonHunt.Current.IsComplete);
+    }
+
+    [Fact]
+    public void ACompleteSeasonBelowItsPartsCapTakesNoMoreTokens()
+    {
+        Start(d => d.Hunts!.SeasonHunts[0].SeasonParts[^1].TotalTokens = 200);
+        PickUp(60);
+        _clock.Now = InFirstWeek.AddDays(10);
+        SeasonHuntManager.Refresh();
+        PickUp(90);
+        Assert.True(SeasonHuntManager.IsComplete);
+
+        PickUp(5);
+
+        Assert.Equal(150, Profile.SeasonHunt.CollectedTokens);
+        Assert.False(SeasonHuntManager.ReachedTimeGate);
+    }
+
+    [Fact]
+    public void ASeasonWithoutACharacterTierHasNoLastCharacterReward()
+    {
+        Start(d =>
+        {
+            foreach (SeasonHuntRewardData tier in d.Hunts!.SeasonHunts[0].SeasonParts.SelectMany(p => p.Rewards))
+            {
+                tier.Reward = new RewardItemData { Type = RewardType.Currency, ID = "Coins", Value = 5 };
+            }
+        });
+
+        Assert.Equal(CharacterOutfitIdentifier.None, SeasonHuntManager.GetLastCharacterReward());
     }
 
     [Fact]

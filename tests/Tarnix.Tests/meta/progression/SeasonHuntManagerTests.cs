@@ -36,7 +36,8 @@ public sealed class SeasonHuntManagerTests : IDisposable
         SeasonHuntManager.SeasonTokenPickedUp();
 
         Assert.Equal(1, SeasonHuntManager.CurrentTierIndex);
-        Assert.Contains(InGameNotificationsManager.Instance.Notifications, n => n.Path == "hunts.season.reward.0");
+        Assert.False(InGameNotificationsManager.Instance.GetNotification("hunts.season.reward.0", UINotificationType.Generic)!.CanBeSeen);
+        Assert.Contains(GameStateManager.Instance.Services.Scheduler.GetNextEvents(), e => e.TimeSlotData.ID == "season_hunt_01");
         Assert.NotNull(SeasonHuntManager.ClaimTierReward(0, false));
         Assert.Null(SeasonHuntManager.ClaimTierReward(0, false));
         Assert.Equal(coins + 1000, Profile.Wallet.GetCurrency(CurrencyType.Coins));
