@@ -109,4 +109,41 @@ public class HttpDownloaderTests
         Assert.NotEmpty(log.Lines);
         Assert.DoesNotContain(log.Lines, l => l.Contains("the-client-id", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(200, 16, null)]
+    [InlineData(200, 0, null)]
+    [InlineData(200, 17, typeof(NetworkException))]
+    [InlineData(301, 0, typeof(NetworkException))]
+    [InlineData(307, 0, typeof(NetworkException))]
+    [InlineData(204, 0, null)]
+    public async Task An_answer_is_taken_whole_only_when_it_succeeds_within_the_size_limit(int status, int size, Type? failure)
+    {
+        using var client = new HttpClient(new Answering(() =>
+        {
+            var answer = new HttpResponseMessage((HttpStatusCode)status) { Content = new ByteArrayContent(new byte[size]) };
+            answer.Headers.Location = new Uri("https://elsewhere.invalid/data");
+            return answer;
+        }));
+        using var downloader = new HttpDownloader(null, client, new HttpDownloader.Configuration { MaxBytes = 16 });
+
+        Task<Stream> download = downloader.Download("http://127.0.0.1:9/data", CancellationToken.None);
+
+        if (failure is null)
+        {
+            await using Stream body = await download;
+            Assert.Equal((0L, (long)size), (body.Position, body.Length));
+        }
+        else
+        {
+            Assert.Equal(failure, (await Assert.ThrowsAnyAsync<VexdorException>(() => download)).GetType());
+        }
+
+        Assert.Equal(HttpDownloader.Configuration.Default.Concurrency, downloader.AvailableSlots);
+    }
+
+    private sealed class Answering(Func<HttpResponseMessage> answer) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) => Task.FromResult(answer());
+    }
 }
