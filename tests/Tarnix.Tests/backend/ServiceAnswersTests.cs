@@ -77,12 +77,16 @@ public class ServiceAnswersTests
     }
 
     [Theory]
+    [InlineData(null, null)]
     [InlineData("", null)]
     [InlineData("id-token", "Bearer id-token")]
-    public async Task A_request_carries_the_bearer_token_only_once_one_is_set(string token, string? authorization)
+    public async Task A_request_carries_the_bearer_token_only_once_one_is_set(string? token, string? authorization)
     {
         var meta = Meta(_ => Answer(HttpStatusCode.OK, "{}"u8.ToArray()), out List<(HttpRequestMessage Request, string? Body, string? Type)> sent);
-        meta.SetAuthTokenHeader(token);
+        if (token is not null)
+        {
+            meta.SetAuthTokenHeader(token);
+        }
 
         await meta.Get<MetaResponse>("http://127.0.0.1:9/profile", string.Empty);
         await meta.Post<MetaResponse>("http://127.0.0.1:9/profile", new MailRequest());
@@ -102,6 +106,48 @@ public class ServiceAnswersTests
         Assert.Equal(["\"say \\u0022hi\\u0022\"", "{\"refreshToken\":\"r\"}", null], sent.Select(s => s.Body));
         Assert.Equal(["application/json; charset=utf-8", "application/json; charset=utf-8", null], sent.Select(s => s.Type));
         Assert.All(sent, s => Assert.Equal(HttpMethod.Post, s.Request.Method));
+    }
+
+    [Theory]
+    [InlineData("{\"kind\":\"seven\"}")]
+    [InlineData("{\"kind\":1e40}")]
+    [InlineData("{\"ts\":\"not a time\"}")]
+    [InlineData("\u0000")]
+    public async Task A_body_of_the_wrong_shape_leaves_an_empty_record_and_no_fault(string body)
+    {
+        var meta = Meta(_ => Answer(HttpStatusCode.OK, Encoding.UTF8.GetBytes(body)), out _);
+
+        MetaResponse response = await meta.Get<MetaResponse>("http://127.0.0.1:9/profile", string.Empty);
+
+        Assert.Equal((true, (string?)null, 0, body), (response.IsSuccess, response.error, response.kind, response.RawResponse));
+    }
+
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "Response: 200")]
+    public async Task Debug_lines_are_written_only_when_asked_for(bool show, string expected)
+    {
+        using var log = new Tarnix.Tests.Framework.LogCapture();
+        var meta = Meta(r => r.RequestUri!.AbsolutePath == "/fail" ? throw new HttpRequestException("refused") : Answer(HttpStatusCode.OK, "{\"kind\":\"x\"}"u8.ToArray()), out _);
+        meta.ShowDebugLogs = show;
+
+        await meta.Get<MetaResponse>("http://127.0.0.1:9/debug-lines", string.Empty);
+        await meta.Get<MetaResponse>("http://127.0.0.1:9/fail", string.Empty);
+
+        Assert.Equal(show && ServiceHelper.IsDevelopmentBuild, meta.ShowDebugLogs);
+        string[] lines = log.Messages.Select(m => m.Text).Where(t => t.Contains("debug-lines", StringComparison.Ordinal) || t.StartsWith("Response: 200", StringComparison.Ordinal) || t.StartsWith("Failed", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(show ? 4 : 0, lines.Length);
+        Assert.Equal(show, lines.Any(l => l.StartsWith(expected, StringComparison.Ordinal) && expected.Length > 0));
+    }
+
+    [Fact]
+    public void The_headers_print_one_name_and_first_value_a_line()
+    {
+        var meta = Meta(_ => Answer(HttpStatusCode.OK, []), out _);
+        meta.SetTokenVerifierHeader("auth");
+        meta.SetClientVersionHeader("1.2.3");
+
+        Assert.Equal("TokenVerifier: auth\nClient-Version: 1.2.3\n", meta.PrintHeaders());
     }
 
     private static MetaServiceHelper Meta(Func<HttpRequestMessage, HttpResponseMessage> answer, out List<(HttpRequestMessage Request, string? Body, string? Type)> sent)
