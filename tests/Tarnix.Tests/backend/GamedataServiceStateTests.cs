@@ -31,12 +31,12 @@ public sealed class GamedataServiceStateTests
     public async Task A_client_manifest_is_a_change_when_it_names_another_set_than_the_current_one(string device, string named, bool changed)
     {
         var config = new MemoryConfiguration();
-        Sets sets = device == "no built-in" ? new Sets() : new StaticSets("k1");
+        StandInSets sets = device == "no built-in" ? new StandInSets() : new StandInStaticSets("k1");
         string[] words = device.Split(' ');
         switch (words[0])
         {
             case "static":
-                ((StaticSets)sets).Key = words[1];
+                ((StandInStaticSets)sets).Key = words[1];
                 break;
             case "pinned":
                 config.Values["pinned"] = new DefaultVexdorService.PinnedGamedata { Version = words[1], Key = words[2] };
@@ -46,7 +46,7 @@ public sealed class GamedataServiceStateTests
                 break;
         }
 
-        DefaultVexdorService service = Service(new Manifests { Gamedata = named }, sets, config);
+        DefaultVexdorService service = Service(new StandInManifests { Gamedata = named }, sets, config);
 
         Assert.Equal(changed, (await service.UpdateManifest(CancellationToken.None)).Changed);
     }
@@ -55,10 +55,10 @@ public sealed class GamedataServiceStateTests
     public async Task The_experiment_set_once_is_the_one_a_later_start_asks_for()
     {
         var config = new MemoryConfiguration();
-        var manifests = new Manifests { Gamedata = "k1" };
-        await Service(manifests, new StaticSets("k1"), config).SetExperiment(new ClientExperiment { Experiment = "colour", Variant = "blue" }, CancellationToken.None);
+        var manifests = new StandInManifests { Gamedata = "k1" };
+        await Service(manifests, new StandInStaticSets("k1"), config).SetExperiment(new ClientExperiment { Experiment = "colour", Variant = "blue" }, CancellationToken.None);
 
-        DefaultVexdorService later = Service(manifests, new StaticSets("k1"), config);
+        DefaultVexdorService later = Service(manifests, new StandInStaticSets("k1"), config);
         await later.UpdateManifest(CancellationToken.None);
         await later.LoadManifest(CancellationToken.None);
 
@@ -70,8 +70,8 @@ public sealed class GamedataServiceStateTests
     {
         var config = new MemoryConfiguration();
         var log = new RecordingChannel();
-        var sets = new StaticSets("k1") { PruneFailure = new IOException("prune broke") };
-        DefaultVexdorService service = Service(new Manifests { Gamedata = "k2" }, sets, config, log);
+        var sets = new StandInStaticSets("k1") { PruneFailure = new IOException("prune broke") };
+        DefaultVexdorService service = Service(new StandInManifests { Gamedata = "k2" }, sets, config, log);
         await service.LoadManifest(CancellationToken.None);
         await service.StageGamedataUpdate(CancellationToken.None);
 
@@ -83,60 +83,6 @@ public sealed class GamedataServiceStateTests
         Assert.Contains(log.Lines, l => l.StartsWith("warning: failed pruning gamedata", StringComparison.Ordinal));
     }
 
-    private static DefaultVexdorService Service(Manifests manifests, Sets sets, MemoryConfiguration config, RecordingChannel? log = null) =>
+    private static DefaultVexdorService Service(StandInManifests manifests, StandInSets sets, MemoryConfiguration config, RecordingChannel? log = null) =>
         new(log?.Log, new ClientIdentifier("tarnix", "1.0.0", "standalone", "secret", "blue"), manifests, sets, new GamedataReferenceIndexReader(null, new OfflineDownloader(), new GamedataReferenceIndexReader.Configuration()), config);
-
-    private sealed class Manifests : IClientManifestManager
-    {
-        public string Gamedata { get; init; } = string.Empty;
-
-        public List<string> Asked { get; } = new();
-
-        public Task<ClientManifest> Load(ClientIdentifier identifier, CancellationToken ct) => Answer("load", identifier);
-
-        public Task<ClientManifest> Pull(ClientIdentifier identifier, CancellationToken ct) => Answer("pull", identifier);
-
-        private Task<ClientManifest> Answer(string what, ClientIdentifier identifier)
-        {
-            Asked.Add(what + " " + identifier.Variant);
-            return Task.FromResult(new ClientManifest { Game = "tarnix", Version = "1.0.0", Platform = "standalone", Secret = "secret", Gamedata = Gamedata });
-        }
-    }
-
-    /// <summary>Sets that exist whatever their key, each without objects.</summary>
-    private class Sets : IGamedataManager
-    {
-        public Exception? PruneFailure { get; init; }
-
-        public Task<(GamedataSet Set, GamedataObjects Objects)> Load(GamedataIdentifier identifier, string[]? objectNames, CancellationToken ct) =>
-            Task.FromResult((Set(identifier), new GamedataObjects([])));
-
-        public Task<GamedataSet> Pull(GamedataIdentifier identifier, CancellationToken ct) => Task.FromResult(Set(identifier));
-
-        public Task Prune(GamedataIdentifier identifier, CancellationToken ct) => PruneFailure is null ? Task.CompletedTask : Task.FromException(PruneFailure);
-
-        private static GamedataSet Set(GamedataIdentifier identifier) => new(identifier, new GamedataManifest { Game = identifier.Game, Version = "1" });
-    }
-
-    private sealed class StaticSets(string key) : Sets, IGamedataStatic
-    {
-        public string Key { get; set; } = key;
-
-        public Task<string> ReadManifestKey(CancellationToken ct) => Task.FromResult(Key);
-    }
-
-    private sealed class MemoryConfiguration : IConfiguration
-    {
-        public Dictionary<string, object?> Values { get; } = new(StringComparer.Ordinal);
-
-        public T Read<T>(string key, T fallback) => Values.TryGetValue(key, out object? value) && value is T known ? known : fallback;
-
-        public Task<T> Read<T>(string key, T fallback, CancellationToken token) => Task.FromResult(Read(key, fallback));
-
-        public Task Write<T>(string key, T value, CancellationToken token)
-        {
-            Values[key] = value;
-            return Task.CompletedTask;
-        }
-    }
 }
