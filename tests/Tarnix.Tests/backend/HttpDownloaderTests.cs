@@ -50,7 +50,7 @@ public class HttpDownloaderTests
         Assert.Equal("Failed downloading: " + url, cancelled.Message);
 
         server.Gate("/v1.0/");
-        await Assert.ThrowsAsync<ZOMA.Vexdor.TimeoutException>(() => downloader.Download(url, CancellationToken.None));
+        Assert.Equal("Failed downloading: " + url, (await Assert.ThrowsAsync<ZOMA.Vexdor.TimeoutException>(() => downloader.Download(url, CancellationToken.None))).Message);
 
         await server.DisposeAsync();
         // The stopped server's port could be taken at once by another test's server: the request goes to
@@ -69,7 +69,7 @@ public class HttpDownloaderTests
         using HttpClient client = BackendFixtures.Client();
         using var downloader = new HttpDownloader(null, client, BackendFixtures.Patient);
         var error = await Assert.ThrowsAsync<NetworkException>(() => downloader.Download("http://example.invalid/v1.0/tarnix/abc/manifest.json", CancellationToken.None));
-        Assert.Contains("Plain HTTP is refused", error.Message, StringComparison.Ordinal);
+        Assert.StartsWith("failed downloading: http://example.invalid/v1.0/tarnix/abc/manifest.json: Plain HTTP is refused", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -140,6 +140,18 @@ public class HttpDownloaderTests
         }
 
         Assert.Equal(HttpDownloader.Configuration.Default.Concurrency, downloader.AvailableSlots);
+    }
+
+    [Theory]
+    [InlineData(404, "Gone Fishing", "Failed downloading: http://127.0.0.1:9/data, reason: Gone Fishing")]
+    [InlineData(503, "Busy", "Failed downloading: http://127.0.0.1:9/data, reason: Busy")]
+    [InlineData(500, "Oops", "Failed downloading: http://127.0.0.1:9/data, status: InternalServerError reason: Oops")]
+    public async Task A_failed_status_names_the_address_and_the_servers_reason(int status, string reason, string message)
+    {
+        using var client = new HttpClient(new Answering(() => new HttpResponseMessage((HttpStatusCode)status) { ReasonPhrase = reason, Content = new ByteArrayContent([]) }));
+        using var downloader = new HttpDownloader(null, client);
+
+        Assert.Equal(message, (await Assert.ThrowsAnyAsync<VexdorException>(() => downloader.Download("http://127.0.0.1:9/data", CancellationToken.None))).Message);
     }
 
     private sealed class Answering(Func<HttpResponseMessage> answer) : HttpMessageHandler

@@ -42,6 +42,9 @@ public class RequestFailureKindsTests
 
         Assert.Equal(kind, thrown.GetType());
         Assert.Same(kind == typeof(OfflineException) ? inner ?? failure : failure, thrown.InnerException);
+        string message = kind == typeof(OfflineException) ? "Failed downloading: http://127.0.0.1:9/data, status: " + error + ", message: " + (inner?.Message ?? "request failed")
+            : kind == typeof(NetworkException) ? "failed downloading: http://127.0.0.1:9/data" : "Failed downloading: http://127.0.0.1:9/data";
+        Assert.Equal(message, thrown.Message);
         Assert.Equal(HttpDownloader.Configuration.Default.Concurrency, downloader.AvailableSlots);
     }
 
