@@ -5,7 +5,7 @@ namespace Tarnix.Tests.Backend;
 /// <summary>Starts and stops a development server from a test that runs frames on its own thread.</summary>
 internal static class DevServerSync
 {
-    public static DisposableServer Start() => new(Task.Run(() => BackendFixtures.StartServer()).GetAwaiter().GetResult());
+    public static DisposableServer Start(string? vexdorFolder = null) => new(Task.Run(() => BackendFixtures.StartServer(vexdorFolder)).GetAwaiter().GetResult());
 
     /// <summary>
     /// A server that has answered once already: the game gives the backend's first answer a few seconds,

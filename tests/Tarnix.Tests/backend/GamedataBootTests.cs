@@ -137,8 +137,8 @@ public sealed class GamedataBootTests
         helper.StartBackgroundLoading();
         var load = await Assert.ThrowsAsync<ZOMA.Tarnix.TarnixException>(() => helper.WhenLoaded);
 
-        Assert.Contains("no settings file", setup.Message, StringComparison.Ordinal);
-        Assert.Contains("no settings file", load.Message, StringComparison.Ordinal);
+        Assert.StartsWith("The game-data client is not available: no settings file", setup.Message, StringComparison.Ordinal);
+        Assert.StartsWith("The game data could not be loaded: The game-data client is not available: no settings file", load.Message, StringComparison.Ordinal);
         Assert.False(helper.DataReady);
         Assert.Same(load, helper.LoadError);
     }

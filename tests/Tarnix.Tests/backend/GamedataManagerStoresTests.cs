@@ -91,6 +91,17 @@ public sealed class GamedataManagerStoresTests
     }
 
     [Fact]
+    public async Task ALoadWithNoManifestOnTheDeviceOrBuiltInFailsAndReadsNoObject()
+    {
+        var stored = new MemoryStore();
+        stored.Put(null, "a", "b");
+
+        await Assert.ThrowsAsync<NotfoundException>(() => Manager(stored, new MemoryStore(), new MemoryStore()).Load(Set, null, CancellationToken.None));
+
+        Assert.Equal(["manifest"], stored.Reads);
+    }
+
+    [Fact]
     public async Task AManifestWithoutObjectsLoadsAnEmptySet()
     {
         var stored = new MemoryStore();

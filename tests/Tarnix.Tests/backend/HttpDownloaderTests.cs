@@ -50,7 +50,7 @@ public class HttpDownloaderTests
         Assert.Equal("Failed downloading: " + url, cancelled.Message);
 
         server.Gate("/v1.0/");
-        await Assert.ThrowsAsync<ZOMA.Vexdor.TimeoutException>(() => downloader.Download(url, CancellationToken.None));
+        Assert.Equal("Failed downloading: " + url, (await Assert.ThrowsAsync<ZOMA.Vexdor.TimeoutException>(() => downloader.Download(url, CancellationToken.None))).Message);
 
         await server.DisposeAsync();
         // The stopped server's port could be taken at once by another test's server: the request goes to
@@ -69,7 +69,7 @@ public class HttpDownloaderTests
         using HttpClient client = BackendFixtures.Client();
         using var downloader = new HttpDownloader(null, client, BackendFixtures.Patient);
         var error = await Assert.ThrowsAsync<NetworkException>(() => downloader.Download("http://example.invalid/v1.0/tarnix/abc/manifest.json", CancellationToken.None));
-        Assert.Contains("Plain HTTP is refused", error.Message, StringComparison.Ordinal);
+        Assert.StartsWith("failed downloading: http://example.invalid/v1.0/tarnix/abc/manifest.json: Plain HTTP is refused", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -108,5 +108,54 @@ public class HttpDownloaderTests
         Assert.DoesNotContain("the-client-id", error.Message, StringComparison.Ordinal);
         Assert.NotEmpty(log.Lines);
         Assert.DoesNotContain(log.Lines, l => l.Contains("the-client-id", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(200, 16, null)]
+    [InlineData(200, 0, null)]
+    [InlineData(200, 17, typeof(NetworkException))]
+    [InlineData(301, 0, typeof(NetworkException))]
+    [InlineData(307, 0, typeof(NetworkException))]
+    [InlineData(204, 0, null)]
+    public async Task An_answer_is_taken_whole_only_when_it_succeeds_within_the_size_limit(int status, int size, Type? failure)
+    {
+        using var client = new HttpClient(new Answering(() =>
+        {
+            var answer = new HttpResponseMessage((HttpStatusCode)status) { Content = new ByteArrayContent(new byte[size]) };
+            answer.Headers.Location = new Uri("https://elsewhere.invalid/data");
+            return answer;
+        }));
+        using var downloader = new HttpDownloader(null, client, new HttpDownloader.Configuration { MaxBytes = 16 });
+
+        Task<Stream> download = downloader.Download("http://127.0.0.1:9/data", CancellationToken.None);
+
+        if (failure is null)
+        {
+            await using Stream body = await download;
+            Assert.Equal((0L, (long)size), (body.Position, body.Length));
+        }
+        else
+        {
+            Assert.Equal(failure, (await Assert.ThrowsAnyAsync<VexdorException>(() => download)).GetType());
+        }
+
+        Assert.Equal(HttpDownloader.Configuration.Default.Concurrency, downloader.AvailableSlots);
+    }
+
+    [Theory]
+    [InlineData(404, "Gone Fishing", "Failed downloading: http://127.0.0.1:9/data, reason: Gone Fishing")]
+    [InlineData(503, "Busy", "Failed downloading: http://127.0.0.1:9/data, reason: Busy")]
+    [InlineData(500, "Oops", "Failed downloading: http://127.0.0.1:9/data, status: InternalServerError reason: Oops")]
+    public async Task A_failed_status_names_the_address_and_the_servers_reason(int status, string reason, string message)
+    {
+        using var client = new HttpClient(new Answering(() => new HttpResponseMessage((HttpStatusCode)status) { ReasonPhrase = reason, Content = new ByteArrayContent([]) }));
+        using var downloader = new HttpDownloader(null, client);
+
+        Assert.Equal(message, (await Assert.ThrowsAnyAsync<VexdorException>(() => downloader.Download("http://127.0.0.1:9/data", CancellationToken.None))).Message);
+    }
+
+    private sealed class Answering(Func<HttpResponseMessage> answer) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) => Task.FromResult(answer());
     }
 }

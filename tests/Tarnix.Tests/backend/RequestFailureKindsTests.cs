@@ -34,12 +34,17 @@ public class RequestFailureKindsTests
     public async Task ARequestFailureIsClassifiedByItsErrorAndInnerSocketCode(HttpRequestError error, SocketError? socket, Type kind)
     {
         Exception? inner = socket is { } code ? new IOException("transport", new SocketException((int)code)) : null;
-        using var client = new HttpClient(new Throwing(new HttpRequestException(error, "request failed", inner)));
+        var failure = new HttpRequestException(error, "request failed", inner);
+        using var client = new HttpClient(new Throwing(failure));
         using var downloader = new HttpDownloader(null, client);
 
         NetworkException thrown = await Assert.ThrowsAnyAsync<NetworkException>(() => downloader.Download("http://127.0.0.1:9/data", CancellationToken.None));
 
         Assert.Equal(kind, thrown.GetType());
+        Assert.Same(kind == typeof(OfflineException) ? inner ?? failure : failure, thrown.InnerException);
+        string message = kind == typeof(OfflineException) ? "Failed downloading: http://127.0.0.1:9/data, status: " + error + ", message: " + (inner?.Message ?? "request failed")
+            : kind == typeof(NetworkException) ? "failed downloading: http://127.0.0.1:9/data" : "Failed downloading: http://127.0.0.1:9/data";
+        Assert.Equal(message, thrown.Message);
         Assert.Equal(HttpDownloader.Configuration.Default.Concurrency, downloader.AvailableSlots);
     }
 
@@ -54,6 +59,20 @@ public class RequestFailureKindsTests
         using var downloader = new HttpDownloader(null, client);
 
         await Assert.ThrowsAsync<OfflineException>(() => downloader.Download("http://127.0.0.1:" + port + "/data", CancellationToken.None));
+    }
+
+    [Fact]
+    public async Task AnUnexpectedFailurePassesThroughUnchangedAndIsLoggedWhole()
+    {
+        var failure = new InvalidOperationException("handler broke");
+        using var client = new HttpClient(new Throwing(failure));
+        var log = new RecordingChannel();
+        using var downloader = new HttpDownloader(log.Log, client);
+
+        Assert.Same(failure, await Assert.ThrowsAsync<InvalidOperationException>(() => downloader.Download("http://127.0.0.1:9/data", CancellationToken.None)));
+
+        Assert.Contains("exception: handler broke", log.Lines);
+        Assert.Equal(HttpDownloader.Configuration.Default.Concurrency, downloader.AvailableSlots);
     }
 
     private sealed class Throwing(Exception error) : HttpMessageHandler

@@ -61,4 +61,30 @@ public class RefreshTokenProtectorTests
         Assert.Equal("u1", storage.Data.User.id);
         Assert.Equal("a file where the folder should be", File.ReadAllText(temp["Studio"]));
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(33)]
+    public void Sealing_keeps_a_whole_key_and_replaces_a_missing_or_damaged_one(int? keyLength)
+    {
+        using var temp = new TempFolder();
+        string folder = Path.Combine(temp.Path, "not", "yet", "made");
+        var protector = new RefreshTokenProtector(folder);
+        if (keyLength is { } n)
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(protector.KeyPath, n <= 32 ? Key[..n] : [.. Key, 0]);
+        }
+
+        string sealedText = protector.Protect("token")!;
+
+        byte[] key = File.ReadAllBytes(protector.KeyPath);
+        Assert.Equal(32, key.Length);
+        Assert.Equal(keyLength == 32, key.AsSpan().SequenceEqual(Key));
+        Assert.StartsWith(RefreshTokenProtector.Prefix, sealedText, StringComparison.Ordinal);
+        Assert.Equal("token", new RefreshTokenProtector(folder).Unprotect(sealedText));
+    }
 }
