@@ -183,6 +183,31 @@ public class SaveQueueOrderTests
         Assert.Equal((43L, 3), (reloaded.Stats.Highscore, reloaded.Revive.RunsWithoutReviving));
     }
 
+    [Fact]
+    public void AModelOfANewProfileIsWrittenFromThatProfileNotFromTheLastOneOfItsType()
+    {
+        using var folder = new TempFolder();
+        ProfileLocalProvider local = ProfileLocalProvider.Create(folder.Path, Log.Null);
+        var saving = new ProfileSaveProcessor(local, null, Log.Null);
+        var saved = new List<(ModelBase, bool)>();
+        saving.OnModelSaved += (model, ok) => saved.Add((model, ok));
+        string statsFile = Path.Combine(folder.Path, "profile", UserStatsModel.FileName);
+
+        foreach (long highscore in new long[] { 10, 20, 30 })
+        {
+            var profile = new ProfileModel();
+            profile.Stats.Highscore = highscore;
+            profile.Stats.Dirty = true;
+            saving.EnqueueLocalSave(profile, profile.Stats);
+            Assert.True(saving.FlushLocalWrites(Timeout.InfiniteTimeSpan));
+            Assert.Equal((profile.Stats, true), saved[^1]);
+            Assert.False(profile.Stats.Dirty);
+            Assert.Equal(highscore.ToString(CultureInfo.InvariantCulture), Regex.Match(File.ReadAllText(statsFile), "highscore\\\\?\":(\\d+)").Groups[1].Value);
+        }
+
+        Assert.Equal(3, saved.Count);
+    }
+
     private static int FramesUntilRetried(HeadlessHost host, ProfileManager profiles)
     {
         int frames = 0;
