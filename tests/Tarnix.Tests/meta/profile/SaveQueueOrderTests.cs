@@ -151,11 +151,7 @@ public class SaveQueueOrderTests
         using var folder = new TempFolder();
         using var host = new HeadlessHost();
         HeldStorage? storage = null;
-        var profiles = new ProfileManager(folder.Path, new ProfileManagerServices
-        {
-            NewProfileRewards = static () => [],
-            CreateStorage = (path, log) => storage = new HeldStorage(path, log),
-        });
+        ProfileManager profiles = HeldOffline(folder.Path, (path, log) => storage = new HeldStorage(path, log));
         ProfileModel profile = ProfileLifeCycleTests.StartUp(host, profiles);
         ProfileLifeCycleTests.Flush(host, profiles);
         ProfileSaveProcessor saving = profiles.SaveProcessor;
@@ -163,6 +159,7 @@ public class SaveQueueOrderTests
         storage!.Hold();
         profile.Stats.SetHighscore(43);
         Assert.False(saving.FlushLocalWrites(TimeSpan.Zero));
+        Assert.False(saving.FlushLocalWrites(TimeSpan.FromMilliseconds(20)));
         Assert.Equal((1, 0), (saving.PendingLocalCount, saving.WaitingLocalCount));
         profile.Revive.RunsWithoutReviving = 3;
         profile.Revive.NotifyChanges();
@@ -181,6 +178,36 @@ public class SaveQueueOrderTests
 
         ProfileModel reloaded = ProfileLifeCycleTests.Reload(host, folder.Path);
         Assert.Equal((43L, 3), (reloaded.Stats.Highscore, reloaded.Revive.RunsWithoutReviving));
+    }
+
+    [Fact]
+    public void AChangeQueuedBehindARefusedWriteLandsAndClearsTheRetryAndEveryWaiterOfTheHeldWriteIsReleased()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost();
+        HeldStorage? storage = null;
+        ProfileManager profiles = HeldOffline(folder.Path, (path, log) => storage = new HeldStorage(path, log));
+        ProfileModel profile = ProfileLifeCycleTests.StartUp(host, profiles);
+        ProfileLifeCycleTests.Flush(host, profiles);
+        ProfileSaveProcessor saving = profiles.SaveProcessor;
+        var saved = new List<(ModelBase, bool)>();
+        profiles.OnModelSaved += (model, ok) => saved.Add((model, ok));
+
+        storage!.Hold();
+        storage.FailNext();
+        profile.Stats.SetHighscore(50);
+        saving.StartWaitingWrites();
+        Task[] first = saving.LocalWritesInFlight;
+        profile.Stats.SetHighscore(60);
+        Task[] second = saving.LocalWritesInFlight;
+        Assert.Equal((2, 1), (saving.PendingLocalCount, saving.WaitingLocalCount));
+
+        storage.Release();
+        ProfileLifeCycleTests.StepUntil(host, profiles, () => saved.Count == 2, "both writes");
+        Assert.Equal([(profile.Stats, false), (profile.Stats, true)], saved);
+        Assert.Equal((0, 0, false), (saving.PendingLocalCount, saving.WaitingRetryCount, profile.Stats.Dirty));
+        Assert.True(first[0].IsCompleted && second[0].IsCompleted, "the waiters of the held write were released");
+        Assert.Equal(60, ProfileLifeCycleTests.Reload(host, folder.Path).Stats.Highscore);
     }
 
     [Fact]
@@ -221,6 +248,12 @@ public class SaveQueueOrderTests
 
         return frames;
     }
+
+    private static ProfileManager HeldOffline(string folder, Func<string, Log, FileStorage> storage) => new(folder, new ProfileManagerServices
+    {
+        NewProfileRewards = static () => [],
+        CreateStorage = storage,
+    });
 
     private static ProfileManager Online(string folder, IProfileRemoteStore store) => new(folder, new ProfileManagerServices
     {
@@ -300,9 +333,20 @@ public class SaveQueueOrderTests
 
         public void Release() => _open.Set();
 
+        private int _failures;
+
+        /// <summary>The next buffer write fails, once held writes are let through.</summary>
+        public void FailNext() => Interlocked.Increment(ref _failures);
+
         public override string WriteBuffer(ReadOnlySpan<byte> data)
         {
             _open.Wait();
+            if (Interlocked.Decrement(ref _failures) >= 0)
+            {
+                throw new IOException("refused");
+            }
+
+            Interlocked.Exchange(ref _failures, 0);
             return base.WriteBuffer(data);
         }
     }
