@@ -37,6 +37,9 @@ public class SaveFailureTests
         Assert.Equal([(profile.Stats, false), (profile.Revive, false)], rig.Saved);
         Assert.Equal((true, true, 2), (profile.Stats.Dirty, profile.Revive.Dirty, rig.Saving.WaitingRetryCount));
         Assert.Single(rig.Channel.Lines, l => l.StartsWith("exception:", StringComparison.Ordinal));
+        rig.Step(10);
+        Assert.Equal(2, rig.Saved.Count);
+        Assert.Equal(serialisationFails, !Directory.Exists(statsFile) && !File.Exists(statsFile));
 
         rig.Broken.Fails = false;
         if (!serialisationFails)
@@ -155,6 +158,16 @@ public class SaveFailureTests
             }
 
             throw new TimeoutException("The save processor's writes did not finish");
+        }
+
+        /// <summary>Steps frames, a millisecond apart: no retry is due in so few.</summary>
+        public void Step(int frames)
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                Saving.Update();
+                Thread.Sleep(1);
+            }
         }
 
         public void Dispose() => _hash.Dispose();

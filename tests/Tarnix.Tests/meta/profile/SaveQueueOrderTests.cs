@@ -155,6 +155,8 @@ public class SaveQueueOrderTests
         ProfileModel profile = ProfileLifeCycleTests.StartUp(host, profiles);
         ProfileLifeCycleTests.Flush(host, profiles);
         ProfileSaveProcessor saving = profiles.SaveProcessor;
+        var saved = new List<(ModelBase, bool)>();
+        profiles.OnModelSaved += (model, ok) => saved.Add((model, ok));
 
         storage!.Hold();
         profile.Stats.SetHighscore(43);
@@ -175,6 +177,7 @@ public class SaveQueueOrderTests
         Assert.True(saving.FlushLocalWrites(Timeout.InfiniteTimeSpan));
         Assert.Equal(0, saving.PendingLocalCount);
         release.Join();
+        Assert.Equal([(profile.Stats, true), (profile.Revive, true)], saved);
 
         ProfileModel reloaded = ProfileLifeCycleTests.Reload(host, folder.Path);
         Assert.Equal((43L, 3), (reloaded.Stats.Highscore, reloaded.Revive.RunsWithoutReviving));
@@ -190,6 +193,8 @@ public class SaveQueueOrderTests
         ProfileModel profile = ProfileLifeCycleTests.StartUp(host, profiles);
         ProfileLifeCycleTests.Flush(host, profiles);
         ProfileSaveProcessor saving = profiles.SaveProcessor;
+        profile.Stats.SetHighscore(45);
+        ProfileLifeCycleTests.Flush(host, profiles);
         var saved = new List<(ModelBase, bool)>();
         profiles.OnModelSaved += (model, ok) => saved.Add((model, ok));
 
