@@ -47,6 +47,10 @@ public class SaveFailureTests
             Directory.Delete(statsFile);
         }
 
+        rig.Step(ProfileSaveProcessor.FirstRetryDelayFrames - 11);
+        Assert.Equal(0, rig.Saving.PendingLocalCount);
+        rig.Step(1);
+        Assert.Equal(2, rig.Saving.PendingLocalCount);
         rig.StepUntil(() => rig.Saved.Count == 4);
         Assert.Equal([(profile.Stats, true), (profile.Revive, true)], rig.Saved.Skip(2));
         Assert.Equal((false, false, 0), (profile.Stats.Dirty, profile.Revive.Dirty, rig.Saving.WaitingRetryCount));
