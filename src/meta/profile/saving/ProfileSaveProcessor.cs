@@ -154,9 +154,12 @@ public sealed class ProfileSaveProcessor
             return;
         }
 
-        if (_remoteQueue.Count > 0 && _remoteQueue[0].Status != SaveStatus.Saving)
+        foreach (ProfileSaveRequest waiting in _remoteQueue)
         {
-            return;
+            if (waiting.Status == SaveStatus.Idle)
+            {
+                return;
+            }
         }
 
         _remoteQueue.Add(new ProfileSaveRequest(model));
