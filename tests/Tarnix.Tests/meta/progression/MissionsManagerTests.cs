@@ -1,6 +1,6 @@
 using Engine;
-using ZOMA.Core.Logging;
 using Tarnix.Tests.Fixtures;
+using ZOMA.Core.Logging;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
