@@ -19,12 +19,8 @@ public class SaveQueueOrderTests
     [Fact]
     public void AnUploadStartsOnlyOnceNoLocalWriteIsQueuedAndOneMoreWaitsBehindARunningOne()
     {
-        using var folder = new TempFolder();
-        using var host = new HeadlessHost();
-        var store = new HeldStore();
-        ProfileManager profiles = Online(folder.Path, store);
-        ProfileModel profile = ProfileLifeCycleTests.StartUp(host, profiles);
-        ProfileLifeCycleTests.Flush(host, profiles);
+        using var online = new OnlineProfile();
+        (_, HeadlessHost host, HeldStore store, ProfileManager profiles, ProfileModel profile) = online;
         ProfileSaveProcessor saving = profiles.SaveProcessor;
         store.Hold();
 
@@ -49,12 +45,8 @@ public class SaveQueueOrderTests
     [Fact]
     public void AQueuedUploadDoesNotStartWhileRemoteSavingIsSwitchedOff()
     {
-        using var folder = new TempFolder();
-        using var host = new HeadlessHost();
-        var store = new HeldStore();
-        ProfileManager profiles = Online(folder.Path, store);
-        ProfileModel profile = ProfileLifeCycleTests.StartUp(host, profiles);
-        ProfileLifeCycleTests.Flush(host, profiles);
+        using var online = new OnlineProfile();
+        (_, HeadlessHost host, HeldStore store, ProfileManager profiles, ProfileModel profile) = online;
         ProfileSaveProcessor saving = profiles.SaveProcessor;
         store.Hold();
         profile.Stats.SetHighscore(41);
@@ -76,12 +68,8 @@ public class SaveQueueOrderTests
     [Fact]
     public void TheProcessorLosingFocusStartsTheWaitingWriteAndUploadAtOnceButNoLocalWriteInsideACommit()
     {
-        using var folder = new TempFolder();
-        using var host = new HeadlessHost();
-        var store = new HeldStore();
-        ProfileManager profiles = Online(folder.Path, store);
-        ProfileModel profile = ProfileLifeCycleTests.StartUp(host, profiles);
-        ProfileLifeCycleTests.Flush(host, profiles);
+        using var online = new OnlineProfile();
+        (TempFolder folder, HeadlessHost host, HeldStore store, ProfileManager profiles, ProfileModel profile) = online;
         ProfileSaveProcessor saving = profiles.SaveProcessor;
         store.Hold();
 
@@ -112,12 +100,8 @@ public class SaveQueueOrderTests
     [InlineData(3, new[] { 30, 60, 120 })]
     public void AfterALandedUploadTheNextRefusalWaitsTheFirstDelayAgain(int refusals, int[] delays)
     {
-        using var folder = new TempFolder();
-        using var host = new HeadlessHost();
-        var store = new HeldStore();
-        ProfileManager profiles = Online(folder.Path, store);
-        ProfileModel profile = ProfileLifeCycleTests.StartUp(host, profiles);
-        ProfileLifeCycleTests.Flush(host, profiles);
+        using var online = new OnlineProfile();
+        (_, HeadlessHost host, HeldStore store, ProfileManager profiles, ProfileModel profile) = online;
         var results = new List<bool>();
         profiles.OnRemoteSaved += results.Add;
 
@@ -268,6 +252,32 @@ public class SaveQueueOrderTests
         RemoteStore = store,
         NewProfileRewards = static () => [],
     });
+
+    /// <summary>A started, flushed profile in a folder of its own, signed in and online against a <see cref="HeldStore"/>.</summary>
+    private sealed class OnlineProfile : IDisposable
+    {
+        private readonly TempFolder _folder = new();
+        private readonly HeadlessHost _host = new();
+        private readonly HeldStore _store = new();
+        private readonly ProfileManager _profiles;
+        private readonly ProfileModel _profile;
+
+        public OnlineProfile()
+        {
+            _profiles = Online(_folder.Path, _store);
+            _profile = ProfileLifeCycleTests.StartUp(_host, _profiles);
+            ProfileLifeCycleTests.Flush(_host, _profiles);
+        }
+
+        public void Deconstruct(out TempFolder folder, out HeadlessHost host, out HeldStore store, out ProfileManager profiles, out ProfileModel profile) =>
+            (folder, host, store, profiles, profile) = (_folder, _host, _store, _profiles, _profile);
+
+        public void Dispose()
+        {
+            _host.Dispose();
+            _folder.Dispose();
+        }
+    }
 
     /// <summary>A remote store with nothing stored that keeps each upload's high score; uploads can be held or refused.</summary>
     private sealed class HeldStore : IProfileRemoteStore
