@@ -4,7 +4,7 @@ using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Meta.Profile;
 
-/// <summary>What a commit scope holds back and what its outermost close queues; the companions a failed commit's model brings back.</summary>
+/// <summary>What a commit scope holds back and what its outermost close queues; the companions a failed commit's model brings back; a scope opened through the manager, or without one.</summary>
 public class CommitScopeTests
 {
     [Fact]
@@ -68,5 +68,30 @@ public class CommitScopeTests
         ProfileLifeCycleTests.Flush(host, profiles);
         ProfileModel reloaded = ProfileLifeCycleTests.Reload(host, folder.Path);
         Assert.Equal((900L, 4), (reloaded.Stats.Highscore, reloaded.Wallet.GetCurrency(CurrencyType.Keys)));
+    }
+
+    [Fact]
+    public void AScopeOpenedOverTheManagerHoldsItsSavesUntilItClosesAndOneWithoutAManagerDoesNothing()
+    {
+        using (ProfileCommitScope.Open(null))
+        {
+        }
+
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost();
+        ProfileManager profiles = ProfileLifeCycleTests.Offline(folder.Path);
+        ProfileModel profile = ProfileLifeCycleTests.StartUp(host, profiles);
+        ProfileLifeCycleTests.Flush(host, profiles);
+        ProfileSaveProcessor processor = profiles.SaveProcessor;
+
+        using (ProfileCommitScope.Open(profiles))
+        {
+            profile.Wallet.AddCurrency(CurrencyType.Keys, 4, RewardOrigin.Default);
+            ProfileLifeCycleTests.Step(host, profiles, 3);
+            Assert.Equal((1, 1), (processor.PendingLocalCount, processor.WaitingLocalCount));
+        }
+
+        ProfileLifeCycleTests.Flush(host, profiles);
+        Assert.Equal(4, ProfileLifeCycleTests.Reload(host, folder.Path).Wallet.GetCurrency(CurrencyType.Keys));
     }
 }
