@@ -47,8 +47,7 @@ public sealed class AdsPreview : Component
         GameStateManager manager = services.GameState;
         if (!manager.IsInitialized)
         {
-            new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
-            manager.Initialize(services.GameData, ProfileManager.InstanceIfCreated);
+            PreviewGameState.StartOnBuiltInData(services);
         }
 
         if (!services.Ads.IsInitialized)

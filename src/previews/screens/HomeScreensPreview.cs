@@ -96,8 +96,7 @@ public sealed class HomeScreensPreview : Component
     {
         GameDataStartup.EnsureLoaded();
         GameStateManager manager = services.GameState;
-        new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
-        manager.Initialize(services.GameData, ProfileManager.InstanceIfCreated);
+        PreviewGameState.StartOnBuiltInData(services);
         manager.CityController.Setup();
     }
 

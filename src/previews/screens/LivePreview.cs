@@ -56,9 +56,7 @@ public sealed class LivePreview : Component
         GameDataStartup.EnsureLoaded();
         ScreenServices services = ScreenServices.FromHost();
         GameStateManager manager = services.GameState;
-        new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
-        ProfileManager? profiles = ProfileManager.InstanceIfCreated;
-        manager.Initialize(services.GameData, profiles);
+        ProfileManager? profiles = PreviewGameState.StartOnBuiltInData(services);
         AppManagers.Missions.Initialize(profiles, services.GameData, manager.RewardsController);
         SeasonHuntManager.Use(manager);
         CharacterHuntManager.Use(manager);

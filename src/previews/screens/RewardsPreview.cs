@@ -58,8 +58,7 @@ public sealed class RewardsPreview : Component
         GameStateManager manager = services.GameState;
         if (!manager.IsInitialized)
         {
-            new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
-            manager.Initialize(services.GameData, ProfileManager.InstanceIfCreated);
+            PreviewGameState.StartOnBuiltInData(services);
             manager.RewardsController.SetRandom(new ZomaRandom(new MTRandomGen(1, 0)));
         }
 

@@ -40,8 +40,7 @@ public sealed class ShopPreview : Component
         GameStateManager manager = services.GameState;
         if (!manager.IsInitialized)
         {
-            new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
-            manager.Initialize(services.GameData, ProfileManager.InstanceIfCreated);
+            PreviewGameState.StartOnBuiltInData(services);
         }
 
         WalletModel wallet = ProfileManager.ActiveProfile.Wallet;

@@ -50,8 +50,7 @@ public sealed class SocialPreview : Component
         manager.UseData(services.GameData);
         if (scene is PromotionScene or WelcomePackScene or FreeStuffScene)
         {
-            new DataProcessor(services.GameData, null, manager).ProcessPreparedData();
-            manager.Initialize(services.GameData, ProfileManager.InstanceIfCreated);
+            PreviewGameState.StartOnBuiltInData(services);
         }
 
         ProfileModel profile = ProfileManager.ActiveProfile;
