@@ -3,7 +3,10 @@ using ZOMA.Tools.KillTest;
 
 namespace Desktop.Tests;
 
-/// <summary>The game killed inside its profile's saves, again and again on one data folder (the short form; tools/KillTest runs the long one).</summary>
+/// <summary>
+/// The game killed inside its profile's saves, again and again on each of eight data folders played side by
+/// side (the short form; tools/KillTest runs the long one).
+/// </summary>
 public sealed class ProfileKillTests
 {
     private readonly ITestOutputHelper _output;
@@ -14,7 +17,7 @@ public sealed class ProfileKillTests
     public void KillsInsideTheSavesLoseNoSavedCoinCountNoneTwiceAndLeaveEveryFileReadable()
     {
         var log = new StringWriter();
-        KillFigures figures = KillHarness.Run(new KillOptions { Kills = 20, Frames = 1800 }, log);
+        KillFigures figures = KillHarness.Run(new KillOptions { Kills = 20, Frames = 1800, Chains = 8, FirstStartKills = 1 }, log);
 
         _output.WriteLine(log.ToString());
         _output.WriteLine(figures.ToString());

@@ -4,43 +4,61 @@ using System.Text.Json;
 namespace Desktop.Tests;
 
 /// <summary>Scripted play through the headless game, as `--headless --input --report` runs it.</summary>
-public sealed class ScriptedPlayTests : IDisposable
+/// <remarks>Each play sits in a nested class of its own, and a test's two plays go side by side.</remarks>
+public abstract class ScriptedPlayTests : IDisposable
 {
     private static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures");
     private readonly string _root = Path.Combine(Path.GetTempPath(), "scripted-play-" + Guid.NewGuid().ToString("N"));
 
-    public ScriptedPlayTests() => Directory.CreateDirectory(_root);
+    protected ScriptedPlayTests() => Directory.CreateDirectory(_root);
 
     public void Dispose() => Directory.Delete(_root, true);
 
-    [Fact]
-    public void AScriptedPlayOfSeedSevenGivesTheRecordedRunsAndReplaysExactly()
+    public sealed class Replay : ScriptedPlayTests
     {
-        string first = Play(7, 7200);
-        string second = Play(7, 7200);
+        [Fact]
+        public void AScriptedPlayOfSeedSevenGivesTheRecordedRunsAndReplaysExactly()
+        {
+            (string first, string second) = PlayBoth(7, 7, 7200);
 
-        Assert.Equal(File.ReadAllText(Path.Combine(Fixtures, "play-seed7.json")), first);
-        Assert.Equal(first, second);
-        Assert.Contains("\"ended\": \"death\"", first);
+            Assert.Equal(File.ReadAllText(Path.Combine(Fixtures, "play-seed7.json")), first);
+            Assert.Equal(first, second);
+            Assert.Contains("\"ended\": \"death\"", first);
+        }
     }
 
-    [Fact]
-    public void AnotherSeedBuildsAnotherTrack()
+    public sealed class Seeds : ScriptedPlayTests
     {
-        Assert.NotEqual(Play(7, 2400), Play(8, 2400));
+        [Fact]
+        public void AnotherSeedBuildsAnotherTrack()
+        {
+            (string seven, string eight) = PlayBoth(7, 8, 2400);
+            Assert.NotEqual(seven, eight);
+        }
     }
 
-    [Fact]
-    public void ScriptedPlayStartsOnTheFixedClockWhateverTheDay()
+    public sealed class Clock : ScriptedPlayTests
     {
-        string data = Path.Combine(_root, "data-clock");
-        Play(7, 60, data);
+        [Fact]
+        public void ScriptedPlayStartsOnTheFixedClockWhateverTheDay()
+        {
+            string data = Path.Combine(_root, "data-clock");
+            Play(7, 60, data);
 
-        using JsonDocument preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")));
-        string installed = preferences.RootElement.GetProperty("dateOfInstall").GetString()!;
-        DateTime start = DateTime.Parse(installed, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToLocalTime();
-        Assert.Equal(ZOMA.Tarnix.ScriptedDateTimeClock.StartOfPlay, start);
-        Assert.Equal(DayOfWeek.Thursday, start.DayOfWeek);
+            using JsonDocument preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")));
+            string installed = preferences.RootElement.GetProperty("dateOfInstall").GetString()!;
+            DateTime start = DateTime.Parse(installed, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToLocalTime();
+            Assert.Equal(ZOMA.Tarnix.ScriptedDateTimeClock.StartOfPlay, start);
+            Assert.Equal(DayOfWeek.Thursday, start.DayOfWeek);
+        }
+    }
+
+    /// <summary>Two plays on data folders of their own, each on its own thread.</summary>
+    private (string First, string Second) PlayBoth(int firstSeed, int secondSeed, int frames)
+    {
+        Task<string> first = Task.Factory.StartNew(() => Play(firstSeed, frames), TaskCreationOptions.LongRunning);
+        string second = Play(secondSeed, frames);
+        return (first.GetAwaiter().GetResult(), second);
     }
 
     private string Play(int seed, int frames, string? data = null)
