@@ -141,6 +141,9 @@ public class ModelFileStreamerTests
         // -> the one crash report's text ({aside} where the file was kept) and its cause's
         { Damaged, null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no \"data\" text" },
         { Damaged, "refused", "wallet.json is unreadable, its defaults are used (left in place)", "The envelope holds no \"data\" text" },
+        { "{\"version\":1}", null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no \"data\" text" },
+        { "{\"data\":5,\"version\":1}", null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no \"data\" text" },
+        { "[\"data\",\"{}\"]", null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no \"data\" text" },
         { Damaged, Damaged, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no \"data\" text" },
         { "{\"version\":1,\"data\":\"\"}", null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no model text" },
         { "{\"version\":2,\"data\":\"{}\"}", null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope's text holds no model" },
