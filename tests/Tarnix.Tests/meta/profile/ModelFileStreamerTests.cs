@@ -107,6 +107,7 @@ public class ModelFileStreamerTests
         ModelLocalStreamer streamer = Streamer(storage, current: 2).AddEntry(1, new ModelLocalStreamerEntry<WalletModel>()).AddEntry(2, new NoModel());
 
         Assert.Null(streamer.FromStoredData(new ModelStoredData { Version = 2, Data = "{}" }));
+        Assert.Null(streamer.FromStoredData(new ModelStoredData { Version = 1, Data = null }));
         var wallet = (WalletModel)(await streamer.Read(CancellationToken.None).WaitAsync(HangGuard))!;
 
         Assert.Equal(30, wallet.GetCurrency(CurrencyType.Coins));
