@@ -196,13 +196,16 @@ public class CommitWriterTests
         Assert.True(await writer.RecoverAsync().WaitAsync(HangGuard));
         Assert.Equal(["read " + Journal, "delete " + Journal, "flush"], storage.Steps[9..]);
 
-        // nor is one looked for again before the next commit, after a whole roll-forward or a damaged journal set aside
+        // nor is one looked for again before the next commit, after a whole roll-forward, a damaged journal set aside or none found
         await writer.Write([Entry(TopRun, "a")], null, CancellationToken.None).WaitAsync(HangGuard);
         Assert.Equal(["buffer", "move " + TopRun, "flush"], storage.Steps[12..]);
         File.WriteAllText(folder["p/" + Journal], "tarnix-commit 1\nbroken");
         Assert.False(await writer.RecoverAsync().WaitAsync(HangGuard));
         await writer.Write([Entry(TopRun, "b")], null, CancellationToken.None).WaitAsync(HangGuard);
         Assert.Equal(["read " + Journal, "aside " + Journal, "buffer", "move " + TopRun, "flush"], storage.Steps[15..]);
+        Assert.False(await writer.RecoverAsync().WaitAsync(HangGuard));
+        await writer.Write([Entry(TopRun, "c")], null, CancellationToken.None).WaitAsync(HangGuard);
+        Assert.Equal(["read " + Journal, "buffer", "move " + TopRun, "flush"], storage.Steps[20..]);
     }
 
     [Fact]

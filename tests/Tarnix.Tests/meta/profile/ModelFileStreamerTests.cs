@@ -1,8 +1,10 @@
 using System.Text;
+using Engine;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Core.Logging;
 using ZOMA.Core.Storage;
+using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Meta.Profile;
@@ -105,6 +107,7 @@ public class ModelFileStreamerTests
         ModelLocalStreamer streamer = Streamer(storage, current: 2).AddEntry(1, new ModelLocalStreamerEntry<WalletModel>()).AddEntry(2, new NoModel());
 
         Assert.Null(streamer.FromStoredData(new ModelStoredData { Version = 2, Data = "{}" }));
+        Assert.Null(streamer.FromStoredData(new ModelStoredData { Version = 1, Data = null }));
         var wallet = (WalletModel)(await streamer.Read(CancellationToken.None).WaitAsync(HangGuard))!;
 
         Assert.Equal(30, wallet.GetCurrency(CurrencyType.Coins));
@@ -129,6 +132,72 @@ public class ModelFileStreamerTests
         Assert.Equal(2, Directory.GetFiles(folder["p"]).Length);
         Assert.Equal(Envelope(1, "{\"currencies\":{\"1\":12}}"), File.ReadAllText(folder["p/" + Wallet]));
         Assert.Contains(log.Errors, l => l.Contains("[ModelLocalStreamer]::Read::wallet.json", StringComparison.Ordinal));
+    }
+
+    private const string Damaged = "{\"version\":1,\"da";
+
+    public static TheoryData<string?, string?, string?, string?> Reports => new()
+    {
+        // the wallet's file, its last good copy ("refused" when the file cannot be set aside or opened)
+        // -> the one crash report's text ({aside} where the file was kept) and its cause's
+        { Damaged, null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no \"data\" text" },
+        { Damaged, "refused", "wallet.json is unreadable, its defaults are used (left in place)", "The envelope holds no \"data\" text" },
+        { "{\"version\":1}", null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no \"data\" text" },
+        { "{\"data\":5,\"version\":1}", null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no \"data\" text" },
+        { "[\"data\",\"{}\"]", null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no \"data\" text" },
+        { Damaged, Damaged, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no \"data\" text" },
+        { "{\"version\":1,\"data\":\"\"}", null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope holds no model text" },
+        { "{\"version\":2,\"data\":\"{}\"}", null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "The envelope's text holds no model" },
+        { "{\"version\":9,\"data\":\"{}\"}", null, "wallet.json is unreadable, its defaults are used (kept as {aside})", "No reader for version 9 of wallet.json" },
+        { Damaged, "good", "wallet.json is unreadable (kept as {aside}), recovered from wallet.json.prev", "The envelope holds no \"data\" text" },
+        { null, "good", "wallet.json is missing or empty, recovered from wallet.json.prev", " is missing or empty" },
+        { string.Empty, "good", "wallet.json is missing or empty, recovered from wallet.json.prev", " is missing or empty" },
+        { "{\"version\":1,\"data\":\"{}\"}", "refused", "wallet.json", "no access to wallet.json" },
+        { null, null, null, null },
+        { string.Empty, null, null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reports))]
+    public async Task AFileThatIsNotReadAsItWasWrittenIsReportedOnceNamingWhereItsContentWasKept(string? file, string? lastGood, string? report, string? cause)
+    {
+        using var folder = new TempFolder();
+        using EngineRuntime runtime = EngineRuntime.EnterNew();
+        if (file is not null)
+        {
+            folder.Write("p/" + Wallet, file);
+        }
+
+        if (lastGood is not null and not "refused")
+        {
+            folder.Write("p/" + FileStorage.PreviousOf(Wallet), lastGood == "good" ? Envelope(1, "{\"currencies\":{\"1\":2}}") : lastGood);
+        }
+
+        FileStorage storage = lastGood == "refused" ? new RefusingStorage(folder["p"], file == Damaged ? "setting aside" : "opening") : new FileStorage(folder["p"]);
+        var reports = new List<Exception>();
+        FirebaseCrashlyticsWrapper.PreInitExceptionReceived += reports.Add;
+        try
+        {
+            // the second version's reader finds no model in any text
+            ModelBase? read = await Streamer(storage).AddEntry(2, new NoModel()).Read(CancellationToken.None).WaitAsync(HangGuard);
+            Assert.Equal(lastGood == "good" ? 2 : null, (read as WalletModel)?.GetCurrency(CurrencyType.Coins));
+        }
+        finally
+        {
+            FirebaseCrashlyticsWrapper.PreInitExceptionReceived -= reports.Add;
+        }
+
+        if (report is null)
+        {
+            Assert.Empty(reports);
+            return;
+        }
+
+        string? aside = Directory.GetFiles(folder["p"], Wallet + ".corrupt-*").Select(Path.GetFileName).SingleOrDefault();
+        Exception reported = Assert.Single(reports);
+        Assert.Equal(cause, reported.InnerException?.Message);
+        Assert.Equal("[ModelLocalStreamer]::Read::" + report.Replace("{aside}", aside, StringComparison.Ordinal) + "\n Inner exception:" + cause, reported.Message);
+        Assert.Equal(lastGood == Damaged, Directory.GetFiles(folder["p"], FileStorage.PreviousOf(Wallet) + ".corrupt-*").Length == 1);
     }
 
     [Fact]
