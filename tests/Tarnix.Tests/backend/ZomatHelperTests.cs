@@ -37,7 +37,7 @@ public class ZomatHelperTests
     }
 
     [Theory]
-    [InlineData("http://192.0.2.2/echo")]
+    [InlineData("http://0.0.0.0:9/echo")]
     [InlineData("ftp://127.0.0.1/echo")]
     public void The_echo_refuses_an_endpoint_that_breaks_the_transport_rule_at_once(string endpoint)
     {
