@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Tarnix.Tests.Fixtures;
 using ZOMA.Common;
@@ -81,6 +82,117 @@ public class BackendRedirectTests
         Assert.Equal(0, connects);
         Assert.Equal(TimeSpan.FromSeconds(60), client.Timeout);
         Assert.Equal((false, null, false), (transport.UseProxy, transport.Proxy, transport.AllowAutoRedirect));
+
+        // The client owns the transport it was handed.
+        client.Dispose();
+        using var invoker = new HttpMessageInvoker(transport, disposeHandler: false);
+        using var probe = new HttpRequestMessage(HttpMethod.Get, "http://127.0.0.1:9/");
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => invoker.SendAsync(probe, CancellationToken.None));
+    }
+
+    [Fact]
+    public async Task The_token_is_not_sent_to_another_host_on_the_same_port()
+    {
+        using var server = new RawServer();
+        var transport = new SocketsHttpHandler
+        {
+            ConnectCallback = async (_, ct) =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, server.Port), ct);
+                return new NetworkStream(socket, ownsSocket: true);
+            },
+        };
+        using HttpClient client = BackendHttp.CreateClient(TimeSpan.FromSeconds(60), transport);
+        using var request = new HttpRequestMessage(HttpMethod.Get, "http://127.0.0.1:" + server.Port + "/from");
+        request.Headers.Add("X-Trace", "t-1");
+        request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", "id-token");
+
+        using HttpResponseMessage response = await client.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        string[] heads = server.Heads;
+        Assert.Equal(2, heads.Length);
+        Assert.Contains("Authorization: Bearer id-token", heads[0], StringComparison.Ordinal);
+        Assert.StartsWith("GET /to ", heads[1], StringComparison.Ordinal);
+        Assert.Contains("Host: localhost:" + server.Port, heads[1], StringComparison.Ordinal);
+        Assert.Contains("X-Trace: t-1", heads[1], StringComparison.Ordinal);
+        Assert.DoesNotContain("Authorization", heads[1], StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>
+    /// A bare HTTP/1.1 server on 127.0.0.1 that answers whatever host a request names: a request for host
+    /// 127.0.0.1 is sent on to "localhost" on the same port, any other is answered 200. It keeps each request's head.
+    /// </summary>
+    private sealed class RawServer : IDisposable
+    {
+        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        private readonly List<string> _heads = new();
+
+        public RawServer()
+        {
+            _listener.Start();
+            Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+            _ = Task.Run(Serve);
+        }
+
+        public int Port { get; }
+
+        public string[] Heads
+        {
+            get
+            {
+                lock (_heads)
+                {
+                    return _heads.ToArray();
+                }
+            }
+        }
+
+        public void Dispose() => _listener.Stop();
+
+        private async Task Serve()
+        {
+            while (true)
+            {
+                TcpClient connection;
+                try
+                {
+                    connection = await _listener.AcceptTcpClientAsync().ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
+                {
+                    return;
+                }
+
+                _ = Task.Run(() => Answer(connection));
+            }
+        }
+
+        private async Task Answer(TcpClient connection)
+        {
+            using (connection)
+            {
+                NetworkStream stream = connection.GetStream();
+                var head = new StringBuilder();
+                byte[] one = new byte[1];
+                while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(one).ConfigureAwait(false) == 1)
+                {
+                    head.Append((char)one[0]);
+                }
+
+                string text = head.ToString();
+                lock (_heads)
+                {
+                    _heads.Add(text);
+                }
+
+                string answer = text.Contains("Host: 127.0.0.1:", StringComparison.Ordinal)
+                    ? "HTTP/1.1 302 Found\r\nLocation: http://localhost:" + Port + "/to\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"
+                    : "HTTP/1.1 200 OK\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(answer)).ConfigureAwait(false);
+            }
+        }
     }
 
     private sealed record Seen(string Method, string Path, string Body, string? ContentType, string? Trace, string? Authorization);

@@ -73,6 +73,11 @@ public class GameVersionTests
         Assert.Equal(new ZOMA.Common.Version(3, 12, 5, "rc", 0), version.GetVersion());
     }
 
+#if DEBUG
+    [Fact]
+    public void A_debug_build_is_a_development_build() => Assert.True(GameVersion.IsDevelopmentBuild);
+
+#endif
     [Fact]
     public void Session_data_is_one_object_per_type_and_runtime()
     {

@@ -1,5 +1,7 @@
 #if DEBUG
 using System.Collections;
+using System.Net;
+using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Common;
 
@@ -36,6 +38,22 @@ public class ZomatHelperTests
         Assert.Equal(("POST", "/echo", "content=a+b%26c"), (request.Method, request.Path, request.Body));
     }
 
+    [Fact]
+    public async Task The_echo_yields_frames_while_the_post_is_under_way_and_calls_back_once_it_ends()
+    {
+        using var server = new GatedServer();
+        var answers = new List<bool>();
+        IEnumerator routine = ZomatHelper.Echo("text", answers.Add, server.Url("/echo"));
+
+        Assert.True(routine.MoveNext());
+        Assert.True(routine.MoveNext());
+        Assert.Empty(answers);
+
+        server.Release();
+        await Run(routine);
+        Assert.Equal([true], answers);
+    }
+
     [Theory]
     [InlineData("http://0.0.0.0:9/echo")]
     [InlineData("ftp://127.0.0.1/echo")]
@@ -57,6 +75,23 @@ public class ZomatHelperTests
         await Run(ZomatHelper.Echo("text", answers.Add, server.Url("/echo")));
         Assert.Equal([false], answers);
         Assert.Equal("http://127.0.0.1:11000/echo", ZomatHelper.DefaultEndpoint);
+    }
+
+    /// <summary>A server that answers 200 only once the test releases it.</summary>
+    private sealed class GatedServer : LoopbackListener
+    {
+        private readonly TaskCompletionSource _gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public GatedServer() => Listen();
+
+        public void Release() => _gate.TrySetResult();
+
+        protected override async Task Answer(HttpListenerContext context)
+        {
+            await _gate.Task.WaitAsync(Stop.Token).ConfigureAwait(false);
+            context.Response.StatusCode = 200;
+            context.Response.Close();
+        }
     }
 }
 #endif
