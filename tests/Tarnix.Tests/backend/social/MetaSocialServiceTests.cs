@@ -1,5 +1,4 @@
 using ZOMA.Tarnix.Meta;
-using ZOMA.Tarnix.Meta.Data;
 
 namespace Tarnix.Tests.Backend.Social;
 
