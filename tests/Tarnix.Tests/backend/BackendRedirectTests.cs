@@ -18,11 +18,11 @@ public class BackendRedirectTests
     [InlineData(302, "HEAD", "HEAD", false)]
     [InlineData(303, "HEAD", "HEAD", false)]
     [InlineData(301, "GET", "GET", false)]
-    public async Task A_redirect_keeps_the_method_and_body_only_where_its_status_says_and_the_headers_always(int status, string method, string followedAs, bool bodyAgain)
+    public async Task A_redirect_keeps_the_method_and_body_only_where_its_status_says_and_the_headers_and_version_always(int status, string method, string followedAs, bool bodyAgain)
     {
         using var server = new HeaderServer(path => path == "/from" ? (status, "/to") : (200, null));
         using HttpClient client = BackendHttp.CreateClient(TimeSpan.FromSeconds(60));
-        using var request = new HttpRequestMessage(new HttpMethod(method), server.Url("/from"));
+        using var request = new HttpRequestMessage(new HttpMethod(method), server.Url("/from")) { Version = HttpVersion.Version10 };
         request.Headers.Add("X-Trace", "t-1");
         request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", "id-token");
         if (method != "GET" && method != "HEAD")
@@ -35,7 +35,7 @@ public class BackendRedirectTests
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Seen[] seen = server.Seen;
         Assert.Equal([method + " /from", followedAs + " /to"], seen.Select(s => s.Method + " " + s.Path));
-        Assert.All(seen, s => Assert.Equal(("t-1", "Bearer id-token"), (s.Trace, s.Authorization)));
+        Assert.All(seen, s => Assert.Equal(("t-1", "Bearer id-token", HttpVersion.Version10), (s.Trace, s.Authorization, s.Version)));
         Seen followed = seen[1];
         Assert.Equal(bodyAgain ? ("{\"a\":1}", "application/json; charset=utf-8") : (string.Empty, null), (followed.Body, followed.ContentType));
     }
@@ -195,7 +195,7 @@ public class BackendRedirectTests
         }
     }
 
-    private sealed record Seen(string Method, string Path, string Body, string? ContentType, string? Trace, string? Authorization);
+    private sealed record Seen(string Method, string Path, string Body, string? ContentType, string? Trace, string? Authorization, System.Version Version);
 
     /// <summary>A server on 127.0.0.1 that answers each path with a status and an optional redirect target, and keeps the requests with their headers.</summary>
     private sealed class HeaderServer : LoopbackListener
@@ -227,7 +227,7 @@ public class BackendRedirectTests
             string body = await reader.ReadToEndAsync().ConfigureAwait(false);
             lock (_seen)
             {
-                _seen.Add(new Seen(request.HttpMethod, request.Url!.AbsolutePath, body, request.ContentType, request.Headers["X-Trace"], request.Headers["Authorization"]));
+                _seen.Add(new Seen(request.HttpMethod, request.Url!.AbsolutePath, body, request.ContentType, request.Headers["X-Trace"], request.Headers["Authorization"], request.ProtocolVersion));
             }
 
             (int status, string? location) = _script(request.Url!.AbsolutePath);

@@ -241,6 +241,23 @@ public class GameCenterProviderTests
     }
 
     [Fact]
+    public async Task An_identity_signature_waits_for_the_platforms_answer()
+    {
+        using var temp = new TempFolder();
+        Application.PersistentDataPath = temp.Path;
+        var native = new LaterNative();
+        var provider = new GameCenterSocialProvider(new ScriptedPlatform { IsGameBuild = true }, new GameCenterPlugin(native, static async () => await Task.Yield(), static () => 0), static () => true);
+        Assert.True(Connect(provider));
+
+        using var log = new LogCapture();
+        Task<bool> identity = provider.GetIdentityAsync();
+        Assert.False(identity.IsCompleted);
+        native.Answer(Signature + "}");
+        Assert.True(await identity);
+        Assert.Equal("AQID", provider.identitySignatureValues!["signature"]);
+    }
+
+    [Fact]
     public void The_desktop_platform_has_no_player_and_says_no_to_everything()
     {
         var desktop = new DesktopGameCenterPlatform();
@@ -260,6 +277,16 @@ public class GameCenterProviderTests
         public string Json { get; set; } = json;
 
         public void GenerateIdentityVerificationSignature(GameCenterPlugin callbackObject) => callbackObject.OnGameCenterGenerateIdentityVerificationSignatureComplete(Json);
+    }
+
+    /// <summary>A native side that answers when the test says.</summary>
+    private sealed class LaterNative : IGameCenterNative
+    {
+        private GameCenterPlugin? _plugin;
+
+        public void GenerateIdentityVerificationSignature(GameCenterPlugin callbackObject) => _plugin = callbackObject;
+
+        public void Answer(string json) => (_plugin ?? throw new InvalidOperationException("Nothing was asked.")).OnGameCenterGenerateIdentityVerificationSignatureComplete(json);
     }
 
     /// <summary>A platform that answers at once as scripted and records what it was asked.</summary>
