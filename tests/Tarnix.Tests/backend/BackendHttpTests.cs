@@ -10,7 +10,7 @@ namespace Tarnix.Tests.Backend;
 
 public class BackendHttpTests
 {
-    /// <summary>A transport that records every address it opens a connection to.</summary>
+    /// <summary>A transport that records every address it is asked to connect to, and connects only to 127.0.0.1.</summary>
     private static SocketsHttpHandler Recording(List<string> connects) => new()
     {
         ConnectCallback = async (context, ct) =>
@@ -20,6 +20,11 @@ public class BackendHttpTests
                 connects.Add(context.DnsEndPoint.Host + ":" + context.DnsEndPoint.Port);
             }
 
+            if (context.DnsEndPoint.Host != "127.0.0.1")
+            {
+                throw new HttpRequestException("The test transport connects to 127.0.0.1 only.");
+            }
+
             var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             await socket.ConnectAsync(context.DnsEndPoint, ct);
             return new NetworkStream(socket, ownsSocket: true);
@@ -27,10 +32,10 @@ public class BackendHttpTests
     };
 
     [Theory]
-    [InlineData(301, "http://192.0.2.2/profile")]
-    [InlineData(302, "http://192.0.2.2/profile")]
-    [InlineData(307, "http://192.0.2.2:8080/auth/refresh")]
-    [InlineData(308, "http://meta.example.com/auth/refresh")]
+    [InlineData(301, "http://0.0.0.0/profile")]
+    [InlineData(302, "http://0.0.0.0:9/profile")]
+    [InlineData(307, "http://0.0.0.0:8080/auth/refresh")]
+    [InlineData(308, "http://[::]/auth/refresh")]
     [InlineData(307, "ftp://127.0.0.1/auth/refresh")]
     public async Task A_redirect_that_breaks_the_transport_rule_fails_the_request_and_nothing_connects_to_its_target(int status, string target)
     {
@@ -84,7 +89,7 @@ public class BackendHttpTests
     [Fact]
     public void The_shared_clients_of_the_game_refuse_such_a_redirect_too()
     {
-        using var server = new ScriptedServer(r => r.Path == "/" ? ScriptedAnswer.Json("{}") : ScriptedAnswer.Redirect(307, "http://192.0.2.2/auth/register"));
+        using var server = new ScriptedServer(r => r.Path == "/" ? ScriptedAnswer.Json("{}") : ScriptedAnswer.Redirect(307, "http://0.0.0.0:9/auth/register"));
         using var host = new HeadlessHost();
         BackendStartup.Start(server.BaseAddress, "1.0.0", OnlineStateHelperAsync.Instance);
         foreach (HttpClient client in new[] { BackendStartup.SharedClient!, new MetaServiceHelper(null).HttpClient })
@@ -92,7 +97,7 @@ public class BackendHttpTests
             using var request = new HttpRequestMessage(HttpMethod.Post, server.Url("/auth/register"));
             // Off the host's thread: its context runs continuations only when the host steps.
             var refused = Assert.Throws<HttpRequestException>(() => Task.Run(() => client.SendAsync(request)).GetAwaiter().GetResult());
-            Assert.StartsWith("Redirect to http://192.0.2.2/auth/register refused", refused.Message, StringComparison.Ordinal);
+            Assert.StartsWith("Redirect to http://0.0.0.0:9/auth/register refused", refused.Message, StringComparison.Ordinal);
         }
     }
 

@@ -77,6 +77,8 @@ public class FriendsMetaControllerTests
         Assert.Equal([SocialProviderID.PlayGames], boRecord.socialIds.Select(s => s.provider));
         Assert.Equal(["/friends/social/befriend", "/friends/social/unlink"], server.Requests.Select(r => r.Path));
         Assert.Equal([SocialProviderID.PlayGames], ProfileManager.ActiveProfile.Identity.LinkedSocialProviders);
+        Assert.True(await friends.RefreshLinks());
+        Assert.Equal([SocialProviderID.PlayGames], ProfileManager.ActiveProfile.Identity.LinkedSocialProviders);
         Assert.True(await friends.FetchAndCacheFriendsAsync());
         Assert.Equal([boUid], friends.Friends.Select(f => f.uid));
     }
