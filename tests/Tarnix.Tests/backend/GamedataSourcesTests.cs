@@ -1,5 +1,6 @@
 using System.Text;
 using Tarnix.Tests.Fixtures;
+using ZOMA.Core.Logging;
 using ZOMA.Core.Storage;
 using ZOMA.Core.StreamingAssets;
 using ZOMA.Vexdor;
@@ -220,6 +221,20 @@ public class GamedataSourcesTests
     [InlineData("plain.json", "plain.json")]
     public void A_shipped_object_is_found_under_its_lower_case_file_name(string file, string builtin) =>
         Assert.Equal(builtin, StreamingAssetsGamedataReader.BuiltinFileName(file));
+
+    public static TheoryData<string, Func<Log?>> Sources => new()
+    {
+        { "device client manifests", static () => new StoredClientManifestReader(null, new MemoryStore()).Logger },
+        { "shipped client manifest", static () => new StreamingAssetsClientsManifestReader(null, new Assets()).Logger },
+        { "backend client manifests", static () => new RemoteClientManifestReader(null, new Downloads(), RemoteClientManifestReader.Configuration.Default).Logger },
+        { "client manifest sources in order", static () => new PrioritizedClientManifestReader(null).Logger },
+        { "device game data", static () => new StoredGamedataReadWriter(null, new MemoryStore(), new MemoryStore()).Logger },
+        { "backend game data", static () => new RemoteGamedataReader(null, new Downloads(), RemoteGamedataReader.Configuration.Default).Logger },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void A_source_made_without_a_log_writes_to_the_null_log(string what, Func<Log?> logger) => Assert.True(ReferenceEquals(Log.Null, logger()), what);
 
     /// <summary>A key-value store in memory.</summary>
     private sealed class MemoryStore : IStorage
