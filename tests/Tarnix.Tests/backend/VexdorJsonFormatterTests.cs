@@ -177,6 +177,56 @@ public class VexdorJsonFormatterTests
         Assert.Empty(VexdorJson.FromJson<GamedataReferenceIndex>("{\"References\":[]}")!.References!);
     }
 
+    private static readonly IJsonFormatterResolver Nested =
+        CompositeResolver.Make(VexdorJsonFormatterResolver.Instance, BuiltinJsonResolver.Instance, EnumJsonResolver.Instance);
+
+    private static string ReadAndWrite<T>(IJsonFormatter<T> formatter, string json)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
+        reader.Read();
+        T? record = formatter.Deserialize(ref reader, Nested);
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream))
+        {
+            formatter.Serialize(writer, record, Nested);
+        }
+
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>Each record's text with every member set, in the order its formatter writes them.</summary>
+    public static TheoryData<string, Func<string, string>> RecordTexts => new()
+    {
+        { "{\"experiment\":\"e\",\"variant\":\"v\"}", static json => ReadAndWrite(VexdorRecordFormatters.ClientExperiment(), json) },
+        { "{\"version\":\"1\",\"key\":\"k\",\"experiment\":{\"experiment\":\"e\",\"variant\":\"v\"}}", static json => ReadAndWrite(VexdorRecordFormatters.PinnedGamedata(), json) },
+        {
+            "{\"game\":\"g\",\"secret\":\"s\",\"version\":\"v\",\"platform\":\"p\",\"lifecycle\":\"qa\",\"gamedata\":\"d\",\"assetbundle\":\"b\",\"services\":{\"s\":\"2\"},\"metadata\":{\"m\":\"1\"}}",
+            static json => ReadAndWrite(VexdorRecordFormatters.ClientManifest(), json)
+        },
+        { "{\"filename\":\"f\",\"key\":\"k\"}", static json => ReadAndWrite(VexdorRecordFormatters.GamedataManifestObject(), json) },
+        {
+            "{\"game\":\"g\",\"spec\":\"2\",\"version\":\"1\",\"variant\":\"v\",\"experiment\":\"e\",\"objects\":{\"o\":{\"filename\":\"f\",\"key\":\"k\"}}}",
+            static json => ReadAndWrite(VexdorRecordFormatters.GamedataManifest(), json)
+        },
+        { "{\"reference\":\"r\",\"version\":\"1\",\"branch\":\"b\",\"lastModified\":\"2026-12-30T12:00:00Z\"}", static json => ReadAndWrite(VexdorRecordFormatters.GamedataReference(), json) },
+        { "{\"References\":[{\"reference\":\"r\",\"version\":null,\"branch\":null,\"lastModified\":\"2026-12-30T12:00:00Z\"}]}", static json => ReadAndWrite(VexdorRecordFormatters.GamedataReferenceIndex(), json) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordTexts))]
+    public void A_fresh_record_formatter_reads_every_member_and_writes_it_back_under_the_same_name(string json, Func<string, string> readAndWrite) =>
+        Assert.Equal(json, readAndWrite(json));
+
+    [Fact]
+    public void Records_read_from_nothing_keep_empty_texts()
+    {
+        GamedataManifest manifest = VexdorJson.FromJson<GamedataManifest>("{\"experiment\":null}")!;
+        Assert.Equal((string.Empty, string.Empty, string.Empty, string.Empty), (manifest.Game, manifest.Spec, manifest.Version, manifest.Variant));
+        Assert.Equal((string.Empty, string.Empty), (manifest._variant, new GamedataManifest()._experiment));
+        var item = new GamedataManifestObject();
+        Assert.Equal((string.Empty, string.Empty), (item.Filename, item.Key));
+    }
+
     [Fact]
     public void A_stream_is_read_from_its_position_and_written_where_it_stands()
     {
