@@ -68,7 +68,9 @@ public class OnlineBootstrapTests
             started++;
             return Task.CompletedTask;
         };
-        destroyed.Initialize(BackendFixtures.Client(), null);
+        object debugSettings = new();
+        destroyed.Initialize(BackendFixtures.Client(), debugSettings);
+        Assert.Same(debugSettings, destroyed.DebugGameSettings);
         Assert.True(await destroyed.UpdateNetworkReachability());
         destroyed.HandleApplicationQuit();
         await destroyed.AttemptOnlineBootstrap();
