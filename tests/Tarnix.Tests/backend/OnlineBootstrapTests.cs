@@ -69,12 +69,18 @@ public class OnlineBootstrapTests
             return Task.CompletedTask;
         };
         object debugSettings = new();
-        destroyed.Initialize(BackendFixtures.Client(), debugSettings);
+        HttpClient client = BackendFixtures.Client();
+
+        // Started off the main thread, with no context to come back to.
+        await Task.Run(() => destroyed.Initialize(client, debugSettings));
         Assert.Same(debugSettings, destroyed.DebugGameSettings);
         Assert.True(await destroyed.UpdateNetworkReachability());
         destroyed.HandleApplicationQuit();
         await destroyed.AttemptOnlineBootstrap();
         Assert.Equal((0, false, true, null), (started, destroyed.DidOnlineBootstrap, destroyed.IsNetworkAvailable, destroyed.HttpClient));
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => client.GetAsync(server.BaseAddress + "/"));
+        Assert.False(await destroyed.UpdateNetworkReachability());
+        Assert.False(destroyed.IsNetworkAvailable);
     }
 
     /// <summary>A main thread that runs what was posted to it only when the test says so.</summary>

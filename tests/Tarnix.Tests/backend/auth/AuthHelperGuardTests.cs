@@ -44,6 +44,23 @@ public class AuthHelperGuardTests
         Assert.True(await helper.Service!.LinkSocialProviderAsync(new ScriptedProvider(SocialProviderID.Facebook, "sn-1")));
     }
 
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(500, false)]
+    public async Task The_anonymous_sign_in_flow_calls_back_whether_it_signed_in(int status, bool signedIn)
+    {
+        using var temp = new TempFolder();
+        using var server = new ScriptedServer(_ => new ScriptedAnswer(status, "{\"user\":{\"id\":\"u9\",\"links\":[]},\"idToken\":\"id\",\"idTokenTtl\":60,\"refreshToken\":\"r\"}"));
+        using HttpClient client = BackendFixtures.Client();
+        var meta = new MetaServiceHelper(client);
+        meta.SetMetaServiceUrl(server.BaseAddress);
+        var helper = new AuthenticationHelper(meta, temp.Path);
+        await helper.InitializeAuthenticationAsync();
+
+        Assert.Equal(signedIn, await Flow(helper.SignInAnonymously));
+        Assert.Equal(signedIn ? "u9" : null, helper.UserId);
+    }
+
     private static Task<bool> Flow(Action<Action<bool>> start)
     {
         var done = new TaskCompletionSource<bool>();

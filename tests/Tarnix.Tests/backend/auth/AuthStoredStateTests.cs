@@ -16,16 +16,16 @@ public class AuthStoredStateTests
     }
 
     [Theory]
-    [InlineData("{}", null, true)]
-    [InlineData("{\"User\":{\"id\":\"u1\",\"links\":null}}", "u1", true)]
-    [InlineData("{\"User\":{\"id\":\"u1\",\"links\":[]}}", "u1", true)]
-    [InlineData("{\"User\":{\"id\":\"u1\",\"links\":[{\"id\":\"x\",\"type\":\"\"}]}}", "u1", false)]
-    [InlineData("{\"User\":{\"id\":\"u1\",\"links\":[{\"id\":\"sn-1\",\"type\":\"facebook\"},{\"id\":\"pg-1\",\"type\":\"play\"}]}}", "u1", false)]
-    public void A_user_without_links_is_anonymous(string stored, string? user, bool anonymous)
+    [InlineData("{}", null, true, false)]
+    [InlineData("{\"User\":{\"id\":\"u1\",\"links\":null}}", "u1", true, false)]
+    [InlineData("{\"User\":{\"id\":\"u1\",\"links\":[]}}", "u1", true, false)]
+    [InlineData("{\"User\":{\"id\":\"u1\",\"links\":[{\"id\":\"x\",\"type\":\"\"}]}}", "u1", false, false)]
+    [InlineData("{\"User\":{\"id\":\"u1\",\"links\":[{\"id\":\"sn-1\",\"type\":\"facebook\"},{\"id\":\"pg-1\",\"type\":\"play\"}]}}", "u1", false, true)]
+    public void A_user_without_links_is_anonymous(string stored, string? user, bool anonymous, bool onFacebook)
     {
         using var temp = new TempFolder();
         ZOMAAuthenticationService service = Loaded(temp, stored);
-        Assert.Equal((user, anonymous), (service.UserId, service.IsUserAnonymous));
+        Assert.Equal((user, anonymous, onFacebook), (service.UserId, service.IsUserAnonymous, service.IsLinkedToSocialProvider(SocialProviderID.Facebook)));
     }
 
     [Theory]
