@@ -39,6 +39,20 @@ public class ConfigurationTests
     }
 
     [Fact]
+    public async Task A_stored_null_reads_as_the_fallback_and_is_not_cached()
+    {
+        using var temp = new TempFolder();
+        temp.Write("configuration/pinned", "null");
+        var configuration = new Configuration(null, new FileStorage(temp["configuration"]));
+        var fallback = new DefaultVexdorService.PinnedGamedata();
+        Assert.Same(fallback, configuration.Read("pinned", fallback));
+        Assert.Same(fallback, await configuration.Read("pinned", fallback, CancellationToken.None));
+
+        File.WriteAllText(temp["configuration/pinned"], "{\"version\":\"1.0.0\",\"key\":\"k\",\"experiment\":null}");
+        Assert.Equal("k", configuration.Read("pinned", fallback).Key);
+    }
+
+    [Fact]
     public async Task A_written_value_is_read_back_from_the_cache_and_persists_for_the_next_store()
     {
         using var temp = new TempFolder();
