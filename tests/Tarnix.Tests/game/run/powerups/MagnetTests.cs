@@ -132,6 +132,25 @@ public sealed class MagnetTests
         }
     }
 
+    /// <summary>The pull's time is the distance over the magnet's speed times the runner's speed share.</summary>
+    [Theory]
+    [InlineData(1f, 37.5f)]
+    [InlineData(2f, 30f)]
+    [InlineData(0.5f, 39.375f)]
+    public void APullIsFasterTheFasterTheRunnerIsAgainstItsStartingSpeed(float speedShare, float zAtFirstStep)
+    {
+        using var host = new HeadlessHost();
+        PowerupRig rig = PowerupRig.Create();
+        Magnetizer magnet = Magnet(out _);
+        magnet._speed = 100f;
+        magnet._characterMotor = rig.Runner.Motor;
+        Item item = Item.At(new Vector3(0f, 5f, 40f));
+        host.Step(Frame);
+        rig.Runner.Motor.ForwardSpeedTarget = rig.Runner.Config.InitialTargetSpeed * speedShare;
+        magnet.OnTriggerEnter(item.Collider);
+        Assert.Equal(zAtFirstStep, item.Position.Z, 3);
+    }
+
     [Fact]
     public void AnItemAtItsGoalArrivesAtOnceAndIsCollectedOnTheNextFrame()
     {
