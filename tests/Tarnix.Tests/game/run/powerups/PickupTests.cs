@@ -305,9 +305,100 @@ public sealed class PickupTests
         }
     }
 
-    private static LetterPickup Letter(out List<Mesh> meshes, out MeshFilter filter)
+    [Theory]
+    [InlineData(LetterPickup.LetterType.WordHunt)]
+    [InlineData(LetterPickup.LetterType.CharacterHunt)]
+    public void ALetterFollowsOnlyItsOwnHuntWhileEnabledAndNotYetCollected(LetterPickup.LetterType type)
     {
+        using var host = new HeadlessHost();
+        var word = new BaseWordHuntInstanceData { CurrentWord = "cab" };
+        var character = new BaseWordHuntInstanceData { CurrentWord = "dab" };
+        WordHuntManager.WordHuntInstance = word;
+        CharacterHuntManager.CharacterHuntInstance = character;
+        bool wordHunt = type == LetterPickup.LetterType.WordHunt;
+        BaseWordHuntInstanceData own = wordHunt ? word : character;
+        Action raiseOwn = wordHunt ? WordHuntManager.RaiseProgress : CharacterHuntManager.RaiseProgress;
+        Action raiseOther = wordHunt ? CharacterHuntManager.RaiseProgress : WordHuntManager.RaiseProgress;
         var so = new SceneObject("Letter");
+        so.SetActive(false);
+        LetterPickup pickup = Letter(so, out _, out _);
+        pickup._letterType = type;
+        pickup._pickupRootTransform = new SceneObject("Root").Transform;
+        so.SetActive(true);
+        Assert.Equal(type, pickup.Type);
+        Assert.Equal("Letter (" + type + ")", pickup.ToString());
+
+        raiseOther();
+        Assert.Null(pickup.Letter);
+        raiseOwn();
+        Assert.Equal(own.CurrentWord[0], pickup.Letter);
+
+        // Switched off, it hears neither hunt; on again, it hears its own once more.
+        so.SetActive(false);
+        own.CurrentLetterIndex = 1;
+        raiseOwn();
+        raiseOther();
+        Assert.Equal(own.CurrentWord[0], pickup.Letter);
+        so.SetActive(true);
+        raiseOwn();
+        Assert.Equal('a', pickup.Letter);
+
+        // Collected, it keeps its letter until it is reset, even when its hunt has no letter left.
+        pickup.IsInAir = true;
+        pickup.PickUp(null);
+        Assert.True(pickup.PickedUp);
+        Assert.False(pickup._pickupRootTransform.SceneObject.ActiveSelf);
+        own.CurrentLetterIndex = 3;
+        raiseOwn();
+        Assert.Equal('a', pickup.Letter);
+        Assert.True(so.ActiveSelf);
+        pickup.ResetPickup();
+        Assert.False(pickup.PickedUp);
+        Assert.False(pickup.IsInAir);
+        Assert.Null(pickup.Letter);
+        raiseOwn();
+        Assert.False(pickup._pickupRootTransform.SceneObject.ActiveSelf);
+        pickup._pickupRootTransform.SceneObject.SetActive(true);
+        own.CurrentLetterIndex = 2;
+        raiseOwn();
+        Assert.Equal('b', pickup.Letter);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALettersAnimationsFollowTheRunsPauseFromTheMomentItIsEnabledAndAResetStraightensIt(bool pausedAtStart)
+    {
+        using var host = new HeadlessHost();
+        BoolVariable paused = DataAsset.Create<BoolVariable>("Paused");
+        paused.Value = pausedAtStart;
+        var so = new SceneObject("Letter");
+        so.SetActive(false);
+        LetterPickup pickup = Letter(so, out _, out _);
+        pickup._runPaused = paused;
+        pickup._animator = new SceneObject("Body").AddComponent<Animator>();
+        pickup._glowAnimator = new SceneObject("Glow").AddComponent<Animator>();
+        var root = new SceneObject("AnimationRoot").Transform;
+        pickup._animationRoot = root;
+        so.SetActive(true);
+        Assert.Equal((!pausedAtStart, !pausedAtStart), (pickup._animator.Enabled, pickup._glowAnimator.Enabled));
+        paused.Value = !pausedAtStart;
+        Assert.Equal((pausedAtStart, pausedAtStart), (pickup._animator.Enabled, pickup._glowAnimator.Enabled));
+        so.SetActive(false);
+        paused.Value = pausedAtStart;
+        Assert.Equal((pausedAtStart, pausedAtStart), (pickup._animator.Enabled, pickup._glowAnimator.Enabled));
+
+        root.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0.5f, 0f);
+        root.LocalPosition = new Vector3(1f, 2f, 3f);
+        pickup.ResetPickup();
+        Assert.Equal(Quaternion.Identity, root.Rotation);
+        Assert.Equal(Vector3.Zero, root.LocalPosition);
+    }
+
+    private static LetterPickup Letter(out List<Mesh> meshes, out MeshFilter filter) => Letter(new SceneObject("Letter"), out meshes, out filter);
+
+    private static LetterPickup Letter(SceneObject so, out List<Mesh> meshes, out MeshFilter filter)
+    {
         filter = so.AddComponent<MeshFilter>();
         LetterPickup pickup = so.AddComponent<LetterPickup>();
         pickup._letterType = LetterPickup.LetterType.WordHunt;
