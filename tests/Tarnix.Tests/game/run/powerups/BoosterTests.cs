@@ -100,6 +100,37 @@ public class BoosterTests
     }
 
     [Fact]
+    public void TheSystemListensOnceHoweverOftenItStartsAndNotAtAllOnceDestroyed()
+    {
+        using var rig = new FlightRig();
+        rig.Boosters.Initialize();
+        rig.Content.Channels.ActivateScoreBooster.Raise();
+        Assert.Equal(1, rig.Boosters.ScoreBoosterTier);
+
+        EngineObject.DestroyImmediate(rig.Boosters);
+        rig.Content.Channels.ActivateScoreBooster.Raise();
+        rig.Content.Channels.ActivateHeadstart.Raise();
+        rig.Content.Channels.PlayerQuitRun.Raise();
+        Assert.Equal((1, 0), (rig.Boosters.ScoreBoosterTier, rig.Boosters.HeadstartTier));
+        Assert.Empty(rig.LandingsScheduled);
+    }
+
+    [Fact]
+    public void QuittingTheRunResetsBothTiersTheirWindowsAndTheFlightShare()
+    {
+        using var rig = new FlightRig();
+        rig.Boosters.UseScoreBooster();
+        rig.Boosters.UseScoreBooster();
+        rig.Boosters.UseHeadstart();
+        Assert.Equal(1f, rig.Content.Variables.CurrentHeadstartDuration.Value);
+        rig.Content.Channels.PlayerQuitRun.Raise();
+        Assert.Equal((0, 0), (rig.Boosters.ScoreBoosterTier, rig.Boosters.HeadstartTier));
+        Assert.Equal((0f, 0f), (rig.Boosters.ScoreBoosterViewTimer, rig.Boosters.HeadstartViewTimer));
+        Assert.Equal(0f, rig.Content.Variables.CurrentHeadstartDuration.Value);
+        Assert.Equal(0, rig.Content.Variables.ScoreBoosterTier.Value);
+    }
+
+    [Fact]
     public void AFourthHeadstartChangesNothing()
     {
         using var rig = new FlightRig();
