@@ -148,6 +148,54 @@ public sealed class HoverboardTests
         Assert.NotNull(boards.SelectedRunHoverboard);
     }
 
+    /// <summary>A board bundle is unloaded once nothing loads from it, save the selected board's; clean-up does so for every marked one.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABoardsBundleIsUnloadedOnceNothingLoadsFromItUnlessItIsTheSelectedBoards(bool cleanup)
+    {
+        using var f = new CharacterFixture();
+        HoverboardSystem boards = Boards();
+        Refresh(f, boards);
+        bool loaded = false;
+        boards.RequestBoardVariation<IHoverboardMenuVariationConfig>("Zapper", "default", BoardVisualMode.Menu, _ => loaded = true, null);
+        f.Host.RunUntil(() => loaded && !boards.IsBusy, 60, "the zapper");
+        Assert.Equal(new[] { "board/classic", "board/zapper" }, LoadedBoardBundles());
+
+        // A load running from a marked bundle keeps it.
+        boards.RequestBoardVariation<IHoverboardMenuVariationConfig>("Zapper", "jump", BoardVisualMode.Menu, _ => { }, null);
+        if (cleanup)
+        {
+            boards.Cleanup();
+        }
+        else
+        {
+            boards.UnloadBoard("Zapper");
+            boards.UnloadBoard("Classic");
+        }
+
+        Assert.Equal(new[] { "board/classic", "board/zapper" }, LoadedBoardBundles());
+        f.Host.RunUntil(() => !boards.IsBusy, 60, "the second zapper load");
+        if (cleanup)
+        {
+            // Clean-up forgot the marks; the load that ended since marked its bundle again.
+            Assert.Equal(new[] { "Zapper" }, boards.BundlesToUnload);
+            boards.ScheduleUnload("Classic");
+            boards.Cleanup();
+        }
+        else
+        {
+            boards.UnloadBoard("Zapper");
+            boards.UnloadBoard("Classic");
+        }
+
+        Assert.Equal(new[] { "board/classic" }, LoadedBoardBundles());
+        Assert.Empty(boards.BundlesToUnload);
+    }
+
+    private static string[] LoadedBoardBundles() =>
+        AssetBundle.GetAllLoadedAssetBundles().Select(static b => b.Name).Where(static n => n.StartsWith("board/", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
+
     private static Template EffectTemplate(string name) => Template.FromBuilder(name, () =>
     {
         var so = new SceneObject(name);
