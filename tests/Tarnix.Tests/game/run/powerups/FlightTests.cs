@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZOMA.Common;
+using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
@@ -147,6 +148,23 @@ public class FlightTests
     }
 
     [Fact]
+    public void AJetpackLendsItsQuickLaneChangeOnlyWhileItIsActive()
+    {
+        PowerConfig? jetpack = null;
+        LaneChangeAbility laneChanging = DataAsset.Create<LaneChangeAbility>("FlyingLaneChange");
+        laneChanging._laneChangingDuration = new ToggleFloat { On = true, Value = 0.05f };
+        using var rig = new FlightRig(configure: r => jetpack = JetpackConfig(r, laneChanging: laneChanging));
+        float normal = rig.Motor.Abilities.LaneChangeDuration;
+        Assert.NotEqual(0.05f, normal);
+        Power power = rig.Powers.AddPower(jetpack!);
+        Assert.Equal(1, laneChanging.UserCount);
+        Assert.Equal(0.05f, rig.Motor.Abilities.LaneChangeDuration);
+        power.Deactivate();
+        Assert.Equal(0, laneChanging.UserCount);
+        Assert.Equal(normal, rig.Motor.Abilities.LaneChangeDuration);
+    }
+
+    [Fact]
     public void QuittingDuringAHeadstartIgnoresItsLaterLandingAndReleasesEverything()
     {
         using var rig = new FlightRig();
@@ -192,7 +210,7 @@ public class FlightTests
         Assert.Equal(1, ended);
     }
 
-    private static PowerConfig JetpackConfig(FlightRig rig, FloatVariable? duration = null)
+    private static PowerConfig JetpackConfig(FlightRig rig, FloatVariable? duration = null, LaneChangeAbility? laneChanging = null)
     {
         PowerConfig config = DataAsset.Create<PowerConfig>("Jetpack");
         config.BaseDuration = 5f;
@@ -211,6 +229,7 @@ public class FlightTests
             e._scheduleLandingEvent = TrackContent.Flights.ScheduleLanding;
             e._landingPlacedEvent = TrackContent.Flights.LandingPlaced;
             e._durationVariable = duration;
+            e._flyingLaneChanging = laneChanging;
             return so;
         }));
         return config;
