@@ -1,8 +1,9 @@
 using Engine;
 using Tarnix.Tests.Framework;
+using Tarnix.Tests.Game.Run.Character;
 using ZOMA.Tarnix;
 
-namespace Tarnix.Tests.Game.Run.Character;
+namespace Tarnix.Tests.Game.Run.Powerups;
 
 public sealed class CharacterSelectionSystemTests
 {
