@@ -253,6 +253,8 @@ public sealed class HoverboardTests
         boards._customPowerConfigs.Add(new CustomHoverboardPowerConfigMapping { PowerType = HoverboardPowerType.ZapSideways, PauseGroupName = "Teleport", PausedByGroupName = "Flight" });
         boards._alternativeHoverboardPower = DataAsset.Create<PowerConfig>("RandomBoard");
         boards._alternativeHoverboardPower.IsRandomBoard = true;
+        boards._mainCharacterSystem = DataAsset.Create<MainCharacterSystem>();
+        CharacterGraphicsController graphics = f.BuildCharacter();
         Refresh(f, boards);
         Assert.Equal("Classic", boards.SelectedHoverboardBundle);
         BaseBoardsMetaController meta = boards._boardsController!;
@@ -262,6 +264,40 @@ public sealed class HoverboardTests
         Power random = system.ActivePowers.Single();
         Assert.Same(boards._alternativeHoverboardPower, random.Config);
         Assert.Equal(("Teleport", "Flight"), (random.Config.PauseGroupName, random.Config.PausedByGroupName));
+
+        // The runner shows the random board at once.
+        Assert.True(graphics.PowerupLooks.IsRandomBoardActive());
+        Assert.False(graphics.PowerupLooks.IsDefaultBoardActive());
+    }
+
+    [Fact]
+    public void ARunTakesTheBoardAsLastRefreshedWithTheDefaultAnimationsAndWithoutARefreshHasNone()
+    {
+        using var log = new LogCapture();
+        using var f = new CharacterFixture();
+        PowerSystem system = DataAsset.Create<PowerSystem>();
+        system.Initialize();
+        HoverboardSystem boards = Boards(system);
+        boards._defaultHoverboardPower = DataAsset.Create<PowerConfig>("Hoverboard");
+        boards._defaultHoverboardAnimations = DataAsset.Create<HoverboardAnimationData>("Animations");
+        boards._powerEffects.Add(new HoverboardPowerMapping { PowerType = HoverboardPowerType.ZapSideways, PowerEffect = EffectTemplate("Zap") });
+        boards._powerEffects.Add(new HoverboardPowerMapping { PowerType = HoverboardPowerType.SuperJump, PowerEffect = EffectTemplate("Jump") });
+        boards._powerEffects.Add(new HoverboardPowerMapping { PowerType = HoverboardPowerType.Speed, PowerEffect = EffectTemplate("Speed") });
+        boards.LoadSelectedBoard();
+        Assert.Empty(system.ActivePowers);
+        Assert.True(log.Has(LogType.Error, "The selected board has not loaded: the run has no hoverboard."));
+
+        boards._boardsController!.SelectBoard("zapper");
+        boards.TurnOnBoardUpgrade("zapper", "jump");
+        int refreshed = 0;
+        boards.RefreshSelectedBoard(() => refreshed++);
+        f.Host.RunUntil(() => !boards.IsBusy, 60, "the board to load");
+        Assert.Equal(1, refreshed);
+        boards.TurnOnBoardUpgrade("zapper", "speed");
+        boards.LoadSelectedBoard();
+        Power board = system.ActivePowers.Single();
+        Assert.Equal(new[] { "Zap", "Jump" }, board.Config.EffectPrefabs.Select(static t => t.Name));
+        Assert.Same(boards._defaultHoverboardAnimations, boards.SelectedHoverboard!.AnimationData);
     }
 
     private sealed class CrashScene
