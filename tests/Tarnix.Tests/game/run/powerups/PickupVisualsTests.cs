@@ -108,4 +108,100 @@ public sealed class PickupVisualsTests
         host.Step();
         Assert.Equal(11f, Yaw(cloudObject.Transform), 2);
     }
+
+    [Fact]
+    public void APowerupPickupRollsItsModelAndPlaysOnEachOfItsChannelsWhileEnabled()
+    {
+        using var host = new HeadlessHost();
+        EventChannel magnet = DataAsset.Create<EventChannel>("Magnet");
+        EventChannel jetpack = DataAsset.Create<EventChannel>("Jetpack");
+        var model = new SceneObject("Model").Transform;
+        Animator animator = new SceneObject("Animator").AddComponent<Animator>();
+        var so = new SceneObject("PickupAnimation");
+        so.SetActive(false);
+        PowerupPickupAnimation animation = so.AddComponent<PowerupPickupAnimation>();
+        animation._powerupPickupEvents = new List<EventChannel> { magnet, null!, jetpack };
+        animation._graphics = model;
+        animation._animator = animator;
+        so.SetActive(true);
+        Quaternion tilted = QuaternionEx.Euler(90f, 0f, 0f);
+        foreach (EventChannel channel in new[] { magnet, jetpack })
+        {
+            model.LocalRotation = tilted;
+            channel.Raise();
+            Vector3 euler = QuaternionEx.ToEuler(model.LocalRotation);
+            Assert.Equal((0f, 0f), (euler.X, euler.Y));
+        }
+
+        so.SetActive(false);
+        model.LocalRotation = tilted;
+        magnet.Raise();
+        jetpack.Raise();
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(tilted, model.LocalRotation)), 4);
+    }
+
+    [Fact]
+    public void APickupsGlowStopsWhileTheRunIsPausedAndNoLongerListensOnceDisabled()
+    {
+        using var host = new HeadlessHost();
+        BoolVariable paused = DataAsset.Create<BoolVariable>("Paused");
+        var so = new SceneObject("Glow");
+        so.SetActive(false);
+        PickupGlow glow = so.AddComponent<PickupGlow>();
+        glow._runPaused = paused;
+        glow._animator = new SceneObject("Animator").AddComponent<Animator>();
+        so.SetActive(true);
+        paused.Value = true;
+        Assert.False(glow._animator.Enabled);
+        paused.Value = false;
+        Assert.True(glow._animator.Enabled);
+        so.SetActive(false);
+        paused.Value = true;
+        Assert.True(glow._animator.Enabled);
+    }
+
+    [Fact]
+    public void ABoardSetFindsItsVariationByUpgradeIdAndAMissingOneIsAnError()
+    {
+        using var host = new HeadlessHost();
+        HoverboardRunVariationConfig fallback = DataAsset.Create<HoverboardRunVariationConfig>("Default");
+        HoverboardRunVariationConfig jump = DataAsset.Create<HoverboardRunVariationConfig>("Jump");
+        HoverboardSet set = DataAsset.Create<HoverboardSet>("Set");
+        Assert.Equal(string.Empty, set._boardId);
+        set._boardId = "zapper";
+        set._variations = new List<HoverboardVariation>
+        {
+            new() { UpgradeId = "jump", RunConfig = jump },
+            new() { UpgradeId = "default", RunConfig = fallback },
+        };
+        Assert.Same(jump, set.GetVariation("jump"));
+        Assert.Same(fallback, set.GetDefaultVariation());
+        TarnixException e = Assert.Throws<TarnixException>(() => set.GetVariation("speed"));
+        Assert.Equal("Board zapper has no variation speed", e.Message);
+    }
+
+    [Fact]
+    public void BoardAnimationsGiveEachSelectorTheFirstEntryOfItsStateAndLeaveTheOthersAlone()
+    {
+        using var host = new HeadlessHost();
+        HoverboardAnimationData data = DataAsset.Create<HoverboardAnimationData>("Animations");
+        data._stateAnimations = new List<AnimatorStateConstraints>
+        {
+            new("Run") { Animations = new List<string> { "RunA", "RunB" } },
+            new("Run") { Animations = new List<string> { "RunC" } },
+            new("Jump"),
+        };
+        var run = new ConstrainedAnimationSelector { State = "Run" };
+        var jump = new ConstrainedAnimationSelector { State = "Jump" };
+        var fall = new ConstrainedAnimationSelector { State = "Fall" };
+        jump.UpdateAnimationConstraints(new AnimatorStateConstraints("Jump") { Animations = new List<string> { "Kept" } });
+        data.UpdateAnimationConstraints(new[] { run, jump, fall });
+        Assert.Equal(new[] { "RunA", "RunB" }, run.Animations);
+        Assert.Equal(new[] { "Kept" }, jump.Animations);
+        Assert.Empty(fall.Animations);
+        Assert.Same(data.States[0], data.GetAnimationsForState("Run"));
+        Assert.Null(data.GetAnimationsForState("Fall"));
+        data.RemoveState("Run");
+        Assert.Equal(new[] { "Jump" }, data.States.Select(static e => e.State));
+    }
 }
