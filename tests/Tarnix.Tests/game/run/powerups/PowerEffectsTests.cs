@@ -332,6 +332,46 @@ public sealed class PowerEffectsTests
     }
 
     [Fact]
+    public void WithAJumpAbilityTheBoardJumpsFromTheGroundAndDoubleJumpsInTheAirUntilItEnds()
+    {
+        using var host = new HeadlessHost();
+        PowerupRig rig = PowerupRig.Create();
+        ModelAttachPointType feet = DataAsset.Create<ModelAttachPointType>("Feet");
+        ModelAttachPoints points = rig.Props.SceneObject.AddComponent<ModelAttachPoints>();
+        points._attachPoints = new[] { new ModelAttachPoint { Type = feet, Transform = rig.Props.Transform } };
+        rig.Props.CharacterAttachPoints = points;
+        rig.Props._hoverboardAttachPoint = feet;
+        var moves = new List<string>();
+        rig.Props.ShowHoverboard(Template.FromBuilder("Board", () =>
+        {
+            var so = new SceneObject("Board");
+            RunHoverboardController board = so.AddComponent<RunHoverboardController>();
+            board._jump = new EngineEvent();
+            board._jump.AddListener(() => moves.Add("jump"));
+            board._doubleJump = new EngineEvent();
+            board._doubleJump.AddListener(() => moves.Add("double"));
+            return so;
+        }));
+        JumpAbility twice = DataAsset.Create<JumpAbility>("DoubleJump");
+        twice._jumpLimit = new ToggleInt { On = true, Value = 2 };
+        Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<JumpAbilityPowerEffect>("DoubleJump", e =>
+        {
+            e._characterSystem = rig.Locator;
+            e._ability = twice;
+        }));
+        host.RunFrames(3);
+        Assert.Equal(2, rig.Runner.Abilities.JumpLimit);
+        Assert.True(rig.Runner.Motor.Jump());
+        host.RunFrames(3);
+        Assert.True(rig.Runner.Motor.Jump());
+        Assert.Equal(new[] { "jump", "double" }, moves);
+
+        power.Expire();
+        rig.Runner.Events.OnJumpStarted.Invoke(new JumpEventData(true));
+        Assert.Equal(2, moves.Count);
+    }
+
+    [Fact]
     public void ALowriderKeepsTheRunnerShrunkWhileActive()
     {
         using var host = new HeadlessHost();
