@@ -115,6 +115,9 @@ public sealed class PowerEffectsTests
         new TrackBuilder().Floor(200);
         PowerupRig rig = PowerupRig.Create();
         BoolVariable paused = DataAsset.Create<BoolVariable>("Paused");
+        EventChannel speedChanged = DataAsset.Create<EventChannel>("SpeedChanged");
+        int speedChanges = 0;
+        speedChanged.AddListener(() => speedChanges++);
         MovementAbility speed = SpeedAbility();
         SpeedupPowerEffect? effect = null;
         rig.Powers.AddPower(PowerupRig.ConfigWith<SpeedupPowerEffect>("SpeedUp", e =>
@@ -122,6 +125,7 @@ public sealed class PowerEffectsTests
             e._mainCharacterSystem = rig.Locator;
             e._speedAbility = speed;
             e._runPaused = paused;
+            e._speedChangeEventChannel = speedChanged;
             effect = e;
         }));
         Assert.True(effect!.SpeedStripesOn);
@@ -130,9 +134,12 @@ public sealed class PowerEffectsTests
         Assert.Equal(44f, speed.MaxSpeed.Value, 3);
         Assert.Equal(32f, rig.Runner.Abilities.MinSpeed, 3);
         paused.Value = true;
+        int changesBeforePause = speedChanges;
         rig.Frame(host, Frame);
         rig.Frame(host, Frame);
         Assert.Equal(32f, speed.MinSpeed.Value, 3);
+        Assert.Equal(changesBeforePause, speedChanges);
+        Assert.True(changesBeforePause > 0);
         paused.Value = false;
         for (int i = 0; i < 4; i++)
         {
