@@ -212,15 +212,15 @@ public sealed class CharacterSelectionSystemTests
         f.Selection.SelectCharacter("kelvo", "default");
         f.Selection.RequestCharacterOutfit<ICharacterOutfitMenuConfig>("Zuri", "default", OutfitVisualMode.Menu, _ => { }, null);
         f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "outfits");
-        Assert.Equal(new[] { "character/kelvo", "character/zuri" }, LoadedCharacterBundles());
+        Assert.Equal(new[] { "character/kelvo", "character/zuri" }, CharacterFixture.LoadedBundles("character/"));
 
         f.Selection.RequestCharacterOutfit<ICharacterOutfitMenuConfig>("Zuri", "sport", OutfitVisualMode.Menu, _ => { }, null);
         f.Selection.UnloadCharacter("Zuri", true);
-        Assert.Equal(new[] { "character/kelvo", "character/zuri" }, LoadedCharacterBundles());
+        Assert.Equal(new[] { "character/kelvo", "character/zuri" }, CharacterFixture.LoadedBundles("character/"));
         f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "the second zuri outfit");
         f.Selection.UnloadCharacter("Kelvo", true);
         f.Selection.UnloadCharacter("Zuri", true);
-        Assert.Equal(new[] { "character/kelvo" }, LoadedCharacterBundles());
+        Assert.Equal(new[] { "character/kelvo" }, CharacterFixture.LoadedBundles("character/"));
     }
 
     [Fact]
@@ -235,9 +235,6 @@ public sealed class CharacterSelectionSystemTests
         f.Selection.Cleanup();
         Assert.False(f.Selection.IsBusy);
         Assert.Empty(f.Selection.BundlesToUnload);
-        Assert.Equal(new[] { "character/kelvo" }, LoadedCharacterBundles());
+        Assert.Equal(new[] { "character/kelvo" }, CharacterFixture.LoadedBundles("character/"));
     }
-
-    private static string[] LoadedCharacterBundles() =>
-        AssetBundle.GetAllLoadedAssetBundles().Select(static b => b.Name).Where(static n => n.StartsWith("character/", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
 }

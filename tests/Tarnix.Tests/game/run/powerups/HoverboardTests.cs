@@ -160,7 +160,7 @@ public sealed class HoverboardTests
         bool loaded = false;
         boards.RequestBoardVariation<IHoverboardMenuVariationConfig>("Zapper", "default", BoardVisualMode.Menu, _ => loaded = true, null);
         f.Host.RunUntil(() => loaded && !boards.IsBusy, 60, "the zapper");
-        Assert.Equal(new[] { "board/classic", "board/zapper" }, LoadedBoardBundles());
+        Assert.Equal(new[] { "board/classic", "board/zapper" }, CharacterFixture.LoadedBundles("board/"));
 
         // A load running from a marked bundle keeps it.
         boards.RequestBoardVariation<IHoverboardMenuVariationConfig>("Zapper", "jump", BoardVisualMode.Menu, _ => { }, null);
@@ -174,7 +174,7 @@ public sealed class HoverboardTests
             boards.UnloadBoard("Classic");
         }
 
-        Assert.Equal(new[] { "board/classic", "board/zapper" }, LoadedBoardBundles());
+        Assert.Equal(new[] { "board/classic", "board/zapper" }, CharacterFixture.LoadedBundles("board/"));
         f.Host.RunUntil(() => !boards.IsBusy, 60, "the second zapper load");
         if (cleanup)
         {
@@ -189,12 +189,9 @@ public sealed class HoverboardTests
             boards.UnloadBoard("Classic");
         }
 
-        Assert.Equal(new[] { "board/classic" }, LoadedBoardBundles());
+        Assert.Equal(new[] { "board/classic" }, CharacterFixture.LoadedBundles("board/"));
         Assert.Empty(boards.BundlesToUnload);
     }
-
-    private static string[] LoadedBoardBundles() =>
-        AssetBundle.GetAllLoadedAssetBundles().Select(static b => b.Name).Where(static n => n.StartsWith("board/", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
 
     private static Template EffectTemplate(string name) => Template.FromBuilder(name, () =>
     {
