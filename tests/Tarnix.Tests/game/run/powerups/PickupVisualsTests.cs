@@ -204,4 +204,85 @@ public sealed class PickupVisualsTests
         data.RemoveState("Run");
         Assert.Equal(new[] { "Jump" }, data.States.Select(static e => e.State));
     }
+
+    [Fact]
+    public void ACoinFlashScalesAlongItsCurveAtItsSpeedThenRestsAtZeroAndLeavesTheModelAloneWhileIdle()
+    {
+        using var host = new HeadlessHost();
+        EventChannel coin = DataAsset.Create<EventChannel>("Coin");
+        var model = new SceneObject("Flash");
+        var so = new SceneObject("FlashHolder");
+        so.SetActive(false);
+        PickupAnimation flash = so.AddComponent<PickupAnimation>();
+        flash._graphics = model.Transform;
+        flash._coinPickupEvent = coin;
+        flash._curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        flash._curvEvaluationSpeed = 2.5f;
+        so.SetActive(true);
+        host.Step(0.1f);
+        Assert.Equal(Vector3.One, model.Transform.LocalScale);
+
+        coin.Raise();
+        var scales = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            host.Step(0.1f);
+            scales.Add(model.Transform.LocalScale.X);
+        }
+
+        Assert.Equal(new[] { 0f, 0.25f, 0.5f, 0.75f, 0f }, scales);
+        model.Transform.LocalScale = Vector3.One;
+        host.Step(0.1f);
+        Assert.Equal(Vector3.One, model.Transform.LocalScale);
+
+        so.SetActive(false);
+        coin.Raise();
+        Assert.False(flash.IsPlaying);
+    }
+
+    [Fact]
+    public void AJetpackPuffSwaysBySineOfItsOwnClockAndForgetsATargetThatIsGone()
+    {
+        using var host = new HeadlessHost();
+        var target = new SceneObject("AttachPoint");
+        JetpackCloudController puff = new SceneObject("Puff").AddComponent<JetpackCloudController>();
+        puff._rotationOffset = 0.3f;
+        puff._rotationSpeed = 2f;
+        puff._rotationIntensity = 10f;
+        puff._rotationTime = 0.1f;
+        host.Step(0.1f);
+        puff.Attach(target.Transform);
+        float start = Time.GameTime;
+        for (int i = 1; i <= 3; i++)
+        {
+            host.Step(0.1f);
+            float expected = MathF.Sin(0.3f + ((start + (0.1f * i)) * 2f)) * 10f;
+            Assert.Equal(Wrap(expected), Wrap(puff.Transform.LocalEulerAngles.Y), 2);
+        }
+
+        EngineObject.DestroyImmediate(target);
+        Assert.Null(puff.Target);
+    }
+
+    [Fact]
+    public void ThePogostickCloudFollowsItsAttachPointAndWobblesBySineOfTheGameTime()
+    {
+        using var host = new HeadlessHost();
+        ModelAttachPointType feet = DataAsset.Create<ModelAttachPointType>("Feet");
+        var point = new SceneObject("Point").Transform;
+        ModelAttachPoints points = new SceneObject("Pogostick").AddComponent<ModelAttachPoints>();
+        points._attachPoints = new[] { new ModelAttachPoint { Type = feet, Transform = point } };
+        SmoothFollower cloud = new SceneObject("Cloud").AddComponent<SmoothFollower>();
+        PogostickEffectsController controller = new SceneObject("Effects").AddComponent<PogostickEffectsController>();
+        controller._cloud = cloud;
+        controller._cloudAttachPoint = feet;
+        controller._extraRotationOffset = 0f;
+        controller._extraRotationSpeed = 1f;
+        controller.AttachToPogostick(null);
+        Assert.Null(cloud.Target);
+        controller.AttachToPogostick(points);
+        Assert.Same(point, cloud.Target);
+        host.Step(0.1f);
+        Assert.Equal(Wrap(MathF.Sin(Time.GameTime) * 5.5f), Wrap(Yaw(cloud.Transform)), 2);
+    }
 }
