@@ -148,6 +148,23 @@ public class FlightTests
     }
 
     [Fact]
+    public void AJetpacksLandingIsTakenOnceAndTheRunsEndClearsItsCoins()
+    {
+        PowerConfig? jetpack = null;
+        using var rig = new FlightRig(configure: r => jetpack = JetpackConfig(r));
+        rig.Powers.AddPower(jetpack!);
+        rig.RunUntil(() => rig.Motor.IsFlying, 1500, "the jetpack's landing to be placed");
+        float landing = rig.Motor.LandingPoint;
+        TrackContent.Flights.LandingPlaced.Raise(landing + 3000f);
+        Assert.Equal(landing, rig.Motor.LandingPoint);
+        rig.Host.RunFrames(5);
+        Transform[] coins = rig.Content.JetpackCoins.SpawnedTransforms.ToArray();
+        Assert.NotEmpty(coins);
+        rig.Content.Channels.GameEndedRun.Raise();
+        rig.RunUntil(() => coins.All(static c => !c.SceneObject.ActiveInHierarchy), 60, "the coins to leave");
+    }
+
+    [Fact]
     public void AJetpackLendsItsQuickLaneChangeOnlyWhileItIsActive()
     {
         PowerConfig? jetpack = null;
