@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Tarnix;
+using ZOMA.Tarnix.Meta;
 
 namespace Tarnix.Tests.Game.Run.Powerups;
 
@@ -64,10 +65,11 @@ public sealed class PickupVisualsTests
         EventChannel on = DataAsset.Create<EventChannel>("On");
         EventChannel off = DataAsset.Create<EventChannel>("Off");
         var model = new SceneObject("Model");
+        PowerupModelView? view = null;
         EngineObject.Instantiate(Template.FromBuilder("View", () =>
         {
             var so = new SceneObject("View");
-            PowerupModelView view = so.AddComponent<PowerupModelView>();
+            view = so.AddComponent<PowerupModelView>();
             view._enableChannel = on;
             view._disableChannel = off;
             view._powerupModelRoot = model;
@@ -78,6 +80,37 @@ public sealed class PickupVisualsTests
         Assert.True(model.ActiveSelf);
         off.Raise();
         Assert.False(model.ActiveSelf);
+
+        view!.SceneObject.SetActive(false);
+        on.Raise();
+        Assert.False(model.ActiveSelf);
+        view.SceneObject.SetActive(true);
+        on.Raise();
+        view.SceneObject.SetActive(false);
+        off.Raise();
+        Assert.True(model.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASeasonTokenOnTheTrackLeavesWhenTheHuntRunsOutOfTokensWhileItIsEnabled()
+    {
+        using var host = new HeadlessHost();
+        SeasonTokenPickup[] tokens = Enumerable.Range(0, 2).Select(static i =>
+        {
+            var so = new SceneObject("Token" + i);
+            SeasonTokenPickup token = so.AddComponent<SeasonTokenPickup>();
+            token._pickupRootTransform = so.Transform;
+            return token;
+        }).ToArray();
+        var idle = new SceneObject("Idle");
+        idle.SetActive(false);
+        SeasonTokenPickup parked = idle.AddComponent<SeasonTokenPickup>();
+        parked._pickupRootTransform = new SceneObject("ParkedRoot").Transform;
+        idle.SetActive(true);
+        idle.SetActive(false);
+        SeasonHuntManager.RaiseOutOfTokens();
+        Assert.All(tokens, static t => Assert.False(t.SceneObject.ActiveSelf));
+        Assert.True(parked._pickupRootTransform.SceneObject.ActiveSelf);
     }
 
     [Fact]
