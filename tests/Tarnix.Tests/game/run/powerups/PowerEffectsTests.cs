@@ -273,7 +273,15 @@ public sealed class PowerEffectsTests
     {
         using var host = new HeadlessHost();
         new TrackBuilder().Floor(200);
-        PowerupRig rig = PowerupRig.Create();
+        Magnetizer magnet = null!;
+        PowerupRig rig = PowerupRig.Create(configure: r =>
+        {
+            magnet = r.Runner.Motor.SceneObject.AddComponent<Magnetizer>();
+            magnet._isSneakersMagnet = true;
+            magnet._collider = r.Runner.Motor.SceneObject.AddComponent<SphereCollider>();
+            r.Character._jumpMagnet = magnet;
+        });
+        List<string> moves = ShowBoard(rig);
         GliderAbility glider = DataAsset.Create<GliderAbility>("Glider");
         var channels = new[] { "JetpackOn", "JetpackOff", "PogoOn", "PogoOff" }.Select(n => DataAsset.Create<EventChannel>(n)).ToArray();
         host.RunFrames(3);
@@ -292,6 +300,8 @@ public sealed class PowerEffectsTests
         rig.Runner.Motor.Teleport(new Vector3(0f, 1f, rig.Runner.Motor.WorldPlacerPosition.Z));
         host.RunUntil(() => rig.Runner.Motor.Grounded, 60, "the landing");
         Assert.False(glider.IsGliding);
+        Assert.Equal(new[] { "glide", "end glide" }, moves);
+        Assert.True(magnet.IsOn);
 
         Assert.Equal(1, glider.UserCount);
         (jetpack ? channels[0] : channels[2]).Raise();
@@ -301,10 +311,14 @@ public sealed class PowerEffectsTests
 
         power.Deactivate();
         Assert.Equal(0, glider.UserCount);
+        Assert.False(magnet.IsOn);
         Assert.All(channels, c => Assert.Equal(0, c.OnRaisedEvent.RuntimeListenerCount));
         rig.Runner.Motor.Teleport(new Vector3(0f, 60f, rig.Runner.Motor.WorldPlacerPosition.Z));
         host.RunFrames(5);
         Assert.False(glider.IsGliding);
+        rig.Runner.Motor.Teleport(new Vector3(0f, 1f, rig.Runner.Motor.WorldPlacerPosition.Z));
+        host.RunUntil(() => rig.Runner.Motor.Grounded, 60, "the landing without the glider");
+        Assert.Equal(2, moves.Count);
     }
 
     [Fact]
@@ -338,11 +352,9 @@ public sealed class PowerEffectsTests
         Assert.False(rig.Props._sneakersModel.ActiveSelf);
     }
 
-    [Fact]
-    public void WithAJumpAbilityTheBoardJumpsFromTheGroundAndDoubleJumpsInTheAirUntilItEnds()
+    /// <summary>Puts a board on the runner whose moves are listed as they are raised.</summary>
+    private static List<string> ShowBoard(PowerupRig rig)
     {
-        using var host = new HeadlessHost();
-        PowerupRig rig = PowerupRig.Create();
         ModelAttachPointType feet = DataAsset.Create<ModelAttachPointType>("Feet");
         ModelAttachPoints points = rig.Props.SceneObject.AddComponent<ModelAttachPoints>();
         points._attachPoints = new[] { new ModelAttachPoint { Type = feet, Transform = rig.Props.Transform } };
@@ -353,12 +365,28 @@ public sealed class PowerEffectsTests
         {
             var so = new SceneObject("Board");
             RunHoverboardController board = so.AddComponent<RunHoverboardController>();
-            board._jump = new EngineEvent();
-            board._jump.AddListener(() => moves.Add("jump"));
-            board._doubleJump = new EngineEvent();
-            board._doubleJump.AddListener(() => moves.Add("double"));
+            EngineEvent Recording(string move)
+            {
+                var e = new EngineEvent();
+                e.AddListener(() => moves.Add(move));
+                return e;
+            }
+
+            board._jump = Recording("jump");
+            board._doubleJump = Recording("double");
+            board._startGlide = Recording("glide");
+            board._endGlide = Recording("end glide");
             return so;
         }));
+        return moves;
+    }
+
+    [Fact]
+    public void WithAJumpAbilityTheBoardJumpsFromTheGroundAndDoubleJumpsInTheAirUntilItEnds()
+    {
+        using var host = new HeadlessHost();
+        PowerupRig rig = PowerupRig.Create();
+        List<string> moves = ShowBoard(rig);
         JumpAbility twice = DataAsset.Create<JumpAbility>("DoubleJump");
         twice._jumpLimit = new ToggleInt { On = true, Value = 2 };
         Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<JumpAbilityPowerEffect>("DoubleJump", e =>
