@@ -376,6 +376,8 @@ public sealed class PowerEffectsTests
             board._doubleJump = Recording("double");
             board._startGlide = Recording("glide");
             board._endGlide = Recording("end glide");
+            board._laneChangedStarted = Recording("lane");
+            board._laneChangedFinished = Recording("lane done");
             return so;
         }));
         return moves;
@@ -404,6 +406,32 @@ public sealed class PowerEffectsTests
         power.Expire();
         rig.Runner.Events.OnJumpStarted.Invoke(new JumpEventData(true));
         Assert.Equal(2, moves.Count);
+    }
+
+    [Fact]
+    public void TheBoardsLookFollowsTheRunnersJumpsAndLaneChangesWhileItsPowerIsActive()
+    {
+        using var host = new HeadlessHost();
+        PowerupRig rig = PowerupRig.Create();
+        List<string> moves = ShowBoard(rig);
+        JumpAbility twice = DataAsset.Create<JumpAbility>("DoubleJump");
+        twice._jumpLimit = new ToggleInt { On = true, Value = 2 };
+        rig.Runner.Abilities.AddAbility(twice, true);
+        twice.RegisterUser(this);
+        Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<HoverboardVisualPowerEffect>("BoardLook", e => e._characterSystem = rig.Locator));
+        host.RunFrames(3);
+        Assert.True(rig.Runner.Motor.Jump());
+        host.RunFrames(3);
+        Assert.True(rig.Runner.Motor.Jump());
+        rig.Runner.Events.OnLaneChangeStarted.Invoke(1);
+        rig.Runner.Events.OnLaneChangeFinished.Invoke();
+        Assert.Equal(new[] { "jump", "double", "lane", "lane done" }, moves);
+
+        power.Deactivate();
+        rig.Runner.Events.OnJumpStarted.Invoke(new JumpEventData(true));
+        rig.Runner.Events.OnLaneChangeStarted.Invoke(-1);
+        rig.Runner.Events.OnLaneChangeFinished.Invoke();
+        Assert.Equal(4, moves.Count);
     }
 
     [Fact]
