@@ -158,6 +158,16 @@ public sealed class PowerEffectsTests
         using var host = new HeadlessHost();
         new TrackBuilder().Floor(200);
         PowerupRig rig = PowerupRig.Create();
+        var cameraObject = new SceneObject("RunCamera");
+        CameraEffectsController cameraEffects = cameraObject.AddComponent<CameraEffectsController>();
+        cameraEffects._effectsPoolName = "SpeedStripes" + jetpack;
+        cameraEffects._speedStripesEffect = Template.FromBuilder("Stripes", static () =>
+        {
+            var so = new SceneObject("Stripes");
+            so.AddComponent<SpeedStripesEffectController>();
+            return so;
+        });
+        cameraObject.AddComponent<CameraController>()._effects = cameraEffects;
         var channels = new[] { "JetpackOn", "JetpackOff", "PogoOn", "PogoOff" }.Select(n => DataAsset.Create<EventChannel>(n)).ToArray();
         SpeedupPowerEffect? effect = null;
         Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<SpeedupPowerEffect>("SpeedUp", e =>
@@ -173,13 +183,17 @@ public sealed class PowerEffectsTests
         EventChannel enabled = jetpack ? channels[0] : channels[2];
         EventChannel disabled = jetpack ? channels[1] : channels[3];
         Assert.True(effect!.SpeedStripesOn);
+        Assert.NotNull(cameraEffects.SpeedStripes);
         enabled.Raise();
         Assert.False(effect.SpeedStripesOn);
+        Assert.Null(cameraEffects.SpeedStripes);
         disabled.Raise();
         Assert.True(effect.SpeedStripesOn);
+        Assert.NotNull(cameraEffects.SpeedStripes);
 
         power.Deactivate();
         Assert.False(effect.SpeedStripesOn);
+        Assert.Null(cameraEffects.SpeedStripes);
         disabled.Raise();
         Assert.False(effect.SpeedStripesOn);
         Assert.All(channels, c => Assert.Equal(0, c.OnRaisedEvent.RuntimeListenerCount));
