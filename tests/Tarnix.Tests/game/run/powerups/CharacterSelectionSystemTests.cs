@@ -237,4 +237,44 @@ public sealed class CharacterSelectionSystemTests
         Assert.Empty(f.Selection.BundlesToUnload);
         Assert.Equal(new[] { "character/kelvo" }, CharacterFixture.LoadedBundles("character/"));
     }
+
+    [Theory]
+    [InlineData("kelvo", "missing", true)]
+    [InlineData("zuri", "sport", false)]
+    public void ARunOutfitThatCannotFallBackFailsOnce(string character, string outfit, bool charactersKnown)
+    {
+        using var log = new LogCapture();
+        using var f = new CharacterFixture();
+        f.Meta.SelectCharacter(character, outfit);
+        if (!charactersKnown)
+        {
+            f.Selection._characters = null;
+        }
+
+        int loaded = 0, failed = 0;
+        f.Selection.RequestSelectedCharacterForRun(() => loaded++, () => failed++);
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "the run outfit");
+        Assert.Equal((0, 1), (loaded, failed));
+        Assert.Null(f.Selection.SelectedRunOutfit);
+        Assert.Throws<ArgumentNullException>(() => f.Selection.RequestSelectedCharacterForRun(null!, null));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SelectingAnUnknownCharacterLoadsNothingAndKeepsTheSelection(bool charactersKnown)
+    {
+        using var log = new LogCapture();
+        using var f = new CharacterFixture();
+        if (!charactersKnown)
+        {
+            f.Selection._characters = null;
+        }
+
+        f.Selection.SelectCharacter("ghost", null);
+        Assert.False(f.Selection.IsBusy);
+        Assert.Null(f.Selection.SelectedMenuOutfit);
+        Assert.Equal(string.Empty, f.Selection.SelectedCharacterBundle);
+        Assert.True(log.Has(LogType.Error, "Unable to load assets for character ghost, outfit "));
+    }
 }
