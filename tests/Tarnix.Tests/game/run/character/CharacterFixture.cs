@@ -83,6 +83,10 @@ internal sealed class CharacterFixture : IDisposable
         return Selection.SelectedRunOutfit!;
     }
 
+    /// <summary>The names of the loaded bundles under <paramref name="prefix"/>, in order.</summary>
+    public static string[] LoadedBundles(string prefix) =>
+        AssetBundle.GetAllLoadedAssetBundles().Select(b => b.Name).Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
+
     public void Dispose()
     {
         Host.Dispose();

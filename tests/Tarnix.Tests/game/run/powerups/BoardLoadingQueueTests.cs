@@ -53,5 +53,13 @@ public class BoardLoadingQueueTests
         Assert.Contains("speed", ((EngineObject)thumbnail!).Name, StringComparison.OrdinalIgnoreCase);
         thumbnails.UnloadAsset("Zapper.speed");
         Assert.Equal(0, thumbnails.CachedCount);
+        Assert.Empty(CharacterFixture.LoadedBundles("board/"));
+
+        thumbnail = null;
+        thumbnails.RequestAsset("Classic.default", result => thumbnail = result);
+        f.Host.RunUntil(() => thumbnail != null, 120, "the second thumbnail");
+        Assert.Equal(new[] { "board/classic" }, CharacterFixture.LoadedBundles("board/"));
+        thumbnails.Cleanup();
+        Assert.Empty(CharacterFixture.LoadedBundles("board/"));
     }
 }

@@ -26,6 +26,7 @@ public class BoosterTests
     }
 
     [Theory]
+    [InlineData(0, false)]
     [InlineData(1, false)]
     [InlineData(2, false)]
     [InlineData(3, true)]
@@ -40,6 +41,7 @@ public class BoosterTests
 
         Assert.Equal((uses, maxed), (rig.Boosters.HeadstartTier, rig.Boosters.HeadstartMaxed));
         Assert.Equal((uses, maxed), (rig.Boosters.ScoreBoosterTier, rig.Boosters.ScoreBoosterMaxed));
+        Assert.Equal((uses > 0, uses > 0), (rig.Boosters.HeadstartActive, rig.Boosters.ScoreBoosterActive));
     }
 
     [Fact]
@@ -100,6 +102,86 @@ public class BoosterTests
     }
 
     [Fact]
+    public void TheSystemListensOnceHoweverOftenItStartsAndNotAtAllOnceDestroyed()
+    {
+        using var rig = new FlightRig();
+        rig.Boosters.Initialize();
+        rig.Content.Channels.ActivateScoreBooster.Raise();
+        Assert.Equal(1, rig.Boosters.ScoreBoosterTier);
+        rig.Content.Channels.ActivateHeadstart.Raise();
+        Assert.Equal(1, rig.Boosters.HeadstartTier);
+        rig.Content.Channels.PlayerQuitRun.Raise();
+        rig.Boosters.UseScoreBooster();
+
+        EngineObject.DestroyImmediate(rig.Boosters);
+        rig.Content.Channels.ActivateScoreBooster.Raise();
+        rig.Content.Channels.ActivateHeadstart.Raise();
+        rig.Content.Channels.PlayerQuitRun.Raise();
+        Assert.Equal((1, 0), (rig.Boosters.ScoreBoosterTier, rig.Boosters.HeadstartTier));
+        Assert.Single(rig.LandingsScheduled);
+    }
+
+    [Fact]
+    public void QuittingTheRunResetsBothTiersTheirWindowsAndTheFlightShare()
+    {
+        using var rig = new FlightRig();
+        rig.Boosters.UseScoreBooster();
+        rig.Boosters.UseScoreBooster();
+        rig.Boosters.UseHeadstart();
+        Assert.Equal(1f, rig.Content.Variables.CurrentHeadstartDuration.Value);
+        rig.Content.Channels.PlayerQuitRun.Raise();
+        Assert.Equal((0, 0), (rig.Boosters.ScoreBoosterTier, rig.Boosters.HeadstartTier));
+        Assert.Equal((0f, 0f), (rig.Boosters.ScoreBoosterViewTimer, rig.Boosters.HeadstartViewTimer));
+        Assert.Equal(0f, rig.Content.Variables.CurrentHeadstartDuration.Value);
+        Assert.Equal(0, rig.Content.Variables.ScoreBoosterTier.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutItsTierVariablesTheSystemCountsNoTiers(bool withActivePowerups)
+    {
+        using var host = new HeadlessHost();
+        BoosterSystem boosters = DataAsset.Create<BoosterSystem>();
+        boosters._activePowerups = withActivePowerups ? DataAsset.Create<ActivePowerups>() : null;
+        boosters.Initialize();
+        boosters.HeadstartTier = 2;
+        boosters.UseScoreBooster();
+        Assert.Equal((0, 0), (boosters.HeadstartTier, boosters.ScoreBoosterTier));
+        Assert.Equal(5f, boosters.ScoreBoosterViewTimer);
+    }
+
+    [Fact]
+    public void StartingResetsTheTiersAndTheFlightShareLeftFromBefore()
+    {
+        using var rig = new FlightRig();
+        rig.Content.Variables.HeadstartTier.Value = 2;
+        rig.Content.Variables.ScoreBoosterTier.Value = 3;
+        rig.Content.Variables.CurrentHeadstartDuration.Value = 0.4f;
+        BoosterSystem boosters = DataAsset.Create<BoosterSystem>();
+        boosters._activePowerups = rig.Boosters._activePowerups;
+        boosters._currentHeadstartDuration = rig.Content.Variables.CurrentHeadstartDuration;
+        boosters.HeadstartViewTimer = 3f;
+        boosters.Initialize();
+        Assert.Equal((0, 0), (boosters.HeadstartTier, boosters.ScoreBoosterTier));
+        Assert.Equal(0f, rig.Content.Variables.CurrentHeadstartDuration.Value);
+        Assert.Equal(0f, boosters.HeadstartViewTimer);
+    }
+
+    [Theory]
+    [InlineData(3f, 1f, 2f, 1f, 0f)]
+    [InlineData(0.5f, 4f, 1f, 0f, 3f)]
+    public void TheOfferWindowsCountDownTogetherAndStopAtZero(float headstart, float scoreBooster, float seconds, float headstartLeft, float scoreBoosterLeft)
+    {
+        using var host = new HeadlessHost();
+        BoosterSystem boosters = DataAsset.Create<BoosterSystem>();
+        boosters.HeadstartViewTimer = headstart;
+        boosters.ScoreBoosterViewTimer = scoreBooster;
+        boosters.CountDownViewTimers(seconds);
+        Assert.Equal((headstartLeft, scoreBoosterLeft), (boosters.HeadstartViewTimer, boosters.ScoreBoosterViewTimer));
+    }
+
+    [Fact]
     public void AFourthHeadstartChangesNothing()
     {
         using var rig = new FlightRig();
@@ -138,6 +220,8 @@ public class BoosterTests
             Assert.Equal(0f, rig.Boosters.HeadstartViewTimer);
 
             ProfileManager.Wallet.AddCurrency(CurrencyType.HeadStarts, 1, RewardOrigin.Run);
+            rig.Boosters.StartHeadstartTimer();
+            Assert.Equal(5f, rig.Boosters.HeadstartViewTimer);
             rig.Boosters.TryToUseHeadstart();
             Assert.Equal(1, rig.Boosters.HeadstartTier);
             Assert.Equal(0, ProfileManager.Wallet.GetCurrency(CurrencyType.HeadStarts));

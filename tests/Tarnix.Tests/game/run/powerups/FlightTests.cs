@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using ZOMA.Common;
+using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
@@ -147,9 +148,140 @@ public class FlightTests
     }
 
     [Fact]
+    public void AJetpacksLandingIsTakenOnceAndTheRunsEndClearsItsCoins()
+    {
+        PowerConfig? jetpack = null;
+        using var rig = new FlightRig(configure: r => jetpack = JetpackConfig(r));
+        rig.Powers.AddPower(jetpack!);
+        rig.RunUntil(() => rig.Motor.IsFlying, 1500, "the jetpack's landing to be placed");
+        float landing = rig.Motor.LandingPoint;
+        TrackContent.Flights.LandingPlaced.Raise(landing + 3000f);
+        Assert.Equal(landing, rig.Motor.LandingPoint);
+        rig.Host.RunFrames(5);
+        Transform[] coins = rig.Content.JetpackCoins.SpawnedTransforms.ToArray();
+        Assert.NotEmpty(coins);
+        rig.Content.Channels.GameEndedRun.Raise();
+        rig.RunUntil(() => coins.All(static c => !c.SceneObject.ActiveInHierarchy), 60, "the coins to leave");
+    }
+
+    [Fact]
+    public void AJetpackLendsItsQuickLaneChangeOnlyWhileItIsActive()
+    {
+        PowerConfig? jetpack = null;
+        LaneChangeAbility laneChanging = DataAsset.Create<LaneChangeAbility>("FlyingLaneChange");
+        laneChanging._laneChangingDuration = new ToggleFloat { On = true, Value = 0.05f };
+        using var rig = new FlightRig(configure: r => jetpack = JetpackConfig(r, laneChanging: laneChanging));
+        float normal = rig.Motor.Abilities.LaneChangeDuration;
+        Assert.NotEqual(0.05f, normal);
+        Power power = rig.Powers.AddPower(jetpack!);
+        Assert.Equal(1, laneChanging.UserCount);
+        Assert.Equal(0.05f, rig.Motor.Abilities.LaneChangeDuration);
+        power.Deactivate();
+        Assert.Equal(0, laneChanging.UserCount);
+        Assert.Equal(normal, rig.Motor.Abilities.LaneChangeDuration);
+    }
+
+    [Fact]
+    public void TheLandingPickupsAreDrawnInTheRunsShuffledOrderAndHoldTheirSpawnIdsBackFromTheLanding()
+    {
+        using var rig = new FlightRig();
+        SpawnID[] ids = rig.Boosters._spawnIds.ToArray();
+        SpawnID[] expected = ids.ToArray();
+        new ZomaRandom(new MTRandomGen(11, 0)).Shuffle(expected);
+        Assert.NotEqual(ids, expected);
+        rig.Content.Random.Random.SetGenerator(new MTRandomGen(11, 0));
+        rig.Boosters.UseHeadstart();
+        Assert.Equal(expected, rig.Boosters._spawnIds);
+        Assert.Equal(expected.Select(static id => id.Spawner!.SpawnedTransform), rig.Boosters.SpawnedPowerups);
+        Assert.Equal(new[] { -20f, 0f, 20f }, rig.Boosters.SpawnedPowerups.Select(static t => t.Position.X));
+        float takeOffLanding = rig.Motor.LandingPoint;
+        Assert.All(rig.Boosters.SpawnedPowerups, t => Assert.Equal(takeOffLanding, t.Position.Z));
+        Assert.All(ids, id => Assert.Equal(takeOffLanding, rig.Content.Spawns.GetLastSpawnZ(id.Name)));
+
+        rig.RunUntil(() => rig.LandingsPlaced.Count == 1, 1500, "the landing to be placed");
+        Assert.All(ids, id => Assert.Equal(rig.LandingsPlaced[0], rig.Content.Spawns.GetLastSpawnZ(id.Name)));
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(4, 3)]
+    public void AHeadstartLaysThreePickupsFromThreeOrMoreSpawnIdsAndNoneFromFewer(int idCount, int pickups)
+    {
+        using var rig = new FlightRig();
+        SpawnID[] ids = rig.Boosters._spawnIds;
+        rig.Boosters._spawnIds = idCount < ids.Length ? ids.Take(idCount).ToArray() : ids.Append(TrackContent.Spawns.Ids.GetAsset(TrackSpawns.JetpackId)!).ToArray();
+        rig.Boosters.UseHeadstart();
+        Assert.Equal(pickups, rig.Boosters.SpawnedPowerups.Count);
+        Assert.True(rig.Stumble.Invincible);
+    }
+
+    [Fact]
+    public void ASecondHeadstartAfterALandingLaysFreshPickupsIsInvincibleAgainAndIgnoresOtherLandings()
+    {
+        using var rig = new FlightRig();
+        int ended = 0;
+        rig.Content.Channels.HeadstartEnd.AddListener(() => ended++);
+        rig.Boosters.UseHeadstart();
+        rig.RunUntil(() => rig.Motor.IsFlying, 1500, "the first landing to be placed");
+        float landing = rig.Motor.LandingPoint;
+        // A landing placed for someone else once this one is placed is not the headstart's.
+        TrackContent.Flights.LandingPlaced.Raise(landing + 3000f);
+        Assert.Equal(landing, rig.Motor.LandingPoint);
+        rig.RunUntil(() => !rig.Motor.IsFlying, 1500, "the first headstart to land");
+        Assert.Equal(1, ended);
+        Assert.False(rig.Stumble.Invincible);
+
+        rig.Boosters.UseHeadstart();
+        Assert.Equal(3, rig.Boosters.SpawnedPowerups.Count);
+        Assert.True(rig.Stumble.Invincible);
+        rig.RunUntil(() => rig.Motor.IsFlying, 1500, "the second landing to be placed");
+        rig.RunUntil(() => !rig.Motor.IsFlying, 1500, "the second headstart to land");
+        Assert.Equal(2, ended);
+        Assert.False(rig.Stumble.Invincible);
+    }
+
+    [Fact]
+    public void TheLandingPickupsLeaveSomeSecondsAfterTheHeadstartEnds()
+    {
+        using var rig = new FlightRig();
+        rig.Boosters.UseHeadstart();
+        Transform[] pickups = rig.Boosters.SpawnedPowerups.ToArray();
+        rig.RunUntil(() => rig.Motor.IsFlying, 1500, "the landing to be placed");
+        rig.Boosters.FinishFlightIfNeeded();
+        rig.Host.RunFrames(30);
+        Assert.All(pickups, p => Assert.True(p.SceneObject.ActiveInHierarchy));
+        rig.RunUntil(() => pickups.All(static p => !p.SceneObject.ActiveInHierarchy), 600, "the pickups to leave");
+    }
+
+    [Fact]
+    public void BoostersResetMidFlightStopTheFlightsClockAndTheCleanUpThenLandsWithoutTheTiersSpeedOffset()
+    {
+        using var rig = new FlightRig();
+        int speedChanges = 0;
+        rig.Content.Channels.SpeedChanged.AddListener(() => speedChanges++);
+        rig.Boosters.UseHeadstart();
+        // Not yet flying: the clean-up leaves a headstart waiting for its landing alone.
+        rig.Boosters.FinishFlightIfNeeded();
+        Assert.Equal(1, rig.Boosters.HeadstartTier);
+        rig.RunUntil(() => rig.Motor.IsFlying, 1500, "the landing to be placed");
+        rig.Host.RunFrames(10);
+        rig.Boosters.ResetBoosters();
+        float time = rig.Boosters.HeadstartTime;
+        rig.Boosters.UpdateBoosterSystem();
+        Assert.Equal(time, rig.Boosters.HeadstartTime);
+        rig.Boosters.HandleOnLandingPlaced(rig.Motor.LandingPoint + 500f);
+        rig.Boosters.FinishFlightIfNeeded();
+        Assert.False(rig.Motor.IsFlying);
+        Assert.Equal(0, speedChanges);
+        Assert.False(rig.Stumble.Invincible);
+    }
+
+    [Fact]
     public void QuittingDuringAHeadstartIgnoresItsLaterLandingAndReleasesEverything()
     {
         using var rig = new FlightRig();
+        int ended = 0;
+        rig.Content.Channels.HeadstartEnd.AddListener(() => ended++);
         rig.Boosters.UseHeadstart();
         Assert.True(rig.Stumble.Invincible);
         Transform[] pickups = rig.Boosters.SpawnedPowerups.ToArray();
@@ -169,6 +301,7 @@ public class FlightTests
         rig.Motor.Fly(30f, 0.5f, 200f, 0.1f);
         rig.RunUntil(() => !rig.Motor.IsFlying, 1500, "the other flight to end");
         Assert.Equal(1, rig.Runner.FlightsFinished);
+        Assert.Equal(0, ended);
     }
 
     [Fact]
@@ -192,7 +325,7 @@ public class FlightTests
         Assert.Equal(1, ended);
     }
 
-    private static PowerConfig JetpackConfig(FlightRig rig, FloatVariable? duration = null)
+    private static PowerConfig JetpackConfig(FlightRig rig, FloatVariable? duration = null, LaneChangeAbility? laneChanging = null)
     {
         PowerConfig config = DataAsset.Create<PowerConfig>("Jetpack");
         config.BaseDuration = 5f;
@@ -211,6 +344,7 @@ public class FlightTests
             e._scheduleLandingEvent = TrackContent.Flights.ScheduleLanding;
             e._landingPlacedEvent = TrackContent.Flights.LandingPlaced;
             e._durationVariable = duration;
+            e._flyingLaneChanging = laneChanging;
             return so;
         }));
         return config;

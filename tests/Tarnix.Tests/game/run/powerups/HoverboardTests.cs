@@ -148,6 +148,51 @@ public sealed class HoverboardTests
         Assert.NotNull(boards.SelectedRunHoverboard);
     }
 
+    /// <summary>A board bundle is unloaded once nothing loads from it, save the selected board's; clean-up does so for every marked one.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABoardsBundleIsUnloadedOnceNothingLoadsFromItUnlessItIsTheSelectedBoards(bool cleanup)
+    {
+        using var f = new CharacterFixture();
+        HoverboardSystem boards = Boards();
+        Refresh(f, boards);
+        bool loaded = false;
+        boards.RequestBoardVariation<IHoverboardMenuVariationConfig>("Zapper", "default", BoardVisualMode.Menu, _ => loaded = true, null);
+        f.Host.RunUntil(() => loaded && !boards.IsBusy, 60, "the zapper");
+        Assert.Equal(new[] { "board/classic", "board/zapper" }, CharacterFixture.LoadedBundles("board/"));
+
+        // A load running from a marked bundle keeps it.
+        boards.RequestBoardVariation<IHoverboardMenuVariationConfig>("Zapper", "jump", BoardVisualMode.Menu, _ => { }, null);
+        if (cleanup)
+        {
+            boards.Cleanup();
+        }
+        else
+        {
+            boards.UnloadBoard("Zapper");
+            boards.UnloadBoard("Classic");
+        }
+
+        Assert.Equal(new[] { "board/classic", "board/zapper" }, CharacterFixture.LoadedBundles("board/"));
+        f.Host.RunUntil(() => !boards.IsBusy, 60, "the second zapper load");
+        if (cleanup)
+        {
+            // Clean-up forgot the marks; the load that ended since marked its bundle again.
+            Assert.Equal(new[] { "Zapper" }, boards.BundlesToUnload);
+            boards.ScheduleUnload("Classic");
+            boards.Cleanup();
+        }
+        else
+        {
+            boards.UnloadBoard("Zapper");
+            boards.UnloadBoard("Classic");
+        }
+
+        Assert.Equal(new[] { "board/classic" }, CharacterFixture.LoadedBundles("board/"));
+        Assert.Empty(boards.BundlesToUnload);
+    }
+
     private static Template EffectTemplate(string name) => Template.FromBuilder(name, () =>
     {
         var so = new SceneObject(name);
@@ -205,6 +250,8 @@ public sealed class HoverboardTests
         boards._customPowerConfigs.Add(new CustomHoverboardPowerConfigMapping { PowerType = HoverboardPowerType.ZapSideways, PauseGroupName = "Teleport", PausedByGroupName = "Flight" });
         boards._alternativeHoverboardPower = DataAsset.Create<PowerConfig>("RandomBoard");
         boards._alternativeHoverboardPower.IsRandomBoard = true;
+        boards._mainCharacterSystem = DataAsset.Create<MainCharacterSystem>();
+        CharacterGraphicsController graphics = f.BuildCharacter();
         Refresh(f, boards);
         Assert.Equal("Classic", boards.SelectedHoverboardBundle);
         BaseBoardsMetaController meta = boards._boardsController!;
@@ -214,6 +261,40 @@ public sealed class HoverboardTests
         Power random = system.ActivePowers.Single();
         Assert.Same(boards._alternativeHoverboardPower, random.Config);
         Assert.Equal(("Teleport", "Flight"), (random.Config.PauseGroupName, random.Config.PausedByGroupName));
+
+        // The runner shows the random board at once.
+        Assert.True(graphics.PowerupLooks.IsRandomBoardActive());
+        Assert.False(graphics.PowerupLooks.IsDefaultBoardActive());
+    }
+
+    [Fact]
+    public void ARunTakesTheBoardAsLastRefreshedWithTheDefaultAnimationsAndWithoutARefreshHasNone()
+    {
+        using var log = new LogCapture();
+        using var f = new CharacterFixture();
+        PowerSystem system = DataAsset.Create<PowerSystem>();
+        system.Initialize();
+        HoverboardSystem boards = Boards(system);
+        boards._defaultHoverboardPower = DataAsset.Create<PowerConfig>("Hoverboard");
+        boards._defaultHoverboardAnimations = DataAsset.Create<HoverboardAnimationData>("Animations");
+        boards._powerEffects.Add(new HoverboardPowerMapping { PowerType = HoverboardPowerType.ZapSideways, PowerEffect = EffectTemplate("Zap") });
+        boards._powerEffects.Add(new HoverboardPowerMapping { PowerType = HoverboardPowerType.SuperJump, PowerEffect = EffectTemplate("Jump") });
+        boards._powerEffects.Add(new HoverboardPowerMapping { PowerType = HoverboardPowerType.Speed, PowerEffect = EffectTemplate("Speed") });
+        boards.LoadSelectedBoard();
+        Assert.Empty(system.ActivePowers);
+        Assert.True(log.Has(LogType.Error, "The selected board has not loaded: the run has no hoverboard."));
+
+        boards._boardsController!.SelectBoard("zapper");
+        boards.TurnOnBoardUpgrade("zapper", "jump");
+        int refreshed = 0;
+        boards.RefreshSelectedBoard(() => refreshed++);
+        f.Host.RunUntil(() => !boards.IsBusy, 60, "the board to load");
+        Assert.Equal(1, refreshed);
+        boards.TurnOnBoardUpgrade("zapper", "speed");
+        boards.LoadSelectedBoard();
+        Power board = system.ActivePowers.Single();
+        Assert.Equal(new[] { "Zap", "Jump" }, board.Config.EffectPrefabs.Select(static t => t.Name));
+        Assert.Same(boards._defaultHoverboardAnimations, boards.SelectedHoverboard!.AnimationData);
     }
 
     private sealed class CrashScene

@@ -64,4 +64,59 @@ public sealed class JetpackCloudTests : IDisposable
         Assert.Equal(Vector3.One, so.Transform.LocalScale);
         Assert.Equal(0f, clouds.BoostTimer);
     }
+
+    [Fact]
+    public void TheCloudsAttachEachToItsOwnPointOfTheJetpackAndDetachTogether()
+    {
+        ModelAttachPointType left = DataAsset.Create<ModelAttachPointType>("Left");
+        ModelAttachPointType right = DataAsset.Create<ModelAttachPointType>("Right");
+        var leftPoint = new SceneObject("LeftPoint").Transform;
+        var rightPoint = new SceneObject("RightPoint").Transform;
+        leftPoint.Position = new Vector3(-2f, 40f, 100f);
+        rightPoint.Position = new Vector3(2f, 40f, 100f);
+        ModelAttachPoints points = new SceneObject("Jetpack").AddComponent<ModelAttachPoints>();
+        points._attachPoints = new[]
+        {
+            new ModelAttachPoint { Type = right, Transform = rightPoint },
+            new ModelAttachPoint { Type = left, Transform = leftPoint },
+        };
+        JetpackEffectsController clouds = new SceneObject("Clouds").AddComponent<JetpackEffectsController>();
+        clouds._leftCloud = new SceneObject("LeftPuff").AddComponent<JetpackCloudController>();
+        clouds._rightCloud = new SceneObject("RightPuff").AddComponent<JetpackCloudController>();
+        clouds._leftCloudAttachPoint = left;
+        clouds._rightCloudAttachPoint = right;
+
+        clouds.AttachToJetpack(null);
+        Assert.False(clouds._leftCloud.Attached || clouds._rightCloud.Attached);
+        clouds.AttachToJetpack(points);
+        Assert.Same(leftPoint, clouds._leftCloud.Target);
+        Assert.Same(rightPoint, clouds._rightCloud.Target);
+        Assert.Equal(leftPoint.Position, clouds._leftCloud.Transform.Position);
+        Assert.Equal(rightPoint.Position, clouds._rightCloud.Transform.Position);
+        clouds.Detach();
+        Assert.False(clouds._leftCloud.Attached || clouds._rightCloud.Attached);
+    }
+
+    [Fact]
+    public void APausedRunHoldsTheTakeOffWobble()
+    {
+        BoolVariable paused = DataAsset.Create<BoolVariable>();
+        JetpackEffectsController clouds = new SceneObject("Clouds").AddComponent<JetpackEffectsController>();
+        clouds._runPaused = paused;
+        clouds._heightAdjustmentTime = 0.5f;
+        clouds._heightAdjustmentCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        clouds.StartBoost();
+        _host.RunFrames(5);
+        float timer = clouds.BoostTimer;
+        Vector3 scale = clouds.Transform.LocalScale;
+        Assert.InRange(timer, 0.01f, 0.49f);
+        paused.Value = true;
+        _host.RunFrames(5);
+        Assert.Equal(timer, clouds.BoostTimer);
+        Assert.Equal(scale, clouds.Transform.LocalScale);
+        paused.Value = false;
+        _host.Step();
+        Assert.True(clouds.BoostTimer < timer);
+        Assert.True(clouds.Transform.LocalScale.Z > scale.Z);
+    }
 }

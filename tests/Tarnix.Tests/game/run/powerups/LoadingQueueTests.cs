@@ -57,8 +57,10 @@ public class LoadingQueueTests
 
         queue.UnloadAsset("Zuri.sport");
         Assert.Equal(3, queue.CachedCount);
+        Assert.Equal(new[] { "character/kelvo" }, CharacterFixture.LoadedBundles("character/"));
         queue.Cleanup();
         Assert.Equal(0, queue.CachedCount);
         Assert.False(f.Selection.IsBusy);
+        Assert.Empty(CharacterFixture.LoadedBundles("character/"));
     }
 }

@@ -132,6 +132,84 @@ public sealed class MagnetTests
         }
     }
 
+    /// <summary>The pull's time is the distance over the magnet's speed times the runner's speed share.</summary>
+    [Theory]
+    [InlineData(1f, 37.5f)]
+    [InlineData(2f, 30f)]
+    [InlineData(0.5f, 39.375f)]
+    public void APullIsFasterTheFasterTheRunnerIsAgainstItsStartingSpeed(float speedShare, float zAtFirstStep)
+    {
+        using var host = new HeadlessHost();
+        PowerupRig rig = PowerupRig.Create();
+        Magnetizer magnet = Magnet(out _);
+        magnet._speed = 100f;
+        magnet._characterMotor = rig.Runner.Motor;
+        Item item = Item.At(new Vector3(0f, 5f, 40f));
+        host.Step(Frame);
+        rig.Runner.Motor.ForwardSpeedTarget = rig.Runner.Config.InitialTargetSpeed * speedShare;
+        magnet.OnTriggerEnter(item.Collider);
+        Assert.Equal(zAtFirstStep, item.Position.Z, 3);
+    }
+
+    [Fact]
+    public void AnItemIsPulledToTheRunnersMagnetPointWhenItHasOneAndAPullableChildCountsForItsCollider()
+    {
+        using var host = new HeadlessHost();
+        PowerupRig rig = PowerupRig.Create();
+        Magnetizer magnet = Magnet(out Transform fallback);
+        ModelAttachPointType magnetPoint = DataAsset.Create<ModelAttachPointType>("MagnetPoint");
+        var point = new SceneObject("Hand").Transform;
+        point.Position = new Vector3(3f, 7f, 1f);
+        var model = new SceneObject("Model");
+        model.Transform.SetParent(rig.Graphics.Transform, false);
+        model.AddComponent<ModelAttachPoints>()._attachPoints = new[] { new ModelAttachPoint { Type = magnetPoint, Transform = point } };
+        magnet._characterGraphicsController = rig.Graphics;
+        magnet._magnetizerAttachPoint = magnetPoint;
+        Item item = Item.At(new Vector3(0f, 5f, 20f));
+        var holder = new SceneObject("Holder").AddComponent<SphereCollider>();
+        item.Magnetizable.Transform.SetParent(holder.Transform, true);
+        host.Step(Frame);
+
+        // No runner wired: nothing is pulled.
+        magnet.OnTriggerEnter(holder);
+        Assert.False(item.Magnetizable.IsPulling);
+        magnet._characterMotor = rig.Runner.Motor;
+        magnet.OnTriggerEnter(holder);
+        host.RunUntil(() => item.Collected > 0, 30, "the arrival");
+        Assert.Equal(point.Position, item.Position);
+        Assert.NotEqual(fallback.Position, item.Position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyTheRegularMagnetFollowsItsChannelsAndOnlyWhileEnabled(bool sneakers)
+    {
+        using var host = new HeadlessHost();
+        var on = DataAsset.Create<EventChannel>("MagnetOn");
+        var off = DataAsset.Create<EventChannel>("MagnetOff");
+        var so = new SceneObject("Magnet");
+        so.SetActive(false);
+        Magnetizer magnet = so.AddComponent<Magnetizer>();
+        magnet._collider = so.AddComponent<SphereCollider>();
+        magnet._enableChannel = on;
+        magnet._disableChannel = off;
+        magnet._isSneakersMagnet = sneakers;
+        so.SetActive(true);
+        on.Raise();
+        Assert.Equal(!sneakers, magnet.IsOn);
+        off.Raise();
+        Assert.False(magnet.IsOn);
+
+        so.SetActive(false);
+        on.Raise();
+        Assert.False(magnet.IsOn);
+        magnet.MagnetizerEnabled();
+        off.Raise();
+        Assert.True(magnet.IsOn);
+        Assert.Equal((0, 0), (on.OnRaisedEvent.RuntimeListenerCount, off.OnRaisedEvent.RuntimeListenerCount));
+    }
+
     [Fact]
     public void AnItemAtItsGoalArrivesAtOnceAndIsCollectedOnTheNextFrame()
     {

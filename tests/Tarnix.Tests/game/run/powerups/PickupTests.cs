@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Tarnix.Tests.Framework;
+using Tarnix.Tests.RunnerCore;
 using ZOMA.Common;
 using ZOMA.Components.Pooling;
 using ZOMA.Tarnix;
@@ -118,14 +119,17 @@ public sealed class PickupTests
         public Recorder Recorder = new();
         public List<CoinPickup> Coins = new();
 
-        public static DetectorScene Create(int maxHits, params float[] coinZs)
+        public static DetectorScene Create(int maxHits, params float[] coinZs) =>
+            Create(maxHits, coinZs.Select(static z => new Vector3(0f, 1f, z)).ToArray());
+
+        public static DetectorScene Create(int maxHits, Vector3[] coins, Action<PickupDetector>? configure = null)
         {
             ProjectLayers.Apply();
             var scene = new DetectorScene();
             BoolVariable alive = Alive(true);
-            foreach (float z in coinZs)
+            foreach (Vector3 position in coins)
             {
-                scene.Coins.Add(Coin(scene.Recorder, alive, null, new Vector3(0f, 1f, z)));
+                scene.Coins.Add(Coin(scene.Recorder, alive, null, position));
             }
 
             Template template = Template.FromBuilder("Detector", () =>
@@ -134,6 +138,7 @@ public sealed class PickupTests
                 scene.Detector = so.AddComponent<PickupDetector>();
                 scene.Detector._maxNumHitsPerFrame = maxHits;
                 scene.Detector._runStartedEvent = scene.RunStarted;
+                configure?.Invoke(scene.Detector);
                 return so;
             });
             EngineObject.Instantiate(template);
@@ -179,6 +184,75 @@ public sealed class PickupTests
         Assert.Equal(0, scene.Collected);
         scene.StepTo(host, 28.5f);
         Assert.Equal(1, scene.Collected);
+    }
+
+    /// <summary>
+    /// A step from z 1 to z 3: the ray is the step's length times the look-ahead, starts that length
+    /// times the offset ahead and is moved by the outset.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f, 0f, 4.5f, 0f, true)]
+    [InlineData(1f, 0f, 0f, 6f, 0f, false)]
+    [InlineData(2f, 0f, 0f, 6f, 0f, true)]
+    [InlineData(2f, 0f, 0f, 7.5f, 0f, false)]
+    [InlineData(1f, 0.5f, 0f, 5.5f, 0f, true)]
+    [InlineData(1f, 0.5f, 0f, 3.5f, 0f, false)]
+    [InlineData(1f, 0f, 10f, 4.5f, 10f, true)]
+    [InlineData(1f, 0f, 10f, 4.5f, 0f, false)]
+    public void TheRayReachesTheStepTimesTheLookAheadFromItsOffsetAndOutset(float lookahead, float offset, float outsetX, float coinZ, float coinX, bool collected)
+    {
+        using var host = new HeadlessHost();
+        DetectorScene scene = DetectorScene.Create(4, new[] { new Vector3(coinX, 1f, coinZ) }, d =>
+        {
+            d._lookaheadModifier = lookahead;
+            d._offset = offset;
+            d._raycastOutsetOffset = new Vector3(outsetX, 0f, 0f);
+        });
+        scene.StepTo(host, 1f);
+        scene.StepTo(host, 3f);
+        Assert.Equal(collected ? 1 : 0, scene.Collected);
+        Assert.Equal(collected ? 1 : 0, scene.Detector.CurrentNumberOfHits);
+    }
+
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 2)]
+    [InlineData(false, true, 0)]
+    public void OnThePogostickTheRayLooksBackToAndNothingIsTakenWhileTheRunnersColliderIsOff(bool pogostick, bool colliderOff, int collected)
+    {
+        using var host = new HeadlessHost();
+        var graphics = new SceneObject("Graphics").AddComponent<CharacterGraphicsController>();
+        graphics.PogostickActive = pogostick;
+        RunnerRig runner = RunnerRig.Create(drive: false);
+        DetectorScene scene = DetectorScene.Create(4, new[] { new Vector3(0f, 1f, 14f), new Vector3(0f, 1f, 16f) }, d =>
+        {
+            d._graphicsController = graphics;
+            d._characterCollision = runner.Collision;
+        });
+        runner.Collision.ColliderEnable = !colliderOff;
+        scene.StepTo(host, 12f);
+        scene.StepTo(host, 15f);
+        Assert.Equal(collected, scene.Collected);
+    }
+
+    [Fact]
+    public void AWorldResetMovesTheLastPositionBackSoTheNextStepCastsOnlyItsOwnLength()
+    {
+        using var host = new HeadlessHost();
+        RunnerRig runner = RunnerRig.Create(drive: false);
+        DetectorScene scene = DetectorScene.Create(4, new[] { new Vector3(0f, 1f, 5f), new Vector3(0f, 1f, 60f) }, d => d._motor = runner.Motor);
+        scene.StepTo(host, 100f);
+        scene.StepTo(host, 101f);
+        runner.Motor.WorldReposition(100f);
+        scene.StepTo(host, 4.5f);
+        Assert.Equal(new[] { true, false }, scene.Coins.Select(c => !c.SceneObject.ActiveSelf));
+
+        // Enabled again, it follows the motor's resets once.
+        scene.Detector.SceneObject.SetActive(false);
+        scene.Detector.SceneObject.SetActive(true);
+        scene.StepTo(host, 6f);
+        runner.Motor.WorldReposition(100f);
+        Assert.Equal(new Vector3(0f, 1f, -94f), scene.Detector.LastPosition);
     }
 
     [Theory]
@@ -231,9 +305,100 @@ public sealed class PickupTests
         }
     }
 
-    private static LetterPickup Letter(out List<Mesh> meshes, out MeshFilter filter)
+    [Theory]
+    [InlineData(LetterPickup.LetterType.WordHunt)]
+    [InlineData(LetterPickup.LetterType.CharacterHunt)]
+    public void ALetterFollowsOnlyItsOwnHuntWhileEnabledAndNotYetCollected(LetterPickup.LetterType type)
     {
+        using var host = new HeadlessHost();
+        var word = new BaseWordHuntInstanceData { CurrentWord = "cab" };
+        var character = new BaseWordHuntInstanceData { CurrentWord = "dab" };
+        WordHuntManager.WordHuntInstance = word;
+        CharacterHuntManager.CharacterHuntInstance = character;
+        bool wordHunt = type == LetterPickup.LetterType.WordHunt;
+        BaseWordHuntInstanceData own = wordHunt ? word : character;
+        Action raiseOwn = wordHunt ? WordHuntManager.RaiseProgress : CharacterHuntManager.RaiseProgress;
+        Action raiseOther = wordHunt ? CharacterHuntManager.RaiseProgress : WordHuntManager.RaiseProgress;
         var so = new SceneObject("Letter");
+        so.SetActive(false);
+        LetterPickup pickup = Letter(so, out _, out _);
+        pickup._letterType = type;
+        pickup._pickupRootTransform = new SceneObject("Root").Transform;
+        so.SetActive(true);
+        Assert.Equal(type, pickup.Type);
+        Assert.Equal("Letter (" + type + ")", pickup.ToString());
+
+        raiseOther();
+        Assert.Null(pickup.Letter);
+        raiseOwn();
+        Assert.Equal(own.CurrentWord[0], pickup.Letter);
+
+        // Switched off, it hears neither hunt; on again, it hears its own once more.
+        so.SetActive(false);
+        own.CurrentLetterIndex = 1;
+        raiseOwn();
+        raiseOther();
+        Assert.Equal(own.CurrentWord[0], pickup.Letter);
+        so.SetActive(true);
+        raiseOwn();
+        Assert.Equal('a', pickup.Letter);
+
+        // Collected, it keeps its letter until it is reset, even when its hunt has no letter left.
+        pickup.IsInAir = true;
+        pickup.PickUp(null);
+        Assert.True(pickup.PickedUp);
+        Assert.False(pickup._pickupRootTransform.SceneObject.ActiveSelf);
+        own.CurrentLetterIndex = 3;
+        raiseOwn();
+        Assert.Equal('a', pickup.Letter);
+        Assert.True(so.ActiveSelf);
+        pickup.ResetPickup();
+        Assert.False(pickup.PickedUp);
+        Assert.False(pickup.IsInAir);
+        Assert.Null(pickup.Letter);
+        raiseOwn();
+        Assert.False(pickup._pickupRootTransform.SceneObject.ActiveSelf);
+        pickup._pickupRootTransform.SceneObject.SetActive(true);
+        own.CurrentLetterIndex = 2;
+        raiseOwn();
+        Assert.Equal('b', pickup.Letter);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALettersAnimationsFollowTheRunsPauseFromTheMomentItIsEnabledAndAResetStraightensIt(bool pausedAtStart)
+    {
+        using var host = new HeadlessHost();
+        BoolVariable paused = DataAsset.Create<BoolVariable>("Paused");
+        paused.Value = pausedAtStart;
+        var so = new SceneObject("Letter");
+        so.SetActive(false);
+        LetterPickup pickup = Letter(so, out _, out _);
+        pickup._runPaused = paused;
+        pickup._animator = new SceneObject("Body").AddComponent<Animator>();
+        pickup._glowAnimator = new SceneObject("Glow").AddComponent<Animator>();
+        var root = new SceneObject("AnimationRoot").Transform;
+        pickup._animationRoot = root;
+        so.SetActive(true);
+        Assert.Equal((!pausedAtStart, !pausedAtStart), (pickup._animator.Enabled, pickup._glowAnimator.Enabled));
+        paused.Value = !pausedAtStart;
+        Assert.Equal((pausedAtStart, pausedAtStart), (pickup._animator.Enabled, pickup._glowAnimator.Enabled));
+        so.SetActive(false);
+        paused.Value = pausedAtStart;
+        Assert.Equal((pausedAtStart, pausedAtStart), (pickup._animator.Enabled, pickup._glowAnimator.Enabled));
+
+        root.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0.5f, 0f);
+        root.LocalPosition = new Vector3(1f, 2f, 3f);
+        pickup.ResetPickup();
+        Assert.Equal(Quaternion.Identity, root.Rotation);
+        Assert.Equal(Vector3.Zero, root.LocalPosition);
+    }
+
+    private static LetterPickup Letter(out List<Mesh> meshes, out MeshFilter filter) => Letter(new SceneObject("Letter"), out meshes, out filter);
+
+    private static LetterPickup Letter(SceneObject so, out List<Mesh> meshes, out MeshFilter filter)
+    {
         filter = so.AddComponent<MeshFilter>();
         LetterPickup pickup = so.AddComponent<LetterPickup>();
         pickup._letterType = LetterPickup.LetterType.WordHunt;

@@ -115,6 +115,9 @@ public sealed class PowerEffectsTests
         new TrackBuilder().Floor(200);
         PowerupRig rig = PowerupRig.Create();
         BoolVariable paused = DataAsset.Create<BoolVariable>("Paused");
+        EventChannel speedChanged = DataAsset.Create<EventChannel>("SpeedChanged");
+        int speedChanges = 0;
+        speedChanged.AddListener(() => speedChanges++);
         MovementAbility speed = SpeedAbility();
         SpeedupPowerEffect? effect = null;
         rig.Powers.AddPower(PowerupRig.ConfigWith<SpeedupPowerEffect>("SpeedUp", e =>
@@ -122,6 +125,7 @@ public sealed class PowerEffectsTests
             e._mainCharacterSystem = rig.Locator;
             e._speedAbility = speed;
             e._runPaused = paused;
+            e._speedChangeEventChannel = speedChanged;
             effect = e;
         }));
         Assert.True(effect!.SpeedStripesOn);
@@ -130,9 +134,12 @@ public sealed class PowerEffectsTests
         Assert.Equal(44f, speed.MaxSpeed.Value, 3);
         Assert.Equal(32f, rig.Runner.Abilities.MinSpeed, 3);
         paused.Value = true;
+        int changesBeforePause = speedChanges;
         rig.Frame(host, Frame);
         rig.Frame(host, Frame);
         Assert.Equal(32f, speed.MinSpeed.Value, 3);
+        Assert.Equal(changesBeforePause, speedChanges);
+        Assert.True(changesBeforePause > 0);
         paused.Value = false;
         for (int i = 0; i < 4; i++)
         {
@@ -151,6 +158,16 @@ public sealed class PowerEffectsTests
         using var host = new HeadlessHost();
         new TrackBuilder().Floor(200);
         PowerupRig rig = PowerupRig.Create();
+        var cameraObject = new SceneObject("RunCamera");
+        CameraEffectsController cameraEffects = cameraObject.AddComponent<CameraEffectsController>();
+        cameraEffects._effectsPoolName = "SpeedStripes" + jetpack;
+        cameraEffects._speedStripesEffect = Template.FromBuilder("Stripes", static () =>
+        {
+            var so = new SceneObject("Stripes");
+            so.AddComponent<SpeedStripesEffectController>();
+            return so;
+        });
+        cameraObject.AddComponent<CameraController>()._effects = cameraEffects;
         var channels = new[] { "JetpackOn", "JetpackOff", "PogoOn", "PogoOff" }.Select(n => DataAsset.Create<EventChannel>(n)).ToArray();
         SpeedupPowerEffect? effect = null;
         Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<SpeedupPowerEffect>("SpeedUp", e =>
@@ -166,13 +183,17 @@ public sealed class PowerEffectsTests
         EventChannel enabled = jetpack ? channels[0] : channels[2];
         EventChannel disabled = jetpack ? channels[1] : channels[3];
         Assert.True(effect!.SpeedStripesOn);
+        Assert.NotNull(cameraEffects.SpeedStripes);
         enabled.Raise();
         Assert.False(effect.SpeedStripesOn);
+        Assert.Null(cameraEffects.SpeedStripes);
         disabled.Raise();
         Assert.True(effect.SpeedStripesOn);
+        Assert.NotNull(cameraEffects.SpeedStripes);
 
         power.Deactivate();
         Assert.False(effect.SpeedStripesOn);
+        Assert.Null(cameraEffects.SpeedStripes);
         disabled.Raise();
         Assert.False(effect.SpeedStripesOn);
         Assert.All(channels, c => Assert.Equal(0, c.OnRaisedEvent.RuntimeListenerCount));
@@ -266,7 +287,15 @@ public sealed class PowerEffectsTests
     {
         using var host = new HeadlessHost();
         new TrackBuilder().Floor(200);
-        PowerupRig rig = PowerupRig.Create();
+        Magnetizer magnet = null!;
+        PowerupRig rig = PowerupRig.Create(configure: r =>
+        {
+            magnet = r.Runner.Motor.SceneObject.AddComponent<Magnetizer>();
+            magnet._isSneakersMagnet = true;
+            magnet._collider = r.Runner.Motor.SceneObject.AddComponent<SphereCollider>();
+            r.Character._jumpMagnet = magnet;
+        });
+        List<string> moves = ShowBoard(rig);
         GliderAbility glider = DataAsset.Create<GliderAbility>("Glider");
         var channels = new[] { "JetpackOn", "JetpackOff", "PogoOn", "PogoOff" }.Select(n => DataAsset.Create<EventChannel>(n)).ToArray();
         host.RunFrames(3);
@@ -285,6 +314,8 @@ public sealed class PowerEffectsTests
         rig.Runner.Motor.Teleport(new Vector3(0f, 1f, rig.Runner.Motor.WorldPlacerPosition.Z));
         host.RunUntil(() => rig.Runner.Motor.Grounded, 60, "the landing");
         Assert.False(glider.IsGliding);
+        Assert.Equal(new[] { "glide", "end glide" }, moves);
+        Assert.True(magnet.IsOn);
 
         Assert.Equal(1, glider.UserCount);
         (jetpack ? channels[0] : channels[2]).Raise();
@@ -294,10 +325,14 @@ public sealed class PowerEffectsTests
 
         power.Deactivate();
         Assert.Equal(0, glider.UserCount);
+        Assert.False(magnet.IsOn);
         Assert.All(channels, c => Assert.Equal(0, c.OnRaisedEvent.RuntimeListenerCount));
         rig.Runner.Motor.Teleport(new Vector3(0f, 60f, rig.Runner.Motor.WorldPlacerPosition.Z));
         host.RunFrames(5);
         Assert.False(glider.IsGliding);
+        rig.Runner.Motor.Teleport(new Vector3(0f, 1f, rig.Runner.Motor.WorldPlacerPosition.Z));
+        host.RunUntil(() => rig.Runner.Motor.Grounded, 60, "the landing without the glider");
+        Assert.Equal(2, moves.Count);
     }
 
     [Fact]
@@ -329,6 +364,88 @@ public sealed class PowerEffectsTests
         Assert.Equal(rig.Runner.Config.JumpHeight, rig.Runner.Abilities.JumpHeight);
         Assert.False(magnet.IsOn);
         Assert.False(rig.Props._sneakersModel.ActiveSelf);
+    }
+
+    /// <summary>Puts a board on the runner whose moves are listed as they are raised.</summary>
+    private static List<string> ShowBoard(PowerupRig rig)
+    {
+        ModelAttachPointType feet = DataAsset.Create<ModelAttachPointType>("Feet");
+        ModelAttachPoints points = rig.Props.SceneObject.AddComponent<ModelAttachPoints>();
+        points._attachPoints = new[] { new ModelAttachPoint { Type = feet, Transform = rig.Props.Transform } };
+        rig.Props.CharacterAttachPoints = points;
+        rig.Props._hoverboardAttachPoint = feet;
+        var moves = new List<string>();
+        rig.Props.ShowHoverboard(Template.FromBuilder("Board", () =>
+        {
+            var so = new SceneObject("Board");
+            RunHoverboardController board = so.AddComponent<RunHoverboardController>();
+            EngineEvent Recording(string move)
+            {
+                var e = new EngineEvent();
+                e.AddListener(() => moves.Add(move));
+                return e;
+            }
+
+            board._jump = Recording("jump");
+            board._doubleJump = Recording("double");
+            board._startGlide = Recording("glide");
+            board._endGlide = Recording("end glide");
+            board._laneChangedStarted = Recording("lane");
+            board._laneChangedFinished = Recording("lane done");
+            return so;
+        }));
+        return moves;
+    }
+
+    [Fact]
+    public void WithAJumpAbilityTheBoardJumpsFromTheGroundAndDoubleJumpsInTheAirUntilItEnds()
+    {
+        using var host = new HeadlessHost();
+        PowerupRig rig = PowerupRig.Create();
+        List<string> moves = ShowBoard(rig);
+        JumpAbility twice = DataAsset.Create<JumpAbility>("DoubleJump");
+        twice._jumpLimit = new ToggleInt { On = true, Value = 2 };
+        Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<JumpAbilityPowerEffect>("DoubleJump", e =>
+        {
+            e._characterSystem = rig.Locator;
+            e._ability = twice;
+        }));
+        host.RunFrames(3);
+        Assert.Equal(2, rig.Runner.Abilities.JumpLimit);
+        Assert.True(rig.Runner.Motor.Jump());
+        host.RunFrames(3);
+        Assert.True(rig.Runner.Motor.Jump());
+        Assert.Equal(new[] { "jump", "double" }, moves);
+
+        power.Expire();
+        rig.Runner.Events.OnJumpStarted.Invoke(new JumpEventData(true));
+        Assert.Equal(2, moves.Count);
+    }
+
+    [Fact]
+    public void TheBoardsLookFollowsTheRunnersJumpsAndLaneChangesWhileItsPowerIsActive()
+    {
+        using var host = new HeadlessHost();
+        PowerupRig rig = PowerupRig.Create();
+        List<string> moves = ShowBoard(rig);
+        JumpAbility twice = DataAsset.Create<JumpAbility>("DoubleJump");
+        twice._jumpLimit = new ToggleInt { On = true, Value = 2 };
+        rig.Runner.Abilities.AddAbility(twice, true);
+        twice.RegisterUser(this);
+        Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<HoverboardVisualPowerEffect>("BoardLook", e => e._characterSystem = rig.Locator));
+        host.RunFrames(3);
+        Assert.True(rig.Runner.Motor.Jump());
+        host.RunFrames(3);
+        Assert.True(rig.Runner.Motor.Jump());
+        rig.Runner.Events.OnLaneChangeStarted.Invoke(1);
+        rig.Runner.Events.OnLaneChangeFinished.Invoke();
+        Assert.Equal(new[] { "jump", "double", "lane", "lane done" }, moves);
+
+        power.Deactivate();
+        rig.Runner.Events.OnJumpStarted.Invoke(new JumpEventData(true));
+        rig.Runner.Events.OnLaneChangeStarted.Invoke(-1);
+        rig.Runner.Events.OnLaneChangeFinished.Invoke();
+        Assert.Equal(4, moves.Count);
     }
 
     [Fact]

@@ -135,6 +135,71 @@ public sealed class PowerupEventControllerTests
         Assert.True(log.Has(LogType.Warning, "Mystery Powerup - power config is null"));
     }
 
+    private sealed class CountingBoards : HoverboardSystem
+    {
+        public int RandomRequests;
+
+        public override void RequestRandomOwnedHoverboard() => RandomRequests++;
+    }
+
+    private sealed class CountingBoosters : BoosterSystem
+    {
+        public int FlightsFinished;
+
+        public override void FinishFlightIfNeeded() => FlightsFinished++;
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void OnlyTheRandomBoardOutcomeIsAskedOfTheBoardsAndAnyOtherIsAddedEvenWithoutTheRunsGenerator(bool randomBoard, bool seeded)
+    {
+        using var host = new HeadlessHost();
+        var boards = DataAsset.Create<CountingBoards>();
+        Scene s = Scene.Create(c =>
+        {
+            c._hoverboardSystem = boards;
+            c._randomContainer = seeded ? c._randomContainer : null;
+        });
+        PowerConfig random = Config("RandomBoard");
+        PowerConfig magnet = Config("Magnet");
+        s.Controller._randomBoardPowerConfig = random;
+        s.Controller._mysteryPowerConfigs.Add(new WeightedPowerConfig { PowerConfig = randomBoard ? random : magnet, Weight = 1 });
+        var selected = new List<bool>();
+        s.MysterySelected.AddListener(selected.Add);
+        host.Step();
+        s.Mystery.Raise();
+        Assert.Equal(new[] { randomBoard }, selected);
+        Assert.Equal(randomBoard ? 1 : 0, boards.RandomRequests);
+        Assert.Equal(randomBoard ? Array.Empty<PowerConfig>() : new[] { magnet }, s.Powers.ActivePowers.Select(static p => p.Config));
+    }
+
+    [Fact]
+    public void WithoutTheUpgradeSystemAPickupAddsNothingAndTheRunsEndFinishesTheHeadstart()
+    {
+        using var host = new HeadlessHost();
+        var channels = Enumerable.Range(0, 4).Select(i => DataAsset.Create<EventChannel>("Pickup" + i)).ToArray();
+        var boosters = DataAsset.Create<CountingBoosters>();
+        Scene s = Scene.Create(c =>
+        {
+            c._magnetEventChannel = channels[0];
+            c._jetpackEventChannel = channels[1];
+            c._superSneakersEventChannel = channels[2];
+            c._doubleScoreEventChannel = channels[3];
+            c._boosterSystem = boosters;
+        });
+        host.Step();
+        foreach (EventChannel channel in channels)
+        {
+            channel.Raise();
+        }
+
+        Assert.Empty(s.Powers.ActivePowers);
+        s.GameEnded.Raise();
+        Assert.Equal(1, boosters.FlightsFinished);
+    }
+
     [Fact]
     public void TheRandomBoardOutcomeIsAnnouncedAndAskedOfTheBoardsInsteadOfAdded()
     {
@@ -298,6 +363,10 @@ public sealed class PowerupEventControllerTests
         Assert.Equal(StatusType.OnCooldown, board.Status);
         activateBoard.Raise();
         Assert.Equal(StatusType.Active, board.Status);
+
+        EngineObject.Destroy(s.Controller.SceneObject);
+        host.Step();
+        Assert.Equal((0, 0), (debugJump.OnRaisedEvent.RuntimeListenerCount, activateBoard.OnRaisedEvent.RuntimeListenerCount));
     }
 
     [Fact]

@@ -133,7 +133,9 @@ public sealed class TeleportEffectsTests
         new TrackBuilder().Floor(60);
         PowerupRig rig = PowerupRig.Create();
         LaneChangeAbility lanes = DataAsset.Create<LaneChangeAbility>("ZapLanes");
+        lanes._laneChangingDuration = new ToggleFloat { On = true, Value = 0.01f };
         CollisionAbility collisions = DataAsset.Create<CollisionAbility>("ZapCollisions");
+        collisions._noCornerCollision = new ToggleBool { On = true, Value = true };
         var channels = new[] { "JetpackOn", "JetpackOff", "PogoOn", "PogoOff" }.Select(n => DataAsset.Create<EventChannel>(n)).ToArray();
         ZOMA.RunnerCore.Powers.Power power = rig.Powers.AddPower(PowerupRig.ConfigWith<TeleportPowerEffect>("Zap", e =>
         {
@@ -146,6 +148,7 @@ public sealed class TeleportEffectsTests
             e._pogostickDisabled = channels[3];
         }, ZOMA.RunnerCore.Powers.Power.DurationType.Permanent));
         Assert.Equal((1, 1), (lanes.UserCount, collisions.UserCount));
+        Assert.Equal((0.01f, true), (rig.Runner.Abilities.LaneChangeDuration, rig.Runner.Abilities.NoCornerCollision));
         (jetpack ? channels[0] : channels[2]).Raise();
         Assert.Equal((0, 0), (lanes.UserCount, collisions.UserCount));
         (jetpack ? channels[1] : channels[3]).Raise();

@@ -1,8 +1,9 @@
 using Engine;
 using Tarnix.Tests.Framework;
+using Tarnix.Tests.Game.Run.Character;
 using ZOMA.Tarnix;
 
-namespace Tarnix.Tests.Game.Run.Character;
+namespace Tarnix.Tests.Game.Run.Powerups;
 
 public sealed class CharacterSelectionSystemTests
 {
@@ -150,5 +151,130 @@ public sealed class CharacterSelectionSystemTests
         Assert.False(f.Selection.Initialized);
         Assert.Null(f.Selection.SelectedRunOutfit);
         Assert.False(f.Selection.IsBusy);
+    }
+
+    [Theory]
+    [InlineData("zuri", "sport", "Zuri_sport_Menu", "sport")]
+    [InlineData("zuri", "", "Zuri_default_Menu", "default")]
+    [InlineData("ghost", "default", null, "")]
+    [InlineData("", "", null, "")]
+    public void RefreshingLoadsTheSelectionsMenuOutfitOrItsFirstAndAnUnknownCharacterLoadsNothing(string character, string outfit, string? menu, string selectedOutfit)
+    {
+        using var log = new LogCapture();
+        using var f = new CharacterFixture();
+        Assert.Equal((string.Empty, string.Empty), (f.Selection.SelectedOutfitId, f.Selection.SelectedCharacterBundle));
+        if (character.Length > 0)
+        {
+            f.Meta.SelectCharacter(character, outfit);
+        }
+
+        int refreshed = 0;
+        f.Selection.RefreshSelectedCharacter(() => refreshed++);
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "menu outfit");
+
+        Assert.Equal(menu, (f.Selection.SelectedMenuOutfit as EngineObject)?.Name);
+        Assert.Equal(menu is null ? 0 : 1, refreshed);
+        Assert.Equal(selectedOutfit, f.Selection.SelectedOutfitId);
+        Assert.Equal(menu is null ? string.Empty : "Zuri", f.Selection.SelectedCharacterBundle);
+        Assert.Equal(menu is null, log.Errors.Any(static e => e.Contains("Unable to load assets for character", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("kelvo", "street", "Kelvo_street_Idle", false)]
+    [InlineData("zuri", "missing", null, true)]
+    [InlineData("ghost", "default", null, true)]
+    public void TheSelectionsIdlesLoadFromItsOutfitAndAnUnknownSelectionFails(string character, string outfit, string? idles, bool fails)
+    {
+        using var f = new CharacterFixture();
+        f.Meta.SelectCharacter(character, outfit);
+        string? loaded = null;
+        int failed = 0;
+        f.Selection.RequestSelectedCharacterIdles(c => loaded = ((EngineObject)c!).Name, () => failed++);
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "idles");
+        Assert.Equal((idles, fails ? 1 : 0), (loaded, failed));
+    }
+
+    [Fact]
+    public void StartingLoadsTheRunOutfitAndCountsAsInitialisedOnceLoaded()
+    {
+        using var f = new CharacterFixture();
+        f.Meta.SelectCharacter("zuri", "sport");
+        f.Selection.Initialize();
+        Assert.False(f.Selection.Initialized);
+        f.Host.RunUntil(() => f.Selection.Initialized, 60, "the run outfit");
+        Assert.Equal("Zuri_sport_Run", ((EngineObject)f.Selection.SelectedRunOutfit!).Name);
+    }
+
+    [Fact]
+    public void UnloadingACharacterUnloadsItsBundleOnlyOnceNothingLoadsFromItAndNeverTheSelectedOne()
+    {
+        using var f = new CharacterFixture();
+        f.Selection.SelectCharacter("kelvo", "default");
+        f.Selection.RequestCharacterOutfit<ICharacterOutfitMenuConfig>("Zuri", "default", OutfitVisualMode.Menu, _ => { }, null);
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "outfits");
+        Assert.Equal(new[] { "character/kelvo", "character/zuri" }, CharacterFixture.LoadedBundles("character/"));
+
+        f.Selection.RequestCharacterOutfit<ICharacterOutfitMenuConfig>("Zuri", "sport", OutfitVisualMode.Menu, _ => { }, null);
+        f.Selection.UnloadCharacter("Zuri", true);
+        Assert.Equal(new[] { "character/kelvo", "character/zuri" }, CharacterFixture.LoadedBundles("character/"));
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "the second zuri outfit");
+        f.Selection.UnloadCharacter("Kelvo", true);
+        f.Selection.UnloadCharacter("Zuri", true);
+        Assert.Equal(new[] { "character/kelvo" }, CharacterFixture.LoadedBundles("character/"));
+    }
+
+    [Fact]
+    public void CleanUpUnloadsEveryMarkedBundleNotStillLoadingAndForgetsPendingRequests()
+    {
+        using var f = new CharacterFixture();
+        f.Selection.SelectCharacter("kelvo", "default");
+        f.Selection.RequestCharacterOutfit<ICharacterOutfitMenuConfig>("Zuri", "default", OutfitVisualMode.Menu, _ => { }, null);
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "outfits");
+        f.Selection.RequestCharacterOutfit<ICharacterOutfitMenuConfig>("Kelvo", "street", OutfitVisualMode.Menu, _ => { }, null);
+        Assert.True(f.Selection.IsBusy);
+        f.Selection.Cleanup();
+        Assert.False(f.Selection.IsBusy);
+        Assert.Empty(f.Selection.BundlesToUnload);
+        Assert.Equal(new[] { "character/kelvo" }, CharacterFixture.LoadedBundles("character/"));
+    }
+
+    [Theory]
+    [InlineData("kelvo", "missing", true)]
+    [InlineData("zuri", "sport", false)]
+    public void ARunOutfitThatCannotFallBackFailsOnce(string character, string outfit, bool charactersKnown)
+    {
+        using var log = new LogCapture();
+        using var f = new CharacterFixture();
+        f.Meta.SelectCharacter(character, outfit);
+        if (!charactersKnown)
+        {
+            f.Selection._characters = null;
+        }
+
+        int loaded = 0, failed = 0;
+        f.Selection.RequestSelectedCharacterForRun(() => loaded++, () => failed++);
+        f.Host.RunUntil(() => !f.Selection.IsBusy, 60, "the run outfit");
+        Assert.Equal((0, 1), (loaded, failed));
+        Assert.Null(f.Selection.SelectedRunOutfit);
+        Assert.Throws<ArgumentNullException>(() => f.Selection.RequestSelectedCharacterForRun(null!, null));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SelectingAnUnknownCharacterLoadsNothingAndKeepsTheSelection(bool charactersKnown)
+    {
+        using var log = new LogCapture();
+        using var f = new CharacterFixture();
+        if (!charactersKnown)
+        {
+            f.Selection._characters = null;
+        }
+
+        f.Selection.SelectCharacter("ghost", null);
+        Assert.False(f.Selection.IsBusy);
+        Assert.Null(f.Selection.SelectedMenuOutfit);
+        Assert.Equal(string.Empty, f.Selection.SelectedCharacterBundle);
+        Assert.True(log.Has(LogType.Error, "Unable to load assets for character ghost, outfit "));
     }
 }
