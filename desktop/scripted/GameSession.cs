@@ -169,9 +169,7 @@ public sealed class GameSession : IDisposable
             return _folderLock is not null;
         }
 
-        // The host starts with the game's services, made fresh in its runtime; the first log channel among them
-        // reads its settings, which the serializer is made ready to read meanwhile.
-        ZOMA.Core.Settings.SettingsSerializerJson.PrepareAhead<ZOMA.Core.Logging.LogChannelSettings>();
+        // The host starts with the game's services, made fresh in its runtime.
         ZOMA.Tarnix.AppServices.ComposeEachHost();
         _runtime = EngineLoop.Start();
         if (_options.DataDir is not null)

@@ -20,13 +20,6 @@ public sealed class SettingsSerializerJson : ISettingsSerializer
         Converters = { new JsonStringEnumConverter() },
     };
 
-    /// <summary>
-    /// Builds the serializer's reading of <typeparamref name="T"/> on a worker, ahead of its first read:
-    /// building it is most of the first read's cost, tens of milliseconds.
-    /// </summary>
-    public static void PrepareAhead<T>()
-        where T : class => _ = Task.Run(static () => _serializer.GetTypeInfo(typeof(T)));
-
     public T? Deserialize<T>(Stream stream)
         where T : class
     {

@@ -80,9 +80,8 @@ public class SettingsManagerTests
     }
 
     [Fact]
-    public void LogChannelLevelsAreReadAsNamesOrNumbersAlsoWhileTheirReadingIsPreparedAhead()
+    public void LogChannelLevelsAreReadAsNamesOrNumbers()
     {
-        SettingsSerializerJson.PrepareAhead<LogChannelSettings>();
         using var folder = new TempFolder();
         folder.Write("zoma.logging.channels.json", "{\"Levels\": {\"a\": 5, \"b\": \"Warning\", \"c\": \"All\"}}");
         Dictionary<string, LogLevel>? levels = Manager(folder).Fetch<LogChannelSettings>(false).Levels;
