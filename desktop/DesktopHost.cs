@@ -38,22 +38,22 @@ public sealed class DesktopHost : IDisposable
     {
         _session = new GameSession(_options, _ready);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // errors only until the font atlases are made (Raylib warns for every tall glyph); the renderer turns
+        // warnings on again once they are
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // before the start-up thread runs: the C environment is not safe to change while another thread reads it
         RasteriserThreads.Apply();
 
-        // The engine starts on the data folder and prepares the game on a start-up thread while the window
-        // opens here (each takes a good part of the start-up); the engine moves to this thread, the window's,
-        // before anything of the game is opened or drawn.
-        Task<(bool Held, bool Prepared)> aside = Task.Factory.StartNew(
-            static session => ((GameSession)session!).HoldDataFolder() ? (true, ((GameSession)session).Prepare()) : (false, false),
-            _session, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        // the font atlases are rasterised while the window opens, since the first frame's text needs them
-        Dictionary<string, Task<FontAtlasImage?>> fonts = UIRenderer.StartPreparing(EngineFont.DefaultFilesUnder(Application.DefaultContentRoot));
+        // A start-up thread sets the font atlases rasterising (the first frame's text needs them), starts the
+        // engine on the data folder and prepares the game while the window opens here (each takes a good part
+        // of the start-up, and this thread's way to the window stays short); the engine moves to this thread,
+        // the window's, before anything of the game is opened or drawn.
+        Task<(bool Held, bool Prepared, Dictionary<string, Task<FontAtlasImage?>> Fonts)> aside = Task.Factory.StartNew(
+            static session => Aside((GameSession)session!), _session, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // hidden until its first frame shows the loading view, so the player never sees an empty black window
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Tarnix");
-        (bool held, bool prepared) = HandedOver(aside);
+        (bool held, bool prepared, Dictionary<string, Task<FontAtlasImage?>> fonts) = HandedOver(aside);
         if (!held)
         {
             return Program.UsageError;
@@ -227,8 +227,16 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>The start-up thread's part: the font atlases set rasterising on workers, then the data folder held and the game prepared.</summary>
+    private static (bool Held, bool Prepared, Dictionary<string, Task<FontAtlasImage?>> Fonts) Aside(GameSession session)
+    {
+        Dictionary<string, Task<FontAtlasImage?>> fonts = UIRenderer.StartPreparing(EngineFont.DefaultFilesUnder(Application.DefaultContentRoot));
+        bool held = session.HoldDataFolder();
+        return (held, held && session.Prepare(), fonts);
+    }
+
     /// <summary>Waits for the start-up thread's part and moves the engine it started to this thread, also when that part threw (which is thrown on here).</summary>
-    private (bool Held, bool Prepared) HandedOver(Task<(bool Held, bool Prepared)> aside)
+    private (bool Held, bool Prepared, Dictionary<string, Task<FontAtlasImage?>> Fonts) HandedOver(Task<(bool Held, bool Prepared, Dictionary<string, Task<FontAtlasImage?>> Fonts)> aside)
     {
         try
         {

@@ -10,7 +10,7 @@ namespace Desktop;
 /// clock from /proc/cpuinfo (and the clock's maximum from cpufreq when the kernel offers it), and, with
 /// a window, the OpenGL renderer, vendor and version strings and the shader level their version allows.
 /// </summary>
-public static class DeviceFigures
+public static partial class DeviceFigures
 {
     private const uint GlVendor = 0x1F00;
     private const uint GlRenderer = 0x1F01;
@@ -108,7 +108,7 @@ public static class DeviceFigures
     public static int ShaderLevel(string version)
     {
         bool es = version.Contains("ES", StringComparison.Ordinal);
-        Match m = Regex.Match(version, @"(\d+)\.(\d+)", RegexOptions.None, TimeSpan.FromSeconds(1));
+        Match m = VersionNumber().Match(version);
         if (!m.Success)
         {
             return 30;
@@ -151,4 +151,8 @@ public static class DeviceFigures
 
         return Marshal.GetDelegateForFunctionPointer<GetString>(function);
     }
+
+    // made at build time: parsing the pattern at run time cost the window's way to its first frame
+    [GeneratedRegex(@"(\d+)\.(\d+)", RegexOptions.None, 1000)]
+    private static partial Regex VersionNumber();
 }

@@ -35,11 +35,11 @@ internal sealed class UIRenderer : IDisposable
     /// <summary>
     /// Starts rasterising these font files on worker threads before there is a renderer (rasterising needs
     /// no window, so it runs while the window opens); <see cref="Adopt"/> hands them to the renderer.
-    /// Raylib's log stays at errors from now until they are done (it warns for every tall glyph).
+    /// The caller sets Raylib's log to errors first (it warns for every tall glyph); the renderer that adopts
+    /// them sets it back once they are done.
     /// </summary>
     public static Dictionary<string, Task<FontAtlasImage?>> StartPreparing(IEnumerable<string> fontPaths)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var started = new Dictionary<string, Task<FontAtlasImage?>>(StringComparer.Ordinal);
         foreach (string path in fontPaths)
         {

@@ -206,7 +206,21 @@ public sealed class AnimationCurve
     private static Keyframe[] Sorted(Keyframe[] source)
     {
         var copy = (Keyframe[])source.Clone();
-        // stable: keys with equal times keep their given order
-        return copy.Select((k, i) => (k, i)).OrderBy(p => p.k.Time).ThenBy(p => p.i).Select(p => p.k).ToArray();
+        // an insertion sort, stable (keys with equal times keep their given order): a curve holds few keys, and
+        // this costs none of the start-up compiling that a query over tuples of keys costs
+        for (int i = 1; i < copy.Length; i++)
+        {
+            Keyframe key = copy[i];
+            int j = i - 1;
+            while (j >= 0 && copy[j].Time.CompareTo(key.Time) > 0)
+            {
+                copy[j + 1] = copy[j];
+                j--;
+            }
+
+            copy[j + 1] = key;
+        }
+
+        return copy;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Engine;
 using ZOMA.Components.Singletons;
@@ -166,13 +165,17 @@ public sealed class LogManager : Singleton<LogManager>
         UpdateCategorySettings(true);
     }
 
-    /// <summary>A category type's constructor taking its id, compiled once for the process: every host makes the categories anew.</summary>
+    /// <summary>
+    /// A category type's constructor taking its id, found once for the process: every host makes the categories
+    /// anew. An invoker rather than a compiled expression, since compiling one for each category costs a start-up
+    /// far more than the few calls it speeds.
+    /// </summary>
     private static Func<int, LogCategory> MakerOf(Type type)
     {
         ConstructorInfo constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, new[] { typeof(int) })
             ?? throw new InvalidOperationException("Log category " + type.Name + " has no constructor taking the category id.");
-        ParameterExpression id = Expression.Parameter(typeof(int), "id");
-        return Expression.Lambda<Func<int, LogCategory>>(Expression.Convert(Expression.New(constructor, id), typeof(LogCategory)), id).Compile();
+        var invoker = ConstructorInvoker.Create(constructor);
+        return id => (LogCategory)invoker.Invoke(id);
     }
 
     private void FindCategories()

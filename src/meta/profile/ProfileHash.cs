@@ -6,14 +6,18 @@ namespace ZOMA.Tarnix.Meta;
 /// <summary>The SHA-1 digest of a text as 40 lower-case hex digits; one caller at a time.</summary>
 public sealed class ProfileHash : IDisposable
 {
-    private readonly SHA1 _sha1Hash = SHA1.Create();
     private readonly StringBuilder _stringBuilder = new(40);
+
+    // made at the first digest: loading the native crypto library is costly, and an offline game never hashes
+    private SHA1? _sha1Hash;
+    private bool _disposed;
 
     public string CalculateHash(string text) => CalculateHash(Encoding.UTF8.GetBytes(text));
 
     public string CalculateHash(byte[] bytes)
     {
-        byte[] digest = _sha1Hash.ComputeHash(bytes);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        byte[] digest = (_sha1Hash ??= SHA1.Create()).ComputeHash(bytes);
         _stringBuilder.Clear();
         foreach (byte b in digest)
         {
@@ -23,7 +27,11 @@ public sealed class ProfileHash : IDisposable
         return _stringBuilder.ToString();
     }
 
-    public void Dispose() => _sha1Hash.Dispose();
+    public void Dispose()
+    {
+        _disposed = true;
+        _sha1Hash?.Dispose();
+    }
 
     private static char HexDigit(int nibble) => (char)(nibble < 10 ? '0' + nibble : 'a' + nibble - 10);
 }

@@ -57,6 +57,21 @@ public sealed class AnimationCurveTests
         Assert.Equal(4f, curve.Evaluate(2f), 5);
     }
 
+    [Theory]
+    [InlineData(new[] { 2f, 0f, 1f }, new[] { 1, 2, 0 })]
+    [InlineData(new[] { 1f, 0f, 1f, 0f, 1f }, new[] { 1, 3, 0, 2, 4 })]
+    [InlineData(new[] { 3f, 2f, 1f, 0f }, new[] { 3, 2, 1, 0 })]
+    [InlineData(new[] { 0f, float.NaN, -1f }, new[] { 1, 2, 0 })]
+    [InlineData(new float[0], new int[0])]
+    public void KeysAreOrderedByTimeAndKeysOfEqualTimeKeepTheirGivenOrder(float[] times, int[] order)
+    {
+        // each key's value is its given index, so the order shows which key went where
+        var curve = new AnimationCurve(times.Select((t, i) => new Keyframe(t, i)).ToArray());
+        Assert.Equal(order, curve.Keys.Select(k => (int)k.Value));
+        curve.Keys = curve.Keys.Reverse().ToArray();
+        Assert.Equal(order.Select(i => times[i]), curve.Keys.Select(k => k.Time));
+    }
+
     [Fact]
     public void InfiniteTangentMakesAStep()
     {

@@ -196,27 +196,23 @@ public static class FileUtility
             AssemblyFacts facts = FactsOf(assembly);
             if (facts.Name is { } name && seeing.Contains(name))
             {
-                result.AddRange(facts.Derived.GetOrAdd(aType, static (type, a) => DerivedIn(a, type), assembly));
+                result.AddRange(facts.Derived.GetOrAdd(aType, static (type, f) => DerivedIn(f, type), facts));
             }
         }
 
         return result;
     }
 
-    private static Type[] DerivedIn(Assembly assembly, Type aType)
-    {
-        Type?[] types;
-        try
-        {
-            types = assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            types = e.Types;
-        }
+    /// <summary>
+    /// Starts reading the classes of <paramref name="assembly"/> on a worker, so that its first search, made on
+    /// the main thread during the start-up, finds them loaded (loading them all takes tens of milliseconds).
+    /// </summary>
+    public static void ReadTypesAhead(Assembly assembly) => _ = Task.Run(() => FactsOf(assembly).Types);
 
+    private static Type[] DerivedIn(AssemblyFacts facts, Type aType)
+    {
         var derived = new List<Type>();
-        foreach (Type? type in types)
+        foreach (Type? type in facts.Types)
         {
             if (type is not null && type.IsClass && type.IsSubclassOf(aType))
             {
@@ -269,11 +265,28 @@ public static class FileUtility
     /// <summary>What a search reads of a loaded assembly, which never changes: read once for the process.</summary>
     private sealed class AssemblyFacts(Assembly assembly)
     {
+        private readonly Lazy<Type?[]> _types = new(() => ReadTypes(assembly));
+
         public string? Name { get; } = assembly.GetName().Name;
+
+        /// <summary>The assembly's types, those that could be loaded; read at the first search or ahead of it, once.</summary>
+        public Type?[] Types => _types.Value;
 
         public string[] References { get; } = assembly.GetReferencedAssemblies().Select(r => r.Name).OfType<string>().ToArray();
 
         /// <summary>The classes of the assembly deriving from each base type searched for.</summary>
         public ConcurrentDictionary<Type, Type[]> Derived { get; } = new();
+
+        private static Type?[] ReadTypes(Assembly assembly)
+        {
+            try
+            {
+                return assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                return e.Types;
+            }
+        }
     }
 }

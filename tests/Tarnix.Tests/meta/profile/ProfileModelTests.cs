@@ -65,6 +65,8 @@ public class ProfileModelTests
         Assert.Equal("a9993e364706816aba3e25717850c26c9cd0d89d", hash.CalculateHash("abc"));
         Assert.Equal(hash.CalculateHash("é"), hash.CalculateHash(new byte[] { 0xC3, 0xA9 }));
         Assert.Equal(40, hash.CalculateHash("profile").Length);
+        hash.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => hash.CalculateHash("abc"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
+using ZOMA.Core.Logging;
 using ZOMA.Core.Settings;
 using ZOMA.Core.StreamingAssets;
 using ZOMA.Tarnix;
@@ -76,6 +77,15 @@ public class SettingsManagerTests
         var manager = new SettingsManager(new ISettingsReader[] { new ThrowingReader() });
         Assert.Equal(5, manager.Fetch<Sample>(false).Count);
         Assert.Contains(log.Errors, t => t.Contains("reader broke", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void LogChannelLevelsAreReadAsNamesOrNumbers()
+    {
+        using var folder = new TempFolder();
+        folder.Write("zoma.logging.channels.json", "{\"Levels\": {\"a\": 5, \"b\": \"Warning\", \"c\": \"All\"}}");
+        Dictionary<string, LogLevel>? levels = Manager(folder).Fetch<LogChannelSettings>(false).Levels;
+        Assert.Equal(new Dictionary<string, LogLevel> { ["a"] = (LogLevel)5, ["b"] = LogLevel.Warning, ["c"] = LogLevel.All }, levels);
     }
 
     [Fact]

@@ -165,6 +165,8 @@ public class FileUtilityTests
     {
         // Reading an assembly's types can load others: the first reading settles the set of assemblies.
         _ = Everywhere(baseType);
+        // a read ahead running beside the search changes nothing it finds
+        FileUtility.ReadTypesAhead(baseType.Assembly);
         List<Type> everywhere = Everywhere(baseType);
         List<Type> found = FileUtility.GetAllDerivedTypes(AppDomain.CurrentDomain, baseType);
 
