@@ -8,7 +8,10 @@ internal sealed class ObjectRegistry
     private readonly List<Component> _pendingStarts = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Obj, float At)> _timedDestroys = new();
-    private readonly List<SceneObject> _builtObjects = new();
+    private List<SceneObject> _builtObjects = new();
+
+    // The list of an ended build, kept for the next one: an activation that builds again fills a list of its own.
+    private List<SceneObject>? _spareBuilt;
     public readonly List<DataAsset> DataAssets = new();
 
     /// <summary>Greater than zero while templates or scenes are being built: creation callbacks wait.</summary>
@@ -66,11 +69,20 @@ internal sealed class ObjectRegistry
             return;
         }
 
-        SceneObject[] built = _builtObjects.ToArray();
-        _builtObjects.Clear();
-        foreach (SceneObject so in built)
+        List<SceneObject> built = _builtObjects;
+        _builtObjects = _spareBuilt ?? new List<SceneObject>();
+        _spareBuilt = null;
+        try
         {
-            Lifecycle.ActivateObject(so);
+            for (int i = 0; i < built.Count; i++)
+            {
+                Lifecycle.ActivateObject(built[i]);
+            }
+        }
+        finally
+        {
+            built.Clear();
+            _spareBuilt ??= built;
         }
     }
 

@@ -1,5 +1,6 @@
-using System.Text;
+using System.Buffers;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace ZOMA.Tarnix.Analytics;
 
@@ -16,20 +17,28 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
     private readonly SortedDictionary<string, string?> _userProperties = new(StringComparer.Ordinal);
     private string? _userId;
 
+    // One line's bytes and their writer, reused for every event; the lock keeps two callers off them.
+    private readonly ArrayBufferWriter<byte> _line = new(1024);
+    private readonly object _writing = new();
+    private Utf8JsonWriter? _json;
+
     public JsonLinesAnalyticsService(string folder) => _path = Path.Combine(folder, FileName);
 
     public string FilePath => _path;
 
     public void LogEvent(string name, IReadOnlyList<AnalyticsServiceParameter> parameters)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        lock (_writing)
         {
+            _line.ResetWrittenCount();
+            Utf8JsonWriter json = _json ??= new Utf8JsonWriter(_line);
+            json.Reset(_line);
             json.WriteStartObject();
             json.WriteString("event", name);
             json.WriteStartObject("params");
-            foreach (AnalyticsServiceParameter p in parameters)
+            for (int i = 0; i < parameters.Count; i++)
             {
+                AnalyticsServiceParameter p = parameters[i];
                 if (p.Integer is long l)
                 {
                     json.WriteNumber(p.Name, l);
@@ -54,17 +63,37 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
 
             json.WriteEndObject();
             json.WriteEndObject();
+            json.Flush();
+            _line.GetSpan(1)[0] = (byte)'\n';
+            _line.Advance(1);
+            Append(_line.WrittenSpan);
         }
+    }
 
+    public void SetUserId(string? userId) => _userId = userId;
+
+    public void SetUserProperty(string name, string? value) => _userProperties[name] = value;
+
+    /// <summary>Appends the line to the file, making its folder when it is missing.</summary>
+    private void Append(ReadOnlySpan<byte> line)
+    {
         try
         {
-            string? folder = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(folder))
+            try
             {
-                Directory.CreateDirectory(folder);
+                Write(line);
             }
+            catch (DirectoryNotFoundException)
+            {
+                string? folder = Path.GetDirectoryName(_path);
+                if (string.IsNullOrEmpty(folder))
+                {
+                    throw;
+                }
 
-            File.AppendAllText(_path, Encoding.UTF8.GetString(buffer.ToArray()) + "\n");
+                Directory.CreateDirectory(folder);
+                Write(line);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -72,7 +101,9 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
         }
     }
 
-    public void SetUserId(string? userId) => _userId = userId;
-
-    public void SetUserProperty(string name, string? value) => _userProperties[name] = value;
+    private void Write(ReadOnlySpan<byte> line)
+    {
+        using SafeFileHandle file = File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        RandomAccess.Write(file, line, RandomAccess.GetLength(file));
+    }
 }

@@ -165,8 +165,29 @@ public partial class CharacterMotor : Component
         }
 
         ResetRunAndLaneStateInfo(elapsedRunTime);
+        KeepRunStates();
         SwitchState(new IdleState(this));
     }
+
+    /// <summary>Makes the state objects of a run before it starts, so that no move in play makes one.</summary>
+    private void KeepRunStates()
+    {
+        if (_states.Count > 0)
+        {
+            return;
+        }
+
+        Keep<RunningState>();
+        Keep<JumpingState>();
+        Keep<FallingState>();
+        Keep<DivingState>();
+        Keep<RollingState>();
+        Keep<WallClimpingState>();
+        Keep<CustomJumpingState>();
+        Keep<DeterministicJumpingState>();
+    }
+
+    private void Keep<T>() where T : MotorState, new() => _states.TryAdd(typeof(T), new T { Motor = this });
 
     /// <summary>Exits the current state, then enters <paramref name="newState"/> with the old one as previous.</summary>
     public void SwitchState(MotorState newState)

@@ -273,6 +273,40 @@ public sealed class LifecycleTests
         Assert.Equal(2, copy.AwakeCount); // the copied count, plus the copy's own creation
     }
 
+    [Fact]
+    public void AnObjectMadeWhileACopyWakesIsActivatedAtOnceAndEveryLaterCopyWakesAsTheFirst()
+    {
+        using var host = new HeadlessHost();
+        var inner = new SceneObject("Inner");
+        Add(inner, "I");
+        var outer = new SceneObject("Outer");
+        Add(outer, "O");
+        outer.AddComponent<Maker>().Template = inner;
+        log.Clear();
+
+        for (int copy = 0; copy < 3; copy++)
+        {
+            Maker made = EngineObject.Instantiate(outer).GetComponent<Maker>()!;
+            Assert.NotNull(made.Made);
+            Assert.Equal(new[] { "O.Awake", "O.OnEnable", "I.Awake", "I.OnEnable" }, log);
+            log.Clear();
+        }
+    }
+
+    private sealed class Maker : Component
+    {
+        public SceneObject? Template;
+        public SceneObject? Made;
+
+        protected override void Awake()
+        {
+            if (Template is not null)
+            {
+                Made = EngineObject.Instantiate(Template);
+            }
+        }
+    }
+
     private sealed class Linker : Component
     {
         public Transform? Target;

@@ -35,7 +35,9 @@ public sealed partial class CharacterGraphicsController
         }
 
         StopRoutine(_delayedGuardCatch);
-        _delayedGuardCatch = StartRoutine(GuardCatch(animationSet.CatchupTime));
+        _guardCatch ??= new GuardCatchDelay(this);
+        _guardCatchRoutine = RestartRoutine(_guardCatchRoutine, _guardCatch.Begin(animationSet.CatchupTime));
+        _delayedGuardCatch = _guardCatchRoutine;
     }
 
     /// <summary>Stops a pending catch and drops the catch layer's weight to 0 at once.</summary>
@@ -393,11 +395,56 @@ public sealed partial class CharacterGraphicsController
         _animator.SetInteger(CharacterAnimatorConstants.ParamInt_VerticalHit, (int)cause.VerticalImpact);
     }
 
-    private IEnumerator GuardCatch(float catchupTime)
+    private void CatchUp()
     {
-        yield return new WaitForSeconds(catchupTime);
         SetCatchLayerWeight(1f, _animationConfig == null ? 0.2f : _animationConfig.CatchLayerWeightSmoothTime);
         _delayedGuardCatch = null;
+    }
+
+    /// <summary>
+    /// The catch layer raised after the catch-up time of game time: one object played again at every catch,
+    /// its wait kept while the time stays the same. The pending catch is stopped before each new one, so no
+    /// two routines ever step it.
+    /// </summary>
+    private sealed class GuardCatchDelay : IEnumerator
+    {
+        private readonly CharacterGraphicsController _owner;
+        private WaitForSeconds? _wait;
+        private int _step;
+
+        public GuardCatchDelay(CharacterGraphicsController owner) => _owner = owner;
+
+        public object? Current => _step == 1 ? _wait : null;
+
+        public GuardCatchDelay Begin(float catchupTime)
+        {
+            if (_wait is null || !_wait.Seconds.Equals(catchupTime))
+            {
+                _wait = new WaitForSeconds(catchupTime);
+            }
+
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                return true;
+            }
+
+            if (_step == 1)
+            {
+                _step = 2;
+                _owner.CatchUp();
+            }
+
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     private IEnumerator FakeRevive(float delay)

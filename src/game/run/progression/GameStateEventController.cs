@@ -51,6 +51,8 @@ public sealed class GameStateEventController : Component
 
     private readonly List<(EventChannel Channel, Action Listener)> _listeners = new();
     private WalletModel? _wallet;
+    private EndOfRunSequence? _endOfRun;
+    private Routine? _endOfRunRoutine;
 
     /// <summary>Whether a revive by video may be offered now: by default, while the revive placement is not capped.</summary>
     public Func<bool> IsReviveAdAvailable { get; set; } = static () => !AppManagers.AdPlacements.IsRewardedAdCapped(AdPlacementsManager.ReviveWithAdsID);
@@ -336,23 +338,36 @@ public sealed class GameStateEventController : Component
                 _reviveSystem.SelectReviveBonus();
             }
 
-            StartRoutine(ShowReviveDelayed(info));
+            PlayEndOfRun(info);
         }
         else
         {
-            StartRoutine(ShowEndScreenDelayed());
+            PlayEndOfRun(null);
         }
     }
 
-    /// <summary>The blank view at once, the revive offer after the delay; both queued, so a navigation under way does not drop them.</summary>
-    private IEnumerator ShowReviveDelayed(RunReviveStateInfo info)
+    /// <summary>Plays the end of the run on the kept sequence and routine; a sequence still playing keeps its object and the new one gets another.</summary>
+    private void PlayEndOfRun(RunReviveStateInfo? offer)
+    {
+        if (_endOfRun is null || _endOfRunRoutine is { IsDone: false })
+        {
+            _endOfRun = new EndOfRunSequence(this);
+        }
+
+        _endOfRunRoutine = RestartRoutine(_endOfRunRoutine, _endOfRun.Begin(offer));
+    }
+
+    /// <summary>The blank view at once and the revive offer after the delay, both queued so that a navigation under way does not drop them.</summary>
+    private void QueueBlankView()
     {
         if (Navigation is { } blank && _emptyViewConfig != null)
         {
             blank.QueueNavigation(_emptyViewConfig, true);
         }
+    }
 
-        yield return new WaitForSeconds(_reviveEndScreenDelay);
+    private void QueueReviveOffer(RunReviveStateInfo info)
+    {
         if (Navigation is { } navigation && _runReviveView != null)
         {
             var context = new NavigationContext(_runReviveView, false);
@@ -361,13 +376,75 @@ public sealed class GameStateEventController : Component
         }
     }
 
-    private IEnumerator ShowEndScreenDelayed()
+    private void RaiseReviveCancelled()
     {
-        yield return new WaitForSeconds(_noReviveEndScreenDelay);
         if (_reviveCancelledEvent != null)
         {
             _reviveCancelledEvent.Raise();
         }
+    }
+
+    /// <summary>
+    /// What follows a death, played again at every death: with a revive offer, the blank view at once and
+    /// the offer after <see cref="_reviveEndScreenDelay"/>; without one, the revive's cancellation after
+    /// <see cref="_noReviveEndScreenDelay"/>. Each wait is one of game time, kept while its length stays the same.
+    /// </summary>
+    private sealed class EndOfRunSequence : IEnumerator
+    {
+        private readonly GameStateEventController _owner;
+        private RunReviveStateInfo? _offer;
+        private WaitForSeconds? _wait;
+        private int _step;
+
+        public EndOfRunSequence(GameStateEventController owner) => _owner = owner;
+
+        public object? Current => _step == 1 ? _wait : null;
+
+        public EndOfRunSequence Begin(RunReviveStateInfo? offer)
+        {
+            _offer = offer;
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                float delay = _offer is null ? _owner._noReviveEndScreenDelay : _owner._reviveEndScreenDelay;
+                if (_offer is not null)
+                {
+                    _owner.QueueBlankView();
+                }
+
+                if (_wait is null || !_wait.Seconds.Equals(delay))
+                {
+                    _wait = new WaitForSeconds(delay);
+                }
+
+                _step = 1;
+                return true;
+            }
+
+            if (_step == 1)
+            {
+                _step = 2;
+                RunReviveStateInfo? offer = _offer;
+                _offer = null;
+                if (offer is not null)
+                {
+                    _owner.QueueReviveOffer(offer);
+                }
+                else
+                {
+                    _owner.RaiseReviveCancelled();
+                }
+            }
+
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     private void Listen(EventChannel? channel, Action listener)

@@ -87,11 +87,22 @@ public class TrackControllerDynamic : TrackController
         themedTrack.SetType(GetTrackType(hasShadow, previousHasShadow, nextHasShadow, ShowTracks(placer != null ? placer.AssetType : null)));
     }
 
+    // Bound here, not at the first enable: an instance waking in a pool makes them before it is first placed in play.
+    // Always made anew, so that a copy never calls the object it was copied from.
+    protected override void Awake()
+    {
+        _onLeft = () => _leftTrack = Find(_leftLane);
+        _onMiddle = () => _middleTrack = Find(_middleLane);
+        _onRight = () => _rightTrack = Find(_rightLane);
+    }
+
     protected override void OnEnable()
     {
-        _onLeft ??= () => _leftTrack = Find(_leftLane);
-        _onMiddle ??= () => _middleTrack = Find(_middleLane);
-        _onRight ??= () => _rightTrack = Find(_rightLane);
+        if (_onLeft is null)
+        {
+            Awake();
+        }
+
         Subscribe(_leftLane, _onLeft);
         Subscribe(_middleLane, _onMiddle);
         Subscribe(_rightLane, _onRight);

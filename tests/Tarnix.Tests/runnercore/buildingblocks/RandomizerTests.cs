@@ -101,6 +101,39 @@ public sealed class RandomizerTests
         Assert.Equal(new[] { chosen == 0, chosen == 1 }, objects.Select(o => o.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(true, false, true, 0u, -20f)]
+    [InlineData(true, false, true, 1u, 20f)]
+    [InlineData(false, true, true, 0u, 0f)]
+    [InlineData(false, true, true, 1u, 20f)]
+    [InlineData(true, true, false, 1u, 0f)]
+    [InlineData(true, true, true, 0u, -20f)]
+    [InlineData(true, true, true, 4u, 0f)]
+    [InlineData(true, true, true, 2u, 20f)]
+    [InlineData(true, false, false, 7u, -20f)]
+    public void ARandomLanePicksAmongTheAllowedLanesFromTheLeftWithOneDraw(bool left, bool middle, bool right, uint draw, float x)
+    {
+        using var host = new HeadlessHost();
+        RandomLane r = On<RandomLane>(new SceneObject("Coin"));
+        (r._left, r._middle, r._right) = (left, middle, right);
+        r.Transform.LocalPosition = new Vector3(5f, 3f, 7f);
+        var script = new Script(draw);
+        r.ApplyRandomizer(new ZomaRandom(script));
+        Assert.Equal((new Vector3(x, 3f, 7f), 1), (r.Transform.LocalPosition, script.Used));
+    }
+
+    [Fact]
+    public void ARandomLaneWithNoLaneAllowedStaysAndDrawsNothing()
+    {
+        using var host = new HeadlessHost();
+        RandomLane r = On<RandomLane>(new SceneObject("Coin"));
+        (r._left, r._middle, r._right) = (false, false, false);
+        r.Transform.LocalPosition = new Vector3(5f, 3f, 7f);
+        var script = new Script(Top);
+        r.ApplyRandomizer(new ZomaRandom(script));
+        Assert.Equal((new Vector3(5f, 3f, 7f), 0), (r.Transform.LocalPosition, script.Used));
+    }
+
     [Fact]
     public void ARandomLaneWithOnlyTheRightLaneStillDrawsOnce()
     {

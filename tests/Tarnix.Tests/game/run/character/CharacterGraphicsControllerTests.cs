@@ -217,6 +217,28 @@ public sealed class CharacterGraphicsControllerTests
         Assert.True(f.Stumble.IsAlive);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(40)]
+    public void ADeathAfterARevivePlaysItsOwnCatchUpTime(int framesBeforeRevive)
+    {
+        using var f = new CharacterFixture();
+        CharacterGraphicsController g = f.BuildCharacter(configure: static c => c._reviveEventChannel = DataAsset.Create<ZOMA.Common.EventChannel>("Revive"));
+        f.Host.RunFrames(2);
+        f.Stumble.OnKilled.Invoke(new DeathCause(DeathCauseType.Wall, null, HorizontalImpactType.Frontal, VerticalImpactType.Center, null, DeathSet("Die", 0.3f)));
+        f.Host.RunFrames(framesBeforeRevive);
+        InvokeRevive(g);
+        f.Host.RunFrames(5);
+
+        f.Stumble.OnKilled.Invoke(new DeathCause(DeathCauseType.Wall, null, HorizontalImpactType.Frontal, VerticalImpactType.Center, null, DeathSet("Die", 0.5f)));
+        f.Host.RunFrames(25);
+        Assert.True(g.IsGuardCatchPending);
+        Assert.Equal(0f, f.Animator.GetLayerWeight(CharacterAnimations.GuardCatchLayer));
+        f.Host.RunFrames(10);
+        Assert.False(g.IsGuardCatchPending);
+        f.Host.RunUntil(() => f.Animator.GetLayerWeight(CharacterAnimations.GuardCatchLayer) == 1f, 60, "second catch at full weight");
+    }
+
     [Fact]
     public void AFrontalHitByAMovingTrainMovesTheModelTowardsTheCameraWithoutACatch()
     {

@@ -69,6 +69,25 @@ public sealed class GameStateEventControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(140)]
+    [InlineData(60)]
+    public void EachDeathWithoutAnOfferEndsTheRunTwoSecondsAfterIt(int framesBetweenDeaths)
+    {
+        _cost.Value = 9;
+        _controller.IsReviveAdAvailable = static () => false;
+
+        _died.Raise();
+        _host.RunFrames(framesBetweenDeaths);
+        int afterFirst = _cancels;
+        _died.Raise();
+        _host.RunFrames(110);
+        Assert.Equal(1, _cancels);
+        _host.RunFrames(20);
+
+        Assert.Equal((framesBetweenDeaths > 120 ? 1 : 0, 2), (afterFirst, _cancels));
+    }
+
+    [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 0)]
     public void ACompletedMissionSetQueuesItsRewardViewAFrameLaterUnlessARunIsActive(bool inRun, int views)
