@@ -2,12 +2,14 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
+using Engine;
 
 namespace ZOMA.Components.Json.Internal;
 
 /// <summary>
-/// Compiled field getters and setters and constructors, built once per member for the whole
-/// process (delegates are immutable, so threads share them). Falls back to plain reflection where
+/// Field getters and setters and constructors, built once per member for the whole process
+/// (threads share them). The boxed getters and setters and the constructors serve through reflection
+/// until they are hot, then compiled; the unboxed ones are compiled at once. Plain reflection where
 /// the platform cannot compile code.
 /// </summary>
 internal static class MemberAccessors
@@ -99,6 +101,12 @@ internal static class MemberAccessors
             return field.GetValue;
         }
 
+        var hot = new CompiledWhenHot<Func<object?, object?>>(() => CompileGetter(field));
+        return owner => hot.Compiled is { } compiled ? compiled(owner) : field.GetValue(owner);
+    }
+
+    private static Func<object?, object?> CompileGetter(FieldInfo field)
+    {
         var method = new DynamicMethod("get_" + field.Name, typeof(object), new[] { typeof(object) }, typeof(MemberAccessors).Module, true);
         ILGenerator il = method.GetILGenerator();
         if (field.IsStatic)
@@ -128,6 +136,22 @@ internal static class MemberAccessors
             return field.SetValue;
         }
 
+        var hot = new CompiledWhenHot<Action<object?, object?>>(() => CompileSetter(field));
+        return (owner, value) =>
+        {
+            if (hot.Compiled is { } compiled)
+            {
+                compiled(owner, value);
+            }
+            else
+            {
+                field.SetValue(owner, value);
+            }
+        };
+    }
+
+    private static Action<object?, object?> CompileSetter(FieldInfo field)
+    {
         var method = new DynamicMethod("set_" + field.Name, null, new[] { typeof(object), typeof(object) }, typeof(MemberAccessors).Module, true);
         ILGenerator il = method.GetILGenerator();
         if (!field.IsStatic)
@@ -173,6 +197,17 @@ internal static class MemberAccessors
             return () => constructor.Invoke(null);
         }
 
+        if (type.IsValueType)
+        {
+            return CompileConstructor(type, constructor);
+        }
+
+        var hot = new CompiledWhenHot<Func<object?>>(() => CompileConstructor(type, constructor));
+        return () => hot.Compiled is { } compiled ? compiled() : Activator.CreateInstance(type);
+    }
+
+    private static Func<object?> CompileConstructor(Type type, ConstructorInfo constructor)
+    {
         var method = new DynamicMethod("new_" + type.Name, typeof(object), Type.EmptyTypes, typeof(MemberAccessors).Module, true);
         ILGenerator il = method.GetILGenerator();
         il.Emit(OpCodes.Newobj, constructor);
@@ -200,12 +235,8 @@ internal static class MemberAccessors
                 return n => Array.CreateInstance(element, n);
             }
 
-            var array = new DynamicMethod("newarr_" + element.Name, typeof(object), new[] { typeof(int) }, typeof(MemberAccessors).Module, true);
-            ILGenerator ail = array.GetILGenerator();
-            ail.Emit(OpCodes.Ldarg_0);
-            ail.Emit(OpCodes.Newarr, element);
-            ail.Emit(OpCodes.Ret);
-            return (Func<int, object>)array.CreateDelegate(typeof(Func<int, object>));
+            var hot = new CompiledWhenHot<Func<int, object>>(() => CompileArrayConstructor(element));
+            return n => hot.Compiled is { } compiled ? compiled(n) : Array.CreateInstance(element, n);
         }
 
         if (type.IsAbstract || type.IsInterface || type.ContainsGenericParameters)
@@ -224,6 +255,21 @@ internal static class MemberAccessors
             return n => constructor.Invoke(new object[] { n });
         }
 
+        return CompileSizeConstructor(type, constructor);
+    }
+
+    private static Func<int, object> CompileArrayConstructor(Type element)
+    {
+        var array = new DynamicMethod("newarr_" + element.Name, typeof(object), new[] { typeof(int) }, typeof(MemberAccessors).Module, true);
+        ILGenerator il = array.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Newarr, element);
+        il.Emit(OpCodes.Ret);
+        return (Func<int, object>)array.CreateDelegate(typeof(Func<int, object>));
+    }
+
+    private static Func<int, object> CompileSizeConstructor(Type type, ConstructorInfo constructor)
+    {
         var method = new DynamicMethod("new_" + type.Name, typeof(object), new[] { typeof(int) }, typeof(MemberAccessors).Module, true);
         ILGenerator il = method.GetILGenerator();
         il.Emit(OpCodes.Ldarg_0);

@@ -8,6 +8,32 @@ namespace Tarnix.Tests.Framework.Json;
 [Collection(LocalTimeZoneCollection.Name)]
 public class ReflectionReadTests
 {
+    /// <summary>The accessors serve through reflection at first and compiled code once hot: a long series crosses from one to the other.</summary>
+    [Fact]
+    public void ValuesReadTheSameBeforeAndAfterTheirAccessorsAreCompiled()
+    {
+        for (int n = 0; n < 1500; n++)
+        {
+            var value = new AllForms
+            {
+                text = "t" + n,
+                i32 = n,
+                f64 = n / 4.0,
+                money = n / 8m,
+                colour = (Colour)(n % 3),
+                point = new Point { x = n, y = -n },
+                child = new Base { w = n },
+                numbers = new[] { n },
+            };
+
+            string text = JsonApi.Serialize(value)!;
+            var read = JsonApi.Deserialize<AllForms>(text)!;
+
+            Assert.Equal(text, JsonApi.Serialize(read));
+            Assert.Equal(("t" + n, n, n / 4.0, n / 8m, (Colour)(n % 3), n, -n, n, n), (read.text, read.i32, read.f64, read.money, read.colour, read.point.x, read.point.y, read.child!.w, read.numbers![0]));
+        }
+    }
+
     [Fact]
     public void EveryValueFormRoundTrips()
     {
