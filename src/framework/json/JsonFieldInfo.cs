@@ -16,6 +16,18 @@ public sealed class JsonFieldInfo
     private readonly object? _defaultValue;
     private string? _quotedKey;
     private string? _quotedKeyName;
+    private Func<object, int>? _int32Getter;
+    private Action<object, int>? _int32Setter;
+    private Func<object, long>? _int64Getter;
+    private Action<object, long>? _int64Setter;
+    private Func<object, float>? _singleGetter;
+    private Action<object, float>? _singleSetter;
+    private Func<object, double>? _doubleGetter;
+    private Action<object, double>? _doubleSetter;
+    private Func<object, bool>? _booleanGetter;
+    private Action<object, bool>? _booleanSetter;
+    private Func<object, DateTime>? _dateTimeGetter;
+    private Action<object, DateTime>? _dateTimeSetter;
 
     public JsonFieldInfo(FieldInfo field)
     {
@@ -60,29 +72,29 @@ public sealed class JsonFieldInfo
     /// <summary>Which of the unboxed accessors below the field has; <see cref="FieldStorage.Boxed"/> for none.</summary>
     internal FieldStorage Storage { get; }
 
-    internal Func<object, int>? Int32Getter { get; private set; }
+    internal Func<object, int>? Int32Getter => _int32Getter ??= MemberAccessors.TypedGetter<int>(Field);
 
-    internal Func<object, long>? Int64Getter { get; private set; }
+    internal Func<object, long>? Int64Getter => _int64Getter ??= MemberAccessors.TypedGetter<long>(Field);
 
-    internal Func<object, float>? SingleGetter { get; private set; }
+    internal Func<object, float>? SingleGetter => _singleGetter ??= MemberAccessors.TypedGetter<float>(Field);
 
-    internal Func<object, double>? DoubleGetter { get; private set; }
+    internal Func<object, double>? DoubleGetter => _doubleGetter ??= MemberAccessors.TypedGetter<double>(Field);
 
-    internal Func<object, bool>? BooleanGetter { get; private set; }
+    internal Func<object, bool>? BooleanGetter => _booleanGetter ??= MemberAccessors.TypedGetter<bool>(Field);
 
-    internal Func<object, DateTime>? DateTimeGetter { get; private set; }
+    internal Func<object, DateTime>? DateTimeGetter => _dateTimeGetter ??= MemberAccessors.TypedGetter<DateTime>(Field);
 
-    internal Action<object, int>? Int32Setter { get; private set; }
+    internal Action<object, int>? Int32Setter => _int32Setter ??= MemberAccessors.TypedSetter<int>(Field);
 
-    internal Action<object, long>? Int64Setter { get; private set; }
+    internal Action<object, long>? Int64Setter => _int64Setter ??= MemberAccessors.TypedSetter<long>(Field);
 
-    internal Action<object, float>? SingleSetter { get; private set; }
+    internal Action<object, float>? SingleSetter => _singleSetter ??= MemberAccessors.TypedSetter<float>(Field);
 
-    internal Action<object, double>? DoubleSetter { get; private set; }
+    internal Action<object, double>? DoubleSetter => _doubleSetter ??= MemberAccessors.TypedSetter<double>(Field);
 
-    internal Action<object, bool>? BooleanSetter { get; private set; }
+    internal Action<object, bool>? BooleanSetter => _booleanSetter ??= MemberAccessors.TypedSetter<bool>(Field);
 
-    internal Action<object, DateTime>? DateTimeSetter { get; private set; }
+    internal Action<object, DateTime>? DateTimeSetter => _dateTimeSetter ??= MemberAccessors.TypedSetter<DateTime>(Field);
 
     public object? GetValue(object? obj) => _getter(obj);
 
@@ -134,9 +146,10 @@ public sealed class JsonFieldInfo
         }
     }
 
-    private FieldStorage CreateTypedAccess(FieldInfo field)
+    /// <summary>Which unboxed accessors the field can have; each is made at its first use.</summary>
+    private static FieldStorage CreateTypedAccess(FieldInfo field)
     {
-        if (field.IsStatic)
+        if (!MemberAccessors.HasTypedAccess(field))
         {
             return FieldStorage.Boxed;
         }
@@ -144,44 +157,19 @@ public sealed class JsonFieldInfo
         Type type = field.FieldType;
         if (type.IsEnum)
         {
-            if (Enum.GetUnderlyingType(type) == typeof(int))
-            {
-                Int32Getter = MemberAccessors.TypedGetter<int>(field);
-                Int32Setter = MemberAccessors.TypedSetter<int>(field);
-            }
-
-            return Int32Getter is null || Int32Setter is null ? FieldStorage.Boxed : FieldStorage.EnumInt32;
+            return Enum.GetUnderlyingType(type) == typeof(int) ? FieldStorage.EnumInt32 : FieldStorage.Boxed;
         }
 
-        switch (Type.GetTypeCode(type))
+        return Type.GetTypeCode(type) switch
         {
-            case TypeCode.Int32:
-                Int32Getter = MemberAccessors.TypedGetter<int>(field);
-                Int32Setter = MemberAccessors.TypedSetter<int>(field);
-                return Int32Getter is null || Int32Setter is null ? FieldStorage.Boxed : FieldStorage.Int32;
-            case TypeCode.Int64:
-                Int64Getter = MemberAccessors.TypedGetter<long>(field);
-                Int64Setter = MemberAccessors.TypedSetter<long>(field);
-                return Int64Getter is null || Int64Setter is null ? FieldStorage.Boxed : FieldStorage.Int64;
-            case TypeCode.Single:
-                SingleGetter = MemberAccessors.TypedGetter<float>(field);
-                SingleSetter = MemberAccessors.TypedSetter<float>(field);
-                return SingleGetter is null || SingleSetter is null ? FieldStorage.Boxed : FieldStorage.Single;
-            case TypeCode.Double:
-                DoubleGetter = MemberAccessors.TypedGetter<double>(field);
-                DoubleSetter = MemberAccessors.TypedSetter<double>(field);
-                return DoubleGetter is null || DoubleSetter is null ? FieldStorage.Boxed : FieldStorage.Double;
-            case TypeCode.Boolean:
-                BooleanGetter = MemberAccessors.TypedGetter<bool>(field);
-                BooleanSetter = MemberAccessors.TypedSetter<bool>(field);
-                return BooleanGetter is null || BooleanSetter is null ? FieldStorage.Boxed : FieldStorage.Boolean;
-            case TypeCode.DateTime:
-                DateTimeGetter = MemberAccessors.TypedGetter<DateTime>(field);
-                DateTimeSetter = MemberAccessors.TypedSetter<DateTime>(field);
-                return DateTimeGetter is null || DateTimeSetter is null ? FieldStorage.Boxed : FieldStorage.DateTime;
-            default:
-                return FieldStorage.Boxed;
-        }
+            TypeCode.Int32 => FieldStorage.Int32,
+            TypeCode.Int64 => FieldStorage.Int64,
+            TypeCode.Single => FieldStorage.Single,
+            TypeCode.Double => FieldStorage.Double,
+            TypeCode.Boolean => FieldStorage.Boolean,
+            TypeCode.DateTime => FieldStorage.DateTime,
+            _ => FieldStorage.Boxed,
+        };
     }
 
     public override string ToString() => Field.DeclaringType?.Name + "." + Field.Name;

@@ -90,6 +90,9 @@ internal static class MemberAccessors
         return method.CreateDelegate(typeof(Action<,>).MakeGenericType(typeof(object), stored));
     }
 
+    /// <summary>Whether <see cref="TypedGetter{T}"/> and <see cref="TypedSetter{T}"/> give accessors for the field, given its own type or an enumeration's underlying one.</summary>
+    public static bool HasTypedAccess(FieldInfo field) => !field.IsStatic && !field.IsInitOnly && !NeedsReflection(field);
+
     private static bool NeedsReflection(FieldInfo field) =>
         !CanCompile || field.FieldType.IsPointer || field.FieldType.IsByRefLike || field.DeclaringType is null
         || field.DeclaringType.ContainsGenericParameters || (field.IsStatic && field.IsInitOnly);
