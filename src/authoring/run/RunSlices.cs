@@ -414,6 +414,7 @@ public static class RunSlices
         UiParts.Label(gated, "Lock", "--", 48, Centre, Vector2.Zero, new Vector2(200f, 80f));
         widget._seasonHuntTokenParent = UiParts.Box(group.Transform, "Token", new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(70f, 70f)).Transform;
         widget._seasonTokenAssetSystem = DataAsset.Create<SeasonTokenAssetSystem>("SeasonTokenAssetSystem");
+        widget._seasonTokenAssetSystem._defaultToken = SeasonTokenContent.DefaultTokenId;
         return widget;
     }
 

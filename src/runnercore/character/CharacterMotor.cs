@@ -166,7 +166,7 @@ public partial class CharacterMotor : Component
 
         ResetRunAndLaneStateInfo(elapsedRunTime);
         KeepRunStates();
-        SwitchState(new IdleState(this));
+        SwitchState<IdleState>();
     }
 
     /// <summary>Makes the state objects of a run before it starts, so that no move in play makes one.</summary>

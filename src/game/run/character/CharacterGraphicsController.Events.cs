@@ -19,7 +19,8 @@ public sealed partial class CharacterGraphicsController
         SetStumbleParameters(cause);
         _animator.SetTrigger(cause.WasStumbling ? CharacterAnimatorConstants.ParamTrigger_StumbleDeath : CharacterAnimatorConstants.ParamTrigger_Die);
         StopRoutine(_fakeRevive);
-        _fakeRevive = StartRoutine(FakeRevive(fakeReviveDelay));
+        _fakeReviveDelay ??= new FakeReviveDelay(this);
+        _fakeRevive = RestartRoutine(_fakeRevive, _fakeReviveDelay.Begin(fakeReviveDelay));
     }
 
     public void PlayGuardCatch(DeathAnimationSet? animationSet)
@@ -447,15 +448,60 @@ public sealed partial class CharacterGraphicsController
         public void Reset() => _step = 0;
     }
 
-    private IEnumerator FakeRevive(float delay)
+    /// <summary>Sets the runner running again once the fake death's delay has passed.</summary>
+    private void EndFakeDeath()
     {
-        yield return new WaitForSeconds(delay);
         if (_animator != null)
         {
             _animator.SetBool(CharacterAnimatorConstants.ParamBool_Jumping, false);
             _animator.SetBool(CharacterAnimatorConstants.ParamBool_Falling, false);
             _animator.SetTrigger(CharacterAnimatorConstants.ParamTrigger_ForceRun);
         }
+    }
+
+    /// <summary>
+    /// The fake death's end after its delay of game time: one object played again at every fake death,
+    /// its wait kept while the delay stays the same; the pending one is stopped before each new one.
+    /// </summary>
+    private sealed class FakeReviveDelay : IEnumerator
+    {
+        private readonly CharacterGraphicsController _owner;
+        private WaitForSeconds? _wait;
+        private int _step;
+
+        public FakeReviveDelay(CharacterGraphicsController owner) => _owner = owner;
+
+        public object? Current => _step == 1 ? _wait : null;
+
+        public FakeReviveDelay Begin(float delay)
+        {
+            if (_wait is null || !_wait.Seconds.Equals(delay))
+            {
+                _wait = new WaitForSeconds(delay);
+            }
+
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                return true;
+            }
+
+            if (_step == 1)
+            {
+                _step = 2;
+                _owner.EndFakeDeath();
+            }
+
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     private void SetCatchLayerWeight(float weight, float smoothTime)

@@ -47,6 +47,7 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
     private GuardCatchDelay? _guardCatch;
     private Routine? _guardCatchRoutine;
     private Routine? _fakeRevive;
+    private FakeReviveDelay? _fakeReviveDelay;
     private bool _subscribed;
     private CharacterPowerupLooks? _powerupLooks;
 
