@@ -3,11 +3,15 @@ using Engine;
 
 namespace ZOMA.Tarnix.Authoring;
 
-/// <summary>The season hunt tokens of the "hunttokens" bundle: a star (the default) and a leaf, each with a run and a menu model.</summary>
+/// <summary>
+/// The season hunt tokens of the "hunttokens" bundle: a star (the default), a leaf and the built-in
+/// hunt's own token, each with a run and a menu model.
+/// </summary>
 public static class SeasonTokenContent
 {
     public const string DefaultTokenId = "star";
-    public static readonly string[] TokenIds = { DefaultTokenId, "leaf" };
+    public const string BuiltInHuntTokenId = "season_token_01";
+    public static readonly string[] TokenIds = { DefaultTokenId, "leaf", BuiltInHuntTokenId };
 
     public static string AssetKey(string tokenId) => SeasonTokenAssetSystem.BundleName + "/" + SeasonTokenAssetSystem.ConfigName(tokenId);
 
@@ -22,7 +26,12 @@ public static class SeasonTokenContent
 
     private static SeasonTokenConfiguration Create(string tokenId)
     {
-        Color colour = tokenId == DefaultTokenId ? new Color(1f, 0.85f, 0.2f) : new Color(0.3f, 0.8f, 0.35f);
+        Color colour = tokenId switch
+        {
+            DefaultTokenId => new Color(1f, 0.85f, 0.2f),
+            BuiltInHuntTokenId => new Color(0.35f, 0.6f, 1f),
+            _ => new Color(0.3f, 0.8f, 0.35f),
+        };
         SeasonTokenConfiguration config = DataAsset.Create<SeasonTokenConfiguration>(SeasonTokenAssetSystem.ConfigName(tokenId));
         config._gameToken = Model(tokenId + "_GameToken", colour, new Vector3(4f, 4f, 0.8f));
         config._menuToken = Model(tokenId + "_MenuToken", colour, new Vector3(60f, 60f, 12f));

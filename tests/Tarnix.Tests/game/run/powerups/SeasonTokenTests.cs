@@ -41,6 +41,23 @@ public sealed class SeasonTokenTests : IDisposable
         Assert.NotNull(cached);
     }
 
+    /// <summary>Each season hunt of the built-in game data names a token the shipped bundle holds, so no run falls back to the default.</summary>
+    [Fact]
+    public void EveryBuiltInSeasonHuntsTokenLoadsFromTheShippedBundle()
+    {
+        string[] ids = Tarnix.Tests.Fixtures.TestGameData.BuiltIn().Hunts!.SeasonHunts.Select(h => h.SeasonTokenId).Distinct().ToArray();
+        Assert.NotEmpty(ids);
+        foreach (string id in ids)
+        {
+            SeasonTokenConfiguration? loaded = null;
+            bool failed = false;
+            _tokens.RequestSeasonToken(id, c => loaded = c, () => failed = true);
+            _content.Host.RunUntil(() => loaded != null || failed, 60, "token " + id);
+            Assert.False(failed, id);
+            Assert.Equal(id + "_GameToken", loaded!._gameToken!.Name);
+        }
+    }
+
     [Fact]
     public void AnUnknownTokenFallsBackToTheDefaultOnce()
     {
