@@ -433,4 +433,18 @@ public sealed class PowerupEventControllerTests
         CharacterDistanceDespawner coins = SceneObject.FindObjectsByType<CharacterDistanceDespawner>().Single();
         Assert.Equal(startZ + 150f + 20f, coins.DespawnDistance, 3);
     }
+    [Fact]
+    public void ADoubleTapWhileTheMysteryBoxsBoardRunsNeitherSpendsNorStartsTheOwnBoard()
+    {
+        using var host = new HeadlessHost();
+        ProfileManager.Wallet = new WalletModel();
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Hoverboards, 5, RewardOrigin.Run);
+        Scene s = Scene.Create();
+        Power board = s.Powers.AddPower(s.Board);
+        host.Step();
+        s.Boards._hoverboardDuration!.Value = 0.5f;
+        s.DoubleTap.Raise();
+        Assert.Equal(5, ProfileManager.Wallet.GetCurrency(CurrencyType.Hoverboards));
+        Assert.Equal(StatusType.Inactive, board.Status);
+    }
 }
