@@ -1,5 +1,3 @@
-using Engine;
-using ZOMA.Common;
 using ZOMA.RunnerCore.Powers;
 using ZOMA.Tarnix;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Tarnix.Tests.Framework;
-using Tarnix.Tests.RunnerCore;
 using ZOMA.Common;
 using ZOMA.RunnerCore.Character;
 using ZOMA.RunnerCore.Powers;
