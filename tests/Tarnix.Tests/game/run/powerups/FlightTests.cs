@@ -325,7 +325,7 @@ public class FlightTests
         Assert.Equal(1, ended);
     }
 
-    private static PowerConfig JetpackConfig(FlightRig rig, FloatVariable? duration = null, LaneChangeAbility? laneChanging = null)
+    internal static PowerConfig JetpackConfig(FlightRig rig, FloatVariable? duration = null, LaneChangeAbility? laneChanging = null)
     {
         PowerConfig config = DataAsset.Create<PowerConfig>("Jetpack");
         config.BaseDuration = 5f;

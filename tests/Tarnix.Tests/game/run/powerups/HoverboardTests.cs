@@ -412,6 +412,25 @@ public sealed class HoverboardTests
     }
 
     [Fact]
+    public void ACrashSpendsTheBoardAtTheEndOfItsFrameAndOnlyThenJumpsOff()
+    {
+        using var f = new CharacterFixture();
+        var track = new TrackBuilder();
+        track.Floor(60);
+        CrashScene s = CrashScene.Create(f, track);
+        Power board = s.Powers.ActivePowers.Single();
+        s.Powers.TriggerDoubleTap();
+        f.Host.RunFrames(3);
+        s.AutoRevive.Raise();
+        Assert.Single(s.Revive.Cleared);
+        Assert.Equal(StatusType.Active, board.Status);
+        Assert.Equal(0, s.JumpsStarted);
+        f.Host.Step();
+        Assert.Equal(StatusType.OnCooldown, board.Status);
+        Assert.Equal(1, s.JumpsStarted);
+    }
+
+    [Fact]
     public void EachRunHoldsOneBoardPowerEvenThoughTheLastRunsSurvivesItsEnd()
     {
         using var f = new CharacterFixture();

@@ -313,4 +313,23 @@ public sealed class MagnetTests
         off.Raise();
         Assert.False(magnet.IsOn);
     }
+    [Fact]
+    public void AnItemWhosePullWasCutShortIsPullableAgainWhenReusedAndARestartedPullReplacesTheFirst()
+    {
+        using var host = new HeadlessHost();
+        Magnetizer magnet = Magnet(out Transform goal);
+        Item item = Item.At(new Vector3(0f, 5f, 40f));
+        host.Step(Frame);
+        item.Magnetizable.StartMagnetizer(goal, goal.Position, 100f, false, magnet.HandleMagnetizeCompleted);
+        host.Step(Frame);
+        item.Magnetizable.SceneObject.SetActive(false);
+        Assert.False(item.Magnetizable.IsPulling);
+        item.Magnetizable.SceneObject.SetActive(true);
+        Assert.True(item.Collider.Enabled);
+
+        item.Magnetizable.StartMagnetizer(goal, goal.Position, 100f, false, magnet.HandleMagnetizeCompleted);
+        item.Magnetizable.StartMagnetizer(goal, goal.Position, 100f, false, magnet.HandleMagnetizeCompleted);
+        host.RunFrames(20);
+        Assert.Equal(1, item.Collected);
+    }
 }

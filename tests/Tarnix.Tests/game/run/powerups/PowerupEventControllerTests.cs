@@ -398,4 +398,53 @@ public sealed class PowerupEventControllerTests
 
         Assert.InRange(top, 39f, 40.5f);
     }
+    [Fact]
+    public void APogostickJumpIsForcedLocksJumpsAndDoubleTapsAndDropsItsCoinsPastItsEnd()
+    {
+        using var host = new HeadlessHost();
+        var track = new TrackBuilder();
+        track.Floor(60);
+        PowerupRig rig = PowerupRig.Create();
+        PogostickPickupConfig config = DataAsset.Create<PogostickPickupConfig>();
+        config._jumpDistance = 150f;
+        config._coinDespawnOffset = 20f;
+        EventChannel ended = DataAsset.Create<EventChannel>("Ended");
+        Template despawner = Template.FromBuilder("PogostickCoins", () =>
+        {
+            var so = new SceneObject("PogostickCoins");
+            so.AddComponent<CharacterDistanceDespawner>()._gameEndedRun = ended;
+            return so;
+        });
+        Scene s = Scene.Create(c =>
+        {
+            c._characterSystem = rig.Locator;
+            c._config = config;
+            c._despawner = despawner;
+        });
+        host.RunFrames(5);
+        var userTriggered = new List<bool>();
+        rig.Runner.Motor.Events.OnJumpStarted.AddListener(d => userTriggered.Add(d.IsUserTriggeredJump));
+        float startZ = rig.Runner.Motor.WorldBodyCenterPosition.Z;
+        s.Pogostick.Raise();
+
+        Assert.Equal(new[] { false }, userTriggered);
+        Assert.True(rig.Runner.Motor.JumpDisallowed);
+        Assert.True(rig.Runner.Motor.CurrentState!.ProcessInput(GestureInputType.DoubleTap));
+        CharacterDistanceDespawner coins = SceneObject.FindObjectsByType<CharacterDistanceDespawner>().Single();
+        Assert.Equal(startZ + 150f + 20f, coins.DespawnDistance, 3);
+    }
+    [Fact]
+    public void ADoubleTapWhileTheMysteryBoxsBoardRunsNeitherSpendsNorStartsTheOwnBoard()
+    {
+        using var host = new HeadlessHost();
+        ProfileManager.Wallet = new WalletModel();
+        ProfileManager.Wallet.AddCurrency(CurrencyType.Hoverboards, 5, RewardOrigin.Run);
+        Scene s = Scene.Create();
+        Power board = s.Powers.AddPower(s.Board);
+        host.Step();
+        s.Boards._hoverboardDuration!.Value = 0.5f;
+        s.DoubleTap.Raise();
+        Assert.Equal(5, ProfileManager.Wallet.GetCurrency(CurrencyType.Hoverboards));
+        Assert.Equal(StatusType.Inactive, board.Status);
+    }
 }

@@ -158,4 +158,30 @@ public sealed class TeleportEffectsTests
         Assert.Equal((0, 0), (lanes.UserCount, collisions.UserCount));
         Assert.All(channels, c => Assert.Equal(0, c.OnRaisedEvent.RuntimeListenerCount));
     }
+    [Fact]
+    public void ATeleportPowersBoardLookStopsDuringAJetpackAndReturnsAfterIt()
+    {
+        using var f = new CharacterFixture();
+        new TrackBuilder().Floor(60);
+        CharacterGraphicsController graphics = f.BuildCharacter();
+        MainCharacterSystem locator = DataAsset.Create<MainCharacterSystem>();
+        EventChannel jetpackOn = DataAsset.Create<EventChannel>("JetpackOn");
+        EventChannel jetpackOff = DataAsset.Create<EventChannel>("JetpackOff");
+        ZOMA.RunnerCore.Powers.PowerSystem powers = DataAsset.Create<ZOMA.RunnerCore.Powers.PowerSystem>();
+        powers.AddPower(PowerupRig.ConfigWith<TeleportPowerEffect>("Zap", e =>
+        {
+            e._characterSystem = locator;
+            e._jetpackEnabled = jetpackOn;
+            e._jetpackDisabled = jetpackOff;
+        }, ZOMA.RunnerCore.Powers.Power.DurationType.Permanent));
+        BoardDefinition zapper = BoardContent.Boards[1];
+        graphics.PropsController!.ShowHoverboard(Template.FromBuilder("Zapper", () => BoardContent.BuildModel(zapper, "default")));
+        f.Host.RunFrames(2);
+        Assert.True(graphics.StopLaneChangingAnimation);
+
+        jetpackOn.Raise();
+        Assert.False(graphics.StopLaneChangingAnimation);
+        jetpackOff.Raise();
+        Assert.True(graphics.StopLaneChangingAnimation);
+    }
 }
