@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Tarnix.Tests.Fixtures;
 using Xunit.Abstractions;
 using ZOMA.Core.Logging;
@@ -33,7 +34,8 @@ public class ProfileCrashSafetyTests
 
         using var folder = new TempFolder();
         int[] seeds = Enumerable.Range(0, Lanes).Select(i => 1234 + (i * 7919)).ToArray();
-        LaneResult[] results = await Task.WhenAll(seeds.Select((seed, i) => Task.Run(() => RunLane(child, folder[i.ToString(CultureInfo.InvariantCulture)], seed))));
+        var anyMidWrite = new StrongBox<int>();
+        LaneResult[] results = await Task.WhenAll(seeds.Select((seed, i) => Task.Run(() => RunLane(child, folder[i.ToString(CultureInfo.InvariantCulture)], seed, anyMidWrite))));
 
         int kills = results.Sum(r => r.Kills);
         int midWrite = results.Sum(r => r.MidWrite);
@@ -43,13 +45,14 @@ public class ProfileCrashSafetyTests
         Assert.All(results, r => Assert.True(r.LastCoins > 0, "every lane saved at least once"));
     }
 
-    private static async Task<LaneResult> RunLane(string child, string dataFolder, int seed)
+    private static async Task<LaneResult> RunLane(string child, string dataFolder, int seed, StrongBox<int> anyMidWrite)
     {
         var random = new Random(seed);
         int lastCompleted = 0;
         int kills = 0;
         int midWrite = 0;
-        for (int k = 0; k < KillsPerLane; k++)
+        // while no lane's kill has landed inside a write, the lanes go on for a while, so the writes are surely probed
+        for (int k = 0; k < KillsPerLane || (Volatile.Read(ref anyMidWrite.Value) == 0 && k < 3 * KillsPerLane); k++)
         {
             using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(60));
             using Process process = Start(child, dataFolder);
@@ -91,6 +94,7 @@ public class ProfileCrashSafetyTests
             if (Directory.GetFiles(Path.Combine(dataFolder, "profile"), "*.tmp").Length > 0)
             {
                 midWrite++;
+                Interlocked.Increment(ref anyMidWrite.Value);
             }
 
             lastCompleted = await Check(dataFolder, lastCompleted);
