@@ -63,11 +63,14 @@ public class OnlineBootstrapTests
 
         // Its own poll parks in its wait before the quit, so that the quit cancels no check in flight.
         var parked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        OnlineStateHelperAsync destroyed = new((_, ct) =>
-        {
-            parked.TrySetResult();
-            return Task.Delay(Timeout.Infinite, ct);
-        }, null) { PollingSite = server.BaseAddress + "/" };
+        OnlineStateHelperAsync destroyed = new(
+            (_, ct) =>
+            {
+                parked.TrySetResult();
+                return Task.Delay(Timeout.Infinite, ct);
+            },
+            null);
+        destroyed.PollingSite = server.BaseAddress + "/";
         int started = 0;
         destroyed.BootstrapRefresh = () =>
         {
