@@ -9,7 +9,8 @@ namespace Tarnix.Tests;
 /// <summary>
 /// Starts the longest collections first, so the last seconds of the run are not one long class alone
 /// on one core: a class's tests run one after another, so its length is about its number of test
-/// cases, each of the classes that boot the whole main scene counting as ten. Only the start order
+/// cases, each of the classes that boot the whole main scene or are marked
+/// <see cref="LongOnALoadedMachineAttribute"/> counting as ten. Only the start order
 /// changes; the collections still run in parallel, and a collection of its own definition (one that
 /// runs alone) keeps its place.
 /// </summary>
@@ -40,6 +41,15 @@ public sealed class WholeSceneCollectionsFirst : ITestCollectionOrderer
         int cases = type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static)
             .Where(m => m.IsDefined(typeof(FactAttribute), true))
             .Sum(m => Math.Max(1, m.GetCustomAttributes<DataAttribute>(true).Count()));
-        return className.StartsWith(WholeSceneNamespace, StringComparison.Ordinal) ? cases * WholeSceneWeight : cases;
+        return className.StartsWith(WholeSceneNamespace, StringComparison.Ordinal) || type.IsDefined(typeof(LongOnALoadedMachineAttribute), false) ? cases * WholeSceneWeight : cases;
     }
+}
+
+/// <summary>
+/// A class whose threads hand work to each other many times: quick on idle cores, but each hand-over waits for
+/// a descheduled thread on a loaded machine, so it starts among the longest.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class LongOnALoadedMachineAttribute : Attribute
+{
 }

@@ -61,7 +61,16 @@ public class OnlineBootstrapTests
         Assert.Equal((2, true), (calls, helper.DidOnlineBootstrap));
         helper.Destroy();
 
-        OnlineStateHelperAsync destroyed = Helper(server);
+        // Its own poll parks in its wait before the quit, so that the quit cancels no check in flight.
+        var parked = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        OnlineStateHelperAsync destroyed = new(
+            (_, ct) =>
+            {
+                parked.TrySetResult();
+                return Task.Delay(Timeout.Infinite, ct);
+            },
+            null);
+        destroyed.PollingSite = server.BaseAddress + "/";
         int started = 0;
         destroyed.BootstrapRefresh = () =>
         {
@@ -75,6 +84,7 @@ public class OnlineBootstrapTests
         await Task.Run(() => destroyed.Initialize(client, debugSettings));
         Assert.Same(debugSettings, destroyed.DebugGameSettings);
         Assert.True(await destroyed.UpdateNetworkReachability());
+        await parked.Task;
         destroyed.HandleApplicationQuit();
         await destroyed.AttemptOnlineBootstrap();
         Assert.Equal((0, false, true, null), (started, destroyed.DidOnlineBootstrap, destroyed.IsNetworkAvailable, destroyed.HttpClient));

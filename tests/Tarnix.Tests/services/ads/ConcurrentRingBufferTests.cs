@@ -3,6 +3,7 @@ using ZOMA.Ads;
 namespace Tarnix.Tests.Services.Ads;
 
 /// <summary>The single-producer single-consumer ring buffer: capacity, order, waiting and hand-over between threads.</summary>
+[LongOnALoadedMachine]
 public sealed class ConcurrentRingBufferTests
 {
     [Theory]
