@@ -1,5 +1,4 @@
 using Engine;
-using Tarnix.Tests.Framework;
 using ZOMA.Vexdor;
 
 namespace Tarnix.Tests.Backend;
