@@ -12,7 +12,7 @@ public class UrlTests
         { URL.ForGamedataObject("host:8443/", "tarnix", "abc", "liveEvents.json"), "https://host:8443/v1.0/tarnix/abc/liveEvents.json" },
         { URL.ForGamedataObject("host", "tarnix", "abc", "a/b?c#d.json"), "https://host/v1.0/tarnix/abc/a%2Fb%3Fc%23d.json" },
         { URL.ForGamedataReference("host", "tarnix", "release 1/main"), "https://host/v1.0/tarnix/release%201%2Fmain" },
-        { URL.ForGamedataManifest("http://127.0.0.1:5080//", "tarnix", "abc"), "http://127.0.0.1:5080/v1.0/tarnix/abc/manifest.json" },
+        { URL.ForGamedataReference("http://127.0.0.1:5081//", "tarnix", "r"), "http://127.0.0.1:5081/v1.0/tarnix/r" },
     };
 
     [Theory]
