@@ -146,7 +146,8 @@ public class HttpDownloaderTests
     [InlineData(404, "Gone Fishing", "Failed downloading: http://127.0.0.1:9/data, reason: Gone Fishing")]
     [InlineData(503, "Busy", "Failed downloading: http://127.0.0.1:9/data, reason: Busy")]
     [InlineData(500, "Oops", "Failed downloading: http://127.0.0.1:9/data, status: InternalServerError reason: Oops")]
-    public async Task A_failed_status_names_the_address_and_the_servers_reason(int status, string reason, string message)
+    [InlineData(499, null, "Failed downloading: http://127.0.0.1:9/data, status: 499 reason: ")]
+    public async Task A_failed_status_names_the_address_and_the_servers_reason(int status, string? reason, string message)
     {
         using var client = new HttpClient(new Answering(() => new HttpResponseMessage((HttpStatusCode)status) { ReasonPhrase = reason, Content = new ByteArrayContent([]) }));
         using var downloader = new HttpDownloader(null, client);

@@ -12,6 +12,7 @@ public class UrlTests
         { URL.ForGamedataObject("host:8443/", "tarnix", "abc", "liveEvents.json"), "https://host:8443/v1.0/tarnix/abc/liveEvents.json" },
         { URL.ForGamedataObject("host", "tarnix", "abc", "a/b?c#d.json"), "https://host/v1.0/tarnix/abc/a%2Fb%3Fc%23d.json" },
         { URL.ForGamedataReference("host", "tarnix", "release 1/main"), "https://host/v1.0/tarnix/release%201%2Fmain" },
+        { URL.ForGamedataReference("http://127.0.0.1:5081//", "tarnix", "r"), "http://127.0.0.1:5081/v1.0/tarnix/r" },
     };
 
     [Theory]
@@ -23,5 +24,9 @@ public class UrlTests
     [InlineData("https://host/v1.0/tarnix/1.0.0/Linux/my-secret/b/manifest.json", "https://host/v1.0/tarnix/1.0.0/Linux/***/b/manifest.json")]
     [InlineData("https://host/v1.0/tarnix/abc/manifest.json", "https://host/v1.0/tarnix/abc/manifest.json")]
     [InlineData("https://host/v1.0/tarnix/abc/general.json", "https://host/v1.0/tarnix/abc/general.json")]
+    [InlineData("https://host/v1.0/a/b/c/d/e/f", "https://host/v1.0/a/b/c/d/e/f")]
+    [InlineData("https://host/v1.0/tarnix/1.0.0/my-secret/manifest.json", "https://host/v1.0/tarnix/1.0.0/my-secret/manifest.json")]
+    [InlineData("/v1.0/tarnix/1.0.0/Linux/my-secret/manifest.json", "/v1.0/tarnix/1.0.0/Linux/***/manifest.json")]
+    [InlineData("https://host/v2/tarnix/1.0.0/Linux/my-secret/manifest.json", "https://host/v2/tarnix/1.0.0/Linux/my-secret/manifest.json")]
     public void Shown_addresses_mask_the_client_secret(string url, string shown) => Assert.Equal(shown, URL.Redact(url));
 }
