@@ -44,12 +44,3 @@ public sealed class WholeSceneCollectionsFirst : ITestCollectionOrderer
         return className.StartsWith(WholeSceneNamespace, StringComparison.Ordinal) || type.IsDefined(typeof(LongOnALoadedMachineAttribute), false) ? cases * WholeSceneWeight : cases;
     }
 }
-
-/// <summary>
-/// A class whose threads hand work to each other many times: quick on idle cores, but each hand-over waits for
-/// a descheduled thread on a loaded machine, so it starts among the longest.
-/// </summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = false)]
-public sealed class LongOnALoadedMachineAttribute : Attribute
-{
-}
