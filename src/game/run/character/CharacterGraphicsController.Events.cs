@@ -19,7 +19,7 @@ public sealed partial class CharacterGraphicsController
         SetStumbleParameters(cause);
         _animator.SetTrigger(cause.WasStumbling ? CharacterAnimatorConstants.ParamTrigger_StumbleDeath : CharacterAnimatorConstants.ParamTrigger_Die);
         StopRoutine(_fakeRevive);
-        _fakeReviveDelay ??= new FakeReviveDelay(this);
+        _fakeReviveDelay ??= new KeptDelay(EndFakeDeath);
         _fakeRevive = RestartRoutine(_fakeRevive, _fakeReviveDelay.Begin(fakeReviveDelay));
     }
 
@@ -36,7 +36,7 @@ public sealed partial class CharacterGraphicsController
         }
 
         StopRoutine(_delayedGuardCatch);
-        _guardCatch ??= new GuardCatchDelay(this);
+        _guardCatch ??= new KeptDelay(CatchUp);
         _guardCatchRoutine = RestartRoutine(_guardCatchRoutine, _guardCatch.Begin(animationSet.CatchupTime));
         _delayedGuardCatch = _guardCatchRoutine;
     }
@@ -403,77 +403,21 @@ public sealed partial class CharacterGraphicsController
     }
 
     /// <summary>
-    /// The catch layer raised after the catch-up time of game time: one object played again at every catch,
-    /// its wait kept while the time stays the same. The pending catch is stopped before each new one, so no
-    /// two routines ever step it.
+    /// One step after a delay of game time, as a routine played again each time (the guard's catch-up,
+    /// a fake death's end): its wait is kept while the delay stays the same, and the pending one is
+    /// stopped before each new one, so no two routines ever step it.
     /// </summary>
-    private sealed class GuardCatchDelay : IEnumerator
+    private sealed class KeptDelay : IEnumerator
     {
-        private readonly CharacterGraphicsController _owner;
+        private readonly Action _then;
         private WaitForSeconds? _wait;
         private int _step;
 
-        public GuardCatchDelay(CharacterGraphicsController owner) => _owner = owner;
+        public KeptDelay(Action then) => _then = then;
 
         public object? Current => _step == 1 ? _wait : null;
 
-        public GuardCatchDelay Begin(float catchupTime)
-        {
-            if (_wait is null || !_wait.Seconds.Equals(catchupTime))
-            {
-                _wait = new WaitForSeconds(catchupTime);
-            }
-
-            _step = 0;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (_step == 0)
-            {
-                _step = 1;
-                return true;
-            }
-
-            if (_step == 1)
-            {
-                _step = 2;
-                _owner.CatchUp();
-            }
-
-            return false;
-        }
-
-        public void Reset() => _step = 0;
-    }
-
-    /// <summary>Sets the runner running again once the fake death's delay has passed.</summary>
-    private void EndFakeDeath()
-    {
-        if (_animator != null)
-        {
-            _animator.SetBool(CharacterAnimatorConstants.ParamBool_Jumping, false);
-            _animator.SetBool(CharacterAnimatorConstants.ParamBool_Falling, false);
-            _animator.SetTrigger(CharacterAnimatorConstants.ParamTrigger_ForceRun);
-        }
-    }
-
-    /// <summary>
-    /// The fake death's end after its delay of game time: one object played again at every fake death,
-    /// its wait kept while the delay stays the same; the pending one is stopped before each new one.
-    /// </summary>
-    private sealed class FakeReviveDelay : IEnumerator
-    {
-        private readonly CharacterGraphicsController _owner;
-        private WaitForSeconds? _wait;
-        private int _step;
-
-        public FakeReviveDelay(CharacterGraphicsController owner) => _owner = owner;
-
-        public object? Current => _step == 1 ? _wait : null;
-
-        public FakeReviveDelay Begin(float delay)
+        public KeptDelay Begin(float delay)
         {
             if (_wait is null || !_wait.Seconds.Equals(delay))
             {
@@ -495,13 +439,24 @@ public sealed partial class CharacterGraphicsController
             if (_step == 1)
             {
                 _step = 2;
-                _owner.EndFakeDeath();
+                _then();
             }
 
             return false;
         }
 
         public void Reset() => _step = 0;
+    }
+
+    /// <summary>Sets the runner running again once the fake death's delay has passed.</summary>
+    private void EndFakeDeath()
+    {
+        if (_animator != null)
+        {
+            _animator.SetBool(CharacterAnimatorConstants.ParamBool_Jumping, false);
+            _animator.SetBool(CharacterAnimatorConstants.ParamBool_Falling, false);
+            _animator.SetTrigger(CharacterAnimatorConstants.ParamTrigger_ForceRun);
+        }
     }
 
     private void SetCatchLayerWeight(float weight, float smoothTime)

@@ -44,10 +44,10 @@ public sealed partial class CharacterGraphicsController : Component, ICharacterA
     private ConstrainedAnimationSelector[] _animationSelectors = Array.Empty<ConstrainedAnimationSelector>();
     private SmoothLayerWeightSetter? _layerWeightSetter;
     private Routine? _delayedGuardCatch;
-    private GuardCatchDelay? _guardCatch;
+    private KeptDelay? _guardCatch;
     private Routine? _guardCatchRoutine;
     private Routine? _fakeRevive;
-    private FakeReviveDelay? _fakeReviveDelay;
+    private KeptDelay? _fakeReviveDelay;
     private bool _subscribed;
     private CharacterPowerupLooks? _powerupLooks;
 
