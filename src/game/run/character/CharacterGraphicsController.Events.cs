@@ -19,7 +19,7 @@ public sealed partial class CharacterGraphicsController
         SetStumbleParameters(cause);
         _animator.SetTrigger(cause.WasStumbling ? CharacterAnimatorConstants.ParamTrigger_StumbleDeath : CharacterAnimatorConstants.ParamTrigger_Die);
         StopRoutine(_fakeRevive);
-        _fakeReviveDelay ??= new KeptDelay(EndFakeDeath);
+        _fakeReviveDelay ??= new KeptDelay(this, static owner => owner.EndFakeDeath());
         _fakeRevive = RestartRoutine(_fakeRevive, _fakeReviveDelay.Begin(fakeReviveDelay));
     }
 
@@ -36,7 +36,7 @@ public sealed partial class CharacterGraphicsController
         }
 
         StopRoutine(_delayedGuardCatch);
-        _guardCatch ??= new KeptDelay(CatchUp);
+        _guardCatch ??= new KeptDelay(this, static owner => owner.CatchUp());
         _guardCatchRoutine = RestartRoutine(_guardCatchRoutine, _guardCatch.Begin(animationSet.CatchupTime));
         _delayedGuardCatch = _guardCatchRoutine;
     }
@@ -405,15 +405,21 @@ public sealed partial class CharacterGraphicsController
     /// <summary>
     /// One step after a delay of game time, as a routine played again each time (the guard's catch-up,
     /// a fake death's end): its wait is kept while the delay stays the same, and the pending one is
-    /// stopped before each new one, so no two routines ever step it.
+    /// stopped before each new one, so no two routines ever step it. It calls its owner through a step
+    /// that captures nothing, so that a copy of the controller calls the copy.
     /// </summary>
     private sealed class KeptDelay : IEnumerator
     {
-        private readonly Action _then;
+        private readonly CharacterGraphicsController _owner;
+        private readonly Action<CharacterGraphicsController> _then;
         private WaitForSeconds? _wait;
         private int _step;
 
-        public KeptDelay(Action then) => _then = then;
+        public KeptDelay(CharacterGraphicsController owner, Action<CharacterGraphicsController> then)
+        {
+            _owner = owner;
+            _then = then;
+        }
 
         public object? Current => _step == 1 ? _wait : null;
 
@@ -439,7 +445,7 @@ public sealed partial class CharacterGraphicsController
             if (_step == 1)
             {
                 _step = 2;
-                _then();
+                _then(_owner);
             }
 
             return false;

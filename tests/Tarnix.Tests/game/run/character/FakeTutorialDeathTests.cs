@@ -35,4 +35,29 @@ public sealed class FakeTutorialDeathTests
         f.Host.RunFrames(10);
         Assert.False(f.Animator.GetBool(ParamBool_Falling));
     }
+
+    /// <summary>A character copied after a fake death keeps a delay of its own: the copy's fake death ends the copy's, never the original's.</summary>
+    [Fact]
+    public void ACopyMadeAfterAFakeDeathEndsItsOwnFakeDeaths()
+    {
+        using var f = new CharacterFixture();
+        CharacterGraphicsController g = f.BuildCharacter();
+        f.Host.RunFrames(2);
+        g.ShowFakeTutorialDeath(Wall, 0.1f);
+        f.Host.RunFrames(10);
+
+        CharacterGraphicsController copy = Engine.EngineObject.Instantiate(g.SceneObject).GetComponent<CharacterGraphicsController>()!;
+        f.Host.RunFrames(2);
+        Engine.Animator original = f.Animator;
+        Engine.Animator copied = copy.Animator!;
+        Assert.NotSame(original, copied);
+
+        original.SetBool(ParamBool_Falling, true);
+        copied.SetBool(ParamBool_Falling, true);
+        copy.ShowFakeTutorialDeath(Wall, 0.1f);
+        f.Host.RunFrames(10);
+
+        Assert.False(copied.GetBool(ParamBool_Falling));
+        Assert.True(original.GetBool(ParamBool_Falling));
+    }
 }
