@@ -8,8 +8,6 @@ public sealed class ProfileHash : IDisposable
 {
     private readonly StringBuilder _stringBuilder = new(40);
 
-    // made at the first digest: loading the native crypto library is costly, and an offline game never hashes
-    private SHA1? _sha1Hash;
     private bool _disposed;
 
     public string CalculateHash(string text) => CalculateHash(Encoding.UTF8.GetBytes(text));
@@ -17,7 +15,8 @@ public sealed class ProfileHash : IDisposable
     public string CalculateHash(byte[] bytes)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        byte[] digest = (_sha1Hash ??= SHA1.Create()).ComputeHash(bytes);
+        // the one-shot digest loads the native crypto library at the first hash, not when the profiles open
+        byte[] digest = SHA1.HashData(bytes);
         _stringBuilder.Clear();
         foreach (byte b in digest)
         {
@@ -27,11 +26,7 @@ public sealed class ProfileHash : IDisposable
         return _stringBuilder.ToString();
     }
 
-    public void Dispose()
-    {
-        _disposed = true;
-        _sha1Hash?.Dispose();
-    }
+    public void Dispose() => _disposed = true;
 
     private static char HexDigit(int nibble) => (char)(nibble < 10 ? '0' + nibble : 'a' + nibble - 10);
 }
