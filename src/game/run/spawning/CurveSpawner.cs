@@ -22,6 +22,8 @@ public class CurveSpawner : Spawner
 
     public int NumberOfItems => ItemCount(_baseNumItems, _scaleWithSpeed, _scaleWithSpeed ? SpeedModifier : 1f);
 
+    public override int StartItemCount => _prefab == null ? 0 : Math.Max(0, ItemCount(_baseNumItems, _scaleWithSpeed, 1f));
+
     private float SpeedModifier
     {
         get

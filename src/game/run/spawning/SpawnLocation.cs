@@ -134,6 +134,10 @@ public class SpawnLocation : TarnixEntity, IComparable<SpawnLocation>
         }
     }
 
+    // Made with the instance (a pool's preloading included): room among its children for what its first
+    // spawn lays, so that a chunk's first spawn grows no child list. A decided location gets one item.
+    protected override void Awake() => Transform.ReserveChildren(_spawnerOverride != null ? _spawnerOverride.StartItemCount : 1);
+
     protected override void OnEnable()
     {
         Spawner = null;

@@ -18,6 +18,9 @@ public abstract class Spawner : DataAsset
 
     public SceneObject? Prefab => _prefab;
 
+    /// <summary>How many items a spawn lays at the run's start speed.</summary>
+    public virtual int StartItemCount => _prefab == null ? 0 : 1;
+
     /// <summary>Creates the item at the world <paramref name="position"/> under <paramref name="parent"/>; <paramref name="routineHost"/> can run routines over several frames.</summary>
     public abstract void Spawn(Vector3 position, Transform parent, Component? routineHost);
 
