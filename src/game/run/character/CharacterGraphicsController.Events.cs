@@ -425,11 +425,8 @@ public sealed partial class CharacterGraphicsController
 
         public KeptDelay Begin(float delay)
         {
-            if (_wait is null || !_wait.Seconds.Equals(delay))
-            {
-                _wait = new WaitForSeconds(delay);
-            }
-
+            _wait ??= new WaitForSeconds(delay);
+            _wait.Seconds = delay;
             _step = 0;
             return this;
         }

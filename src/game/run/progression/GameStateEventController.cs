@@ -417,11 +417,8 @@ public sealed class GameStateEventController : Component
                     _owner.QueueBlankView();
                 }
 
-                if (_wait is null || !_wait.Seconds.Equals(delay))
-                {
-                    _wait = new WaitForSeconds(delay);
-                }
-
+                _wait ??= new WaitForSeconds(delay);
+                _wait.Seconds = delay;
                 _step = 1;
                 return true;
             }
