@@ -77,7 +77,7 @@ internal static class AnimationEventDispatch
         }
 
         bool received = false;
-        List<Component> components = target.components;
+        ref readonly ComponentList components = ref target.components;
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];

@@ -132,6 +132,13 @@ internal sealed class GraphCopy
 
             case CopyKind.Array:
             {
+                if (((Array)value).Length == 0)
+                {
+                    // an empty array holds nothing to change: copies share it
+                    _map[value] = value;
+                    return value;
+                }
+
                 object copy = ((Array)value).Clone();
                 _map[value] = copy;
                 if (plan.ElementWork)

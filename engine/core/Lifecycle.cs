@@ -192,6 +192,13 @@ internal static class Lifecycle
         return copy;
     }
 
+    private static List<Component> Snapshot(Stack<List<Component>> buffers, in ComponentList source)
+    {
+        List<Component> copy = buffers.Count > 0 ? buffers.Pop() : new List<Component>(source.Count);
+        copy.AddRange(source.AsSpan());
+        return copy;
+    }
+
     private static void Release<T>(Stack<List<T>> buffers, List<T> copy)
     {
         copy.Clear();

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>An object in a scene: a transform, components, an active flag and a layer.</summary>
 public sealed class SceneObject : EngineObject
 {
-    internal readonly List<Component> components;
+    internal ComponentList components;
     private bool _activeSelf = true;
     private int _layer;
 
@@ -29,7 +29,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>An object with room for <paramref name="componentCapacity"/> components, its transform included, as a copy knows it needs.</summary>
     internal SceneObject(string name, bool ui, int componentCapacity)
     {
-        components = new List<Component>(componentCapacity);
+        components = new ComponentList(componentCapacity);
         Name = name;
         Transform = ui ? new RectTransform() : new Transform();
         Transform.AttachTo(this);

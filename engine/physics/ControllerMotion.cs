@@ -232,7 +232,7 @@ internal static class ControllerMotion
             Flags |= normal.Y > VerticalNormal ? CollisionFlags.Below : normal.Y < -VerticalNormal ? CollisionFlags.Above : CollisionFlags.Sides;
             Place();
             var hit = new ControllerColliderHit(_cc, _cc.candidates[index], _origin + point, normal, dir, _travelled);
-            List<Component> components = _cc.SceneObject.components;
+            ref readonly ComponentList components = ref _cc.SceneObject.components;
             int count = components.Count;
             for (int i = 0; i < count && i < components.Count; i++)
             {

@@ -97,7 +97,7 @@ internal static class PhysicsWorld
         {
             Transform t = moved[i];
             t.PhysicsPending = false;
-            List<Component> components = t.SceneObject.components;
+            ref readonly ComponentList components = ref t.SceneObject.components;
             for (int j = 0; j < components.Count; j++)
             {
                 if (components[j] is Collider c && IsRegistered(c))
@@ -141,7 +141,7 @@ internal static class PhysicsWorld
     {
         for (Transform? t = c.Transform; t is not null; t = t.ParentInternal)
         {
-            List<Component> components = t.SceneObject.components;
+            ref readonly ComponentList components = ref t.SceneObject.components;
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is Rigidbody rb && rb.EnabledState && !rb.IsDestroyed)

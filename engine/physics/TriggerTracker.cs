@@ -218,7 +218,7 @@ internal sealed class TriggerTracker
             return;
         }
 
-        List<Component> components = so.components;
+        ref readonly ComponentList components = ref so.components;
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
         {

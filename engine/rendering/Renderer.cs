@@ -10,6 +10,10 @@ public abstract class Renderer : Component
 
     private static List<Renderer> active => runtimeActive.Value;
     private Material[] _materials = Array.Empty<Material>();
+
+    // read only by the renderer that owns the arrays (see _ownership): a copy shares the original's
+    // flags, unread, until it makes arrays of its own
+    [NonSerialized]
     private bool[] _owned = Array.Empty<bool>();
 
     // held in an object of its own so that instantiation copies the reference unchanged: the copy of a

@@ -94,7 +94,7 @@ public sealed class EventSystem : Component
     private static void Walk(Transform t, Canvas canvas, int rank, Vector2 point, Rect? clip, Camera? camera, ref int depth, List<RaycastResult> results, bool isRoot)
     {
         SceneObject so = t.SceneObject;
-        List<Component> list = so.components;
+        ref readonly ComponentList list = ref so.components;
         Rect? childClip = clip;
         for (int i = 0; i < list.Count; i++)
         {

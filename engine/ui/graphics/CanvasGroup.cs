@@ -88,7 +88,7 @@ public sealed class CanvasGroup : Component
 
     private static CanvasGroup? Find(Transform t)
     {
-        List<Component> list = t.SceneObject.components;
+        ref readonly ComponentList list = ref t.SceneObject.components;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is CanvasGroup g && g.Enabled)

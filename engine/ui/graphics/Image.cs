@@ -228,6 +228,10 @@ public class Image : MaskableGraphic, ILayoutElement
         UvScratch[2] = new Vector2(inner.Z, inner.W);
         UvScratch[3] = new Vector2(outer.Z, outer.W);
         Color32 c = Color.ToColor32();
+
+        // nine quads (eight without the centre), the lists grown once
+        int quads = _fillCenter ? 9 : 8;
+        vh.Reserve(quads * 4, quads * 6);
         for (int x = 0; x < 3; x++)
         {
             for (int y = 0; y < 3; y++)

@@ -103,6 +103,7 @@ public sealed class VertexHelper
     /// <summary>Adds a quad from two corners in local space and two UV corners.</summary>
     internal void AddQuad(Vector2 posMin, Vector2 posMax, Color32 color, Vector2 uvMin, Vector2 uvMax)
     {
+        Reserve(4, 6);
         int start = _vertices.Count;
         AddVert(new Vector3(posMin.X, posMin.Y, 0f), color, new Vector4(uvMin.X, uvMin.Y, 0f, 0f));
         AddVert(new Vector3(posMin.X, posMax.Y, 0f), color, new Vector4(uvMin.X, uvMax.Y, 0f, 0f));

@@ -45,7 +45,7 @@ public static class LayoutRebuilder
             }
         }
 
-        List<Component> list = t.SceneObject.components;
+        ref readonly ComponentList list = ref t.SceneObject.components;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is ILayoutElement e && list[i].IsActiveAndEnabled)
@@ -64,7 +64,7 @@ public static class LayoutRebuilder
 
     private static void Set(Transform t, int axis)
     {
-        List<Component> list = t.SceneObject.components;
+        ref readonly ComponentList list = ref t.SceneObject.components;
         for (int pass = 0; pass < 2; pass++)
         {
             for (int i = 0; i < list.Count; i++)

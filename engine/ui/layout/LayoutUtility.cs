@@ -27,7 +27,7 @@ public static class LayoutUtility
     {
         float value = fallback;
         int priority = int.MinValue;
-        List<Component> list = rect.SceneObject.components;
+        ref readonly ComponentList list = ref rect.SceneObject.components;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not ILayoutElement e || !list[i].IsActiveAndEnabled)

@@ -66,7 +66,7 @@ public sealed class CanvasRenderList
 
     private void Walk(Transform t, float alpha, Rect? clip, bool isRoot)
     {
-        List<Component> list = t.SceneObject.components;
+        ref readonly ComponentList list = ref t.SceneObject.components;
         Rect? childClip = clip;
         float childAlpha = alpha;
         bool hideGraphic = false;
