@@ -41,7 +41,9 @@ public static class KillHarness
                 int kills = (options.Kills / chains) + (chain < options.Kills % chains ? 1 : 0);
                 var own = options with { Kills = kills, Seed = options.Seed + (chain * 10_000) };
                 string folder = Path.Combine(root, "chain-" + chain);
-                return Task.Run(() => new KillRun(folder, own, fresh, shared).Play());
+                // a thread of its own: a data folder's play waits on its games for seconds on end, which would hold
+                // back the thread pool that the tests beside it play their games on
+                return Task.Factory.StartNew(() => new KillRun(folder, own, fresh, shared).Play(), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             }).ToArray();
             KillFigures[] found = Task.WhenAll(runs).GetAwaiter().GetResult();
             return new KillFigures(found.Sum(static f => f.Kills), found.Sum(static f => f.FirstStartKills), found.Sum(static f => f.Sessions), found.Sum(static f => f.Lost), found.Sum(static f => f.Doubled), found.Sum(static f => f.KeysDoubled), found.Sum(static f => f.Unreadable), faults.Concat(found.SelectMany(static f => f.Faults)).ToList());
