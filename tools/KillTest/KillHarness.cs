@@ -9,8 +9,8 @@ namespace ZOMA.Tools.KillTest;
 /// A kill comes either at a chosen count of profile files replaced, or a few replacements after the run's
 /// own wallet was seen zeroed (a payout under way), watched on the folder as the game writes. Before that,
 /// first starts on the fresh folder, without input, are killed at a chosen count of files replaced: until one
-/// ends well, every start must find exactly what a fresh start finds (the new player's grants given once), and
-/// each start after such a kill plays on a copy beside the folder's warm-up.
+/// ends well, every start must find exactly what a fresh start finds (the new player's grants given once). The
+/// start after the last such kill is the folder's warm-up; one after an earlier kill plays on a copy beside it.
 /// </summary>
 public static class KillHarness
 {

@@ -37,7 +37,7 @@ internal sealed class KillRun
         _options = options;
         _log = log;
         _random = new Random(options.Seed);
-        Directory.CreateDirectory(_data);
+        MakeFresh(_data);
     }
 
     private string ProfileFolder => Path.Combine(_data, "profile");
@@ -51,7 +51,7 @@ internal sealed class KillRun
             warmedUp = Finish(warmUp, "the warm-up");
         }
 
-        JudgeFirstStarts(afterFirstStarts);
+        JudgeFirstStarts(afterFirstStarts, warmedUp);
         if (warmedUp is null)
         {
             return Figures();
@@ -136,7 +136,7 @@ internal sealed class KillRun
     {
         fault = null;
         string fresh = Path.Combine(root, "data");
-        Directory.CreateDirectory(fresh);
+        MakeFresh(fresh);
         using var freshWatch = new FolderWatch(fresh, 0, null);
         using GameProcess first = GameProcess.Start(null, fresh, seed, FirstStartFrames, Path.Combine(root, "fresh.json"));
         if (!first.WaitForExit(SessionLimit))
@@ -155,8 +155,10 @@ internal sealed class KillRun
     }
 
     /// <summary>
-    /// First starts killed at a chosen count of files replaced, each followed by a start on a copy of what the
-    /// kill left, left running beside what comes next; <see cref="JudgeFirstStarts"/> judges them.
+    /// First starts killed at a chosen count of files replaced, each but the last followed by a start on a copy of
+    /// what the kill left, left running beside what comes next; <see cref="JudgeFirstStarts"/> judges them. The
+    /// start after the last kill is the warm-up's own: it starts from the same bytes with the same seed, and the
+    /// figures a start reports are those it loaded, before any of its script plays.
     /// </summary>
     private List<StartAfterKill> PlayFirstStarts()
     {
@@ -181,6 +183,11 @@ internal sealed class KillRun
                 }
             }
 
+            if (i == _options.FirstStartKills)
+            {
+                break;
+            }
+
             string copy = CopyOfData(-i);
             after.Add(new StartAfterKill(i, copy, GameProcess.Start(null, copy, _options.Seed, FirstStartFrames, Path.Combine(_root, "after-first-" + i + ".json"))));
         }
@@ -188,8 +195,8 @@ internal sealed class KillRun
         return after;
     }
 
-    /// <summary>Judges the starts after the first-start kills, in order: each must find what a fresh start finds, or what the start before it found.</summary>
-    private void JudgeFirstStarts(List<StartAfterKill> after)
+    /// <summary>Judges the starts after the first-start kills, in order, the warm-up's last: each must find what a fresh start finds, or what the start before it found.</summary>
+    private void JudgeFirstStarts(List<StartAfterKill> after, SessionReport? warmedUp)
     {
         SavedFigures expected = _fresh?.Grants ?? default;
         SavedFigures before = expected;
@@ -204,6 +211,11 @@ internal sealed class KillRun
             }
 
             Directory.Delete(start.Copy, true);
+        }
+
+        if (_options.FirstStartKills > 0 && _fresh is not null && warmedUp is not null)
+        {
+            JudgeFirstStart(_options.FirstStartKills, expected, before, warmedUp.Start);
         }
     }
 
@@ -298,6 +310,13 @@ internal sealed class KillRun
             Fault(what + " set " + name + " aside as unreadable");
         }
     }
+
+    /// <summary>
+    /// An empty data folder with its empty profile folder, which the game takes for a fresh one: a folder made
+    /// while watched is watched only a moment later, so a watch on a folder without it would miss the first
+    /// files a start replaces there, and on a busy machine every one of them.
+    /// </summary>
+    private static void MakeFresh(string data) => Directory.CreateDirectory(Path.Combine(data, "profile"));
 
     private static string[] SetAside(string folder) =>
         Directory.Exists(folder) ? Directory.GetFiles(folder).Select(Path.GetFileName).Where(static n => n!.Contains(".corrupt", StringComparison.Ordinal)).Select(static n => n!).ToArray() : [];
