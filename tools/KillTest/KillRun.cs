@@ -128,7 +128,7 @@ internal sealed class KillRun
     private KillFigures Figures() => new(_kills, _firstStartKills, _sessions, _lost, _doubled, _keysDoubled, _unreadable, _faults);
 
     /// <summary>
-    /// A fresh start on a copy of the empty folder, played once for all data folders: the figures every start
+    /// A fresh start on an empty data folder, played once for all data folders: the figures every start
     /// must find until a first start ends well, and the count of files it replaces; none, with
     /// <paramref name="fault"/> saying why, when it failed.
     /// </summary>
