@@ -12,17 +12,19 @@ public sealed class WindowReplayTests : IDisposable
     public void Dispose() => Directory.Delete(_root, true);
 
     [Fact]
-    public void AScriptPlayedInTheUncappedWindowGivesTheHeadlessReport()
+    public async Task AScriptPlayedInTheUncappedWindowGivesTheHeadlessReport()
     {
         string script = Path.Combine(Fixtures, "play.txt");
         string headless = Path.Combine(_root, "headless.json");
         HostOptions options = HostOptions.Parse(["--headless", "--frames", Frames.ToString(), "--seed", "7", "--input", script, "--report", headless, "--data-dir", Path.Combine(_root, "headless")]);
         options.Prepare();
-        Assert.Equal(0, HeadlessGame.Run(options));
+        // the headless play, here in the test's process, goes beside the window's
+        Task<int> played = Task.Factory.StartNew(() => HeadlessGame.Run(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
         string window = Path.Combine(_root, "window.json");
         (int code, string output) = RunWindow("--fps", "0", "--frames", Frames.ToString(), "--seed", "7", "--input", script, "--report", window, "--data-dir", Path.Combine(_root, "window"));
 
+        Assert.Equal(0, await played);
         Assert.True(code == 0, "the window run ended with " + code + ":\n" + output);
         Assert.Equal(File.ReadAllText(headless), File.ReadAllText(window));
     }

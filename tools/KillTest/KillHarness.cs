@@ -9,7 +9,8 @@ namespace ZOMA.Tools.KillTest;
 /// A kill comes either at a chosen count of profile files replaced, or a few replacements after the run's
 /// own wallet was seen zeroed (a payout under way), watched on the folder as the game writes. Before that,
 /// first starts on the fresh folder, without input, are killed at a chosen count of files replaced: until one
-/// ends well, every start must find exactly what a fresh start finds (the new player's grants given once).
+/// ends well, every start must find exactly what a fresh start finds (the new player's grants given once). The
+/// start after the last such kill is the folder's warm-up; one after an earlier kill plays on a copy beside it.
 /// </summary>
 public static class KillHarness
 {
@@ -25,15 +26,27 @@ public static class KillHarness
         try
         {
             int chains = Math.Clamp(options.Chains, 1, options.Kills);
+            // what a fresh start finds is the new player's grants, whatever the seed: one start tells every data folder
+            string? fault = null;
+            FreshStart? fresh = options.FirstStartKills == 0 ? null : KillRun.PlayFresh(Path.Combine(root, "fresh"), options.Seed, out fault);
+            var faults = new List<string>();
+            if (fault is not null)
+            {
+                faults.Add(fault);
+                shared.WriteLine(fault);
+            }
+
             Task<KillFigures>[] runs = Enumerable.Range(0, chains).Select(chain =>
             {
                 int kills = (options.Kills / chains) + (chain < options.Kills % chains ? 1 : 0);
                 var own = options with { Kills = kills, Seed = options.Seed + (chain * 10_000) };
                 string folder = Path.Combine(root, "chain-" + chain);
-                return Task.Run(() => new KillRun(folder, own, shared).Play());
+                // a thread of its own: a data folder's play waits on its games for seconds on end, which would hold
+                // back the thread pool that the tests beside it play their games on
+                return Task.Factory.StartNew(() => new KillRun(folder, own, fresh, shared).Play(), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             }).ToArray();
             KillFigures[] found = Task.WhenAll(runs).GetAwaiter().GetResult();
-            return new KillFigures(found.Sum(static f => f.Kills), found.Sum(static f => f.FirstStartKills), found.Sum(static f => f.Sessions), found.Sum(static f => f.Lost), found.Sum(static f => f.Doubled), found.Sum(static f => f.KeysDoubled), found.Sum(static f => f.Unreadable), found.SelectMany(static f => f.Faults).ToList());
+            return new KillFigures(found.Sum(static f => f.Kills), found.Sum(static f => f.FirstStartKills), found.Sum(static f => f.Sessions), found.Sum(static f => f.Lost), found.Sum(static f => f.Doubled), found.Sum(static f => f.KeysDoubled), found.Sum(static f => f.Unreadable), faults.Concat(found.SelectMany(static f => f.Faults)).ToList());
         }
         finally
         {

@@ -15,10 +15,12 @@ internal sealed class KillRun
     private readonly string _root;
     private readonly string _data;
     private readonly KillOptions _options;
+    private readonly FreshStart? _fresh;
     private readonly TextWriter _log;
     private readonly Random _random;
     private readonly List<string> _faults = new();
-    private int _renamesPerSession = 60;
+    // about what a session of the bundled script replaces; each later session takes its reference's count
+    private int _renamesPerSession = 24;
     private int _kills;
     private int _firstStartKills;
     private int _keysDoubled;
@@ -27,27 +29,32 @@ internal sealed class KillRun
     private int _doubled;
     private int _unreadable;
 
-    public KillRun(string root, KillOptions options, TextWriter log)
+    public KillRun(string root, KillOptions options, FreshStart? fresh, TextWriter log)
     {
+        _fresh = fresh;
         _root = root;
         _data = Path.Combine(root, "data");
         _options = options;
         _log = log;
         _random = new Random(options.Seed);
-        Directory.CreateDirectory(_data);
+        MakeFresh(_data);
     }
 
     private string ProfileFolder => Path.Combine(_data, "profile");
 
     public KillFigures Play()
     {
-        PlayFirstStarts();
+        List<StartAfterKill> afterFirstStarts = PlayFirstStarts();
+        SessionReport? warmedUp;
         using (GameProcess warmUp = GameProcess.Start(WarmUpScript, _data, _options.Seed, WarmUpFrames, Path.Combine(_root, "warm-up.json")))
         {
-            if (Finish(warmUp, "the warm-up") is null)
-            {
-                return Figures();
-            }
+            warmedUp = Finish(warmUp, "the warm-up");
+        }
+
+        JudgeFirstStarts(afterFirstStarts, warmedUp);
+        if (warmedUp is null)
+        {
+            return Figures();
         }
 
         Judgement? pending = null;
@@ -120,29 +127,50 @@ internal sealed class KillRun
 
     private KillFigures Figures() => new(_kills, _firstStartKills, _sessions, _lost, _doubled, _keysDoubled, _unreadable, _faults);
 
-    /// <summary>First starts killed at a chosen count of files replaced, each followed (on a copy) by a start that must find what a fresh one does.</summary>
-    private void PlayFirstStarts()
+    /// <summary>
+    /// A fresh start on an empty data folder, played once for all data folders: the figures every start
+    /// must find until a first start ends well, and the count of files it replaces; none, with
+    /// <paramref name="fault"/> saying why, when it failed.
+    /// </summary>
+    public static FreshStart? PlayFresh(string root, int seed, out string? fault)
     {
-        if (_options.FirstStartKills == 0)
+        fault = null;
+        string fresh = Path.Combine(root, "data");
+        MakeFresh(fresh);
+        using var freshWatch = new FolderWatch(fresh, 0, null);
+        using GameProcess first = GameProcess.Start(null, fresh, seed, FirstStartFrames, Path.Combine(root, "fresh.json"));
+        if (!first.WaitForExit(SessionLimit))
         {
-            return;
+            fault = "a fresh start did not end within " + SessionLimit.TotalMinutes + " minutes";
+            return null;
         }
 
-        string fresh = CopyOfData(0);
-        SavedFigures? grants;
-        int renames;
-        using (var freshWatch = new FolderWatch(fresh, 0, null))
-        using (GameProcess first = GameProcess.Start(null, fresh, _options.Seed, FirstStartFrames, Path.Combine(_root, "fresh.json")))
+        if (first.ExitCode != 0 || !File.Exists(first.ReportPath))
         {
-            grants = Finish(first, "a fresh start")?.Start;
-            renames = Math.Max(1, freshWatch.Renames);
+            fault = "a fresh start failed (exit " + first.ExitCode + "): " + first.LastLines();
+            return null;
         }
 
-        Directory.Delete(fresh, true);
-        SavedFigures before = grants ?? default;
-        for (int i = 1; grants is { } expected && i <= _options.FirstStartKills; i++)
+        return new FreshStart(SessionReport.Parse(File.ReadAllText(first.ReportPath)).Start, Math.Max(1, freshWatch.Renames));
+    }
+
+    /// <summary>
+    /// First starts killed at a chosen count of files replaced, each but the last followed by a start on a copy of
+    /// what the kill left, left running beside what comes next; <see cref="JudgeFirstStarts"/> judges them. The
+    /// start after the last kill is the warm-up's own: it starts from the same bytes with the same seed, and the
+    /// figures a start reports are those it loaded, before any of its script plays.
+    /// </summary>
+    private List<StartAfterKill> PlayFirstStarts()
+    {
+        var after = new List<StartAfterKill>();
+        if (_options.FirstStartKills == 0 || _fresh is null)
         {
-            using (var watch = new FolderWatch(_data, 0, new KillTarget(_random.Next(1, renames + 1), false, 0)))
+            return after;
+        }
+
+        for (int i = 1; i <= _options.FirstStartKills; i++)
+        {
+            using (var watch = new FolderWatch(_data, 0, new KillTarget(_random.Next(1, _fresh.Renames + 1), false, 0)))
             using (GameProcess start = GameProcess.Start(null, _data, _options.Seed, FirstStartFrames, Path.Combine(_root, "first-" + i + ".json")))
             {
                 watch.Attach(start);
@@ -155,16 +183,39 @@ internal sealed class KillRun
                 }
             }
 
-            string copy = CopyOfData(-i);
-            using (GameProcess after = GameProcess.Start(null, copy, _options.Seed, FirstStartFrames, Path.Combine(_root, "after-first-" + i + ".json")))
+            if (i == _options.FirstStartKills)
             {
-                if (Finish(after, "the start after first-start kill " + i) is { } found)
+                break;
+            }
+
+            string copy = CopyOfData(-i);
+            after.Add(new StartAfterKill(i, copy, GameProcess.Start(null, copy, _options.Seed, FirstStartFrames, Path.Combine(_root, "after-first-" + i + ".json"))));
+        }
+
+        return after;
+    }
+
+    /// <summary>Judges the starts after the first-start kills, in order, the warm-up's last: each must find what a fresh start finds, or what the start before it found.</summary>
+    private void JudgeFirstStarts(List<StartAfterKill> after, SessionReport? warmedUp)
+    {
+        SavedFigures expected = _fresh?.Grants ?? default;
+        SavedFigures before = expected;
+        foreach (StartAfterKill start in after)
+        {
+            using (start.Game)
+            {
+                if (Finish(start.Game, "the start after first-start kill " + start.Kill) is { } found)
                 {
-                    before = JudgeFirstStart(i, expected, before, found.Start);
+                    before = JudgeFirstStart(start.Kill, expected, before, found.Start);
                 }
             }
 
-            Directory.Delete(copy, true);
+            Directory.Delete(start.Copy, true);
+        }
+
+        if (_options.FirstStartKills > 0 && _fresh is not null && warmedUp is not null)
+        {
+            JudgeFirstStart(_options.FirstStartKills, expected, before, warmedUp.Start);
         }
     }
 
@@ -260,6 +311,13 @@ internal sealed class KillRun
         }
     }
 
+    /// <summary>
+    /// An empty data folder with its empty profile folder, which the game takes for a fresh one: a folder made
+    /// while watched is watched only a moment later, so a watch on a folder without it would miss the first
+    /// files a start replaces there, and on a busy machine every one of them.
+    /// </summary>
+    private static void MakeFresh(string data) => Directory.CreateDirectory(Path.Combine(data, "profile"));
+
     private static string[] SetAside(string folder) =>
         Directory.Exists(folder) ? Directory.GetFiles(folder).Select(Path.GetFileName).Where(static n => n!.Contains(".corrupt", StringComparison.Ordinal)).Select(static n => n!).ToArray() : [];
 
@@ -289,6 +347,8 @@ internal sealed class KillRun
         _faults.Add(line);
         _log.WriteLine(line);
     }
+
+    private sealed record StartAfterKill(int Kill, string Copy, GameProcess Game);
 
     private sealed record Judgement(int Number, KillTarget Target, SessionReport Reference, int InitialOnRun, IReadOnlyList<int> Seen);
 }
