@@ -22,5 +22,7 @@ public sealed class ProfileKillTests
         _output.WriteLine(log.ToString());
         _output.WriteLine(figures.ToString());
         Assert.True(figures.Sound, figures + Environment.NewLine + log);
+        // a kill aimed at a start's last write may come after the game has ended, but none landing means the watch missed the first starts
+        Assert.True(figures.FirstStartKills > 0, figures + Environment.NewLine + log);
     }
 }
