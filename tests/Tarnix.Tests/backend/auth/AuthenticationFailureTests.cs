@@ -102,8 +102,9 @@ public class AuthenticationFailureTests
         using var host = new HeadlessHost(data.Path);
         using var log = new LogCapture();
 
-        // a stalled or cut answer ends at the client's time-out: a shorter one than the game's keeps the test short
-        BackendStartup.Timeout = TimeSpan.FromSeconds(1);
+        // a stalled or cut answer ends at the client's time-out: half the game's keeps the test short, and is still
+        // long enough for the loopback reachability check on a busy machine (one that timed out would skip the sign-in)
+        BackendStartup.Timeout = TimeSpan.FromSeconds(2);
         GameEntry.Start(backendUrl: server.BaseAddress);
         host.RunUntil(GameEntry.IsReady, 20 * MainSceneHost.StartUpFrames, "the start-up");
 
