@@ -5,7 +5,7 @@ namespace ZOMA.Tarnix;
 
 /// <summary>
 /// Connects the running game to a backend when the host was given one: the shared HTTP client
-/// (no proxy, 4000 ms time-out), online-state polling of the backend's root, the meta-service
+/// (no proxy, a 4000 ms time-out unless the runtime sets another), online-state polling of the backend's root, the meta-service
 /// client and the game-data reference helper over it. Without a backend nothing is made and the
 /// game stays offline on its built-in game data.
 /// </summary>
@@ -15,6 +15,14 @@ public static class BackendStartup
     public const int TimeoutMilliseconds = 4000;
 
     private static readonly RuntimeSlot<Connection> _connection = new(static () => new Connection());
+    private static readonly RuntimeLocal<TimeSpan> _timeout = new(static () => TimeSpan.FromMilliseconds(TimeoutMilliseconds));
+
+    /// <summary>The time-out of the client the current runtime's next <see cref="Start"/> makes: <see cref="TimeoutMilliseconds"/> unless set.</summary>
+    public static TimeSpan Timeout
+    {
+        get => _timeout.Value;
+        set => _timeout.Value = value;
+    }
 
     /// <summary>The backend's base address of the running game, or none when it plays offline.</summary>
     public static string? BackendUrl => _connection.Value.Url;
@@ -49,7 +57,7 @@ public static class BackendStartup
 
         Connection connection = _connection.Value;
         string baseAddress = backendUrl.TrimEnd('/');
-        var client = ZOMA.Common.BackendHttp.CreateClient(TimeSpan.FromMilliseconds(TimeoutMilliseconds));
+        var client = ZOMA.Common.BackendHttp.CreateClient(Timeout);
         connection.Url = baseAddress;
         connection.Client = client;
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using ZOMA.Components.Json;
 using ZOMA.Tarnix.Meta;
 using ZOMA.Tarnix.Meta.Data;
 
@@ -6,7 +8,13 @@ namespace Tarnix.Tests.Fixtures;
 /// <summary>Game data for tests: a fresh read of the built-in set, put in force in the current runtime's manager.</summary>
 internal static class TestGameData
 {
-    public static TarnixGameData BuiltIn() => BuiltInGameData.Read().Data;
+    // The parsed objects of each streaming-assets folder's set, parsed once per process: a set is read from
+    // them into records of its own, and the reading only looks the documents up, so tests share them safely.
+    private static readonly ConcurrentDictionary<string, Lazy<JsonDict>> documents = new(StringComparer.Ordinal);
+
+    /// <summary>The built-in set of the current content folder, records of its own that the test may change.</summary>
+    public static TarnixGameData BuiltIn() => GameDataLoader.FromDocuments(
+        documents.GetOrAdd(Path.GetFullPath(Engine.Application.StreamingAssetsPath), static _ => new Lazy<JsonDict>(ParseBuiltIn)).Value);
 
     public static TarnixGameData Use(TarnixGameData data)
     {
@@ -26,4 +34,17 @@ internal static class TestGameData
     public static void UseSpawnData(SpawnData spawns) => Current().SpawnData = spawns;
 
     private static TarnixGameData Current() => GameDataManager.Instance.DataObject as TarnixGameData ?? Use(BuiltIn());
+
+    /// <summary>The root document <see cref="GameDataLoader.Load"/> reads the shipped objects into.</summary>
+    private static JsonDict ParseBuiltIn()
+    {
+        var root = new JsonDict();
+        foreach ((string name, string json) in BuiltInGameData.ReadObjects().Objects)
+        {
+            root[name] = JsonApi.DeserializeDom(json) as JsonDict
+                ?? throw new InvalidOperationException("The built-in game-data object \"" + name + "\" is not a JSON object");
+        }
+
+        return root;
+    }
 }

@@ -2,6 +2,7 @@ using Engine;
 using Tarnix.Tests.Fixtures;
 using Tarnix.Tests.Framework;
 using ZOMA.Components.UI;
+using ZOMA.Tarnix;
 using ZOMA.Tarnix.Authoring;
 using ZOMA.Tarnix.Bootstraps;
 using ZOMA.Tarnix.Meta;
@@ -101,6 +102,9 @@ public class AuthenticationFailureTests
         using var host = new HeadlessHost(data.Path);
         using var log = new LogCapture();
 
+        // a stalled or cut answer ends at the client's time-out: half the game's keeps the test short, and is still
+        // long enough for the loopback reachability check on a busy machine (one that timed out would skip the sign-in)
+        BackendStartup.Timeout = TimeSpan.FromSeconds(2);
         GameEntry.Start(backendUrl: server.BaseAddress);
         host.RunUntil(GameEntry.IsReady, 20 * MainSceneHost.StartUpFrames, "the start-up");
 

@@ -13,6 +13,7 @@ namespace Tarnix.Tests.Meta.Profile;
 /// writes, and checks after each kill that both files hold a whole save, none older than the last one
 /// the child reported complete, and that the profile loads without setting anything aside.
 /// </summary>
+[LongOnALoadedMachine]
 public class ProfileCrashSafetyTests
 {
     private const int Lanes = 6;

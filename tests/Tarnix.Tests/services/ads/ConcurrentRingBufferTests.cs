@@ -83,7 +83,8 @@ public sealed class ConcurrentRingBufferTests
         });
         int expected = 0;
 
-        // an empty buffer spins as the producer's full one does, so on a busy machine the producer gets the core
+        // an empty buffer yields but never sleeps: each item is taken as soon as it is published, so the producer
+        // seldom finds the buffer full and falls into its own millisecond sleeps
         var idle = default(SpinWait);
         while (expected < Items)
         {
@@ -95,7 +96,7 @@ public sealed class ConcurrentRingBufferTests
             }
             else
             {
-                idle.SpinOnce();
+                idle.SpinOnce(sleep1Threshold: -1);
             }
         }
 

@@ -7,6 +7,7 @@ using ZOMA.Tarnix.Meta;
 namespace Tarnix.Tests.Game.Screens.Shop;
 
 /// <summary>The game itself: a head start asked for in a run without one offers it, paused, and closing the offer resumes the run.</summary>
+[LongOnALoadedMachine]
 public sealed class BoosterOfferInRunTests : IDisposable
 {
     // the set-up below runs engine code, before the test's own world would be entered
