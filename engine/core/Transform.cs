@@ -33,8 +33,9 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped on every change of this transform or an ancestor's; lets caches tell stale world matrices.</summary>
     internal int Version { get; private set; }
 
-    // Made at the first read of the world matrix: most transforms (pooled instances waiting, markers) never have it read.
-    private WorldCache? _world;
+    private Matrix4x4 _world;
+    private int _worldVersion = -1;
+    private Transform? _worldParent;
 
     public Transform? Parent
     {
@@ -152,15 +153,14 @@ public class Transform : Component, IEnumerable<Transform>
         get
         {
             // Kept until this transform or an ancestor changes (Version) or it is moved to another parent.
-            WorldCache world = _world ??= new WorldCache();
-            if (world.Version != Version || !ReferenceEquals(world.Parent, _parent))
+            if (_worldVersion != Version || !ReferenceEquals(_worldParent, _parent))
             {
-                world.Matrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
-                world.Version = Version;
-                world.Parent = _parent;
+                _world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+                _worldVersion = Version;
+                _worldParent = _parent;
             }
 
-            return world.Matrix;
+            return _world;
         }
     }
 
@@ -445,12 +445,4 @@ public class Transform : Component, IEnumerable<Transform>
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
-
-    /// <summary>The last world matrix worked out, with the version and parent it was worked out for.</summary>
-    private sealed class WorldCache
-    {
-        public Matrix4x4 Matrix;
-        public int Version = -1;
-        public Transform? Parent;
-    }
 }
