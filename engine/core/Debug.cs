@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Engine;
@@ -104,7 +105,8 @@ public static class Debug
 
     private static void Write(LogType type, string text, EngineObject? context)
     {
-        string trace = GetStackTraceLogType(type) == StackTraceLogType.None ? string.Empty : ScriptStackTrace(3);
+        // the console's own frames are left out by their type, not counted: optimised code inlines some of them
+        string trace = GetStackTraceLogType(type) == StackTraceLogType.None ? string.Empty : ScriptStackTrace(0);
         Emit(type, text, trace, context);
     }
 
@@ -126,7 +128,9 @@ public static class Debug
 
     /// <summary>
     /// The calling code's frames, one per line as "Namespace.Type:Method ()", skipping the console itself.
+    /// <paramref name="skipFrames"/> counts this method's own frame first: it is never inlined into its caller.
     /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static string ScriptStackTrace(int skipFrames)
     {
         var trace = new StackTrace(skipFrames, false);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using ZOMA.Components.Logging;
 
@@ -53,7 +54,11 @@ public abstract class SingletonComponent : Component
 
     public abstract SingletonComponent? GetInstance();
 
+    // The writers below stay frames of their own, never inlined into a caller: a line they write is
+    // attributed to the singletons' category by this frame of the stack.
+
     /// <summary>Writes to the engine console when the singleton log level is at least <paramref name="level"/>.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void LogFormat(int level, string format, params object?[] args)
     {
         // seam: the host's logging core decides the singletons' log level
@@ -63,8 +68,10 @@ public abstract class SingletonComponent : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void LogWarningFormat(string format, params object?[] args) => Debug.LogWarningFormat(format, args);
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void LogErrorFormat(string format, params object?[] args) => Debug.LogErrorFormat(format, args);
 
     /// <summary>Instantiates the template at a resource path; a path given with the template file extension is corrected.</summary>

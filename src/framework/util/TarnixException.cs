@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace ZOMA.Tarnix;
 
@@ -38,6 +40,20 @@ public class TarnixException : Exception
         return string.IsNullOrEmpty(_customStackTrace) ? text + Environment.NewLine : text;
     }
 
-    /// <summary>The caller's trace: this helper and the constructor are skipped.</summary>
-    private static string CurrentStackTrace() => new StackTrace(2, true).ToString();
+    /// <summary>
+    /// The caller's trace: this helper and the constructors (this type's and a derived one's) are left out
+    /// by what they are, not counted, since optimised code inlines some of them into their callers.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string CurrentStackTrace()
+    {
+        StackFrame[] frames = new StackTrace(1, true).GetFrames();
+        int first = 0;
+        while (first < frames.Length && frames[first].GetMethod() is ConstructorInfo { DeclaringType: { } type } && typeof(TarnixException).IsAssignableFrom(type))
+        {
+            first++;
+        }
+
+        return new StackTrace(frames[first..]).ToString();
+    }
 }
