@@ -27,7 +27,10 @@ public abstract class MainSceneStartTests : IDisposable
             scene.Host.Input.TapKey(key);
             scene.Host.RunUntil(() => scene.Content.CurrentState == "Playing", 10, "the run to start");
         }
+    }
 
+    public sealed class Popups : MainSceneStartTests
+    {
         [Fact]
         public void AStartKeyOnAPopupOverHomeStartsNoRun()
         {
