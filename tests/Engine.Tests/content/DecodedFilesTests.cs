@@ -20,6 +20,10 @@ public sealed class DecodedFilesTests
             Assert.Equal(Enumerable.Repeat(Color.Red.ToColor32(), 16), picture.GetPixels32());
             Assert.Equal(Enumerable.Repeat(0.5f, 8), Samples(sound));
             Assert.Equal((1, 8000, 8), (sound.Channels, sound.Frequency, sound.SampleCount));
+            Assert.Equal(("picture", "sound"), (picture.Name, sound.Name));
+
+            // published as a picture decoded on the spot is, so a renderer takes it up
+            Assert.Equal(ImageConversion.LoadPng("picture", Texture2D.Solid(Color.Red, 4, 4).EncodeToPNG())!.Version, picture.Version);
 
             // what one load changes is its own
             picture.SetPixel(1, 2, Color.Blue);
