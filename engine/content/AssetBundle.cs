@@ -289,7 +289,7 @@ public sealed class AssetBundle : EngineObject
             return false;
         }
 
-        main = AssetBundleDecoder.Decode(entry, out subs, out string? error);
+        main = AssetBundleDecoder.Decode(entry, Hash, out subs, out string? error);
         if (main is null)
         {
             Debug.LogError("The asset " + name + " of the bundle " + Name + " can't be loaded: " + error);

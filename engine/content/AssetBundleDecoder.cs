@@ -3,8 +3,11 @@ namespace Engine;
 /// <summary>Turns the entries of a bundle file into engine objects.</summary>
 internal static class AssetBundleDecoder
 {
-    /// <summary>The main object of an entry and its sub-assets; none with <paramref name="error"/> set when it cannot be made.</summary>
-    public static EngineObject? Decode(AssetBundleEntry entry, out EngineObject[] subAssets, out string? error)
+    /// <summary>
+    /// The main object of an entry of the bundle with content hash <paramref name="bundle"/> and its
+    /// sub-assets; none with <paramref name="error"/> set when it cannot be made.
+    /// </summary>
+    public static EngineObject? Decode(AssetBundleEntry entry, Hash128 bundle, out EngineObject[] subAssets, out string? error)
     {
         subAssets = Array.Empty<EngineObject>();
         error = null;
@@ -21,14 +24,14 @@ internal static class AssetBundleDecoder
 
             case AssetBundleEntry.AudioClipType:
             {
-                AudioClip? clip = AudioClip.FromWav(entry.Name, data);
+                AudioClip? clip = DecodedFiles.Clip(bundle, entry.Name, data);
                 error = clip is null ? "it is not a PCM WAV file" : null;
                 return clip;
             }
 
             case AssetBundleEntry.Texture2DType:
             {
-                Texture2D? texture = LoadSpriteSheet(entry, data, out Sprite[] sprites, out error);
+                Texture2D? texture = LoadSpriteSheet(entry, bundle, data, out Sprite[] sprites, out error);
                 if (texture is null)
                 {
                     return null;
@@ -40,7 +43,7 @@ internal static class AssetBundleDecoder
 
             case AssetBundleEntry.SpriteAtlasType:
             {
-                Texture2D? texture = LoadSpriteSheet(entry, data, out Sprite[] sprites, out error);
+                Texture2D? texture = LoadSpriteSheet(entry, bundle, data, out Sprite[] sprites, out error);
                 if (texture is null)
                 {
                     return null;
@@ -104,10 +107,10 @@ internal static class AssetBundleDecoder
     }
 
     /// <summary>The PNG image of an entry and the sprites cut from it; none with <paramref name="error"/> set when either fails.</summary>
-    private static Texture2D? LoadSpriteSheet(AssetBundleEntry entry, byte[] data, out Sprite[] sprites, out string? error)
+    private static Texture2D? LoadSpriteSheet(AssetBundleEntry entry, Hash128 bundle, byte[] data, out Sprite[] sprites, out string? error)
     {
         sprites = Array.Empty<Sprite>();
-        Texture2D? texture = ImageConversion.LoadPng(entry.Name, data, out error);
+        Texture2D? texture = DecodedFiles.Texture(bundle, entry.Name, data, out error);
         if (texture is null)
         {
             return null;

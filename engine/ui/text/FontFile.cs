@@ -6,9 +6,14 @@ namespace Engine;
 /// The metrics of a TrueType font read from its file: units per em, ascender, descender and line
 /// gap, each glyph's advance and bounding box, the character map (formats 4 and 12) and the
 /// optional pair kerning (kern table, format 0). Layout uses these so headless and drawn text agree.
+/// Read-only once read, so one read of a file serves every font made from the same bytes.
 /// </summary>
 public sealed class FontFile
 {
+    /// <summary>The files read in the process, with the bytes each was read from; every host of a process reads the same few.</summary>
+    private static readonly List<(byte[] Data, FontFile File)> read = new();
+    private const int MaxKept = 16;
+
     private readonly Dictionary<int, int> _cmap = new();
     private readonly Dictionary<uint, short> _kerning = new();
     private readonly ushort[] _advances;
@@ -104,9 +109,29 @@ public sealed class FontFile
     public static FontFile Parse(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        lock (read)
+        {
+            foreach ((byte[] kept, FontFile file) in read)
+            {
+                if (kept.AsSpan().SequenceEqual(data))
+                {
+                    return file;
+                }
+            }
+        }
+
         try
         {
-            return new FontFile(data);
+            var file = new FontFile(data);
+            lock (read)
+            {
+                if (read.Count < MaxKept)
+                {
+                    read.Add(((byte[])data.Clone(), file));
+                }
+            }
+
+            return file;
         }
         catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException or ArgumentException)
         {

@@ -44,7 +44,10 @@ public abstract class MainSceneProgressionTests : IDisposable
             Assert.Equal((best, 2), (player.Stats.Highscore, player.Stats.TotalRuns));
             Assert.Equal(best, RunRecorder.Current!.Finished.Max(r => r.Score));
         }
+    }
 
+    public sealed class Letters : MainSceneProgressionTests
+    {
         [Fact]
         public void AWordLetterPickedUpInARunAdvancesTheDaysWord()
         {

@@ -14,20 +14,24 @@ public abstract class MainSceneStartTests : IDisposable
     // the set-up below runs engine code, before the test's own world would be entered
     private readonly Engine.EngineRuntime _world = Tarnix.Tests.Shared.OwnWorldAttribute.EnterEarly();
 
+    // one table of start keys, in two classes that run side by side
     public sealed class Keys : MainSceneStartTests
     {
         [Theory]
         [InlineData(KeyCode.Space)]
         [InlineData(KeyCode.Return)]
-        [InlineData(KeyCode.UpArrow)]
-        public void AKeyTappedQuickerThanAFrameStartsARun(KeyCode key)
-        {
-            using var profile = TutorialProfile.Completed();
-            using var scene = MainSceneHost.Loaded(11);
-            scene.Host.Input.TapKey(key);
-            scene.Host.RunUntil(() => scene.Content.CurrentState == "Playing", 10, "the run to start");
-        }
+        public void AKeyTappedQuickerThanAFrameStartsARun(KeyCode key) => TappedKeyStartsARun(key);
+    }
 
+    public sealed class ArrowKeys : MainSceneStartTests
+    {
+        [Theory]
+        [InlineData(KeyCode.UpArrow)]
+        public void AKeyTappedQuickerThanAFrameStartsARun(KeyCode key) => TappedKeyStartsARun(key);
+    }
+
+    public sealed class Popups : MainSceneStartTests
+    {
         [Fact]
         public void AStartKeyOnAPopupOverHomeStartsNoRun()
         {
@@ -57,6 +61,14 @@ public abstract class MainSceneStartTests : IDisposable
     protected MainSceneStartTests() => GameSessionStart.Reset();
 
     public void Dispose() => GameSessionStart.Reset();
+
+    private static void TappedKeyStartsARun(KeyCode key)
+    {
+        using var profile = TutorialProfile.Completed();
+        using var scene = MainSceneHost.Loaded(11);
+        scene.Host.Input.TapKey(key);
+        scene.Host.RunUntil(() => scene.Content.CurrentState == "Playing", 10, "the run to start");
+    }
 
     /// <summary>The chunk templates placed ahead of the start line.</summary>
     private static string Track(int seed)

@@ -80,7 +80,10 @@ public abstract class MainSceneTests : IDisposable
             Assert.True(AppManagers.CoreRunner.RunSessionData.Distance < quit.Distance);
             Assert.Equal(RunViews.GameViewName, CurrentView());
         }
+    }
 
+    public sealed class RunStarts : MainSceneTests
+    {
         [Fact]
         public void StartingRunsAsksForNoViewThatIsAlreadyOpen()
         {
@@ -191,7 +194,10 @@ public abstract class MainSceneTests : IDisposable
             Assert.NotNull(death.Cause);
             Assert.False(content.Variables.IsInPlayState.Value);
         }
+    }
 
+    public sealed class EndOfRun : MainSceneTests
+    {
         [Fact]
         public void ADeadRunEndsOnTheEndOfRunScreenWithItsFiguresAndHomeLeavesItForTheStart()
         {
@@ -270,7 +276,10 @@ public abstract class MainSceneTests : IDisposable
             Assert.Equal(2, ProfileManager.Wallet.GetCurrency(CurrencyType.Keys));
             Assert.Equal(RunRecord.Death, Assert.Single(RunRecorder.Current!.Finished).Ended);
         }
+    }
 
+    public sealed class ReviveClearing : MainSceneTests
+    {
         [Fact]
         public void AKeyReviveClearsTheObstacleTheRunnerCrashedIntoAndTheRunnerRunsOnPastIt()
         {

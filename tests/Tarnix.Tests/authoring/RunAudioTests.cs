@@ -96,7 +96,10 @@ public abstract class RunAudioTests : IDisposable
             Assert.True(_content.TrainAudio.IsInitialized);
             Assert.Same(_audio.Content.PassingTrain, _content.TrainAudio._passingTrainAudioClip);
         }
+    }
 
+    public sealed class MusicRestarts : RunAudioTests
+    {
         [Theory]
         [InlineData(9f, false)]
         [InlineData(12f, true)]

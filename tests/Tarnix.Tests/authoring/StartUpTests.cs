@@ -159,29 +159,38 @@ public abstract class StartUpTests
         }
     }
 
+    // one table of start times, in two classes that run side by side
     public sealed class Events : StartUpTests
     {
         [Theory]
         [InlineData("2026-12-28T09:00:00", "mysteryMonday", true)]
         [InlineData("2026-12-30T09:00:00", "reviveWithBonus", false)]
+        public void TheEventsRunningAtTheStartAreInForceOnTheHomeScreen(string now, string? running, bool spawns) => EventsInForce(now, running, spawns);
+    }
+
+    public sealed class LaterEvents : StartUpTests
+    {
+        [Theory]
         [InlineData("2027-01-02T09:00:00", "wordyWeekend", false)]
         [InlineData("2026-12-31T09:00:00", null, false)]
-        public void TheEventsRunningAtTheStartAreInForceOnTheHomeScreen(string now, string? running, bool spawns)
-        {
-            using var data = new TempFolder();
-            using var host = new HeadlessHost(data.Path);
-            AnalyticsStartup.ConsentAssumed = true;
-            DateTimeManager.Instance.Clock = new ScriptedDateTimeClock(DateTime.Parse(now, CultureInfo.InvariantCulture), static () => Time.RealtimeSinceStartup);
+        public void TheEventsRunningAtTheStartAreInForceOnTheHomeScreen(string now, string? running, bool spawns) => EventsInForce(now, running, spawns);
+    }
 
-            Boot(host);
+    private static void EventsInForce(string now, string? running, bool spawns)
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(data.Path);
+        AnalyticsStartup.ConsentAssumed = true;
+        DateTimeManager.Instance.Clock = new ScriptedDateTimeClock(DateTime.Parse(now, CultureInfo.InvariantCulture), static () => Time.RealtimeSinceStartup);
 
-            BaseLiveEventsMetaController live = GameStateManager.Instance.LiveEventsController;
-            Assert.Equal(running is null ? [] : [running], live.EventsHappening.Keys);
-            Assert.Equal(spawns, live.EventSpawnSets.Count > 0);
-            ProductData? mysteryBox = GameDataManager.Instance.Products?.GetProduct("mystery_box");
-            Assert.NotNull(mysteryBox);
-            Assert.NotNull(mysteryBox.ProductSalesInfo);
-        }
+        Boot(host);
+
+        BaseLiveEventsMetaController live = GameStateManager.Instance.LiveEventsController;
+        Assert.Equal(running is null ? [] : [running], live.EventsHappening.Keys);
+        Assert.Equal(spawns, live.EventSpawnSets.Count > 0);
+        ProductData? mysteryBox = GameDataManager.Instance.Products?.GetProduct("mystery_box");
+        Assert.NotNull(mysteryBox);
+        Assert.NotNull(mysteryBox.ProductSalesInfo);
     }
 
     private static void Boot(HeadlessHost host, string? backend = null)
