@@ -7,7 +7,8 @@ namespace Engine;
 /// process reads the same bundles, and a bundle read again decodes none of them twice. An entry is
 /// known by its bundle's content hash and its name, so a changed file is another entry. The kept
 /// pixels and samples are never handed out: each load gets a copy of its own, so a change to one
-/// loaded texture or clip reaches no other. Safe to use from any thread.
+/// loaded texture or clip reaches no other. Only while <see cref="DecodedFileSharing.Enabled"/>: otherwise every
+/// load decodes its file and nothing is kept. Safe to use from any thread.
 /// </summary>
 internal static class DecodedFiles
 {
@@ -21,6 +22,11 @@ internal static class DecodedFiles
     /// <summary>The PNG image of an entry of the bundle with content hash <paramref name="bundle"/>; none with <paramref name="error"/> set when it cannot be read.</summary>
     public static Texture2D? Texture(Hash128 bundle, string name, byte[] png, out string? error)
     {
+        if (!DecodedFileSharing.Enabled)
+        {
+            return ImageConversion.LoadPng(name, png, out error);
+        }
+
         if (images.TryGetValue((bundle, name), out Image? kept))
         {
             error = null;
@@ -39,6 +45,11 @@ internal static class DecodedFiles
     /// <summary>The WAV sound of an entry of the bundle with content hash <paramref name="bundle"/>; none when it is not a WAV file the engine reads.</summary>
     public static AudioClip? Clip(Hash128 bundle, string name, byte[] wav)
     {
+        if (!DecodedFileSharing.Enabled)
+        {
+            return AudioClip.FromWav(name, wav);
+        }
+
         if (sounds.TryGetValue((bundle, name), out Sound? kept))
         {
             return kept.Copy(name);

@@ -10,7 +10,7 @@ namespace Engine;
 /// </summary>
 public sealed class FontFile
 {
-    /// <summary>The files read in the process, with the bytes each was read from; every host of a process reads the same few.</summary>
+    /// <summary>The files read in the process while <see cref="DecodedFileSharing.Enabled"/>, with the bytes each was read from; every host of a process reads the same few.</summary>
     private static readonly List<(byte[] Data, FontFile File)> read = new();
     private const int MaxKept = 16;
 
@@ -109,6 +109,7 @@ public sealed class FontFile
     public static FontFile Parse(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        bool sharing = DecodedFileSharing.Enabled;
         lock (read)
         {
             foreach ((byte[] kept, FontFile file) in read)
@@ -125,7 +126,7 @@ public sealed class FontFile
             var file = new FontFile(data);
             lock (read)
             {
-                if (read.Count < MaxKept)
+                if (sharing && read.Count < MaxKept)
                 {
                     read.Add(((byte[])data.Clone(), file));
                 }
