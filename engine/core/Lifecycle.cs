@@ -185,13 +185,6 @@ internal static class Lifecycle
     /// A copy of <paramref name="source"/> in a reused list, so that callbacks may change the original
     /// while it is walked without an allocation per activation change; nested walks take their own.
     /// </summary>
-    private static List<T> Snapshot<T>(Stack<List<T>> buffers, List<T> source)
-    {
-        List<T> copy = buffers.Count > 0 ? buffers.Pop() : new List<T>();
-        copy.AddRange(source);
-        return copy;
-    }
-
     private static List<Component> Snapshot(Stack<List<Component>> buffers, in ComponentList source)
     {
         List<Component> copy = buffers.Count > 0 ? buffers.Pop() : new List<Component>(source.Count);

@@ -134,24 +134,11 @@ internal sealed class KillRun
     /// </summary>
     public static FreshStart? PlayFresh(string root, int seed, out string? fault)
     {
-        fault = null;
         string fresh = Path.Combine(root, "data");
         MakeFresh(fresh);
         using var freshWatch = new FolderWatch(fresh, 0, null);
         using GameProcess first = GameProcess.Start(null, fresh, seed, FirstStartFrames, Path.Combine(root, "fresh.json"));
-        if (!first.WaitForExit(SessionLimit))
-        {
-            fault = "a fresh start did not end within " + SessionLimit.TotalMinutes + " minutes";
-            return null;
-        }
-
-        if (first.ExitCode != 0 || !File.Exists(first.ReportPath))
-        {
-            fault = "a fresh start failed (exit " + first.ExitCode + "): " + first.LastLines();
-            return null;
-        }
-
-        return new FreshStart(SessionReport.Parse(File.ReadAllText(first.ReportPath)).Start, Math.Max(1, freshWatch.Renames));
+        return Report(first, "a fresh start", out fault) is { } report ? new FreshStart(report.Start, Math.Max(1, freshWatch.Renames)) : null;
     }
 
     /// <summary>
@@ -240,15 +227,28 @@ internal sealed class KillRun
     /// <summary>The report of a session played to its end; none, with the fault noted, when it failed.</summary>
     private SessionReport? Finish(GameProcess game, string what)
     {
+        SessionReport? report = Report(game, what, out string? fault);
+        if (fault is not null)
+        {
+            Fault(fault);
+        }
+
+        return report;
+    }
+
+    /// <summary>The report of a session played to its end; none, with <paramref name="fault"/> saying why, when it failed.</summary>
+    private static SessionReport? Report(GameProcess game, string what, out string? fault)
+    {
+        fault = null;
         if (!game.WaitForExit(SessionLimit))
         {
-            Fault(what + " did not end within " + SessionLimit.TotalMinutes + " minutes");
+            fault = what + " did not end within " + SessionLimit.TotalMinutes + " minutes";
             return null;
         }
 
         if (game.ExitCode != 0 || !File.Exists(game.ReportPath))
         {
-            Fault(what + " failed (exit " + game.ExitCode + "): " + game.LastLines());
+            fault = what + " failed (exit " + game.ExitCode + "): " + game.LastLines();
             return null;
         }
 

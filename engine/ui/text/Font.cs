@@ -10,7 +10,7 @@ public sealed class Font : EngineObject
     public const string DefaultFileName = "DejaVuSans.ttf";
     public const string DefaultBoldFileName = "DejaVuSans-Bold.ttf";
 
-    /// <summary>Every font made in the process, by id; held weakly, so that an ended host's fonts go.</summary>
+    /// <summary>Every font made in the process, by id; held weakly, so that an ended host's fonts and their files go (files that <see cref="DecodedFileSharing"/> keeps stay).</summary>
     private static readonly List<WeakReference<Font>> registry = new();
     private static readonly RuntimeLocal<Font?> defaultFont = new();
     private static readonly RuntimeLocal<Dictionary<string, Task<FontFile>>?> reading = new();

@@ -110,13 +110,16 @@ public sealed class FontFile
     {
         ArgumentNullException.ThrowIfNull(data);
         bool sharing = DecodedFileSharing.Enabled;
-        lock (read)
+        if (sharing)
         {
-            foreach ((byte[] kept, FontFile file) in read)
+            lock (read)
             {
-                if (kept.AsSpan().SequenceEqual(data))
+                foreach ((byte[] kept, FontFile file) in read)
                 {
-                    return file;
+                    if (kept.AsSpan().SequenceEqual(data))
+                    {
+                        return file;
+                    }
                 }
             }
         }
@@ -124,11 +127,14 @@ public sealed class FontFile
         try
         {
             var file = new FontFile(data);
-            lock (read)
+            if (sharing)
             {
-                if (sharing && read.Count < MaxKept)
+                lock (read)
                 {
-                    read.Add(((byte[])data.Clone(), file));
+                    if (read.Count < MaxKept)
+                    {
+                        read.Add(((byte[])data.Clone(), file));
+                    }
                 }
             }
 
