@@ -79,10 +79,15 @@ public class OnlineStateHelperAsyncTests
         for (int i = 0; i < 3; i++)
         {
             waits.Add((await steps.Next()).TotalSeconds);
+            if (i == 2)
+            {
+                // before the release: the next poll may start as soon as its wait ends
+                server.ForceStatus("/", 502);
+            }
+
             steps.Release();
         }
 
-        server.ForceStatus("/", 502);
         waits.Add((await steps.Next()).TotalSeconds);
         server.ClearForcedStatus();
         steps.Release();
