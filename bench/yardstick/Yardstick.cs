@@ -16,7 +16,9 @@ namespace Bench.Yardstick;
 /// "meshes", "particles", "trails", "canvases", or a shader stage of the meshes, "fog", "bend",
 /// "light" or "textures" (the programs compiled without it). "--overdraw" counts instead the mesh
 /// fragments that pass the depth test, which the rasteriser shades, a pixel on average (no canvases).
-/// Run: dotnet run -c Release --project bench -- yardstick DUMP... [--frames N] [--screenshot FILE.png] [--leave-out PART,...]
+/// "--warm-up N" sets the untimed frames drawn first (by default 120, or four a dump if that is more);
+/// where only the screenshot is wanted, 0 skips them: the picture does not depend on them.
+/// Run: dotnet run -c Release --project bench -- yardstick DUMP... [--frames N] [--warm-up N] [--screenshot FILE.png] [--leave-out PART,...]
 /// </summary>
 internal static unsafe class Yardstick
 {
@@ -26,7 +28,7 @@ internal static unsafe class Yardstick
     public const byte ParticlesItem = 2;
     public const byte RibbonItem = 3;
 
-    private const string Usage = "usage: yardstick DUMP... [--frames N] [--screenshot FILE.png] [--leave-out PART,...] [--overdraw]";
+    private const string Usage = "usage: yardstick DUMP... [--frames N] [--warm-up N] [--screenshot FILE.png] [--leave-out PART,...] [--overdraw]";
 
     /// <summary>The mode that counts the fragments shaded instead of drawing the picture.</summary>
     public const string Overdraw = "overdraw";
@@ -34,19 +36,25 @@ internal static unsafe class Yardstick
     /// <summary>The parts "--leave-out" can name.</summary>
     public static readonly string[] Parts = ["meshes", "particles", "trails", "canvases", "fog", "bend", "light", "textures"];
 
-    /// <summary>Untimed frames first: the software rasteriser compiles its pipelines on first use.</summary>
+    /// <summary>Untimed frames first by default: the software rasteriser compiles its pipelines on first use.</summary>
     private const int WarmUpFrames = 120;
 
     public static int Run(string[] args)
     {
         var dumps = new List<string>();
         int frames = 1200;
+        int? warmUp = null;
         string? screenshot = null;
         var leftOut = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames > 0)
             {
+                i++;
+            }
+            else if (args[i] == "--warm-up" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int w))
+            {
+                warmUp = w;
                 i++;
             }
             else if (args[i] == "--screenshot" && i + 1 < args.Length)
@@ -102,7 +110,7 @@ internal static unsafe class Yardstick
                 (width, height) = (w, h);
             }
 
-            return Replay(readers, width, height, frames, screenshot, leftOut);
+            return Replay(readers, width, height, frames, warmUp, screenshot, leftOut);
         }
         catch (IOException e)
         {
@@ -162,7 +170,7 @@ internal static unsafe class Yardstick
         return m;
     }
 
-    private static int Replay(List<BinaryReader> readers, int width, int height, int frames, string? screenshot, IReadOnlySet<string> leftOut)
+    private static int Replay(List<BinaryReader> readers, int width, int height, int frames, int? warmUpFrames, string? screenshot, IReadOnlySet<string> leftOut)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // the window's own bound on the rasteriser's threads, so that both draw under the same driver
@@ -171,7 +179,7 @@ internal static unsafe class Yardstick
         Raylib.SetTargetFPS(0);
         var dumped = readers.Select(r => ReplayFrame.Read(r, leftOut)).ToList();
         Material material = Raylib.LoadMaterialDefault();
-        int warmUp = Math.Max(WarmUpFrames, 4 * dumped.Count);
+        int warmUp = warmUpFrames ?? Math.Max(WarmUpFrames, 4 * dumped.Count);
         (long meshes, long particles, long trails, long batches) = (0, 0, 0, 0);
         var watch = new Stopwatch();
         for (int f = 0; f < warmUp + frames; f++)

@@ -56,7 +56,7 @@ public abstract class FrameDumpReplayTests : IDisposable
         (int code, string output) = display.Run("Desktop", new Dictionary<string, string> { [FrameDump.Variable] = dump },
             [.. args, "--fps", "0", "--screenshot", window, "--data-dir", Path.Combine(_root, "data")]);
         Assert.True(code == 0, what + ": the window run ended with " + code + ":\n" + output);
-        (code, output) = display.Run("Bench", null, "yardstick", dump, "--frames", "3", "--screenshot", replay);
+        (code, output) = display.Run("Bench", null, "yardstick", dump, "--frames", "3", "--warm-up", "0", "--screenshot", replay);
         Assert.True(code == 0, what + ": the yardstick ended with " + code + ":\n" + output);
 
         Assert.True(File.ReadAllBytes(window).AsSpan().SequenceEqual(File.ReadAllBytes(replay)), what + ": the replayed picture differs from the window's");

@@ -14,15 +14,18 @@ public abstract class ScriptedPlayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, true);
 
-    public sealed class Replay : ScriptedPlayTests
+    [Collection(SeedSevenPlays.Collection)]
+    public sealed class Replay(SeedSevenPlays plays) : ScriptedPlayTests
     {
         [Fact]
         public void AScriptedPlayOfSeedSevenGivesTheRecordedRunsAndReplaysExactly()
         {
-            (string first, string second) = PlayBoth(7, 7, 7200);
+            Assert.Equal(0, plays.First.Code);
+            Assert.Equal(0, plays.Second.Code);
+            string first = plays.First.Report;
 
             Assert.Equal(File.ReadAllText(Path.Combine(Fixtures, "play-seed7.json")), first);
-            Assert.Equal(first, second);
+            Assert.Equal(first, plays.Second.Report);
             Assert.Contains("\"ended\": \"death\"", first);
         }
     }

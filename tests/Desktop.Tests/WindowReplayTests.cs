@@ -29,9 +29,14 @@ public sealed class WindowReplayTests : IDisposable
         Assert.Equal(File.ReadAllText(headless), File.ReadAllText(window));
     }
 
+    /// <summary>
+    /// Runs the window with Mesa's software rasteriser told not to shade fragments: the window makes every
+    /// draw call as ever, and the report, the only thing read, does not depend on the pixels (which are
+    /// most of the run's cost). A driver that does not know the setting draws in full.
+    /// </summary>
     private static (int Code, string Output) RunWindow(params string[] args)
     {
         using var display = new VirtualDisplay();
-        return display.Run("Desktop", null, args);
+        return display.Run("Desktop", new Dictionary<string, string> { ["LP_PERF"] = "no_shade" }, args);
     }
 }
