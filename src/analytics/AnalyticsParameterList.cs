@@ -28,9 +28,25 @@ public sealed class AnalyticsParameterList : IReadOnlyList<AnalyticsServiceParam
 
     public void Set(string name, string? value) => Put(AnalyticsServiceParameter.Of(name, value));
 
-    /// <summary>A member's name as its text, as <see cref="AnalyticsWrapper.TextOf"/> gives it, without boxing the value.</summary>
+    /// <summary>
+    /// A member's text as <see cref="AnalyticsWrapper.TextOf"/> gives it; a declared member's comes from a table
+    /// made once for its type (the runtime's own name cache may be dropped and made again).
+    /// </summary>
     public void SetName<TEnum>(string name, TEnum value)
-        where TEnum : struct, Enum => Set(name, Enum.GetName(value) ?? AnalyticsWrapper.TextOf(value));
+        where TEnum : struct, Enum
+    {
+        TEnum[] members = MemberTexts<TEnum>.Members;
+        for (int i = 0; i < members.Length; i++)
+        {
+            if (EqualityComparer<TEnum>.Default.Equals(members[i], value))
+            {
+                Set(name, MemberTexts<TEnum>.Texts[i]);
+                return;
+            }
+        }
+
+        Set(name, AnalyticsWrapper.TextOf(value));
+    }
 
     /// <summary>The parameters by name, each value a long, a double or a text.</summary>
     public OrderedDictionary<string, object?> ToDictionary()
@@ -54,6 +70,14 @@ public sealed class AnalyticsParameterList : IReadOnlyList<AnalyticsServiceParam
     }
 
     System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private static class MemberTexts<TEnum>
+        where TEnum : struct, Enum
+    {
+        public static readonly TEnum[] Members = Enum.GetValues<TEnum>();
+
+        public static readonly string?[] Texts = Array.ConvertAll(Members, static m => AnalyticsWrapper.TextOf(m));
+    }
 
     internal void Put(AnalyticsServiceParameter parameter)
     {
