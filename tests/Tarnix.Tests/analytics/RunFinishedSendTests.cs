@@ -82,22 +82,36 @@ public sealed class RunFinishedSendTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
-    [Fact]
-    public void TheDictionaryFormSendsWhatTheListFormSends()
+    [Theory]
+    [InlineData("run_finished")]
+    [InlineData("game_started")]
+    [InlineData("currency_received")]
+    public void TheDictionaryFormSendsWhatTheListFormSends(string name)
     {
         _controller.Helper.GameTotals = () => (3, 40);
         _controller.Helper.RunStats.ChunkCurrent = "lanes";
-        RunFinishedEvent run = _controller._runFinishedAnalyticsEvent;
-        run.RunEndedReason = RunEndedReason.Stumble;
+        _controller._runFinishedAnalyticsEvent.RunEndedReason = RunEndedReason.Stumble;
+        _controller._gameStartedAnalyticsEvent.ScoreMultipliers = () => (2, 5);
+        _controller._gameStartedAnalyticsEvent.SelectedCity = "harbour";
+        ProfileManager.ActiveProfile.Characters.SelectedCharacter = new("runner", "Outfit2");
+        CurrencyReceivedEvent received = _controller._currencyReceivedAnalyticsEvent;
+        (received.Currency, received.Amount, received.OwnedTotal, received.Source) = (CurrencyType.Keys, 4, 9, RewardOrigin.Run);
+        AnalyticsEvent e = new AnalyticsEvent[] { _controller._runFinishedAnalyticsEvent, _controller._gameStartedAnalyticsEvent, received }.Single(x => x.EventName == name);
         var list = new AnalyticsParameterList();
-        Assert.True(run.TryWriteParameters(list));
+        Assert.True(e.TryWriteParameters(list));
 
-        AnalyticsServiceParameter[] fromDictionary = AnalyticsWrapper.ConvertToFirebaseParameters(run.GetParameters());
+        AnalyticsServiceParameter[] fromDictionary = AnalyticsWrapper.ConvertToFirebaseParameters(e.GetParameters());
 
         Assert.Equal(list.Skip(1), fromDictionary.Skip(1));
         Assert.Equal(list.Select(p => p.Name), fromDictionary.Select(p => p.Name));
-        Assert.Contains(AnalyticsServiceParameter.Of(AnalyticsParameter.EndReason, "Stumble"), list);
-        Assert.Contains(AnalyticsServiceParameter.Of(AnalyticsParameter.ChunkCurrent, "lanes"), list);
+        string[] texts = list.Where(p => p.Text is not null).Select(p => p.Name + "=" + p.Text).Skip(1).ToArray();
+        string[] expected = name switch
+        {
+            "run_finished" => ["end_reason=Stumble", "chunk_current=lanes"],
+            "game_started" => ["selected_city=harbour", "character=runner", "character_outfit=2"],
+            _ => ["currency_type=Keys", "source=Run"],
+        };
+        Assert.Equal(expected, texts);
     }
 
     [Fact]
