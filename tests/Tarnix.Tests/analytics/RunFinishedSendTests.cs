@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using ZOMA.Common;
 using ZOMA.Tarnix;
@@ -83,20 +84,28 @@ public sealed class RunFinishedSendTests : IDisposable
     }
 
     [Theory]
-    [InlineData("run_finished")]
-    [InlineData("game_started")]
-    [InlineData("currency_received")]
-    public void TheDictionaryFormSendsWhatTheListFormSends(string name)
+    [InlineData("run_finished", null, "game_no=1 run_no=2 run_time=12 end_reason=Stumble hoverboards_used=1 hoverboard_hits=2 headstarts_used=3 score_boosters_used=4 coins_collected=2 keys_collected=5 boxes_collected=6 tokens_collected=7 score=30 letters_collected=8 chunk_before=a chunk_current=b chunk_after=c stumbles=9 double_coin=1 run_speed=10 avg_fps=60 max_frame_time_2s=33")]
+    [InlineData("game_started", "fire", "game_no=1 selected_city=harbour character=runner character_outfit=2 board=deck board_ability=fire score_multiplier=2 additional_score_multipliers=5")]
+    [InlineData("game_started", "", "game_no=1 selected_city=harbour character=runner character_outfit=2 board=deck board_ability=null score_multiplier=2 additional_score_multipliers=5")]
+    [InlineData("currency_received", null, "currency_type=Keys currency_received=4 currency_balance_after=9 source=Run")]
+    public void EachFigureGoesUnderItsNameAndTheDictionaryFormSendsTheSame(string name, string? boardAbility, string expected)
     {
         _controller.Helper.GameTotals = () => (3, 40);
-        _controller.Helper.RunStats.ChunkCurrent = "lanes";
+        _controller.Helper.RunStats = new AnalyticsHelper.PlayerRunStats
+        {
+            HoverboardsUsed = 1, HoverboardHits = 2, HeadstartsUsed = 3, ScoreBoostersUsed = 4, KeysCollected = 5, BoxesCollected = 6, TokensCollected = 7,
+            LettersCollected = 8, StumbleCount = 9, RunSpeed = 10, RunNumber = 2, RunTime = 12.7f, CoinsCollectedLastRun = 1, ScoreLastRun = 10,
+            ChunkBefore = "a", ChunkCurrent = "b", ChunkAfter = "c", AvgFps = 59.6f, MaxFrameTimeLastSeconds = 33.4f,
+        };
+        ProfileManager.ActiveProfile.Upgrades.DoubleCoinsActive = true;
         _controller._runFinishedAnalyticsEvent.RunEndedReason = RunEndedReason.Stumble;
-        _controller._gameStartedAnalyticsEvent.ScoreMultipliers = () => (2, 5);
-        _controller._gameStartedAnalyticsEvent.SelectedCity = "harbour";
+        GameStartedEvent started = _controller._gameStartedAnalyticsEvent;
+        (started.ScoreMultipliers, started.SelectedCity, started.BoardAbility) = (() => (2, 5), "harbour", boardAbility);
         ProfileManager.ActiveProfile.Characters.SelectedCharacter = new("runner", "Outfit2");
+        ProfileManager.ActiveProfile.Boards.SelectedBoard = "deck";
         CurrencyReceivedEvent received = _controller._currencyReceivedAnalyticsEvent;
         (received.Currency, received.Amount, received.OwnedTotal, received.Source) = (CurrencyType.Keys, 4, 9, RewardOrigin.Run);
-        AnalyticsEvent e = new AnalyticsEvent[] { _controller._runFinishedAnalyticsEvent, _controller._gameStartedAnalyticsEvent, received }.Single(x => x.EventName == name);
+        AnalyticsEvent e = new AnalyticsEvent[] { _controller._runFinishedAnalyticsEvent, started, received }.Single(x => x.EventName == name);
         var list = new AnalyticsParameterList();
         Assert.True(e.TryWriteParameters(list));
 
@@ -104,14 +113,8 @@ public sealed class RunFinishedSendTests : IDisposable
 
         Assert.Equal(list.Skip(1), fromDictionary.Skip(1));
         Assert.Equal(list.Select(p => p.Name), fromDictionary.Select(p => p.Name));
-        string[] texts = list.Where(p => p.Text is not null).Select(p => p.Name + "=" + p.Text).Skip(1).ToArray();
-        string[] expected = name switch
-        {
-            "run_finished" => ["end_reason=Stumble", "chunk_current=lanes"],
-            "game_started" => ["selected_city=harbour", "character=runner", "character_outfit=2"],
-            _ => ["currency_type=Keys", "source=Run"],
-        };
-        Assert.Equal(expected, texts);
+        string sent = string.Join(" ", list.Skip(1).Select(p => p.Name + "=" + (p.Integer?.ToString(CultureInfo.InvariantCulture) ?? p.Text ?? "null")));
+        Assert.Equal(expected, sent);
     }
 
     [Fact]
@@ -125,6 +128,19 @@ public sealed class RunFinishedSendTests : IDisposable
 
         Assert.Equal(2, _service.Calls);
         Assert.True(_service.OuterKept);
+    }
+
+    [Fact]
+    public void AnEventThatGivesADictionaryWritesItsEntriesAsTheWrapperConvertsThemAndKeepsToTheDictionaryPath()
+    {
+        PlainEvent plain = DataAsset.Create<PlainEvent>();
+        var list = new AnalyticsParameterList();
+        plain.WriteEventParameters(list);
+
+        Assert.Equal(AnalyticsWrapper.ConvertToFirebaseParameters(plain.GetEventParameters()), list);
+        Assert.Equal(["n=7", "f=0.5", "d=0.25", "reason=Hit", "none="], list.Select(p => p.Name + "=" + (p.Integer?.ToString(CultureInfo.InvariantCulture) ?? p.Double?.ToString(CultureInfo.InvariantCulture) ?? p.Text)));
+        Assert.False(plain.TryWriteParameters(list));
+        Assert.Equal(5, list.Count);
     }
 
     /// <summary>Copies what it is sent into room made beforehand; it allocates nothing after its first call.</summary>
@@ -161,6 +177,20 @@ public sealed class RunFinishedSendTests : IDisposable
         public void SetUserProperty(string name, string? value)
         {
         }
+    }
+
+    private sealed class PlainEvent : AnalyticsEvent
+    {
+        public override string EventName => "plain";
+
+        public override OrderedDictionary<string, object?> GetEventParameters() => new(StringComparer.Ordinal)
+        {
+            ["n"] = 7,
+            ["f"] = 0.5f,
+            ["d"] = 0.25,
+            ["reason"] = RunEndedReason.Hit,
+            ["none"] = null,
+        };
     }
 
     private sealed class Copy
