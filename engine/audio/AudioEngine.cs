@@ -259,7 +259,7 @@ public static class AudioEngine
         {
             // Only when filters were added, enabled, disabled or destroyed somewhere: not per block.
             s.filtersVersion = filtersVersion.Value;
-            s.filters = s.GetComponents<AudioFilter>();
+            s.filters = FiltersOf(s);
         }
 
         foreach (AudioFilter f in s.filters)
@@ -269,6 +269,29 @@ public static class AudioEngine
                 f.Process(signal, frames);
             }
         }
+    }
+
+    /// <summary>The source's filters in component order: the kept array while they are the same ones, an empty one for none.</summary>
+    private static AudioFilter[] FiltersOf(AudioSource s)
+    {
+        AudioFilter[] kept = s.filters;
+        int count = 0;
+        bool same = true;
+        foreach (Component c in s.SceneObject.components)
+        {
+            if (c is AudioFilter f && !c.IsDestroyed)
+            {
+                same = same && count < kept.Length && ReferenceEquals(kept[count], f);
+                count++;
+            }
+        }
+
+        if (same && count == kept.Length)
+        {
+            return kept;
+        }
+
+        return count == 0 ? Array.Empty<AudioFilter>() : s.GetComponents<AudioFilter>();
     }
 
     /// <summary>Adds the signal with gains ramped across the block, so level changes make no clicks.</summary>

@@ -14,10 +14,41 @@ public abstract class AnalyticsEvent : DataAsset
     /// <summary>The event's own parameters, in the order sent, computed now.</summary>
     public abstract OrderedDictionary<string, object?> GetEventParameters();
 
+    private string? _reservedEventID;
+
     public OrderedDictionary<string, object?> GetBaseParameters() => new(StringComparer.Ordinal)
     {
-        [AnalyticsParameter.EventID] = AnalyticsHelper.GenerateAnalyticsID(),
+        [AnalyticsParameter.EventID] = TakeEventID(),
     };
+
+    /// <summary>Draws the id of the event's next send now, where none is drawn yet, so that the send makes none.</summary>
+    public void ReserveEventID() => _reservedEventID ??= AnalyticsHelper.GenerateAnalyticsID();
+
+    /// <summary>Writes the event's own parameters, in the order sent, computed now: by default those of <see cref="GetEventParameters"/>.</summary>
+    public virtual void WriteEventParameters(AnalyticsParameterList parameters)
+    {
+        foreach (KeyValuePair<string, object?> entry in GetEventParameters())
+        {
+            parameters.Put(AnalyticsWrapper.ParameterOf(entry.Key, entry.Value));
+        }
+    }
+
+    /// <summary>
+    /// Refills the list with "event_id" and the event's own parameters, for an event that writes them
+    /// itself and is not logged for debugging; false, and the list untouched, for any other.
+    /// </summary>
+    internal bool TryWriteParameters(AnalyticsParameterList parameters)
+    {
+        if (!WritesParameterList || _debug)
+        {
+            return false;
+        }
+
+        parameters.Clear();
+        parameters.Set(AnalyticsParameter.EventID, TakeEventID());
+        WriteEventParameters(parameters);
+        return true;
+    }
 
     /// <summary>"event_id" first, then the event's own parameters; a repeated key keeps its place and takes the new value.</summary>
     public OrderedDictionary<string, object?> GetParameters()
@@ -49,8 +80,18 @@ public abstract class AnalyticsEvent : DataAsset
         Debug.Log(text.ToString());
     }
 
+    /// <summary>Whether the event writes its parameters in <see cref="WriteEventParameters"/> itself, so that a send needs no dictionary.</summary>
+    protected virtual bool WritesParameterList => false;
+
     /// <summary>The helper, made on first use where none was set.</summary>
     protected AnalyticsHelper Helper => _helper ??= Create<AnalyticsHelper>();
 
     protected static int YesNo(bool value) => value ? 1 : 0;
+
+    private string TakeEventID()
+    {
+        string id = _reservedEventID ?? AnalyticsHelper.GenerateAnalyticsID();
+        _reservedEventID = null;
+        return id;
+    }
 }

@@ -42,6 +42,7 @@ public partial class AnalyticsEventController
     {
         Helper.StartNewGame();
         AnalyticsWrapper.LogEvent(_gameStartedAnalyticsEvent);
+        ReserveRunFinishedID();
     }
 
     /// <summary>The run's end figures are refreshed on every end signal; only the first of a played run is sent.</summary>
@@ -76,11 +77,21 @@ public partial class AnalyticsEventController
         if (info.Revived)
         {
             Helper.HandlePlayerRevived();
+            ReserveRunFinishedID();
         }
     }
 
     public void NotifyRevivePurchasedWithKeys(int keyCost) =>
         SendProgressAction(AnalyticsProgressActionType.Run, new Currency(CurrencyType.Keys, keyCost), "Revive", ProfileManager.ActiveProfile.Wallet.GetCurrency(CurrencyType.Keys));
+
+    /// <summary>The run's end is sent in the frame the run ends: its id is drawn beforehand, while analytics is on.</summary>
+    private void ReserveRunFinishedID()
+    {
+        if (AnalyticsWrapper.AnalyticsEnabled)
+        {
+            _runFinishedAnalyticsEvent.ReserveEventID();
+        }
+    }
 
     /// <summary>The game's coins and keys, as received from the run.</summary>
     public void HandleGameEnded()

@@ -143,7 +143,14 @@ public class AnalyticsHelper : DataAsset
     }
 
     /// <summary>A new 22-character id: a random GUID's 16 bytes in Base64 without the padding.</summary>
-    public static string GenerateAnalyticsID() => Convert.ToBase64String(Guid.NewGuid().ToByteArray()).TrimEnd('=');
+    public static string GenerateAnalyticsID()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        Span<char> text = stackalloc char[24];
+        Guid.NewGuid().TryWriteBytes(bytes);
+        Convert.TryToBase64Chars(bytes, text, out _);
+        return new string(text[..22]);
+    }
 
     public static long UnixTimeMilliseconds() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 

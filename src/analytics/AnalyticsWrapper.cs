@@ -17,6 +17,9 @@ public static class AnalyticsWrapper
 
     private static readonly RuntimeLocal<State> Slot = new(static () => new State());
 
+    [ThreadStatic]
+    private static AnalyticsParameterList? spareParameters;
+
     public static bool AnalyticsEnabled
     {
         get => Slot.Value.Enabled;
@@ -40,6 +43,24 @@ public static class AnalyticsWrapper
         }
 
         string name = analyticsEvent.EventName;
+
+        // a kept list for events that write their own parameters; one in use (a send within a send, or on another thread) is not shared
+        AnalyticsParameterList list = spareParameters ?? new AnalyticsParameterList();
+        spareParameters = null;
+        try
+        {
+            if (analyticsEvent.TryWriteParameters(list))
+            {
+                Service?.LogEvent(name, list);
+                return;
+            }
+        }
+        finally
+        {
+            list.Clear();
+            spareParameters = list;
+        }
+
         AnalyticsServiceParameter[] parameters = ConvertToFirebaseParameters(analyticsEvent.GetParameters());
         Service?.LogEvent(name, parameters);
     }
@@ -121,18 +142,21 @@ public static class AnalyticsWrapper
         int i = 0;
         foreach (KeyValuePair<string, object?> entry in parameters)
         {
-            result[i++] = entry.Value switch
-            {
-                null => AnalyticsServiceParameter.Of(entry.Key, (string?)null),
-                int v => AnalyticsServiceParameter.Of(entry.Key, (long)v),
-                long v => AnalyticsServiceParameter.Of(entry.Key, v),
-                float v => AnalyticsServiceParameter.Of(entry.Key, (double)v),
-                _ => AnalyticsServiceParameter.Of(entry.Key, TextOf(entry.Value)),
-            };
+            result[i++] = ParameterOf(entry.Key, entry.Value);
         }
 
         return result;
     }
+
+    /// <summary>One value as sent: integers as 64-bit integers, floats as doubles, everything else as its text.</summary>
+    public static AnalyticsServiceParameter ParameterOf(string name, object? value) => value switch
+    {
+        null => AnalyticsServiceParameter.Of(name, (string?)null),
+        int v => AnalyticsServiceParameter.Of(name, (long)v),
+        long v => AnalyticsServiceParameter.Of(name, v),
+        float v => AnalyticsServiceParameter.Of(name, (double)v),
+        _ => AnalyticsServiceParameter.Of(name, TextOf(value)),
+    };
 
     /// <summary>A value's text as sent: booleans as "True"/"False", enumerations by member name (flags joined by ", ").</summary>
     public static string? TextOf(object? value) => value switch

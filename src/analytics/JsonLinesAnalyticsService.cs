@@ -14,7 +14,8 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
     public const string FileName = "analytics.jsonl";
 
     private readonly string _path;
-    private readonly SortedDictionary<string, string?> _userProperties = new(StringComparer.Ordinal);
+    // a sorted list: walked by index, it makes no enumerator (a sorted dictionary's walk allocates its stack)
+    private readonly SortedList<string, string?> _userProperties = new(StringComparer.Ordinal);
     private string? _userId;
 
     // One line's bytes and their writer, reused for every event; the lock keeps two callers off them.
@@ -56,9 +57,11 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
             json.WriteEndObject();
             json.WriteString("user_id", _userId);
             json.WriteStartObject("user_properties");
-            foreach (KeyValuePair<string, string?> property in _userProperties)
+            IList<string> names = _userProperties.Keys;
+            IList<string?> values = _userProperties.Values;
+            for (int i = 0; i < names.Count; i++)
             {
-                json.WriteString(property.Key, property.Value);
+                json.WriteString(names[i], values[i]);
             }
 
             json.WriteEndObject();

@@ -17,11 +17,20 @@ public class CurrencyReceivedEvent : AnalyticsEvent
 
     public override string EventName => "currency_received";
 
-    public override OrderedDictionary<string, object?> GetEventParameters() => new(StringComparer.Ordinal)
+    protected override bool WritesParameterList => true;
+
+    public override OrderedDictionary<string, object?> GetEventParameters()
     {
-        [AnalyticsParameter.CurrencyType] = Currency,
-        [AnalyticsParameter.CurrentyReceived] = Amount,
-        [AnalyticsParameter.CurrencyBalanceAfter] = OwnedTotal,
-        [AnalyticsParameter.Source] = Source,
-    };
+        var parameters = new AnalyticsParameterList();
+        WriteEventParameters(parameters);
+        return parameters.ToDictionary();
+    }
+
+    public override void WriteEventParameters(AnalyticsParameterList parameters)
+    {
+        parameters.SetName(AnalyticsParameter.CurrencyType, Currency);
+        parameters.Set(AnalyticsParameter.CurrentyReceived, Amount);
+        parameters.Set(AnalyticsParameter.CurrencyBalanceAfter, OwnedTotal);
+        parameters.SetName(AnalyticsParameter.Source, Source);
+    }
 }

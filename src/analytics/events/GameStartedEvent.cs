@@ -18,21 +18,27 @@ public class GameStartedEvent : AnalyticsEvent
 
     public override string EventName => "game_started";
 
+    protected override bool WritesParameterList => true;
+
     public override OrderedDictionary<string, object?> GetEventParameters()
+    {
+        var parameters = new AnalyticsParameterList();
+        WriteEventParameters(parameters);
+        return parameters.ToDictionary();
+    }
+
+    public override void WriteEventParameters(AnalyticsParameterList parameters)
     {
         (int baseMultiplier, int additional) = ScoreMultipliers?.Invoke() ?? (0, 0);
         ProfileModel profile = ProfileManager.ActiveProfile;
         CharacterOutfitIdentifier selected = profile.Characters.SelectedCharacter;
-        return new(StringComparer.Ordinal)
-        {
-            [AnalyticsParameter.GameNumber] = Helper.CurrentGameNumber,
-            [AnalyticsParameter.SelectedCity] = SelectedCity,
-            [AnalyticsParameter.Character] = selected.Character,
-            [AnalyticsParameter.CharacterOutfit] = selected.Outfit?.Replace("Outfit", string.Empty, StringComparison.Ordinal),
-            [AnalyticsParameter.Board] = profile.Boards.SelectedBoard,
-            [AnalyticsParameter.BoardAbility] = string.IsNullOrEmpty(BoardAbility) ? null : BoardAbility,
-            [AnalyticsParameter.ScoreMultiplier] = baseMultiplier,
-            [AnalyticsParameter.AdditionalScoreMultipliers] = additional,
-        };
+        parameters.Set(AnalyticsParameter.GameNumber, Helper.CurrentGameNumber);
+        parameters.Set(AnalyticsParameter.SelectedCity, SelectedCity);
+        parameters.Set(AnalyticsParameter.Character, selected.Character);
+        parameters.Set(AnalyticsParameter.CharacterOutfit, selected.Outfit?.Replace("Outfit", string.Empty, StringComparison.Ordinal));
+        parameters.Set(AnalyticsParameter.Board, profile.Boards.SelectedBoard);
+        parameters.Set(AnalyticsParameter.BoardAbility, string.IsNullOrEmpty(BoardAbility) ? null : BoardAbility);
+        parameters.Set(AnalyticsParameter.ScoreMultiplier, baseMultiplier);
+        parameters.Set(AnalyticsParameter.AdditionalScoreMultipliers, additional);
     }
 }

@@ -11,35 +11,41 @@ public class RunFinishedEvent : AnalyticsEvent
 
     public override string EventName => "run_finished";
 
+    protected override bool WritesParameterList => true;
+
     public override OrderedDictionary<string, object?> GetEventParameters()
+    {
+        var parameters = new AnalyticsParameterList();
+        WriteEventParameters(parameters);
+        return parameters.ToDictionary();
+    }
+
+    public override void WriteEventParameters(AnalyticsParameterList parameters)
     {
         AnalyticsHelper helper = Helper;
         AnalyticsHelper.PlayerRunStats s = helper.RunStats;
         (int coins, long points) = helper.GameTotals?.Invoke() ?? (0, 0);
-        return new(StringComparer.Ordinal)
-        {
-            [AnalyticsParameter.GameNumber] = helper.CurrentGameNumber,
-            [AnalyticsParameter.RunNumber] = s.RunNumber,
-            [AnalyticsParameter.RunTime] = (int)Math.Floor(s.RunTime),
-            [AnalyticsParameter.EndReason] = RunEndedReason,
-            [AnalyticsParameter.HoverboardsUsed] = s.HoverboardsUsed,
-            [AnalyticsParameter.HoverboardHits] = s.HoverboardHits,
-            [AnalyticsParameter.HeadstartsUsed] = s.HeadstartsUsed,
-            [AnalyticsParameter.ScoreBoostersUsed] = s.ScoreBoostersUsed,
-            [AnalyticsParameter.CoinsCollected] = coins - s.CoinsCollectedLastRun,
-            [AnalyticsParameter.KeysCollected] = s.KeysCollected,
-            [AnalyticsParameter.BoxesCollected] = s.BoxesCollected,
-            [AnalyticsParameter.TokenCollected] = s.TokensCollected,
-            [AnalyticsParameter.Score] = points - s.ScoreLastRun,
-            [AnalyticsParameter.LettersCollected] = s.LettersCollected,
-            [AnalyticsParameter.ChunkBefore] = s.ChunkBefore,
-            [AnalyticsParameter.ChunkCurrent] = s.ChunkCurrent,
-            [AnalyticsParameter.ChunkAfter] = s.ChunkAfter,
-            [AnalyticsParameter.Stumbles] = s.StumbleCount,
-            [AnalyticsParameter.DoubleCoin] = YesNo(ProfileManager.ActiveProfile.Upgrades.DoubleCoinsActive),
-            [AnalyticsParameter.RunSpeed] = s.RunSpeed,
-            [AnalyticsParameter.AvgFps] = (int)Math.Round(s.AvgFps, MidpointRounding.ToEven),
-            [AnalyticsParameter.MaxFrameTime] = (int)Math.Round(s.MaxFrameTimeLastSeconds, MidpointRounding.ToEven),
-        };
+        parameters.Set(AnalyticsParameter.GameNumber, helper.CurrentGameNumber);
+        parameters.Set(AnalyticsParameter.RunNumber, s.RunNumber);
+        parameters.Set(AnalyticsParameter.RunTime, (int)Math.Floor(s.RunTime));
+        parameters.SetName(AnalyticsParameter.EndReason, RunEndedReason);
+        parameters.Set(AnalyticsParameter.HoverboardsUsed, s.HoverboardsUsed);
+        parameters.Set(AnalyticsParameter.HoverboardHits, s.HoverboardHits);
+        parameters.Set(AnalyticsParameter.HeadstartsUsed, s.HeadstartsUsed);
+        parameters.Set(AnalyticsParameter.ScoreBoostersUsed, s.ScoreBoostersUsed);
+        parameters.Set(AnalyticsParameter.CoinsCollected, coins - s.CoinsCollectedLastRun);
+        parameters.Set(AnalyticsParameter.KeysCollected, s.KeysCollected);
+        parameters.Set(AnalyticsParameter.BoxesCollected, s.BoxesCollected);
+        parameters.Set(AnalyticsParameter.TokenCollected, s.TokensCollected);
+        parameters.Set(AnalyticsParameter.Score, points - s.ScoreLastRun);
+        parameters.Set(AnalyticsParameter.LettersCollected, s.LettersCollected);
+        parameters.Set(AnalyticsParameter.ChunkBefore, s.ChunkBefore);
+        parameters.Set(AnalyticsParameter.ChunkCurrent, s.ChunkCurrent);
+        parameters.Set(AnalyticsParameter.ChunkAfter, s.ChunkAfter);
+        parameters.Set(AnalyticsParameter.Stumbles, s.StumbleCount);
+        parameters.Set(AnalyticsParameter.DoubleCoin, YesNo(ProfileManager.ActiveProfile.Upgrades.DoubleCoinsActive));
+        parameters.Set(AnalyticsParameter.RunSpeed, s.RunSpeed);
+        parameters.Set(AnalyticsParameter.AvgFps, (int)Math.Round(s.AvgFps, MidpointRounding.ToEven));
+        parameters.Set(AnalyticsParameter.MaxFrameTime, (int)Math.Round(s.MaxFrameTimeLastSeconds, MidpointRounding.ToEven));
     }
 }

@@ -323,12 +323,12 @@ public sealed class GameStateEventController : Component
         Bridge.Pause();
         ReviveCostsData costs = Wired(_gameData).ReviveCosts ?? new ReviveCostsData();
         int run = ProfileManager.ActiveProfile.Stats.CurrentRun;
-        var info = new RunReviveStateInfo
-        {
-            KeyCost = _reviveSystem != null ? _reviveSystem.ReviveCost : 0,
-            CurrentKeys = Bridge.GetAvailableKeysForUse(),
-            ReviveForAds = IsReviveAdAvailable() && run >= costs.FirstAllowedRunForAdsRevive,
-        };
+        // the last offer is refilled once its sequence is over (its view has been queued by then); a
+        // sequence still waiting holds on to its own
+        RunReviveStateInfo info = LastReviveOffer is null || _endOfRunRoutine is { IsDone: false } ? new RunReviveStateInfo() : LastReviveOffer;
+        info.KeyCost = _reviveSystem != null ? _reviveSystem.ReviveCost : 0;
+        info.CurrentKeys = Bridge.GetAvailableKeysForUse();
+        info.ReviveForAds = IsReviveAdAvailable() && run >= costs.FirstAllowedRunForAdsRevive;
         info.ReviveForKeys = info.KeyCost <= costs.KeyCostCap && run >= costs.FirstAllowedRunForKeysRevive;
         LastReviveOffer = info;
         if (info.ReviveForKeys || info.ReviveForAds)

@@ -8,7 +8,7 @@ public sealed class RecordingAnalyticsService : IAnalyticsService
 {
     public List<string> Events { get; } = new();
 
-    public List<IReadOnlyList<AnalyticsServiceParameter>> Parameters { get; } = new();
+    public List<AnalyticsServiceParameter[]> Parameters { get; } = new();
 
     public Dictionary<string, string?> UserProperties { get; } = new();
 
@@ -16,7 +16,8 @@ public sealed class RecordingAnalyticsService : IAnalyticsService
 
     public void LogEvent(string name, IReadOnlyList<AnalyticsServiceParameter> parameters)
     {
-        Parameters.Add(parameters);
+        // the list is the sender's to refill after the call
+        Parameters.Add(parameters.ToArray());
         IEnumerable<string> pairs = parameters.Where(p => p.Name != AnalyticsParameter.EventID).Select(p => p.Name + "=" + ValueText(p));
         Events.Add(string.Join(" ", new[] { name }.Concat(pairs)));
     }
