@@ -24,6 +24,7 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
 
     private readonly List<Sample> _samples = new();
     private readonly MultiKeyDictionary<string, string, LogEntry> _collapsedLogsLookup = new();
+    private static volatile bool collectsWhenCleared = true;
     private readonly Stopwatch _stopWatch;
     private float _lastGeneratedFps;
     private string? _generatedFps;
@@ -33,6 +34,17 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
     {
         _stopWatch = Stopwatch.StartNew();
         LogDate = DateTime.Now.ToString(CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>
+    /// Whether emptying the store releases the dropped entries at once with a full collection, as the game does.
+    /// A process that runs many worlds side by side turns it off: there every world's clearing would stop all the
+    /// others for a collection of the whole process.
+    /// </summary>
+    public static bool CollectsWhenCleared
+    {
+        get => collectsWhenCleared;
+        set => collectsWhenCleared = value;
     }
 
     public event Action<LogEntry>? OnLogAdded;
@@ -278,7 +290,11 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
         GraphMemUsageMB = 0f;
         LogsMemUsageMB = 0f;
         OnLogCleared?.Invoke();
-        GC.Collect();
+        if (collectsWhenCleared)
+        {
+            GC.Collect();
+        }
+
         return true;
     }
 }
