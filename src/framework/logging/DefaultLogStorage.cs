@@ -21,9 +21,11 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
     private readonly Dictionary<string, string> _cachedString = new();
     /// <summary>An hour of samples at 60 per second, reserved at the first sample: a storage that never samples (a test's) holds none.</summary>
     private const int SampleCapacity = 216000;
+    private static volatile bool reservesSamples = true;
 
     private readonly List<Sample> _samples = new();
     private readonly MultiKeyDictionary<string, string, LogEntry> _collapsedLogsLookup = new();
+    private static volatile bool collectsWhenCleared = true;
     private readonly Stopwatch _stopWatch;
     private float _lastGeneratedFps;
     private string? _generatedFps;
@@ -33,6 +35,28 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
     {
         _stopWatch = Stopwatch.StartNew();
         LogDate = DateTime.Now.ToString(CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>
+    /// Whether emptying the store releases the dropped entries at once with a full collection, as the game does.
+    /// A process that runs many worlds side by side turns it off: there every world's clearing would stop all the
+    /// others for a collection of the whole process.
+    /// </summary>
+    public static bool CollectsWhenCleared
+    {
+        get => collectsWhenCleared;
+        set => collectsWhenCleared = value;
+    }
+
+    /// <summary>
+    /// Whether the first sample reserves room for an hour of them, as the game does. A process that runs many short
+    /// worlds side by side turns it off: each world's reservation is a large object, and every few of them force a
+    /// collection of the whole process.
+    /// </summary>
+    public static bool ReservesSamples
+    {
+        get => reservesSamples;
+        set => reservesSamples = value;
     }
 
     public event Action<LogEntry>? OnLogAdded;
@@ -139,6 +163,9 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
 
     public int GetSampleCount() => _samples.Count;
 
+    /// <summary>Samples the list has room for before it grows.</summary>
+    internal int SampleRoom => _samples.Capacity;
+
     /// <summary>Makes <paramref name="thread"/> the one that drains the queue; used when a new main thread takes over.</summary>
     internal void AdoptReadThread(Thread thread) => _threadedIncomingLogQueue.SetReadThread(thread);
 
@@ -238,7 +265,7 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
 
     private int AddSample()
     {
-        if (_samples.Capacity == 0)
+        if (_samples.Capacity == 0 && reservesSamples)
         {
             _samples.Capacity = SampleCapacity;
         }
@@ -278,7 +305,11 @@ public sealed class DefaultLogStorage : Singleton<DefaultLogStorage>, ILogStorag
         GraphMemUsageMB = 0f;
         LogsMemUsageMB = 0f;
         OnLogCleared?.Invoke();
-        GC.Collect();
+        if (collectsWhenCleared)
+        {
+            GC.Collect();
+        }
+
         return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine;
 using ZOMA.Components.Audio;
 using ZOMA.Components.Logging;
@@ -46,7 +47,13 @@ public sealed class AudioRig : IDisposable
 
     public AudioLocation Location { get; }
 
-    public static AudioClip Sine(float seconds, float frequency = 1000f, int rate = 48000)
+    /// <summary>A clip of its own over a sine wave; each wave is worked out once per process and copied for every clip, which keeps its samples.</summary>
+    public static AudioClip Sine(float seconds, float frequency = 1000f, int rate = 48000) =>
+        AudioClip.Create("sine", (float[])sines.GetOrAdd((seconds, frequency, rate), static key => Wave(key.Seconds, key.Frequency, key.Rate)).Clone(), 1, rate);
+
+    private static readonly ConcurrentDictionary<(float Seconds, float Frequency, int Rate), float[]> sines = new();
+
+    private static float[] Wave(float seconds, float frequency, int rate)
     {
         int n = (int)MathF.Round(seconds * rate);
         var data = new float[n];
@@ -55,7 +62,7 @@ public sealed class AudioRig : IDisposable
             data[i] = MathF.Sin(2f * MathF.PI * frequency * i / rate);
         }
 
-        return AudioClip.Create("sine", data, 1, rate);
+        return data;
     }
 
     /// <summary>A sample asset over a clip of the given length, with the envelopes off unless the test turns them on.</summary>
