@@ -16,6 +16,7 @@ internal sealed class KillRun
     private readonly string _data;
     private readonly KillOptions _options;
     private readonly FreshStart? _fresh;
+    private readonly Task<string?> _warmedUp;
     private readonly TextWriter _log;
     private readonly Random _random;
     private readonly List<string> _faults = new();
@@ -29,15 +30,15 @@ internal sealed class KillRun
     private int _doubled;
     private int _unreadable;
 
-    public KillRun(string root, KillOptions options, FreshStart? fresh, TextWriter log)
+    public KillRun(string root, KillOptions options, FreshStart? fresh, Task<string?> warmedUp, TextWriter log)
     {
         _fresh = fresh;
+        _warmedUp = warmedUp;
         _root = root;
         _data = Path.Combine(root, "data");
         _options = options;
         _log = log;
         _random = new Random(options.Seed);
-        MakeFresh(_data);
     }
 
     private string ProfileFolder => Path.Combine(_data, "profile");
@@ -45,18 +46,14 @@ internal sealed class KillRun
     public KillFigures Play()
     {
         List<StartAfterKill> afterFirstStarts = PlayFirstStarts();
-        SessionReport? warmedUp;
-        using (GameProcess warmUp = GameProcess.Start(WarmUpScript, _data, _options.Seed, WarmUpFrames, Path.Combine(_root, "warm-up.json")))
-        {
-            warmedUp = Finish(warmUp, "the warm-up");
-        }
-
-        JudgeFirstStarts(afterFirstStarts, warmedUp);
+        string? warmedUp = _warmedUp.GetAwaiter().GetResult();
+        JudgeFirstStarts(afterFirstStarts);
         if (warmedUp is null)
         {
             return Figures();
         }
 
+        CopyFolder(warmedUp, _data);
         Judgement? pending = null;
         int cycle = 0;
         while (_kills < _options.Kills && cycle < _options.Kills * _options.SessionsPerKill && _faults.Count < 20)
@@ -142,10 +139,22 @@ internal sealed class KillRun
     }
 
     /// <summary>
-    /// First starts killed at a chosen count of files replaced, each but the last followed by a start on a copy of
-    /// what the kill left, left running beside what comes next; <see cref="JudgeFirstStarts"/> judges them. The
-    /// start after the last kill is the warm-up's own: it starts from the same bytes with the same seed, and the
-    /// figures a start reports are those it loaded, before any of its script plays.
+    /// The warm-up, played once for all data folders: a fresh data folder's first runs played to their ends, so
+    /// that every folder's sessions play on a profile past them. The folder it leaves; none, with
+    /// <paramref name="fault"/> saying why, when it failed.
+    /// </summary>
+    public static string? PlayWarmUp(string root, int seed, out string? fault)
+    {
+        string data = Path.Combine(root, "data");
+        MakeFresh(data);
+        using GameProcess warmUp = GameProcess.Start(WarmUpScript, data, seed, WarmUpFrames, Path.Combine(root, "warm-up.json"));
+        return Report(warmUp, "the warm-up", out fault) is null ? null : data;
+    }
+
+    /// <summary>
+    /// First starts killed at a chosen count of files replaced, on a folder of their own, each followed by a start
+    /// on what the kill left (a copy, when another first start comes after it), left running beside what comes
+    /// next; <see cref="JudgeFirstStarts"/> judges them.
     /// </summary>
     private List<StartAfterKill> PlayFirstStarts()
     {
@@ -155,10 +164,13 @@ internal sealed class KillRun
             return after;
         }
 
+        string first = Path.Combine(_root, "first");
+        string profile = Path.Combine(first, "profile");
+        MakeFresh(first);
         for (int i = 1; i <= _options.FirstStartKills; i++)
         {
-            using (var watch = new FolderWatch(_data, 0, new KillTarget(_random.Next(1, _fresh.Renames + 1), false, 0)))
-            using (GameProcess start = GameProcess.Start(null, _data, _options.Seed, FirstStartFrames, Path.Combine(_root, "first-" + i + ".json")))
+            using (var watch = new FolderWatch(first, 0, new KillTarget(_random.Next(1, _fresh.Renames + 1), false, 0)))
+            using (GameProcess start = GameProcess.Start(null, first, _options.Seed, FirstStartFrames, Path.Combine(_root, "first-" + i + ".json")))
             {
                 watch.Attach(start);
                 start.WaitForExit(SessionLimit);
@@ -166,24 +178,19 @@ internal sealed class KillRun
                 if (watch.KillSent && start.ExitCode != 0)
                 {
                     _firstStartKills++;
-                    CountUnreadable(ProfileFolder, "after first-start kill " + i);
+                    CountUnreadable(profile, "after first-start kill " + i);
                 }
             }
 
-            if (i == _options.FirstStartKills)
-            {
-                break;
-            }
-
-            string copy = CopyOfData(-i);
-            after.Add(new StartAfterKill(i, copy, GameProcess.Start(null, copy, _options.Seed, FirstStartFrames, Path.Combine(_root, "after-first-" + i + ".json"))));
+            string on = i == _options.FirstStartKills ? first : CopyOfData(first, -i);
+            after.Add(new StartAfterKill(i, on, GameProcess.Start(null, on, _options.Seed, FirstStartFrames, Path.Combine(_root, "after-first-" + i + ".json"))));
         }
 
         return after;
     }
 
-    /// <summary>Judges the starts after the first-start kills, in order, the warm-up's last: each must find what a fresh start finds, or what the start before it found.</summary>
-    private void JudgeFirstStarts(List<StartAfterKill> after, SessionReport? warmedUp)
+    /// <summary>Judges the starts after the first-start kills, in order: each must find what a fresh start finds, or what the start before it found.</summary>
+    private void JudgeFirstStarts(List<StartAfterKill> after)
     {
         SavedFigures expected = _fresh?.Grants ?? default;
         SavedFigures before = expected;
@@ -197,12 +204,7 @@ internal sealed class KillRun
                 }
             }
 
-            Directory.Delete(start.Copy, true);
-        }
-
-        if (_options.FirstStartKills > 0 && _fresh is not null && warmedUp is not null)
-        {
-            JudgeFirstStart(_options.FirstStartKills, expected, before, warmedUp.Start);
+            Directory.Delete(start.Folder, true);
         }
     }
 
@@ -321,10 +323,12 @@ internal sealed class KillRun
     private static string[] SetAside(string folder) =>
         Directory.Exists(folder) ? Directory.GetFiles(folder).Select(Path.GetFileName).Where(static n => n!.Contains(".corrupt", StringComparison.Ordinal)).Select(static n => n!).ToArray() : [];
 
-    private string CopyOfData(int cycle)
+    private string CopyOfData(int cycle) => CopyOfData(_data, cycle);
+
+    private string CopyOfData(string data, int cycle)
     {
         string copy = Path.Combine(_root, "reference-" + cycle.ToString(CultureInfo.InvariantCulture));
-        CopyFolder(_data, copy);
+        CopyFolder(data, copy);
         return copy;
     }
 
@@ -348,7 +352,7 @@ internal sealed class KillRun
         _log.WriteLine(line);
     }
 
-    private sealed record StartAfterKill(int Kill, string Copy, GameProcess Game);
+    private sealed record StartAfterKill(int Kill, string Folder, GameProcess Game);
 
     private sealed record Judgement(int Number, KillTarget Target, SessionReport Reference, int InitialOnRun, IReadOnlyList<int> Seen);
 }
