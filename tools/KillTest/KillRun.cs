@@ -20,7 +20,7 @@ internal sealed class KillRun
     private readonly TextWriter _log;
     private readonly Random _random;
     private readonly List<string> _faults = new();
-    // about what a session of the bundled script replaces; each later session takes its reference's count
+    // about what a session of the bundled script replaces; each later session takes the count of the last reference that ended
     private int _renamesPerSession = 24;
     private int _kills;
     private int _firstStartKills;
@@ -54,72 +54,91 @@ internal sealed class KillRun
         }
 
         CopyFolder(warmedUp, _data);
+        // each session's reference plays on to its end beside the next session, which starts as soon as the
+        // killed session has ended: the reference's report is read, and its kill judged, one session later
         Judgement? pending = null;
+        Session? ending = null;
         int cycle = 0;
         while (_kills < _options.Kills && cycle < _options.Kills * _options.SessionsPerKill && _faults.Count < 20)
         {
             cycle++;
-            int seed = _options.Seed + cycle;
-            int initial = FolderWatch.ReadOnRunCoins(Path.Combine(ProfileFolder, FolderWatch.OnRunFile)) ?? 0;
-            string copy = CopyOfData(cycle);
-            string[] asideBefore = SetAside(Path.Combine(copy, "profile"));
-            KillTarget target = ChooseTarget();
-            using var referenceWatch = new FolderWatch(copy, initial, null);
-            using var killedWatch = new FolderWatch(_data, initial, target);
-            using GameProcess reference = GameProcess.Start(KillScript, copy, seed, _options.Frames, Path.Combine(_root, "reference-" + cycle + ".json"));
-            using GameProcess killed = GameProcess.Start(KillScript, _data, seed, _options.Frames, Path.Combine(_root, "session-" + cycle + ".json"));
-            killedWatch.Attach(killed);
+            var session = new Session(cycle, ProfileFolder, CopyOfData(cycle), ChooseTarget());
+            session.Play(_data, _options.Seed + cycle, _options.Frames, _root);
             _sessions++;
-
-            SessionReport? report = Finish(reference, "the reference of session " + cycle);
-            if (report is not null && pending is not null)
+            if (ending is not null)
             {
-                Judge(pending, report.Start);
+                pending = End(ending, pending);
             }
 
-            pending = null;
-            CountSetAside(copy, asideBefore, "the reference of session " + cycle);
-            _renamesPerSession = Math.Max(10, referenceWatch.Renames);
-            killed.WaitForExit(SessionLimit);
-            if (killedWatch.KillSent && killed.ExitCode != 0)
+            if (session.WaitForKill())
             {
                 _kills++;
-                List<int> seen = killedWatch.Seen();
-                if (FolderWatch.ReadOnRunCoins(Path.Combine(ProfileFolder, FolderWatch.OnRunFile)) is int last)
-                {
-                    seen.Add(last);
-                }
-
+                session.KillNumber = _kills;
                 CountUnreadable(ProfileFolder, "after kill " + _kills);
-                pending = report is null ? null : new Judgement(_kills, target, report, initial, seen);
-            }
-            else
-            {
-                CompareWithReference(killed, reference, cycle);
             }
 
-            Directory.Delete(copy, true);
+            ending = session;
         }
 
-        if (pending is not null)
+        // the start after the last kill, beside the end of that session's reference
+        string? lastCopy = ending is { KillNumber: > 0 } ? CopyOfData(cycle + 1) : null;
+        string[] lastAside = lastCopy is null ? [] : SetAside(Path.Combine(lastCopy, "profile"));
+        using GameProcess? last = lastCopy is null ? null : GameProcess.Start(KillScript, lastCopy, _options.Seed, 60, Path.Combine(_root, "last.json"));
+        if (ending is not null)
         {
-            string copy = CopyOfData(cycle + 1);
-            string[] asideBefore = SetAside(Path.Combine(copy, "profile"));
-            using GameProcess last = GameProcess.Start(KillScript, copy, _options.Seed, 60, Path.Combine(_root, "last.json"));
+            pending = End(ending, pending);
+        }
+
+        if (last is not null && pending is not null)
+        {
             if (Finish(last, "the last start") is { } report)
             {
                 Judge(pending, report.Start);
             }
 
-            CountSetAside(copy, asideBefore, "the last start");
+            CountSetAside(lastCopy!, lastAside, "the last start");
         }
 
+        last?.WaitForExit(SessionLimit);
         if (_kills < _options.Kills)
         {
             Fault("only " + _kills + " of " + _options.Kills + " kills landed in " + cycle + " sessions");
         }
 
         return Figures();
+    }
+
+    /// <summary>
+    /// Ends a session whose killed game has ended: its reference's report read, the kill before it judged on the
+    /// reference's start, the kill in it made ready to judge on the next start, or, when it landed none, its game
+    /// compared with the reference; the judgement the next start must make, if any.
+    /// </summary>
+    private Judgement? End(Session session, Judgement? pending)
+    {
+        using (session)
+        {
+            string what = "the reference of session " + session.Number;
+            SessionReport? report = Finish(session.Reference!, what);
+            if (report is not null && pending is not null)
+            {
+                Judge(pending, report.Start);
+            }
+
+            CountSetAside(session.Copy, session.AsideBefore, what);
+            _renamesPerSession = Math.Max(10, session.ReferenceRenames);
+            Judgement? next = null;
+            if (session.KillNumber > 0)
+            {
+                next = report is null ? null : new Judgement(session.KillNumber, session.Target, report, session.Initial, session.Seen);
+            }
+            else
+            {
+                CompareWithReference(session.Killed!, session.Reference!, session.Number);
+            }
+
+            Directory.Delete(session.Copy, true);
+            return next;
+        }
     }
 
     private KillFigures Figures() => new(_kills, _firstStartKills, _sessions, _lost, _doubled, _keysDoubled, _unreadable, _faults);
@@ -350,6 +369,88 @@ internal sealed class KillRun
     {
         _faults.Add(line);
         _log.WriteLine(line);
+    }
+
+    /// <summary>
+    /// One session: the killed game on the data folder and its reference on a copy made just before, started
+    /// together, with the watches on both folders.
+    /// </summary>
+    private sealed class Session : IDisposable
+    {
+        private readonly string _profile;
+        private FolderWatch? _referenceWatch;
+        private FolderWatch? _killedWatch;
+
+        public Session(int number, string profile, string copy, KillTarget target)
+        {
+            Number = number;
+            _profile = profile;
+            Copy = copy;
+            Target = target;
+            Initial = FolderWatch.ReadOnRunCoins(Path.Combine(profile, FolderWatch.OnRunFile)) ?? 0;
+            AsideBefore = SetAside(Path.Combine(copy, "profile"));
+        }
+
+        public int Number { get; }
+
+        public string Copy { get; }
+
+        public KillTarget Target { get; }
+
+        /// <summary>The coins of the run's own wallet file when the session started.</summary>
+        public int Initial { get; }
+
+        public string[] AsideBefore { get; }
+
+        public GameProcess? Reference { get; private set; }
+
+        public GameProcess? Killed { get; private set; }
+
+        /// <summary>The kill's number among the folder's, once it landed; 0 while none did.</summary>
+        public int KillNumber { get; set; }
+
+        /// <summary>The coins the run's own wallet file was seen holding up to the kill, the last as the kill left it.</summary>
+        public List<int> Seen { get; private set; } = [];
+
+        public int ReferenceRenames => _referenceWatch?.Renames ?? 0;
+
+        public void Play(string data, int seed, int frames, string root)
+        {
+            _referenceWatch = new FolderWatch(Copy, Initial, null);
+            _killedWatch = new FolderWatch(data, Initial, Target);
+            Reference = GameProcess.Start(KillScript, Copy, seed, frames, Path.Combine(root, "reference-" + Number + ".json"));
+            Killed = GameProcess.Start(KillScript, data, seed, frames, Path.Combine(root, "session-" + Number + ".json"));
+            _killedWatch.Attach(Killed);
+        }
+
+        /// <summary>
+        /// Waits for the killed game's end, and stops watching its folder, where the next session plays; true when
+        /// the kill landed.
+        /// </summary>
+        public bool WaitForKill()
+        {
+            Killed!.WaitForExit(SessionLimit);
+            bool landed = _killedWatch!.KillSent && Killed.ExitCode != 0;
+            if (landed)
+            {
+                Seen = _killedWatch.Seen();
+                if (FolderWatch.ReadOnRunCoins(Path.Combine(_profile, FolderWatch.OnRunFile)) is int last)
+                {
+                    Seen.Add(last);
+                }
+            }
+
+            _killedWatch.Dispose();
+            return landed;
+        }
+
+        public void Dispose()
+        {
+            _referenceWatch?.Dispose();
+            _killedWatch?.Dispose();
+            Reference?.Dispose();
+            Killed?.Dispose();
+        }
     }
 
     private sealed record StartAfterKill(int Kill, string Folder, GameProcess Game);
