@@ -8,9 +8,11 @@ namespace ZOMA.Tools.KillTest;
 /// and, since the copy holds the bytes the kill left, its report's start is the start after the previous kill.
 /// A kill comes either at a chosen count of profile files replaced, or a few replacements after the run's
 /// own wallet was seen zeroed (a payout under way), watched on the folder as the game writes. Each data folder
-/// starts as a copy of one warm-up's, a profile past its first runs. Beside it, first starts on a fresh folder
-/// of each, without input, are killed at a chosen count of files replaced: until one ends well, every start must
-/// find exactly what a fresh start finds (the new player's grants given once).
+/// starts as a copy of one warm-up's, a profile past its first runs, and its first session plays the same seed
+/// as every other folder's, killed at a point of its own, beside one reference for them all. Beside the
+/// warm-up, first starts on a fresh folder of each, without input, are killed at a chosen count of files
+/// replaced: until one ends well, every start must find exactly what a fresh start finds (the new player's
+/// grants given once).
 /// </summary>
 public static class KillHarness
 {
@@ -49,6 +51,10 @@ public static class KillHarness
                 return folder;
             });
 
+            // and every folder's first session plays one seed on those bytes, so one reference beside them tells them all
+            Task<KillRun.FirstReference?> firstReference = OnOwnThread(() =>
+                warmedUp.GetAwaiter().GetResult() is { } folder ? KillRun.StartFirstReference(Path.Combine(root, "first-reference"), folder, options.Seed + 1, options.Frames, Fault) : null);
+
             // what a fresh start finds is the new player's grants, whatever the seed: one start tells every data folder
             string? freshFault = null;
             FreshStart? fresh = options.FirstStartKills == 0 ? null : KillRun.PlayFresh(Path.Combine(root, "fresh"), options.Seed, out freshFault);
@@ -59,11 +65,17 @@ public static class KillHarness
                 int kills = (options.Kills / chains) + (chain < options.Kills % chains ? 1 : 0);
                 var own = options with { Kills = kills, Seed = options.Seed + (chain * 10_000) };
                 string folder = Path.Combine(root, "chain-" + chain);
-                return OnOwnThread(() => new KillRun(folder, own, fresh, warmedUp, shared).Play());
+                return OnOwnThread(() => new KillRun(folder, own, fresh, warmedUp, firstReference, shared).Play());
             }).ToArray();
             KillFigures[] found = Task.WhenAll(runs).GetAwaiter().GetResult();
-            warmedUp.GetAwaiter().GetResult();
-            return new KillFigures(found.Sum(static f => f.Kills), found.Sum(static f => f.FirstStartKills), found.Sum(static f => f.Sessions), found.Sum(static f => f.Lost), found.Sum(static f => f.Doubled), found.Sum(static f => f.KeysDoubled), found.Sum(static f => f.Unreadable), faults.Concat(found.SelectMany(static f => f.Faults)).ToList());
+            int sharedUnreadable = 0;
+            if (firstReference.GetAwaiter().GetResult() is { } reference)
+            {
+                reference.Ended.GetAwaiter().GetResult();
+                sharedUnreadable = reference.Unreadable;
+            }
+
+            return new KillFigures(found.Sum(static f => f.Kills), found.Sum(static f => f.FirstStartKills), found.Sum(static f => f.Sessions), found.Sum(static f => f.Lost), found.Sum(static f => f.Doubled), found.Sum(static f => f.KeysDoubled), found.Sum(static f => f.Unreadable) + sharedUnreadable, faults.Concat(found.SelectMany(static f => f.Faults)).ToList());
         }
         finally
         {

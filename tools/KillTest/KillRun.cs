@@ -17,6 +17,7 @@ internal sealed class KillRun
     private readonly KillOptions _options;
     private readonly FreshStart? _fresh;
     private readonly Task<string?> _warmedUp;
+    private readonly Task<FirstReference?> _firstReference;
     private readonly TextWriter _log;
     private readonly Random _random;
     private readonly List<string> _faults = new();
@@ -30,10 +31,11 @@ internal sealed class KillRun
     private int _doubled;
     private int _unreadable;
 
-    public KillRun(string root, KillOptions options, FreshStart? fresh, Task<string?> warmedUp, TextWriter log)
+    public KillRun(string root, KillOptions options, FreshStart? fresh, Task<string?> warmedUp, Task<FirstReference?> firstReference, TextWriter log)
     {
         _fresh = fresh;
         _warmedUp = warmedUp;
+        _firstReference = firstReference;
         _root = root;
         _data = Path.Combine(root, "data");
         _options = options;
@@ -62,8 +64,10 @@ internal sealed class KillRun
         while (_kills < _options.Kills && cycle < _options.Kills * _options.SessionsPerKill && _faults.Count < 20)
         {
             cycle++;
-            var session = new Session(cycle, ProfileFolder, CopyOfData(cycle), ChooseTarget());
-            session.Play(_data, _options.Seed + cycle, _options.Frames, _root);
+            // every folder's first session plays the same seed on the same warmed-up bytes: one reference tells them all
+            FirstReference? shared = cycle == 1 ? _firstReference.GetAwaiter().GetResult() : null;
+            var session = shared is null ? new Session(cycle, ProfileFolder, CopyOfData(cycle), ChooseTarget()) : new Session(cycle, ProfileFolder, shared, ChooseTarget());
+            session.Play(_data, shared?.Seed ?? _options.Seed + cycle, _options.Frames, _root);
             _sessions++;
             if (ending is not null)
             {
@@ -118,13 +122,17 @@ internal sealed class KillRun
         using (session)
         {
             string what = "the reference of session " + session.Number;
-            SessionReport? report = Finish(session.Reference!, what);
+            SessionReport? report = session.Shared is { } shared ? shared.Ended.GetAwaiter().GetResult() : Finish(session.Reference!, what);
             if (report is not null && pending is not null)
             {
                 Judge(pending, report.Start);
             }
 
-            CountSetAside(session.Copy, session.AsideBefore, what);
+            if (session.Shared is null)
+            {
+                CountSetAside(session.Copy, session.AsideBefore, what);
+            }
+
             _renamesPerSession = Math.Max(10, session.ReferenceRenames);
             Judgement? next = null;
             if (session.KillNumber > 0)
@@ -133,10 +141,14 @@ internal sealed class KillRun
             }
             else
             {
-                CompareWithReference(session.Killed!, session.Reference!, session.Number);
+                CompareWithReference(session.Killed!, session.ReferenceReportPath, session.Number);
             }
 
-            Directory.Delete(session.Copy, true);
+            if (session.Shared is null)
+            {
+                Directory.Delete(session.Copy, true);
+            }
+
             return next;
         }
     }
@@ -168,6 +180,49 @@ internal sealed class KillRun
         MakeFresh(data);
         using GameProcess warmUp = GameProcess.Start(WarmUpScript, data, seed, WarmUpFrames, Path.Combine(root, "warm-up.json"));
         return Report(warmUp, "the warm-up", out fault) is null ? null : data;
+    }
+
+    /// <summary>
+    /// Starts the reference every data folder's first session shares, on a copy of the warm-up's folder with
+    /// <paramref name="seed"/>; it plays to its end on a thread of its own, and its faults go to
+    /// <paramref name="fault"/>, files it set aside as unreadable among them.
+    /// </summary>
+    public static FirstReference StartFirstReference(string root, string warmedUp, int seed, int frames, Action<string> fault)
+    {
+        string copy = Path.Combine(root, "data");
+        CopyFolder(warmedUp, copy);
+        string[] asideBefore = SetAside(Path.Combine(copy, "profile"));
+        int initial = FolderWatch.ReadOnRunCoins(Path.Combine(copy, "profile", FolderWatch.OnRunFile)) ?? 0;
+        var watch = new FolderWatch(copy, initial, null);
+        GameProcess reference = GameProcess.Start(KillScript, copy, seed, frames, Path.Combine(root, "reference.json"));
+        var shared = new FirstReference(seed, copy, reference.ReportPath);
+        shared.Ended = Task.Factory.StartNew(
+            () =>
+            {
+                const string What = "the reference of every first session";
+                using (watch)
+                using (reference)
+                {
+                    SessionReport? report = Report(reference, What, out string? failed);
+                    if (failed is not null)
+                    {
+                        fault(failed);
+                    }
+
+                    foreach (string name in SetAside(Path.Combine(copy, "profile")).Except(asideBefore))
+                    {
+                        shared.Unreadable++;
+                        fault(What + " set " + name + " aside as unreadable");
+                    }
+
+                    shared.Renames = watch.Renames;
+                    return report;
+                }
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+        return shared;
     }
 
     /// <summary>
@@ -293,15 +348,15 @@ internal sealed class KillRun
     }
 
     /// <summary>A session that ended before its kill played what its reference played, or the reference tells nothing of the others.</summary>
-    private void CompareWithReference(GameProcess killed, GameProcess reference, int cycle)
+    private void CompareWithReference(GameProcess killed, string referenceReport, int cycle)
     {
         if (killed.ExitCode != 0)
         {
             Fault("session " + cycle + " failed (exit " + killed.ExitCode + "): " + killed.LastLines());
         }
-        else if (File.Exists(reference.ReportPath) && File.ReadAllText(killed.ReportPath) != File.ReadAllText(reference.ReportPath))
+        else if (File.Exists(referenceReport) && File.ReadAllText(killed.ReportPath) != File.ReadAllText(referenceReport))
         {
-            Fault("session " + cycle + " did not replay its reference: " + File.ReadAllText(killed.ReportPath).Trim() + " against " + File.ReadAllText(reference.ReportPath).Trim());
+            Fault("session " + cycle + " did not replay its reference: " + File.ReadAllText(killed.ReportPath).Trim() + " against " + File.ReadAllText(referenceReport).Trim());
         }
     }
 
@@ -391,7 +446,21 @@ internal sealed class KillRun
             AsideBefore = SetAside(Path.Combine(copy, "profile"));
         }
 
+        /// <summary>A session whose reference is the one all folders' first sessions share.</summary>
+        public Session(int number, string profile, FirstReference shared, KillTarget target)
+        {
+            Number = number;
+            _profile = profile;
+            Shared = shared;
+            Copy = shared.Folder;
+            Target = target;
+            Initial = FolderWatch.ReadOnRunCoins(Path.Combine(profile, FolderWatch.OnRunFile)) ?? 0;
+            AsideBefore = [];
+        }
+
         public int Number { get; }
+
+        public FirstReference? Shared { get; }
 
         public string Copy { get; }
 
@@ -412,13 +481,19 @@ internal sealed class KillRun
         /// <summary>The coins the run's own wallet file was seen holding up to the kill, the last as the kill left it.</summary>
         public List<int> Seen { get; private set; } = [];
 
-        public int ReferenceRenames => _referenceWatch?.Renames ?? 0;
+        public int ReferenceRenames => Shared?.Renames ?? _referenceWatch?.Renames ?? 0;
+
+        public string ReferenceReportPath => Shared?.ReportPath ?? Reference!.ReportPath;
 
         public void Play(string data, int seed, int frames, string root)
         {
-            _referenceWatch = new FolderWatch(Copy, Initial, null);
             _killedWatch = new FolderWatch(data, Initial, Target);
-            Reference = GameProcess.Start(KillScript, Copy, seed, frames, Path.Combine(root, "reference-" + Number + ".json"));
+            if (Shared is null)
+            {
+                _referenceWatch = new FolderWatch(Copy, Initial, null);
+                Reference = GameProcess.Start(KillScript, Copy, seed, frames, Path.Combine(root, "reference-" + Number + ".json"));
+            }
+
             Killed = GameProcess.Start(KillScript, data, seed, frames, Path.Combine(root, "session-" + Number + ".json"));
             _killedWatch.Attach(Killed);
         }
@@ -451,6 +526,25 @@ internal sealed class KillRun
             Reference?.Dispose();
             Killed?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The reference every data folder's first session shares: its seed and folder, and once it has ended, its
+    /// report (none when it failed), the profile files it replaced and those it set aside as unreadable.
+    /// </summary>
+    internal sealed class FirstReference(int seed, string folder, string reportPath)
+    {
+        public int Seed { get; } = seed;
+
+        public string Folder { get; } = folder;
+
+        public string ReportPath { get; } = reportPath;
+
+        public Task<SessionReport?> Ended { get; set; } = Task.FromResult<SessionReport?>(null);
+
+        public int Renames { get; set; }
+
+        public int Unreadable { get; set; }
     }
 
     private sealed record StartAfterKill(int Kill, string Folder, GameProcess Game);
