@@ -5,6 +5,9 @@ namespace ZOMA.Tools.KillTest;
 /// <summary>The game built beside this program, run headless on one of the bundled scripts with a data folder and a report.</summary>
 internal sealed class GameProcess : IDisposable
 {
+    /// <summary>More cores than any machine has: the runtime plays no start-up profile and records none.</summary>
+    private const string NoMulticoreJit = "65536";
+
     private readonly Process _process;
     private readonly Queue<string> _lines = new();
 
@@ -26,6 +29,9 @@ internal sealed class GameProcess : IDisposable
         var start = File.Exists(apphost) ? new ProcessStartInfo(apphost) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(beside, "Desktop.dll") } };
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
+        // no multicore start-up compiling: the test's games start many at a time, every core is busy, and
+        // compiling the kept profile's methods on a thread of their own gains them no time but costs CPU
+        start.Environment["DOTNET_MultiCoreJitMinNumCpus"] = NoMulticoreJit;
         foreach (string a in new[] { "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", reportPath, "--data-dir", dataFolder })
         {
             start.ArgumentList.Add(a);

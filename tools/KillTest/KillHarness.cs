@@ -7,10 +7,12 @@ namespace ZOMA.Tools.KillTest;
 /// which plays to its end and writes its report. The reference tells what the killed session did in memory,
 /// and, since the copy holds the bytes the kill left, its report's start is the start after the previous kill.
 /// A kill comes either at a chosen count of profile files replaced, or a few replacements after the run's
-/// own wallet was seen zeroed (a payout under way), watched on the folder as the game writes. Before that,
-/// first starts on the fresh folder, without input, are killed at a chosen count of files replaced: until one
-/// ends well, every start must find exactly what a fresh start finds (the new player's grants given once). The
-/// start after the last such kill is the folder's warm-up; one after an earlier kill plays on a copy beside it.
+/// own wallet was seen zeroed (a payout under way), watched on the folder as the game writes. Each data folder
+/// starts as a copy of one warm-up's, a profile past its first runs, and its first session plays the same seed
+/// as every other folder's, killed at a point of its own, beside one reference for them all. Beside the
+/// warm-up, first starts on a fresh folder of each, without input, are killed at a chosen count of files
+/// replaced: until one ends well, every start must find exactly what a fresh start finds (the new player's
+/// grants given once).
 /// </summary>
 public static class KillHarness
 {
@@ -26,27 +28,54 @@ public static class KillHarness
         try
         {
             int chains = Math.Clamp(options.Chains, 1, options.Kills);
-            // what a fresh start finds is the new player's grants, whatever the seed: one start tells every data folder
-            string? fault = null;
-            FreshStart? fresh = options.FirstStartKills == 0 ? null : KillRun.PlayFresh(Path.Combine(root, "fresh"), options.Seed, out fault);
             var faults = new List<string>();
-            if (fault is not null)
+            void Fault(string? fault)
             {
-                faults.Add(fault);
-                shared.WriteLine(fault);
+                if (fault is not null)
+                {
+                    lock (faults)
+                    {
+                        faults.Add(fault);
+                    }
+
+                    shared.WriteLine(fault);
+                }
             }
+
+            // every data folder's sessions play on a profile past its first runs, the same for all: one warm-up
+            // makes it, beside the fresh start and the first starts, and each folder starts from a copy
+            Task<string?> warmedUp = OnOwnThread(() =>
+            {
+                string? folder = KillRun.PlayWarmUp(Path.Combine(root, "warm-up"), options.Seed, out string? warmUpFault);
+                Fault(warmUpFault);
+                return folder;
+            });
+
+            // and every folder's first session plays one seed on those bytes, so one reference beside them tells them all
+            Task<KillRun.FirstReference?> firstReference = OnOwnThread(() =>
+                warmedUp.GetAwaiter().GetResult() is { } folder ? KillRun.StartFirstReference(Path.Combine(root, "first-reference"), folder, options.Seed + 1, options.Frames, Fault) : null);
+
+            // what a fresh start finds is the new player's grants, whatever the seed: one start tells every data folder
+            string? freshFault = null;
+            FreshStart? fresh = options.FirstStartKills == 0 ? null : KillRun.PlayFresh(Path.Combine(root, "fresh"), options.Seed, out freshFault);
+            Fault(freshFault);
 
             Task<KillFigures>[] runs = Enumerable.Range(0, chains).Select(chain =>
             {
                 int kills = (options.Kills / chains) + (chain < options.Kills % chains ? 1 : 0);
                 var own = options with { Kills = kills, Seed = options.Seed + (chain * 10_000) };
                 string folder = Path.Combine(root, "chain-" + chain);
-                // a thread of its own: a data folder's play waits on its games for seconds on end, which would hold
-                // back the thread pool that the tests beside it play their games on
-                return Task.Factory.StartNew(() => new KillRun(folder, own, fresh, shared).Play(), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+                return OnOwnThread(() => new KillRun(folder, own, fresh, warmedUp, firstReference, shared).Play());
             }).ToArray();
             KillFigures[] found = Task.WhenAll(runs).GetAwaiter().GetResult();
-            return new KillFigures(found.Sum(static f => f.Kills), found.Sum(static f => f.FirstStartKills), found.Sum(static f => f.Sessions), found.Sum(static f => f.Lost), found.Sum(static f => f.Doubled), found.Sum(static f => f.KeysDoubled), found.Sum(static f => f.Unreadable), faults.Concat(found.SelectMany(static f => f.Faults)).ToList());
+            int sharedUnreadable = 0;
+            if (firstReference.GetAwaiter().GetResult() is { } reference)
+            {
+                reference.Ended.GetAwaiter().GetResult();
+                sharedUnreadable = reference.Unreadable;
+            }
+
+            return new KillFigures(found.Sum(static f => f.Kills), found.Sum(static f => f.FirstStartKills), found.Sum(static f => f.Sessions), found.Sum(static f => f.Lost), found.Sum(static f => f.Doubled), found.Sum(static f => f.KeysDoubled), found.Sum(static f => f.Unreadable) + sharedUnreadable, faults.Concat(found.SelectMany(static f => f.Faults)).ToList());
         }
         finally
         {
@@ -60,4 +89,10 @@ public static class KillHarness
             }
         }
     }
+
+    /// <summary>
+    /// A thread of its own: a data folder's play waits on its games for seconds on end, which would hold back the
+    /// thread pool that the tests beside it play their games on.
+    /// </summary>
+    private static Task<T> OnOwnThread<T>(Func<T> play) => Task.Factory.StartNew(play, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 }
