@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 internal sealed class AnimatorRuntime
 {
-    private readonly Dictionary<int, int> _parameterIndex;
+    private Dictionary<int, int> _parameterIndex;
     private readonly HashSet<int> _warned = new();
     private readonly Dictionary<StateMachineBehaviour, StateMachineBehaviour> _behaviourCopies;
     private readonly List<StateMachineBehaviour> _allBehaviours = new();
@@ -21,40 +21,12 @@ internal sealed class AnimatorRuntime
         Controller = controller;
         Base = controller.BaseController ?? new AnimatorController("Empty");
         _behaviourCopies = copies ?? new Dictionary<StateMachineBehaviour, StateMachineBehaviour>(ReferenceEqualityComparer.Instance);
-
-        Parameters = Base.Parameters.ToArray();
-        _parameterIndex = new Dictionary<int, int>(Parameters.Length);
+        Parameters = Base.ParameterTable(out _parameterIndex);
         Floats = new float[Parameters.Length];
         Ints = new int[Parameters.Length];
         Bools = new bool[Parameters.Length];
-        for (int i = 0; i < Parameters.Length; i++)
-        {
-            AnimatorControllerParameter p = Parameters[i];
-            _parameterIndex[p.NameHash] = i;
-            Floats[i] = p.DefaultFloat;
-            Ints[i] = p.DefaultInt;
-            Bools[i] = p.Type != AnimatorControllerParameterType.Trigger && p.DefaultBool;
-        }
-
         Layers = new AnimatorLayerRuntime[Base.Layers.Count];
-        for (int i = 0; i < Layers.Length; i++)
-        {
-            AnimatorControllerLayer layer = Base.Layers[i];
-            _machineBehaviours[layer.StateMachine] = Copies(layer.StateMachine.Behaviours);
-            foreach (AnimatorState s in layer.StateMachine.States)
-            {
-                Copies(s.Behaviours);
-            }
-
-            var rt = new AnimatorLayerRuntime(layer, i);
-            AnimatorState? start = layer.StateMachine.DefaultState;
-            if (start is not null)
-            {
-                rt.Current = CreatePlay(start, 0f);
-            }
-
-            Layers[i] = rt;
-        }
+        Restart();
     }
 
     public Animator Owner { get; }
@@ -63,19 +35,102 @@ internal sealed class AnimatorRuntime
 
     public AnimatorController Base { get; }
 
-    public AnimatorControllerParameter[] Parameters { get; }
+    /// <summary>The controller's parameters, shared with the other animators playing it: read only.</summary>
+    public AnimatorControllerParameter[] Parameters { get; private set; }
 
-    public float[] Floats { get; }
+    public float[] Floats { get; private set; }
 
-    public int[] Ints { get; }
+    public int[] Ints { get; private set; }
 
-    public bool[] Bools { get; }
+    public bool[] Bools { get; private set; }
 
-    public AnimatorLayerRuntime[] Layers { get; }
+    public AnimatorLayerRuntime[] Layers { get; private set; }
 
     public Dictionary<StateMachineBehaviour, StateMachineBehaviour> BehaviourCopies => _behaviourCopies;
 
     public IReadOnlyList<StateMachineBehaviour> AllBehaviours => _allBehaviours;
+
+    /// <summary>
+    /// Starts again from the controller's defaults, as a runtime made now with the same behaviour copies would:
+    /// parameter values, layer weights, default states, behaviour lists and pose bindings, re-read from the
+    /// controller. Keeps its tables and storage, so a warm runtime allocates nothing here unless the controller
+    /// gained parameters or layers, or its states have behaviours.
+    /// </summary>
+    public void Restart()
+    {
+        Parameters = Base.ParameterTable(out _parameterIndex);
+        if (Floats.Length != Parameters.Length)
+        {
+            Floats = new float[Parameters.Length];
+            Ints = new int[Parameters.Length];
+            Bools = new bool[Parameters.Length];
+        }
+
+        for (int i = 0; i < Parameters.Length; i++)
+        {
+            AnimatorControllerParameter p = Parameters[i];
+            Floats[i] = p.DefaultFloat;
+            Ints[i] = p.DefaultInt;
+            Bools[i] = p.Type != AnimatorControllerParameterType.Trigger && p.DefaultBool;
+        }
+
+        _warned.Clear();
+        _pose.Reset();
+        for (int i = 0; i < Layers.Length; i++)
+        {
+            AnimatorLayerRuntime? old = Layers[i];
+            if (old is null)
+            {
+                continue;
+            }
+
+            if (old.Current is not null)
+            {
+                _spare.Push(old.Current);
+            }
+
+            if (old.Next is not null)
+            {
+                _spare.Push(old.Next);
+            }
+        }
+
+        if (Layers.Length != Base.Layers.Count)
+        {
+            Layers = new AnimatorLayerRuntime[Base.Layers.Count];
+        }
+
+        _allBehaviours.Clear();
+        _machineBehaviours.Clear();
+        _stateBehaviours.Clear();
+        for (int i = 0; i < Layers.Length; i++)
+        {
+            AnimatorControllerLayer layer = Base.Layers[i];
+            _machineBehaviours[layer.StateMachine] = Copies(layer.StateMachine.Behaviours);
+            IReadOnlyList<AnimatorState> states = layer.StateMachine.States;
+            for (int k = 0; k < states.Count; k++)
+            {
+                Copies(states[k].Behaviours);
+            }
+
+            AnimatorLayerRuntime? rt = Layers[i];
+            if (rt is null || !ReferenceEquals(rt.Layer, layer))
+            {
+                rt = new AnimatorLayerRuntime(layer, i);
+                Layers[i] = rt;
+            }
+            else
+            {
+                rt.Restart();
+            }
+
+            AnimatorState? start = layer.StateMachine.DefaultState;
+            if (start is not null)
+            {
+                rt.Current = CreatePlay(start, 0f);
+            }
+        }
+    }
 
     /// <summary>The index of a parameter, or -1 (warning once per name when <paramref name="warn"/>).</summary>
     public int FindParameter(int hash, string? name, bool warn)

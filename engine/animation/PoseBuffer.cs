@@ -27,6 +27,18 @@ internal sealed class PoseBuffer
         _transforms.Clear();
     }
 
+    /// <summary>Back to a new buffer's state, keeping the storage: no root, no bindings.</summary>
+    public void Reset()
+    {
+        Rebind();
+        _root = null;
+        _evalStamp = 0;
+        _layerStamp = 0;
+        _touched.Clear();
+        _layerTouched.Clear();
+        _touchedTransforms.Clear();
+    }
+
     public void Begin(SceneObject animatedRoot)
     {
         if (!ReferenceEquals(_root, animatedRoot))
