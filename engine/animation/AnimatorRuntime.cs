@@ -7,11 +7,13 @@ namespace Engine;
 internal sealed class AnimatorRuntime
 {
     private Dictionary<int, int> _parameterIndex;
-    private readonly HashSet<int> _warned = new();
-    private readonly Dictionary<StateMachineBehaviour, StateMachineBehaviour> _behaviourCopies;
-    private readonly List<StateMachineBehaviour> _allBehaviours = new();
-    private readonly Dictionary<AnimatorStateMachine, StateMachineBehaviour[]> _machineBehaviours = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AnimatorState, StateMachineBehaviour[]> _stateBehaviours = new(ReferenceEqualityComparer.Instance);
+    // made on their first entry: most controllers have no behaviours, and a machine without any is not
+    // entered (its list is empty)
+    private HashSet<int>? _warned;
+    private Dictionary<StateMachineBehaviour, StateMachineBehaviour>? _behaviourCopies;
+    private List<StateMachineBehaviour>? _allBehaviours;
+    private Dictionary<AnimatorStateMachine, StateMachineBehaviour[]>? _machineBehaviours;
+    private Dictionary<AnimatorState, StateMachineBehaviour[]>? _stateBehaviours;
     private readonly PoseBuffer _pose = new();
     private readonly Stack<AnimatorStatePlay> _spare = new();
 
@@ -20,7 +22,7 @@ internal sealed class AnimatorRuntime
         Owner = owner;
         Controller = controller;
         Base = controller.BaseController ?? new AnimatorController("Empty");
-        _behaviourCopies = copies ?? new Dictionary<StateMachineBehaviour, StateMachineBehaviour>(ReferenceEqualityComparer.Instance);
+        _behaviourCopies = copies;
         Parameters = Base.ParameterTable(out _parameterIndex);
         Floats = new float[Parameters.Length];
         Ints = new int[Parameters.Length];
@@ -46,9 +48,10 @@ internal sealed class AnimatorRuntime
 
     public AnimatorLayerRuntime[] Layers { get; private set; }
 
-    public Dictionary<StateMachineBehaviour, StateMachineBehaviour> BehaviourCopies => _behaviourCopies;
+    /// <summary>The behaviour copies by original, none before the first copy.</summary>
+    public Dictionary<StateMachineBehaviour, StateMachineBehaviour>? BehaviourCopies => _behaviourCopies;
 
-    public IReadOnlyList<StateMachineBehaviour> AllBehaviours => _allBehaviours;
+    public IReadOnlyList<StateMachineBehaviour> AllBehaviours => (IReadOnlyList<StateMachineBehaviour>?)_allBehaviours ?? Array.Empty<StateMachineBehaviour>();
 
     /// <summary>
     /// Starts again from the controller's defaults, as a runtime made now with the same behaviour copies would:
@@ -74,7 +77,7 @@ internal sealed class AnimatorRuntime
             Bools[i] = p.Type != AnimatorControllerParameterType.Trigger && p.DefaultBool;
         }
 
-        _warned.Clear();
+        _warned?.Clear();
         _pose.Reset();
         for (int i = 0; i < Layers.Length; i++)
         {
@@ -100,13 +103,18 @@ internal sealed class AnimatorRuntime
             Layers = new AnimatorLayerRuntime[Base.Layers.Count];
         }
 
-        _allBehaviours.Clear();
-        _machineBehaviours.Clear();
-        _stateBehaviours.Clear();
+        _allBehaviours?.Clear();
+        _machineBehaviours?.Clear();
+        _stateBehaviours?.Clear();
         for (int i = 0; i < Layers.Length; i++)
         {
             AnimatorControllerLayer layer = Base.Layers[i];
-            _machineBehaviours[layer.StateMachine] = Copies(layer.StateMachine.Behaviours);
+            StateMachineBehaviour[] machine = Copies(layer.StateMachine.Behaviours);
+            if (machine.Length > 0)
+            {
+                (_machineBehaviours ??= new Dictionary<AnimatorStateMachine, StateMachineBehaviour[]>(ReferenceEqualityComparer.Instance))[layer.StateMachine] = machine;
+            }
+
             IReadOnlyList<AnimatorState> states = layer.StateMachine.States;
             for (int k = 0; k < states.Count; k++)
             {
@@ -140,7 +148,7 @@ internal sealed class AnimatorRuntime
             return i;
         }
 
-        if (warn && _warned.Add(hash))
+        if (warn && (_warned ??= new HashSet<int>()).Add(hash))
         {
             Debug.LogWarning("Parameter '" + (name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)) + "' does not exist.", Owner);
         }
@@ -150,7 +158,7 @@ internal sealed class AnimatorRuntime
 
     public void WarnTypeMismatch(int index, AnimatorControllerParameterType wanted)
     {
-        if (_warned.Add(Parameters[index].NameHash ^ (int)wanted))
+        if ((_warned ??= new HashSet<int>()).Add(Parameters[index].NameHash ^ (int)wanted))
         {
             Debug.LogWarning("Parameter '" + Parameters[index].Name + "' is a " + Parameters[index].Type + ", not a " + wanted + ".", Owner);
         }
@@ -455,7 +463,7 @@ internal sealed class AnimatorRuntime
         AnimatorState? destination = t.DestinationState;
         if (t.IsExit)
         {
-            foreach (StateMachineBehaviour b in _machineBehaviours[machine])
+            foreach (StateMachineBehaviour b in MachineBehaviours(machine))
             {
                 Notify(b, Callback.MachineExit, default, Animator.StringToHash(machine.Name));
             }
@@ -533,7 +541,7 @@ internal sealed class AnimatorRuntime
     {
         AnimatorStateMachine machine = layer.Layer.StateMachine;
         int hash = Animator.StringToHash(machine.Name);
-        foreach (StateMachineBehaviour b in _machineBehaviours[machine])
+        foreach (StateMachineBehaviour b in MachineBehaviours(machine))
         {
             Notify(b, Callback.MachineEnter, default, hash);
         }
@@ -596,12 +604,12 @@ internal sealed class AnimatorRuntime
 
     private AnimatorStatePlay CreatePlay(AnimatorState state, float normalizedTime)
     {
-        if (!_stateBehaviours.TryGetValue(state, out StateMachineBehaviour[]? all))
+        if (_stateBehaviours is null || !_stateBehaviours.TryGetValue(state, out StateMachineBehaviour[]? all))
         {
             StateMachineBehaviour[] own = Copies(state.Behaviours);
-            StateMachineBehaviour[] machine = _machineBehaviours.TryGetValue(state.StateMachine, out StateMachineBehaviour[]? m) ? m : Array.Empty<StateMachineBehaviour>();
+            StateMachineBehaviour[] machine = MachineBehaviours(state.StateMachine);
             all = own.Length == 0 ? machine : machine.Length == 0 ? own : own.Concat(machine).ToArray();
-            _stateBehaviours[state] = all;
+            (_stateBehaviours ??= new Dictionary<AnimatorState, StateMachineBehaviour[]>(ReferenceEqualityComparer.Instance))[state] = all;
         }
 
         AnimationClip? clip = Controller.ResolveClip(state.Motion);
@@ -613,6 +621,9 @@ internal sealed class AnimatorRuntime
 
         return new AnimatorStatePlay(state, clip, all, normalizedTime);
     }
+
+    private StateMachineBehaviour[] MachineBehaviours(AnimatorStateMachine machine) =>
+        _machineBehaviours is not null && _machineBehaviours.TryGetValue(machine, out StateMachineBehaviour[]? m) ? m : Array.Empty<StateMachineBehaviour>();
 
     private StateMachineBehaviour[] Copies(IReadOnlyList<StateMachineBehaviour> sources)
     {
@@ -632,12 +643,14 @@ internal sealed class AnimatorRuntime
 
     private StateMachineBehaviour Copy(StateMachineBehaviour source)
     {
+        _behaviourCopies ??= new Dictionary<StateMachineBehaviour, StateMachineBehaviour>(ReferenceEqualityComparer.Instance);
         if (!_behaviourCopies.TryGetValue(source, out StateMachineBehaviour? copy))
         {
             copy = source.CreateInstance();
             _behaviourCopies[source] = copy;
         }
 
+        _allBehaviours ??= new List<StateMachineBehaviour>();
         if (!_allBehaviours.Contains(copy))
         {
             _allBehaviours.Add(copy);

@@ -127,6 +127,31 @@ public sealed class AnimatorRestartTests
     }
 
     [Fact]
+    public void AnUnknownParameterIsWarnedOfOnceAgainAfterARestart()
+    {
+        using var host = new HeadlessHost();
+        Debug.WriteToConsole = false;
+        var warnings = new List<string>();
+        void Capture(string message, string trace, LogType type) => warnings.Add(message);
+        Debug.MessageCaptured += Capture;
+        try
+        {
+            (Animator animator, _) = Spawn(Controller().Controller);
+            animator.SetFloat("Nope", 1f);
+            animator.SetFloat("Nope", 2f);
+            animator.Rebind();
+            animator.SetFloat("Nope", 3f);
+            animator.SetFloat("Nope", 4f);
+
+            Assert.Equal(2, warnings.Count(w => w.Contains("Nope")));
+        }
+        finally
+        {
+            Debug.MessageCaptured -= Capture;
+        }
+    }
+
+    [Fact]
     public void ARestartBindsTheObjectNowAtTheAnimatedPath()
     {
         using var host = new HeadlessHost(frameDelta: Step);
