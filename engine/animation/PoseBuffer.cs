@@ -27,17 +27,8 @@ internal sealed class PoseBuffer
         _transforms.Clear();
     }
 
-    /// <summary>Back to a new buffer's state, keeping the storage: no root, no bindings.</summary>
-    public void Reset()
-    {
-        Rebind();
-        _root = null;
-        _evalStamp = 0;
-        _layerStamp = 0;
-        _touched.Clear();
-        _layerTouched.Clear();
-        _touchedTransforms.Clear();
-    }
+    /// <summary>Back to a new buffer's state, keeping the storage: without a root, the next <see cref="Begin"/> forgets every binding.</summary>
+    public void Reset() => _root = null;
 
     public void Begin(SceneObject animatedRoot)
     {

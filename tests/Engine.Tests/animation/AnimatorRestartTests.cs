@@ -5,6 +5,30 @@ public sealed class AnimatorRestartTests
 {
     private const float Step = 0.125f;
 
+    /// <summary>Writes its callbacks, with the animator they came from, to a journal its copies share.</summary>
+    internal sealed class Tagged : StateMachineBehaviour
+    {
+        public string Tag = string.Empty;
+        public Journal Notes = new();
+
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Notes.Add(animator, "enter:" + Tag);
+
+        public override void OnStateMachineEnter(Animator animator, int stateMachinePathHash) => Notes.Add(animator, "machine:" + Tag);
+    }
+
+    internal sealed class Journal
+    {
+        private readonly List<(Animator Animator, string Note)> _notes = new();
+
+        public void Add(Animator animator, string note) => _notes.Add((animator, note));
+
+        public void Clear() => _notes.Clear();
+
+        public string[] Of(Animator animator) => _notes.Where(n => ReferenceEquals(n.Animator, animator)).Select(n => n.Note).ToArray();
+    }
+
+    private static string[] Tags(Animator animator) => animator.GetBehaviours<Tagged>().Select(t => t.Tag).ToArray();
+
     private static AnimationClip Pose(string name, float x, bool loop = true)
     {
         var clip = new AnimationClip(name) { IsLooping = loop };
@@ -124,6 +148,73 @@ public sealed class AnimatorRestartTests
         Assert.Equal(5f, arm.LocalPosition.X);
         Assert.Equal(["machine", "enter:?"], animator.GetBehaviour<AnimatorTests.Recorder>()!.Log);
         Assert.NotSame(idle, c.Layers[0].StateMachine.DefaultState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARestartMakesTheBehaviourListsAndCallbacksAFreshAnimatorHas(bool byDeactivation)
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        (AnimatorController c, AnimatorState idle) = Controller();
+        var journal = new Journal();
+        idle.AddBehaviour(new Tagged { Tag = "idle", Notes = journal });
+        c.Layers[0].StateMachine.FindState("Jump")!.AddBehaviour(new Tagged { Tag = "jump", Notes = journal });
+        c.Layers[1].StateMachine.AddBehaviour(new Tagged { Tag = "upper", Notes = journal });
+        (Animator animator, _) = Spawn(c);
+        host.Step();
+        Assert.Equal(["idle", "jump", "upper"], Tags(animator));
+        Assert.Equal(["machine:idle", "enter:idle", "machine:upper", "enter:upper"], journal.Of(animator));
+
+        c.Layers[0].StateMachine.AddBehaviour(new Tagged { Tag = "base", Notes = journal });
+        idle.AddBehaviour(new Tagged { Tag = "idle too", Notes = journal });
+        journal.Clear();
+        Restart(animator, byDeactivation);
+        (Animator fresh, _) = Spawn(c);
+        host.Step();
+
+        Assert.Equal(["base", "idle", "idle too", "jump", "upper"], Tags(animator));
+        Assert.Equal(Tags(fresh), Tags(animator));
+        Assert.Equal(
+            ["machine:base", "machine:idle", "machine:idle too", "enter:idle", "enter:idle too", "enter:base", "machine:upper", "enter:upper"],
+            journal.Of(animator));
+        Assert.Equal(journal.Of(fresh), journal.Of(animator));
+    }
+
+    [Fact]
+    public void ARestartBeforeTheFirstFrameStartsAsUsual()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        (AnimatorController c, _) = Controller();
+        (Animator animator, Transform arm) = Spawn(c);
+        animator.Rebind();
+        host.Step();
+
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(1f, arm.LocalPosition.X);
+    }
+
+    [Fact]
+    public void ARestartAfterTheOverriddenControllerWasSwappedPlaysTheNewOne()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        (AnimatorController first, _) = Controller();
+        var second = new AnimatorController("Other");
+        second.AddParameter("Other", AnimatorControllerParameterType.Float).DefaultFloat = 2f;
+        second.AddLayer("Base").StateMachine.AddState("Stand", Pose("StandClip", 7f));
+        var overrides = new AnimatorOverrideController(first);
+        (Animator animator, Transform arm) = Spawn(overrides);
+        host.Step();
+        Assert.Equal(1f, arm.LocalPosition.X);
+
+        overrides.RuntimeAnimatorController = second;
+        animator.Rebind();
+        host.Step();
+
+        Assert.Equal(1, animator.LayerCount);
+        Assert.Equal(2f, animator.GetFloat("Other"));
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Stand"));
+        Assert.Equal(7f, arm.LocalPosition.X);
     }
 
     [Fact]
