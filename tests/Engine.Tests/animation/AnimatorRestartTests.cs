@@ -201,11 +201,15 @@ public sealed class AnimatorRestartTests
         (AnimatorController first, _) = Controller();
         var second = new AnimatorController("Other");
         second.AddParameter("Other", AnimatorControllerParameterType.Float).DefaultFloat = 2f;
-        second.AddLayer("Base").StateMachine.AddState("Stand", Pose("StandClip", 7f));
+        AnimatorState stand = second.AddLayer("Base").StateMachine.AddState("Stand", Pose("StandClip", 7f));
+        var shared = new Tagged { Tag = "shared" };
+        first.Layers[0].StateMachine.DefaultState!.AddBehaviour(shared);
+        stand.AddBehaviour(shared);
         var overrides = new AnimatorOverrideController(first);
         (Animator animator, Transform arm) = Spawn(overrides);
         host.Step();
         Assert.Equal(1f, arm.LocalPosition.X);
+        Tagged copy = animator.GetBehaviour<Tagged>()!;
 
         overrides.RuntimeAnimatorController = second;
         animator.Rebind();
@@ -215,6 +219,7 @@ public sealed class AnimatorRestartTests
         Assert.Equal(2f, animator.GetFloat("Other"));
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Stand"));
         Assert.Equal(7f, arm.LocalPosition.X);
+        Assert.Same(copy, animator.GetBehaviour<Tagged>());
     }
 
     [Fact]
