@@ -254,9 +254,17 @@ public sealed partial class Animator : Component
     {
         AnimatorRuntime? old = Owned;
         _runtime = null;
-        if (old is not null && _controller is not null && _controller.BaseController is not null)
+        if (old is not null && _controller is not null && _controller.BaseController is { } controller)
         {
-            _runtime = new AnimatorRuntime(this, _controller, old.BehaviourCopies);
+            if (ReferenceEquals(old.Controller, _controller) && ReferenceEquals(old.Base, controller))
+            {
+                old.Restart();
+                _runtime = old;
+            }
+            else
+            {
+                _runtime = new AnimatorRuntime(this, _controller, old.BehaviourCopies);
+            }
         }
     }
 

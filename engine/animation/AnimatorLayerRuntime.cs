@@ -36,5 +36,18 @@ internal sealed class AnimatorLayerRuntime
 
     public bool InTransition => Next is not null;
 
+    /// <summary>Back to the layer's state when made: its default weight, nothing playing, entry pending.</summary>
+    public void Restart()
+    {
+        Weight = Layer.DefaultWeight;
+        Current = null;
+        Next = null;
+        Transition = null;
+        TransitionFromAnyState = false;
+        TransitionElapsed = 0f;
+        TransitionDuration = 0f;
+        PendingEntry = true;
+    }
+
     public float TransitionProgress => TransitionDuration <= 0f ? 1f : Mathf.Clamp01(TransitionElapsed / TransitionDuration);
 }

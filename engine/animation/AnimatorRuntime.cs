@@ -6,12 +6,14 @@ namespace Engine;
 /// </summary>
 internal sealed class AnimatorRuntime
 {
-    private readonly Dictionary<int, int> _parameterIndex;
-    private readonly HashSet<int> _warned = new();
-    private readonly Dictionary<StateMachineBehaviour, StateMachineBehaviour> _behaviourCopies;
-    private readonly List<StateMachineBehaviour> _allBehaviours = new();
-    private readonly Dictionary<AnimatorStateMachine, StateMachineBehaviour[]> _machineBehaviours = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AnimatorState, StateMachineBehaviour[]> _stateBehaviours = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<int, int> _parameterIndex;
+    // made on their first entry: most controllers have no behaviours, and a machine without any is not
+    // entered (its list is empty)
+    private HashSet<int>? _warned;
+    private Dictionary<StateMachineBehaviour, StateMachineBehaviour>? _behaviourCopies;
+    private List<StateMachineBehaviour>? _allBehaviours;
+    private Dictionary<AnimatorStateMachine, StateMachineBehaviour[]>? _machineBehaviours;
+    private Dictionary<AnimatorState, StateMachineBehaviour[]>? _stateBehaviours;
     private readonly PoseBuffer _pose = new();
     private readonly Stack<AnimatorStatePlay> _spare = new();
 
@@ -20,41 +22,13 @@ internal sealed class AnimatorRuntime
         Owner = owner;
         Controller = controller;
         Base = controller.BaseController ?? new AnimatorController("Empty");
-        _behaviourCopies = copies ?? new Dictionary<StateMachineBehaviour, StateMachineBehaviour>(ReferenceEqualityComparer.Instance);
-
-        Parameters = Base.Parameters.ToArray();
-        _parameterIndex = new Dictionary<int, int>(Parameters.Length);
+        _behaviourCopies = copies;
+        Parameters = Base.ParameterTable(out _parameterIndex);
         Floats = new float[Parameters.Length];
         Ints = new int[Parameters.Length];
         Bools = new bool[Parameters.Length];
-        for (int i = 0; i < Parameters.Length; i++)
-        {
-            AnimatorControllerParameter p = Parameters[i];
-            _parameterIndex[p.NameHash] = i;
-            Floats[i] = p.DefaultFloat;
-            Ints[i] = p.DefaultInt;
-            Bools[i] = p.Type != AnimatorControllerParameterType.Trigger && p.DefaultBool;
-        }
-
         Layers = new AnimatorLayerRuntime[Base.Layers.Count];
-        for (int i = 0; i < Layers.Length; i++)
-        {
-            AnimatorControllerLayer layer = Base.Layers[i];
-            _machineBehaviours[layer.StateMachine] = Copies(layer.StateMachine.Behaviours);
-            foreach (AnimatorState s in layer.StateMachine.States)
-            {
-                Copies(s.Behaviours);
-            }
-
-            var rt = new AnimatorLayerRuntime(layer, i);
-            AnimatorState? start = layer.StateMachine.DefaultState;
-            if (start is not null)
-            {
-                rt.Current = CreatePlay(start, 0f);
-            }
-
-            Layers[i] = rt;
-        }
+        Restart();
     }
 
     public Animator Owner { get; }
@@ -63,19 +37,108 @@ internal sealed class AnimatorRuntime
 
     public AnimatorController Base { get; }
 
-    public AnimatorControllerParameter[] Parameters { get; }
+    /// <summary>The controller's parameters, shared with the other animators playing it: read only.</summary>
+    public AnimatorControllerParameter[] Parameters { get; private set; }
 
-    public float[] Floats { get; }
+    public float[] Floats { get; private set; }
 
-    public int[] Ints { get; }
+    public int[] Ints { get; private set; }
 
-    public bool[] Bools { get; }
+    public bool[] Bools { get; private set; }
 
-    public AnimatorLayerRuntime[] Layers { get; }
+    public AnimatorLayerRuntime[] Layers { get; private set; }
 
-    public Dictionary<StateMachineBehaviour, StateMachineBehaviour> BehaviourCopies => _behaviourCopies;
+    /// <summary>The behaviour copies by original, none before the first copy.</summary>
+    public Dictionary<StateMachineBehaviour, StateMachineBehaviour>? BehaviourCopies => _behaviourCopies;
 
-    public IReadOnlyList<StateMachineBehaviour> AllBehaviours => _allBehaviours;
+    public IReadOnlyList<StateMachineBehaviour> AllBehaviours => (IReadOnlyList<StateMachineBehaviour>?)_allBehaviours ?? Array.Empty<StateMachineBehaviour>();
+
+    /// <summary>
+    /// Starts again from the controller's defaults, as a runtime made now with the same behaviour copies would:
+    /// parameter values, layer weights, default states, behaviour lists and pose bindings, re-read from the
+    /// controller. Keeps its tables and storage, so a warm runtime allocates nothing here unless the controller
+    /// gained parameters or layers, or its states have behaviours.
+    /// </summary>
+    public void Restart()
+    {
+        Parameters = Base.ParameterTable(out _parameterIndex);
+        if (Floats.Length != Parameters.Length)
+        {
+            Floats = new float[Parameters.Length];
+            Ints = new int[Parameters.Length];
+            Bools = new bool[Parameters.Length];
+        }
+
+        for (int i = 0; i < Parameters.Length; i++)
+        {
+            AnimatorControllerParameter p = Parameters[i];
+            Floats[i] = p.DefaultFloat;
+            Ints[i] = p.DefaultInt;
+            Bools[i] = p.Type != AnimatorControllerParameterType.Trigger && p.DefaultBool;
+        }
+
+        _warned?.Clear();
+        _pose.Reset();
+        for (int i = 0; i < Layers.Length; i++)
+        {
+            AnimatorLayerRuntime? old = Layers[i];
+            if (old is null)
+            {
+                continue;
+            }
+
+            if (old.Current is not null)
+            {
+                _spare.Push(old.Current);
+            }
+
+            if (old.Next is not null)
+            {
+                _spare.Push(old.Next);
+            }
+        }
+
+        if (Layers.Length != Base.Layers.Count)
+        {
+            Layers = new AnimatorLayerRuntime[Base.Layers.Count];
+        }
+
+        _allBehaviours?.Clear();
+        _machineBehaviours?.Clear();
+        _stateBehaviours?.Clear();
+        for (int i = 0; i < Layers.Length; i++)
+        {
+            AnimatorControllerLayer layer = Base.Layers[i];
+            StateMachineBehaviour[] machine = Copies(layer.StateMachine.Behaviours);
+            if (machine.Length > 0)
+            {
+                (_machineBehaviours ??= new Dictionary<AnimatorStateMachine, StateMachineBehaviour[]>(ReferenceEqualityComparer.Instance))[layer.StateMachine] = machine;
+            }
+
+            IReadOnlyList<AnimatorState> states = layer.StateMachine.States;
+            for (int k = 0; k < states.Count; k++)
+            {
+                Copies(states[k].Behaviours);
+            }
+
+            AnimatorLayerRuntime? rt = Layers[i];
+            if (rt is null || !ReferenceEquals(rt.Layer, layer))
+            {
+                rt = new AnimatorLayerRuntime(layer, i);
+                Layers[i] = rt;
+            }
+            else
+            {
+                rt.Restart();
+            }
+
+            AnimatorState? start = layer.StateMachine.DefaultState;
+            if (start is not null)
+            {
+                rt.Current = CreatePlay(start, 0f);
+            }
+        }
+    }
 
     /// <summary>The index of a parameter, or -1 (warning once per name when <paramref name="warn"/>).</summary>
     public int FindParameter(int hash, string? name, bool warn)
@@ -85,7 +148,7 @@ internal sealed class AnimatorRuntime
             return i;
         }
 
-        if (warn && _warned.Add(hash))
+        if (warn && (_warned ??= new HashSet<int>()).Add(hash))
         {
             Debug.LogWarning("Parameter '" + (name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)) + "' does not exist.", Owner);
         }
@@ -95,7 +158,7 @@ internal sealed class AnimatorRuntime
 
     public void WarnTypeMismatch(int index, AnimatorControllerParameterType wanted)
     {
-        if (_warned.Add(Parameters[index].NameHash ^ (int)wanted))
+        if ((_warned ??= new HashSet<int>()).Add(Parameters[index].NameHash ^ (int)wanted))
         {
             Debug.LogWarning("Parameter '" + Parameters[index].Name + "' is a " + Parameters[index].Type + ", not a " + wanted + ".", Owner);
         }
@@ -400,7 +463,7 @@ internal sealed class AnimatorRuntime
         AnimatorState? destination = t.DestinationState;
         if (t.IsExit)
         {
-            foreach (StateMachineBehaviour b in _machineBehaviours[machine])
+            foreach (StateMachineBehaviour b in MachineBehaviours(machine))
             {
                 Notify(b, Callback.MachineExit, default, Animator.StringToHash(machine.Name));
             }
@@ -478,7 +541,7 @@ internal sealed class AnimatorRuntime
     {
         AnimatorStateMachine machine = layer.Layer.StateMachine;
         int hash = Animator.StringToHash(machine.Name);
-        foreach (StateMachineBehaviour b in _machineBehaviours[machine])
+        foreach (StateMachineBehaviour b in MachineBehaviours(machine))
         {
             Notify(b, Callback.MachineEnter, default, hash);
         }
@@ -541,12 +604,12 @@ internal sealed class AnimatorRuntime
 
     private AnimatorStatePlay CreatePlay(AnimatorState state, float normalizedTime)
     {
-        if (!_stateBehaviours.TryGetValue(state, out StateMachineBehaviour[]? all))
+        if (_stateBehaviours is null || !_stateBehaviours.TryGetValue(state, out StateMachineBehaviour[]? all))
         {
             StateMachineBehaviour[] own = Copies(state.Behaviours);
-            StateMachineBehaviour[] machine = _machineBehaviours.TryGetValue(state.StateMachine, out StateMachineBehaviour[]? m) ? m : Array.Empty<StateMachineBehaviour>();
+            StateMachineBehaviour[] machine = MachineBehaviours(state.StateMachine);
             all = own.Length == 0 ? machine : machine.Length == 0 ? own : own.Concat(machine).ToArray();
-            _stateBehaviours[state] = all;
+            (_stateBehaviours ??= new Dictionary<AnimatorState, StateMachineBehaviour[]>(ReferenceEqualityComparer.Instance))[state] = all;
         }
 
         AnimationClip? clip = Controller.ResolveClip(state.Motion);
@@ -558,6 +621,9 @@ internal sealed class AnimatorRuntime
 
         return new AnimatorStatePlay(state, clip, all, normalizedTime);
     }
+
+    private StateMachineBehaviour[] MachineBehaviours(AnimatorStateMachine machine) =>
+        _machineBehaviours is not null && _machineBehaviours.TryGetValue(machine, out StateMachineBehaviour[]? m) ? m : Array.Empty<StateMachineBehaviour>();
 
     private StateMachineBehaviour[] Copies(IReadOnlyList<StateMachineBehaviour> sources)
     {
@@ -577,12 +643,14 @@ internal sealed class AnimatorRuntime
 
     private StateMachineBehaviour Copy(StateMachineBehaviour source)
     {
+        _behaviourCopies ??= new Dictionary<StateMachineBehaviour, StateMachineBehaviour>(ReferenceEqualityComparer.Instance);
         if (!_behaviourCopies.TryGetValue(source, out StateMachineBehaviour? copy))
         {
             copy = source.CreateInstance();
             _behaviourCopies[source] = copy;
         }
 
+        _allBehaviours ??= new List<StateMachineBehaviour>();
         if (!_allBehaviours.Contains(copy))
         {
             _allBehaviours.Add(copy);

@@ -27,6 +27,9 @@ internal sealed class PoseBuffer
         _transforms.Clear();
     }
 
+    /// <summary>Back to a new buffer's state, keeping the storage: without a root, the next <see cref="Begin"/> forgets every binding.</summary>
+    public void Reset() => _root = null;
+
     public void Begin(SceneObject animatedRoot)
     {
         if (!ReferenceEquals(_root, animatedRoot))

@@ -53,6 +53,7 @@ public sealed class GameStateEventController : Component
     private WalletModel? _wallet;
     private EndOfRunSequence? _endOfRun;
     private Routine? _endOfRunRoutine;
+    private NavigationContext? _blankViewContext;
 
     /// <summary>Whether a revive by video may be offered now: by default, while the revive placement is not capped.</summary>
     public Func<bool> IsReviveAdAvailable { get; set; } = static () => !AppManagers.AdPlacements.IsRewardedAdCapped(AdPlacementsManager.ReviveWithAdsID);
@@ -362,7 +363,13 @@ public sealed class GameStateEventController : Component
     {
         if (Navigation is { } blank && _emptyViewConfig != null)
         {
-            blank.QueueNavigation(_emptyViewConfig, true);
+            // nothing writes into the blank view's context, so every death queues the same one
+            if (_blankViewContext is null || !ReferenceEquals(_blankViewContext.ViewConfig, _emptyViewConfig))
+            {
+                _blankViewContext = new NavigationContext(_emptyViewConfig, false);
+            }
+
+            blank.QueueNavigation(_blankViewContext, true);
         }
     }
 
