@@ -76,6 +76,18 @@ public class SectionCompositeConfig : SectionConfig
         return sum;
     }
 
+    /// <summary>The sum of the sub-sections' least sizes.</summary>
+    public override float MinSize()
+    {
+        float sum = 0f;
+        foreach (SectionConfig section in Sections)
+        {
+            sum += section.MinSize();
+        }
+
+        return sum;
+    }
+
     public sealed class CompositeIterator : ISectionIterator
     {
         public readonly string SectionName;

@@ -111,29 +111,51 @@ public class WeightedScheduler : Scheduler
     /// <summary>
     /// The sections drawn again and again (the weighted entries and the fallback) can follow
     /// themselves back to back: a window holds up to one instance per section's chunk count, plus one
-    /// cut at each end, of each. The intro and landing sections are placed once at a time.
+    /// cut at each end, of each, and no more instances than the window's depth holds at the section's
+    /// least size, plus one cut at each end. The intro and landing sections are placed once at a time.
     /// </summary>
-    public override void CountPreloadAmounts(int windowChunks, Dictionary<Chunk, int> amounts)
+    public override void CountPreloadAmounts(int windowChunks, float windowDepth, Dictionary<Chunk, int> amounts)
     {
         ArgumentNullException.ThrowIfNull(amounts);
         foreach (SpawnEntry entry in _entries)
         {
-            CountRepeated(entry.Section, windowChunks, amounts);
+            CountRepeated(entry.Section, windowChunks, windowDepth, amounts);
         }
 
-        CountRepeated(_fallbackSection, windowChunks, amounts);
+        CountRepeated(_fallbackSection, windowChunks, windowDepth, amounts);
         CountOnce(_introSection, amounts);
         CountOnce(_landingSection, amounts);
     }
 
-    private static void CountRepeated(SectionConfig? section, int windowChunks, Dictionary<Chunk, int> amounts)
+    /// <summary>
+    /// The most instances of <paramref name="section"/> that alive chunks can belong to: instances of
+    /// at least its least size touching a stretch of <paramref name="windowDepth"/> are all inside it
+    /// but the first and the last.
+    /// </summary>
+    internal static int WindowInstances(SectionConfig section, int windowChunks, float windowDepth)
+    {
+        int instances = ((windowChunks + section.ChunkCount - 1) / section.ChunkCount) + 1;
+        float size = section.MinSize();
+        if (size > 0f && windowDepth < float.PositiveInfinity)
+        {
+            double byDepth = Math.Floor(windowDepth / (double)size) + 2;
+            if (byDepth < instances)
+            {
+                instances = (int)byDepth;
+            }
+        }
+
+        return instances;
+    }
+
+    private static void CountRepeated(SectionConfig? section, int windowChunks, float windowDepth, Dictionary<Chunk, int> amounts)
     {
         if (section == null || section.ChunkCount <= 0)
         {
             return;
         }
 
-        int instances = ((windowChunks + section.ChunkCount - 1) / section.ChunkCount) + 1;
+        int instances = WindowInstances(section, windowChunks, windowDepth);
         foreach (Chunk template in section.GetChunkPrefabs())
         {
             Raise(amounts, template, Math.Min(windowChunks, section.CountOf(template) * instances));
