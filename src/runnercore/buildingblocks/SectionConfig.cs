@@ -68,6 +68,9 @@ public abstract class SectionConfig : DataAsset
     /// <summary>The most times one instance of the section yields <paramref name="template"/>.</summary>
     public virtual int CountOf(Chunk template) => Occurrences(template, null, GetChunkPrefabs().ToArray());
 
+    /// <summary>The most times <paramref name="instances"/> consecutive instances of the section yield <paramref name="template"/>.</summary>
+    public virtual int CountOf(Chunk template, int instances) => CountOf(template) * instances;
+
     /// <summary>The least depth one instance of the section spans; 0 when no bound is known.</summary>
     public virtual float MinSize() => 0f;
 

@@ -27,6 +27,7 @@ public class WeightedScheduler : Scheduler
     private readonly List<SpawnEntry> _entryPool = new();
     private readonly List<SpawnEntry> _entryQueue = new();
     private readonly List<SpawnEntry> _candidates = new();
+    private readonly List<SectionConfig> _repeated = new();
     private readonly Dictionary<SectionConfig, float> _lastSpawnEndPositions = new();
     private static readonly Comparison<SpawnEntry> ByRequestedZ = static (a, b) => a.RequestedZ.CompareTo(b.RequestedZ);
 
@@ -112,19 +113,65 @@ public class WeightedScheduler : Scheduler
     /// The sections drawn again and again (the weighted entries and the fallback) can follow
     /// themselves back to back: a window holds up to one instance per section's chunk count, plus one
     /// cut at each end, of each, and no more instances than the window's depth holds at the section's
-    /// least size, plus one cut at each end. The intro and landing sections are placed once at a time.
+    /// least size, plus one cut at each end. A template of several of them is bounded by every mix of
+    /// their instances a window holds (<see cref="SharedAmount"/>). The intro and landing sections are
+    /// placed once at a time.
     /// </summary>
     public override void CountPreloadAmounts(int windowChunks, float windowDepth, Dictionary<Chunk, int> amounts)
     {
         ArgumentNullException.ThrowIfNull(amounts);
+        _repeated.Clear();
         foreach (SpawnEntry entry in _entries)
         {
-            CountRepeated(entry.Section, windowChunks, windowDepth, amounts);
+            AddRepeated(entry.Section);
         }
 
-        CountRepeated(_fallbackSection, windowChunks, windowDepth, amounts);
+        AddRepeated(_fallbackSection);
+        foreach (SectionConfig section in _repeated)
+        {
+            foreach (Chunk template in section.GetChunkPrefabs())
+            {
+                Raise(amounts, template, RepeatedAmount(template, windowChunks, windowDepth));
+            }
+        }
+
+        _repeated.Clear();
         CountOnce(_introSection, amounts);
         CountOnce(_landingSection, amounts);
+    }
+
+    /// <summary>
+    /// The most instances of <paramref name="template"/> from <paramref name="sections"/> among
+    /// <paramref name="windowChunks"/> consecutive chunks: the instances touching the window are all
+    /// inside it but the first and the last, which hold one instance's worth each; those inside hold
+    /// the most the sections' instances give for their chunks, in any mix (a knapsack over the
+    /// window's chunks less the two cut ones).
+    /// </summary>
+    internal static int SharedAmount(Chunk template, IReadOnlyList<SectionConfig> sections, int windowChunks)
+    {
+        int budget = Math.Max(0, windowChunks - 2);
+        Span<int> best = budget < 256 ? stackalloc int[budget + 1] : new int[budget + 1];
+        best.Clear();
+        int ends = 0;
+        foreach (SectionConfig section in sections)
+        {
+            int chunks = section.ChunkCount;
+            if (chunks <= 0 || section.CountOf(template) <= 0)
+            {
+                continue;
+            }
+
+            ends = Math.Max(ends, section.CountOf(template, 1));
+            for (int b = budget; b >= chunks; b--)
+            {
+                for (int n = 1; n * chunks <= b; n++)
+                {
+                    best[b] = Math.Max(best[b], best[b - (n * chunks)] + section.CountOf(template, n));
+                }
+            }
+        }
+
+        return best[budget] + (2 * ends);
     }
 
     /// <summary>
@@ -148,18 +195,32 @@ public class WeightedScheduler : Scheduler
         return instances;
     }
 
-    private static void CountRepeated(SectionConfig? section, int windowChunks, float windowDepth, Dictionary<Chunk, int> amounts)
+    private void AddRepeated(SectionConfig? section)
     {
-        if (section == null || section.ChunkCount <= 0)
+        if (section != null && section.ChunkCount > 0 && !_repeated.Contains(section))
         {
-            return;
+            _repeated.Add(section);
+        }
+    }
+
+    /// <summary>A template of one repeated section: its instances back to back; of several: every mix of them.</summary>
+    private int RepeatedAmount(Chunk template, int windowChunks, float windowDepth)
+    {
+        SectionConfig? holder = null;
+        int holders = 0;
+        foreach (SectionConfig section in _repeated)
+        {
+            if (section.CountOf(template) > 0)
+            {
+                holder = section;
+                holders++;
+            }
         }
 
-        int instances = WindowInstances(section, windowChunks, windowDepth);
-        foreach (Chunk template in section.GetChunkPrefabs())
-        {
-            Raise(amounts, template, Math.Min(windowChunks, section.CountOf(template) * instances));
-        }
+        int amount = holders == 1
+            ? holder!.CountOf(template, WindowInstances(holder, windowChunks, windowDepth))
+            : SharedAmount(template, _repeated, windowChunks);
+        return Math.Min(windowChunks, amount);
     }
 
     private static void CountOnce(SectionConfig? section, Dictionary<Chunk, int> amounts)
