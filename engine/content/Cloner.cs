@@ -196,6 +196,11 @@ internal static class Cloner
 
             var clone = (Component)GraphCopy.Shallow(c);
             clone.ResetForClone();
+            if (clone is Renderer renderer)
+            {
+                renderer.CopiedShallow();
+            }
+
             copy.AttachClone(clone);
             graph.Map(c, clone);
             components.Add(clone);
