@@ -135,7 +135,6 @@ public class WeightedScheduler : Scheduler
             }
         }
 
-        _repeated.Clear();
         CountOnce(_introSection, amounts);
         CountOnce(_landingSection, amounts);
     }
@@ -151,7 +150,6 @@ public class WeightedScheduler : Scheduler
     {
         int budget = Math.Max(0, windowChunks - 2);
         Span<int> best = budget < 256 ? stackalloc int[budget + 1] : new int[budget + 1];
-        best.Clear();
         int ends = 0;
         foreach (SectionConfig section in sections)
         {

@@ -56,6 +56,10 @@ public sealed class SchedulerSharedTemplateTests : IDisposable
     [InlineData(false, 28, 15)]
     [InlineData(true, 10, 4)]
     [InlineData(true, 2, 2)]
+    // Two chunks inside: exactly one mix.
+    [InlineData(false, 4, 3)]
+    // 298 chunks inside: 149 mixes, R in 75 of them.
+    [InlineData(true, 300, 77)]
     public void ATemplateOfSeveralSectionsGetsTheMostAnyMixOfThemHolds(bool alternates, int windowChunks, int expected)
     {
         Chunk r = ChunkTemplates.Make("R", 8);
@@ -90,10 +94,36 @@ public sealed class SchedulerSharedTemplateTests : IDisposable
         deck.PreludeChunk = ChunkTemplates.Make("Prelude", 8);
         deck.DeckChunks = new Chunk[] { ChunkTemplates.Make("Train", 16), ChunkTemplates.Make("Train2", 16), ChunkTemplates.Make("Train3", 16), ChunkTemplates.Make("Train4", 16), ChunkTemplates.Make("High", 8) };
         WeightedScheduler scheduler = DataAsset.Create<WeightedScheduler>();
-        scheduler._entries = new List<WeightedScheduler.SpawnEntry> { new() { Section = deck } };
+        SectionRandomOneConfig breather = DataAsset.Create<SectionRandomOneConfig>("Breather");
+        breather.Chunks = new[] { deck.PreludeChunk };
+        scheduler._entries = new List<WeightedScheduler.SpawnEntry> { new() { Section = deck }, new() { Section = breather } };
         scheduler._fallbackSection = deck;
         var amounts = new Dictionary<Chunk, int>();
         scheduler.CountPreloadAmounts(28, 2390f, amounts);
         Assert.All(deck.DeckChunks, c => Assert.Equal(4, amounts[c]));
+        Assert.Equal(28, amounts[deck.PreludeChunk]);
+    }
+
+    [Fact]
+    public void CountingAgainAfterTheEntriesChangeForgetsTheEarlierSections()
+    {
+        Chunk r = ChunkTemplates.Make("R", 8);
+        SectionDeckConfig deck = DataAsset.Create<SectionDeckConfig>("Deck");
+        deck.DeckChunks = new[] { r, r, ChunkTemplates.Make("A", 8), ChunkTemplates.Make("B", 8) };
+        SectionAlternatingOneConfig pick = DataAsset.Create<SectionAlternatingOneConfig>("RampOrGap");
+        pick.Chunks = new[] { r, ChunkTemplates.Make("G", 8) };
+        WeightedScheduler scheduler = DataAsset.Create<WeightedScheduler>();
+        scheduler._entries = new List<WeightedScheduler.SpawnEntry> { new() { Section = deck }, new() { Section = pick } };
+        var amounts = new Dictionary<Chunk, int>();
+
+        // Shared: two cut instances of the deck hold 2 each; 8 chunks inside: the alternating section 8 times (4 R) or two decks (4 R).
+        scheduler.CountPreloadAmounts(10, float.PositiveInfinity, amounts);
+        Assert.Equal(8, amounts[r]);
+
+        // The alternating section alone: ceil(10 / 1) + 1 = 11 instances, every other one R.
+        scheduler._entries = new List<WeightedScheduler.SpawnEntry> { new() { Section = pick } };
+        amounts.Clear();
+        scheduler.CountPreloadAmounts(10, float.PositiveInfinity, amounts);
+        Assert.Equal(6, amounts[r]);
     }
 }
