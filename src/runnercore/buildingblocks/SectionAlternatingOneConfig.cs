@@ -16,7 +16,8 @@ public class SectionAlternatingOneConfig : SectionRandomOneConfig
 
     /// <summary>
     /// Consecutive instances take consecutive entries round the list (the asset keeps the position),
-    /// so each full round yields every entry once and a part round at most one per instance.
+    /// so each full round yields every entry once and a part round at most one per instance. That holds
+    /// while the asset is drawn through one section only, as the track's is.
     /// </summary>
     public override int CountOf(Chunk template, int instances)
     {
