@@ -10,6 +10,9 @@ namespace Engine;
 /// </summary>
 internal static class Cloner
 {
+    [ThreadStatic]
+    private static (string From, string To)? lastCloneName;
+
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
         where T : EngineObject
     {
@@ -110,7 +113,7 @@ internal static class Cloner
         try
         {
             copy = CloneHierarchy(source);
-            copy.Name = source.Name + "(Clone)";
+            copy.Name = CloneName(source.Name);
             if (!source.ActiveSelf)
             {
                 copy.SetActive(false);
@@ -123,6 +126,20 @@ internal static class Cloner
             EngineRuntime.EndBuild();
         }
 
+        return copy;
+    }
+
+    /// <summary>The name of a copy: the original's with "(Clone)", one string for a run of copies of one original name (pools fill template by template).</summary>
+    private static string CloneName(string name)
+    {
+        (string From, string To)? last = lastCloneName;
+        if (last is { } pair && ReferenceEquals(pair.From, name))
+        {
+            return pair.To;
+        }
+
+        string copy = name + "(Clone)";
+        lastCloneName = (name, copy);
         return copy;
     }
 
@@ -196,6 +213,11 @@ internal static class Cloner
 
             var clone = (Component)GraphCopy.Shallow(c);
             clone.ResetForClone();
+            if (clone is Renderer renderer)
+            {
+                renderer.CopiedShallow();
+            }
+
             copy.AttachClone(clone);
             graph.Map(c, clone);
             components.Add(clone);

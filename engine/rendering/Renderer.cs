@@ -9,6 +9,9 @@ public abstract class Renderer : Component
     private static readonly RuntimeSlot<List<Renderer>> runtimeActive = new(static () => new List<Renderer>());
 
     private static List<Renderer> active => runtimeActive.Value;
+    // a copy keeps the original's array (see CopiedShallow) unless a renderer owns it: no renderer
+    // writes into an array it does not own, and one that comes to own arrays makes them afresh
+    [NonSerialized]
     private Material[] _materials = Array.Empty<Material>();
 
     // read only by the renderer that owns the arrays (see _ownership): a copy shares the original's
@@ -192,6 +195,15 @@ public abstract class Renderer : Component
         if (!ReferenceEquals(_ownership.Owner, this))
         {
             _ownership = new Ownership { Owner = this };
+        }
+    }
+
+    /// <summary>For a memberwise copy: takes an array of its own when the one it shares belongs to a renderer that may write into it.</summary>
+    internal void CopiedShallow()
+    {
+        if (_materials.Length > 0 && _ownership.Owner is { } owner && ReferenceEquals(owner._materials, _materials))
+        {
+            _materials = (Material[])_materials.Clone();
         }
     }
 

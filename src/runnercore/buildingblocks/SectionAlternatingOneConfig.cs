@@ -14,6 +14,22 @@ public class SectionAlternatingOneConfig : SectionRandomOneConfig
 
     public override void Reset() => _nextIndex = -1;
 
+    /// <summary>
+    /// Consecutive instances take consecutive entries round the list (the asset keeps the position),
+    /// so each full round yields every entry once and a part round at most one per instance. That holds
+    /// while the asset is drawn through one section only, as the track's is.
+    /// </summary>
+    public override int CountOf(Chunk template, int instances)
+    {
+        if (Chunks.Length == 0 || instances <= 0)
+        {
+            return 0;
+        }
+
+        int occurrences = Occurrences(template, null, Chunks);
+        return (instances / Chunks.Length * occurrences) + Math.Min(instances % Chunks.Length, occurrences);
+    }
+
     public int GetNextIndex(ZomaRandom random)
     {
         if (_nextIndex == -1)

@@ -53,6 +53,18 @@ public class SectionCompositeConfig : SectionConfig
         return count;
     }
 
+    /// <summary>Each instance holds one instance of every sub-section, so consecutive instances hold consecutive ones of each.</summary>
+    public override int CountOf(Chunk template, int instances)
+    {
+        int count = 0;
+        foreach (SectionConfig section in Sections)
+        {
+            count += section.CountOf(template, instances);
+        }
+
+        return count;
+    }
+
     public override float GetEstimatedLength()
     {
         float max = 0f;
@@ -71,6 +83,18 @@ public class SectionCompositeConfig : SectionConfig
         foreach (SectionConfig section in Sections)
         {
             sum += section.MaxSize();
+        }
+
+        return sum;
+    }
+
+    /// <summary>The sum of the sub-sections' least sizes.</summary>
+    public override float MinSize()
+    {
+        float sum = 0f;
+        foreach (SectionConfig section in Sections)
+        {
+            sum += section.MinSize();
         }
 
         return sum;

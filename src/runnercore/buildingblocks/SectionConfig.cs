@@ -68,6 +68,12 @@ public abstract class SectionConfig : DataAsset
     /// <summary>The most times one instance of the section yields <paramref name="template"/>.</summary>
     public virtual int CountOf(Chunk template) => Occurrences(template, null, GetChunkPrefabs().ToArray());
 
+    /// <summary>The most times <paramref name="instances"/> consecutive instances of the section yield <paramref name="template"/>.</summary>
+    public virtual int CountOf(Chunk template, int instances) => CountOf(template) * instances;
+
+    /// <summary>The least depth one instance of the section spans; 0 when no bound is known.</summary>
+    public virtual float MinSize() => 0f;
+
     /// <summary>The depth of <paramref name="template"/> as placed (from its authored exit anchor).</summary>
     public static float TemplateDepth(Chunk template) => Depth(template);
 
@@ -108,6 +114,35 @@ public abstract class SectionConfig : DataAsset
         }
 
         return max;
+    }
+
+    /// <summary>The summed chunk depth of <paramref name="chunks"/> and <paramref name="more"/>.</summary>
+    protected static float SumDepth(Chunk? more, Chunk[] chunks)
+    {
+        float sum = more != null ? Depth(more) : 0f;
+        foreach (Chunk chunk in chunks)
+        {
+            sum += Depth(chunk);
+        }
+
+        return sum;
+    }
+
+    /// <summary>The smallest chunk depth among <paramref name="chunks"/>; 0 for none.</summary>
+    protected static float MinDepth(Chunk[] chunks)
+    {
+        if (chunks.Length == 0)
+        {
+            return 0f;
+        }
+
+        float min = float.MaxValue;
+        foreach (Chunk chunk in chunks)
+        {
+            min = MathF.Min(min, Depth(chunk));
+        }
+
+        return min;
     }
 
     /// <summary>A template's length when it sits at the origin.</summary>

@@ -32,6 +32,9 @@ public class SectionDeckConfig : SectionConfig
 
     public override float MaxSize() => MaxDepth(PreludeChunk, DeckChunks);
 
+    /// <summary>Every instance yields the prelude and the whole deck; without deck chunks it yields nothing.</summary>
+    public override float MinSize() => DeckChunks.Length > 0 ? SumDepth(PreludeChunk, DeckChunks) : 0f;
+
     public override float GetEstimatedLength()
     {
         float sum = PreludeChunk != null ? TemplateLength(PreludeChunk) : 0f;

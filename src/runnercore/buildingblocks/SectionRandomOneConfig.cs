@@ -15,6 +15,8 @@ public class SectionRandomOneConfig : SectionConfig
 
     public override float MaxSize() => MaxDepth(null, Chunks);
 
+    public override float MinSize() => MinDepth(Chunks);
+
     public override float GetEstimatedLength()
     {
         float max = 0f;

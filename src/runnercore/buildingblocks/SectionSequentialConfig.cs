@@ -15,6 +15,8 @@ public class SectionSequentialConfig : SectionConfig
 
     public override float MaxSize() => MaxDepth(null, Chunks);
 
+    public override float MinSize() => SumDepth(null, Chunks);
+
     public override float GetEstimatedLength()
     {
         float sum = 0f;

@@ -195,7 +195,7 @@ public class RouteGenerationSystem : DataAssetSystem
             section = _scheduler.GetNextSection(0, Context.Random, out _currentSectionRequestedZ);
             templates = _scheduler.GetAllChunkPrefabs();
             _preloadAmounts.Clear();
-            _scheduler.CountPreloadAmounts(WindowChunks(templates), _preloadAmounts);
+            _scheduler.CountPreloadAmounts(WindowChunks(templates), WindowDepth(templates), _preloadAmounts);
         }
         else
         {
@@ -324,6 +324,27 @@ public class RouteGenerationSystem : DataAssetSystem
 
         float cleanup = Context.ChunkBuilder != null ? Context.ChunkBuilder.CleanupDistance : ChunkBuilder.DefaultCleanupDistance;
         return (int)MathF.Ceiling((DefaultPlaceDistance + cleanup) / shallowest) + 2;
+    }
+
+    /// <summary>
+    /// The depth of the stretch every alive chunk touches: a chunk is recycled once its end lies more
+    /// than <see cref="ChunkBuilder.CleanupDistance"/> behind the runner and is placed only while it
+    /// starts within <see cref="DefaultPlaceDistance"/> ahead, and one chunk inserted ahead (taken at
+    /// the deepest template's depth) pushes the later ones on by its depth.
+    /// </summary>
+    private float WindowDepth(List<Chunk> templates)
+    {
+        float deepest = 0f;
+        foreach (Chunk template in templates)
+        {
+            if (template != null)
+            {
+                deepest = MathF.Max(deepest, SectionConfig.TemplateDepth(template));
+            }
+        }
+
+        float cleanup = Context.ChunkBuilder != null ? Context.ChunkBuilder.CleanupDistance : ChunkBuilder.DefaultCleanupDistance;
+        return DefaultPlaceDistance + cleanup + deepest;
     }
 
     private IEnumerator PreloadSpawnPools()

@@ -32,12 +32,16 @@ public abstract class Scheduler : DataAsset
     /// <summary>Every chunk template the scheduler can place, for preloading.</summary>
     public abstract List<Chunk> GetAllChunkPrefabs();
 
+    /// <summary>The same as <see cref="CountPreloadAmounts(int, float, Dictionary{Chunk, int})"/> with no bound on the alive chunks' depth.</summary>
+    public void CountPreloadAmounts(int windowChunks, Dictionary<Chunk, int> amounts) =>
+        CountPreloadAmounts(windowChunks, float.PositiveInfinity, amounts);
+
     /// <summary>
     /// Raises <paramref name="amounts"/> to the most instances of each template the route can hold at
-    /// once when at most <paramref name="windowChunks"/> chunks are alive: here one of each template.
-    /// Reads the sections only; draws nothing from any random.
+    /// once when at most <paramref name="windowChunks"/> chunks are alive and every one of them touches
+    /// one stretch <paramref name="windowDepth"/> deep: here one of each template. Reads the sections only; draws nothing from any random.
     /// </summary>
-    public virtual void CountPreloadAmounts(int windowChunks, Dictionary<Chunk, int> amounts)
+    public virtual void CountPreloadAmounts(int windowChunks, float windowDepth, Dictionary<Chunk, int> amounts)
     {
         ArgumentNullException.ThrowIfNull(amounts);
         foreach (Chunk template in GetAllChunkPrefabs())

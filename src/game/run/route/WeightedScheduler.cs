@@ -27,6 +27,7 @@ public class WeightedScheduler : Scheduler
     private readonly List<SpawnEntry> _entryPool = new();
     private readonly List<SpawnEntry> _entryQueue = new();
     private readonly List<SpawnEntry> _candidates = new();
+    private readonly List<SectionConfig> _repeated = new();
     private readonly Dictionary<SectionConfig, float> _lastSpawnEndPositions = new();
     private static readonly Comparison<SpawnEntry> ByRequestedZ = static (a, b) => a.RequestedZ.CompareTo(b.RequestedZ);
 
@@ -111,33 +112,113 @@ public class WeightedScheduler : Scheduler
     /// <summary>
     /// The sections drawn again and again (the weighted entries and the fallback) can follow
     /// themselves back to back: a window holds up to one instance per section's chunk count, plus one
-    /// cut at each end, of each. The intro and landing sections are placed once at a time.
+    /// cut at each end, of each, and no more instances than the window's depth holds at the section's
+    /// least size, plus one cut at each end. A template of several of them is bounded by every mix of
+    /// their instances a window holds (<see cref="SharedAmount"/>). The intro and landing sections are
+    /// placed once at a time.
     /// </summary>
-    public override void CountPreloadAmounts(int windowChunks, Dictionary<Chunk, int> amounts)
+    public override void CountPreloadAmounts(int windowChunks, float windowDepth, Dictionary<Chunk, int> amounts)
     {
         ArgumentNullException.ThrowIfNull(amounts);
+        _repeated.Clear();
         foreach (SpawnEntry entry in _entries)
         {
-            CountRepeated(entry.Section, windowChunks, amounts);
+            AddRepeated(entry.Section);
         }
 
-        CountRepeated(_fallbackSection, windowChunks, amounts);
+        AddRepeated(_fallbackSection);
+        foreach (SectionConfig section in _repeated)
+        {
+            foreach (Chunk template in section.GetChunkPrefabs())
+            {
+                Raise(amounts, template, RepeatedAmount(template, windowChunks, windowDepth));
+            }
+        }
+
         CountOnce(_introSection, amounts);
         CountOnce(_landingSection, amounts);
     }
 
-    private static void CountRepeated(SectionConfig? section, int windowChunks, Dictionary<Chunk, int> amounts)
+    /// <summary>
+    /// The most instances of <paramref name="template"/> from <paramref name="sections"/> among
+    /// <paramref name="windowChunks"/> consecutive chunks: the instances touching the window are all
+    /// inside it but the first and the last, which hold one instance's worth each; those inside hold
+    /// the most the sections' instances give for their chunks, in any mix (a knapsack over the
+    /// window's chunks less the two cut ones).
+    /// </summary>
+    internal static int SharedAmount(Chunk template, IReadOnlyList<SectionConfig> sections, int windowChunks)
     {
-        if (section == null || section.ChunkCount <= 0)
+        int budget = Math.Max(0, windowChunks - 2);
+        Span<int> best = budget < 256 ? stackalloc int[budget + 1] : new int[budget + 1];
+        int ends = 0;
+        foreach (SectionConfig section in sections)
         {
-            return;
+            int chunks = section.ChunkCount;
+            if (chunks <= 0 || section.CountOf(template) <= 0)
+            {
+                continue;
+            }
+
+            ends = Math.Max(ends, section.CountOf(template, 1));
+            for (int b = budget; b >= chunks; b--)
+            {
+                for (int n = 1; n * chunks <= b; n++)
+                {
+                    best[b] = Math.Max(best[b], best[b - (n * chunks)] + section.CountOf(template, n));
+                }
+            }
         }
 
+        return best[budget] + (2 * ends);
+    }
+
+    /// <summary>
+    /// The most instances of <paramref name="section"/> that alive chunks can belong to: instances of
+    /// at least its least size touching a stretch of <paramref name="windowDepth"/> are all inside it
+    /// but the first and the last.
+    /// </summary>
+    internal static int WindowInstances(SectionConfig section, int windowChunks, float windowDepth)
+    {
         int instances = ((windowChunks + section.ChunkCount - 1) / section.ChunkCount) + 1;
-        foreach (Chunk template in section.GetChunkPrefabs())
+        float size = section.MinSize();
+        if (size > 0f && windowDepth < float.PositiveInfinity)
         {
-            Raise(amounts, template, Math.Min(windowChunks, section.CountOf(template) * instances));
+            double byDepth = Math.Floor(windowDepth / (double)size) + 2;
+            if (byDepth < instances)
+            {
+                instances = (int)byDepth;
+            }
         }
+
+        return instances;
+    }
+
+    private void AddRepeated(SectionConfig? section)
+    {
+        if (section != null && section.ChunkCount > 0 && !_repeated.Contains(section))
+        {
+            _repeated.Add(section);
+        }
+    }
+
+    /// <summary>A template of one repeated section: its instances back to back; of several: every mix of them.</summary>
+    private int RepeatedAmount(Chunk template, int windowChunks, float windowDepth)
+    {
+        SectionConfig? holder = null;
+        int holders = 0;
+        foreach (SectionConfig section in _repeated)
+        {
+            if (section.CountOf(template) > 0)
+            {
+                holder = section;
+                holders++;
+            }
+        }
+
+        int amount = holders == 1
+            ? holder!.CountOf(template, WindowInstances(holder, windowChunks, windowDepth))
+            : SharedAmount(template, _repeated, windowChunks);
+        return Math.Min(windowChunks, amount);
     }
 
     private static void CountOnce(SectionConfig? section, Dictionary<Chunk, int> amounts)
