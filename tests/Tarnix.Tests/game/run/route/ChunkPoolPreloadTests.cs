@@ -7,16 +7,46 @@ namespace Tarnix.Tests.Game.Run;
 /// <summary>
 /// The chunk pool filled to the route's preload amounts before the run holds every chunk a long
 /// seeded route places, landings included: no chunk template pool makes an instance while it runs.
+/// Each route is a class of its own, so the long routes play side by side.
 /// </summary>
-public sealed class ChunkPoolPreloadTests
+public abstract class ChunkPoolPreloadTests
 {
-    [Theory]
-    [InlineData(1, true, 15f)]
-    [InlineData(7, true, 22.5f)]
-    [InlineData(11, false, 15f)]
-    [InlineData(23, true, 37f)]
-    [InlineData(42, false, 30f)]
-    public void ALongSeededRouteNeverGrowsAChunkPool(int seed, bool tutorialCompleted, float step)
+    [LongOnALoadedMachine]
+    public sealed class Seed1 : ChunkPoolPreloadTests
+    {
+        [Fact]
+        public void ALongSeededRouteNeverGrowsAChunkPool() => PlayLongRoute(1, true, 15f);
+    }
+
+    [LongOnALoadedMachine]
+    public sealed class Seed7 : ChunkPoolPreloadTests
+    {
+        [Fact]
+        public void ALongSeededRouteNeverGrowsAChunkPool() => PlayLongRoute(7, true, 22.5f);
+    }
+
+    [LongOnALoadedMachine]
+    public sealed class Seed11 : ChunkPoolPreloadTests
+    {
+        [Fact]
+        public void ALongSeededRouteNeverGrowsAChunkPool() => PlayLongRoute(11, false, 15f);
+    }
+
+    [LongOnALoadedMachine]
+    public sealed class Seed23 : ChunkPoolPreloadTests
+    {
+        [Fact]
+        public void ALongSeededRouteNeverGrowsAChunkPool() => PlayLongRoute(23, true, 37f);
+    }
+
+    [LongOnALoadedMachine]
+    public sealed class Seed42 : ChunkPoolPreloadTests
+    {
+        [Fact]
+        public void ALongSeededRouteNeverGrowsAChunkPool() => PlayLongRoute(42, false, 30f);
+    }
+
+    private static void PlayLongRoute(int seed, bool tutorialCompleted, float step)
     {
         bool tutorialWas = ProfileManager.RunTutorialCompleted;
         try
