@@ -83,6 +83,14 @@ public abstract class AnalyticsEvent : DataAsset
     /// <summary>Whether the event writes its parameters in <see cref="WriteEventParameters"/> itself, so that a send needs no dictionary.</summary>
     protected virtual bool WritesParameterList => false;
 
+    /// <summary>The parameters <see cref="WriteEventParameters"/> writes, by name, for an event that writes them itself.</summary>
+    protected OrderedDictionary<string, object?> ParametersFromList()
+    {
+        var parameters = new AnalyticsParameterList();
+        WriteEventParameters(parameters);
+        return parameters.ToDictionary();
+    }
+
     /// <summary>The helper, made on first use where none was set.</summary>
     protected AnalyticsHelper Helper => _helper ??= Create<AnalyticsHelper>();
 

@@ -19,12 +19,7 @@ public class CurrencyReceivedEvent : AnalyticsEvent
 
     protected override bool WritesParameterList => true;
 
-    public override OrderedDictionary<string, object?> GetEventParameters()
-    {
-        var parameters = new AnalyticsParameterList();
-        WriteEventParameters(parameters);
-        return parameters.ToDictionary();
-    }
+    public override OrderedDictionary<string, object?> GetEventParameters() => ParametersFromList();
 
     public override void WriteEventParameters(AnalyticsParameterList parameters)
     {

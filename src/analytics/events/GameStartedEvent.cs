@@ -20,12 +20,7 @@ public class GameStartedEvent : AnalyticsEvent
 
     protected override bool WritesParameterList => true;
 
-    public override OrderedDictionary<string, object?> GetEventParameters()
-    {
-        var parameters = new AnalyticsParameterList();
-        WriteEventParameters(parameters);
-        return parameters.ToDictionary();
-    }
+    public override OrderedDictionary<string, object?> GetEventParameters() => ParametersFromList();
 
     public override void WriteEventParameters(AnalyticsParameterList parameters)
     {
