@@ -34,6 +34,9 @@ public sealed class AssetBundleContents
 
     public List<AssetBundleEntry> Assets { get; } = new();
 
+    /// <summary>Whether these contents are read by more than one loaded bundle, so that nothing may write into their entries' bytes.</summary>
+    internal bool Shared { get; set; }
+
     public byte[] Write()
     {
         var data = new MemoryStream();
