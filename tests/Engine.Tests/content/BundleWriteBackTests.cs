@@ -26,6 +26,15 @@ public sealed class BundleWriteBackTests
         Assert.Equal(file, AssetBundleContents.Read(file).Write());
     }
 
+    [Fact]
+    public void ASceneBundleWrittenAndReadKeepsItsScenesInOrder()
+    {
+        var contents = new AssetBundleContents("scenes");
+        contents.Scenes.AddRange(new[] { "Track", "Home" });
+
+        Assert.Equal(new[] { "Track", "Home" }, AssetBundleContents.Read(contents.Write()).Scenes);
+    }
+
     /// <summary>The repository's packed bundles folder, found above the test's build folder.</summary>
     private static string Folder()
     {

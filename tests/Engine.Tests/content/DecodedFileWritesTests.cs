@@ -31,7 +31,10 @@ public sealed class DecodedFileWritesTests
         byte[] file = Bundle("written-back");
         using var host = new HeadlessHost();
         AssetBundle bundle = AssetBundle.LoadFromMemory(file)!;
-        bundle.LoadAsset<TextAsset>("note")!.Bytes[0] = 9;
+        TextAsset note = bundle.LoadAsset<TextAsset>("note")!;
+        note.Bytes[0] = 9;
+        Assert.Same(note.Bytes, note.Bytes);
+        Assert.Equal("\taaa", note.Text);
         bundle.LoadAsset<Texture2D>("picture")!.SetPixel(0, 0, Color.Blue);
         bundle.LoadAsset<AudioClip>("sound")!.SetData(new[] { 1f }, 0);
 
