@@ -9,7 +9,10 @@ public sealed class AudioClip : EngineObject
     private const int FloatFormat = 3;
     private const int ExtensibleFormat = 0xFFFE;
 
-    private readonly float[] _samples;
+    private float[] _samples;
+
+    /// <summary>Whether <see cref="_samples"/> may be seen by others too: the first edit copies them.</summary>
+    private bool _sharedSamples;
 
     private AudioClip(string name, float[] samples, int channels, int frequency)
     {
@@ -53,6 +56,21 @@ public sealed class AudioClip : EngineObject
         }
 
         return new AudioClip(name, samples, channels, frequency);
+    }
+
+    /// <summary>A clip over interleaved samples that others may hold too; they stay as they are, as this clip copies them before its first edit.</summary>
+    internal static AudioClip OverShared(string name, float[] samples, int channels, int frequency)
+    {
+        AudioClip clip = Create(name, samples, channels, frequency);
+        clip._sharedSamples = true;
+        return clip;
+    }
+
+    /// <summary>The samples, from now on shared: this clip copies them before its next edit, so the caller may hand them to others to read.</summary>
+    internal float[] ShareData()
+    {
+        _sharedSamples = true;
+        return _samples;
     }
 
     /// <summary>
@@ -142,11 +160,17 @@ public sealed class AudioClip : EngineObject
         }
 
         int n = Math.Min(data.Length, _samples.Length - start);
+        if (_sharedSamples)
+        {
+            _samples = (float[])_samples.Clone();
+            _sharedSamples = false;
+        }
+
         Array.Copy(data, 0, _samples, start, n);
         return true;
     }
 
-    /// <summary>The interleaved samples themselves, for the mixer.</summary>
+    /// <summary>The interleaved samples themselves, for the mixer to read; they may be shared with other clips.</summary>
     internal float[] Data => _samples;
 
     internal override void DestroyNow() => IsDestroyed = true;

@@ -219,7 +219,7 @@ public sealed class AssetBundle : EngineObject
         AssetBundleContents contents;
         try
         {
-            contents = AssetBundleContents.Read(data);
+            contents = DecodedFiles.Contents(hash, data);
         }
         catch (InvalidDataException e)
         {
@@ -289,7 +289,7 @@ public sealed class AssetBundle : EngineObject
             return false;
         }
 
-        main = AssetBundleDecoder.Decode(entry, Hash, out subs, out string? error);
+        main = AssetBundleDecoder.Decode(entry, Hash, _contents.Shared, out subs, out string? error);
         if (main is null)
         {
             Debug.LogError("The asset " + name + " of the bundle " + Name + " can't be loaded: " + error);

@@ -34,9 +34,12 @@ public sealed class AssetBundleContents
 
     public List<AssetBundleEntry> Assets { get; } = new();
 
+    /// <summary>Whether these contents are read by more than one loaded bundle, so that nothing may write into their entries' bytes.</summary>
+    internal bool Shared { get; set; }
+
     public byte[] Write()
     {
-        var data = new MemoryStream();
+        long dataLength = 0;
         var header = new MemoryStream();
         using (var json = new Utf8JsonWriter(header))
         {
@@ -61,10 +64,10 @@ public sealed class AssetBundleContents
                 }
                 else
                 {
-                    byte[] bytes = entry.Data ?? Array.Empty<byte>();
-                    json.WriteNumber("offset", data.Length);
-                    json.WriteNumber("length", bytes.Length);
-                    data.Write(bytes);
+                    int length = entry.Data?.Length ?? 0;
+                    json.WriteNumber("offset", dataLength);
+                    json.WriteNumber("length", length);
+                    dataLength += length;
                 }
 
                 if (!string.IsNullOrEmpty(entry.Tag))
@@ -96,12 +99,22 @@ public sealed class AssetBundleContents
             json.WriteEndObject();
         }
 
-        var result = new byte[PreambleLength + header.Length + data.Length];
+        // The packed files go straight into the result, in the order the header gave them their offsets.
+        var result = new byte[PreambleLength + header.Length + dataLength];
         magic.CopyTo(result, 0);
         BinaryPrimitives.WriteUInt16LittleEndian(result.AsSpan(4), FormatVersion);
         BinaryPrimitives.WriteUInt32LittleEndian(result.AsSpan(8), (uint)header.Length);
-        header.ToArray().CopyTo(result, PreambleLength);
-        data.ToArray().CopyTo(result, PreambleLength + (int)header.Length);
+        header.GetBuffer().AsSpan(0, (int)header.Length).CopyTo(result.AsSpan(PreambleLength));
+        int at = PreambleLength + (int)header.Length;
+        foreach (AssetBundleEntry entry in Assets)
+        {
+            if (entry.RegisteredKey is null && entry.Data is { } bytes)
+            {
+                bytes.CopyTo(result, at);
+                at += bytes.Length;
+            }
+        }
+
         return result;
     }
 

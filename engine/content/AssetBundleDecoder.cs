@@ -5,9 +5,10 @@ internal static class AssetBundleDecoder
 {
     /// <summary>
     /// The main object of an entry of the bundle with content hash <paramref name="bundle"/> and its
-    /// sub-assets; none with <paramref name="error"/> set when it cannot be made.
+    /// sub-assets; none with <paramref name="error"/> set when it cannot be made. The entry's bytes are
+    /// left as they are, even when <paramref name="shared"/> says other loads read them too.
     /// </summary>
-    public static EngineObject? Decode(AssetBundleEntry entry, Hash128 bundle, out EngineObject[] subAssets, out string? error)
+    public static EngineObject? Decode(AssetBundleEntry entry, Hash128 bundle, bool shared, out EngineObject[] subAssets, out string? error)
     {
         subAssets = Array.Empty<EngineObject>();
         error = null;
@@ -20,7 +21,7 @@ internal static class AssetBundleDecoder
         switch (entry.TypeName)
         {
             case AssetBundleEntry.TextAssetType:
-                return new TextAsset(entry.Name, data);
+                return shared ? TextAsset.OverShared(entry.Name, data) : new TextAsset(entry.Name, data);
 
             case AssetBundleEntry.AudioClipType:
             {

@@ -5,7 +5,10 @@ namespace Engine;
 /// <summary>A text or binary file loaded as an asset.</summary>
 public sealed class TextAsset : EngineObject
 {
-    private readonly byte[] _bytes;
+    private byte[] _bytes;
+
+    /// <summary>Whether <see cref="_bytes"/> may be seen by others too: they are copied before they are handed out.</summary>
+    private bool _sharedBytes;
 
     public TextAsset(string name, byte[] bytes)
     {
@@ -17,7 +20,23 @@ public sealed class TextAsset : EngineObject
     {
     }
 
-    public byte[] Bytes => _bytes;
+    /// <summary>The file's bytes, this asset's own: a change to them reaches no other asset.</summary>
+    public byte[] Bytes
+    {
+        get
+        {
+            if (_sharedBytes)
+            {
+                _bytes = (byte[])_bytes.Clone();
+                _sharedBytes = false;
+            }
+
+            return _bytes;
+        }
+    }
+
+    /// <summary>An asset over bytes that others may hold too; they stay as they are, as the asset hands out a copy of them.</summary>
+    internal static TextAsset OverShared(string name, byte[] bytes) => new(name, bytes) { _sharedBytes = true };
 
     /// <summary>The bytes as UTF-8, without a byte-order mark.</summary>
     public string Text => Encoding.UTF8.GetString(_bytes).TrimStart('\uFEFF');

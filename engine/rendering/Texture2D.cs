@@ -7,6 +7,9 @@ namespace Engine;
 public sealed class Texture2D : Texture
 {
     private Color32[] _pixels;
+
+    /// <summary>Whether <see cref="_pixels"/> may be seen by others too: the first edit in place copies them.</summary>
+    private bool _sharedPixels;
     private readonly int _width;
     private readonly int _height;
     private static readonly RuntimeLocal<Texture2D?> white = new();
@@ -47,6 +50,16 @@ public sealed class Texture2D : Texture
         Name = "Texture2D";
     }
 
+    /// <summary>An RGBA picture over <paramref name="pixels"/> that others may hold too; they stay as they are, as this picture copies them before its first edit.</summary>
+    internal static Texture2D OverShared(int width, int height, Color32[] pixels) => new(width, height, pixels) { _sharedPixels = true };
+
+    /// <summary>The pixels, from now on shared: this picture copies them before its next edit in place, so the caller may hand them to others to read.</summary>
+    internal Color32[] SharePixels()
+    {
+        _sharedPixels = true;
+        return _pixels;
+    }
+
     public TextureFormat Format { get; }
 
     /// <summary>Whether the pixels keep their alpha; a format without it reads every pixel as opaque.</summary>
@@ -84,7 +97,7 @@ public sealed class Texture2D : Texture
         return Color.FromBytes(c.R, c.G, c.B, c.A);
     }
 
-    public void SetPixel(int x, int y, Color color) => _pixels[Index(x, y)] = color.ToColor32();
+    public void SetPixel(int x, int y, Color color) => OwnPixels()[Index(x, y)] = color.ToColor32();
 
     public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
 
@@ -98,6 +111,7 @@ public sealed class Texture2D : Texture
         }
 
         _pixels = (Color32[])colors.Clone();
+        _sharedPixels = false;
     }
 
     public void SetPixels(Color[] colors)
@@ -131,9 +145,10 @@ public sealed class Texture2D : Texture
 
         var read = new Color32[w * h];
         reader.ReadPixels(target, x0 + left, y0 + bottom, w, h, read);
+        Color32[] pixels = OwnPixels();
         for (int row = 0; row < h; row++)
         {
-            Span<Color32> into = _pixels.AsSpan((destY + bottom + row) * _width + destX + left, w);
+            Span<Color32> into = pixels.AsSpan((destY + bottom + row) * _width + destX + left, w);
             read.AsSpan(row * w, w).CopyTo(into);
             if (!HasAlpha)
             {
@@ -147,6 +162,17 @@ public sealed class Texture2D : Texture
 
     /// <summary>Publishes the pixel edits.</summary>
     public void Apply() => Version++;
+
+    private Color32[] OwnPixels()
+    {
+        if (_sharedPixels)
+        {
+            _pixels = (Color32[])_pixels.Clone();
+            _sharedPixels = false;
+        }
+
+        return _pixels;
+    }
 
     private int Index(int x, int y)
     {

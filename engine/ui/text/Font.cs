@@ -82,7 +82,7 @@ public sealed class Font : EngineObject
         var reads = new Dictionary<string, Task<FontFile>>(StringComparer.Ordinal);
         foreach (string path in DefaultFiles)
         {
-            reads[path] = Task.Run(() => FontFile.Parse(File.ReadAllBytes(path)));
+            reads[path] = Task.Run(() => FontFile.Read(path));
         }
 
         reading.Value = reads;
@@ -105,7 +105,7 @@ public sealed class Font : EngineObject
     {
         try
         {
-            FontFile f = ReadAhead(System.IO.Path.GetFullPath(path)) ?? FontFile.Parse(File.ReadAllBytes(path));
+            FontFile f = ReadAhead(System.IO.Path.GetFullPath(path)) ?? FontFile.Read(path);
             return new Font(System.IO.Path.GetFileNameWithoutExtension(path), System.IO.Path.GetFullPath(path), f);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)

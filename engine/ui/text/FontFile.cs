@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 
 namespace Engine;
@@ -110,30 +111,76 @@ public sealed class FontFile
     {
         ArgumentNullException.ThrowIfNull(data);
         bool sharing = DecodedFileSharing.Enabled;
-        if (sharing)
+        return (sharing ? Kept(data) : null) ?? Parse(data, sharing ? (byte[])data.Clone() : null);
+    }
+
+    /// <summary>
+    /// Reads the font file at <paramref name="path"/> as <see cref="Parse"/> reads its bytes. While files are kept,
+    /// the file is read into a borrowed buffer and a file read before is found without holding its bytes again.
+    /// </summary>
+    public static FontFile Read(string path)
+    {
+        if (!DecodedFileSharing.Enabled)
         {
-            lock (read)
+            return Parse(File.ReadAllBytes(path));
+        }
+
+        using FileStream stream = File.OpenRead(path);
+        if (stream.Length > Array.MaxLength)
+        {
+            throw new IOException("the file is larger than a font can be");
+        }
+
+        int length = (int)stream.Length;
+        byte[] rented = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            stream.ReadExactly(rented, 0, length);
+            ReadOnlySpan<byte> bytes = rented.AsSpan(0, length);
+            if (Kept(bytes) is { } kept)
             {
-                foreach ((byte[] kept, FontFile file) in read)
+                return kept;
+            }
+
+            byte[] data = bytes.ToArray();
+            return Parse(data, data);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    /// <summary>The file kept for these bytes, or none.</summary>
+    private static FontFile? Kept(ReadOnlySpan<byte> data)
+    {
+        lock (read)
+        {
+            foreach ((byte[] kept, FontFile file) in read)
+            {
+                if (kept.AsSpan().SequenceEqual(data))
                 {
-                    if (kept.AsSpan().SequenceEqual(data))
-                    {
-                        return file;
-                    }
+                    return file;
                 }
             }
         }
 
+        return null;
+    }
+
+    /// <summary>Reads <paramref name="data"/> and keeps the file under <paramref name="keep"/>, bytes nobody changes, when given and there is room.</summary>
+    private static FontFile Parse(byte[] data, byte[]? keep)
+    {
         try
         {
             var file = new FontFile(data);
-            if (sharing)
+            if (keep is not null)
             {
                 lock (read)
                 {
                     if (read.Count < MaxKept)
                     {
-                        read.Add(((byte[])data.Clone(), file));
+                        read.Add((keep, file));
                     }
                 }
             }
