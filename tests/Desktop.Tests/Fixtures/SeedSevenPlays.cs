@@ -56,8 +56,3 @@ public sealed class SeedSevenPlays : IDisposable
     /// <summary>A play's exit code, its report, and a copy of its data folder as the play left it.</summary>
     public sealed record Play(int Code, string Report, string DataFolder);
 }
-
-[CollectionDefinition(SeedSevenPlays.Collection)]
-public sealed class SeedSevenPlaysCollection : ICollectionFixture<SeedSevenPlays>
-{
-}
