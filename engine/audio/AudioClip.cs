@@ -9,15 +9,13 @@ public sealed class AudioClip : EngineObject
     private const int FloatFormat = 3;
     private const int ExtensibleFormat = 0xFFFE;
 
-    private float[] _samples;
-
-    /// <summary>Whether <see cref="_samples"/> may be seen by others too: the first edit copies them.</summary>
-    private bool _sharedSamples;
+    /// <summary>The interleaved samples: others may read them too, and the first edit copies them.</summary>
+    private CopyOnWriteArray<float> _samples;
 
     private AudioClip(string name, float[] samples, int channels, int frequency)
     {
         Name = name;
-        _samples = samples;
+        _samples = new CopyOnWriteArray<float>(samples, false);
         Channels = channels;
         Frequency = frequency;
     }
@@ -31,7 +29,7 @@ public sealed class AudioClip : EngineObject
     public int Frequency { get; }
 
     /// <summary>Samples per channel.</summary>
-    public int SampleCount => _samples.Length / Channels;
+    public int SampleCount => _samples.Read.Length / Channels;
 
     /// <summary>Length in seconds.</summary>
     public float Length => (float)SampleCount / Frequency;
@@ -62,16 +60,12 @@ public sealed class AudioClip : EngineObject
     internal static AudioClip OverShared(string name, float[] samples, int channels, int frequency)
     {
         AudioClip clip = Create(name, samples, channels, frequency);
-        clip._sharedSamples = true;
+        clip._samples = new CopyOnWriteArray<float>(samples, true);
         return clip;
     }
 
     /// <summary>The samples, from now on shared: this clip copies them before its next edit, so the caller may hand them to others to read.</summary>
-    internal float[] ShareData()
-    {
-        _sharedSamples = true;
-        return _samples;
-    }
+    internal float[] ShareData() => _samples.Share();
 
     /// <summary>
     /// Decodes a WAV file: integer PCM of 8, 16, 24 or 32 bits or 32-bit float, plain or extensible
@@ -141,37 +135,31 @@ public sealed class AudioClip : EngineObject
     public bool GetData(float[] data, int offsetSamples)
     {
         int start = offsetSamples * Channels;
-        if (start < 0 || start > _samples.Length)
+        if (start < 0 || start > _samples.Read.Length)
         {
             return false;
         }
 
-        int n = Math.Min(data.Length, _samples.Length - start);
-        Array.Copy(_samples, start, data, 0, n);
+        int n = Math.Min(data.Length, _samples.Read.Length - start);
+        Array.Copy(_samples.Read, start, data, 0, n);
         return true;
     }
 
     public bool SetData(float[] data, int offsetSamples)
     {
         int start = offsetSamples * Channels;
-        if (start < 0 || start > _samples.Length)
+        if (start < 0 || start > _samples.Read.Length)
         {
             return false;
         }
 
-        int n = Math.Min(data.Length, _samples.Length - start);
-        if (_sharedSamples)
-        {
-            _samples = (float[])_samples.Clone();
-            _sharedSamples = false;
-        }
-
-        Array.Copy(data, 0, _samples, start, n);
+        int n = Math.Min(data.Length, _samples.Read.Length - start);
+        Array.Copy(data, 0, _samples.Own(), start, n);
         return true;
     }
 
     /// <summary>The interleaved samples themselves, for the mixer to read; they may be shared with other clips.</summary>
-    internal float[] Data => _samples;
+    internal float[] Data => _samples.Read;
 
     internal override void DestroyNow() => IsDestroyed = true;
 

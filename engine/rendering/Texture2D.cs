@@ -6,10 +6,8 @@ namespace Engine;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private Color32[] _pixels;
-
-    /// <summary>Whether <see cref="_pixels"/> may be seen by others too: the first edit in place copies them.</summary>
-    private bool _sharedPixels;
+    /// <summary>The pixels: others may read them too, and the first edit in place copies them.</summary>
+    private CopyOnWriteArray<Color32> _pixels;
     private readonly int _width;
     private readonly int _height;
     private static readonly RuntimeLocal<Texture2D?> white = new();
@@ -29,8 +27,9 @@ public sealed class Texture2D : Texture
 
         _width = width;
         _height = height;
-        _pixels = new Color32[width * height];
-        Array.Fill(_pixels, new Color32(255, 255, 255, 255));
+        var pixels = new Color32[width * height];
+        Array.Fill(pixels, new Color32(255, 255, 255, 255));
+        _pixels = new CopyOnWriteArray<Color32>(pixels, false);
         Format = format;
         Name = "Texture2D";
     }
@@ -45,20 +44,16 @@ public sealed class Texture2D : Texture
 
         _width = width;
         _height = height;
-        _pixels = pixels;
+        _pixels = new CopyOnWriteArray<Color32>(pixels, false);
         Format = TextureFormat.RGBA32;
         Name = "Texture2D";
     }
 
     /// <summary>An RGBA picture over <paramref name="pixels"/> that others may hold too; they stay as they are, as this picture copies them before its first edit.</summary>
-    internal static Texture2D OverShared(int width, int height, Color32[] pixels) => new(width, height, pixels) { _sharedPixels = true };
+    internal static Texture2D OverShared(int width, int height, Color32[] pixels) => new(width, height, pixels) { _pixels = new CopyOnWriteArray<Color32>(pixels, true) };
 
     /// <summary>The pixels, from now on shared: this picture copies them before its next edit in place, so the caller may hand them to others to read.</summary>
-    internal Color32[] SharePixels()
-    {
-        _sharedPixels = true;
-        return _pixels;
-    }
+    internal Color32[] SharePixels() => _pixels.Share();
 
     public TextureFormat Format { get; }
 
@@ -73,13 +68,13 @@ public sealed class Texture2D : Texture
     public override int Height => _height;
 
     /// <summary>The pixels as last applied, for renderers; row 0 is the bottom row.</summary>
-    public ReadOnlySpan<Color32> PixelSpan => _pixels;
+    public ReadOnlySpan<Color32> PixelSpan => _pixels.Read;
 
     /// <summary>A texture of one colour.</summary>
     public static Texture2D Solid(Color color, int width = 1, int height = 1)
     {
         var t = new Texture2D(width, height);
-        Array.Fill(t._pixels, color.ToColor32());
+        Array.Fill(t._pixels.Own(), color.ToColor32());
         t.Apply();
         return t;
     }
@@ -93,25 +88,24 @@ public sealed class Texture2D : Texture
 
     public Color GetPixel(int x, int y)
     {
-        Color32 c = _pixels[Index(x, y)];
+        Color32 c = _pixels.Read[Index(x, y)];
         return Color.FromBytes(c.R, c.G, c.B, c.A);
     }
 
-    public void SetPixel(int x, int y, Color color) => OwnPixels()[Index(x, y)] = color.ToColor32();
+    public void SetPixel(int x, int y, Color color) => _pixels.Own()[Index(x, y)] = color.ToColor32();
 
-    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
+    public Color32[] GetPixels32() => (Color32[])_pixels.Read.Clone();
 
     /// <summary>Sets every pixel, row by row from the bottom.</summary>
     public void SetPixels32(Color32[] colors)
     {
         ArgumentNullException.ThrowIfNull(colors);
-        if (colors.Length != _pixels.Length)
+        if (colors.Length != _pixels.Read.Length)
         {
-            throw new ArgumentException("expected " + _pixels.Length + " pixels, got " + colors.Length, nameof(colors));
+            throw new ArgumentException("expected " + _pixels.Read.Length + " pixels, got " + colors.Length, nameof(colors));
         }
 
-        _pixels = (Color32[])colors.Clone();
-        _sharedPixels = false;
+        _pixels = new CopyOnWriteArray<Color32>((Color32[])colors.Clone(), false);
     }
 
     public void SetPixels(Color[] colors)
@@ -145,7 +139,7 @@ public sealed class Texture2D : Texture
 
         var read = new Color32[w * h];
         reader.ReadPixels(target, x0 + left, y0 + bottom, w, h, read);
-        Color32[] pixels = OwnPixels();
+        Color32[] pixels = _pixels.Own();
         for (int row = 0; row < h; row++)
         {
             Span<Color32> into = pixels.AsSpan((destY + bottom + row) * _width + destX + left, w);
@@ -162,17 +156,6 @@ public sealed class Texture2D : Texture
 
     /// <summary>Publishes the pixel edits.</summary>
     public void Apply() => Version++;
-
-    private Color32[] OwnPixels()
-    {
-        if (_sharedPixels)
-        {
-            _pixels = (Color32[])_pixels.Clone();
-            _sharedPixels = false;
-        }
-
-        return _pixels;
-    }
 
     private int Index(int x, int y)
     {

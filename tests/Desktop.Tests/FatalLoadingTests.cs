@@ -1,3 +1,4 @@
+using Desktop.Tests.Fixtures;
 using Engine;
 
 namespace Desktop.Tests;
@@ -23,7 +24,7 @@ public sealed class FatalLoadingTests : IDisposable
     public void AMissingDefaultThemeEndsHeadlessPlayAtOnceWithTheReason()
     {
         string content = Path.Combine(_root, "assets");
-        CopyFolder(_previousRoot, content);
+        Folders.Copy(_previousRoot, content);
         File.Delete(Path.Combine(content, "StreamingAssets", "AssetBundles", "Linux", "theme", "city"));
         Application.ContentRoot = content;
         HostOptions options = HostOptions.Parse(["--headless", "--frames", "60", "--seed", "7", "--data-dir", Path.Combine(_root, "data")]);
@@ -45,19 +46,5 @@ public sealed class FatalLoadingTests : IDisposable
         Assert.Equal(Program.RunError, exit);
         string line = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
         Assert.Equal("the game cannot start: The default theme city failed to load: the run cannot start.", line.TrimEnd('\r'));
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
-        }
-
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
-        }
     }
 }

@@ -1,3 +1,5 @@
+using Desktop.Tests.Fixtures;
+
 namespace Desktop.Tests;
 
 /// <summary>
@@ -35,22 +37,8 @@ public sealed class SeedSevenPlays : IDisposable
         options.Prepare();
         int code = HeadlessGame.Run(options);
         string left = Path.Combine(_root, name + "-at-exit");
-        CopyFolder(data, left);
+        Folders.Copy(data, left);
         return new Play(code, File.Exists(report) ? File.ReadAllText(report) : string.Empty, left);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        }
-
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-        }
     }
 
     /// <summary>A play's exit code, its report, and a copy of its data folder as the play left it.</summary>
