@@ -17,8 +17,9 @@ internal sealed class DerivedClassScan
     private readonly MetadataReader _reader;
     private readonly Module _module;
     private readonly Type _baseType;
-    private readonly Dictionary<TypeDefinitionHandle, bool> _defs = new();
-    private readonly Dictionary<TypeReferenceHandle, bool> _refs = new();
+    // per row of the type definitions and references: 0 not yet known, 1 may derive, 2 does not
+    private readonly byte[] _defs;
+    private readonly byte[] _refs;
 
     private DerivedClassScan(ModuleMetadata metadata, Type baseType)
     {
@@ -26,11 +27,13 @@ internal sealed class DerivedClassScan
         _reader = metadata.Reader;
         _module = metadata.Assembly.ManifestModule;
         _baseType = baseType;
+        _defs = new byte[_reader.TypeDefinitions.Count + 1];
+        _refs = new byte[_reader.TypeReferences.Count + 1];
     }
 
     /// <summary>
     /// The classes of <paramref name="assembly"/> deriving, directly or not, from <paramref name="baseType"/>, in
-    /// the order of the assembly's types; null when its metadata cannot be read (an assembly without a file).
+    /// the order of the assembly's types; null when its metadata cannot be read (a dynamic assembly).
     /// </summary>
     public static List<Type>? Find(Assembly assembly, Type baseType) =>
         ModuleMetadata.Of(assembly) is { } metadata ? new DerivedClassScan(metadata, baseType).Run() : null;
@@ -58,16 +61,17 @@ internal sealed class DerivedClassScan
     /// <summary>Whether the chain of base types of the definition can reach the base type.</summary>
     private bool MayDerive(TypeDefinitionHandle handle)
     {
-        if (_defs.TryGetValue(handle, out bool known))
+        int row = MetadataTokens.GetRowNumber(handle);
+        if (_defs[row] != 0)
         {
-            return known;
+            return _defs[row] == 1;
         }
 
         // a chain that comes back to itself (only in a broken image) ends here as a candidate
-        _defs[handle] = true;
+        _defs[row] = 1;
         TypeDefinition definition = _reader.GetTypeDefinition(handle);
         bool may = (definition.Attributes & TypeAttributes.Interface) == 0 && Reaches(definition.BaseType);
-        _defs[handle] = may;
+        _defs[row] = may ? (byte)1 : (byte)2;
         return may;
     }
 
@@ -98,14 +102,15 @@ internal sealed class DerivedClassScan
     /// <summary>A base type of another assembly: loaded, it says itself whether it derives.</summary>
     private bool ReferenceReaches(TypeReferenceHandle handle)
     {
-        if (!_refs.TryGetValue(handle, out bool reaches))
+        int row = MetadataTokens.GetRowNumber(handle);
+        if (_refs[row] == 0)
         {
             Type? type = Load(MetadataTokens.GetToken(handle));
-            reaches = type is null || type == _baseType || type.IsSubclassOf(_baseType) || _baseType.IsConstructedGenericType;
-            _refs[handle] = reaches;
+            bool reaches = type is null || type == _baseType || type.IsSubclassOf(_baseType) || _baseType.IsConstructedGenericType;
+            _refs[row] = reaches ? (byte)1 : (byte)2;
         }
 
-        return reaches;
+        return _refs[row] == 1;
     }
 
     /// <summary>

@@ -1,13 +1,12 @@
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace ZOMA.Components.Utilities;
 
 /// <summary>
-/// The metadata of a loaded assembly, read from its file once per process: the type definitions, by the
+/// The metadata of a loaded assembly, as the runtime holds it: the type definitions, by the
 /// full name reflection gives them, for lookups and searches that load only the types they find, where
 /// asking reflection for all the types of a large assembly loads thousands of them.
 /// </summary>
@@ -17,13 +16,9 @@ internal sealed class ModuleMetadata
 
     private readonly Lazy<Dictionary<string, TypeDefinitionHandle>> _byFullName;
 
-    // owns the copy of the metadata the reader reads, so it lives as long as this
-    private readonly PEReader _image;
-
-    private ModuleMetadata(Assembly assembly, PEReader image, MetadataReader reader)
+    private ModuleMetadata(Assembly assembly, MetadataReader reader)
     {
         Assembly = assembly;
-        _image = image;
         Reader = reader;
         _byFullName = new Lazy<Dictionary<string, TypeDefinitionHandle>>(IndexFullNames);
     }
@@ -32,7 +27,7 @@ internal sealed class ModuleMetadata
 
     public MetadataReader Reader { get; }
 
-    /// <summary>The metadata of <paramref name="assembly"/>, or null when it has no file that holds it (one loaded from bytes, say).</summary>
+    /// <summary>The metadata of <paramref name="assembly"/>, or null when the runtime gives none (a dynamic assembly).</summary>
     public static ModuleMetadata? Of(Assembly assembly) => read.GetValue(assembly, static a => Read(a));
 
     /// <summary>The loaded type of this full name (outer types joined by '+'), or null when there is none or it does not load.</summary>
@@ -51,50 +46,28 @@ internal sealed class ModuleMetadata
         }
     }
 
-    private static ModuleMetadata? Read(Assembly assembly)
+    /// <summary>The metadata the runtime has loaded for the assembly, read in place: it stays as long as the assembly does.</summary>
+    private static unsafe ModuleMetadata? Read(Assembly assembly)
     {
-        string path = assembly.IsDynamic ? string.Empty : assembly.Location;
-        if (path.Length == 0)
+        if (assembly.IsDynamic || !assembly.TryGetRawMetadata(out byte* blob, out int length))
         {
             return null;
         }
 
-        PEReader? image = null;
         try
         {
-            // the metadata is copied at once and the file closed
-            using (FileStream file = File.OpenRead(path))
-            {
-                image = new PEReader(file, PEStreamOptions.PrefetchMetadata);
-            }
-
-            if (!image.HasMetadata)
-            {
-                image.Dispose();
-                return null;
-            }
-
-            MetadataReader reader = image.GetMetadataReader();
-            ModuleDefinition module = reader.GetModuleDefinition();
-            if (!reader.IsAssembly || !reader.GetGuid(module.Mvid).Equals(assembly.ManifestModule.ModuleVersionId))
-            {
-                image.Dispose();
-                return null;
-            }
-
-            return new ModuleMetadata(assembly, image, reader);
+            return new ModuleMetadata(assembly, new MetadataReader(blob, length));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
+        catch (BadImageFormatException)
         {
-            image?.Dispose();
             return null;
         }
     }
 
     private Dictionary<string, TypeDefinitionHandle> IndexFullNames()
     {
-        var names = new Dictionary<TypeDefinitionHandle, string>();
-        var index = new Dictionary<string, TypeDefinitionHandle>(StringComparer.Ordinal);
+        var names = new string?[Reader.TypeDefinitions.Count + 1];
+        var index = new Dictionary<string, TypeDefinitionHandle>(Reader.TypeDefinitions.Count, StringComparer.Ordinal);
         foreach (TypeDefinitionHandle handle in Reader.TypeDefinitions)
         {
             index[FullName(handle, names)] = handle;
@@ -103,9 +76,10 @@ internal sealed class ModuleMetadata
         return index;
     }
 
-    private string FullName(TypeDefinitionHandle handle, Dictionary<TypeDefinitionHandle, string> names)
+    private string FullName(TypeDefinitionHandle handle, string?[] names)
     {
-        if (names.TryGetValue(handle, out string? known))
+        int row = MetadataTokens.GetRowNumber(handle);
+        if (names[row] is { } known)
         {
             return known;
         }
@@ -117,7 +91,7 @@ internal sealed class ModuleMetadata
         if (!outer.IsNil)
         {
             // stands for the name while the outer ones are named, so that nesting that loops (a broken image) ends
-            names[handle] = name;
+            names[row] = name;
             full = FullName(outer, names) + "+" + name;
         }
         else
@@ -126,7 +100,7 @@ internal sealed class ModuleMetadata
             full = space.Length == 0 ? name : space + "." + name;
         }
 
-        names[handle] = full;
+        names[row] = full;
         return full;
     }
 }
