@@ -46,8 +46,8 @@ internal sealed class ModuleMetadata
         }
     }
 
-    /// <summary>The metadata the runtime has loaded for the assembly, read in place: it stays as long as the assembly does.</summary>
-    private static unsafe ModuleMetadata? Read(Assembly assembly)
+    /// <summary>The metadata the runtime has loaded for the assembly, read in place: it stays as long as the assembly does. Not kept: <see cref="Of"/> keeps one.</summary>
+    internal static unsafe ModuleMetadata? Read(Assembly assembly)
     {
         if (assembly.IsDynamic || !assembly.TryGetRawMetadata(out byte* blob, out int length))
         {
