@@ -32,6 +32,8 @@ public sealed class ModuleMetadataTests
     [InlineData(typeof(ZOMA.Components.Singletons.Singleton<ZOMA.Components.Localization.Localization>))]
     [InlineData(typeof(ZOMA.Components.Utilities.SingletonComponent))]
     [InlineData(typeof(Exception))]
+    [InlineData(typeof(ValueType))]
+    [InlineData(typeof(Enum))]
     public void AScanOfAModuleFindsTheClassesReflectionFinds(Type baseType)
     {
         foreach (Assembly module in new[] { typeof(JsonDict).Assembly, typeof(ModuleMetadataTests).Assembly })
