@@ -5,8 +5,9 @@ namespace Desktop;
 /// <summary>
 /// Multicore JIT for the game's start-up: the runtime compiles the methods the last start-up compiled,
 /// in the order it compiled them, on a background thread, ahead of the game thread that opens the window
-/// and loads the game. The profile is kept beside the build, one per host ("window.jitprofile",
-/// "headless.jitprofile"), so a fresh data folder starts fast too. Each process records into a file of
+/// and loads the game. The profile is kept beside the build ("window.jitprofile"), so a fresh data folder
+/// starts fast too. The headless game runs without one: its starts come many side by side (tests, tools), where
+/// the background compiling gains no time and costs a start a sixth more CPU. Each process records into a file of
 /// its own beside it and replaces the kept profile, in one rename, only when the game got ready for input
 /// and the process ended well: runs side by side, failed starts and killed processes never leave a
 /// partial profile behind. The profile only speeds the start up: one that cannot be read or replaced is
@@ -30,9 +31,9 @@ public sealed class JitProfile
         _log = log;
     }
 
-    /// <summary>The profile name a command line runs under: none for a named view, which is no start-up of the game.</summary>
+    /// <summary>The profile name a command line runs under: none for a named view, which is no start-up of the game, nor for the headless game.</summary>
     public static string? NameFor(IReadOnlyList<string> args) =>
-        args.Contains("--view") ? null : args.Contains("--headless") ? "headless" : "window";
+        args.Contains("--view") || args.Contains("--headless") ? null : "window";
 
     /// <summary>
     /// Starts compiling from the kept profile named <paramref name="name"/> in <paramref name="folder"/>

@@ -87,8 +87,6 @@ public sealed class GameSession : IDisposable
 
         // the first text laid out (the loading view's title, a few frames on) finds the font files read
         Font.ReadDefaultAhead();
-        // and the start-up's searches for adapter classes find the game's classes loaded
-        ZOMA.Components.Utilities.FileUtility.ReadTypesAhead(typeof(GameEntry).Assembly);
         DeviceFigures.FillProcessor();
 
         GlobalRandom.InitState(Seed);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -117,9 +118,21 @@ public sealed class AudioClip : EngineObject
                 int count = (int)size / bytesPerSample / channels * channels;
                 var samples = new float[count];
                 ReadOnlySpan<byte> data = span.Slice(body, count * bytesPerSample);
-                for (int i = 0; i < count; i++)
+                if (bits == 16 && BitConverter.IsLittleEndian)
                 {
-                    samples[i] = ReadSample(data[(i * bytesPerSample)..], bits, isFloat);
+                    // the common format, read without a per-sample dispatch: the game's clips take most of a start's decoding
+                    ReadOnlySpan<short> pcm = MemoryMarshal.Cast<byte, short>(data);
+                    for (int i = 0; i < pcm.Length; i++)
+                    {
+                        samples[i] = pcm[i] / 32768f;
+                    }
+                }
+                else
+                {
+                    for (int i = 0; i < count; i++)
+                    {
+                        samples[i] = ReadSample(data[(i * bytesPerSample)..], bits, isFloat);
+                    }
                 }
 
                 return new AudioClip(name, samples, channels, frequency);

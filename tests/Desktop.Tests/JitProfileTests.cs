@@ -12,9 +12,9 @@ public sealed class JitProfileTests : IDisposable
 
     [Theory]
     [InlineData(new string[0], "window")]
-    [InlineData(new[] { "--frames", "5", "--headless" }, "headless")]
+    [InlineData(new[] { "--frames", "5", "--headless" }, null)]
     [InlineData(new[] { "--view", "Widget Gallery" }, null)]
-    public void EachHostHasItsProfileAndANamedViewNone(string[] args, string? name) => Assert.Equal(name, JitProfile.NameFor(args));
+    public void TheWindowHasItsProfileAndTheHeadlessGameAndANamedViewNone(string[] args, string? name) => Assert.Equal(name, JitProfile.NameFor(args));
 
     // one test: the runtime takes the profile folder once per process
     [Fact]

@@ -51,6 +51,40 @@ public sealed class AudioClipTests
     }
 
     [Theory]
+    [InlineData(8)]
+    [InlineData(16)]
+    [InlineData(24)]
+    [InlineData(32)]
+    public void A_trailing_partial_frame_is_left_out_at_every_width(int bits)
+    {
+        // two whole stereo frames, then one sample of a third and the bytes of a part of a sample
+        int width = bits / 8;
+        var data = new byte[(5 * width) + width - 1];
+        for (int i = 0; i < data.Length; i++)
+        {
+            data[i] = (byte)(i * 37);
+        }
+
+        AudioClip clip = AudioClip.FromWav("p", Wav(1, 2, 44100, bits, data))!;
+
+        Assert.Equal(2, clip.SampleCount);
+        var read = new float[4];
+        clip.GetData(read, 0);
+        for (int i = 0; i < 4; i++)
+        {
+            ReadOnlySpan<byte> at = data.AsSpan(i * width);
+            float expected = bits switch
+            {
+                8 => (at[0] - 128) / 128f,
+                16 => BinaryPrimitives.ReadInt16LittleEndian(at) / 32768f,
+                24 => (((at[2] << 24) | (at[1] << 16) | (at[0] << 8)) >> 8) / 8388608f,
+                _ => BinaryPrimitives.ReadInt32LittleEndian(at) / 2147483648f,
+            };
+            Assert.Equal(expected, read[i]);
+        }
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Float_and_extensible_headers_decode(bool extensible)

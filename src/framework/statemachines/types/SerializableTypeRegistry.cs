@@ -98,7 +98,7 @@ public static class SerializableTypeRegistry
         {
             if (moduleNames.TryGetValue(moduleName, out Assembly? module))
             {
-                return TypesOf(module).TryGetValue(fullName, out Type? type) ? type : null;
+                return TypesOf(module).TryGetValue(fullName, out Type? type) ? type : FindUnlisted(module, fullName);
             }
 
             return platformTypes.TryGetValue(moduleName, out Dictionary<string, Type>? types) && types.TryGetValue(fullName, out Type? found) ? found : null;
@@ -122,16 +122,23 @@ public static class SerializableTypeRegistry
         return module is not null && type.FullName is not null && Find(module, type.FullName) == type;
     }
 
+    /// <summary>
+    /// The module's types found so far, by full name; all of them at once when its metadata cannot be read, else
+    /// each added as first looked up (loading every type of the game's module costs tens of milliseconds).
+    /// </summary>
     private static Dictionary<string, Type> TypesOf(Assembly module)
     {
         if (!moduleTypes.TryGetValue(module, out Dictionary<string, Type>? types))
         {
             types = new Dictionary<string, Type>(StringComparer.Ordinal);
-            foreach (Type type in ReflectionWrapper.GetTypes(module))
+            if (ModuleMetadata.Of(module) is null)
             {
-                if (type.FullName is not null && !IsCompilerGenerated(type))
+                foreach (Type type in ReflectionWrapper.GetTypes(module))
                 {
-                    types[type.FullName] = type;
+                    if (type.FullName is not null && !IsCompilerGenerated(type))
+                    {
+                        types[type.FullName] = type;
+                    }
                 }
             }
 
@@ -139,6 +146,18 @@ public static class SerializableTypeRegistry
         }
 
         return types;
+    }
+
+    /// <summary>A type of the module looked up for the first time, through its metadata; null when there is none or it is not allowed.</summary>
+    private static Type? FindUnlisted(Assembly module, string fullName)
+    {
+        if (ModuleMetadata.Of(module)?.Find(fullName) is not { } type || IsCompilerGenerated(type))
+        {
+            return null;
+        }
+
+        moduleTypes[module][fullName] = type;
+        return type;
     }
 
     private static bool IsCompilerGenerated(Type type)

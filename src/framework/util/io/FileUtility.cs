@@ -204,13 +204,16 @@ public static class FileUtility
     }
 
     /// <summary>
-    /// Starts reading the classes of <paramref name="assembly"/> on a worker, so that its first search, made on
-    /// the main thread during the start-up, finds them loaded (loading them all takes tens of milliseconds).
+    /// The classes of the assembly deriving from <paramref name="aType"/>: found through its metadata, which loads
+    /// only the candidates, or else among all its types loaded.
     /// </summary>
-    public static void ReadTypesAhead(Assembly assembly) => _ = Task.Run(() => FactsOf(assembly).Types);
-
     private static Type[] DerivedIn(AssemblyFacts facts, Type aType)
     {
+        if (DerivedClassScan.Find(facts.Assembly, aType) is { } scanned)
+        {
+            return scanned.ToArray();
+        }
+
         var derived = new List<Type>();
         foreach (Type? type in facts.Types)
         {
@@ -267,9 +270,11 @@ public static class FileUtility
     {
         private readonly Lazy<Type?[]> _types = new(() => ReadTypes(assembly));
 
+        public Assembly Assembly { get; } = assembly;
+
         public string? Name { get; } = assembly.GetName().Name;
 
-        /// <summary>The assembly's types, those that could be loaded; read at the first search or ahead of it, once.</summary>
+        /// <summary>The assembly's types, those that could be loaded; read once, by a search that cannot read the metadata.</summary>
         public Type?[] Types => _types.Value;
 
         public string[] References { get; } = assembly.GetReferencedAssemblies().Select(r => r.Name).OfType<string>().ToArray();

@@ -165,8 +165,6 @@ public class FileUtilityTests
     {
         // Reading an assembly's types can load others: the first reading settles the set of assemblies.
         _ = Everywhere(baseType);
-        // a read ahead running beside the search changes nothing it finds
-        FileUtility.ReadTypesAhead(baseType.Assembly);
         List<Type> everywhere = Everywhere(baseType);
         List<Type> found = FileUtility.GetAllDerivedTypes(AppDomain.CurrentDomain, baseType);
 
@@ -185,6 +183,33 @@ public class FileUtilityTests
         return everywhere;
     }
 
+    [Theory]
+    [InlineData(typeof(GenericBase<int>))]
+    [InlineData(typeof(GenericBase<>))]
+    [InlineData(typeof(IMarked))]
+    [InlineData(typeof(ZOMA.Components.Singletons.Singleton<ZOMA.Components.Localization.Localization>))]
+    [InlineData(typeof(ZOMA.Components.Singletons.Singleton<>))]
+    [InlineData(typeof(ZOMA.Components.Utilities.SingletonComponent))]
+    public void GetAllDerivedTypes_of_generic_interface_and_root_bases_agrees_with_every_loaded_type(Type baseType)
+    {
+        _ = Everywhere(baseType);
+        List<Type> everywhere = Everywhere(baseType);
+
+        Assert.Equal(everywhere, FileUtility.GetAllDerivedTypes(AppDomain.CurrentDomain, baseType));
+    }
+
+    [Fact]
+    public void GetAllDerivedTypes_follows_instantiated_generic_bases()
+    {
+        List<Type> types = FileUtility.GetAllDerivedTypes(AppDomain.CurrentDomain, typeof(Base));
+
+        Assert.Contains(typeof(ClosedLeaf), types);
+        Assert.Contains(typeof(GenericBase<>), types);
+        Assert.Contains(typeof(OpenLeaf<>), types);
+        Assert.DoesNotContain(typeof(MarkedLeaf), types);
+        Assert.Equal(new[] { typeof(ClosedLeaf) }, FileUtility.GetAllDerivedTypes(AppDomain.CurrentDomain, typeof(GenericBase<int>)));
+    }
+
     [Fact]
     public void CopyFolderUtility_copies_nothing()
     {
@@ -201,6 +226,26 @@ public class FileUtilityTests
     }
 
     private sealed class Leaf : Middle
+    {
+    }
+
+    private interface IMarked
+    {
+    }
+
+    private class GenericBase<T> : Base
+    {
+    }
+
+    private sealed class ClosedLeaf : GenericBase<int>
+    {
+    }
+
+    private sealed class OpenLeaf<T> : GenericBase<T>
+    {
+    }
+
+    private sealed class MarkedLeaf : IMarked
     {
     }
 }
