@@ -5,7 +5,9 @@ public sealed class SceneObject : EngineObject
 {
     internal ComponentList components;
     private bool _activeSelf = true;
-    private int _layer;
+
+    // 0..31, held in a byte so that the object's fields fit in fewer bytes
+    private byte _layer;
 
     /// <summary>
     /// Stamp of the last change of activation anywhere; a cached <see cref="ActiveInHierarchy"/> holds
@@ -66,7 +68,7 @@ public sealed class SceneObject : EngineObject
                 throw new ArgumentOutOfRangeException(nameof(value), "layer must be 0..31");
             }
 
-            _layer = value;
+            _layer = (byte)value;
         }
     }
 
