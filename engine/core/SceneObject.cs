@@ -33,9 +33,9 @@ public sealed class SceneObject : EngineObject
     {
         components = new ComponentList(componentCapacity);
         Name = name;
-        Transform = ui ? new RectTransform() : new Transform();
-        Transform.AttachTo(this);
-        components.Add(Transform);
+        Transform transform = ui ? new RectTransform() : new Transform();
+        transform.AttachTo(this);
+        components.Add(transform);
         Scene = EngineRuntime.SceneForNewObjects;
         Scene.RootList.Add(this);
         EngineRuntime.NoteBuilt(this);
@@ -50,7 +50,7 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    public Transform Transform { get; }
+    public Transform Transform => components.Transform;
 
     public RectTransform? RectTransform => Transform as RectTransform;
 
