@@ -72,8 +72,15 @@ public abstract class Component : EngineObject
 
     internal LifecycleFlags Hooks { get; private set; }
 
-    /// <summary>The routines this component started, made with its first routine: most components start none.</summary>
-    internal List<Routine>? routines;
+    /// <summary>
+    /// The routines each component started, made with its first routine and kept until the component is
+    /// destroyed: most components start none, so a component carries only a flag for them.
+    /// </summary>
+    private static readonly RuntimeSlot<Dictionary<Component, List<Routine>>> routineLists =
+        new(static () => new Dictionary<Component, List<Routine>>(ReferenceEqualityComparer.Instance));
+
+    private bool _hasRoutines;
+
     internal int updateSlot = -1;
     internal int lateUpdateSlot = -1;
 
@@ -108,7 +115,7 @@ public abstract class Component : EngineObject
         }
 
         var r = new Routine(this, routine);
-        (routines ??= new List<Routine>()).Add(r);
+        RoutineList().Add(r);
         RoutineRunner.Start(r);
         return r;
     }
@@ -127,7 +134,7 @@ public abstract class Component : EngineObject
         }
 
         kept.Restart(routine);
-        routines ??= new List<Routine>();
+        List<Routine> routines = RoutineList();
         if (!routines.Contains(kept))
         {
             routines.Add(kept);
@@ -145,12 +152,12 @@ public abstract class Component : EngineObject
         }
 
         routine.Stop();
-        routines?.Remove(routine);
+        RemoveRoutine(routine);
     }
 
     public void StopAllRoutines()
     {
-        if (routines is null)
+        if (!_hasRoutines || !routineLists.Value.TryGetValue(this, out List<Routine>? routines))
         {
             return;
         }
@@ -220,13 +227,32 @@ public abstract class Component : EngineObject
     internal void ResetForClone()
     {
         ResetIdentity();
-        routines = null;
+        _hasRoutines = false;
         updateSlot = -1;
         lateUpdateSlot = -1;
         AwakeCalled = false;
         StartCalled = false;
         EnabledState = false;
         _sceneObject = null;
+    }
+
+    /// <summary>Forgets a routine that finished or was stopped.</summary>
+    internal void RemoveRoutine(Routine routine)
+    {
+        if (_hasRoutines && routineLists.Value.TryGetValue(this, out List<Routine>? routines))
+        {
+            routines.Remove(routine);
+        }
+    }
+
+    /// <summary>Drops the list of routines of a destroyed component.</summary>
+    internal void ForgetRoutines()
+    {
+        if (_hasRoutines)
+        {
+            routineLists.Value.Remove(this);
+            _hasRoutines = false;
+        }
     }
 
     internal void CallAwake() => Awake();
@@ -253,6 +279,19 @@ public abstract class Component : EngineObject
     {
         _sceneObject = owner;
         Hooks = LifecycleFlagsCache.For(GetType());
+    }
+
+    private List<Routine> RoutineList()
+    {
+        Dictionary<Component, List<Routine>> lists = routineLists.Value;
+        if (!_hasRoutines || !lists.TryGetValue(this, out List<Routine>? routines))
+        {
+            routines = new List<Routine>();
+            lists[this] = routines;
+            _hasRoutines = true;
+        }
+
+        return routines;
     }
 
     internal override void DestroyNow()

@@ -212,6 +212,7 @@ internal static class Lifecycle
         }
 
         c.IsDestroyed = true;
+        c.ForgetRoutines();
         EngineRuntime.Unregister(c);
         if (!c.SceneObject.IsDestroyed)
         {
@@ -272,6 +273,7 @@ internal static class Lifecycle
                 foreach (Component c in so.components)
                 {
                     c.IsDestroyed = true;
+                    c.ForgetRoutines();
                     EngineRuntime.Unregister(c);
                 }
 
