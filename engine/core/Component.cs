@@ -10,7 +10,9 @@ namespace Engine;
 public abstract class Component : EngineObject
 {
     private SceneObject? _sceneObject;
-    private bool _enabled = true;
+
+    // the type's hooks and the component's life-cycle flags, in one byte
+    private State _state = State.Enabled;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
 
@@ -43,15 +45,15 @@ public abstract class Component : EngineObject
     /// <summary>Enabled components receive updates while their object is active in the hierarchy.</summary>
     public bool Enabled
     {
-        get => _enabled;
+        get => Has(State.Enabled);
         set
         {
-            if (_enabled == value)
+            if (Has(State.Enabled) == value)
             {
                 return;
             }
 
-            _enabled = value;
+            Set(State.Enabled, value);
             if (_sceneObject is not null && !IsDestroyed)
             {
                 Lifecycle.EnabledChanged(this);
@@ -59,18 +61,30 @@ public abstract class Component : EngineObject
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _sceneObject is not null && _sceneObject.ActiveInHierarchy && EnabledState;
+    public bool IsActiveAndEnabled => Has(State.Enabled) && !IsDestroyed && _sceneObject is not null && _sceneObject.ActiveInHierarchy && EnabledState;
 
     public string Tag => SceneObject.Tag;
 
-    internal bool AwakeCalled { get; set; }
+    internal bool AwakeCalled
+    {
+        get => Has(State.AwakeCalled);
+        set => Set(State.AwakeCalled, value);
+    }
 
-    internal bool StartCalled { get; set; }
+    internal bool StartCalled
+    {
+        get => Has(State.StartCalled);
+        set => Set(State.StartCalled, value);
+    }
 
     /// <summary>True between OnEnable and OnDisable.</summary>
-    internal bool EnabledState { get; set; }
+    internal bool EnabledState
+    {
+        get => Has(State.EnabledState);
+        set => Set(State.EnabledState, value);
+    }
 
-    internal LifecycleFlags Hooks { get; private set; }
+    internal LifecycleFlags Hooks => (LifecycleFlags)(_state & State.Hooks);
 
     /// <summary>
     /// The routines each component started, made with its first routine and kept until the component is
@@ -79,10 +93,25 @@ public abstract class Component : EngineObject
     private static readonly RuntimeSlot<Dictionary<Component, List<Routine>>> routineLists =
         new(static () => new Dictionary<Component, List<Routine>>(ReferenceEqualityComparer.Instance));
 
-    private bool _hasRoutines;
-
+    /// <summary>
+    /// The component's place in its runtime's update list; for a component with a late update and no update,
+    /// in the late update list (one with both has its late place kept by the registry).
+    /// </summary>
     internal int updateSlot = -1;
-    internal int lateUpdateSlot = -1;
+
+    [Flags]
+    private enum State : byte
+    {
+        // the same bits as LifecycleFlags
+        Update = 1,
+        LateUpdate = 2,
+        Hooks = Update | LateUpdate,
+        Enabled = 4,
+        AwakeCalled = 8,
+        StartCalled = 16,
+        EnabledState = 32,
+        HasRoutines = 64,
+    }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
@@ -157,7 +186,7 @@ public abstract class Component : EngineObject
 
     public void StopAllRoutines()
     {
-        if (!_hasRoutines || !routineLists.Value.TryGetValue(this, out List<Routine>? routines))
+        if (!Has(State.HasRoutines) || !routineLists.Value.TryGetValue(this, out List<Routine>? routines))
         {
             return;
         }
@@ -227,9 +256,8 @@ public abstract class Component : EngineObject
     internal void ResetForClone()
     {
         ResetIdentity();
-        _hasRoutines = false;
+        Set(State.HasRoutines, false);
         updateSlot = -1;
-        lateUpdateSlot = -1;
         AwakeCalled = false;
         StartCalled = false;
         EnabledState = false;
@@ -239,7 +267,7 @@ public abstract class Component : EngineObject
     /// <summary>Forgets a routine that finished or was stopped.</summary>
     internal void RemoveRoutine(Routine routine)
     {
-        if (_hasRoutines && routineLists.Value.TryGetValue(this, out List<Routine>? routines))
+        if (Has(State.HasRoutines) && routineLists.Value.TryGetValue(this, out List<Routine>? routines))
         {
             routines.Remove(routine);
         }
@@ -248,10 +276,10 @@ public abstract class Component : EngineObject
     /// <summary>Drops the list of routines of a destroyed component.</summary>
     internal void ForgetRoutines()
     {
-        if (_hasRoutines)
+        if (Has(State.HasRoutines))
         {
             routineLists.Value.Remove(this);
-            _hasRoutines = false;
+            Set(State.HasRoutines, false);
         }
     }
 
@@ -278,17 +306,21 @@ public abstract class Component : EngineObject
     internal void AttachTo(SceneObject owner)
     {
         _sceneObject = owner;
-        Hooks = LifecycleFlagsCache.For(GetType());
+        _state = (_state & ~State.Hooks) | (State)LifecycleFlagsCache.For(GetType());
     }
+
+    private bool Has(State flag) => (_state & flag) != 0;
+
+    private void Set(State flag, bool on) => _state = on ? _state | flag : _state & ~flag;
 
     private List<Routine> RoutineList()
     {
         Dictionary<Component, List<Routine>> lists = routineLists.Value;
-        if (!_hasRoutines || !lists.TryGetValue(this, out List<Routine>? routines))
+        if (!Has(State.HasRoutines) || !lists.TryGetValue(this, out List<Routine>? routines))
         {
             routines = new List<Routine>();
             lists[this] = routines;
-            _hasRoutines = true;
+            Set(State.HasRoutines, true);
         }
 
         return routines;
