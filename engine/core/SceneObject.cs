@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>An object in a scene: a transform, components, an active flag and a layer.</summary>
@@ -18,6 +20,12 @@ public sealed class SceneObject : EngineObject
 
     private long _activeStamp = -1;
     private bool _activeCached;
+
+    private const string Untagged = "Untagged";
+
+    // Tags of the few objects given one, kept beside them rather than in a field of every object.
+    private static readonly ConditionalWeakTable<SceneObject, string?> tags = new();
+    private bool _tagged;
 
     public SceneObject() : this("New Object")
     {
@@ -56,7 +64,21 @@ public sealed class SceneObject : EngineObject
 
     public Scene Scene { get; internal set; }
 
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The object's tag, "Untagged" unless set.</summary>
+    public string Tag
+    {
+        get => _tagged && tags.TryGetValue(this, out string? tag) ? tag! : Untagged;
+        set
+        {
+            if (value == Untagged && !_tagged)
+            {
+                return;
+            }
+
+            tags.AddOrUpdate(this, value);
+            _tagged = true;
+        }
+    }
 
     public int Layer
     {
