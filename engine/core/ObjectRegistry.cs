@@ -28,6 +28,8 @@ internal sealed class ObjectRegistry
 
     public IReadOnlyList<Component?> Updaters => _updaters.Items;
 
+    public IReadOnlyList<Component?> LateUpdaters => _lateUpdaters.Items;
+
     public void Register(Component c)
     {
         if (!c.StartCalled)

@@ -33,9 +33,23 @@ public sealed class ComponentListTransformFirstTests
         Assert.Equal(0, list.Count);
         Assert.Equal(-1, list.IndexOf(new Marker()));
 
-        list.Add(new SceneObject("S").Transform);
-        list.Add(new Marker());
+        Assert.Empty(list.ToArray());
+        var copied = new List<Component>();
+        list.CopyTo(copied);
+        Assert.Empty(copied);
+
+        Transform transform = new SceneObject("S").Transform;
+        list.Add(transform);
+        var marker = new Marker();
+        list.Add(marker);
         Assert.Throws<InvalidOperationException>(() => list.RemoveAt(0));
+        list.CopyTo(copied);
+        Assert.Equal(new Component[] { transform, marker }, copied);
+
+        list.RemoveAt(1);
+        list.RemoveAt(0);
+        Assert.Equal(0, list.Count);
+        Assert.Empty(list.ToArray());
     }
 
     private sealed class Marker : Component

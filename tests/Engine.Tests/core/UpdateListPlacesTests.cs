@@ -72,6 +72,33 @@ public sealed class UpdateListPlacesTests
             host.RunFrames(1);
             Assert.Equal(expected, log);
         }
+
+        // the lists hold the hooked components only, each once: no transform, no component without the hook
+        ObjectRegistry objects = EngineRuntime.Current.Objects;
+        Assert.Equal(expected.Where(e => e.EndsWith(".U", StringComparison.Ordinal)).Select(e => e[..^2]), objects.Updaters.Where(c => c is not null).Select(c => ((Hooked)c!).Id));
+        Assert.Equal(expected.Where(e => e.EndsWith(".L", StringComparison.Ordinal)).Select(e => e[..^2]), objects.LateUpdaters.Where(c => c is not null).Select(c => ((Hooked)c!).Id));
+    }
+
+    [Fact]
+    public void ACopyOfAStartedComponentStartsItself()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var so = new SceneObject("S");
+        Both original = so.AddComponent<Both>();
+        original.Log = log;
+        original.Id = "o";
+        host.RunFrames(1);
+        Assert.Equal(1, original.Starts);
+
+        Both copy = EngineObject.Instantiate(original);
+        copy.Log = log;
+        host.RunFrames(2);
+
+        Assert.Equal(1, original.Starts);
+
+        // the count is copied with the component, then the copy's own start adds one
+        Assert.Equal(2, copy.Starts);
     }
 
     private abstract class Hooked : Component
@@ -92,6 +119,10 @@ public sealed class UpdateListPlacesTests
 
     private sealed class Both : Hooked
     {
+        public int Starts;
+
+        protected override void Start() => Starts++;
+
         protected override void Update() => Log.Add(Id + ".U");
 
         protected override void LateUpdate() => Log.Add(Id + ".L");
