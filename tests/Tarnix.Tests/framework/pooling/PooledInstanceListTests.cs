@@ -61,6 +61,22 @@ public sealed class PooledInstanceListTests
             }
         });
         Assert.Equal("b", Names(one));
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (PooledInstanceData record in one)
+            {
+                one.AddLast(a);
+            }
+        });
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (PooledInstanceData record in one)
+            {
+                one.Clear();
+            }
+        });
+        Assert.Equal(string.Empty, Names(one));
+        one.AddLast(b);
 
         one.Clear();
         Assert.Equal(0, one.Count);
