@@ -24,8 +24,10 @@ public class ChunkInstantiateBench
     [GlobalSetup]
     public void Setup()
     {
-        Debug.WriteToConsole = false;
         _host = new HeadlessHost();
+
+        // the log is the host's runtime's: quiet it once the host holds one
+        Debug.WriteToConsole = false;
         _fromObject = Template.FromObject(BuildChunk());
         InstantiateChunk();
     }

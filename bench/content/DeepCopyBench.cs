@@ -19,8 +19,10 @@ public class DeepCopyBench
     [GlobalSetup]
     public void Setup()
     {
-        Debug.WriteToConsole = false;
         _host = new HeadlessHost();
+
+        // the log is the host's runtime's: quiet it once the host holds one
+        Debug.WriteToConsole = false;
         _chain = new SceneObject("Level");
         Transform parent = _chain.Transform;
         for (int i = 1; i < Depth; i++)

@@ -10,7 +10,9 @@ namespace Engine;
 public abstract class Component : EngineObject
 {
     private SceneObject? _sceneObject;
-    private bool _enabled = true;
+
+    // the type's hooks and the component's life-cycle flags, in one byte
+    private State _state = State.Enabled;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
 
@@ -43,15 +45,15 @@ public abstract class Component : EngineObject
     /// <summary>Enabled components receive updates while their object is active in the hierarchy.</summary>
     public bool Enabled
     {
-        get => _enabled;
+        get => Has(State.Enabled);
         set
         {
-            if (_enabled == value)
+            if (Has(State.Enabled) == value)
             {
                 return;
             }
 
-            _enabled = value;
+            Set(State.Enabled, value);
             if (_sceneObject is not null && !IsDestroyed)
             {
                 Lifecycle.EnabledChanged(this);
@@ -59,23 +61,57 @@ public abstract class Component : EngineObject
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _sceneObject is not null && _sceneObject.ActiveInHierarchy && EnabledState;
+    public bool IsActiveAndEnabled => Has(State.Enabled) && !IsDestroyed && _sceneObject is not null && _sceneObject.ActiveInHierarchy && EnabledState;
 
     public string Tag => SceneObject.Tag;
 
-    internal bool AwakeCalled { get; set; }
+    internal bool AwakeCalled
+    {
+        get => Has(State.AwakeCalled);
+        set => Set(State.AwakeCalled, value);
+    }
 
-    internal bool StartCalled { get; set; }
+    internal bool StartCalled
+    {
+        get => Has(State.StartCalled);
+        set => Set(State.StartCalled, value);
+    }
 
     /// <summary>True between OnEnable and OnDisable.</summary>
-    internal bool EnabledState { get; set; }
+    internal bool EnabledState
+    {
+        get => Has(State.EnabledState);
+        set => Set(State.EnabledState, value);
+    }
 
-    internal LifecycleFlags Hooks { get; private set; }
+    internal LifecycleFlags Hooks => (LifecycleFlags)(_state & State.Hooks);
 
-    /// <summary>The routines this component started, made with its first routine: most components start none.</summary>
-    internal List<Routine>? routines;
+    /// <summary>
+    /// The routines each component started, made with its first routine and kept until the component is
+    /// destroyed: most components start none, so a component carries only a flag for them.
+    /// </summary>
+    private static readonly RuntimeSlot<Dictionary<Component, List<Routine>>> routineLists =
+        new(static () => new Dictionary<Component, List<Routine>>(ReferenceEqualityComparer.Instance));
+
+    /// <summary>
+    /// The component's place in its runtime's update list; for a component with a late update and no update,
+    /// in the late update list (one with both has its late place kept by the registry).
+    /// </summary>
     internal int updateSlot = -1;
-    internal int lateUpdateSlot = -1;
+
+    [Flags]
+    private enum State : byte
+    {
+        // the same bits as LifecycleFlags
+        Update = 1,
+        LateUpdate = 2,
+        Hooks = Update | LateUpdate,
+        Enabled = 4,
+        AwakeCalled = 8,
+        StartCalled = 16,
+        EnabledState = 32,
+        HasRoutines = 64,
+    }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
@@ -108,7 +144,7 @@ public abstract class Component : EngineObject
         }
 
         var r = new Routine(this, routine);
-        (routines ??= new List<Routine>()).Add(r);
+        RoutineList().Add(r);
         RoutineRunner.Start(r);
         return r;
     }
@@ -127,7 +163,7 @@ public abstract class Component : EngineObject
         }
 
         kept.Restart(routine);
-        routines ??= new List<Routine>();
+        List<Routine> routines = RoutineList();
         if (!routines.Contains(kept))
         {
             routines.Add(kept);
@@ -145,12 +181,12 @@ public abstract class Component : EngineObject
         }
 
         routine.Stop();
-        routines?.Remove(routine);
+        RemoveRoutine(routine);
     }
 
     public void StopAllRoutines()
     {
-        if (routines is null)
+        if (!Has(State.HasRoutines) || !routineLists.Value.TryGetValue(this, out List<Routine>? routines))
         {
             return;
         }
@@ -220,13 +256,31 @@ public abstract class Component : EngineObject
     internal void ResetForClone()
     {
         ResetIdentity();
-        routines = null;
+        Set(State.HasRoutines, false);
         updateSlot = -1;
-        lateUpdateSlot = -1;
         AwakeCalled = false;
         StartCalled = false;
         EnabledState = false;
         _sceneObject = null;
+    }
+
+    /// <summary>Forgets a routine that finished or was stopped.</summary>
+    internal void RemoveRoutine(Routine routine)
+    {
+        if (Has(State.HasRoutines) && routineLists.Value.TryGetValue(this, out List<Routine>? routines))
+        {
+            routines.Remove(routine);
+        }
+    }
+
+    /// <summary>Drops the list of routines of a destroyed component.</summary>
+    internal void ForgetRoutines()
+    {
+        if (Has(State.HasRoutines))
+        {
+            routineLists.Value.Remove(this);
+            Set(State.HasRoutines, false);
+        }
     }
 
     internal void CallAwake() => Awake();
@@ -252,7 +306,24 @@ public abstract class Component : EngineObject
     internal void AttachTo(SceneObject owner)
     {
         _sceneObject = owner;
-        Hooks = LifecycleFlagsCache.For(GetType());
+        _state = (_state & ~State.Hooks) | (State)LifecycleFlagsCache.For(GetType());
+    }
+
+    private bool Has(State flag) => (_state & flag) != 0;
+
+    private void Set(State flag, bool on) => _state = on ? _state | flag : _state & ~flag;
+
+    private List<Routine> RoutineList()
+    {
+        Dictionary<Component, List<Routine>> lists = routineLists.Value;
+        if (!Has(State.HasRoutines) || !lists.TryGetValue(this, out List<Routine>? routines))
+        {
+            routines = new List<Routine>();
+            lists[this] = routines;
+            Set(State.HasRoutines, true);
+        }
+
+        return routines;
     }
 
     internal override void DestroyNow()

@@ -1,7 +1,7 @@
 namespace Engine;
 
 [Flags]
-public enum HideFlags
+public enum HideFlags : byte
 {
     None = 0,
     HideInHierarchy = 1,

@@ -188,7 +188,7 @@ internal static class Lifecycle
     private static List<Component> Snapshot(Stack<List<Component>> buffers, in ComponentList source)
     {
         List<Component> copy = buffers.Count > 0 ? buffers.Pop() : new List<Component>(source.Count);
-        copy.AddRange(source.AsSpan());
+        source.CopyTo(copy);
         return copy;
     }
 
@@ -212,6 +212,7 @@ internal static class Lifecycle
         }
 
         c.IsDestroyed = true;
+        c.ForgetRoutines();
         EngineRuntime.Unregister(c);
         if (!c.SceneObject.IsDestroyed)
         {
@@ -272,6 +273,7 @@ internal static class Lifecycle
                 foreach (Component c in so.components)
                 {
                     c.IsDestroyed = true;
+                    c.ForgetRoutines();
                     EngineRuntime.Unregister(c);
                 }
 

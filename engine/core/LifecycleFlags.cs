@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>Which per-frame hooks a component type overrides, so the loop calls only those.</summary>
 [Flags]
-internal enum LifecycleFlags
+internal enum LifecycleFlags : byte
 {
     None = 0,
     Update = 1,

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>The live objects of one engine runtime: update lists, pending starts, builds, the destroy queue and live data assets.</summary>
@@ -5,6 +8,10 @@ internal sealed class ObjectRegistry
 {
     private readonly SlotList _updaters = new(false);
     private readonly SlotList _lateUpdaters = new(true);
+
+    // The late update places of the components with both an update and a late update: few have both,
+    // so a component holds one place only.
+    private readonly Dictionary<Component, int> _bothLateSlots = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _pendingStarts = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Obj, float At)> _timedDestroys = new();
@@ -21,6 +28,8 @@ internal sealed class ObjectRegistry
 
     public IReadOnlyList<Component?> Updaters => _updaters.Items;
 
+    public IReadOnlyList<Component?> LateUpdaters => _lateUpdaters.Items;
+
     public void Register(Component c)
     {
         if (!c.StartCalled)
@@ -35,19 +44,55 @@ internal sealed class ObjectRegistry
 
         if ((c.Hooks & LifecycleFlags.LateUpdate) != 0)
         {
-            _lateUpdaters.Add(c, ref c.lateUpdateSlot);
+            _lateUpdaters.Add(c, ref LateSlot(c));
         }
     }
 
     public void UnregisterUpdates(Component c)
     {
-        _updaters.Remove(ref c.updateSlot);
-        _lateUpdaters.Remove(ref c.lateUpdateSlot);
+        LifecycleFlags hooks = c.Hooks;
+        if ((hooks & LifecycleFlags.Update) != 0)
+        {
+            _updaters.Remove(ref c.updateSlot);
+            if ((hooks & LifecycleFlags.LateUpdate) != 0)
+            {
+                ref int late = ref CollectionsMarshal.GetValueRefOrNullRef(_bothLateSlots, c);
+                if (!Unsafe.IsNullRef(ref late))
+                {
+                    _lateUpdaters.Remove(ref late);
+                }
+            }
+        }
+        else if ((hooks & LifecycleFlags.LateUpdate) != 0)
+        {
+            _lateUpdaters.Remove(ref c.updateSlot);
+        }
     }
 
     public void Unregister(Component c)
     {
         UnregisterUpdates(c);
+        if (c.Hooks == (LifecycleFlags.Update | LifecycleFlags.LateUpdate))
+        {
+            _bothLateSlots.Remove(c);
+        }
+    }
+
+    /// <summary>Where a component's place in the late update list is kept: its own slot, unless it also has an update.</summary>
+    private ref int LateSlot(Component c)
+    {
+        if ((c.Hooks & LifecycleFlags.Update) == 0)
+        {
+            return ref c.updateSlot;
+        }
+
+        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_bothLateSlots, c, out bool known);
+        if (!known)
+        {
+            slot = -1;
+        }
+
+        return ref slot;
     }
 
     public void BeginBuild() => BuildDepth++;
@@ -136,7 +181,7 @@ internal sealed class ObjectRegistry
             }
         }
 
-        _updaters.Compact();
+        _updaters.Compact(this);
     }
 
     public void RunLateUpdates()
@@ -159,7 +204,7 @@ internal sealed class ObjectRegistry
             }
         }
 
-        _lateUpdaters.Compact();
+        _lateUpdaters.Compact(this);
     }
 
     public void RunDestroys()
@@ -256,7 +301,7 @@ internal sealed class ObjectRegistry
             _holes = true;
         }
 
-        public void Compact()
+        public void Compact(ObjectRegistry owner)
         {
             if (!_holes)
             {
@@ -276,7 +321,7 @@ internal sealed class ObjectRegistry
                 Items[w] = c;
                 if (_late)
                 {
-                    c.lateUpdateSlot = w;
+                    owner.LateSlot(c) = w;
                 }
                 else
                 {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>An object in a scene: a transform, components, an active flag and a layer.</summary>
@@ -5,7 +7,9 @@ public sealed class SceneObject : EngineObject
 {
     internal ComponentList components;
     private bool _activeSelf = true;
-    private int _layer;
+
+    // 0..31, held in a byte so that the object's fields fit in fewer bytes
+    private byte _layer;
 
     /// <summary>
     /// Stamp of the last change of activation anywhere; a cached <see cref="ActiveInHierarchy"/> holds
@@ -16,6 +20,12 @@ public sealed class SceneObject : EngineObject
 
     private long _activeStamp = -1;
     private bool _activeCached;
+
+    private const string Untagged = "Untagged";
+
+    // Tags of the few objects given one, kept beside them rather than in a field of every object.
+    private static readonly ConditionalWeakTable<SceneObject, string?> tags = new();
+    private bool _tagged;
 
     public SceneObject() : this("New Object")
     {
@@ -31,9 +41,9 @@ public sealed class SceneObject : EngineObject
     {
         components = new ComponentList(componentCapacity);
         Name = name;
-        Transform = ui ? new RectTransform() : new Transform();
-        Transform.AttachTo(this);
-        components.Add(Transform);
+        Transform transform = ui ? new RectTransform() : new Transform();
+        transform.AttachTo(this);
+        components.Add(transform);
         Scene = EngineRuntime.SceneForNewObjects;
         Scene.RootList.Add(this);
         EngineRuntime.NoteBuilt(this);
@@ -48,13 +58,27 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    public Transform Transform { get; }
+    public Transform Transform => components.Transform;
 
     public RectTransform? RectTransform => Transform as RectTransform;
 
     public Scene Scene { get; internal set; }
 
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The object's tag, "Untagged" unless set.</summary>
+    public string Tag
+    {
+        get => _tagged && tags.TryGetValue(this, out string? tag) ? tag! : Untagged;
+        set
+        {
+            if (value == Untagged && !_tagged)
+            {
+                return;
+            }
+
+            tags.AddOrUpdate(this, value);
+            _tagged = true;
+        }
+    }
 
     public int Layer
     {
@@ -66,7 +90,7 @@ public sealed class SceneObject : EngineObject
                 throw new ArgumentOutOfRangeException(nameof(value), "layer must be 0..31");
             }
 
-            _layer = value;
+            _layer = (byte)value;
         }
     }
 

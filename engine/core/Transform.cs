@@ -33,9 +33,12 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped on every change of this transform or an ancestor's; lets caches tell stale world matrices.</summary>
     internal int Version { get; private set; }
 
-    private Matrix4x4 _world;
-    private int _worldVersion = -1;
-    private Transform? _worldParent;
+    // The world matrix without its last column, which a placement's matrix always has as (0, 0, 0, 1)
+    private AffineRows _world;
+
+    // True while _world holds the world matrix: cleared by every change of this transform or an
+    // ancestor's (a change of parent is one) and when the transform leaves its parent for destruction
+    private bool _worldKnown;
 
     public Transform? Parent
     {
@@ -152,15 +155,16 @@ public class Transform : Component, IEnumerable<Transform>
     {
         get
         {
-            // Kept until this transform or an ancestor changes (Version) or it is moved to another parent.
-            if (_worldVersion != Version || !ReferenceEquals(_worldParent, _parent))
+            // Kept until this transform or an ancestor changes or it is moved to another parent; a
+            // matrix whose last column is not (0, 0, 0, 1), out of non-finite values, is worked out at each read.
+            if (_worldKnown)
             {
-                _world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
-                _worldVersion = Version;
-                _worldParent = _parent;
+                return _world.ToMatrix();
             }
 
-            return _world;
+            Matrix4x4 world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+            _worldKnown = AffineRows.TryFrom(world, out _world);
+            return world;
         }
     }
 
@@ -405,6 +409,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         _parent?._children?.Remove(this);
         _parent = null;
+        _worldKnown = false;
     }
 
     /// <summary>Marks this transform and its descendants changed, in depth-first order, without a call per level.</summary>
@@ -431,6 +436,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         HasChanged = true;
         Version++;
+        _worldKnown = false;
         OnChanged();
         if (ColliderCount > 0 && !PhysicsPending)
         {
@@ -445,4 +451,34 @@ public class Transform : Component, IEnumerable<Transform>
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    /// <summary>The first three columns of a matrix whose last column is exactly (0, 0, 0, 1).</summary>
+    private struct AffineRows
+    {
+        private Vector3 _row1;
+        private Vector3 _row2;
+        private Vector3 _row3;
+        private Vector3 _row4;
+
+        public static bool TryFrom(in Matrix4x4 m, out AffineRows rows)
+        {
+            rows = new AffineRows
+            {
+                _row1 = new Vector3(m.M11, m.M12, m.M13),
+                _row2 = new Vector3(m.M21, m.M22, m.M23),
+                _row3 = new Vector3(m.M31, m.M32, m.M33),
+                _row4 = new Vector3(m.M41, m.M42, m.M43),
+            };
+
+            // bit for bit: a negative zero is not the zero the matrix is rebuilt with
+            return BitConverter.SingleToInt32Bits(m.M14) == 0 && BitConverter.SingleToInt32Bits(m.M24) == 0
+                && BitConverter.SingleToInt32Bits(m.M34) == 0 && BitConverter.SingleToInt32Bits(m.M44) == BitConverter.SingleToInt32Bits(1f);
+        }
+
+        public readonly Matrix4x4 ToMatrix() => new(
+            _row1.X, _row1.Y, _row1.Z, 0f,
+            _row2.X, _row2.Y, _row2.Z, 0f,
+            _row3.X, _row3.Y, _row3.Z, 0f,
+            _row4.X, _row4.Y, _row4.Z, 1f);
+    }
 }

@@ -144,7 +144,7 @@ public sealed class Routine
     {
         IsDone = true;
         Clear();
-        Owner?.routines?.Remove(this);
+        Owner?.RemoveRoutine(this);
     }
 
     private void Clear()

@@ -143,7 +143,7 @@ public partial class SpawnPool
         {
             while (tp._spawned.Count > 0)
             {
-                Despawn(tp._spawned.First!.Value.transform);
+                Despawn(tp._spawned.First!.transform);
             }
         }
     }

@@ -221,8 +221,8 @@ public partial class SpawnPool : Component, IList<Transform>
                 }
 
                 tp.templateObject = tp.template!.SceneObject;
-                tp._spawned = new LinkedList<PooledInstanceData>();
-                tp._despawned = new LinkedList<PooledInstanceData>();
+                tp._spawned = new PooledInstanceList();
+                tp._despawned = new PooledInstanceList();
                 CreateTemplatePool(tp);
                 if (tp.cullDespawned && tp.cullAbove < tp.preloadAmount)
                 {

@@ -25,8 +25,8 @@ public class TemplatePool
     public int loadedOnDemand;
     public bool initialized;
 
-    internal LinkedList<PooledInstanceData> _spawned = new();
-    internal LinkedList<PooledInstanceData> _despawned = new();
+    internal PooledInstanceList _spawned = new();
+    internal PooledInstanceList _despawned = new();
 
     public TemplatePool()
     {
@@ -66,7 +66,7 @@ public class TemplatePool
     {
         if (limitInstances && limitFIFO && _spawned.Count >= limitAmount)
         {
-            DespawnInstance(_spawned.First!.Value.transform, true);
+            DespawnInstance(_spawned.First!.transform, true);
         }
 
         Transform? inst;
@@ -77,11 +77,10 @@ public class TemplatePool
         }
         else
         {
-            LinkedListNode<PooledInstanceData> node = _despawned.Last!;
-            PooledInstanceData record = node.Value;
+            PooledInstanceData record = _despawned.Last!;
             record.inUse = true;
-            _despawned.Remove(node);
-            _spawned.AddLast(node);
+            _despawned.Remove(record);
+            _spawned.AddLast(record);
             inst = record.transform;
             if (!inst)
             {
@@ -151,7 +150,7 @@ public class TemplatePool
             SpawnPool.Reparent(inst!, group);
         }
 
-        _spawned.AddLast(record.node);
+        _spawned.AddLast(record);
         Log.PoolManager.LogFormat(
             pool.SceneObject,
             pool.logLevelAdjust + 1,
@@ -175,8 +174,8 @@ public class TemplatePool
         }
 
         record.inUse = false;
-        record.node.List!.Remove(record.node);
-        _despawned.AddLast(record.node);
+        record.list!.Remove(record);
+        _despawned.AddLast(record);
         if (sendEventMessage && pool.sendEngineEvents)
         {
             xform.SceneObject.BroadcastMessage("OnDespawned", pool, SendMessageOptions.DontRequireReceiver);
@@ -202,11 +201,11 @@ public class TemplatePool
         if (despawn)
         {
             inst.SceneObject.SetActive(false);
-            _despawned.AddLast(record.node);
+            _despawned.AddLast(record);
         }
         else
         {
-            _spawned.AddLast(record.node);
+            _spawned.AddLast(record);
         }
 
         PoolManager.RegisterInstance(record);
@@ -245,18 +244,18 @@ public class TemplatePool
 
     internal Transform? TakeLastDespawnedForCulling()
     {
-        LinkedListNode<PooledInstanceData>? node = _despawned.Last;
-        if (node is null)
+        PooledInstanceData? record = _despawned.Last;
+        if (record is null)
         {
             return null;
         }
 
-        _despawned.RemoveLast();
-        PoolManager.UnregisterInstance(node.Value);
-        return node.Value.transform;
+        _despawned.Remove(record);
+        PoolManager.UnregisterInstance(record);
+        return record.transform;
     }
 
-    private static List<Transform> Copy(LinkedList<PooledInstanceData> list)
+    private static List<Transform> Copy(PooledInstanceList list)
     {
         var copy = new List<Transform>(list.Count);
         foreach (PooledInstanceData record in list)
@@ -270,7 +269,7 @@ public class TemplatePool
     /// <summary>Appends the instance's number in its template pool, at least three digits ("001", "1234").</summary>
     private void NameInstance(Transform inst) => inst.Name = string.Create(CultureInfo.InvariantCulture, $"{inst.Name}{totalCount + 1:000}");
 
-    private void DestroyAll(LinkedList<PooledInstanceData> list)
+    private void DestroyAll(PooledInstanceList list)
     {
         foreach (PooledInstanceData record in list)
         {

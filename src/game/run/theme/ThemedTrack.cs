@@ -7,6 +7,8 @@ namespace ZOMA.Tarnix;
 /// <summary>The model of one lane of a track segment, switching mesh and materials by track type.</summary>
 public class ThemedTrack : ThemedAsset
 {
+    // authored with the template and only read after: copies share their original's configurations
+    [NonSerialized]
     internal List<ThemedTrackConfiguration> _configurations = new();
     internal MeshRenderer? _meshRenderer;
     internal MeshFilter? _meshFilter;
