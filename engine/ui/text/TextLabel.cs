@@ -17,14 +17,17 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     [ThreadStatic]
     private static List<string>? linkIdsOnThread;
 
+    // The parsed characters, one list a thread: a label parses its text again for each layout, which reads them at once.
+    [ThreadStatic]
+    private static List<StyledChar>? parsedOnThread;
+
     // Measures (preferred sizes, automatic sizing) read only the size a layout found, and a build only the glyphs
     // it places: one layout a thread serves every label.
     [ThreadStatic]
     private static TextLayout? layoutOnThread;
 
-    // The parse, the glyphs and the links are made at their first use, so a copy of a label that was never laid
-    // out (a template's) carries none of them.
-    private List<StyledChar>? _parsed;
+    // The glyphs and the links are made at their first use, so a copy of a label that was never laid out (a
+    // template's) carries none of them.
     private List<TextLinkInfo>? _links;
     private List<GlyphQuad>? _quads;
 
@@ -316,8 +319,8 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     /// <summary>Lays the text out and keeps one quad per visible glyph; the vertex mesh is filled from them when asked for.</summary>
     private protected override bool BuildOwnGeometry()
     {
-        List<StyledChar> parsed = Parse();
         Rect rect = GetPixelAdjustedRect();
+        List<StyledChar> parsed = Parse();
         bool wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
         bool truncate = _verticalOverflow == VerticalWrapMode.Truncate;
         int size = _fontSize;
@@ -400,21 +403,24 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         return layout;
     }
 
-    /// <summary>The parsed characters of the text, parsed again first when it changed.</summary>
+    /// <summary>
+    /// The parsed characters of the text, in the thread's list: read them before the thread parses again. The
+    /// label's links are read from the parse when the text changed.
+    /// </summary>
     private List<StyledChar> Parse()
     {
-        List<StyledChar>? parsed = _parsed;
-        if (!_parseDirty && parsed is not null)
+        ReadOnlySpan<char> text = _textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan();
+        List<StyledChar> parsed = parsedOnThread ??= new List<StyledChar>();
+        parsed.EnsureCapacity(text.Length);
+        List<string> linkIds = linkIdsOnThread ??= new List<string>();
+        RichTextParser.Parse(text, _richText, parsed, linkIds);
+        if (!_parseDirty)
         {
+            linkIds.Clear();
             return parsed;
         }
 
         _parseDirty = false;
-        ReadOnlySpan<char> text = _textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan();
-        parsed ??= _parsed = new List<StyledChar>(text.Length);
-        parsed.EnsureCapacity(text.Length);
-        List<string> linkIds = linkIdsOnThread ??= new List<string>();
-        RichTextParser.Parse(text, _richText, parsed, linkIds);
         _links?.Clear();
         for (int l = 0; l < linkIds.Count; l++)
         {

@@ -115,6 +115,16 @@ public sealed class TextGlyphDrawingTests
         // a copy lays out as its original
         SceneObject copy = EngineObject.Instantiate(label.SceneObject, label.Transform.Parent);
         Assert.Equal(label.Characters, copy.GetComponent<TextLabel>()!.Characters);
+
+        // resized, the same text wraps otherwise and keeps its link; another label laid out meanwhile changes neither
+        int lines = label.LineCount;
+        label.RectTransform.SizeDelta = new Vector2(400, 90);
+        fresh.Text = "<link=other>other</link>";
+        Assert.Equal(1, fresh.LineCount);
+        Assert.Equal("other", Assert.Single(fresh.Links).LinkId);
+        Assert.True(label.LineCount < lines);
+        Assert.Equal("more", Assert.Single(label.Links).LinkId);
+        Assert.Equal(text.Length - "<link=more></link>".Length, label.Characters.Count);
     }
 
     [Fact]
