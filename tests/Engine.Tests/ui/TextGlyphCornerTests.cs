@@ -67,11 +67,16 @@ public sealed class TextGlyphCornerTests
         panel.SizeDelta = new Vector2(500, 60);
         Assert.Equal(before + 200, Drawn().Vertices[0].Position.X, 3);
 
+        // under a mask it is drawn while the mask has an area, and not once either side is empty
         panel.SceneObject.AddComponent<RectMask2D>();
-        panel.SizeDelta = new Vector2(0, 60);
-        CanvasRenderList hidden = Drawn();
-        Assert.Empty(hidden.Vertices);
-        Assert.Equal(0, hidden.GraphicCount);
+        Assert.Equal(1, Drawn().GraphicCount);
+        foreach (Vector2 size in new[] { new Vector2(0, 60), new Vector2(500, 0) })
+        {
+            panel.SizeDelta = size;
+            CanvasRenderList hidden = Drawn();
+            Assert.Empty(hidden.Vertices);
+            Assert.Equal(0, hidden.GraphicCount);
+        }
 
         // a label without a rectangle is never laid out
         TextLabel loose = new SceneObject("loose").AddComponent<TextLabel>();

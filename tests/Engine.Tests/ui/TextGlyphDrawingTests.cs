@@ -119,9 +119,9 @@ public sealed class TextGlyphDrawingTests
         // resized, the same text wraps otherwise and keeps its link; another label laid out meanwhile changes neither
         int lines = label.LineCount;
         label.RectTransform.SizeDelta = new Vector2(400, 90);
-        fresh.Text = "<link=other>other</link>";
-        Assert.Equal(1, fresh.LineCount);
-        Assert.Equal("other", Assert.Single(fresh.Links).LinkId);
+        fresh.Text = "<link=other>other</link> and <link=last>last</link>";
+        Assert.Equal(2, fresh.LineCount);
+        Assert.Equal(new[] { "other", "last" }, fresh.Links.Select(l => l.LinkId));
         Assert.True(label.LineCount < lines);
         Assert.Equal("more", Assert.Single(label.Links).LinkId);
         Assert.Equal(text.Length - "<link=more></link>".Length, label.Characters.Count);
