@@ -16,14 +16,22 @@ namespace Bench.App;
 /// thread from the home screen's readiness to the end over the frames played, and apart the frames that
 /// began in the run's playing state and the others (menus, the world's reset, the end of the run).
 /// Run under a display: xvfb-run -a -s "-screen 0 540x960x24" dotnet run -c Release --project bench -- startup [--runs N] [--configuration Debug|Release] [--skip-session]
-/// (--sessions-only N plays only the session, N times over in this process, and needs no display: for an allocation trace).
+/// (--sessions-only N plays only the session, N times over in this process, and needs no display: for an allocation trace;
+/// with --two-runs each session plays on into a second run, its end-of-run screens and home again, and its figures are
+/// given for each run's part: what a further run costs once the session's first showings are done).
 /// </summary>
 internal static partial class Startup
 {
-    private const string Usage = "usage: startup [--runs N] [--configuration Debug|Release] [--skip-session] [--sessions-only N [--alloc-log FILE]]";
+    private const string Usage = "usage: startup [--runs N] [--configuration Debug|Release] [--skip-session] [--sessions-only N [--two-runs] [--alloc-log FILE]]";
 
     /// <summary>Frames of the session script: it is back on the home screen by then.</summary>
     private const int SessionFrames = 4300;
+
+    /// <summary>
+    /// Frames of the two-run script: the session's script to its end, where a tap on home starts the second run,
+    /// then that run's crash, its end-of-run screens and home again.
+    /// </summary>
+    private const int TwoRunFrames = 5700;
 
     private static readonly TimeSpan ProcessLimit = TimeSpan.FromSeconds(60);
 
@@ -34,6 +42,7 @@ internal static partial class Startup
         bool session = true;
         int sessionsOnly = 0;
         string? allocLog = null;
+        bool twoRuns = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out runs) && runs > 0)
@@ -52,6 +61,10 @@ internal static partial class Startup
             {
                 i++;
             }
+            else if (args[i] == "--two-runs")
+            {
+                twoRuns = true;
+            }
             else if (args[i] == "--alloc-log" && i + 1 < args.Length)
             {
                 allocLog = args[++i];
@@ -63,7 +76,7 @@ internal static partial class Startup
             }
         }
 
-        if (allocLog is not null && sessionsOnly == 0)
+        if ((allocLog is not null || twoRuns) && sessionsOnly == 0)
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -86,7 +99,7 @@ internal static partial class Startup
                 log?.WriteLine("session\tframe\tstate\tall threads B\tmain thread B");
                 for (int s = 0; s < sessionsOnly; s++)
                 {
-                    if (!Session(root, Path.Combine(work, "session-" + s.ToString(CultureInfo.InvariantCulture)), s == 0 ? "first" : "again", log, s))
+                    if (!Session(root, Path.Combine(work, "session-" + s.ToString(CultureInfo.InvariantCulture)), s == 0 ? "first" : "again", log, s, twoRuns))
                     {
                         return 1;
                     }
@@ -211,10 +224,13 @@ internal static partial class Startup
     /// The session's allocation, every thread's, from readiness to the end, over its frames, played as the
     /// headless host plays it; also the frames that began in the run's playing state, and the others. With
     /// <paramref name="log"/>, each frame that allocated is written to it (session, frame, state, all threads, main thread).
+    /// With <paramref name="twoRuns"/> the session plays the two-run script and its figures are given for each run's part.
     /// </summary>
-    private static bool Session(string root, string data, string which, TextWriter? log = null, int number = 0)
+    private static bool Session(string root, string data, string which, TextWriter? log = null, int number = 0, bool twoRuns = false)
     {
-        var options = Desktop.HostOptions.Parse(new[] { "--headless", "--seed", "7", "--frames", SessionFrames.ToString(CultureInfo.InvariantCulture), "--input", Path.Combine(root, ".ci", "smoke-home-input.txt"), "--data-dir", data });
+        string script = twoRuns ? Path.Combine(root, "bench", "app", "two-runs-input.txt") : Path.Combine(root, ".ci", "smoke-home-input.txt");
+        int sessionFrames = twoRuns ? TwoRunFrames : SessionFrames;
+        var options = Desktop.HostOptions.Parse(new[] { "--headless", "--seed", "7", "--frames", sessionFrames.ToString(CultureInfo.InvariantCulture), "--input", script, "--data-dir", data });
         options.Prepare();
         using var session = new Desktop.GameSession(options);
         if (!session.HoldDataFolder())
@@ -242,9 +258,8 @@ internal static partial class Startup
             return false;
         }
 
-        long playing = 0;
-        long other = 0;
-        int playingFrames = 0;
+        // the first run's part is the one-run session's frames; the second run's part, the frames after them
+        var parts = new Part[2];
         long before = GC.GetTotalAllocatedBytes(true);
         while (!session.Done)
         {
@@ -261,20 +276,13 @@ internal static partial class Startup
 
             string? state = ZOMA.Tarnix.Authoring.MainScene.Content?.CurrentState;
             bool isPlaying = state == "Playing";
+            ref Part part = ref parts[session.Frames < SessionFrames ? 0 : 1];
             long mainBefore = GC.GetAllocatedBytesForCurrentThread();
             session.Frame(Desktop.HeadlessGame.Step, session.FixedStepRealtime);
             long main = GC.GetAllocatedBytesForCurrentThread() - mainBefore;
             long now = GC.GetTotalAllocatedBytes(true);
             long spent = now - before;
-            if (isPlaying)
-            {
-                playing += spent;
-                playingFrames++;
-            }
-            else
-            {
-                other += spent;
-            }
+            part.Add(spent, isPlaying);
 
             if (log is not null && spent > 0)
             {
@@ -288,11 +296,60 @@ internal static partial class Startup
 
         int frames = session.Frames;
         bool finished = session.Finish();
-        Console.WriteLine(string.Format(
-            CultureInfo.InvariantCulture,
-            "session {0} (home, a run to its crash, the end-of-run screens, home; {1} frames): {2:0} B a frame over all threads; {3} playing frames {4:0} B, the other {5} frames {6:0} B",
-            which, frames, (playing + other) / (double)frames, playingFrames, playing / (double)Math.Max(1, playingFrames), frames - playingFrames, other / (double)Math.Max(1, frames - playingFrames)));
+        if (!twoRuns)
+        {
+            Part whole = parts[0];
+            whole.Add(parts[1]);
+            Console.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "session {0} (home, a run to its crash, the end-of-run screens, home; {1} frames): {2:0} B a frame over all threads; {3} playing frames {4:0} B, the other {5} frames {6:0} B",
+                which, frames, (whole.Playing + whole.Other) / (double)frames, whole.PlayingFrames, whole.Playing / (double)Math.Max(1, whole.PlayingFrames), frames - whole.PlayingFrames, whole.Other / (double)Math.Max(1, frames - whole.PlayingFrames)));
+        }
+        else
+        {
+            Console.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "session {0} of two runs ({1} frames): {2:0} B a frame over all threads; first run's part (home, the run, its end-of-run screens, home) {3}; second run's part (the run, its end-of-run screens, home) {4}",
+                which, frames, (parts[0].Playing + parts[0].Other + parts[1].Playing + parts[1].Other) / (double)Math.Max(1, frames), parts[0], parts[1]));
+        }
+
         return finished;
+    }
+
+    /// <summary>The bytes of a part of the session's frames, apart those that began in the run's playing state.</summary>
+    private struct Part
+    {
+        public long Playing;
+        public long Other;
+        public int PlayingFrames;
+        public int Frames;
+
+        public void Add(long bytes, bool playing)
+        {
+            Frames++;
+            if (playing)
+            {
+                Playing += bytes;
+                PlayingFrames++;
+            }
+            else
+            {
+                Other += bytes;
+            }
+        }
+
+        public void Add(Part part)
+        {
+            Playing += part.Playing;
+            Other += part.Other;
+            PlayingFrames += part.PlayingFrames;
+            Frames += part.Frames;
+        }
+
+        public override readonly string ToString() => string.Format(
+            CultureInfo.InvariantCulture,
+            "{0} frames: {1:0} B a frame; {2} playing frames {3:0} B, the other {4} frames {5:0} B",
+            Frames, (Playing + Other) / (double)Math.Max(1, Frames), PlayingFrames, Playing / (double)Math.Max(1, PlayingFrames), Frames - PlayingFrames, Other / (double)Math.Max(1, Frames - PlayingFrames));
     }
 
     private static string LoadAverage()

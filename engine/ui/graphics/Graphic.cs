@@ -15,7 +15,12 @@ public abstract class Graphic : Component, IPointerTarget
     // rebuild started from inside a modifier makes its own
     [ThreadStatic]
     private static List<Component>? modifiersOnThread;
-    private readonly VertexHelper _mesh = new();
+
+    // made at the first fill: a copy of a graphic that was never drawn carries none
+    private VertexHelper? _mesh;
+
+    // the mesh version whose vertices the mesh holds; a graphic that keeps its build in a form of its own fills them when asked
+    private int _filledVersion;
     private Color _color = Color.White;
     private Material? _material;
     private bool _verticesDirty = true;
@@ -74,7 +79,13 @@ public abstract class Graphic : Component, IPointerTarget
         get
         {
             EnsureMesh();
-            return _mesh;
+            VertexHelper mesh = _mesh ??= new VertexHelper();
+            if (_filledVersion != MeshVersion)
+            {
+                Fill(mesh);
+            }
+
+            return mesh;
         }
     }
 
@@ -123,8 +134,44 @@ public abstract class Graphic : Component, IPointerTarget
 
         _verticesDirty = false;
         _builtSize = size;
-        _mesh.Clear();
-        OnPopulateMesh(_mesh);
+        bool kept = BuildOwnGeometry();
+        MeshVersion++;
+        if (!kept)
+        {
+            Fill(_mesh ??= new VertexHelper());
+        }
+
+        Interlocked.Increment(ref UISystem.DrawVersion);
+    }
+
+    /// <summary>Whether an enabled mesh modifier is on the graphic's object: it changes the mesh at every fill.</summary>
+    internal bool HasMeshModifier()
+    {
+        ref readonly ComponentList list = ref SceneObject.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is IMeshModifier && list[i].Enabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Builds what the graphic draws in a form of its own and returns true, so that the vertex mesh is filled
+    /// (by <see cref="OnPopulateMesh"/> from that build) only when it is asked for; false, the default, fills it at every rebuild.
+    /// </summary>
+    private protected virtual bool BuildOwnGeometry() => false;
+
+    /// <summary>Fills the mesh from the graphic and its modifiers, for the current mesh version.</summary>
+    private void Fill(VertexHelper mesh)
+    {
+        // marked first, so a modifier that reads this graphic's mesh gets the one being filled
+        _filledVersion = MeshVersion;
+        mesh.Clear();
+        OnPopulateMesh(mesh);
         List<Component> modifiers = modifiersOnThread ?? new List<Component>();
         modifiersOnThread = null;
         try
@@ -134,7 +181,7 @@ public abstract class Graphic : Component, IPointerTarget
             {
                 if (c is IMeshModifier m && c.Enabled)
                 {
-                    m.ModifyMesh(_mesh);
+                    m.ModifyMesh(mesh);
                 }
             }
         }
@@ -143,9 +190,6 @@ public abstract class Graphic : Component, IPointerTarget
             modifiers.Clear();
             modifiersOnThread = modifiers;
         }
-
-        MeshVersion++;
-        Interlocked.Increment(ref UISystem.DrawVersion);
     }
 
     /// <summary>Runs at the UI update after the material was marked dirty; nothing by default.</summary>

@@ -112,20 +112,22 @@ public sealed class CanvasRenderList
 
     private void Emit(Graphic graphic, float alpha, Rect? clip)
     {
+        // a label without mesh modifiers is drawn from its glyphs, as their vertex mesh would draw it
+        if (graphic is TextLabel label && !label.HasMeshModifier())
+        {
+            label.EnsureMesh();
+            EmitGlyphs(label, alpha, clip);
+            return;
+        }
+
         VertexHelper mesh = graphic.Mesh;
         if (mesh.CurrentIndexCount == 0 || (clip is { } c && (c.Width <= 0f || c.Height <= 0f)))
         {
             return;
         }
 
-        RectTransform rect = graphic.RectTransform;
-        Rect screen = rect.ScreenRect;
         GraphicCount++;
-        Vector2 scale = rect.ScreenScale;
-        Vector2 pivot = screen.Position + screen.Size * rect.Pivot;
-        Quaternion q = rect.LocalRotation;
-        float angle = q == Quaternion.Identity ? 0f : QuaternionEx.ToEuler(q).Z * MathF.PI / 180f;
-        var frame = new Frame(pivot, scale, MathF.Cos(angle), MathF.Sin(angle), alpha);
+        Frame frame = FrameOf(graphic.RectTransform, alpha);
         List<UIVertex> source = mesh.Vertices;
         List<int> src = mesh.Indices;
         if (graphic is TextLabel && source.Count % 4 == 0 && src.Count == source.Count / 4 * 6)
@@ -167,11 +169,52 @@ public sealed class CanvasRenderList
         }
     }
 
-    private void Add(UIVertex v, in Frame f, bool glyph)
+    /// <summary>A label's glyph quads, each its four corners and two triangles, in the order of the label's vertex mesh.</summary>
+    private void EmitGlyphs(TextLabel label, float alpha, Rect? clip)
     {
-        float x = v.Position.X * f.Scale.X;
-        float y = v.Position.Y * f.Scale.Y;
-        Color32 col = v.Color;
+        List<GlyphQuad>? quads = label.Quads;
+        if (quads is null || quads.Count == 0 || (clip is { } c && (c.Width <= 0f || c.Height <= 0f)))
+        {
+            return;
+        }
+
+        GraphicCount++;
+        Frame frame = FrameOf(label.RectTransform, alpha);
+        for (int i = 0; i < quads.Count; i++)
+        {
+            GlyphQuad q = quads[i];
+            Open(null, q.FontId, clip, null);
+            int start = _vertices.Count;
+            Add(q.X0, q.Y0, q.Color, 0f, 0f, q.Codepoint, frame);
+            Add(q.X0, q.Y1, q.Color, 0f, 1f, q.Codepoint, frame);
+            Add(q.X1, q.Y1, q.Color, 1f, 1f, q.Codepoint, frame);
+            Add(q.X1, q.Y0, q.Color, 1f, 0f, q.Codepoint, frame);
+            _indices.Add(start);
+            _indices.Add(start + 1);
+            _indices.Add(start + 2);
+            _indices.Add(start + 2);
+            _indices.Add(start + 3);
+            _indices.Add(start);
+        }
+    }
+
+    private static Frame FrameOf(RectTransform rect, float alpha)
+    {
+        Rect screen = rect.ScreenRect;
+        Vector2 scale = rect.ScreenScale;
+        Vector2 pivot = screen.Position + screen.Size * rect.Pivot;
+        Quaternion q = rect.LocalRotation;
+        float angle = q == Quaternion.Identity ? 0f : QuaternionEx.ToEuler(q).Z * MathF.PI / 180f;
+        return new Frame(pivot, scale, MathF.Cos(angle), MathF.Sin(angle), alpha);
+    }
+
+    private void Add(UIVertex v, in Frame f, bool glyph) =>
+        Add(v.Position.X, v.Position.Y, v.Color, v.Uv0.X, v.Uv0.Y, glyph ? (int)v.Uv1.X : -1, f);
+
+    private void Add(float px, float py, Color32 col, float u, float v, int glyph, in Frame f)
+    {
+        float x = px * f.Scale.X;
+        float y = py * f.Scale.Y;
         if (f.Alpha < 1f)
         {
             col = new Color32(col.R, col.G, col.B, (byte)(col.A * f.Alpha + 0.5f));
@@ -180,9 +223,9 @@ public sealed class CanvasRenderList
         _vertices.Add(new UiVertex2D
         {
             Position = new Vector2(f.Pivot.X + x * f.Cos - y * f.Sin, f.Pivot.Y + x * f.Sin + y * f.Cos),
-            Uv = new Vector2(v.Uv0.X, v.Uv0.Y),
+            Uv = new Vector2(u, v),
             Color = col,
-            Glyph = glyph ? (int)v.Uv1.X : -1,
+            Glyph = glyph,
         });
     }
 

@@ -13,14 +13,34 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     /// <summary>The smallest text buffer a label makes, so a counter growing a digit at a time does not regrow it each time.</summary>
     private const int MinimumBufferLength = 16;
 
-    private readonly List<StyledChar> _parsed = new();
-    private readonly List<string> _linkIds = new();
-    private readonly List<TextLinkInfo> _links = new();
-    private readonly TextLayout _layout = new();
-    // Made at the first measure: a label that no layout asks for its preferred size and that does not fit its text needs none.
-    private TextLayout? _measure;
+    // The link ids a parse finds, one list a thread: they are read into the label's links before the next parse.
+    [ThreadStatic]
+    private static List<string>? linkIdsOnThread;
+
+    // The parsed characters, one list a thread: a label parses its text again for each layout, which reads them at once.
+    [ThreadStatic]
+    private static List<StyledChar>? parsedOnThread;
+
+    // Measures (preferred sizes, automatic sizing) read only the size a layout found, and a build only the glyphs
+    // it places: one layout a thread serves every label.
+    [ThreadStatic]
+    private static TextLayout? layoutOnThread;
+
+    // The glyphs and the links are made at their first use, so a copy of a label that was never laid out (a
+    // template's) carries none of them.
+    private List<TextLinkInfo>? _links;
+    private List<GlyphQuad>? _quads;
+
+    // The label's own copy of its last layout (its characters and lines), made again from the build's inputs
+    // only when asked for, and the mesh version it was made for.
+    private TextLayout? _layout;
+    private int _layoutVersion = -1;
+    private Rect _laidRect;
+    private bool _laidWrap;
+    private bool _laidTruncate;
+    private List<Font>? _fallbackFonts;
     private string _text = string.Empty;
-    private char[] _buffer = Array.Empty<char>();
+    private char[]? _buffer;
     private int _bufferLength;
     private bool _textInBuffer;
     private Font? _font;
@@ -47,7 +67,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         {
             if (_textInBuffer)
             {
-                _text = new string(_buffer, 0, _bufferLength);
+                _text = new string(_buffer!, 0, _bufferLength);
                 _textInBuffer = false;
             }
 
@@ -101,26 +121,33 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     public float LineSpacing { get => _lineSpacing; set => Change(ref _lineSpacing, value); }
 
     /// <summary>Fonts tried, in order, for characters the label's font lacks, before the global fallbacks.</summary>
-    public List<Font> FallbackFonts { get; } = new();
+    public List<Font> FallbackFonts => _fallbackFonts ??= new List<Font>();
 
     /// <summary>The size the last layout used: <see cref="FontSize"/>, or the automatic size.</summary>
     public int ResolvedFontSize { get; private set; } = 24;
 
-    /// <summary>The characters of the last layout, tags removed.</summary>
-    public IReadOnlyList<TextCharacterInfo> Characters => _layout.Characters;
+    /// <summary>The characters of the layout, tags removed; a label whose text or look changed is laid out again first.</summary>
+    public IReadOnlyList<TextCharacterInfo> Characters => OwnLayout().Characters;
 
-    public IReadOnlyList<TextLinkInfo> Links => _links;
+    public IReadOnlyList<TextLinkInfo> Links => _links is null ? Array.Empty<TextLinkInfo>() : _links;
 
-    public int LineCount => _layout.LineCount;
+    /// <summary>The lines of the layout; a label whose text or look changed is laid out again first.</summary>
+    public int LineCount => OwnLayout().LineCount;
+
+    /// <summary>The fallback fonts when any were asked for; none otherwise.</summary>
+    internal List<Font>? FallbackFontsIfAny => _fallbackFonts;
+
+    /// <summary>The glyphs of the last layout, one quad each in local space; none before the first. Read by renderers, which draw them as <see cref="Graphic.Mesh"/> would.</summary>
+    internal List<GlyphQuad>? Quads => _quads;
 
     /// <summary>The text without its tags.</summary>
     public string ParsedText
     {
         get
         {
-            Parse();
-            var sb = new System.Text.StringBuilder(_parsed.Count);
-            foreach (StyledChar c in _parsed)
+            List<StyledChar> parsed = Parse();
+            var sb = new System.Text.StringBuilder(parsed.Count);
+            foreach (StyledChar c in parsed)
             {
                 sb.Append(char.ConvertFromUtf32(c.Codepoint));
             }
@@ -138,9 +165,9 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         {
             if (_preferredWidthVersion != _contentVersion)
             {
-                Parse();
-                TextLayout measure = _measure ??= new TextLayout();
-                measure.Run(_parsed, this, _fontSize, new Rect(0, 0, float.MaxValue, float.MaxValue), wrap: false, truncate: false, store: false);
+                List<StyledChar> parsed = Parse();
+                TextLayout measure = layoutOnThread ??= new TextLayout();
+                measure.Run(parsed, this, _fontSize, new Rect(0, 0, float.MaxValue, float.MaxValue), wrap: false, truncate: false, store: false);
                 _preferredWidth = measure.Width;
                 _preferredWidthVersion = _contentVersion;
             }
@@ -161,9 +188,9 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             float width = SceneObject.RectTransform is { } r ? r.Size.X : float.MaxValue;
             if (_preferredHeightVersion != _contentVersion || _preferredHeightWidth != width)
             {
-                Parse();
-                TextLayout measure = _measure ??= new TextLayout();
-                measure.Run(_parsed, this, _fontSize, new Rect(0, 0, width, float.MaxValue), _horizontalOverflow == HorizontalWrapMode.Wrap, truncate: false, store: false);
+                List<StyledChar> parsed = Parse();
+                TextLayout measure = layoutOnThread ??= new TextLayout();
+                measure.Run(parsed, this, _fontSize, new Rect(0, 0, width, float.MaxValue), _horizontalOverflow == HorizontalWrapMode.Wrap, truncate: false, store: false);
                 _preferredHeight = measure.Height;
                 _preferredHeightWidth = width;
                 _preferredHeightVersion = _contentVersion;
@@ -199,9 +226,9 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             return;
         }
 
-        if (_buffer.Length < length)
+        if (_buffer is null || _buffer.Length < length)
         {
-            _buffer = new char[Math.Max(Math.Max(length, MinimumBufferLength), _buffer.Length * 2)];
+            _buffer = new char[Math.Max(Math.Max(length, MinimumBufferLength), (_buffer?.Length ?? 0) * 2)];
         }
 
         source.CopyTo(0, _buffer.AsSpan(0, length), length);
@@ -227,14 +254,14 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             return -1;
         }
 
-        return _layout.LinkAt(local);
+        return OwnLayout().LinkAt(local);
     }
 
     /// <summary>The id of the link under a screen point, or none.</summary>
     public string? LinkAt(Vector2 screenPoint, Camera? camera = null)
     {
         int i = FindIntersectingLink(screenPoint, camera);
-        return i >= 0 ? _links[i].LinkId : null;
+        return i >= 0 ? _links![i].LinkId : null;
     }
 
     /// <summary>Also forgets the measured sizes, so a font change shows in them.</summary>
@@ -268,8 +295,32 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     /// <summary>One quad per visible glyph over its bounding box; UV1 holds the character and the font id for renderers.</summary>
     protected override void OnPopulateMesh(VertexHelper vh)
     {
-        Parse();
+        List<GlyphQuad>? quads = _quads;
+        if (quads is null)
+        {
+            return;
+        }
+
+        vh.Reserve(quads.Count * 4, quads.Count * 6);
+        for (int i = 0; i < quads.Count; i++)
+        {
+            GlyphQuad q = quads[i];
+            int start = vh.CurrentVertCount;
+            var uv1 = new Vector4(q.Codepoint, q.FontId, 0f, 0f);
+            AddGlyphVertex(vh, new Vector3(q.X0, q.Y0, 0f), q.Color, new Vector4(0f, 0f, 0f, 0f), uv1);
+            AddGlyphVertex(vh, new Vector3(q.X0, q.Y1, 0f), q.Color, new Vector4(0f, 1f, 0f, 0f), uv1);
+            AddGlyphVertex(vh, new Vector3(q.X1, q.Y1, 0f), q.Color, new Vector4(1f, 1f, 0f, 0f), uv1);
+            AddGlyphVertex(vh, new Vector3(q.X1, q.Y0, 0f), q.Color, new Vector4(1f, 0f, 0f, 0f), uv1);
+            vh.AddTriangle(start, start + 1, start + 2);
+            vh.AddTriangle(start + 2, start + 3, start);
+        }
+    }
+
+    /// <summary>Lays the text out and keeps one quad per visible glyph; the vertex mesh is filled from them when asked for.</summary>
+    private protected override bool BuildOwnGeometry()
+    {
         Rect rect = GetPixelAdjustedRect();
+        List<StyledChar> parsed = Parse();
         bool wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
         bool truncate = _verticalOverflow == VerticalWrapMode.Truncate;
         int size = _fontSize;
@@ -278,11 +329,11 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             int lo = Math.Min(_fontSizeMin, _fontSizeMax);
             int hi = Math.Max(_fontSizeMin, _fontSizeMax);
             size = lo;
-            TextLayout measure = _measure ??= new TextLayout();
+            TextLayout measure = layoutOnThread ??= new TextLayout();
             while (lo <= hi)
             {
                 int mid = (lo + hi) / 2;
-                if (measure.Run(_parsed, this, mid, rect, wrap, truncate: false, store: false))
+                if (measure.Run(parsed, this, mid, rect, wrap, truncate: false, store: false))
                 {
                     size = mid;
                     lo = mid + 1;
@@ -295,17 +346,23 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         }
 
         ResolvedFontSize = size;
-        _layout.Run(_parsed, this, size, rect, wrap, truncate, store: true);
-        vh.Reserve(_layout.Characters.Count * 4, _layout.Characters.Count * 6);
-        for (int i = 0; i < _layout.Characters.Count; i++)
+        _laidRect = rect;
+        _laidWrap = wrap;
+        _laidTruncate = truncate;
+        TextLayout layout = layoutOnThread ??= new TextLayout();
+        layout.Run(parsed, this, size, rect, wrap, truncate, store: true);
+        List<TextCharacterInfo> characters = layout.Characters;
+        List<GlyphQuad> quads = _quads ??= new List<GlyphQuad>(characters.Count);
+        quads.Clear();
+        for (int i = 0; i < characters.Count; i++)
         {
-            TextCharacterInfo c = _layout.Characters[i];
+            TextCharacterInfo c = characters[i];
             if (!c.IsVisible || c.Codepoint is ' ' or 0x00A0 or '\n' or '\t')
             {
                 continue;
             }
 
-            (Font f, int glyph) = _layout.GlyphOf(i);
+            (Font f, int glyph) = layout.GlyphOf(i);
             (int x0, int y0, int x1, int y1) = f.Box(glyph);
             if (x1 <= x0 || y1 <= y0)
             {
@@ -313,15 +370,10 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             }
 
             float s = c.Size / f.UnitsPerEm;
-            int start = vh.CurrentVertCount;
-            var uv1 = new Vector4(c.Codepoint, f.Id, 0f, 0f);
-            AddGlyphVertex(vh, new Vector3(c.X + x0 * s, c.Baseline + y0 * s, 0f), c.Color, new Vector4(0f, 0f, 0f, 0f), uv1);
-            AddGlyphVertex(vh, new Vector3(c.X + x0 * s, c.Baseline + y1 * s, 0f), c.Color, new Vector4(0f, 1f, 0f, 0f), uv1);
-            AddGlyphVertex(vh, new Vector3(c.X + x1 * s, c.Baseline + y1 * s, 0f), c.Color, new Vector4(1f, 1f, 0f, 0f), uv1);
-            AddGlyphVertex(vh, new Vector3(c.X + x1 * s, c.Baseline + y0 * s, 0f), c.Color, new Vector4(1f, 0f, 0f, 0f), uv1);
-            vh.AddTriangle(start, start + 1, start + 2);
-            vh.AddTriangle(start + 2, start + 3, start);
+            quads.Add(new GlyphQuad(c.X + x0 * s, c.Baseline + y0 * s, c.X + x1 * s, c.Baseline + y1 * s, c.Color, c.Codepoint, f.Id));
         }
+
+        return true;
     }
 
     private static void AddGlyphVertex(VertexHelper vh, Vector3 position, Color32 color, Vector4 uv0, Vector4 uv1)
@@ -334,33 +386,60 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         vh.AddVert(v);
     }
 
-    private void Parse()
+    /// <summary>The label's own layout, brought up to date: the build's, made again from the same inputs.</summary>
+    private TextLayout OwnLayout()
     {
+        EnsureMesh();
+        TextLayout layout = _layout ??= new TextLayout();
+        if (_layoutVersion != MeshVersion)
+        {
+            _layoutVersion = MeshVersion;
+            if (MeshVersion > 0)
+            {
+                layout.Run(Parse(), this, ResolvedFontSize, _laidRect, _laidWrap, _laidTruncate, store: true);
+            }
+        }
+
+        return layout;
+    }
+
+    /// <summary>
+    /// The parsed characters of the text, in the thread's list: read them before the thread parses again. The
+    /// label's links are read from the parse when the text changed.
+    /// </summary>
+    private List<StyledChar> Parse()
+    {
+        ReadOnlySpan<char> text = _textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan();
+        List<StyledChar> parsed = parsedOnThread ??= new List<StyledChar>();
+        parsed.EnsureCapacity(text.Length);
+        List<string> linkIds = linkIdsOnThread ??= new List<string>();
+        RichTextParser.Parse(text, _richText, parsed, linkIds);
         if (!_parseDirty)
         {
-            return;
+            linkIds.Clear();
+            return parsed;
         }
 
         _parseDirty = false;
-        ReadOnlySpan<char> text = _textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan();
-        _parsed.EnsureCapacity(text.Length);
-        RichTextParser.Parse(text, _richText, _parsed, _linkIds);
-        _links.Clear();
-        for (int l = 0; l < _linkIds.Count; l++)
+        _links?.Clear();
+        for (int l = 0; l < linkIds.Count; l++)
         {
             int first = -1;
             int count = 0;
-            for (int i = 0; i < _parsed.Count; i++)
+            for (int i = 0; i < parsed.Count; i++)
             {
-                if (_parsed[i].Link == l)
+                if (parsed[i].Link == l)
                 {
                     first = first < 0 ? i : first;
                     count++;
                 }
             }
 
-            _links.Add(new TextLinkInfo(_linkIds[l], Math.Max(0, first), count));
+            (_links ??= new List<TextLinkInfo>()).Add(new TextLinkInfo(linkIds[l], Math.Max(0, first), count));
         }
+
+        linkIds.Clear();
+        return parsed;
     }
 
     private void Change<T>(ref T field, T value, bool parse = false)

@@ -5,15 +5,28 @@ namespace Engine;
 /// its fallbacks, then the global fallbacks), advances and kerning from the font files, greedy
 /// wrapping at spaces (a word longer than the line breaks between characters; a right-to-left
 /// line in visual order fills its rows from the right), alignment and truncation. Its buffers are
-/// reused from one layout to the next.
+/// reused from one layout to the next; the advances, fonts and glyphs of the characters are one set a
+/// thread, shared by every layout, and stay readable (<see cref="GlyphOf"/>) until the thread's next layout.
 /// </summary>
 internal sealed class TextLayout
 {
     private const int NoBreakSpace = 0x00A0;
-    private readonly List<float> _advances = new();
-    private readonly List<Font> _fonts = new();
-    private readonly List<int> _glyphs = new();
+
+    [ThreadStatic]
+    private static List<float>? advancesOnThread;
+    [ThreadStatic]
+    private static List<Font>? fontsOnThread;
+    [ThreadStatic]
+    private static List<int>? glyphsOnThread;
     private readonly List<Line> _lines = new();
+
+    // the thread's lists while a layout runs (a copy of the layout shares them, as they are the thread's)
+    [NonSerialized]
+    private List<float> _advances = null!;
+    [NonSerialized]
+    private List<Font> _fonts = null!;
+    [NonSerialized]
+    private List<int> _glyphs = null!;
 
     public readonly List<TextCharacterInfo> Characters = new();
 
@@ -30,6 +43,9 @@ internal sealed class TextLayout
     public bool Run(List<StyledChar> chars, TextLabel label, float size, Rect rect, bool wrap, bool truncate, bool store)
     {
         Font primary = label.Font ?? Font.Default;
+        _advances = advancesOnThread ??= new List<float>();
+        _fonts = fontsOnThread ??= new List<Font>();
+        _glyphs = glyphsOnThread ??= new List<int>();
         _advances.Clear();
         _fonts.Clear();
         _glyphs.Clear();
@@ -155,11 +171,14 @@ internal sealed class TextLayout
             return face;
         }
 
-        foreach (Font f in label.FallbackFonts)
+        if (label.FallbackFontsIfAny is { } fallbacks)
         {
-            if (f.HasCharacter(cp))
+            foreach (Font f in fallbacks)
             {
-                return f;
+                if (f.HasCharacter(cp))
+                {
+                    return f;
+                }
             }
         }
 
@@ -433,7 +452,7 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>The glyph of character <paramref name="i"/> in its font, and that font.</summary>
+    /// <summary>The glyph of character <paramref name="i"/> in its font, and that font: of this thread's last layout, which must be this one's.</summary>
     public (Font Font, int Glyph) GlyphOf(int i) => (_fonts[i], _glyphs[i]);
 
     private struct Line

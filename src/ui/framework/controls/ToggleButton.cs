@@ -55,8 +55,10 @@ public class ToggleButton : Clickable
         bool state = false;
         if (_animator)
         {
-            foreach (AnimatorControllerParameter p in _animator!.Parameters)
+            // by index: the parameters' array would be a copy
+            for (int i = 0; i < _animator!.ParameterCount; i++)
             {
+                AnimatorControllerParameter p = _animator.GetParameter(i);
                 switch (p.Name)
                 {
                     case AnimatorParameterIsPointerOnTop:

@@ -80,8 +80,10 @@ public class ZOMAButton : Clickable
         bool onTop = false;
         bool pressed = false;
         bool changed = false;
-        foreach (AnimatorControllerParameter p in _animator!.Parameters)
+        // by index: the parameters' array would be a copy
+        for (int i = 0; i < _animator!.ParameterCount; i++)
         {
+            AnimatorControllerParameter p = _animator.GetParameter(i);
             switch (p.Name)
             {
                 case AnimatorParameterIsPointerOnTop:

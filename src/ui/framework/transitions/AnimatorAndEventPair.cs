@@ -23,8 +23,10 @@ public class AnimatorAndEventPair
 
     public void TryUpdateTriggerHash(string trigger)
     {
-        foreach (AnimatorControllerParameter p in Animator.Parameters)
+        // by index: the parameters' array would be a copy
+        for (int i = 0; i < Animator.ParameterCount; i++)
         {
+            AnimatorControllerParameter p = Animator.GetParameter(i);
             if (p.Name == trigger)
             {
                 _triggerHash = p.NameHash;
