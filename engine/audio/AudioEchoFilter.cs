@@ -7,8 +7,8 @@ public sealed class AudioEchoFilter : AudioFilter
     private float _decayRatio = 0.5f;
     private float _wetMix = 1f;
     private float _dryMix = 1f;
-    // the delay line (stereo frames), made when the filter first runs: most filters are set up on sources
-    // that never play, and each delay set up would otherwise hold a line of its own
+    // the delay line (stereo frames), made when the filter runs with a delay longer than it holds: most
+    // filters are set up on sources that never play, and each delay set up would otherwise make one
     private float[] _line = [];
     private int _length = FramesFor(500f);
     private int _cursor;
@@ -21,11 +21,6 @@ public sealed class AudioEchoFilter : AudioFilter
         {
             _delay = Math.Clamp(value, 10f, 5000f);
             _length = FramesFor(_delay);
-            if (_line.Length < _length * 2)
-            {
-                _line = [];
-            }
-
             Clear();
         }
     }

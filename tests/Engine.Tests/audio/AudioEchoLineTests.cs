@@ -70,6 +70,28 @@ public sealed class AudioEchoLineTests
         Assert.NotEqual(signal[at] * 0.9f, expected[at]);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_click_on_one_channel_repeats_on_that_channel_only(int channel)
+    {
+        using var host = new HeadlessHost();
+        AudioEchoFilter echo = Echo(0.5f);
+        echo.Delay = 10f;
+        var stereo = new float[2000 * 2];
+        stereo[channel] = 1f;
+
+        echo.Process(stereo, 2000);
+
+        int delay = 480, other = 1 - channel;
+        Assert.Equal(0.9f, stereo[channel]);
+        Assert.Equal(0.7f, stereo[(delay * 2) + channel]);
+        Assert.Equal(0.7f * 0.5f, stereo[(delay * 4) + channel], 6);
+        Assert.Equal(0.7f * 0.25f, stereo[(delay * 6) + channel], 6);
+        Assert.Equal(0f, stereo[(delay * 2) + channel + 2]);
+        Assert.All(Enumerable.Range(0, 2000), i => Assert.Equal(0f, stereo[(i * 2) + other]));
+    }
+
     [Fact]
     public void A_cleared_echo_forgets_what_it_ran()
     {
