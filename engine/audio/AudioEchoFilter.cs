@@ -7,7 +7,9 @@ public sealed class AudioEchoFilter : AudioFilter
     private float _decayRatio = 0.5f;
     private float _wetMix = 1f;
     private float _dryMix = 1f;
-    private float[] _line = new float[FramesFor(500f) * 2];
+    // the delay line (stereo frames), made when the filter runs with a delay longer than it holds: most
+    // filters are set up on sources that never play, and each delay set up would otherwise make one
+    private float[] _line = [];
     private int _length = FramesFor(500f);
     private int _cursor;
 
@@ -19,11 +21,6 @@ public sealed class AudioEchoFilter : AudioFilter
         {
             _delay = Math.Clamp(value, 10f, 5000f);
             _length = FramesFor(_delay);
-            if (_line.Length < _length * 2)
-            {
-                _line = new float[_length * 2];
-            }
-
             Clear();
         }
     }
@@ -49,8 +46,13 @@ public sealed class AudioEchoFilter : AudioFilter
 
     internal override void Process(Span<float> stereo, int frames)
     {
-        float[] buffer = _line;
         int n = _length;
+        if (_line.Length < n * 2)
+        {
+            _line = new float[n * 2];
+        }
+
+        float[] buffer = _line;
         int c = _cursor;
         for (int i = 0; i < frames; i++)
         {

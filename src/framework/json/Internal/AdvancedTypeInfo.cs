@@ -49,6 +49,13 @@ internal sealed class AdvancedTypeInfo
         }
         else if (Kind == ValueKind.Dictionary)
         {
+            // a plain dictionary is made at the size of the document it is read from; another type's
+            // constructor over a number may mean something else
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+            {
+                SizeConstructor = MemberAccessors.SizeConstructor(type);
+            }
+
             FallbackConstructor = MemberAccessors.Constructor(type);
             DictionaryAccess = (DictionaryAccess)Activator.CreateInstance(typeof(DictionaryAccess<,>).MakeGenericType(KeyType!, ValueType!))!;
         }
@@ -86,6 +93,7 @@ internal sealed class AdvancedTypeInfo
     /// <summary>The element type of a list or the value type of a dictionary.</summary>
     public Type? ValueType { get; }
 
+    /// <summary>Makes a list, an array or a plain dictionary for a number of elements.</summary>
     public Func<int, object>? SizeConstructor { get; }
 
     public Func<object?>? FallbackConstructor { get; }

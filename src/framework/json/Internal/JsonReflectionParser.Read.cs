@@ -180,12 +180,12 @@ public static partial class JsonReflectionParser
             throw new FormatException(Describe("Cannot translate value {0} to a Dictionary", value));
         }
 
-        object dictionary = info.FallbackConstructor!()
+        int count = document.Count;
+        object dictionary = (info.SizeConstructor is not null ? info.SizeConstructor(count) : info.FallbackConstructor!())
             ?? throw new JsonReflectionException("Cannot construct a dictionary of the type " + info.Type.FullName + ".");
         AdvancedTypeInfo keyInfo = info.KeyInfo;
         AdvancedTypeInfo valueInfo = info.ElementInfo;
         DictionaryAccess access = info.DictionaryAccess!;
-        int count = document.Count;
         for (int i = 0; i < count; i++)
         {
             if (!DictionaryResolveKey(keyInfo, document.KeyAt(i), context, out object? key))

@@ -212,13 +212,14 @@ public static partial class JsonReflectionParser
 
     private static object ReadDictionary(AdvancedTypeInfo info, JsonTape tape, int node, JsonContext context)
     {
-        object dictionary = info.FallbackConstructor!()
+        TapeNode[] nodes = tape.Nodes;
+        int total = nodes[node].Count;
+        object dictionary = (info.SizeConstructor is not null ? info.SizeConstructor(total) : info.FallbackConstructor!())
             ?? throw new JsonReflectionException("Cannot construct a dictionary of the type " + info.Type.FullName + ".");
         AdvancedTypeInfo keyInfo = info.KeyInfo;
         AdvancedTypeInfo valueInfo = info.ElementInfo;
         DictionaryAccess access = info.DictionaryAccess!;
-        TapeNode[] nodes = tape.Nodes;
-        for (int key = node + 1, i = 0, total = nodes[node].Count; i < total; i++)
+        for (int key = node + 1, i = 0; i < total; i++)
         {
             if (DictionaryResolveKey(keyInfo, tape.Key(key), context, out object? resolved))
             {

@@ -47,9 +47,9 @@ public sealed class AudioRig : IDisposable
 
     public AudioLocation Location { get; }
 
-    /// <summary>A clip of its own over a sine wave; each wave is worked out once per process and copied for every clip, which keeps its samples.</summary>
+    /// <summary>A clip of its own over a sine wave; each wave is worked out once per process and shared by every clip over it, which copies it before its first edit.</summary>
     public static AudioClip Sine(float seconds, float frequency = 1000f, int rate = 48000) =>
-        AudioClip.Create("sine", (float[])sines.GetOrAdd((seconds, frequency, rate), static key => Wave(key.Seconds, key.Frequency, key.Rate)).Clone(), 1, rate);
+        AudioClip.OverShared("sine", sines.GetOrAdd((seconds, frequency, rate), static key => Wave(key.Seconds, key.Frequency, key.Rate)), 1, rate);
 
     private static readonly ConcurrentDictionary<(float Seconds, float Frequency, int Rate), float[]> sines = new();
 
