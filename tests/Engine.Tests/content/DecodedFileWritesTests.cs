@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using Engine.Tests.Fixtures;
 
 namespace Engine.Tests.Content;
 
@@ -93,26 +93,8 @@ public sealed class DecodedFileWritesTests
     {
         var contents = new AssetBundleContents(name);
         contents.Assets.Add(new AssetBundleEntry("picture", AssetBundleEntry.Texture2DType) { Data = Texture2D.Solid(Color.Black, 4, 4).EncodeToPNG() });
-        contents.Assets.Add(new AssetBundleEntry("sound", AssetBundleEntry.AudioClipType) { Data = Wav(8) });
+        contents.Assets.Add(new AssetBundleEntry("sound", AssetBundleEntry.AudioClipType) { Data = MonoWav.Of(0, 8) });
         contents.Assets.Add(new AssetBundleEntry("note", AssetBundleEntry.TextAssetType) { Data = "aaaa"u8.ToArray() });
         return contents.Write();
-    }
-
-    private static byte[] Wav(int count)
-    {
-        var wav = new byte[44 + count * 2];
-        "RIFF"u8.CopyTo(wav);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), wav.Length - 8);
-        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(24), 8000);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(28), 16000);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
-        "data"u8.CopyTo(wav.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), count * 2);
-        return wav;
     }
 }

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using Engine.Tests.Fixtures;
 
 namespace Engine.Tests.Content;
 
@@ -52,31 +52,8 @@ public sealed class DecodedFilesTests
     {
         var contents = new AssetBundleContents(name);
         contents.Assets.Add(new AssetBundleEntry("picture", AssetBundleEntry.Texture2DType) { Data = Texture2D.Solid(color, 4, 4).EncodeToPNG() });
-        contents.Assets.Add(new AssetBundleEntry("sound", AssetBundleEntry.AudioClipType) { Data = Wav(sample, 8) });
+        contents.Assets.Add(new AssetBundleEntry("sound", AssetBundleEntry.AudioClipType) { Data = MonoWav.Of(sample, 8) });
         return contents.Write();
-    }
-
-    private static byte[] Wav(short sample, int count)
-    {
-        var wav = new byte[44 + count * 2];
-        "RIFF"u8.CopyTo(wav);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), wav.Length - 8);
-        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(24), 8000);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(28), 16000);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
-        "data"u8.CopyTo(wav.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), count * 2);
-        for (int i = 0; i < count; i++)
-        {
-            BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(44 + i * 2), sample);
-        }
-
-        return wav;
     }
 
     private static float[] Samples(AudioClip clip)

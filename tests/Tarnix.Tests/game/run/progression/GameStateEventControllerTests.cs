@@ -108,6 +108,51 @@ public sealed class GameStateEventControllerTests : IDisposable
         Assert.All(_rewardViews.Queued, q => Assert.Equal((reward, RewardPlacement.Default, RewardOrigin.Mission), (q.Reward, q.Placement, q.Reward.RewardOrigin)));
     }
 
+    // the revive offer's state info is kept from death to death once the last death's sequence is over
+    [Theory]
+    [InlineData(1, true, 9, false, false, false)]
+    [InlineData(9, false, 1, true, true, true)]
+    [InlineData(9, true, 9, true, false, true)]
+    public void ADeathAfterTheLastOnesSequenceRefillsTheKeptOfferAndAllocatesNothing(int firstCost, bool firstAd, int cost, bool adAvailable, bool forKeys, bool forAds)
+    {
+        bool ad = firstAd;
+        _controller.IsReviveAdAvailable = () => ad;
+        _cost.Value = firstCost;
+        _died.Raise();
+        RunReviveStateInfo first = _controller.LastReviveOffer!;
+        _host.RunFrames(130);
+        _died.Raise();
+        _host.RunFrames(130);
+
+        _cost.Value = cost;
+        ad = adAvailable;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _died.Raise();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        RunReviveStateInfo offer = _controller.LastReviveOffer!;
+        Assert.Equal((forKeys, forAds, cost, 0), (offer.ReviveForKeys, offer.ReviveForAds, offer.KeyCost, offer.CurrentKeys));
+        Assert.Same(first, offer);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void ADeathWhileTheLastOnesSequenceStillWaitsGetsAnOfferOfItsOwn()
+    {
+        _controller.IsReviveAdAvailable = static () => true;
+        _cost.Value = 1;
+        _died.Raise();
+        RunReviveStateInfo first = _controller.LastReviveOffer!;
+        _host.RunFrames(10);
+
+        _cost.Value = 3;
+        _died.Raise();
+
+        RunReviveStateInfo second = _controller.LastReviveOffer!;
+        Assert.NotSame(first, second);
+        Assert.Equal((1, 3), (first.KeyCost, second.KeyCost));
+    }
+
     private sealed class RecordingRewardViews : IRewardViewSystem
     {
         public List<(RewardItemData Reward, RewardPlacement Placement)> Queued { get; } = new();
