@@ -136,8 +136,6 @@ public class ProfileCrashSafetyTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // the test host's tier-up without hold-back pays off over a long run, not in a writer that lives a moment
-        info.Environment.Remove("DOTNET_TC_CallCountingDelayMs");
         return Process.Start(info) ?? throw new InvalidOperationException("could not start " + child);
     }
 
