@@ -2,8 +2,8 @@ using System.Diagnostics;
 
 namespace ZOMA.Tools.KillTest;
 
-/// <summary>The game built beside this program, run headless on one of the bundled scripts with a data folder and a report.</summary>
-internal sealed class GameProcess : IDisposable
+/// <summary>The game built beside this program, run headless in a process of its own, which a kill ends.</summary>
+internal sealed class GameProcess : GamePlay
 {
     /// <summary>More cores than any machine has: the runtime plays no start-up profile and records none.</summary>
     private const string NoMulticoreJit = "65536";
@@ -12,14 +12,12 @@ internal sealed class GameProcess : IDisposable
     private readonly Queue<string> _lines = new();
 
     private GameProcess(Process process, string reportPath)
+        : base(reportPath)
     {
         _process = process;
-        ReportPath = reportPath;
     }
 
-    public string ReportPath { get; }
-
-    public int ExitCode => _process.ExitCode;
+    public override int ExitCode => _process.ExitCode;
 
     /// <summary>Starts the game on the data folder; without <paramref name="script"/> it takes no input.</summary>
     public static GameProcess Start(string? script, string dataFolder, int seed, int frames, string reportPath)
@@ -32,15 +30,9 @@ internal sealed class GameProcess : IDisposable
         // no multicore start-up compiling: the test's games start many at a time, every core is busy, and
         // compiling the kept profile's methods on a thread of their own gains them no time but costs CPU
         start.Environment["DOTNET_MultiCoreJitMinNumCpus"] = NoMulticoreJit;
-        foreach (string a in new[] { "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", reportPath, "--data-dir", dataFolder })
+        foreach (string a in Arguments(script, dataFolder, seed, frames, reportPath))
         {
             start.ArgumentList.Add(a);
-        }
-
-        if (script is not null)
-        {
-            start.ArgumentList.Add("--input");
-            start.ArgumentList.Add(Path.Combine(beside, script));
         }
 
         var game = new GameProcess(new Process { StartInfo = start }, reportPath);
@@ -66,7 +58,7 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits for the end; a game still running after <paramref name="limit"/> is killed, and false.</summary>
-    public bool WaitForExit(TimeSpan limit)
+    public override bool WaitForExit(TimeSpan limit)
     {
         if (_process.WaitForExit(limit))
         {
@@ -80,7 +72,7 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>The last lines the game wrote, for a failure's message.</summary>
-    public string LastLines()
+    public override string LastLines()
     {
         lock (_lines)
         {
@@ -88,7 +80,7 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    public void Dispose() => _process.Dispose();
+    public override void Dispose() => _process.Dispose();
 
     private void Keep(string? line)
     {

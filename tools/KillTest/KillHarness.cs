@@ -4,7 +4,8 @@ namespace ZOMA.Tools.KillTest;
 /// The profile's kill test: headless scripted sessions of the game built beside it, on one data folder, each
 /// killed (SIGKILL) inside its saves, each start after a kill judged by <see cref="KillLedger"/>.
 /// Every session runs beside a reference: the same seed and script on a copy of the folder made just before,
-/// which plays to its end and writes its report. The reference tells what the killed session did in memory,
+/// which plays to its end and writes its report. Only the games to be killed have processes of their own; the
+/// references, the warm-up and the starts that are judged play in this process (see <see cref="PlayedHere"/>). The reference tells what the killed session did in memory,
 /// and, since the copy holds the bytes the kill left, its report's start is the start after the previous kill.
 /// A kill comes either at a chosen count of profile files replaced, or a few replacements after the run's
 /// own wallet was seen zeroed (a payout under way), watched on the folder as the game writes. Each data folder

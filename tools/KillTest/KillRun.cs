@@ -87,7 +87,7 @@ internal sealed class KillRun
         // the start after the last kill, beside the end of that session's reference
         string? lastCopy = ending is { KillNumber: > 0 } ? CopyOfData(cycle + 1) : null;
         string[] lastAside = lastCopy is null ? [] : SetAside(Path.Combine(lastCopy, "profile"));
-        using GameProcess? last = lastCopy is null ? null : GameProcess.Start(KillScript, lastCopy, _options.Seed, 60, Path.Combine(_root, "last.json"));
+        using PlayedHere? last = lastCopy is null ? null : PlayedHere.Start(KillScript, lastCopy, _options.Seed, 60, Path.Combine(_root, "last.json"));
         if (ending is not null)
         {
             pending = End(ending, pending);
@@ -165,7 +165,7 @@ internal sealed class KillRun
         string fresh = Path.Combine(root, "data");
         MakeFresh(fresh);
         using var freshWatch = new FolderWatch(fresh, 0, null);
-        using GameProcess first = GameProcess.Start(null, fresh, seed, FirstStartFrames, Path.Combine(root, "fresh.json"));
+        using PlayedHere first = PlayedHere.Start(null, fresh, seed, FirstStartFrames, Path.Combine(root, "fresh.json"));
         return Report(first, "a fresh start", out fault) is { } report ? new FreshStart(report.Start, Math.Max(1, freshWatch.Renames)) : null;
     }
 
@@ -178,7 +178,7 @@ internal sealed class KillRun
     {
         string data = Path.Combine(root, "data");
         MakeFresh(data);
-        using GameProcess warmUp = GameProcess.Start(WarmUpScript, data, seed, WarmUpFrames, Path.Combine(root, "warm-up.json"));
+        using PlayedHere warmUp = PlayedHere.Start(WarmUpScript, data, seed, WarmUpFrames, Path.Combine(root, "warm-up.json"));
         return Report(warmUp, "the warm-up", out fault) is null ? null : data;
     }
 
@@ -194,7 +194,7 @@ internal sealed class KillRun
         string[] asideBefore = SetAside(Path.Combine(copy, "profile"));
         int initial = FolderWatch.ReadOnRunCoins(Path.Combine(copy, "profile", FolderWatch.OnRunFile)) ?? 0;
         var watch = new FolderWatch(copy, initial, null);
-        GameProcess reference = GameProcess.Start(KillScript, copy, seed, frames, Path.Combine(root, "reference.json"));
+        PlayedHere reference = PlayedHere.Start(KillScript, copy, seed, frames, Path.Combine(root, "reference.json"));
         var shared = new FirstReference(seed, copy, reference.ReportPath);
         shared.Ended = Task.Factory.StartNew(
             () =>
@@ -257,7 +257,7 @@ internal sealed class KillRun
             }
 
             string on = i == _options.FirstStartKills ? first : CopyOfData(first, -i);
-            after.Add(new StartAfterKill(i, on, GameProcess.Start(null, on, _options.Seed, FirstStartFrames, Path.Combine(_root, "after-first-" + i + ".json"))));
+            after.Add(new StartAfterKill(i, on, PlayedHere.Start(null, on, _options.Seed, FirstStartFrames, Path.Combine(_root, "after-first-" + i + ".json"))));
         }
 
         return after;
@@ -301,7 +301,7 @@ internal sealed class KillRun
         : new KillTarget(0, true, _random.Next(0, 4));
 
     /// <summary>The report of a session played to its end; none, with the fault noted, when it failed.</summary>
-    private SessionReport? Finish(GameProcess game, string what)
+    private SessionReport? Finish(GamePlay game, string what)
     {
         SessionReport? report = Report(game, what, out string? fault);
         if (fault is not null)
@@ -313,7 +313,7 @@ internal sealed class KillRun
     }
 
     /// <summary>The report of a session played to its end; none, with <paramref name="fault"/> saying why, when it failed.</summary>
-    private static SessionReport? Report(GameProcess game, string what, out string? fault)
+    private static SessionReport? Report(GamePlay game, string what, out string? fault)
     {
         fault = null;
         if (!game.WaitForExit(SessionLimit))
@@ -471,7 +471,7 @@ internal sealed class KillRun
 
         public string[] AsideBefore { get; }
 
-        public GameProcess? Reference { get; private set; }
+        public PlayedHere? Reference { get; private set; }
 
         public GameProcess? Killed { get; private set; }
 
@@ -491,7 +491,7 @@ internal sealed class KillRun
             if (Shared is null)
             {
                 _referenceWatch = new FolderWatch(Copy, Initial, null);
-                Reference = GameProcess.Start(KillScript, Copy, seed, frames, Path.Combine(root, "reference-" + Number + ".json"));
+                Reference = PlayedHere.Start(KillScript, Copy, seed, frames, Path.Combine(root, "reference-" + Number + ".json"));
             }
 
             Killed = GameProcess.Start(KillScript, data, seed, frames, Path.Combine(root, "session-" + Number + ".json"));
@@ -547,7 +547,7 @@ internal sealed class KillRun
         public int Unreadable { get; set; }
     }
 
-    private sealed record StartAfterKill(int Kill, string Folder, GameProcess Game);
+    private sealed record StartAfterKill(int Kill, string Folder, PlayedHere Game);
 
     private sealed record Judgement(int Number, KillTarget Target, SessionReport Reference, int InitialOnRun, IReadOnlyList<int> Seen);
 }
