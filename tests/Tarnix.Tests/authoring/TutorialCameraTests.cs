@@ -72,7 +72,12 @@ public static class TutorialCameraTests
                 bool inside = at.X > b.Min.X - NearMargin && at.X < b.Max.X + NearMargin
                     && at.Y > b.Min.Y - NearMargin && at.Y < b.Max.Y + NearMargin
                     && at.Z > b.Min.Z - NearMargin && at.Z < b.Max.Z + NearMargin;
-                Assert.False(inside, "frame " + frame + " (" + content.CurrentState + "): the camera at " + at + " is inside " + collider.SceneObject.Name + " " + b.Min + ".." + b.Max);
+
+                // the message is made only for a collider the camera is in: made for every collider of every frame, it cost most of the test
+                if (inside)
+                {
+                    Assert.Fail("frame " + frame + " (" + content.CurrentState + "): the camera at " + at + " is inside " + collider.SceneObject.Name + " " + b.Min + ".." + b.Max);
+                }
             }
         }
 

@@ -106,7 +106,7 @@ public class AuthenticationFailureTests
         // long enough for the loopback reachability check on a busy machine (one that timed out would skip the sign-in)
         BackendStartup.Timeout = TimeSpan.FromSeconds(2);
         GameEntry.Start(backendUrl: server.BaseAddress);
-        host.RunUntil(GameEntry.IsReady, 20 * MainSceneHost.StartUpFrames, "the start-up");
+        host.RunUntilStarted(GameEntry.IsReady, "the start-up", 20 * MainSceneHost.StartUpFrames);
 
         Assert.DoesNotContain(log.Errors, e => e.Contains("Bootstrap failed", StringComparison.Ordinal));
         Assert.Equal(HomeViews.HomeFtueViewName, UIManager.Instance!.NavigationManager.CurrentView!.Name);

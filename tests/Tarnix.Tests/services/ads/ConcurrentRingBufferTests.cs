@@ -90,7 +90,12 @@ public sealed class ConcurrentRingBufferTests
         {
             if (buffer.TryDequeue(out int[]? item))
             {
-                Assert.Equal(expected, item![0]);
+                // compared by hand: an assertion call per item costs the test most of its time
+                if (item![0] != expected)
+                {
+                    Assert.Fail("item " + expected + " came out as " + item[0]);
+                }
+
                 expected++;
                 idle.Reset();
             }
