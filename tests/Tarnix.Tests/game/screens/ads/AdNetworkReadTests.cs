@@ -1,0 +1,46 @@
+using Engine;
+using Tarnix.Tests.Game.Screens.Fixtures;
+using ZOMA.Components.UI;
+using ZOMA.Tarnix;
+
+namespace Tarnix.Tests.Game.Screens.Ads;
+
+/// <summary>The network watch of an offer asks every frame: on its default online state a read makes nothing.</summary>
+public sealed class AdNetworkReadTests
+{
+    [Fact]
+    public void TheDefaultNetworkReadsOfAControlAndItsButtonAllocateNothing()
+    {
+        using var fixture = new AdOffersFixture(ads: false);
+        bool online = ZOMA.Tarnix.Meta.OnlineStateHelperAsync.Instance.IsNetworkAvailable;
+        var so = new SceneObject("Offer", ui: true);
+        ReadingControl control = ScreenWiring.Wire(so.AddComponent<ReadingControl>());
+        AdsButtonWidget button = ScreenWiring.Wire(new SceneObject("Button", ui: true).AddComponent<AdsButtonWidget>());
+        Assert.Equal((online, online), (control.Read(), button.IsNetworkAvailable));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            _ = control.Read() && button.IsNetworkAvailable;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void AGivenNetworkSourceStillAnswers()
+    {
+        using var fixture = new AdOffersFixture(ads: false);
+        ReadingControl control = ScreenWiring.Wire(new SceneObject("Offer", ui: true).AddComponent<ReadingControl>());
+        bool up = false;
+        control.NetworkAvailable = () => up;
+        Assert.False(control.Read());
+        up = true;
+        Assert.True(control.Read());
+    }
+
+    private sealed class ReadingControl : RewardedAdWatchingControl
+    {
+        public bool Read() => IsNetworkAvailable;
+    }
+}
