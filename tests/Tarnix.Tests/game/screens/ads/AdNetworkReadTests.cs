@@ -39,6 +39,21 @@ public sealed class AdNetworkReadTests
         Assert.True(control.Read());
     }
 
+    [Fact]
+    public void AnOfflineButtonLogsItsErrorWithoutATrace()
+    {
+        using var fixture = new AdOffersFixture(ads: false) { Online = false };
+        Tarnix.Tests.Services.Ads.SimulatedAds.Start(log: new ZOMA.Core.Logging.Log(new ZOMA.Core.Logging.LogChannelEngine("AdManager", ZOMA.Core.Logging.LogLevel.All)));
+        using var recorder = new Tarnix.Tests.Framework.Logging.Fixtures.ConsoleRecorder();
+        AdsButtonWidget button = fixture.Button();
+
+        Assert.False(button.Initialize("tarnix_freeCoins", ZOMA.Ads.Services.RequestType.Single));
+
+        var offline = Assert.Single(recorder.Messages, m => m.Text.Contains("OFFLINE", StringComparison.Ordinal));
+        Assert.Equal((LogType.Error, string.Empty), (offline.Type, offline.Trace));
+        Assert.Equal("AdManager:  Ad request for placement tarnix_freeCoins not sent - the player is OFFLINE", offline.Text);
+    }
+
     private sealed class ReadingControl : RewardedAdWatchingControl
     {
         public bool Read() => IsNetworkAvailable;
