@@ -1,6 +1,5 @@
 using Engine;
 using Tarnix.Tests.Game.Screens.Fixtures;
-using ZOMA.Components.UI;
 using ZOMA.Tarnix;
 
 namespace Tarnix.Tests.Game.Screens.Ads;
