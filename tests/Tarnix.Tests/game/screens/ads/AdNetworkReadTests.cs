@@ -53,6 +53,22 @@ public sealed class AdNetworkReadTests
         Assert.Equal("AdManager:  Ad request for placement tarnix_freeCoins not sent - the player is OFFLINE", offline.Text);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ANetworkChangeWhileAnAdPlaysLeavesTheControlAsItWas(bool adPlaying, bool startedAgain)
+    {
+        using var fixture = new AdOffersFixture(ads: true) { Online = false };
+        FreeCoinsAdWatchingControl control = fixture.Control<FreeCoinsAdWatchingControl>();
+        control.Initialize(ZOMA.Tarnix.Meta.AdPlacementsManager.FreeCoinsID);
+        control.IsAdPlaying = () => adPlaying;
+
+        fixture.Online = true;
+        control.HandleNetworkChanged();
+
+        Assert.Equal(startedAgain, control.IsInitialized);
+    }
+
     private sealed class ReadingControl : RewardedAdWatchingControl
     {
         public bool Read() => IsNetworkAvailable;
