@@ -22,7 +22,7 @@ namespace Bench.App;
 /// </summary>
 internal static partial class Startup
 {
-    private const string Usage = "usage: startup [--runs N] [--configuration Debug|Release] [--skip-session] [--sessions-only N [--two-runs] [--alloc-log FILE]]";
+    private const string Usage = "usage: startup [--runs N] [--configuration Debug|Release] [--skip-session] [--sessions-only N [--two-runs | --further-runs N] [--alloc-log FILE]]";
 
     /// <summary>Frames of the session script: it is back on the home screen by then.</summary>
     private const int SessionFrames = 4300;
@@ -33,6 +33,9 @@ internal static partial class Startup
     /// </summary>
     private const int TwoRunFrames = 5700;
 
+    /// <summary>Frames of each further run after the second: a tap on home, the crash, its screens, the back key, home.</summary>
+    private const int FurtherRunFrames = TwoRunFrames - SessionFrames;
+
     private static readonly TimeSpan ProcessLimit = TimeSpan.FromSeconds(60);
 
     public static int Run(string[] args)
@@ -42,7 +45,7 @@ internal static partial class Startup
         bool session = true;
         int sessionsOnly = 0;
         string? allocLog = null;
-        bool twoRuns = false;
+        int furtherRuns = 0;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out runs) && runs > 0)
@@ -63,7 +66,11 @@ internal static partial class Startup
             }
             else if (args[i] == "--two-runs")
             {
-                twoRuns = true;
+                furtherRuns = 1;
+            }
+            else if (args[i] == "--further-runs" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out furtherRuns) && furtherRuns > 0)
+            {
+                i++;
             }
             else if (args[i] == "--alloc-log" && i + 1 < args.Length)
             {
@@ -76,7 +83,7 @@ internal static partial class Startup
             }
         }
 
-        if ((allocLog is not null || twoRuns) && sessionsOnly == 0)
+        if ((allocLog is not null || furtherRuns > 0) && sessionsOnly == 0)
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -99,7 +106,7 @@ internal static partial class Startup
                 log?.WriteLine("session\tframe\tstate\tall threads B\tmain thread B");
                 for (int s = 0; s < sessionsOnly; s++)
                 {
-                    if (!Session(root, Path.Combine(work, "session-" + s.ToString(CultureInfo.InvariantCulture)), s == 0 ? "first" : "again", log, s, twoRuns))
+                    if (!Session(root, Path.Combine(work, "session-" + s.ToString(CultureInfo.InvariantCulture)), s == 0 ? "first" : "again", log, s, furtherRuns))
                     {
                         return 1;
                     }
@@ -224,12 +231,19 @@ internal static partial class Startup
     /// The session's allocation, every thread's, from readiness to the end, over its frames, played as the
     /// headless host plays it; also the frames that began in the run's playing state, and the others. With
     /// <paramref name="log"/>, each frame that allocated is written to it (session, frame, state, all threads, main thread).
-    /// With <paramref name="twoRuns"/> the session plays the two-run script and its figures are given for each run's part.
+    /// With <paramref name="furtherRuns"/> the session plays the two-run script, and after it each further run
+    /// as the second one (a tap on home, the crash, the back key), and its figures are given for each run's part.
     /// </summary>
-    private static bool Session(string root, string data, string which, TextWriter? log = null, int number = 0, bool twoRuns = false)
+    private static bool Session(string root, string data, string which, TextWriter? log = null, int number = 0, int furtherRuns = 0)
     {
+        bool twoRuns = furtherRuns > 0;
         string script = twoRuns ? Path.Combine(root, "bench", "app", "two-runs-input.txt") : Path.Combine(root, ".ci", "smoke-home-input.txt");
-        int sessionFrames = twoRuns ? TwoRunFrames : SessionFrames;
+        int sessionFrames = twoRuns ? TwoRunFrames + ((furtherRuns - 1) * FurtherRunFrames) : SessionFrames;
+        if (furtherRuns > 1)
+        {
+            script = FurtherRunsScript(script, data, furtherRuns);
+        }
+
         var options = Desktop.HostOptions.Parse(new[] { "--headless", "--seed", "7", "--frames", sessionFrames.ToString(CultureInfo.InvariantCulture), "--input", script, "--data-dir", data });
         options.Prepare();
         using var session = new Desktop.GameSession(options);
@@ -305,6 +319,13 @@ internal static partial class Startup
                 "session {0} (home, a run to its crash, the end-of-run screens, home; {1} frames): {2:0} B a frame over all threads; {3} playing frames {4:0} B, the other {5} frames {6:0} B",
                 which, frames, (whole.Playing + whole.Other) / (double)frames, whole.PlayingFrames, whole.Playing / (double)Math.Max(1, whole.PlayingFrames), frames - whole.PlayingFrames, whole.Other / (double)Math.Max(1, frames - whole.PlayingFrames)));
         }
+        else if (furtherRuns > 1)
+        {
+            Console.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "session {0} of {1} runs ({2} frames): {3:0} B a frame over all threads; first run's part (home, the run, its end-of-run screens, home) {4}; the further runs' part (each a run, its end-of-run screens, home) {5}",
+                which, furtherRuns + 1, frames, (parts[0].Playing + parts[0].Other + parts[1].Playing + parts[1].Other) / (double)Math.Max(1, frames), parts[0], parts[1]));
+        }
         else
         {
             Console.WriteLine(string.Format(
@@ -314,6 +335,26 @@ internal static partial class Startup
         }
 
         return finished;
+    }
+
+    /// <summary>
+    /// The two-run script with the second run's two steps played again for each further run, one run's frames
+    /// later each time; written beside the session's data folder.
+    /// </summary>
+    private static string FurtherRunsScript(string twoRuns, string data, int furtherRuns)
+    {
+        var lines = new List<string>(File.ReadAllLines(twoRuns));
+        for (int k = 1; k < furtherRuns; k++)
+        {
+            int offset = k * FurtherRunFrames;
+            lines.Add((SessionFrames + offset).ToString(CultureInfo.InvariantCulture) + " tap");
+            lines.Add((SessionFrames + FurtherRunFrames - 300 + offset).ToString(CultureInfo.InvariantCulture) + " back");
+        }
+
+        string path = data + "-script.txt";
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllLines(path, lines);
+        return path;
     }
 
     /// <summary>The bytes of a part of the session's frames, apart those that began in the run's playing state.</summary>

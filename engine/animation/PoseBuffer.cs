@@ -209,7 +209,7 @@ internal sealed class PoseBuffer
                 return null;
             }
 
-            int group = property[..dot] switch
+            int group = property.AsSpan(0, dot) switch
             {
                 "localPosition" => 0,
                 "localEulerAngles" => 1,

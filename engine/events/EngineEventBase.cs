@@ -93,5 +93,7 @@ public abstract class EngineEventBase<TDelegate> where TDelegate : Delegate
 
     protected static bool TargetGone(Delegate d) => d.Target is EngineObject eo && eo.IsDestroyed;
 
-    private static bool Same(Delegate a, Delegate b) => ReferenceEquals(a.Target, b.Target) && a.Method == b.Method;
+    // two single delegates of one type are the same method when equal; reading Method makes a method object each call
+    private static bool Same(Delegate a, Delegate b) => ReferenceEquals(a.Target, b.Target)
+        && (a.GetType() == b.GetType() && a.HasSingleTarget && b.HasSingleTarget ? a.Equals(b) : a.Method == b.Method);
 }

@@ -163,7 +163,7 @@ public static partial class PoolManager
         Log.PoolManager.LogFormat(1, "Balancing Done");
     }
 
-    /// <summary>Each priority record's work on each template pool of its pool; a forced restart abandons the pass.</summary>
+    /// <summary>Each priority record's work on each template pool of its pool (one iterator a pass); a forced restart abandons the pass.</summary>
     private static IEnumerable BalancePriorities(BalancingPass pass)
     {
         for (int r = 0; r < _priorities.Count; r++)
@@ -182,10 +182,27 @@ public static partial class PoolManager
                 pool.logLevelAdjust += 1;
                 if (record.IsSpawnPriority || tp.cullDespawned)
                 {
+                    // the operation runs until it has nothing left to do; when the frame's budget is spent
+                    // the pass reports progress and waits a frame, and leaves the template pool when abandoned or gone
                     Func<TemplatePool, SpawnPool, bool> operation = record.IsSpawnPriority ? PreloadOne : CullOne;
-                    foreach (object? step in RunOperations(tp, pool, pass, operation))
+                    while (operation(tp, pool))
                     {
-                        yield return step;
+                        pass.Done += 1;
+                        if (_sw.ElapsedMilliseconds < BalancingBudgetMS)
+                        {
+                            continue;
+                        }
+
+                        pool.logLevelAdjust -= 1;
+                        StopClock();
+                        Report(pass.Progress, pass.Done, pass.Total);
+                        yield return null;
+                        StartClock();
+                        pool.logLevelAdjust += 1;
+                        if (_forceRestartBalancing || !pool)
+                        {
+                            break;
+                        }
                     }
                 }
 
@@ -199,33 +216,6 @@ public static partial class PoolManager
                 {
                     break;
                 }
-            }
-        }
-    }
-
-    /// <summary>
-    /// Runs <paramref name="operation"/> until it has nothing left to do. When the frame's budget is
-    /// spent it reports progress and waits a frame, and stops when the pass is abandoned or the pool is gone.
-    /// </summary>
-    private static IEnumerable RunOperations(TemplatePool tp, SpawnPool pool, BalancingPass pass, Func<TemplatePool, SpawnPool, bool> operation)
-    {
-        while (operation(tp, pool))
-        {
-            pass.Done += 1;
-            if (_sw.ElapsedMilliseconds < BalancingBudgetMS)
-            {
-                continue;
-            }
-
-            pool.logLevelAdjust -= 1;
-            StopClock();
-            Report(pass.Progress, pass.Done, pass.Total);
-            yield return null;
-            StartClock();
-            pool.logLevelAdjust += 1;
-            if (_forceRestartBalancing || !pool)
-            {
-                yield break;
             }
         }
     }

@@ -31,4 +31,23 @@ public sealed class EngineLogger : IEngineLogger
     }
 
     public void LogException(string tag, Exception exception) => Debug.LogException(exception);
+
+    public void LogWithoutStackTrace(LogType type, string tag, string message)
+    {
+        string text = tag + ": " + message;
+        switch (type)
+        {
+            case LogType.Error:
+            case LogType.Exception:
+            case LogType.Assert:
+                Debug.LogErrorWithoutStackTrace(text);
+                break;
+            case LogType.Warning:
+                Debug.LogWarningWithoutStackTrace(text);
+                break;
+            default:
+                Debug.LogWithoutStackTrace(text);
+                break;
+        }
+    }
 }

@@ -8,4 +8,7 @@ public interface IEngineLogger
     void Log(LogType type, string tag, string message);
 
     void LogException(string tag, Exception exception);
+
+    /// <summary>A message written without a stack trace, whatever the console's setting for its kind.</summary>
+    void LogWithoutStackTrace(LogType type, string tag, string message) => Log(type, tag, message);
 }

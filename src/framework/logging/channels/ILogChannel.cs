@@ -13,5 +13,8 @@ public interface ILogChannel
 
     void Error(string msg);
 
+    /// <summary>An error whose text says all a reader needs (an expected state, as being offline): no stack trace is taken.</summary>
+    void ErrorWithoutStackTrace(string msg) => Error(msg);
+
     void Exception(Exception ex);
 }

@@ -28,4 +28,7 @@ public sealed class Log
     public void WarningFormat(string format, params object?[] args) => Channel.Warning(string.Format(CultureInfo.InvariantCulture, format, args));
 
     public void ErrorFormat(string format, params object?[] args) => Channel.Error(string.Format(CultureInfo.InvariantCulture, format, args));
+
+    /// <summary>An error of an expected state whose text says all: written without a stack trace.</summary>
+    public void ErrorWithoutStackTraceFormat(string format, params object?[] args) => Channel.ErrorWithoutStackTrace(string.Format(CultureInfo.InvariantCulture, format, args));
 }

@@ -60,6 +60,14 @@ public sealed class LogChannelEngine : ILogChannel
         }
     }
 
+    public void ErrorWithoutStackTrace(string msg)
+    {
+        if (ShouldLog(LogLevel.Error))
+        {
+            _logger.LogWithoutStackTrace(LogType.Error, _name, msg);
+        }
+    }
+
     public void Exception(Exception ex)
     {
         if (ShouldLog(LogLevel.Error))

@@ -151,8 +151,11 @@ public class WeightedScheduler : Scheduler
         int budget = Math.Max(0, windowChunks - 2);
         Span<int> best = budget < 256 ? stackalloc int[budget + 1] : new int[budget + 1];
         int ends = 0;
-        foreach (SectionConfig section in sections)
+
+        // by index: a walk of the read-only list would box its enumerator for each template counted
+        for (int s = 0; s < sections.Count; s++)
         {
+            SectionConfig section = sections[s];
             int chunks = section.ChunkCount;
             if (chunks <= 0 || section.CountOf(template) <= 0)
             {

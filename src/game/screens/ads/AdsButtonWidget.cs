@@ -84,7 +84,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
 
     public bool IsAdReady { get; private set; }
 
-    public bool IsNetworkAvailable => NetworkAvailable();
+    public bool IsNetworkAvailable => _networkAvailable is null ? OnlineNetwork() : _networkAvailable();
 
     public string AdPlacement => _adPlacement;
 
@@ -105,7 +105,8 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
         _requestType = requestType;
         if (!IsNetworkAvailable)
         {
-            Ads.Logger.ErrorFormat(" Ad request for placement {0} not sent - the player is OFFLINE", adPlacement);
+            // being offline is expected: the text says all, a stack trace would cost kilobytes each showing
+            Ads.Logger.ErrorWithoutStackTraceFormat(" Ad request for placement {0} not sent - the player is OFFLINE", adPlacement);
             ShowState(AdVisualState.Failure);
             return false;
         }

@@ -76,7 +76,8 @@ public class RewardedAdWatchingControl : Component, IRewardedAdControl
     /// <summary>The ad placements of the game data with their caps and rewards; the app's by default.</summary>
     public Func<AdPlacementsManager> Placements { get; set; } = static () => AppManagers.AdPlacements;
 
-    protected bool IsNetworkAvailable => NetworkAvailable();
+    // read without the default's delegate: the network watch asks every frame
+    protected bool IsNetworkAvailable => _networkAvailable is null ? OnlineNetwork() : _networkAvailable();
 
     protected AdManager Ads => Wired(_adManager);
 
@@ -199,7 +200,7 @@ public class RewardedAdWatchingControl : Component, IRewardedAdControl
     /// <summary>A change of the network state: unless an ad plays, start again with the game-data id.</summary>
     public void HandleNetworkChanged()
     {
-        if (IsAdPlaying() || _adPlacementGameDataId is null)
+        if ((_isAdPlaying is null ? AdActive() : _isAdPlaying()) || _adPlacementGameDataId is null)
         {
             return;
         }

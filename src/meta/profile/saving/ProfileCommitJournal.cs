@@ -26,17 +26,41 @@ public static class ProfileCommitJournal
     public static byte[] Encode(IReadOnlyList<ProfileCommitEntry> entries)
     {
         using var body = new MemoryStream();
-        Append(body, Header);
-        foreach (ProfileCommitEntry entry in entries)
+        EncodeInto(entries, body);
+        return body.ToArray();
+    }
+
+    /// <summary>
+    /// The journal of the given files, in order, written over <paramref name="into"/> from its start (its
+    /// length becomes the journal's): a writer that keeps one stream makes no new buffer at each commit.
+    /// </summary>
+    public static void EncodeInto(IReadOnlyList<ProfileCommitEntry> entries, MemoryStream into)
+    {
+        into.SetLength(0);
+        Span<char> number = stackalloc char[11];
+        Append(into, Header);
+        for (int i = 0; i < entries.Count; i++)
         {
-            Append(body, entry.Key + "\n" + entry.Bytes.Length.ToString(CultureInfo.InvariantCulture) + "\n");
-            body.Write(entry.Bytes.Span);
-            body.WriteByte((byte)'\n');
+            ProfileCommitEntry entry = entries[i];
+            Append(into, entry.Key);
+            into.WriteByte((byte)'\n');
+            entry.Bytes.Length.TryFormat(number, out int digits, default, CultureInfo.InvariantCulture);
+            Append(into, number[..digits]);
+            into.WriteByte((byte)'\n');
+            into.Write(entry.Bytes.Span);
+            into.WriteByte((byte)'\n');
         }
 
-        string digest = Convert.ToHexStringLower(SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
-        Append(body, End + entries.Count.ToString(CultureInfo.InvariantCulture) + " " + digest + "\n");
-        return body.ToArray();
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(into.GetBuffer().AsSpan(0, (int)into.Length), hash);
+        Span<char> digest = stackalloc char[SHA256.HashSizeInBytes * 2];
+        Convert.TryToHexStringLower(hash, digest, out _);
+        Append(into, End);
+        entries.Count.TryFormat(number, out int count, default, CultureInfo.InvariantCulture);
+        Append(into, number[..count]);
+        into.WriteByte((byte)' ');
+        Append(into, digest);
+        into.WriteByte((byte)'\n');
     }
 
     /// <summary>The files of a whole journal, in order; none when the bytes are not one.</summary>
@@ -101,5 +125,10 @@ public static class ProfileCommitJournal
         return line;
     }
 
-    private static void Append(MemoryStream stream, string text) => stream.Write(Utf8.GetBytes(text));
+    private static void Append(MemoryStream stream, ReadOnlySpan<char> text)
+    {
+        int most = Utf8.GetMaxByteCount(text.Length);
+        Span<byte> bytes = most <= 512 ? stackalloc byte[most] : new byte[most];
+        stream.Write(bytes[..Utf8.GetBytes(text, bytes)]);
+    }
 }

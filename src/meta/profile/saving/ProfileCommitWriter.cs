@@ -33,6 +33,7 @@ public sealed class ProfileCommitWriter : IThreadPoolWorkItem
 
     // The lane's own state, touched only by the commit that runs.
     private readonly List<ProfileCommitEntry> _entries = new();
+    private readonly MemoryStream _journal = new();
     private bool _journalLeft;
     private int _running;
 
@@ -185,7 +186,8 @@ public sealed class ProfileCommitWriter : IThreadPoolWorkItem
 
     private void CommitThroughJournal(List<ProfileCommitEntry> entries)
     {
-        string buffer = _storage.WriteBuffer(ProfileCommitJournal.Encode(entries));
+        ProfileCommitJournal.EncodeInto(entries, _journal);
+        string buffer = _storage.WriteBuffer(_journal.GetBuffer().AsSpan(0, (int)_journal.Length));
 
         // Once the journal may be in place the commit is made: what is not replaced now is replaced
         // by the next commit or load, before anything newer is written.

@@ -163,7 +163,10 @@ public class RenderImage : MaskableGraphic
                 RenderTexture.Active = null;
             }
 
-            _commandBuffer = new CommandBuffer { Name = Name };
+            // one buffer for the image's life, recorded anew: its command list keeps its room
+            _commandBuffer ??= new CommandBuffer();
+            _commandBuffer.Name = Name;
+            _commandBuffer.Clear();
             IssueDrawCall(_commandBuffer);
             _camera.AddCommandBuffer(RenderingCameraEvent, _commandBuffer);
         }
