@@ -11,39 +11,39 @@ public sealed class EngineLogger : IEngineLogger
     /// <summary>The engine's default logger; it holds no state.</summary>
     public static readonly EngineLogger Default = new();
 
-    public void Log(LogType type, string tag, string message)
-    {
-        string text = tag + ": " + message;
-        switch (type)
-        {
-            case LogType.Error:
-            case LogType.Exception:
-            case LogType.Assert:
-                Debug.LogError(text);
-                break;
-            case LogType.Warning:
-                Debug.LogWarning(text);
-                break;
-            default:
-                Debug.LogWithoutStackTrace(text);
-                break;
-        }
-    }
+    public void Log(LogType type, string tag, string message) => Write(type, tag + ": " + message, stackTrace: true);
 
     public void LogException(string tag, Exception exception) => Debug.LogException(exception);
 
-    public void LogWithoutStackTrace(LogType type, string tag, string message)
+    public void LogWithoutStackTrace(LogType type, string tag, string message) => Write(type, tag + ": " + message, stackTrace: false);
+
+    private static void Write(LogType type, string text, bool stackTrace)
     {
-        string text = tag + ": " + message;
         switch (type)
         {
             case LogType.Error:
             case LogType.Exception:
             case LogType.Assert:
-                Debug.LogErrorWithoutStackTrace(text);
+                if (stackTrace)
+                {
+                    Debug.LogError(text);
+                }
+                else
+                {
+                    Debug.LogErrorWithoutStackTrace(text);
+                }
+
                 break;
             case LogType.Warning:
-                Debug.LogWarningWithoutStackTrace(text);
+                if (stackTrace)
+                {
+                    Debug.LogWarning(text);
+                }
+                else
+                {
+                    Debug.LogWarningWithoutStackTrace(text);
+                }
+
                 break;
             default:
                 Debug.LogWithoutStackTrace(text);
