@@ -36,7 +36,9 @@ public class ProfileCrashSafetyTests
         using var folder = new TempFolder();
         int[] seeds = Enumerable.Range(0, Lanes).Select(i => 1234 + (i * 7919)).ToArray();
         var anyMidWrite = new StrongBox<int>();
-        LaneResult[] results = await Task.WhenAll(seeds.Select((seed, i) => Task.Run(() => RunLane(child, folder[i.ToString(CultureInfo.InvariantCulture)], seed, anyMidWrite))));
+        // each lane on a thread of its own, reading its writer's lines as they come: a lane that waited for a busy
+        // thread pool would let its writer save on and on, and the kill would land rounds later
+        LaneResult[] results = await Task.WhenAll(seeds.Select((seed, i) => Task.Factory.StartNew(() => RunLane(child, folder[i.ToString(CultureInfo.InvariantCulture)], seed, anyMidWrite), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)));
 
         int kills = results.Sum(r => r.Kills);
         int midWrite = results.Sum(r => r.MidWrite);
@@ -46,7 +48,7 @@ public class ProfileCrashSafetyTests
         Assert.All(results, r => Assert.True(r.LastCoins > 0, "every lane saved at least once"));
     }
 
-    private static async Task<LaneResult> RunLane(string child, string dataFolder, int seed, StrongBox<int> anyMidWrite)
+    private static LaneResult RunLane(string child, string dataFolder, int seed, StrongBox<int> anyMidWrite)
     {
         var random = new Random(seed);
         int lastCompleted = 0;
@@ -55,16 +57,18 @@ public class ProfileCrashSafetyTests
         // while no lane's kill has landed inside a write, the lanes go on for a while, so the writes are surely probed
         for (int k = 0; k < KillsPerLane || (Volatile.Read(ref anyMidWrite.Value) == 0 && k < 3 * KillsPerLane); k++)
         {
-            using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(60));
             using Process process = Start(child, dataFolder);
+            // a writer that hangs is ended, and its lane fails on the missing line
+            using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            using CancellationTokenRegistration hang = cancel.Token.Register(() => process.Kill());
             try
             {
-                string ready = await process.StandardOutput.ReadLineAsync(cancel.Token) ?? throw new InvalidOperationException("the writer ended: " + await process.StandardError.ReadToEndAsync(cancel.Token));
+                string ready = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the writer ended: " + process.StandardError.ReadToEnd());
                 Assert.Equal("ready " + lastCompleted.ToString(CultureInfo.InvariantCulture), ready);
                 int rounds = random.Next(1, 4);
                 for (int r = 0; r < rounds; r++)
                 {
-                    string line = await process.StandardOutput.ReadLineAsync(cancel.Token) ?? throw new InvalidOperationException("the writer ended early");
+                    string line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the writer ended early");
                     lastCompleted = int.Parse(line["saved ".Length..], CultureInfo.InvariantCulture);
                 }
 
@@ -78,12 +82,12 @@ public class ProfileCrashSafetyTests
             finally
             {
                 process.Kill();
-                await process.WaitForExitAsync(CancellationToken.None);
+                process.WaitForExit();
             }
 
             // Rounds the child finished before it died whose lines were not read yet.
             string? rest;
-            while ((rest = await process.StandardOutput.ReadLineAsync(CancellationToken.None)) is not null)
+            while ((rest = process.StandardOutput.ReadLine()) is not null)
             {
                 if (rest.StartsWith("saved ", StringComparison.Ordinal))
                 {
@@ -98,7 +102,7 @@ public class ProfileCrashSafetyTests
                 Interlocked.Increment(ref anyMidWrite.Value);
             }
 
-            lastCompleted = await Check(dataFolder, lastCompleted);
+            lastCompleted = Check(dataFolder, lastCompleted).GetAwaiter().GetResult();
         }
 
         return new LaneResult(kills, midWrite, lastCompleted);
