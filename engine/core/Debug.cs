@@ -62,13 +62,10 @@ public static class Debug
     /// <summary>An information message recorded without a stack trace, whatever the console's setting for its kind.</summary>
     public static void LogWithoutStackTrace(object? message, EngineObject? context = null) => Emit(LogType.Log, ToText(message), string.Empty, context);
 
-    /// <summary>An error recorded without a stack trace: for an expected state whose text says all a reader needs.</summary>
-    public static void LogErrorWithoutStackTrace(object? message, EngineObject? context = null) => Emit(LogType.Error, ToText(message), string.Empty, context);
+    /// <summary>A message of the given kind recorded without a stack trace, whatever the console's setting for it.</summary>
+    public static void LogWithoutStackTrace(LogType type, object? message, EngineObject? context = null) => Emit(type, ToText(message), string.Empty, context);
 
     public static void LogWarning(object? message, EngineObject? context = null) => Write(LogType.Warning, ToText(message), context);
-
-    /// <summary>A warning recorded without a stack trace, whatever the console's setting for its kind.</summary>
-    public static void LogWarningWithoutStackTrace(object? message, EngineObject? context = null) => Emit(LogType.Warning, ToText(message), string.Empty, context);
 
     public static void LogError(object? message, EngineObject? context = null) => Write(LogType.Error, ToText(message), context);
 

@@ -11,43 +11,32 @@ public sealed class EngineLogger : IEngineLogger
     /// <summary>The engine's default logger; it holds no state.</summary>
     public static readonly EngineLogger Default = new();
 
-    public void Log(LogType type, string tag, string message) => Write(type, tag + ": " + message, stackTrace: true);
-
-    public void LogException(string tag, Exception exception) => Debug.LogException(exception);
-
-    public void LogWithoutStackTrace(LogType type, string tag, string message) => Write(type, tag + ": " + message, stackTrace: false);
-
-    private static void Write(LogType type, string text, bool stackTrace)
+    public void Log(LogType type, string tag, string message)
     {
-        switch (type)
+        string text = tag + ": " + message;
+        switch (Kind(type))
         {
             case LogType.Error:
-            case LogType.Exception:
-            case LogType.Assert:
-                if (stackTrace)
-                {
-                    Debug.LogError(text);
-                }
-                else
-                {
-                    Debug.LogErrorWithoutStackTrace(text);
-                }
-
+                Debug.LogError(text);
                 break;
             case LogType.Warning:
-                if (stackTrace)
-                {
-                    Debug.LogWarning(text);
-                }
-                else
-                {
-                    Debug.LogWarningWithoutStackTrace(text);
-                }
-
+                Debug.LogWarning(text);
                 break;
             default:
                 Debug.LogWithoutStackTrace(text);
                 break;
         }
     }
+
+    public void LogException(string tag, Exception exception) => Debug.LogException(exception);
+
+    public void LogWithoutStackTrace(LogType type, string tag, string message) => Debug.LogWithoutStackTrace(Kind(type), tag + ": " + message);
+
+    /// <summary>The console's kind of a line: exceptions and assertions are written as errors.</summary>
+    private static LogType Kind(LogType type) => type switch
+    {
+        LogType.Error or LogType.Exception or LogType.Assert => LogType.Error,
+        LogType.Warning => LogType.Warning,
+        _ => LogType.Log,
+    };
 }

@@ -84,7 +84,7 @@ public class AdsButtonWidget : ZOMAButton, IRewardedAdListener
 
     public bool IsAdReady { get; private set; }
 
-    public bool IsNetworkAvailable => _networkAvailable is null ? OnlineNetwork() : _networkAvailable();
+    public bool IsNetworkAvailable => _networkAvailable?.Invoke() ?? OnlineNetwork();
 
     public string AdPlacement => _adPlacement;
 

@@ -77,7 +77,7 @@ public class RewardedAdWatchingControl : Component, IRewardedAdControl
     public Func<AdPlacementsManager> Placements { get; set; } = static () => AppManagers.AdPlacements;
 
     // read without the default's delegate: the network watch asks every frame
-    protected bool IsNetworkAvailable => _networkAvailable is null ? OnlineNetwork() : _networkAvailable();
+    protected bool IsNetworkAvailable => _networkAvailable?.Invoke() ?? OnlineNetwork();
 
     protected AdManager Ads => Wired(_adManager);
 
@@ -200,7 +200,7 @@ public class RewardedAdWatchingControl : Component, IRewardedAdControl
     /// <summary>A change of the network state: unless an ad plays, start again with the game-data id.</summary>
     public void HandleNetworkChanged()
     {
-        if ((_isAdPlaying is null ? AdActive() : _isAdPlaying()) || _adPlacementGameDataId is null)
+        if ((_isAdPlaying?.Invoke() ?? AdActive()) || _adPlacementGameDataId is null)
         {
             return;
         }
