@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using ZOMA.Core.Logging;
 
@@ -23,6 +24,9 @@ public class FileStorage : IStorage
 
     private readonly string _directory;
     private readonly Log _logger;
+
+    // The file paths of the keys put in place so far (a commit's few stored keys, again and again); buffers' names are not kept.
+    private readonly ConcurrentDictionary<string, KeyPaths> _keyPaths = new(StringComparer.Ordinal);
 
     public FileStorage(string directory)
         : this(directory, Log.Null)
@@ -177,12 +181,13 @@ public class FileStorage : IStorage
     public virtual void MoveIntoPlace(string buffer, string key, bool keepPrevious)
     {
         string source = FilepathFromKey(_directory, buffer);
-        string target = FilepathFromKey(_directory, key);
+        KeyPaths paths = PathsOf(key);
+        string target = paths.Target;
         try
         {
             if (keepPrevious && File.Exists(target))
             {
-                File.Replace(source, target, FilepathFromKey(_directory, PreviousOf(key)), ignoreMetadataErrors: true);
+                File.Replace(source, target, paths.Previous, ignoreMetadataErrors: true);
             }
             else
             {
@@ -195,6 +200,9 @@ public class FileStorage : IStorage
             throw;
         }
     }
+
+    private KeyPaths PathsOf(string key) =>
+        _keyPaths.TryGetValue(key, out KeyPaths? known) ? known : _keyPaths.GetOrAdd(key, static (k, directory) => new KeyPaths(FilepathFromKey(directory, k), FilepathFromKey(directory, PreviousOf(k))), _directory);
 
     /// <summary>Flushes the folder's entries (the renames and deletes done in it) to disk; a platform or file system that cannot is no error.</summary>
     public virtual void FlushDirectory() => _ = DirectorySync.Flush(_directory);
@@ -334,4 +342,7 @@ public class FileStorage : IStorage
             _logger.Warning("Unable to cleanup buffer file: " + buffer);
         }
     }
+
+    /// <summary>A key's file and the file of its previous generation.</summary>
+    private sealed record KeyPaths(string Target, string Previous);
 }
