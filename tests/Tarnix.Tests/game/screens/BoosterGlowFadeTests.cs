@@ -1,5 +1,4 @@
 using Engine;
-using ZOMA.Common;
 using ZOMA.Tarnix;
 using ZOMA.Tarnix.Meta;
 
