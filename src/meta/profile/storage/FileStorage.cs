@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Microsoft.Win32.SafeHandles;
 using ZOMA.Core.Logging;
 
 namespace ZOMA.Core.Storage;
@@ -150,16 +151,22 @@ public class FileStorage : IStorage
         bool hanging = false;
         try
         {
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 1 };
             if (CreateMode is { } mode && !OperatingSystem.IsWindows())
             {
-                options.UnixCreateMode = mode;
+                var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 1, UnixCreateMode = mode };
+                using var file = new FileStream(path, options);
+                hanging = true;
+                file.Write(data);
+                file.Flush(flushToDisk: true);
             }
-
-            using var file = new FileStream(path, options);
-            hanging = true;
-            file.Write(data);
-            file.Flush(flushToDisk: true);
+            else
+            {
+                // the handle alone: a stream would only wrap these same unbuffered write and flush calls
+                using SafeFileHandle handle = File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                hanging = true;
+                RandomAccess.Write(handle, data, 0);
+                RandomAccess.FlushToDisk(handle);
+            }
         }
         catch (Exception)
         {

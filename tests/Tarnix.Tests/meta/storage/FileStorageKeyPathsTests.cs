@@ -50,4 +50,23 @@ public class FileStorageKeyPathsTests
         storage.MoveIntoPlace(buffer, key, keepPrevious: true);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(70_000)]
+    public void ABufferHoldsExactlyItsBytesAndANameTakenIsNeverOverwritten(int length)
+    {
+        using var folder = new TempFolder();
+        var storage = new FileStorage(folder.Path);
+        byte[] data = new byte[length];
+        new Random(length).NextBytes(data);
+        string buffer = storage.WriteBuffer(data);
+        Assert.Equal(data, File.ReadAllBytes(folder[buffer]));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string next = storage.WriteBuffer(data);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 700, "a buffer's write costs its names and handle only");
+        Assert.NotEqual(buffer, next);
+    }
 }
