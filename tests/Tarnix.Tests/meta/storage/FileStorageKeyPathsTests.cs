@@ -52,13 +52,17 @@ public class FileStorageKeyPathsTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(70_000)]
-    public void ABufferHoldsExactlyItsBytesAndANameTakenIsNeverOverwritten(int length)
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(70_000, false)]
+    [InlineData(1, true)]
+    [InlineData(70_000, true)]
+    public void ABufferHoldsExactlyItsBytesAndANameTakenIsNeverOverwritten(int length, bool withMode)
     {
         using var folder = new TempFolder();
-        var storage = new FileStorage(folder.Path);
+        var storage = withMode && !OperatingSystem.IsWindows()
+            ? new FileStorage(folder.Path) { CreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite }
+            : new FileStorage(folder.Path);
         byte[] data = new byte[length];
         new Random(length).NextBytes(data);
         string buffer = storage.WriteBuffer(data);
@@ -66,7 +70,12 @@ public class FileStorageKeyPathsTests
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         string next = storage.WriteBuffer(data);
-        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 700, "a buffer's write costs its names and handle only");
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(data, File.ReadAllBytes(folder[next]));
         Assert.NotEqual(buffer, next);
+        if (!withMode)
+        {
+            Assert.True(spent < 700, $"a buffer's write costs its names and handle only, not {spent} B");
+        }
     }
 }
