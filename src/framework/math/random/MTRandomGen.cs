@@ -12,13 +12,21 @@ public sealed class MTRandomGen : IMTRandomGen
     private static readonly uint[] MAG01 = { 0x0, 0x9908b0df };
 
     private readonly uint[] _mt = new uint[N];
-    private readonly uint _initialSeed;
+    private uint _initialSeed;
     private int _mti;
     private int _randomIncrement;
 
     /// <param name="seed">The seed; 0 is replaced by 1337.</param>
     /// <param name="increment">Values already drawn; must not be negative.</param>
     public MTRandomGen(uint seed, int increment)
+    {
+        Reseed(seed, increment);
+    }
+
+    /// <summary>Puts this generator in the state a new one of (<paramref name="seed"/>, <paramref name="increment"/>) starts in; its listeners stay.</summary>
+    /// <param name="seed">The seed; 0 is replaced by 1337.</param>
+    /// <param name="increment">Values already drawn; must not be negative.</param>
+    public void Reseed(uint seed, int increment)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(increment);
         if (seed == 0)

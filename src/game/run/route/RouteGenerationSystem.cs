@@ -47,6 +47,7 @@ public class RouteGenerationSystem : DataAssetSystem
     private ThemeConfig? _themeConfig;
     private float _observerPosition;
     private int _routeVersion;
+    private MTRandomGen? _routeGenerator;
 
     /// <summary>Raised when a new theme has been taken over.</summary>
     public event Action<ThemeConfig>? OnThemeUpdate;
@@ -164,7 +165,18 @@ public class RouteGenerationSystem : DataAssetSystem
         // Boundary cooldowns are distances of one route: a new route starts them afresh.
         _currentThemeAdapter?.ResetSpawnStates(_assetSpawnRandom);
         bool forced = routeConfig.IsSeedForced;
-        Context.Random.SetGenerator(new MTRandomGen(unchecked((uint)routeConfig.Seed), 0));
+        // only the route's random facade holds this generator, so each route reseeds the one it made
+        uint seed = unchecked((uint)routeConfig.Seed);
+        if (_routeGenerator is null)
+        {
+            _routeGenerator = new MTRandomGen(seed, 0);
+        }
+        else
+        {
+            _routeGenerator.Reseed(seed, 0);
+        }
+
+        Context.Random.SetGenerator(_routeGenerator);
         Context.ChunkBuilder?.Prepare(_origin);
         _scheduler = routeConfig.Scheduler;
         _routeConstraints = routeConfig.Constraints ?? new ConstraintPair();

@@ -58,9 +58,15 @@ public class MainMenuAdWatchingControl : DailyVideoAdWatchingControl
         PlayWelcomeAnimation(ReadyAnimation);
     }
 
+    /// <summary>Stores the flag unless it already holds that value (the file is not rewritten for nothing); pending preferences are saved either way.</summary>
     public void SetBackFromAdWatch(bool back)
     {
-        Preferences.SetInt(BackFromAdWatchKey, back ? 1 : 0);
+        int value = back ? 1 : 0;
+        if (!Preferences.HasKey(BackFromAdWatchKey) || Preferences.GetInt(BackFromAdWatchKey, -1) != value)
+        {
+            Preferences.SetInt(BackFromAdWatchKey, value);
+        }
+
         Preferences.Save();
     }
 

@@ -46,6 +46,8 @@ public class BoosterPanel : Component
     private bool _showingScoreBooster;
     private Sequence? _headstartGlowSequence;
     private Sequence? _scoreBoosterGlowSequence;
+    private GlowFade? _lastGlowFade;
+    private GlowFade? _otherGlowFade;
     private RunSessionData? _runSessionData;
     private Action<int>? _onHeadstartTier;
     private Action<int>? _onScoreBoosterTier;
@@ -320,12 +322,12 @@ public class BoosterPanel : Component
         }
 
         KillGlow(ref sequence, false);
-        Image image = glow;
+        GlowFade fade = FadeOf(glow);
         Sequence loop = Tween.Sequence()
-            .Append(Fade(image, _glowAlphaTarget))
-            .Append(Fade(image, 0f))
-            .Append(Fade(image, _glowAlphaTarget))
-            .Append(Fade(image, 0f))
+            .Append(Fade(fade, _glowAlphaTarget))
+            .Append(Fade(fade, 0f))
+            .Append(Fade(fade, _glowAlphaTarget))
+            .Append(Fade(fade, 0f))
             .AppendInterval(_loopDelay)
             .SetLoops(-1);
         loop.Pause();
@@ -339,8 +341,26 @@ public class BoosterPanel : Component
         sequence = loop;
     }
 
-    private Tween Fade(Image image, float alpha) =>
-        Tween.To(() => image.Color.A, a => image.Color = new Color(image.Color.R, image.Color.G, image.Color.B, a), alpha, _glowTime);
+    private Tween Fade(GlowFade fade, float alpha) => Tween.To(fade.Get, fade.Set, alpha, _glowTime);
+
+    /// <summary>The alpha reader and writer of a glow, made once for each of the (two) glow images.</summary>
+    private GlowFade FadeOf(Image image)
+    {
+        if (_lastGlowFade is { } last && ReferenceEquals(last.Image, image))
+        {
+            return last;
+        }
+
+        if (_otherGlowFade is { } other && ReferenceEquals(other.Image, image))
+        {
+            return other;
+        }
+
+        var made = new GlowFade(image);
+        _otherGlowFade = _lastGlowFade;
+        _lastGlowFade = made;
+        return made;
+    }
 
     private static void KillGlow(ref Sequence? sequence, bool complete)
     {
@@ -369,4 +389,20 @@ public class BoosterPanel : Component
     }
 
     private static bool Flag(BoolVariable? variable) => variable != null && variable.Value;
+
+    private sealed class GlowFade
+    {
+        public GlowFade(Image image)
+        {
+            Image = image;
+            Get = () => image.Color.A;
+            Set = a => image.Color = new Color(image.Color.R, image.Color.G, image.Color.B, a);
+        }
+
+        public Image Image { get; }
+
+        public Func<float> Get { get; }
+
+        public Action<float> Set { get; }
+    }
 }

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Globalization;
+using Microsoft.Win32.SafeHandles;
 using ZOMA.Core.Logging;
 
 namespace ZOMA.Core.Storage;
@@ -23,6 +25,9 @@ public class FileStorage : IStorage
 
     private readonly string _directory;
     private readonly Log _logger;
+
+    // The file paths of the keys put in place so far (a commit's few stored keys, again and again); buffers' names are not kept.
+    private readonly ConcurrentDictionary<string, KeyPaths> _keyPaths = new(StringComparer.Ordinal);
 
     public FileStorage(string directory)
         : this(directory, Log.Null)
@@ -146,16 +151,22 @@ public class FileStorage : IStorage
         bool hanging = false;
         try
         {
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 1 };
             if (CreateMode is { } mode && !OperatingSystem.IsWindows())
             {
-                options.UnixCreateMode = mode;
+                var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 1, UnixCreateMode = mode };
+                using var file = new FileStream(path, options);
+                hanging = true;
+                file.Write(data);
+                file.Flush(flushToDisk: true);
             }
-
-            using var file = new FileStream(path, options);
-            hanging = true;
-            file.Write(data);
-            file.Flush(flushToDisk: true);
+            else
+            {
+                // the handle alone: a stream would only wrap these same unbuffered write and flush calls
+                using SafeFileHandle handle = File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                hanging = true;
+                RandomAccess.Write(handle, data, 0);
+                RandomAccess.FlushToDisk(handle);
+            }
         }
         catch (Exception)
         {
@@ -177,12 +188,13 @@ public class FileStorage : IStorage
     public virtual void MoveIntoPlace(string buffer, string key, bool keepPrevious)
     {
         string source = FilepathFromKey(_directory, buffer);
-        string target = FilepathFromKey(_directory, key);
+        KeyPaths paths = PathsOf(key);
+        string target = paths.Target;
         try
         {
             if (keepPrevious && File.Exists(target))
             {
-                File.Replace(source, target, FilepathFromKey(_directory, PreviousOf(key)), ignoreMetadataErrors: true);
+                File.Replace(source, target, paths.Previous, ignoreMetadataErrors: true);
             }
             else
             {
@@ -195,6 +207,9 @@ public class FileStorage : IStorage
             throw;
         }
     }
+
+    private KeyPaths PathsOf(string key) =>
+        _keyPaths.TryGetValue(key, out KeyPaths? known) ? known : _keyPaths.GetOrAdd(key, static (k, directory) => new KeyPaths(FilepathFromKey(directory, k), FilepathFromKey(directory, PreviousOf(k))), _directory);
 
     /// <summary>Flushes the folder's entries (the renames and deletes done in it) to disk; a platform or file system that cannot is no error.</summary>
     public virtual void FlushDirectory() => _ = DirectorySync.Flush(_directory);
@@ -334,4 +349,7 @@ public class FileStorage : IStorage
             _logger.Warning("Unable to cleanup buffer file: " + buffer);
         }
     }
+
+    /// <summary>A key's file and the file of its previous generation.</summary>
+    private sealed record KeyPaths(string Target, string Previous);
 }
