@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -33,10 +34,11 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped on every change of this transform or an ancestor's; lets caches tell stale world matrices.</summary>
     internal int Version { get; private set; }
 
-    // The world matrix without its last column, which a placement's matrix always has as (0, 0, 0, 1)
-    private AffineRows _world;
+    // The world matrix without its last column, which a placement's matrix always has as (0, 0, 0, 1); a rect
+    // transform keeps its screen rectangle in the same bytes instead and works its world matrix out at each read
+    private protected KeptPlacement _kept;
 
-    // True while _world holds the world matrix: cleared by every change of this transform or an
+    // True while _kept holds the world matrix: cleared by every change of this transform or an
     // ancestor's (a change of parent is one) and when the transform leaves its parent for destruction
     private bool _worldKnown;
 
@@ -159,11 +161,15 @@ public class Transform : Component, IEnumerable<Transform>
             // matrix whose last column is not (0, 0, 0, 1), out of non-finite values, is worked out at each read.
             if (_worldKnown)
             {
-                return _world.ToMatrix();
+                return _kept.World.ToMatrix();
             }
 
             Matrix4x4 world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
-            _worldKnown = AffineRows.TryFrom(world, out _world);
+            if (this is not RectTransform)
+            {
+                _worldKnown = AffineRows.TryFrom(world, out _kept.World);
+            }
+
             return world;
         }
     }
@@ -452,8 +458,29 @@ public class Transform : Component, IEnumerable<Transform>
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>What a transform keeps of work done on its placement: its world matrix, or a rect transform's screen rectangle.</summary>
+    [StructLayout(LayoutKind.Explicit)]
+    private protected struct KeptPlacement
+    {
+        [FieldOffset(0)]
+        public AffineRows World;
+
+        [FieldOffset(0)]
+        public KeptRect Rect;
+    }
+
+    /// <summary>A rect transform's screen rectangle, scale and size, with the version and screen epoch they were worked out at.</summary>
+    private protected struct KeptRect
+    {
+        public Rect ScreenRect;
+        public Vector2 Scale;
+        public Vector2 Size;
+        public int Version;
+        public int Epoch;
+    }
+
     /// <summary>The first three columns of a matrix whose last column is exactly (0, 0, 0, 1).</summary>
-    private struct AffineRows
+    private protected struct AffineRows
     {
         private Vector3 _row1;
         private Vector3 _row2;

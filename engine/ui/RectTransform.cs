@@ -15,11 +15,9 @@ public sealed class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
-    private int _cachedVersion = -1;
-    private int _cachedEpoch;
-    private Rect _cachedScreenRect;
-    private Vector2 _cachedScale;
-    private Vector2 _cachedSize;
+
+    // the screen rectangle, scale and size are kept in the bytes a transform keeps its world matrix in
+    public RectTransform() => _kept.Rect.Version = -1;
 
     public enum Axis
     {
@@ -100,7 +98,7 @@ public sealed class RectTransform : Transform
         get
         {
             Refresh();
-            return _cachedSize;
+            return _kept.Rect.Size;
         }
     }
 
@@ -110,7 +108,7 @@ public sealed class RectTransform : Transform
         get
         {
             Refresh();
-            return _cachedScreenRect;
+            return _kept.Rect.ScreenRect;
         }
     }
 
@@ -120,7 +118,7 @@ public sealed class RectTransform : Transform
         get
         {
             Refresh();
-            return _cachedScale;
+            return _kept.Rect.Scale;
         }
     }
 
@@ -237,7 +235,7 @@ public sealed class RectTransform : Transform
     private void Refresh()
     {
         UISystem.CheckScreen();
-        if (_cachedVersion == Version && _cachedEpoch == UISystem.Epoch)
+        if (_kept.Rect.Version == Version && _kept.Rect.Epoch == UISystem.Epoch)
         {
             return;
         }
@@ -252,17 +250,17 @@ public sealed class RectTransform : Transform
             Vector2 anchorPoint = parentRect.Position + parentRect.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
             Vector2 pivotPos = anchorPoint + (_anchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y)) * parentScale;
             Vector2 screenSize = size * scale;
-            _cachedSize = size;
-            _cachedScale = scale;
-            _cachedScreenRect = new Rect(pivotPos.X - _pivot.X * screenSize.X, pivotPos.Y - _pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
+            _kept.Rect.Size = size;
+            _kept.Rect.Scale = scale;
+            _kept.Rect.ScreenRect = new Rect(pivotPos.X - _pivot.X * screenSize.X, pivotPos.Y - _pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
         }
         else if (RootCanvasHere() is { } canvas)
         {
             Rect pixels = canvas.PixelRect;
             float factor = canvas.ScaleFactor;
-            _cachedScale = new Vector2(factor, factor);
-            _cachedSize = pixels.Size / factor;
-            _cachedScreenRect = pixels;
+            _kept.Rect.Scale = new Vector2(factor, factor);
+            _kept.Rect.Size = pixels.Size / factor;
+            _kept.Rect.ScreenRect = pixels;
         }
         else
         {
@@ -272,12 +270,12 @@ public sealed class RectTransform : Transform
             Vector2 anchorPoint = screen * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
             Vector2 pivotPos = anchorPoint + _anchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y);
             Vector2 screenSize = size * scale;
-            _cachedSize = size;
-            _cachedScale = scale;
-            _cachedScreenRect = new Rect(pivotPos.X - _pivot.X * screenSize.X, pivotPos.Y - _pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
+            _kept.Rect.Size = size;
+            _kept.Rect.Scale = scale;
+            _kept.Rect.ScreenRect = new Rect(pivotPos.X - _pivot.X * screenSize.X, pivotPos.Y - _pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
         }
 
-        _cachedVersion = Version;
-        _cachedEpoch = UISystem.Epoch;
+        _kept.Rect.Version = Version;
+        _kept.Rect.Epoch = UISystem.Epoch;
     }
 }
