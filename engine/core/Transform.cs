@@ -22,14 +22,44 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>The children in order; read only (a leaf's list is shared).</summary>
     internal List<Transform> ChildList => _children ?? noChildren;
 
+    // Three flags and the count of enabled colliders, in the component's own bits: the count above the flags
+    private const ushort HasChangedBit = 1;
+    private const ushort PhysicsPendingBit = 2;
+    private const ushort WorldKnownBit = 4;
+    private const int ColliderShift = 3;
+    private const int MostColliders = ushort.MaxValue >> ColliderShift;
+
+    public Transform() => ownBits = HasChangedBit;
+
+
     /// <summary>Set whenever the local placement or the parent changes; whoever watches it clears it.</summary>
-    public bool HasChanged { get; set; } = true;
+    public bool HasChanged
+    {
+        get => (ownBits & HasChangedBit) != 0;
+        set => SetBit(HasChangedBit, value);
+    }
 
     /// <summary>Enabled colliders on this object; while there are any, the first change after each physics sync is reported to the physics.</summary>
-    internal int ColliderCount { get; set; }
+    internal int ColliderCount
+    {
+        get => ownBits >> ColliderShift;
+        set
+        {
+            if ((uint)value > MostColliders)
+            {
+                throw new InvalidOperationException("an object holds at most " + MostColliders + " enabled colliders");
+            }
+
+            ownBits = (ushort)((ownBits & ((1 << ColliderShift) - 1)) | (value << ColliderShift));
+        }
+    }
 
     /// <summary>True between a reported change and the physics sync that takes it over.</summary>
-    internal bool PhysicsPending { get; set; }
+    internal bool PhysicsPending
+    {
+        get => (ownBits & PhysicsPendingBit) != 0;
+        set => SetBit(PhysicsPendingBit, value);
+    }
 
     /// <summary>Bumped on every change of this transform or an ancestor's; lets caches tell stale world matrices.</summary>
     internal int Version { get; private set; }
@@ -40,7 +70,11 @@ public class Transform : Component, IEnumerable<Transform>
 
     // True while _kept holds the world matrix: cleared by every change of this transform or an
     // ancestor's (a change of parent is one) and when the transform leaves its parent for destruction
-    private bool _worldKnown;
+    private bool WorldKnown
+    {
+        get => (ownBits & WorldKnownBit) != 0;
+        set => SetBit(WorldKnownBit, value);
+    }
 
     public Transform? Parent
     {
@@ -159,7 +193,7 @@ public class Transform : Component, IEnumerable<Transform>
         {
             // Kept until this transform or an ancestor changes or it is moved to another parent; a
             // matrix whose last column is not (0, 0, 0, 1), out of non-finite values, is worked out at each read.
-            if (_worldKnown)
+            if (WorldKnown)
             {
                 return _kept.World.ToMatrix();
             }
@@ -167,7 +201,7 @@ public class Transform : Component, IEnumerable<Transform>
             Matrix4x4 world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
             if (this is not RectTransform)
             {
-                _worldKnown = AffineRows.TryFrom(world, out _kept.World);
+                WorldKnown = AffineRows.TryFrom(world, out _kept.World);
             }
 
             return world;
@@ -415,7 +449,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         _parent?._children?.Remove(this);
         _parent = null;
-        _worldKnown = false;
+        WorldKnown = false;
     }
 
     /// <summary>Marks this transform and its descendants changed, in depth-first order, without a call per level.</summary>
@@ -440,13 +474,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     private void MarkChanged()
     {
-        HasChanged = true;
+        ownBits = (ushort)((ownBits | HasChangedBit) & ~WorldKnownBit);
         Version++;
-        _worldKnown = false;
         OnChanged();
-        if (ColliderCount > 0 && !PhysicsPending)
+
+        // colliders and no change reported since the last sync
+        if (ownBits >= 1 << ColliderShift && (ownBits & PhysicsPendingBit) == 0)
         {
-            PhysicsPending = true;
+            ownBits |= PhysicsPendingBit;
             PhysicsWorld.NoteMoved(this);
         }
     }
@@ -455,6 +490,8 @@ public class Transform : Component, IEnumerable<Transform>
     internal virtual void OnChanged()
     {
     }
+
+    private void SetBit(ushort bit, bool on) => ownBits = on ? (ushort)(ownBits | bit) : (ushort)(ownBits & ~bit);
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
