@@ -16,12 +16,12 @@ public abstract class Component : EngineObject
     /// Bits of a component type of this assembly's own, in two bytes the layout leaves free beside the state
     /// (a transform keeps its flags and collider count here).
     /// </summary>
-    private protected ushort ownBits;
+    private protected ushort _ownBits;
 
     // An attached component's scene object is kept where an engine object keeps its name: the object holds the name.
-    public SceneObject SceneObject => nameOrOwner as SceneObject ?? throw new InvalidOperationException("component is not attached");
+    public SceneObject SceneObject => _nameOrOwner as SceneObject ?? throw new InvalidOperationException("component is not attached");
 
-    private SceneObject? Owner => nameOrOwner as SceneObject;
+    private SceneObject? Owner => _nameOrOwner as SceneObject;
 
     /// <summary>
     /// A service or reference this component must have been handed (by authoring, or by whoever made
@@ -35,10 +35,10 @@ public abstract class Component : EngineObject
 
     public override string Name
     {
-        get => nameOrOwner is SceneObject owner ? owner.Name : base.Name;
+        get => _nameOrOwner is SceneObject owner ? owner.Name : base.Name;
         set
         {
-            if (nameOrOwner is SceneObject owner)
+            if (_nameOrOwner is SceneObject owner)
             {
                 owner.Name = value;
             }
@@ -61,7 +61,7 @@ public abstract class Component : EngineObject
             }
 
             Set(State.Enabled, value);
-            if (nameOrOwner is SceneObject && !IsDestroyed)
+            if (_nameOrOwner is SceneObject && !IsDestroyed)
             {
                 Lifecycle.EnabledChanged(this);
             }
@@ -268,7 +268,7 @@ public abstract class Component : EngineObject
         AwakeCalled = false;
         StartCalled = false;
         EnabledState = false;
-        nameOrOwner = string.Empty;
+        _nameOrOwner = string.Empty;
     }
 
     /// <summary>Forgets a routine that finished or was stopped.</summary>
@@ -312,7 +312,7 @@ public abstract class Component : EngineObject
 
     internal void AttachTo(SceneObject owner)
     {
-        nameOrOwner = owner;
+        _nameOrOwner = owner;
         _state = (_state & ~State.Hooks) | (State)LifecycleFlagsCache.For(GetType());
     }
 

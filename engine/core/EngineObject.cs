@@ -14,22 +14,22 @@ public abstract class EngineObject
     private const byte DestroyPendingBit = 0x80;
 
     /// <summary>The name; an attached component keeps its scene object here instead, which holds the name (see <see cref="Component"/>).</summary>
-    private protected object? nameOrOwner;
+    private protected object? _nameOrOwner;
 
     private byte _state;
 
     protected EngineObject()
     {
         InstanceId = Interlocked.Increment(ref nextInstanceId);
-        nameOrOwner = string.Empty;
+        _nameOrOwner = string.Empty;
     }
 
     public int InstanceId { get; private set; }
 
     public virtual string Name
     {
-        get => (string)nameOrOwner!;
-        set => nameOrOwner = value;
+        get => (string)_nameOrOwner!;
+        set => _nameOrOwner = value;
     }
 
     public HideFlags HideFlags

@@ -29,20 +29,20 @@ public class Transform : Component, IEnumerable<Transform>
     private const int ColliderShift = 3;
     private const int MostColliders = ushort.MaxValue >> ColliderShift;
 
-    public Transform() => ownBits = HasChangedBit;
+    public Transform() => _ownBits = HasChangedBit;
 
 
     /// <summary>Set whenever the local placement or the parent changes; whoever watches it clears it.</summary>
     public bool HasChanged
     {
-        get => (ownBits & HasChangedBit) != 0;
+        get => (_ownBits & HasChangedBit) != 0;
         set => SetBit(HasChangedBit, value);
     }
 
     /// <summary>Enabled colliders on this object; while there are any, the first change after each physics sync is reported to the physics.</summary>
     internal int ColliderCount
     {
-        get => ownBits >> ColliderShift;
+        get => _ownBits >> ColliderShift;
         set
         {
             if ((uint)value > MostColliders)
@@ -50,14 +50,14 @@ public class Transform : Component, IEnumerable<Transform>
                 throw new InvalidOperationException("an object holds at most " + MostColliders + " enabled colliders");
             }
 
-            ownBits = (ushort)((ownBits & ((1 << ColliderShift) - 1)) | (value << ColliderShift));
+            _ownBits = (ushort)((_ownBits & ((1 << ColliderShift) - 1)) | (value << ColliderShift));
         }
     }
 
     /// <summary>True between a reported change and the physics sync that takes it over.</summary>
     internal bool PhysicsPending
     {
-        get => (ownBits & PhysicsPendingBit) != 0;
+        get => (_ownBits & PhysicsPendingBit) != 0;
         set => SetBit(PhysicsPendingBit, value);
     }
 
@@ -72,7 +72,7 @@ public class Transform : Component, IEnumerable<Transform>
     // ancestor's (a change of parent is one) and when the transform leaves its parent for destruction
     private bool WorldKnown
     {
-        get => (ownBits & WorldKnownBit) != 0;
+        get => (_ownBits & WorldKnownBit) != 0;
         set => SetBit(WorldKnownBit, value);
     }
 
@@ -474,14 +474,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     private void MarkChanged()
     {
-        ownBits = (ushort)((ownBits | HasChangedBit) & ~WorldKnownBit);
+        _ownBits = (ushort)((_ownBits | HasChangedBit) & ~WorldKnownBit);
         Version++;
         OnChanged();
 
         // colliders and no change reported since the last sync
-        if (ownBits >= 1 << ColliderShift && (ownBits & PhysicsPendingBit) == 0)
+        if (_ownBits >= 1 << ColliderShift && (_ownBits & PhysicsPendingBit) == 0)
         {
-            ownBits |= PhysicsPendingBit;
+            _ownBits |= PhysicsPendingBit;
             PhysicsWorld.NoteMoved(this);
         }
     }
@@ -491,7 +491,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
     }
 
-    private void SetBit(ushort bit, bool on) => ownBits = on ? (ushort)(ownBits | bit) : (ushort)(ownBits & ~bit);
+    private void SetBit(ushort bit, bool on) => _ownBits = on ? (ushort)(_ownBits | bit) : (ushort)(_ownBits & ~bit);
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
@@ -506,9 +506,13 @@ public class Transform : Component, IEnumerable<Transform>
         public KeptRect Rect;
     }
 
-    /// <summary>A rect transform's screen rectangle, scale and size, with the version and screen epoch they were worked out at.</summary>
+    /// <summary>
+    /// A rect transform's pivot, which fills the bytes a world matrix would, and its screen rectangle, scale and size
+    /// with the version and screen epoch they were worked out at.
+    /// </summary>
     private protected struct KeptRect
     {
+        public Vector2 Pivot;
         public Rect ScreenRect;
         public Vector2 Scale;
         public Vector2 Size;
