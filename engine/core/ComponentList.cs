@@ -4,163 +4,133 @@ namespace Engine;
 
 /// <summary>
 /// A scene object's components in order, held inline in the object instead of in a list object of its own:
-/// the first, always the object's transform, in a field; the others in a second field that holds nothing for
-/// an object that has only its transform, the component itself for one with a single other, and an array for
-/// more. Walks that call out to components while it may change index it afresh, or take a copy, as they would a list.
+/// the first, always the object's transform, and the second in fields of their own; the third in a last field,
+/// or, for more, an array there of the third on. The count is not kept: a position holds a component or
+/// nothing, and an array is filled from its start. Walks that call out to components while it may change index
+/// it afresh, or take a copy, as they would a list.
 /// </summary>
 internal struct ComponentList
 {
     private Transform? _transform;
+    private Component? _second;
 
-    // null, the one component after the transform, or a Component[] of those after it (exactly that type)
-    private object? _rest;
-    private int _count;
+    // null, the third component, or a Component[] (exactly that type) of the third on
+    private object? _more;
 
     /// <summary>Room for <paramref name="capacity"/> components, the transform included.</summary>
-    public ComponentList(int capacity) => _rest = capacity > 2 ? new Component[capacity - 1] : null;
+    public ComponentList(int capacity) => _more = capacity > 3 ? new Component[capacity - 2] : null;
 
-    public readonly int Count => _count;
+    public readonly int Count =>
+        _transform is null ? 0
+        : _second is null ? 1
+        : _more is null ? 2
+        : MoreArray() is { } array ? 2 + Filled(array)
+        : 3;
 
     /// <summary>The first component: the object's transform.</summary>
     public readonly Transform Transform => _transform!;
 
     public readonly Component this[int index] =>
-        (uint)index >= (uint)_count ? throw new ArgumentOutOfRangeException(nameof(index))
-        : index == 0 ? _transform! : RestAt(index - 1);
+        (index switch
+        {
+            0 => _transform,
+            1 => _second,
+            < 0 => null,
+            _ => MoreArray() is { } array ? (uint)(index - 2) < (uint)array.Length ? array[index - 2] : null
+                : index == 2 ? Unsafe.As<Component>(_more) : null,
+        }) ?? throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Appends a component; the first must be a transform.</summary>
     public void Add(Component component)
     {
-        if (_count == 0)
+        if (_transform is null)
         {
             _transform = component as Transform ?? throw new ArgumentException("an object's first component is its transform", nameof(component));
-            _count = 1;
-            return;
         }
-
-        int at = _count - 1;
-        if (RestArray() is { } array)
+        else if (_second is null)
         {
+            _second = component;
+        }
+        else if (_more is null)
+        {
+            _more = component;
+        }
+        else if (MoreArray() is { } array)
+        {
+            int at = Filled(array);
             if (at == array.Length)
             {
-                Array.Resize(ref array, Math.Max(3, array.Length * 2));
-                _rest = array;
+                Array.Resize(ref array, Math.Max(2, array.Length * 2));
+                _more = array;
             }
 
             array[at] = component;
         }
-        else if (at == 0)
-        {
-            _rest = component;
-        }
         else
         {
-            var grown = new Component[3];
-            grown[0] = Unsafe.As<Component>(_rest!);
-            grown[1] = component;
-            _rest = grown;
+            _more = new Component[] { Unsafe.As<Component>(_more), component };
         }
-
-        _count++;
     }
 
     public void RemoveAt(int index)
     {
-        if ((uint)index >= (uint)_count)
+        int count = Count;
+        if ((uint)index >= (uint)count)
         {
             throw new ArgumentOutOfRangeException(nameof(index));
         }
 
-        int rest = _count - 1;
         if (index == 0)
         {
-            if (rest > 0)
-            {
-                _transform = RestAt(0) as Transform ?? throw new InvalidOperationException("an object's first component is its transform");
-                index = 1;
-            }
-            else
+            if (count == 1)
             {
                 _transform = null;
-                _count = 0;
                 return;
             }
+
+            _transform = _second as Transform ?? throw new InvalidOperationException("an object's first component is its transform");
+            index = 1;
         }
 
-        _count--;
-        if (RestArray() is { } array)
+        for (int i = index; i < count - 1; i++)
         {
-            Array.Copy(array, index, array, index - 1, rest - index);
-            array[rest - 1] = null!;
+            SetAt(i, this[i + 1]);
         }
-        else
-        {
-            _rest = null;
-        }
+
+        SetAt(count - 1, null);
     }
 
     /// <summary>The index of the first component equal to <paramref name="component"/>, or -1.</summary>
     public readonly int IndexOf(Component component)
     {
-        if (_count == 0)
+        int count = Count;
+        for (int i = 0; i < count; i++)
         {
-            return -1;
+            if (EqualityComparer<Component>.Default.Equals(this[i], component))
+            {
+                return i;
+            }
         }
 
-        if (EqualityComparer<Component>.Default.Equals(_transform, component))
-        {
-            return 0;
-        }
-
-        if (_count == 1)
-        {
-            return -1;
-        }
-
-        if (RestArray() is { } array)
-        {
-            int i = Array.IndexOf(array, component, 0, _count - 1);
-            return i < 0 ? -1 : i + 1;
-        }
-
-        return EqualityComparer<Component>.Default.Equals(Unsafe.As<Component>(_rest!), component) ? 1 : -1;
+        return -1;
     }
 
     /// <summary>Appends the components in order to <paramref name="target"/>.</summary>
     public readonly void CopyTo(List<Component> target)
     {
-        if (_count == 0)
+        int count = Count;
+        for (int i = 0; i < count; i++)
         {
-            return;
-        }
-
-        target.Add(_transform!);
-        if (RestArray() is { } array)
-        {
-            target.AddRange(new ReadOnlySpan<Component>(array, 0, _count - 1));
-        }
-        else if (_count == 2)
-        {
-            target.Add(Unsafe.As<Component>(_rest!));
+            target.Add(this[i]);
         }
     }
 
     public readonly Component[] ToArray()
     {
-        var copy = new Component[_count];
-        if (_count == 0)
+        var copy = new Component[Count];
+        for (int i = 0; i < copy.Length; i++)
         {
-            return copy;
-        }
-
-        copy[0] = _transform!;
-        if (RestArray() is { } array)
-        {
-            Array.Copy(array, 0, copy, 1, _count - 1);
-        }
-        else if (_count == 2)
-        {
-            copy[1] = Unsafe.As<Component>(_rest!);
+            copy[i] = this[i];
         }
 
         return copy;
@@ -169,36 +139,68 @@ internal struct ComponentList
     /// <summary>Walks the components as they are when the walk starts.</summary>
     public readonly Enumerator GetEnumerator()
     {
-        Component[]? array = RestArray();
-        return new(_transform, array, array is null ? _rest as Component : null, _count);
+        Component[]? array = MoreArray();
+        return new(_transform, _second, array is null ? _more as Component : null, array, Count);
+    }
+
+    // The components an array holds, from its start.
+    private static int Filled(Component[] array)
+    {
+        int n = array.Length;
+        while (n > 0 && array[n - 1] is null)
+        {
+            n--;
+        }
+
+        return n;
     }
 
     // Only this list makes the array, always as a Component[], so an exact type check tells it from a component.
-    private readonly Component[]? RestArray() =>
-        _rest is not null && _rest.GetType() == typeof(Component[]) ? Unsafe.As<Component[]>(_rest) : null;
+    private readonly Component[]? MoreArray() =>
+        _more is not null && _more.GetType() == typeof(Component[]) ? Unsafe.As<Component[]>(_more) : null;
 
-    private readonly Component RestAt(int index) =>
-        _rest!.GetType() == typeof(Component[]) ? Unsafe.As<Component[]>(_rest)[index] : Unsafe.As<Component>(_rest);
+    private void SetAt(int index, Component? component)
+    {
+        if (index == 1)
+        {
+            _second = component;
+        }
+        else if (MoreArray() is { } array)
+        {
+            array[index - 2] = component!;
+        }
+        else
+        {
+            _more = component;
+        }
+    }
 
-    /// <summary>The components in order: the transform, then the others, as many as there were when the walk started.</summary>
+    /// <summary>The components in order: the transform, the second, the third on, as many as there were when the walk started.</summary>
     public ref struct Enumerator
     {
         private readonly Component? _first;
-        private readonly Component[]? _rest;
         private readonly Component? _second;
+        private readonly Component? _third;
+        private readonly Component[]? _more;
         private readonly int _count;
         private int _index;
 
-        internal Enumerator(Component? first, Component[]? rest, Component? second, int count)
+        internal Enumerator(Component? first, Component? second, Component? third, Component[]? more, int count)
         {
             _first = first;
-            _rest = rest;
             _second = second;
+            _third = third;
+            _more = more;
             _count = count;
             _index = -1;
         }
 
-        public readonly Component Current => _index == 0 ? _first! : _rest is null ? _second! : _rest[_index - 1];
+        public readonly Component Current => _index switch
+        {
+            0 => _first!,
+            1 => _second!,
+            _ => _more is null ? _third! : _more[_index - 2],
+        };
 
         public bool MoveNext() => ++_index < _count;
     }

@@ -1,6 +1,6 @@
 namespace Engine.Tests.Core;
 
-public sealed class ComponentListOneOtherTests
+public sealed class ComponentListInlineTests
 {
     [Theory]
     [InlineData(0)]
@@ -32,6 +32,40 @@ public sealed class ComponentListOneOtherTests
 
         list.Add(c);
         AssertHolds(list, transform, c);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(5, 0)]
+    [InlineData(6, 6)]
+    [InlineData(6, 2)]
+    public void RemovingAnyComponentButTheTransformKeepsTheOthersInOrder(int count, int capacity)
+    {
+        using var host = new HeadlessHost();
+        Transform transform = new SceneObject("S").Transform;
+        for (int removed = 1; removed < count; removed++)
+        {
+            var list = new ComponentList(capacity);
+            var model = new List<Component> { transform };
+            list.Add(transform);
+            for (int i = 1; i < count; i++)
+            {
+                var c = new Marker();
+                list.Add(c);
+                model.Add(c);
+            }
+
+            list.RemoveAt(removed);
+            model.RemoveAt(removed);
+            AssertHolds(list, model.ToArray());
+
+            var added = new Marker();
+            list.Add(added);
+            model.Add(added);
+            AssertHolds(list, model.ToArray());
+        }
     }
 
     [Fact]
