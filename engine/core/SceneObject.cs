@@ -47,8 +47,9 @@ public sealed class SceneObject : EngineObject
         Transform transform = ui ? new RectTransform() : new Transform();
         transform.AttachTo(this);
         components.Add(transform);
-        Scene = EngineRuntime.SceneForNewObjects;
-        Scene.RootList.Add(this);
+        Scene scene = EngineRuntime.SceneForNewObjects;
+        transform.RootScene = scene;
+        scene.RootList.Add(this);
         EngineRuntime.NoteBuilt(this);
     }
 
@@ -65,7 +66,20 @@ public sealed class SceneObject : EngineObject
 
     public RectTransform? RectTransform => Transform as RectTransform;
 
-    public Scene Scene { get; internal set; }
+    /// <summary>The scene the object is in: its root's, which keeps it.</summary>
+    public Scene Scene
+    {
+        get
+        {
+            Transform t = Transform;
+            while (t.ParentInternal is { } parent)
+            {
+                t = parent;
+            }
+
+            return t.RootScene!;
+        }
+    }
 
     /// <summary>The object's tag, "Untagged" unless set.</summary>
     public string Tag
@@ -423,16 +437,12 @@ public sealed class SceneObject : EngineObject
             return;
         }
 
+        // only a root keeps its scene; its descendants are in it
         if (Transform.ParentInternal is null)
         {
             Scene.RemoveRoot(this);
             target.RootList.Add(this);
-        }
-
-        Scene = target;
-        foreach (Transform child in Transform.ChildList)
-        {
-            child.SceneObject.MoveToScene(target);
+            Transform.RootScene = target;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -12,12 +13,26 @@ public class Transform : Component, IEnumerable<Transform>
 
     // Made at the first child, since most transforms are leaves.
     private List<Transform>? _children;
-    private Transform? _parent;
+    // The parent, or for a root the scene its object is in: an object's scene is kept only at its root
+    private object? _parentOrScene;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    internal Transform? ParentInternal => _parent;
+    internal Transform? ParentInternal => _parentOrScene is Scene ? null : Unsafe.As<Transform>(_parentOrScene);
+
+    /// <summary>The scene of a root's object; none for a child, whose object is in its root's.</summary>
+    internal Scene? RootScene
+    {
+        get => _parentOrScene as Scene;
+        set
+        {
+            if (_parentOrScene is null or Scene)
+            {
+                _parentOrScene = value;
+            }
+        }
+    }
 
     /// <summary>The children in order; read only (a leaf's list is shared).</summary>
     internal List<Transform> ChildList => _children ?? noChildren;
@@ -78,7 +93,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Transform? Parent
     {
-        get => _parent;
+        get => ParentInternal;
         set => SetParent(value, true);
     }
 
@@ -87,9 +102,9 @@ public class Transform : Component, IEnumerable<Transform>
         get
         {
             Transform t = this;
-            while (t._parent is not null)
+            while (t.ParentInternal is not null)
             {
-                t = t._parent;
+                t = t.ParentInternal;
             }
 
             return t;
@@ -146,14 +161,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Vector3 Position
     {
-        get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.LocalToWorldMatrix);
-        set => LocalPosition = _parent is null ? value : Vector3.Transform(value, _parent.WorldToLocalMatrix);
+        get => ParentInternal is not { } parent ? _localPosition : Vector3.Transform(_localPosition, parent.LocalToWorldMatrix);
+        set => LocalPosition = ParentInternal is not { } parent ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
     }
 
     public Quaternion Rotation
     {
-        get => _parent is null ? _localRotation : _parent.Rotation * _localRotation;
-        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        get => ParentInternal is not { } parent ? _localRotation : parent.Rotation * _localRotation;
+        set => LocalRotation = ParentInternal is not { } parent ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles
@@ -163,7 +178,7 @@ public class Transform : Component, IEnumerable<Transform>
     }
 
     /// <summary>The world scale, ignoring skew.</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale => ParentInternal is not { } parent ? _localScale : parent.LossyScale * _localScale;
 
     public Vector3 Forward
     {
@@ -198,7 +213,7 @@ public class Transform : Component, IEnumerable<Transform>
                 return _kept.World.ToMatrix();
             }
 
-            Matrix4x4 world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+            Matrix4x4 world = ParentInternal is not { } parent ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
             if (this is not RectTransform)
             {
                 WorldKnown = AffineRows.TryFrom(world, out _kept.World);
@@ -290,7 +305,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Reparents; with <paramref name="worldPositionStays"/> the world placement is kept, else the local one.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays)
     {
-        if (ReferenceEquals(newParent, _parent))
+        if (ReferenceEquals(newParent, ParentInternal))
         {
             return;
         }
@@ -302,7 +317,7 @@ public class Transform : Component, IEnumerable<Transform>
 
         if (newParent is not null && ChildCount > 0)
         {
-            for (Transform? t = newParent; t is not null; t = t._parent)
+            for (Transform? t = newParent; t is not null; t = t.ParentInternal)
             {
                 if (ReferenceEquals(t, this))
                 {
@@ -316,19 +331,20 @@ public class Transform : Component, IEnumerable<Transform>
         Vector3 worldScale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
 
-        if (_parent is null)
+        Scene scene = SceneObject.Scene;
+        if (ParentInternal is not { } oldParent)
         {
-            SceneObject.Scene.RemoveRoot(SceneObject);
+            scene.RemoveRoot(SceneObject);
         }
         else
         {
-            _parent._children?.Remove(this);
+            oldParent._children?.Remove(this);
         }
 
-        _parent = newParent;
+        _parentOrScene = newParent ?? (object)scene;
         if (newParent is null)
         {
-            SceneObject.Scene.RootList.Add(SceneObject);
+            scene.RootList.Add(SceneObject);
         }
         else
         {
@@ -358,9 +374,9 @@ public class Transform : Component, IEnumerable<Transform>
 
     public int GetSiblingIndex()
     {
-        if (_parent is not null)
+        if (ParentInternal is not null)
         {
-            return _parent.ChildList.IndexOf(this);
+            return ParentInternal.ChildList.IndexOf(this);
         }
 
         return SceneObject.Scene.RootList.IndexOf(SceneObject);
@@ -368,7 +384,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void SetSiblingIndex(int index)
     {
-        if (_parent is null)
+        if (ParentInternal is null)
         {
             List<SceneObject> roots = SceneObject.Scene.RootList;
             roots.Remove(SceneObject);
@@ -376,7 +392,7 @@ public class Transform : Component, IEnumerable<Transform>
             return;
         }
 
-        List<Transform> siblings = _parent._children!;
+        List<Transform> siblings = ParentInternal._children!;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         Changed();
@@ -422,7 +438,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public bool IsChildOf(Transform other)
     {
-        for (Transform? t = this; t is not null; t = t._parent)
+        for (Transform? t = this; t is not null; t = t.ParentInternal)
         {
             if (ReferenceEquals(t, other))
             {
@@ -447,8 +463,13 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal void DetachFromParentForDestroy()
     {
-        _parent?._children?.Remove(this);
-        _parent = null;
+        if (ParentInternal is { } parent)
+        {
+            Scene scene = SceneObject.Scene;
+            parent._children?.Remove(this);
+            _parentOrScene = scene;
+        }
+
         WorldKnown = false;
     }
 
