@@ -348,8 +348,8 @@ public class Transform : Component, IEnumerable<Transform>
         }
         else
         {
+            // the object is now in its new root's scene, which keeps it
             (newParent._children ??= new List<Transform>()).Add(this);
-            SceneObject.MoveToScene(newParent.SceneObject.Scene);
         }
 
         if (worldPositionStays)
