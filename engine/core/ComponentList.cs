@@ -5,8 +5,7 @@ namespace Engine;
 /// <summary>
 /// A scene object's components in order, held inline in the object instead of in a list object of its own:
 /// the first, always the object's transform, and the second in fields of their own; the third in a last field,
-/// or, for more, an array there of the third on. The count is not kept: a position holds a component or
-/// nothing, and an array is filled from its start. Walks that call out to components while it may change index
+/// or, for more, an array there of the third on. Walks that call out to components while it may change index
 /// it afresh, or take a copy, as they would a list.
 /// </summary>
 internal struct ComponentList
@@ -16,29 +15,28 @@ internal struct ComponentList
 
     // null, the third component, or a Component[] (exactly that type) of the third on
     private object? _more;
+    private int _count;
 
     /// <summary>Room for <paramref name="capacity"/> components, the transform included.</summary>
     public ComponentList(int capacity) => _more = capacity > 3 ? new Component[capacity - 2] : null;
 
-    public readonly int Count =>
-        _transform is null ? 0
-        : _second is null ? 1
-        : _more is null ? 2
-        : MoreArray() is { } array ? 2 + Filled(array)
-        : 3;
+    public readonly int Count
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _count;
+    }
 
     /// <summary>The first component: the object's transform.</summary>
     public readonly Transform Transform => _transform!;
 
-    public readonly Component this[int index] =>
-        (index switch
-        {
-            0 => _transform,
-            1 => _second,
-            < 0 => null,
-            _ => MoreArray() is { } array ? (uint)(index - 2) < (uint)array.Length ? array[index - 2] : null
-                : index == 2 ? Unsafe.As<Component>(_more) : null,
-        }) ?? throw new ArgumentOutOfRangeException(nameof(index));
+    public readonly Component this[int index]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (uint)index >= (uint)_count ? throw new ArgumentOutOfRangeException(nameof(index))
+            : index == 0 ? _transform!
+            : index == 1 ? _second!
+            : MoreAt(index);
+    }
 
     /// <summary>Appends a component; the first must be a transform.</summary>
     public void Add(Component component)
@@ -57,7 +55,7 @@ internal struct ComponentList
         }
         else if (MoreArray() is { } array)
         {
-            int at = Filled(array);
+            int at = _count - 2;
             if (at == array.Length)
             {
                 Array.Resize(ref array, Math.Max(2, array.Length * 2));
@@ -70,6 +68,8 @@ internal struct ComponentList
         {
             _more = new Component[] { Unsafe.As<Component>(_more), component };
         }
+
+        _count++;
     }
 
     public void RemoveAt(int index)
@@ -85,6 +85,7 @@ internal struct ComponentList
             if (count == 1)
             {
                 _transform = null;
+                _count = 0;
                 return;
             }
 
@@ -98,6 +99,7 @@ internal struct ComponentList
         }
 
         SetAt(count - 1, null);
+        _count--;
     }
 
     /// <summary>The index of the first component equal to <paramref name="component"/>, or -1.</summary>
@@ -140,20 +142,12 @@ internal struct ComponentList
     public readonly Enumerator GetEnumerator()
     {
         Component[]? array = MoreArray();
-        return new(_transform, _second, array is null ? _more as Component : null, array, Count);
+        return new(_transform, _second, array is null ? Unsafe.As<Component>(_more) : null, array, _count);
     }
 
-    // The components an array holds, from its start.
-    private static int Filled(Component[] array)
-    {
-        int n = array.Length;
-        while (n > 0 && array[n - 1] is null)
-        {
-            n--;
-        }
-
-        return n;
-    }
+    // the third on, at an index below the count
+    private readonly Component MoreAt(int index) =>
+        _more!.GetType() == typeof(Component[]) ? Unsafe.As<Component[]>(_more)[index - 2] : Unsafe.As<Component>(_more);
 
     // Only this list makes the array, always as a Component[], so an exact type check tells it from a component.
     private readonly Component[]? MoreArray() =>
