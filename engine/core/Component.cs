@@ -9,12 +9,19 @@ namespace Engine;
 /// </summary>
 public abstract class Component : EngineObject
 {
-    private SceneObject? _sceneObject;
-
     // the type's hooks and the component's life-cycle flags, in one byte
     private State _state = State.Enabled;
 
-    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
+    /// <summary>
+    /// Bits of a component type of this assembly's own, in two bytes the layout leaves free beside the state
+    /// (a transform keeps its flags and collider count here).
+    /// </summary>
+    private protected ushort _ownBits;
+
+    // An attached component's scene object is kept where an engine object keeps its name: the object holds the name.
+    public SceneObject SceneObject => _nameOrOwner as SceneObject ?? throw new InvalidOperationException("component is not attached");
+
+    private SceneObject? Owner => _nameOrOwner as SceneObject;
 
     /// <summary>
     /// A service or reference this component must have been handed (by authoring, or by whoever made
@@ -28,16 +35,16 @@ public abstract class Component : EngineObject
 
     public override string Name
     {
-        get => _sceneObject is null ? base.Name : _sceneObject.Name;
+        get => _nameOrOwner is SceneObject owner ? owner.Name : base.Name;
         set
         {
-            if (_sceneObject is null)
+            if (_nameOrOwner is SceneObject owner)
             {
-                base.Name = value;
+                owner.Name = value;
             }
             else
             {
-                _sceneObject.Name = value;
+                base.Name = value;
             }
         }
     }
@@ -54,14 +61,14 @@ public abstract class Component : EngineObject
             }
 
             Set(State.Enabled, value);
-            if (_sceneObject is not null && !IsDestroyed)
+            if (_nameOrOwner is SceneObject && !IsDestroyed)
             {
                 Lifecycle.EnabledChanged(this);
             }
         }
     }
 
-    public bool IsActiveAndEnabled => Has(State.Enabled) && !IsDestroyed && _sceneObject is not null && _sceneObject.ActiveInHierarchy && EnabledState;
+    public bool IsActiveAndEnabled => Has(State.Enabled) && !IsDestroyed && Owner is { } owner && owner.ActiveInHierarchy && EnabledState;
 
     public string Tag => SceneObject.Tag;
 
@@ -261,7 +268,7 @@ public abstract class Component : EngineObject
         AwakeCalled = false;
         StartCalled = false;
         EnabledState = false;
-        _sceneObject = null;
+        _nameOrOwner = string.Empty;
     }
 
     /// <summary>Forgets a routine that finished or was stopped.</summary>
@@ -305,7 +312,7 @@ public abstract class Component : EngineObject
 
     internal void AttachTo(SceneObject owner)
     {
-        _sceneObject = owner;
+        _nameOrOwner = owner;
         _state = (_state & ~State.Hooks) | (State)LifecycleFlagsCache.For(GetType());
     }
 

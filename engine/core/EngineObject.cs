@@ -8,23 +8,49 @@ public abstract class EngineObject
 {
     private static int nextInstanceId;
 
+    // Hide flags take the low six bits of the state byte.
+    private const byte HideFlagBits = 0x3F;
+    private const byte DestroyedBit = 0x40;
+    private const byte DestroyPendingBit = 0x80;
+
+    /// <summary>The name; an attached component keeps its scene object here instead, which holds the name (see <see cref="Component"/>).</summary>
+    private protected object? _nameOrOwner;
+
+    private byte _state;
+
     protected EngineObject()
     {
         InstanceId = Interlocked.Increment(ref nextInstanceId);
-        Name = string.Empty;
+        _nameOrOwner = string.Empty;
     }
 
     public int InstanceId { get; private set; }
 
-    public virtual string Name { get; set; }
+    public virtual string Name
+    {
+        get => (string)_nameOrOwner!;
+        set => _nameOrOwner = value;
+    }
 
-    public HideFlags HideFlags { get; set; }
+    public HideFlags HideFlags
+    {
+        get => (HideFlags)(_state & HideFlagBits);
+        set => _state = (byte)((_state & ~HideFlagBits) | ((byte)value & HideFlagBits));
+    }
 
     /// <summary>True once the object is destroyed (after the end-of-frame destroy pass, or at once for immediate destroys).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => (_state & DestroyedBit) != 0;
+        internal set => _state = value ? (byte)(_state | DestroyedBit) : (byte)(_state & ~DestroyedBit);
+    }
 
     /// <summary>True between <see cref="Destroy"/> and the end of the frame.</summary>
-    internal bool DestroyPending { get; set; }
+    internal bool DestroyPending
+    {
+        get => (_state & DestroyPendingBit) != 0;
+        set => _state = value ? (byte)(_state | DestroyPendingBit) : (byte)(_state & ~DestroyPendingBit);
+    }
 
     /// <summary>Gives a memberwise copy its own identity.</summary>
     internal void ResetIdentity()

@@ -6,10 +6,14 @@ namespace Engine;
 public sealed class SceneObject : EngineObject
 {
     internal ComponentList components;
-    private bool _activeSelf = true;
 
-    // 0..31, held in a byte so that the object's fields fit in fewer bytes
-    private byte _layer;
+    // The layer (0..31) in the low five bits, and three flags above it
+    private const byte LayerBits = 0x1F;
+    private const byte ActiveSelfBit = 0x20;
+    private const byte TaggedBit = 0x40;
+    private const byte BuildingBit = 0x80;
+
+    private byte _bits = ActiveSelfBit;
 
     /// <summary>
     /// Stamp of the last change of activation anywhere; a cached <see cref="ActiveInHierarchy"/> holds
@@ -18,14 +22,13 @@ public sealed class SceneObject : EngineObject
     /// </summary>
     private static long activationStamp;
 
-    private long _activeStamp = -1;
-    private bool _activeCached;
+    // The stamp at which ActiveInHierarchy was last worked out, shifted up one bit, and its value in the low bit
+    private long _activeCache = -1;
 
     private const string Untagged = "Untagged";
 
     // Tags of the few objects given one, kept beside them rather than in a field of every object.
     private static readonly ConditionalWeakTable<SceneObject, string?> tags = new();
-    private bool _tagged;
 
     public SceneObject() : this("New Object")
     {
@@ -44,8 +47,9 @@ public sealed class SceneObject : EngineObject
         Transform transform = ui ? new RectTransform() : new Transform();
         transform.AttachTo(this);
         components.Add(transform);
-        Scene = EngineRuntime.SceneForNewObjects;
-        Scene.RootList.Add(this);
+        Scene scene = EngineRuntime.SceneForNewObjects;
+        transform.RootScene = scene;
+        scene.RootList.Add(this);
         EngineRuntime.NoteBuilt(this);
     }
 
@@ -62,27 +66,40 @@ public sealed class SceneObject : EngineObject
 
     public RectTransform? RectTransform => Transform as RectTransform;
 
-    public Scene Scene { get; internal set; }
+    /// <summary>The scene the object is in: its root's, which keeps it.</summary>
+    public Scene Scene
+    {
+        get
+        {
+            Transform t = Transform;
+            while (t.ParentInternal is { } parent)
+            {
+                t = parent;
+            }
+
+            return t.RootScene!;
+        }
+    }
 
     /// <summary>The object's tag, "Untagged" unless set.</summary>
     public string Tag
     {
-        get => _tagged && tags.TryGetValue(this, out string? tag) ? tag! : Untagged;
+        get => Has(TaggedBit) && tags.TryGetValue(this, out string? tag) ? tag! : Untagged;
         set
         {
-            if (value == Untagged && !_tagged)
+            if (value == Untagged && !Has(TaggedBit))
             {
                 return;
             }
 
             tags.AddOrUpdate(this, value);
-            _tagged = true;
+            _bits |= TaggedBit;
         }
     }
 
     public int Layer
     {
-        get => _layer;
+        get => _bits & LayerBits;
         set
         {
             if (value < 0 || value > 31)
@@ -90,11 +107,11 @@ public sealed class SceneObject : EngineObject
                 throw new ArgumentOutOfRangeException(nameof(value), "layer must be 0..31");
             }
 
-            _layer = (byte)value;
+            _bits = (byte)((_bits & ~LayerBits) | value);
         }
     }
 
-    public bool ActiveSelf => _activeSelf;
+    public bool ActiveSelf => Has(ActiveSelfBit);
 
     /// <summary>Active itself and every ancestor active; false once destroyed.</summary>
     public bool ActiveInHierarchy
@@ -107,30 +124,29 @@ public sealed class SceneObject : EngineObject
             }
 
             long stamp = Volatile.Read(ref activationStamp);
-            if (_activeStamp == stamp)
+            if (_activeCache >> 1 == stamp)
             {
-                return _activeCached;
+                return (_activeCache & 1) != 0;
             }
 
             bool active = true;
             for (Transform? t = Transform; t is not null; t = t.ParentInternal)
             {
                 SceneObject so = t.SceneObject;
-                if (so._activeStamp == stamp)
+                if (so._activeCache >> 1 == stamp)
                 {
-                    active = so._activeCached;
+                    active = (so._activeCache & 1) != 0;
                     break;
                 }
 
-                if (!so._activeSelf)
+                if (!so.Has(ActiveSelfBit))
                 {
                     active = false;
                     break;
                 }
             }
 
-            _activeCached = active;
-            _activeStamp = stamp;
+            _activeCache = stamp << 1 | (active ? 1L : 0L);
             return active;
         }
     }
@@ -139,7 +155,11 @@ public sealed class SceneObject : EngineObject
     internal static void ActivationChanged() => Interlocked.Increment(ref activationStamp);
 
     /// <summary>True while creation callbacks are held back (templates and scenes under construction).</summary>
-    internal bool Building { get; set; }
+    internal bool Building
+    {
+        get => Has(BuildingBit);
+        set => Set(BuildingBit, value);
+    }
 
     /// <summary>
     /// Runs the creation step (Awake) of every component of this object and its descendants that has
@@ -156,13 +176,13 @@ public sealed class SceneObject : EngineObject
 
     public void SetActive(bool value)
     {
-        if (_activeSelf == value || IsDestroyed)
+        if (Has(ActiveSelfBit) == value || IsDestroyed)
         {
             return;
         }
 
         bool wasActive = ActiveInHierarchy;
-        _activeSelf = value;
+        Set(ActiveSelfBit, value);
         bool isActive = value && (Transform.ParentInternal is not Transform parent || parent.SceneObject.ActiveInHierarchy);
         if (wasActive != isActive)
         {
@@ -417,16 +437,12 @@ public sealed class SceneObject : EngineObject
             return;
         }
 
+        // only a root keeps its scene; its descendants are in it
         if (Transform.ParentInternal is null)
         {
             Scene.RemoveRoot(this);
             target.RootList.Add(this);
-        }
-
-        Scene = target;
-        foreach (Transform child in Transform.ChildList)
-        {
-            child.SceneObject.MoveToScene(target);
+            Transform.RootScene = target;
         }
     }
 
@@ -459,10 +475,14 @@ public sealed class SceneObject : EngineObject
         Lifecycle.DestroyHierarchy(this);
     }
 
+    private bool Has(byte bit) => (_bits & bit) != 0;
+
+    private void Set(byte bit, bool on) => _bits = on ? (byte)(_bits | bit) : (byte)(_bits & ~bit);
+
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
-        _activeSelf = false;
+        Set(ActiveSelfBit, false);
         ActivationChanged();
     }
 }

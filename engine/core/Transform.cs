@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -11,38 +13,87 @@ public class Transform : Component, IEnumerable<Transform>
 
     // Made at the first child, since most transforms are leaves.
     private List<Transform>? _children;
-    private Transform? _parent;
+    // The parent, or for a root the scene its object is in: an object's scene is kept only at its root
+    private object? _parentOrScene;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    internal Transform? ParentInternal => _parent;
+    internal Transform? ParentInternal => _parentOrScene is Scene ? null : Unsafe.As<Transform>(_parentOrScene);
+
+    /// <summary>The scene of a root's object; none for a child, whose object is in its root's.</summary>
+    internal Scene? RootScene
+    {
+        get => _parentOrScene as Scene;
+        set
+        {
+            if (_parentOrScene is null or Scene)
+            {
+                _parentOrScene = value;
+            }
+        }
+    }
 
     /// <summary>The children in order; read only (a leaf's list is shared).</summary>
     internal List<Transform> ChildList => _children ?? noChildren;
 
+    // Three flags and the count of enabled colliders, in the component's own bits: the count above the flags
+    private const ushort HasChangedBit = 1;
+    private const ushort PhysicsPendingBit = 2;
+    private const ushort WorldKnownBit = 4;
+    private const int ColliderShift = 3;
+    private const int MostColliders = ushort.MaxValue >> ColliderShift;
+
+    public Transform() => _ownBits = HasChangedBit;
+
+
     /// <summary>Set whenever the local placement or the parent changes; whoever watches it clears it.</summary>
-    public bool HasChanged { get; set; } = true;
+    public bool HasChanged
+    {
+        get => (_ownBits & HasChangedBit) != 0;
+        set => SetBit(HasChangedBit, value);
+    }
 
     /// <summary>Enabled colliders on this object; while there are any, the first change after each physics sync is reported to the physics.</summary>
-    internal int ColliderCount { get; set; }
+    internal int ColliderCount
+    {
+        get => _ownBits >> ColliderShift;
+        set
+        {
+            if ((uint)value > MostColliders)
+            {
+                throw new InvalidOperationException("an object holds at most " + MostColliders + " enabled colliders");
+            }
+
+            _ownBits = (ushort)((_ownBits & ((1 << ColliderShift) - 1)) | (value << ColliderShift));
+        }
+    }
 
     /// <summary>True between a reported change and the physics sync that takes it over.</summary>
-    internal bool PhysicsPending { get; set; }
+    internal bool PhysicsPending
+    {
+        get => (_ownBits & PhysicsPendingBit) != 0;
+        set => SetBit(PhysicsPendingBit, value);
+    }
 
     /// <summary>Bumped on every change of this transform or an ancestor's; lets caches tell stale world matrices.</summary>
     internal int Version { get; private set; }
 
-    // The world matrix without its last column, which a placement's matrix always has as (0, 0, 0, 1)
-    private AffineRows _world;
+    // The world matrix without its last column, which a placement's matrix always has as (0, 0, 0, 1); a rect
+    // transform keeps its screen rectangle in the same bytes instead and works its world matrix out at each read
+    private protected KeptPlacement _kept;
 
-    // True while _world holds the world matrix: cleared by every change of this transform or an
+    // True while _kept holds the world matrix: cleared by every change of this transform or an
     // ancestor's (a change of parent is one) and when the transform leaves its parent for destruction
-    private bool _worldKnown;
+    private bool WorldKnown
+    {
+        get => (_ownBits & WorldKnownBit) != 0;
+        set => SetBit(WorldKnownBit, value);
+    }
 
     public Transform? Parent
     {
-        get => _parent;
+        get => ParentInternal;
         set => SetParent(value, true);
     }
 
@@ -51,9 +102,9 @@ public class Transform : Component, IEnumerable<Transform>
         get
         {
             Transform t = this;
-            while (t._parent is not null)
+            while (t.ParentInternal is not null)
             {
-                t = t._parent;
+                t = t.ParentInternal;
             }
 
             return t;
@@ -110,14 +161,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Vector3 Position
     {
-        get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.LocalToWorldMatrix);
-        set => LocalPosition = _parent is null ? value : Vector3.Transform(value, _parent.WorldToLocalMatrix);
+        get => ParentInternal is not { } parent ? _localPosition : Vector3.Transform(_localPosition, parent.LocalToWorldMatrix);
+        set => LocalPosition = ParentInternal is not { } parent ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
     }
 
     public Quaternion Rotation
     {
-        get => _parent is null ? _localRotation : _parent.Rotation * _localRotation;
-        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        get => ParentInternal is not { } parent ? _localRotation : parent.Rotation * _localRotation;
+        set => LocalRotation = ParentInternal is not { } parent ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles
@@ -127,7 +178,7 @@ public class Transform : Component, IEnumerable<Transform>
     }
 
     /// <summary>The world scale, ignoring skew.</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale => ParentInternal is not { } parent ? _localScale : parent.LossyScale * _localScale;
 
     public Vector3 Forward
     {
@@ -157,13 +208,17 @@ public class Transform : Component, IEnumerable<Transform>
         {
             // Kept until this transform or an ancestor changes or it is moved to another parent; a
             // matrix whose last column is not (0, 0, 0, 1), out of non-finite values, is worked out at each read.
-            if (_worldKnown)
+            if (WorldKnown)
             {
-                return _world.ToMatrix();
+                return _kept.World.ToMatrix();
             }
 
-            Matrix4x4 world = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
-            _worldKnown = AffineRows.TryFrom(world, out _world);
+            Matrix4x4 world = ParentInternal is not { } parent ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+            if (this is not RectTransform)
+            {
+                WorldKnown = AffineRows.TryFrom(world, out _kept.World);
+            }
+
             return world;
         }
     }
@@ -250,7 +305,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Reparents; with <paramref name="worldPositionStays"/> the world placement is kept, else the local one.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays)
     {
-        if (ReferenceEquals(newParent, _parent))
+        if (ReferenceEquals(newParent, ParentInternal))
         {
             return;
         }
@@ -262,7 +317,7 @@ public class Transform : Component, IEnumerable<Transform>
 
         if (newParent is not null && ChildCount > 0)
         {
-            for (Transform? t = newParent; t is not null; t = t._parent)
+            for (Transform? t = newParent; t is not null; t = t.ParentInternal)
             {
                 if (ReferenceEquals(t, this))
                 {
@@ -276,24 +331,25 @@ public class Transform : Component, IEnumerable<Transform>
         Vector3 worldScale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
 
-        if (_parent is null)
+        Scene scene = SceneObject.Scene;
+        if (ParentInternal is not { } oldParent)
         {
-            SceneObject.Scene.RemoveRoot(SceneObject);
+            scene.RemoveRoot(SceneObject);
         }
         else
         {
-            _parent._children?.Remove(this);
+            oldParent._children?.Remove(this);
         }
 
-        _parent = newParent;
+        _parentOrScene = newParent ?? (object)scene;
         if (newParent is null)
         {
-            SceneObject.Scene.RootList.Add(SceneObject);
+            scene.RootList.Add(SceneObject);
         }
         else
         {
+            // the object is now in its new root's scene, which keeps it
             (newParent._children ??= new List<Transform>()).Add(this);
-            SceneObject.MoveToScene(newParent.SceneObject.Scene);
         }
 
         if (worldPositionStays)
@@ -318,9 +374,9 @@ public class Transform : Component, IEnumerable<Transform>
 
     public int GetSiblingIndex()
     {
-        if (_parent is not null)
+        if (ParentInternal is not null)
         {
-            return _parent.ChildList.IndexOf(this);
+            return ParentInternal.ChildList.IndexOf(this);
         }
 
         return SceneObject.Scene.RootList.IndexOf(SceneObject);
@@ -328,7 +384,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public void SetSiblingIndex(int index)
     {
-        if (_parent is null)
+        if (ParentInternal is null)
         {
             List<SceneObject> roots = SceneObject.Scene.RootList;
             roots.Remove(SceneObject);
@@ -336,7 +392,7 @@ public class Transform : Component, IEnumerable<Transform>
             return;
         }
 
-        List<Transform> siblings = _parent._children!;
+        List<Transform> siblings = ParentInternal._children!;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         Changed();
@@ -382,7 +438,7 @@ public class Transform : Component, IEnumerable<Transform>
 
     public bool IsChildOf(Transform other)
     {
-        for (Transform? t = this; t is not null; t = t._parent)
+        for (Transform? t = this; t is not null; t = t.ParentInternal)
         {
             if (ReferenceEquals(t, other))
             {
@@ -407,9 +463,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     internal void DetachFromParentForDestroy()
     {
-        _parent?._children?.Remove(this);
-        _parent = null;
-        _worldKnown = false;
+        if (ParentInternal is { } parent)
+        {
+            Scene scene = SceneObject.Scene;
+            parent._children?.Remove(this);
+            _parentOrScene = scene;
+        }
+
+        WorldKnown = false;
     }
 
     /// <summary>Marks this transform and its descendants changed, in depth-first order, without a call per level.</summary>
@@ -434,13 +495,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     private void MarkChanged()
     {
-        HasChanged = true;
+        _ownBits = (ushort)((_ownBits | HasChangedBit) & ~WorldKnownBit);
         Version++;
-        _worldKnown = false;
         OnChanged();
-        if (ColliderCount > 0 && !PhysicsPending)
+
+        // colliders and no change reported since the last sync
+        if (_ownBits >= 1 << ColliderShift && (_ownBits & PhysicsPendingBit) == 0)
         {
-            PhysicsPending = true;
+            _ownBits |= PhysicsPendingBit;
             PhysicsWorld.NoteMoved(this);
         }
     }
@@ -450,10 +512,37 @@ public class Transform : Component, IEnumerable<Transform>
     {
     }
 
+    private void SetBit(ushort bit, bool on) => _ownBits = on ? (ushort)(_ownBits | bit) : (ushort)(_ownBits & ~bit);
+
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>What a transform keeps of work done on its placement: its world matrix, or a rect transform's screen rectangle.</summary>
+    [StructLayout(LayoutKind.Explicit)]
+    private protected struct KeptPlacement
+    {
+        [FieldOffset(0)]
+        public AffineRows World;
+
+        [FieldOffset(0)]
+        public KeptRect Rect;
+    }
+
+    /// <summary>
+    /// A rect transform's pivot, which fills the bytes a world matrix would, and its screen rectangle, scale and size
+    /// with the version and screen epoch they were worked out at.
+    /// </summary>
+    private protected struct KeptRect
+    {
+        public Vector2 Pivot;
+        public Rect ScreenRect;
+        public Vector2 Scale;
+        public Vector2 Size;
+        public int Version;
+        public int Epoch;
+    }
+
     /// <summary>The first three columns of a matrix whose last column is exactly (0, 0, 0, 1).</summary>
-    private struct AffineRows
+    private protected struct AffineRows
     {
         private Vector3 _row1;
         private Vector3 _row2;

@@ -12,14 +12,15 @@ public sealed class RectTransform : Transform
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
-    private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
-    private int _cachedVersion = -1;
-    private int _cachedEpoch;
-    private Rect _cachedScreenRect;
-    private Vector2 _cachedScale;
-    private Vector2 _cachedSize;
+
+    // the pivot and the screen rectangle, scale and size are kept in the bytes a transform keeps its world matrix in
+    public RectTransform()
+    {
+        _kept.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        _kept.Rect.Version = -1;
+    }
 
     public enum Axis
     {
@@ -39,7 +40,7 @@ public sealed class RectTransform : Transform
 
     public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
 
-    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 Pivot { get => _kept.Rect.Pivot; set => Set(ref _kept.Rect.Pivot, value); }
 
     public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
 
@@ -61,12 +62,12 @@ public sealed class RectTransform : Transform
     /// <summary>The lower-left corner offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => _anchoredPosition - _sizeDelta * _pivot;
+        get => _anchoredPosition - _sizeDelta * _kept.Rect.Pivot;
         set
         {
             Vector2 offsetMax = OffsetMax;
             _sizeDelta = offsetMax - value;
-            _anchoredPosition = value + _sizeDelta * _pivot;
+            _anchoredPosition = value + _sizeDelta * _kept.Rect.Pivot;
             Changed();
         }
     }
@@ -74,12 +75,12 @@ public sealed class RectTransform : Transform
     /// <summary>The upper-right corner offset from the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        get => _anchoredPosition + _sizeDelta * (Vector2.One - _kept.Rect.Pivot);
         set
         {
             Vector2 offsetMin = OffsetMin;
             _sizeDelta = value - offsetMin;
-            _anchoredPosition = offsetMin + _sizeDelta * _pivot;
+            _anchoredPosition = offsetMin + _sizeDelta * _kept.Rect.Pivot;
             Changed();
         }
     }
@@ -90,7 +91,7 @@ public sealed class RectTransform : Transform
         get
         {
             Vector2 size = Size;
-            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+            return new Rect(-_kept.Rect.Pivot.X * size.X, -_kept.Rect.Pivot.Y * size.Y, size.X, size.Y);
         }
     }
 
@@ -100,7 +101,7 @@ public sealed class RectTransform : Transform
         get
         {
             Refresh();
-            return _cachedSize;
+            return _kept.Rect.Size;
         }
     }
 
@@ -110,7 +111,7 @@ public sealed class RectTransform : Transform
         get
         {
             Refresh();
-            return _cachedScreenRect;
+            return _kept.Rect.ScreenRect;
         }
     }
 
@@ -120,7 +121,7 @@ public sealed class RectTransform : Transform
         get
         {
             Refresh();
-            return _cachedScale;
+            return _kept.Rect.Scale;
         }
     }
 
@@ -151,7 +152,7 @@ public sealed class RectTransform : Transform
         int axis = edge is Edge.Top or Edge.Bottom ? 1 : 0;
         bool end = edge is Edge.Top or Edge.Right;
         float anchor = end ? 1f : 0f;
-        float p = axis == 0 ? _pivot.X : _pivot.Y;
+        float p = axis == 0 ? _kept.Rect.Pivot.X : _kept.Rect.Pivot.Y;
         float position = end ? -inset - size * (1f - p) : inset + size * p;
         if (axis == 0)
         {
@@ -212,7 +213,7 @@ public sealed class RectTransform : Transform
         {
             r._anchorMin = _anchorMin;
             r._anchorMax = _anchorMax;
-            r._pivot = _pivot;
+            r._kept.Rect.Pivot = _kept.Rect.Pivot;
             r._anchoredPosition = _anchoredPosition;
             r._sizeDelta = _sizeDelta;
         }
@@ -237,7 +238,7 @@ public sealed class RectTransform : Transform
     private void Refresh()
     {
         UISystem.CheckScreen();
-        if (_cachedVersion == Version && _cachedEpoch == UISystem.Epoch)
+        if (_kept.Rect.Version == Version && _kept.Rect.Epoch == UISystem.Epoch)
         {
             return;
         }
@@ -249,35 +250,35 @@ public sealed class RectTransform : Transform
             Vector2 parentSize = parent.Size;
             Vector2 size = parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
             Vector2 scale = parentScale * new Vector2(LocalScale.X, LocalScale.Y);
-            Vector2 anchorPoint = parentRect.Position + parentRect.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
+            Vector2 anchorPoint = parentRect.Position + parentRect.Size * (_anchorMin + (_anchorMax - _anchorMin) * _kept.Rect.Pivot);
             Vector2 pivotPos = anchorPoint + (_anchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y)) * parentScale;
             Vector2 screenSize = size * scale;
-            _cachedSize = size;
-            _cachedScale = scale;
-            _cachedScreenRect = new Rect(pivotPos.X - _pivot.X * screenSize.X, pivotPos.Y - _pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
+            _kept.Rect.Size = size;
+            _kept.Rect.Scale = scale;
+            _kept.Rect.ScreenRect = new Rect(pivotPos.X - _kept.Rect.Pivot.X * screenSize.X, pivotPos.Y - _kept.Rect.Pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
         }
         else if (RootCanvasHere() is { } canvas)
         {
             Rect pixels = canvas.PixelRect;
             float factor = canvas.ScaleFactor;
-            _cachedScale = new Vector2(factor, factor);
-            _cachedSize = pixels.Size / factor;
-            _cachedScreenRect = pixels;
+            _kept.Rect.Scale = new Vector2(factor, factor);
+            _kept.Rect.Size = pixels.Size / factor;
+            _kept.Rect.ScreenRect = pixels;
         }
         else
         {
             var screen = new Vector2(Screen.Width, Screen.Height);
             Vector2 size = screen * (_anchorMax - _anchorMin) + _sizeDelta;
             Vector2 scale = new(LocalScale.X, LocalScale.Y);
-            Vector2 anchorPoint = screen * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
+            Vector2 anchorPoint = screen * (_anchorMin + (_anchorMax - _anchorMin) * _kept.Rect.Pivot);
             Vector2 pivotPos = anchorPoint + _anchoredPosition + new Vector2(LocalPosition.X, LocalPosition.Y);
             Vector2 screenSize = size * scale;
-            _cachedSize = size;
-            _cachedScale = scale;
-            _cachedScreenRect = new Rect(pivotPos.X - _pivot.X * screenSize.X, pivotPos.Y - _pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
+            _kept.Rect.Size = size;
+            _kept.Rect.Scale = scale;
+            _kept.Rect.ScreenRect = new Rect(pivotPos.X - _kept.Rect.Pivot.X * screenSize.X, pivotPos.Y - _kept.Rect.Pivot.Y * screenSize.Y, screenSize.X, screenSize.Y);
         }
 
-        _cachedVersion = Version;
-        _cachedEpoch = UISystem.Epoch;
+        _kept.Rect.Version = Version;
+        _kept.Rect.Epoch = UISystem.Epoch;
     }
 }
