@@ -26,10 +26,20 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     [ThreadStatic]
     private static TextLayout? layoutOnThread;
 
+    // A build's glyphs before they are kept: one list a thread.
+    [ThreadStatic]
+    private static List<GlyphQuad>? builtOnThread;
+
     // The glyphs and the links are made at their first use, so a copy of a label that was never laid out (a
     // template's) carries none of them.
     private List<TextLinkInfo>? _links;
-    private List<GlyphQuad>? _quads;
+
+    // The glyphs of the last build, the first _quadCount of the array: shared with equal builds while not the
+    // label's own (its owner's id is then 0; a copy has an id of its own).
+    [NonSerialized]
+    private GlyphQuad[]? _quads;
+    private int _quadCount;
+    private int _quadsOwner;
 
     // The label's own copy of its last layout (its characters and lines), made again from the build's inputs
     // only when asked for, and the mesh version it was made for.
@@ -138,7 +148,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     internal List<Font>? FallbackFontsIfAny => _fallbackFonts;
 
     /// <summary>The glyphs of the last layout, one quad each in local space; none before the first. Read by renderers, which draw them as <see cref="Graphic.Mesh"/> would.</summary>
-    internal List<GlyphQuad>? Quads => _quads;
+    internal ReadOnlySpan<GlyphQuad> Quads => _quads.AsSpan(0, _quadCount);
 
     /// <summary>The text without its tags.</summary>
     public string ParsedText
@@ -295,14 +305,9 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     /// <summary>One quad per visible glyph over its bounding box; UV1 holds the character and the font id for renderers.</summary>
     protected override void OnPopulateMesh(VertexHelper vh)
     {
-        List<GlyphQuad>? quads = _quads;
-        if (quads is null)
-        {
-            return;
-        }
-
-        vh.Reserve(quads.Count * 4, quads.Count * 6);
-        for (int i = 0; i < quads.Count; i++)
+        ReadOnlySpan<GlyphQuad> quads = Quads;
+        vh.Reserve(quads.Length * 4, quads.Length * 6);
+        for (int i = 0; i < quads.Length; i++)
         {
             GlyphQuad q = quads[i];
             int start = vh.CurrentVertCount;
@@ -352,7 +357,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         TextLayout layout = layoutOnThread ??= new TextLayout();
         layout.Run(parsed, this, size, rect, wrap, truncate, store: true);
         List<TextCharacterInfo> characters = layout.Characters;
-        List<GlyphQuad> quads = _quads ??= new List<GlyphQuad>(characters.Count);
+        List<GlyphQuad> quads = builtOnThread ??= new List<GlyphQuad>();
         quads.Clear();
         for (int i = 0; i < characters.Count; i++)
         {
@@ -373,6 +378,10 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             quads.Add(new GlyphQuad(c.X + x0 * s, c.Baseline + y0 * s, c.X + x1 * s, c.Baseline + y1 * s, c.Color, c.Codepoint, f.Id));
         }
 
+        ReadOnlySpan<GlyphQuad> built = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(quads);
+        _quads = KeptQuads<GlyphQuad>.Keep(_quads, ref _quadsOwner, InstanceId, built, share: SharesBuild, exact: false);
+        _quadCount = built.Length;
+        quads.Clear();
         return true;
     }
 
