@@ -30,10 +30,9 @@ public abstract class Graphic : Component, IPointerTarget
     private bool _verticesDirty = true;
     private bool _materialDirty = true;
     private bool _drawn;
-    // the graphic that this one's queue entry was made for: a copy made while its original waits in
-    // the rebuild queue holds the original here (a memberwise copy, not remapped), so it queues itself
-    [NonSerialized]
-    private Graphic? _queuedAs;
+    // the id of the graphic that this one's queue entry was made for (0: none): a copy made while its original waits
+    // in the rebuild queue holds the original's here (a memberwise copy), so it queues itself
+    private int _queuedAs;
     private Vector2 _builtSize = new(float.NaN, float.NaN);
 
     public static Material DefaultGraphicMaterial => defaultMaterial.Value ??= new Material("UI/Default") { Name = "Default UI Material" };
@@ -229,7 +228,7 @@ public abstract class Graphic : Component, IPointerTarget
         for (int i = 0; i < dirty.Count; i++)
         {
             Graphic g = dirty[i];
-            g._queuedAs = null;
+            g._queuedAs = 0;
             if (!g.IsDestroyed && g.IsActiveAndEnabled)
             {
                 if (g._materialDirty)
@@ -247,9 +246,9 @@ public abstract class Graphic : Component, IPointerTarget
 
     private void Queue()
     {
-        if (!ReferenceEquals(_queuedAs, this))
+        if (_queuedAs != InstanceId)
         {
-            _queuedAs = this;
+            _queuedAs = InstanceId;
             UISystem.DirtyGraphics.Add(this);
         }
     }

@@ -30,9 +30,9 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     [ThreadStatic]
     private static List<GlyphQuad>? builtOnThread;
 
-    // The glyphs and the links are made at their first use, so a copy of a label that was never laid out (a
-    // template's) carries none of them.
-    private List<TextLinkInfo>? _links;
+    // What few labels use (links, fallback fonts, a text buffer, their own layout), made at its first use: a copy of
+    // a label that never used it (a template's) carries none of it.
+    private Extras? _extras;
 
     // The glyphs of the last build, the first _quadCount of the array: shared with equal builds while not the
     // label's own (its owner's id is then 0; a copy has an id of its own).
@@ -41,17 +41,11 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     private int _quadCount;
     private int _quadsOwner;
 
-    // The label's own copy of its last layout (its characters and lines), made again from the build's inputs
-    // only when asked for, and the mesh version it was made for.
-    private TextLayout? _layout;
-    private int _layoutVersion = -1;
+    // The inputs of the last layout, from which the label's own copy of it (its characters and lines) is made again when asked for.
     private Rect _laidRect;
     private bool _laidWrap;
     private bool _laidTruncate;
-    private List<Font>? _fallbackFonts;
     private string _text = string.Empty;
-    private char[]? _buffer;
-    private int _bufferLength;
     private bool _textInBuffer;
     private Font? _font;
     private int _fontSize = 24;
@@ -77,7 +71,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         {
             if (_textInBuffer)
             {
-                _text = new string(_buffer!, 0, _bufferLength);
+                _text = new string(_extras!.Buffer!, 0, _extras.BufferLength);
                 _textInBuffer = false;
             }
 
@@ -89,7 +83,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             value ??= string.Empty;
             if (_textInBuffer)
             {
-                bool same = value.AsSpan().SequenceEqual(_buffer.AsSpan(0, _bufferLength));
+                bool same = value.AsSpan().SequenceEqual(BufferedText);
                 _text = value;
                 _textInBuffer = false;
                 if (same)
@@ -131,7 +125,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     public float LineSpacing { get => _lineSpacing; set => Change(ref _lineSpacing, value); }
 
     /// <summary>Fonts tried, in order, for characters the label's font lacks, before the global fallbacks.</summary>
-    public List<Font> FallbackFonts => _fallbackFonts ??= new List<Font>();
+    public List<Font> FallbackFonts => Extra.FallbackFonts ??= new List<Font>();
 
     /// <summary>The size the last layout used: <see cref="FontSize"/>, or the automatic size.</summary>
     public int ResolvedFontSize { get; private set; } = 24;
@@ -139,16 +133,20 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     /// <summary>The characters of the layout, tags removed; a label whose text or look changed is laid out again first.</summary>
     public IReadOnlyList<TextCharacterInfo> Characters => OwnLayout().Characters;
 
-    public IReadOnlyList<TextLinkInfo> Links => _links is null ? Array.Empty<TextLinkInfo>() : _links;
+    public IReadOnlyList<TextLinkInfo> Links => _extras?.Links is { } links ? links : Array.Empty<TextLinkInfo>();
 
     /// <summary>The lines of the layout; a label whose text or look changed is laid out again first.</summary>
     public int LineCount => OwnLayout().LineCount;
 
     /// <summary>The fallback fonts when any were asked for; none otherwise.</summary>
-    internal List<Font>? FallbackFontsIfAny => _fallbackFonts;
+    internal List<Font>? FallbackFontsIfAny => _extras?.FallbackFonts;
 
     /// <summary>The glyphs of the last layout, one quad each in local space; none before the first. Read by renderers, which draw them as <see cref="Graphic.Mesh"/> would.</summary>
     internal ReadOnlySpan<GlyphQuad> Quads => _quads.AsSpan(0, _quadCount);
+
+    private Extras Extra => _extras ??= new Extras();
+
+    private ReadOnlySpan<char> BufferedText => _extras!.Buffer.AsSpan(0, _extras.BufferLength);
 
     /// <summary>The text without its tags.</summary>
     public string ParsedText
@@ -230,19 +228,20 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     public void SetText(System.Text.StringBuilder source)
     {
         int length = source.Length;
-        ReadOnlySpan<char> current = _textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan();
+        ReadOnlySpan<char> current = _textInBuffer ? BufferedText : _text.AsSpan();
         if (source.Equals(current))
         {
             return;
         }
 
-        if (_buffer is null || _buffer.Length < length)
+        Extras extras = Extra;
+        if (extras.Buffer is null || extras.Buffer.Length < length)
         {
-            _buffer = new char[Math.Max(Math.Max(length, MinimumBufferLength), (_buffer?.Length ?? 0) * 2)];
+            extras.Buffer = new char[Math.Max(Math.Max(length, MinimumBufferLength), (extras.Buffer?.Length ?? 0) * 2)];
         }
 
-        source.CopyTo(0, _buffer.AsSpan(0, length), length);
-        _bufferLength = length;
+        source.CopyTo(0, extras.Buffer.AsSpan(0, length), length);
+        extras.BufferLength = length;
         _textInBuffer = true;
         _parseDirty = true;
         Changed();
@@ -271,7 +270,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     public string? LinkAt(Vector2 screenPoint, Camera? camera = null)
     {
         int i = FindIntersectingLink(screenPoint, camera);
-        return i >= 0 ? _links![i].LinkId : null;
+        return i >= 0 ? _extras!.Links![i].LinkId : null;
     }
 
     /// <summary>Also forgets the measured sizes, so a font change shows in them.</summary>
@@ -399,10 +398,11 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     private TextLayout OwnLayout()
     {
         EnsureMesh();
-        TextLayout layout = _layout ??= new TextLayout();
-        if (_layoutVersion != MeshVersion)
+        Extras extras = Extra;
+        TextLayout layout = extras.Layout ??= new TextLayout();
+        if (extras.LayoutVersion != MeshVersion)
         {
-            _layoutVersion = MeshVersion;
+            extras.LayoutVersion = MeshVersion;
             if (MeshVersion > 0)
             {
                 layout.Run(Parse(), this, ResolvedFontSize, _laidRect, _laidWrap, _laidTruncate, store: true);
@@ -418,7 +418,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     /// </summary>
     private List<StyledChar> Parse()
     {
-        ReadOnlySpan<char> text = _textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan();
+        ReadOnlySpan<char> text = _textInBuffer ? BufferedText : _text.AsSpan();
         List<StyledChar> parsed = parsedOnThread ??= new List<StyledChar>();
         parsed.EnsureCapacity(text.Length);
         List<string> linkIds = linkIdsOnThread ??= new List<string>();
@@ -430,7 +430,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         }
 
         _parseDirty = false;
-        _links?.Clear();
+        _extras?.Links?.Clear();
         for (int l = 0; l < linkIds.Count; l++)
         {
             int first = -1;
@@ -444,7 +444,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
                 }
             }
 
-            (_links ??= new List<TextLinkInfo>()).Add(new TextLinkInfo(linkIds[l], Math.Max(0, first), count));
+            (Extra.Links ??= new List<TextLinkInfo>()).Add(new TextLinkInfo(linkIds[l], Math.Max(0, first), count));
         }
 
         linkIds.Clear();
@@ -467,5 +467,20 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     {
         SetVerticesDirty();
         UISystem.MarkLayoutDirty();
+    }
+
+    /// <summary>What few labels use, made at its first use and copied with its label.</summary>
+    private sealed class Extras
+    {
+        public List<TextLinkInfo>? Links;
+        public List<Font>? FallbackFonts;
+
+        // the text set from a builder, read from here until the text is asked for
+        public char[]? Buffer;
+        public int BufferLength;
+
+        // the label's own copy of its last layout, made again only when asked for, and the mesh version it was made for
+        public TextLayout? Layout;
+        public int LayoutVersion = -1;
     }
 }
