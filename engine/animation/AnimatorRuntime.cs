@@ -15,7 +15,8 @@ internal sealed class AnimatorRuntime
     private Dictionary<AnimatorStateMachine, StateMachineBehaviour[]>? _machineBehaviours;
     private Dictionary<AnimatorState, StateMachineBehaviour[]>? _stateBehaviours;
     private readonly PoseBuffer _pose = new();
-    private readonly Stack<AnimatorStatePlay> _spare = new();
+    // plays that ended, for the next states to reuse: made at the first that ends
+    private Stack<AnimatorStatePlay>? _spare;
 
     public AnimatorRuntime(Animator owner, RuntimeAnimatorController controller, Dictionary<StateMachineBehaviour, StateMachineBehaviour>? copies)
     {
@@ -50,6 +51,8 @@ internal sealed class AnimatorRuntime
 
     /// <summary>The behaviour copies by original, none before the first copy.</summary>
     public Dictionary<StateMachineBehaviour, StateMachineBehaviour>? BehaviourCopies => _behaviourCopies;
+
+    private Stack<AnimatorStatePlay> Spare => _spare ??= new Stack<AnimatorStatePlay>();
 
     public IReadOnlyList<StateMachineBehaviour> AllBehaviours => (IReadOnlyList<StateMachineBehaviour>?)_allBehaviours ?? Array.Empty<StateMachineBehaviour>();
 
@@ -89,12 +92,12 @@ internal sealed class AnimatorRuntime
 
             if (old.Current is not null)
             {
-                _spare.Push(old.Current);
+                Spare.Push(old.Current);
             }
 
             if (old.Next is not null)
             {
-                _spare.Push(old.Next);
+                Spare.Push(old.Next);
             }
         }
 
@@ -199,7 +202,7 @@ internal sealed class AnimatorRuntime
         if (layer.Next is not null)
         {
             Exit(layer, layer.Next);
-            _spare.Push(layer.Next);
+            Spare.Push(layer.Next);
             layer.Next = null;
             layer.Transition = null;
         }
@@ -214,7 +217,7 @@ internal sealed class AnimatorRuntime
         if (current is not null)
         {
             Exit(layer, current);
-            _spare.Push(current);
+            Spare.Push(current);
         }
 
         AnimatorStatePlay play = CreatePlay(state, start);
@@ -508,7 +511,7 @@ internal sealed class AnimatorRuntime
         if (previous is not null)
         {
             Exit(layer, previous);
-            _spare.Push(previous);
+            Spare.Push(previous);
         }
     }
 
@@ -609,11 +612,15 @@ internal sealed class AnimatorRuntime
             StateMachineBehaviour[] own = Copies(state.Behaviours);
             StateMachineBehaviour[] machine = MachineBehaviours(state.StateMachine);
             all = own.Length == 0 ? machine : machine.Length == 0 ? own : own.Concat(machine).ToArray();
-            (_stateBehaviours ??= new Dictionary<AnimatorState, StateMachineBehaviour[]>(ReferenceEqualityComparer.Instance))[state] = all;
+            if (all.Length > 0)
+            {
+                // a state without behaviours is looked up again at no cost, so only those with some are kept
+                (_stateBehaviours ??= new Dictionary<AnimatorState, StateMachineBehaviour[]>(ReferenceEqualityComparer.Instance))[state] = all;
+            }
         }
 
         AnimationClip? clip = Controller.ResolveClip(state.Motion);
-        if (_spare.TryPop(out AnimatorStatePlay? reused))
+        if (_spare is not null && _spare.TryPop(out AnimatorStatePlay? reused))
         {
             reused.Reset(state, clip, all, normalizedTime);
             return reused;

@@ -10,11 +10,8 @@ namespace Engine;
 internal sealed class PoseBuffer
 {
     private readonly Dictionary<AnimationClip, ResolvedClip> _clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<PropertyKey, AnimatedProperty> _properties = new(new PropertyKeyComparer());
-    private readonly Dictionary<Transform, TransformTarget> _transforms = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PropertyKey, AnimatedProperty> _properties = new(PropertyKeyComparer.Instance);
     private readonly List<AnimatedProperty> _touched = new();
-    private readonly List<AnimatedProperty> _layerTouched = new();
-    private readonly List<TransformTarget> _touchedTransforms = new();
     private SceneObject? _root;
     private int _evalStamp;
     private int _layerStamp;
@@ -24,7 +21,6 @@ internal sealed class PoseBuffer
     {
         _clips.Clear();
         _properties.Clear();
-        _transforms.Clear();
     }
 
     /// <summary>Back to a new buffer's state, keeping the storage: without a root, the next <see cref="Begin"/> forgets every binding.</summary>
@@ -41,8 +37,6 @@ internal sealed class PoseBuffer
         _evalStamp++;
         _layerStamp++;
         _touched.Clear();
-        _layerTouched.Clear();
-        _touchedTransforms.Clear();
     }
 
     /// <summary>Adds the clip's values at <paramref name="clipTime"/> seconds with <paramref name="weight"/> to the current layer.</summary>
@@ -75,11 +69,7 @@ internal sealed class PoseBuffer
                 p.EvalStamp = _evalStamp;
                 if (p is TransformChannelProperty tp)
                 {
-                    if (tp.Target.Stamp != _evalStamp)
-                    {
-                        tp.Target.Snapshot(_evalStamp);
-                        _touchedTransforms.Add(tp.Target);
-                    }
+                    tp.Target.Snapshot(_evalStamp);
                 }
 
                 p.Value = p.Read();
@@ -91,7 +81,6 @@ internal sealed class PoseBuffer
                 p.LayerStamp = _layerStamp;
                 p.LayerSum = 0f;
                 p.LayerWeight = 0f;
-                _layerTouched.Add(p);
             }
 
             p.LayerSum += weight * curves[i].Curve.Evaluate(clipTime);
@@ -103,14 +92,19 @@ internal sealed class PoseBuffer
     public void EndLayer(float layerWeight)
     {
         float lw = Mathf.Clamp01(layerWeight);
-        foreach (AnimatedProperty p in _layerTouched)
+        foreach (AnimatedProperty p in _touched)
         {
+            // the layer's own: those it touched carry its stamp
+            if (p.LayerStamp != _layerStamp)
+            {
+                continue;
+            }
+
             float covered = MathF.Min(1f, p.LayerWeight);
             float layerValue = p.LayerWeight > 1f ? p.LayerSum / p.LayerWeight : p.LayerSum + (1f - covered) * p.Value;
             p.Value += (layerValue - p.Value) * lw;
         }
 
-        _layerTouched.Clear();
         _layerStamp++;
     }
 
@@ -124,13 +118,16 @@ internal sealed class PoseBuffer
             }
         }
 
-        foreach (TransformTarget t in _touchedTransforms)
+        // each touched transform once, in the order first touched: its later channels find nothing pending
+        foreach (AnimatedProperty p in _touched)
         {
-            t.Apply();
+            if (p is TransformChannelProperty tp)
+            {
+                tp.Target.Apply();
+            }
         }
 
         _touched.Clear();
-        _touchedTransforms.Clear();
     }
 
     private ResolvedClip Resolve(AnimationClip clip)
@@ -223,13 +220,7 @@ internal sealed class PoseBuffer
                 return null;
             }
 
-            if (!_transforms.TryGetValue(t, out TransformTarget? tt))
-            {
-                tt = new TransformTarget(t);
-                _transforms[t] = tt;
-            }
-
-            return new TransformChannelProperty(tt, group, axis);
+            return new TransformChannelProperty(TargetOf(t), group, axis);
         }
 
         var component = (Component)target;
@@ -265,6 +256,20 @@ internal sealed class PoseBuffer
         }
 
         return MemberProperty.Find(component, property);
+    }
+
+    /// <summary>The pending channels of a transform: the one its bound channels share, or a new one.</summary>
+    private TransformTarget TargetOf(Transform t)
+    {
+        foreach (KeyValuePair<PropertyKey, AnimatedProperty> bound in _properties)
+        {
+            if (bound.Value is TransformChannelProperty channel && ReferenceEquals(channel.Target.Transform, t))
+            {
+                return channel.Target;
+            }
+        }
+
+        return new TransformTarget(t);
     }
 
     private SceneObject? FindObject(string path)
@@ -304,6 +309,8 @@ internal sealed class PoseBuffer
 
     private sealed class PropertyKeyComparer : IEqualityComparer<PropertyKey>
     {
+        public static readonly PropertyKeyComparer Instance = new();
+
         public bool Equals(PropertyKey a, PropertyKey b) => ReferenceEquals(a.Target, b.Target) && a.Property == b.Property;
 
         public int GetHashCode(PropertyKey k) => HashCode.Combine(RuntimeHelpers.GetHashCode(k.Target), k.Property);
