@@ -13,6 +13,9 @@ internal sealed class PoseBuffer
     private readonly Dictionary<PropertyKey, AnimatedProperty> _properties = new(PropertyKeyComparer.Instance);
     private readonly List<AnimatedProperty> _touched = new();
     private SceneObject? _root;
+
+    // set by a restart: the next Begin keeps the bindings only if each still finds the object it was bound to
+    private bool _recheck;
     private int _evalStamp;
     private int _layerStamp;
 
@@ -23,16 +26,21 @@ internal sealed class PoseBuffer
         _properties.Clear();
     }
 
-    /// <summary>Back to a new buffer's state, keeping the storage: without a root, the next <see cref="Begin"/> forgets every binding.</summary>
-    public void Reset() => _root = null;
+    /// <summary>
+    /// Back to a new buffer's state, keeping the storage: the next <see cref="Begin"/> forgets every binding unless the root
+    /// is the same and each binding would find the same object again, in which case binding anew would make the same ones.
+    /// </summary>
+    public void Reset() => _recheck = true;
 
     public void Begin(SceneObject animatedRoot)
     {
-        if (!ReferenceEquals(_root, animatedRoot))
+        if (!ReferenceEquals(_root, animatedRoot) || (_recheck && !BindingsHold()))
         {
             Rebind();
             _root = animatedRoot;
         }
+
+        _recheck = false;
 
         _evalStamp++;
         _layerStamp++;
@@ -149,7 +157,34 @@ internal sealed class PoseBuffer
         return r;
     }
 
-    private AnimatedProperty? Bind(AnimationCurveBinding b)
+    /// <summary>Whether every property of the resolved clips is alive and its binding finds the object it was bound to (none is none).</summary>
+    private bool BindingsHold()
+    {
+        foreach (KeyValuePair<AnimationClip, ResolvedClip> resolved in _clips)
+        {
+            ResolvedClip r = resolved.Value;
+            List<(AnimationCurveBinding Binding, AnimationCurve Curve)> curves = resolved.Key.CurveList;
+            if (r.Stale || r.Version != resolved.Key.Version || curves.Count != r.Properties.Length)
+            {
+                continue;
+            }
+
+            for (int i = 0; i < curves.Count; i++)
+            {
+                AnimatedProperty? p = r.Properties[i];
+                object? target = Target(curves[i].Binding);
+                if (p is null ? target is not null : !p.Alive || !ReferenceEquals(p.BoundTo, target))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The object a binding finds below the root, or none.</summary>
+    private object? Target(AnimationCurveBinding b)
     {
         SceneObject? so = FindObject(b.Path);
         if (so is null)
@@ -157,20 +192,17 @@ internal sealed class PoseBuffer
             return null;
         }
 
-        object? target;
         if (b.Type == typeof(SceneObject))
         {
-            target = so;
-        }
-        else if (b.Type == typeof(Transform))
-        {
-            target = so.Transform;
-        }
-        else
-        {
-            target = so.GetComponent(b.Type);
+            return so;
         }
 
+        return b.Type == typeof(Transform) ? so.Transform : so.GetComponent(b.Type);
+    }
+
+    private AnimatedProperty? Bind(AnimationCurveBinding b)
+    {
+        object? target = Target(b);
         if (target is null)
         {
             return null;

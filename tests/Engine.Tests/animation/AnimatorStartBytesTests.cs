@@ -94,4 +94,38 @@ public sealed class AnimatorStartBytesTests
         animator.Update(Step);
         animator.Update(Step);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReactivatedAnimatorKeepsItsBindingsOnlyWhileTheyFindTheSameObjects(bool replaceTheArm)
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        (SceneObject root, Transform arm) = AnimationClipTests.Rig();
+        var c = new AnimatorController("Arm");
+        c.AddLayer("Base").StateMachine.AddState("Raise", Clip("Raise", ("Arm", "localPosition.y", 4f), ("", "localScale.x", 2f)));
+        Animator animator = root.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = c;
+        host.Step();
+        root.SetActive(false);
+        root.SetActive(true);
+        host.Step();
+        Transform moved = arm;
+        root.SetActive(false);
+        if (replaceTheArm)
+        {
+            EngineObject.DestroyImmediate(arm.SceneObject);
+            moved = new SceneObject("Arm").Transform;
+            moved.SetParent(root.Transform, false);
+        }
+
+        root.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(4f, moved.LocalPosition.Y, 4);
+        Assert.Equal(2f, root.Transform.LocalScale.X, 4);
+        Assert.True(replaceTheArm ? spent > 0 : spent == 0, spent + " B");
+    }
 }
