@@ -164,7 +164,7 @@ internal sealed class PoseBuffer
         {
             ResolvedClip r = resolved.Value;
             List<(AnimationCurveBinding Binding, AnimationCurve Curve)> curves = resolved.Key.CurveList;
-            if (r.Stale || r.Version != resolved.Key.Version || curves.Count != r.Properties.Length)
+            if (r.Stale || r.Version != resolved.Key.Version)
             {
                 continue;
             }

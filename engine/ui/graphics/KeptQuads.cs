@@ -48,7 +48,7 @@ internal static class KeptQuads<T>
             return grown;
         }
 
-        if (current is not null && current.Length == built.Length && Same(current, built))
+        if (current is not null && Same(current, built))
         {
             return current;
         }
@@ -70,13 +70,13 @@ internal static class KeptQuads<T>
         T[]?[] table = tableOnThread ??= new T[]?[Slots];
         int slot = hash.ToHashCode() & (Slots - 1);
         int beside = slot ^ 1;
-        if (table[slot] is { } first && first.Length == built.Length && Same(first, built))
+        if (table[slot] is { } first && Same(first, built))
         {
             owner = 0;
             return first;
         }
 
-        if (table[beside] is { } second && second.Length == built.Length && Same(second, built))
+        if (table[beside] is { } second && Same(second, built))
         {
             owner = 0;
             return second;
@@ -97,5 +97,5 @@ internal static class KeptQuads<T>
     }
 
     private static bool Same(T[] kept, ReadOnlySpan<T> built) =>
-        MemoryMarshal.AsBytes(kept.AsSpan(0, built.Length)).SequenceEqual(MemoryMarshal.AsBytes(built));
+        MemoryMarshal.AsBytes(kept.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(built));
 }

@@ -27,17 +27,17 @@ public sealed class AnimatorStartBytesTests
         (SceneObject root, Transform arm) = AnimationClipTests.Rig();
         var c = new AnimatorController("Layers");
         c.AddLayer("Base").StateMachine.AddState("A", Clip("A", ("Arm", "localPosition.x", 2f), ("", "localScale.y", 2f)));
-        c.AddLayer("Upper", 1f).StateMachine.AddState("B", Clip("B", ("Arm", "localPosition.y", 5f), ("Arm", "localScale.z", 3f)));
+        c.AddLayer("Upper", 0.5f).StateMachine.AddState("B", Clip("B", ("Arm", "localPosition.y", 5f), ("Arm", "localScale.z", 3f)));
         c.AddLayer("Top", topWeight).StateMachine.AddState("C", Clip("C", ("Arm", "localPosition.x", 6f)));
         Animator animator = root.AddComponent<Animator>();
         animator.RuntimeAnimatorController = c;
 
         host.Step();
-        host.Step();
 
+        // the upper layer blends by half over the values below it (the rest pose)
         Assert.Equal(expectedX, arm.LocalPosition.X, 4);
-        Assert.Equal(5f, arm.LocalPosition.Y, 4);
-        Assert.Equal(new Vector3(1f, 1f, 3f), arm.LocalScale);
+        Assert.Equal(2.5f, arm.LocalPosition.Y, 4);
+        Assert.Equal(new Vector3(1f, 1f, 2f), arm.LocalScale);
         Assert.Equal(new Vector3(1f, 2f, 1f), root.Transform.LocalScale);
     }
 
@@ -103,7 +103,7 @@ public sealed class AnimatorStartBytesTests
         using var host = new HeadlessHost(frameDelta: Step);
         (SceneObject root, Transform arm) = AnimationClipTests.Rig();
         var c = new AnimatorController("Arm");
-        c.AddLayer("Base").StateMachine.AddState("Raise", Clip("Raise", ("Arm", "localPosition.y", 4f), ("", "localScale.x", 2f)));
+        c.AddLayer("Base").StateMachine.AddState("Raise", Clip("Raise", ("Arm", "localPosition.y", 4f), ("Missing", "localPosition.x", 9f), ("", "localScale.x", 2f)));
         Animator animator = root.AddComponent<Animator>();
         animator.RuntimeAnimatorController = c;
         host.Step();

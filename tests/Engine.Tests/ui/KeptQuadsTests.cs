@@ -178,4 +178,32 @@ public sealed class KeptQuadsTests
         Assert.Equal(new Color(11 / 12f, 0.5f, 0.5f, 1f).ToColor32(), image.Quads![0].Color);
         Assert.Equal(4, label.Quads.Length);
     }
+
+    [Fact]
+    public void AShownGraphicsOwnQuadsFollowItsCountAsItShrinksAndGrows()
+    {
+        using var ui = new UiFixture();
+        var texture = new Texture2D(30, 30);
+        Image image = Image(ui.Canvas.Transform, "panel", Sprite.Create("panel", texture, new Rect(0, 0, 30, 30), new Vector4(10, 10, 10, 10)), ImageType.Sliced);
+        TextLabel label = UiFixture.Box(ui.Canvas.Transform, "label", 0, 0, 400, 60).SceneObject.AddComponent<TextLabel>();
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.Text = "Go";
+        Drawn();
+        image.Color = Color.Blue;
+        label.Text = "Ok";
+        Drawn();
+
+        foreach ((bool centre, string text) in new[] { (false, "A"), (true, "Twenty one glyphs here"), (false, "Tw") })
+        {
+            image.FillCenter = centre;
+            label.Text = text;
+            var drawn = Drawn();
+
+            Assert.Equal(centre ? 9 : 8, image.Quads!.Length);
+            Assert.Equal(text.Replace(" ", string.Empty).Length, label.Quads.Length);
+            Assert.Equal((image.Quads.Length + label.Quads.Length) * 4, drawn.Vertices.Length);
+            Assert.All(image.Quads, q => Assert.True(q.X1 > q.X0 && q.Color == Color.Blue.ToColor32()));
+            Assert.Equal(text.Replace(" ", string.Empty), new string(label.Quads.ToArray().Select(q => (char)q.Codepoint).ToArray()));
+        }
+    }
 }
