@@ -15,7 +15,8 @@ internal sealed class AnimatorRuntime
     private Dictionary<AnimatorStateMachine, StateMachineBehaviour[]>? _machineBehaviours;
     private Dictionary<AnimatorState, StateMachineBehaviour[]>? _stateBehaviours;
     private readonly PoseBuffer _pose = new();
-    // plays that ended, for the next states to reuse: made at the first that ends
+    // plays that ended, for the next states to reuse: one kept on its own, the rest in a stack made when a second waits
+    private AnimatorStatePlay? _spareOne;
     private Stack<AnimatorStatePlay>? _spare;
 
     public AnimatorRuntime(Animator owner, RuntimeAnimatorController controller, Dictionary<StateMachineBehaviour, StateMachineBehaviour>? copies)
@@ -52,7 +53,6 @@ internal sealed class AnimatorRuntime
     /// <summary>The behaviour copies by original, none before the first copy.</summary>
     public Dictionary<StateMachineBehaviour, StateMachineBehaviour>? BehaviourCopies => _behaviourCopies;
 
-    private Stack<AnimatorStatePlay> Spare => _spare ??= new Stack<AnimatorStatePlay>();
 
     public IReadOnlyList<StateMachineBehaviour> AllBehaviours => (IReadOnlyList<StateMachineBehaviour>?)_allBehaviours ?? Array.Empty<StateMachineBehaviour>();
 
@@ -92,12 +92,12 @@ internal sealed class AnimatorRuntime
 
             if (old.Current is not null)
             {
-                Spare.Push(old.Current);
+                Recycle(old.Current);
             }
 
             if (old.Next is not null)
             {
-                Spare.Push(old.Next);
+                Recycle(old.Next);
             }
         }
 
@@ -202,7 +202,7 @@ internal sealed class AnimatorRuntime
         if (layer.Next is not null)
         {
             Exit(layer, layer.Next);
-            Spare.Push(layer.Next);
+            Recycle(layer.Next);
             layer.Next = null;
             layer.Transition = null;
         }
@@ -217,7 +217,7 @@ internal sealed class AnimatorRuntime
         if (current is not null)
         {
             Exit(layer, current);
-            Spare.Push(current);
+            Recycle(current);
         }
 
         AnimatorStatePlay play = CreatePlay(state, start);
@@ -511,7 +511,7 @@ internal sealed class AnimatorRuntime
         if (previous is not null)
         {
             Exit(layer, previous);
-            Spare.Push(previous);
+            Recycle(previous);
         }
     }
 
@@ -620,13 +620,36 @@ internal sealed class AnimatorRuntime
         }
 
         AnimationClip? clip = Controller.ResolveClip(state.Motion);
-        if (_spare is not null && _spare.TryPop(out AnimatorStatePlay? reused))
+        AnimatorStatePlay? reused = _spareOne;
+        if (reused is not null)
+        {
+            _spareOne = null;
+        }
+        else
+        {
+            _spare?.TryPop(out reused);
+        }
+
+        if (reused is not null)
         {
             reused.Reset(state, clip, all, normalizedTime);
             return reused;
         }
 
         return new AnimatorStatePlay(state, clip, all, normalizedTime);
+    }
+
+    /// <summary>Keeps a play that ended for the next state to reuse (a reused play is reset whole, so which one is taken does not matter).</summary>
+    private void Recycle(AnimatorStatePlay play)
+    {
+        if (_spareOne is null)
+        {
+            _spareOne = play;
+        }
+        else
+        {
+            (_spare ??= new Stack<AnimatorStatePlay>()).Push(play);
+        }
     }
 
     private StateMachineBehaviour[] MachineBehaviours(AnimatorStateMachine machine) =>

@@ -119,8 +119,9 @@ public sealed class AnimatorStartBytesTests
             moved.SetParent(root.Transform, false);
         }
 
-        root.SetActive(true);
+        // the second restart (at reactivation) reuses its play and bindings
         long before = GC.GetAllocatedBytesForCurrentThread();
+        root.SetActive(true);
         host.Step();
         long spent = GC.GetAllocatedBytesForCurrentThread() - before;
 
