@@ -129,4 +129,26 @@ public sealed class AnimatorStartBytesTests
         Assert.Equal(2f, root.Transform.LocalScale.X, 4);
         Assert.True(replaceTheArm ? spent > 0 : spent == 0, spent + " B");
     }
+
+    [Fact]
+    public void ARestartAfterItsClipGainedCurvesAndAnActiveFlagBindsThemAll()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        (SceneObject root, Transform arm) = AnimationClipTests.Rig();
+        AnimationClip clip = Clip("Raise", ("Arm", "localPosition.y", 4f));
+        var c = new AnimatorController("Arm");
+        c.AddLayer("Base").StateMachine.AddState("Raise", clip);
+        Animator animator = root.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = c;
+        host.Step();
+        root.SetActive(false);
+        clip.SetCurve("Arm", typeof(Transform), "localPosition.z", AnimationCurve.Constant(0f, 1f, 7f));
+        clip.SetCurve("Arm", typeof(SceneObject), "active", AnimationCurve.Constant(0f, 1f, 0f));
+
+        root.SetActive(true);
+        host.Step();
+
+        Assert.Equal(new Vector3(0f, 4f, 7f), arm.LocalPosition);
+        Assert.False(arm.SceneObject.ActiveSelf);
+    }
 }
