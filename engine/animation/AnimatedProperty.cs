@@ -14,6 +14,9 @@ internal abstract class AnimatedProperty
 
     public abstract bool Alive { get; }
 
+    /// <summary>The object the property was bound to: a scene object, a transform or a component.</summary>
+    public abstract object BoundTo { get; }
+
     /// <summary>The value the property has before this frame's animation.</summary>
     public abstract float Read();
 
@@ -99,6 +102,8 @@ internal sealed class TransformChannelProperty : AnimatedProperty
 
     public override bool Alive => _target.Transform;
 
+    public override object BoundTo => _target.Transform;
+
     public override float Read() => _group switch
     {
         0 => Get(_target.Position),
@@ -151,6 +156,8 @@ internal sealed class ActiveProperty : AnimatedProperty
 
     public override bool Alive => _target;
 
+    public override object BoundTo => _target;
+
     public override float Read() => _target.ActiveSelf ? 1f : 0f;
 
     public override void Write(float value) => _target.SetActive(value > 0.5f);
@@ -163,6 +170,8 @@ internal sealed class EnabledProperty : AnimatedProperty
     public EnabledProperty(Component target) => _target = target;
 
     public override bool Alive => _target;
+
+    public override object BoundTo => _target;
 
     public override float Read() => _target.Enabled ? 1f : 0f;
 
@@ -187,6 +196,8 @@ internal sealed class MaterialChannelProperty : AnimatedProperty
     }
 
     public override bool Alive => _target;
+
+    public override object BoundTo => _target;
 
     public override float Read()
     {
@@ -262,6 +273,8 @@ internal sealed class MemberProperty : AnimatedProperty
     }
 
     public override bool Alive => _target;
+
+    public override object BoundTo => _target;
 
     public static MemberProperty? Find(Component target, string name)
     {

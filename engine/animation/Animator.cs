@@ -11,7 +11,9 @@ namespace Engine;
 public sealed partial class Animator : Component
 {
     private static readonly uint[] crcTable = BuildCrcTable();
-    private readonly List<AnimatorClipInfo> _clipScratch = new();
+    // the clips asked for as an array, gathered in one list a thread
+    [ThreadStatic]
+    private static List<AnimatorClipInfo>? clipsOnThread;
     private RuntimeAnimatorController? _controller;
     // copies keep the original's: seeing a cache they do not own, they make their own
     [NonSerialized]
@@ -198,8 +200,9 @@ public sealed partial class Animator : Component
 
     public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layerIndex)
     {
-        GetCurrentAnimatorClipInfo(layerIndex, _clipScratch);
-        return _clipScratch.ToArray();
+        List<AnimatorClipInfo> clips = clipsOnThread ??= new List<AnimatorClipInfo>();
+        GetCurrentAnimatorClipInfo(layerIndex, clips);
+        return clips.ToArray();
     }
 
     /// <summary>Fills <paramref name="clips"/> with the current state's clip and its weight, without allocating.</summary>
@@ -213,8 +216,9 @@ public sealed partial class Animator : Component
 
     public AnimatorClipInfo[] GetNextAnimatorClipInfo(int layerIndex)
     {
-        GetNextAnimatorClipInfo(layerIndex, _clipScratch);
-        return _clipScratch.ToArray();
+        List<AnimatorClipInfo> clips = clipsOnThread ??= new List<AnimatorClipInfo>();
+        GetNextAnimatorClipInfo(layerIndex, clips);
+        return clips.ToArray();
     }
 
     public void GetNextAnimatorClipInfo(int layerIndex, List<AnimatorClipInfo> clips) => ClipInfos(layerIndex, true, clips);

@@ -15,7 +15,9 @@ internal sealed class AnimatorRuntime
     private Dictionary<AnimatorStateMachine, StateMachineBehaviour[]>? _machineBehaviours;
     private Dictionary<AnimatorState, StateMachineBehaviour[]>? _stateBehaviours;
     private readonly PoseBuffer _pose = new();
-    private readonly Stack<AnimatorStatePlay> _spare = new();
+    // plays that ended, for the next states to reuse: one kept on its own, the rest in a stack made when a second waits
+    private AnimatorStatePlay? _spareOne;
+    private Stack<AnimatorStatePlay>? _spare;
 
     public AnimatorRuntime(Animator owner, RuntimeAnimatorController controller, Dictionary<StateMachineBehaviour, StateMachineBehaviour>? copies)
     {
@@ -50,6 +52,7 @@ internal sealed class AnimatorRuntime
 
     /// <summary>The behaviour copies by original, none before the first copy.</summary>
     public Dictionary<StateMachineBehaviour, StateMachineBehaviour>? BehaviourCopies => _behaviourCopies;
+
 
     public IReadOnlyList<StateMachineBehaviour> AllBehaviours => (IReadOnlyList<StateMachineBehaviour>?)_allBehaviours ?? Array.Empty<StateMachineBehaviour>();
 
@@ -89,12 +92,12 @@ internal sealed class AnimatorRuntime
 
             if (old.Current is not null)
             {
-                _spare.Push(old.Current);
+                Recycle(old.Current);
             }
 
             if (old.Next is not null)
             {
-                _spare.Push(old.Next);
+                Recycle(old.Next);
             }
         }
 
@@ -199,7 +202,7 @@ internal sealed class AnimatorRuntime
         if (layer.Next is not null)
         {
             Exit(layer, layer.Next);
-            _spare.Push(layer.Next);
+            Recycle(layer.Next);
             layer.Next = null;
             layer.Transition = null;
         }
@@ -214,7 +217,7 @@ internal sealed class AnimatorRuntime
         if (current is not null)
         {
             Exit(layer, current);
-            _spare.Push(current);
+            Recycle(current);
         }
 
         AnimatorStatePlay play = CreatePlay(state, start);
@@ -508,7 +511,7 @@ internal sealed class AnimatorRuntime
         if (previous is not null)
         {
             Exit(layer, previous);
-            _spare.Push(previous);
+            Recycle(previous);
         }
     }
 
@@ -609,17 +612,44 @@ internal sealed class AnimatorRuntime
             StateMachineBehaviour[] own = Copies(state.Behaviours);
             StateMachineBehaviour[] machine = MachineBehaviours(state.StateMachine);
             all = own.Length == 0 ? machine : machine.Length == 0 ? own : own.Concat(machine).ToArray();
-            (_stateBehaviours ??= new Dictionary<AnimatorState, StateMachineBehaviour[]>(ReferenceEqualityComparer.Instance))[state] = all;
+            if (all.Length > 0)
+            {
+                // a state without behaviours is looked up again at no cost, so only those with some are kept
+                (_stateBehaviours ??= new Dictionary<AnimatorState, StateMachineBehaviour[]>(ReferenceEqualityComparer.Instance))[state] = all;
+            }
         }
 
         AnimationClip? clip = Controller.ResolveClip(state.Motion);
-        if (_spare.TryPop(out AnimatorStatePlay? reused))
+        AnimatorStatePlay? reused = _spareOne;
+        if (reused is not null)
+        {
+            _spareOne = null;
+        }
+        else
+        {
+            _spare?.TryPop(out reused);
+        }
+
+        if (reused is not null)
         {
             reused.Reset(state, clip, all, normalizedTime);
             return reused;
         }
 
         return new AnimatorStatePlay(state, clip, all, normalizedTime);
+    }
+
+    /// <summary>Keeps a play that ended for the next state to reuse (a reused play is reset whole, so which one is taken does not matter).</summary>
+    private void Recycle(AnimatorStatePlay play)
+    {
+        if (_spareOne is null)
+        {
+            _spareOne = play;
+        }
+        else
+        {
+            (_spare ??= new Stack<AnimatorStatePlay>()).Push(play);
+        }
     }
 
     private StateMachineBehaviour[] MachineBehaviours(AnimatorStateMachine machine) =>

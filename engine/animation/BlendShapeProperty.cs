@@ -14,6 +14,8 @@ internal sealed class BlendShapeProperty : AnimatedProperty
 
     public override bool Alive => _target;
 
+    public override object BoundTo => _target;
+
     public override float Read() => _target.GetBlendShapeWeight(Index());
 
     public override void Write(float value) => _target.SetBlendShapeWeight(Index(), value);

@@ -10,12 +10,12 @@ namespace Engine;
 internal sealed class PoseBuffer
 {
     private readonly Dictionary<AnimationClip, ResolvedClip> _clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<PropertyKey, AnimatedProperty> _properties = new(new PropertyKeyComparer());
-    private readonly Dictionary<Transform, TransformTarget> _transforms = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PropertyKey, AnimatedProperty> _properties = new(PropertyKeyComparer.Instance);
     private readonly List<AnimatedProperty> _touched = new();
-    private readonly List<AnimatedProperty> _layerTouched = new();
-    private readonly List<TransformTarget> _touchedTransforms = new();
     private SceneObject? _root;
+
+    // set by a restart: the next Begin keeps the bindings only if each still finds the object it was bound to
+    private bool _recheck;
     private int _evalStamp;
     private int _layerStamp;
 
@@ -24,25 +24,27 @@ internal sealed class PoseBuffer
     {
         _clips.Clear();
         _properties.Clear();
-        _transforms.Clear();
     }
 
-    /// <summary>Back to a new buffer's state, keeping the storage: without a root, the next <see cref="Begin"/> forgets every binding.</summary>
-    public void Reset() => _root = null;
+    /// <summary>
+    /// Back to a new buffer's state, keeping the storage: the next <see cref="Begin"/> forgets every binding unless the root
+    /// is the same and each binding would find the same object again, in which case binding anew would make the same ones.
+    /// </summary>
+    public void Reset() => _recheck = true;
 
     public void Begin(SceneObject animatedRoot)
     {
-        if (!ReferenceEquals(_root, animatedRoot))
+        if (!ReferenceEquals(_root, animatedRoot) || (_recheck && !BindingsHold()))
         {
             Rebind();
             _root = animatedRoot;
         }
 
+        _recheck = false;
+
         _evalStamp++;
         _layerStamp++;
         _touched.Clear();
-        _layerTouched.Clear();
-        _touchedTransforms.Clear();
     }
 
     /// <summary>Adds the clip's values at <paramref name="clipTime"/> seconds with <paramref name="weight"/> to the current layer.</summary>
@@ -75,11 +77,7 @@ internal sealed class PoseBuffer
                 p.EvalStamp = _evalStamp;
                 if (p is TransformChannelProperty tp)
                 {
-                    if (tp.Target.Stamp != _evalStamp)
-                    {
-                        tp.Target.Snapshot(_evalStamp);
-                        _touchedTransforms.Add(tp.Target);
-                    }
+                    tp.Target.Snapshot(_evalStamp);
                 }
 
                 p.Value = p.Read();
@@ -91,7 +89,6 @@ internal sealed class PoseBuffer
                 p.LayerStamp = _layerStamp;
                 p.LayerSum = 0f;
                 p.LayerWeight = 0f;
-                _layerTouched.Add(p);
             }
 
             p.LayerSum += weight * curves[i].Curve.Evaluate(clipTime);
@@ -103,14 +100,19 @@ internal sealed class PoseBuffer
     public void EndLayer(float layerWeight)
     {
         float lw = Mathf.Clamp01(layerWeight);
-        foreach (AnimatedProperty p in _layerTouched)
+        foreach (AnimatedProperty p in _touched)
         {
+            // the layer's own: those it touched carry its stamp
+            if (p.LayerStamp != _layerStamp)
+            {
+                continue;
+            }
+
             float covered = MathF.Min(1f, p.LayerWeight);
             float layerValue = p.LayerWeight > 1f ? p.LayerSum / p.LayerWeight : p.LayerSum + (1f - covered) * p.Value;
             p.Value += (layerValue - p.Value) * lw;
         }
 
-        _layerTouched.Clear();
         _layerStamp++;
     }
 
@@ -124,13 +126,16 @@ internal sealed class PoseBuffer
             }
         }
 
-        foreach (TransformTarget t in _touchedTransforms)
+        // each touched transform once, in the order first touched: its later channels find nothing pending
+        foreach (AnimatedProperty p in _touched)
         {
-            t.Apply();
+            if (p is TransformChannelProperty tp)
+            {
+                tp.Target.Apply();
+            }
         }
 
         _touched.Clear();
-        _touchedTransforms.Clear();
     }
 
     private ResolvedClip Resolve(AnimationClip clip)
@@ -152,7 +157,34 @@ internal sealed class PoseBuffer
         return r;
     }
 
-    private AnimatedProperty? Bind(AnimationCurveBinding b)
+    /// <summary>Whether every property of the resolved clips is alive and its binding finds the object it was bound to (none is none).</summary>
+    private bool BindingsHold()
+    {
+        foreach (KeyValuePair<AnimationClip, ResolvedClip> resolved in _clips)
+        {
+            ResolvedClip r = resolved.Value;
+            List<(AnimationCurveBinding Binding, AnimationCurve Curve)> curves = resolved.Key.CurveList;
+            if (r.Stale || r.Version != resolved.Key.Version)
+            {
+                continue;
+            }
+
+            for (int i = 0; i < curves.Count; i++)
+            {
+                AnimatedProperty? p = r.Properties[i];
+                object? target = Target(curves[i].Binding);
+                if (p is null ? target is not null : !p.Alive || !ReferenceEquals(p.BoundTo, target))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The object a binding finds below the root, or none.</summary>
+    private object? Target(AnimationCurveBinding b)
     {
         SceneObject? so = FindObject(b.Path);
         if (so is null)
@@ -160,20 +192,17 @@ internal sealed class PoseBuffer
             return null;
         }
 
-        object? target;
         if (b.Type == typeof(SceneObject))
         {
-            target = so;
-        }
-        else if (b.Type == typeof(Transform))
-        {
-            target = so.Transform;
-        }
-        else
-        {
-            target = so.GetComponent(b.Type);
+            return so;
         }
 
+        return b.Type == typeof(Transform) ? so.Transform : so.GetComponent(b.Type);
+    }
+
+    private AnimatedProperty? Bind(AnimationCurveBinding b)
+    {
+        object? target = Target(b);
         if (target is null)
         {
             return null;
@@ -223,13 +252,7 @@ internal sealed class PoseBuffer
                 return null;
             }
 
-            if (!_transforms.TryGetValue(t, out TransformTarget? tt))
-            {
-                tt = new TransformTarget(t);
-                _transforms[t] = tt;
-            }
-
-            return new TransformChannelProperty(tt, group, axis);
+            return new TransformChannelProperty(TargetOf(t), group, axis);
         }
 
         var component = (Component)target;
@@ -265,6 +288,20 @@ internal sealed class PoseBuffer
         }
 
         return MemberProperty.Find(component, property);
+    }
+
+    /// <summary>The pending channels of a transform: the one its bound channels share, or a new one.</summary>
+    private TransformTarget TargetOf(Transform t)
+    {
+        foreach (KeyValuePair<PropertyKey, AnimatedProperty> bound in _properties)
+        {
+            if (bound.Value is TransformChannelProperty channel && ReferenceEquals(channel.Target.Transform, t))
+            {
+                return channel.Target;
+            }
+        }
+
+        return new TransformTarget(t);
     }
 
     private SceneObject? FindObject(string path)
@@ -304,6 +341,8 @@ internal sealed class PoseBuffer
 
     private sealed class PropertyKeyComparer : IEqualityComparer<PropertyKey>
     {
+        public static readonly PropertyKeyComparer Instance = new();
+
         public bool Equals(PropertyKey a, PropertyKey b) => ReferenceEquals(a.Target, b.Target) && a.Property == b.Property;
 
         public int GetHashCode(PropertyKey k) => HashCode.Combine(RuntimeHelpers.GetHashCode(k.Target), k.Property);

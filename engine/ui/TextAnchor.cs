@@ -1,6 +1,6 @@
 namespace Engine;
 
-public enum TextAnchor
+public enum TextAnchor : byte
 {
     UpperLeft = 0,
     UpperCenter = 1,

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>How a filled image cuts its sprite by its fill amount.</summary>
-public enum FillMethod
+public enum FillMethod : byte
 {
     Horizontal = 0,
     Vertical = 1,

@@ -9,6 +9,10 @@ namespace Engine;
 /// </summary>
 public abstract class Graphic : Component, IPointerTarget
 {
+    // A graphic's first builds, up to this many and before it is first drawn, may share their quads with equal builds of
+    // other graphics (see KeptQuads): a screen being made up. Later builds change a shown graphic and keep quads of its own.
+    private const int SharedBuilds = 4;
+
     private static readonly RuntimeLocal<Material?> defaultMaterial = new();
 
     // The components a rebuild looks through for mesh modifiers: one list a thread, taken while in use, so a
@@ -25,10 +29,10 @@ public abstract class Graphic : Component, IPointerTarget
     private Material? _material;
     private bool _verticesDirty = true;
     private bool _materialDirty = true;
-    // the graphic that this one's queue entry was made for: a copy made while its original waits in
-    // the rebuild queue holds the original here (a memberwise copy, not remapped), so it queues itself
-    [NonSerialized]
-    private Graphic? _queuedAs;
+    private bool _drawn;
+    // the id of the graphic that this one's queue entry was made for (0: none): a copy made while its original waits
+    // in the rebuild queue holds the original's here (a memberwise copy), so it queues itself
+    private int _queuedAs;
     private Vector2 _builtSize = new(float.NaN, float.NaN);
 
     public static Material DefaultGraphicMaterial => defaultMaterial.Value ??= new Material("UI/Default") { Name = "Default UI Material" };
@@ -69,6 +73,9 @@ public abstract class Graphic : Component, IPointerTarget
 
     /// <summary>Bumped whenever the mesh is rebuilt.</summary>
     public int MeshVersion { get; private set; }
+
+    /// <summary>Whether a build may share its quads with equal builds of other graphics: one of the first, before the graphic was drawn.</summary>
+    private protected bool SharesBuild => !_drawn && MeshVersion < SharedBuilds;
 
     /// <summary>Bumped whenever the material or texture changes.</summary>
     public int MaterialVersion { get; private set; }
@@ -144,6 +151,9 @@ public abstract class Graphic : Component, IPointerTarget
         Interlocked.Increment(ref UISystem.DrawVersion);
     }
 
+    /// <summary>Notes that a renderer drew the graphic: its later builds keep quads of their own.</summary>
+    internal void MarkDrawn() => _drawn = true;
+
     /// <summary>Whether an enabled mesh modifier is on the graphic's object: it changes the mesh at every fill.</summary>
     internal bool HasMeshModifier()
     {
@@ -218,7 +228,7 @@ public abstract class Graphic : Component, IPointerTarget
         for (int i = 0; i < dirty.Count; i++)
         {
             Graphic g = dirty[i];
-            g._queuedAs = null;
+            g._queuedAs = 0;
             if (!g.IsDestroyed && g.IsActiveAndEnabled)
             {
                 if (g._materialDirty)
@@ -236,9 +246,9 @@ public abstract class Graphic : Component, IPointerTarget
 
     private void Queue()
     {
-        if (!ReferenceEquals(_queuedAs, this))
+        if (_queuedAs != InstanceId)
         {
-            _queuedAs = this;
+            _queuedAs = InstanceId;
             UISystem.DirtyGraphics.Add(this);
         }
     }

@@ -40,6 +40,12 @@ public class Image : MaskableGraphic, ILayoutElement
     private bool _preserveAspect;
     private float _pixelsPerUnitMultiplier = 1f;
 
+    // The quads of the last build of a simple or sliced look, shared with equal builds while not the image's own
+    // (its owner's id is then 0; a copy has an id of its own); none for a filled look, which fills the vertex mesh at every build.
+    [NonSerialized]
+    private ImageQuad[]? _quads;
+    private int _quadsOwner;
+
     public Sprite? Sprite { get => _sprite; set { _sprite = value; SetAllDirty(); } }
 
     /// <summary>Shown instead of <see cref="Sprite"/> while set.</summary>
@@ -96,7 +102,13 @@ public class Image : MaskableGraphic, ILayoutElement
 
     public int LayoutPriority => 0;
 
+    /// <summary>The quads of the last build in local space, when the image keeps its build as quads; read by renderers, which draw them as <see cref="Graphic.Mesh"/> would.</summary>
+    internal ImageQuad[]? Quads => _quads;
+
     private Sprite? ActiveSprite => _overrideSprite != null ? _overrideSprite : _sprite;
+
+    // a look of axis-aligned quads, built by this class's own mesh (a subclass may fill the mesh its own way)
+    private bool KeepsQuads => _type != ImageType.Filled && GetType() == typeof(Image);
 
     private float MultipliedPixelsPerUnit => PixelsPerUnit * _pixelsPerUnitMultiplier;
 
@@ -122,44 +134,70 @@ public class Image : MaskableGraphic, ILayoutElement
         SetAllDirty();
     }
 
+    /// <summary>A simple or sliced look keeps its quads, and the vertex mesh is filled from them when asked for.</summary>
+    private protected override bool BuildOwnGeometry()
+    {
+        if (!KeepsQuads)
+        {
+            _quads = null;
+            _quadsOwner = 0;
+            return false;
+        }
+
+        Span<ImageQuad> built = stackalloc ImageQuad[9];
+        int count = BuildQuads(built);
+        _quads = KeptQuads<ImageQuad>.Keep(_quads, ref _quadsOwner, InstanceId, built[..count], share: SharesBuild, exact: true);
+        return true;
+    }
+
     protected override void OnPopulateMesh(VertexHelper vh)
     {
-        if (ActiveSprite is null)
+        if (_quads is { } kept)
         {
-            if (_type == ImageType.Filled)
+            vh.Reserve(kept.Length * 4, kept.Length * 6);
+            foreach (ImageQuad q in kept)
             {
-                GenerateFilled(vh, new Vector4(0f, 0f, 1f, 1f));
-            }
-            else
-            {
-                base.OnPopulateMesh(vh);
+                vh.AddQuad(new Vector2(q.X0, q.Y0), new Vector2(q.X1, q.Y1), q.Color, new Vector2(q.U0, q.V0), new Vector2(q.U1, q.V1));
             }
 
             return;
         }
 
-        Vector4 outer = ActiveSprite.OuterUV;
-        switch (_type)
+        if (_type == ImageType.Filled)
         {
-            case ImageType.Sliced:
-            case ImageType.Tiled:
-                if (HasBorder)
-                {
-                    GenerateSliced(vh, ActiveSprite, outer);
-                }
-                else
-                {
-                    GenerateSimple(vh, outer);
-                }
-
-                break;
-            case ImageType.Filled:
-                GenerateFilled(vh, outer);
-                break;
-            default:
-                GenerateSimple(vh, outer);
-                break;
+            GenerateFilled(vh, ActiveSprite is { } s ? s.OuterUV : new Vector4(0f, 0f, 1f, 1f));
+            return;
         }
+
+        Span<ImageQuad> quads = stackalloc ImageQuad[9];
+        int count = BuildQuads(quads);
+        vh.Reserve(count * 4, count * 6);
+        for (int i = 0; i < count; i++)
+        {
+            ImageQuad q = quads[i];
+            vh.AddQuad(new Vector2(q.X0, q.Y0), new Vector2(q.X1, q.Y1), q.Color, new Vector2(q.U0, q.V0), new Vector2(q.U1, q.V1));
+        }
+    }
+
+    /// <summary>The quads of a simple or sliced look (no sprite: the rectangle in the colour), in the order of the vertex mesh; their count.</summary>
+    private int BuildQuads(Span<ImageQuad> into)
+    {
+        if (ActiveSprite is not { } sprite)
+        {
+            Rect r = GetPixelAdjustedRect();
+            into[0] = new ImageQuad(r.XMin, r.YMin, r.XMax, r.YMax, 0f, 0f, 1f, 1f, Color.ToColor32());
+            return 1;
+        }
+
+        Vector4 outer = sprite.OuterUV;
+        if (_type is ImageType.Sliced or ImageType.Tiled && HasBorder)
+        {
+            return GenerateSliced(into, sprite, outer);
+        }
+
+        Vector4 v = DrawingDimensions();
+        into[0] = new ImageQuad(v.X, v.Y, v.Z, v.W, outer.X, outer.Y, outer.Z, outer.W, Color.ToColor32());
+        return 1;
     }
 
     private Vector4 DrawingDimensions()
@@ -188,13 +226,7 @@ public class Image : MaskableGraphic, ILayoutElement
         return v;
     }
 
-    private void GenerateSimple(VertexHelper vh, Vector4 uv)
-    {
-        Vector4 v = DrawingDimensions();
-        vh.AddQuad(new Vector2(v.X, v.Y), new Vector2(v.Z, v.W), Color.ToColor32(), new Vector2(uv.X, uv.Y), new Vector2(uv.Z, uv.W));
-    }
-
-    private void GenerateSliced(VertexHelper vh, Sprite s, Vector4 outer)
+    private int GenerateSliced(Span<ImageQuad> into, Sprite s, Vector4 outer)
     {
         Vector4 inner = s.InnerUV;
         Rect rect = GetPixelAdjustedRect();
@@ -229,9 +261,8 @@ public class Image : MaskableGraphic, ILayoutElement
         UvScratch[3] = new Vector2(outer.Z, outer.W);
         Color32 c = Color.ToColor32();
 
-        // nine quads (eight without the centre), the lists grown once
-        int quads = _fillCenter ? 9 : 8;
-        vh.Reserve(quads * 4, quads * 6);
+        // nine quads (eight without the centre)
+        int count = 0;
         for (int x = 0; x < 3; x++)
         {
             for (int y = 0; y < 3; y++)
@@ -241,14 +272,14 @@ public class Image : MaskableGraphic, ILayoutElement
                     continue;
                 }
 
-                vh.AddQuad(
-                    new Vector2(VertScratch[x].X, VertScratch[y].Y),
-                    new Vector2(VertScratch[x + 1].X, VertScratch[y + 1].Y),
-                    c,
-                    new Vector2(UvScratch[x].X, UvScratch[y].Y),
-                    new Vector2(UvScratch[x + 1].X, UvScratch[y + 1].Y));
+                into[count++] = new ImageQuad(
+                    VertScratch[x].X, VertScratch[y].Y, VertScratch[x + 1].X, VertScratch[y + 1].Y,
+                    UvScratch[x].X, UvScratch[y].Y, UvScratch[x + 1].X, UvScratch[y + 1].Y,
+                    c);
             }
         }
+
+        return count;
     }
 
     private void GenerateFilled(VertexHelper vh, Vector4 outer)

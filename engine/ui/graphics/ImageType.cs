@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>How an image draws its sprite.</summary>
-public enum ImageType
+public enum ImageType : byte
 {
     Simple = 0,
     Sliced = 1,

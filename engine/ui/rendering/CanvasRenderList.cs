@@ -112,12 +112,24 @@ public sealed class CanvasRenderList
 
     private void Emit(Graphic graphic, float alpha, Rect? clip)
     {
+        graphic.MarkDrawn();
         // a label without mesh modifiers is drawn from its glyphs, as their vertex mesh would draw it
         if (graphic is TextLabel label && !label.HasMeshModifier())
         {
             label.EnsureMesh();
             EmitGlyphs(label, alpha, clip);
             return;
+        }
+
+        // an image that keeps its build as quads is drawn from them, as its vertex mesh would draw it
+        if (graphic is Image image && !image.HasMeshModifier())
+        {
+            image.EnsureMesh();
+            if (image.Quads is { } quads)
+            {
+                EmitQuads(image, quads, alpha, clip);
+                return;
+            }
         }
 
         VertexHelper mesh = graphic.Mesh;
@@ -172,15 +184,15 @@ public sealed class CanvasRenderList
     /// <summary>A label's glyph quads, each its four corners and two triangles, in the order of the label's vertex mesh.</summary>
     private void EmitGlyphs(TextLabel label, float alpha, Rect? clip)
     {
-        List<GlyphQuad>? quads = label.Quads;
-        if (quads is null || quads.Count == 0 || (clip is { } c && (c.Width <= 0f || c.Height <= 0f)))
+        ReadOnlySpan<GlyphQuad> quads = label.Quads;
+        if (quads.Length == 0 || (clip is { } c && (c.Width <= 0f || c.Height <= 0f)))
         {
             return;
         }
 
         GraphicCount++;
         Frame frame = FrameOf(label.RectTransform, alpha);
-        for (int i = 0; i < quads.Count; i++)
+        for (int i = 0; i < quads.Length; i++)
         {
             GlyphQuad q = quads[i];
             Open(null, q.FontId, clip, null);
@@ -189,6 +201,34 @@ public sealed class CanvasRenderList
             Add(q.X0, q.Y1, q.Color, 0f, 1f, q.Codepoint, frame);
             Add(q.X1, q.Y1, q.Color, 1f, 1f, q.Codepoint, frame);
             Add(q.X1, q.Y0, q.Color, 1f, 0f, q.Codepoint, frame);
+            _indices.Add(start);
+            _indices.Add(start + 1);
+            _indices.Add(start + 2);
+            _indices.Add(start + 2);
+            _indices.Add(start + 3);
+            _indices.Add(start);
+        }
+    }
+
+    /// <summary>An image's quads, each its four corners and two triangles, in the order of the image's vertex mesh.</summary>
+    private void EmitQuads(Image image, ImageQuad[] quads, float alpha, Rect? clip)
+    {
+        if (quads.Length == 0 || (clip is { } c && (c.Width <= 0f || c.Height <= 0f)))
+        {
+            return;
+        }
+
+        GraphicCount++;
+        Frame frame = FrameOf(image.RectTransform, alpha);
+        Material material = image.Material;
+        Open(image.MainTexture, -1, clip, ReferenceEquals(material, Graphic.DefaultGraphicMaterial) ? null : material);
+        foreach (ImageQuad q in quads)
+        {
+            int start = _vertices.Count;
+            Add(q.X0, q.Y0, q.Color, q.U0, q.V0, -1, frame);
+            Add(q.X0, q.Y1, q.Color, q.U0, q.V1, -1, frame);
+            Add(q.X1, q.Y1, q.Color, q.U1, q.V1, -1, frame);
+            Add(q.X1, q.Y0, q.Color, q.U1, q.V0, -1, frame);
             _indices.Add(start);
             _indices.Add(start + 1);
             _indices.Add(start + 2);

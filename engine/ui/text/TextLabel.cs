@@ -26,22 +26,26 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     [ThreadStatic]
     private static TextLayout? layoutOnThread;
 
-    // The glyphs and the links are made at their first use, so a copy of a label that was never laid out (a
-    // template's) carries none of them.
-    private List<TextLinkInfo>? _links;
-    private List<GlyphQuad>? _quads;
+    // A build's glyphs before they are kept: one list a thread.
+    [ThreadStatic]
+    private static List<GlyphQuad>? builtOnThread;
 
-    // The label's own copy of its last layout (its characters and lines), made again from the build's inputs
-    // only when asked for, and the mesh version it was made for.
-    private TextLayout? _layout;
-    private int _layoutVersion = -1;
+    // What few labels use (links, fallback fonts, a text buffer, their own layout), made at its first use: a copy of
+    // a label that never used it (a template's) carries none of it.
+    private Extras? _extras;
+
+    // The glyphs of the last build, the first _quadCount of the array: shared with equal builds while not the
+    // label's own (its owner's id is then 0; a copy has an id of its own).
+    [NonSerialized]
+    private GlyphQuad[]? _quads;
+    private int _quadCount;
+    private int _quadsOwner;
+
+    // The inputs of the last layout, from which the label's own copy of it (its characters and lines) is made again when asked for.
     private Rect _laidRect;
     private bool _laidWrap;
     private bool _laidTruncate;
-    private List<Font>? _fallbackFonts;
     private string _text = string.Empty;
-    private char[]? _buffer;
-    private int _bufferLength;
     private bool _textInBuffer;
     private Font? _font;
     private int _fontSize = 24;
@@ -67,7 +71,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         {
             if (_textInBuffer)
             {
-                _text = new string(_buffer!, 0, _bufferLength);
+                _text = new string(_extras!.Buffer!, 0, _extras.BufferLength);
                 _textInBuffer = false;
             }
 
@@ -79,7 +83,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             value ??= string.Empty;
             if (_textInBuffer)
             {
-                bool same = value.AsSpan().SequenceEqual(_buffer.AsSpan(0, _bufferLength));
+                bool same = value.AsSpan().SequenceEqual(BufferedText);
                 _text = value;
                 _textInBuffer = false;
                 if (same)
@@ -121,7 +125,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     public float LineSpacing { get => _lineSpacing; set => Change(ref _lineSpacing, value); }
 
     /// <summary>Fonts tried, in order, for characters the label's font lacks, before the global fallbacks.</summary>
-    public List<Font> FallbackFonts => _fallbackFonts ??= new List<Font>();
+    public List<Font> FallbackFonts => Extra.FallbackFonts ??= new List<Font>();
 
     /// <summary>The size the last layout used: <see cref="FontSize"/>, or the automatic size.</summary>
     public int ResolvedFontSize { get; private set; } = 24;
@@ -129,16 +133,20 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     /// <summary>The characters of the layout, tags removed; a label whose text or look changed is laid out again first.</summary>
     public IReadOnlyList<TextCharacterInfo> Characters => OwnLayout().Characters;
 
-    public IReadOnlyList<TextLinkInfo> Links => _links is null ? Array.Empty<TextLinkInfo>() : _links;
+    public IReadOnlyList<TextLinkInfo> Links => _extras?.Links is { } links ? links : Array.Empty<TextLinkInfo>();
 
     /// <summary>The lines of the layout; a label whose text or look changed is laid out again first.</summary>
     public int LineCount => OwnLayout().LineCount;
 
     /// <summary>The fallback fonts when any were asked for; none otherwise.</summary>
-    internal List<Font>? FallbackFontsIfAny => _fallbackFonts;
+    internal List<Font>? FallbackFontsIfAny => _extras?.FallbackFonts;
 
     /// <summary>The glyphs of the last layout, one quad each in local space; none before the first. Read by renderers, which draw them as <see cref="Graphic.Mesh"/> would.</summary>
-    internal List<GlyphQuad>? Quads => _quads;
+    internal ReadOnlySpan<GlyphQuad> Quads => _quads.AsSpan(0, _quadCount);
+
+    private Extras Extra => _extras ??= new Extras();
+
+    private ReadOnlySpan<char> BufferedText => _extras!.Buffer.AsSpan(0, _extras.BufferLength);
 
     /// <summary>The text without its tags.</summary>
     public string ParsedText
@@ -220,19 +228,20 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     public void SetText(System.Text.StringBuilder source)
     {
         int length = source.Length;
-        ReadOnlySpan<char> current = _textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan();
+        ReadOnlySpan<char> current = _textInBuffer ? BufferedText : _text.AsSpan();
         if (source.Equals(current))
         {
             return;
         }
 
-        if (_buffer is null || _buffer.Length < length)
+        Extras extras = Extra;
+        if (extras.Buffer is null || extras.Buffer.Length < length)
         {
-            _buffer = new char[Math.Max(Math.Max(length, MinimumBufferLength), (_buffer?.Length ?? 0) * 2)];
+            extras.Buffer = new char[Math.Max(Math.Max(length, MinimumBufferLength), (extras.Buffer?.Length ?? 0) * 2)];
         }
 
-        source.CopyTo(0, _buffer.AsSpan(0, length), length);
-        _bufferLength = length;
+        source.CopyTo(0, extras.Buffer.AsSpan(0, length), length);
+        extras.BufferLength = length;
         _textInBuffer = true;
         _parseDirty = true;
         Changed();
@@ -261,7 +270,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     public string? LinkAt(Vector2 screenPoint, Camera? camera = null)
     {
         int i = FindIntersectingLink(screenPoint, camera);
-        return i >= 0 ? _links![i].LinkId : null;
+        return i >= 0 ? _extras!.Links![i].LinkId : null;
     }
 
     /// <summary>Also forgets the measured sizes, so a font change shows in them.</summary>
@@ -295,14 +304,9 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     /// <summary>One quad per visible glyph over its bounding box; UV1 holds the character and the font id for renderers.</summary>
     protected override void OnPopulateMesh(VertexHelper vh)
     {
-        List<GlyphQuad>? quads = _quads;
-        if (quads is null)
-        {
-            return;
-        }
-
-        vh.Reserve(quads.Count * 4, quads.Count * 6);
-        for (int i = 0; i < quads.Count; i++)
+        ReadOnlySpan<GlyphQuad> quads = Quads;
+        vh.Reserve(quads.Length * 4, quads.Length * 6);
+        for (int i = 0; i < quads.Length; i++)
         {
             GlyphQuad q = quads[i];
             int start = vh.CurrentVertCount;
@@ -352,7 +356,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         TextLayout layout = layoutOnThread ??= new TextLayout();
         layout.Run(parsed, this, size, rect, wrap, truncate, store: true);
         List<TextCharacterInfo> characters = layout.Characters;
-        List<GlyphQuad> quads = _quads ??= new List<GlyphQuad>(characters.Count);
+        List<GlyphQuad> quads = builtOnThread ??= new List<GlyphQuad>();
         quads.Clear();
         for (int i = 0; i < characters.Count; i++)
         {
@@ -373,6 +377,10 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
             quads.Add(new GlyphQuad(c.X + x0 * s, c.Baseline + y0 * s, c.X + x1 * s, c.Baseline + y1 * s, c.Color, c.Codepoint, f.Id));
         }
 
+        ReadOnlySpan<GlyphQuad> built = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(quads);
+        _quads = KeptQuads<GlyphQuad>.Keep(_quads, ref _quadsOwner, InstanceId, built, share: SharesBuild, exact: false);
+        _quadCount = built.Length;
+        quads.Clear();
         return true;
     }
 
@@ -390,10 +398,11 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     private TextLayout OwnLayout()
     {
         EnsureMesh();
-        TextLayout layout = _layout ??= new TextLayout();
-        if (_layoutVersion != MeshVersion)
+        Extras extras = Extra;
+        TextLayout layout = extras.Layout ??= new TextLayout();
+        if (extras.LayoutVersion != MeshVersion)
         {
-            _layoutVersion = MeshVersion;
+            extras.LayoutVersion = MeshVersion;
             if (MeshVersion > 0)
             {
                 layout.Run(Parse(), this, ResolvedFontSize, _laidRect, _laidWrap, _laidTruncate, store: true);
@@ -409,7 +418,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     /// </summary>
     private List<StyledChar> Parse()
     {
-        ReadOnlySpan<char> text = _textInBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan();
+        ReadOnlySpan<char> text = _textInBuffer ? BufferedText : _text.AsSpan();
         List<StyledChar> parsed = parsedOnThread ??= new List<StyledChar>();
         parsed.EnsureCapacity(text.Length);
         List<string> linkIds = linkIdsOnThread ??= new List<string>();
@@ -421,7 +430,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
         }
 
         _parseDirty = false;
-        _links?.Clear();
+        _extras?.Links?.Clear();
         for (int l = 0; l < linkIds.Count; l++)
         {
             int first = -1;
@@ -435,7 +444,7 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
                 }
             }
 
-            (_links ??= new List<TextLinkInfo>()).Add(new TextLinkInfo(linkIds[l], Math.Max(0, first), count));
+            (Extra.Links ??= new List<TextLinkInfo>()).Add(new TextLinkInfo(linkIds[l], Math.Max(0, first), count));
         }
 
         linkIds.Clear();
@@ -458,5 +467,20 @@ public sealed class TextLabel : MaskableGraphic, ILayoutElement
     {
         SetVerticesDirty();
         UISystem.MarkLayoutDirty();
+    }
+
+    /// <summary>What few labels use, made at its first use and copied with its label.</summary>
+    private sealed class Extras
+    {
+        public List<TextLinkInfo>? Links;
+        public List<Font>? FallbackFonts;
+
+        // the text set from a builder, read from here until the text is asked for
+        public char[]? Buffer;
+        public int BufferLength;
+
+        // the label's own copy of its last layout, made again only when asked for, and the mesh version it was made for
+        public TextLayout? Layout;
+        public int LayoutVersion = -1;
     }
 }
