@@ -201,12 +201,7 @@ public sealed class CanvasRenderList
             Add(q.X0, q.Y1, q.Color, 0f, 1f, q.Codepoint, frame);
             Add(q.X1, q.Y1, q.Color, 1f, 1f, q.Codepoint, frame);
             Add(q.X1, q.Y0, q.Color, 1f, 0f, q.Codepoint, frame);
-            _indices.Add(start);
-            _indices.Add(start + 1);
-            _indices.Add(start + 2);
-            _indices.Add(start + 2);
-            _indices.Add(start + 3);
-            _indices.Add(start);
+            AddQuadIndices(start);
         }
     }
 
@@ -229,13 +224,19 @@ public sealed class CanvasRenderList
             Add(q.X0, q.Y1, q.Color, q.U0, q.V1, -1, frame);
             Add(q.X1, q.Y1, q.Color, q.U1, q.V1, -1, frame);
             Add(q.X1, q.Y0, q.Color, q.U1, q.V0, -1, frame);
-            _indices.Add(start);
-            _indices.Add(start + 1);
-            _indices.Add(start + 2);
-            _indices.Add(start + 2);
-            _indices.Add(start + 3);
-            _indices.Add(start);
+            AddQuadIndices(start);
         }
+    }
+
+    /// <summary>The two triangles of a quad whose four corners were added from <paramref name="start"/> on.</summary>
+    private void AddQuadIndices(int start)
+    {
+        _indices.Add(start);
+        _indices.Add(start + 1);
+        _indices.Add(start + 2);
+        _indices.Add(start + 2);
+        _indices.Add(start + 3);
+        _indices.Add(start);
     }
 
     private static Frame FrameOf(RectTransform rect, float alpha)
