@@ -54,8 +54,9 @@ public class ProfileCrashSafetyTests
         int lastCompleted = 0;
         int kills = 0;
         int midWrite = 0;
-        // while no lane's kill has landed inside a write, the lanes go on for a while, so the writes are surely probed
-        for (int k = 0; k < KillsPerLane || (Volatile.Read(ref anyMidWrite.Value) == 0 && k < 3 * KillsPerLane); k++)
+        // while no lane's kill has landed inside a write, the lanes go on, so the writes are surely probed: one kill
+        // in 20 to 50 lands there, so 27 kills a lane still missed every write about once in 25 runs; 72 miss once in thousands
+        for (int k = 0; k < KillsPerLane || (Volatile.Read(ref anyMidWrite.Value) == 0 && k < 8 * KillsPerLane); k++)
         {
             using Process process = Start(child, dataFolder);
             // a writer that hangs is ended, and its lane fails on the missing line
