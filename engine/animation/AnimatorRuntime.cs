@@ -53,7 +53,6 @@ internal sealed class AnimatorRuntime
     /// <summary>The behaviour copies by original, none before the first copy.</summary>
     public Dictionary<StateMachineBehaviour, StateMachineBehaviour>? BehaviourCopies => _behaviourCopies;
 
-
     public IReadOnlyList<StateMachineBehaviour> AllBehaviours => (IReadOnlyList<StateMachineBehaviour>?)_allBehaviours ?? Array.Empty<StateMachineBehaviour>();
 
     /// <summary>

@@ -154,12 +154,7 @@ public class Image : MaskableGraphic, ILayoutElement
     {
         if (_quads is { } kept)
         {
-            vh.Reserve(kept.Length * 4, kept.Length * 6);
-            foreach (ImageQuad q in kept)
-            {
-                vh.AddQuad(new Vector2(q.X0, q.Y0), new Vector2(q.X1, q.Y1), q.Color, new Vector2(q.U0, q.V0), new Vector2(q.U1, q.V1));
-            }
-
+            AddQuads(vh, kept);
             return;
         }
 
@@ -171,10 +166,14 @@ public class Image : MaskableGraphic, ILayoutElement
 
         Span<ImageQuad> quads = stackalloc ImageQuad[9];
         int count = BuildQuads(quads);
-        vh.Reserve(count * 4, count * 6);
-        for (int i = 0; i < count; i++)
+        AddQuads(vh, quads[..count]);
+    }
+
+    private static void AddQuads(VertexHelper vh, ReadOnlySpan<ImageQuad> quads)
+    {
+        vh.Reserve(quads.Length * 4, quads.Length * 6);
+        foreach (ImageQuad q in quads)
         {
-            ImageQuad q = quads[i];
             vh.AddQuad(new Vector2(q.X0, q.Y0), new Vector2(q.X1, q.Y1), q.Color, new Vector2(q.U0, q.V0), new Vector2(q.U1, q.V1));
         }
     }
